@@ -1,0 +1,91 @@
+using Engine.Diagnostics;
+
+namespace Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Life cycle, per object: Awake (when first active),
+/// OnEnable, Start (before its first Update), then Update and LateUpdate once a frame while active and
+/// enabled, OnDisable, and OnDestroy when the object or the component is destroyed.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool Registered;
+    internal bool Destroyed;
+    internal int UpdateIndex = -1;
+    internal int LateUpdateIndex = -1;
+    internal bool StartQueued;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public EngineContext Context => GameObject.Scene.Context;
+    public bool IsDestroyed => Destroyed;
+
+    /// <summary>True when enabled and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !Destroyed && GameObject.ActiveInHierarchy;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value || Destroyed) return;
+            _enabled = value;
+            if (!Awoken || !GameObject.ActiveInHierarchy) return;
+            if (value) Activate();
+            else Deactivate();
+        }
+    }
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    internal void CallAwake()
+    {
+        Awoken = true;
+        Guard(Awake, "Awake");
+    }
+
+    internal void Activate()
+    {
+        Guard(OnEnable, "OnEnable");
+        // OnEnable may have disabled or destroyed it again.
+        if (!IsActiveAndEnabled) return;
+        GameObject.Scene.Context.Loop.Register(this);
+    }
+
+    internal void Deactivate()
+    {
+        GameObject.Scene.Context.Loop.Unregister(this);
+        Guard(OnDisable, "OnDisable");
+    }
+
+    internal void CallStart()
+    {
+        Started = true;
+        Guard(Start, "Start");
+    }
+
+    internal void CallUpdate() => Guard(Update, "Update");
+    internal void CallLateUpdate() => Guard(LateUpdate, "LateUpdate");
+    internal void CallOnDestroy() => Guard(OnDestroy, "OnDestroy");
+
+    private void Guard(Action step, string name)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"[ENGINE] {GetType().Name}.{name} on \"{GameObject.Name}\"");
+        }
+    }
+}

@@ -1,0 +1,184 @@
+using Engine.Assets;
+using Engine.Async;
+using Engine.Diagnostics;
+using Engine.Platform;
+
+namespace Engine;
+
+/// <summary>
+/// One running world: its clock, scenes, frame loop, async scheduler, preferences, assets and random numbers.
+/// A frame runs, in order: due async continuations; EarlyUpdate hooks; Start of newly enabled components;
+/// every Update; AfterUpdate hooks; every LateUpdate; AfterLateUpdate hooks; end-of-frame destroys;
+/// preferences written if changed; EndOfFrame hooks.
+/// </summary>
+public sealed class EngineContext : IDisposable
+{
+    private static EngineContext? _current;
+
+    private readonly List<Action>[] _hooks = Enum.GetValues<FramePhase>().Select(_ => new List<Action>()).ToArray();
+    private bool _inFrame;
+    private bool _disposed;
+
+    public EngineContext(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Paths = new AppPaths(Options.DataDirectory, Options.AssetsDirectory);
+        Time = new EngineTime();
+        Loop = new FrameLoop();
+        Scenes = new SceneManager(this);
+        Scheduler = new FrameScheduler(Time);
+        SyncContext = new MainLoopSynchronizationContext();
+        Prefs = Options.DataDirectory != null || !Options.Headless
+            ? new Preferences(Path.Combine(Paths.PersistentDataPath, Preferences.FileName))
+            : new Preferences();
+        Assets = new AssetLoader();
+        if (Options.LoadFileAssets) Assets.Register(new FileAssetProvider(Paths.AssetsPath));
+        Random = new GameRandom(Options.Seed);
+        App = new AppEvents();
+        Prefabs = new PrefabRegistry(this);
+    }
+
+    /// <summary>The world the game runs in; set by <see cref="Create"/> or <see cref="MakeCurrent"/>.</summary>
+    public static EngineContext Current =>
+        _current ?? throw new InvalidOperationException("no engine context is running: make one with EngineContext.Create");
+
+    public static bool HasCurrent => _current != null;
+
+    public static EngineContext Create(EngineOptions? options = null)
+    {
+        var context = new EngineContext(options);
+        context.MakeCurrent();
+        return context;
+    }
+
+    public EngineOptions Options { get; }
+    public EngineTime Time { get; }
+    public SceneManager Scenes { get; }
+    public FrameScheduler Scheduler { get; }
+    public MainLoopSynchronizationContext SyncContext { get; }
+    public Preferences Prefs { get; }
+    public AssetLoader Assets { get; }
+    public GameRandom Random { get; }
+    public AppPaths Paths { get; }
+    public AppEvents App { get; }
+    public PrefabRegistry Prefabs { get; }
+    internal FrameLoop Loop { get; }
+
+    public bool IsDisposed => _disposed;
+
+    public void MakeCurrent()
+    {
+        _current = this;
+        SyncContext.BindToCurrentThread();
+    }
+
+    /// <summary>Runs a hook at a phase of every frame until the returned handle is disposed.</summary>
+    public IDisposable AddFrameHook(FramePhase phase, Action hook)
+    {
+        ArgumentNullException.ThrowIfNull(hook);
+        var list = _hooks[(int)phase];
+        list.Add(hook);
+        return new HookHandle(list, hook);
+    }
+
+    public void RunFrame() => RunFrame(Options.FixedDeltaTime);
+
+    public void RunFrame(float deltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_inFrame) throw new InvalidOperationException("a frame cannot run inside another frame");
+        _inFrame = true;
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+        try
+        {
+            Time.Advance(deltaSeconds);
+            SyncContext.Drain();
+            Scheduler.Pump();
+            RunHooks(FramePhase.EarlyUpdate);
+            Loop.RunStarts();
+            Loop.RunUpdates();
+            RunHooks(FramePhase.AfterUpdate);
+            Loop.RunLateUpdates();
+            RunHooks(FramePhase.AfterLateUpdate);
+            Loop.RunDestroys();
+            Loop.Compact();
+            Prefs.FlushIfDirty();
+            RunHooks(FramePhase.EndOfFrame);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+            _inFrame = false;
+        }
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++) RunFrame();
+    }
+
+    /// <summary>Runs fixed frames until the condition holds; false if it never did within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 100_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            RunFrame();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames until the task ends and returns its result (headless drivers and tests).</summary>
+    public T Run<T>(Func<Task<T>> start, int maxFrames = 100_000)
+    {
+        var task = StartInLoop(start);
+        if (!RunUntil(() => task.IsCompleted, maxFrames))
+            throw new TimeoutException($"the task did not finish within {maxFrames} frames");
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Run(Func<Task> start, int maxFrames = 100_000) =>
+        Run(async () => { await start(); return true; }, maxFrames);
+
+    /// <summary>Starts async work with this world's loop as its context, so its continuations come back here.</summary>
+    public Task<T> StartInLoop<T>(Func<Task<T>> start)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+        try { return start(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        try
+        {
+            Scenes.UnloadAll();
+            Scheduler.CancelAll();
+            Prefs.FlushIfDirty();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "[ENGINE] shutting the world down");
+        }
+        _disposed = true;
+        if (_current == this) _current = null;
+    }
+
+    private void RunHooks(FramePhase phase)
+    {
+        var list = _hooks[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try { list[i](); }
+            catch (Exception e) { Log.Exception(e, $"[ENGINE] {phase} hook failed"); }
+        }
+    }
+
+    private sealed class HookHandle(List<Action> list, Action hook) : IDisposable
+    {
+        public void Dispose() => list.Remove(hook);
+    }
+}

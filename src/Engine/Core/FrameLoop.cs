@@ -1,0 +1,127 @@
+namespace Engine;
+
+/// <summary>
+/// The per-frame component lists of a world. Components update in the order they were enabled;
+/// removal leaves a hole that is compacted after the frame, so a list never shifts under an iteration.
+/// </summary>
+internal sealed class FrameLoop
+{
+    private readonly List<Component?> _updaters = new();
+    private readonly List<Component?> _lateUpdaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<GameObject> _pendingDestroy = new();
+    private readonly List<Component> _pendingComponentDestroy = new();
+    private bool _holes;
+
+    public int UpdaterCount => _updaters.Count;
+
+    public void Register(Component c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        var (update, late) = ComponentTypeInfo.Of(c.GetType());
+        if (update)
+        {
+            c.UpdateIndex = _updaters.Count;
+            _updaters.Add(c);
+        }
+        if (late)
+        {
+            c.LateUpdateIndex = _lateUpdaters.Count;
+            _lateUpdaters.Add(c);
+        }
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStart.Add(c);
+        }
+    }
+
+    public void Unregister(Component c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        if (c.UpdateIndex >= 0) { _updaters[c.UpdateIndex] = null; c.UpdateIndex = -1; _holes = true; }
+        if (c.LateUpdateIndex >= 0) { _lateUpdaters[c.LateUpdateIndex] = null; c.LateUpdateIndex = -1; _holes = true; }
+    }
+
+    public void QueueDestroy(GameObject obj) => _pendingDestroy.Add(obj);
+    public void QueueDestroy(Component c) => _pendingComponentDestroy.Add(c);
+
+    public void RunStarts()
+    {
+        // Starts can add components whose Start must also run before their first Update.
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            c.StartQueued = false;
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.CallStart();
+        }
+        _pendingStart.Clear();
+    }
+
+    public void RunUpdates()
+    {
+        var count = _updaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _updaters[i];
+            if (c is null || !c.Started) continue;
+            c.CallUpdate();
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        var count = _lateUpdaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _lateUpdaters[i];
+            if (c is null || !c.Started) continue;
+            c.CallLateUpdate();
+        }
+    }
+
+    public void RunDestroys()
+    {
+        // Destroying can queue more destroys (OnDestroy destroying others): drain until empty.
+        while (_pendingDestroy.Count > 0 || _pendingComponentDestroy.Count > 0)
+        {
+            if (_pendingComponentDestroy.Count > 0)
+            {
+                var comps = _pendingComponentDestroy.ToArray();
+                _pendingComponentDestroy.Clear();
+                foreach (var c in comps) c.GameObject.DestroyComponentNow(c);
+            }
+            if (_pendingDestroy.Count > 0)
+            {
+                var objs = _pendingDestroy.ToArray();
+                _pendingDestroy.Clear();
+                foreach (var o in objs) o.DestroyNow();
+            }
+        }
+    }
+
+    public void Compact()
+    {
+        if (!_holes) return;
+        _holes = false;
+        Compact(_updaters, static (c, i) => c.UpdateIndex = i);
+        Compact(_lateUpdaters, static (c, i) => c.LateUpdateIndex = i);
+    }
+
+    private static void Compact(List<Component?> list, Action<Component, int> setIndex)
+    {
+        var w = 0;
+        for (var r = 0; r < list.Count; r++)
+        {
+            var c = list[r];
+            if (c is null) continue;
+            list[w] = c;
+            setIndex(c, w);
+            w++;
+        }
+        list.RemoveRange(w, list.Count - w);
+    }
+}

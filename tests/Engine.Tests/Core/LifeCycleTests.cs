@@ -1,0 +1,159 @@
+using Xunit;
+
+namespace Engine.Tests.Core;
+
+public sealed class LifeCycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public static List<string> Events = new();
+        public string Id = "";
+        public Action<Recorder>? OnUpdate;
+
+        protected override void Awake() => Events.Add($"{Id}:Awake");
+        protected override void OnEnable() => Events.Add($"{Id}:OnEnable");
+        protected override void Start() => Events.Add($"{Id}:Start");
+        protected override void Update() { Events.Add($"{Id}:Update"); OnUpdate?.Invoke(this); }
+        protected override void LateUpdate() => Events.Add($"{Id}:LateUpdate");
+        protected override void OnDisable() => Events.Add($"{Id}:OnDisable");
+        protected override void OnDestroy() => Events.Add($"{Id}:OnDestroy");
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Updates;
+        protected override void Update() => Updates++;
+    }
+
+    private static (EngineContext World, List<string> Events) NewWorld()
+    {
+        var events = new List<string>();
+        Recorder.Events = events;
+        return (new EngineContext(), events);
+    }
+
+    [Fact]
+    public void Callbacks_run_in_the_documented_order_over_a_whole_life()
+    {
+        var (world, events) = NewWorld();
+        var obj = world.Scenes.ActiveScene.CreateObject("a");
+        var r = obj.AddComponent<Recorder>();
+        // Awake and OnEnable happen at once; the id is set after, as builders do.
+        r.Id = "a";
+        world.RunFrame();
+        world.RunFrame();
+        obj.Destroy();
+        world.RunFrame();
+
+        Assert.Equal(new[]
+        {
+            ":Awake", ":OnEnable",
+            "a:Start", "a:Update", "a:LateUpdate",
+            "a:Update", "a:LateUpdate",
+            "a:Update", "a:LateUpdate", "a:OnDisable", "a:OnDestroy",
+        }, events);
+    }
+
+    [Fact]
+    public void Inactive_objects_awake_on_first_activation_and_stop_updating_while_inactive()
+    {
+        var (world, events) = NewWorld();
+        var parent = world.Scenes.ActiveScene.CreateObject("parent");
+        parent.SetActive(false);
+        var child = world.Scenes.ActiveScene.CreateObject("child", parent.Transform);
+        var counter = child.AddComponent<Counter>();
+        world.RunFrames(3);
+        Assert.Equal(0, counter.Updates);
+        Assert.False(child.ActiveInHierarchy);
+
+        parent.SetActive(true);
+        world.RunFrames(2);
+        Assert.Equal(2, counter.Updates);
+
+        counter.Enabled = false;
+        world.RunFrames(2);
+        Assert.Equal(2, counter.Updates);
+        Assert.Empty(events);
+    }
+
+    [Fact]
+    public void Destroying_during_update_is_safe_and_takes_effect_at_the_end_of_the_frame()
+    {
+        var (world, events) = NewWorld();
+        var scene = world.Scenes.ActiveScene;
+        var victim = scene.CreateObject("victim").AddComponent<Recorder>();
+        victim.Id = "v";
+        var killer = scene.CreateObject("killer").AddComponent<Recorder>();
+        killer.Id = "k";
+        // The killer updates after the victim this frame, and destroys both itself and the victim.
+        killer.OnUpdate = self =>
+        {
+            victim.GameObject.Destroy();
+            self.GameObject.Destroy();
+            Assert.False(victim.GameObject.IsDestroyed);
+        };
+        events.Clear();
+        world.RunFrame();
+
+        Assert.True(victim.GameObject.IsDestroyed);
+        Assert.True(killer.GameObject.IsDestroyed);
+        Assert.Equal(0, scene.ObjectCount);
+        Assert.Contains("v:LateUpdate", events);
+        Assert.Contains("k:OnDestroy", events);
+        events.Clear();
+        world.RunFrame();
+        Assert.Empty(events);
+    }
+
+    [Fact]
+    public void Components_added_during_update_start_before_their_first_update()
+    {
+        var (world, events) = NewWorld();
+        var host = world.Scenes.ActiveScene.CreateObject("host").AddComponent<Recorder>();
+        host.Id = "h";
+        var added = false;
+        host.OnUpdate = self =>
+        {
+            if (added) return;
+            added = true;
+            var late = self.GameObject.AddComponent<Recorder>();
+            late.Id = "n";
+        };
+        world.RunFrames(2);
+        var n = events.Where(e => e.StartsWith("n:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[] { "n:Start", "n:Update", "n:LateUpdate" }, n);
+    }
+
+    [Fact]
+    public void Scene_load_destroys_the_old_scene_before_building_the_new_one_but_keeps_persistent_objects()
+    {
+        var (world, events) = NewWorld();
+        world.Scenes.Register("one", s => { var r = s.CreateObject("r1").AddComponent<Recorder>(); r.Id = "one"; });
+        world.Scenes.Register("two", s => { events.Add("build two"); });
+        world.Scenes.Load("one");
+        var kept = world.Scenes.ActiveScene.CreateObject("kept");
+        var keptCounter = kept.AddComponent<Counter>();
+        kept.DontDestroyOnLoad();
+        world.RunFrame();
+
+        world.Scenes.Load("two");
+        world.RunFrame();
+
+        var destroyAt = events.IndexOf("one:OnDestroy");
+        Assert.True(destroyAt >= 0 && destroyAt < events.IndexOf("build two"));
+        Assert.False(kept.IsDestroyed);
+        Assert.Equal(2, keptCounter.Updates);
+        Assert.Equal("two", world.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Prefabs_instantiate_under_a_parent()
+    {
+        var world = new EngineContext();
+        world.Prefabs.Register("coin", s => s.CreateObject("coin"));
+        var root = world.Scenes.ActiveScene.CreateObject("root");
+        var coin = world.Prefabs.Instantiate("coin", root.Transform);
+        Assert.Same(root.Transform, coin.Transform.Parent);
+        Assert.Throws<KeyNotFoundException>(() => world.Prefabs.Instantiate("missing"));
+    }
+}

@@ -1,0 +1,154 @@
+using Engine.Async;
+using Engine.Diagnostics;
+using Xunit;
+
+namespace Engine.Tests.Core;
+
+public sealed class TimeAndAsyncTests
+{
+    [Fact]
+    public void Time_scale_slows_scaled_time_but_not_unscaled_time()
+    {
+        var world = new EngineContext();
+        world.Time.TimeScale = 0.5f;
+        world.RunFrames(60);
+        Assert.Equal(0.5, world.Time.Time, 3);
+        Assert.Equal(1.0, world.Time.UnscaledTime, 3);
+        Assert.Equal(60, world.Time.FrameCount);
+        world.Time.TimeScale = 0f;
+        world.RunFrame();
+        Assert.Equal(0f, world.Time.DeltaTime);
+        Assert.True(world.Time.UnscaledDeltaTime > 0f);
+    }
+
+    [Theory]
+    [InlineData(false, 1.0f, 60)]
+    [InlineData(false, 0.5f, 120)]
+    [InlineData(true, 0.5f, 60)]
+    [InlineData(true, 0f, 60)]
+    public void A_one_second_delay_takes_the_frames_its_clock_needs(bool ignoreTimeScale, float timeScale, int expectedFrames)
+    {
+        var world = new EngineContext();
+        world.Time.TimeScale = timeScale;
+        var task = world.Scheduler.Delay(1000, ignoreTimeScale);
+        var frames = 0;
+        while (!task.IsCompleted && frames < 1000) { world.RunFrame(); frames++; }
+        Assert.Equal(expectedFrames, frames);
+    }
+
+    [Fact]
+    public void Continuations_resume_on_the_loop_inside_a_frame_in_order()
+    {
+        var world = new EngineContext();
+        var trace = new List<string>();
+        async Task Walk()
+        {
+            trace.Add($"start {world.Time.FrameCount}");
+            await world.Scheduler.NextFrame();
+            trace.Add($"next {world.Time.FrameCount}");
+            await world.Scheduler.Frames(3);
+            trace.Add($"three {world.Time.FrameCount}");
+            var flag = false;
+            world.Scheduler.Delay(100).ContinueWith(_ => flag = true, TaskScheduler.Default).Forget();
+            await world.Scheduler.WaitUntil(() => flag);
+            trace.Add("until");
+            await Task.Run(() => Thread.Sleep(1));
+            trace.Add(SynchronizationContext.Current == world.SyncContext ? "back on loop" : "off loop");
+        }
+        world.Run(Walk);
+        Assert.Equal(new[] { "start 0", "next 1", "three 4", "until", "back on loop" }, trace);
+    }
+
+    [Fact]
+    public void Waits_bound_to_an_object_are_cancelled_when_it_is_destroyed()
+    {
+        var world = new EngineContext();
+        var owner = world.Scenes.ActiveScene.CreateObject("owner");
+        var reached = false;
+        async Task Work()
+        {
+            await world.Scheduler.Delay(10_000, ct: owner.DestroyCancellationToken);
+            reached = true;
+        }
+        var task = world.StartInLoop(async () => { await Work(); return 0; });
+        world.RunFrames(5);
+        owner.Destroy();
+        world.RunFrames(2);
+        Assert.True(task.IsCanceled);
+        Assert.False(reached);
+        Assert.Equal(0, world.Scheduler.PendingCount);
+    }
+
+    [Fact]
+    public void A_failing_wait_condition_faults_only_its_own_task()
+    {
+        var world = new EngineContext();
+        var bad = world.Scheduler.WaitUntil(() => throw new InvalidOperationException("boom"));
+        var good = world.Scheduler.Frames(2);
+        world.RunFrames(2);
+        Assert.True(bad.IsFaulted);
+        Assert.True(good.IsCompletedSuccessfully);
+    }
+}
+
+[Collection("Global")]
+public sealed class ForgetTests
+{
+    [Fact]
+    public void An_exception_in_a_fire_and_forget_task_is_logged_and_the_loop_goes_on()
+    {
+        var world = new EngineContext();
+        var lines = new List<string>();
+        Action<Log.Level, string> sink = (level, m) => { if (level == Log.Level.Error) lock (lines) lines.Add(m); };
+        Log.AddSink(sink);
+        try
+        {
+            async Task Fails()
+            {
+                await world.Scheduler.NextFrame();
+                throw new InvalidOperationException("lost?");
+            }
+            world.StartInLoop(async () => { Fails().Forget("[TEST] background work"); await Task.CompletedTask; return 0; });
+            world.RunFrames(3);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+        Assert.Contains(lines, l => l.Contains("[TEST] background work") && l.Contains("lost?"));
+        Assert.Equal(3, world.Time.FrameCount);
+    }
+
+    [Fact]
+    public void A_throwing_update_is_logged_and_other_components_still_update()
+    {
+        var world = new EngineContext();
+        var lines = new List<string>();
+        Action<Log.Level, string> sink = (_, m) => { lock (lines) lines.Add(m); };
+        Log.AddSink(sink);
+        try
+        {
+            var scene = world.Scenes.ActiveScene;
+            scene.CreateObject("bad").AddComponent<Throws>();
+            var ok = scene.CreateObject("ok").AddComponent<Counts>();
+            world.RunFrames(2);
+            Assert.Equal(2, ok.N);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+        Assert.Contains(lines, l => l.Contains("Throws.Update") && l.Contains("\"bad\""));
+    }
+
+    private sealed class Throws : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("update failed");
+    }
+
+    private sealed class Counts : Component
+    {
+        public int N;
+        protected override void Update() => N++;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Xunit;
+
+namespace Engine.Tests.Core;
+
+public sealed class TransformTests
+{
+    private static void Near(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Child_world_position_follows_parent_translation_rotation_and_scale()
+    {
+        var scene = new EngineContext().Scenes.ActiveScene;
+        var parent = scene.CreateObject("p").Transform;
+        var child = scene.CreateObject("c", parent).Transform;
+        child.LocalPosition = new Vector2(1, 0);
+
+        parent.LocalPosition = new Vector2(10, 5);
+        parent.LocalRotation = 90;
+        parent.LocalScale = new Vector2(2, 2);
+
+        Near(new Vector2(10, 7), child.Position);
+        Near(new Vector2(1, 0), child.InverseTransformPoint(child.TransformPoint(new Vector2(1, 0))));
+        Near(new Vector2(1, 0), parent.InverseTransformPoint(child.Position) / 1f);
+        Assert.Equal(90, child.Rotation, 3);
+    }
+
+    [Fact]
+    public void Negative_x_scale_mirrors_children()
+    {
+        var scene = new EngineContext().Scenes.ActiveScene;
+        var parent = scene.CreateObject("p").Transform;
+        var child = scene.CreateObject("c", parent).Transform;
+        child.LocalPosition = new Vector2(3, 1);
+        parent.LocalScale = new Vector2(-1, 1);
+        Near(new Vector2(-3, 1), child.Position);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_position_unless_asked_not_to()
+    {
+        var scene = new EngineContext().Scenes.ActiveScene;
+        var a = scene.CreateObject("a").Transform;
+        a.Position = new Vector2(5, 5);
+        var b = scene.CreateObject("b").Transform;
+        b.Position = new Vector2(1, 2);
+
+        b.SetParent(a);
+        Near(new Vector2(1, 2), b.Position);
+        Near(new Vector2(-4, -3), b.LocalPosition);
+
+        var c = scene.CreateObject("c").Transform;
+        c.LocalPosition = new Vector2(1, 1);
+        c.SetParent(a, worldPositionStays: false);
+        Near(new Vector2(6, 6), c.Position);
+        Assert.Single(scene.RootObjects);
+    }
+
+    [Fact]
+    public void Find_walks_names_and_paths_in_child_order()
+    {
+        var scene = new EngineContext().Scenes.ActiveScene;
+        var root = scene.CreateObject("root");
+        var panel = scene.CreateObject("panel", root.Transform);
+        scene.CreateObject("button", panel.Transform);
+        var second = scene.CreateObject("button", panel.Transform);
+        second.Transform.SetAsFirstSibling();
+
+        Assert.Same(second.Transform, root.Transform.Find("panel/button"));
+        Assert.Same(second, scene.Find("root/panel/button"));
+        Assert.Null(root.Transform.Find("panel/missing"));
+    }
+
+    [Fact]
+    public void Parenting_under_a_descendant_is_refused()
+    {
+        var scene = new EngineContext().Scenes.ActiveScene;
+        var a = scene.CreateObject("a").Transform;
+        var b = scene.CreateObject("b", a).Transform;
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+}
