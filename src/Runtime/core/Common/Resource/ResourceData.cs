@@ -1,0 +1,41 @@
+using System.Text.Json.Serialization;
+using Runtime.Definition;
+
+namespace Runtime.Common.Resource;
+
+/// <summary>
+/// A cost or a reward: resource type, resource id and a 64-bit amount.
+/// The default value is Gold, id 0, amount 0.
+/// </summary>
+public readonly record struct ResourceData
+{
+    [JsonConstructor]
+    public ResourceData(ResourceType resourceType, int resourceId, long resourceNumber)
+    {
+        ResourceType = resourceType;
+        ResourceId = resourceId;
+        ResourceNumber = resourceNumber;
+    }
+
+    [JsonPropertyName("resource_type")]
+    public ResourceType ResourceType { get; init; }
+
+    [JsonPropertyName("resource_id")]
+    public int ResourceId { get; init; }
+
+    [JsonPropertyName("resource_number")]
+    public long ResourceNumber { get; init; }
+
+    // Lower-case spellings kept for callers written against the table field names.
+    [JsonIgnore] public ResourceType resourceType => ResourceType;
+    [JsonIgnore] public int resourceId => ResourceId;
+    [JsonIgnore] public long resourceNumber => ResourceNumber;
+
+    /// <summary>Key of the player's resource table: type × 100 + id.</summary>
+    [JsonIgnore] public int ResourceKey => (int)ResourceType * 100 + ResourceId;
+
+    /// <summary>Same type and id, amount × factor computed in single precision and truncated.</summary>
+    public ResourceData Multiply(float factor) => this with { ResourceNumber = (long)(ResourceNumber * factor) };
+
+    public ResourceData WithNumber(long number) => this with { ResourceNumber = number };
+}

@@ -1,0 +1,15 @@
+namespace Runtime.Definition;
+
+/// <summary>Features that unlock during play.</summary>
+public enum FeatureUnlockedType
+{
+    Gacha = 0,
+    PortalGate = 1,
+    RequestBoard = 2,
+    BaseMainBuilding = 4,
+    ManagerHero = 5,
+    ManagerTeam = 6,
+    AdventureMap = 7,
+    Camp = 8,
+    GachaPet = 9,
+}

@@ -1,0 +1,38 @@
+namespace Runtime.Definition;
+
+/// <summary>Game-wide state events published with GameStateChangedMessage. 11 has no known name.</summary>
+public enum GameStateEventType
+{
+    StoryQuestCheated = 0,
+    DataLoaded = 1,
+    HeroSpawned = 2,
+    GameQuit = 3,
+    GameLost = 4,
+    NewDayReset = 5,
+    NewWeekReset = 6,
+    ReviveMapTriggered = 7,
+    GiveUpWorldMapTriggered = 8,
+    RefreshGachaCompleted = 9,
+    PlayerLevelChanged = 10,
+    PressBackKey = 12,
+    GameFlowStopped = 13,
+    HeroTeamPickUpdated = 14,
+    MapAreaLoaded = 15,
+    MapAreaCompleted = 16,
+    DungeonCompleted = 17,
+    DungeonPreviousFloorCompleted = 18,
+    CampStart = 19,
+    CampEnd = 20,
+    PremiumCampStart = 21,
+    PremiumCampEnd = 22,
+    CampCleanUp = 23,
+    PVPFlashSaleStart = 24,
+    PVPFlashSaleCheckShow = 25,
+    QuestWorldCompleted = 26,
+    RespawnedPVPHero = 27,
+    AwakenedHero = 28,
+    CampFinalEnd = 29,
+    WorldBossUltimate = 30,
+    CheatShowUI = 31,
+    GachaPetCompleted = 32,
+}

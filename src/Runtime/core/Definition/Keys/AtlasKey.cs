@@ -1,0 +1,13 @@
+namespace Runtime.Definition;
+
+/// <summary>Sprite atlas keys, in the order start-up loads them.</summary>
+public static class AtlasKey
+{
+    public const string SPRITE_ICON_ATLAS = "SpriteIconAtlas";
+    public const string SPRITE_PET_ATLAS = "SpritePetAtlas";
+    public const string SPRITE_HERO_ATLAS = "SpriteHeroAtlas";
+    public const string SPRITE_TITLE_RARITY_ATLAS = "SpriteTitleRarityAtlas";
+
+    public static readonly IReadOnlyList<string> StartUpOrder =
+        [SPRITE_ICON_ATLAS, SPRITE_PET_ATLAS, SPRITE_HERO_ATLAS, SPRITE_TITLE_RARITY_ATLAS];
+}

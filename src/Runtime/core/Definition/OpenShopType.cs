@@ -1,0 +1,7 @@
+namespace Runtime.Definition;
+
+/// <summary>Which shop page to open; no caller names a page yet.</summary>
+public enum OpenShopType
+{
+    None = 0,
+}

@@ -1,0 +1,4 @@
+namespace Runtime.Message;
+
+/// <summary>Auto campaign was switched on.</summary>
+public readonly record struct ActiveAutoCampaignFeatureMessage;

@@ -1,0 +1,63 @@
+using Engine.Diagnostics;
+
+namespace Runtime.Message;
+
+/// <summary>
+/// The handler list of one message type. The list is copied on change, so a publish walks a stable
+/// snapshot without allocating; handlers added during a publish wait for the next one, handlers removed
+/// during a publish are skipped from then on.
+/// </summary>
+internal static class MessageChannel<T> where T : struct
+{
+    private static readonly object Gate = new();
+    private static MessageSubscription<T>[] _subscriptions = [];
+
+    public static int Count => Volatile.Read(ref _subscriptions).Length;
+
+    public static MessageSubscription<T> Add(Action<T> handler)
+    {
+        var subscription = new MessageSubscription<T>(handler);
+        lock (Gate)
+        {
+            var old = _subscriptions;
+            var next = new MessageSubscription<T>[old.Length + 1];
+            Array.Copy(old, next, old.Length);
+            next[^1] = subscription;
+            Volatile.Write(ref _subscriptions, next);
+        }
+        return subscription;
+    }
+
+    public static void Remove(MessageSubscription<T> subscription)
+    {
+        lock (Gate)
+        {
+            var old = _subscriptions;
+            var index = Array.IndexOf(old, subscription);
+            if (index < 0) return;
+            var next = new MessageSubscription<T>[old.Length - 1];
+            Array.Copy(old, 0, next, 0, index);
+            Array.Copy(old, index + 1, next, index, old.Length - index - 1);
+            Volatile.Write(ref _subscriptions, next);
+        }
+    }
+
+    public static void Publish(in T message)
+    {
+        var snapshot = Volatile.Read(ref _subscriptions);
+        for (var i = 0; i < snapshot.Length; i++)
+        {
+            var subscription = snapshot[i];
+            if (!subscription.IsActive) continue;
+            try
+            {
+                subscription.Handler(message);
+            }
+            catch (Exception exception)
+            {
+                // One broken listener must not keep the others from hearing the message.
+                Log.Exception(exception, $"[MESSENGER] handler of {typeof(T).Name} failed:");
+            }
+        }
+    }
+}

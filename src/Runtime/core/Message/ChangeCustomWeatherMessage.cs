@@ -1,0 +1,4 @@
+namespace Runtime.Message;
+
+/// <summary>The player's custom weather choice changed.</summary>
+public readonly record struct ChangeCustomWeatherMessage;

@@ -1,0 +1,4 @@
+namespace Runtime.Message;
+
+/// <summary>Stop the new-year ticket countdown.</summary>
+public readonly record struct NewYearDisableCountTimeMessage;

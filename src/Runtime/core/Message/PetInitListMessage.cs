@@ -1,0 +1,4 @@
+namespace Runtime.Message;
+
+/// <summary>Asks the pet list to rebuild its cage and slots.</summary>
+public readonly record struct PetInitListMessage(object[] Objects);

@@ -1,0 +1,4 @@
+namespace Runtime.Message;
+
+/// <summary>The statis prison animation reached its damage point.</summary>
+public readonly record struct StartTriggerDamageByStatisPrisonSkillMessage;

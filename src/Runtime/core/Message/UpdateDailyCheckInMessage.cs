@@ -1,0 +1,4 @@
+namespace Runtime.Message;
+
+/// <summary>The daily check-in window should refresh.</summary>
+public readonly record struct UpdateDailyCheckInMessage;

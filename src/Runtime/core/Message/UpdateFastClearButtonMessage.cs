@@ -1,0 +1,4 @@
+namespace Runtime.Message;
+
+/// <summary>The fast-clear button should refresh.</summary>
+public readonly record struct UpdateFastClearButtonMessage;

@@ -1,0 +1,4 @@
+namespace Runtime.Message;
+
+/// <summary>The inventory window should redraw.</summary>
+public readonly record struct UpdateInventoryMessage;
