@@ -1,12 +1,13 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Runtime.Utilities;
 
 public static class ScreenUtility
 {
     /// <summary>
-    /// World position to the main camera's viewport (0..1 on both axes). Set by the camera manager;
-    /// with no camera every position counts as on screen.
+    /// World position to the viewport (0..1 on both axes); when unset the engine's main camera is used,
+    /// and with no camera at all every position counts as on screen.
     /// </summary>
     public static Func<Vector2, Vector2>? WorldToViewport { get; set; }
 
@@ -14,7 +15,9 @@ public static class ScreenUtility
     public static bool IsPositionOffScreen(Vector2 position)
     {
         var toViewport = WorldToViewport;
-        return toViewport != null && IsViewportPointOffScreen(toViewport(position));
+        if (toViewport != null) return IsViewportPointOffScreen(toViewport(position));
+        var camera = Camera2D.Main;
+        return camera != null && IsViewportPointOffScreen(camera.WorldToViewport(position));
     }
 
     public static bool IsPositionOffScreen(float x, float y) => IsPositionOffScreen(new Vector2(x, y));
