@@ -3,7 +3,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// The frame's draw commands in drawing order: world before screen, then sorting layer, then order.
 /// Equal world commands are grouped by texture (text last) so they batch; equal screen commands keep
-/// the order their renderers were enabled in, as a painter would.
+/// the order their renderers were first enabled in, as a painter would.
 /// </summary>
 public sealed class DrawList
 {
