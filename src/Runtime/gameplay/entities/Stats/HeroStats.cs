@@ -1,0 +1,26 @@
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+public class HeroStats : CharacterStats
+{
+    public HeroStats(HeroLevelStats levelStats)
+    {
+        AddCommonStats(levelStats);
+        AddStat(StatType.CooldownReduction, levelStats.CooldownReduction);
+        AddStat(StatType.ChopDamage, levelStats.ChopDamage);
+        AddStat(StatType.ChopSpeed, levelStats.ChopSpeed);
+        AddStat(StatType.MiningDamage, levelStats.MiningDamage);
+        AddStat(StatType.MiningSpeed, levelStats.MiningSpeed);
+    }
+
+    /// <summary>A copy of a live hero's current totals, running buffs included.</summary>
+    public HeroStats(CharacterModel characterModel)
+    {
+        AddCopiedStats(characterModel, CommonStatTypes);
+        AddCopiedStats(characterModel, GatherStatTypes);
+    }
+
+    /// <summary>Combat power without equipment; set while the set is assembled.</summary>
+    public long PowerIgnoreEquipmentValue { get; set; }
+}
