@@ -25,19 +25,19 @@ public class BattleBenchmarks
         var random = new XorShiftRandom(12345);
         _attacker = new HeroModel(1, "1001", Vector2.Zero, HeroData(new HeroLevelStats
         {
-            AttackDamage = 250f, Hp = 5000f, CritChance = 0.3f, CritDamage = 0.5f, LifeSteal = 0.05f,
+            attackDamage = 250f, hp = 5000f, critChance = 0.3f, critDamage = 0.5f, lifeSteal = 0.05f,
         }), null, MovementStrategyType.Follow) { RandomSource = random };
         _target = Enemy(new EnemyLevelStats
         {
-            Hp = 1e9f, Evasion = 0.1f, DamageReduction = 0.2f, FixedDamageReduction = 10f, CounterDamage = 0.1f,
+            hp = 1e9f, evasion = 0.1f, damageReduction = 0.2f, fixedDamageReduction = 10f, counterDamage = 0.1f,
         }, random);
         _target.StartGettingGargoyle();
 
-        var sender = Enemy(new EnemyLevelStats { AttackDamage = 40f, Hp = 1000f }, random);
+        var sender = Enemy(new EnemyLevelStats { attackDamage = 40f, hp = 1000f }, random);
         _effects = new CharacterStatusEffects[Characters];
         for (int i = 0; i < Characters; i++)
         {
-            HeroModel hero = new(2, "1002", Vector2.Zero, HeroData(new HeroLevelStats { AttackDamage = 100f, Hp = 1e9f, MoveSpeed = 3f, AttackSpeed = 1f }), null, MovementStrategyType.Follow)
+            HeroModel hero = new(2, "1002", Vector2.Zero, HeroData(new HeroLevelStats { attackDamage = 100f, hp = 1e9f, moveSpeed = 3f, attackSpeed = 1f }), null, MovementStrategyType.Follow)
             {
                 RandomSource = random,
             };
@@ -83,7 +83,7 @@ public class BattleBenchmarks
     private static EnemyModel Enemy(EnemyLevelStats stats, IRandomSource random)
     {
         var data = new EnemyModelData("2001", "", 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 1f, 1f, 0f,
-            new EnemyLevelModel(1, new EnemyStats(stats, new CharacterStatScaler())));
+            new EnemyLevelModel(1, new EnemyStats(stats, CharacterStatScaler.NoScaled)));
         return new EnemyModel(3, "2001", false, data, 1, false, 0f, false) { RandomSource = random };
     }
 

@@ -23,19 +23,19 @@ internal static class BattleFixture
         float moveSpeed = 3f,
         float attackSpeed = 1f) => new()
     {
-        AttackDamage = attack,
-        Hp = hp,
-        CritChance = critChance,
-        CritDamage = critDamage,
-        Evasion = evasion,
-        DamageReduction = damageReduction,
-        FixedDamageReduction = fixedDamageReduction,
-        LifeSteal = lifeSteal,
-        CounterDamage = counterDamage,
-        GetMoreDamage = getMoreDamage,
-        MoveSpeed = moveSpeed,
-        AttackSpeed = attackSpeed,
-        AttackRange = 1.5f,
+        attackDamage = attack,
+        hp = hp,
+        critChance = critChance,
+        critDamage = critDamage,
+        evasion = evasion,
+        damageReduction = damageReduction,
+        fixedDamageReduction = fixedDamageReduction,
+        lifeSteal = lifeSteal,
+        counterDamage = counterDamage,
+        getMoreDamage = getMoreDamage,
+        moveSpeed = moveSpeed,
+        attackSpeed = attackSpeed,
+        attackRange = 1.5f,
     };
 
     public static HeroModel Hero(
@@ -55,31 +55,31 @@ internal static class BattleFixture
     public static EnemyModel Enemy(HeroLevelStats? stats = null, string id = "2001", IRandomSource? random = null)
     {
         var data = new EnemyModelData(id, "", 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f,
-            new EnemyLevelModel(1, new EnemyStats(EnemyStatsRecord(stats ?? HeroStatsRecord()), new CharacterStatScaler())));
+            new EnemyLevelModel(1, new EnemyStats(EnemyStatsRecord(stats ?? HeroStatsRecord()), CharacterStatScaler.NoScaled)));
         return new EnemyModel(2, id, false, data, 1, false, 0f, false) { RandomSource = random ?? new SequenceRandom() };
     }
 
     public static BossModel Boss(HeroLevelStats? stats = null, bool isWorldBoss = false, string id = "5001")
     {
         var data = new BossModelData(id, "", 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f, new List<ISkillModel>(),
-            new BossLevelModel(1, new BossStats(BossStatsRecord(stats ?? HeroStatsRecord()), new CharacterStatScaler())));
+            new BossLevelModel(1, new BossStats(BossStatsRecord(stats ?? HeroStatsRecord()), CharacterStatScaler.NoScaled)));
         return new BossModel(3, id, false, data, 1, 0f, false, isWorldBoss) { RandomSource = new SequenceRandom() };
     }
 
     private static EnemyLevelStats EnemyStatsRecord(CharacterLevelStats s) => new()
     {
-        AttackDamage = s.AttackDamage, Hp = s.Hp, CritChance = s.CritChance, CritDamage = s.CritDamage, Evasion = s.Evasion,
-        DamageReduction = s.DamageReduction, FixedDamageReduction = s.FixedDamageReduction, LifeSteal = s.LifeSteal,
-        CounterDamage = s.CounterDamage, GetMoreDamage = s.GetMoreDamage, MoveSpeed = s.MoveSpeed, AttackSpeed = s.AttackSpeed,
-        AttackRange = s.AttackRange,
+        attackDamage = s.attackDamage, hp = s.hp, critChance = s.critChance, critDamage = s.critDamage, evasion = s.evasion,
+        damageReduction = s.damageReduction, fixedDamageReduction = s.fixedDamageReduction, lifeSteal = s.lifeSteal,
+        counterDamage = s.counterDamage, getMoreDamage = s.getMoreDamage, moveSpeed = s.moveSpeed, attackSpeed = s.attackSpeed,
+        attackRange = s.attackRange,
     };
 
     private static BossLevelStats BossStatsRecord(CharacterLevelStats s) => new()
     {
-        AttackDamage = s.AttackDamage, Hp = s.Hp, CritChance = s.CritChance, CritDamage = s.CritDamage, Evasion = s.Evasion,
-        DamageReduction = s.DamageReduction, FixedDamageReduction = s.FixedDamageReduction, LifeSteal = s.LifeSteal,
-        CounterDamage = s.CounterDamage, GetMoreDamage = s.GetMoreDamage, MoveSpeed = s.MoveSpeed, AttackSpeed = s.AttackSpeed,
-        AttackRange = s.AttackRange,
+        attackDamage = s.attackDamage, hp = s.hp, critChance = s.critChance, critDamage = s.critDamage, evasion = s.evasion,
+        damageReduction = s.damageReduction, fixedDamageReduction = s.fixedDamageReduction, lifeSteal = s.lifeSteal,
+        counterDamage = s.counterDamage, getMoreDamage = s.getMoreDamage, moveSpeed = s.moveSpeed, attackSpeed = s.attackSpeed,
+        attackRange = s.attackRange,
     };
 }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Xunit;

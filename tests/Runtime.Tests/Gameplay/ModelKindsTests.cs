@@ -1,5 +1,6 @@
 using System.Numerics;
 using Runtime.Common.Resource;
+using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Xunit;
@@ -65,7 +66,7 @@ public sealed class ModelKindsTests
     {
         BossModel boss = Boss();
         var heroBossData = new BossModelData("1001", "", 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 1f, 1f, 0f,
-            new List<ISkillModel>(), new BossLevelModel(3, new BossStats(new BossLevelStats { Hp = 10f }, new Runtime.Config.CharacterStatScaler())));
+            new List<ISkillModel>(), new BossLevelModel(3, new BossStats(new BossLevelStats { hp = 10f }, Runtime.Config.CharacterStatScaler.NoScaled)));
         var heroBoss = new HeroBossModel(4, "1001", 1.5f, false, heroBossData, 1, 0f, false);
         var pvpOpponent = new PVPHeroModel(5, "1001", Vector2.Zero, HeroData(HeroStatsRecord()), null, MovementStrategyType.Follow, default, true);
 

@@ -130,16 +130,16 @@ public sealed class StatTableTests
     [Fact]
     public void Stat_sets_of_each_kind()
     {
-        var enemyStats = new EnemyStats(new EnemyLevelStats { Hp = 1000f, AttackDamage = 50f, MoveSpeed = 2f }, new CharacterStatScaler { hpScaler = 1.5f, attackScaler = 2f });
+        var enemyStats = new EnemyStats(new EnemyLevelStats { hp = 1000f, attackDamage = 50f, moveSpeed = 2f }, new CharacterStatScaler { hpScaler = 1.5f, attackScaler = 2f });
         Assert.Equal(1500f, enemyStats.GetStatTotalValue(StatType.HealthPoint));
         Assert.Equal(100f, enemyStats.GetStatTotalValue(StatType.AttackDamage));
         Assert.Equal(2f, enemyStats.GetStatTotalValue(StatType.MoveSpeed));
         Assert.Equal(CharacterStats.CommonStatTypes, enemyStats.StatTypes);
 
-        var bossStats = new BossStats(new BossLevelStats { Hp = 10f }, new CharacterStatScaler());
+        var bossStats = new BossStats(new BossLevelStats { hp = 10f }, CharacterStatScaler.NoScaled);
         Assert.Equal(CharacterStats.CommonStatTypes.Append(StatType.CooldownReduction), bossStats.StatTypes);
 
-        var heroStats = new HeroStats(new HeroLevelStats { AttackDamage = 10f, MiningSpeed = 3f });
+        var heroStats = new HeroStats(new HeroLevelStats { attackDamage = 10f, miningSpeed = 3f });
         heroStats.AddBaseValue(StatType.AttackDamage, 5f * (4 - 1));
         heroStats.AddBonusValue(StatType.AttackDamage, 0.5f, StatModifyType.BaseMultiply);
         heroStats.AddBonusValue(StatType.None, 99f, StatModifyType.BaseBonus);

@@ -1,3 +1,4 @@
+using Runtime.Config;
 using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
@@ -126,20 +127,20 @@ public partial class CharacterStats
 
     protected void AddCommonStats(CharacterLevelStats levelStats)
     {
-        AddStat(StatType.MoveSpeed, levelStats.MoveSpeed);
-        AddStat(StatType.AttackDamage, levelStats.AttackDamage);
-        AddStat(StatType.HealthPoint, levelStats.Hp);
-        AddStat(StatType.CritChance, levelStats.CritChance);
-        AddStat(StatType.CritDamage, levelStats.CritDamage);
-        AddStat(StatType.AttackRange, levelStats.AttackRange);
-        AddStat(StatType.Evasion, levelStats.Evasion);
-        AddStat(StatType.FixedDamageReduction, levelStats.FixedDamageReduction);
-        AddStat(StatType.DamageReduction, levelStats.DamageReduction);
-        AddStat(StatType.LifeSteal, levelStats.LifeSteal);
-        AddStat(StatType.AttackSpeed, levelStats.AttackSpeed);
-        AddStat(StatType.CounterDamage, levelStats.CounterDamage);
-        AddStat(StatType.GetMoreDamage, levelStats.GetMoreDamage);
-        AddStat(StatType.ShieldPoint, levelStats.ShieldPoint);
+        AddStat(StatType.MoveSpeed, levelStats.moveSpeed);
+        AddStat(StatType.AttackDamage, levelStats.attackDamage);
+        AddStat(StatType.HealthPoint, levelStats.hp);
+        AddStat(StatType.CritChance, levelStats.critChance);
+        AddStat(StatType.CritDamage, levelStats.critDamage);
+        AddStat(StatType.AttackRange, levelStats.attackRange);
+        AddStat(StatType.Evasion, levelStats.evasion);
+        AddStat(StatType.FixedDamageReduction, levelStats.fixedDamageReduction);
+        AddStat(StatType.DamageReduction, levelStats.damageReduction);
+        AddStat(StatType.LifeSteal, levelStats.lifeSteal);
+        AddStat(StatType.AttackSpeed, levelStats.attackSpeed);
+        AddStat(StatType.CounterDamage, levelStats.counterDamage);
+        AddStat(StatType.GetMoreDamage, levelStats.getMoreDamage);
+        AddStat(StatType.ShieldPoint, levelStats.shieldPoint);
     }
 
     protected void AddCopiedStats(CharacterModel characterModel, IReadOnlyList<StatType> statTypes)

@@ -1,3 +1,4 @@
+using Runtime.Config;
 using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
@@ -7,11 +8,11 @@ public class PetStats : CharacterStats
     public PetStats(PetLevelStats levelStats)
     {
         AddCommonStats(levelStats);
-        AddStat(StatType.CooldownReduction, levelStats.CooldownReduction);
-        AddStat(StatType.ChopDamage, levelStats.ChopDamage);
-        AddStat(StatType.ChopSpeed, levelStats.ChopSpeed);
-        AddStat(StatType.MiningDamage, levelStats.MiningDamage);
-        AddStat(StatType.MiningSpeed, levelStats.MiningSpeed);
+        AddStat(StatType.CooldownReduction, levelStats.cooldownReduction);
+        AddStat(StatType.ChopDamage, levelStats.chopDamage);
+        AddStat(StatType.ChopSpeed, levelStats.chopSpeed);
+        AddStat(StatType.MiningDamage, levelStats.miningDamage);
+        AddStat(StatType.MiningSpeed, levelStats.miningSpeed);
     }
 
     public PetStats(CharacterModel characterModel)
