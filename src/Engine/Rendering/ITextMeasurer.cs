@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>Measures text with the font the host draws it with.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Width and height in pixels of <paramref name="text"/> drawn <paramref name="fontSize"/> pixels high.</summary>
+    Vector2 Measure(string text, float fontSize, bool bold);
+}
