@@ -52,7 +52,8 @@ public sealed class RenderWorld
     {
         if (renderer.RegistryIndex >= 0) return;
         renderer.RegistryIndex = _renderers.Count;
-        renderer.Sequence = _nextSequence++;
+        // Kept for life, so a renderer switched off and on again keeps its place among equals.
+        if (renderer.Sequence < 0) renderer.Sequence = _nextSequence++;
         _renderers.Add(renderer);
     }
 

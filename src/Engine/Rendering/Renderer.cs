@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 public abstract class Renderer : Component
 {
     internal int RegistryIndex = -1;
-    internal long Sequence;
+    internal long Sequence = -1;
 
     /// <summary>Lower layers draw first.</summary>
     public int SortingLayer { get; set; }

@@ -6,10 +6,12 @@ namespace Game.Galleries;
 public static class GalleryCatalog
 {
     /// <summary>Gallery scenes of <paramref name="assembly"/> by name, in name order. Two galleries with one name are a fault.</summary>
-    public static IReadOnlyDictionary<string, IGalleryScene> Discover(Assembly assembly)
+    public static IReadOnlyDictionary<string, IGalleryScene> Discover(Assembly assembly) => Discover(LoadableTypes(assembly));
+
+    public static IReadOnlyDictionary<string, IGalleryScene> Discover(IEnumerable<Type> types)
     {
         var found = new SortedDictionary<string, IGalleryScene>(StringComparer.Ordinal);
-        foreach (var type in LoadableTypes(assembly))
+        foreach (var type in types)
         {
             if (!typeof(IGalleryScene).IsAssignableFrom(type) || type.IsAbstract || type.IsInterface) continue;
             if (type.GetConstructor(Type.EmptyTypes) is null)

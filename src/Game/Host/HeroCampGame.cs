@@ -62,8 +62,10 @@ public sealed class HeroCampGame : XnaGame
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => _framesDrawn;
 
-    /// <summary>The last frame as RGBA pixels (only kept when a screenshot was asked for).</summary>
+    /// <summary>The last frame as RGBA pixels, row by row from the top (only kept when a screenshot was asked for).</summary>
     public Microsoft.Xna.Framework.Color[]? LastFrame => _lastFrame;
+
+    public int LastFrameWidth => _lastFrameWidth;
 
     protected override void Initialize()
     {
@@ -177,7 +179,6 @@ public sealed class HeroCampGame : XnaGame
         {
             Log.Error($"[HOST] could not write the screenshot {path}: {e.Message}");
         }
-        _lastFrame = null;
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
