@@ -121,6 +121,29 @@ public sealed class BattleSceneServicesTests : IDisposable
         Assert.False(tomb.IsInitialized);
     }
 
+    [Fact]
+    public void Effect_visual_is_disposed_once_per_use()
+    {
+        using EngineContext context = EngineContext.Create(new EngineOptions { Headless = true, LoadFileAssets = false });
+        var plain = new GameObject("stun_status_vfx").AddComponent<StatusEffectVFX>();
+        var selfEnding = new GameObject("shield_vfx_loop").AddComponent<StatusEffectVFX>();
+        int endings = 0;
+        plain.Configure(isSelfDestroyed: true, destroyedEventCaller: null);
+        selfEnding.Configure(isSelfDestroyed: true, destroyedEventCaller: () => endings++);
+        context.RunFrame(1f / 60f);
+
+        plain.Dispose();
+        selfEnding.Dispose();
+        selfEnding.Dispose();
+        Assert.False(plain.GameObject.ActiveSelf);
+        Assert.True(selfEnding.GameObject.ActiveSelf);
+        Assert.Equal(1, endings);
+
+        plain.GameObject.SetActive(true);
+        plain.Dispose();
+        Assert.False(plain.GameObject.ActiveSelf);
+    }
+
     private sealed class EngineRandomSourceProbe : IRandomSource
     {
         public float NextUnitInclusive() => EngineRandomSource.Instance.NextUnitInclusive();

@@ -136,6 +136,10 @@ public sealed class DamageFormulaTests
         Assert.Equal(new[] { -40f }, healthEvents);
         Assert.Equal(1, preDeaths);
         Assert.Equal(0, deaths);
+
+        // An explicit restore is how modes bring characters back.
+        target.RestoreHp(1f);
+        Assert.Equal(40f, target.CurrentHp);
     }
 
     [Fact]

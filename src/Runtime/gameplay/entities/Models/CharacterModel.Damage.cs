@@ -177,10 +177,24 @@ public abstract partial class CharacterModel
         }
     }
 
-    /// <summary>Heals, clamped to <see cref="MaxHp"/>. Ghosts and the dead gain nothing.</summary>
+    /// <summary>
+    /// Heals, clamped to <see cref="MaxHp"/>. Ghosts gain nothing, and neither do the dead: a late
+    /// life steal or heal tick must not bring a fallen character back without its entity.
+    /// </summary>
     public void BuffHp(float value)
     {
-        if (IsOnGhostMode || IsDead)
+        if (!IsDead)
+        {
+            Heal(value);
+        }
+    }
+
+    /// <summary>Heals by a share of the base maximum HP; as an explicit restore it also lifts the dead.</summary>
+    public void RestoreHp(float restoreMaxHpPercent) => Heal(maxHp * restoreMaxHpPercent);
+
+    private void Heal(float value)
+    {
+        if (IsOnGhostMode)
         {
             return;
         }
@@ -199,8 +213,6 @@ public abstract partial class CharacterModel
         CurrentHp += amount;
         HealthChangedEvent(amount, DamageSource.None);
     }
-
-    public void RestoreHp(float restoreMaxHpPercent) => BuffHp(maxHp * restoreMaxHpPercent);
 
     public void BuffShield(float value, DamageSource damageSource)
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Runtime.Manager;
 
 namespace Runtime.Gameplay.EntitySystem;
 
@@ -25,6 +26,9 @@ public sealed class HeroTomb : Component
         _timerVisual = timerVisual;
         _spriteRenderer?.SetFloat(AngleProperty, 270f);
     }
+
+    /// <summary>Starts the ring on the dead hero's respawn timer.</summary>
+    public void Init(TickTimer tickTimer) => Init(new TickTimerFraction(tickTimer));
 
     public void Init(IElapsedFraction tickTimer)
     {
@@ -53,5 +57,10 @@ public sealed class HeroTomb : Component
             _timerVisual?.SetActive(false);
             isInitialized = false;
         }
+    }
+
+    private sealed class TickTimerFraction(TickTimer timer) : IElapsedFraction
+    {
+        public float GetCurrentPercent() => timer.GetCurrentPercent();
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Runtime.Manager;
 
 namespace Runtime.Gameplay.EntitySystem;
 
@@ -11,9 +12,6 @@ public sealed class StatusEffectVFX : Component
     private bool _isSelfDestroyed;
     private Action? _destroyedEventCaller;
     private bool _disposed;
-
-    /// <summary>How a finished visual goes back to its pool; by default it is only switched off.</summary>
-    public static Action<GameObject> ReturnToPool { get; set; } = gameObject => gameObject.SetActive(false);
 
     public bool IsDisposed => _disposed;
 
@@ -42,7 +40,18 @@ public sealed class StatusEffectVFX : Component
         }
     }
 
-    public void DestroySelf() => ReturnToPool(GameObject);
+    /// <summary>Back to the scene's pool; without a pool the visual is only switched off.</summary>
+    public void DestroySelf()
+    {
+        if (PoolManager.HasInstance)
+        {
+            PoolManager.Instance.Remove(GameObject);
+        }
+        else
+        {
+            GameObject.SetActive(false);
+        }
+    }
 
     protected override void OnEnable() => _disposed = false;
 }
