@@ -40,6 +40,9 @@ public readonly record struct DrawCommand
 
     public TextVerticalAlignment VerticalAlignment { get; init; }
 
+    /// <summary>Width in design pixels past which text wraps between words; 0 for no wrapping.</summary>
+    public float WrapWidth { get; init; }
+
     /// <summary>Design-pixel rectangle (origin top-left) outside which nothing of this command shows; null for none.</summary>
     public RectF? Clip { get; init; }
 

@@ -17,6 +17,23 @@ public sealed class TextRenderer : Renderer
 
     public TextVerticalAlignment VerticalAlignment { get; set; } = TextVerticalAlignment.Middle;
 
+    /// <summary>Width in local units past which lines wrap between words; 0 for no wrapping.</summary>
+    public float MaxWidth { get; set; }
+
+    /// <summary>
+    /// Size of the text in local units as it will be drawn (wrapped), measured with the host's font;
+    /// without a host (headless) an estimate of the same scale.
+    /// </summary>
+    public System.Numerics.Vector2 MeasureSize()
+    {
+        if (string.IsNullOrEmpty(Text) || FontSize <= 0f) return System.Numerics.Vector2.Zero;
+        var measurer = RenderWorld.Of(Context).TextMeasurer ?? EstimatingTextMeasurer.Instance;
+        var lines = TextLayout.Wrap(Text, MaxWidth, line => measurer.Measure(line, FontSize, Bold).X);
+        var width = 0f;
+        foreach (var line in lines) width = MathF.Max(width, measurer.Measure(line, FontSize, Bold).X);
+        return new System.Numerics.Vector2(width, lines.Count * measurer.LineHeight(FontSize, Bold));
+    }
+
     protected internal override void Collect(DrawList list, in Matrix3x2 view)
     {
         if (string.IsNullOrEmpty(Text) || FontSize <= 0f) return;
@@ -31,6 +48,7 @@ public sealed class TextRenderer : Renderer
             Bold = Bold,
             Alignment = Alignment,
             VerticalAlignment = VerticalAlignment,
+            WrapWidth = MaxWidth > 0f ? MaxWidth * MathF.Abs(parts.Scale.X) : 0f,
             Position = parts.Translation,
             Rotation = parts.Rotation,
             Scale = new Vector2(parts.Scale.X / height, MathF.Sign(parts.Scale.Y)),

@@ -21,6 +21,10 @@ public sealed class DrawListPainter
     private readonly TextureCache _textures;
     private readonly FontLibrary _fonts;
 
+    private const int WrapCacheLimit = 1024;
+
+    private readonly Dictionary<(string Text, int Raster, bool Bold, float Limit), List<string>> _wrapped = new();
+    private readonly List<string> _singleLine = [""];
     private Letterbox _letterbox;
     private EngineRectF? _clip;
     private bool _open;
@@ -85,9 +89,8 @@ public sealed class DrawListPainter
         var scale = ToXna(command.Scale) * (command.FontSize / raster);
         var color = ToPremultiplied(command.Color);
 
-        var text = command.Text;
-        var lineCount = 1;
-        foreach (var c in text) if (c == '\n') lineCount++;
+        var lines = Lines(command, font, raster);
+        var lineCount = lines.Count;
         float lineHeight = font.LineHeight;
         var blockHeight = lineCount * lineHeight;
         var top = command.VerticalAlignment switch
@@ -97,13 +100,9 @@ public sealed class DrawListPainter
             _ => blockHeight / 2f,
         };
 
-        var start = 0;
         for (var line = 0; line < lineCount; line++)
         {
-            var end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
-            var lineText = text[start..end];
-            start = end + 1;
+            var lineText = lines[line];
             if (lineText.Length == 0) continue;
             var width = command.Alignment == TextAlignment.Left ? 0f : font.MeasureString(lineText).X;
             var left = command.Alignment switch
@@ -116,6 +115,25 @@ public sealed class DrawListPainter
             font.DrawText(_batch, lineText, ToXna(command.Position), color, command.Rotation, origin, scale);
         }
         CommandsDrawn++;
+    }
+
+    /// <summary>The command's lines, wrapped at its width in raster pixels; wrapping is remembered per text.</summary>
+    private List<string> Lines(in DrawCommand command, DynamicSpriteFont font, int raster)
+    {
+        var text = command.Text!;
+        if (command.WrapWidth <= 0f && !text.Contains('\n'))
+        {
+            _singleLine[0] = text;
+            return _singleLine;
+        }
+        var stretch = MathF.Abs(command.Scale.X);
+        var limit = command.WrapWidth > 0f && stretch > 0f ? command.WrapWidth / stretch * raster / command.FontSize : 0f;
+        var key = (text, raster, command.Bold, limit);
+        if (_wrapped.TryGetValue(key, out var lines)) return lines;
+        if (_wrapped.Count >= WrapCacheLimit) _wrapped.Clear();
+        lines = TextLayout.Wrap(text, limit, s => font.MeasureString(s).X);
+        _wrapped[key] = lines;
+        return lines;
     }
 
     private void Begin()

@@ -34,6 +34,13 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return new System.Numerics.Vector2(size.X, size.Y) * (fontSize / raster);
     }
 
+    public float LineHeight(float fontSize, bool bold)
+    {
+        if (fontSize <= 0f) return 0f;
+        var raster = RasterSize(fontSize);
+        return Get(raster, bold).LineHeight * (fontSize / raster);
+    }
+
     public void Dispose()
     {
         _regular.Dispose();

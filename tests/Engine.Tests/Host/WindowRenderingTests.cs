@@ -51,6 +51,18 @@ public sealed class WindowRenderingTests : IDisposable
             for (var x = 300; x < 780; x += 2)
                 if (At(x, y) is { R: > 200, G: > 200, B: > 200 }) bright++;
         Assert.True(bright > 200, $"only {bright} bright text pixels");
+        // The wrapped text at the top-left takes two lines and stays inside its width.
+        int Bright(int x0, int x1, int y0, int y1)
+        {
+            var n = 0;
+            for (var y = y0; y < y1; y += 2)
+                for (var x = x0; x < x1; x += 2)
+                    if (At(x, y) is { R: > 200, G: > 200, B: > 200 }) n++;
+            return n;
+        }
+        Assert.True(Bright(40, 240, 45, 100) > 40, "first line missing");
+        Assert.True(Bright(40, 240, 115, 170) > 40, "second line missing");
+        Assert.Equal(0, Bright(250, 500, 40, 180));
     }
 
     private static void BuildScene(Scene scene)
@@ -82,5 +94,16 @@ public sealed class WindowRenderingTests : IDisposable
         label.Text = "WWWW";
         label.FontSize = 120f;
         label.Bold = true;
+
+        var wrapped = scene.CreateObject("wrapped");
+        wrapped.Transform.Position = new Vector2(40f, 1880f);
+        var wrappedText = wrapped.AddComponent<TextRenderer>();
+        wrappedText.Space = RenderSpace.Screen;
+        wrappedText.Text = "WW WW";
+        wrappedText.FontSize = 60f;
+        wrappedText.Bold = true;
+        wrappedText.MaxWidth = 200f;
+        wrappedText.Alignment = TextAlignment.Left;
+        wrappedText.VerticalAlignment = TextVerticalAlignment.Top;
     }
 }

@@ -12,6 +12,7 @@ internal static class ConfigJson
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new ResourceDataJsonConverter() },
     };
 
     public static object Parse(string key, string text, Type tableType)
