@@ -13,6 +13,7 @@ public sealed class Canvas : Component
     public static readonly Vector2 DesignResolution = new(1080f, 1920f);
 
     private RectTransform? _rect;
+    private CanvasRenderer? _renderer;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
     public int SortingOrder { get; set; }
@@ -38,9 +39,13 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, logW + (logH - logW) * Math.Clamp(match, 0f, 1f));
     }
 
+    /// <summary>Puts this canvas's quads into the frame's draw list.</summary>
+    internal CanvasRenderer Renderer => _renderer ??= GameObject.GetOrAddComponent<CanvasRenderer>();
+
     protected override void Awake()
     {
         _rect = GameObject.GetOrAddComponent<RectTransform>();
+        _renderer = GameObject.GetOrAddComponent<CanvasRenderer>();
         if (RenderMode == CanvasRenderMode.ScreenSpace) _rect.Pivot = Vector2.Zero;
     }
 

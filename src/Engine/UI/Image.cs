@@ -134,10 +134,33 @@ public sealed class Image : Graphic, ILayoutSource
         builder.Rect(texture, r, uMin, uMax, Color);
     }
 
-    /// <summary>A pie of the rect from the origin edge's middle, sweeping the fill fraction of a full turn.</summary>
+    /// <summary>
+    /// A pie of the image from the origin edge's middle, sweeping the fill fraction of a full turn. Drawn from a small
+    /// texture baked when the amount changes, so sprite-batch hosts draw it as one quad.
+    /// </summary>
     private void Radial(UiMeshBuilder builder, Texture texture, RectF rect, Vector2 uvMin, Vector2 uvMax, float f)
     {
-        var center = rect.Center;
+        if (f >= 1f)
+        {
+            builder.Rect(texture, rect, uvMin, uvMax, Color);
+            return;
+        }
+        var key = (Sprite, MathF.Round(f * 720f), FillOrigin, FillClockwise);
+        if (_radialKey != key || _radial == null) Bake(key.Item2 / 720f);
+        _radialKey = key;
+        builder.Rect(_radial!, rect, Vector2.Zero, Vector2.One, Color);
+    }
+
+    private Texture? _radial;
+    private (Sprite?, float, FillOrigin, bool)? _radialKey;
+
+    private void Bake(float f)
+    {
+        var region = Sprite?.Region ?? new RectInt(0, 0, 64, 64);
+        var scale = Math.Min(1f, 192f / Math.Max(region.Width, region.Height));
+        var w = Math.Max(2, (int)(region.Width * scale));
+        var h = Math.Max(2, (int)(region.Height * scale));
+        if (_radial == null || _radial.Width != w || _radial.Height != h) _radial = new Texture(w, h, name: "radial-fill");
         var start = FillOrigin switch
         {
             FillOrigin.Bottom => -MathF.PI / 2f,
@@ -145,36 +168,40 @@ public sealed class Image : Graphic, ILayoutSource
             FillOrigin.Left => MathF.PI,
             _ => MathF.PI / 2f,
         };
-        var sweep = f * MathF.PI * 2f * (FillClockwise ? -1f : 1f);
-        var steps = Math.Max(4, (int)MathF.Ceiling(MathF.Abs(sweep) / (MathF.PI / 16f)));
-        Span<Vector2> tri = stackalloc Vector2[3];
-        Span<Vector2> uv = stackalloc Vector2[3];
-        var previous = EdgePoint(rect, center, start);
-        for (var i = 1; i <= steps; i++)
+        var sweep = f * MathF.PI * 2f;
+        var src = Sprite?.Texture;
+        var dst = _radial.Pixels;
+        for (var y = 0; y < h; y++)
         {
-            var p = EdgePoint(rect, center, start + sweep * i / steps);
-            tri[0] = center; tri[1] = previous; tri[2] = p;
-            if (!FillClockwise) { tri[1] = p; tri[2] = previous; }
-            for (var k = 0; k < 3; k++) uv[k] = UvAt(rect, tri[k], uvMin, uvMax);
-            builder.Polygon(texture, tri, uv, Color);
-            previous = p;
+            for (var x = 0; x < w; x++)
+            {
+                var dx = x + 0.5f - w / 2f;
+                var dy = h / 2f - (y + 0.5f);
+                var angle = MathF.Atan2(dy, dx);
+                var rel = FillClockwise ? start - angle : angle - start;
+                rel %= MathF.PI * 2f;
+                if (rel < 0) rel += MathF.PI * 2f;
+                var r = MathF.Max(1f, MathF.Sqrt(dx * dx + dy * dy));
+                // Soft edges a pixel wide on both sides of the pie.
+                var cover = Math.Clamp(MathF.Min(rel * r, (sweep - rel) * r) + 0.5f, 0f, 1f);
+                if (rel > sweep) cover = 0f;
+                var i = (y * w + x) * 4;
+                byte pr = 255, pg = 255, pb = 255, pa = 255;
+                if (src != null)
+                {
+                    var sxp = region.X + Math.Min(region.Width - 1, (int)(x / scale));
+                    var syp = region.Y + Math.Min(region.Height - 1, (int)(y / scale));
+                    var si = (syp * src.Width + sxp) * 4;
+                    pr = src.Pixels[si]; pg = src.Pixels[si + 1]; pb = src.Pixels[si + 2]; pa = src.Pixels[si + 3];
+                }
+                dst[i] = (byte)(pr * cover);
+                dst[i + 1] = (byte)(pg * cover);
+                dst[i + 2] = (byte)(pb * cover);
+                dst[i + 3] = (byte)(pa * cover);
+            }
         }
+        _radial.MarkChanged();
+        if (src == null || UiTextures.IsColourless(src)) UiTextures.MarkColourless(_radial);
     }
 
-    /// <summary>Where a ray from the centre at an angle leaves the rect.</summary>
-    private static Vector2 EdgePoint(RectF rect, Vector2 center, float angle)
-    {
-        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        var hx = rect.Width / 2f; var hy = rect.Height / 2f;
-        var tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hx / MathF.Abs(d.X);
-        var ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : hy / MathF.Abs(d.Y);
-        return center + d * MathF.Min(tx, ty);
-    }
-
-    private static Vector2 UvAt(RectF rect, Vector2 p, Vector2 uvMin, Vector2 uvMax)
-    {
-        var tx = (p.X - rect.X) / rect.Width;
-        var ty = (p.Y - rect.Y) / rect.Height;
-        return new Vector2(uvMin.X + (uvMax.X - uvMin.X) * tx, uvMax.Y - (uvMax.Y - uvMin.Y) * ty);
-    }
 }

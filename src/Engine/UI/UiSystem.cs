@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Graphics;
+using Engine.Input;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -25,6 +27,8 @@ public sealed class UiSystem
         Context = context;
         Events = new EventSystem(this);
         context.AddFrameHook(FramePhase.EarlyUpdate, Events.Process);
+        ScreenToWorld = screen => RenderWorld.Of(context).ScreenToWorld(new Vector2(screen.X, ScreenSize.Y - screen.Y));
+        Events.Connect(InputSystem.Of(context));
         context.AddFrameHook(FramePhase.EndOfFrame, () => { if (AutoUpdate) UpdateCanvases(); });
     }
 
@@ -33,7 +37,7 @@ public sealed class UiSystem
     public EngineContext Context { get; }
     public EventSystem Events { get; }
     /// <summary>Window size in pixels; the host sets it every frame. Headless it stays at the design resolution.</summary>
-    public Vector2 ScreenSize { get; set; } = Canvas.DesignResolution;
+    public Vector2 ScreenSize { get; set; } = RenderSettings.DesignResolution;
     /// <summary>Screen-space canvases in drawing order, in window pixels (top-left origin).</summary>
     public UiDrawList ScreenDrawList { get; } = new();
     /// <summary>World-space canvases in drawing order, in world units; the host draws it with its camera.</summary>
@@ -42,6 +46,8 @@ public sealed class UiSystem
     public Func<Vector2, Vector2>? ScreenToWorld { get; set; }
     /// <summary>Lay out and draw at the end of every frame (off when a caller drives <see cref="UpdateCanvases"/> itself).</summary>
     public bool AutoUpdate { get; set; } = true;
+    /// <summary>Also keep each canvas's quads for the host's sprite batch (the canvas renderers put them in the frame's draw list).</summary>
+    public bool RecordQuads { get; set; } = true;
     public IReadOnlyList<Canvas> Canvases => _sorted;
     internal int LayoutPass { get; private set; }
     public float UnscaledDeltaTime => Context.Time.UnscaledDeltaTime;
@@ -117,7 +123,9 @@ public sealed class UiSystem
             var world = canvas.RenderMode == CanvasRenderMode.WorldSpace;
             var list = world ? WorldDrawList : ScreenDrawList;
             var toOutput = world ? Matrix3x2.Identity : new Matrix3x2(1, 0, 0, -1, 0, ScreenSize.Y);
-            _builder.Begin(list, toOutput);
+            var quads = canvas.Renderer.Quads;
+            quads.Clear();
+            _builder.Begin(list, toOutput, RecordQuads ? quads : null);
             if (RaycastLists.Count <= used) RaycastLists.Add(new List<RaycastEntry>());
             var hits = RaycastLists[used++];
             hits.Clear();

@@ -53,8 +53,60 @@ public sealed class EventSystem
         old?.OnDeselect();
     }
 
+    /// <summary>
+    /// Takes the host's pointer (design pixels, y up): a touch that begins on the UI is claimed, so the floating
+    /// joystick and world taps leave it alone; the wheel scrolls what lies under the pointer; typed text and
+    /// editing keys go to the focused field.
+    /// </summary>
+    internal void Connect(Input.InputSystem input)
+    {
+        _input = input;
+        var pointer = input.Pointer;
+        pointer.Down += e =>
+        {
+            var at = ToTopLeft(e.ScreenPosition);
+            if (_system.Raycast(at) != null) pointer.Claim(this);
+            QueuePointer(0, at, true);
+        };
+        pointer.Drag += e => QueuePointer(0, ToTopLeft(e.ScreenPosition), true);
+        pointer.Up += e => QueuePointer(0, ToTopLeft(e.ScreenPosition), false);
+        input.Pinch += (delta, center) => QueueScroll(ToTopLeft(center), delta / Input.InputSystem.PinchPixelsPerWheelNotch);
+    }
+
+    private Input.InputSystem? _input;
+
+    private Vector2 ToTopLeft(Vector2 yUp) => new(yUp.X, _system.ScreenSize.Y - yUp.Y);
+
+    private void ReadKeyboard()
+    {
+        if (_input == null || _focus == null) return;
+        var k = _input.Keyboard;
+        var shift = k.IsDown(Input.Key.LeftShift) || k.IsDown(Input.Key.RightShift);
+        var control = k.IsDown(Input.Key.LeftControl) || k.IsDown(Input.Key.RightControl);
+        if (control)
+        {
+            if (k.WasPressed(Input.Key.A)) QueueKey(UiKey.SelectAll);
+            if (k.WasPressed(Input.Key.C)) QueueKey(UiKey.Copy);
+            if (k.WasPressed(Input.Key.X)) QueueKey(UiKey.Cut);
+            if (k.WasPressed(Input.Key.V)) QueueKey(UiKey.Paste);
+        }
+        else
+        {
+            var typed = k.TypedText;
+            if (!string.IsNullOrEmpty(typed)) QueueText(typed);
+        }
+        if (k.WasPressed(Input.Key.Back)) QueueKey(UiKey.Backspace, shift, control);
+        if (k.WasPressed(Input.Key.Delete)) QueueKey(UiKey.Delete, shift, control);
+        if (k.WasPressed(Input.Key.Left)) QueueKey(UiKey.Left, shift, control);
+        if (k.WasPressed(Input.Key.Right)) QueueKey(UiKey.Right, shift, control);
+        if (k.WasPressed(Input.Key.Home)) QueueKey(UiKey.Home, shift, control);
+        if (k.WasPressed(Input.Key.End)) QueueKey(UiKey.End, shift, control);
+        if (k.WasPressed(Input.Key.Enter)) QueueKey(UiKey.Enter, shift, control);
+    }
+
     internal void Process()
     {
+        ReadKeyboard();
         while (_queue.Count > 0)
         {
             var e = _queue.Dequeue();

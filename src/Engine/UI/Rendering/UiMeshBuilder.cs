@@ -23,9 +23,13 @@ public sealed class UiMeshBuilder
     public float Grey { get; internal set; }
     public Matrix3x2 WorldToOutput => _worldToOutput;
 
-    internal void Begin(UiDrawList list, Matrix3x2 worldToOutput)
+    /// <summary>Where quads are also recorded whole (with their clip) for sprite-batch hosts; null records none.</summary>
+    internal List<UiQuad>? Quads { get; set; }
+
+    internal void Begin(UiDrawList list, Matrix3x2 worldToOutput, List<UiQuad>? quads)
     {
         _list = list;
+        Quads = quads;
         _worldToOutput = worldToOutput;
         _lastTexture = null;
         Clip = null;
@@ -47,6 +51,30 @@ public sealed class UiMeshBuilder
         p[2] = new Vector2(local.XMax, local.YMax); uv[2] = new Vector2(uvMax.X, uvMin.Y);
         p[3] = new Vector2(local.XMax, local.Y); uv[3] = new Vector2(uvMax.X, uvMax.Y);
         Polygon(texture, p, uv, color);
+        if (Quads != null) Record(texture, p, uvMin, uvMax, color);
+    }
+
+    private void Record(Texture texture, ReadOnlySpan<Vector2> local, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        var a = color.A * Alpha;
+        if (a <= 0.001f) return;
+        var p0 = Vector2.Transform(local[0], _localToOutput);
+        var p1 = Vector2.Transform(local[1], _localToOutput);
+        var p2 = Vector2.Transform(local[2], _localToOutput);
+        var p3 = Vector2.Transform(local[3], _localToOutput);
+        if (Clip is { } clip)
+        {
+            var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
+            var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
+            if (max.X <= clip.X || max.Y <= clip.Y || min.X >= clip.XMax || min.Y >= clip.YMax) return;
+        }
+        if (Grey <= 0f || UiTextures.IsColourless(texture))
+        {
+            Quads!.Add(new UiQuad(texture, p0, p1, p2, p3, uvMin, uvMax, Desaturate(color, Grey) with { A = a }, Clip));
+            return;
+        }
+        if (Grey < 1f) Quads!.Add(new UiQuad(texture, p0, p1, p2, p3, uvMin, uvMax, color with { A = a }, Clip));
+        Quads!.Add(new UiQuad(UiTextures.GreyVersion(texture), p0, p1, p2, p3, uvMin, uvMax, color with { A = a * Grey }, Clip));
     }
 
     /// <summary>A convex polygon in local coordinates, drawn as a fan.</summary>
