@@ -3,8 +3,7 @@ namespace Engine.Input;
 /// <summary>Shortcuts to the input of <see cref="EngineContext.Current"/>.</summary>
 public static class Input
 {
-    public static InputSystem Current => InputSystem.Of(EngineContext.Current
-        ?? throw new InvalidOperationException("No engine context is running."));
+    public static InputSystem Current => InputSystem.Of(EngineContext.Current);
 
     public static Pointer Pointer => Current.Pointer;
 

@@ -13,7 +13,8 @@ public readonly record struct AffineParts(Vector2 Translation, float Rotation, V
         var scaleX = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         if (scaleX < 1e-12f) return new AffineParts(m.Translation, 0f, Vector2.Zero);
         var determinant = m.M11 * m.M22 - m.M12 * m.M21;
-        var rotation = MathF.Atan2(m.M12, m.M11);
+        // Most sprites are not rotated: skip the arctangent for them.
+        var rotation = m.M12 == 0f ? (m.M11 >= 0f ? 0f : MathF.PI) : MathF.Atan2(m.M12, m.M11);
         var scaleY = determinant / scaleX;
         if (scaleY >= 0f) return new AffineParts(m.Translation, rotation, new Vector2(scaleX, scaleY));
         // A mirror is told as a left-right flip (text stays upright): R(a)·S(x, -y) = R(a - pi)·S(-x, y).

@@ -25,7 +25,7 @@ public sealed class Camera2D : Component
     public int Priority { get; set; }
 
     /// <summary>The main camera of the current context, or null when no camera is enabled.</summary>
-    public static Camera2D? Main => EngineContext.Current is { } context ? RenderWorld.Of(context).MainCamera : null;
+    public static Camera2D? Main => EngineContext.HasCurrent ? RenderWorld.Of(EngineContext.Current).MainCamera : null;
 
     /// <summary>Design pixels per world unit.</summary>
     public float PixelsPerUnit => RenderSettings.DesignResolution.Y / (2f * _orthographicSize);

@@ -46,16 +46,22 @@ public sealed class DrawList
     {
         if (_sorted) return;
         if (_sortedItems.Length < _items.Length) _sortedItems = new DrawCommand[_items.Length];
-        // Sorting small keys and moving each command once is far cheaper than sorting the commands.
-        Array.Sort(_keys, 0, _count, SortKey.Comparer);
+        // Sorting small keys and moving each command once is far cheaper than sorting the commands;
+        // scenes mostly enable renderers in drawing order already, so check that first.
+        var keys = _keys.AsSpan(0, _count);
+        var comparer = new SortKey.KeyComparer();
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (comparer.Compare(keys[i - 1], keys[i]) <= 0) continue;
+            keys.Sort(comparer);
+            break;
+        }
         for (var i = 0; i < _count; i++) _sortedItems[i] = _items[_keys[i].Index];
         _sorted = true;
     }
 
     private readonly record struct SortKey(ulong Group, ulong Order, long Sequence, int Index)
     {
-        public static readonly IComparer<SortKey> Comparer = new KeyComparer();
-
         public static SortKey Of(in DrawCommand command, int index)
         {
             var batch = command.Space == RenderSpace.World ? command.Texture?.Id ?? int.MaxValue : 0;
@@ -68,7 +74,7 @@ public sealed class DrawList
 
         private static ulong Biased(int value) => (uint)(value ^ int.MinValue);
 
-        private sealed class KeyComparer : IComparer<SortKey>
+        public readonly struct KeyComparer : IComparer<SortKey>
         {
             public int Compare(SortKey a, SortKey b)
             {

@@ -8,14 +8,14 @@ internal static class ConfigRandom
     /// <summary>A whole number from minInclusive up to but excluding maxExclusive.</summary>
     public static int Range(int minInclusive, int maxExclusive)
     {
-        var random = EngineContext.Current?.Random;
+        var random = EngineContext.HasCurrent ? EngineContext.Current.Random : null;
         return random is not null ? random.Range(minInclusive, maxExclusive) : Random.Shared.Next(minInclusive, maxExclusive);
     }
 
     /// <summary>A number in 0..1.</summary>
     public static float Value()
     {
-        var random = EngineContext.Current?.Random;
+        var random = EngineContext.HasCurrent ? EngineContext.Current.Random : null;
         return random is not null ? random.Value : Random.Shared.NextSingle();
     }
 
