@@ -97,4 +97,64 @@ public sealed partial class StringTableContentTests
 
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
+
+    /// <summary>Text keys that configuration rows name, with the table each one is read from.</summary>
+    private static readonly (string Field, string Table, string Prefix)[] ConfigKeyFields =
+    [
+        ("name", "Skills", "skill_"),
+        ("description", "Skills", "skill_"),
+        ("titleLocalizeId", "Hero", ""),
+        ("heroId", "Hero", ""),
+        ("localizeKey", "Tutorial", ""),
+        ("namePortal", "Teleportation", ""),
+        ("dungeonScrollName", "DungeonGamePlay", ""),
+    ];
+
+    [Fact]
+    public void Every_text_key_the_configuration_tables_name_exists_in_English()
+    {
+        var configRoot = Path.Combine(Path.GetDirectoryName(StringsRoot)!, "config");
+        if (!Directory.Exists(configRoot)) return; // no tables shipped yet
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(configRoot, "*.json", SearchOption.AllDirectories))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            foreach (var (prefix, table) in new[] { ("Runtime.Config.HeroConfig", "Hero"), ("Runtime.Config.EnemyConfig", "Enemy"), ("Runtime.Config.BossConfig", "Enemy"), ("Runtime.Config.PetConfig", "Entity") })
+            {
+                var id = name.StartsWith(prefix, StringComparison.Ordinal) ? name[prefix.Length..] : "";
+                if (id.Length > 0 && id.All(char.IsDigit) && !Table("en", table).ContainsKey(id)) missing.Add($"{table}: {id} ({name})");
+            }
+            using var document = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            Collect(document.RootElement, file, missing);
+        }
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    private static void Collect(JsonElement element, string file, SortedSet<string> missing)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    if (property.Value.ValueKind == JsonValueKind.String)
+                    {
+                        var value = property.Value.GetString() ?? "";
+                        foreach (var (field, table, prefix) in ConfigKeyFields)
+                            if (property.NameEquals(field) && value.Length > 0 && value.StartsWith(prefix, StringComparison.Ordinal) && !Table("en", table).ContainsKey(value))
+                                missing.Add($"{table}: {value} ({Path.GetFileName(file)})");
+                    }
+                    else if (property.NameEquals("uniquePackId") && property.Value.ValueKind == JsonValueKind.Number)
+                    {
+                        var key = "iap_pack_" + property.Value.GetRawText();
+                        if (!Table("en", "Shop").ContainsKey(key)) missing.Add($"Shop: {key} ({Path.GetFileName(file)})");
+                    }
+                    Collect(property.Value, file, missing);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) Collect(item, file, missing);
+                break;
+        }
+    }
 }
