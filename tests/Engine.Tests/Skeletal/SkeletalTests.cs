@@ -158,4 +158,32 @@ public sealed class SkeletalTests
         Assert.Equal(1, list.Count);
         Assert.Equal(1f, list.Commands[0].Scale.X, 3);
     }
+
+    [Fact]
+    public void A_ui_rig_plays_on_unscaled_time_and_draws_turned_pictures_in_the_canvas()
+    {
+        var world = new EngineContext(new EngineOptions { LoadFileAssets = false });
+        var canvas = Engine.UI.Ui.Canvas(world.Scenes.ActiveScene, "Canvas");
+        var holder = Engine.UI.Ui.Create("die", canvas.RectTransform);
+        var graphic = holder.GameObject.AddComponent<UiSkeletonGraphic>();
+        graphic.Data = Rig();
+        var completed = false;
+        graphic.Play("open").Complete += _ => completed = true;
+        world.Time.TimeScale = 0f;
+        Frames(world, 11);
+        Assert.True(completed);
+        Engine.UI.UiSystem.For(world).Draw();
+        var list = new DrawList();
+        RenderWorld.Of(world).Collect(list);
+        var pictures = list.Commands.ToArray().Where(c => c.Texture == Atlas).ToArray();
+        // The hand faded to nothing by the end of "open": only the body shows.
+        Assert.Single(pictures);
+        graphic.Skeleton!.SetSlotColor("hand", Color.White);
+        Engine.UI.UiSystem.For(world).Draw();
+        RenderWorld.Of(world).Collect(list);
+        pictures = list.Commands.ToArray().Where(c => c.Texture == Atlas).ToArray();
+        Assert.Equal(2, pictures.Length);
+        // The arm turned 90 degrees: the hand's quad is turned a quarter (clockwise on a y-down screen is negative here).
+        Assert.Equal(MathF.PI / 2f, MathF.Abs(pictures[1].Rotation), 3);
+    }
 }
