@@ -1,0 +1,41 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine.Diagnostics;
+
+namespace Runtime.Backend.Http;
+
+/// <summary>Asks the server for its time: GET "location/get" with the headers "api_version", "created_time" and "hash".</summary>
+public sealed class ServerTimeClient(HttpClient http, BackendSettings settings)
+{
+    public async Task<ServerTimeResult> FetchAsync(CancellationToken cancellationToken = default)
+    {
+        var createdTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        using var request = new HttpRequestMessage(HttpMethod.Get, BackendRoutes.ServerTime);
+        request.Headers.Add(BackendRoutes.ApiVersionHeader, settings.ApiVersion.ToString(CultureInfo.InvariantCulture));
+        request.Headers.Add(BackendRoutes.CreatedTimeHeader, createdTime.ToString(CultureInfo.InvariantCulture));
+        request.Headers.Add(BackendRoutes.HashHeader, RequestHashes.ServerTimeHash(settings.ApiVersion, createdTime, settings.SharedSecret));
+        try
+        {
+            using var response = await http.SendAsync(request, cancellationToken);
+            var body = await response.Content.ReadAsStringAsync(cancellationToken);
+            using var json = JsonDocument.Parse(body);
+            var root = json.RootElement;
+            if (!response.IsSuccessStatusCode || !root.TryGetProperty("code", out var code) || code.GetInt32() != 0)
+            {
+                Log.Warning($"[TIME] server time refused (status {(int)response.StatusCode})");
+                return ServerTimeResult.Failed;
+            }
+            var location = root.TryGetProperty("location", out var where) ? where.GetString() ?? string.Empty : string.Empty;
+            return new ServerTimeResult(true, root.GetProperty("time").GetInt64(), location);
+        }
+        catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+        {
+            throw;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            Log.Warning($"[TIME] server time fetch failed: {e.GetType().Name}");
+            return ServerTimeResult.Failed;
+        }
+    }
+}
