@@ -35,6 +35,10 @@ public sealed class DocumentQueryTests
         { "order n asc limit 2", "a,b" },
         { "n > 1, n desc limit 2", "d,c" },
         { "s == x, n desc limit 1", "c" },
+        { "order tag asc, n asc", "b,g,d,a,c" },
+        { "order n asc, s asc", "a,g,b,c" },
+        { "tag == red, n >= 1, n desc", "c,a" },
+        { "b == true, n > 0", "a" },
     };
 
     [Theory]
@@ -62,6 +66,8 @@ public sealed class DocumentQueryTests
         Assert.Equal(7, await collection.CountAsync());
         Assert.Equal(0, await collection.WhereEqualTo("missing", 1).CountAsync());
         Assert.Equal(0, await store.Collection("guild_member").CountAsync());
+        Assert.Equal(2, await collection.WhereEqualTo("s", "x").WhereEqualTo("tag", "red").CountAsync());
+        Assert.Equal(1, await collection.WhereEqualTo("s", "x").WhereGreaterThan("n", 1).WhereLessThan("n", 3).CountAsync());
     }
 
     private static async Task SeedAsync(DocumentStore store)
@@ -87,6 +93,10 @@ public sealed class DocumentQueryTests
         "order n asc limit 2" => c.OrderBy("n").Limit(2),
         "n > 1, n desc limit 2" => c.WhereGreaterThan("n", 1).OrderByDescending("n").Limit(2),
         "s == x, n desc limit 1" => c.WhereEqualTo("s", "x").OrderByDescending("n").Limit(1),
+        "order tag asc, n asc" => c.OrderBy("tag").OrderBy("n"),
+        "order n asc, s asc" => c.OrderBy("n").OrderBy("s"),
+        "tag == red, n >= 1, n desc" => c.WhereEqualTo("tag", "red").WhereGreaterThanOrEqualTo("n", 1).OrderByDescending("n"),
+        "b == true, n > 0" => c.WhereEqualTo("b", true).WhereGreaterThan("n", 0),
         _ => throw new ArgumentException(description),
     };
 }

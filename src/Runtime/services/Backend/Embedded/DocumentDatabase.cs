@@ -14,6 +14,7 @@ internal sealed class DocumentDatabase : IDisposable
 {
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, long> _collectionIds = new(StringComparer.Ordinal);
+    private readonly CompositeQueryPlanner _composite;
     private int _transactionDepth;
     private readonly SqliteCommand _selectDocument;
     private readonly SqliteCommand _upsertDocument;
@@ -24,6 +25,7 @@ internal sealed class DocumentDatabase : IDisposable
     public DocumentDatabase(SqliteConnection connection)
     {
         _connection = connection;
+        _composite = new CompositeQueryPlanner(connection);
         Execute("""
             CREATE TABLE IF NOT EXISTS collections(
                 cid INTEGER PRIMARY KEY,
@@ -132,7 +134,7 @@ internal sealed class DocumentDatabase : IDisposable
         var result = new List<(string, Dictionary<string, object?>)>();
         var cid = FindCollection(query.CollectionPath.ToString());
         if (cid is null) return result;
-        using var command = BuildQuery(query, cid.Value, countOnly: false);
+        using var command = _composite.TryBuild(query, cid.Value, countOnly: false) ?? BuildQuery(query, cid.Value, countOnly: false);
         using var reader = command.ExecuteReader();
         while (reader.Read()) result.Add((reader.GetString(0), DocumentJsonCodec.Decode(reader.GetString(1))));
         return result;
@@ -142,7 +144,7 @@ internal sealed class DocumentDatabase : IDisposable
     {
         var cid = FindCollection(query.CollectionPath.ToString());
         if (cid is null) return 0;
-        using var command = BuildQuery(query, cid.Value, countOnly: true);
+        using var command = _composite.TryBuild(query, cid.Value, countOnly: true) ?? BuildQuery(query, cid.Value, countOnly: true);
         return Convert.ToInt64(command.ExecuteScalar() ?? 0L);
     }
 
