@@ -38,6 +38,16 @@ TutorialTriggerType: ShowDialog 0, MoveCamera 2, SaveHero 3, DropHero 4
 TutorialType: None -1, TutorialMap 0, TutorialWorldMap 1
 MovementStrategyType: Follow 0, Spread 1, GoToFormation 2, GoToAttackTarget 3
 ObjectType: Tree 0, Crystal 1
+SkillTargetType: None 0, Self 1, Hero 2, Enemy 4, Boss 8, ObjectTree 16, ObjectCrystal 32
+UpgradeMiningType: None 0, ProductionQuantity 1, MaxCapacity 2, ProductionSpeed 3
+ShopPackType: Package 0, Gem 1, ResourcesGold 2, Resources 3, DailyPack 4, WeeklyPack 5, DungeonScroll 6, TicketRefresh 7, MonthlyPack 8
+BlackSmithBuyType: Ads 0, RequiredResource 1, Pack 2
+EventHarvestBuyType: Ads 0, RequiredResource 1
+ElementType: Ads 0, Free 1, Pack 2
+HeroTitleType: HeroTitleType1 0, HeroTitleType2 1, HeroTitleType3 2, HeroTitleType4 3
+InventoryItemType: Else -1, All 0, Item 1, Map 2, Tool 3
+RoomDeforestEventType: None 0, Normal 1, Strange 2, Special 3, Mysterious 4
+CheckPointBonusWorldBossType: E 0, D 1, C 2, B 3, A 4, S 5, SS 6, SSS 7
 ChestType: Boss 0, Random 1
 ObjectWarningType: Chest 0, EnemyTarget 1
 ButtonSourceType: Other 0, MainMenu 1, Shop 2, DailyQuest 3, Setting 4, PVP 5

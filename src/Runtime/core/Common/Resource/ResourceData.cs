@@ -9,7 +9,6 @@ namespace Runtime.Common.Resource;
 /// </summary>
 public readonly record struct ResourceData
 {
-    [JsonConstructor]
     public ResourceData(ResourceType resourceType, int resourceId, long resourceNumber)
     {
         ResourceType = resourceType;

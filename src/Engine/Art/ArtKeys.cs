@@ -1,0 +1,170 @@
+using System.Numerics;
+using Engine.Art.Characters;
+using Engine.Art.Effects;
+using Engine.Art.Icons;
+using Engine.Art.Map;
+using Engine.Art.Ui;
+using Engine.Graphics;
+using SkiaSharp;
+
+namespace Engine.Art;
+
+/// <summary>
+/// The key language of generated sprites: "icon/Gold", "icon/stat/HealthPoint", "ui/panel/main", "ui/button/green",
+/// "ui/frame/Epic", "ui/bg/Legend", "ui/badge/reddot", "ui/bar/bg", "ui/title/2/Legend", "ui/rarity/Rare",
+/// "ui/label/Epic", "fx/projectile/arrow", "fx/area/fire", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
+/// "map/ground/grass", "map/cliff/0", "map/tree/1", "map/rock/0", "map/crystal/green", "map/building/Pub/3",
+/// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base".
+/// Animations: "fx/hit/slash", "map/water", "map/portal/blue".
+/// </summary>
+public static class ArtKeys
+{
+    internal static bool TryRecipe(string key, out ArtRecipe recipe)
+    {
+        recipe = null!;
+        var parts = key.Split('/');
+        if (parts.Length < 2) return false;
+        var r = parts[0] switch
+        {
+            "icon" => Icon(parts),
+            "ui" => Ui(parts),
+            "fx" => Fx(parts),
+            "map" => MapPiece(parts),
+            _ => null,
+        };
+        if (r == null) return false;
+        recipe = r;
+        return true;
+    }
+
+    internal static bool TryAnimation(string key, out AnimationRecipe recipe)
+    {
+        recipe = null!;
+        var parts = key.Split('/');
+        AnimationRecipe? r = parts switch
+        {
+            ["fx", "hit", var kind] => new AnimationRecipe(64, 64, 64, 64, 6, 24, false, f => p => EffectPainter.Hit(p, kind, f, 6)),
+            ["map", "water"] => new AnimationRecipe(64, 64, 64, 64, 4, 4, true, f => p => MapPainter.Water(p, f, 4)),
+            ["map", "portal", var color] => new AnimationRecipe(96, 96, 96, 96, 6, 10, true, f => p => MapPainter.Portal(p, f, 6, UiPainter.ButtonColor(color)))
+                { Pivot = new Vector2(0.5f, 2f / 96f) },
+            _ => null,
+        };
+        if (r == null) return false;
+        recipe = r;
+        return true;
+    }
+
+    public static bool TryParseRarity(string text, out ArtRarity rarity) =>
+        Enum.TryParse(text, ignoreCase: true, out rarity) && Enum.IsDefined(rarity);
+
+    private static ArtRecipe? Icon(string[] parts) => parts switch
+    {
+        ["icon", "stat", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.Stat(p, name)),
+        ["icon", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.Resource(p, name)),
+        _ => null,
+    };
+
+    private static ArtRecipe? Ui(string[] parts)
+    {
+        switch (parts)
+        {
+            case ["ui", "panel", var style]:
+                return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Panel(p, style)) { Border = new SpriteBorder(28, 28, 28, 28) };
+            case ["ui", "button", var color]:
+                return new ArtRecipe(96, 48, 96, 48, p => UiPainter.Button(p, color)) { Border = new SpriteBorder(20, 16, 20, 16) };
+            case ["ui", "frame", var rarity] when TryParseRarity(rarity, out var r):
+                return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Frame(p, r)) { Border = new SpriteBorder(18, 18, 18, 18) };
+            case ["ui", "bg", var rarity] when TryParseRarity(rarity, out var r):
+                return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Background(p, r));
+            case ["ui", "badge", var kind]:
+                return new ArtRecipe(32, 32, 32, 32, p => UiPainter.Badge(p, kind));
+            case ["ui", "bar", var part]:
+                return new ArtRecipe(64, 16, 64, 16, p => UiPainter.Bar(p, part)) { Border = new SpriteBorder(7, 0, 7, 0) };
+            case ["ui", "title", var style, var rarity] when int.TryParse(style, out var s) && TryParseRarity(rarity, out var r):
+            {
+                var (w, h) = s switch { 1 => (256, 48), 2 => (192, 48), _ => (96, 28) };
+                return new ArtRecipe(w, h, w, h, p => UiPainter.Title(p, s, r, w, h));
+            }
+            case ["ui", "label", var rarity] when TryParseRarity(rarity, out var r):
+                return new ArtRecipe(192, 48, 192, 48, p => UiPainter.Label(p, r, 192, 48));
+            case ["ui", "rarity", var rarity] when TryParseRarity(rarity, out var r):
+            {
+                var stars = r switch { ArtRarity.Common => 1, ArtRarity.Uncommon => 1, ArtRarity.Rare => 2, ArtRarity.Epic => 3, _ => 4 };
+                return new ArtRecipe(64, 64, 64, 64, p => UiPainter.RarityIcon(p, r, stars));
+            }
+            case ["ui", "portrait", ..]:
+            {
+                var look = ParsePortrait(parts);
+                return look == null ? null : new ArtRecipe(96, 96, 96, 96, p => UiPainter.Portrait(p, look));
+            }
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>"ui/portrait/hero/1001/Rare/1/Sword", "ui/portrait/pet/5001/Legend", "ui/portrait/enemy/2001", "ui/portrait/boss/3008".</summary>
+    public static string Portrait(CharacterLook look) => look.Kind switch
+    {
+        CharacterKind.Hero => $"ui/portrait/hero/{look.Id}/{look.Rarity}/{look.Group}/{look.Weapon}",
+        CharacterKind.Pet => $"ui/portrait/pet/{look.Id}/{look.Rarity}",
+        CharacterKind.Enemy => $"ui/portrait/enemy/{look.Id}",
+        _ => $"ui/portrait/boss/{look.Id}",
+    };
+
+    private static CharacterLook? ParsePortrait(string[] parts)
+    {
+        if (parts.Length < 4) return null;
+        var id = parts[3];
+        switch (parts[2])
+        {
+            case "hero" when parts.Length == 7 && TryParseRarity(parts[4], out var r) && int.TryParse(parts[5], out var g) && Enum.TryParse<WeaponKind>(parts[6], out var w):
+                return CharacterLook.Hero(id, r, g, w);
+            case "pet" when parts.Length == 5 && TryParseRarity(parts[4], out var r):
+                return CharacterLook.Pet(id, r);
+            case "enemy" when parts.Length == 4:
+                return CharacterLook.Enemy(id);
+            case "boss" when parts.Length == 4:
+                return CharacterLook.Boss(id);
+            default:
+                return null;
+        }
+    }
+
+    private static ArtRecipe? Fx(string[] parts) => parts switch
+    {
+        ["fx", "projectile", var kind] => new ArtRecipe(64, 32, 64, 32, p => EffectPainter.Projectile(p, kind)) { Pivot = new Vector2(0.65f, 0.5f) },
+        ["fx", "area", var kind] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Area(p, kind)),
+        ["fx", "warn", "box"] => new ArtRecipe(128, 64, 128, 64, p => EffectPainter.Warning(p, "box", 128, 64)),
+        ["fx", "warn", "cone"] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Warning(p, "cone", 128, 128)) { Pivot = new Vector2(4f / 128f, 0.5f) },
+        ["fx", "warn", var shape] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Warning(p, shape, 128, 128)),
+        ["fx", "status", var kind] => new ArtRecipe(32, 32, 32, 32, p => EffectPainter.Status(p, kind)),
+        ["fx", "digit", var style, var glyph] when glyph.Length == 1 => new ArtRecipe(32, 40, 32, 40, p => EffectPainter.Digit(p, style, glyph)),
+        _ => null,
+    };
+
+    private static ArtRecipe? MapPiece(string[] parts)
+    {
+        static int Num(string s, int fallback = 0) => int.TryParse(s, out var n) ? n : fallback;
+        return parts switch
+        {
+            ["map", "ground", var kind] => new ArtRecipe(64, 64, 64, 64, p => MapPainter.Ground(p, kind)),
+            ["map", "cliff", var v] => new ArtRecipe(64, 64, 64, 64, p => MapPainter.Cliff(p, Num(v))),
+            ["map", "tree", var v] => new ArtRecipe(64, 96, 64, 96, p => MapPainter.Tree(p, Num(v))) { Pivot = new Vector2(0.5f, 6f / 96f) },
+            ["map", "rock", var v] => new ArtRecipe(64, 48, 64, 48, p => MapPainter.Rock(p, Num(v))) { Pivot = new Vector2(0.5f, 6f / 48f) },
+            ["map", "crystal", var color] => new ArtRecipe(64, 64, 64, 64, p => MapPainter.Crystal(p, color)) { Pivot = new Vector2(0.5f, 6f / 64f) },
+            ["map", "building", var type, var level] when BuildingNumber(type) is >= 0 and var t =>
+                new ArtRecipe(128, 128, 128, 128, p => MapPainter.Building(p, t, Num(level, 1))) { Pivot = new Vector2(0.5f, 10f / 128f) },
+            ["map", "mine", var kind, var level] => new ArtRecipe(128, 128, 128, 128, p => MapPainter.Mine(p, kind, Num(level, 1))) { Pivot = new Vector2(0.5f, 14f / 128f) },
+            ["map", "gate", var kind] => new ArtRecipe(96, 96, 96, 96, p => MapPainter.Gate(p, kind)) { Pivot = new Vector2(0.5f, 6f / 96f) },
+            ["map", "fog", var v] => new ArtRecipe(128, 96, 128, 96, p => MapPainter.Fog(p, Num(v))),
+            ["map", "chest", var kind] => new ArtRecipe(64, 48, 64, 48, p => MapPainter.Chest(p, kind)) { Pivot = new Vector2(0.5f, 4f / 48f) },
+            ["map", "rest", var kind] => new ArtRecipe(96, 80, 96, 80, p => MapPainter.RestStation(p, kind == "base")) { Pivot = new Vector2(0.5f, 8f / 80f) },
+            _ => null,
+        };
+    }
+
+    private static int BuildingNumber(string type) =>
+        int.TryParse(type, out var n) ? (n is >= 0 and <= 16 ? n : -1) : MapPainter.BuildingType(type);
+
+    internal static SKColor Color(string name) => UiPainter.ButtonColor(name);
+}

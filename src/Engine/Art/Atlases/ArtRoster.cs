@@ -1,0 +1,77 @@
+using Engine.Art.Characters;
+
+namespace Engine.Art.Atlases;
+
+/// <summary>
+/// The characters the shared atlases hold portraits of. The game can pass its own from its tables; the default
+/// covers every hero id 1001–1073 and pet 5001–5015 with the rarities and groups we know, the rest settled by id.
+/// </summary>
+public sealed record ArtRoster(IReadOnlyList<CharacterLook> Heroes, IReadOnlyList<CharacterLook> Pets)
+{
+    private static readonly HashSet<int> LegendHeroes =
+    [
+        1009, 1010, 1013, 1022, 1024, 1025, 1032, 1033, 1035, 1037, 1040, 1041, 1042, 1043, 1044, 1048, 1049, 1050,
+        1058, 1059, 1061, 1062, 1066, 1068, 1072, 1073,
+    ];
+
+    // The first heroes' rarity, group and weapon as the content plan fixes them.
+    private static readonly Dictionary<int, (ArtRarity Rarity, int Group, WeaponKind Weapon)> Known = new()
+    {
+        [1001] = (ArtRarity.Common, 1, WeaponKind.Sword),
+        [1002] = (ArtRarity.Common, 3, WeaponKind.Spear),
+        [1003] = (ArtRarity.Common, 2, WeaponKind.Staff),
+        [1004] = (ArtRarity.Common, 1, WeaponKind.Axe),
+        [1005] = (ArtRarity.Rare, 3, WeaponKind.Bow),
+        [1006] = (ArtRarity.Rare, 3, WeaponKind.Dagger),
+        [1007] = (ArtRarity.Rare, 2, WeaponKind.Staff),
+        [1008] = (ArtRarity.Rare, 1, WeaponKind.Hammer),
+        [1009] = (ArtRarity.Legend, 1, WeaponKind.Sword),
+        [1011] = (ArtRarity.Epic, 2, WeaponKind.Staff),
+        [1012] = (ArtRarity.Epic, 2, WeaponKind.Fan),
+        [1014] = (ArtRarity.Epic, 2, WeaponKind.Staff),
+        [1015] = (ArtRarity.Rare, 3, WeaponKind.Bow),
+        [1016] = (ArtRarity.Epic, 3, WeaponKind.Bow),
+        [1018] = (ArtRarity.Rare, 3, WeaponKind.Dagger),
+        [1032] = (ArtRarity.Legend, 3, WeaponKind.Fan),
+        [1036] = (ArtRarity.Epic, 1, WeaponKind.Spear),
+        [1039] = (ArtRarity.Rare, 3, WeaponKind.Spear),
+        [1040] = (ArtRarity.Legend, 1, WeaponKind.Spear),
+        [1049] = (ArtRarity.Legend, 3, WeaponKind.Gun),
+        [1068] = (ArtRarity.Legend, 2, WeaponKind.Scythe),
+    };
+
+    private static readonly Dictionary<int, ArtRarity> KnownPets = new()
+    {
+        [5001] = ArtRarity.Legend, [5002] = ArtRarity.Rare, [5003] = ArtRarity.Epic, [5008] = ArtRarity.Rare,
+        [5013] = ArtRarity.Legend, [5014] = ArtRarity.Legend, [5015] = ArtRarity.Legend,
+    };
+
+    public static ArtRoster Default { get; } = MakeDefault();
+
+    /// <summary>A short text that changes whenever the roster does; it names the atlas cache files.</summary>
+    public string Fingerprint => StableHash.Of(string.Join(";", Heroes.Concat(Pets).Select(l => l.Key))).ToString("x16");
+
+    private static ArtRoster MakeDefault()
+    {
+        var heroes = new List<CharacterLook>();
+        for (var id = 1001; id <= 1073; id++)
+        {
+            if (Known.TryGetValue(id, out var k))
+            {
+                heroes.Add(CharacterLook.Hero(id.ToString(), k.Rarity, k.Group, k.Weapon));
+                continue;
+            }
+            var rng = new ArtRandom("roster/hero/" + id);
+            var rarity = LegendHeroes.Contains(id) ? ArtRarity.Legend : rng.Pick(new[] { ArtRarity.Common, ArtRarity.Rare, ArtRarity.Rare, ArtRarity.Epic });
+            var group = rng.Range(1, 4);
+            heroes.Add(CharacterLook.Hero(id.ToString(), rarity, group, WeaponKind.None));
+        }
+        var pets = new List<CharacterLook>();
+        for (var id = 5001; id <= 5015; id++)
+        {
+            var rarity = KnownPets.TryGetValue(id, out var r) ? r : new ArtRandom("roster/pet/" + id).Pick(new[] { ArtRarity.Common, ArtRarity.Rare, ArtRarity.Epic });
+            pets.Add(CharacterLook.Pet(id.ToString(), rarity));
+        }
+        return new ArtRoster(heroes, pets);
+    }
+}

@@ -1,0 +1,59 @@
+using Engine.Art.Characters;
+
+namespace Engine.Art.Atlases;
+
+/// <summary>The four shared atlases the game loads at start-up, and the names of the sprites inside them.</summary>
+public static class GameAtlases
+{
+    public const string Icon = "SpriteIconAtlas";
+    public const string Pet = "SpritePetAtlas";
+    public const string Hero = "SpriteHeroAtlas";
+    public const string TitleRarity = "SpriteTitleRarityAtlas";
+
+    public static IReadOnlyList<string> Names { get; } = [Icon, Pet, Hero, TitleRarity];
+
+    /// <summary>Every resource type name; icons are looked up by these.</summary>
+    public static IReadOnlyList<string> ResourceNames { get; } =
+    [
+        "Gold", "Gem", "Wood", "Food", "GreenCrystal", "RedCrystal", "VioletCrystal", "BattlePassExp", "DailyQuestExp", "WeeklyQuestExp",
+        "HeroFragment", "PlayerExp", "TicketRefresh", "KeyCage", "PieceOfLight", "Equipment", "BasicMaterial", "AdvanceMaterial",
+        "LavaLakeScrollRare", "GlacierCaveScrollRare", "LostCityScrollRare", "IllusionDesertScrollRare", "DarkCastleScrollRare",
+        "LavaLakeScrollEpic", "GlacierCaveScrollEpic", "LostCityScrollEpic", "IllusionDesertScrollEpic", "DarkCastleScrollEpic",
+        "LavaLakeScrollLegend", "GlacierCaveScrollLegend", "LostCityScrollLegend", "IllusionDesertScrollLegend", "DarkCastleScrollLegend",
+        "PvpPoint", "PvpPlayTicket", "DungeonRaidPlayTicket", "HeroFragmentSecret", "LuckyCoin", "HeroFragmentEvent", "DungeonScroll",
+        "AwakenHeroCrystal", "WorldBossPoint", "Pumpkin", "PetFragment", "WoodenChest", "SilverChest", "GoldenChest", "Torch", "Axe", "Bomb",
+        "SpinnerQuestExp", "Dice", "NewYearTicket", "NewYearScore", "NewYearSecret", "EggPet", "PetBuildSpirit", "PetFood", "PetBuildStone",
+        "DungeonPetPlayTicket",
+    ];
+
+    /// <summary>Stat type names; their icons share the icon atlas.</summary>
+    public static IReadOnlyList<string> StatNames { get; } =
+    [
+        "MoveSpeed", "AttackDamage", "HealthPoint", "CritChance", "CritDamage", "AttackRange", "Evasion", "FixedDamageReduction",
+        "DamageReduction", "LifeSteal", "AttackSpeed", "CooldownReduction", "ChopDamage", "ChopSpeed", "MiningDamage", "MiningSpeed",
+        "CounterDamage", "GetMoreDamage", "ShieldPoint",
+    ];
+
+    /// <summary>The four rarities of heroes and pets, by their names.</summary>
+    public static IReadOnlyList<ArtRarity> HeroRarities { get; } = [ArtRarity.Common, ArtRarity.Rare, ArtRarity.Epic, ArtRarity.Legend];
+
+    /// <summary>The seven title rarities, in their order.</summary>
+    public static IReadOnlyList<ArtRarity> TitleRarities { get; } = Enum.GetValues<ArtRarity>();
+
+    public static IReadOnlyList<int> TitleStyles { get; } = [1, 2, 3];
+
+    public static AtlasDefinition Definition(string name, ArtRoster roster) => name switch
+    {
+        Icon => new AtlasDefinition(Icon,
+            ResourceNames.Select(n => (n, "icon/" + n)).Concat(StatNames.Select(n => (n, "icon/stat/" + n))).ToArray()),
+        Pet => new AtlasDefinition(Pet,
+            roster.Pets.Select(l => (l.Id, ArtKeys.Portrait(l)))
+                .Concat(HeroRarities.Select(r => ($"label_2_{r}", $"ui/label/{r}"))).ToArray()),
+        Hero => new AtlasDefinition(Hero,
+            HeroRarities.Select(r => (r.ToString(), $"ui/rarity/{r}"))
+                .Concat(roster.Heroes.Select(l => (l.Id, ArtKeys.Portrait(l)))).ToArray()),
+        TitleRarity => new AtlasDefinition(TitleRarity,
+            TitleStyles.SelectMany(s => TitleRarities.Select(r => ($"title_{s}_{r.ToString().ToLowerInvariant()}", $"ui/title/{s}/{r}"))).ToArray()),
+        _ => throw new KeyNotFoundException($"no atlas \"{name}\""),
+    };
+}

@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+using Engine.Assets;
+using Engine.Graphics;
+
+namespace Engine.Art.Atlases;
+
+/// <summary>
+/// Serves generated art through the asset loader: the four shared atlases by name (as <see cref="SpriteAtlas"/>),
+/// a sprite inside one written "Atlas[name]", any generator key as a <see cref="Sprite"/>, and animation keys
+/// as <see cref="GeneratedAnimation"/>. Atlases are drawn once, off the main loop, and then kept.
+/// </summary>
+public sealed class GeneratedArtProvider : IAssetProvider
+{
+    private readonly ConcurrentDictionary<string, Lazy<Task<SpriteAtlas>>> _atlases = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, HashSet<string>> _spriteNames;
+
+    public GeneratedArtProvider(ArtGenerator generator, ArtRoster? roster = null)
+    {
+        Generator = generator;
+        Roster = roster ?? ArtRoster.Default;
+        _spriteNames = GameAtlases.Names.ToDictionary(n => n, n => GameAtlases.Definition(n, Roster).Entries.Select(e => e.SpriteName).ToHashSet(StringComparer.Ordinal));
+    }
+
+    public ArtGenerator Generator { get; }
+    public ArtRoster Roster { get; }
+
+    public bool CanProvide(string key, Type type)
+    {
+        if (type == typeof(SpriteAtlas)) return _spriteNames.ContainsKey(key);
+        if (type == typeof(Sprite))
+            return TrySplit(key, out var atlas, out var name) ? _spriteNames.TryGetValue(atlas, out var names) && names.Contains(name) : ArtGenerator.CanDraw(key);
+        if (type == typeof(GeneratedAnimation)) return ArtGenerator.CanAnimate(key);
+        if (type == typeof(object)) return _spriteNames.ContainsKey(key) || ArtGenerator.CanDraw(key);
+        return false;
+    }
+
+    public async Task<object> LoadAsync(string key, Type type, CancellationToken ct)
+    {
+        ct.ThrowIfCancellationRequested();
+        if (type == typeof(GeneratedAnimation)) return Generator.Animation(key);
+        if (_spriteNames.ContainsKey(key) && (type == typeof(SpriteAtlas) || type == typeof(object)))
+            return await LoadAtlasAsync(key).WaitAsync(ct);
+        if (TrySplit(key, out var atlasName, out var spriteName) && _spriteNames.ContainsKey(atlasName))
+        {
+            var atlas = await LoadAtlasAsync(atlasName).WaitAsync(ct);
+            return atlas.GetSprite(spriteName) ?? throw new AssetNotFoundException(key, type);
+        }
+        if (ArtGenerator.CanDraw(key)) return await Task.Run(() => Generator.Sprite(key), ct);
+        throw new AssetNotFoundException(key, type);
+    }
+
+    /// <summary>The atlas of that name, built on first request (a failed build is tried again next time).</summary>
+    public Task<SpriteAtlas> LoadAtlasAsync(string name)
+    {
+        if (!_spriteNames.ContainsKey(name)) throw new AssetNotFoundException(name, typeof(SpriteAtlas));
+        var lazy = _atlases.GetOrAdd(name, n => new Lazy<Task<SpriteAtlas>>(() =>
+            Task.Run(() => AtlasBuilder.Build(Generator, GameAtlases.Definition(n, Roster), Roster.Fingerprint))));
+        var task = lazy.Value;
+        if (task.IsFaulted) _atlases.TryRemove(new KeyValuePair<string, Lazy<Task<SpriteAtlas>>>(name, lazy));
+        return task;
+    }
+
+    /// <summary>"SpriteIconAtlas[Gold]" → ("SpriteIconAtlas", "Gold").</summary>
+    public static bool TrySplit(string key, out string atlas, out string name)
+    {
+        atlas = name = "";
+        var open = key.IndexOf('[');
+        if (open <= 0 || !key.EndsWith(']') || open >= key.Length - 2) return false;
+        atlas = key[..open];
+        name = key[(open + 1)..^1];
+        return true;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Engine.Art.Characters;
+
+public enum CharacterKind
+{
+    Hero,
+    Pet,
+    Enemy,
+    Boss,
+}

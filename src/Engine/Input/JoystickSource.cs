@@ -1,0 +1,9 @@
+namespace Engine.Input;
+
+public enum JoystickSource
+{
+    None,
+    Keyboard,
+    Gamepad,
+    Drag,
+}

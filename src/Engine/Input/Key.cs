@@ -1,0 +1,14 @@
+namespace Engine.Input;
+
+/// <summary>Keyboard keys the game reads. Names follow the usual desktop key names.</summary>
+public enum Key
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    Left, Right, Up, Down,
+    Escape, Space, Enter, Tab, Back, Delete, Insert, Home, End, PageUp, PageDown,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    OemMinus, OemPlus, OemComma, OemPeriod, OemTilde,
+}

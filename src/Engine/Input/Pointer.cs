@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// One finger, played by the mouse's primary button: down, drag and up with screen and world positions.
+/// A handler of <see cref="Down"/> that hits something (a button, a window) claims the touch so the
+/// playfield's floating joystick leaves it alone.
+/// </summary>
+public sealed class Pointer
+{
+    /// <summary>Design pixels the pointer must travel from where it went down before the touch counts as a drag.</summary>
+    public const float DragThreshold = 12f;
+
+    private readonly Func<Vector2, Vector2> _screenToWorld;
+    private bool _wasDown;
+
+    internal Pointer(Func<Vector2, Vector2> screenToWorld) => _screenToWorld = screenToWorld;
+
+    public event Action<PointerEvent>? Down;
+    public event Action<PointerEvent>? Drag;
+    public event Action<PointerEvent>? Up;
+
+    /// <summary>Held this frame.</summary>
+    public bool IsDown { get; private set; }
+
+    /// <summary>True in the frame the touch began.</summary>
+    public bool WentDown { get; private set; }
+
+    /// <summary>True in the frame the touch ended.</summary>
+    public bool WentUp { get; private set; }
+
+    /// <summary>The touch has moved further than <see cref="DragThreshold"/> since it began.</summary>
+    public bool IsDragging { get; private set; }
+
+    public bool IsInside { get; private set; }
+
+    public Vector2 ScreenPosition { get; private set; }
+
+    /// <summary>Where the current (or last) touch began.</summary>
+    public Vector2 StartScreenPosition { get; private set; }
+
+    /// <summary>Movement since the last frame, in design pixels.</summary>
+    public Vector2 Delta { get; private set; }
+
+    /// <summary>The pointer's position seen through the main camera, now.</summary>
+    public Vector2 WorldPosition => _screenToWorld(ScreenPosition);
+
+    /// <summary>Who took the current touch, or null.</summary>
+    public object? ClaimedBy { get; private set; }
+
+    public bool IsClaimed => ClaimedBy is not null;
+
+    /// <summary>Takes the current touch for <paramref name="owner"/>; false when another owner has it or no touch is going on.</summary>
+    public bool Claim(object owner)
+    {
+        if (!IsDown && !WentUp) return false;
+        if (ClaimedBy is not null && !ReferenceEquals(ClaimedBy, owner)) return false;
+        ClaimedBy = owner;
+        return true;
+    }
+
+    internal void Update(InputSnapshot snapshot)
+    {
+        var previous = ScreenPosition;
+        ScreenPosition = snapshot.PointerPosition;
+        IsInside = snapshot.PointerInside;
+        Delta = ScreenPosition - previous;
+
+        // A touch can only begin on the game area; one already going on follows the pointer anywhere.
+        var down = snapshot.PointerPressed && (_wasDown || snapshot.PointerInside);
+        WentDown = down && !_wasDown;
+        WentUp = !down && _wasDown;
+        IsDown = down;
+        _wasDown = down;
+
+        if (WentDown)
+        {
+            ClaimedBy = null;
+            StartScreenPosition = ScreenPosition;
+            IsDragging = false;
+            Delta = Vector2.Zero;
+            Down?.Invoke(Event(PointerPhase.Down));
+        }
+        else if (IsDown)
+        {
+            if (!IsDragging && Vector2.Distance(ScreenPosition, StartScreenPosition) > DragThreshold) IsDragging = true;
+            if (Delta != Vector2.Zero) Drag?.Invoke(Event(PointerPhase.Drag));
+        }
+        else if (WentUp)
+        {
+            Up?.Invoke(Event(PointerPhase.Up));
+        }
+        else
+        {
+            IsDragging = false;
+            ClaimedBy = null;
+        }
+    }
+
+    private PointerEvent Event(PointerPhase phase)
+        => new(phase, ScreenPosition, WorldPosition, StartScreenPosition, Delta);
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine.Graphics;
+
+namespace Engine.Rendering;
+
+/// <summary>Base of everything that puts commands into the frame's draw list while enabled.</summary>
+public abstract class Renderer : Component
+{
+    internal int RegistryIndex = -1;
+    internal long Sequence = -1;
+
+    /// <summary>Lower layers draw first.</summary>
+    public int SortingLayer { get; set; }
+
+    /// <summary>Order inside the layer; lower draws first.</summary>
+    public int SortingOrder { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public RenderSpace Space { get; set; } = RenderSpace.World;
+
+    /// <summary>Screen rectangle (design pixels, origin bottom-left, y up) that clips this renderer; null for none.</summary>
+    public RectF? ClipRect { get; set; }
+
+    /// <summary>Adds this renderer's commands; <paramref name="view"/> maps its space to design pixels.</summary>
+    protected internal abstract void Collect(DrawList list, in Matrix3x2 view);
+
+    protected override void OnEnable() => RenderWorld.Of(Context).AddRenderer(this);
+
+    protected override void OnDisable() => RenderWorld.Of(Context).RemoveRenderer(this);
+
+    /// <summary>A command prefilled with this renderer's sorting, space, clip and tint.</summary>
+    protected DrawCommand NewCommand(DrawCommandKind kind) => new()
+    {
+        Kind = kind,
+        Color = Color,
+        Space = Space,
+        SortingLayer = SortingLayer,
+        SortingOrder = SortingOrder,
+        Clip = ClipRect is { } clip
+            ? new RectF(clip.X, RenderSettings.DesignResolution.Y - clip.YMax, clip.Width, clip.Height)
+            : null,
+        Sequence = Sequence,
+    };
+}

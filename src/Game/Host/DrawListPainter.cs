@@ -1,0 +1,166 @@
+using Engine.Rendering;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using EngineColor = Engine.Graphics.Color;
+using EngineRectF = Engine.Graphics.RectF;
+
+namespace Game.Host;
+
+/// <summary>
+/// Draws the engine's draw list with one sprite batch: commands come sorted, so consecutive sprites of
+/// one texture go to the GPU together; a change of clip rectangle starts a new batch.
+/// </summary>
+public sealed class DrawListPainter
+{
+    private static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None };
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly TextureCache _textures;
+    private readonly FontLibrary _fonts;
+
+    private const int WrapCacheLimit = 1024;
+
+    private readonly Dictionary<(string Text, int Raster, bool Bold, float Limit), List<string>> _wrapped = new();
+    private readonly List<string> _singleLine = [""];
+    private Letterbox _letterbox;
+    private EngineRectF? _clip;
+    private bool _open;
+
+    public DrawListPainter(GraphicsDevice device, SpriteBatch batch, TextureCache textures, FontLibrary fonts)
+    {
+        _device = device;
+        _batch = batch;
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    /// <summary>Sprites and texts drawn by the last <see cref="Paint"/>.</summary>
+    public int CommandsDrawn { get; private set; }
+
+    /// <summary>Draws the list into the letterboxed area; the viewport must already be that area.</summary>
+    public void Paint(DrawList list, Letterbox letterbox)
+    {
+        _letterbox = letterbox;
+        CommandsDrawn = 0;
+        var commands = list.Commands;
+        if (commands.Length == 0) return;
+        _clip = commands[0].Clip;
+        Begin();
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Clip != _clip)
+            {
+                End();
+                _clip = command.Clip;
+                Begin();
+            }
+            if (command.Kind == DrawCommandKind.Sprite) DrawSprite(command);
+            else DrawText(command);
+        }
+        End();
+    }
+
+    public static Color ToPremultiplied(EngineColor color)
+    {
+        var a = Math.Clamp(color.A, 0f, 1f);
+        return new Color(Math.Clamp(color.R, 0f, 1f) * a, Math.Clamp(color.G, 0f, 1f) * a, Math.Clamp(color.B, 0f, 1f) * a, a);
+    }
+
+    private void DrawSprite(in DrawCommand command)
+    {
+        if (command.Texture is null || command.Color.A <= 0f) return;
+        var texture = _textures.Get(command.Texture);
+        var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
+        _batch.Draw(texture, ToXna(command.Position), source, ToPremultiplied(command.Color), command.Rotation,
+            Vector2.Zero, ToXna(command.Scale), SpriteEffects.None, 0f);
+        CommandsDrawn++;
+    }
+
+    private void DrawText(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text) || command.Color.A <= 0f || command.FontSize <= 0f) return;
+        // Rasterise at the size the glyphs reach the window, then undo the letterbox scale the batch applies.
+        var windowPixels = command.FontSize * _letterbox.Scale;
+        var raster = FontLibrary.RasterSize(windowPixels);
+        var font = _fonts.Get(raster, command.Bold);
+        var scale = ToXna(command.Scale) * (command.FontSize / raster);
+        var color = ToPremultiplied(command.Color);
+
+        var lines = Lines(command, font, raster);
+        var lineCount = lines.Count;
+        float lineHeight = font.LineHeight;
+        var blockHeight = lineCount * lineHeight;
+        var top = command.VerticalAlignment switch
+        {
+            TextVerticalAlignment.Top => 0f,
+            TextVerticalAlignment.Bottom => blockHeight,
+            _ => blockHeight / 2f,
+        };
+
+        for (var line = 0; line < lineCount; line++)
+        {
+            var lineText = lines[line];
+            if (lineText.Length == 0) continue;
+            var width = command.Alignment == TextAlignment.Left ? 0f : font.MeasureString(lineText).X;
+            var left = command.Alignment switch
+            {
+                TextAlignment.Left => 0f,
+                TextAlignment.Right => width,
+                _ => width / 2f,
+            };
+            var origin = new Vector2(left, top - line * lineHeight);
+            font.DrawText(_batch, lineText, ToXna(command.Position), color, command.Rotation, origin, scale);
+        }
+        CommandsDrawn++;
+    }
+
+    /// <summary>The command's lines, wrapped at its width in raster pixels; wrapping is remembered per text.</summary>
+    private List<string> Lines(in DrawCommand command, DynamicSpriteFont font, int raster)
+    {
+        var text = command.Text!;
+        if (command.WrapWidth <= 0f && !text.Contains('\n'))
+        {
+            _singleLine[0] = text;
+            return _singleLine;
+        }
+        var stretch = MathF.Abs(command.Scale.X);
+        var limit = command.WrapWidth > 0f && stretch > 0f ? command.WrapWidth / stretch * raster / command.FontSize : 0f;
+        var key = (text, raster, command.Bold, limit);
+        if (_wrapped.TryGetValue(key, out var lines)) return lines;
+        if (_wrapped.Count >= WrapCacheLimit) _wrapped.Clear();
+        lines = TextLayout.Wrap(text, limit, s => font.MeasureString(s).X);
+        _wrapped[key] = lines;
+        return lines;
+    }
+
+    private void Begin()
+    {
+        var clipped = _clip is { } clip;
+        if (clipped)
+        {
+            var rect = _clip!.Value;
+            var x = (int)MathF.Floor(rect.X * _letterbox.Scale) + _letterbox.X;
+            var y = (int)MathF.Floor(rect.Y * _letterbox.Scale) + _letterbox.Y;
+            var right = (int)MathF.Ceiling(rect.XMax * _letterbox.Scale) + _letterbox.X;
+            var bottom = (int)MathF.Ceiling(rect.YMax * _letterbox.Scale) + _letterbox.Y;
+            _device.ScissorRectangle = Rectangle.Intersect(
+                new Rectangle(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y)),
+                new Rectangle(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height));
+        }
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            clipped ? Clipped : Unclipped, null, Matrix.CreateScale(_letterbox.Scale, _letterbox.Scale, 1f));
+        _open = true;
+    }
+
+    private void End()
+    {
+        if (!_open) return;
+        _batch.End();
+        _open = false;
+    }
+
+    private static Vector2 ToXna(System.Numerics.Vector2 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,75 @@
+using Engine;
+using Engine.Diagnostics;
+using Game.Demo;
+using Game.Galleries;
+
+namespace Game.Host;
+
+/// <summary>Sets up the world from the options, picks the first scene and runs it with or without a window.</summary>
+public static class GameLauncher
+{
+    public const string LogFileName = "herocamp.log";
+
+    public static int Run(GameOptions options, TextWriter output, TextWriter errors)
+    {
+        var galleries = GalleryCatalog.Discover(typeof(GameLauncher).Assembly);
+        if (options.SceneName == "list")
+        {
+            foreach (var name in galleries.Keys) output.WriteLine(name);
+            return 0;
+        }
+        if (options.SceneName is { } wanted && !galleries.ContainsKey(wanted))
+        {
+            errors.WriteLine($"no gallery scene named \"{wanted}\"; known: {(galleries.Count == 0 ? "none" : string.Join(", ", galleries.Keys))}");
+            return 2;
+        }
+
+        using var context = EngineContext.Create(new EngineOptions
+        {
+            DataDirectory = options.DataDirectory,
+            Seed = options.Seed,
+            Headless = options.Headless,
+        });
+        using var logFile = OpenLogFile(context);
+        Log.Info($"[HOST] HeroCamp starting ({(options.Headless ? "headless" : "window")}), data in {context.Paths.PersistentDataPath}");
+
+        var first = RegisterScenes(context, galleries, options.SceneName);
+        context.Scenes.Load(first);
+
+        if (options.Headless)
+        {
+            using var stop = new CancellationTokenSource();
+            ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop.Cancel(); };
+            Console.CancelKeyPress += onCancel;
+            try { return HeadlessRunner.Run(context, options.Frames, stop.Token); }
+            finally { Console.CancelKeyPress -= onCancel; }
+        }
+
+        using var game = new HeroCampGame(context, options);
+        game.Run();
+        return 0;
+    }
+
+    /// <summary>Registers the demo and every gallery; returns the scene to open first.</summary>
+    public static string RegisterScenes(EngineContext context, IReadOnlyDictionary<string, IGalleryScene> galleries, string? galleryName)
+    {
+        context.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        foreach (var (name, gallery) in galleries) context.Scenes.Register(GallerySceneName(name), gallery.Build);
+        return galleryName is null ? DemoScene.Name : GallerySceneName(galleryName);
+    }
+
+    public static string GallerySceneName(string galleryName) => "gallery/" + galleryName;
+
+    private static FileLogSink? OpenLogFile(EngineContext context)
+    {
+        try
+        {
+            return new FileLogSink(Path.Combine(context.Paths.EnsureDataDirectory(), LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[HOST] no log file in {context.Paths.PersistentDataPath}: {e.Message}");
+            return null;
+        }
+    }
+}

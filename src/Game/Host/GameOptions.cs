@@ -1,0 +1,22 @@
+namespace Game.Host;
+
+/// <summary>What the command line asked of this run.</summary>
+public sealed record GameOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file that receives the last drawn frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Gallery scene to open instead of the start scene.</summary>
+    public string? SceneName { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

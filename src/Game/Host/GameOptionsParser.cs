@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Game.Host;
+
+/// <summary>Reads the command line; a bad option is reported, never guessed around.</summary>
+public static class GameOptionsParser
+{
+    public const string Usage =
+        """
+        Usage: HeroCamp [options]
+          --headless         run the game loop without a window (fixed 1/60 s steps)
+          --frames N         stop after N frames
+          --screenshot FILE  write the last frame as PNG (needs a window; works under Xvfb
+                             and with SDL_VIDEODRIVER=offscreen)
+          --data-dir DIR     keep preferences, saves and logs in DIR
+          --seed N           seed the game's random numbers
+          --scene NAME       open a gallery scene by name ("--scene list" prints them)
+          --help             show this text
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string error)
+    {
+        options = new GameOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, arg, out var frames, ref error)) return false;
+                    if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                        return Fail($"--frames needs a whole number of at least 1, got \"{frames}\"", out error);
+                    options = options with { Frames = n };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, arg, out var shot, ref error)) return false;
+                    options = options with { ScreenshotPath = shot };
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, arg, out var dir, ref error)) return false;
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--seed":
+                    if (!TryValue(args, ref i, arg, out var seedText, ref error)) return false;
+                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        return Fail($"--seed needs a whole number, got \"{seedText}\"", out error);
+                    options = options with { Seed = seed };
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, arg, out var scene, ref error)) return false;
+                    options = options with { SceneName = scene };
+                    break;
+                default:
+                    return Fail($"unknown option \"{arg}\"", out error);
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+            return Fail("--screenshot needs a window; for a run without a display use SDL_VIDEODRIVER=offscreen instead of --headless", out error);
+        return true;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, string name, out string value, ref string error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{name} needs a value";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    private static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

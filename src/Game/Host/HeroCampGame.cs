@@ -1,0 +1,223 @@
+using Engine;
+using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace Game.Host;
+
+/// <summary>
+/// The desktop window: feeds input to the engine, runs one engine frame per tick with the real frame time,
+/// and draws the frame's draw list letterboxed into the window.
+/// </summary>
+public sealed class HeroCampGame : XnaGame
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+
+    private readonly EngineContext _context;
+    private readonly GameOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly InputReader _input = new();
+    private readonly DrawList _drawList = new();
+    private readonly DebugOverlay _overlay = new();
+
+    private SpriteBatch? _batch;
+    private TextureCache? _textures;
+    private FontLibrary? _fonts;
+    private DrawListPainter? _painter;
+    private Texture2D? _white;
+    private RenderTarget2D? _frame;
+    private Letterbox _letterbox;
+    private Microsoft.Xna.Framework.Color[]? _lastFrame;
+    private int _lastFrameWidth;
+    private int _lastFrameHeight;
+    private int _framesDrawn;
+    private bool _resizing;
+
+    public HeroCampGame(EngineContext context, GameOptions options)
+    {
+        _context = context;
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWindowWidth,
+            PreferredBackBufferHeight = DefaultWindowHeight,
+            // Runs with a frame limit are automation: let them go as fast as they can.
+            SynchronizeWithVerticalRetrace = options.Frames is null,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "HeroCamp";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += (_, e) => _input.AddTypedCharacter(e.Character);
+        Activated += (_, _) => _context.App.RaiseFocus(true);
+        Deactivated += (_, _) => _context.App.RaiseFocus(false);
+        Exiting += (_, _) => _context.App.RaiseQuit();
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn => _framesDrawn;
+
+    /// <summary>The last frame as RGBA pixels, row by row from the top (only kept when a screenshot was asked for).</summary>
+    public Microsoft.Xna.Framework.Color[]? LastFrame => _lastFrame;
+
+    public int LastFrameWidth => _lastFrameWidth;
+
+    protected override void Initialize()
+    {
+        AudioProbe.Initialize();
+        base.Initialize();
+        UpdateLetterbox();
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _textures = new TextureCache(GraphicsDevice);
+        _fonts = new FontLibrary(_context.Paths.AssetsPath);
+        _painter = new DrawListPainter(GraphicsDevice, _batch, _textures, _fonts);
+        _white = new Texture2D(GraphicsDevice, 1, 1);
+        _white.SetData([Microsoft.Xna.Framework.Color.White]);
+        RenderWorld.Of(_context).TextMeasurer = _fonts;
+    }
+
+    protected override void UnloadContent()
+    {
+        RenderWorld.Of(_context).TextMeasurer = null;
+        _textures?.Dispose();
+        _fonts?.Dispose();
+        _white?.Dispose();
+        _frame?.Dispose();
+        _batch?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var input = InputSystem.Of(_context);
+        input.BeginFrame(_input.Read(_letterbox, IsActive));
+        if (input.Keyboard.WasPressed(Key.F3)) _overlay.Toggle();
+
+        var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        try
+        {
+            _context.RunFrame(delta);
+        }
+        catch (Exception e)
+        {
+            // The engine guards each component; what still escapes is logged and the window stays up.
+            Log.Exception(e, "[HOST] frame failed");
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var device = GraphicsDevice;
+        var world = RenderWorld.Of(_context);
+        // The frame is drawn off the window first: the window surface of some video drivers keeps the size the
+        // window was created with, and screenshots read the frame from here.
+        var frame = FrameTarget();
+        device.SetRenderTarget(frame);
+        device.Clear(Microsoft.Xna.Framework.Color.Black);
+
+        if (_letterbox.Width > 0 && _letterbox.Height > 0)
+        {
+            device.Viewport = new Viewport(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height);
+            device.Clear(DrawListPainter.ToPremultiplied(world.BackgroundColor));
+            world.Collect(_drawList);
+            _painter!.Paint(_drawList, _letterbox);
+            device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
+        }
+
+        _overlay.FrameRate.Tick(_context.Time.RealtimeSinceStartup);
+        var scenes = _context.Scenes;
+        _overlay.Draw(_batch!, _fonts!, _white!, _letterbox, scenes.ActiveScene.ObjectCount + scenes.PersistentScene.ObjectCount,
+            _painter!.CommandsDrawn, _textures!.Count);
+        _textures.EndFrame();
+        _framesDrawn++;
+
+        var last = _options.Frames is { } limit && _framesDrawn >= limit;
+        if (_options.ScreenshotPath is not null && (last || _options.Frames is null))
+        {
+            _lastFrame = Screenshot.Capture(frame, _lastFrame);
+            (_lastFrameWidth, _lastFrameHeight) = (frame.Width, frame.Height);
+        }
+
+        device.SetRenderTarget(null);
+        device.Clear(Microsoft.Xna.Framework.Color.Black);
+        _batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+        _batch.Draw(frame, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+        _batch.End();
+        base.Draw(gameTime);
+
+        if (last)
+        {
+            SaveScreenshot();
+            Exit();
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_options.Frames is null) SaveScreenshot();
+        base.OnExiting(sender, args);
+    }
+
+    private void SaveScreenshot()
+    {
+        if (_options.ScreenshotPath is not { } path || _lastFrame is null) return;
+        try
+        {
+            Screenshot.Save(GraphicsDevice, _lastFrame, _lastFrameWidth, _lastFrameHeight, path);
+            Log.Info($"[HOST] screenshot written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[HOST] could not write the screenshot {path}: {e.Message}");
+        }
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing) return;
+        _resizing = true;
+        try
+        {
+            var bounds = Window.ClientBounds;
+            if (bounds.Width > 0 && bounds.Height > 0 &&
+                (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight))
+            {
+                _graphics.PreferredBackBufferWidth = bounds.Width;
+                _graphics.PreferredBackBufferHeight = bounds.Height;
+                _graphics.ApplyChanges();
+            }
+            UpdateLetterbox();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+    }
+
+    private RenderTarget2D FrameTarget()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var width = Math.Max(1, pp.BackBufferWidth);
+        var height = Math.Max(1, pp.BackBufferHeight);
+        if (_frame is { } current && current.Width == width && current.Height == height) return current;
+        _frame?.Dispose();
+        _frame = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        UpdateLetterbox();
+        return _frame;
+    }
+
+    private void UpdateLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, RenderSettings.DesignResolution);
+    }
+}

@@ -1,0 +1,94 @@
+using Engine.Input;
+using Microsoft.Xna.Framework.Input;
+using XnaButtons = Microsoft.Xna.Framework.Input.Buttons;
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Game.Host;
+
+/// <summary>Reads mouse, keyboard and gamepad into the engine's input snapshot once per frame.</summary>
+public sealed class InputReader
+{
+    private static readonly (XnaKeys Xna, Key Engine)[] KeyPairs = BuildKeyPairs();
+
+    private static readonly (XnaButtons Xna, GamepadButton Engine)[] ButtonPairs =
+    [
+        (XnaButtons.A, GamepadButton.A), (XnaButtons.B, GamepadButton.B), (XnaButtons.X, GamepadButton.X), (XnaButtons.Y, GamepadButton.Y),
+        (XnaButtons.Start, GamepadButton.Start), (XnaButtons.Back, GamepadButton.Back),
+        (XnaButtons.LeftShoulder, GamepadButton.LeftShoulder), (XnaButtons.RightShoulder, GamepadButton.RightShoulder),
+        (XnaButtons.LeftStick, GamepadButton.LeftStick), (XnaButtons.RightStick, GamepadButton.RightStick),
+        (XnaButtons.DPadUp, GamepadButton.DPadUp), (XnaButtons.DPadDown, GamepadButton.DPadDown),
+        (XnaButtons.DPadLeft, GamepadButton.DPadLeft), (XnaButtons.DPadRight, GamepadButton.DPadRight),
+    ];
+
+    private readonly InputSnapshot _snapshot = new();
+    private readonly List<char> _typed = new();
+    private int _lastWheel;
+    private bool _wheelKnown;
+
+    /// <summary>Called from the window's text-input event.</summary>
+    public void AddTypedCharacter(char character)
+    {
+        if (!char.IsControl(character) || character == '\b' || character == '\r') _typed.Add(character);
+    }
+
+    public InputSnapshot Read(Letterbox letterbox, bool windowActive)
+    {
+        var mouse = Mouse.GetState();
+        var wheel = mouse.ScrollWheelValue;
+        var wheelDelta = _wheelKnown ? wheel - _lastWheel : 0;
+        _lastWheel = wheel;
+        _wheelKnown = true;
+
+        var snapshot = _snapshot;
+        var windowPoint = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        // Window rows run down; the engine's screen runs up from the bottom-left.
+        var design = letterbox.ToDesign(windowPoint);
+        snapshot.PointerPosition = new System.Numerics.Vector2(design.X, Engine.Rendering.RenderSettings.DesignResolution.Y - design.Y);
+        snapshot.PointerInside = letterbox.Contains(windowPoint);
+        if (!windowActive)
+        {
+            snapshot.ReleaseAll();
+            _typed.Clear();
+            return snapshot;
+        }
+
+        snapshot.PointerPressed = mouse.LeftButton == ButtonState.Pressed;
+        snapshot.WheelNotches = wheelDelta / 120f;
+
+        var keyboard = Keyboard.GetState();
+        snapshot.KeysDown.Clear();
+        foreach (var (xna, engine) in KeyPairs)
+            if (keyboard.IsKeyDown(xna)) snapshot.KeysDown.Add(engine);
+
+        snapshot.TypedCharacters.Clear();
+        snapshot.TypedCharacters.AddRange(_typed);
+        _typed.Clear();
+
+        var pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
+        snapshot.GamepadConnected = pad.IsConnected;
+        snapshot.GamepadButtonsDown.Clear();
+        if (pad.IsConnected)
+        {
+            // The engine's sticks run y up like the pad's.
+            snapshot.LeftStick = new System.Numerics.Vector2(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y);
+            snapshot.RightStick = new System.Numerics.Vector2(pad.ThumbSticks.Right.X, pad.ThumbSticks.Right.Y);
+            snapshot.LeftTrigger = pad.Triggers.Left;
+            snapshot.RightTrigger = pad.Triggers.Right;
+            foreach (var (xna, engine) in ButtonPairs)
+                if (pad.IsButtonDown(xna)) snapshot.GamepadButtonsDown.Add(engine);
+        }
+        return snapshot;
+    }
+
+    /// <summary>Engine keys carry the desktop key names, so the pairs are found by name.</summary>
+    private static (XnaKeys, Key)[] BuildKeyPairs()
+    {
+        var pairs = new List<(XnaKeys, Key)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key == Key.None) continue;
+            if (Enum.TryParse<XnaKeys>(key.ToString(), out var xna)) pairs.Add((xna, key));
+        }
+        return pairs.ToArray();
+    }
+}

@@ -1,0 +1,68 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Engine.Graphics.Texture;
+
+namespace Game.Host;
+
+/// <summary>
+/// GPU copies of engine textures, made on first draw and refreshed when the texture's version changes.
+/// Copies not drawn for a while are let go so that replaced art does not pile up.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+
+    private readonly GraphicsDevice _device;
+    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly List<int> _stale = new();
+    private long _frame;
+
+    public TextureCache(GraphicsDevice device) => _device = device;
+
+    public int Count => _entries.Count;
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (_entries.TryGetValue(texture.Id, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                entry.Gpu.SetData(texture.Pixels);
+                entry.Version = texture.Version;
+            }
+            entry.LastUsed = _frame;
+            return entry.Gpu;
+        }
+        var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
+        gpu.SetData(texture.Pixels);
+        _entries[texture.Id] = new Entry(gpu) { Version = texture.Version, LastUsed = _frame };
+        return gpu;
+    }
+
+    /// <summary>Call once per drawn frame.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        _stale.Clear();
+        foreach (var (id, entry) in _entries)
+            if (_frame - entry.LastUsed > EvictAfterFrames) _stale.Add(id);
+        foreach (var id in _stale)
+        {
+            _entries[id].Gpu.Dispose();
+            _entries.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) entry.Gpu.Dispose();
+        _entries.Clear();
+    }
+
+    private sealed class Entry(Texture2D gpu)
+    {
+        public Texture2D Gpu { get; } = gpu;
+        public int Version { get; set; }
+        public long LastUsed { get; set; }
+    }
+}

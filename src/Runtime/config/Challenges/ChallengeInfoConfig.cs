@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Challenge modes.</summary>
+public sealed class ChallengeInfoConfig : BaseConfig<ChallengeInfoConfigItem>
+{
+}

@@ -1,0 +1,10 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Zones of a pet dungeon stage.</summary>
+public sealed class DungeonPetChallengeZoneConfigItem
+{
+    public int stageIndex;
+    public ZoneItem[] zoneItems = [];
+}

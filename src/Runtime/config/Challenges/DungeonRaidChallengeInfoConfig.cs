@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Raid rules (one row).</summary>
+public sealed class DungeonRaidChallengeInfoConfig : BaseConfig<DungeonRaidChallengeInfoConfigItem>
+{
+}

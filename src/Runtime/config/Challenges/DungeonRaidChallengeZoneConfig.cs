@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Raid zones.</summary>
+public sealed class DungeonRaidChallengeZoneConfig : BaseConfig<DungeonRaidChallengeLevelZoneConfig>
+{
+}

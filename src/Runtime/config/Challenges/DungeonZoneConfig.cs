@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Dungeon zones.</summary>
+public sealed class DungeonZoneConfig : BaseConfig<DungeonZoneConfigItem>
+{
+}

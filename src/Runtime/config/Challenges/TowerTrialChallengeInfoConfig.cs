@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Towers.</summary>
+public sealed class TowerTrialChallengeInfoConfig : BaseConfig<TowerTrialChallengeInfoConfigItem>
+{
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>World-boss zones.</summary>
+public sealed class WorldBossChallengeZoneConfig : BaseConfig<WorldBossChallengeZoneConfigItem>
+{
+}

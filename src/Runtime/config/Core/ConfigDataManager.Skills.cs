@@ -1,0 +1,44 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+public sealed partial class ConfigDataManager
+{
+    /// <summary>Asset key of a skill's level table.</summary>
+    public static string SkillTableKey(SkillType skillType) => KeyPrefix + skillType + "SkillDataConfig";
+
+    /// <summary>Row type of a skill's table: its own row type, or the plain row for skills that only change stats.</summary>
+    public static Type SkillItemType(SkillType skillType) =>
+        typeof(SkillDataConfigItem).Assembly.GetType(KeyPrefix + skillType + "SkillDataConfigItem") ?? typeof(SkillDataConfigItem);
+
+    /// <summary>Every level row of a skill, loaded on first use and cached; none for SkillType.None.</summary>
+    public async Task<SkillDataConfigItem[]> GetSkillConfigItems(SkillType skillType, CancellationToken cancellationToken = default)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        if (skillType == SkillType.None || !Enum.IsDefined(skillType))
+            return [];
+        var tableType = typeof(SkillDataConfig<>).MakeGenericType(SkillItemType(skillType));
+        var table = (ISkillDataConfig)await LoadTable(SkillTableKey(skillType), tableType, cancellationToken);
+        return table.Items;
+    }
+
+    /// <summary>The level row of a skill with that data id, or none.</summary>
+    public async Task<SkillDataConfigItem?> GetSkillConfigItem(SkillType skillType, int skillDataId, CancellationToken cancellationToken = default)
+    {
+        foreach (var item in await GetSkillConfigItems(skillType, cancellationToken))
+        {
+            if (item.dataId == skillDataId)
+                return item;
+        }
+        return null;
+    }
+
+    /// <summary>The level row of a skill as its own row type, or none.</summary>
+    public async Task<T?> GetSkillConfigItem<T>(SkillType skillType, int skillDataId, CancellationToken cancellationToken = default)
+        where T : SkillDataConfigItem =>
+        await GetSkillConfigItem(skillType, skillDataId, cancellationToken) as T;
+
+    /// <summary>The cached rows of a skill, or none when its table has not been loaded.</summary>
+    public SkillDataConfigItem[]? GetCachedSkillConfigItems(SkillType skillType) =>
+        GetTable<ISkillDataConfig>(SkillTableKey(skillType))?.Items;
+}

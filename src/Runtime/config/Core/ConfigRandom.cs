@@ -1,0 +1,44 @@
+using Engine;
+
+namespace Runtime.Config;
+
+/// <summary>Random draws of table look-ups: the running world's generator, so a seeded run repeats itself.</summary>
+internal static class ConfigRandom
+{
+    /// <summary>A whole number from minInclusive up to but excluding maxExclusive.</summary>
+    public static int Range(int minInclusive, int maxExclusive)
+    {
+        var random = EngineContext.HasCurrent ? EngineContext.Current.Random : null;
+        return random is not null ? random.Range(minInclusive, maxExclusive) : Random.Shared.Next(minInclusive, maxExclusive);
+    }
+
+    /// <summary>A number in 0..1.</summary>
+    public static float Value()
+    {
+        var random = EngineContext.HasCurrent ? EngineContext.Current.Random : null;
+        return random is not null ? random.Value : Random.Shared.NextSingle();
+    }
+
+    /// <summary>Index of an entry drawn by weight; -1 when there is nothing to draw (no entry or no positive weight).</summary>
+    public static int ChooseWeighted<T>(IReadOnlyList<T> entries, Func<T, float> weight)
+    {
+        var total = 0f;
+        for (var i = 0; i < entries.Count; i++)
+            total += Math.Max(0f, weight(entries[i]));
+        if (total <= 0f)
+            return -1;
+        var roll = Value() * total;
+        var last = -1;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var w = Math.Max(0f, weight(entries[i]));
+            if (w <= 0f)
+                continue;
+            last = i;
+            if (roll < w)
+                return i;
+            roll -= w;
+        }
+        return last;
+    }
+}

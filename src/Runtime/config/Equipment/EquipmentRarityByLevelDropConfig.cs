@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Drop rarity by item level.</summary>
+public sealed class EquipmentRarityByLevelDropConfig : BaseConfig<EquipmentRarityByLevelDropConfigItem>
+{
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Recruit options.</summary>
+public sealed class ResourceGachaHeroConfig : BaseConfig<ResourceGachaHeroItem>
+{
+}

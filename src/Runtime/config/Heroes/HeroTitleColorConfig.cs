@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Hero title colours.</summary>
+public sealed class HeroTitleColorConfig : BaseConfig<HeroTitleColorConfigItem>
+{
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Pet build prices.</summary>
+public sealed class PetBuildCostConfig : BaseConfig<PetBuildCostConfigItem>
+{
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Pet build levels.</summary>
+public sealed class PetBuildLevelConfig : BaseConfig<PetBuildLevelConfigItem>
+{
+}

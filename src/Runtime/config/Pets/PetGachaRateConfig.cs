@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Pet egg levels.</summary>
+public sealed class PetGachaRateConfig : BaseConfig<PetGachaRateConfigItem>
+{
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Base stats of a pet.</summary>
+public sealed class PetLevelStats : CharacterLevelStats
+{
+}

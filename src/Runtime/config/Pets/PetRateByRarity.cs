@@ -1,0 +1,10 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Draw weight of a pet rarity.</summary>
+public sealed class PetRateByRarity
+{
+    public RarityType rarityType;
+    public float rate;
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Pet levelling prices.</summary>
+public sealed class PetUpgradeCostConfig : BaseConfig<PetUpgradeCostConfigItem>
+{
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>PVP building levels.</summary>
+public sealed class PVPBuildingInfoConfig : BaseConfig<PVPBuildingInfoConfigItem>
+{
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>PVP rules (one row).</summary>
+public sealed class PVPInfoConfig : BaseConfig<PVPInfoConfigItem>
+{
+}

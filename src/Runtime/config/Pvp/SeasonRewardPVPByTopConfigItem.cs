@@ -1,0 +1,13 @@
+using Runtime.Common.Resource;
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>PVP reward of a rank bracket; topNumberEnd -1 has no upper bound.</summary>
+public sealed class SeasonRewardPVPByTopConfigItem
+{
+    public int topNumberBegin;
+    public int topNumberEnd;
+    public ResourceData[] resourceData = [];
+    public ShortEquipmentData[] rewardEquipmentData = [];
+}

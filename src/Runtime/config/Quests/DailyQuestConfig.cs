@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Daily quests.</summary>
+public sealed class DailyQuestConfig : BaseConfig<QuestConfigItem>
+{
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Daily quest milestones.</summary>
+public sealed class DailyQuestMilestoneConfig : BaseConfig<QuestMilestoneConfigItem>
+{
+}

@@ -1,0 +1,39 @@
+using Runtime.Common.Resource;
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Battle-pass seasons and packs.</summary>
+public sealed class BattlePassConfig : BaseConfig<BattlePassSeasonData>
+{
+    public BattlePassPackData[] battlePassPacks = [];
+
+    /// <summary>The first season row with that data id, or none.</summary>
+    public BattlePassSeasonData? GetBattlePassConfigByDataId(int dataId)
+    {
+        foreach (var season in items)
+        {
+            if (season.dataId == dataId)
+                return season;
+        }
+        return null;
+    }
+
+    /// <summary>Every premium reward of a season, equal resources added together, in order of first appearance.</summary>
+    public List<ResourceData> GetTotalResourcePremium(int dataId)
+    {
+        var season = GetBattlePassConfigByDataId(dataId)
+            ?? throw new KeyNotFoundException($"Battle-pass season {dataId} is not in the table.");
+        var total = new List<ResourceData>();
+        foreach (var reward in season.rewards)
+        {
+            var premium = reward.premiumReward;
+            var index = total.FindIndex(r => r.resourceType == premium.resourceType && r.resourceId == premium.resourceId);
+            if (index < 0)
+                total.Add(premium);
+            else
+                total[index] = new ResourceData(premium.resourceType, premium.resourceId, total[index].resourceNumber + premium.resourceNumber);
+        }
+        return total;
+    }
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Shop resource cells.</summary>
+public sealed class ShopResourcesConfig : BaseConfig<ShopResourcesItem>
+{
+}

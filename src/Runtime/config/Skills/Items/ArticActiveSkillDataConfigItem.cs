@@ -1,0 +1,12 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the ArticActive skill.</summary>
+public sealed class ArticActiveSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByHpPercent;
+    public float damageByAttackPercent;
+    public float rangeAoe;
+    public float freezeDuration;
+}

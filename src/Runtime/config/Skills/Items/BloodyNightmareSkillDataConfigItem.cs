@@ -1,0 +1,13 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the BloodyNightmare skill.</summary>
+public sealed class BloodyNightmareSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public float radiusAoe;
+    public float healingValueByAttackPercent;
+    public float bleedDamageByAttackPercent;
+    public float bleedDamageDuration;
+}

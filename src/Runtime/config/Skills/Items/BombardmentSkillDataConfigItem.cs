@@ -1,0 +1,13 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the Bombardment skill.</summary>
+public sealed class BombardmentSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public float secondsPerWave;
+    public float radiusAoe;
+    public float slowDecreasedByPercent;
+    public float slowDuration;
+}

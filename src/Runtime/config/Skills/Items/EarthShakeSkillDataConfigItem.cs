@@ -1,0 +1,12 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the EarthShake skill.</summary>
+public sealed class EarthShakeSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public int radiusRange;
+    public float warningDuration;
+    public float stunDuration;
+}

@@ -1,0 +1,13 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the Encourage skill.</summary>
+public sealed class EncourageSkillDataConfigItem : SkillDataConfigItem
+{
+    public int maxReceivers;
+    public float attackSpeedIncreasePercent;
+    public float attackSpeedIncreaseDuration;
+    public float moveSpeedIncreasePercent;
+    public float moveSpeedIncreaseDuration;
+}

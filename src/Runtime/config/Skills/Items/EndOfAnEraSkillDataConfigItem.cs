@@ -1,0 +1,14 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the EndOfAnEra skill.</summary>
+public sealed class EndOfAnEraSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public int radiusRange;
+    public float angleCone;
+    public float warningDuration;
+    public float burnDamageByAttackPercent;
+    public float burnDamageDuration;
+}

@@ -1,0 +1,15 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the FanThrow skill.</summary>
+public sealed class FanThrowSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public float decreaseDamePercentStep;
+    public float projectileDistance;
+    public float coneAngle;
+    public float poisonDamageByAttackPercent;
+    public float poisonDamageDuration;
+    public bool isCastOnCrit;
+}

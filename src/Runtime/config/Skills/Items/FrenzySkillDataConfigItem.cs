@@ -1,0 +1,12 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the Frenzy skill.</summary>
+public sealed class FrenzySkillDataConfigItem : SkillDataConfigItem
+{
+    public float increaseAttackSpeedByPercent;
+    public float increaseAttackDamageByPercent;
+    public float increaseLifeStealByPercent;
+    public float applyAffectDuration;
+}

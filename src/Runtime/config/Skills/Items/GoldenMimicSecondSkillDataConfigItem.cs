@@ -1,0 +1,13 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the GoldenMimicSecond skill.</summary>
+public sealed class GoldenMimicSecondSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public int travelDistance;
+    public float travelDuration;
+    public float knockUpHeight;
+    public float knockUpVelocity;
+}

@@ -1,0 +1,15 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the Hail skill.</summary>
+public sealed class HailSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageOneWaveByAttackPercent;
+    public float radiusAoe;
+    public float timeStepWave;
+    public float freezeDuration;
+    public int hitCount;
+    public float chillSlowValueByPercent;
+    public float chillDuration;
+}

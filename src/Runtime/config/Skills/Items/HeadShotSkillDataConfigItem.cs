@@ -1,0 +1,10 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the HeadShot skill.</summary>
+public sealed class HeadShotSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public float stunDuration;
+}

@@ -1,0 +1,9 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the HealingHand skill.</summary>
+public sealed class HealingHandSkillDataConfigItem : SkillDataConfigItem
+{
+    public float hpIncreaseByAttackPercent;
+}

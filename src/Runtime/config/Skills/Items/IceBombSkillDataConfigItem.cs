@@ -1,0 +1,16 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the IceBomb skill.</summary>
+public sealed class IceBombSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damagePercent;
+    public int numberOfWave;
+    public float delayPerWaveInSeconds;
+    public float rangeAoe;
+    public float delayFallToTarget;
+    public float damageBonus;
+    public float chillSlowValueByPercent;
+    public float chillDuration;
+}

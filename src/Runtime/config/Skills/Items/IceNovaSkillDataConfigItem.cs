@@ -1,0 +1,13 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the IceNova skill.</summary>
+public sealed class IceNovaSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public int radiusRange;
+    public float freezeDuration;
+    public float chillSlowValueByPercent;
+    public float chillDuration;
+}

@@ -1,0 +1,11 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the LightningHuge skill.</summary>
+public sealed class LightningHugeSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public float radiusAoe;
+    public float stunDuration;
+}

@@ -1,0 +1,11 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the PapaActive skill.</summary>
+public sealed class PapaActiveSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public float rateStun;
+    public float stunDuration;
+}

@@ -1,0 +1,13 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the PowerShot skill.</summary>
+public sealed class PowerShotSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public float projectileDistance;
+    public float freezeDuration;
+    public float chillSlowValueByPercent;
+    public float chillDuration;
+}

@@ -1,0 +1,11 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the PunishmentLight skill.</summary>
+public sealed class PunishmentLightSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public float restoreHealPercent;
+    public float stunDuration;
+}

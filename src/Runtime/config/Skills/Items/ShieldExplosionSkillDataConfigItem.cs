@@ -1,0 +1,12 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the ShieldExplosion skill.</summary>
+public sealed class ShieldExplosionSkillDataConfigItem : SkillDataConfigItem
+{
+    public float shieldExplosionDuration;
+    public float radiusAoe;
+    public float damageBlockByPercent;
+    public float stunDuration;
+}

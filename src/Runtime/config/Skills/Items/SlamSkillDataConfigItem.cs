@@ -1,0 +1,12 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the Slam skill.</summary>
+public sealed class SlamSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public int radiusRange;
+    public float angleCone;
+    public float stunDuration;
+}

@@ -1,0 +1,15 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the SlowZone skill.</summary>
+public sealed class SlowZoneSkillDataConfigItem : SkillDataConfigItem
+{
+    public float rangeAoe;
+    public float activeDuration;
+    public float stepDuration;
+    public float hitDamageByPercent;
+    public int mummyLevel;
+    public float slowDecreasedByPercent;
+    public float slowDuration;
+}

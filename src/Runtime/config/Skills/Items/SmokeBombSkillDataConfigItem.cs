@@ -1,0 +1,11 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the SmokeBomb skill.</summary>
+public sealed class SmokeBombSkillDataConfigItem : SkillDataConfigItem
+{
+    public int maxReceivers;
+    public float evasionIncreasePercent;
+    public float evasionIncreaseDuration;
+}

@@ -1,0 +1,13 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the SnowBall skill.</summary>
+public sealed class SnowBallSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public float freezeDuration;
+    public float warningDuration;
+    public float chillSlowValueByPercent;
+    public float chillDuration;
+}

@@ -1,0 +1,14 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the Swing skill.</summary>
+public sealed class SwingSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public int radiusRange;
+    public float angleCone;
+    public float warningDuration;
+    public float knockUpHeight;
+    public float knockUpVelocity;
+}

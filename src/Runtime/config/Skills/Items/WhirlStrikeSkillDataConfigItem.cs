@@ -1,0 +1,12 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the WhirlStrike skill.</summary>
+public sealed class WhirlStrikeSkillDataConfigItem : SkillDataConfigItem
+{
+    public float projectileDistance;
+    public float damageFactorValue;
+    public float knockUpHeight;
+    public float knockUpVelocity;
+}

@@ -1,0 +1,14 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Level row of the WildSpirit skill.</summary>
+public sealed class WildSpiritSkillDataConfigItem : SkillDataConfigItem
+{
+    public float damageByAttackPercent;
+    public int maxReceivers;
+    public float activeBearDuration;
+    public float bearRadiusRange;
+    public float evasionIncreasePercent;
+    public float evasionIncreaseDuration;
+}

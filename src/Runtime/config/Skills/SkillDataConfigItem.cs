@@ -1,0 +1,34 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>
+/// Configuration row of one skill at one level; every skill's own row type derives from it.
+/// Passive stat skills use this type as it is.
+/// </summary>
+public class SkillDataConfigItem
+{
+    public int dataId;
+    public string name = "";
+    public string description = "";
+    public List<SkillTargetType> targetTypes = new();
+    public float cooldown;
+    public int attackCountTrigger;
+    public int initialAttackCountTrigger;
+    public bool triggerWhenCompletedAttack;
+    public float castRange = -1f;
+    public bool isManualTrigger;
+    public BuffTargetStatItem buffTargetStatItem = new();
+
+    /// <summary>All target kinds of the skill joined into one mask (0 for none).</summary>
+    public SkillTargetType TargetType
+    {
+        get
+        {
+            var mask = 0;
+            foreach (var target in targetTypes)
+                mask |= (int)target;
+            return (SkillTargetType)mask;
+        }
+    }
+}

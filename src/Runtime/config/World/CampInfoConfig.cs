@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Camping rules (one row).</summary>
+public sealed class CampInfoConfig : BaseConfig<CampInfoConfigItem>
+{
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Mines.</summary>
+public sealed class MiningInfoConfig : BaseConfig<MiningInfoConfigItem>
+{
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Tutorial dialogue.</summary>
+public sealed class TutorialDialogConfig : BaseConfig<TutorialDialogConfigItem>
+{
+}

@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Tutorial zones.</summary>
+public sealed class TutorialZoneConfig : BaseConfig<TutorialZoneConfigItem>
+{
+}

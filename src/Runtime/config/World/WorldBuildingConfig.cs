@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>Camp buildings.</summary>
+public sealed class WorldBuildingConfig : BaseConfig<WorldBuildingConfigItem>
+{
+}

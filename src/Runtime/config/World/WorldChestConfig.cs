@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>World chests.</summary>
+public sealed class WorldChestConfig : BaseConfig<WorldChestConfigItem>
+{
+}

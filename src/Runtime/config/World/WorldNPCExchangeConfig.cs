@@ -1,0 +1,8 @@
+using Runtime.Definition;
+
+namespace Runtime.Config;
+
+/// <summary>NPC trades.</summary>
+public sealed class WorldNPCExchangeConfig : BaseConfig<WorldNPCExchangeConfigItem>
+{
+}

@@ -1,0 +1,11 @@
+namespace Runtime.Definition;
+
+/// <summary>Room kinds of the deforest event.</summary>
+public enum RoomDeforestEventType
+{
+    None = 0,
+    Normal = 1,
+    Strange = 2,
+    Special = 3,
+    Mysterious = 4,
+}

@@ -1,0 +1,277 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine;
+using Engine.Diagnostics;
+using Runtime.Definition;
+using Runtime.Extensions;
+
+namespace Runtime.Localization;
+
+/// <summary>
+/// Texts of the current locale by string table and key, formatted with arguments. An empty key gives the
+/// empty text; a key a table lacks shows the key itself and logs one line (once per table and key).
+/// </summary>
+public static class LocalizationUtils
+{
+    public const string DefaultLocale = "en";
+    public const string ManifestKey = "strings/locales.json";
+
+    private static readonly StringTableStore Store = new();
+    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+    private static StringTableManifest? _manifest;
+
+    public static string CurrentLocale => Store.Locale;
+
+    public static CultureInfo CurrentCulture => GetCulture(Store.Locale);
+
+    /// <summary>The player's language settings; null until the settings section is loaded.</summary>
+    public static ILocaleSettings? Settings { get; set; }
+
+    /// <summary>Raised with (previous automatic language, new locale name) when start-up chose a locale, for the push topic.</summary>
+    public static event Action<string?, string>? TopicLanguageChanged;
+
+    /// <summary>Raised after the locale changed; texts on screen should be read again.</summary>
+    public static event Action<string>? LocaleChanged;
+
+    public static IReadOnlyList<LocaleInfo> AvailableLocales => Manifest.locales;
+
+    public static void SetLocale(string localeCode)
+    {
+        var locale = AvailableLocales.FirstOrDefault(l => string.Equals(l.Code, localeCode, StringComparison.OrdinalIgnoreCase));
+        if (locale == null)
+        {
+            Log.Warning($"[LOCALIZATION] unknown locale \"{localeCode}\"; keeping \"{Store.Locale}\"");
+            return;
+        }
+        if (string.Equals(Store.Locale, locale.Code, StringComparison.Ordinal)) return;
+        Store.SetLocale(locale.Code);
+        ReportedMissing.Clear();
+        LocaleChanged?.Invoke(locale.Code);
+    }
+
+    /// <summary>
+    /// Start-up choice: the saved language setting, else the device language, else the first English locale;
+    /// then reports the topic change and stores the new name as the automatic language.
+    /// </summary>
+    public static LocaleInfo InitSelectedLocale() => InitSelectedLocale(CultureInfo.CurrentUICulture);
+
+    public static LocaleInfo InitSelectedLocale(CultureInfo deviceCulture)
+    {
+        var locales = AvailableLocales;
+        var chosen = Find(Settings?.SelectedLanguage)
+                     ?? Find(deviceCulture.Name)
+                     ?? Find(deviceCulture.TwoLetterISOLanguageName)
+                     ?? locales.FirstOrDefault(l => l.Code.StartsWith("en", StringComparison.OrdinalIgnoreCase))
+                     ?? locales.FirstOrDefault()
+                     ?? new LocaleInfo(DefaultLocale, "English");
+        SetLocale(chosen.Code);
+        var previous = Settings?.AutomaticLanguage;
+        try { TopicLanguageChanged?.Invoke(previous, chosen.Name); }
+        catch (Exception exception) { Log.Exception(exception, "[LOCALIZATION] topic language listener failed:"); }
+        if (Settings != null) Settings.AutomaticLanguage = chosen.Name;
+        return chosen;
+
+        LocaleInfo? Find(string? codeOrName) => string.IsNullOrWhiteSpace(codeOrName)
+            ? null
+            : locales.FirstOrDefault(l => string.Equals(l.Code, codeOrName, StringComparison.OrdinalIgnoreCase)
+                                          || string.Equals(l.Name, codeOrName, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>Loads the given tables of the current locale through the asset loader.</summary>
+    public static async Task WarmUpAsync(IEnumerable<string> tables, CancellationToken cancellationToken = default)
+    {
+        foreach (var table in tables) await Store.LoadAsync(table, cancellationToken);
+    }
+
+    public static Task WarmUpAllAsync(CancellationToken cancellationToken = default) => WarmUpAsync(Manifest.tables, cancellationToken);
+
+    public static bool IsTableLoaded(string table) => Store.IsLoaded(table);
+
+    /// <summary>True when the table of the current locale has the key.</summary>
+    public static bool HasKey(string table, string key) => !string.IsNullOrEmpty(key) && Store.Get(table).ContainsKey(key);
+
+    /// <summary>The text of a key in a table of the current locale, formatted with the arguments.</summary>
+    public static string ToLocalized(string table, string? key, params object?[]? arguments)
+    {
+        if (string.IsNullOrEmpty(key)) return string.Empty;
+        if (!Store.Get(table).TryGetValue(key, out var text))
+        {
+            if (ReportedMissing.Add(table + "\n" + key))
+                Log.Warning($"[LOCALIZATION] missing key \"{key}\" in table \"{table}\" ({Store.Locale})");
+            return key;
+        }
+        return Format(text, table, key, arguments);
+    }
+
+    public static string GetToastLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Toast, key, arguments);
+    public static string GetGeneralLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.General, key, arguments);
+    public static string GetResourceLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Resource, key, arguments);
+    public static string GetQuestLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Quest, key, arguments);
+    public static string GetEnemyLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Enemy, key, arguments);
+    public static string GetHeroLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Hero, key, arguments);
+    public static string GetNotificationLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Notification, key, arguments);
+    public static string GetShopLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Shop, key, arguments);
+    public static string GetTreasureChestLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.TreasureChest, key, arguments);
+    public static string GetStatLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Stats, key, arguments);
+    public static string GetEquipmentLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Equipment, key, arguments);
+    public static string GetEntityLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Entity, key, arguments);
+    public static string GetTeleportationLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Teleportation, key, arguments);
+    public static string GetDungeonGameplayLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.DungeonGamePlay, key, arguments);
+    public static string GetTutorialLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Tutorial, key, arguments);
+    public static string GetPVPLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Pvp, key, arguments);
+    public static string GetCampLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Camp, key, arguments);
+    public static string GetGachaLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Gacha, key, arguments);
+    public static string GetUpgradeHeroLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.UpgradeHero, key, arguments);
+
+    /// <summary>Pet upgrade texts share the "UpgradeHero" table.</summary>
+    public static string GetUpgradePetLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.UpgradeHero, key, arguments);
+
+    public static string GetSkillLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Skills, key, arguments);
+    public static string GetChallengeLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Challenge, key, arguments);
+
+    /// <summary>Toast after a sign-in: 0 guest, 10 Google, 20 Apple, else the general text.</summary>
+    public static string GetLoginSuccessLocalized(int authMethod) => GetToastLocalized(authMethod switch
+    {
+        0 => "login_guest_success",
+        10 => "login_google_success",
+        20 => "login_apple_success",
+        _ => "login_success",
+    });
+
+    /// <summary>
+    /// A resource's name: a pet fragment by the pet id in "Entity", a hero fragment by the hero id in "Hero",
+    /// any other type by the snake-case type name in "Resource".
+    /// </summary>
+    public static string GetResourceLocalized(ResourceType resourceType, int resourceId) => resourceType switch
+    {
+        ResourceType.PetFragment => GetEntityLocalized(resourceId.ToString(CultureInfo.InvariantCulture)),
+        ResourceType.HeroFragment => GetHeroLocalized(resourceId.ToString(CultureInfo.InvariantCulture)),
+        _ => GetResourceLocalized(LocalizeKeys.GetResourceKey(resourceType)),
+    };
+
+    /// <summary>A resource's description; empty for hero and pet fragments.</summary>
+    public static string GetResourceDescriptionLocalized(ResourceType resourceType, int resourceId) =>
+        resourceType is ResourceType.HeroFragment or ResourceType.PetFragment
+            ? string.Empty
+            : GetResourceLocalized(LocalizeKeys.GetResourceKey(resourceType) + "_description");
+
+    /// <summary>Where to look for a resource: "search_tree_nearby" for Wood, "hunt_monster" for Food, else empty.</summary>
+    public static string GetResourceLocalizedForQuest(ResourceType resourceType) => resourceType switch
+    {
+        ResourceType.Wood => GetToastLocalized("search_tree_nearby"),
+        ResourceType.Food => GetToastLocalized("hunt_monster"),
+        _ => string.Empty,
+    };
+
+    /// <summary>The "Entity" text of a feature key, or of key + "_description".</summary>
+    public static string GetUnlockedFeatureLocalized(string key, bool isDescription) =>
+        GetEntityLocalized(isDescription ? key + "_description" : key);
+
+    /// <summary>One quest line of the daily and weekly wording.</summary>
+    public static string GetQuestDescription(GameActionType questType, string? targetId, long number)
+    {
+        targetId ??= string.Empty;
+        if (!Enum.IsDefined(questType)) return targetId;
+        var key = LocalizeKeys.GetQuestKey(questType);
+        return questType switch
+        {
+            GameActionType.KillEnemy => GetQuestLocalized(key, GetEnemyLocalized(targetId)),
+            GameActionType.GatherResource => GetQuestLocalized(key, AmountAndName(number, GetResourceNameOfTarget(targetId))),
+            GameActionType.SaveHero => GetQuestLocalized(key, GetHeroLocalized(targetId)),
+            GameActionType.ConstructBuilding => GetQuestLocalized(key, GetEntityLocalized(targetId.ToSnakeCase())),
+            GameActionType.ConstructTeleportation => GetQuestLocalized(key, GetEntityLocalized("teleportation_portal")),
+            GameActionType.Hunt => GetQuestLocalized(key, number, GetGeneralLocalized(IsEnemyId(targetId) ? "enemy" : "boss")),
+            GameActionType.EarnResource => GetQuestLocalized(LocalizeKeys.GetQuestKey(GameActionType.GatherResource),
+                AmountAndName(number, GetShopLocalized("resources"))),
+            _ => GetQuestLocalized(key, number),
+        };
+    }
+
+    /// <summary>Story-quest wording: KillEnemy and GatherResource use "story_quest_…" with the amount and the name.</summary>
+    public static string GetStoryQuestDescription(GameActionType questType, string? targetId, long number)
+    {
+        targetId ??= string.Empty;
+        return questType switch
+        {
+            GameActionType.KillEnemy => GetQuestLocalized(LocalizeKeys.GetStoryQuestKey(questType), number, GetEnemyLocalized(targetId)),
+            GameActionType.GatherResource => GetQuestLocalized(LocalizeKeys.GetStoryQuestKey(questType), number, GetResourceNameOfTarget(targetId)),
+            _ => GetQuestDescription(questType, targetId, number),
+        };
+    }
+
+    /// <summary>World-mission wording: an enemy's name alone, the story gather line, else the quest line.</summary>
+    public static string GetWorldMissionDescription(GameActionType questType, string? targetId, long requiredAmount)
+    {
+        targetId ??= string.Empty;
+        return questType switch
+        {
+            GameActionType.KillEnemy => GetEnemyLocalized(targetId),
+            GameActionType.GatherResource => GetQuestLocalized(LocalizeKeys.GetStoryQuestKey(questType), requiredAmount, GetResourceNameOfTarget(targetId)),
+            _ => GetQuestDescription(questType, targetId, requiredAmount),
+        };
+    }
+
+    /// <summary>Forget the loaded tables and the manifest (tests, or after new asset files were installed).</summary>
+    internal static void Reset(string locale = DefaultLocale)
+    {
+        Store.Clear();
+        Store.SetLocale(locale);
+        ReportedMissing.Clear();
+        _manifest = null;
+        Settings = null;
+        TopicLanguageChanged = null;
+        LocaleChanged = null;
+    }
+
+    private static StringTableManifest Manifest => _manifest ??= LoadManifest();
+
+    private static StringTableManifest LoadManifest()
+    {
+        var fallback = new StringTableManifest { locales = [new LocaleInfo(DefaultLocale, "English")], tables = [.. StringTableName.All] };
+        try
+        {
+            var root = EngineContext.HasCurrent ? EngineContext.Current.Paths.AssetsPath : null;
+            var path = root == null ? null : Path.Combine(root, ManifestKey);
+            if (path == null || !File.Exists(path)) return fallback;
+            var manifest = JsonSerializer.Deserialize<StringTableManifest>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
+            return manifest is { locales.Count: > 0 } ? manifest : fallback;
+        }
+        catch (Exception exception) when (exception is JsonException or IOException)
+        {
+            Log.Error($"[LOCALIZATION] {ManifestKey} could not be read: {exception.Message}");
+            return fallback;
+        }
+    }
+
+    private static string Format(string text, string table, string key, object?[]? arguments)
+    {
+        if (arguments == null || arguments.Length == 0) return text;
+        try
+        {
+            return string.Format(CurrentCulture, text, arguments);
+        }
+        catch (FormatException)
+        {
+            if (ReportedMissing.Add(table + "\n" + key + "\nformat"))
+                Log.Warning($"[LOCALIZATION] text of \"{key}\" in \"{table}\" does not fit {arguments.Length} argument(s)");
+            return text;
+        }
+    }
+
+    private static string AmountAndName(long number, string name) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} {1}", number, name);
+
+    /// <summary>Gather quests name their resource by the type's name (or number).</summary>
+    private static string GetResourceNameOfTarget(string targetId) =>
+        EnumExtensions.TryParseEnum<ResourceType>(targetId, out var type) ? GetResourceLocalized(type, 0) : targetId;
+
+    /// <summary>Enemy ids are 2000 to 2999; anything else a hunt names is a boss.</summary>
+    private static bool IsEnemyId(string targetId) =>
+        int.TryParse(targetId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id is >= 2000 and <= 2999;
+
+    private static CultureInfo GetCulture(string locale)
+    {
+        try { return CultureInfo.GetCultureInfo(locale); }
+        catch (CultureNotFoundException) { return CultureInfo.InvariantCulture; }
+    }
+}

@@ -1,0 +1,125 @@
+using Engine;
+using Engine.Assets;
+using Engine.Diagnostics;
+using Runtime.Common.Singleton;
+
+namespace Runtime.Manager;
+
+/// <summary>
+/// Pooled scene objects by template key (the engine's prefab registry). The first request of a key in a
+/// scene "loads" its template (the only step that observes the token) and makes its pool; an empty pool
+/// makes another batch. Objects handed out carry the key as their name, sit at the scene root and are
+/// active as asked; <see cref="Remove"/> takes them back by that name.
+/// </summary>
+public sealed class PoolManager : MonoSingleton<PoolManager>
+{
+    /// <summary>Objects made per batch when a pool is created or runs empty.</summary>
+    public static int DefaultPoolSize { get; set; } = 1;
+
+    private readonly Dictionary<string, ObjectPool> _pools = new(StringComparer.Ordinal);
+
+    public bool HasPool(string key) => _pools.ContainsKey(key);
+
+    /// <summary>Objects waiting in a key's pool.</summary>
+    public int CountInactive(string key) => _pools.TryGetValue(key, out var pool) ? pool.Count : 0;
+
+    public Task<GameObject> Get(string key, CancellationToken cancellationToken = default, bool isActive = true)
+    {
+        try
+        {
+            if (!_pools.TryGetValue(key, out var pool))
+            {
+                cancellationToken.ThrowIfCancellationRequested();
+                if (!Context.Prefabs.Contains(key)) throw new AssetNotFoundException(key, typeof(GameObject));
+                pool = CreatePool(key);
+            }
+            var obj = pool.Take();
+            obj.Name = key;
+            obj.Transform.SetParent(null);
+            obj.SetActive(isActive);
+            return Task.FromResult(obj);
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException<GameObject>(exception);
+        }
+    }
+
+    /// <summary>
+    /// Gives an object back to the pool of its name (under the pool manager, inactive, queued); an object whose
+    /// name has no pool is only deactivated. Returning the same object twice keeps one copy in the pool.
+    /// </summary>
+    public void Remove(GameObject obj)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        if (!_pools.TryGetValue(obj.Name, out var pool))
+        {
+            obj.SetActive(false);
+            return;
+        }
+        pool.Return(obj);
+    }
+
+    private ObjectPool CreatePool(string key)
+    {
+        var holder = GameObject.Scene.CreateObject(key + " pool", Transform);
+        var pool = new ObjectPool(key, holder.Transform, Context.Prefabs);
+        _pools.Add(key, pool);
+        pool.Grow(DefaultPoolSize);
+        return pool;
+    }
+
+    protected override void OnDestroy()
+    {
+        _pools.Clear();
+        base.OnDestroy();
+    }
+
+    private sealed class ObjectPool(string key, Transform holder, PrefabRegistry prefabs)
+    {
+        private readonly Queue<GameObject> _queue = new();
+        private readonly HashSet<GameObject> _queued = [];
+
+        public int Count => _queue.Count;
+
+        public void Grow(int count)
+        {
+            for (var i = 0; i < Math.Max(1, count); i++)
+            {
+                var obj = prefabs.Instantiate(key, holder);
+                obj.Name = key;
+                obj.SetActive(false);
+                Enqueue(obj);
+            }
+        }
+
+        public GameObject Take()
+        {
+            while (true)
+            {
+                if (_queue.Count == 0) Grow(DefaultPoolSize);
+                var obj = _queue.Dequeue();
+                _queued.Remove(obj);
+                if (!obj.IsDestroyed) return obj;
+            }
+        }
+
+        public void Return(GameObject obj)
+        {
+            obj.Transform.SetParent(holder, worldPositionStays: false);
+            obj.SetActive(false);
+            if (_queued.Contains(obj))
+            {
+                Log.Warning($"[POOL] \"{key}\" returned twice; kept once");
+                return;
+            }
+            Enqueue(obj);
+        }
+
+        private void Enqueue(GameObject obj)
+        {
+            _queue.Enqueue(obj);
+            _queued.Add(obj);
+        }
+    }
+}

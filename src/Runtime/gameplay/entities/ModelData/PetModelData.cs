@@ -1,0 +1,14 @@
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+public class PetModelData : CharacterModelData
+{
+    public PetModelData(string petId, string petVisualId, int detectedPriority, AttackType attackType, float respawnDelay, List<ISkillModel> skillModels, PetLevelModel petLevelModel)
+        : base(petId, petVisualId, detectedPriority, attackType, respawnDelay, petLevelModel)
+    {
+        SkillModels = skillModels;
+    }
+
+    public List<ISkillModel> SkillModels { get; }
+}

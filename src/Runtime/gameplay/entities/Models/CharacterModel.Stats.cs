@@ -1,0 +1,142 @@
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+public abstract partial class CharacterModel
+{
+    // The live stat table, indexed by stat type value for cheap reads in every hit.
+    private EntityStat[] _stats = Array.Empty<EntityStat>();
+    private bool[] _hasStat = Array.Empty<bool>();
+    private readonly List<StatType> _statOrder = new();
+
+    /// <summary>The stat set last applied to this model.</summary>
+    public CharacterStats CacheCharacterStats { get; private set; } = null!;
+
+    /// <summary>The types the live table holds, in the order they were added.</summary>
+    public IReadOnlyList<StatType> LiveStatTypes => _statOrder;
+
+    public void InitStats(CharacterStats characterStats)
+    {
+        CacheCharacterStats = characterStats;
+        _stats = new EntityStat[32];
+        _hasStat = new bool[32];
+        _statOrder.Clear();
+        foreach (StatType statType in characterStats.StatTypes)
+        {
+            AddLiveStat(statType, characterStats.GetStatTotalValue(statType));
+        }
+    }
+
+    public bool HasStat(StatType statType)
+    {
+        int index = (int)statType;
+        return index >= 0 && index < _hasStat.Length && _hasStat[index];
+    }
+
+    /// <summary>The live entry of a stat; the type must be held.</summary>
+    public EntityStat GetStat(StatType statType) => HasStat(statType)
+        ? _stats[(int)statType]
+        : throw new KeyNotFoundException($"{EntityId} holds no {statType} stat.");
+
+    public override float GetTotalStatValue(StatType statType) => GetStat(statType).TotalValue;
+
+    /// <summary>Adds a modifier; shield and health go to the maximum shield and HP instead of the table.</summary>
+    public void BuffStat(StatType statType, float value, StatModifyType statModifyType)
+    {
+        switch (statType)
+        {
+            case StatType.ShieldPoint:
+                BuffMaxDefense(value, statModifyType);
+                StatChangedEvent(StatType.ShieldPoint, MaxDefense);
+                return;
+            case StatType.HealthPoint:
+                BuffMaxHp(value, statModifyType);
+                return;
+        }
+
+        ref EntityStat stat = ref GetOrAddLiveStat(statType);
+        stat.BuffValue(value, statModifyType);
+        StatChangedEvent(statType, stat.TotalValue);
+    }
+
+    /// <summary>Takes away exactly what <see cref="BuffStat"/> with the same arguments added.</summary>
+    public void DebuffStat(StatType statType, float value, StatModifyType statModifyType)
+    {
+        switch (statType)
+        {
+            case StatType.ShieldPoint:
+                DebuffDefense(value, statModifyType);
+                StatChangedEvent(StatType.ShieldPoint, MaxDefense);
+                return;
+            case StatType.HealthPoint:
+                DebuffMaxHp(value, statModifyType);
+                return;
+        }
+
+        ref EntityStat stat = ref GetOrAddLiveStat(statType);
+        stat.DebuffValue(value, statModifyType);
+        StatChangedEvent(statType, stat.TotalValue);
+    }
+
+    /// <summary>
+    /// Pushes a freshly assembled stat set into a living model. Bases change; running buffs stay.
+    /// Maximum HP and shield are the model's own and do not follow.
+    /// </summary>
+    public void UpdateStats(CharacterStats characterStats)
+    {
+        CacheCharacterStats = characterStats;
+        foreach (StatType statType in characterStats.StatTypes)
+        {
+            float newBase = characterStats.GetStatTotalValue(statType);
+            if (!HasStat(statType))
+            {
+                AddLiveStat(statType, newBase);
+                StatChangedEvent(statType, newBase);
+                continue;
+            }
+
+            ref EntityStat stat = ref _stats[(int)statType];
+            if (stat.BaseValue == newBase)
+            {
+                continue;
+            }
+
+            stat.SetBaseValue(newBase);
+            StatChangedEvent(statType, stat.TotalValue);
+        }
+    }
+
+    private ref EntityStat GetOrAddLiveStat(StatType statType)
+    {
+        if (!HasStat(statType))
+        {
+            AddLiveStat(statType, 0f);
+        }
+
+        return ref _stats[(int)statType];
+    }
+
+    private void AddLiveStat(StatType statType, float baseValue)
+    {
+        int index = (int)statType;
+        if (index < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(statType), statType, "Stat types are never negative.");
+        }
+
+        if (index >= _stats.Length)
+        {
+            int size = Math.Max(index + 1, _stats.Length * 2);
+            Array.Resize(ref _stats, size);
+            Array.Resize(ref _hasStat, size);
+        }
+
+        if (!_hasStat[index])
+        {
+            _statOrder.Add(statType);
+        }
+
+        _stats[index] = new EntityStat(baseValue);
+        _hasStat[index] = true;
+    }
+}

@@ -1,0 +1,55 @@
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>One entry of a character's live stat table: total = (base + bonus) × multiplier.</summary>
+public struct EntityStat
+{
+    private float _baseValue;
+    private StatModifierSum _baseMultiply;
+    private StatModifierSum _baseBonus;
+
+    public EntityStat(float baseValue)
+    {
+        _baseValue = baseValue;
+        _baseMultiply = new StatModifierSum(1f);
+        _baseBonus = new StatModifierSum(0f);
+    }
+
+    public readonly float BaseValue => _baseValue;
+    public readonly float BaseMultiply => (float)_baseMultiply.Value;
+    public readonly float BaseBonus => (float)_baseBonus.Value;
+    public readonly float TotalValue => (float)((_baseValue + _baseBonus.Value) * _baseMultiply.Value);
+
+    /// <summary>The total this entry would have with another base, keeping its modifiers.</summary>
+    public readonly float TotalValueWithBase(float baseValue) => (float)((baseValue + _baseBonus.Value) * _baseMultiply.Value);
+
+    public void SetBaseValue(float value) => _baseValue = value;
+
+    public void BuffValue(float value, StatModifyType statModifyType)
+    {
+        switch (statModifyType)
+        {
+            case StatModifyType.BaseBonus:
+                _baseBonus.Add(value);
+                break;
+            case StatModifyType.BaseMultiply:
+                _baseMultiply.Add(value);
+                break;
+        }
+    }
+
+    /// <summary>Exact inverse of <see cref="BuffValue"/> with the same arguments.</summary>
+    public void DebuffValue(float value, StatModifyType statModifyType)
+    {
+        switch (statModifyType)
+        {
+            case StatModifyType.BaseBonus:
+                _baseBonus.Subtract(value);
+                break;
+            case StatModifyType.BaseMultiply:
+                _baseMultiply.Subtract(value);
+                break;
+        }
+    }
+}

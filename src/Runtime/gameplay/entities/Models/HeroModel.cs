@@ -1,0 +1,101 @@
+using System.Numerics;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>A hero of the player's group: formation slot, following and skills.</summary>
+public class HeroModel : CharacterModel
+{
+    private MovementStrategyType movementStrategyType;
+
+    public HeroModel(uint heroUId, string heroId, Vector2 formationPosition, HeroModelData heroModelData, HeroModel? followingModel, MovementStrategyType movementStrategyType)
+        : base(heroUId, heroId, heroModelData)
+    {
+        FormationPosition = formationPosition;
+        FollowingModel = followingModel;
+        SkillModels = heroModelData.SkillModels;
+        HasCompletedFormation = false;
+        this.movementStrategyType = movementStrategyType;
+        UpdateStateForStrategy();
+    }
+
+    public event Action<MovementStrategyType> MovementStrategyChangedEvent = delegate { };
+    public event Action<List<ISkillModel>> SkillStrategyUpdatedEvent = delegate { };
+
+    public override EntityType EntityType => EntityType.Hero;
+
+    /// <summary>The hero it follows; none for the leading hero.</summary>
+    public HeroModel? FollowingModel { get; private set; }
+
+    public List<ISkillModel> SkillModels { get; private set; }
+    public Vector2 FormationPosition { get; set; }
+    public bool HasCompletedFormation { get; set; }
+
+    public MovementStrategyType MovementStrategyType
+    {
+        get => movementStrategyType;
+        set
+        {
+            if (movementStrategyType != value)
+            {
+                SetForceMovementStrategyType(value);
+            }
+        }
+    }
+
+    public bool IsRangedAttack => IsRanged(AttackType);
+
+    public bool IsMeleeAttack => IsMelee(AttackType);
+
+    public bool HasEnemyTargetInDetectRange => CurrentTargetedTarget is { } target && target.Model.EntityType.IsEnemyOrBoss();
+
+    /// <summary>Sets the strategy and raises its change even when the value is the same.</summary>
+    public void SetForceMovementStrategyType(MovementStrategyType type)
+    {
+        movementStrategyType = type;
+        MovementStrategyChangedEvent(type);
+        UpdateStateForStrategy();
+    }
+
+    public void SetFollowingModel(HeroModel? model) => FollowingModel = model;
+
+    /// <summary>The hero control rebuilt this hero's skills.</summary>
+    public void RaiseSkillStrategyUpdatedEvent(List<ISkillModel> skillModels)
+    {
+        SkillModels = skillModels;
+        SkillStrategyUpdatedEvent(skillModels);
+    }
+
+    public override void StopGettingHardCC()
+    {
+        if (IsInHardCCStatus)
+        {
+            return;
+        }
+
+        if (FollowingModel is not null)
+        {
+            SetForceMovementStrategyType(FollowingModel.MovementStrategyType);
+        }
+        else
+        {
+            UpdateState(CharacterState.Idle);
+        }
+    }
+
+    public override void StopGettingTaunt()
+    {
+        base.StopGettingTaunt();
+        BattleServices.HeroTargeting?.RefindTargetForHero(this, null);
+    }
+
+    internal static bool IsRanged(AttackType attackType) => (int)attackType is 5 or 6 or 11 or 12 or 13 or 19 or 20;
+
+    internal static bool IsMelee(AttackType attackType)
+    {
+        int value = (int)attackType;
+        return value > 20 || value is 1 or 2 or 3 or 4 or 7 or 8 or 9 or 10 or 14 or 15 or 16 or 17 or 18;
+    }
+
+    private void UpdateStateForStrategy() => UpdateState(movementStrategyType == MovementStrategyType.Spread ? CharacterState.Move : CharacterState.Idle);
+}

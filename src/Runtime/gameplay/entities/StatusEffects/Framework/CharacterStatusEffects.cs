@@ -1,0 +1,313 @@
+using System.Numerics;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// The running status effects of one character and the rules for applying them: ignoring,
+/// removal of negative or positive effects, the chance roll, stacking or replacing, and the
+/// per-frame advance that drops finished effects. The character entity owns one and shows the
+/// visuals it announces; everything here runs headless.
+/// </summary>
+public sealed class CharacterStatusEffects : IDisposable
+{
+    private const int HighestKnownType = 54;
+
+    private readonly CharacterModel _owner;
+    private readonly List<IStatusEffect> _statusEffects = new();
+    private bool _disposed;
+
+    public CharacterStatusEffects(CharacterModel owner)
+    {
+        _owner = owner;
+        _owner.ReactionChangedEvent += OnReactionChanged;
+    }
+
+    /// <summary>The first effect of a type started: show the type's visual (one-shot effects end theirs alone).</summary>
+    public event Action<StatusEffectType, StatusEffectModel> StatusEffectTypeStarted = delegate { };
+
+    /// <summary>The last effect of a type finished and left the list: drop the type's visual.</summary>
+    public event Action<StatusEffectType> StatusEffectTypeEnded = delegate { };
+
+    /// <summary>Which types this character accepts at all (bosses refuse some); none means every type.</summary>
+    public Predicate<StatusEffectType>? AcceptedTypes { get; set; }
+
+    /// <summary>The listed effects, in order of arrival.</summary>
+    public IReadOnlyList<IStatusEffect> Effects => _statusEffects;
+
+    /// <summary>Applies each model in order, skipping the types this character refuses.</summary>
+    public void GetAffected(EntityModel? senderModel, StatusEffectModel[]? statusEffectModels, Vector2 affectDirection)
+    {
+        if (statusEffectModels is null)
+        {
+            return;
+        }
+
+        foreach (StatusEffectModel model in statusEffectModels)
+        {
+            if (AcceptedTypes is null || AcceptedTypes(model.StatusEffectType))
+            {
+                CauseAffect(model, senderModel, affectDirection);
+            }
+        }
+    }
+
+    /// <summary>Applies one effect; returns the effect started, or none when it was ignored or missed its chance.</summary>
+    public IStatusEffect? CauseAffect(StatusEffectModel statusEffectModel, EntityModel? senderModel, Vector2 affectDirection)
+    {
+        if (_disposed)
+        {
+            return null;
+        }
+
+        StatusEffectType type = statusEffectModel.StatusEffectType;
+        if (CanIgnoreStatusEffect(type))
+        {
+            return null;
+        }
+
+        if (CanStopCurrentStatusEffects(type))
+        {
+            StopStatusEffects(StatusEffectType.Chill);
+        }
+
+        // Removal comes before the chance roll: a removal that misses its chance still removes.
+        if (type is StatusEffectType.NegativeStatusEffectRemove or StatusEffectType.ImmunityNegative)
+        {
+            RemoveNegativeStatusEffects();
+        }
+        else if (type == StatusEffectType.PositiveStatusEffectRemove)
+        {
+            RemovePositiveStatusEffects();
+        }
+
+        StatusEffectModel model = statusEffectModel.Clone();
+        if (!model.IsAffectable(_owner.RandomSource))
+        {
+            return null;
+        }
+
+        int runningCount = CountOfType(type);
+        if (runningCount > 0)
+        {
+            if (model.IsStackable)
+            {
+                int index = _statusEffects.FindIndex(effect => effect.StatusEffectType == type);
+                IStatusEffect stacked = _statusEffects[index];
+                if (stacked.StatusEffectModel is { } stackedModel)
+                {
+                    model.Stack(stackedModel);
+                }
+
+                stacked.Stop();
+                _statusEffects.RemoveAt(index);
+            }
+            else
+            {
+                for (int i = _statusEffects.Count - 1; i >= 0; i--)
+                {
+                    if (_statusEffects[i].StatusEffectType == type)
+                    {
+                        IStatusEffect replaced = _statusEffects[i];
+                        replaced.Stop();
+                        _statusEffects.Remove(replaced);
+                    }
+                }
+            }
+        }
+
+        IStatusEffect? statusEffect = StatusEffectFactory.GetStatusEffect(type);
+        if (statusEffect is null)
+        {
+            return null;
+        }
+
+        _owner.StackStatusEffect(type);
+        statusEffect.Init(model, senderModel, _owner, affectDirection);
+        _statusEffects.Add(statusEffect);
+        if (runningCount == 0)
+        {
+            StatusEffectTypeStarted(type, model);
+        }
+
+        return statusEffect;
+    }
+
+    public bool CanIgnoreStatusEffect(StatusEffectType type)
+    {
+        if ((int)type > HighestKnownType)
+        {
+            return false;
+        }
+
+        string visualId = _owner.EntityVisualId;
+        if (StatusEffectClasses.IsNegativeStatusEffect(type))
+        {
+            if (ContainStatusEffect(StatusEffectType.ImmunityNegative))
+            {
+                return true;
+            }
+
+            return type switch
+            {
+                StatusEffectType.Stun or StatusEffectType.Freeze => Constant.IsIgnoreFreeze(visualId),
+                StatusEffectType.Chill => ContainStatusEffect(StatusEffectType.Freeze),
+                _ => false,
+            };
+        }
+
+        return type == StatusEffectType.Silence && Constant.IsCharacterIgnoreSilence(visualId);
+    }
+
+    /// <summary>A freeze ends every running chill.</summary>
+    public bool CanStopCurrentStatusEffects(StatusEffectType type) => type == StatusEffectType.Freeze && ContainStatusEffect(StatusEffectType.Chill);
+
+    /// <summary>Stops every listed effect of the type; they leave the list at the next advance.</summary>
+    public void StopStatusEffects(StatusEffectType type)
+    {
+        for (int i = _statusEffects.Count - 1; i >= 0; i--)
+        {
+            if (i < _statusEffects.Count && _statusEffects[i].StatusEffectType == type)
+            {
+                _statusEffects[i].Stop();
+            }
+        }
+    }
+
+    public void RemoveNegativeStatusEffects() => StopWhere(StatusEffectClasses.IsNegativeStatusEffect);
+
+    public void RemovePositiveStatusEffects() => StopWhere(StatusEffectClasses.IsPositiveStatusEffect);
+
+    public void StopAllStatusEffect() => StopWhere(_ => true);
+
+    public int GetPositiveStatusEffectCount()
+    {
+        int count = 0;
+        foreach (IStatusEffect effect in _statusEffects)
+        {
+            if (StatusEffectClasses.IsPositiveStatusEffect(effect.StatusEffectType))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    public bool ContainStatusEffect(StatusEffectType type) => CountOfType(type) > 0;
+
+    /// <summary>The model of the first listed effect of the type, or none.</summary>
+    public StatusEffectModel? GetStatusEffectModel(StatusEffectType type)
+    {
+        foreach (IStatusEffect effect in _statusEffects)
+        {
+            if (effect.StatusEffectType == type)
+            {
+                return effect.StatusEffectModel;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Advances every effect by the scaled frame time, last to first, and drops the finished ones.
+    /// A dead character's effects stand still.
+    /// </summary>
+    public void Update(float deltaTime)
+    {
+        for (int i = _statusEffects.Count - 1; i >= 0; i--)
+        {
+            if (_owner.IsDead)
+            {
+                return;
+            }
+
+            // An effect's update may apply or stop others and shorten the list.
+            if (i >= _statusEffects.Count)
+            {
+                continue;
+            }
+
+            IStatusEffect effect = _statusEffects[i];
+            effect.Update(deltaTime);
+            if (effect.HasFinished)
+            {
+                TakeOut(effect);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Ends every effect through its own stop first, so buffs and control flags are undone,
+    /// then empties the list.
+    /// </summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _owner.ReactionChangedEvent -= OnReactionChanged;
+        for (int i = _statusEffects.Count - 1; i >= 0; i--)
+        {
+            if (i >= _statusEffects.Count)
+            {
+                continue;
+            }
+
+            IStatusEffect effect = _statusEffects[i];
+            effect.Stop();
+            TakeOut(effect);
+        }
+
+        _statusEffects.Clear();
+    }
+
+    private void TakeOut(IStatusEffect effect)
+    {
+        StatusEffectType type = effect.StatusEffectType;
+        if (CountOfType(type) == 1)
+        {
+            StatusEffectTypeEnded(type);
+        }
+
+        _owner.ClearStatusEffectStack(type);
+        _statusEffects.Remove(effect);
+    }
+
+    private void StopWhere(Func<StatusEffectType, bool> predicate)
+    {
+        for (int i = _statusEffects.Count - 1; i >= 0; i--)
+        {
+            if (i < _statusEffects.Count && predicate(_statusEffects[i].StatusEffectType))
+            {
+                _statusEffects[i].Stop();
+            }
+        }
+    }
+
+    private int CountOfType(StatusEffectType type)
+    {
+        int count = 0;
+        foreach (IStatusEffect effect in _statusEffects)
+        {
+            if (effect.StatusEffectType == type)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private void OnReactionChanged(CharacterReactionType reactionType, Vector2 sourcePosition)
+    {
+        if (reactionType == CharacterReactionType.JustStopAllStatusEffect)
+        {
+            StopAllStatusEffect();
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Engine.Diagnostics;
+using Game.Host;
+using Xunit;
+
+namespace Engine.Tests.Host;
+
+[Collection("Global")]
+public sealed class GameLauncherTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-launch-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_headless_run_builds_the_demo_runs_its_frames_and_logs_into_the_data_folder()
+    {
+        var lines = new List<string>();
+        Action<Log.Level, string> sink = (_, m) => { lock (lines) lines.Add(m); };
+        Log.AddSink(sink);
+        int code;
+        try
+        {
+            code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 30, DataDirectory = _folder, Seed = 3 }, TextWriter.Null, TextWriter.Null);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+
+        Assert.Equal(0, code);
+        Assert.Contains("[HOST] headless run ended after 30 frames", lines);
+        Assert.Contains("[HOST] headless run ended after 30 frames", File.ReadAllText(Path.Combine(_folder, GameLauncher.LogFileName)));
+        Assert.False(EngineContext.HasCurrent);
+    }
+
+    [Fact]
+    public void An_unknown_gallery_is_refused_naming_the_known_ones()
+    {
+        var errors = new StringWriter();
+
+        var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 1, DataDirectory = _folder, SceneName = "no-such-gallery" }, TextWriter.Null, errors);
+
+        Assert.Equal(2, code);
+        Assert.Contains("no gallery scene named \"no-such-gallery\"", errors.ToString());
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine.Physics;
+using Xunit;
+
+namespace Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    private sealed class Recorder : Component, ITriggerHandler2D
+    {
+        public List<string> Events { get; } = new();
+        public Action<Collider2D>? OnEnter;
+
+        public void OnTriggerEnter2D(Collider2D other)
+        {
+            Events.Add($"enter:{other.GameObject.Name}@{Context.Time.FrameCount}");
+            OnEnter?.Invoke(other);
+        }
+
+        public void OnTriggerStay2D(Collider2D other) => Events.Add($"stay:{other.GameObject.Name}@{Context.Time.FrameCount}");
+        public void OnTriggerExit2D(Collider2D other) => Events.Add($"exit:{other.GameObject.Name}@{Context.Time.FrameCount}");
+    }
+
+    /// <summary>Moves right by one unit per frame in Update, like game code does.</summary>
+    private sealed class Mover : Component
+    {
+        protected override void Update() => Transform.Position += new Vector2(1, 0);
+    }
+
+    private static (EngineContext World, GameObject Zone, Recorder ZoneEvents) ZoneWorld()
+    {
+        var world = new EngineContext();
+        var zone = world.Scenes.ActiveScene.CreateObject("zone");
+        zone.Transform.Position = new Vector2(5, 0);
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(2, 2);
+        box.IsTrigger = true;
+        return (world, zone, zone.AddComponent<Recorder>());
+    }
+
+    private static (GameObject Obj, Recorder Events) Walker(EngineContext world, string name, Vector2 at, bool moves = true)
+    {
+        var o = world.Scenes.ActiveScene.CreateObject(name);
+        o.Transform.Position = at;
+        o.AddComponent<CircleCollider2D>().Radius = 0.4f;
+        var r = o.AddComponent<Recorder>();
+        if (moves) o.AddComponent<Mover>();
+        return (o, r);
+    }
+
+    [Fact]
+    public void Moving_through_a_trigger_enters_stays_and_exits_once_each_frame_on_both_sides()
+    {
+        var (world, _, zoneEvents) = ZoneWorld();
+        var (_, walker) = Walker(world, "walker", new Vector2(0, 0));
+        world.RunFrames(9);
+        // Positions after each frame's update: 1..9; the zone spans 4..6 and the walker reaches 0.4 out.
+        Assert.Equal(["enter:walker@4", "stay:walker@5", "stay:walker@6", "exit:walker@7"], zoneEvents.Events);
+        Assert.Equal(["enter:zone@4", "stay:zone@5", "stay:zone@6", "exit:zone@7"], walker.Events);
+    }
+
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("deactivated")]
+    [InlineData("destroyed")]
+    public void A_collider_that_goes_away_inside_a_trigger_makes_it_exit(string how)
+    {
+        var (world, zone, zoneEvents) = ZoneWorld();
+        var (walker, walkerEvents) = Walker(world, "walker", new Vector2(5, 0), moves: false);
+        world.RunFrames(2);
+        switch (how)
+        {
+            case "switched off": walker.GetComponent<CircleCollider2D>()!.Enabled = false; break;
+            case "deactivated": walker.SetActive(false); break;
+            default: walker.Destroy(); break;
+        }
+        world.RunFrames(3);
+        Assert.Equal(["enter:walker@1", "stay:walker@2", "exit:walker@3"], zoneEvents.Events);
+        // A destroyed object hears its exit in the frame it is destroyed, while it still exists.
+        Assert.Equal(["enter:zone@1", "stay:zone@2", "exit:zone@3"], walkerEvents.Events);
+    }
+
+    [Fact]
+    public void Switching_the_trigger_itself_off_exits_and_on_again_enters()
+    {
+        var (world, zone, zoneEvents) = ZoneWorld();
+        var (_, walkerEvents) = Walker(world, "walker", new Vector2(5, 0), moves: false);
+        world.RunFrame();
+        zone.GetComponent<BoxCollider2D>()!.Enabled = false;
+        world.RunFrame();
+        zone.GetComponent<BoxCollider2D>()!.Enabled = true;
+        world.RunFrame();
+        Assert.Equal(["enter:walker@1", "exit:walker@2", "enter:walker@3"], zoneEvents.Events);
+        Assert.Equal(["enter:zone@1", "exit:zone@2", "enter:zone@3"], walkerEvents.Events);
+    }
+
+    [Fact]
+    public void Non_triggers_do_not_meet_and_collider_events_fire_like_handlers()
+    {
+        var world = new EngineContext();
+        var (a, aEvents) = Walker(world, "a", Vector2.Zero, moves: false);
+        var (_, bEvents) = Walker(world, "b", new Vector2(0.5f, 0), moves: false);
+        world.RunFrames(2);
+        Assert.Empty(aEvents.Events);
+        Assert.Empty(bEvents.Events);
+
+        var seen = new List<string>();
+        var collider = a.GetComponent<CircleCollider2D>()!;
+        collider.TriggerEntered += o => seen.Add("enter:" + o.GameObject.Name);
+        collider.TriggerExited += o => seen.Add("exit:" + o.GameObject.Name);
+        collider.IsTrigger = true;
+        world.RunFrame();
+        collider.IsTrigger = false;
+        world.RunFrame();
+        Assert.Equal(["enter:b", "exit:b"], seen);
+    }
+
+    [Fact]
+    public void A_handler_that_destroys_what_it_meets_does_not_disturb_the_others()
+    {
+        var (world, _, zoneEvents) = ZoneWorld();
+        zoneEvents.OnEnter = other => { if (other.GameObject.Name == "first") other.GameObject.Destroy(); };
+        Walker(world, "first", new Vector2(5, 0), moves: false);
+        Walker(world, "second", new Vector2(5.2f, 0), moves: false);
+        world.RunFrames(2);
+        Assert.Equal(["enter:first@1", "enter:second@1", "exit:first@2", "stay:second@2"], zoneEvents.Events);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Graphics;
+using Engine.Rendering;
+using Xunit;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class DrawListTests
+{
+    [Fact]
+    public void Commands_draw_world_then_screen_by_layer_and_order_with_equal_world_sprites_grouped_by_texture()
+    {
+        var world = new RenderFixture();
+        var a = RenderFixture.NewSprite(2, 2);
+        var b = RenderFixture.NewSprite(2, 2);
+        var names = new Dictionary<long, string>();
+        SpriteRenderer Add(string name, Sprite sprite, int layer, int order, RenderSpace space = RenderSpace.World)
+        {
+            var r = world.AddSprite(sprite, Vector2.Zero);
+            r.GameObject.Name = name;
+            r.SortingLayer = layer;
+            r.SortingOrder = order;
+            r.Space = space;
+            names[r.Sequence] = name;
+            return r;
+        }
+
+        Add("screen-first", b, 0, 0, RenderSpace.Screen);
+        Add("screen-second", a, 0, 0, RenderSpace.Screen);
+        Add("layer1", a, 1, -50);
+        Add("b-1", b, 0, 5);
+        Add("a-1", a, 0, 5);
+        Add("b-2", b, 0, 5);
+        var label = world.Scene.CreateObject("text").AddComponent<TextRenderer>();
+        label.Text = "hi";
+        label.SortingOrder = 5;
+        Add("a-2", a, 0, 5);
+        Add("back", b, 0, -1);
+
+        var drawn = world.Collect().Select(c => c.Kind == DrawCommandKind.Text ? "text" : names[c.Sequence]).ToArray();
+
+        // Equal world commands: grouped by texture, text after sprites; screen commands keep their enable order.
+        var firstTexture = a.Texture.Id < b.Texture.Id ? "a" : "b";
+        var secondTexture = firstTexture == "a" ? "b" : "a";
+        Assert.Equal(
+            ["back", $"{firstTexture}-1", $"{firstTexture}-2", $"{secondTexture}-1", $"{secondTexture}-2", "text", "layer1", "screen-first", "screen-second"],
+            drawn);
+    }
+
+    [Fact]
+    public void A_renderer_enabled_again_keeps_drawing_once()
+    {
+        var world = new RenderFixture();
+        var renderer = world.AddSprite(RenderFixture.NewSprite(2, 2), Vector2.Zero);
+        renderer.Enabled = false;
+        renderer.Enabled = true;
+        renderer.GameObject.SetActive(false);
+        renderer.GameObject.SetActive(true);
+
+        Assert.Single(world.Collect());
+    }
+
+    [Fact]
+    public void Clip_rectangles_given_on_the_screen_arrive_in_draw_list_rows()
+    {
+        var world = new RenderFixture();
+        var renderer = world.AddSprite(RenderFixture.NewSprite(2, 2), Vector2.Zero);
+        renderer.ClipRect = new RectF(100, 200, 300, 400);
+
+        var command = Assert.Single(world.Collect());
+
+        Assert.Equal(new RectF(100, 1920 - 600, 300, 400), command.Clip);
+    }
+}

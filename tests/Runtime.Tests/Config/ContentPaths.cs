@@ -1,0 +1,28 @@
+using Engine.Assets;
+using Runtime.Config;
+
+namespace Runtime.Tests.Config;
+
+/// <summary>The game's own table files, found from the test's output folder upwards.</summary>
+internal static class ContentPaths
+{
+    public static string AssetsRoot { get; } = Find();
+
+    public static ConfigDataManager NewManager()
+    {
+        var loader = new AssetLoader();
+        loader.Register(new FileAssetProvider(AssetsRoot));
+        return new ConfigDataManager(loader);
+    }
+
+    private static string Find()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(Path.Combine(candidate, "config")))
+                return candidate;
+        }
+        throw new DirectoryNotFoundException("assets/config not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Runtime.Definition;
+using Runtime.Localization;
+using Runtime.Tests.Core.Support;
+using Xunit;
+
+namespace Runtime.Tests.Core.Localization;
+
+[Collection("Global")]
+public sealed class LocalizationTests : IDisposable
+{
+    private readonly CoreWorld _world = new(withAssets: true);
+    private readonly LogCapture _log = new();
+
+    public LocalizationTests()
+    {
+        _world.WriteAsset("strings/locales.json", """
+            { "locales": [ { "code": "en", "name": "English" }, { "code": "fr", "name": "Français" } ],
+              "tables": [ "General", "Toast", "Quest", "Enemy", "Resource", "Hero", "Shop" ] }
+            """);
+        _world.WriteAsset("strings/en/General.en.json", """{ "level": "Level {0}", "pair": "{0} of {1}", "boss": "boss", "enemy": "enemy", "broken": "{1}" }""");
+        _world.WriteAsset("strings/fr/General.fr.json", """{ "level": "Niveau {0}", "pair": "{0} sur {1}" }""");
+        _world.WriteAsset("strings/en/Toast.en.json", """{ "login_guest_success": "Signed in as a guest", "login_success": "Signed in", "no_internet": "No connection" }""");
+        _world.WriteAsset("strings/en/Quest.en.json", """{ "quest_kill_enemy": "Defeat {0}", "quest_gather_resource": "Gather {0}", "quest_hunt": "Hunt {0} {1}", "quest_login": "Log in {0} time(s)", "story_quest_gather_resource": "Collect {0} {1}" }""");
+        _world.WriteAsset("strings/en/Enemy.en.json", """{ "2001": "Slime" }""");
+        _world.WriteAsset("strings/en/Resource.en.json", """{ "wood": "Wood", "wood_description": "For building", "resources": "resources" }""");
+        _world.WriteAsset("strings/en/Hero.en.json", """{ "1001": "Knight" }""");
+        _world.WriteAsset("strings/en/Shop.en.json", """{ "resources": "resources" }""");
+        LocalizationUtils.Reset();
+    }
+
+    public void Dispose()
+    {
+        LocalizationUtils.Reset();
+        _log.Dispose();
+        _world.Dispose();
+    }
+
+    [Fact]
+    public void Texts_are_formatted_with_their_arguments_and_an_empty_key_gives_empty_text()
+    {
+        Assert.Equal("Level 12", LocalizationUtils.GetGeneralLocalized("level", 12));
+        Assert.Equal("3 of 5", LocalizationUtils.ToLocalized("General", "pair", 3, 5));
+        Assert.Equal("Level {0}", LocalizationUtils.GetGeneralLocalized("level"));
+        Assert.Equal(string.Empty, LocalizationUtils.GetGeneralLocalized(""));
+    }
+
+    [Fact]
+    public void A_missing_key_shows_the_key_and_logs_one_line_however_often_it_is_asked()
+    {
+        for (var i = 0; i < 5; i++) Assert.Equal("not_there", LocalizationUtils.GetGeneralLocalized("not_there"));
+        Assert.Equal("ghost", LocalizationUtils.ToLocalized("NoSuchTable", "ghost"));
+
+        Assert.Single(_log.Lines, l => l.Text.Contains("\"not_there\""));
+        Assert.Single(_log.Lines, l => l.Text.Contains("\"ghost\""));
+    }
+
+    [Fact]
+    public void A_text_that_does_not_fit_its_arguments_is_shown_unformatted_with_one_log_line()
+    {
+        Assert.Equal("{1}", LocalizationUtils.GetGeneralLocalized("broken", "only one"));
+        Assert.Equal("{1}", LocalizationUtils.GetGeneralLocalized("broken", "only one"));
+        Assert.Single(_log.Lines, l => l.Text.Contains("\"broken\""));
+    }
+
+    [Fact]
+    public async Task Switching_locale_reads_the_other_tables_and_warming_goes_through_the_asset_loader()
+    {
+        LocalizationUtils.SetLocale("fr");
+        await LocalizationUtils.WarmUpAsync(["General"]);
+
+        Assert.True(LocalizationUtils.IsTableLoaded("General"));
+        Assert.Equal("Niveau 3", LocalizationUtils.GetGeneralLocalized("level", 3));
+        Assert.Equal("login_success", LocalizationUtils.GetToastLocalized("login_success")); // no French toast table
+
+        LocalizationUtils.SetLocale("en");
+        Assert.Equal("Level 3", LocalizationUtils.GetGeneralLocalized("level", 3));
+    }
+
+    private sealed class Settings(string? selected) : ILocaleSettings
+    {
+        public string? SelectedLanguage { get; } = selected;
+        public string? AutomaticLanguage { get; set; } = "Old";
+    }
+
+    [Theory]
+    [InlineData("fr", "de-DE", "fr")]
+    [InlineData(null, "fr-CA", "fr")]
+    [InlineData(null, "ja-JP", "en")]
+    [InlineData("xx", "de-DE", "en")]
+    public void The_start_up_locale_is_the_setting_else_the_device_language_else_English(string? saved, string device, string expected)
+    {
+        var settings = new Settings(saved);
+        LocalizationUtils.Settings = settings;
+        (string? Old, string New)? topic = null;
+        LocalizationUtils.TopicLanguageChanged += (old, name) => topic = (old, name);
+
+        var chosen = LocalizationUtils.InitSelectedLocale(CultureInfo.GetCultureInfo(device));
+
+        Assert.Equal(expected, chosen.Code);
+        Assert.Equal(expected, LocalizationUtils.CurrentLocale);
+        Assert.Equal(("Old", chosen.Name), topic);
+        Assert.Equal(chosen.Name, settings.AutomaticLanguage);
+    }
+
+    [Fact]
+    public void Composed_lines_name_their_targets()
+    {
+        Assert.Equal("Signed in as a guest", LocalizationUtils.GetLoginSuccessLocalized(0));
+        Assert.Equal("Signed in", LocalizationUtils.GetLoginSuccessLocalized(30));
+        Assert.Equal("Knight", LocalizationUtils.GetResourceLocalized(ResourceType.HeroFragment, 1001));
+        Assert.Equal("Wood", LocalizationUtils.GetResourceLocalized(ResourceType.Wood, 0));
+        Assert.Equal("For building", LocalizationUtils.GetResourceDescriptionLocalized(ResourceType.Wood, 0));
+        Assert.Equal(string.Empty, LocalizationUtils.GetResourceDescriptionLocalized(ResourceType.HeroFragment, 1001));
+        Assert.Equal("Defeat Slime", LocalizationUtils.GetQuestDescription(GameActionType.KillEnemy, "2001", 10));
+        Assert.Equal("Gather 50 Wood", LocalizationUtils.GetQuestDescription(GameActionType.GatherResource, "Wood", 50));
+        Assert.Equal("Hunt 3 enemy", LocalizationUtils.GetQuestDescription(GameActionType.Hunt, "2001", 3));
+        Assert.Equal("Hunt 1 boss", LocalizationUtils.GetQuestDescription(GameActionType.Hunt, "3005", 1));
+        Assert.Equal("Gather 200 resources", LocalizationUtils.GetQuestDescription(GameActionType.EarnResource, "-1", 200));
+        Assert.Equal("Log in 1 time(s)", LocalizationUtils.GetQuestDescription(GameActionType.Login, "-1", 1));
+        Assert.Equal("Collect 5 Wood", LocalizationUtils.GetStoryQuestDescription(GameActionType.GatherResource, "Wood", 5));
+        Assert.Equal("Slime", LocalizationUtils.GetWorldMissionDescription(GameActionType.KillEnemy, "2001", 5));
+        Assert.Equal("x1", LocalizationUtils.GetQuestDescription((GameActionType)999, "x1", 1));
+    }
+}
