@@ -4,6 +4,7 @@ using Runtime.Backend.Embedded;
 using Runtime.Backend.Http;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Backend.Store;
+using Runtime.Manager;
 using Runtime.Message;
 
 namespace Runtime.Backend;
@@ -107,6 +108,7 @@ public sealed partial class BackendManager : IDisposable
 
         _http = BackendHttp.CreateClient(settings, _embedded);
         ServerTime = new ServerTimeClient(_http, settings);
+        TimeManager.ServerTimeSource = ServerTime;
         GiftCodes = new GiftCodeHttpClient(_http, settings);
 
         Instance = this;
@@ -126,6 +128,7 @@ public sealed partial class BackendManager : IDisposable
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
         if (Auth is not null) Auth.StateChanged -= OnAuthStateChanged;
         if (Instance == this) Instance = null;
+        if (ReferenceEquals(TimeManager.ServerTimeSource, ServerTime)) TimeManager.ServerTimeSource = new LocalClockServerTimeSource();
         _http?.Dispose();
         _embedded?.Dispose();
     }

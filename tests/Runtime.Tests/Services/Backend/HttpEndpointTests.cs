@@ -15,11 +15,11 @@ public sealed class HttpEndpointTests
         await using var host = await BackendTestHost.StartAsync();
         using var http = BackendHttp.CreateClient(host.Settings, host.Backend);
 
-        var before = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var before = DateTime.UtcNow;
         var result = await new ServerTimeClient(http, host.Settings).FetchAsync();
 
-        Assert.True(result.Success);
-        Assert.InRange(result.UnixTimeMilliseconds, before - 1000, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + 1000);
+        Assert.True(result.IsSuccess);
+        Assert.InRange(result.ServerUtcTime, before.AddSeconds(-1), DateTime.UtcNow.AddSeconds(1));
     }
 
     public static TheoryData<string, string, string, HttpStatusCode, int> BadTimeRequests => new()
@@ -56,7 +56,7 @@ public sealed class HttpEndpointTests
         using var http = BackendHttp.CreateClient(host.Settings, host.Backend);
         var wrong = new BackendSettings { SharedSecret = new BackendSecret("guessed") };
 
-        Assert.False((await new ServerTimeClient(http, wrong).FetchAsync()).Success);
+        Assert.False((await new ServerTimeClient(http, wrong).FetchAsync()).IsSuccess);
     }
 
     [Fact]

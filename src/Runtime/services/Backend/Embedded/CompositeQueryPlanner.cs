@@ -60,7 +60,9 @@ internal sealed partial class CompositeQueryPlanner(SqliteConnection connection)
             foreach (var order in orderings)
             {
                 var direction = order.Descending ? " DESC" : " ASC";
-                sql.Append(Kind(order.Field)).Append(direction).Append(", ").Append(Value(order.Field)).Append(direction).Append(", ");
+                // The range pins the field's kind; naming the kind again would keep SQLite from reading the index in order.
+                if (order.Field != range?.Field) sql.Append(Kind(order.Field)).Append(direction).Append(", ");
+                sql.Append(Value(order.Field)).Append(direction).Append(", ");
             }
             sql.Append("id").Append(orderings.Count > 0 && orderings[^1].Descending ? " DESC" : " ASC");
         }

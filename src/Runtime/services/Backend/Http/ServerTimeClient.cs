@@ -1,11 +1,15 @@
 using System.Globalization;
 using System.Text.Json;
 using Engine.Diagnostics;
+using Runtime.Manager;
 
 namespace Runtime.Backend.Http;
 
-/// <summary>Asks the server for its time: GET "location/get" with the headers "api_version", "created_time" and "hash".</summary>
-public sealed class ServerTimeClient(HttpClient http, BackendSettings settings)
+/// <summary>
+/// Asks the server for its time: GET "location/get" with the headers "api_version", "created_time" and "hash". The game
+/// clock takes its server time from here once the backend has started.
+/// </summary>
+public sealed class ServerTimeClient(HttpClient http, BackendSettings settings) : IServerTimeSource
 {
     public async Task<ServerTimeResult> FetchAsync(CancellationToken cancellationToken = default)
     {
@@ -26,7 +30,8 @@ public sealed class ServerTimeClient(HttpClient http, BackendSettings settings)
                 return ServerTimeResult.Failed;
             }
             var location = root.TryGetProperty("location", out var where) ? where.GetString() ?? string.Empty : string.Empty;
-            return new ServerTimeResult(true, root.GetProperty("time").GetInt64(), location);
+            var time = DateTimeOffset.FromUnixTimeMilliseconds(root.GetProperty("time").GetInt64()).UtcDateTime;
+            return new ServerTimeResult(true, time, location);
         }
         catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
         {
