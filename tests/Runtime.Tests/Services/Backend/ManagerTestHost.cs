@@ -22,6 +22,8 @@ internal sealed class ManagerTestHost : IDisposable
 
     public ScriptedPrompt Prompt { get; } = new();
 
+    public FakePlayerHooks Player { get; } = new();
+
     public async Task<BackendManager> StartAsync(Action<BackendManager>? configure = null, TimeSpan? retryDelay = null)
     {
         var options = new BackendManagerOptions
@@ -30,6 +32,8 @@ internal sealed class ManagerTestHost : IDisposable
             Preferences = new Preferences(Path.Combine(DataDirectory, Preferences.FileName)),
             Settings = Settings,
             CredentialPrompt = Prompt,
+            Player = Player,
+            AvailableLocales = ["en", "vi", "ja"],
             AppVersion = "1.0.0",
             FetchRetryDelay = retryDelay ?? TimeSpan.FromMilliseconds(10),
         };

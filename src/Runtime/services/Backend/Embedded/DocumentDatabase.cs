@@ -14,13 +14,18 @@ internal sealed class DocumentDatabase : IDisposable
 {
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, long> _collectionIds = new(StringComparer.Ordinal);
+    private const int MaxCachedQueries = 256;
     private readonly CompositeQueryPlanner _composite;
+    private readonly Dictionary<string, SqliteCommand> _queryCache = new(StringComparer.Ordinal);
     private int _transactionDepth;
     private readonly SqliteCommand _selectDocument;
     private readonly SqliteCommand _upsertDocument;
     private readonly SqliteCommand _deleteDocument;
     private readonly SqliteCommand _deleteFields;
     private readonly SqliteCommand _insertField;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _rollback;
 
     public DocumentDatabase(SqliteConnection connection)
     {
@@ -53,6 +58,9 @@ internal sealed class DocumentDatabase : IDisposable
             """, "$cid", "$id", "$data", "$now");
         _deleteDocument = Prepare("DELETE FROM documents WHERE cid = $cid AND id = $id", "$cid", "$id");
         _deleteFields = Prepare("DELETE FROM document_fields WHERE cid = $cid AND id = $id", "$cid", "$id");
+        _begin = Prepare("BEGIN IMMEDIATE");
+        _commit = Prepare("COMMIT");
+        _rollback = Prepare("ROLLBACK");
         _insertField = Prepare("INSERT INTO document_fields(cid, id, name, kind, val) VALUES($cid, $id, $name, $kind, $val)",
             "$cid", "$id", "$name", "$kind", "$val");
     }
@@ -107,17 +115,17 @@ internal sealed class DocumentDatabase : IDisposable
             try { return work(); }
             finally { _transactionDepth--; }
         }
-        Execute("BEGIN IMMEDIATE");
+        _begin.ExecuteNonQuery();
         _transactionDepth = 1;
         try
         {
             var result = work();
-            Execute("COMMIT");
+            _commit.ExecuteNonQuery();
             return result;
         }
         catch
         {
-            Execute("ROLLBACK");
+            _rollback.ExecuteNonQuery();
             _collectionIds.Clear(); // a rolled-back collection row must not stay cached
             throw;
         }
@@ -134,7 +142,7 @@ internal sealed class DocumentDatabase : IDisposable
         var result = new List<(string, Dictionary<string, object?>)>();
         var cid = FindCollection(query.CollectionPath.ToString());
         if (cid is null) return result;
-        using var command = _composite.TryBuild(query, cid.Value, countOnly: false) ?? BuildQuery(query, cid.Value, countOnly: false);
+        var command = Prepared(_composite.TryBuild(query, cid.Value, countOnly: false) ?? BuildQuery(query, cid.Value, countOnly: false));
         using var reader = command.ExecuteReader();
         while (reader.Read()) result.Add((reader.GetString(0), DocumentJsonCodec.Decode(reader.GetString(1))));
         return result;
@@ -144,13 +152,36 @@ internal sealed class DocumentDatabase : IDisposable
     {
         var cid = FindCollection(query.CollectionPath.ToString());
         if (cid is null) return 0;
-        using var command = _composite.TryBuild(query, cid.Value, countOnly: true) ?? BuildQuery(query, cid.Value, countOnly: true);
+        var command = Prepared(_composite.TryBuild(query, cid.Value, countOnly: true) ?? BuildQuery(query, cid.Value, countOnly: true));
         return Convert.ToInt64(command.ExecuteScalar() ?? 0L);
+    }
+
+    /// <summary>
+    /// The cached command of the same SQL text with this command's parameter values, so that a query shape is compiled
+    /// once; the command built for the lookup is dropped when a cached one exists.
+    /// </summary>
+    private SqliteCommand Prepared(SqliteCommand built)
+    {
+        if (!_queryCache.TryGetValue(built.CommandText, out var cached))
+        {
+            if (_queryCache.Count >= MaxCachedQueries)
+            {
+                foreach (var old in _queryCache.Values) old.Dispose();
+                _queryCache.Clear();
+            }
+            _queryCache[built.CommandText] = built;
+            return built;
+        }
+        for (var i = 0; i < built.Parameters.Count; i++) cached.Parameters[i].Value = built.Parameters[i].Value;
+        built.Dispose();
+        return cached;
     }
 
     public void Dispose()
     {
-        foreach (var command in new[] { _selectDocument, _upsertDocument, _deleteDocument, _deleteFields, _insertField }) command.Dispose();
+        foreach (var command in new[] { _selectDocument, _upsertDocument, _deleteDocument, _deleteFields, _insertField, _begin, _commit, _rollback }) command.Dispose();
+        foreach (var command in _queryCache.Values) command.Dispose();
+        _queryCache.Clear();
     }
 
     private void Write(long cid, string id, IReadOnlyDictionary<string, object?> data)
