@@ -8,6 +8,7 @@ public abstract class Renderer : Component
 {
     internal int RegistryIndex = -1;
     internal long Sequence = -1;
+    internal bool ReportedFailure;
 
     /// <summary>Lower layers draw first.</summary>
     public int SortingLayer { get; set; }

@@ -63,6 +63,15 @@ public sealed class DrawListPainter
         End();
     }
 
+    /// <summary>Closes a batch left open by a failed <see cref="Paint"/> so the next frame can draw.</summary>
+    public void Recover()
+    {
+        if (!_open) return;
+        _open = false;
+        try { _batch.End(); }
+        catch (InvalidOperationException) { /* the batch was not begun after all */ }
+    }
+
     public static Color ToPremultiplied(EngineColor color)
     {
         var a = Math.Clamp(color.A, 0f, 1f);
@@ -73,6 +82,7 @@ public sealed class DrawListPainter
     {
         if (command.Texture is null || command.Color.A <= 0f) return;
         var texture = _textures.Get(command.Texture);
+        if (texture is null) return;
         var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
         _batch.Draw(texture, ToXna(command.Position), source, ToPremultiplied(command.Color), command.Rotation,
             Vector2.Zero, ToXna(command.Scale), SpriteEffects.None, 0f);

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Art;
+using Engine.Art.Atlases;
 using Engine.Diagnostics;
 using Game.Demo;
 using Game.Galleries;
@@ -33,7 +35,11 @@ public static class GameLauncher
         using var logFile = OpenLogFile(context);
         Log.Info($"[HOST] HeroCamp starting ({(options.Headless ? "headless" : "window")}), data in {context.Paths.PersistentDataPath}");
 
-        var first = RegisterScenes(context, galleries, options.SceneName);
+        // Generated art comes through the asset loader; drawings are cached on disk in the data folder.
+        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
+        context.Assets.Register(new GeneratedArtProvider(art));
+
+        var first = RegisterScenes(context, art, galleries, options.SceneName);
         context.Scenes.Load(first);
 
         if (options.Headless)
@@ -51,9 +57,9 @@ public static class GameLauncher
     }
 
     /// <summary>Registers the demo and every gallery; returns the scene to open first.</summary>
-    public static string RegisterScenes(EngineContext context, IReadOnlyDictionary<string, IGalleryScene> galleries, string? galleryName)
+    public static string RegisterScenes(EngineContext context, ArtGenerator art, IReadOnlyDictionary<string, IGalleryScene> galleries, string? galleryName)
     {
-        context.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        context.Scenes.Register(DemoScene.Name, new DemoScene(art).Build);
         foreach (var (name, gallery) in galleries) context.Scenes.Register(GallerySceneName(name), gallery.Build);
         return galleryName is null ? DemoScene.Name : GallerySceneName(galleryName);
     }

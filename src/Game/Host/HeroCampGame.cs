@@ -36,6 +36,8 @@ public sealed class HeroCampGame : XnaGame
     private int _lastFrameHeight;
     private int _framesDrawn;
     private bool _resizing;
+    private string? _lastDrawFailure;
+    private int _repeatedDrawFailures;
 
     public HeroCampGame(EngineContext context, GameOptions options)
     {
@@ -128,8 +130,16 @@ public sealed class HeroCampGame : XnaGame
         {
             device.Viewport = new Viewport(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height);
             device.Clear(DrawListPainter.ToPremultiplied(world.BackgroundColor));
-            world.Collect(_drawList);
-            _painter!.Paint(_drawList, _letterbox);
+            try
+            {
+                world.Collect(_drawList);
+                _painter!.Paint(_drawList, _letterbox);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                _painter!.Recover();
+                ReportDrawFailure(e);
+            }
             device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
         }
 
@@ -201,6 +211,16 @@ public sealed class HeroCampGame : XnaGame
         {
             _resizing = false;
         }
+    }
+
+    private void ReportDrawFailure(Exception e)
+    {
+        // A fault that repeats every frame is logged when it first shows and then every ten seconds or so.
+        var message = e.GetType().Name + ": " + e.Message;
+        if (message == _lastDrawFailure && ++_repeatedDrawFailures % 600 != 0) return;
+        if (message != _lastDrawFailure) _repeatedDrawFailures = 0;
+        _lastDrawFailure = message;
+        Log.Exception(e, _repeatedDrawFailures == 0 ? "[HOST] drawing the frame failed" : $"[HOST] drawing still fails ({_repeatedDrawFailures} frames)");
     }
 
     private RenderTarget2D FrameTarget()

@@ -38,12 +38,12 @@ public sealed class GalleryCatalogTests
         Assert.Equal(["red-square"], found.Keys);
 
         using var context = new EngineContext(new EngineOptions { LoadFileAssets = false });
-        var first = GameLauncher.RegisterScenes(context, found, "red-square");
+        var first = GameLauncher.RegisterScenes(context, new Engine.Art.ArtGenerator(), found, "red-square");
         var scene = context.Scenes.Load(first);
 
         Assert.NotNull(scene.Find("square"));
         Assert.True(context.Scenes.IsRegistered(Game.Demo.DemoScene.Name));
-        Assert.Equal(Game.Demo.DemoScene.Name, GameLauncher.RegisterScenes(context, found, null));
+        Assert.Equal(Game.Demo.DemoScene.Name, GameLauncher.RegisterScenes(context, new Engine.Art.ArtGenerator(), found, null));
     }
 
     [Fact]

@@ -1,18 +1,16 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Runtime.Utilities;
 
 namespace Runtime.Config;
 
-/// <summary>How table files are read: fields by their exact names, enums as numbers, unknown names rejected so typos show.</summary>
+/// <summary>How table files are read: fields by their exact names, enums as numbers, unknown names rejected.</summary>
 internal static class ConfigJson
 {
-    public static readonly JsonSerializerOptions Options = new()
+    // The game's JSON settings, plus: a member the record does not have is an error, so a typo in a table shows at once.
+    public static readonly JsonSerializerOptions Options = new(JsonService.Options)
     {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new ResourceDataJsonConverter() },
     };
 
     public static object Parse(string key, string text, Type tableType)

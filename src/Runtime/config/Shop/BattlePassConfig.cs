@@ -19,12 +19,16 @@ public sealed class BattlePassConfig : BaseConfig<BattlePassSeasonData>
         return null;
     }
 
-    /// <summary>Every premium reward of a season, equal resources added together, in order of first appearance.</summary>
+    /// <summary>Every premium reward of a season, equal resources added together, in order of first appearance; empty for an unknown season.</summary>
     public List<ResourceData> GetTotalResourcePremium(int dataId)
     {
-        var season = GetBattlePassConfigByDataId(dataId)
-            ?? throw new KeyNotFoundException($"Battle-pass season {dataId} is not in the table.");
         var total = new List<ResourceData>();
+        var season = GetBattlePassConfigByDataId(dataId);
+        if (season is null)
+        {
+            Engine.Diagnostics.Log.Error($"[CONFIG] battle-pass season {dataId} is not in the table");
+            return total;
+        }
         foreach (var reward in season.rewards)
         {
             var premium = reward.premiumReward;

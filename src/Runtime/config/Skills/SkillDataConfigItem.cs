@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -31,4 +32,10 @@ public class SkillDataConfigItem
             return (SkillTargetType)mask;
         }
     }
+
+    /// <summary>Effects the skill puts on its allies, a new array of new models at every read; none unless the skill has some.</summary>
+    public virtual StatusEffectModel[]? BuffStatusEffectModels => null;
+
+    /// <summary>Effects the skill's hits carry, a new array of new models at every read; none unless the skill has some.</summary>
+    public virtual StatusEffectModel[]? DamageStatusEffectModels => null;
 }

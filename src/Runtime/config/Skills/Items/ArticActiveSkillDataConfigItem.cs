@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,15 @@ public sealed class ArticActiveSkillDataConfigItem : SkillDataConfigItem
     public float damageByAttackPercent;
     public float rangeAoe;
     public float freezeDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (freezeDuration > 0)
+                list.Add(SkillEffects.Freeze(freezeDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

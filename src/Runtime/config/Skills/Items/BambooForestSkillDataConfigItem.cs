@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,18 @@ public sealed class BambooForestSkillDataConfigItem : SkillDataConfigItem
     public float stunDuration;
     public float increasedDamageTakenPercent;
     public float increasedDamageTakenDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (stunDuration > 0)
+            {
+                list.Add(SkillEffects.Stun(stunDuration));
+                list.Add(SkillEffects.GetMoreDamage(increasedDamageTakenPercent, increasedDamageTakenDuration));
+            }
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,15 @@ public sealed class BloodyNightmareSkillDataConfigItem : SkillDataConfigItem
     public float healingValueByAttackPercent;
     public float bleedDamageByAttackPercent;
     public float bleedDamageDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (bleedDamageDuration > 0)
+                list.Add(SkillEffects.Bleed(bleedDamageByAttackPercent, bleedDamageDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,12 @@ public sealed class BonkSkillDataConfigItem : SkillDataConfigItem
     public int width;
     public int height;
     public float stunDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Stun(stunDuration)];
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -8,4 +9,15 @@ public sealed class BraveHeartSkillDataConfigItem : SkillDataConfigItem
     public int maxReceivers;
     public float attackIncreaseValue;
     public float attackIncreaseDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (attackIncreaseValue > 0)
+                list.Add(SkillEffects.AttackBuff(attackIncreaseValue, StatModifyType.BaseBonus, attackIncreaseDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

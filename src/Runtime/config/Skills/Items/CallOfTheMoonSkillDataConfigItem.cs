@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -8,4 +9,15 @@ public sealed class CallOfTheMoonSkillDataConfigItem : SkillDataConfigItem
     public int maxReceivers;
     public float critChanceIncreasePercent;
     public float critChanceIncreaseDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (critChanceIncreaseDuration > 0)
+                list.Add(SkillEffects.CritChanceBuff(critChanceIncreasePercent, critChanceIncreaseDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

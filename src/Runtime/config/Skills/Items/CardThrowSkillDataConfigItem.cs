@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -12,4 +13,15 @@ public sealed class CardThrowSkillDataConfigItem : SkillDataConfigItem
     public float damagePercentBonus;
     public float slowPercent;
     public float slowDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (slowDuration > 0)
+                list.Add(SkillEffects.Slow(slowPercent, slowDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

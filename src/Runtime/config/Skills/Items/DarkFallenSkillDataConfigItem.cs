@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -11,4 +12,15 @@ public sealed class DarkFallenSkillDataConfigItem : SkillDataConfigItem
     public float warningDuration;
     public float decreaseTakeHpPercent;
     public float durationDecreaseTakeHp;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (durationDecreaseTakeHp > 0)
+                list.Add(SkillEffects.DecreaseTakeHp(decreaseTakeHpPercent, durationDecreaseTakeHp));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

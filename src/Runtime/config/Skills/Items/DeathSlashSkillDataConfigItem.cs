@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,15 @@ public sealed class DeathSlashSkillDataConfigItem : SkillDataConfigItem
     public float warningDuration;
     public float damageBleedByPercent;
     public float bleedDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (bleedDuration > 0)
+                list.Add(SkillEffects.Bleed(damageBleedByPercent, bleedDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

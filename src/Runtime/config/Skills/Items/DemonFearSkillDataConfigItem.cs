@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -11,4 +12,17 @@ public sealed class DemonFearSkillDataConfigItem : SkillDataConfigItem
     public float slowDuration;
     public float attackDebuffPercent;
     public float attackDebuffDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (slowDuration > 0)
+                list.Add(SkillEffects.Slow(slowPercent, slowDuration));
+            if (attackDebuffDuration > 0)
+                list.Add(SkillEffects.AttackDebuff(attackDebuffPercent, StatModifyType.BaseMultiply, attackDebuffDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -13,4 +14,18 @@ public sealed class DimensionThrustSkillDataConfigItem : SkillDataConfigItem
     public float poisonDamage;
     public float bleedingDamage;
     public float duration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (duration > 0)
+            {
+                list.Add(SkillEffects.Poison(poisonDamage, duration));
+                list.Add(SkillEffects.Bleed(bleedingDamage, duration));
+            }
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -12,4 +13,20 @@ public sealed class DoubleSlamSkillDataConfigItem : SkillDataConfigItem
     public float secondStunDuration;
     public float bleedDamageFactor;
     public float bleedDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (firstStunDuration > 0 || secondStunDuration > 0)
+            {
+                list.Add(SkillEffects.Stun(firstStunDuration));
+                list.Add(SkillEffects.Stun(secondStunDuration));
+            }
+            if (bleedDuration > 0)
+                list.Add(SkillEffects.Bleed(bleedDamageFactor, bleedDuration));
+            return list.ToArray();
+        }
+    }
 }

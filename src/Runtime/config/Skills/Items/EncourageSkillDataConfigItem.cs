@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,12 @@ public sealed class EncourageSkillDataConfigItem : SkillDataConfigItem
     public float attackSpeedIncreaseDuration;
     public float moveSpeedIncreasePercent;
     public float moveSpeedIncreaseDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Quick(attackSpeedIncreasePercent, attackSpeedIncreaseDuration), SkillEffects.Haste(moveSpeedIncreasePercent, moveSpeedIncreaseDuration)];
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,12 @@ public sealed class EnhantedEncourageSkillDataConfigItem : SkillDataConfigItem
     public float attackSpeedIncreaseDuration;
     public float bonusDamagePercent;
     public float bonusDamageDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Quick(attackSpeedIncreasePercent, attackSpeedIncreaseDuration), SkillEffects.AttackBuff(bonusDamagePercent, StatModifyType.BaseMultiply, bonusDamageDuration)];
+        }
+    }
 }

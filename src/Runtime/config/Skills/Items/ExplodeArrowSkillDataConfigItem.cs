@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -12,4 +13,15 @@ public sealed class ExplodeArrowSkillDataConfigItem : SkillDataConfigItem
     public float radiusAoe;
     public float burnDamageByAttackPercent;
     public float burnDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (burnDuration > 0)
+                list.Add(SkillEffects.Burn(burnDamageByAttackPercent, burnDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

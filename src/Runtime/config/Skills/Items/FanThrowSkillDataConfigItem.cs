@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -12,4 +13,15 @@ public sealed class FanThrowSkillDataConfigItem : SkillDataConfigItem
     public float poisonDamageByAttackPercent;
     public float poisonDamageDuration;
     public bool isCastOnCrit;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (poisonDamageDuration > 0)
+                list.Add(SkillEffects.Poison(poisonDamageByAttackPercent, poisonDamageDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

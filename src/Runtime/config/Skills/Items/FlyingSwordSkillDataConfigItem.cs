@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -13,4 +14,17 @@ public sealed class FlyingSwordSkillDataConfigItem : SkillDataConfigItem
     public float bleedDamageDuration;
     public float chillSlowValueByPercent;
     public float chillDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (bleedDamageDuration > 0)
+                list.Add(SkillEffects.Bleed(bleedDamageByAttackPercent, bleedDamageDuration));
+            if (chillDuration > 0)
+                list.Add(SkillEffects.Chill(chillSlowValueByPercent, chillDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,18 @@ public sealed class FocusDefenseSkillDataConfigItem : SkillDataConfigItem
     public float increaseFixedDamageReductionByValue;
     public float increaseDamageReductionByPercent;
     public float increaseDamageReductionDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (increaseDamageReductionDuration > 0)
+            {
+                list.Add(SkillEffects.FixedDamageReduction(increaseFixedDamageReductionByValue, increaseDamageReductionDuration));
+                list.Add(SkillEffects.DamageReduction(increaseDamageReductionByPercent, increaseDamageReductionDuration));
+            }
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,12 @@ public sealed class FrenzySkillDataConfigItem : SkillDataConfigItem
     public float increaseAttackDamageByPercent;
     public float increaseLifeStealByPercent;
     public float applyAffectDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Berserker(increaseAttackSpeedByPercent, increaseAttackDamageByPercent, increaseLifeStealByPercent, applyAffectDuration)];
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -11,4 +12,19 @@ public sealed class FrontlineCourageSkillDataConfigItem : SkillDataConfigItem
     public float moveSpeedIncreasePercent;
     public float moveSpeedIncreaseDuration;
     public float immunityNegativeDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (fixedDamageReductionIncreaseDuration > 0)
+                list.Add(SkillEffects.FixedDamageReduction(fixedDamageReductionIncrease, fixedDamageReductionIncreaseDuration));
+            if (moveSpeedIncreaseDuration > 0)
+                list.Add(SkillEffects.Haste(moveSpeedIncreasePercent, moveSpeedIncreaseDuration));
+            if (immunityNegativeDuration > 0)
+                list.Add(SkillEffects.ImmunityNegative(immunityNegativeDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,15 @@ public sealed class GlaiveFlurrySkillDataConfigItem : SkillDataConfigItem
     public bool critWillReset;
     public float bleedAttackByPercent;
     public float bleedDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (bleedDuration > 0)
+                list.Add(SkillEffects.Bleed(bleedAttackByPercent, bleedDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,12 @@ public sealed class GoldenMimicSecondSkillDataConfigItem : SkillDataConfigItem
     public float travelDuration;
     public float knockUpHeight;
     public float knockUpVelocity;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.KnockUp(knockUpHeight, knockUpVelocity)];
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -7,4 +8,12 @@ public sealed class HeadShotSkillDataConfigItem : SkillDataConfigItem
 {
     public float damageByAttackPercent;
     public float stunDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Stun(stunDuration)];
+        }
+    }
 }

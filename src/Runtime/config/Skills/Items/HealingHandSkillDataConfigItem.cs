@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -6,4 +7,12 @@ namespace Runtime.Config;
 public sealed class HealingHandSkillDataConfigItem : SkillDataConfigItem
 {
     public float hpIncreaseByAttackPercent;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Heal(hpIncreaseByAttackPercent)];
+        }
+    }
 }

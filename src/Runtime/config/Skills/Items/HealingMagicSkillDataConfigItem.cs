@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -8,4 +9,15 @@ public sealed class HealingMagicSkillDataConfigItem : SkillDataConfigItem
     public int maxReceivers;
     public float healingByAttackPercent;
     public float healingDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (healingDuration > 0)
+                list.Add(SkillEffects.Regen(healingByAttackPercent, healingDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

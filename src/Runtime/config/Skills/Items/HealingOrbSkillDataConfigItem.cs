@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -8,4 +9,12 @@ public sealed class HealingOrbSkillDataConfigItem : SkillDataConfigItem
     public int numberHeroHealing;
     public float rateNumberHeroHealing;
     public float hpIncreaseByAttackPercent;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Heal(hpIncreaseByAttackPercent)];
+        }
+    }
 }

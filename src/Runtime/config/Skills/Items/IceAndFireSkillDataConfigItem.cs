@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -14,4 +15,17 @@ public sealed class IceAndFireSkillDataConfigItem : SkillDataConfigItem
     public float chillDuration;
     public bool canCauseKnockUp;
     public float knockUpHeight;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (chillDuration > 0)
+                list.Add(SkillEffects.Chill(chillSlowValueByPercent, chillDuration));
+            if (canCauseKnockUp)
+                list.Add(SkillEffects.KnockUp(knockUpHeight, 12f));
+            return list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,15 @@ public sealed class IceNovaSkillDataConfigItem : SkillDataConfigItem
     public float freezeDuration;
     public float chillSlowValueByPercent;
     public float chillDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (chillDuration > 0)
+                list.Add(SkillEffects.Chill(chillSlowValueByPercent, chillDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,15 @@ public sealed class IceSplitterSkillDataConfigItem : SkillDataConfigItem
     public float height;
     public float warningDuration;
     public float freezeDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (freezeDuration > 0)
+                list.Add(SkillEffects.Freeze(freezeDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -8,4 +9,15 @@ public sealed class JaguarActiveSkillDataConfigItem : SkillDataConfigItem
     public float rangeAoe;
     public float bleedDamageByAttackPercent;
     public float bleedDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (bleedDuration > 0)
+                list.Add(SkillEffects.Bleed(bleedDamageByAttackPercent, bleedDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -11,4 +12,15 @@ public sealed class KameSkillDataConfigItem : SkillDataConfigItem
     public float widthDamage;
     public float getMoreDamagePercent;
     public float getMoreDamageDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (getMoreDamageDuration > 0)
+                list.Add(SkillEffects.GetMoreDamage(getMoreDamagePercent, getMoreDamageDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

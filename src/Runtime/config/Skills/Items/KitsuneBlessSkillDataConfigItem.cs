@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -8,4 +9,16 @@ public sealed class KitsuneBlessSkillDataConfigItem : SkillDataConfigItem
     public int maxReceivers;
     public float hpIncreaseByAttackPercent;
     public bool canRemoveAllNegativeEffect;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            list.Add(SkillEffects.Heal(hpIncreaseByAttackPercent));
+            if (canRemoveAllNegativeEffect)
+                list.Add(SkillEffects.Cleanse());
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

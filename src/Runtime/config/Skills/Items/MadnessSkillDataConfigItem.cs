@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -11,4 +12,12 @@ public sealed class MadnessSkillDataConfigItem : SkillDataConfigItem
     public float angleCone;
     public float bleedDamageByAttackPercent;
     public float bleedDamageDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Bleed(bleedDamageByAttackPercent, bleedDamageDuration)];
+        }
+    }
 }

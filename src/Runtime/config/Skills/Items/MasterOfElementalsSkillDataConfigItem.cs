@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -17,4 +18,17 @@ public sealed class MasterOfElementalsSkillDataConfigItem : SkillDataConfigItem
     public float stunDuration;
     public float burnDamagePercent;
     public float burnDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (stunDuration > 0)
+                list.Add(SkillEffects.Stun(stunDuration));
+            if (burnDuration > 0)
+                list.Add(unlockBurnAndChillEffect ? SkillEffects.BurnAndChill(burnDamagePercent, burnDuration) : SkillEffects.Burn(burnDamagePercent, burnDuration));
+            return list.ToArray();
+        }
+    }
 }

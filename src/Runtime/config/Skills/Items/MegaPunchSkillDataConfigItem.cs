@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,17 @@ public sealed class MegaPunchSkillDataConfigItem : SkillDataConfigItem
     public float getMoreDamagePercent;
     public float getMoreDamageDuration;
     public float stunDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (getMoreDamageDuration > 0)
+                list.Add(SkillEffects.GetMoreDamage(getMoreDamagePercent, getMoreDamageDuration));
+            if (stunDuration > 0)
+                list.Add(SkillEffects.Stun(stunDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

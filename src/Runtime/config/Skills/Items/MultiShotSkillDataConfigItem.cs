@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -8,4 +9,15 @@ public sealed class MultiShotSkillDataConfigItem : SkillDataConfigItem
     public float damageByAttackPercent;
     public float poisonDamageByAttackPercent;
     public float poisonDamageDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (poisonDamageDuration > 0)
+                list.Add(SkillEffects.Poison(poisonDamageByAttackPercent, poisonDamageDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

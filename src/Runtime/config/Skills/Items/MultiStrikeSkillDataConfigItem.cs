@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -8,4 +9,12 @@ public sealed class MultiStrikeSkillDataConfigItem : SkillDataConfigItem
     public float damageAttackByPercent;
     public float healingAoe;
     public float healingAttackByPercent;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Heal(healingAttackByPercent)];
+        }
+    }
 }

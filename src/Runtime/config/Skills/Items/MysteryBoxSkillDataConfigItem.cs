@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -14,4 +15,21 @@ public sealed class MysteryBoxSkillDataConfigItem : SkillDataConfigItem
     public float chillDecreasePercent;
     public float chillDuration;
     public float stunDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (burnDuration > 0)
+                list.Add(SkillEffects.Burn(burnDamagePercent, burnDuration));
+            if (poisonDuration > 0)
+                list.Add(SkillEffects.Poison(poisonDamagePercent, poisonDuration));
+            if (chillDuration > 0)
+                list.Add(SkillEffects.Chill(chillDecreasePercent, chillDuration));
+            if (stunDuration > 0)
+                list.Add(SkillEffects.Stun(stunDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

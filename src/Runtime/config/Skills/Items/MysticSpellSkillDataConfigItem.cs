@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,17 @@ public sealed class MysticSpellSkillDataConfigItem : SkillDataConfigItem
     public float attackSpeedIncreaseDuration;
     public float moveSpeedIncreasePercent;
     public float moveSpeedIncreaseDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (attackSpeedIncreaseDuration > 0)
+                list.Add(SkillEffects.Quick(attackSpeedIncreasePercent, attackSpeedIncreaseDuration));
+            if (moveSpeedIncreaseDuration > 0)
+                list.Add(SkillEffects.Haste(moveSpeedIncreasePercent, moveSpeedIncreaseDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

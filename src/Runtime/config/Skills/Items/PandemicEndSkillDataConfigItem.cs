@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,17 @@ public sealed class PandemicEndSkillDataConfigItem : SkillDataConfigItem
     public float poisonDamageDuration;
     public float slowDecreasedByPercent;
     public float slowDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (poisonDamageDuration > 0)
+                list.Add(SkillEffects.Poison(poisonDamageByAttackPercent, poisonDamageDuration));
+            if (slowDuration > 0)
+                list.Add(SkillEffects.Slow(slowDecreasedByPercent, slowDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

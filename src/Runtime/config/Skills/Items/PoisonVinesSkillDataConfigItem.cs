@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,15 @@ public sealed class PoisonVinesSkillDataConfigItem : SkillDataConfigItem
     public int radiusRange;
     public float bleedingDamage;
     public float bleedingDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (bleedingDuration > 0)
+                list.Add(SkillEffects.Bleed(bleedingDamage, bleedingDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,15 @@ public sealed class PoisonousFlaskSkillDataConfigItem : SkillDataConfigItem
     public int maxProjectile;
     public float poisonDamageByAttackPercent;
     public float poisonDamageDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (poisonDamageDuration > 0)
+                list.Add(SkillEffects.Poison(poisonDamageByAttackPercent, poisonDamageDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

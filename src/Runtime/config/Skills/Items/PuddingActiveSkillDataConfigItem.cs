@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -7,4 +8,15 @@ public sealed class PuddingActiveSkillDataConfigItem : SkillDataConfigItem
 {
     public float critDamageIncreasePercent;
     public float critDamageIncreaseDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (critDamageIncreaseDuration > 0)
+                list.Add(SkillEffects.CritDamageBuff(critDamageIncreasePercent, critDamageIncreaseDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -8,4 +9,15 @@ public sealed class PunishmentLightSkillDataConfigItem : SkillDataConfigItem
     public float damageByAttackPercent;
     public float restoreHealPercent;
     public float stunDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (stunDuration > 0)
+                list.Add(SkillEffects.Stun(stunDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

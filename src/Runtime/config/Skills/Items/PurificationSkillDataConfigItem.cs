@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,17 @@ public sealed class PurificationSkillDataConfigItem : SkillDataConfigItem
     public float healingByAttackPercent;
     public float healingDuration;
     public bool canRemoveAllNegativeEffect;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (healingDuration > 0)
+                list.Add(SkillEffects.Regen(healingByAttackPercent, healingDuration));
+            if (canRemoveAllNegativeEffect)
+                list.Add(SkillEffects.Cleanse());
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

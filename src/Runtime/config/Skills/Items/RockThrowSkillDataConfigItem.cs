@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -11,4 +12,15 @@ public sealed class RockThrowSkillDataConfigItem : SkillDataConfigItem
     public float rangeAoeSmall;
     public float warningDuration;
     public float stunDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (stunDuration > 0)
+                list.Add(SkillEffects.Stun(stunDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,15 @@ public sealed class RocketBarrageSkillDataConfigItem : SkillDataConfigItem
     public float rocketMoveDistance;
     public float shieldByHpPercent;
     public float shieldDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (shieldDuration > 0 && shieldByHpPercent > 0)
+                list.Add(SkillEffects.Shield(shieldByHpPercent, shieldDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

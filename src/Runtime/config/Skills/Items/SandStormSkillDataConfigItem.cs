@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -14,4 +15,15 @@ public sealed class SandStormSkillDataConfigItem : SkillDataConfigItem
     public float knockUpRangeAoe;
     public float warningDuration;
     public float thornStunDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (thornStunDuration > 0)
+                list.Add(SkillEffects.Stun(thornStunDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,12 @@ public sealed class ScorchedEarthSkillDataConfigItem : SkillDataConfigItem
     public int radiusRange;
     public float burnDamageByAttackPercent;
     public float burnDamageDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Burn(burnDamageByAttackPercent, burnDamageDuration)];
+        }
+    }
 }

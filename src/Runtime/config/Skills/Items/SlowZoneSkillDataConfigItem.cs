@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -12,4 +13,12 @@ public sealed class SlowZoneSkillDataConfigItem : SkillDataConfigItem
     public int mummyLevel;
     public float slowDecreasedByPercent;
     public float slowDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Slow(slowDecreasedByPercent, slowDuration)];
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -13,4 +14,16 @@ public sealed class SmashSkillDataConfigItem : SkillDataConfigItem
     public float knockUpVelocity;
     public float slowDecreasedByPercent;
     public float slowDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            list.Add(SkillEffects.KnockUp(knockUpHeight, knockUpVelocity));
+            if (slowDuration > 0)
+                list.Add(SkillEffects.Slow(slowDecreasedByPercent, slowDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

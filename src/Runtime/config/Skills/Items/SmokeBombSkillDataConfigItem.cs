@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -8,4 +9,12 @@ public sealed class SmokeBombSkillDataConfigItem : SkillDataConfigItem
     public int maxReceivers;
     public float evasionIncreasePercent;
     public float evasionIncreaseDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.EvasionBuff(evasionIncreasePercent, evasionIncreaseDuration)];
+        }
+    }
 }

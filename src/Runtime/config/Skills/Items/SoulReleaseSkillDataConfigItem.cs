@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -11,4 +12,17 @@ public sealed class SoulReleaseSkillDataConfigItem : SkillDataConfigItem
     public float burnAttackByPercent;
     public float burnAttackDuration;
     public float stunDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (burnAttackDuration > 0)
+                list.Add(SkillEffects.Burn(burnAttackByPercent, burnAttackDuration));
+            if (stunDuration > 0)
+                list.Add(SkillEffects.Stun(stunDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,15 @@ public sealed class SpearMasterSkillDataConfigItem : SkillDataConfigItem
     public int numberSpears;
     public float poisonDamageByAttackPercent;
     public float poisonDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (poisonDuration > 0)
+                list.Add(SkillEffects.Poison(poisonDamageByAttackPercent, poisonDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

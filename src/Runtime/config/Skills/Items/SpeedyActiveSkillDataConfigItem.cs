@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -7,4 +8,15 @@ public sealed class SpeedyActiveSkillDataConfigItem : SkillDataConfigItem
 {
     public float shieldByPercent;
     public float shieldDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (shieldDuration > 0)
+                list.Add(SkillEffects.ShieldPet(shieldByPercent, shieldDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

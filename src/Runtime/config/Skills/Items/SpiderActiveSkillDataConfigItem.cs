@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,12 @@ public sealed class SpiderActiveSkillDataConfigItem : SkillDataConfigItem
     public float stepDuration;
     public float slowDecreasedByPercent;
     public float slowDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.Slow(slowDecreasedByPercent, slowDuration)];
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -11,4 +12,15 @@ public sealed class SweepSkillDataConfigItem : SkillDataConfigItem
     public float warningDuration;
     public float damageBleedPercent;
     public float bleedDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            var list = new List<StatusEffectModel>();
+            if (bleedDuration > 0)
+                list.Add(SkillEffects.Bleed(damageBleedPercent, bleedDuration));
+            return list.Count == 0 ? null : list.ToArray();
+        }
+    }
 }

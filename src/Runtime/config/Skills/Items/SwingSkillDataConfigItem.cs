@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -11,4 +12,12 @@ public sealed class SwingSkillDataConfigItem : SkillDataConfigItem
     public float warningDuration;
     public float knockUpHeight;
     public float knockUpVelocity;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.KnockUp(knockUpHeight, knockUpVelocity)];
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,12 @@ public sealed class VoidPowerSkillDataConfigItem : SkillDataConfigItem
     public float attackDebuffInPercents;
     public float duration;
     public int maxStack;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.VoidPower(getMoreDamageInPercents, attackDebuffInPercents, duration, maxStack)];
+        }
+    }
 }

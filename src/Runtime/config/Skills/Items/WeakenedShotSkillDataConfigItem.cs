@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -10,4 +11,12 @@ public sealed class WeakenedShotSkillDataConfigItem : SkillDataConfigItem
     public float detectDistance;
     public float damageReductionPercent;
     public float damageReductionDuration;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.AttackDebuff(damageReductionPercent, StatModifyType.BaseMultiply, damageReductionDuration)];
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -9,4 +10,12 @@ public sealed class WhirlStrikeSkillDataConfigItem : SkillDataConfigItem
     public float damageFactorValue;
     public float knockUpHeight;
     public float knockUpVelocity;
+
+    public override StatusEffectModel[]? DamageStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.KnockUp(knockUpHeight, knockUpVelocity)];
+        }
+    }
 }

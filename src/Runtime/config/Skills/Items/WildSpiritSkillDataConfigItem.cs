@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
@@ -11,4 +12,12 @@ public sealed class WildSpiritSkillDataConfigItem : SkillDataConfigItem
     public float bearRadiusRange;
     public float evasionIncreasePercent;
     public float evasionIncreaseDuration;
+
+    public override StatusEffectModel[]? BuffStatusEffectModels
+    {
+        get
+        {
+            return [SkillEffects.EvasionBuff(evasionIncreasePercent, evasionIncreaseDuration)];
+        }
+    }
 }

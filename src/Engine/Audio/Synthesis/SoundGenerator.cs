@@ -1,0 +1,42 @@
+using System.Collections.Concurrent;
+
+namespace Engine.Audio.Synthesis;
+
+/// <summary>
+/// Makes the game's sounds in code: effects by key ("sfx_ui_click", "sfx_hit_sword", "sfx_skill_fire_burst"…)
+/// and looping music by mood ("music_battle"…). The same key always gives the same samples. Unknown effect
+/// keys get a sound of their family (skill, boss, projectile, hit, swing) shaped by the key itself.
+/// </summary>
+public sealed class SoundGenerator
+{
+    public const int Version = 1;
+    public const int EffectRate = 44100;
+    public const int MusicRate = 22050;
+
+    public static IReadOnlyList<string> Moods { get; } = ["calm", "town", "adventure", "battle", "boss", "dungeon", "event", "menu"];
+
+    public static IReadOnlyList<string> WeaponKinds { get; } = ["sword", "axe", "hammer", "spear", "bow", "staff", "dagger", "fist", "gun", "magic"];
+
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
+
+    /// <summary>A sound effect by key.</summary>
+    public AudioClip Effect(string key) =>
+        _clips.GetOrAdd(key, k => new Lazy<AudioClip>(() => new AudioClip(k, EffectRate, 1, EffectRecipes.Make(k)))).Value;
+
+    /// <summary>A looping music track for a mood; "music_{mood}" or the bare mood both work.</summary>
+    public AudioClip Music(string mood)
+    {
+        var name = mood.StartsWith("music_", StringComparison.Ordinal) ? mood[6..] : mood;
+        return _clips.GetOrAdd("music_" + name, k => new Lazy<AudioClip>(() => new AudioClip(k, MusicRate, 1, MusicComposer.Compose(name)))).Value;
+    }
+
+    /// <summary>A looping ambience bed: "forest", "wind", "cave", "waves", "lava", "night".</summary>
+    public AudioClip Ambience(string kind) =>
+        _clips.GetOrAdd("ambience_" + kind, k => new Lazy<AudioClip>(() => new AudioClip(k, MusicRate, 1, EffectRecipes.Ambience(kind, MusicRate)))).Value;
+
+    /// <summary>Any of the three by key: "music_…", "ambience_…" or an effect key.</summary>
+    public AudioClip Clip(string key) =>
+        key.StartsWith("music_", StringComparison.Ordinal) ? Music(key)
+        : key.StartsWith("ambience_", StringComparison.Ordinal) ? Ambience(key[9..])
+        : Effect(key);
+}

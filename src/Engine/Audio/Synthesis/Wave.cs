@@ -1,0 +1,10 @@
+namespace Engine.Audio.Synthesis;
+
+public enum Wave
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+    Noise,
+}

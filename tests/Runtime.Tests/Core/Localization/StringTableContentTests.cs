@@ -1,0 +1,160 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Runtime.Definition;
+using Runtime.Extensions;
+using Runtime.Localization;
+using Xunit;
+
+namespace Runtime.Tests.Core.Localization;
+
+/// <summary>The shipped string tables: every locale has every key, and the keys the game computes exist.</summary>
+public sealed partial class StringTableContentTests
+{
+    private static readonly string StringsRoot = Path.Combine(FindAssets(), "strings");
+
+    private static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets", "strings", "locales.json");
+            if (File.Exists(candidate)) return Path.Combine(dir.FullName, "assets");
+        }
+        throw new DirectoryNotFoundException("assets/strings not found above " + AppContext.BaseDirectory);
+    }
+
+    private static StringTableManifest Manifest() =>
+        JsonSerializer.Deserialize<StringTableManifest>(File.ReadAllText(Path.Combine(StringsRoot, "locales.json")),
+            new JsonSerializerOptions { PropertyNameCaseInsensitive = true })!;
+
+    private static Dictionary<string, string> Table(string locale, string table) =>
+        JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(StringsRoot, locale, $"{table}.{locale}.json")))!;
+
+    [GeneratedRegex(@"\{(\d+)(?:[:,][^}]*)?\}")]
+    private static partial Regex Placeholder();
+
+    private static string[] Placeholders(string text) =>
+        Placeholder().Matches(text).Select(m => m.Groups[1].Value).Distinct().Order(StringComparer.Ordinal).ToArray();
+
+    [Fact]
+    public void Every_locale_has_the_same_keys_and_placeholders_as_English()
+    {
+        var manifest = Manifest();
+        Assert.Contains(manifest.locales, l => l.Code == "en");
+        Assert.True(manifest.locales.Count >= 2);
+        var problems = new List<string>();
+        foreach (var table in manifest.tables)
+        {
+            var english = Table("en", table);
+            foreach (var locale in manifest.locales.Where(l => l.Code != "en"))
+            {
+                var other = Table(locale.Code, table);
+                problems.AddRange(english.Keys.Except(other.Keys).Select(k => $"{locale.Code}/{table}: missing {k}"));
+                problems.AddRange(other.Keys.Except(english.Keys).Select(k => $"{locale.Code}/{table}: extra {k}"));
+                problems.AddRange(english.Where(e => other.TryGetValue(e.Key, out var t) && !Placeholders(e.Value).SequenceEqual(Placeholders(t)))
+                    .Select(e => $"{locale.Code}/{table}: placeholders of {e.Key} differ"));
+            }
+            problems.AddRange(english.Where(e => string.IsNullOrWhiteSpace(e.Value)).Select(e => $"en/{table}: {e.Key} is empty"));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Keys_the_game_computes_from_enums_are_all_present_in_English()
+    {
+        var missing = new List<string>();
+        void Need(string table, string key)
+        {
+            if (!Table("en", table).ContainsKey(key)) missing.Add($"{table}: {key}");
+        }
+
+        foreach (var type in Enum.GetValues<ResourceType>())
+        {
+            if (type is ResourceType.HeroFragment or ResourceType.PetFragment) continue;
+            Need("Resource", LocalizeKeys.GetResourceKey(type));
+            Need("Resource", LocalizeKeys.GetResourceKey(type) + "_description");
+        }
+        foreach (var stat in Enum.GetValues<StatType>()) Need("Stats", LocalizeKeys.GetEntityStatKey(stat));
+        foreach (var node in Enum.GetValues<SkillTreeSystemType>())
+        {
+            Need("Stats", LocalizeKeys.GetSkillTreeNameKey(node));
+            Need("Stats", LocalizeKeys.GetSkillTreeDesKey(node));
+        }
+        foreach (var action in Enum.GetValues<GameActionType>()) Need("Quest", LocalizeKeys.GetQuestKey(action));
+        foreach (var building in Enum.GetValues<BuildingType>()) Need("Entity", building.ToString().ToSnakeCase());
+        foreach (var feature in Enum.GetValues<FeatureUnlockedType>())
+        {
+            Need("Entity", feature.ToString().ToSnakeCase());
+            Need("Entity", feature.ToString().ToSnakeCase() + "_description");
+        }
+        foreach (var key in new[] { "no_internet", "login_guest_success", "login_google_success", "login_apple_success", "login_success",
+                     "search_tree_nearby", "hunt_monster", "save_data_failed", "not_enough_resource_description", "ads_fail" })
+            Need("Toast", key);
+        foreach (var key in new[] { "story_quest_kill_enemy", "story_quest_gather_resource" }) Need("Quest", key);
+        Need("General", "boss");
+        Need("General", "enemy");
+        Need("Shop", "resources");
+        Need("Entity", "teleportation_portal");
+
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    /// <summary>Text keys that configuration rows name, with the table each one is read from.</summary>
+    private static readonly (string Field, string Table, string Prefix)[] ConfigKeyFields =
+    [
+        ("name", "Skills", "skill_"),
+        ("description", "Skills", "skill_"),
+        ("titleLocalizeId", "Hero", ""),
+        ("heroId", "Hero", ""),
+        ("localizeKey", "Tutorial", ""),
+        ("namePortal", "Teleportation", ""),
+        ("dungeonScrollName", "DungeonGamePlay", ""),
+    ];
+
+    [Fact]
+    public void Every_text_key_the_configuration_tables_name_exists_in_English()
+    {
+        var configRoot = Path.Combine(Path.GetDirectoryName(StringsRoot)!, "config");
+        if (!Directory.Exists(configRoot)) return; // no tables shipped yet
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(configRoot, "*.json", SearchOption.AllDirectories))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            foreach (var (prefix, table) in new[] { ("Runtime.Config.HeroConfig", "Hero"), ("Runtime.Config.EnemyConfig", "Enemy"), ("Runtime.Config.BossConfig", "Enemy"), ("Runtime.Config.PetConfig", "Entity") })
+            {
+                var id = name.StartsWith(prefix, StringComparison.Ordinal) ? name[prefix.Length..] : "";
+                if (id.Length > 0 && id.All(char.IsDigit) && !Table("en", table).ContainsKey(id)) missing.Add($"{table}: {id} ({name})");
+            }
+            using var document = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            Collect(document.RootElement, file, missing);
+        }
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    private static void Collect(JsonElement element, string file, SortedSet<string> missing)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    if (property.Value.ValueKind == JsonValueKind.String)
+                    {
+                        var value = property.Value.GetString() ?? "";
+                        foreach (var (field, table, prefix) in ConfigKeyFields)
+                            if (property.NameEquals(field) && value.Length > 0 && value.StartsWith(prefix, StringComparison.Ordinal) && !Table("en", table).ContainsKey(value))
+                                missing.Add($"{table}: {value} ({Path.GetFileName(file)})");
+                    }
+                    else if (property.NameEquals("uniquePackId") && property.Value.ValueKind == JsonValueKind.Number)
+                    {
+                        var key = "iap_pack_" + property.Value.GetRawText();
+                        if (!Table("en", "Shop").ContainsKey(key)) missing.Add($"Shop: {key} ({Path.GetFileName(file)})");
+                    }
+                    Collect(property.Value, file, missing);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) Collect(item, file, missing);
+                break;
+        }
+    }
+}
