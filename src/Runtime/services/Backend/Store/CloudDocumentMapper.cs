@@ -20,7 +20,12 @@ public static class CloudDocumentMapper
     {
         // A reward inside a document is the map {"rs_type", "rs_id", "rs_number"}.
         RegisterConverter<ResourceData>(
-            r => new Dictionary<string, object?> { ["rs_type"] = (long)r.ResourceType, ["rs_id"] = (long)r.ResourceId, ["rs_number"] = r.ResourceNumber },
+            r => new Dictionary<string, object?>
+            {
+                [ResourceData.CLOUD_TYPE_FIELD] = (long)r.ResourceType,
+                [ResourceData.CLOUD_ID_FIELD] = (long)r.ResourceId,
+                [ResourceData.CLOUD_NUMBER_FIELD] = r.ResourceNumber,
+            },
             v => CloudStoreUtils.ToResourceData(new Dictionary<string, object?> { ["value"] = v }, "value"));
     }
 

@@ -87,11 +87,11 @@ public static class CloudStoreUtils
             case string json:
                 return JsonSerializer.Deserialize<ResourceData>(json);
             case IReadOnlyDictionary<string, object?> map:
-                var typeText = RequiredText(map, "rs_type");
+                var typeText = RequiredText(map, ResourceData.CLOUD_TYPE_FIELD);
                 if (!Enum.TryParse<ResourceType>(typeText, false, out var type) || !Enum.IsDefined(type))
                     throw new FormatException($"\"{typeText}\" names no resource type.");
-                var id = Convert.ToInt32(RequiredValue(map, "rs_id"), CultureInfo.InvariantCulture);
-                var number = Convert.ToInt64(RequiredValue(map, "rs_number"), CultureInfo.InvariantCulture);
+                var id = Convert.ToInt32(RequiredValue(map, ResourceData.CLOUD_ID_FIELD), CultureInfo.InvariantCulture);
+                var number = Convert.ToInt64(RequiredValue(map, ResourceData.CLOUD_NUMBER_FIELD), CultureInfo.InvariantCulture);
                 return new ResourceData(type, id, number);
             default:
                 return default;
