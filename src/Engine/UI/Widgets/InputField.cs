@@ -51,7 +51,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         var sb = new StringBuilder();
         foreach (var c in value)
         {
-            if (CharacterLimit > 0 && sb.Length >= CharacterLimit) break;
+            if (CharacterLimit > 0 && sb.Length + (char.IsHighSurrogate(c) ? 2 : 1) > CharacterLimit) break;
             var accepted = Validate(sb.ToString(), sb.Length, c);
             if (accepted != '\0') sb.Append(accepted);
         }
@@ -150,7 +150,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         var caret = CaretPosition;
         foreach (var c in input)
         {
-            if (CharacterLimit > 0 && sb.Length >= CharacterLimit) break;
+            // A character outside the basic plane takes two units: it goes in whole or not at all.
+            if (CharacterLimit > 0 && sb.Length + (char.IsHighSurrogate(c) ? 2 : 1) > CharacterLimit) break;
             var accepted = Validate(sb.ToString(), caret, c);
             if (accepted == '\0') continue;
             sb.Insert(caret, accepted);
