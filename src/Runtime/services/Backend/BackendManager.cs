@@ -92,6 +92,7 @@ public sealed partial class BackendManager : IDisposable
 
         _isInitialized = true;
         RecordCrashReport("[BACKEND] cloud backend initialised");
+        LoadPushTopics();
 
         // Crash reports: uncaught exceptions are reported as non-fatal.
         AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
