@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Audio;
 using Engine.Diagnostics;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Game.Audio;
@@ -14,7 +15,7 @@ namespace Game.Audio;
 public sealed class MonoGameAudioOutput : IDisposable
 {
     private const int BlockFrames = 1024;
-    private const int QueuedBlocks = 4;
+    private const int QueuedBlocks = 3;
 
     private static readonly ConditionalWeakTable<EngineContext, MonoGameAudioOutput> Outputs = new();
 
@@ -56,6 +57,9 @@ public sealed class MonoGameAudioOutput : IDisposable
         if (instance == null) return;
         try
         {
+            // The window's tick does this too; headless runs have no tick, and without it played blocks are
+            // never counted off, the queue stays full and the mix would stall.
+            FrameworkDispatcher.Update();
             while (instance.PendingBufferCount < QueuedBlocks)
             {
                 _mixer.Render(_mix);

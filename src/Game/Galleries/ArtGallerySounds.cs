@@ -72,7 +72,8 @@ public sealed class ArtGallerySounds : Component
     private void StartMusic(AudioEngine audio)
     {
         _music?.FadeOut(0.5f);
-        var music = new AudioSource { Clip = _sounds.Music(SoundGenerator.Moods[_mood]), Loop = true, Group = audio.Music, Volume = 0.7f };
+        // a track that fades out and stops leaves the mixer by itself
+        var music = new AudioSource { Clip = _sounds.Music(SoundGenerator.Moods[_mood]), Loop = true, Group = audio.Music, Volume = 0.7f, FreeWhenFinished = true };
         ApplyFilter(music);
         music.Play();
         music.FadeIn(1f);

@@ -13,8 +13,9 @@ namespace Game.Host;
 /// </summary>
 public sealed class DrawListPainter
 {
-    private static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None };
-    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    // State objects belong to one graphics device, so each painter has its own.
+    private readonly RasterizerState _unclipped = new() { CullMode = CullMode.None };
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
@@ -161,7 +162,7 @@ public sealed class DrawListPainter
                 new Rectangle(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height));
         }
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            clipped ? Clipped : Unclipped, null, Matrix.CreateScale(_letterbox.Scale, _letterbox.Scale, 1f));
+            clipped ? _clipped : _unclipped, null, Matrix.CreateScale(_letterbox.Scale, _letterbox.Scale, 1f));
         _open = true;
     }
 

@@ -129,7 +129,10 @@ public sealed class HeroCampGame : XnaGame
         if (_letterbox.Width > 0 && _letterbox.Height > 0)
         {
             device.Viewport = new Viewport(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height);
-            device.Clear(DrawListPainter.ToPremultiplied(world.BackgroundColor));
+            // Clear ignores the viewport: paint the camera's background over the game area only, bars stay black.
+            _batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+            _batch.Draw(_white!, new Rectangle(0, 0, _letterbox.Width, _letterbox.Height), DrawListPainter.ToPremultiplied(world.BackgroundColor));
+            _batch.End();
             try
             {
                 world.Collect(_drawList);
