@@ -26,7 +26,7 @@ public sealed class AudioSource
     public Vector2 Position { get; set; }
     public MixerGroup? Group { get; set; }
     public List<AudioFilter> Filters { get; } = new();
-    /// <summary>A one-shot leaves the mixer by itself when it ends.</summary>
+    /// <summary>When on, the source leaves the mixer by itself once it ends or is stopped (one-shots, faded-out tracks).</summary>
     public bool FreeWhenFinished { get; set; }
     public AudioSourceState State { get; internal set; }
     /// <summary>The fade's current factor on top of <see cref="Volume"/>.</summary>

@@ -4,6 +4,7 @@ namespace Engine.Rendering;
 public sealed class FrameRateCounter
 {
     private const double Window = 0.5;
+    private const double FirstFigureAfter = 0.1;
 
     private double _windowStart = double.NaN;
     private int _framesInWindow;
@@ -19,7 +20,8 @@ public sealed class FrameRateCounter
         if (double.IsNaN(_windowStart)) _windowStart = realSeconds;
         _framesInWindow++;
         var elapsed = realSeconds - _windowStart;
-        if (elapsed < Window) return;
+        // The first figure comes early so a fresh screen does not show nothing for half a second.
+        if (elapsed < Window && (FramesPerSecond > 0f || elapsed < FirstFigureAfter)) return;
         FramesPerSecond = (float)(_framesInWindow / elapsed);
         _framesInWindow = 0;
         _windowStart = realSeconds;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Engine.Diagnostics;
 using Engine.Graphics;
 
 namespace Engine.Rendering;
@@ -45,7 +46,19 @@ public sealed class RenderWorld
         list.Clear();
         var worldView = MainCamera?.ViewMatrix ?? DefaultWorldView();
         foreach (var renderer in _renderers)
-            renderer.Collect(list, renderer.Space == RenderSpace.Screen ? ScreenView : worldView);
+        {
+            try
+            {
+                renderer.Collect(list, renderer.Space == RenderSpace.Screen ? ScreenView : worldView);
+            }
+            catch (Exception e)
+            {
+                // One broken renderer must not blank the screen; say so once, not every frame.
+                if (renderer.ReportedFailure) continue;
+                renderer.ReportedFailure = true;
+                Log.Exception(e, $"[RENDER] {renderer.GetType().Name} on \"{renderer.GameObject.Name}\" could not draw");
+            }
+        }
     }
 
     internal void AddRenderer(Renderer renderer)

@@ -8,6 +8,7 @@ public abstract class Renderer : Component
 {
     internal int RegistryIndex = -1;
     internal long Sequence = -1;
+    internal bool ReportedFailure;
 
     /// <summary>Lower layers draw first.</summary>
     public int SortingLayer { get; set; }
@@ -37,9 +38,12 @@ public abstract class Renderer : Component
         Space = Space,
         SortingLayer = SortingLayer,
         SortingOrder = SortingOrder,
-        Clip = ClipRect is { } clip
-            ? new RectF(clip.X, RenderSettings.DesignResolution.Y - clip.YMax, clip.Width, clip.Height)
-            : null,
+        Clip = ScreenClip,
         Sequence = Sequence,
     };
+
+    /// <summary><see cref="ClipRect"/> in draw-list rows (y down).</summary>
+    private protected RectF? ScreenClip => ClipRect is { } clip
+        ? new RectF(clip.X, RenderSettings.DesignResolution.Y - clip.YMax, clip.Width, clip.Height)
+        : null;
 }

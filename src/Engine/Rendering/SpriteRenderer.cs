@@ -51,8 +51,8 @@ public sealed class SpriteRenderer : Renderer
         var bounds = LocalBounds;
         if (bounds.Width == 0f || bounds.Height == 0f) return;
 
-        var flip = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f);
-        var toScreen = flip * Transform.LocalToWorld * view;
+        var toScreen = Transform.LocalToWorld * view;
+        if (FlipX || FlipY) toScreen = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * toScreen;
         var region = sprite.Region;
 
         if (DrawMode == SpriteDrawMode.Sliced && HasBorder(sprite))
@@ -104,13 +104,20 @@ public sealed class SpriteRenderer : Renderer
             0, -cell.Height / source.Height,
             cell.X, cell.Y + cell.Height);
         var parts = AffineParts.From(pixelToLocal * toScreen);
-        list.Add(NewCommand(DrawCommandKind.Sprite) with
+        list.Add(new DrawCommand
         {
+            Kind = DrawCommandKind.Sprite,
             Texture = texture,
             Source = source,
             Position = parts.Translation,
             Rotation = parts.Rotation,
             Scale = parts.Scale,
+            Color = Color,
+            Space = Space,
+            SortingLayer = SortingLayer,
+            SortingOrder = SortingOrder,
+            Clip = ScreenClip,
+            Sequence = Sequence,
         });
     }
 

@@ -87,6 +87,9 @@ public sealed class DemoScene
         camera.AddComponent<CameraFollow>().Target = hero.Transform;
 
         BuildOverlay(scene);
+
+        // Colliders with their outlines, a tween sequence, a particle burst and a skeletal figure below the start.
+        Galleries.MotionGalleryShowcase.AddTo(scene, new Vector2(0f, -5.6f), withTrailAndLine: false);
     }
 
     private static GameObject Character(Scene scene, string name, CharacterArt art, Vector2 position)

@@ -13,8 +13,9 @@ namespace Game.Host;
 /// </summary>
 public sealed class DrawListPainter
 {
-    private static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None };
-    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    // State objects belong to one graphics device, so each painter has its own.
+    private readonly RasterizerState _unclipped = new() { CullMode = CullMode.None };
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
@@ -63,6 +64,15 @@ public sealed class DrawListPainter
         End();
     }
 
+    /// <summary>Closes a batch left open by a failed <see cref="Paint"/> so the next frame can draw.</summary>
+    public void Recover()
+    {
+        if (!_open) return;
+        _open = false;
+        try { _batch.End(); }
+        catch (InvalidOperationException) { /* the batch was not begun after all */ }
+    }
+
     public static Color ToPremultiplied(EngineColor color)
     {
         var a = Math.Clamp(color.A, 0f, 1f);
@@ -73,6 +83,7 @@ public sealed class DrawListPainter
     {
         if (command.Texture is null || command.Color.A <= 0f) return;
         var texture = _textures.Get(command.Texture);
+        if (texture is null) return;
         var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
         _batch.Draw(texture, ToXna(command.Position), source, ToPremultiplied(command.Color), command.Rotation,
             Vector2.Zero, ToXna(command.Scale), SpriteEffects.None, 0f);
@@ -151,7 +162,7 @@ public sealed class DrawListPainter
                 new Rectangle(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height));
         }
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            clipped ? Clipped : Unclipped, null, Matrix.CreateScale(_letterbox.Scale, _letterbox.Scale, 1f));
+            clipped ? _clipped : _unclipped, null, Matrix.CreateScale(_letterbox.Scale, _letterbox.Scale, 1f));
         _open = true;
     }
 

@@ -36,6 +36,8 @@ public sealed class HeroCampGame : XnaGame
     private int _lastFrameHeight;
     private int _framesDrawn;
     private bool _resizing;
+    private string? _lastDrawFailure;
+    private int _repeatedDrawFailures;
 
     public HeroCampGame(EngineContext context, GameOptions options)
     {
@@ -127,9 +129,20 @@ public sealed class HeroCampGame : XnaGame
         if (_letterbox.Width > 0 && _letterbox.Height > 0)
         {
             device.Viewport = new Viewport(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height);
-            device.Clear(DrawListPainter.ToPremultiplied(world.BackgroundColor));
-            world.Collect(_drawList);
-            _painter!.Paint(_drawList, _letterbox);
+            // Clear ignores the viewport: paint the camera's background over the game area only, bars stay black.
+            _batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+            _batch.Draw(_white!, new Rectangle(0, 0, _letterbox.Width, _letterbox.Height), DrawListPainter.ToPremultiplied(world.BackgroundColor));
+            _batch.End();
+            try
+            {
+                world.Collect(_drawList);
+                _painter!.Paint(_drawList, _letterbox);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                _painter!.Recover();
+                ReportDrawFailure(e);
+            }
             device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
         }
 
@@ -201,6 +214,16 @@ public sealed class HeroCampGame : XnaGame
         {
             _resizing = false;
         }
+    }
+
+    private void ReportDrawFailure(Exception e)
+    {
+        // A fault that repeats every frame is logged when it first shows and then every ten seconds or so.
+        var message = e.GetType().Name + ": " + e.Message;
+        if (message == _lastDrawFailure && ++_repeatedDrawFailures % 600 != 0) return;
+        if (message != _lastDrawFailure) _repeatedDrawFailures = 0;
+        _lastDrawFailure = message;
+        Log.Exception(e, _repeatedDrawFailures == 0 ? "[HOST] drawing the frame failed" : $"[HOST] drawing still fails ({_repeatedDrawFailures} frames)");
     }
 
     private RenderTarget2D FrameTarget()

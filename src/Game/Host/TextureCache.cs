@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Engine.Graphics.Texture;
 
@@ -14,13 +15,30 @@ public sealed class TextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _stale = new();
+    private readonly HashSet<int> _refused = new();
     private long _frame;
 
     public TextureCache(GraphicsDevice device) => _device = device;
 
     public int Count => _entries.Count;
 
-    public Texture2D Get(EngineTexture texture)
+    /// <summary>The GPU copy of <paramref name="texture"/>, or null when the GPU refused it (said once in the log).</summary>
+    public Texture2D? Get(EngineTexture texture)
+    {
+        if (_refused.Contains(texture.Id)) return null;
+        try
+        {
+            return GetOrUpload(texture);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _refused.Add(texture.Id);
+            Log.Error($"[RENDER] texture \"{texture.Name}\" ({texture.Width}×{texture.Height}) could not go to the GPU: {e.Message}");
+            return null;
+        }
+    }
+
+    private Texture2D GetOrUpload(EngineTexture texture)
     {
         if (_entries.TryGetValue(texture.Id, out var entry))
         {

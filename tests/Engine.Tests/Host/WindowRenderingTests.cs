@@ -18,25 +18,42 @@ public sealed class WindowRenderingTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
+    // One MonoGame window per test process: a second one in the same process crashes now and then
+    // inside the native libraries, so every window check shares this single run.
     [Fact]
-    public void The_window_draws_sprites_flips_clips_and_text_letterboxed_and_writes_the_screenshot()
+    public void The_window_letterboxes_after_a_resize_and_draws_sprites_flips_clips_and_text_then_writes_the_screenshot()
     {
         var shot = Path.Combine(_folder, "shots", "frame.png");
         using var context = EngineContext.Create(new EngineOptions { DataDirectory = _folder, Headless = false });
         context.Scenes.Register("pixels", BuildScene);
         context.Scenes.Load("pixels");
+        using var game = new HeroCampGame(context, new GameOptions { Frames = 4, ScreenshotPath = shot });
+        var resized = false;
+        using var hook = context.AddFrameHook(FramePhase.EarlyUpdate, () =>
+        {
+            if (resized) return;
+            resized = true;
+            var graphics = (Microsoft.Xna.Framework.GraphicsDeviceManager)game.Services.GetService(typeof(Microsoft.Xna.Framework.IGraphicsDeviceManager))!;
+            graphics.PreferredBackBufferWidth = 1000;
+            graphics.PreferredBackBufferHeight = 960;
+            graphics.ApplyChanges();
+        });
 
-        using var game = new HeroCampGame(context, new GameOptions { Frames = 3, ScreenshotPath = shot });
         game.Run();
 
-        Assert.Equal(3, game.FramesDrawn);
+        Assert.Equal(4, game.FramesDrawn);
         Assert.True(new FileInfo(shot).Length > 0);
+        Assert.Equal(1000, game.LastFrameWidth);
         var pixels = game.LastFrame!;
-        var width = game.LastFrameWidth;
-        Assert.Equal(HeroCampGame.DefaultWindowWidth * HeroCampGame.DefaultWindowHeight, pixels.Length);
-        XnaColor At(float designX, float designY) => pixels[(int)(designY / 2) * width + (int)(designX / 2)];
+        Assert.Equal(1000 * 960, pixels.Length);
+        // The 1000×960 window shows the design at half size between two 230-pixel black bars.
+        XnaColor Window(int x, int y) => pixels[y * 1000 + x];
+        XnaColor At(float designX, float designY) => Window(230 + (int)(designX / 2), (int)(designY / 2));
+        Assert.Equal(XnaColor.Black, Window(100, 480));
+        Assert.Equal(XnaColor.Black, Window(900, 480));
+        Assert.Equal(XnaColor.Blue, At(10, 960));
 
-        // The red square centred at design (340, 660); the window shows the design at half size.
+        // The red square centred at design (340, 660).
         Assert.Equal(XnaColor.Red, At(340, 660));
         Assert.Equal(XnaColor.Blue, At(340, 740));
         // The green sprite is mirrored about its left-edge pivot at design x 740: it covers 640..740.
@@ -45,13 +62,7 @@ public sealed class WindowRenderingTests : IDisposable
         // The yellow square is clipped to its left half.
         Assert.Equal(XnaColor.Yellow, At(480, 420));
         Assert.Equal(XnaColor.Blue, At(600, 420));
-        // White text strokes near the bottom.
-        var bright = 0;
-        for (var y = 1700; y < 1840; y += 2)
-            for (var x = 300; x < 780; x += 2)
-                if (At(x, y) is { R: > 200, G: > 200, B: > 200 }) bright++;
-        Assert.True(bright > 200, $"only {bright} bright text pixels");
-        // The wrapped text at the top-left takes two lines and stays inside its width.
+
         int Bright(int x0, int x1, int y0, int y1)
         {
             var n = 0;
@@ -60,6 +71,9 @@ public sealed class WindowRenderingTests : IDisposable
                     if (At(x, y) is { R: > 200, G: > 200, B: > 200 }) n++;
             return n;
         }
+        // White text strokes near the bottom.
+        Assert.True(Bright(300, 780, 1700, 1840) > 200, "the bottom text is missing");
+        // The wrapped text at the top-left takes two lines and stays inside its width.
         Assert.True(Bright(40, 240, 45, 100) > 40, "first line missing");
         Assert.True(Bright(40, 240, 115, 170) > 40, "second line missing");
         Assert.Equal(0, Bright(250, 500, 40, 180));

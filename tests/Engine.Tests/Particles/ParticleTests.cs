@@ -180,4 +180,27 @@ public sealed class ParticleTests
         Assert.Equal(4, outline.Length);
         Assert.All(outline, c => Assert.Equal(100f, MathF.Round(c.Scale.X * 2f)));
     }
+
+    [Fact]
+    public void A_ui_emitter_draws_its_particles_inside_the_canvas_in_canvas_units()
+    {
+        var world = new EngineContext(new EngineOptions { LoadFileAssets = false, Seed = 4 });
+        var canvas = Engine.UI.Ui.Canvas(world.Scenes.ActiveScene, "Canvas");
+        var holder = Engine.UI.Ui.Create("fx", canvas.RectTransform);
+        holder.Transform.Position = new Vector2(300, 400);
+        var emitter = holder.GameObject.AddComponent<UiParticleEmitter>();
+        emitter.System.RateOverTime = 0f;
+        emitter.System.StartSpeed = 0f;
+        emitter.System.StartSize = 40f;
+        emitter.System.AddBurst(0f, 6);
+        world.Time.TimeScale = 0f; // UI effects run on unscaled time
+        world.RunFrame();
+        Engine.UI.UiSystem.For(world).Draw();
+        var list = new DrawList();
+        RenderWorld.Of(world).Collect(list);
+        var dots = list.Commands.ToArray().Where(c => c.Texture == EffectTextures.SoftDot.Texture).ToArray();
+        Assert.Equal(6, dots.Length);
+        Assert.All(dots, c => Assert.Equal(RenderSpace.Screen, c.Space));
+        Assert.All(dots, c => Assert.Equal(40f, c.Scale.X * 32f, 2));
+    }
 }

@@ -43,7 +43,9 @@ public static class AtlasBuilder
             if (!ArtKeys.TryRecipe(key, out recipes[i])) throw new KeyNotFoundException($"atlas {definition.Name}: no generated sprite \"{key}\" for \"{name}\"");
         }
         var images = new ArtImage[recipes.Length];
-        Parallel.For(0, recipes.Length, i => images[i] = recipes[i].Render());
+        // Half the cores: enough for a quick cold start without starving the game loop's own tasks.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.For(0, recipes.Length, options, i => images[i] = recipes[i].Render());
 
         var items = definition.Entries.Select((e, i) => new PackItem(e.SpriteName, images[i].Width, images[i].Height)).ToArray();
         if (!RectanglePacker.TryPack(items, Padding, MaxSize, out var pack))

@@ -16,6 +16,8 @@ internal sealed record CharacterDesign
     public WeaponKind Weapon { get; init; }
     /// <summary>Overall size in the frame, 1 = a hero's.</summary>
     public float Size { get; init; } = 1f;
+    /// <summary>Humanoids: 0 plain, 1 broad, 2 slim with a scarf, 3 robed.</summary>
+    public int Build { get; init; }
     public int HairStyle { get; init; }
     public int Headgear { get; init; }
     public bool Cape { get; init; }

@@ -60,6 +60,7 @@ internal static class CharacterDesigner
             EyeColor = ArtPalette.Hsv(rng.Range(0f, 360f), 0.6f, 0.75f),
             Magic = look.Group == 2 ? ArtPalette.Hsv(hue + 40f, 0.55f, 1f) : ArtPalette.Rarity(HeroTier(look.Rarity)),
             Weapon = weapon,
+            Build = look.Group switch { 1 => 1, 2 => 3, 3 => 2, _ => 0 },
             HairStyle = rng.Range(0, 5),
             Headgear = look.Group switch { 1 => rng.Range(0, 3) == 0 ? 0 : 1, 2 => rng.Range(0, 3) == 0 ? 0 : 2, 3 => rng.Range(0, 3) == 0 ? 0 : 3, _ => 0 },
             Cape = rarity >= (int)ArtRarity.Epic || (rarity >= (int)ArtRarity.Rare && rng.Value() < 0.5f),

@@ -177,6 +177,12 @@ public sealed partial class ConfigDataManager
 
     public int NewYear_GetBonusDays() => NewYearRules?.bonusDays ?? 0;
 
+    /// <summary>Stages opened each day; the first day opens as many.</summary>
+    public int NewYear_GetStagePerDay() => NewYearRules?.stagePerDay ?? 0;
+
+    /// <summary>Stages playable when a season starts: one day's worth.</summary>
+    public int NewYear_GetNumberOfStagesStart() => NewYear_GetStagePerDay();
+
     public int NewYear_GetMaxTicket() => NewYearRules?.maxTicket ?? 0;
 
     /// <summary>Ticket cooldown in minutes, as the table holds it.</summary>

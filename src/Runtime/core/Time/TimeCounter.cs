@@ -43,6 +43,19 @@ public sealed class TimeCounter : IDisposable
         Ticked = null;
     }
 
+    private void RaiseTicked(long left)
+    {
+        try
+        {
+            Ticked?.Invoke(left);
+        }
+        catch (Exception exception)
+        {
+            // A broken display must not stop the countdown from reaching its end.
+            Log.Exception(exception, "[TIME] countdown listener failed:");
+        }
+    }
+
     private async Task RunAsync(CancellationTokenSource run, Action? onFinish)
     {
         var token = run.Token;
@@ -51,7 +64,7 @@ public sealed class TimeCounter : IDisposable
             while (true)
             {
                 var left = RemainingSeconds;
-                Ticked?.Invoke(left);
+                RaiseTicked(left);
                 if (left <= 0) break;
                 await EngineContext.Current.Scheduler.Delay(1000, ignoreTimeScale: true, token);
             }

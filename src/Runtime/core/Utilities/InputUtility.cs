@@ -1,10 +1,14 @@
+using Engine;
+using Engine.Input;
+using Engine.UI;
+
 namespace Runtime.Utilities;
 
 public static class InputUtility
 {
     /// <summary>
-    /// The UI's answer to "how many UI raycast targets are under the pointer, and is a single one marked
-    /// to ignore the pointer". Set by the UI framework; null means there is no UI event system.
+    /// A replacement answer to "how many UI raycast targets are under the pointer, and is a single one marked
+    /// to ignore the pointer"; when unset the engine's UI event system is asked.
     /// </summary>
     public static Func<(int Hits, bool SingleHitIgnoresPointer)>? PointerRaycast { get; set; }
 
@@ -15,8 +19,17 @@ public static class InputUtility
     public static bool IsPointerOverUIObject()
     {
         var raycast = PointerRaycast;
-        if (raycast == null) return true;
-        var (hits, ignores) = raycast();
-        return hits >= 2 || (hits == 1 && !ignores);
+        if (raycast != null)
+        {
+            var (hits, ignores) = raycast();
+            return hits >= 2 || (hits == 1 && !ignores);
+        }
+        if (!EngineContext.HasCurrent) return true;
+        var context = EngineContext.Current;
+        var ui = UiSystem.For(context);
+        var pointer = InputSystem.Of(context).Pointer.ScreenPosition;
+        // The pointer counts y up from the bottom, UI raycasts from the top; graphics that ignore the
+        // pointer are no raycast targets, so any hit counts.
+        return ui.Events.IsOverUi(new System.Numerics.Vector2(pointer.X, ui.ScreenSize.Y - pointer.Y));
     }
 }

@@ -9,6 +9,11 @@ namespace Runtime.Common.Resource;
 /// </summary>
 public readonly record struct ResourceData
 {
+    /// <summary>Field names of a resource in cloud documents.</summary>
+    public const string CLOUD_TYPE_FIELD = "rs_type";
+    public const string CLOUD_ID_FIELD = "rs_id";
+    public const string CLOUD_NUMBER_FIELD = "rs_number";
+
     public ResourceData(ResourceType resourceType, int resourceId, long resourceNumber)
     {
         ResourceType = resourceType;

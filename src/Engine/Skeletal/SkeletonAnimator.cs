@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Graphics;
+using Engine.Rendering;
+
+namespace Engine.Skeletal;
+
+/// <summary>
+/// Plays and draws a rig on an object, in the world or on the screen (UI) by its renderer space. Rig units are
+/// world units in the world and design pixels on the screen; a sprite with no size set takes its own size in them.
+/// Steps after the updates of each frame on scaled or unscaled time.
+/// </summary>
+public sealed class SkeletonAnimator : Renderer
+{
+    private SkeletonData? _data;
+
+    /// <summary>The rig; setting it makes a fresh pose and animation state.</summary>
+    public SkeletonData? Data
+    {
+        get => _data;
+        set
+        {
+            _data = value;
+            Skeleton = value is null ? null : new Skeleton(value);
+            State = value is null ? null : new AnimationState(value);
+        }
+    }
+
+    public Skeleton? Skeleton { get; private set; }
+    public AnimationState? State { get; private set; }
+    public bool UseUnscaledTime { get; set; }
+
+    /// <summary>Plays the named animation on a track now; see <see cref="AnimationState.SetAnimation"/>.</summary>
+    public TrackEntry Play(string animation, bool loop = false, int track = 0) =>
+        (State ?? throw new InvalidOperationException($"\"{GameObject.Name}\" has no rig to animate")).SetAnimation(track, animation, loop);
+
+    protected override void LateUpdate()
+    {
+        if (State is null || Skeleton is null) return;
+        State.Update(UseUnscaledTime ? Context.Time.UnscaledDeltaTime : Context.Time.DeltaTime);
+        State.Apply(Skeleton);
+    }
+
+    protected internal override void Collect(DrawList list, in Matrix3x2 view)
+    {
+        if (Skeleton is not { } skeleton) return;
+        var rigToView = Transform.LocalToWorld * view;
+        var slots = skeleton.Data.Slots;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (skeleton.SlotAttachment(i) is not { } attachment) continue;
+            var sprite = attachment.Sprite;
+            var region = sprite.Region;
+            if (region.Width <= 0 || region.Height <= 0) continue;
+            var unitsPerPixel = Space == RenderSpace.Screen || sprite.PixelsPerUnit <= 0f ? 1f : 1f / sprite.PixelsPerUnit;
+            var size = attachment.Size ?? new Vector2(region.Width, region.Height) * unitsPerPixel;
+            var pivot = sprite.Pivot;
+            var boneIndex = skeleton.Data.FindBone(slots[i].Bone);
+            var attachmentToRig =
+                Matrix3x2.CreateRotation(attachment.Rotation * (MathF.PI / 180f)) *
+                Matrix3x2.CreateTranslation(attachment.Offset) *
+                skeleton.BoneWorld(boneIndex);
+            // Texture pixels run down from the top-left corner; rig space runs up.
+            var pixelToAttachment = new Matrix3x2(
+                size.X / region.Width, 0,
+                0, -size.Y / region.Height,
+                -pivot.X * size.X, (1f - pivot.Y) * size.Y);
+            var parts = AffineParts.From(pixelToAttachment * attachmentToRig * rigToView);
+            var color = Color * skeleton.SlotColor(i) * attachment.Color;
+            if (color.A <= 0f) continue;
+            list.Add(NewCommand(DrawCommandKind.Sprite) with
+            {
+                Texture = sprite.Texture,
+                Source = region,
+                Position = parts.Translation,
+                Rotation = parts.Rotation,
+                Scale = parts.Scale,
+                Color = color,
+            });
+        }
+    }
+}

@@ -1,0 +1,165 @@
+namespace Engine.Text;
+
+/// <summary>
+/// Lays a string out in lines: word wrapping (any break between CJK characters), explicit line breaks,
+/// kerning, colour tags, per-line horizontal alignment in a box width. Coordinates are text units
+/// (the font size's units), x right and y down from the block's top. Reused between builds to avoid garbage.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly List<RichTextParser.StyledChar> _chars = new();
+    private readonly List<PlacedGlyph> _glyphs = new();
+    private readonly List<TextLine> _lines = new();
+
+    public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
+    public IReadOnlyList<TextLine> Lines => _lines;
+    /// <summary>Widest line.</summary>
+    public float Width { get; private set; }
+    public float Height { get; private set; }
+    public TextStyle Style { get; private set; }
+    public int SourceLength { get; private set; }
+
+    /// <summary>Width and height of a string unwrapped, or wrapped at a width.</summary>
+    public static (float Width, float Height) Measure(string text, TextStyle style, float maxWidth = float.PositiveInfinity)
+    {
+        var layout = new TextLayout();
+        layout.Build(text, style, maxWidth);
+        return (layout.Width, layout.Height);
+    }
+
+    /// <param name="boxWidth">Width that the alignment places lines in, and the wrap width when the style wraps.</param>
+    /// <param name="alignX">0 left, 0.5 centre, 1 right.</param>
+    public void Build(string text, TextStyle style, float boxWidth, float alignX = 0f)
+    {
+        Style = style;
+        SourceLength = text.Length;
+        _glyphs.Clear();
+        _lines.Clear();
+        RichTextParser.Parse(text, style.Size, style.Bold, style.RichText, _chars);
+        var wrapWidth = style.Wrap && boxWidth > 0 && !float.IsInfinity(boxWidth) ? boxWidth + 0.001f : float.PositiveInfinity;
+        var font = style.Font;
+        var top = 0f;
+        var i = 0;
+        var first = true;
+        while (i < _chars.Count || first)
+        {
+            first = false;
+            var lineStart = _glyphs.Count;
+            var x = 0f;
+            var lastBreak = -1;
+            var maxSize = 0f;
+            ResolvedGlyph previous = default;
+            var hasPrevious = false;
+            var endedByNewline = false;
+            var sourceStart = i < _chars.Count ? _chars[i].SourceIndex : text.Length;
+            var next = i;
+            while (next < _chars.Count)
+            {
+                var c = _chars[next];
+                if (c.Codepoint == '\n') { endedByNewline = true; next++; break; }
+                var g = font.Resolve(c.Codepoint, c.Bold);
+                var advance = g.AdvanceEm * c.Size;
+                var kern = hasPrevious && previous.Face == g.Face ? g.Face.Kerning(previous.Glyph, g.Glyph) * g.Face.UnitsToEm * c.Size : 0f;
+                var space = IsSpace(c.Codepoint);
+                if (x + kern + advance > wrapWidth && _glyphs.Count > lineStart && !space)
+                {
+                    if (lastBreak >= 0)
+                    {
+                        // Words move whole to the next line; the glyphs after the break are laid out again there.
+                        _glyphs.RemoveRange(lastBreak + 1, _glyphs.Count - lastBreak - 1);
+                        next = IndexAfter(_glyphs[lastBreak].SourceIndex, next);
+                    }
+                    break;
+                }
+                x += kern;
+                _glyphs.Add(new PlacedGlyph(c.SourceIndex, c.Codepoint, g, x, 0f, c.Size, advance, c.Color, c.Bold && g.FakeBold));
+                x += advance;
+                if (c.Size > maxSize) maxSize = c.Size;
+                if (space || IsBreakAfter(c.Codepoint)) lastBreak = _glyphs.Count - 1;
+                previous = g;
+                hasPrevious = true;
+                next++;
+            }
+            // Sizes of the glyphs that stayed on the line decide its height.
+            maxSize = 0f;
+            for (var k = lineStart; k < _glyphs.Count; k++) maxSize = Math.Max(maxSize, _glyphs[k].Size);
+            if (maxSize == 0f) maxSize = style.Size;
+            var width = 0f;
+            for (var k = _glyphs.Count - 1; k >= lineStart; k--)
+            {
+                if (_glyphs[k].IsWhiteSpace) continue;
+                width = _glyphs[k].X + _glyphs[k].Advance;
+                break;
+            }
+            var height = font.LineHeight(maxSize) * style.LineSpacing;
+            var baseline = top + font.Ascent(maxSize) + (height - font.LineHeight(maxSize)) * 0.5f;
+            var offset = float.IsInfinity(boxWidth) ? 0f : (boxWidth - width) * alignX;
+            for (var k = lineStart; k < _glyphs.Count; k++)
+            {
+                var gl = _glyphs[k];
+                _glyphs[k] = gl with { X = gl.X + offset, Baseline = baseline };
+            }
+            var sourceEnd = next < _chars.Count ? _chars[next].SourceIndex : text.Length;
+            if (endedByNewline) sourceEnd = Math.Max(sourceStart, _chars[next - 1].SourceIndex);
+            _lines.Add(new TextLine(lineStart, _glyphs.Count - lineStart, offset, width, top, height, baseline, sourceStart, sourceEnd));
+            top += height;
+            if (next <= i && !endedByNewline) next = i + 1; // a glyph wider than the box still takes a line of its own
+            i = next;
+            if (endedByNewline && i >= _chars.Count) first = true; // a trailing line break starts an empty line
+        }
+        var widest = 0f;
+        foreach (var l in _lines) widest = Math.Max(widest, l.Width);
+        Width = widest;
+        Height = top;
+    }
+
+    private int IndexAfter(int sourceIndex, int fallback)
+    {
+        for (var k = 0; k < _chars.Count; k++)
+            if (_chars[k].SourceIndex > sourceIndex) return k;
+        return fallback;
+    }
+
+    private static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x3000;
+
+    /// <summary>Scripts written without spaces may break after any character.</summary>
+    private static bool IsBreakAfter(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x0E00 and <= 0x0E7F
+        || cp == '-' || cp == '/';
+
+    /// <summary>The source index of the character nearest a point (text units, y down) for carets and selection.</summary>
+    public int IndexAt(float x, float y)
+    {
+        if (_lines.Count == 0) return 0;
+        var line = _lines[^1];
+        foreach (var l in _lines)
+        {
+            if (y < l.Top + l.Height) { line = l; break; }
+        }
+        for (var k = line.FirstGlyph; k < line.FirstGlyph + line.GlyphCount; k++)
+        {
+            var g = _glyphs[k];
+            if (x < g.X + g.Advance * 0.5f) return g.SourceIndex;
+        }
+        return line.SourceEnd;
+    }
+
+    /// <summary>Where a caret before a source index stands: x, the line's top and height.</summary>
+    public (float X, float Top, float Height) CaretAt(int sourceIndex)
+    {
+        if (_lines.Count == 0) return (0f, 0f, Style.Font.LineHeight(Style.Size));
+        for (var li = 0; li < _lines.Count; li++)
+        {
+            var l = _lines[li];
+            for (var k = l.FirstGlyph; k < l.FirstGlyph + l.GlyphCount; k++)
+                if (_glyphs[k].SourceIndex >= sourceIndex) return (_glyphs[k].X, l.Top, l.Height);
+            if (li + 1 == _lines.Count || sourceIndex < _lines[li + 1].SourceStart)
+            {
+                var endX = l.GlyphCount == 0 ? l.X : _glyphs[l.FirstGlyph + l.GlyphCount - 1].X + _glyphs[l.FirstGlyph + l.GlyphCount - 1].Advance;
+                return (endX, l.Top, l.Height);
+            }
+        }
+        var end = _lines[^1];
+        return (end.X + end.Width, end.Top, end.Height);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Graphics;
+using Engine.Text;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Text in its rect: alignment, word wrapping, best-fit size, colour tags, bold, an outline. Measured with the same
+/// font code headless and in the window, so layouts match; drawn from the font's glyph atlas.
+/// Its preferred width is the unwrapped text's, its preferred height the wrapped text's at its current width.
+/// </summary>
+public sealed class Label : Graphic, ILayoutSource
+{
+    private readonly TextLayout _layout = new();
+    private string _text = "";
+    private (string, TextStyle, float, float, TextAnchor)? _built;
+
+    public string Text { get => _text; set => _text = value ?? ""; }
+    public Font Font { get; set; } = FontLibrary.Default;
+    public float FontSize { get; set; } = 36f;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public bool Wrap { get; set; } = true;
+    public float LineSpacing { get; set; } = 1f;
+    public bool RichText { get; set; } = true;
+    public bool Bold { get; set; }
+    /// <summary>Shrinks (or grows) the size within [MinSize, MaxSize] to the largest that fits the rect.</summary>
+    public bool BestFit { get; set; }
+    public float MinSize { get; set; } = 10f;
+    public float MaxSize { get; set; } = 72f;
+    public Color OutlineColor { get; set; } = Color.Black;
+    /// <summary>Outline thickness in canvas units; 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>The size used for the last layout (differs from FontSize under best fit).</summary>
+    public float ResolvedSize { get; private set; }
+
+    /// <summary>The current layout, rebuilt when the text, style or rect changed.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout;
+        }
+    }
+
+    /// <summary>Top-left of the text block in local rect coordinates (text y runs down from here).</summary>
+    public Vector2 TextOrigin
+    {
+        get
+        {
+            EnsureLayout();
+            var rect = RectTransform.Rect;
+            var free = rect.Height - _layout.Height;
+            return new Vector2(rect.X, rect.YMax - free * Alignment.Vertical());
+        }
+    }
+
+    public void GetLayoutSize(int axis, out float min, out float preferred, out float flexible)
+    {
+        min = 0;
+        flexible = -1;
+        var style = Style(FontSize);
+        if (axis == 0)
+        {
+            preferred = TextLayout.Measure(_text, style with { Wrap = false }).Width;
+            return;
+        }
+        var width = RectTransform.Width;
+        preferred = TextLayout.Measure(_text, style, Wrap && width > 0 ? width : float.PositiveInfinity).Height;
+    }
+
+    private TextStyle Style(float size) => new(Font, size, Wrap, LineSpacing, RichText, Bold);
+
+    private void EnsureLayout()
+    {
+        var rect = RectTransform.Rect;
+        var key = (_text, Style(FontSize) with { Size = BestFit ? -1 : FontSize }, rect.Width, BestFit ? rect.Height : 0f, Alignment);
+        if (_built == key) return;
+        var size = BestFit ? FitSize(rect) : FontSize;
+        ResolvedSize = size;
+        _layout.Build(_text, Style(size), rect.Width, Alignment.Horizontal());
+        _built = key;
+    }
+
+    private float FitSize(RectF rect)
+    {
+        var lo = (int)MathF.Ceiling(MinSize);
+        var hi = (int)MathF.Floor(MaxSize);
+        if (hi <= lo) return MinSize;
+        var best = lo;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            _layout.Build(_text, Style(mid), rect.Width, Alignment.Horizontal());
+            var fits = _layout.Height <= rect.Height + 0.01f && (_layout.Width <= rect.Width + 0.01f);
+            if (fits) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return best;
+    }
+
+    public override void Populate(UiMeshBuilder builder, in UiRenderContext context)
+    {
+        EnsureLayout();
+        if (_layout.Glyphs.Count == 0) return;
+        var origin = TextOrigin;
+        var pixelSize = Math.Clamp((int)MathF.Round(ResolvedSize * context.PixelsPerUnit), 4, 200);
+        var ratio = pixelSize / ResolvedSize;
+        if (OutlineWidth > 0f)
+        {
+            var outlinePixels = Math.Clamp((int)MathF.Round(OutlineWidth * ratio), 1, 12);
+            var outline = OutlineColor with { A = OutlineColor.A * Color.A };
+            DrawGlyphs(builder, origin, ratio, outlinePixels, _ => outline);
+        }
+        DrawGlyphs(builder, origin, ratio, 0, g => g.Color is { } c ? c with { A = c.A * Color.A } : Color);
+    }
+
+    private void DrawGlyphs(UiMeshBuilder builder, Vector2 origin, float ratio, int outlinePixels, Func<PlacedGlyph, Color> colorOf)
+    {
+        var glyphs = _layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.IsWhiteSpace || g.Codepoint == '\n') continue;
+            var glyphPixels = (int)MathF.Round(g.Size * ratio);
+            if (glyphPixels < 1) continue;
+            var atlas = Font.Atlas.Get(g.Glyph.Face, g.Glyph.Glyph, glyphPixels, outlinePixels);
+            if (atlas.IsEmpty) continue;
+            var scale = g.Size / glyphPixels;
+            var left = origin.X + g.X + atlas.OffsetX * scale;
+            var top = origin.Y - (g.Baseline + atlas.OffsetY * scale);
+            var w = atlas.Width * scale;
+            var h = atlas.Height * scale;
+            var color = colorOf(g);
+            var quad = new RectF(left, top - h, w, h);
+            var uvMin = new Vector2(atlas.U0, atlas.V0);
+            var uvMax = new Vector2(atlas.U1, atlas.V1);
+            builder.Rect(atlas.Texture, quad, uvMin, uvMax, color);
+            if (g.Bold) builder.Rect(atlas.Texture, quad with { X = quad.X + g.Size * 0.04f }, uvMin, uvMax, color);
+        }
+    }
+}

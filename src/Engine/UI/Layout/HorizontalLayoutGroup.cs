@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Children side by side from left to right.</summary>
+public sealed class HorizontalLayoutGroup : LinearLayoutGroup
+{
+    protected override int MainAxis => 0;
+}

@@ -1,0 +1,58 @@
+using Engine.Diagnostics;
+using Runtime.Backend;
+using Runtime.Definition;
+
+namespace Runtime.Authentication;
+
+/// <summary>
+/// Google sign-in and linking. The stand-in for Google's window asks for an e-mail address and a password; the backend
+/// checks the password against its salted hash. The web client id is taken once and never logged.
+/// </summary>
+public sealed class BackendGoogleService(BackendAuthClient auth, ICredentialPrompt? prompt)
+{
+    public async Task<BackendSignInResult> LoginGoogle(int authMethod, string googleWebClientId, CancellationToken cancellationToken = default)
+    {
+        Log.Info($"[LOGIN] Google sign-in, authMethod: {authMethod}");
+        var result = new BackendSignInResult();
+        if (authMethod == AuthMethod.BINDING_GOOGLE && auth.CurrentUser is null) return result.WithCode(LogicCode.PLAYER_NOT_LOGIN);
+        try
+        {
+            var credential = await SignInGoogle(googleWebClientId, cancellationToken);
+            var user = await LoginWithBackend(authMethod, credential, cancellationToken);
+            if (user is null) return result.WithCode(LogicCode.BINDING_FAILED);
+            return result.SetUser(user).WithCode(LogicCode.SUCCESS);
+        }
+        catch (GoogleSignInException e)
+        {
+            Log.Warning($"[LOGIN] Google sign-in ended, status {(int)e.Status}, authMethod: {authMethod}");
+            return result.WithCode(BackendAuthUtils.ToLogicCode(e));
+        }
+        catch (BackendAuthException e)
+        {
+            Log.Warning($"[LOGIN] backend refused the Google credential, error {(int)e.Code}, authMethod: {authMethod}");
+            return result.WithCode(BackendAuthUtils.ToLogicCode(e));
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Warning($"[LOGIN] Google sign-in failed: {e.GetType().Name}, authMethod: {authMethod}");
+            return result.WithCode(LogicCode.FAILED);
+        }
+    }
+
+    private async Task<BackendCredential> SignInGoogle(string googleWebClientId, CancellationToken cancellationToken)
+    {
+        // The client id names the app to a real provider; the stand-in dialog has no use for it.
+        _ = googleWebClientId;
+        if (prompt is null) throw new GoogleSignInException(GoogleSignInStatus.Failed);
+        var answer = await prompt.AskAsync(BackendAuthConstant.GOOGLE_AUTH_PROVIDER, cancellationToken);
+        if (answer.Cancelled) throw new GoogleSignInException(GoogleSignInStatus.Canceled);
+        return new BackendCredential(BackendAuthConstant.GOOGLE_AUTH_PROVIDER, answer.Email, answer.Password);
+    }
+
+    private async Task<BackendUser?> LoginWithBackend(int authMethod, BackendCredential credential, CancellationToken cancellationToken) => authMethod switch
+    {
+        AuthMethod.LOGIN_GOOGLE => await auth.SignInWithCredentialAsync(credential, cancellationToken),
+        AuthMethod.BINDING_GOOGLE => await auth.LinkWithCredentialAsync(credential, cancellationToken),
+        _ => null,
+    };
+}

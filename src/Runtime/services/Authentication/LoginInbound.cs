@@ -1,0 +1,3 @@
+namespace Runtime.Authentication;
+
+public readonly record struct LoginInbound(int AuthMethod);

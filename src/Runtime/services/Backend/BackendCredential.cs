@@ -1,0 +1,21 @@
+namespace Runtime.Backend;
+
+/// <summary>
+/// What a sign-in dialog hands to the backend: the provider ("google.com", "apple.com"), the account's e-mail address
+/// and its password. For Apple the raw nonce goes along and must hash to the nonce the dialog was given.
+/// The password never leaves this object except into the backend's hash check.
+/// </summary>
+public sealed class BackendCredential(string providerId, string email, string password, string? rawNonce = null, string? hashedNonce = null)
+{
+    public string ProviderId { get; } = providerId;
+
+    public string Email { get; } = email;
+
+    internal string Password { get; } = password;
+
+    internal string? RawNonce { get; } = rawNonce;
+
+    internal string? HashedNonce { get; } = hashedNonce;
+
+    public override string ToString() => $"credential({ProviderId})";
+}

@@ -1,0 +1,168 @@
+using Engine.Diagnostics;
+using Runtime.Authentication;
+using Runtime.Backend.Embedded;
+using Runtime.Backend.Http;
+using Runtime.Backend.RemoteConfig;
+using Runtime.Backend.Store;
+using Runtime.Manager;
+using Runtime.Message;
+
+namespace Runtime.Backend;
+
+/// <summary>
+/// The game's one access point to the cloud backend: sign-in, the document store, remote configuration, analytics,
+/// crash breadcrumbs and push topics. <see cref="InitAsync"/> runs before anything else touches the backend; every
+/// continuation of its operations comes back on the main loop.
+/// </summary>
+public sealed partial class BackendManager : IDisposable
+{
+    private const string SessionFile = "backend/session.json";
+
+    private readonly BackendManagerOptions _options;
+    private readonly Dictionary<(string Collection, string Id), DocumentReference> _cachedDocRefs = new();
+    private BackendGuestService? _guestService;
+    private BackendGoogleService? _googleService;
+    private BackendAppleService? _appleService;
+    private EmbeddedBackend? _embedded;
+    private HttpClient? _http;
+    private bool _isStart;
+    private bool _isInitialized;
+    private bool _disposed;
+
+    public BackendManager(BackendManagerOptions options)
+    {
+        _options = options;
+        Versions = new VersionService(options.AppVersion, options.Preferences, GetValueAsString);
+    }
+
+    /// <summary>The running manager, set once <see cref="InitAsync"/> has succeeded.</summary>
+    public static BackendManager? Instance { get; private set; }
+
+    public BackendStatus Status { get; private set; } = BackendStatus.NotChecked;
+
+    public BackendSettings? Settings { get; private set; }
+
+    /// <summary>The backend's authentication; null until initialised.</summary>
+    public BackendAuthClient? Auth { get; private set; }
+
+    /// <summary>The last user the sign-in state handler adopted; never cleared.</summary>
+    public BackendUser? User { get; private set; }
+
+    /// <summary>The document store, as the signed-in user; null until initialised.</summary>
+    public DocumentStore? CloudStore { get; private set; }
+
+    public RemoteConfigValues RemoteConfig { get; } = new();
+
+    public VersionService Versions { get; }
+
+    /// <summary>The server-time endpoint's client; null until initialised.</summary>
+    public ServerTimeClient? ServerTime { get; private set; }
+
+    /// <summary>The gift-code endpoint's client; null until initialised.</summary>
+    public GiftCodeHttpClient? GiftCodes { get; private set; }
+
+    public bool IsInitialized => _isInitialized;
+
+    /// <summary>Raised with the user id whenever another user signs in; the advertising and crash services take it as their user id.</summary>
+    public event Action<string>? UserIdChanged;
+
+    internal EmbeddedBackend? Embedded => _embedded;
+
+    public async Task InitAsync(CancellationToken cancellationToken = default)
+    {
+        _isInitialized = false;
+        var paths = _options.Paths;
+        var settings = _options.Settings ?? BackendSettings.Load(paths.AssetsPath, paths.PersistentDataPath);
+        Settings = settings;
+
+        // The start check: the embedded backend must open its database.
+        try
+        {
+            _embedded = await EmbeddedBackend.OpenAsync(settings, paths.PersistentDataPath, paths.AssetsPath, cancellationToken);
+            Status = BackendStatus.Available;
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Status = BackendStatus.DatabaseUnavailable;
+            Log.Error($"[BACKEND] the backend could not start: {Status} ({e.GetType().Name}: {e.Message})");
+            return;
+        }
+
+        var auth = new BackendAuthClient(_embedded, Path.Combine(paths.PersistentDataPath, SessionFile));
+        _guestService = new BackendGuestService(auth);
+        _googleService = new BackendGoogleService(auth, _options.CredentialPrompt);
+        _appleService = new BackendAppleService(auth, _options.CredentialPrompt);
+
+        _isInitialized = true;
+        RecordCrashReport("[BACKEND] cloud backend initialised");
+        LoadPushTopics();
+
+        // Crash reports: uncaught exceptions are reported as non-fatal.
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
+
+        Auth = auth;
+        auth.StateChanged += OnAuthStateChanged;
+        await auth.RestoreAsync(cancellationToken);
+        OnAuthStateChanged();
+
+        _cachedDocRefs.Clear();
+        CloudStore = _embedded.CreateClientStore(auth.GetSessionToken);
+
+        InstallRemoteConfigDefaults();
+
+        _http = BackendHttp.CreateClient(settings, _embedded);
+        ServerTime = new ServerTimeClient(_http, settings);
+        TimeManager.ServerTimeSource = ServerTime;
+        GiftCodes = new GiftCodeHttpClient(_http, settings);
+
+        Instance = this;
+        Messenger.Publish(new CloudBackendInitializedMessage());
+    }
+
+    /// <summary>The backend has a current user and it is valid.</summary>
+    public bool IsSignedIn() => Auth?.CurrentUser is not null;
+
+    /// <summary>The token the backend issued at sign-in, for requests that must prove who sends them (gift codes).</summary>
+    public string? GetAuthToken() => Auth?.GetSessionToken();
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
+        if (Auth is not null) Auth.StateChanged -= OnAuthStateChanged;
+        if (Instance == this) Instance = null;
+        if (ReferenceEquals(TimeManager.ServerTimeSource, ServerTime)) TimeManager.ServerTimeSource = new LocalClockServerTimeSource();
+        _http?.Dispose();
+        _embedded?.Dispose();
+    }
+
+    private void OnAuthStateChanged()
+    {
+        var current = Auth?.CurrentUser;
+        if (current is not null && ReferenceEquals(current, User))
+        {
+            RecordCrashReport("[LOGIN] signed in");
+            return;
+        }
+        if (current is not null)
+        {
+            User = current;
+            Log.Info($"[LOGIN] signed in as user {current.UserId}");
+            RecordCrashReport("[LOGIN] signed in");
+            _analyticsUserId = current.UserId;
+            SetUserPropertyUnchanged(Analytics.AnalyticsUserProperty.PLAYER_ID, current.UserId);
+            UserIdChanged?.Invoke(current.UserId);
+            RecordPushTopics();
+        }
+        else if (User is not null)
+        {
+            Log.Info($"[LOGIN] user {User.UserId} signed out");
+        }
+    }
+
+    private void OnUnhandledException(object sender, UnhandledExceptionEventArgs e)
+    {
+        if (e.ExceptionObject is Exception exception) LogException($"[CRASH] uncaught {exception.GetType().Name}: {exception.Message}");
+    }
+}

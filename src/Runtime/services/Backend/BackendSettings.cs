@@ -1,0 +1,103 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Engine.Diagnostics;
+
+namespace Runtime.Backend;
+
+/// <summary>
+/// Deployment settings of the backend, read from "backend/backend_settings.json" in the assets folder, which an
+/// operator can edit. An empty server address means the embedded backend answers in-process. The shared secret comes
+/// from the environment variable HEROCAMP_BACKEND_SECRET, else the settings file, else a random secret made once per
+/// install in the data folder; it is never a constant of the code.
+/// </summary>
+public sealed class BackendSettings
+{
+    public const string SettingsAsset = "backend/backend_settings.json";
+    public const string SecretVariable = "HEROCAMP_BACKEND_SECRET";
+    public const string ServerAddressVariable = "HEROCAMP_SERVER_ADDRESS";
+    private const string SecretFile = "backend/shared_secret";
+
+    public string ServerAddress { get; init; } = string.Empty;
+
+    public int ApiVersion { get; init; } = 1;
+
+    public int GameId { get; init; } = 1;
+
+    public int PasswordHashIterations { get; init; } = 600_000;
+
+    public string DatabaseFileName { get; init; } = "backend.db";
+
+    public double HttpTimeoutSeconds { get; init; } = 10;
+
+    public BackendSecret SharedSecret { get; init; } = new(string.Empty);
+
+    public bool UsesEmbeddedServer => string.IsNullOrWhiteSpace(ServerAddress);
+
+    public static BackendSettings Load(string assetsDirectory, string dataDirectory)
+    {
+        var file = ReadFile(Path.Combine(assetsDirectory, SettingsAsset));
+        var secret = Environment.GetEnvironmentVariable(SecretVariable);
+        if (string.IsNullOrEmpty(secret)) secret = file.SharedSecret;
+        if (string.IsNullOrEmpty(secret)) secret = LoadOrCreateInstallSecret(dataDirectory);
+        var address = Environment.GetEnvironmentVariable(ServerAddressVariable);
+        var defaults = new BackendSettings();
+        return new BackendSettings
+        {
+            ServerAddress = string.IsNullOrEmpty(address) ? file.ServerAddress ?? string.Empty : address,
+            ApiVersion = file.ApiVersion ?? defaults.ApiVersion,
+            GameId = file.GameId ?? defaults.GameId,
+            PasswordHashIterations = Math.Max(1, file.PasswordHashIterations ?? defaults.PasswordHashIterations),
+            DatabaseFileName = string.IsNullOrWhiteSpace(file.DatabaseFile) ? defaults.DatabaseFileName : Path.GetFileName(file.DatabaseFile),
+            HttpTimeoutSeconds = file.HttpTimeoutSeconds is > 0 ? file.HttpTimeoutSeconds.Value : defaults.HttpTimeoutSeconds,
+            SharedSecret = new BackendSecret(secret),
+        };
+    }
+
+    private static SettingsFile ReadFile(string path)
+    {
+        if (!File.Exists(path)) return new SettingsFile();
+        try
+        {
+            return JsonSerializer.Deserialize<SettingsFile>(File.ReadAllText(path), new JsonSerializerOptions
+            {
+                PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+                ReadCommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            }) ?? new SettingsFile();
+        }
+        catch (JsonException e)
+        {
+            // The message could quote the file, which may hold the secret: only the position is logged.
+            Log.Error($"[BACKEND] {SettingsAsset} is not valid JSON (line {e.LineNumber + 1}); using the built-in settings");
+            return new SettingsFile();
+        }
+    }
+
+    private static string LoadOrCreateInstallSecret(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, SecretFile);
+        if (File.Exists(path))
+        {
+            var stored = File.ReadAllText(path).Trim();
+            if (stored.Length > 0) return stored;
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var secret = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
+        var temp = path + ".tmp";
+        File.WriteAllText(temp, secret);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        File.Move(temp, path, overwrite: true);
+        return secret;
+    }
+
+    private sealed class SettingsFile
+    {
+        public string? ServerAddress { get; set; }
+        public int? ApiVersion { get; set; }
+        public int? GameId { get; set; }
+        public int? PasswordHashIterations { get; set; }
+        public string? DatabaseFile { get; set; }
+        public double? HttpTimeoutSeconds { get; set; }
+        public string? SharedSecret { get; set; }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Collections.Concurrent;
+
+namespace Runtime.Backend.Embedded;
+
+/// <summary>
+/// The one thread on which the embedded backend touches its database, as a remote server would work apart from the
+/// game loop. Work runs in the order it was queued, so a write started before another lands before it. Tasks complete
+/// asynchronously: an await on the main loop resumes on the main loop.
+/// </summary>
+internal sealed class BackendWorker : IDisposable
+{
+    private readonly BlockingCollection<Action> _queue = new();
+    private readonly Thread _thread;
+
+    public BackendWorker(string name)
+    {
+        _thread = new Thread(Loop) { IsBackground = true, Name = name };
+        _thread.Start();
+    }
+
+    public Task<T> Run<T>(Func<T> work, CancellationToken cancellationToken = default)
+    {
+        var completion = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (cancellationToken.IsCancellationRequested)
+        {
+            completion.SetCanceled(cancellationToken);
+            return completion.Task;
+        }
+        void Execute()
+        {
+            if (cancellationToken.IsCancellationRequested)
+            {
+                completion.TrySetCanceled(cancellationToken);
+                return;
+            }
+            try { completion.TrySetResult(work()); }
+            catch (Exception exception) { completion.TrySetException(exception); }
+        }
+        try
+        {
+            _queue.Add(Execute, CancellationToken.None);
+        }
+        catch (InvalidOperationException)
+        {
+            completion.TrySetException(new ObjectDisposedException(_thread.Name, "The backend has shut down."));
+        }
+        return completion.Task;
+    }
+
+    public Task Run(Action work, CancellationToken cancellationToken = default)
+        => Run(() => { work(); return true; }, cancellationToken);
+
+    public void Dispose()
+    {
+        _queue.CompleteAdding();
+        if (Thread.CurrentThread != _thread) _thread.Join();
+        _queue.Dispose();
+    }
+
+    private void Loop()
+    {
+        foreach (var work in _queue.GetConsumingEnumerable()) work();
+    }
+}

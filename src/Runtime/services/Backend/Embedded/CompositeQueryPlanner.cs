@@ -1,0 +1,170 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+using Runtime.Backend.Store;
+
+namespace Runtime.Backend.Embedded;
+
+/// <summary>
+/// Composite indexes made on first use, as a hosted document store would ask for them: a query with equalities on some
+/// fields and a range or ordering on others gets an index of one collection over (kind, value) of those fields, read
+/// straight out of the JSON. Only plain field names ([A-Za-z0-9_]) ever reach the index's SQL text; any other query
+/// shape goes through the single-field value index instead.
+/// </summary>
+internal sealed partial class CompositeQueryPlanner(SqliteConnection connection)
+{
+    private const int MaxColumns = 6;
+    private readonly HashSet<string> _created = new(StringComparer.Ordinal);
+
+    [GeneratedRegex("^[A-Za-z0-9_]{1,64}$")]
+    private static partial Regex PlainFieldName();
+
+    public SqliteCommand? TryBuild(Query query, long cid, bool countOnly)
+    {
+        if (!TryShape(query, out var equalities, out var range, out var orderings)) return null;
+
+        // Index columns: every equality field, then the ordering fields (or the range field), each as (kind, value).
+        var sortFields = orderings.Count > 0 ? orderings.Select(o => o.Field).ToList()
+            : range is not null ? [range.Field] : new List<string>();
+        var indexFields = equalities.Select(e => e.Field).Concat(sortFields).ToList();
+        if (indexFields.Count > MaxColumns || indexFields.Distinct(StringComparer.Ordinal).Count() != indexFields.Count) return null;
+
+        var name = EnsureIndex(cid, indexFields);
+        var command = connection.CreateCommand();
+        var counter = 0;
+        var where = new StringBuilder("cid = ").Append(cid);
+        foreach (var equality in equalities)
+        {
+            where.Append(" AND ").Append(Kind(equality.Field)).Append(" = ").Append(Parameter(command, (long)CloudValue.KindOf(equality.Value), ref counter))
+                .Append(" AND ").Append(Value(equality.Field)).Append(" = ").Append(Parameter(command, IndexValue(equality.Value), ref counter));
+        }
+        if (range is not null)
+        {
+            var op = range.Operator switch
+            {
+                FilterOperator.GreaterThan => " > ",
+                FilterOperator.GreaterThanOrEqualTo => " >= ",
+                _ => " < ",
+            };
+            where.Append(" AND ").Append(Kind(range.Field)).Append(" = ").Append(Parameter(command, (long)CloudValue.KindOf(range.Value), ref counter))
+                .Append(" AND ").Append(Value(range.Field)).Append(op).Append(Parameter(command, IndexValue(range.Value), ref counter));
+        }
+        foreach (var order in orderings) where.Append(" AND ").Append(Kind(order.Field)).Append(" IS NOT NULL");
+
+        var sql = new StringBuilder(countOnly ? "SELECT 1" : "SELECT id, data")
+            .Append(" FROM documents INDEXED BY ").Append(name).Append(" WHERE ").Append(where);
+        if (!countOnly)
+        {
+            sql.Append(" ORDER BY ");
+            foreach (var order in orderings)
+            {
+                var direction = order.Descending ? " DESC" : " ASC";
+                // The range pins the field's kind; naming the kind again would keep SQLite from reading the index in order.
+                if (order.Field != range?.Field) sql.Append(Kind(order.Field)).Append(direction).Append(", ");
+                sql.Append(Value(order.Field)).Append(direction).Append(", ");
+            }
+            sql.Append("id").Append(orderings.Count > 0 && orderings[^1].Descending ? " DESC" : " ASC");
+        }
+        if (query.LimitCount is { } limit) sql.Append(" LIMIT ").Append(Parameter(command, (long)limit, ref counter));
+        command.CommandText = countOnly ? "SELECT COUNT(*) FROM (" + sql + ")" : sql.ToString();
+        return command;
+    }
+
+    /// <summary>
+    /// The shapes served here: AND of field comparisons on two or more fields, at most one range field, which must
+    /// then be the first ordering when there is one; values of kinds the index holds.
+    /// </summary>
+    private static bool TryShape(Query query, out List<FieldFilter> equalities, out FieldFilter? range, out List<QueryOrder> orderings)
+    {
+        equalities = [];
+        range = null;
+        orderings = [];
+        var filters = new List<FieldFilter>();
+        if (!Collect(query.Filter, filters)) return false;
+        foreach (var filter in filters)
+        {
+            if (!PlainFieldName().IsMatch(filter.Field) || filter.Value is null || filter.Value is double d && !double.IsFinite(d)) return false;
+            if (filter.Operator == FilterOperator.EqualTo)
+            {
+                if (equalities.Any(e => e.Field == filter.Field)) return false;
+                equalities.Add(filter);
+            }
+            else
+            {
+                if (range is not null) return false;
+                range = filter;
+            }
+        }
+        var equalityFields = equalities.Select(e => e.Field).ToHashSet(StringComparer.Ordinal);
+        foreach (var order in query.Orderings)
+        {
+            if (!PlainFieldName().IsMatch(order.Field)) return false;
+            if (!equalityFields.Contains(order.Field)) orderings.Add(order); // ordering by an equal field changes nothing
+        }
+        if (range is not null && equalityFields.Contains(range.Field)) return false;
+        if (range is not null && orderings.Count > 0 && orderings[0].Field != range.Field) return false;
+        if (range is not null && orderings.Count == 0 && equalities.Count == 0) return false; // one field: the value index serves it
+        var rangeField = range?.Field;
+        return equalities.Count + (rangeField is not null ? 1 : 0) + orderings.Count(o => o.Field != rangeField) >= 2;
+    }
+
+    private static bool Collect(QueryFilter? filter, List<FieldFilter> into)
+    {
+        switch (filter)
+        {
+            case null: return true;
+            case FieldFilter field: into.Add(field); return true;
+            case CompositeFilter { IsOr: false } and:
+                foreach (var inner in and.Filters)
+                    if (!Collect(inner, into)) return false;
+                return true;
+            default: return false;
+        }
+    }
+
+    private string EnsureIndex(long cid, IReadOnlyList<string> fields)
+    {
+        var signature = cid + ":" + string.Join(",", fields);
+        var name = "dx_" + cid + "_" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(signature)))[..16];
+        if (_created.Contains(name)) return name;
+        var columns = new StringBuilder("cid");
+        foreach (var field in fields) columns.Append(", ").Append(Kind(field)).Append(", ").Append(Value(field));
+        using var command = connection.CreateCommand();
+        command.CommandText = "CREATE INDEX IF NOT EXISTS " + name + " ON documents(" + columns + ") WHERE cid = " + cid;
+        command.ExecuteNonQuery();
+        _created.Add(name);
+        return name;
+    }
+
+    // The kind of a top-level field, in the store's kind numbers; null for a missing field, a map or a list.
+    private static string Kind(string field)
+    {
+        var type = "json_type(data, '$.\"" + field + "\"')";
+        var tagged = "json_type(data, '$.\"" + field + "\".\"$ts\"')";
+        return "(CASE " + type + " WHEN 'null' THEN 0 WHEN 'true' THEN 1 WHEN 'false' THEN 1 WHEN 'integer' THEN 2 WHEN 'real' THEN 2"
+               + " WHEN 'text' THEN 4 WHEN 'object' THEN (CASE " + tagged + " WHEN 'integer' THEN 3 END) END)";
+    }
+
+    // The comparable value of a top-level field: booleans as 0 and 1, timestamps as their ticks.
+    private static string Value(string field)
+    {
+        var type = "json_type(data, '$.\"" + field + "\"')";
+        return "(CASE " + type + " WHEN 'true' THEN 1 WHEN 'false' THEN 0 WHEN 'object' THEN json_extract(data, '$.\"" + field + "\".\"$ts\"')"
+               + " ELSE json_extract(data, '$.\"" + field + "\"') END)";
+    }
+
+    private static object IndexValue(object? value) => value switch
+    {
+        bool b => b ? 1L : 0L,
+        DateTime dt => dt.Ticks,
+        _ => value!,
+    };
+
+    private static string Parameter(SqliteCommand command, object value, ref int counter)
+    {
+        var name = "$c" + counter++;
+        command.Parameters.AddWithValue(name, value);
+        return name;
+    }
+}

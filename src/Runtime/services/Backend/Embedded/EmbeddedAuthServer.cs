@@ -1,0 +1,204 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace Runtime.Backend.Embedded;
+
+/// <summary>
+/// The embedded backend's authentication: users, their linked credentials (e-mail per provider with a salted slow
+/// password hash) and session tokens, of which only a SHA-256 is kept. Runs on the backend worker.
+/// </summary>
+internal sealed class EmbeddedAuthServer
+{
+    private const int MinPasswordLength = 6;
+    private const int UserIdLength = 28;
+    private const string UserIdAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
+    private readonly SqliteConnection _connection;
+    private readonly DocumentDatabase _database;
+    private readonly int _passwordIterations;
+    private readonly ConcurrentDictionary<string, string> _sessionCache = new(StringComparer.Ordinal);
+
+    public EmbeddedAuthServer(SqliteConnection connection, DocumentDatabase database, int passwordIterations)
+    {
+        _connection = connection;
+        _database = database;
+        _passwordIterations = passwordIterations;
+        _database.Execute("""
+            CREATE TABLE IF NOT EXISTS auth_users(
+                uid TEXT PRIMARY KEY,
+                display_name TEXT NOT NULL,
+                created INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS auth_credentials(
+                provider TEXT NOT NULL,
+                email TEXT NOT NULL,
+                uid TEXT NOT NULL,
+                password_hash TEXT NOT NULL,
+                PRIMARY KEY(provider, email));
+            CREATE INDEX IF NOT EXISTS auth_credentials_by_user ON auth_credentials(uid);
+            CREATE TABLE IF NOT EXISTS auth_sessions(
+                token_hash TEXT PRIMARY KEY,
+                uid TEXT NOT NULL,
+                created INTEGER NOT NULL);
+            """);
+    }
+
+    public SignInSession SignInAnonymously()
+    {
+        return _database.InTransaction(() =>
+        {
+            var uid = CreateUser(string.Empty);
+            return new SignInSession(GetUser(uid)!, IssueToken(uid));
+        });
+    }
+
+    /// <summary>
+    /// Signs in with a credential: an e-mail address seen for the first time under a provider makes a new user with that
+    /// password; a known one must give the same password.
+    /// </summary>
+    public SignInSession SignInWithCredential(BackendCredential credential)
+    {
+        var email = CheckCredential(credential);
+        return _database.InTransaction(() =>
+        {
+            var uid = FindCredentialOwner(credential.ProviderId, email, credential.Password);
+            if (uid is null)
+            {
+                uid = CreateUser(DisplayNameOf(email));
+                AddCredential(uid, credential.ProviderId, email, credential.Password);
+            }
+            return new SignInSession(GetUser(uid)!, IssueToken(uid));
+        });
+    }
+
+    /// <summary>Links a credential to the session's user; a credential of another user is refused.</summary>
+    public BackendUser Link(string sessionToken, BackendCredential credential)
+    {
+        var uid = ResolveSession(sessionToken) ?? throw new BackendAuthException(AuthErrorCode.InvalidUserToken, "The session is not valid.");
+        var email = CheckCredential(credential);
+        return _database.InTransaction(() =>
+        {
+            var owner = FindCredentialOwner(credential.ProviderId, email, password: null);
+            if (owner is not null && owner != uid)
+                throw new BackendAuthException(AuthErrorCode.CredentialAlreadyInUse, "The credential belongs to another user.");
+            if (GetUser(uid)!.HasProvider(credential.ProviderId))
+                throw new BackendAuthException(AuthErrorCode.ProviderAlreadyLinked, "The user already has this provider.");
+            AddCredential(uid, credential.ProviderId, email, credential.Password);
+            if (string.IsNullOrEmpty(GetUser(uid)!.DisplayName))
+                Execute("UPDATE auth_users SET display_name = $name WHERE uid = $uid", ("$name", DisplayNameOf(email)), ("$uid", uid));
+            return GetUser(uid)!;
+        });
+    }
+
+    /// <summary>The user id of a session token, or null for an unknown token.</summary>
+    public string? ResolveSession(string? token)
+    {
+        if (string.IsNullOrEmpty(token)) return null;
+        var tokenHash = HashToken(token);
+        if (_sessionCache.TryGetValue(tokenHash, out var cached)) return cached;
+        using var command = Command("SELECT uid FROM auth_sessions WHERE token_hash = $hash", ("$hash", tokenHash));
+        if (command.ExecuteScalar() is not string uid) return null;
+        _sessionCache[tokenHash] = uid;
+        return uid;
+    }
+
+    public BackendUser? GetUser(string uid)
+    {
+        using var command = Command("SELECT display_name FROM auth_users WHERE uid = $uid", ("$uid", uid));
+        if (command.ExecuteScalar() is not string displayName) return null;
+        var providers = new List<string>();
+        using (var list = Command("SELECT provider FROM auth_credentials WHERE uid = $uid ORDER BY provider", ("$uid", uid)))
+        using (var reader = list.ExecuteReader())
+        {
+            while (reader.Read()) providers.Add(reader.GetString(0));
+        }
+        return new BackendUser(uid, displayName, providers.Count == 0, providers);
+    }
+
+    public void SignOut(string token)
+    {
+        var tokenHash = HashToken(token);
+        _sessionCache.TryRemove(tokenHash, out _);
+        Execute("DELETE FROM auth_sessions WHERE token_hash = $hash", ("$hash", tokenHash));
+    }
+
+    internal static string HashToken(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+
+    private static string CheckCredential(BackendCredential credential)
+    {
+        if (string.IsNullOrWhiteSpace(credential.ProviderId))
+            throw new BackendAuthException(AuthErrorCode.InvalidCredential, "The credential names no provider.");
+        var email = credential.Email.Trim().ToLowerInvariant();
+        var at = email.IndexOf('@');
+        if (at <= 0 || at != email.LastIndexOf('@') || at == email.Length - 1 || email.Any(char.IsWhiteSpace))
+            throw new BackendAuthException(AuthErrorCode.InvalidEmail, "The e-mail address is not valid.");
+        if (credential.HashedNonce is not null || credential.RawNonce is not null)
+        {
+            var expected = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(credential.RawNonce ?? string.Empty)));
+            if (credential.RawNonce is null || !CryptographicOperations.FixedTimeEquals(
+                    Encoding.UTF8.GetBytes(expected), Encoding.UTF8.GetBytes(credential.HashedNonce ?? string.Empty)))
+                throw new BackendAuthException(AuthErrorCode.InvalidCredential, "The nonce does not match.");
+        }
+        return email;
+    }
+
+    private string? FindCredentialOwner(string provider, string email, string? password)
+    {
+        using var command = Command("SELECT uid, password_hash FROM auth_credentials WHERE provider = $provider AND email = $email",
+            ("$provider", provider), ("$email", email));
+        using var reader = command.ExecuteReader();
+        if (!reader.Read()) return null;
+        var uid = reader.GetString(0);
+        if (password is not null && !PasswordHasher.Verify(password, reader.GetString(1)))
+            throw new BackendAuthException(AuthErrorCode.WrongPassword, "The password is wrong.");
+        return uid;
+    }
+
+    private void AddCredential(string uid, string provider, string email, string password)
+    {
+        if (password.Length < MinPasswordLength)
+            throw new BackendAuthException(AuthErrorCode.WeakPassword, $"A password needs at least {MinPasswordLength} characters.");
+        Execute("INSERT INTO auth_credentials(provider, email, uid, password_hash) VALUES($provider, $email, $uid, $hash)",
+            ("$provider", provider), ("$email", email), ("$uid", uid), ("$hash", PasswordHasher.Hash(password, _passwordIterations)));
+    }
+
+    private string CreateUser(string displayName)
+    {
+        var uid = string.Create(UserIdLength, 0, static (span, _) =>
+        {
+            for (var i = 0; i < span.Length; i++) span[i] = UserIdAlphabet[RandomNumberGenerator.GetInt32(UserIdAlphabet.Length)];
+        });
+        Execute("INSERT INTO auth_users(uid, display_name, created) VALUES($uid, $name, $now)",
+            ("$uid", uid), ("$name", displayName), ("$now", DateTime.UtcNow.Ticks));
+        return uid;
+    }
+
+    private string IssueToken(string uid)
+    {
+        var token = Base64Url(RandomNumberGenerator.GetBytes(32));
+        var tokenHash = HashToken(token);
+        Execute("INSERT INTO auth_sessions(token_hash, uid, created) VALUES($hash, $uid, $now)",
+            ("$hash", tokenHash), ("$uid", uid), ("$now", DateTime.UtcNow.Ticks));
+        _sessionCache[tokenHash] = uid;
+        return token;
+    }
+
+    private static string DisplayNameOf(string email) => email[..email.IndexOf('@')];
+
+    private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    private SqliteCommand Command(string sql, params (string Name, object Value)[] parameters)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
+        return command;
+    }
+
+    private void Execute(string sql, params (string Name, object Value)[] parameters)
+    {
+        using var command = Command(sql, parameters);
+        command.ExecuteNonQuery();
+    }
+}

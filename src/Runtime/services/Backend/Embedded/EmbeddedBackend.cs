@@ -1,0 +1,158 @@
+using Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Runtime.Backend.Analytics;
+using Runtime.Backend.Store;
+
+namespace Runtime.Backend.Embedded;
+
+/// <summary>
+/// The cloud backend's stand-in: one SQLite database file in the data folder (WAL mode) holding the document store,
+/// the authentication tables, remote configuration, gift codes and the analytics records, served by one worker thread.
+/// Two instances on the same file behave like two clients of one server.
+/// </summary>
+public sealed class EmbeddedBackend : IDisposable
+{
+    public const string RemoteConfigAsset = "backend/remote_config.json";
+    public const string GiftCodesAsset = "backend/gift_codes.json";
+
+    private readonly SqliteConnection _connection;
+    private bool _disposed;
+
+    private EmbeddedBackend(BackendSettings settings, string dataDirectory, SqliteConnection connection)
+    {
+        Settings = settings;
+        DataDirectory = dataDirectory;
+        _connection = connection;
+        Worker = new BackendWorker("embedded-backend");
+        Documents = null!;
+        Auth = null!;
+        RemoteConfig = null!;
+        GiftCodes = null!;
+        Analytics = null!;
+        PushTopics = null!;
+        ServerStore = new EmbeddedDocumentStore(this, () => BackendCaller.Server);
+    }
+
+    public BackendSettings Settings { get; }
+
+    public string DataDirectory { get; }
+
+    public string DatabasePath => _connection.DataSource;
+
+    /// <summary>The store with the server's own rights (ban records, operator tools, tests).</summary>
+    public DocumentStore ServerStore { get; }
+
+    internal BackendWorker Worker { get; }
+
+    internal DocumentDatabase Documents { get; private set; }
+
+    internal EmbeddedAuthServer Auth { get; private set; }
+
+    internal DocumentAccessRules Rules { get; } = DocumentAccessRules.Default;
+
+    internal RemoteConfigServer RemoteConfig { get; private set; }
+
+    internal GiftCodeServer GiftCodes { get; private set; }
+
+    internal AnalyticsServer Analytics { get; private set; }
+
+    internal PushTopicServer PushTopics { get; private set; }
+
+    public string AnalyticsLinesPath => Analytics.LinesPath;
+
+    /// <summary>Opens (or creates) the database in the data folder and seeds it from the shipped asset files.</summary>
+    public static async Task<EmbeddedBackend> OpenAsync(BackendSettings settings, string dataDirectory, string assetsDirectory, CancellationToken cancellationToken = default)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        var path = Path.Combine(dataDirectory, settings.DatabaseFileName);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = 30,
+        }.ToString());
+        var backend = new EmbeddedBackend(settings, dataDirectory, connection);
+        try
+        {
+            await backend.Worker.Run(() =>
+            {
+                connection.Open();
+                using (var pragma = connection.CreateCommand())
+                {
+                    pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=30000;";
+                    pragma.ExecuteNonQuery();
+                }
+                backend.Documents = new DocumentDatabase(connection);
+                backend.Auth = new EmbeddedAuthServer(connection, backend.Documents, settings.PasswordHashIterations);
+                backend.RemoteConfig = new RemoteConfigServer(backend.Documents, backend.ServerStore);
+                backend.GiftCodes = new GiftCodeServer(backend.Documents, backend.ServerStore, backend.Auth, settings);
+                backend.Analytics = new AnalyticsServer(backend.Documents, dataDirectory);
+                backend.PushTopics = new PushTopicServer(backend.Documents);
+                backend.RemoteConfig.Seed(Path.Combine(assetsDirectory, RemoteConfigAsset));
+                backend.GiftCodes.Seed(Path.Combine(assetsDirectory, GiftCodesAsset));
+            }, cancellationToken);
+        }
+        catch
+        {
+            backend.Dispose();
+            throw;
+        }
+        return backend;
+    }
+
+    /// <summary>The store as the holder of <paramref name="sessionToken"/> sees it, checked against the write rules.</summary>
+    public DocumentStore CreateClientStore(Func<string?> sessionToken)
+        => new EmbeddedDocumentStore(this, () => Auth.ResolveSession(sessionToken()) is { } uid ? BackendCaller.User(uid) : BackendCaller.Anonymous);
+
+    /// <summary>An HTTP handler that answers the game's HTTP endpoints in-process, with no socket.</summary>
+    public HttpMessageHandler CreateHttpHandler() => new EmbeddedHttpHandler(this);
+
+    public Task<SignInSession> SignInAnonymouslyAsync(CancellationToken cancellationToken = default)
+        => Worker.Run(() => Auth.SignInAnonymously(), cancellationToken);
+
+    public Task<SignInSession> SignInWithCredentialAsync(BackendCredential credential, CancellationToken cancellationToken = default)
+        => Worker.Run(() => Auth.SignInWithCredential(credential), cancellationToken);
+
+    public Task<BackendUser> LinkCredentialAsync(string sessionToken, BackendCredential credential, CancellationToken cancellationToken = default)
+        => Worker.Run(() => Auth.Link(sessionToken, credential), cancellationToken);
+
+    /// <summary>The user of a session token, or null when the backend never issued it or it was signed out.</summary>
+    public Task<BackendUser?> ResolveSessionAsync(string sessionToken, CancellationToken cancellationToken = default)
+        => Worker.Run(() => Auth.ResolveSession(sessionToken) is { } uid ? Auth.GetUser(uid) : null, cancellationToken);
+
+    public Task SignOutAsync(string sessionToken, CancellationToken cancellationToken = default)
+        => Worker.Run(() => Auth.SignOut(sessionToken), cancellationToken);
+
+    public Task<Dictionary<string, string>> FetchRemoteConfigAsync(CancellationToken cancellationToken = default)
+        => Worker.Run(() => RemoteConfig.Fetch(), cancellationToken);
+
+    /// <summary>Stores an analytics or attribution record; the caller's user is taken from its session, not from the record.</summary>
+    public Task RecordAnalyticsAsync(string? sessionToken, AnalyticsRecord record, CancellationToken cancellationToken = default)
+        => Worker.Run(() => Analytics.Record(record with { UserId = Auth.ResolveSession(sessionToken) }), cancellationToken);
+
+    public Task RecordPushTopicsAsync(string sessionToken, IReadOnlyCollection<string> topics, CancellationToken cancellationToken = default)
+        => Worker.Run(() =>
+        {
+            if (Auth.ResolveSession(sessionToken) is { } uid) PushTopics.Record(uid, topics);
+        }, cancellationToken);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            Worker.Run(() =>
+            {
+                Documents?.Dispose();
+                _connection.Dispose();
+            }).Wait(TimeSpan.FromSeconds(10));
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "[BACKEND] closing the embedded database failed");
+        }
+        Worker.Dispose();
+    }
+}

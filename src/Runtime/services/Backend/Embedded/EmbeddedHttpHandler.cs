@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using Runtime.Backend.Http;
+
+namespace Runtime.Backend.Embedded;
+
+/// <summary>
+/// Answers the game's HTTP requests inside the process, as the real server would: "location/get" (server time, with a
+/// checked "hash" header) and the gift-code routes (checked form hash and auth token). No socket is opened.
+/// </summary>
+internal sealed class EmbeddedHttpHandler(EmbeddedBackend backend) : HttpMessageHandler
+{
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        var route = request.RequestUri?.AbsolutePath.Trim('/') ?? string.Empty;
+        try
+        {
+            return route switch
+            {
+                BackendRoutes.ServerTime when request.Method == HttpMethod.Get => ServerTime(request),
+                BackendRoutes.GiftCodeClaim when request.Method == HttpMethod.Post => await GiftCode(request, claim: true, cancellationToken),
+                BackendRoutes.GiftCodeCheck when request.Method == HttpMethod.Post => await GiftCode(request, claim: false, cancellationToken),
+                _ => Reply(HttpStatusCode.NotFound, GiftCodeResultCode.FEATURE_NOT_IMPLEMENTED),
+            };
+        }
+        catch (OperationCanceledException)
+        {
+            throw;
+        }
+        catch (Exception e)
+        {
+            // A server fault answers 500 with a code, as a remote server would; details stay on the server side.
+            Engine.Diagnostics.Log.Warning($"[BACKEND] {route} failed on the server: {e.GetType().Name}");
+            return Reply(HttpStatusCode.InternalServerError, GiftCodeResultCode.SERVER_ERROR);
+        }
+    }
+
+    private HttpResponseMessage ServerTime(HttpRequestMessage request)
+    {
+        var settings = backend.Settings;
+        if (Header(request, BackendRoutes.ApiVersionHeader) != settings.ApiVersion.ToString(CultureInfo.InvariantCulture))
+            return Reply(HttpStatusCode.BadRequest, GiftCodeResultCode.INVALID_API_VERSION);
+        if (!long.TryParse(Header(request, BackendRoutes.CreatedTimeHeader), NumberStyles.Integer, CultureInfo.InvariantCulture, out var createdTime))
+            return Reply(HttpStatusCode.BadRequest, GiftCodeResultCode.INVALID_INPUT_DATA);
+        var expected = RequestHashes.ServerTimeHash(settings.ApiVersion, createdTime, settings.SharedSecret);
+        if (!RequestHashes.HashEquals(expected, Header(request, BackendRoutes.HashHeader)))
+            return Reply(HttpStatusCode.Forbidden, GiftCodeResultCode.INVALID_INBOUND_HASH);
+
+        return Json(HttpStatusCode.OK, writer =>
+        {
+            writer.WriteNumber("code", GiftCodeResultCode.SUCCESS);
+            writer.WriteNumber("time", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+            writer.WriteString("location", CallerLocation());
+        });
+    }
+
+    private async Task<HttpResponseMessage> GiftCode(HttpRequestMessage request, bool claim, CancellationToken cancellationToken)
+    {
+        var body = request.Content is null ? string.Empty : await request.Content.ReadAsStringAsync(cancellationToken);
+        var form = ParseForm(body);
+        var apiVersion = Header(request, BackendRoutes.ApiVersionHeader);
+        var (code, data) = await backend.Worker.Run(() => backend.GiftCodes.Handle(form, apiVersion, claim), cancellationToken);
+        return Json(HttpStatusCode.OK, writer =>
+        {
+            writer.WriteNumber("code", code);
+            if (data is not null) writer.WriteString("data", data);
+        });
+    }
+
+    internal static Dictionary<string, string> ParseForm(string body)
+    {
+        var form = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var pair in body.Split('&', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var equals = pair.IndexOf('=');
+            var name = WebUtility.UrlDecode(equals < 0 ? pair : pair[..equals]);
+            var value = equals < 0 ? string.Empty : WebUtility.UrlDecode(pair[(equals + 1)..]);
+            form.TryAdd(name, value); // the first value of a repeated field counts
+        }
+        return form;
+    }
+
+    private static string? Header(HttpRequestMessage request, string name)
+        => request.Headers.TryGetValues(name, out var values) ? values.FirstOrDefault() : null;
+
+    // The stand-in has no address lookup: the caller's location is the region of this machine's culture.
+    private static string CallerLocation()
+    {
+        try { return RegionInfo.CurrentRegion.TwoLetterISORegionName; }
+        catch (ArgumentException) { return string.Empty; }
+    }
+
+    private static HttpResponseMessage Reply(HttpStatusCode status, int code)
+        => Json(status, writer => writer.WriteNumber("code", code));
+
+    private static HttpResponseMessage Json(HttpStatusCode status, Action<Utf8JsonWriter> write)
+    {
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            write(writer);
+            writer.WriteEndObject();
+        }
+        return new HttpResponseMessage(status) { Content = new StringContent(Encoding.UTF8.GetString(buffer.ToArray()), Encoding.UTF8, "application/json") };
+    }
+}

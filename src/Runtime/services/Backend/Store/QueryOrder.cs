@@ -1,0 +1,4 @@
+namespace Runtime.Backend.Store;
+
+/// <summary>One ordering field of a query.</summary>
+public readonly record struct QueryOrder(string Field, bool Descending);

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.UI;
+using Xunit;
+
+namespace Engine.Tests.UI;
+
+public sealed class WidgetLogicTests
+{
+    [Theory]
+    [InlineData(InputContentType.IntegerNumber, 0, "-12a3-4", "-1234")]
+    [InlineData(InputContentType.DecimalNumber, 0, "3.1.4x", "3.14")]
+    [InlineData(InputContentType.Name, 0, "Ann_Lee-2!?", "Ann_Lee-2")]
+    [InlineData(InputContentType.Alphanumeric, 5, "ab c12345", "abc12")]
+    [InlineData(InputContentType.Standard, 8, "Héros 🐉 du camp", "Héros 🐉")]
+    [InlineData(InputContentType.Standard, 7, "Héros 🐉 du camp", "Héros ")] // never half an emoji
+    public void Typing_keeps_only_valid_characters_up_to_the_limit(InputContentType type, int limit, string typed, string expected)
+    {
+        using var f = new UiFixture();
+        var field = Ui.InputField(f.Root, "name");
+        field.ContentType = type;
+        field.CharacterLimit = limit;
+        f.Frame();
+        field.Focus();
+        f.System.Events.QueueText(typed);
+        f.Frame();
+        Assert.Equal(expected, field.Text);
+        // Setting the text from code obeys the same rules.
+        field.Text = typed;
+        Assert.Equal(expected, field.Text);
+    }
+
+    [Fact]
+    public void Editing_keys_move_the_caret_replace_the_selection_and_submit()
+    {
+        using var f = new UiFixture();
+        var field = Ui.InputField(f.Root, "name");
+        string? submitted = null;
+        field.OnSubmit.AddListener(t => submitted = t);
+        f.Frame();
+        field.Focus();
+        var e = f.System.Events;
+        e.QueueText("hello");
+        e.QueueKey(UiKey.Left);
+        e.QueueKey(UiKey.Left);
+        e.QueueKey(UiKey.Backspace);
+        e.QueueKey(UiKey.Left, shift: true);
+        e.QueueText("J");
+        f.Frame();
+        Assert.Equal("hJlo", field.Text);
+        Assert.Equal(2, field.CaretPosition);
+        e.QueueKey(UiKey.Enter);
+        f.Frame();
+        Assert.Equal("hJlo", submitted);
+        Assert.False(field.IsFocused);
+        e.QueueText("ignored");
+        f.Frame();
+        Assert.Equal("hJlo", field.Text);
+    }
+
+    private sealed class Rows : IRecyclingScrollerDataSource
+    {
+        public int Count = 1000;
+        public int Fills;
+        public int GetNumberOfCells(RecyclingScroller s) => Count;
+        public float GetCellViewSize(RecyclingScroller s, int i) => 100;
+        public RecyclingCellView GetCellView(RecyclingScroller s, int i, int c)
+        {
+            Fills++;
+            var view = s.GetCellView("row", parent => Ui.Create("row", parent).GameObject.AddComponent<RecyclingCellView>());
+            view.GameObject.Name = $"row {i}";
+            return view;
+        }
+    }
+
+    [Fact]
+    public void Recycling_list_makes_only_visible_rows_and_reuses_them_over_a_thousand_items()
+    {
+        using var f = new UiFixture();
+        var scroll = Ui.ScrollView(f.Root);
+        scroll.GameObject.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(600, 550), Vector2.Zero, Vector2.Zero);
+        var list = scroll.GameObject.AddComponent<RecyclingScroller>();
+        var rows = new Rows();
+        list.DataSource = rows;
+        list.Spacing = 10;
+        f.Frame();
+        list.ReloadData();
+        f.Frame();
+        // 550 units of view over rows 110 apart: rows 0..4 show.
+        Assert.Equal(5, list.ActiveCellViews.Count);
+        Assert.Equal(5, list.CreatedViewCount);
+        Assert.Equal(1000 * 100 + 999 * 10, scroll.Content!.Height, 1);
+        for (var i = 0; i < 60; i++)
+        {
+            list.ScrollPosition += 2000;
+            f.Frame();
+        }
+        Assert.Equal(1000 * 110 - 10 - 550, list.ScrollPosition, 1);
+        Assert.True(list.CreatedViewCount <= 7, $"views are reused, made {list.CreatedViewCount}");
+        Assert.NotNull(list.GetCellViewAtDataIndex(999));
+        Assert.Null(list.GetCellViewAtDataIndex(0));
+        list.JumpToDataIndex(500);
+        f.Frame();
+        Assert.Equal(500, list.ActiveCellViews.Min(v => v.DataIndex));
+        Assert.Equal("row 500", list.GetCellViewAtDataIndex(500)!.GameObject.Name);
+        var position = list.NormalizedScrollPosition;
+        rows.Count = 1200;
+        list.ReloadData(position);
+        f.Frame();
+        Assert.Equal(position, list.NormalizedScrollPosition, 3);
+        rows.Count = 0;
+        list.ReloadData();
+        f.Frame();
+        Assert.Empty(list.ActiveCellViews);
+    }
+}

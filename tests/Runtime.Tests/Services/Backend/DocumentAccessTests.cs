@@ -1,0 +1,87 @@
+using Runtime.Backend.Store;
+using Runtime.Definition;
+using Xunit;
+
+namespace Runtime.Tests.Services.Backend;
+
+public sealed class DocumentAccessTests
+{
+    [Fact]
+    public async Task A_second_user_cannot_overwrite_or_update_the_first_users_sections()
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        var (first, firstSession) = await host.SignedInStoreAsync();
+        var (second, secondSession) = await host.SignedInStoreAsync();
+        var firstId = firstSession.User.UserId;
+
+        foreach (var section in CollectionName.PlayerSections)
+            await first.Collection(section).Document(firstId).SetAsync(new Dictionary<string, object?> { ["gold"] = 10 });
+
+        foreach (var section in CollectionName.PlayerSections)
+        {
+            var theirs = second.Collection(section).Document(firstId);
+            var overwrite = await Assert.ThrowsAsync<DocumentStoreException>(() => theirs.SetAsync(new Dictionary<string, object?> { ["gold"] = 0 }));
+            var update = await Assert.ThrowsAsync<DocumentStoreException>(() => theirs.UpdateAsync(new Dictionary<string, object?> { ["gold"] = 0 }));
+            var delete = await Assert.ThrowsAsync<DocumentStoreException>(() => theirs.DeleteAsync());
+            Assert.All(new[] { overwrite, update, delete }, e => Assert.Equal(StoreErrorCode.PermissionDenied, e.Code));
+            Assert.Equal(10L, (await first.Collection(section).Document(firstId).GetSnapshotAsync()).Data!["gold"]);
+        }
+
+        // Its own sections are its to write.
+        await second.Collection(CollectionName.PLAYER_HEROES).Document(secondSession.User.UserId).SetAsync(new Dictionary<string, object?> { ["gold"] = 1 });
+    }
+
+    public static TheoryData<string, bool> OwnPaths => new()
+    {
+        { "pvp_season_12/{me}", true },
+        { "pvp_season_12/{other}", false },
+        { "pvp_season/27/player/{me}", true },
+        { "pvp_season/27/player/{other}", false },
+        { "world_boss_hard/3/user/{me}", true },
+        { "new_year_season/2/user/{other}", false },
+        { "guild_member/{other}", true },
+        { "players_banned/{me}", false },
+        { "ph_segmentation/{me}", false },
+        { "remote_config/pvp_season", false },
+        { "anything_else/{me}", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnPaths))]
+    public async Task Shared_collections_follow_their_write_rules(string pattern, bool allowed)
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        var (store, session) = await host.SignedInStoreAsync();
+        var path = pattern.Replace("{me}", session.User.UserId).Replace("{other}", "someone_else");
+
+        var write = store.Document(path).SetAsync(new Dictionary<string, object?> { ["point"] = 1 });
+
+        if (allowed) await write;
+        else Assert.Equal(StoreErrorCode.PermissionDenied, (await Assert.ThrowsAsync<DocumentStoreException>(() => write)).Code);
+    }
+
+    [Fact]
+    public async Task Nobody_signed_in_writes_nothing_but_the_server_writes_ban_records()
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        var anonymous = host.Backend.CreateClientStore(() => null);
+        var forged = host.Backend.CreateClientStore(() => "not-a-token");
+
+        var noUser = await Assert.ThrowsAsync<DocumentStoreException>(() => anonymous.Document("guild_info/1").SetAsync(new Dictionary<string, object?> { ["x"] = 1 }));
+        var badToken = await Assert.ThrowsAsync<DocumentStoreException>(() => forged.Document("guild_info/1").SetAsync(new Dictionary<string, object?> { ["x"] = 1 }));
+        await host.Backend.ServerStore.Document("players_banned/p1").SetAsync(new Dictionary<string, object?> { ["is_banning"] = true });
+
+        Assert.Equal(StoreErrorCode.Unauthenticated, noUser.Code);
+        Assert.Equal(StoreErrorCode.Unauthenticated, badToken.Code);
+        Assert.True((await anonymous.Document("players_banned/p1").GetSnapshotAsync()).Exists);
+    }
+
+    [Theory]
+    [InlineData("a//b")]
+    [InlineData("a/../b")]
+    [InlineData("")]
+    public void Malformed_paths_are_refused_before_reaching_the_store(string path)
+    {
+        Assert.Throws<ArgumentException>(() => Runtime.Backend.Store.DocumentPath.Parse(path));
+    }
+}

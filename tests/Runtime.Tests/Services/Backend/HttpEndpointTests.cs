@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Net;
+using System.Text.Json;
+using Runtime.Backend;
+using Runtime.Backend.Http;
+using Xunit;
+
+namespace Runtime.Tests.Services.Backend;
+
+public sealed class HttpEndpointTests
+{
+    [Fact]
+    public async Task Server_time_comes_from_the_embedded_endpoint()
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        using var http = BackendHttp.CreateClient(host.Settings, host.Backend);
+
+        var before = DateTime.UtcNow;
+        var result = await new ServerTimeClient(http, host.Settings).FetchAsync();
+
+        Assert.True(result.IsSuccess);
+        Assert.InRange(result.ServerUtcTime, before.AddSeconds(-1), DateTime.UtcNow.AddSeconds(1));
+    }
+
+    public static TheoryData<string, string, string, HttpStatusCode, int> BadTimeRequests => new()
+    {
+        { "1", "1766800000", "not-the-hash", HttpStatusCode.Forbidden, 22 },
+        { "1", "1766800000", Hash(1, 1766800000, "another-secret"), HttpStatusCode.Forbidden, 22 },
+        { "2", "1766800000", Hash(2, 1766800000, "test-secret-value"), HttpStatusCode.BadRequest, 20 },
+        { "1", "soon", "x", HttpStatusCode.BadRequest, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadTimeRequests))]
+    public async Task Server_time_requests_with_a_wrong_header_are_refused(string apiVersion, string created, string hash, HttpStatusCode status, int code)
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        using var http = BackendHttp.CreateClient(host.Settings, host.Backend);
+        using var request = new HttpRequestMessage(HttpMethod.Get, BackendRoutes.ServerTime);
+        request.Headers.Add(BackendRoutes.ApiVersionHeader, apiVersion);
+        request.Headers.Add(BackendRoutes.CreatedTimeHeader, created);
+        request.Headers.Add(BackendRoutes.HashHeader, hash);
+
+        using var response = await http.SendAsync(request);
+        using var json = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+
+        Assert.Equal(status, response.StatusCode);
+        Assert.Equal(code, json.RootElement.GetProperty("code").GetInt32());
+        Assert.False(json.RootElement.TryGetProperty("time", out _));
+    }
+
+    [Fact]
+    public async Task A_client_with_another_secret_gets_no_server_time()
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        using var http = BackendHttp.CreateClient(host.Settings, host.Backend);
+        var wrong = new BackendSettings { SharedSecret = new BackendSecret("guessed") };
+
+        Assert.False((await new ServerTimeClient(http, wrong).FetchAsync()).IsSuccess);
+    }
+
+    [Fact]
+    public async Task The_server_decides_a_gift_code_grant_and_checks_the_token()
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        using var http = BackendHttp.CreateClient(host.Settings, host.Backend);
+        var client = new GiftCodeHttpClient(http, host.Settings);
+        var session = await host.Backend.SignInAnonymouslyAsync();
+
+        var claimed = await client.ClaimAsync(20, session.Token, "  welcome ");
+        var again = await client.ClaimAsync(20, session.Token, "WELCOME");
+        var withPlayerId = await client.ClaimAsync(20, session.User.UserId, "WELCOME");
+        var unknown = await client.ClaimAsync(20, session.Token, "NO-SUCH-CODE");
+        var pathLike = await client.ClaimAsync(20, session.Token, "../remote_config/x");
+        var forged = await new GiftCodeHttpClient(http, new BackendSettings { SharedSecret = new BackendSecret("guessed") })
+            .ClaimAsync(20, session.Token, "WELCOME");
+        var empty = await client.ClaimAsync(20, "", "WELCOME");
+
+        Assert.Equal(GiftCodeResultCode.SUCCESS, claimed.Code);
+        using var grant = JsonDocument.Parse(claimed.Data!);
+        Assert.Equal(2, grant.RootElement.GetProperty("items").GetArrayLength());
+        Assert.Equal(0, grant.RootElement.GetProperty("debug").GetInt32());
+        Assert.Equal(GiftCodeResultCode.GIFT_CODE_IS_ALREADY_USED, again.Code);
+        Assert.Equal(GiftCodeResultCode.AUTH_TOKEN_INVALID, withPlayerId.Code);
+        Assert.Equal(GiftCodeResultCode.GIFT_CODE_NOT_FOUND, unknown.Code);
+        Assert.Equal(GiftCodeResultCode.GIFT_CODE_NOT_FOUND, pathLike.Code);
+        Assert.Equal(GiftCodeResultCode.INVALID_INBOUND_HASH, forged.Code);
+        Assert.Equal(GiftCodeResultCode.INVALID_INPUT_DATA, empty.Code);
+        Assert.Null(again.Data);
+    }
+
+    [Fact]
+    public void A_configured_server_address_sends_requests_over_the_network()
+    {
+        var settings = new BackendSettings { ServerAddress = "http://127.0.0.1:9", SharedSecret = new BackendSecret("x") };
+        using var http = BackendHttp.CreateClient(settings, embedded: null);
+        Assert.Equal(new Uri("http://127.0.0.1:9/"), http.BaseAddress);
+        Assert.Throws<InvalidOperationException>(() => BackendHttp.CreateClient(new BackendSettings(), embedded: null));
+    }
+
+    private static string Hash(int apiVersion, long created, string secret)
+        => RequestHashes.Sha256Hex(apiVersion.ToString(CultureInfo.InvariantCulture) + created.ToString(CultureInfo.InvariantCulture) + secret);
+}

@@ -1,0 +1,80 @@
+using Engine.Platform;
+using Runtime.Authentication;
+using Runtime.Backend;
+
+namespace Runtime.Tests.Services.Backend;
+
+/// <summary>Backend managers started one after another on one data folder, as successive runs of the game.</summary>
+internal sealed class ManagerTestHost : IDisposable
+{
+    private readonly List<BackendManager> _managers = new();
+
+    public ManagerTestHost(string secret = "manager-test-secret")
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "herocamp-manager-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        Settings = new BackendSettings { PasswordHashIterations = 2_000, SharedSecret = new BackendSecret(secret) };
+    }
+
+    public string DataDirectory { get; }
+
+    public BackendSettings Settings { get; }
+
+    public ScriptedPrompt Prompt { get; } = new();
+
+    public FakePlayerHooks Player { get; } = new();
+
+    public async Task<BackendManager> StartAsync(Action<BackendManager>? configure = null, TimeSpan? retryDelay = null)
+    {
+        var options = new BackendManagerOptions
+        {
+            Paths = new AppPaths(DataDirectory, BackendTestHost.AssetsDirectory),
+            Preferences = new Preferences(Path.Combine(DataDirectory, Preferences.FileName)),
+            Settings = Settings,
+            CredentialPrompt = Prompt,
+            Player = Player,
+            AvailableLocales = ["en", "vi", "ja"],
+            AppVersion = "1.0.0",
+            FetchRetryDelay = retryDelay ?? TimeSpan.FromMilliseconds(10),
+        };
+        var manager = new BackendManager(options);
+        configure?.Invoke(manager);
+        await manager.InitAsync();
+        _managers.Add(manager);
+        return manager;
+    }
+
+    /// <summary>Ends a run: the manager closes its database as the game does when it quits.</summary>
+    public void Stop(BackendManager manager)
+    {
+        manager.Dispose();
+        _managers.Remove(manager);
+    }
+
+    public void ForgetDeviceSession() => File.Delete(Path.Combine(DataDirectory, "backend", "session.json"));
+
+    public void Dispose()
+    {
+        foreach (var manager in _managers) manager.Dispose();
+        try { Directory.Delete(DataDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+}
+
+/// <summary>The sign-in dialog played by a test: answers in the order queued.</summary>
+internal sealed class ScriptedPrompt : ICredentialPrompt
+{
+    private readonly Queue<CredentialPromptResult> _answers = new();
+
+    public int Asked { get; private set; }
+
+    public void Enter(string email, string password) => _answers.Enqueue(CredentialPromptResult.Entered(email, password));
+
+    public void Cancel() => _answers.Enqueue(CredentialPromptResult.Cancel);
+
+    public Task<CredentialPromptResult> AskAsync(string providerId, CancellationToken cancellationToken)
+    {
+        Asked++;
+        return Task.FromResult(_answers.Count > 0 ? _answers.Dequeue() : CredentialPromptResult.Cancel);
+    }
+}

@@ -1,0 +1,31 @@
+using Runtime.Manager;
+using Xunit;
+
+namespace Runtime.Tests.Services.Backend;
+
+[Collection("Global")]
+public sealed class ServerClockTests
+{
+    [Fact]
+    public async Task The_game_clock_takes_its_server_time_from_the_backend_endpoint()
+    {
+        TimeManager.Reset();
+        try
+        {
+            using var host = new ManagerTestHost();
+            var manager = await host.StartAsync();
+
+            Assert.Same(manager.ServerTime, TimeManager.ServerTimeSource);
+            Assert.True(await TimeManager.FetchServerTimeAsync());
+            Assert.True(TimeManager.HasServerTime);
+            Assert.InRange(TimeManager.Time, DateTime.UtcNow.AddSeconds(-2), DateTime.UtcNow.AddSeconds(2));
+
+            host.Stop(manager);
+            Assert.IsType<LocalClockServerTimeSource>(TimeManager.ServerTimeSource);
+        }
+        finally
+        {
+            TimeManager.Reset();
+        }
+    }
+}
