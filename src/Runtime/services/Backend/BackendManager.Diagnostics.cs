@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Engine.Async;
 using Engine.Diagnostics;
 
@@ -7,6 +8,7 @@ namespace Runtime.Backend;
 public sealed partial class BackendManager
 {
     private const string TopicPrefix = "/language/";
+    private const string TopicsFile = "backend/push_topics.json";
     private readonly SortedSet<string> _topics = new(StringComparer.Ordinal);
 
     /// <summary>The push topics this install is subscribed to.</summary>
@@ -52,8 +54,39 @@ public sealed partial class BackendManager
         RecordPushTopics();
     }
 
+    // The subscriptions belong to this install and outlive a run, as a push service keeps them.
+    private void LoadPushTopics()
+    {
+        var path = Path.Combine(_options.Paths.PersistentDataPath, TopicsFile);
+        try
+        {
+            if (!File.Exists(path)) return;
+            foreach (var topic in JsonSerializer.Deserialize<string[]>(File.ReadAllText(path)) ?? []) _topics.Add(topic);
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[PUSH] the stored topic list could not be read ({e.GetType().Name})");
+        }
+    }
+
+    private void SavePushTopics()
+    {
+        var path = Path.Combine(_options.Paths.PersistentDataPath, TopicsFile);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(_topics.ToArray()));
+            File.Move(path + ".tmp", path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[PUSH] the topic list could not be saved ({e.GetType().Name})");
+        }
+    }
+
     private void RecordPushTopics()
     {
+        if (_isInitialized) SavePushTopics();
         var token = Auth?.GetSessionToken();
         if (_embedded is null || token is null) return; // recorded once a user is signed in
         _embedded.RecordPushTopicsAsync(token, _topics.ToArray()).Forget("[PUSH] recording topics failed");

@@ -31,9 +31,9 @@ public sealed partial class BackendManager
             if (reference is null) return null;
             return await reference.GetSnapshotAsync(cancellationToken);
         }
-        catch (Exception e) when (e is DocumentStoreException or ArgumentException or ObjectDisposedException)
+        catch (Exception e)
         {
-            Log.Warning($"[CLOUD] read of {collectionName} failed: {e.Message}");
+            Log.Warning($"[CLOUD] read of {collectionName} failed: {e.GetType().Name}: {e.Message}");
             return null;
         }
     }
@@ -49,9 +49,9 @@ public sealed partial class BackendManager
             await write;
             return true;
         }
-        catch (Exception e) when (e is DocumentStoreException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception e)
         {
-            Log.Warning($"[CLOUD] write of {collectionName} failed: {e.Message}");
+            Log.Warning($"[CLOUD] write of {collectionName} failed: {e.GetType().Name}: {e.Message}");
             return false;
         }
     }

@@ -63,6 +63,9 @@ public sealed partial class BackendManager : IDisposable
 
     public bool IsInitialized => _isInitialized;
 
+    /// <summary>Raised with the user id whenever another user signs in; the advertising and crash services take it as their user id.</summary>
+    public event Action<string>? UserIdChanged;
+
     internal EmbeddedBackend? Embedded => _embedded;
 
     public async Task InitAsync(CancellationToken cancellationToken = default)
@@ -92,6 +95,7 @@ public sealed partial class BackendManager : IDisposable
 
         _isInitialized = true;
         RecordCrashReport("[BACKEND] cloud backend initialised");
+        LoadPushTopics();
 
         // Crash reports: uncaught exceptions are reported as non-fatal.
         AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
@@ -148,6 +152,7 @@ public sealed partial class BackendManager : IDisposable
             RecordCrashReport("[LOGIN] signed in");
             _analyticsUserId = current.UserId;
             SetUserPropertyUnchanged(Analytics.AnalyticsUserProperty.PLAYER_ID, current.UserId);
+            UserIdChanged?.Invoke(current.UserId);
             RecordPushTopics();
         }
         else if (User is not null)

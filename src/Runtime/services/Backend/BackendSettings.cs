@@ -67,7 +67,8 @@ public sealed class BackendSettings
         }
         catch (JsonException e)
         {
-            Log.Error($"[BACKEND] {SettingsAsset} is not valid JSON ({e.Message}); using the built-in settings");
+            // The message could quote the file, which may hold the secret: only the position is logged.
+            Log.Error($"[BACKEND] {SettingsAsset} is not valid JSON (line {e.LineNumber + 1}); using the built-in settings");
             return new SettingsFile();
         }
     }

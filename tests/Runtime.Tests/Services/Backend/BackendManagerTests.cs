@@ -70,6 +70,13 @@ public sealed class BackendManagerTests
 
         var stored = await manager.Embedded!.ServerStore.Document("push_subscriptions/" + me).GetSnapshotAsync();
         Assert.Equal(new List<object?> { "/language/ja" }, stored.Data!["topics"]);
+        host.Stop(manager);
+
+        // The next start keeps the subscription; an empty old name leaves every language before joining the new one.
+        var next = await host.StartAsync();
+        Assert.Equal(["/language/ja"], next.SubscribedTopics);
+        next.RegisterTopicLanguage("", "en");
+        Assert.Equal(["/language/en"], next.SubscribedTopics);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Runtime.Backend.Store;
 
 namespace Runtime.Backend.Embedded;
@@ -9,17 +10,17 @@ namespace Runtime.Backend.Embedded;
 internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<BackendCaller> caller) : DocumentStore
 {
     protected internal override Task<DocumentSnapshot> GetAsync(DocumentReference document, CancellationToken cancellationToken)
-        => backend.Worker.Run(() => Snapshot(document, backend.Documents.Get(document.Path)), cancellationToken);
+        => Run(() => Snapshot(document, backend.Documents.Get(document.Path)), cancellationToken);
 
     protected internal override Task SetAsync(DocumentReference document, IReadOnlyDictionary<string, object?> data, CancellationToken cancellationToken)
-        => backend.Worker.Run(() =>
+        => Run(() =>
         {
             CheckWrite(document.Path);
             backend.Documents.Set(document.Path, data);
         }, cancellationToken);
 
     protected internal override Task UpdateAsync(DocumentReference document, IReadOnlyDictionary<string, object?> updates, CancellationToken cancellationToken)
-        => backend.Worker.Run(() =>
+        => Run(() =>
         {
             CheckWrite(document.Path);
             if (!backend.Documents.Update(document.Path, updates))
@@ -27,7 +28,7 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
         }, cancellationToken);
 
     protected internal override Task<QuerySnapshot> QueryAsync(Query query, CancellationToken cancellationToken)
-        => backend.Worker.Run(() =>
+        => Run(() =>
         {
             var rows = backend.Documents.Query(query);
             var collection = Collection(query.CollectionPath.ToString());
@@ -35,14 +36,23 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
         }, cancellationToken);
 
     protected internal override Task<long> CountAsync(Query query, CancellationToken cancellationToken)
-        => backend.Worker.Run(() => backend.Documents.Count(query), cancellationToken);
+        => Run(() => backend.Documents.Count(query), cancellationToken);
 
     protected internal override Task CommitAsync(IReadOnlyList<DocumentReference> deletes, CancellationToken cancellationToken)
-        => backend.Worker.Run(() =>
+        => Run(() =>
         {
             foreach (var document in deletes) CheckWrite(document.Path);
             backend.Documents.Delete(deletes.Select(d => d.Path).ToArray());
         }, cancellationToken);
+
+    // A database fault reaches callers as the store's own error, like a server that could not answer.
+    private Task<T> Run<T>(Func<T> work, CancellationToken cancellationToken) => backend.Worker.Run(() =>
+    {
+        try { return work(); }
+        catch (SqliteException e) { throw new DocumentStoreException(StoreErrorCode.Unavailable, "The store could not answer: " + e.Message, e); }
+    }, cancellationToken);
+
+    private Task Run(Action work, CancellationToken cancellationToken) => Run(() => { work(); return true; }, cancellationToken);
 
     private void CheckWrite(DocumentPath document)
     {

@@ -30,9 +30,10 @@ internal sealed class EmbeddedHttpHandler(EmbeddedBackend backend) : HttpMessage
         {
             throw;
         }
-        catch (Exception)
+        catch (Exception e)
         {
             // A server fault answers 500 with a code, as a remote server would; details stay on the server side.
+            Engine.Diagnostics.Log.Warning($"[BACKEND] {route} failed on the server: {e.GetType().Name}");
             return Reply(HttpStatusCode.InternalServerError, GiftCodeResultCode.SERVER_ERROR);
         }
     }
