@@ -36,8 +36,8 @@ public sealed class HeroCampGame : XnaGame
     private int _lastFrameHeight;
     private int _framesDrawn;
     private bool _resizing;
-    private string? _lastDrawFailure;
-    private int _repeatedDrawFailures;
+    private readonly RepeatingFaultLog _frameFaults = new("[HOST] frame failed");
+    private readonly RepeatingFaultLog _drawFaults = new("[HOST] drawing the frame failed");
 
     public HeroCampGame(EngineContext context, GameOptions options)
     {
@@ -111,7 +111,7 @@ public sealed class HeroCampGame : XnaGame
         catch (Exception e)
         {
             // The engine guards each component; what still escapes is logged and the window stays up.
-            Log.Exception(e, "[HOST] frame failed");
+            _frameFaults.Report(e);
         }
         base.Update(gameTime);
     }
@@ -141,7 +141,7 @@ public sealed class HeroCampGame : XnaGame
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 _painter!.Recover();
-                ReportDrawFailure(e);
+                _drawFaults.Report(e);
             }
             device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
         }
@@ -214,16 +214,6 @@ public sealed class HeroCampGame : XnaGame
         {
             _resizing = false;
         }
-    }
-
-    private void ReportDrawFailure(Exception e)
-    {
-        // A fault that repeats every frame is logged when it first shows and then every ten seconds or so.
-        var message = e.GetType().Name + ": " + e.Message;
-        if (message == _lastDrawFailure && ++_repeatedDrawFailures % 600 != 0) return;
-        if (message != _lastDrawFailure) _repeatedDrawFailures = 0;
-        _lastDrawFailure = message;
-        Log.Exception(e, _repeatedDrawFailures == 0 ? "[HOST] drawing the frame failed" : $"[HOST] drawing still fails ({_repeatedDrawFailures} frames)");
     }
 
     private RenderTarget2D FrameTarget()
