@@ -10,7 +10,7 @@ internal sealed class SpatialHash
 {
     private const int MaxCellsPerCollider = 256;
 
-    private readonly Dictionary<long, List<Collider2D>> _cells = new();
+    private readonly Dictionary<long, List<Collider2D>> _cells = new(CellKeyComparer.Instance);
     private readonly List<Collider2D> _oversized = new();
     private readonly Stack<List<Collider2D>> _spareLists = new();
     private int _stamp;
@@ -123,4 +123,17 @@ internal sealed class SpatialHash
     }
 
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+
+    /// <summary>
+    /// The default hash of a long folds its halves together (x ^ y), which sends most cells of a grid round the
+    /// origin into a few buckets; this mixes all bits instead.
+    /// </summary>
+    private sealed class CellKeyComparer : IEqualityComparer<long>
+    {
+        public static readonly CellKeyComparer Instance = new();
+
+        public bool Equals(long a, long b) => a == b;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
 }

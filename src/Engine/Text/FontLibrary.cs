@@ -20,6 +20,11 @@ public static class FontLibrary
         lock (Lock) _assetsPath = assetsPath;
     }
 
+    public static void SetAssetsPathIfUnset(string? assetsPath)
+    {
+        lock (Lock) _assetsPath ??= assetsPath;
+    }
+
     /// <summary>The game's font: DejaVu Sans with its bold face.</summary>
     public static Font Default
     {

@@ -46,7 +46,7 @@ public static class TransformTweens
         Tweener? tween = null;
         tween = On(t).Custom(duration, () => start = t.LocalPosition, (e, _) =>
         {
-            var p = duration > 0f ? Math.Clamp(tween!.Elapsed - tween.Delay, 0f, duration) / duration : 1f;
+            var p = tween!.Progress;
             var hop = p * n - MathF.Floor(p * n);
             if (p >= 1f) hop = 0f;
             t.LocalPosition = start + (end - start) * e + new Vector2(0f, height * 4f * hop * (1f - hop));

@@ -42,6 +42,9 @@ public abstract class Tween
     public bool IsPlaying => IsActive && !IsPaused;
     public bool IsComplete { get; private set; }
 
+    /// <summary>Uneased progress through the current loop, 0 to 1 (running backwards in a yoyo's return).</summary>
+    public float Progress { get; private set; }
+
     /// <summary>Seconds played, delay included.</summary>
     public float Elapsed => _elapsed;
 
@@ -148,6 +151,7 @@ public abstract class Tween
         }
         var backward = LoopType == LoopType.Yoyo && (loop & 1) == 1;
         var progress = backward ? 1f - p : p;
+        Progress = progress;
         Apply(EaseCurve != null ? EaseCurve.Evaluate(progress) : Easing.Evaluate(Ease, progress), loop, time);
         Invoke(UpdateCallback, "update");
 

@@ -82,7 +82,7 @@ public static class Ui
         hit.Color = Color.Clear;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        button.PressedLook = new SelectableLook(Color.Lerp(color, Color.Black, 0.12f), null, 0.95f);
+        button.PressedLook = new SelectableLook(Color.Lerp(color, Color.Black, 0.2f), null, 0.94f);
         button.DisabledLook = new SelectableLook(Disabled);
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
@@ -95,7 +95,7 @@ public static class Ui
         var hit = rect.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear;
         var box = Image(rect, UiSprites.RoundedRect(16), Color.White, ImageType.Sliced, "Box");
-        box.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(8, 0), new Vector2(0, 0.5f));
+        box.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(8, 0), new Vector2(0, 0.5f));
         var frame = Image(box.RectTransform, UiSprites.RoundedFrame(16, 5), Color.FromHex("#B8C0CC"), ImageType.Sliced, "Frame");
         frame.RectTransform.Stretch();
         frame.RaycastTarget = false;
@@ -125,8 +125,12 @@ public static class Ui
         on.RectTransform.Stretch();
         on.RaycastTarget = false;
         var label = Label(rect, caption, 38, Ink);
-        label.RectTransform.Stretch();
+        label.RectTransform.Stretch(10, 0, 10, 0);
         label.Bold = true;
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinSize = 18;
+        label.MaxSize = 38;
         var toggle = rect.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bg;
         toggle.CheckGraphic = on;

@@ -25,6 +25,7 @@ public sealed class UiSystem
     private UiSystem(EngineContext context)
     {
         Context = context;
+        Text.FontLibrary.SetAssetsPathIfUnset(context.Paths.AssetsPath);
         Events = new EventSystem(this);
         context.AddFrameHook(FramePhase.EarlyUpdate, Events.Process);
         ScreenToWorld = screen => RenderWorld.Of(context).ScreenToWorld(new Vector2(screen.X, ScreenSize.Y - screen.Y));

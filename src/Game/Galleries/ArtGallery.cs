@@ -106,9 +106,9 @@ public sealed class ArtGallery : IGalleryScene
     private void Effects()
     {
         Section("Battle effects", 770, 1035);
-        string[] projectiles = ["arrow", "fireball", "iceshard", "darkball", "shuriken", "flask", "boomerang", "spear"];
+        string[] projectiles = ["arrow", "fireball", "iceshard", "darkball", "shuriken", "flask", "boomerang", "rocket", "fan", "spear"];
         for (var i = 0; i < projectiles.Length; i++)
-            Place(_art.Sprite("fx/projectile/" + projectiles[i]), new Vector2(90 + i * 128, 985), new Vector2(104, 52), layer: 2);
+            Place(_art.Sprite("fx/projectile/" + projectiles[i]), new Vector2(78 + i * 102, 985), new Vector2(92, 46), layer: 2);
 
         string[] warnings = ["circle", "cone", "cross"];
         for (var i = 0; i < warnings.Length; i++)

@@ -13,7 +13,7 @@ public sealed class GameAtlasFixture : IDisposable
     {
         Provider = new GeneratedArtProvider(ArtGenerator.ForDataFolder(Directory));
         Loader.Register(Provider);
-        Atlases = GameAtlases.Names.ToDictionary(n => n, n => Loader.LoadAsync<SpriteAtlas>(n).GetAwaiter().GetResult());
+        Atlases = GameAtlases.AllNames.ToDictionary(n => n, n => Loader.LoadAsync<SpriteAtlas>(n).GetAwaiter().GetResult());
     }
 
     public string Directory { get; } = Path.Combine(Path.GetTempPath(), "herocamp-atlas-" + Guid.NewGuid().ToString("N"));
@@ -41,6 +41,8 @@ public sealed class GameAtlasTests(GameAtlasFixture fixture) : IClassFixture<Gam
     [InlineData("SpriteHeroAtlas", "1073")]
     [InlineData("SpriteTitleRarityAtlas", "title_3_legend")]
     [InlineData("SpriteTitleRarityAtlas", "title_1_immortal")]
+    [InlineData("SpriteEnemyAtlas", "sword_master")]
+    [InlineData("SpriteEnemyAtlas", "3033")]
     public async Task A_sprite_inside_an_atlas_loads_by_the_bracket_key(string atlas, string name)
     {
         var sprite = await fixture.Loader.LoadAsync<Sprite>($"{atlas}[{name}]");
@@ -60,7 +62,7 @@ public sealed class GameAtlasTests(GameAtlasFixture fixture) : IClassFixture<Gam
     public void Every_packed_sprite_holds_exactly_the_pixels_of_its_own_drawing()
     {
         var generator = new ArtGenerator();
-        foreach (var name in GameAtlases.Names)
+        foreach (var name in GameAtlases.AllNames)
         {
             var definition = GameAtlases.Definition(name, ArtRoster.Default);
             var atlas = fixture.Atlases[name];
@@ -78,7 +80,7 @@ public sealed class GameAtlasTests(GameAtlasFixture fixture) : IClassFixture<Gam
     public async Task A_warm_start_reads_each_atlas_from_the_cache_with_the_same_pixels()
     {
         var warm = new GeneratedArtProvider(ArtGenerator.ForDataFolder(fixture.Directory));
-        foreach (var name in GameAtlases.Names)
+        foreach (var name in GameAtlases.AllNames)
         {
             var atlas = await warm.LoadAtlasAsync(name);
             Assert.Equal(fixture.Atlases[name].Texture.Pixels, atlas.Texture.Pixels);

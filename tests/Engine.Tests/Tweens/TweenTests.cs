@@ -253,4 +253,16 @@ public sealed class TweenTests
         Assert.Equal(new Vector2(1, 2), t.LocalPosition);
         Assert.Equal(new Vector2(2, 2), t.LocalScale);
     }
+
+    [Fact]
+    public void A_jump_hops_over_the_way_and_lands_on_its_end_also_inside_a_sequence()
+    {
+        var (world, tweens, t) = Fixture();
+        tweens.Sequence().AppendInterval(0.5f).Append(t.TweenJump(new Vector2(4, 0), 2f, 1, 1f).SetEase(Ease.Linear));
+        Run(world, 1.0f);
+        // Half way: half way across, at the top of the hop.
+        Near(new Vector2(2, 2), t.LocalPosition);
+        Run(world, 0.6f);
+        Assert.Equal(new Vector2(4, 0), t.LocalPosition);
+    }
 }

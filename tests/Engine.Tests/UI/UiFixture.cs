@@ -6,9 +6,13 @@ namespace Engine.Tests.UI;
 /// <summary>A world with one screen canvas at the design resolution (1080×1920, so canvas units are screen pixels).</summary>
 internal sealed class UiFixture : IDisposable
 {
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
+
     public UiFixture()
     {
         World = new EngineContext(new EngineOptions { LoadFileAssets = false });
+        // As on the game's main thread: work started by the test resumes inside the world's frames, deterministically.
+        SynchronizationContext.SetSynchronizationContext(World.SyncContext);
         Scene = World.Scenes.ActiveScene;
         System = UiSystem.For(World);
         Canvas = Ui.Canvas(Scene, "Canvas");
@@ -63,5 +67,9 @@ internal sealed class UiFixture : IDisposable
 
     public static Engine.Graphics.RectF WorldRect(RectTransform r) => r.WorldBounds;
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
+    }
 }

@@ -10,7 +10,27 @@ public static class GameAtlases
     public const string Hero = "SpriteHeroAtlas";
     public const string TitleRarity = "SpriteTitleRarityAtlas";
 
+    /// <summary>Portraits of enemies, bosses and the tutorial's dialog partners; loaded when a dialog first needs it.</summary>
+    public const string Enemy = "SpriteEnemyAtlas";
+
+    /// <summary>The four atlases of the start-up sequence, in their loading order.</summary>
     public static IReadOnlyList<string> Names { get; } = [Icon, Pet, Hero, TitleRarity];
+
+    /// <summary>Every atlas the generator serves.</summary>
+    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy];
+
+    /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
+    public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
+    [
+        CharacterLook.Hero("sword_master", ArtRarity.Epic, 1, WeaponKind.Sword),
+        CharacterLook.Hero("priest", ArtRarity.Rare, 2, WeaponKind.Staff),
+        CharacterLook.Hero("flight_master", ArtRarity.Rare, 3, WeaponKind.Spear),
+    ];
+
+    public static IReadOnlyList<string> EnemyIds { get; } =
+        [.. Enumerable.Range(2001, 10).Select(i => i.ToString()), "2098", "2140"];
+
+    public static IReadOnlyList<string> BossIds { get; } = [.. Enumerable.Range(3001, 33).Select(i => i.ToString())];
 
     /// <summary>Every resource type name; icons are looked up by these.</summary>
     public static IReadOnlyList<string> ResourceNames { get; } =
@@ -54,6 +74,10 @@ public static class GameAtlases
                 .Concat(roster.Heroes.Select(l => (l.Id, ArtKeys.Portrait(l)))).ToArray()),
         TitleRarity => new AtlasDefinition(TitleRarity,
             TitleStyles.SelectMany(s => TitleRarities.Select(r => ($"title_{s}_{r.ToString().ToLowerInvariant()}", $"ui/title/{s}/{r}"))).ToArray()),
+        Enemy => new AtlasDefinition(Enemy,
+            DialogPartners.Select(l => (l.Id, ArtKeys.Portrait(l)))
+                .Concat(EnemyIds.Select(id => (id, ArtKeys.Portrait(CharacterLook.Enemy(id)))))
+                .Concat(BossIds.Select(id => (id, ArtKeys.Portrait(CharacterLook.Boss(id))))).ToArray()),
         _ => throw new KeyNotFoundException($"no atlas \"{name}\""),
     };
 }

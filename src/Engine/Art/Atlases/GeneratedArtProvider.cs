@@ -5,7 +5,7 @@ using Engine.Graphics;
 namespace Engine.Art.Atlases;
 
 /// <summary>
-/// Serves generated art through the asset loader: the four shared atlases by name (as <see cref="SpriteAtlas"/>),
+/// Serves generated art through the asset loader: the shared atlases by name (as <see cref="SpriteAtlas"/>),
 /// a sprite inside one written "Atlas[name]", any generator key as a <see cref="Sprite"/>, and animation keys
 /// as <see cref="GeneratedAnimation"/>. Atlases are drawn once, off the main loop, and then kept.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed class GeneratedArtProvider : IAssetProvider
     {
         Generator = generator;
         Roster = roster ?? ArtRoster.Default;
-        _spriteNames = GameAtlases.Names.ToDictionary(n => n, n => GameAtlases.Definition(n, Roster).Entries.Select(e => e.SpriteName).ToHashSet(StringComparer.Ordinal));
+        _spriteNames = GameAtlases.AllNames.ToDictionary(n => n, n => GameAtlases.Definition(n, Roster).Entries.Select(e => e.SpriteName).ToHashSet(StringComparer.Ordinal));
     }
 
     public ArtGenerator Generator { get; }

@@ -557,34 +557,67 @@ internal static class CharacterPainter
     private static void Tentacle(Painter p, CharacterDesign d, CharacterPose pose)
     {
         var boss = d.Crown || d.Aura;
-        var count = boss ? 4 : 1;
-        for (var i = 0; i < count; i++)
+        if (!boss)
         {
-            var baseX = count == 1 ? 0f : -18f + i * 12f;
-            var sway = MathF.Sin(pose.Phase * MathF.PI * 2f + i * 1.3f) * 4f + pose.Swing * 4f;
-            var height = count == 1 ? 40f : 26f + (i % 2) * 6f;
-            var path = new SKPathBuilder();
-            path.MoveTo(baseX - 5f, 0f);
-            path.CubicTo(baseX - 7f, -height * 0.4f, baseX + sway - 6f, -height * 0.7f, baseX + sway * 1.6f, -height);
-            path.CubicTo(baseX + sway + 4f, -height * 0.7f, baseX + 6f, -height * 0.4f, baseX + 5f, 0f);
-            path.Close();
-            p.Shape(path, i % 2 == 0 ? d.Primary : ArtPalette.Darken(d.Primary, 0.15f));
-            for (var k = 1; k < 4; k++)
-            {
-                var t = k / 4.5f;
-                p.FlatOval(baseX + sway * t * 1.2f + 1.5f, -height * t, 1.6f - t * 0.6f, 1.6f - t * 0.6f, d.Secondary);
-            }
+            OneTentacle(p, d, 0f, 40f, MathF.Sin(pose.Phase * MathF.PI * 2f) * 4f + pose.Swing * 4f, 5f, d.Primary);
+            p.Shape(Painter.Oval(0f, 0f, 8f, 3f), ArtPalette.Darken(d.Primary, 0.45f), gloss: false);
+            return;
         }
-        p.Shape(Painter.Oval(0f, 0f, boss ? 24f : 8f, 3f), ArtPalette.Darken(d.Primary, 0.45f), gloss: false);
-        if (boss)
+        // the world boss: tentacles fanning out behind a horned eye-mound with a toothed maw
+        for (var i = 0; i < 4; i++)
         {
-            var ey = -30f + MathF.Sin(pose.Phase * MathF.PI * 2f) * 1.5f;
-            p.Shape(Painter.Oval(0f, ey, 15f, 13f), ArtPalette.Darken(d.Primary, 0.1f));
-            p.Shape(Painter.Oval(1f, ey, 11f, 9f), new SKColor(0xf8, 0xf0, 0xf0), gloss: false);
-            p.Glow(2f + pose.Swing * 1.5f, ey, 7f + pose.Glow * 4f, d.Magic, 0.9f);
-            p.FlatOval(2f + pose.Swing * 1.5f, ey, 4.5f, 5.5f, d.Magic);
-            p.FlatOval(2f + pose.Swing * 1.5f, ey, 1.6f, 4f, ArtPalette.Ink);
-            p.FlatOval(0.5f, ey - 3f, 1.4f, 1.4f, SKColors.White);
+            var side = i < 2 ? -1f : 1f;
+            var baseX = side * (11f + (i % 2) * 7f);
+            var sway = MathF.Sin(pose.Phase * MathF.PI * 2f + i * 1.7f) * 3f + side * (3f + (i % 2) * 2.5f) + pose.Swing * 2f * side;
+            OneTentacle(p, d, baseX, 34f + (i % 2 == 0 ? 8f : 0f), sway, 4.2f, i % 2 == 0 ? ArtPalette.Darken(d.Primary, 0.18f) : ArtPalette.Darken(d.Primary, 0.08f));
+        }
+        var heave = MathF.Sin(pose.Phase * MathF.PI * 2f) * 1.2f;
+        var mound = new SKPathBuilder();
+        mound.MoveTo(-20f, 0f);
+        mound.CubicTo(-22f, -30f + heave, 22f, -30f + heave, 20f, 0f);
+        mound.Close();
+        p.Shape(mound, d.Primary);
+        foreach (var (x, y, r) in new[] { (-13f, -8f, 1.8f), (-9f, -16f, 1.4f), (12f, -10f, 1.9f), (9f, -18f, 1.3f), (15f, -4f, 1.2f) })
+            p.FlatOval(x, y + heave * 0.5f, r, r, d.Secondary);
+        // horns
+        var horn = new SKColor(0xf0, 0xe6, 0xd0);
+        p.Shape(Painter.Polygon(new SKPoint(-11, -34 + heave), new SKPoint(-19, -48 + heave), new SKPoint(-6, -38 + heave)), horn, gloss: false);
+        p.Shape(Painter.Polygon(new SKPoint(11, -34 + heave), new SKPoint(19, -48 + heave), new SKPoint(6, -38 + heave)), horn, gloss: false);
+        var ey = -30f + heave;
+        p.Shape(Painter.Oval(0f, ey, 14f, 12f), ArtPalette.Darken(d.Primary, 0.1f));
+        var open = pose.Flash > 0.3f || pose.Fall > 0.1f ? 0.25f : 1f;
+        p.Shape(Painter.Oval(0.5f, ey, 10.5f, 8.5f * open), new SKColor(0xf8, 0xf0, 0xf0), gloss: false);
+        if (open > 0.5f)
+        {
+            var look = 1.5f + pose.Swing * 1.5f;
+            p.Glow(look, ey, 7f + pose.Glow * 5f, d.Magic, 0.9f);
+            p.FlatOval(look, ey, 4.5f, 5.5f, d.Magic);
+            p.FlatOval(look, ey, 1.5f, 4.2f, ArtPalette.Ink);
+            p.FlatOval(-1f, ey - 3f, 1.4f, 1.4f, SKColors.White);
+        }
+        // maw
+        var jaw = 2.5f + MathF.Max(0f, pose.Swing) * 2f + pose.Glow * 2f;
+        p.Shape(Painter.Oval(0f, -9f + heave * 0.5f, 9f, jaw), new SKColor(0x3a, 0x0e, 0x24), gloss: false, outlineScale: 0.6f);
+        for (var k = 0; k < 5; k++)
+        {
+            var x = -6.5f + k * 3.25f;
+            p.Flat(Painter.Polygon(new SKPoint(x - 1.2f, -9f - jaw * 0.8f + heave * 0.5f), new SKPoint(x + 1.2f, -9f - jaw * 0.8f + heave * 0.5f), new SKPoint(x, -9f - jaw * 0.1f + heave * 0.5f)), SKColors.White);
+        }
+        p.Shape(Painter.Oval(0f, 0f, 26f, 3f), ArtPalette.Darken(d.Primary, 0.45f), gloss: false);
+    }
+
+    private static void OneTentacle(Painter p, CharacterDesign d, float baseX, float height, float sway, float width, SKColor color)
+    {
+        var path = new SKPathBuilder();
+        path.MoveTo(baseX - width, 0f);
+        path.CubicTo(baseX - width * 1.4f, -height * 0.4f, baseX + sway - width * 1.2f, -height * 0.7f, baseX + sway * 1.6f, -height);
+        path.CubicTo(baseX + sway + width * 0.8f, -height * 0.7f, baseX + width * 1.2f, -height * 0.4f, baseX + width, 0f);
+        path.Close();
+        p.Shape(path, color);
+        for (var k = 1; k < 4; k++)
+        {
+            var t = k / 4.5f;
+            p.FlatOval(baseX + sway * t * 1.2f + width * 0.3f, -height * t, 1.6f - t * 0.6f, 1.6f - t * 0.6f, d.Secondary);
         }
     }
 

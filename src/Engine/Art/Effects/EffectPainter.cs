@@ -68,6 +68,28 @@ internal static class EffectPainter
                 p.Flat(Painter.Star(32, 16, 5, 2, 4), new SKColor(0xe8, 0x2a, 0x3a));
                 p.Restore();
                 break;
+            case "rocket":
+                Trail(p, new SKColor(0xff, 0xa0, 0x3a), 24);
+                p.Glow(22, 16, 8, new SKColor(0xff, 0xc0, 0x3a), 0.8f);
+                p.Shape(Painter.RoundRect(22, 11, 26, 10, 4), new SKColor(0xd8, 0xdc, 0xe8));
+                p.Shape(Painter.Polygon(new SKPoint(46, 11), new SKPoint(58, 16), new SKPoint(46, 21)), new SKColor(0xe8, 0x3a, 0x3a), gloss: false);
+                p.Shape(Painter.Polygon(new SKPoint(24, 11), new SKPoint(20, 5), new SKPoint(30, 11)), new SKColor(0xe8, 0x3a, 0x3a), gloss: false);
+                p.Shape(Painter.Polygon(new SKPoint(24, 21), new SKPoint(20, 27), new SKPoint(30, 21)), new SKColor(0xe8, 0x3a, 0x3a), gloss: false);
+                break;
+            case "fan":
+            {
+                var fan = new SKPathBuilder();
+                fan.MoveTo(32, 24);
+                fan.ArcTo(new SKRect(12, 4, 52, 44), -160f, 140f, false);
+                fan.Close();
+                p.Shape(fan, new SKColor(0xff, 0x8a, 0xc8));
+                for (var i = 0; i < 5; i++)
+                {
+                    var a = (-150f + i * 30f) * MathF.PI / 180f;
+                    p.Line(32, 24, 32 + MathF.Cos(a) * 19, 24 + MathF.Sin(a) * 19, ArtPalette.Darken(new SKColor(0xff, 0x8a, 0xc8), 0.4f), 0.8f);
+                }
+                break;
+            }
             case "laser":
                 // a tileable beam segment: repeat it along the beam
                 p.Flat(Painter.RoundRect(-4, 6, 72, 20, 10), ArtPalette.WithAlpha(new SKColor(0xff, 0x3a, 0x6a), 0.45f));

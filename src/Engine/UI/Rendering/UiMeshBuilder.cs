@@ -45,14 +45,50 @@ public sealed class UiMeshBuilder
     public void Rect(Texture texture, RectF local, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         Span<Vector2> p = stackalloc Vector2[4];
-        Span<Vector2> uv = stackalloc Vector2[4];
-        p[0] = new Vector2(local.X, local.Y); uv[0] = new Vector2(uvMin.X, uvMax.Y);
-        p[1] = new Vector2(local.X, local.YMax); uv[1] = new Vector2(uvMin.X, uvMin.Y);
-        p[2] = new Vector2(local.XMax, local.YMax); uv[2] = new Vector2(uvMax.X, uvMin.Y);
-        p[3] = new Vector2(local.XMax, local.Y); uv[3] = new Vector2(uvMax.X, uvMax.Y);
-        Polygon(texture, p, uv, color);
-        if (Quads != null) Record(texture, p, uvMin, uvMax, color);
+        p[0] = new Vector2(local.X, local.Y);
+        p[1] = new Vector2(local.X, local.YMax);
+        p[2] = new Vector2(local.XMax, local.YMax);
+        p[3] = new Vector2(local.XMax, local.Y);
+        Quad(texture, p, uvMin, uvMax, color);
     }
+
+    /// <summary>A rectangle given by its local corners (bottom-left, top-left, top-right, bottom-right), possibly rotated.</summary>
+    public void Quad(Texture texture, ReadOnlySpan<Vector2> corners, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        Span<Vector2> uv = stackalloc Vector2[4];
+        uv[0] = new Vector2(uvMin.X, uvMax.Y);
+        uv[1] = new Vector2(uvMin.X, uvMin.Y);
+        uv[2] = new Vector2(uvMax.X, uvMin.Y);
+        uv[3] = new Vector2(uvMax.X, uvMax.Y);
+        Polygon(texture, corners, uv, color);
+        if (Quads != null) Record(texture, corners, uvMin, uvMax, color);
+    }
+
+    /// <summary>Output-space bounds of a local rectangle of the current object.</summary>
+    public RectF OutputBounds(RectF local)
+    {
+        var a = ToOutput(local.Min);
+        var b = ToOutput(local.Max);
+        var c = ToOutput(new Vector2(local.X, local.YMax));
+        var d = ToOutput(new Vector2(local.XMax, local.Y));
+        return RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    /// <summary>Narrows the clip to a rectangle for the draws until the returned previous clip is restored.</summary>
+    public RectF? PushClip(RectF output)
+    {
+        var previous = Clip;
+        if (previous is { } r)
+        {
+            var min = Vector2.Max(r.Min, output.Min);
+            var max = Vector2.Max(min, Vector2.Min(r.Max, output.Max));
+            Clip = RectF.FromMinMax(min, max);
+        }
+        else Clip = output;
+        return previous;
+    }
+
+    public void PopClip(RectF? previous) => Clip = previous;
 
     private void Record(Texture texture, ReadOnlySpan<Vector2> local, Vector2 uvMin, Vector2 uvMax, Color color)
     {

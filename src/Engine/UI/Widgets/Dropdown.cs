@@ -11,6 +11,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 {
     private int _value;
     private GameObject? _list;
+    private RectTransform? _panel;
+    private RectTransform? _root;
 
     public List<DropdownOption> Options { get; } = new();
     public Label? CaptionLabel { get; set; }
@@ -64,14 +66,16 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         blocker.RectTransform.Stretch();
         blocker.GameObject.AddComponent<Button>().OnClick.AddListener(Hide);
 
-        // The list hangs below the dropdown, at its width.
-        Span<Vector2> corners = stackalloc Vector2[4];
-        RectTransform.GetWorldCorners(corners);
-        var bottomLeft = root.WorldToLocal(corners[0]) - root.Rect.Min;
         var width = RectTransform.Width;
         var visible = Math.Min(MaxVisibleItems, Options.Count);
-        var panel = Ui.Image(holder, UiSprites.RoundedRect(24), ListColor, ImageType.Sliced);
-        panel.RectTransform.Place(Vector2.Zero, new Vector2(width, visible * ItemHeight + 16), bottomLeft - new Vector2(0, 8), new Vector2(0, 1));
+        var panel = Ui.Image(holder, UiSprites.RoundedRect(24), ListColor, ImageType.Sliced, "List");
+        panel.RectTransform.Place(Vector2.Zero, new Vector2(width, visible * ItemHeight + 16), Vector2.Zero, new Vector2(0, 1));
+        var frame = Ui.Image(panel.RectTransform, UiSprites.RoundedFrame(24, 4), Color.FromHex("#B8C0CC"), ImageType.Sliced, "Frame");
+        frame.RectTransform.Stretch();
+        frame.RaycastTarget = false;
+        _panel = panel.RectTransform;
+        _root = root;
+        PositionList();
         var scroll = Ui.ScrollView(panel.RectTransform, vertical: true);
         scroll.GameObject.GetComponent<RectTransform>()!.Stretch(8, 8, 8, 8);
         var content = scroll.Content!;
@@ -96,6 +100,34 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         _list = holder.GameObject;
     }
 
+    /// <summary>Hangs the list under the dropdown at its width, or over it when there is no room below; follows it while open.</summary>
+    private void PositionList()
+    {
+        if (_panel == null || _root == null) return;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        RectTransform.GetWorldCorners(corners);
+        var bottomLeft = _root.WorldToLocal(corners[0]) - _root.Rect.Min;
+        var topLeft = _root.WorldToLocal(corners[1]) - _root.Rect.Min;
+        var height = _panel.SizeDelta.Y;
+        _panel.SizeDelta = new Vector2(RectTransform.Width, height);
+        if (bottomLeft.Y - 8 - height >= 0)
+        {
+            _panel.Pivot = new Vector2(0, 1);
+            _panel.AnchoredPosition = bottomLeft - new Vector2(0, 8);
+        }
+        else
+        {
+            _panel.Pivot = Vector2.Zero;
+            _panel.AnchoredPosition = topLeft + new Vector2(0, 8);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (IsOpen) PositionList();
+    }
+
     public void Hide()
     {
         if (_list is { IsDestroyed: false } list)
@@ -104,6 +136,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             list.Destroy();
         }
         _list = null;
+        _panel = null;
     }
 
     protected override void OnDisable()

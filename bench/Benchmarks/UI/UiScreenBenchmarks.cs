@@ -1,0 +1,76 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Graphics;
+using Engine.Rendering;
+using Engine.Text;
+using Engine.UI;
+
+namespace Benchmarks.UI;
+
+/// <summary>
+/// A window of 500 widgets (100 cards in a grid, each a sliced panel, an icon, a label, a radial cooldown and a
+/// button with its caption): laying it out, drawing it into the UI's lists, and turning its quads into the
+/// frame's sprite commands.
+/// </summary>
+[ShortRunJob]
+[MemoryDiagnoser]
+public class UiScreenBenchmarks
+{
+    private EngineContext _world = null!;
+    private UiSystem _ui = null!;
+    private DrawList _drawList = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = new EngineContext(new EngineOptions { LoadFileAssets = false });
+        _ui = UiSystem.For(_world);
+        _ui.AutoUpdate = false;
+        var canvas = Ui.Canvas(_world.Scenes.ActiveScene, "Bench Canvas");
+        var grid = Ui.Create("Grid", canvas.RectTransform).Stretch(20, 20, 20, 20);
+        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(200, 170);
+        layout.Spacing = new Vector2(10, 10);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 5;
+        for (var i = 0; i < 100; i++)
+        {
+            var card = Ui.Image(grid, UiSprites.RoundedRect(24), Color.FromHex("#F7F4EE"), ImageType.Sliced, $"Card {i}");
+            var icon = Ui.Image(card.RectTransform, UiSprites.Circle(64), Ui.Info, name: "Icon");
+            icon.RectTransform.Place(new Vector2(0, 1), new Vector2(64, 64), new Vector2(10, -10));
+            var cooldown = Ui.Image(icon.RectTransform, UiSprites.Circle(64), Color.Black.WithAlpha(0.5f), ImageType.Filled, "Cooldown");
+            cooldown.RectTransform.Stretch();
+            cooldown.FillMethod = FillMethod.Radial360;
+            cooldown.FillAmount = i / 100f;
+            var label = Ui.Label(card.RectTransform, $"Hero {i:000}", 28, Ui.Ink, TextAnchor.MiddleLeft);
+            label.RectTransform.Place(new Vector2(0, 1), new Vector2(110, 64), new Vector2(84, -10));
+            var button = Ui.Button(card.RectTransform, "Go", Ui.Positive, size: new Vector2(180, 70));
+            button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(180, 70), new Vector2(0, 10));
+        }
+        _drawList = new DrawList();
+        _ui.UpdateCanvases();
+        RenderWorld.Of(_world).Collect(_drawList);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _world.Dispose();
+
+    [Benchmark]
+    public void Layout() => _ui.Layout();
+
+    [Benchmark]
+    public int Draw()
+    {
+        _ui.Draw();
+        return _ui.ScreenDrawList.IndexCount;
+    }
+
+    [Benchmark]
+    public int LayoutDrawAndCollect()
+    {
+        _ui.UpdateCanvases();
+        RenderWorld.Of(_world).Collect(_drawList);
+        return _drawList.Count;
+    }
+}
