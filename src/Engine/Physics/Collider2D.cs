@@ -134,23 +134,29 @@ public abstract class Collider2D : Component
     internal void RaiseEnter(Collider2D other)
     {
         TriggerEntered?.Invoke(other);
-        foreach (var handler in Handlers()) handler.OnTriggerEnter2D(other);
+        ForEachHandler(other, static (h, o) => h.OnTriggerEnter2D(o));
     }
 
     internal void RaiseStay(Collider2D other)
     {
         TriggerStayed?.Invoke(other);
-        foreach (var handler in Handlers()) handler.OnTriggerStay2D(other);
+        ForEachHandler(other, static (h, o) => h.OnTriggerStay2D(o));
     }
 
     internal void RaiseExit(Collider2D other)
     {
         TriggerExited?.Invoke(other);
-        foreach (var handler in Handlers()) handler.OnTriggerExit2D(other);
+        ForEachHandler(other, static (h, o) => h.OnTriggerExit2D(o));
     }
 
-    private List<ITriggerHandler2D> Handlers() =>
-        GameObject.IsDestroyed ? [] : GameObject.GetComponents<ITriggerHandler2D>();
+    private void ForEachHandler(Collider2D other, Action<ITriggerHandler2D, Collider2D> call)
+    {
+        if (GameObject.IsDestroyed) return;
+        // By index, without a copy: a handler may add or remove components while it runs.
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ITriggerHandler2D handler && !components[i].IsDestroyed) call(handler, other);
+    }
 
     private static bool Touches(RectF a, RectF b) =>
         a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;

@@ -52,10 +52,21 @@ public sealed class TimeAndAsyncTests
             world.Scheduler.Delay(100).ContinueWith(_ => flag = true, TaskScheduler.Default).Forget();
             await world.Scheduler.WaitUntil(() => flag);
             trace.Add("until");
-            await Task.Run(() => Thread.Sleep(1));
+            // Work finishing on another thread still resumes on the loop.
+            var other = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            new Thread(() => other.SetResult()) { IsBackground = true }.Start();
+            await other.Task;
             trace.Add(SynchronizationContext.Current == world.SyncContext ? "back on loop" : "off loop");
         }
-        world.Run(Walk);
+        var walk = world.StartInLoop(async () => { await Walk(); return 0; });
+        // Real time, not a frame budget: the other thread may be slow to get a core on a busy machine.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!walk.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            world.RunFrame();
+            if (trace.Contains("until")) Thread.Sleep(1);
+        }
+        Assert.True(walk.IsCompletedSuccessfully, "the walk did not finish");
         Assert.Equal(new[] { "start 0", "next 1", "three 4", "until", "back on loop" }, trace);
     }
 
