@@ -46,7 +46,6 @@ public sealed class Canvas : Component
     {
         _rect = GameObject.GetOrAddComponent<RectTransform>();
         _renderer = GameObject.GetOrAddComponent<CanvasRenderer>();
-        if (RenderMode == CanvasRenderMode.ScreenSpace) _rect.Pivot = Vector2.Zero;
     }
 
     protected override void OnEnable() => System.Register(this);

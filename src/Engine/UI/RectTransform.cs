@@ -181,6 +181,13 @@ public sealed class RectTransform : Component
             size = rootSize;
             position = Transform.LocalPosition;
         }
+        else if (ParentRect == null)
+        {
+            // A root (a world canvas) keeps the place its transform gives it; only its size comes from here.
+            size = _sizeDelta;
+            if (_drivenSizeX) size.X = _drivenSize.X;
+            if (_drivenSizeY) size.Y = _drivenSize.Y;
+        }
         else
         {
             var parent = ParentRect;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Audio;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaGame = Microsoft.Xna.Framework.Game;
@@ -71,7 +72,8 @@ public sealed class HeroCampGame : XnaGame
 
     protected override void Initialize()
     {
-        AudioProbe.Initialize();
+        // Sound goes out through the engine's mixer; without a device this logs one line and the game runs silent.
+        MonoGameAudioOutput.EnsureStarted(_context);
         base.Initialize();
         UpdateLetterbox();
     }

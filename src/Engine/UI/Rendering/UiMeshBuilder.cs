@@ -26,8 +26,12 @@ public sealed class UiMeshBuilder
     /// <summary>Where quads are also recorded whole (with their clip) for sprite-batch hosts; null records none.</summary>
     internal List<UiQuad>? Quads { get; set; }
 
-    internal void Begin(UiDrawList list, Matrix3x2 worldToOutput, List<UiQuad>? quads)
+    /// <summary>Whether triangles are written to the draw list (off when only the quads are wanted).</summary>
+    internal bool WriteTriangles { get; set; } = true;
+
+    internal void Begin(UiDrawList list, Matrix3x2 worldToOutput, List<UiQuad>? quads, bool writeTriangles)
     {
+        WriteTriangles = writeTriangles;
         _list = list;
         Quads = quads;
         _worldToOutput = worldToOutput;
@@ -60,7 +64,7 @@ public sealed class UiMeshBuilder
         uv[1] = new Vector2(uvMin.X, uvMin.Y);
         uv[2] = new Vector2(uvMax.X, uvMin.Y);
         uv[3] = new Vector2(uvMax.X, uvMax.Y);
-        Polygon(texture, corners, uv, color);
+        if (WriteTriangles) Polygon(texture, corners, uv, color);
         if (Quads != null) Record(texture, corners, uvMin, uvMax, color);
     }
 
@@ -114,7 +118,7 @@ public sealed class UiMeshBuilder
     }
 
     /// <summary>A convex polygon in local coordinates, drawn as a fan.</summary>
-    public void Polygon(Texture texture, ReadOnlySpan<Vector2> local, ReadOnlySpan<Vector2> uv, Color color)
+    private void Polygon(Texture texture, ReadOnlySpan<Vector2> local, ReadOnlySpan<Vector2> uv, Color color)
     {
         if (local.Length < 3) return;
         var a = color.A * Alpha;
