@@ -55,7 +55,7 @@ public sealed class StoredNameTests
     public static TheoryData<string, string> SectionCloudFields => new()
     {
         { "PlayerAuthentication", "login_method _id" },
-        { "PlayerBasicInfo", "player_level count_ads_today limited_advance_material limited_awaken_crystal rate_us_state _id money" },
+        { "PlayerBasicInfo", "player_level count_ads_today limited_advance_material player_banned limited_awaken_crystal player_segment rate_us_state _id money" },
         { "PlayerSkillTree", "first_branch second_branch unlocked_portal unlocked_camp ads_level_up _id" },
         { "PlayerTutorial", "passed_tutorial_map completed_tutorials completed_soft_tutorials _id" },
         { "PlayerHeroes", "hero_slots heroes total_recruit ads_refresh_gacha time_refresh_gacha reroll_sale_available index_multiplier_card ads_upgrade_daily hero_fragment_own _id" },
@@ -97,6 +97,22 @@ public sealed class StoredNameTests
     {
         var type = SectionTypes.All.Single(t => t.Name == sectionName);
         Assert.Equal(expectedFields, string.Join(" ", CloudDocumentConverter.ToDocument(SectionTypes.NewPlayerSection(type)).Keys));
+    }
+
+    [Fact]
+    public void The_ban_and_segmentation_records_keep_their_device_numbers()
+    {
+        var basic = new PlayerBasicInfo
+        {
+            PlayerBannedData = new Backend.Records.PlayerBannedData { PlayerId = "p", IsBanning = true, ReasonBanned = "r", BanTime = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), BanLevel = 2, DocumentPlayerId = "p" },
+            PlayerSegmentationData = new Backend.Records.PlayerSegmentationData { PlayerSegmentId = "p", PlayerSegmentValue = "whale", PlayerSegmentDate = "2026-01-02" },
+        };
+        var json = JsonSerializer.Serialize(basic, PlayerRecordJson.Options);
+        Assert.Contains("""4":{"0":"p","1":true,"2":"r","3":"2026-01-02T03:04:05Z","5":2,"90":"p"}""", json);
+        Assert.Contains("""6":{"0":"p","1":"whale","2":"2026-01-02"}""", json);
+        var back = JsonSerializer.Deserialize<PlayerBasicInfo>(json, PlayerRecordJson.Options)!;
+        Assert.Equal(basic.PlayerBannedData, back.PlayerBannedData);
+        Assert.Equal(basic.PlayerSegmentationData, back.PlayerSegmentationData);
     }
 
     [Fact]
