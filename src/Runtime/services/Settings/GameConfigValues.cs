@@ -12,5 +12,7 @@ public sealed record GameConfigValues
     [JsonPropertyName("rewarded_ad_unit_android")] public string RewardedAdUnitAndroid { get; init; } = string.Empty;
     [JsonPropertyName("interstitial_ad_unit_android")] public string InterstitialAdUnitAndroid { get; init; } = string.Empty;
     [JsonPropertyName("sign_in_web_client_id")] public string SignInWebClientId { get; init; } = string.Empty;
+    /// <summary>The reply value of a gift code that opens the developer menu.</summary>
+    [JsonPropertyName("gift_code_developer_value")] public int GiftCodeDeveloperValue { get; init; } = 6053;
     [JsonPropertyName("adverts")] public AdvertStandInSettings Adverts { get; init; } = new();
 }
