@@ -247,6 +247,30 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         Refresh();
     }
 
+    private float _scroll;
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        KeepCaretVisible();
+    }
+
+    /// <summary>A one-line field slides its text sideways so the caret stays inside the text area.</summary>
+    private void KeepCaretVisible()
+    {
+        if (MultiLine || TextLabel?.RectTransform.ParentRect is not { } area) return;
+        var width = area.Width;
+        var caret = TextLabel.Layout.CaretAt(CaretPosition).X;
+        var textWidth = TextLabel.Layout.Width;
+        if (caret - _scroll > width) _scroll = caret - width;
+        if (caret - _scroll < 0) _scroll = caret;
+        // Never leave blank space on the right once the text is scrolled.
+        _scroll = Math.Clamp(_scroll, 0f, Math.Max(0f, textWidth - width + CaretWidth));
+        if (!IsFocused && textWidth <= width) _scroll = 0f;
+        var pos = TextLabel.RectTransform.AnchoredPosition;
+        if (pos.X != -_scroll) TextLabel.RectTransform.AnchoredPosition = pos with { X = -_scroll };
+    }
+
     public void DrawOverlay(UiMeshBuilder builder, in UiRenderContext context)
     {
         if (!IsFocused || TextLabel == null || !TextLabel.IsActiveAndEnabled) return;
