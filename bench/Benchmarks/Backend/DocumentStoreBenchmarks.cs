@@ -66,6 +66,15 @@ public class DocumentStoreBenchmarks
         return found;
     }
 
+    [Benchmark(OperationsPerInvoke = Queries)]
+    public async Task<int> DocumentRead()
+    {
+        var found = 0;
+        for (var i = 0; i < Queries; i++)
+            if ((await _season.Document("p" + (i * 97 % SeededDocuments)).GetSnapshotAsync()).Exists) found++;
+        return found;
+    }
+
     private static Dictionary<string, object?> Player(int i) => new()
     {
         ["_id"] = "p" + i,

@@ -59,16 +59,20 @@ public class UiScreenBenchmarks
     [Benchmark]
     public void Layout() => _ui.Layout();
 
+    /// <summary>Both outputs: clipped triangles and the quads for the sprite batch.</summary>
     [Benchmark]
     public int Draw()
     {
+        _ui.BuildTriangleLists = true;
         _ui.Draw();
         return _ui.ScreenDrawList.IndexCount;
     }
 
+    /// <summary>What a frame of the game costs: layout, quads only, and the sprite commands.</summary>
     [Benchmark]
     public int LayoutDrawAndCollect()
     {
+        _ui.BuildTriangleLists = false;
         _ui.UpdateCanvases();
         RenderWorld.Of(_world).Collect(_drawList);
         return _drawList.Count;

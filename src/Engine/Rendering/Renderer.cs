@@ -42,6 +42,25 @@ public abstract class Renderer : Component
         Sequence = Sequence,
     };
 
+    /// <summary>Draws <paramref name="source"/> pixels of a texture over the local rectangle <paramref name="cell"/> (y up).</summary>
+    private protected void EmitRegion(DrawList list, Texture texture, RectInt source, RectF cell, in Matrix3x2 toScreen)
+    {
+        // Texture pixels run down from the top-left corner; local space runs up.
+        var pixelToLocal = new Matrix3x2(
+            cell.Width / source.Width, 0,
+            0, -cell.Height / source.Height,
+            cell.X, cell.Y + cell.Height);
+        var parts = AffineParts.From(pixelToLocal * toScreen);
+        list.Add(NewCommand(DrawCommandKind.Sprite) with
+        {
+            Texture = texture,
+            Source = source,
+            Position = parts.Translation,
+            Rotation = parts.Rotation,
+            Scale = parts.Scale,
+        });
+    }
+
     /// <summary><see cref="ClipRect"/> in draw-list rows (y down).</summary>
     private protected RectF? ScreenClip => ClipRect is { } clip
         ? new RectF(clip.X, RenderSettings.DesignResolution.Y - clip.YMax, clip.Width, clip.Height)

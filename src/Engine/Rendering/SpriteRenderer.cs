@@ -60,7 +60,7 @@ public sealed class SpriteRenderer : Renderer
             CollectSliced(list, sprite, bounds, toScreen);
             return;
         }
-        Emit(list, sprite.Texture, region, bounds, toScreen);
+        EmitRegion(list, sprite.Texture, region, bounds, toScreen);
     }
 
     private void CollectSliced(DrawList list, Sprite sprite, RectF bounds, in Matrix3x2 toScreen)
@@ -90,35 +90,9 @@ public sealed class SpriteRenderer : Renderer
                 var source = new RectInt(pixelX[column], pixelY[row], pixelX[column + 1] - pixelX[column], pixelY[row + 1] - pixelY[row]);
                 var cell = new RectF(localX[column], localY[row + 1], localX[column + 1] - localX[column], localY[row] - localY[row + 1]);
                 if (source.Width <= 0 || source.Height <= 0 || cell.Width <= 0f || cell.Height <= 0f) continue;
-                Emit(list, sprite.Texture, source, cell, toScreen);
+                EmitRegion(list, sprite.Texture, source, cell, toScreen);
             }
         }
-    }
-
-    /// <summary>Draws <paramref name="source"/> pixels over the local rectangle <paramref name="cell"/> (y up).</summary>
-    private void Emit(DrawList list, Texture texture, RectInt source, RectF cell, in Matrix3x2 toScreen)
-    {
-        // Texture pixels run down from the top-left corner; local space runs up.
-        var pixelToLocal = new Matrix3x2(
-            cell.Width / source.Width, 0,
-            0, -cell.Height / source.Height,
-            cell.X, cell.Y + cell.Height);
-        var parts = AffineParts.From(pixelToLocal * toScreen);
-        list.Add(new DrawCommand
-        {
-            Kind = DrawCommandKind.Sprite,
-            Texture = texture,
-            Source = source,
-            Position = parts.Translation,
-            Rotation = parts.Rotation,
-            Scale = parts.Scale,
-            Color = Color,
-            Space = Space,
-            SortingLayer = SortingLayer,
-            SortingOrder = SortingOrder,
-            Clip = ScreenClip,
-            Sequence = Sequence,
-        });
     }
 
     private float UnitsPerPixel(Sprite sprite)

@@ -147,6 +147,7 @@ public sealed class AnimationState
         if (!entry.Loop)
         {
             FireEvents(entry, from, MathF.Min(to, duration), includeStart: from == 0f);
+            if (!IsCurrent(entry)) return; // an event callback replaced it
             entry.TrackTime = to;
             if (to >= duration)
             {
@@ -164,6 +165,7 @@ public sealed class AnimationState
             var loopEnd = loopStart + duration;
             var segmentEnd = MathF.Min(to, loopEnd);
             FireEvents(entry, cursor - loopStart, segmentEnd - loopStart, includeStart: cursor == loopStart);
+            if (!IsCurrent(entry)) return;
             if (to < loopEnd) break;
             if (entry.Next != null)
             {
@@ -175,13 +177,15 @@ public sealed class AnimationState
                 return;
             }
             Fire(entry, static (s, e) => s.RaiseComplete(e));
-            if (_tracks.Count <= entry.TrackIndex || _tracks[entry.TrackIndex] != entry) return; // replaced by a callback
+            if (!IsCurrent(entry)) return; // replaced by a callback
             loopStart = loopEnd;
             cursor = loopEnd;
             if (to == loopEnd) break;
         }
         entry.TrackTime = to;
     }
+
+    private bool IsCurrent(TrackEntry entry) => entry.TrackIndex < _tracks.Count && _tracks[entry.TrackIndex] == entry;
 
     private void FireEvents(TrackEntry entry, float from, float to, bool includeStart)
     {

@@ -109,7 +109,8 @@ public sealed class TweenManager
     public void KillAll()
     {
         foreach (var t in _tweens.ToArray()) t.Kill();
-        _tweens.Clear();
+        // During the frame's pass the list is swept when the pass ends.
+        if (!_updating) _tweens.Clear();
     }
 
     public bool IsTweening(object target)

@@ -110,13 +110,13 @@ public sealed class Label : Graphic, ILayoutSource
         if (OutlineWidth > 0f)
         {
             var outlinePixels = Math.Clamp((int)MathF.Round(OutlineWidth * ratio), 1, 12);
-            var outline = OutlineColor with { A = OutlineColor.A * Color.A };
-            DrawGlyphs(builder, origin, ratio, outlinePixels, _ => outline);
+            DrawGlyphs(builder, origin, ratio, outlinePixels, OutlineColor with { A = OutlineColor.A * Color.A });
         }
-        DrawGlyphs(builder, origin, ratio, 0, g => g.Color is { } c ? c with { A = c.A * Color.A } : Color);
+        DrawGlyphs(builder, origin, ratio, 0, null);
     }
 
-    private void DrawGlyphs(UiMeshBuilder builder, Vector2 origin, float ratio, int outlinePixels, Func<PlacedGlyph, Color> colorOf)
+    /// <summary>Draws every glyph in one colour (the outline pass) or in each glyph's own colour.</summary>
+    private void DrawGlyphs(UiMeshBuilder builder, Vector2 origin, float ratio, int outlinePixels, Color? single)
     {
         var glyphs = _layout.Glyphs;
         for (var i = 0; i < glyphs.Count; i++)
@@ -132,7 +132,7 @@ public sealed class Label : Graphic, ILayoutSource
             var top = origin.Y - (g.Baseline + atlas.OffsetY * scale);
             var w = atlas.Width * scale;
             var h = atlas.Height * scale;
-            var color = colorOf(g);
+            var color = single ?? (g.Color is { } c ? c with { A = c.A * Color.A } : Color);
             var quad = new RectF(left, top - h, w, h);
             var uvMin = new Vector2(atlas.U0, atlas.V0);
             var uvMax = new Vector2(atlas.U1, atlas.V1);

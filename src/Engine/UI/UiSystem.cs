@@ -47,8 +47,12 @@ public sealed class UiSystem
     public Func<Vector2, Vector2>? ScreenToWorld { get; set; }
     /// <summary>Lay out and draw at the end of every frame (off when a caller drives <see cref="UpdateCanvases"/> itself).</summary>
     public bool AutoUpdate { get; set; } = true;
-    /// <summary>Also keep each canvas's quads for the host's sprite batch (the canvas renderers put them in the frame's draw list).</summary>
+    /// <summary>Keep each canvas's quads for the host's sprite batch (the canvas renderers put them in the frame's draw list).</summary>
     public bool RecordQuads { get; set; } = true;
+    /// <summary>Also fill <see cref="ScreenDrawList"/> and <see cref="WorldDrawList"/> with clipped triangles, for hosts that draw meshes.</summary>
+    public bool BuildTriangleLists { get; set; } = true;
+    /// <summary>Window pixels per design pixel (the host's letterbox scale); text is rasterised for it so it stays crisp.</summary>
+    public float OutputPixelScale { get; set; } = 1f;
     public IReadOnlyList<Canvas> Canvases => _sorted;
     internal int LayoutPass { get; private set; }
     public float UnscaledDeltaTime => Context.Time.UnscaledDeltaTime;
@@ -126,12 +130,12 @@ public sealed class UiSystem
             var toOutput = world ? Matrix3x2.Identity : new Matrix3x2(1, 0, 0, -1, 0, ScreenSize.Y);
             var quads = canvas.Renderer.Quads;
             quads.Clear();
-            _builder.Begin(list, toOutput, RecordQuads ? quads : null);
+            _builder.Begin(list, toOutput, RecordQuads ? quads : null, BuildTriangleLists);
             if (RaycastLists.Count <= used) RaycastLists.Add(new List<RaycastEntry>());
             var hits = RaycastLists[used++];
             hits.Clear();
             var state = new DrawState(1f, true, 0f, null);
-            DrawNode(canvas.Transform, canvas, state, hits, new UiRenderContext(canvas.PixelsPerUnit, time), true);
+            DrawNode(canvas.Transform, canvas, state, hits, new UiRenderContext(canvas.PixelsPerUnit * OutputPixelScale, time), true);
         }
         for (var i = used; i < RaycastLists.Count; i++) RaycastLists[i].Clear();
     }
@@ -173,10 +177,15 @@ public sealed class UiSystem
         {
             if (components[i] is not Graphic g || !g.Enabled) continue;
             if (mask == null || mask.ShowGraphic) g.Populate(_builder, rc);
+            _builder.Depth++;
             if (g.RaycastTarget && state.Blocks) hits.Add(new RaycastEntry(g, canvas, state.Clip));
         }
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is IUiOverlay overlay && components[i].Enabled) overlay.DrawOverlay(_builder, rc);
+            if (components[i] is IUiOverlay overlay && components[i].Enabled)
+            {
+                overlay.DrawOverlay(_builder, rc);
+                _builder.Depth++;
+            }
         if (mask != null) state = state with { Clip = Intersect(state.Clip, OutputBounds(mask.RectTransform)) };
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], canvas, state, hits, rc, false);

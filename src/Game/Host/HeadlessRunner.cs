@@ -6,6 +6,7 @@ namespace Game.Host;
 /// <summary>The game loop without a window: fixed 1/60 s frames, as many as asked or until stopped.</summary>
 public static class HeadlessRunner
 {
+    /// <summary>0 when every frame ran; 1 when a frame failed outside the engine's own guards (the run stops there).</summary>
     public static int Run(EngineContext context, int? frames, CancellationToken cancellationToken)
     {
         var ran = 0;
@@ -17,7 +18,10 @@ public static class HeadlessRunner
             }
             catch (Exception e)
             {
-                Log.Exception(e, "[HOST] frame failed");
+                // Nobody watches a headless run: stop and say so rather than report a broken run as a good one.
+                Log.Exception(e, $"[HOST] frame {ran + 1} failed, stopping");
+                context.App.RaiseQuit();
+                return 1;
             }
             ran++;
         }

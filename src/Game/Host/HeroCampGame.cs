@@ -2,6 +2,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Audio;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaGame = Microsoft.Xna.Framework.Game;
@@ -36,8 +37,8 @@ public sealed class HeroCampGame : XnaGame
     private int _lastFrameHeight;
     private int _framesDrawn;
     private bool _resizing;
-    private string? _lastDrawFailure;
-    private int _repeatedDrawFailures;
+    private readonly RepeatingFaultLog _frameFaults = new("[HOST] frame failed");
+    private readonly RepeatingFaultLog _drawFaults = new("[HOST] drawing the frame failed");
 
     public HeroCampGame(EngineContext context, GameOptions options)
     {
@@ -71,7 +72,8 @@ public sealed class HeroCampGame : XnaGame
 
     protected override void Initialize()
     {
-        AudioProbe.Initialize();
+        // Sound goes out through the engine's mixer; without a device this logs one line and the game runs silent.
+        MonoGameAudioOutput.EnsureStarted(_context);
         base.Initialize();
         UpdateLetterbox();
     }
@@ -111,7 +113,7 @@ public sealed class HeroCampGame : XnaGame
         catch (Exception e)
         {
             // The engine guards each component; what still escapes is logged and the window stays up.
-            Log.Exception(e, "[HOST] frame failed");
+            _frameFaults.Report(e);
         }
         base.Update(gameTime);
     }
@@ -141,7 +143,7 @@ public sealed class HeroCampGame : XnaGame
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 _painter!.Recover();
-                ReportDrawFailure(e);
+                _drawFaults.Report(e);
             }
             device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
         }
@@ -214,16 +216,6 @@ public sealed class HeroCampGame : XnaGame
         {
             _resizing = false;
         }
-    }
-
-    private void ReportDrawFailure(Exception e)
-    {
-        // A fault that repeats every frame is logged when it first shows and then every ten seconds or so.
-        var message = e.GetType().Name + ": " + e.Message;
-        if (message == _lastDrawFailure && ++_repeatedDrawFailures % 600 != 0) return;
-        if (message != _lastDrawFailure) _repeatedDrawFailures = 0;
-        _lastDrawFailure = message;
-        Log.Exception(e, _repeatedDrawFailures == 0 ? "[HOST] drawing the frame failed" : $"[HOST] drawing still fails ({_repeatedDrawFailures} frames)");
     }
 
     private RenderTarget2D FrameTarget()

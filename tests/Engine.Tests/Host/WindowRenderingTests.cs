@@ -59,9 +59,10 @@ public sealed class WindowRenderingTests : IDisposable
         // The green sprite is mirrored about its left-edge pivot at design x 740: it covers 640..740.
         Assert.Equal(XnaColor.Lime, At(690, 960));
         Assert.Equal(XnaColor.Blue, At(780, 960));
-        // The yellow square is clipped to its left half.
-        Assert.Equal(XnaColor.Yellow, At(480, 420));
-        Assert.Equal(XnaColor.Blue, At(600, 420));
+        // The yellow square (design rows 320..520) is clipped to its top-left quarter.
+        Assert.Equal(XnaColor.Yellow, At(480, 370));
+        Assert.Equal(XnaColor.Blue, At(600, 370));
+        Assert.Equal(XnaColor.Blue, At(480, 470));
 
         int Bright(int x0, int x1, int y0, int y1)
         {
@@ -99,7 +100,7 @@ public sealed class WindowRenderingTests : IDisposable
         var yellowSprite = yellow.AddComponent<SpriteRenderer>();
         yellowSprite.Sprite = new Sprite(Texture.Solid(200, 200, Color.FromHex("#FFFF00")));
         yellowSprite.Space = RenderSpace.Screen;
-        yellowSprite.ClipRect = new RectF(400f, 1000f, 140f, 900f);
+        yellowSprite.ClipRect = new RectF(400f, 1500f, 140f, 400f);
 
         var text = scene.CreateObject("text");
         text.Transform.Position = new Vector2(540f, 150f);

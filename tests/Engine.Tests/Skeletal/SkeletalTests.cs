@@ -108,6 +108,18 @@ public sealed class SkeletalTests
     }
 
     [Fact]
+    public void Switching_animation_from_an_event_ends_the_old_one_without_completing_it()
+    {
+        var (world, animator, log) = Fixture();
+        // The last event falls in the very step that ends the animation.
+        animator.State!.Event += (_, e) => { if (e.Name == "last") animator.Play("wave", loop: true); };
+        animator.Play("open");
+        Frames(world, 12);
+        Assert.Equal(["start open 0.0", "begin 0.1", "burst 0.5", "last 1.0", "end open 1.0", "start wave 1.0"], log.Take(6));
+        Assert.DoesNotContain(log, l => l.StartsWith("complete open"));
+    }
+
+    [Fact]
     public void Higher_tracks_override_what_they_key_and_user_attachments_stay_until_keyed()
     {
         var (world, animator, _) = Fixture();

@@ -113,3 +113,26 @@ public sealed class WidgetLogicTests
         Assert.Empty(list.ActiveCellViews);
     }
 }
+
+public sealed class InputFieldScrollTests
+{
+    [Fact]
+    public void A_long_line_slides_so_the_caret_stays_in_the_field()
+    {
+        using var f = new UiFixture();
+        var field = Ui.InputField(f.Root, "code");
+        field.RectTransform.SizeDelta = new System.Numerics.Vector2(300, 100);
+        f.Frame();
+        field.Focus();
+        f.System.Events.QueueText("ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789");
+        f.Frame(2);
+        var label = field.TextLabel!;
+        var area = label.RectTransform.ParentRect!;
+        var caretX = label.Layout.CaretAt(field.CaretPosition).X + label.RectTransform.AnchoredPosition.X;
+        Assert.InRange(caretX, 0, area.Width + 0.01f);
+        Assert.True(label.RectTransform.AnchoredPosition.X < -100, "the start of the text slid out to the left");
+        f.System.Events.QueueKey(UiKey.Home);
+        f.Frame(2);
+        Assert.Equal(0, label.RectTransform.AnchoredPosition.X, 1);
+    }
+}

@@ -22,16 +22,23 @@ public sealed class UiMeshBuilder
     /// <summary>0 draws colours as they are, 1 fully grey.</summary>
     public float Grey { get; internal set; }
     public Matrix3x2 WorldToOutput => _worldToOutput;
+    /// <summary>Draw index of the graphic being written, within its canvas.</summary>
+    internal int Depth { get; set; }
 
     /// <summary>Where quads are also recorded whole (with their clip) for sprite-batch hosts; null records none.</summary>
     internal List<UiQuad>? Quads { get; set; }
 
-    internal void Begin(UiDrawList list, Matrix3x2 worldToOutput, List<UiQuad>? quads)
+    /// <summary>Whether triangles are written to the draw list (off when only the quads are wanted).</summary>
+    internal bool WriteTriangles { get; set; } = true;
+
+    internal void Begin(UiDrawList list, Matrix3x2 worldToOutput, List<UiQuad>? quads, bool writeTriangles)
     {
+        WriteTriangles = writeTriangles;
         _list = list;
         Quads = quads;
         _worldToOutput = worldToOutput;
         _lastTexture = null;
+        Depth = 0;
         Clip = null;
         Alpha = 1f;
         Grey = 0f;
@@ -60,7 +67,7 @@ public sealed class UiMeshBuilder
         uv[1] = new Vector2(uvMin.X, uvMin.Y);
         uv[2] = new Vector2(uvMax.X, uvMin.Y);
         uv[3] = new Vector2(uvMax.X, uvMax.Y);
-        Polygon(texture, corners, uv, color);
+        if (WriteTriangles) Polygon(texture, corners, uv, color);
         if (Quads != null) Record(texture, corners, uvMin, uvMax, color);
     }
 
@@ -106,15 +113,15 @@ public sealed class UiMeshBuilder
         }
         if (Grey <= 0f || UiTextures.IsColourless(texture))
         {
-            Quads!.Add(new UiQuad(texture, p0, p1, p2, p3, uvMin, uvMax, Desaturate(color, Grey) with { A = a }, Clip));
+            Quads!.Add(new UiQuad(texture, p0, p1, p2, p3, uvMin, uvMax, Desaturate(color, Grey) with { A = a }, Clip, Depth));
             return;
         }
-        if (Grey < 1f) Quads!.Add(new UiQuad(texture, p0, p1, p2, p3, uvMin, uvMax, color with { A = a }, Clip));
-        Quads!.Add(new UiQuad(UiTextures.GreyVersion(texture), p0, p1, p2, p3, uvMin, uvMax, color with { A = a * Grey }, Clip));
+        if (Grey < 1f) Quads!.Add(new UiQuad(texture, p0, p1, p2, p3, uvMin, uvMax, color with { A = a }, Clip, Depth));
+        Quads!.Add(new UiQuad(UiTextures.GreyVersion(texture), p0, p1, p2, p3, uvMin, uvMax, color with { A = a * Grey }, Clip, Depth));
     }
 
     /// <summary>A convex polygon in local coordinates, drawn as a fan.</summary>
-    public void Polygon(Texture texture, ReadOnlySpan<Vector2> local, ReadOnlySpan<Vector2> uv, Color color)
+    private void Polygon(Texture texture, ReadOnlySpan<Vector2> local, ReadOnlySpan<Vector2> uv, Color color)
     {
         if (local.Length < 3) return;
         var a = color.A * Alpha;

@@ -247,6 +247,30 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         Refresh();
     }
 
+    private float _scroll;
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        KeepCaretVisible();
+    }
+
+    /// <summary>A one-line field slides its text sideways so the caret stays inside the text area.</summary>
+    private void KeepCaretVisible()
+    {
+        if (MultiLine || TextLabel?.RectTransform.ParentRect is not { } area) return;
+        var width = area.Width;
+        var caret = TextLabel.Layout.CaretAt(CaretPosition).X;
+        var textWidth = TextLabel.Layout.Width;
+        if (caret - _scroll > width) _scroll = caret - width;
+        if (caret - _scroll < 0) _scroll = caret;
+        // Never leave blank space on the right once the text is scrolled.
+        _scroll = Math.Clamp(_scroll, 0f, Math.Max(0f, textWidth - width + CaretWidth));
+        if (!IsFocused && textWidth <= width) _scroll = 0f;
+        var pos = TextLabel.RectTransform.AnchoredPosition;
+        if (pos.X != -_scroll) TextLabel.RectTransform.AnchoredPosition = pos with { X = -_scroll };
+    }
+
     public void DrawOverlay(UiMeshBuilder builder, in UiRenderContext context)
     {
         if (!IsFocused || TextLabel == null || !TextLabel.IsActiveAndEnabled) return;
@@ -264,7 +288,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
             {
                 var p0 = ToHere(origin + new Vector2(x0, -top - h));
                 var p1 = ToHere(origin + new Vector2(x1, -top));
-                builder.Rect(UiTextures.White, Graphics.RectF.FromMinMax(Vector2.Min(p0, p1), Vector2.Max(p0, p1)), Vector2.Zero, Vector2.One, SelectionColor);
+                builder.Rect(UiTextures.White, Graphics.RectF.FromMinMax(Vector2.Min(p0, p1), Vector2.Max(p0, p1)), UiTextures.WhiteUvMin, UiTextures.WhiteUvMax, SelectionColor);
             }
         }
         // Blink: on for half a second, off for half, restarting at every edit.
@@ -272,6 +296,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         var (cx, ctop, ch) = layout.CaretAt(CaretPosition);
         var c0 = ToHere(origin + new Vector2(cx - CaretWidth / 2f, -ctop - ch * 0.9f));
         var c1 = ToHere(origin + new Vector2(cx + CaretWidth / 2f, -ctop - ch * 0.1f));
-        builder.Rect(UiTextures.White, Graphics.RectF.FromMinMax(Vector2.Min(c0, c1), Vector2.Max(c0, c1)), Vector2.Zero, Vector2.One, CaretColor);
+        builder.Rect(UiTextures.White, Graphics.RectF.FromMinMax(Vector2.Min(c0, c1), Vector2.Max(c0, c1)), UiTextures.WhiteUvMin, UiTextures.WhiteUvMax, CaretColor);
     }
 }

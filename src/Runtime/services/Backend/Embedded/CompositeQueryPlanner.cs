@@ -50,7 +50,8 @@ internal sealed partial class CompositeQueryPlanner(SqliteConnection connection)
             where.Append(" AND ").Append(Kind(range.Field)).Append(" = ").Append(Parameter(command, (long)CloudValue.KindOf(range.Value), ref counter))
                 .Append(" AND ").Append(Value(range.Field)).Append(op).Append(Parameter(command, IndexValue(range.Value), ref counter));
         }
-        foreach (var order in orderings) where.Append(" AND ").Append(Kind(order.Field)).Append(" IS NOT NULL");
+        foreach (var order in orderings)
+            if (order.Field != range?.Field) where.Append(" AND ").Append(Kind(order.Field)).Append(" IS NOT NULL"); // the range already pins its kind
 
         var sql = new StringBuilder(countOnly ? "SELECT 1" : "SELECT id, data")
             .Append(" FROM documents INDEXED BY ").Append(name).Append(" WHERE ").Append(where);
@@ -66,7 +67,8 @@ internal sealed partial class CompositeQueryPlanner(SqliteConnection connection)
             }
             sql.Append("id").Append(orderings.Count > 0 && orderings[^1].Descending ? " DESC" : " ASC");
         }
-        if (query.LimitCount is { } limit) sql.Append(" LIMIT ").Append(Parameter(command, (long)limit, ref counter));
+        // A literal limit (an int, never text) lets SQLite stop at it; bound as a parameter it reads on.
+        if (query.LimitCount is { } limit) sql.Append(" LIMIT ").Append(limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         command.CommandText = countOnly ? "SELECT COUNT(*) FROM (" + sql + ")" : sql.ToString();
         return command;
     }

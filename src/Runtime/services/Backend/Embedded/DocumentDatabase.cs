@@ -169,6 +169,7 @@ internal sealed class DocumentDatabase : IDisposable
                 foreach (var old in _queryCache.Values) old.Dispose();
                 _queryCache.Clear();
             }
+            built.Prepare(); // kept compiled for the next query of this shape
             _queryCache[built.CommandText] = built;
             return built;
         }
@@ -290,7 +291,8 @@ internal sealed class DocumentDatabase : IDisposable
             orderBy.Append(idColumn).Append(lastDescending ? " DESC" : " ASC");
             sql.Append(" ORDER BY ").Append(orderBy);
         }
-        if (query.LimitCount is { } limit) sql.Append(" LIMIT ").Append(Parameter(command, (long)limit, ref counter));
+        // A literal limit (an int, never text) lets SQLite stop at it; bound as a parameter it reads on.
+        if (query.LimitCount is { } limit) sql.Append(" LIMIT ").Append(limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         command.CommandText = countOnly ? "SELECT COUNT(*) FROM (" + sql + ")" : sql.ToString();
         return command;
     }

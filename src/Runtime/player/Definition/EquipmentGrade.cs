@@ -1,0 +1,8 @@
+namespace Runtime.Definition;
+
+/// <summary>Grade of an equipment item.</summary>
+public enum EquipmentGrade
+{
+    Normal = 1,
+    T1 = 2,
+}

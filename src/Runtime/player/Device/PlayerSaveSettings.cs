@@ -1,0 +1,48 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine.Diagnostics;
+
+namespace Runtime.PlayerManager;
+
+/// <summary>
+/// Build settings of the device save files: the cipher key (44-character Base64 text of 32 bytes) and the
+/// 16-byte initialisation vector (Base64). They ship in "player/save_settings.json" beside the game's assets;
+/// the values below are that file's and serve when it is missing. A build reads only the files written with
+/// the same two values.
+/// </summary>
+public sealed record PlayerSaveSettings
+{
+    public const string AssetPath = "player/save_settings.json";
+
+    [JsonPropertyName("cipherKey")]
+    public string CipherKey { get; init; } = "7QsloF0bmuGozcFtp6nxIGo2E7EfK9VWqmNJW6I4BcE=";
+
+    [JsonPropertyName("cipherIv")]
+    public string CipherIv { get; init; } = "IpcitBolKzV2NNo3fbPexg==";
+
+    public static PlayerSaveSettings Default { get; } = new();
+
+    /// <summary>The shipped settings under the assets folder, or the defaults when the file is absent or unreadable.</summary>
+    public static PlayerSaveSettings Load(string assetsPath)
+    {
+        var path = Path.Combine(assetsPath, AssetPath);
+        if (!File.Exists(path)) return Default;
+        try
+        {
+            var settings = JsonSerializer.Deserialize<PlayerSaveSettings>(File.ReadAllText(path)) ?? Default;
+            settings.Validate();
+            return settings;
+        }
+        catch (Exception e) when (e is JsonException or IOException or FormatException or ArgumentException)
+        {
+            Log.Error($"[SAVE] {path} is unusable ({e.Message}); using the built-in save settings");
+            return Default;
+        }
+    }
+
+    public void Validate()
+    {
+        if (Convert.FromBase64String(CipherKey).Length != 32) throw new ArgumentException("the save cipher key must hold 32 bytes");
+        if (Convert.FromBase64String(CipherIv).Length != 16) throw new ArgumentException("the save initialisation vector must hold 16 bytes");
+    }
+}

@@ -1,0 +1,79 @@
+using Engine.Diagnostics;
+
+namespace Runtime.PlayerManager;
+
+/// <summary>One section of the live record together with its save-and-load service, so the player service can loop over all 19.</summary>
+internal interface IPlayerSection
+{
+    string CollectionName { get; }
+    Type SectionType { get; }
+    void Init(string playerId);
+    void FlagToSave();
+    bool SaveToDevice(Player player);
+    Task<bool> SaveToBackend(Player player, CancellationToken cancellationToken);
+    void LoadFromDevice();
+    Task Load(string playerId, CancellationToken cancellationToken);
+    void TakeFromDevice(Player player);
+    void TakeFromCloudStore(Player player);
+    void BindPlayerId(Player player, string playerId);
+}
+
+internal sealed class PlayerSection<T> : IPlayerSection where T : PlayerBase, new()
+{
+    private readonly Func<Player, T> _get;
+    private readonly Action<Player, T> _set;
+    private readonly Action<Player, T> _setFromCloud;
+    private bool _lastWriteFailed;
+
+    public PlayerSection(PlayerSaveLoadService<T> service, Func<Player, T> get, Action<Player, T> set, Action<Player, T>? setFromCloud = null)
+    {
+        Service = service;
+        _get = get;
+        _set = set;
+        _setFromCloud = setFromCloud ?? set;
+    }
+
+    public PlayerSaveLoadService<T> Service { get; }
+
+    public string CollectionName => Service.CollectionName;
+
+    public Type SectionType => typeof(T);
+
+    public void Init(string playerId) => Service.Init(playerId);
+
+    public void FlagToSave() => Service.FlagToSave();
+
+    /// <summary>A failed write is logged once per run of failures and retried on the next call (the section stays flagged).</summary>
+    public bool SaveToDevice(Player player)
+    {
+        try
+        {
+            var written = Service.SaveToDevice(_get(player));
+            _lastWriteFailed = false;
+            return written;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_lastWriteFailed) Log.Error($"[SAVE] {typeof(T).Name} could not be written, retrying: {e.Message}");
+            _lastWriteFailed = true;
+            return false;
+        }
+    }
+
+    public Task<bool> SaveToBackend(Player player, CancellationToken cancellationToken) => Service.SaveToBackend(_get(player), cancellationToken);
+
+    public void LoadFromDevice() => Service.LoadFromDevice();
+
+    public Task Load(string playerId, CancellationToken cancellationToken) => Service.Load(playerId, cancellationToken);
+
+    /// <summary>The device snapshot, or a new record written to the device at once.</summary>
+    public void TakeFromDevice(Player player) => _set(player, PlayerService.GetDataFromDevice(Service));
+
+    public void TakeFromCloudStore(Player player) => _setFromCloud(player, PlayerService.GetDataFromCloudStore(Service));
+
+    public void BindPlayerId(Player player, string playerId)
+    {
+        _get(player).PlayerId = playerId;
+        Service.Init(playerId);
+    }
+}

@@ -1,0 +1,317 @@
+using Engine;
+using Engine.Async;
+using Engine.Diagnostics;
+using Runtime.Definition;
+
+namespace Runtime.PlayerManager;
+
+/// <summary>
+/// Owns the live player record and its 19 section services: reads every section from the device at start-up,
+/// writes changed sections to their device files every 500 ms of unscaled time (adding the online time),
+/// writes every section to the cloud on a forced save when logged on and online, reads a player's sections
+/// from the cloud, and binds the record to the signed-in player.
+/// </summary>
+public sealed class PlayerService
+{
+    public const int SaveIntervalMilliseconds = 500;
+
+    private readonly PlayerServiceOptions _options;
+    private readonly List<IPlayerSection> _sections = new();
+    private CancellationTokenSource? _loop;
+    private int _onlineMilliseconds;
+    private string _boundPlayerId = string.Empty;
+
+    public PlayerService(PlayerServiceOptions options)
+    {
+        _options = options ?? throw new ArgumentNullException(nameof(options));
+        SaveFolder = new DeviceSaveFolder(options.PersistentDataPath);
+    }
+
+    /// <summary>The service of the running game (set by <see cref="Init"/>).</summary>
+    public static PlayerService? Current { get; private set; }
+
+    public Player Player { get; private set; } = new();
+
+    public DeviceSaveFolder SaveFolder { get; }
+
+    /// <summary>The authentication section was made new in this run.</summary>
+    public bool IsAuthenticatedNewPlayer { get; private set; }
+
+    /// <summary>The player id the section services are bound to.</summary>
+    public string BoundPlayerId => _boundPlayerId;
+
+    /// <summary>Logged on: the stored sign-in method is 1 or more, or the sign-in service's default one.</summary>
+    public bool IsLogon => Player.authentication.LoginMethod >= 1 || Player.authentication.LoginMethod == _options.DefaultAuthMethod;
+
+    public bool IsSaveLoopRunning => _loop != null;
+
+    /// <summary>Makes the empty record and the 19 services, reads the device files, then starts the save loop.</summary>
+    public void Init()
+    {
+        Player = new Player();
+        CreateSections();
+        SaveFolder.RemoveLeftoverTemporaryFiles();
+        LoadPlayerFromDevice();
+        Current = this;
+        StartSaveLoop();
+    }
+
+    /// <summary>Makes the services without reading anything (tools and tests that drive the steps themselves).</summary>
+    public void CreateSections()
+    {
+        _sections.Clear();
+        Func<Sync.IPlayerCloudStore?> store = _options.CloudStore;
+        Add(CollectionName.PLAYER_AUTH, p => p.authentication, (p, v) => p.authentication = v);
+        Add(CollectionName.PLAYER_BASIC_INFO, p => p.basicInfo, (p, v) => p.basicInfo = v);
+        Add(CollectionName.PLAYER_SKILL, p => p.skillTree, (p, v) => p.skillTree = v);
+        Add(CollectionName.PLAYER_TUTORIAL, p => p.tutorial, (p, v) => p.tutorial = v);
+        Add(CollectionName.PLAYER_HEROES, p => p.heroes, (p, v) => p.heroes = v);
+        Add(CollectionName.PLAYER_EQUIPMENT, p => p.equipment, (p, v) => p.equipment = v);
+        Add(CollectionName.PLAYER_SHOP, p => p.shop, (p, v) => p.shop = v);
+        Add(CollectionName.PLAYER_SETTING, p => p.setting, (p, v) => p.setting = v);
+        Add(CollectionName.PLAYER_TRACKING, p => p.tracking, (p, v) => p.tracking = v);
+        Add(CollectionName.PLAYER_CHALLENGE, p => p.challenge, (p, v) => p.challenge = v);
+        Add(CollectionName.PLAYER_BATTLE_PASS, p => p.battlePass, (p, v) => p.battlePass = v);
+        Add(CollectionName.PLAYER_MINING, p => p.mining, (p, v) => p.mining = v);
+        Add(CollectionName.PLAYER_PVP_INFO, p => p.pvpInfo, (p, v) => p.pvpInfo = v);
+        Add(CollectionName.PLAYER_QUEST, p => p.quest, (p, v) => p.quest = v);
+        Add(CollectionName.PLAYER_MAP, p => p.map, (p, v) => p.map = v);
+        Add(CollectionName.PLAYER_EVENT_MODE, p => p.eventMode, (p, v) => p.eventMode = v);
+        Add(CollectionName.PLAYER_DAILY_CHECK_IN, p => p.dailyCheckIn, (p, v) => p.dailyCheckIn = v, (p, v) => p.SetDailyCheckIn(v));
+        Add(CollectionName.PLAYER_PET, p => p.pet, (p, v) => p.pet = v);
+        Add(CollectionName.NEW_YEAR_SEASON, p => p.newYear, (p, v) => p.newYear = v);
+
+        void Add<T>(string collection, Func<Player, T> get, Action<Player, T> set, Action<Player, T>? setFromCloud = null) where T : PlayerBase, new() =>
+            _sections.Add(new PlayerSection<T>(new PlayerSaveLoadService<T>(collection, SaveFolder, store), get, set, setFromCloud));
+    }
+
+    /// <summary>The service of one section.</summary>
+    public PlayerSaveLoadService<T> GetService<T>() where T : PlayerBase, new()
+    {
+        foreach (var section in _sections)
+            if (section is PlayerSection<T> typed) return typed.Service;
+        throw new InvalidOperationException($"no service for {typeof(T).Name}: call Init first");
+    }
+
+    public void LoadPlayerFromDevice()
+    {
+        foreach (var section in _sections) section.LoadFromDevice();
+        Player.authentication = CheckGetAuthDataFromDevice();
+        for (var i = 1; i < _sections.Count; i++) _sections[i].TakeFromDevice(Player);
+        var playerId = Player.authentication.PlayerId;
+        if (string.IsNullOrEmpty(playerId)) playerId = _options.AuthenticatedUserId() ?? string.Empty;
+        BindServices(playerId);
+    }
+
+    /// <summary>The stored authentication, or a new one flagged and written to the device at once.</summary>
+    public PlayerAuthentication CheckGetAuthDataFromDevice()
+    {
+        var service = GetService<PlayerAuthentication>();
+        var stored = service.LoadResult.GetSnapshot();
+        if (stored != null)
+        {
+            IsAuthenticatedNewPlayer = false;
+            return stored;
+        }
+        var created = new PlayerAuthentication();
+        created.InitNewPlayer();
+        service.FlagToSave();
+        WriteNewSection(service, created);
+        IsAuthenticatedNewPlayer = true;
+        return created;
+    }
+
+    /// <summary>
+    /// Reads a player's sections from the cloud. Any failed read ends the whole load with its error and changes
+    /// nothing: the live record keeps the device copy and the services stay bound as before.
+    /// </summary>
+    public async Task<PlayerCloudLoadResult> LoadFromCloudStore(string playerId, CancellationToken cancellationToken = default)
+    {
+        var previousId = _boundPlayerId;
+        try
+        {
+            await _sections[0].Load(playerId, cancellationToken);
+            var authService = GetService<PlayerAuthentication>();
+            var auth = CheckGetAuthDataFromCloudStore(authService);
+            if (IsAuthenticatedNewPlayer)
+            {
+                for (var i = 1; i < _sections.Count; i++) _sections[i].Init(playerId);
+                Player.authentication = auth;
+                _boundPlayerId = playerId;
+                return PlayerCloudLoadResult.Success;
+            }
+            var reads = new Task[_sections.Count - 1];
+            for (var i = 1; i < _sections.Count; i++) reads[i - 1] = _sections[i].Load(playerId, cancellationToken);
+            await Task.WhenAll(reads);
+            Player.authentication = auth;
+            for (var i = 1; i < _sections.Count; i++) _sections[i].TakeFromCloudStore(Player);
+            _boundPlayerId = playerId;
+            return PlayerCloudLoadResult.Success;
+        }
+        catch (Exception e) when (e is Sync.CloudReadException or OperationCanceledException)
+        {
+            BindServices(previousId);
+            Log.Warning($"[CLOUD] loading the player from the cloud failed; the device copy stays: {e.Message}");
+            return PlayerCloudLoadResult.Failure(e.Message);
+        }
+    }
+
+    private PlayerAuthentication CheckGetAuthDataFromCloudStore(PlayerSaveLoadService<PlayerAuthentication> service)
+    {
+        var loaded = service.LoadResult.GetSnapshot();
+        if (loaded != null)
+        {
+            IsAuthenticatedNewPlayer = false;
+            return loaded;
+        }
+        var created = new PlayerAuthentication { PlayerId = service.PlayerID };
+        created.InitNewPlayer();
+        service.CloudStoreSaveService.SaveInternal(created).Forget("[CLOUD] writing the new authentication");
+        IsAuthenticatedNewPlayer = true;
+        return created;
+    }
+
+    /// <summary>
+    /// Binds the record to a player id and sign-in method. Kept as it is when the stored authentication already
+    /// has an id and a sign-in method of 1 or more. Only the id of the user the backend authenticated in this
+    /// run is accepted: a stored id alone is no sign-in.
+    /// </summary>
+    public bool FillPlayerId(string playerId, int authMethod)
+    {
+        var auth = Player.authentication;
+        if (!string.IsNullOrEmpty(auth.PlayerId) && auth.LoginMethod >= 1) return false;
+        if (string.IsNullOrEmpty(playerId) || !string.Equals(_options.AuthenticatedUserId(), playerId, StringComparison.Ordinal))
+        {
+            Log.Warning("[LOGIN] the record is bound only to the signed-in user; this id was not signed in");
+            return false;
+        }
+        auth.LoginMethod = authMethod;
+        foreach (var section in _sections) section.BindPlayerId(Player, playerId);
+        _boundPlayerId = playerId;
+        FlagToSave();
+        return true;
+    }
+
+    public void FlagToSave()
+    {
+        foreach (var section in _sections) section.FlagToSave();
+    }
+
+    /// <summary>
+    /// Flags every section; with force also writes every device file at once and, logged on and online, every
+    /// cloud document one after another. True unless a cloud write failed.
+    /// </summary>
+    public async Task<bool> Save(bool force = false, bool showToast = false, CancellationToken cancellationToken = default)
+    {
+        FlagToSave();
+        if (!force) return true;
+        SaveAllToDevice();
+        if (!IsLogon || !await _options.IsOnline(cancellationToken)) return true;
+        var success = true;
+        foreach (var section in _sections)
+            success &= await section.SaveToBackend(Player, cancellationToken);
+        if (showToast) _options.ShowToast?.Invoke(success ? "save_data_success" : "save_data_failed");
+        return success;
+    }
+
+    /// <summary>The save of one section: flagged for the loop; with force written at once, to the cloud too when logged on and online.</summary>
+    public async Task<bool> SaveSection<T>(bool force, CancellationToken cancellationToken = default) where T : PlayerBase, new()
+    {
+        var section = _sections.OfType<PlayerSection<T>>().First();
+        section.FlagToSave();
+        if (!force) return true;
+        section.SaveToDevice(Player);
+        if (!IsLogon || !await _options.IsOnline(cancellationToken)) return true;
+        return await section.SaveToBackend(Player, cancellationToken);
+    }
+
+    /// <summary>One pass of the save loop: every flagged, changed section to its device file, then the online time. The number of files written.</summary>
+    public int SaveTick()
+    {
+        var written = SaveAllToDevice();
+        _onlineMilliseconds += SaveIntervalMilliseconds;
+        if (_onlineMilliseconds > 1000)
+        {
+            Player.tracking.onlineTime += _onlineMilliseconds / 1000;
+            _onlineMilliseconds %= 1000;
+        }
+        return written;
+    }
+
+    public void StartSaveLoop()
+    {
+        if (_loop != null) return;
+        _loop = new CancellationTokenSource();
+        SaveDataInterval(_loop.Token).Forget("[SAVE] save loop");
+    }
+
+    public void StopSaveLoop()
+    {
+        _loop?.Cancel();
+        _loop = null;
+    }
+
+    private async Task SaveDataInterval(CancellationToken cancellationToken)
+    {
+        var interval = TimeSpan.FromMilliseconds(SaveIntervalMilliseconds);
+        while (!cancellationToken.IsCancellationRequested)
+        {
+            try { SaveTick(); }
+            catch (Exception e) when (e is not OutOfMemoryException) { Log.Exception(e, "[SAVE] save tick"); }
+            try
+            {
+                if (_options.IntervalDelay != null) await _options.IntervalDelay(interval, cancellationToken);
+                else await EngineContext.Current.Scheduler.Delay(interval, ignoreTimeScale: true, cancellationToken);
+            }
+            catch (OperationCanceledException) { return; }
+        }
+    }
+
+    private int SaveAllToDevice()
+    {
+        var written = 0;
+        foreach (var section in _sections)
+            if (section.SaveToDevice(Player)) written++;
+        return written;
+    }
+
+    private void BindServices(string playerId)
+    {
+        _boundPlayerId = playerId ?? string.Empty;
+        foreach (var section in _sections) section.Init(_boundPlayerId);
+    }
+
+    /// <summary>The device snapshot, or a new record for a new player, flagged and written at once.</summary>
+    public static T GetDataFromDevice<T>(PlayerSaveLoadService<T> service) where T : PlayerBase, new()
+    {
+        var stored = service.LoadResult.GetSnapshot();
+        if (stored != null) return stored;
+        var created = new T();
+        created.InitNewPlayer();
+        service.FlagToSave();
+        WriteNewSection(service, created);
+        return created;
+    }
+
+    /// <summary>The cloud snapshot, or a new record carrying the bound player id (neither flagged nor written).</summary>
+    public static T GetDataFromCloudStore<T>(PlayerSaveLoadService<T> service) where T : PlayerBase, new()
+    {
+        var loaded = service.LoadResult.GetSnapshot();
+        if (loaded != null) return loaded;
+        var created = new T { PlayerId = service.PlayerID };
+        created.InitNewPlayer();
+        return created;
+    }
+
+    private static void WriteNewSection<T>(PlayerSaveLoadService<T> service, T record) where T : PlayerBase
+    {
+        try
+        {
+            service.SaveToDevice(record);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[SAVE] the new {typeof(T).Name} could not be written yet: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using System.Text.Json.Serialization;
+using Runtime.Sync;
+
+namespace Runtime.Social;
+
+/// <summary>An entry of the world-boss leaderboard of one mode.</summary>
+public sealed class WorldBossRankingData : PlayerSocialBaseData
+{
+    [JsonPropertyName("point"), CloudName("point")]
+    public long Point;
+
+    [JsonPropertyName("season"), CloudName("season")]
+    public long Season;
+
+    /// <summary>1-based position, filled in memory by the leaderboard; never stored.</summary>
+    [JsonIgnore]
+    public long TopNumber { get; set; }
+}

@@ -1,0 +1,103 @@
+using Engine.Graphics;
+using Engine.Text;
+using Engine.UI;
+using Xunit;
+
+namespace Engine.Tests.UI;
+
+public sealed class TextTests
+{
+    private static readonly Font Font = FontLibrary.Default;
+
+    private static float Width(string s) => TextLayout.Measure(s, new TextStyle(Font, 40, Wrap: false)).Width;
+
+    private static string[] Lines(TextLayout layout, string text) =>
+        layout.Lines.Select(l => text[l.SourceStart..l.SourceEnd].TrimEnd(' ', '\n')).ToArray();
+
+    [Theory]
+    [InlineData("gold wood food", "gold wood", new[] { "gold wood", "food" })]
+    [InlineData("gold wood food", "wood", new[] { "gold", "wood", "food" })]
+    [InlineData("gold\nwood food", "gold wood food", new[] { "gold", "wood food" })]
+    [InlineData("mmmmmm", "mm", new[] { "mm", "mm", "mm" })] // a word longer than the box breaks by character
+    [InlineData("英雄の野営地", "英雄の", new[] { "英雄の", "野営地" })] // no spaces: breaks between characters
+    public void Wrapping_breaks_between_words_at_the_box_width(string text, string fitsOnOneLine, string[] expected)
+    {
+        var layout = new TextLayout();
+        layout.Build(text, new TextStyle(Font, 40), Width(fitsOnOneLine));
+        Assert.Equal(expected, Lines(layout, text));
+        Assert.Equal(expected.Length * Font.LineHeight(40), layout.Height, 2);
+    }
+
+    [Fact]
+    public void Colour_tags_colour_their_characters_and_unknown_tags_stay_visible()
+    {
+        var layout = new TextLayout();
+        const string text = "<color=#0677E5>Rare</color> <color=white>x</color><b>B</b> <i>i</i><size=20>s</size> <shout>";
+        layout.Build(text, new TextStyle(Font, 40, Wrap: false), float.PositiveInfinity);
+        var visible = string.Concat(layout.Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint)));
+        Assert.Equal("Rare xB is <shout>", visible);
+        Assert.All(layout.Glyphs.Take(4), g => Assert.Equal(Color.FromHex("#0677E5"), g.Color));
+        Assert.Equal(Color.White, layout.Glyphs[5].Color);
+        Assert.Null(layout.Glyphs[6].Color);
+        Assert.True(layout.Glyphs[6].Glyph.Face != Font.Primary || layout.Glyphs[6].Bold, "bold uses the bold face");
+        Assert.Equal(20f, layout.Glyphs[9].Size);
+        Assert.Equal("Rare", RichTextParser.Strip("<color=red>Rare</color>"));
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 0.5f)]
+    [InlineData(TextAnchor.LowerRight, 1f)]
+    public void Alignment_places_lines_in_the_box(TextAnchor anchor, float share)
+    {
+        using var f = new UiFixture();
+        var label = Ui.Label(f.Root, "Claim", 40, Color.Black, anchor);
+        label.RectTransform.SizeDelta = new(600, 300);
+        f.Frame();
+        var line = label.Layout.Lines[0];
+        Assert.Equal((600 - line.Width) * share, line.X, 2);
+        var freeHeight = 300 - label.Layout.Height;
+        Assert.Equal(150 - freeHeight * share, label.TextOrigin.Y, 2);
+    }
+
+    [Fact]
+    public void Best_fit_takes_the_largest_size_that_fits_the_box()
+    {
+        using var f = new UiFixture();
+        var label = Ui.Label(f.Root, "Upgrade all heroes now", 80, Color.Black);
+        label.RectTransform.SizeDelta = new(300, 60);
+        label.BestFit = true;
+        label.Wrap = false;
+        label.MinSize = 10;
+        label.MaxSize = 80;
+        f.Frame();
+        var size = label.ResolvedSize;
+        Assert.InRange(size, 10, 79);
+        Assert.True(TextLayout.Measure(label.Text, new TextStyle(Font, size, Wrap: false)).Width <= 300.01f);
+        Assert.True(TextLayout.Measure(label.Text, new TextStyle(Font, size + 1, Wrap: false)).Width > 300f);
+    }
+
+    [Fact]
+    public void Every_character_of_the_string_tables_has_a_glyph()
+    {
+        var strings = FindStrings();
+        Assert.True(strings != null, "the string tables ship under assets/strings");
+        var missing = Directory.EnumerateFiles(strings!, "*", SearchOption.AllDirectories)
+            .SelectMany(File.ReadAllText)
+            .Where(c => !char.IsControl(c) && !char.IsSurrogate(c))
+            .Distinct()
+            .Where(c => !Font.HasCharacter(c))
+            .ToArray();
+        Assert.Empty(missing);
+    }
+
+    private static string? FindStrings()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets", "strings");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Reflection;
+using System.Text.Json;
+using Engine.Diagnostics;
+using Runtime.PlayerManager;
+using Runtime.Sync;
+using Xunit;
+
+namespace Runtime.Tests.Player;
+
+[Collection("Global")]
+public sealed class DeviceFileTests : IDisposable
+{
+    private readonly PlayerTestFolder _folder = new();
+
+    public static TheoryData<Type> Sections => new(SectionTypes.All);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Sections))]
+    public void Every_member_of_a_section_survives_its_device_file(Type section)
+    {
+        var check = typeof(DeviceFileTests).GetMethod(nameof(RoundTrip), BindingFlags.NonPublic | BindingFlags.Instance)!.MakeGenericMethod(section);
+        check.Invoke(this, null);
+    }
+
+    private void RoundTrip<T>() where T : PlayerBase
+    {
+        var record = RecordFiller.Filled<T>();
+        var folder = new DeviceSaveFolder(_folder.Path);
+        var writer = new DeviceSaveService<T>(folder, "c") { IsNeedSave = true };
+        Assert.True(writer.Save(record));
+
+        var fileText = File.ReadAllText(_folder.FileOf(typeof(T)));
+        var json = SectionTypes.Serialize(record);
+        Assert.Equal(json, RijndaelCryptoAlgorithm.Decrypt(fileText));
+        Assert.DoesNotContain('\n', fileText);
+
+        var loaded = new DeviceLoadService<T>(folder, "c").Load();
+        Assert.NotNull(loaded);
+        Assert.Equal(json, SectionTypes.Serialize(loaded));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("plain")]
+    [InlineData("ünïcødé 英雄 ⚔")]
+    public void The_cipher_round_trips_any_text_in_whole_blocks(string text)
+    {
+        var cipher = RijndaelCryptoAlgorithm.Encrypt(text);
+        Assert.Equal(text, RijndaelCryptoAlgorithm.Decrypt(cipher));
+        Assert.Equal(0, Convert.FromBase64String(cipher).Length % 16);
+        if (text.Length == 0) Assert.Equal(24, cipher.Length);
+    }
+
+    [Fact]
+    public void The_cipher_takes_its_key_from_the_shipped_settings()
+    {
+        var shipped = PlayerSaveSettings.Load(new Engine.Platform.AppPaths().AssetsPath);
+        Assert.Equal(PlayerSaveSettings.Default, shipped);
+        var other = new PlayerSaveSettings { CipherKey = Convert.ToBase64String(new byte[32]) };
+        var before = RijndaelCryptoAlgorithm.Settings;
+        try
+        {
+            RijndaelCryptoAlgorithm.Settings = other;
+            var cipher = RijndaelCryptoAlgorithm.Encrypt("{\"0\":1}");
+            RijndaelCryptoAlgorithm.Settings = before;
+            Assert.ThrowsAny<Exception>(() => Assert.Equal("{\"0\":1}", RijndaelCryptoAlgorithm.Decrypt(cipher)));
+        }
+        finally
+        {
+            RijndaelCryptoAlgorithm.Settings = before;
+        }
+    }
+
+    [Fact]
+    public void An_unchanged_section_is_written_once_and_a_failed_write_is_retried()
+    {
+        _folder.Loaded(); // a first run leaves every file
+        var service = _folder.Loaded();
+        var shop = service.GetService<PlayerShop>();
+        var path = _folder.FileOf(typeof(PlayerShop));
+
+        service.FlagToSave();
+        Assert.Equal(19, service.SaveTick()); // the first flagged save of a run writes even an identical file
+        service.FlagToSave();
+        Assert.Equal(0, service.SaveTick());
+        Assert.False(shop.DeviceSaveService.IsNeedSave);
+
+        // The next write fails: the file's place is taken by a folder.
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        service.Player.shop.hasApplySkipAds = true;
+        service.FlagToSave();
+        Assert.Equal(0, service.SaveTick());
+        Assert.True(shop.DeviceSaveService.IsNeedSave);
+
+        // Once the way is clear, the next tick writes the same, unchanged record.
+        Directory.Delete(path);
+        Assert.Equal(1, service.SaveTick());
+        Assert.False(shop.DeviceSaveService.IsNeedSave);
+        Assert.True(new DeviceLoadService<PlayerShop>(service.SaveFolder, "c").Load()!.hasApplySkipAds);
+    }
+
+    [Fact]
+    public async Task A_corrupt_and_a_truncated_file_are_kept_aside_and_only_their_sections_start_anew()
+    {
+        var first = _folder.Loaded();
+        first.Player.heroes.totalRecruit = 41;
+        first.Player.quest.dailyQuests.Add(new UserQuestData(5, 10) { value = 3 });
+        first.Player.tracking.numberAdsCount = 9;
+        await first.Save();
+        first.SaveTick();
+
+        File.WriteAllText(_folder.FileOf(typeof(PlayerHeroes)), "%%% not a save file %%%");
+        var questFile = _folder.FileOf(typeof(PlayerQuest));
+        var questText = File.ReadAllText(questFile);
+        File.WriteAllText(questFile, questText[..(questText.Length / 2)]);
+
+        var warnings = new List<string>();
+        void Sink(Log.Level level, string line) { if (level == Log.Level.Warning) warnings.Add(line); }
+        Log.AddSink(Sink);
+        PlayerService second;
+        try { second = _folder.Loaded(); }
+        finally { Log.RemoveSink(Sink); }
+
+        Assert.Equal(0, second.Player.heroes.totalRecruit);
+        Assert.Equal(PlayerHeroes.FirstHeroId, second.Player.heroes.heroFragments.Single().id);
+        Assert.Empty(second.Player.quest.dailyQuests);
+        Assert.Equal(9, second.Player.tracking.numberAdsCount);
+        Assert.Equal(2, warnings.Count(w => w.Contains("[SAVE]")));
+
+        var keptHeroes = Directory.GetFiles(_folder.SaveFolder, "PlayerHeroes.kr.unreadable-*").Single();
+        Assert.Equal("%%% not a save file %%%", File.ReadAllText(keptHeroes));
+        var keptQuest = Directory.GetFiles(_folder.SaveFolder, "PlayerQuest.kr.unreadable-*").Single();
+        Assert.Equal(questText[..(questText.Length / 2)], File.ReadAllText(keptQuest));
+        // The new sections were written at once, readable again.
+        Assert.NotNull(new DeviceLoadService<PlayerHeroes>(second.SaveFolder, "c").Load());
+    }
+
+    [Fact]
+    public void A_plain_json_file_is_read_and_then_written_enciphered()
+    {
+        Directory.CreateDirectory(_folder.SaveFolder);
+        File.WriteAllText(_folder.FileOf(typeof(PlayerPet)), "{\"0\":3,\"2\":77}");
+        var service = _folder.Loaded();
+        Assert.Equal(77, service.Player.pet.TotalRecruitPet);
+        service.FlagToSave();
+        service.SaveTick();
+        var text = File.ReadAllText(_folder.FileOf(typeof(PlayerPet)));
+        Assert.Equal(77, JsonSerializer.Deserialize<JsonElement>(RijndaelCryptoAlgorithm.Decrypt(text)).GetProperty("2").GetInt64());
+    }
+
+    [Fact]
+    public void A_fresh_start_writes_every_section_and_reads_them_back()
+    {
+        var first = _folder.Loaded();
+        Assert.True(first.IsAuthenticatedNewPlayer);
+        Assert.All(SectionTypes.All, t => Assert.True(File.Exists(_folder.FileOf(t))));
+        var second = _folder.Loaded();
+        Assert.False(second.IsAuthenticatedNewPlayer);
+        Assert.Empty(Directory.GetFiles(_folder.SaveFolder, "*unreadable*"));
+    }
+}
