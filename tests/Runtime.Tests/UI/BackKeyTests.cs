@@ -1,3 +1,4 @@
+using Runtime.Definition;
 using Runtime.Manager.Toast;
 using Runtime.UI;
 using Xunit;

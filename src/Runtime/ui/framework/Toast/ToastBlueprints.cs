@@ -1,3 +1,4 @@
+using Runtime.Definition;
 using System.Numerics;
 using Engine;
 using Engine.Graphics;

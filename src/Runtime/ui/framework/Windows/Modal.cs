@@ -1,3 +1,4 @@
+using Runtime.Definition;
 using Engine.Async;
 using Engine.UI;
 using Runtime.Manager.Toast;
