@@ -73,8 +73,19 @@ public abstract class Component
         Guard(Start, "Start");
     }
 
-    internal void CallUpdate() => Guard(Update, "Update");
-    internal void CallLateUpdate() => Guard(LateUpdate, "LateUpdate");
+    // Update and LateUpdate run every frame for every component: no delegate per call.
+    internal void CallUpdate()
+    {
+        try { Update(); }
+        catch (Exception e) { LogFailure(e, "Update"); }
+    }
+
+    internal void CallLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception e) { LogFailure(e, "LateUpdate"); }
+    }
+
     internal void CallOnDestroy() => Guard(OnDestroy, "OnDestroy");
 
     private void Guard(Action step, string name)
@@ -85,7 +96,10 @@ public abstract class Component
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"[ENGINE] {GetType().Name}.{name} on \"{GameObject.Name}\"");
+            LogFailure(e, name);
         }
     }
+
+    private void LogFailure(Exception e, string step) =>
+        Log.Exception(e, $"[ENGINE] {GetType().Name}.{step} on \"{GameObject.Name}\"");
 }

@@ -17,6 +17,8 @@ public sealed class Canvas : Component
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
     public int SortingOrder { get; set; }
+    /// <summary>Sorting layer of a world-space canvas among the world's renderers (screen canvases draw over the world).</summary>
+    public int WorldSortingLayer { get; set; }
     public Vector2 ReferenceResolution { get; set; } = DesignResolution;
     /// <summary>0 matches the width, 1 the height; blended logarithmically between.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;

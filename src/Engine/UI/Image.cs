@@ -63,7 +63,7 @@ public sealed class Image : Graphic, ILayoutSource
 
     private (Vector2 Min, Vector2 Max) Uvs()
     {
-        if (Sprite == null) return (new Vector2(0.25f), new Vector2(0.75f));
+        if (Sprite == null) return (UiTextures.WhiteUvMin, UiTextures.WhiteUvMax);
         var t = Sprite.Texture;
         var r = Sprite.Region;
         return (new Vector2((float)r.X / t.Width, (float)r.Y / t.Height), new Vector2((float)r.Right / t.Width, (float)r.Bottom / t.Height));
@@ -154,20 +154,19 @@ public sealed class Image : Graphic, ILayoutSource
     private Texture? _radial;
     private (Sprite?, float, FillOrigin, bool)? _radialKey;
 
+    private float[]? _angles;
+    private float[]? _radii;
+    private (int, int, FillOrigin, bool) _anglesKey;
+
+    /// <summary>Redraws the pie at a fill fraction; the angle of every pixel is kept, so a changing cooldown costs little.</summary>
     private void Bake(float f)
     {
         var region = Sprite?.Region ?? new RectInt(0, 0, 64, 64);
-        var scale = Math.Min(1f, 192f / Math.Max(region.Width, region.Height));
+        var scale = Math.Min(1f, 128f / Math.Max(region.Width, region.Height));
         var w = Math.Max(2, (int)(region.Width * scale));
         var h = Math.Max(2, (int)(region.Height * scale));
         if (_radial == null || _radial.Width != w || _radial.Height != h) _radial = new Texture(w, h, name: "radial-fill");
-        var start = FillOrigin switch
-        {
-            FillOrigin.Bottom => -MathF.PI / 2f,
-            FillOrigin.Right => 0f,
-            FillOrigin.Left => MathF.PI,
-            _ => MathF.PI / 2f,
-        };
+        if (_angles == null || _anglesKey != (w, h, FillOrigin, FillClockwise)) Angles(w, h);
         var sweep = f * MathF.PI * 2f;
         var src = Sprite?.Texture;
         var dst = _radial.Pixels;
@@ -175,17 +174,12 @@ public sealed class Image : Graphic, ILayoutSource
         {
             for (var x = 0; x < w; x++)
             {
-                var dx = x + 0.5f - w / 2f;
-                var dy = h / 2f - (y + 0.5f);
-                var angle = MathF.Atan2(dy, dx);
-                var rel = FillClockwise ? start - angle : angle - start;
-                rel %= MathF.PI * 2f;
-                if (rel < 0) rel += MathF.PI * 2f;
-                var r = MathF.Max(1f, MathF.Sqrt(dx * dx + dy * dy));
+                var k = y * w + x;
+                var rel = _angles![k];
+                var r = _radii![k];
                 // Soft edges a pixel wide on both sides of the pie.
-                var cover = Math.Clamp(MathF.Min(rel * r, (sweep - rel) * r) + 0.5f, 0f, 1f);
-                if (rel > sweep) cover = 0f;
-                var i = (y * w + x) * 4;
+                var cover = rel > sweep ? 0f : Math.Clamp(MathF.Min(rel * r, (sweep - rel) * r) + 0.5f, 0f, 1f);
+                var i = k * 4;
                 byte pr = 255, pg = 255, pb = 255, pa = 255;
                 if (src != null)
                 {
@@ -202,6 +196,32 @@ public sealed class Image : Graphic, ILayoutSource
         }
         _radial.MarkChanged();
         if (src == null || UiTextures.IsColourless(src)) UiTextures.MarkColourless(_radial);
+    }
+
+    private void Angles(int w, int h)
+    {
+        _anglesKey = (w, h, FillOrigin, FillClockwise);
+        _angles = new float[w * h];
+        _radii = new float[w * h];
+        var start = FillOrigin switch
+        {
+            FillOrigin.Bottom => -MathF.PI / 2f,
+            FillOrigin.Right => 0f,
+            FillOrigin.Left => MathF.PI,
+            _ => MathF.PI / 2f,
+        };
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var dx = x + 0.5f - w / 2f;
+                var dy = h / 2f - (y + 0.5f);
+                var rel = (FillClockwise ? start - MathF.Atan2(dy, dx) : MathF.Atan2(dy, dx) - start) % (MathF.PI * 2f);
+                if (rel < 0) rel += MathF.PI * 2f;
+                _angles[y * w + x] = rel;
+                _radii[y * w + x] = MathF.Max(1f, MathF.Sqrt(dx * dx + dy * dy));
+            }
+        }
     }
 
 }

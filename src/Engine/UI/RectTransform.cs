@@ -130,10 +130,10 @@ public sealed class RectTransform : Component
     }
 
     private int Pass => _system?.LayoutPass ?? 0;
-    private bool _drivenPosX => _posStampX >= Pass - 1;
-    private bool _drivenPosY => _posStampY >= Pass - 1;
-    private bool _drivenSizeX => _sizeStampX >= Pass - 1;
-    private bool _drivenSizeY => _sizeStampY >= Pass - 1;
+    private bool DrivenPosX => _posStampX >= Pass - 1;
+    private bool DrivenPosY => _posStampY >= Pass - 1;
+    private bool DrivenSizeX => _sizeStampX >= Pass - 1;
+    private bool DrivenSizeY => _sizeStampY >= Pass - 1;
 
     /// <summary>The root of a canvas takes its size from the canvas (screen size or world size).</summary>
     internal void SetRootSize(Vector2 size)
@@ -157,7 +157,7 @@ public sealed class RectTransform : Component
         else { _sizeStampY = Pass; _drivenSize.Y = size; }
     }
 
-    internal bool IsSizeDriven(int axis) => axis == 0 ? _drivenSizeX : _drivenSizeY;
+    internal bool IsSizeDriven(int axis) => axis == 0 ? DrivenSizeX : DrivenSizeY;
 
     private Vector2 ParentSize()
     {
@@ -185,8 +185,8 @@ public sealed class RectTransform : Component
         {
             // A root (a world canvas) keeps the place its transform gives it; only its size comes from here.
             size = _sizeDelta;
-            if (_drivenSizeX) size.X = _drivenSize.X;
-            if (_drivenSizeY) size.Y = _drivenSize.Y;
+            if (DrivenSizeX) size.X = _drivenSize.X;
+            if (DrivenSizeY) size.Y = _drivenSize.Y;
         }
         else
         {
@@ -194,12 +194,12 @@ public sealed class RectTransform : Component
             var parentRect = parent?._rect ?? default;
             var parentSize = parentRect.Size;
             size = parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
-            if (_drivenSizeX) size.X = _drivenSize.X;
-            if (_drivenSizeY) size.Y = _drivenSize.Y;
+            if (DrivenSizeX) size.X = _drivenSize.X;
+            if (DrivenSizeY) size.Y = _drivenSize.Y;
             var anchorRef = parentRect.Min + parentSize * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
             position = anchorRef + _anchoredPosition;
-            if (_drivenPosX) position.X = parentRect.X + _drivenMin.X + _pivot.X * size.X;
-            if (_drivenPosY) position.Y = parentRect.Y + _drivenMin.Y + _pivot.Y * size.Y;
+            if (DrivenPosX) position.X = parentRect.X + _drivenMin.X + _pivot.X * size.X;
+            if (DrivenPosY) position.Y = parentRect.Y + _drivenMin.Y + _pivot.Y * size.Y;
             Transform.LocalPosition = position;
         }
         var old = _rect;

@@ -177,10 +177,15 @@ public sealed class UiSystem
         {
             if (components[i] is not Graphic g || !g.Enabled) continue;
             if (mask == null || mask.ShowGraphic) g.Populate(_builder, rc);
+            _builder.Depth++;
             if (g.RaycastTarget && state.Blocks) hits.Add(new RaycastEntry(g, canvas, state.Clip));
         }
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is IUiOverlay overlay && components[i].Enabled) overlay.DrawOverlay(_builder, rc);
+            if (components[i] is IUiOverlay overlay && components[i].Enabled)
+            {
+                overlay.DrawOverlay(_builder, rc);
+                _builder.Depth++;
+            }
         if (mask != null) state = state with { Clip = Intersect(state.Clip, OutputBounds(mask.RectTransform)) };
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], canvas, state, hits, rc, false);

@@ -25,10 +25,38 @@ public sealed class FontLibraryTests
     [Fact]
     public void The_shipped_font_has_a_glyph_for_every_character_the_game_writes()
     {
-        // English tables plus the punctuation and signs the interface uses.
-        const string needed = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789 .,:;!?'\"()[]{}+-*/%=<>#&@_~^|\\$€£¥…–—•×÷°©®™";
-        var missing = FontCoverage.Missing(System.IO.Path.Combine(Assets, FontLibrary.RegularFile), needed)
-            .Concat(FontCoverage.Missing(System.IO.Path.Combine(Assets, FontLibrary.BoldFile), needed));
+        // Every character of every string table, plus the digits, punctuation and signs the interface formats.
+        var needed = new System.Text.StringBuilder(
+            "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789 .,:;!?'\"()[]{}+-*/%=<>#&@_~^|\\$€£¥…–—•×÷°©®™");
+        var tables = Directory.GetFiles(System.IO.Path.Combine(Assets, "strings"), "*.json", SearchOption.AllDirectories);
+        Assert.NotEmpty(tables);
+        foreach (var table in tables)
+            using (var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(table)))
+                CollectText(json.RootElement, needed);
+        var text = needed.ToString().Replace("\n", "").Replace("\r", "").Replace("\t", "");
+
+        var missing = FontCoverage.Missing(System.IO.Path.Combine(Assets, FontLibrary.RegularFile), text)
+            .Concat(FontCoverage.Missing(System.IO.Path.Combine(Assets, FontLibrary.BoldFile), text));
         Assert.Empty(missing);
+    }
+
+    private static void CollectText(System.Text.Json.JsonElement element, System.Text.StringBuilder text)
+    {
+        switch (element.ValueKind)
+        {
+            case System.Text.Json.JsonValueKind.String:
+                text.Append(element.GetString());
+                break;
+            case System.Text.Json.JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    text.Append(property.Name);
+                    CollectText(property.Value, text);
+                }
+                break;
+            case System.Text.Json.JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) CollectText(item, text);
+                break;
+        }
     }
 }

@@ -94,3 +94,49 @@ public sealed class CanvasAndSheetTests
         Assert.All(sheets.Sheets.Values, s => Assert.Equal(1, ((Page)s).Initialised));
     }
 }
+
+public sealed class DrawOrderTests
+{
+    [Fact]
+    public void A_canvas_keeps_its_painter_order_in_the_frame_draw_list()
+    {
+        using var f = new UiFixture();
+        for (var i = 0; i < 600; i++)
+        {
+            var image = Ui.Image(f.Root, i % 3 == 0 ? UiSprites.Circle(64) : null, new Engine.Graphics.Color(i / 600f, 0, 0));
+            image.RectTransform.Place(Vector2.Zero, new Vector2(10, 10), new Vector2(i % 100 * 10, i / 100 * 10), Vector2.Zero);
+            Ui.Label(image.RectTransform, "x", 8, new Engine.Graphics.Color(0, i / 600f, 0));
+        }
+        f.Frame();
+        var list = new DrawList();
+        RenderWorld.Of(f.World).Collect(list);
+        var drawn = list.Commands.ToArray().Select(c => (c.Texture!, c.Color)).ToArray();
+        var expected = f.Canvas.Renderer.Quads.Select(q => (q.Texture, q.Color)).ToArray();
+        Assert.Equal(expected, drawn);
+    }
+}
+
+public sealed class WorldDrawOrderTests
+{
+    [Fact]
+    public void A_world_canvas_keeps_its_painter_order_although_the_world_batches_by_texture()
+    {
+        using var f = new UiFixture();
+        var canvas = Ui.Canvas(f.Scene, "Bar", mode: CanvasRenderMode.WorldSpace);
+        canvas.RectTransform.SizeDelta = new Vector2(200, 40);
+        canvas.Transform.LocalScale = new Vector2(0.01f);
+        var back = Ui.Image(canvas.RectTransform, UiSprites.RoundedRect(8), Engine.Graphics.Color.Black, ImageType.Sliced);
+        back.RectTransform.Stretch();
+        var fill = Ui.Image(canvas.RectTransform, null, Engine.Graphics.Color.Red, ImageType.Filled);
+        fill.RectTransform.Stretch(2, 2, 2, 2);
+        var text = Ui.Label(canvas.RectTransform, "90", 30, Engine.Graphics.Color.White);
+        text.RectTransform.Stretch();
+        var top = Ui.Image(canvas.RectTransform, UiSprites.RoundedFrame(8, 2), Engine.Graphics.Color.Yellow, ImageType.Sliced);
+        top.RectTransform.Stretch();
+        f.Frame();
+        var list = new DrawList();
+        RenderWorld.Of(f.World).Collect(list);
+        var colors = list.Commands.ToArray().Where(c => c.Space == RenderSpace.World).Select(c => c.Color).Distinct().ToArray();
+        Assert.Equal(new[] { Engine.Graphics.Color.Black, Engine.Graphics.Color.Red, Engine.Graphics.Color.White, Engine.Graphics.Color.Yellow }, colors);
+    }
+}

@@ -198,4 +198,29 @@ public sealed class CloudDocumentTests : IDisposable
         Assert.Equal(new PlayerDiffData(8, 150, 0, 1), (await diff.GetFromDevice(PlayerId)));
         Assert.Equal(0, service.Player.basicInfo.resourcesDictionary[100]); // a negative amount is repaired to 0
     }
+
+    [Fact]
+    public async Task The_device_copy_wins_until_the_section_is_read_again_from_the_cloud()
+    {
+        var store = new MemoryCloudStore();
+        var device = _folder.Loaded(store, PlayerId);
+        device.FillPlayerId(PlayerId, 10);
+        device.Player.pet.TotalRecruitPet = 2;
+        await device.Save(force: true); // cloud and device: 2
+        device.Player.pet.TotalRecruitPet = 3;
+        device.FlagToSave();
+        device.SaveTick(); // device: 3
+
+        var service = _folder.Loaded(store, PlayerId).GetService<PlayerPet>();
+        Assert.False(service.LoadResult.IsConflicted()); // the cloud copy is not read yet
+        await service.LoadFromCloudStore();
+        Assert.True(service.LoadResult.IsConflicted());
+        Assert.Equal(3, service.LoadResult.GetSnapshot()!.TotalRecruitPet);
+        Assert.Equal(2, service.LoadResult.GetSnapshot(false)!.TotalRecruitPet);
+
+        await service.Load(PlayerId); // a fresh read drops the device snapshot
+        Assert.Null(service.LoadResult.SnapshotFromDevice);
+        Assert.Equal(2, service.LoadResult.GetSnapshot()!.TotalRecruitPet);
+        Assert.False(service.LoadResult.IsConflicted());
+    }
 }

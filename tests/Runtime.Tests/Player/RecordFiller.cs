@@ -56,7 +56,8 @@ internal static class RecordFiller
                 field.SetValue(record, filled);
         }
         foreach (var property in underlying.GetProperties(BindingFlags.Instance | BindingFlags.Public))
-            if (property.CanWrite && property.GetCustomAttribute<JsonPropertyNameAttribute>() != null) property.SetValue(record, Filled(property.PropertyType, depth + 1));
+            if (property.CanWrite && (property.GetCustomAttribute<JsonPropertyNameAttribute>() != null || property.GetCustomAttribute<Runtime.Backend.Store.CloudFieldAttribute>() != null))
+                property.SetValue(record, Filled(property.PropertyType, depth + 1));
         return record;
     }
 }

@@ -55,14 +55,14 @@ public sealed class StoredNameTests
     public static TheoryData<string, string> SectionCloudFields => new()
     {
         { "PlayerAuthentication", "login_method _id" },
-        { "PlayerBasicInfo", "player_level count_ads_today limited_advance_material limited_awaken_crystal rate_us_state _id money" },
+        { "PlayerBasicInfo", "player_level count_ads_today limited_advance_material player_banned limited_awaken_crystal player_segment rate_us_state _id money" },
         { "PlayerSkillTree", "first_branch second_branch unlocked_portal unlocked_camp ads_level_up _id" },
         { "PlayerTutorial", "passed_tutorial_map completed_tutorials completed_soft_tutorials _id" },
         { "PlayerHeroes", "hero_slots heroes total_recruit ads_refresh_gacha time_refresh_gacha reroll_sale_available index_multiplier_card ads_upgrade_daily hero_fragment_own _id" },
         { "PlayerEquipment", "equipments slot_equipped last_uid slot_noti capacity _id" },
         { "PlayerShop", "skip_ads super_sale_skip_ads_start skip_ads_chest_appeared skip_ads_chest_watch_ads raid_pack raid_pack_start raid_pack_can_claim _id shop_item segment_pack_start flash_sale_start blacksmith_buy ev_hv_buy wboss_iap_buy grow_pack_index grow_pack_start npc_pack_start ev_df_buy ev_sp_buy ev_ny_buy" },
         { "PlayerSetting", "music sound text_damage battery_save language _id disable_ask" },
-        { "PlayerTracking", "achive_gold achive_gem achive_wood achive_food achive_mineral spent_gold spent_gem current_story_quest current_fog created_time online_time iap_count iap_revenue ads_count interstitial_ads_count tracking_ecpm _id" },
+        { "PlayerTracking", "achive_gold achive_gem achive_wood achive_food achive_mineral spent_gold spent_gem current_story_quest current_fog created_time online_time iap_count iap_revenue ads_count interstitial_ads_count tracking_ecpm last_reset_check _id" },
         { "PlayerChallenge", "last_golden last_raid last_dungeon_pet heroes_golden heroes_raid heroes_dungeon_pet pets_dungeon_pet raid_buy_ticket raid_ads_ticket dungeon_pet_buy_ticket dungeon_pet_ads_ticket wboss_join_level _id challenge_count last_tower heroes_tower wboss_shop_buy player_wboss" },
         { "PlayerBattlePass", "premium free_received premium_received season _id" },
         { "PlayerMining", "camping_time premium_camp_end _id mining_level mining_claim mining_check_point" },
@@ -97,6 +97,22 @@ public sealed class StoredNameTests
     {
         var type = SectionTypes.All.Single(t => t.Name == sectionName);
         Assert.Equal(expectedFields, string.Join(" ", CloudDocumentConverter.ToDocument(SectionTypes.NewPlayerSection(type)).Keys));
+    }
+
+    [Fact]
+    public void The_ban_and_segmentation_records_keep_their_device_numbers()
+    {
+        var basic = new PlayerBasicInfo
+        {
+            PlayerBannedData = new Backend.Records.PlayerBannedData { PlayerId = "p", IsBanning = true, ReasonBanned = "r", BanTime = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), BanLevel = 2, DocumentPlayerId = "p" },
+            PlayerSegmentationData = new Backend.Records.PlayerSegmentationData { PlayerSegmentId = "p", PlayerSegmentValue = "whale", PlayerSegmentDate = "2026-01-02" },
+        };
+        var json = JsonSerializer.Serialize(basic, PlayerRecordJson.Options);
+        Assert.Contains("""4":{"0":"p","1":true,"2":"r","3":"2026-01-02T03:04:05Z","5":2,"90":"p"}""", json);
+        Assert.Contains("""6":{"0":"p","1":"whale","2":"2026-01-02"}""", json);
+        var back = JsonSerializer.Deserialize<PlayerBasicInfo>(json, PlayerRecordJson.Options)!;
+        Assert.Equal(basic.PlayerBannedData, back.PlayerBannedData);
+        Assert.Equal(basic.PlayerSegmentationData, back.PlayerSegmentationData);
     }
 
     [Fact]

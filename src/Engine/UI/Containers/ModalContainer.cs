@@ -45,7 +45,7 @@ public sealed class ModalContainer : WindowContainer
             _modals.Add(window);
             await window.InitializeAsync(data);
             onLoaded?.Invoke(window);
-            await Transition(window, true, true, playAnimation);
+            await Task.WhenAll(Transition(window, true, true, playAnimation), FadeBackdrop(backdrop, true, playAnimation));
             pushed = window;
         }), () => pushed!);
     }
@@ -54,11 +54,29 @@ public sealed class ModalContainer : WindowContainer
     {
         var top = Top;
         if (top == null) return;
-        await Transition(top, false, false, playAnimation);
+        _backdrops.TryGetValue(top, out var fading);
+        await Task.WhenAll(Transition(top, false, false, playAnimation), FadeBackdrop(fading, false, playAnimation));
         _modals.Remove(top);
         if (_backdrops.Remove(top, out var backdrop)) backdrop.GameObject.Destroy();
         await Release(top);
     });
+
+    /// <summary>Fades a backdrop in or out with its modal's transition.</summary>
+    private async Task FadeBackdrop(ModalBackdrop? backdrop, bool entering, bool play)
+    {
+        if (backdrop == null || backdrop.IsDestroyed) return;
+        var group = backdrop.GameObject.GetOrAddComponent<CanvasGroup>();
+        var duration = play ? (entering ? DefaultEnter.Duration : DefaultExit.Duration) : 0f;
+        var elapsed = 0f;
+        while (elapsed < duration && !backdrop.IsDestroyed)
+        {
+            var t = elapsed / duration;
+            group.Alpha = entering ? t : 1f - t;
+            await Context.Scheduler.NextFrame();
+            elapsed += Context.Time.UnscaledDeltaTime;
+        }
+        if (!backdrop.IsDestroyed) group.Alpha = entering ? 1f : 0f;
+    }
 
     /// <summary>Releases every modal at once (before a scene change): each runs its clean-up.</summary>
     public void DestroyAll()

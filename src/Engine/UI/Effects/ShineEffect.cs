@@ -60,7 +60,12 @@ public sealed class ShineEffect : Component, IUiOverlay
         Span<Vector2> corners = [center - right - up, center - right + up, center + right + up, center + right - up];
         var previous = builder.PushClip(builder.OutputBounds(rect));
         var band = UiSprites.ShineBand();
-        builder.Quad(band.Texture, corners, Vector2.Zero, Vector2.One, Color);
+        var t = band.Texture;
+        var r = band.Region;
+        // Sample the band's middle rows only, so filtering never reaches the atlas's neighbours.
+        var uvMin = new Vector2((r.X + 0.5f) / t.Width, (r.Y + 1f) / t.Height);
+        var uvMax = new Vector2((r.Right - 0.5f) / t.Width, (r.Bottom - 1f) / t.Height);
+        builder.Quad(t, corners, uvMin, uvMax, Color);
         builder.PopClip(previous);
     }
 }

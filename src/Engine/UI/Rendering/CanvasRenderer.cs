@@ -13,6 +13,9 @@ public sealed class CanvasRenderer : Renderer
     /// <summary>Layer of screen-space UI: above every other screen renderer's default layer.</summary>
     public const int UiSortingLayer = 1000;
 
+    /// <summary>Sorting orders a world canvas spans: its own order times this, plus each graphic's draw index.</summary>
+    public const int WorldDepths = 1024;
+
     internal List<UiQuad> Quads { get; } = new();
 
     protected override void OnEnable()
@@ -26,7 +29,7 @@ public sealed class CanvasRenderer : Renderer
         var canvas = GameObject.GetComponent<Canvas>();
         if (canvas == null) return;
         Space = canvas.RenderMode == CanvasRenderMode.ScreenSpace ? RenderSpace.Screen : RenderSpace.World;
-        SortingLayer = canvas.RenderMode == CanvasRenderMode.ScreenSpace ? UiSortingLayer : SortingLayer;
+        SortingLayer = canvas.RenderMode == CanvasRenderMode.ScreenSpace ? UiSortingLayer : canvas.WorldSortingLayer;
         SortingOrder = canvas.SortingOrder;
     }
 
@@ -34,8 +37,13 @@ public sealed class CanvasRenderer : Renderer
     {
         Sync();
         var world = Space == RenderSpace.World;
-        foreach (var q in Quads)
+        // The draw list sorts by layer, order and then (in the world) texture, so the painter's order is spelt out:
+        // each quad gets its own sequence, and world quads an order per graphic so texture batching cannot reorder them.
+        var baseSequence = Sequence << 24;
+        var baseOrder = (long)SortingOrder * WorldDepths;
+        for (var i = 0; i < Quads.Count; i++)
         {
+            var q = Quads[i];
             var tex = q.Texture;
             // Screen quads are already in design pixels, top-left origin; world quads go through the camera.
             var p0 = world ? Vector2.Transform(q.P0, view) : q.P0;
@@ -64,6 +72,8 @@ public sealed class CanvasRenderer : Renderer
                 Scale = new Vector2(xAxis.Length(), yAxis.Length() * (cross < 0 ? -1f : 1f)),
                 Color = q.Color,
                 Clip = clip,
+                Sequence = baseSequence + i,
+                SortingOrder = world ? (int)Math.Clamp(baseOrder + Math.Min(q.Depth, WorldDepths - 1), int.MinValue, int.MaxValue) : SortingOrder,
             });
         }
     }

@@ -22,6 +22,8 @@ public sealed class UiMeshBuilder
     /// <summary>0 draws colours as they are, 1 fully grey.</summary>
     public float Grey { get; internal set; }
     public Matrix3x2 WorldToOutput => _worldToOutput;
+    /// <summary>Draw index of the graphic being written, within its canvas.</summary>
+    internal int Depth { get; set; }
 
     /// <summary>Where quads are also recorded whole (with their clip) for sprite-batch hosts; null records none.</summary>
     internal List<UiQuad>? Quads { get; set; }
@@ -36,6 +38,7 @@ public sealed class UiMeshBuilder
         Quads = quads;
         _worldToOutput = worldToOutput;
         _lastTexture = null;
+        Depth = 0;
         Clip = null;
         Alpha = 1f;
         Grey = 0f;
@@ -110,11 +113,11 @@ public sealed class UiMeshBuilder
         }
         if (Grey <= 0f || UiTextures.IsColourless(texture))
         {
-            Quads!.Add(new UiQuad(texture, p0, p1, p2, p3, uvMin, uvMax, Desaturate(color, Grey) with { A = a }, Clip));
+            Quads!.Add(new UiQuad(texture, p0, p1, p2, p3, uvMin, uvMax, Desaturate(color, Grey) with { A = a }, Clip, Depth));
             return;
         }
-        if (Grey < 1f) Quads!.Add(new UiQuad(texture, p0, p1, p2, p3, uvMin, uvMax, color with { A = a }, Clip));
-        Quads!.Add(new UiQuad(UiTextures.GreyVersion(texture), p0, p1, p2, p3, uvMin, uvMax, color with { A = a * Grey }, Clip));
+        if (Grey < 1f) Quads!.Add(new UiQuad(texture, p0, p1, p2, p3, uvMin, uvMax, color with { A = a }, Clip, Depth));
+        Quads!.Add(new UiQuad(UiTextures.GreyVersion(texture), p0, p1, p2, p3, uvMin, uvMax, color with { A = a * Grey }, Clip, Depth));
     }
 
     /// <summary>A convex polygon in local coordinates, drawn as a fan.</summary>

@@ -18,7 +18,7 @@ public static class UiSprites
         var size = radius * 2 + 4;
         var t = Paint(size, size, (x, y) => Coverage(RoundedBoxDistance(x, y, size, size, radius)));
         var b = radius + 1;
-        return new Sprite(t, name: $"rounded-{radius}", border: new SpriteBorder(b, b, b, b));
+        return Make(t, $"rounded-{radius}", new SpriteBorder(b, b, b, b));
     });
 
     /// <summary>A rounded rectangle outline of a stroke width, nine-sliced.</summary>
@@ -31,90 +31,87 @@ public static class UiSprites
             return Math.Min(Coverage(d), Coverage(-(d + stroke)));
         });
         var b = radius + 1;
-        return new Sprite(t, name: $"frame-{radius}-{stroke}", border: new SpriteBorder(b, b, b, b));
+        return Make(t, $"frame-{radius}-{stroke}", new SpriteBorder(b, b, b, b));
     });
 
     /// <summary>A rounded face lit from the top: white above fading to a light grey, for chunky game buttons.</summary>
     public static Sprite GlossyRect(int radius = 28) => Get($"gloss-{radius}", () =>
     {
         var size = radius * 2 + 8;
-        var t = new Texture(size, size, name: $"gloss-{radius}");
-        for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
+        var t = PaintColour(size, size, (x, y) =>
         {
             var a = Coverage(RoundedBoxDistance(x, y, size, size, radius));
             var shade = y < size / 2 ? 1f : 0.86f - 0.06f * (y - size / 2f) / (size / 2f);
             var rim = Coverage(RoundedBoxDistance(x, y, size, size, radius) + 3f);
             var l = shade * (0.92f + 0.08f * rim);
-            t.SetPixel(x, y, new Color(l, l, l, a));
-        }
-        UiTextures.MarkColourless(t);
+            return new Color(l, l, l, a);
+        });
         var b = radius + 3;
-        return new Sprite(t, name: $"gloss-{radius}", border: new SpriteBorder(b, b, b, b));
+        return Make(t, $"gloss-{radius}", new SpriteBorder(b, b, b, b));
     });
 
     public static Sprite Circle(int diameter = 64) => Get($"circle-{diameter}", () =>
     {
         var r = diameter / 2f;
-        return new Sprite(Paint(diameter, diameter, (x, y) => Coverage(Vector2.Distance(new(x + 0.5f, y + 0.5f), new(r, r)) - r + 1f)), name: $"circle-{diameter}");
+        return Make(Paint(diameter, diameter, (x, y) => Coverage(Vector2.Distance(new(x + 0.5f, y + 0.5f), new(r, r)) - r + 1f)), $"circle-{diameter}");
     });
 
     public static Sprite CheckMark() => Get("check", () =>
     {
         const int s = 64;
         var a = new Vector2(14, 34); var b = new Vector2(27, 47); var c = new Vector2(51, 18);
-        return new Sprite(Paint(s, s, (x, y) =>
+        return Make(Paint(s, s, (x, y) =>
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
             return Coverage(Math.Min(SegmentDistance(p, a, b), SegmentDistance(p, b, c)) - 5.5f);
-        }), name: "check");
+        }), "check");
     });
 
     /// <summary>A downward triangle, for dropdowns.</summary>
     public static Sprite ArrowDown() => Get("arrow", () =>
     {
         const int s = 48;
-        return new Sprite(Paint(s, s, (x, y) =>
+        return Make(Paint(s, s, (x, y) =>
         {
             var px = x + 0.5f; var py = y + 0.5f;
             var half = (38f - py) * 0.75f;
             var d = Math.Max(Math.Max(14f - py, py - 38f), Math.Abs(px - 24f) - half);
             return Coverage(d);
-        }), name: "arrow");
+        }), "arrow");
     });
 
     /// <summary>A soft vertical band, swept over images by the shine effect.</summary>
     public static Sprite ShineBand() => Get("shine", () =>
     {
         const int w = 64, h = 4;
-        return new Sprite(Paint(w, h, (x, _) =>
+        return Make(Paint(w, h, (x, _) =>
         {
             var t = (x + 0.5f) / w * 2f - 1f;
             return MathF.Pow(MathF.Max(0f, 1f - t * t), 2f) * 0.75f;
-        }), name: "shine");
+        }), "shine");
     });
 
     /// <summary>A round blob fading out, for UI particles.</summary>
     public static Sprite SoftParticle() => Get("particle", () =>
     {
         const int s = 32;
-        return new Sprite(Paint(s, s, (x, y) =>
+        return Make(Paint(s, s, (x, y) =>
         {
             var d = Vector2.Distance(new(x + 0.5f, y + 0.5f), new(16, 16)) / 16f;
             return MathF.Max(0f, 1f - d) * MathF.Max(0f, 1f - d);
-        }), name: "particle");
+        }), "particle");
     });
 
     /// <summary>A four-pointed sparkle, for UI particles.</summary>
     public static Sprite Sparkle() => Get("sparkle", () =>
     {
         const int s = 48;
-        return new Sprite(Paint(s, s, (x, y) =>
+        return Make(Paint(s, s, (x, y) =>
         {
             var dx = MathF.Abs(x + 0.5f - 24f) / 24f; var dy = MathF.Abs(y + 0.5f - 24f) / 24f;
             var star = MathF.Max(0f, 1f - (MathF.Sqrt(dx) + MathF.Sqrt(dy)));
             return Math.Clamp(star * 2.2f, 0f, 1f);
-        }), name: "sparkle");
+        }), "sparkle");
     });
 
     private static Sprite Get(string key, Func<Sprite> make)
@@ -128,14 +125,25 @@ public static class UiSprites
         }
     }
 
-    private static Texture Paint(int w, int h, Func<int, int, float> alpha)
+    /// <summary>Paints a white picture of the given coverage into the UI atlas.</summary>
+    private static (Texture Texture, RectInt Region) Paint(int w, int h, Func<int, int, float> alpha) =>
+        PaintColour(w, h, (x, y) => new Color(1, 1, 1, Math.Clamp(alpha(x, y), 0f, 1f)));
+
+    private static (Texture Texture, RectInt Region) PaintColour(int w, int h, Func<int, int, Color> color)
     {
-        var t = new Texture(w, h, name: "ui-generated");
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++) t.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp(alpha(x, y), 0f, 1f)));
-        UiTextures.MarkColourless(t);
-        return t;
+        var region = UiTextures.Allocate(w, h);
+        var atlas = UiTextures.White;
+        lock (atlas)
+        {
+            for (var y = 0; y < h; y++)
+                for (var x = 0; x < w; x++) atlas.SetPixel(region.X + x, region.Y + y, color(x, y));
+            atlas.MarkChanged();
+        }
+        return (atlas, region);
     }
+
+    private static Sprite Make((Texture Texture, RectInt Region) painted, string name, SpriteBorder border = default) =>
+        new(painted.Texture, painted.Region, name: name, border: border);
 
     /// <summary>Signed distance to a rounded box that fills the texture with a 1-pixel margin (negative inside).</summary>
     private static float RoundedBoxDistance(int x, int y, int w, int h, float r)

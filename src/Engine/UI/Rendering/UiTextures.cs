@@ -3,25 +3,66 @@ using Engine.Graphics;
 
 namespace Engine.UI;
 
-/// <summary>The white texture plain rectangles draw with, and the grey copies the grey-out effect draws over colour textures.</summary>
+/// <summary>
+/// The UI's own texture: one atlas page holding a white block (plain rectangles) and every generated sprite, so
+/// a window draws from few textures and batches well; and the grey copies the grey-out effect draws over colour textures.
+/// </summary>
 public static class UiTextures
 {
+    public const int AtlasSize = 1024;
+    private const int Padding = 2;
+
     private static readonly ConditionalWeakTable<Texture, GreyEntry> Greys = new();
     private static readonly HashSet<int> Colourless = new();
     private static readonly object Lock = new();
-    private static Texture? _white;
+    private static Texture? _atlas;
+    private static int _shelfX, _shelfY, _shelfHeight;
 
+    /// <summary>The atlas page; plain rectangles use its white block (<see cref="WhiteUvMin"/> to <see cref="WhiteUvMax"/>).</summary>
     public static Texture White
     {
         get
         {
-            lock (Lock)
+            lock (Lock) return EnsureAtlas();
+        }
+    }
+
+    /// <summary>UVs inside the white block, away from its edges so filtering never reaches a neighbour.</summary>
+    public static readonly System.Numerics.Vector2 WhiteUvMin = new(3f / AtlasSize, 3f / AtlasSize);
+    public static readonly System.Numerics.Vector2 WhiteUvMax = new(5f / AtlasSize, 5f / AtlasSize);
+
+    private static Texture EnsureAtlas()
+    {
+        if (_atlas != null) return _atlas;
+        _atlas = new Texture(AtlasSize, AtlasSize, name: "ui-atlas");
+        Colourless.Add(_atlas.Id);
+        for (var y = 0; y < 8; y++)
+            for (var x = 0; x < 8; x++) _atlas.SetPixel(x, y, Color.White);
+        _shelfX = 8 + Padding;
+        _shelfHeight = 8;
+        _atlas.MarkChanged();
+        return _atlas;
+    }
+
+    /// <summary>Reserves a region of the atlas for a generated sprite (greyscale only: the atlas is greyed by colour).</summary>
+    internal static RectInt Allocate(int width, int height)
+    {
+        lock (Lock)
+        {
+            EnsureAtlas();
+            if (width + Padding > AtlasSize || height + Padding > AtlasSize)
+                throw new ArgumentOutOfRangeException(nameof(width), $"{width}×{height} does not fit the UI atlas");
+            if (_shelfX + width + Padding > AtlasSize)
             {
-                if (_white != null) return _white;
-                _white = Texture.Solid(4, 4, Color.White, "ui-white");
-                Colourless.Add(_white.Id);
-                return _white;
+                _shelfY += _shelfHeight + Padding;
+                _shelfX = 0;
+                _shelfHeight = 0;
             }
+            if (_shelfY + height > AtlasSize) throw new InvalidOperationException("the UI atlas is full");
+            var region = new RectInt(_shelfX, _shelfY, width, height);
+            _shelfX += width + Padding;
+            _shelfHeight = Math.Max(_shelfHeight, height);
+            return region;
         }
     }
 

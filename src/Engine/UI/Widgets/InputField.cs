@@ -264,7 +264,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
             {
                 var p0 = ToHere(origin + new Vector2(x0, -top - h));
                 var p1 = ToHere(origin + new Vector2(x1, -top));
-                builder.Rect(UiTextures.White, Graphics.RectF.FromMinMax(Vector2.Min(p0, p1), Vector2.Max(p0, p1)), Vector2.Zero, Vector2.One, SelectionColor);
+                builder.Rect(UiTextures.White, Graphics.RectF.FromMinMax(Vector2.Min(p0, p1), Vector2.Max(p0, p1)), UiTextures.WhiteUvMin, UiTextures.WhiteUvMax, SelectionColor);
             }
         }
         // Blink: on for half a second, off for half, restarting at every edit.
@@ -272,6 +272,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         var (cx, ctop, ch) = layout.CaretAt(CaretPosition);
         var c0 = ToHere(origin + new Vector2(cx - CaretWidth / 2f, -ctop - ch * 0.9f));
         var c1 = ToHere(origin + new Vector2(cx + CaretWidth / 2f, -ctop - ch * 0.1f));
-        builder.Rect(UiTextures.White, Graphics.RectF.FromMinMax(Vector2.Min(c0, c1), Vector2.Max(c0, c1)), Vector2.Zero, Vector2.One, CaretColor);
+        builder.Rect(UiTextures.White, Graphics.RectF.FromMinMax(Vector2.Min(c0, c1), Vector2.Max(c0, c1)), UiTextures.WhiteUvMin, UiTextures.WhiteUvMax, CaretColor);
     }
 }

@@ -7,7 +7,7 @@ namespace Runtime.Manager.Data;
 /// The facade over the live player record. It holds no data of its own: every member reads or changes a
 /// section of the record owned by <see cref="PlayerService"/>, and changing operations end with <see cref="Save"/>.
 /// </summary>
-public sealed class LocalDataManager
+public sealed partial class LocalDataManager
 {
     private readonly Func<PlayerService?> _service;
 

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 
 namespace Runtime.PlayerManager;
 
@@ -36,7 +35,7 @@ public sealed class DeviceLoadService<T> where T : PlayerBase
         {
             return PlayerRecordJson.Deserialize<T>(text);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             _folder.KeepAside(FilePath, deciphered ? $"its text does not parse: {e.Message}" : "it neither deciphers nor parses");
             return null;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Runtime.Backend.Records;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Utilities;
@@ -26,6 +27,8 @@ public static class PlayerRecordJson
         options.Converters.Add(new EquipmentStatJsonConverter());
         options.Converters.Add(new BuffStatItemJsonConverter());
         options.Converters.Add(new EnumKeyDictionaryJsonConverterFactory());
+        options.Converters.Add(new BannedDataJsonConverter());
+        options.Converters.Add(new SegmentationDataJsonConverter());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }
@@ -132,6 +135,76 @@ public static class PlayerRecordJson
                 writer.WritePropertyName(Convert.ToInt64(key, System.Globalization.CultureInfo.InvariantCulture).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 JsonSerializer.Serialize(writer, item, options);
             }
+            writer.WriteEndObject();
+        }
+    }
+
+    /// <summary>The ban record under "0".."3", "5" and "90" (there is no "4").</summary>
+    private sealed class BannedDataJsonConverter : JsonConverter<PlayerBannedData>
+    {
+        public override PlayerBannedData Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("a ban record must be an object");
+            var data = new PlayerBannedData();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+            {
+                var name = reader.GetString();
+                reader.Read();
+                switch (name)
+                {
+                    case "0": data.PlayerId = reader.GetString(); break;
+                    case "1": data.IsBanning = reader.GetBoolean(); break;
+                    case "2": data.ReasonBanned = reader.GetString(); break;
+                    case "3": data.BanTime = reader.GetDateTime(); break;
+                    case "5": data.BanLevel = reader.GetInt32(); break;
+                    case "90": data.DocumentPlayerId = reader.GetString(); break;
+                    default: reader.Skip(); break;
+                }
+            }
+            return data;
+        }
+
+        public override void Write(Utf8JsonWriter writer, PlayerBannedData value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            if (value.PlayerId != null) writer.WriteString("0", value.PlayerId);
+            writer.WriteBoolean("1", value.IsBanning);
+            if (value.ReasonBanned != null) writer.WriteString("2", value.ReasonBanned);
+            writer.WriteString("3", value.BanTime);
+            writer.WriteNumber("5", value.BanLevel);
+            if (value.DocumentPlayerId != null) writer.WriteString("90", value.DocumentPlayerId);
+            writer.WriteEndObject();
+        }
+    }
+
+    /// <summary>The segmentation record under "0".."2".</summary>
+    private sealed class SegmentationDataJsonConverter : JsonConverter<PlayerSegmentationData>
+    {
+        public override PlayerSegmentationData Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("a segmentation record must be an object");
+            var data = new PlayerSegmentationData();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+            {
+                var name = reader.GetString();
+                reader.Read();
+                switch (name)
+                {
+                    case "0": data.PlayerSegmentId = reader.GetString(); break;
+                    case "1": data.PlayerSegmentValue = reader.GetString(); break;
+                    case "2": data.PlayerSegmentDate = reader.GetString(); break;
+                    default: reader.Skip(); break;
+                }
+            }
+            return data;
+        }
+
+        public override void Write(Utf8JsonWriter writer, PlayerSegmentationData value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            if (value.PlayerSegmentId != null) writer.WriteString("0", value.PlayerSegmentId);
+            if (value.PlayerSegmentValue != null) writer.WriteString("1", value.PlayerSegmentValue);
+            if (value.PlayerSegmentDate != null) writer.WriteString("2", value.PlayerSegmentDate);
             writer.WriteEndObject();
         }
     }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Runtime.Backend.Records;
 using Runtime.Definition;
 using Runtime.Sync;
 
@@ -19,10 +20,16 @@ public sealed class PlayerBasicInfo : PlayerBase
     [JsonPropertyName("3"), CloudName("limited_advance_material")]
     public long LimitedAdvanceMaterialPerDay;
 
-    // "4" is the ban record and "6" the segmentation record.
+    /// <summary>The ban record fetched from the cloud at start-up; none when the player has none.</summary>
+    [JsonPropertyName("4"), CloudName("player_banned")]
+    public PlayerBannedData? PlayerBannedData;
 
     [JsonPropertyName("5"), CloudName("limited_awaken_crystal")]
     public long LimitedAwakenHeroCrystalPerDay;
+
+    /// <summary>The player's segment fetched from the cloud at start-up; none when the player has none.</summary>
+    [JsonPropertyName("6"), CloudName("player_segment")]
+    public PlayerSegmentationData? PlayerSegmentationData;
 
     /// <summary>0 may ask, 1 asked today, 2 and more later chosen, -1 rated.</summary>
     [JsonPropertyName("7"), CloudName("rate_us_state")]

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Runtime.Common.Resource;
+using Runtime.Manager.Data;
 using Runtime.Social;
 using Runtime.Sync;
 
@@ -54,7 +55,7 @@ public sealed class PlayerNewYear : PlayerBase
     public bool HasResetInThisRun { get; set; }
 
     /// <summary>A new season: stage 1, exchange emptied, ranking reward open again, the starting stages playable.</summary>
-    public void ResetNewYearEvent(long currentSeason, int numberOfStagesStart)
+    public void ResetNewYearEvent(long currentSeason)
     {
         SeasonNewYear = currentSeason;
         NewYearCurrentStage = 1;
@@ -63,7 +64,7 @@ public sealed class PlayerNewYear : PlayerBase
         ExchangeRewards = new List<ResourceData>();
         ExchangeRewardsCount = 0;
         IsClaimedRewardRanking = false;
-        HighestStageCanPlay = numberOfStagesStart;
+        HighestStageCanPlay = DataManager.Config.NewYear_GetNumberOfStagesStart();
         ScoreNumberOfAdsWatched = 0;
         TicketNumberOfAdsWatched = 0;
         HasResetInThisRun = true;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Runtime.Manager.Data;
 using Runtime.Sync;
 
 namespace Runtime.PlayerManager;
@@ -101,5 +102,14 @@ public sealed class PlayerPVPInfo : PlayerBase
         SeasonTableId = pvpPlayer.SeasonTableId;
         SeasonTableCount = pvpPlayer.SeasonTableCount;
         SeasonStartRank = pvpPlayer.SeasonStartRank;
+    }
+
+    /// <summary>Today's advert counters back to 0, and the bought counts of the PVP shop's advert items.</summary>
+    public override void ResetDaily(DateTime now)
+    {
+        CurrentWatchAdsMoreTicketCount = 0;
+        CurrentWatchAdsReroll = 0;
+        foreach (var itemId in ShopPVPItemDictionary.Keys.ToList())
+            if (DataManager.Config.IsPVPShopItemBuyAds(itemId)) ShopPVPItemDictionary[itemId] = 0;
     }
 }

@@ -55,5 +55,9 @@ public sealed class PlayerTracking : PlayerBase
     [JsonPropertyName("15"), CloudName("tracking_ecpm")]
     public bool HasTrackingEcpm;
 
+    /// <summary>Game-clock second of the last reset check; the daily, weekly and monthly resets run for the boundaries passed since.</summary>
+    [JsonPropertyName("16"), CloudName("last_reset_check")]
+    public long lastResetCheckTime;
+
     public override void ResetDaily(DateTime now) => HasTrackingEcpm = false;
 }

@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using Runtime.Backend.Store;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -91,6 +92,8 @@ public static class CloudDocumentConverter
             }
         }
         if (GetMembers(value.GetType()).Length > 0) return ToDocument(value);
+        // Records of the backend (the ban and segmentation records) carry the backend's own field names.
+        if (CloudDocumentMapper.IsMapped(value.GetType())) return CloudDocumentMapper.ToMap(value);
         throw new ArgumentException($"a {value.GetType().Name} cannot be stored in a cloud document");
     }
 
@@ -164,6 +167,7 @@ public static class CloudDocumentConverter
             return list;
         }
         if (GetMembers(type).Length > 0) return FromDocument(type, AsMap(value, field, type));
+        if (CloudDocumentMapper.IsMapped(type)) return CloudDocumentMapper.FromMap(type, AsMap(value, field, type));
         throw Mismatch(field, type, value);
     }
 

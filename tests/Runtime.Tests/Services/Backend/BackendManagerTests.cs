@@ -134,4 +134,21 @@ public sealed class BackendManagerTests
         Assert.False(File.Exists(Path.Combine(host.DataDirectory, "analytics", "events.jsonl")));
         manager.Dispose();
     }
+
+    [Fact]
+    public async Task A_database_that_cannot_open_leaves_the_game_running_offline()
+    {
+        using var host = new ManagerTestHost();
+        await File.WriteAllTextAsync(Path.Combine(host.DataDirectory, "backend.db"), "this is not a database, it is a note");
+        var manager = await host.StartAsync();
+
+        Assert.Equal(Runtime.Backend.BackendStatus.DatabaseUnavailable, manager.Status);
+        Assert.False(manager.IsInitialized);
+        Assert.Null(await manager.GetDocumentSnapshot(CollectionName.PLAYER_SETTING, "p"));
+        Assert.False(await manager.SaveDocument(CollectionName.PLAYER_SETTING, "p", new PlayerBannedData()));
+        await manager.FetchData();
+        Assert.False(manager.GetConfigSuccess);
+        manager.TrackLevelUpEvent(1);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => manager.LoginGuest());
+    }
 }

@@ -1,0 +1,307 @@
+using Engine;
+using Engine.Async;
+using Engine.Diagnostics;
+using Engine.UI;
+using Runtime.Common.Singleton;
+using Runtime.Manager.Data;
+using Runtime.UI.Loading;
+
+namespace Runtime.SceneLoading;
+
+/// <summary>
+/// Owns every scene change: the loader fades in, the old scene's registered actions run, the new scene loads with a
+/// smoothed progress bar, then the tasks the new scene's objects registered run one after another before the new
+/// scene is revealed. One load at a time. Also the entry point of the other full-screen overlays.
+/// </summary>
+public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
+{
+    public const int OverlaySortingOrder = 5000;
+
+    private static bool s_isLoadingScene;
+    private static int s_gameLoadingScreenSourcesCount;
+    private static Action? s_cacheLoadSceneCallback;
+    private static Action? s_triggerChangeSceneAction;
+    private static Action? s_beforeChangeSceneAction;
+    private static List<Func<CancellationToken, Task>>? s_completedTasks;
+    private static List<Func<CancellationToken, Task>>? s_waitedTasks;
+
+    private CancellationTokenSource _cancellationTokenSource = new();
+    private Action<bool>? _onSceneAssetLoadedCallback;
+    private float _sceneLoadingProgressSmoothValue;
+    private bool _hasFinishedLoading;
+    private Canvas? _overlayCanvas;
+    private int _revealPass;
+
+    public SceneLoaderData SceneLoaderData { get; set; } = SceneLoaderData.CreateDefault();
+    public float SceneLoadingProgressSmoothSpeed { get; set; } = 3f;
+    public float MainLoadScale { get; set; } = 1f;
+    public float ProgressBarRoundValue { get; set; }
+
+    /// <summary>Where scenes come from; the engine's registered scenes unless replaced.</summary>
+    public ISceneAssetLoader? AssetLoader { get; set; }
+
+    public SceneLoaderScreen LoaderScreen { get; private set; } = null!;
+    public SceneFlashbangScreen FlashbangScreen { get; private set; } = null!;
+    public SceneFakeLoaderScreen FakeLoaderScreen { get; private set; } = null!;
+    public SceneDataLoadingScreen DataLoadingScreen { get; private set; } = null!;
+    public SceneExitScreen ExitScreen { get; private set; } = null!;
+    public LoadFailurePopup FailurePopup { get; private set; } = null!;
+
+    public SceneLoadingInfo? SceneLoadingInfo { get; private set; }
+
+    /// <summary>Raised with the scene's name once it has been revealed.</summary>
+    public event Action<string>? SceneRevealed;
+
+    public static bool IsLoadingScene => s_isLoadingScene;
+
+    public static int GameLoadingScreenSourcesCount => s_gameLoadingScreenSourcesCount;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsInstance) return;
+        AssetLoader ??= new EngineSceneAssetLoader(Context);
+        _overlayCanvas = Ui.Canvas(Context.Scenes.ActiveScene, "Scene Overlays", OverlaySortingOrder);
+        _overlayCanvas.GameObject.DontDestroyOnLoad();
+        var root = _overlayCanvas.RectTransform;
+        LoaderScreen = SceneLoaderScreen.Build(root);
+        FakeLoaderScreen = SceneFakeLoaderScreen.Build(root);
+        FlashbangScreen = SceneFlashbangScreen.Build(root);
+        DataLoadingScreen = SceneDataLoadingScreen.Build(root);
+        ExitScreen = SceneExitScreen.Build(root);
+        FailurePopup = LoadFailurePopup.Build(root);
+        Context.Scenes.SceneLoaded += OnActiveSceneChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        var wasInstance = IsInstance;
+        base.OnDestroy();
+        if (!wasInstance) return;
+        Context.Scenes.SceneLoaded -= OnActiveSceneChanged;
+        _cancellationTokenSource.Cancel();
+        _cancellationTokenSource.Dispose();
+        if (_overlayCanvas is { IsDestroyed: false }) _overlayCanvas.GameObject.Destroy();
+        // The class-level state goes with the manager, so a new world starts clean.
+        s_isLoadingScene = false;
+        s_gameLoadingScreenSourcesCount = 0;
+        s_cacheLoadSceneCallback = null;
+        s_triggerChangeSceneAction = null;
+        s_beforeChangeSceneAction = null;
+        s_completedTasks = null;
+        s_waitedTasks = null;
+    }
+
+    /// <summary>Starts a scene change and completes once it has started; a request during a running load is dropped but kept for retry.</summary>
+    public static Task LoadSceneAsync(string sceneName)
+    {
+        var manager = Instance;
+        void Load() => manager.RunLoad(sceneName).Forget($"[LOADING] loading scene {sceneName}");
+        s_cacheLoadSceneCallback = Load;
+        Load();
+        return Task.CompletedTask;
+    }
+
+    public static void ShowFirstSession(Action callback) => Instance.LoaderScreen.FadeInFirstSession(callback);
+
+    public static Task LoadFlashbangAsync(Func<Task>? flashTask, int flashDelayInMilliseconds) =>
+        Instance.FlashbangScreen.RunFlashbangAsync(flashTask, flashDelayInMilliseconds, Instance.GameObject.DestroyCancellationToken);
+
+    public static Task LoadFakeSceneAsync(Func<Task>? loadSceneTask, int loadSceneTaskDelayInMilliseconds) =>
+        Instance.FakeLoaderScreen.RunSceneFakeLoadAsync(loadSceneTask, loadSceneTaskDelayInMilliseconds, Instance.GameObject.DestroyCancellationToken);
+
+    public static void ShowSceneExit(string content, Action? confirmAction = null, Action? cancelAction = null) =>
+        Instance.ExitScreen.Show(content, confirmAction, cancelAction);
+
+    public static void ShowSceneDataLoading()
+    {
+        s_gameLoadingScreenSourcesCount++;
+        Instance.DataLoadingScreen.Show();
+    }
+
+    public static void HideSceneDataLoading()
+    {
+        s_gameLoadingScreenSourcesCount--;
+        if (s_gameLoadingScreenSourcesCount > 0) return;
+        s_gameLoadingScreenSourcesCount = 0;
+        Instance.DataLoadingScreen.Hide();
+    }
+
+    public static void RegisterTriggerChangeScene(Action action) => s_triggerChangeSceneAction += action;
+
+    public static void RegisterBeforeChangeScene(Action action) => s_beforeChangeSceneAction += action;
+
+    public static void RegisterCompletedTaskBeforeNewSceneAppeared(Func<CancellationToken, Task> task) => (s_completedTasks ??= new()).Add(task);
+
+    public static void RegisterWaitedTaskBeforeNewSceneAppeared(Func<CancellationToken, Task> task) => (s_waitedTasks ??= new()).Add(task);
+
+    /// <summary>Back to world 1, level 1.</summary>
+    public static void BackToFirstWorld()
+    {
+        var map = DataManager.Local.Map;
+        map.currentWorldMapIndex = 1;
+        var level = map.worldLevelDatas.Find(data => data.WorldIndex == 1);
+        if (level == null) map.worldLevelDatas.Add(level = new Runtime.PlayerManager.PlayerWorldLevelData { WorldIndex = 1, LevelReachedIndex = 1 });
+        level.LevelCurrentIndex = 1;
+        DataManager.Local.Save();
+        LoadSceneAsync(SceneName.GetWorldMapSceneName(1));
+    }
+
+    /// <summary>The shown value of a smoothed progress: snapped to the round step when there is one (halves to even), times the main scale.</summary>
+    public static float ShownProgress(float smoothed, float roundStep, float mainScale)
+    {
+        var value = roundStep > 0f ? MathF.Round(smoothed / roundStep, MidpointRounding.ToEven) * roundStep : smoothed;
+        return value * mainScale;
+    }
+
+    private async Task RunLoad(string sceneName)
+    {
+        if (s_isLoadingScene) return;
+        s_isLoadingScene = true;
+        try
+        {
+            Invoke(ref s_triggerChangeSceneAction, "trigger");
+            var info = SceneLoaderData.Find(sceneName);
+            if (info != null) info.LoadedSceneName = sceneName;
+            SceneLoadingInfo = info;
+            Log.Info($"[LOADING] loading scene {sceneName}");
+            LoaderScreen.UpdateSceneLoadingInfo(info);
+            var lifetime = GameObject.DestroyCancellationToken;
+            await LoaderScreen.PrepareLoadingSceneAsync(lifetime);
+            Invoke(ref s_beforeChangeSceneAction, "before");
+            await Context.Scheduler.NextFrame(lifetime);
+
+            // A new load cancels whatever the previous reveal pass still runs; its lists go with it.
+            _cancellationTokenSource.Cancel();
+            _cancellationTokenSource.Dispose();
+            _cancellationTokenSource = new CancellationTokenSource();
+            s_completedTasks = null;
+            s_waitedTasks = null;
+
+            _onSceneAssetLoadedCallback = success => OnSceneAssetLoadedCallback(success, sceneName);
+            _hasFinishedLoading = false;
+            _sceneLoadingProgressSmoothValue = 0f;
+            var operation = (AssetLoader ?? new EngineSceneAssetLoader(Context)).Load(sceneName);
+            operation.Completed += OnSceneAssetLoaded;
+            var loadingTime = 0f;
+            var minTime = info?.SceneLoadingMinTime ?? 0f;
+            // The bar follows the real progress; it does not show 100 % before the entry's minimum time.
+            while (!operation.IsDone || loadingTime <= minTime)
+            {
+                var percent = Math.Clamp(operation.Progress, 0f, 1f);
+                if (operation.IsDone && !operation.Succeeded) break;
+                var delta = Context.Time.UnscaledDeltaTime;
+                _sceneLoadingProgressSmoothValue += (percent - _sceneLoadingProgressSmoothValue) * Math.Clamp(delta * SceneLoadingProgressSmoothSpeed, 0f, 1f);
+                if (!_hasFinishedLoading) LoaderScreen.UpdateLoadProgress(Math.Min(ShownProgress(_sceneLoadingProgressSmoothValue, ProgressBarRoundValue, MainLoadScale), 0.99f));
+                loadingTime += delta;
+                await Context.Scheduler.NextFrame(lifetime);
+            }
+            if (operation.Succeeded)
+            {
+                _hasFinishedLoading = true;
+                LoaderScreen.UpdateLoadProgress(1f);
+            }
+        }
+        finally
+        {
+            s_isLoadingScene = false;
+        }
+    }
+
+    private void OnSceneAssetLoaded(SceneLoadOperation operation)
+    {
+        var callback = _onSceneAssetLoadedCallback;
+        _onSceneAssetLoadedCallback = null;
+        if (operation.Succeeded)
+        {
+            callback?.Invoke(true);
+            return;
+        }
+        Log.Error($"[LOADING] the scene could not be loaded: {operation.Error}");
+        callback?.Invoke(false);
+        StartRevealPass();
+    }
+
+    private void OnSceneAssetLoadedCallback(bool success, string sceneName)
+    {
+        if (success) return;
+        var texts = DataManager.Transitioned;
+        FailurePopup.Show(texts.CacheContentLocalizeDownloadAssetFailed, sceneName,
+            texts.CacheRetryLocalizeDownloadAssetsFailed, RetryLatestLoad,
+            texts.CacheCancelLocalizeDownloadAssetsFailed, BackToFirstWorld);
+    }
+
+    /// <summary>Runs the most recent load request again once the running load (if any) has ended.</summary>
+    private void RetryLatestLoad() => RetryWhenIdle().Forget("[LOADING] retrying the load");
+
+    private async Task RetryWhenIdle()
+    {
+        while (s_isLoadingScene) await Context.Scheduler.NextFrame(GameObject.DestroyCancellationToken);
+        s_cacheLoadSceneCallback?.Invoke();
+    }
+
+    private void OnActiveSceneChanged(Scene scene) => StartRevealPass();
+
+    private void StartRevealPass()
+    {
+        _hasFinishedLoading = false;
+        _sceneLoadingProgressSmoothValue = 0f;
+        RunRevealPass().Forget("[LOADING] revealing the scene");
+    }
+
+    private async Task RunRevealPass()
+    {
+        var pass = ++_revealPass;
+        var token = _cancellationTokenSource.Token;
+        var sceneName = Context.Scenes.ActiveScene.Name;
+        try
+        {
+            await RunTasks(s_completedTasks, token);
+            s_completedTasks = null;
+            await RunTasks(s_waitedTasks, token);
+            s_waitedTasks = null;
+            await Context.Scheduler.NextFrame(token);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            Log.Info($"[LOADING] the tasks of {sceneName} were cancelled by a newer load");
+            return;
+        }
+        catch (Exception e)
+        {
+            // A failing task would leave the scene hidden for ever: say what failed and offer to load it again.
+            Log.Exception(e, $"[LOADING] a task before {sceneName} appeared failed");
+            s_completedTasks = null;
+            s_waitedTasks = null;
+            var texts = DataManager.Transitioned;
+            FailurePopup.Show("Loading failed", $"{sceneName}: {e.Message}", texts.CacheRetryLocalizeDownloadAssetsFailed,
+                RetryLatestLoad, texts.CacheCancelLocalizeDownloadAssetsFailed, BackToFirstWorld);
+            return;
+        }
+        if (pass != _revealPass) return;
+        LoaderScreen.ResetWhenSceneChanged();
+        Log.Info($"[LOADING] scene {sceneName} revealed");
+        try { SceneRevealed?.Invoke(sceneName); }
+        catch (Exception e) { Log.Exception(e, "[LOADING] scene revealed listener"); }
+    }
+
+    /// <summary>Runs the list's tasks one after another; tasks added while one runs are run too.</summary>
+    private static async Task RunTasks(List<Func<CancellationToken, Task>>? list, CancellationToken token)
+    {
+        if (list == null) return;
+        while (list.Count > 0)
+        {
+            token.ThrowIfCancellationRequested();
+            await list[0](token);
+            list.RemoveAt(0);
+        }
+    }
+
+    private static void Invoke(ref Action? action, string what)
+    {
+        var run = action;
+        action = null;
+        try { run?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, $"[LOADING] {what} change-scene action"); }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+using Runtime.PlayerManager;
+
+// A player who changes the record without pause while the save loop writes it: run, get killed, run again.
+// Usage: CrashProbe <data folder> [save interval in ms]. Prints "ready <n>" once loaded and "saved <n>" after
+// every save tick, n being the change counter that tick wrote.
+if (args.Length < 1) return 2;
+var interval = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : PlayerService.SaveIntervalMilliseconds;
+var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = args[0], IsOnline = _ => Task.FromResult(false) });
+service.CreateSections();
+service.SaveFolder.RemoveLeftoverTemporaryFiles();
+service.LoadPlayerFromDevice();
+
+var player = service.Player;
+var n = player.basicInfo.resourcesDictionary.GetValueOrDefault(0);
+Console.WriteLine($"ready {n}");
+var clock = Stopwatch.StartNew();
+var nextTick = interval;
+while (true)
+{
+    n++;
+    ChangeEverySection(player, n);
+    service.FlagToSave();
+    if (clock.ElapsedMilliseconds >= nextTick)
+    {
+        service.SaveTick();
+        Console.WriteLine($"saved {n}");
+        nextTick += interval;
+    }
+    Thread.Sleep(1);
+}
+
+static void ChangeEverySection(Player player, long n)
+{
+    var small = (int)(n % 1_000_000);
+    player.authentication.LoginMethod = small;
+    player.basicInfo.resourcesDictionary[0] = n;
+    player.skillTree.numberAdsLevelUp = small;
+    player.tutorial.completedTutorials = [(Runtime.Definition.TutorialType)(small % 2)];
+    player.heroes.totalRecruit = small;
+    player.equipment.lastUidEquipment = n;
+    player.shop.SuperSaleSkipAdsStartTime = n;
+    player.setting.selectedLanguage = "lang-" + n;
+    player.tracking.numberAchiveGold = n;
+    player.challenge.LevelJoinWorldBossSeason = small;
+    player.battlePass.Season = n;
+    player.mining.CampingTimeInSecond = n;
+    // A large member, so that a kill often lands in the middle of a write.
+    player.pvpInfo.FirstSeasonId = n;
+    player.pvpInfo.PlayersRankingData = string.Concat(Enumerable.Repeat($"{n}/name/1000/1/1001/1;", 2000));
+    player.quest.dailyQuests = [new UserQuestData(1, 100) { value = n }];
+    player.map.customWeather = small;
+    player.eventMode.SeasonSpinner = n;
+    player.dailyCheckIn.FreeClaimedCountDailyCheckin = small;
+    player.pet.TotalExpBuild = n;
+    player.newYear.SeasonNewYear = n;
+}

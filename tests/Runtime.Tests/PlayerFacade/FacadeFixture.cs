@@ -1,0 +1,46 @@
+using Runtime.Config;
+using Runtime.Manager.Data;
+using Runtime.Message;
+using Runtime.PlayerManager;
+
+namespace Runtime.Tests.PlayerFacade;
+
+/// <summary>A fresh new-player record behind a facade, with empty tables; restores the shared tables when disposed.</summary>
+public sealed class FacadeFixture : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "facade-" + Guid.NewGuid().ToString("N"));
+    private readonly ConfigDataManager _previousConfig = DataManager.Config;
+
+    public FacadeFixture()
+    {
+        Service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _folder, IsOnline = _ => Task.FromResult(false) });
+        Service.CreateSections();
+        foreach (var section in Player.Sections) section.InitNewPlayer();
+        Local = new LocalDataManager(() => Service);
+        Config = new ConfigDataManager();
+        DataManager.Config = Config;
+    }
+
+    public PlayerService Service { get; }
+    public LocalDataManager Local { get; }
+    public ConfigDataManager Config { get; }
+    public Runtime.PlayerManager.Player Player => Service.Player;
+
+    public void Dispose()
+    {
+        DataManager.Config = _previousConfig;
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>Records every message of one type published while it lives.</summary>
+public sealed class MessageLog<T> : IDisposable where T : struct
+{
+    private MessageRegistry<T> _registry;
+
+    public MessageLog() => _registry = Messenger.Subscribe<T>(Messages.Add);
+
+    public List<T> Messages { get; } = new();
+
+    public void Dispose() => _registry.Dispose();
+}

@@ -1,0 +1,179 @@
+using SceneManager = Runtime.SceneLoading.SceneManager;
+using Runtime.SceneLoading;
+using Runtime.Tests.Core.Support;
+using Xunit;
+
+namespace Runtime.Tests.Startup;
+
+[Collection("Global")]
+public sealed class SceneLoadingTests
+{
+    private static (CoreWorld World, SceneManager Manager, List<string> Revealed) Start()
+    {
+        var world = new CoreWorld();
+        var manager = SceneManager.Instance;
+        manager.LoaderScreen.StartLoadSceneDelay = 0.1f;
+        var revealed = new List<string>();
+        manager.SceneRevealed += revealed.Add;
+        return (world, manager, revealed);
+    }
+
+    [Fact]
+    public void Registered_tasks_run_in_order_before_the_new_scene_is_revealed()
+    {
+        var (world, manager, revealed) = Start();
+        using var _ = world;
+        var trace = new List<string>();
+        var release = new TaskCompletionSource();
+        var before = 0;
+        SceneManager.RegisterBeforeChangeScene(() => before++);
+        world.Context.Scenes.Register("Arena", _ =>
+        {
+            SceneManager.RegisterWaitedTaskBeforeNewSceneAppeared(async ct => { trace.Add("heroes"); await Task.Yield(); });
+            SceneManager.RegisterCompletedTaskBeforeNewSceneAppeared(async ct =>
+            {
+                trace.Add("tables");
+                // A task added while one runs is run in the same pass.
+                SceneManager.RegisterCompletedTaskBeforeNewSceneAppeared(async _ => { trace.Add("late tables"); await Task.Yield(); });
+                await release.Task;
+            });
+            SceneManager.RegisterCompletedTaskBeforeNewSceneAppeared(async ct => { trace.Add("windows"); await Task.Yield(); });
+        });
+
+        SceneManager.LoadSceneAsync("Arena");
+        SceneManager.LoadSceneAsync("Other"); // dropped: a load is running
+        Assert.True(world.Context.RunUntil(() => trace.Count == 1, 600));
+        world.Context.RunFrames(30);
+        Assert.Empty(revealed);
+        Assert.Equal("Arena", world.Context.Scenes.ActiveScene.Name);
+        Assert.Equal(1, before);
+
+        release.SetResult();
+        Assert.True(world.Context.RunUntil(() => revealed.Count == 1, 600));
+        Assert.Equal(["tables", "windows", "late tables", "heroes"], trace);
+        Assert.Equal(["Arena"], revealed);
+        Assert.False(manager.FailurePopup.IsShown);
+        Assert.True(world.Context.RunUntil(() => !manager.LoaderScreen.IsCoverShown, 600));
+        Assert.Equal("100%", manager.LoaderScreen.ProgressText);
+    }
+
+    [Fact]
+    public void A_new_load_cancels_the_tasks_of_the_previous_one()
+    {
+        var (world, manager, revealed) = Start();
+        using var _ = world;
+        var cancelled = false;
+        world.Context.Scenes.Register("Slow", _ => SceneManager.RegisterWaitedTaskBeforeNewSceneAppeared(async ct =>
+        {
+            var never = new TaskCompletionSource();
+            using var registration = ct.Register(() => { cancelled = true; never.TrySetCanceled(ct); });
+            await never.Task;
+        }));
+        var fastTasks = 0;
+        world.Context.Scenes.Register("Fast", _ => SceneManager.RegisterCompletedTaskBeforeNewSceneAppeared(_ => { fastTasks++; return Task.CompletedTask; }));
+
+        SceneManager.LoadSceneAsync("Slow");
+        Assert.True(world.Context.RunUntil(() => world.Context.Scenes.ActiveScene.Name == "Slow" && !SceneManager.IsLoadingScene, 600));
+        SceneManager.LoadSceneAsync("Fast");
+        Assert.True(world.Context.RunUntil(() => revealed.Count == 1, 600));
+
+        Assert.True(cancelled);
+        Assert.Equal(1, fastTasks);
+        Assert.Equal(["Fast"], revealed);
+        Assert.False(manager.FailurePopup.IsShown);
+    }
+
+    [Fact]
+    public void A_failing_task_shows_what_failed_and_retry_loads_the_scene_again()
+    {
+        var (world, manager, revealed) = Start();
+        using var _ = world;
+        var attempts = 0;
+        world.Context.Scenes.Register("Broken", _ => SceneManager.RegisterCompletedTaskBeforeNewSceneAppeared(_ =>
+            ++attempts == 1 ? throw new InvalidOperationException("table HeroConfig is missing") : Task.CompletedTask));
+
+        SceneManager.LoadSceneAsync("Broken");
+        Assert.True(world.Context.RunUntil(() => manager.FailurePopup.IsShown, 600));
+        Assert.Contains("HeroConfig", manager.FailurePopup.Detail);
+        Assert.Empty(revealed);
+
+        manager.FailurePopup.OnClickRetry();
+        Assert.True(world.Context.RunUntil(() => revealed.Count == 1, 900));
+        Assert.Equal(2, attempts);
+    }
+
+    [Fact]
+    public void A_scene_that_cannot_load_offers_retry_of_the_latest_request()
+    {
+        var (world, manager, revealed) = Start();
+        using var _ = world;
+        world.Context.Scenes.Register("Home", _ => { });
+        SceneManager.LoadSceneAsync("Missing");
+        SceneManager.LoadSceneAsync("Home"); // dropped now, but it is what retry loads
+        Assert.True(world.Context.RunUntil(() => manager.FailurePopup.IsShown, 600));
+        Assert.Equal("Missing", manager.FailurePopup.Detail);
+        Assert.NotEqual("Home", world.Context.Scenes.ActiveScene.Name);
+        Assert.True(world.Context.RunUntil(() => !SceneManager.IsLoadingScene, 600));
+
+        manager.FailurePopup.OnClickRetry();
+        Assert.True(world.Context.RunUntil(() => revealed.Contains("Home"), 900));
+    }
+
+    [Theory]
+    [InlineData(0.46f, 0.1f, 1f, 0.5f)]
+    [InlineData(0.46f, 0f, 1f, 0.46f)]
+    [InlineData(0.25f, 0.5f, 1f, 0f)]
+    [InlineData(0.8f, 0f, 0.5f, 0.4f)]
+    public void The_shown_progress_snaps_to_its_step(float smoothed, float step, float scale, float expected) =>
+        Assert.Equal(expected, SceneManager.ShownProgress(smoothed, step, scale), 4);
+
+    [Fact]
+    public void The_data_loading_overlay_stays_while_any_requester_holds_it()
+    {
+        var (world, manager, _) = Start();
+        using var _w = world;
+        SceneManager.HideSceneDataLoading();
+        SceneManager.HideSceneDataLoading();
+        Assert.Equal(0, SceneManager.GameLoadingScreenSourcesCount);
+        SceneManager.ShowSceneDataLoading();
+        SceneManager.ShowSceneDataLoading();
+        SceneManager.HideSceneDataLoading();
+        Assert.True(manager.DataLoadingScreen.IsShown);
+        SceneManager.HideSceneDataLoading();
+        Assert.False(manager.DataLoadingScreen.IsShown);
+    }
+
+    [Fact]
+    public void The_exit_question_toggles_closed_without_running_either_action()
+    {
+        var (world, manager, _) = Start();
+        using var _w = world;
+        var quits = 0;
+        var cancels = 0;
+        manager.ExitScreen.QuitApplication = () => quits++;
+        SceneManager.ShowSceneExit("Quit?", () => quits += 10, () => cancels++);
+        SceneManager.ShowSceneExit("Quit?", () => quits += 10, () => cancels++);
+        Assert.False(manager.ExitScreen.IsOpening);
+        manager.ExitScreen.OnClickConfirm();
+        Assert.Equal((0, 0), (quits, cancels));
+
+        SceneManager.ShowSceneExit("Quit?", () => quits += 10, () => cancels++);
+        manager.ExitScreen.OnClickConfirm();
+        Assert.Equal(11, quits);
+    }
+
+    [Fact]
+    public void A_flash_is_full_at_half_its_duration_and_gone_after_the_delay_and_the_other_half()
+    {
+        var (world, manager, _) = Start();
+        using var _w = world;
+        manager.FlashbangScreen.FlashbangDuration = 0.4f;
+        var flash = world.Context.StartInLoop(async () => { await SceneManager.LoadFlashbangAsync(null, 200); return true; });
+        world.Context.RunFrames(15); // 0.25 s
+        Assert.Equal(1f, manager.FlashbangScreen.Alpha);
+        world.Context.RunFrames(7); // 0.37 s: still held by the delay
+        Assert.Equal(1f, manager.FlashbangScreen.Alpha);
+        Assert.True(world.Context.RunUntil(() => flash.IsCompleted, 24)); // gone by about 0.6 s
+        Assert.Equal(0f, manager.FlashbangScreen.Alpha);
+    }
+}
