@@ -27,15 +27,15 @@ public static class CommonInfoBlueprints
     {
         var root = WindowSkin.WindowRoot(parent, InfoModal.KEY);
         var modal = root.GameObject.AddComponent<InfoModal>();
-        var (panel, titleNoIcon) = skin.Panel(root, new Vector2(920, 900), string.Empty);
+        var (panel, titleNoIcon) = skin.Panel(root, new Vector2(920, 1000), string.Empty);
         var p = panel.RectTransform;
         var icon = Ui.Image(p, null, Color.White, name: "Icon");
-        icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(160, 160), new Vector2(0, -170));
+        icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(160, 160), new Vector2(0, -140));
         icon.PreserveAspect = true;
         var title = WindowSkin.Title(p, string.Empty, 54f);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(780, 80), new Vector2(0, -290));
-        skin.Inner(p, new Vector2(820, 430), new Vector2(0, -40));
-        var body = DialogSkin.Text(p, string.Empty, 40, new Vector2(760, 390), new Vector2(0, -40), "Descriptions");
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(780, 80), new Vector2(0, -310));
+        skin.Inner(p, new Vector2(820, 500), new Vector2(0, -170));
+        var body = DialogSkin.Text(p, string.Empty, 40, new Vector2(760, 460), new Vector2(0, -170), "Descriptions");
         body.BestFit = true;
         body.MinSize = 24;
         body.MaxSize = 40;

@@ -15,7 +15,7 @@ namespace Runtime.UI;
 /// <summary>One reward cell: the resource's icon in a frame and its amount; a tap runs the select action when there is one.</summary>
 public sealed class ReturnResourcesObj : Component
 {
-    public static readonly Vector2 CellSize = new(180, 200);
+    public static readonly Vector2 CellSize = new(180, 236);
 
     public Image? Icon { get; set; }
     public Label? AmountText { get; set; }
@@ -68,13 +68,13 @@ public sealed class ReturnResourcesObj : Component
         var rect = Ui.Create(name, parent);
         rect.SizeDelta = CellSize;
         var frame = skin.Window.InnerArea(rect, "Frame");
-        frame.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(170, 170), new Vector2(0, -85));
+        frame.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(172, 172), new Vector2(0, 0));
         var icon = Ui.Image(frame.RectTransform, null, Color.White, name: "Icon");
         icon.RectTransform.Stretch(22, 22, 22, 22);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         var amount = Ui.Label(rect, string.Empty, 40, Color.White, TextAnchor.MiddleCenter, "Amount");
-        amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190, 60), new Vector2(0, 24));
+        amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190, 58), new Vector2(0, 2));
         amount.Bold = true;
         amount.OutlineWidth = 4f;
         amount.OutlineColor = WindowSkin.TitleInk;

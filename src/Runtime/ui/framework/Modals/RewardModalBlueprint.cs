@@ -21,21 +21,21 @@ public static class RewardModalBlueprint
     {
         var root = WindowSkin.WindowRoot(parent, RewardModal.KEY);
         var modal = root.GameObject.AddComponent<RewardModal>();
-        var (panel, title) = skin.Panel(root, new Vector2(940, 900), string.Empty);
+        var (panel, title) = skin.Panel(root, new Vector2(940, 1000), string.Empty);
         var p = panel.RectTransform;
 
-        skin.Inner(p, new Vector2(840, 500), new Vector2(0, 40));
+        skin.Inner(p, new Vector2(840, 580), new Vector2(0, 70));
         var grid = Ui.Create("Rewards", p);
-        grid.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 460), new Vector2(0, 40));
+        grid.Place(new Vector2(0.5f, 0.5f), new Vector2(780, 520), new Vector2(0, 70));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = ReturnResourcesObj.CellSize;
-        layout.Spacing = new Vector2(12, 16);
+        layout.Spacing = new Vector2(16, 24);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 4;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
 
         var confirm = skin.Button(p, LocalizationUtils.GetGeneralLocalized(CLAIM_KEY), "green", new Vector2(420, 150), ButtonType.Confirm, "Confirm");
-        confirm.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420, 150), new Vector2(0, 120));
+        confirm.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420, 150), new Vector2(0, 115));
         var cancel = DialogSkin.CloseButton(p);
 
         modal._title = title;

@@ -26,12 +26,12 @@ public static class PopupNotificationBlueprint
         var (panel, title) = skin.Panel(root, new Vector2(920, 860), string.Empty);
         var p = panel.RectTransform;
 
-        var question = DialogSkin.Text(p, string.Empty, 46, new Vector2(780, 80), new Vector2(0, 270), "Question");
+        var question = DialogSkin.Text(p, string.Empty, 46, new Vector2(780, 80), new Vector2(0, 300), "Question");
         question.Bold = true;
         question.Color = WindowSkin.TitleInk;
 
-        skin.Inner(p, new Vector2(800, 330), new Vector2(0, 60));
-        var content = DialogSkin.Text(p, string.Empty, 42, new Vector2(740, 290), new Vector2(0, 60), "Content");
+        skin.Inner(p, new Vector2(800, 280), new Vector2(0, 90));
+        var content = DialogSkin.Text(p, string.Empty, 42, new Vector2(740, 240), new Vector2(0, 90), "Content");
         content.BestFit = true;
         content.MinSize = 26;
         content.MaxSize = 44;
@@ -59,7 +59,7 @@ public static class PopupNotificationBlueprint
     private static (PerfectButton Button, Image Tick) TickBox(RectTransform panel, string caption)
     {
         var row = Ui.Create("Dont Ask Again", panel);
-        row.Place(new Vector2(0.5f, 0f), new Vector2(620, 90), new Vector2(0, 255));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(620, 90), new Vector2(0, 275));
         var hit = row.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear;
         var box = Ui.Image(row, UiSprites.RoundedRect(16), Color.White, ImageType.Sliced, "Box");

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Runtime.Definition;
 using Runtime.Manager.Toast;
 
 namespace Runtime.UI;
