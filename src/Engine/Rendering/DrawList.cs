@@ -81,7 +81,10 @@ public sealed class DrawList
                 var c = a.Group.CompareTo(b.Group);
                 if (c != 0) return c;
                 c = a.Order.CompareTo(b.Order);
-                return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+                if (c != 0) return c;
+                c = a.Sequence.CompareTo(b.Sequence);
+                // The sort is not stable: one renderer's commands (a canvas's quads) keep their order by index.
+                return c != 0 ? c : a.Index.CompareTo(b.Index);
             }
         }
     }

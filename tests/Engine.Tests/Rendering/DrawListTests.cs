@@ -71,4 +71,16 @@ public sealed class DrawListTests
 
         Assert.Equal(new RectF(100, 1920 - 600, 300, 400), command.Clip);
     }
+
+    [Fact]
+    public void Commands_of_one_screen_renderer_keep_their_order_when_the_list_has_to_be_sorted()
+    {
+        var list = new DrawList();
+        list.Add(new DrawCommand { Space = RenderSpace.Screen, SortingLayer = 5, Text = "late layer" });
+        for (var i = 0; i < 40; i++) list.Add(new DrawCommand { Space = RenderSpace.Screen, SortingLayer = 1, Text = "quad " + i });
+
+        var drawn = list.Commands.ToArray().Select(c => c.Text).ToArray();
+
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => "quad " + i).Append("late layer"), drawn);
+    }
 }

@@ -164,3 +164,29 @@ public sealed class LayoutTests
         return r;
     }
 }
+
+public sealed class FitterInGroupTests
+{
+    [Fact]
+    public void A_self_sizing_child_is_placed_at_its_new_size_in_the_same_frame()
+    {
+        using var f = new UiFixture();
+        var column = f.Box("column", 0, 0, 400, 1000, hit: false);
+        var group = column.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = 10;
+        var note = Ui.Label(column, "short", 40, Engine.Graphics.Color.Black);
+        note.RectTransform.SizeDelta = new Vector2(400, 10);
+        note.Wrap = true;
+        note.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var below = Ui.Create("below", column);
+        below.SizeDelta = new Vector2(400, 50);
+        f.Frame();
+        var line = Engine.Text.FontLibrary.Default.LineHeight(40);
+        Assert.Equal(1000 - line - 10, below.WorldBounds.YMax, 1);
+        note.Text = "a much longer note that wraps onto a second and a third line here";
+        f.Frame();
+        var lines = note.Layout.Lines.Count;
+        Assert.True(lines >= 2);
+        Assert.Equal(1000 - lines * line - 10, below.WorldBounds.YMax, 1);
+    }
+}

@@ -102,3 +102,27 @@ public sealed class ScrollTests
         Assert.Equal(-600 * expectedPage, content.AnchoredPosition.X, 0);
     }
 }
+
+public sealed class NestedScrollTests
+{
+    [Fact]
+    public void A_vertical_drag_on_a_horizontal_list_scrolls_the_vertical_list_around_it()
+    {
+        using var f = new UiFixture();
+        var outer = Ui.ScrollView(f.Root);
+        outer.GameObject.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(600, 600), Vector2.Zero, Vector2.Zero);
+        outer.Content!.SizeDelta = new Vector2(0, 2000);
+        var inner = Ui.ScrollView(outer.Content, vertical: false);
+        inner.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(600, 300), Vector2.Zero, new Vector2(0, 1));
+        inner.Content!.SizeDelta = new Vector2(2000, 0);
+        f.Frame();
+        f.Drag(new Vector2(300, 450), new Vector2(300, 550), steps: 5);
+        Assert.True(outer.Content.AnchoredPosition.Y > 50, "the outer list moved up");
+        Assert.Equal(0, inner.Content.AnchoredPosition.X, 1);
+        outer.VerticalNormalizedPosition = 1f;
+        f.Frame();
+        f.Drag(new Vector2(400, 450), new Vector2(200, 450), steps: 5);
+        Assert.Equal(0, outer.Content.AnchoredPosition.Y, 1);
+        Assert.True(inner.Content.AnchoredPosition.X < -100, "a sideways drag moves the inner list");
+    }
+}

@@ -113,3 +113,50 @@ public sealed class WidgetLogicTests
         Assert.Empty(list.ActiveCellViews);
     }
 }
+
+public sealed class InputFieldScrollTests
+{
+    [Fact]
+    public void A_long_line_slides_so_the_caret_stays_in_the_field()
+    {
+        using var f = new UiFixture();
+        var field = Ui.InputField(f.Root, "code");
+        field.RectTransform.SizeDelta = new System.Numerics.Vector2(300, 100);
+        f.Frame();
+        field.Focus();
+        f.System.Events.QueueText("ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789");
+        f.Frame(2);
+        var label = field.TextLabel!;
+        var area = label.RectTransform.ParentRect!;
+        var caretX = label.Layout.CaretAt(field.CaretPosition).X + label.RectTransform.AnchoredPosition.X;
+        Assert.InRange(caretX, 0, area.Width + 0.01f);
+        Assert.True(label.RectTransform.AnchoredPosition.X < -100, "the start of the text slid out to the left");
+        f.System.Events.QueueKey(UiKey.Home);
+        f.Frame(2);
+        Assert.Equal(0, label.RectTransform.AnchoredPosition.X, 1);
+    }
+}
+
+public sealed class InputFieldPointerTests
+{
+    [Fact]
+    public void A_tap_focuses_a_field_but_a_drag_across_it_scrolls_its_list()
+    {
+        using var f = new UiFixture();
+        var scroll = Ui.ScrollView(f.Root);
+        scroll.GameObject.GetComponent<RectTransform>()!.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(600, 600), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        scroll.Content!.SizeDelta = new System.Numerics.Vector2(0, 2000);
+        var field = Ui.InputField(scroll.Content, "name");
+        field.RectTransform.Place(new System.Numerics.Vector2(0.5f, 1), new System.Numerics.Vector2(500, 100), new System.Numerics.Vector2(0, -50));
+        f.Frame();
+        f.Drag(new System.Numerics.Vector2(300, 500), new System.Numerics.Vector2(300, 560), steps: 4);
+        Assert.False(field.IsFocused);
+        Assert.True(scroll.Content.AnchoredPosition.Y > 30);
+        scroll.VerticalNormalizedPosition = 1f;
+        f.Frame();
+        f.Tap(300, 500);
+        Assert.True(field.IsFocused);
+        f.Tap(300, 100); // elsewhere: the field lets the keyboard go
+        Assert.False(field.IsFocused);
+    }
+}

@@ -169,6 +169,7 @@ public sealed class EventSystem
             var moved = Vector2.Distance(data.Position, data.PressPosition);
             if (data.UseDragThreshold && moved < DragThreshold) return;
             data.IsDragging = true;
+            p.Drag = PickDragTarget(p.Drag, data.Position - data.PressPosition);
             SendTo<IBeginDragHandler>(p.Drag, h => h.OnBeginDrag(data));
             if (data.PressTarget != null && data.PressTarget != p.Drag)
             {
@@ -179,6 +180,17 @@ public sealed class EventSystem
             }
         }
         SendTo<IDragHandler>(p.Drag, h => h.OnDrag(data));
+    }
+
+    /// <summary>The first drag handler from the press upward that takes a drag in this direction (the nearest one when none does).</summary>
+    private static GameObject PickDragTarget(GameObject first, Vector2 delta)
+    {
+        for (var candidate = first; candidate != null; candidate = Find<IDragHandler>(candidate.Transform.Parent?.GameObject))
+        {
+            var filter = candidate.GetComponent<IDragDirectionFilter>();
+            if (filter == null || filter.AcceptsDrag(delta)) return candidate;
+        }
+        return first;
     }
 
     private void Release(Pointer p, GameObject? hit)

@@ -16,3 +16,6 @@ public interface IKeyboardHandler
     void OnKey(UiKey key, bool shift, bool control);
     void OnDeselect();
 }
+
+/// <summary>A drag handler that takes only drags in some directions (a horizontal list lets a vertical drag pass to the list around it).</summary>
+public interface IDragDirectionFilter { bool AcceptsDrag(System.Numerics.Vector2 delta); }

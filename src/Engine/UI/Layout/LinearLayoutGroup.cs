@@ -24,7 +24,8 @@ public abstract class LinearLayoutGroup : LayoutGroup
     {
         if (!Controls(axis))
         {
-            var size = axis == 0 ? child.Width : child.Height;
+            // A child that sizes itself is asked now rather than read, so a change shows in the same frame.
+            var size = FitsItself(child, axis) ? LayoutUtility.GetPreferred(child, axis) : axis == 0 ? child.Width : child.Height;
             return (size, size, Expands(axis) ? 1 : 0);
         }
         var s = LayoutUtility.GetSizes(child, axis);
@@ -126,6 +127,12 @@ public abstract class LinearLayoutGroup : LayoutGroup
             Place(children[i], axis, size, pos + gapExtra / 2f, sizes[i]);
             pos += sizes[i] + Spacing + gapExtra;
         }
+    }
+
+    private static bool FitsItself(RectTransform child, int axis)
+    {
+        var fitter = child.GameObject.GetComponent<ContentSizeFitter>();
+        return fitter is { Enabled: true } && (axis == 0 ? fitter.HorizontalFit : fitter.VerticalFit) == FitMode.PreferredSize;
     }
 
     /// <summary>Drives a child from its start along the axis (x from the left, y from the top).</summary>

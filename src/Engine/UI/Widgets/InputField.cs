@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// characters up to the character limit, drag or shift-arrows select, Enter submits a one-line field,
 /// Escape restores the text from before the edit. The caret blinks; the selection is highlighted under the text.
 /// </summary>
-public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler, IKeyboardHandler, IUiOverlay
+public sealed class InputField : Selectable, IPointerClickHandler, IDragHandler, IDragDirectionFilter, IKeyboardHandler, IUiOverlay
 {
     private string _text = "";
     private string _textAtFocus = "";
@@ -109,23 +109,23 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         OnEndEdit.Invoke(_text);
     }
 
-    public void OnPointerClick(PointerEventData e) { }
-
-    public override void OnPointerDown(PointerEventData e)
+    /// <summary>A tap focuses the field (so a drag across it in a list still scrolls the list) and places the caret.</summary>
+    public void OnPointerClick(PointerEventData e)
     {
-        base.OnPointerDown(e);
         if (!IsInteractable()) return;
         var wasFocused = IsFocused;
         Focus();
-        if (wasFocused || _text.Length > 0)
-        {
-            CaretPosition = SelectionAnchor = IndexAt(e);
-        }
+        if (!wasFocused) CaretPosition = SelectionAnchor = IndexAt(e);
     }
 
-    public void OnInitializePotentialDrag(PointerEventData e) { }
+    /// <summary>In a focused field a press moves the caret and a drag selects.</summary>
+    public override void OnPointerDown(PointerEventData e)
+    {
+        base.OnPointerDown(e);
+        if (IsFocused && IsInteractable()) CaretPosition = SelectionAnchor = IndexAt(e);
+    }
 
-    public void OnBeginDrag(PointerEventData e) { }
+    public bool AcceptsDrag(Vector2 delta) => IsFocused;
 
     public void OnDrag(PointerEventData e)
     {
@@ -245,6 +245,30 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
     {
         base.Awake();
         Refresh();
+    }
+
+    private float _scroll;
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        KeepCaretVisible();
+    }
+
+    /// <summary>A one-line field slides its text sideways so the caret stays inside the text area.</summary>
+    private void KeepCaretVisible()
+    {
+        if (MultiLine || TextLabel?.RectTransform.ParentRect is not { } area) return;
+        var width = area.Width;
+        var caret = TextLabel.Layout.CaretAt(CaretPosition).X;
+        var textWidth = TextLabel.Layout.Width;
+        if (caret - _scroll > width) _scroll = caret - width;
+        if (caret - _scroll < 0) _scroll = caret;
+        // Never leave blank space on the right once the text is scrolled.
+        _scroll = Math.Clamp(_scroll, 0f, Math.Max(0f, textWidth - width + CaretWidth));
+        if (!IsFocused && textWidth <= width) _scroll = 0f;
+        var pos = TextLabel.RectTransform.AnchoredPosition;
+        if (pos.X != -_scroll) TextLabel.RectTransform.AnchoredPosition = pos with { X = -_scroll };
     }
 
     public void DrawOverlay(UiMeshBuilder builder, in UiRenderContext context)

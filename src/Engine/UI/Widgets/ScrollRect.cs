@@ -9,7 +9,7 @@ public enum ScrollMovement { Unrestricted, Elastic, Clamped }
 /// edges that stretch while dragged past the end and spring back (or hard clamping). The viewport should carry
 /// a Mask so the content is clipped. Normalized positions run from 0 (left/bottom) to 1 (right/top).
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IDragDirectionFilter
 {
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
@@ -120,6 +120,14 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     public void OnInitializePotentialDrag(PointerEventData e) => Velocity = Vector2.Zero;
+
+    /// <summary>A one-way list takes drags mostly along its way, leaving the others to a list around it.</summary>
+    public bool AcceptsDrag(Vector2 delta)
+    {
+        if (Horizontal && Vertical) return true;
+        var mostlySideways = MathF.Abs(delta.X) >= MathF.Abs(delta.Y);
+        return Horizontal ? mostlySideways : !mostlySideways;
+    }
 
     public void OnBeginDrag(PointerEventData e)
     {

@@ -1,26 +1,12 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the EndOfAnEra skill.</summary>
-public sealed class EndOfAnEraSkillDataConfigItem : SkillDataConfigItem
+public sealed class EndOfAnEraSkillDataConfigItem : BurnOnHitSkillDataConfigItem
 {
     public float damageByAttackPercent;
     public int radiusRange;
     public float angleCone;
     public float warningDuration;
-    public float burnDamageByAttackPercent;
-    public float burnDamageDuration;
-
-    public override StatusEffectModel[]? DamageStatusEffectModels
-    {
-        get
-        {
-            var list = new List<StatusEffectModel>();
-            if (burnDamageDuration > 0)
-                list.Add(SkillEffects.Burn(burnDamageByAttackPercent, burnDamageDuration));
-            return list.Count == 0 ? null : list.ToArray();
-        }
-    }
 }

@@ -1,22 +1,9 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the FireBlast skill.</summary>
-public sealed class FireBlastSkillDataConfigItem : SkillDataConfigItem
+public sealed class FireBlastSkillDataConfigItem : StunOnHitSkillDataConfigItem
 {
     public float damageByAttackPercent;
-    public float stunDuration;
-
-    public override StatusEffectModel[]? DamageStatusEffectModels
-    {
-        get
-        {
-            var list = new List<StatusEffectModel>();
-            if (stunDuration > 0)
-                list.Add(SkillEffects.Stun(stunDuration));
-            return list.Count == 0 ? null : list.ToArray();
-        }
-    }
 }

@@ -1,23 +1,10 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the GoldenMimicFirst skill.</summary>
-public sealed class GoldenMimicFirstSkillDataConfigItem : SkillDataConfigItem
+public sealed class GoldenMimicFirstSkillDataConfigItem : StunOnHitSkillDataConfigItem
 {
     public float damageByAttackPercent;
     public float radiusRange;
-    public float stunDuration;
-
-    public override StatusEffectModel[]? DamageStatusEffectModels
-    {
-        get
-        {
-            var list = new List<StatusEffectModel>();
-            if (stunDuration > 0)
-                list.Add(SkillEffects.Stun(stunDuration));
-            return list.Count == 0 ? null : list.ToArray();
-        }
-    }
 }

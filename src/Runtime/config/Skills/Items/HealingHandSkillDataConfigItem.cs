@@ -1,18 +1,8 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the HealingHand skill.</summary>
-public sealed class HealingHandSkillDataConfigItem : SkillDataConfigItem
+public sealed class HealingHandSkillDataConfigItem : HealBuffSkillDataConfigItem
 {
-    public float hpIncreaseByAttackPercent;
-
-    public override StatusEffectModel[]? BuffStatusEffectModels
-    {
-        get
-        {
-            return [SkillEffects.Heal(hpIncreaseByAttackPercent)];
-        }
-    }
 }

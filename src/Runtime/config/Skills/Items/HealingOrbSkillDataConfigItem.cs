@@ -1,20 +1,10 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the HealingOrb skill.</summary>
-public sealed class HealingOrbSkillDataConfigItem : SkillDataConfigItem
+public sealed class HealingOrbSkillDataConfigItem : HealBuffSkillDataConfigItem
 {
     public int numberHeroHealing;
     public float rateNumberHeroHealing;
-    public float hpIncreaseByAttackPercent;
-
-    public override StatusEffectModel[]? BuffStatusEffectModels
-    {
-        get
-        {
-            return [SkillEffects.Heal(hpIncreaseByAttackPercent)];
-        }
-    }
 }

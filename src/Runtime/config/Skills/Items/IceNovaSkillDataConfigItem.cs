@@ -1,25 +1,11 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the IceNova skill.</summary>
-public sealed class IceNovaSkillDataConfigItem : SkillDataConfigItem
+public sealed class IceNovaSkillDataConfigItem : ChillOnHitSkillDataConfigItem
 {
     public float damageByAttackPercent;
     public int radiusRange;
     public float freezeDuration;
-    public float chillSlowValueByPercent;
-    public float chillDuration;
-
-    public override StatusEffectModel[]? DamageStatusEffectModels
-    {
-        get
-        {
-            var list = new List<StatusEffectModel>();
-            if (chillDuration > 0)
-                list.Add(SkillEffects.Chill(chillSlowValueByPercent, chillDuration));
-            return list.Count == 0 ? null : list.ToArray();
-        }
-    }
 }

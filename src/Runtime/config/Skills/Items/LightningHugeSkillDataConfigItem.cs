@@ -1,23 +1,10 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the LightningHuge skill.</summary>
-public sealed class LightningHugeSkillDataConfigItem : SkillDataConfigItem
+public sealed class LightningHugeSkillDataConfigItem : StunOnHitSkillDataConfigItem
 {
     public float damageByAttackPercent;
     public float radiusAoe;
-    public float stunDuration;
-
-    public override StatusEffectModel[]? DamageStatusEffectModels
-    {
-        get
-        {
-            var list = new List<StatusEffectModel>();
-            if (stunDuration > 0)
-                list.Add(SkillEffects.Stun(stunDuration));
-            return list.Count == 0 ? null : list.ToArray();
-        }
-    }
 }

@@ -1,23 +1,9 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the MultiShot skill.</summary>
-public sealed class MultiShotSkillDataConfigItem : SkillDataConfigItem
+public sealed class MultiShotSkillDataConfigItem : PoisonOnHitSkillDataConfigItem
 {
     public float damageByAttackPercent;
-    public float poisonDamageByAttackPercent;
-    public float poisonDamageDuration;
-
-    public override StatusEffectModel[]? DamageStatusEffectModels
-    {
-        get
-        {
-            var list = new List<StatusEffectModel>();
-            if (poisonDamageDuration > 0)
-                list.Add(SkillEffects.Poison(poisonDamageByAttackPercent, poisonDamageDuration));
-            return list.Count == 0 ? null : list.ToArray();
-        }
-    }
 }

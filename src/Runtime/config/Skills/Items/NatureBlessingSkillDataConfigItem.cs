@@ -1,18 +1,8 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the NatureBlessing skill.</summary>
-public sealed class NatureBlessingSkillDataConfigItem : SkillDataConfigItem
+public sealed class NatureBlessingSkillDataConfigItem : HealBuffSkillDataConfigItem
 {
-    public float hpIncreaseByAttackPercent;
-
-    public override StatusEffectModel[]? BuffStatusEffectModels
-    {
-        get
-        {
-            return [SkillEffects.Heal(hpIncreaseByAttackPercent)];
-        }
-    }
 }

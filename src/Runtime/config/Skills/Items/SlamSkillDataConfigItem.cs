@@ -1,24 +1,11 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the Slam skill.</summary>
-public sealed class SlamSkillDataConfigItem : SkillDataConfigItem
+public sealed class SlamSkillDataConfigItem : StunOnHitSkillDataConfigItem
 {
     public float damageByAttackPercent;
     public int radiusRange;
     public float angleCone;
-    public float stunDuration;
-
-    public override StatusEffectModel[]? DamageStatusEffectModels
-    {
-        get
-        {
-            var list = new List<StatusEffectModel>();
-            if (stunDuration > 0)
-                list.Add(SkillEffects.Stun(stunDuration));
-            return list.Count == 0 ? null : list.ToArray();
-        }
-    }
 }

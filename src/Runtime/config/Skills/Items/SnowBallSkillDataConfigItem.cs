@@ -1,25 +1,11 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the SnowBall skill.</summary>
-public sealed class SnowBallSkillDataConfigItem : SkillDataConfigItem
+public sealed class SnowBallSkillDataConfigItem : ChillOnHitSkillDataConfigItem
 {
     public float damageByAttackPercent;
     public float freezeDuration;
     public float warningDuration;
-    public float chillSlowValueByPercent;
-    public float chillDuration;
-
-    public override StatusEffectModel[]? DamageStatusEffectModels
-    {
-        get
-        {
-            var list = new List<StatusEffectModel>();
-            if (chillDuration > 0)
-                list.Add(SkillEffects.Chill(chillSlowValueByPercent, chillDuration));
-            return list.Count == 0 ? null : list.ToArray();
-        }
-    }
 }

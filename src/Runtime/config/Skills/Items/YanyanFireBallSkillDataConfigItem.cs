@@ -1,27 +1,13 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the YanyanFireBall skill.</summary>
-public sealed class YanyanFireBallSkillDataConfigItem : SkillDataConfigItem
+public sealed class YanyanFireBallSkillDataConfigItem : BurnOnHitSkillDataConfigItem
 {
     public float damageByAttackPercent;
     public int numberOfBall;
     public float decreaseDamePercentStep;
     public float projectileDistance;
     public float coneAngle;
-    public float burnDamageByAttackPercent;
-    public float burnDamageDuration;
-
-    public override StatusEffectModel[]? DamageStatusEffectModels
-    {
-        get
-        {
-            var list = new List<StatusEffectModel>();
-            if (burnDamageDuration > 0)
-                list.Add(SkillEffects.Burn(burnDamageByAttackPercent, burnDamageDuration));
-            return list.Count == 0 ? null : list.ToArray();
-        }
-    }
 }

@@ -1,25 +1,16 @@
 using Runtime.Config;
-using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public class PetStats : CharacterStats
+public class PetStats : GatheringCharacterStats
 {
     public PetStats(PetLevelStats levelStats)
+        : base(levelStats)
     {
-        AddCommonStats(levelStats);
-        AddStat(StatType.CooldownReduction, levelStats.cooldownReduction);
-        AddStat(StatType.ChopDamage, levelStats.chopDamage);
-        AddStat(StatType.ChopSpeed, levelStats.chopSpeed);
-        AddStat(StatType.MiningDamage, levelStats.miningDamage);
-        AddStat(StatType.MiningSpeed, levelStats.miningSpeed);
     }
 
     public PetStats(CharacterModel characterModel)
+        : base(characterModel)
     {
-        AddCopiedStats(characterModel, CommonStatTypes);
-        AddCopiedStats(characterModel, GatherStatTypes);
     }
-
-    public long PowerIgnoreEquipmentValue { get; set; }
 }

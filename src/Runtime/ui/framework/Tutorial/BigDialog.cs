@@ -62,7 +62,7 @@ public sealed class BigDialog : Component
         DefaultPosition = Anchor(root, "Default Position", new Vector2(0.5f, 0.2f));
         Bottom = Anchor(root, "Bottom", new Vector2(0.5f, 0.12f));
         Middle = Anchor(root, "Middle", new Vector2(0.5f, 0.5f));
-        Top = Anchor(root, "Top", new Vector2(0.5f, 0.8f));
+        Top = Anchor(root, "Top", new Vector2(0.5f, 0.7f));
 
         var skin = WindowSkin.Plain;
         Popup = Ui.Create("Popup", root);

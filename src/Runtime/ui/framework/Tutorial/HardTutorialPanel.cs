@@ -66,7 +66,7 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
         Piece(frame.RectTransform, "Dim Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(0, 6000), dim);
         var handImage = Ui.Image(frame.RectTransform, UiSprites.ArrowDown(), Color.White, name: "Hand");
         handImage.RectTransform.Place(new Vector2(1, 0), new Vector2(96, 96), new Vector2(40, -40));
-        handImage.Transform.LocalRotation = 45f;
+        handImage.Transform.LocalRotation = 225f; // points up-left, at the focus
         handImage.RaycastTarget = false;
         var handOutline = Ui.Image(handImage.RectTransform, UiSprites.ArrowDown(), Color.FromHex("#FFB020"), name: "Hand Face");
         handOutline.RectTransform.Stretch(10, 14, 10, 6);

@@ -2,17 +2,13 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class BurnAndChillAttackStatusEffectModel : DurationStatusEffectModel
+public sealed class BurnAndChillAttackStatusEffectModel : AttackShareDamageOverTimeStatusEffectModel
 {
-    private float _burnDamageByAttackPercent;
-
     public BurnAndChillAttackStatusEffectModel(float burnDamageByAttackPercent, float duration, float chance)
-        : base(duration, chance)
+        : base(burnDamageByAttackPercent, duration, chance)
     {
-        _burnDamageByAttackPercent = burnDamageByAttackPercent;
     }
 
     public override StatusEffectType StatusEffectType => StatusEffectType.BurnAndChillAttack;
-    public override bool IsStackable => false;
-    public float BurnDamageByAttackPercent => _burnDamageByAttackPercent;
+    public float BurnDamageByAttackPercent => DamageByAttackPercent;
 }

@@ -1,33 +1,6 @@
-using System.Numerics;
-using Runtime.Definition;
-
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>Ticks once a second for a share of the sender's attack, fixed when applied.</summary>
-public sealed class BurnAttackStatusEffect : PerIntervalDurationStatusEffect<BurnAttackStatusEffectModel>
+public sealed class BurnAttackStatusEffect : AttackShareDamageOverTimeStatusEffect<BurnAttackStatusEffectModel>
 {
-    private float _burnDamage;
-    private EntityModel? _senderModel;
-
-    protected override float Interval => 1f;
-
-    protected override float Duration => ownerModel?.Duration ?? 0f;
-
-    public override void Init(StatusEffectModel statusEffectModel, EntityModel? senderModel, CharacterModel receiverModel, Vector2 statusEffectDirection)
-    {
-        base.Init(statusEffectModel, senderModel, receiverModel, statusEffectDirection);
-        _senderModel = senderModel;
-    }
-
-    protected override void InitData(EntityModel? senderModel)
-    {
-        base.InitData(senderModel);
-        _burnDamage = (senderModel?.GetTotalStatValue(StatType.AttackDamage) ?? 0f) * (ownerModel?.BurnDamageByAttackPercent ?? 0f);
-    }
-
-    protected override void AffectPerInterval(CharacterModel receiverModel)
-    {
-        base.AffectPerInterval(receiverModel);
-        receiverModel.DebuffHp(new DamageInfo(DamageSource.FromSkill, _burnDamage, null, _senderModel, receiverModel));
-    }
 }

@@ -2,17 +2,13 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class BurnAttackStatusEffectModel : DurationStatusEffectModel
+public sealed class BurnAttackStatusEffectModel : AttackShareDamageOverTimeStatusEffectModel
 {
-    private float _burnDamageByAttackPercent;
-
     public BurnAttackStatusEffectModel(float burnDamageByAttackPercent, float duration, float chance)
-        : base(duration, chance)
+        : base(burnDamageByAttackPercent, duration, chance)
     {
-        _burnDamageByAttackPercent = burnDamageByAttackPercent;
     }
 
     public override StatusEffectType StatusEffectType => StatusEffectType.BurnAttack;
-    public override bool IsStackable => false;
-    public float BurnDamageByAttackPercent => _burnDamageByAttackPercent;
+    public float BurnDamageByAttackPercent => DamageByAttackPercent;
 }

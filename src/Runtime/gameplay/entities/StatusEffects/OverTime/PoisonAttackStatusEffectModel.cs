@@ -2,17 +2,13 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class PoisonAttackStatusEffectModel : DurationStatusEffectModel
+public sealed class PoisonAttackStatusEffectModel : AttackShareDamageOverTimeStatusEffectModel
 {
-    private float _poisonDamageByAttackPercent;
-
     public PoisonAttackStatusEffectModel(float poisonDamageByAttackPercent, float duration, float chance)
-        : base(duration, chance)
+        : base(poisonDamageByAttackPercent, duration, chance)
     {
-        _poisonDamageByAttackPercent = poisonDamageByAttackPercent;
     }
 
     public override StatusEffectType StatusEffectType => StatusEffectType.PoisonAttack;
-    public override bool IsStackable => false;
-    public float PoisonDamageByAttackPercent => _poisonDamageByAttackPercent;
+    public float PoisonDamageByAttackPercent => DamageByAttackPercent;
 }
