@@ -11,6 +11,10 @@ public sealed class BigTextInfoCommonModal : Modal<BigTextModalData>
     public Label? _description { get; set; }
     public PerfectButton? _closeButton { get; set; }
 
+    /// <summary>An opener that passes the plain window data still gets its closed callback.</summary>
+    protected override Task InitializeInternal(object? arg = null) =>
+        Initialize(arg as BigTextModalData ?? new BigTextModalData(string.Empty, string.Empty, (arg as ModalData)?.OnClosedCallbackAction));
+
     public override Task Initialize(BigTextModalData? modalData)
     {
         if (_title != null) _title.Text = modalData?.TitleLocalized ?? string.Empty;

@@ -13,6 +13,10 @@ public sealed class InfoModal : Modal<InfoModalData>
     public Label? _descriptions { get; set; }
     public PerfectButton? _backButton { get; set; }
 
+    /// <summary>An opener that passes the plain window data still gets its closed callback.</summary>
+    protected override Task InitializeInternal(object? arg = null) =>
+        Initialize(arg as InfoModalData ?? new InfoModalData(null, string.Empty, string.Empty, (arg as ModalData)?.OnClosedCallbackAction));
+
     public override async Task Initialize(InfoModalData? modalData)
     {
         await base.Initialize(modalData);
