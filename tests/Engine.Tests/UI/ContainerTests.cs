@@ -66,3 +66,31 @@ public sealed class ContainerTests
         Assert.Equal("ok", screens.Top!.Key);
     }
 }
+
+public sealed class TransitionTests
+{
+    [Fact]
+    public void A_screen_slides_in_raising_callbacks_around_each_transition_and_the_one_below_comes_back_on_pop()
+    {
+        using var f = new UiFixture();
+        foreach (var key in new[] { "home", "heroes" })
+            f.World.Prefabs.Register(key, scene => { var go = scene.CreateObject(key); go.AddComponent<RectTransform>(); go.AddComponent<ScreenWindow>(); return go; });
+        var screens = Ui.Create("ScreensContainer", f.Root).Stretch().GameObject.AddComponent<ScreenContainer>();
+        var events = new List<string>();
+        screens.TransitionStarting += t => events.Add($"start {t.Window.Key} {(t.Entering ? "in" : "out")}");
+        screens.TransitionFinished += t => events.Add($"end {t.Window.Key} {(t.Entering ? "in" : "out")}");
+        var home = screens.PushAsync("home", playAnimation: false);
+        var heroes = screens.PushAsync("heroes", stack: false);
+        f.World.RunUntil(() => screens.Top?.Key == "heroes", 30);
+        f.Frame(5);
+        var sliding = screens.Top!.RectTransform.AnchoredPosition.X;
+        Assert.InRange(sliding, 1f, 1079f);
+        f.World.RunUntil(() => heroes.IsCompleted, 60);
+        Assert.Equal(0f, screens.Top.RectTransform.AnchoredPosition.X, 2);
+        Assert.False(screens.Screens[0].GameObject.ActiveSelf, "a push without stacking hides the screen below");
+        var pop = screens.PopAsync();
+        f.World.RunUntil(() => pop.IsCompleted, 60);
+        Assert.True(screens.Screens[0].GameObject.ActiveSelf);
+        Assert.Equal(["start home in", "end home in", "start heroes in", "end heroes in", "start heroes out", "end heroes out"], events);
+    }
+}

@@ -1,3 +1,4 @@
+using Runtime.Manager.Game;
 using Runtime.UI;
 using Xunit;
 
@@ -28,6 +29,7 @@ public sealed class GameFlowTests
         var a = Open(world, "prefab_modal_a");
         var b = Open(world, "prefab_modal_b");
         Assert.Equal(2, world.Services.GameFlow.StopCount);
+        Assert.Equal(2, GameManager.Instance.GameFlowStoppedSourcesCount);
         Assert.Equal(0f, world.Context.Time.TimeScale);
 
         (upperFirst ? b : a).Close(false);
@@ -47,18 +49,17 @@ public sealed class GameFlowTests
         world.Window<TestModal>("prefab_modal_camp");
         var camping = new Camping { IsOnCamping = true };
         world.Services.Camping = camping;
-        var cameraShow = new object();
-        world.Services.GameFlow.StopGameFlow(cameraShow);
+        GameManager.Instance.StopGameFlow(); // a camera show holds the flow on its own
 
         var modal = Open(world, "prefab_modal_camp");
-        Assert.Equal(1, world.Services.GameFlow.StopCount);
+        Assert.Equal(0, world.Services.GameFlow.StopCount);
         camping.IsOnCamping = false; // the camp ends while the window is open
         modal.Close(false);
         world.Until(() => world.Parts.Modals.Modals.Count == 0 && !world.Navigator.IsLoading);
 
-        Assert.Equal(1, world.Services.GameFlow.StopCount);
+        Assert.Equal(1, GameManager.Instance.GameFlowStoppedSourcesCount);
         Assert.Equal(0f, world.Context.Time.TimeScale);
-        world.Services.GameFlow.ContinueGameFlow(cameraShow);
+        GameManager.Instance.ContinueGameFlow();
         Assert.Equal(1f, world.Context.Time.TimeScale);
     }
 

@@ -107,7 +107,7 @@ public sealed class ToastTests
     public void An_equipment_toast_names_the_item_in_its_rarity_colour(RarityType rarity, string colour)
     {
         using var world = new WindowWorld();
-        world.Parts.Toasts.ShowEquipment(12, rarity);
+        world.Parts.Toasts.Show(new Runtime.PlayerManager.EquipmentData { EquipmentType = EquipmentType.Weapon, SetEquipmentType = (SetEquipmentType)2, EquipmentRarity = rarity });
         world.Frames(2);
         var toast = Assert.Single(Playing(world.Parts.Toasts.RewardPosition!));
         var name = Runtime.Localization.LocalizationUtils.GetEquipmentLocalized("12");

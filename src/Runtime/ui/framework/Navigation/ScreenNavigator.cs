@@ -33,7 +33,6 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
     private int _addedModalsCount;
     private int _addedScreensCount;
     private int _preloadedScreensCount;
-    private SceneExitQuestion? _ownExitQuestion;
 
     /// <summary>The navigator of the loaded scene, without making one.</summary>
     public static ScreenNavigator? Current => HasInstance ? Instance : null;
@@ -435,8 +434,7 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
     private void AskQuit()
     {
         var content = LocalizationUtils.GetGeneralLocalized(ASK_QUIT_GAME_KEY);
-        var prompt = Services.ExitPrompt ?? (_ownExitQuestion ??= SceneExitQuestion.Create(this));
-        prompt.ShowSceneExit(content);
+        Services.ExitPrompt.ShowSceneExit(content);
     }
 
     private void OnSceneChangeTriggered()

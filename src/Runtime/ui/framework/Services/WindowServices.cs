@@ -4,9 +4,9 @@ using Engine;
 namespace Runtime.UI;
 
 /// <summary>
-/// What the window framework needs of the subsystems around it, for one world. Each has a plain default so windows
-/// run before their owners exist; the game manager, the hand-over state, the entities manager, the audio controller
-/// and the scene service replace them as they arrive.
+/// What the window framework needs of the subsystems around it, for one world: the game manager's flow control and
+/// camping, the entities manager's hero count, the scene service's hooks and exit question, and the sounds. Each can
+/// be replaced (tests, and the subsystems still to come: the entities manager and the audio controller).
 /// </summary>
 public sealed class WindowServices
 {
@@ -14,22 +14,20 @@ public sealed class WindowServices
 
     private WindowServices(EngineContext context)
     {
-        GameFlow = new CountedGameFlow(context);
         Sounds = new SynthUiSoundPlayer(context);
-        SceneHooks = new OneShotSceneChangeHooks(context);
+        SceneHooks = new SceneServiceHooks(context);
     }
 
     public static WindowServices Of(EngineContext context) => All.GetValue(context, static c => new WindowServices(c));
 
-    public IGameFlowControl GameFlow { get; set; }
+    public IGameFlowControl GameFlow { get; set; } = new GameManagerFlow();
 
-    public ICampingState Camping { get; set; } = new NoCamping();
+    public ICampingState Camping { get; set; } = new GameManagerCamping();
 
     /// <summary>None while no entities manager counts heroes: the back key then never gives the run up.</summary>
     public IAliveHeroCounter? Heroes { get; set; }
 
-    /// <summary>None until the loader layer exists; the navigator then shows its own exit question.</summary>
-    public ISceneExitPrompt? ExitPrompt { get; set; }
+    public ISceneExitPrompt ExitPrompt { get; set; } = new SceneServiceExitPrompt();
 
     public IUiSoundPlayer Sounds { get; set; }
 

@@ -12,6 +12,7 @@ using Runtime.Common.Singleton;
 using Runtime.Definition;
 using Runtime.Extensions;
 using Runtime.Localization;
+using Runtime.PlayerManager;
 using Runtime.UI;
 
 namespace Runtime.Manager.Toast;
@@ -72,6 +73,10 @@ public sealed class ToastManager : MonoSingleton<ToastManager>
     {
         foreach (var resource in resources) Show(resource, visualToastType, onEndToastCallback);
     }
+
+    /// <summary>An equipment toast: the item's icon and its name in its rarity colour.</summary>
+    public void Show(EquipmentData equipmentData, ToastVisualType visualToastType = ToastVisualType.Equipment, Action? onEndToastCallback = null) =>
+        ShowEquipment(equipmentData.EquipmentVisualId, equipmentData.EquipmentRarity, visualToastType, onEndToastCallback);
 
     /// <summary>An equipment toast by the item's visual id and rarity.</summary>
     public void ShowEquipment(int equipmentVisualId, RarityType rarity, ToastVisualType visualToastType = ToastVisualType.Equipment,
