@@ -40,8 +40,11 @@ public sealed class SceneLoadingTests
             SceneManager.RegisterCompletedTaskBeforeNewSceneAppeared(async ct => { trace.Add("windows"); await Task.Yield(); });
         });
 
-        SceneManager.LoadSceneAsync("Arena");
-        SceneManager.LoadSceneAsync("Other"); // dropped: a load is running
+        world.Context.InLoop(() =>
+        {
+            SceneManager.LoadSceneAsync("Arena");
+            SceneManager.LoadSceneAsync("Other"); // dropped: a load is running
+        });
         Assert.True(world.Context.RunUntil(() => trace.Count == 1, 600));
         world.Context.RunFrames(30);
         Assert.Empty(revealed);
@@ -72,9 +75,9 @@ public sealed class SceneLoadingTests
         var fastTasks = 0;
         world.Context.Scenes.Register("Fast", _ => SceneManager.RegisterCompletedTaskBeforeNewSceneAppeared(_ => { fastTasks++; return Task.CompletedTask; }));
 
-        SceneManager.LoadSceneAsync("Slow");
+        world.Context.InLoop(() => SceneManager.LoadSceneAsync("Slow"));
         Assert.True(world.Context.RunUntil(() => world.Context.Scenes.ActiveScene.Name == "Slow" && !SceneManager.IsLoadingScene, 600));
-        SceneManager.LoadSceneAsync("Fast");
+        world.Context.InLoop(() => SceneManager.LoadSceneAsync("Fast"));
         Assert.True(world.Context.RunUntil(() => revealed.Count == 1, 600));
 
         Assert.True(cancelled);
@@ -92,12 +95,12 @@ public sealed class SceneLoadingTests
         world.Context.Scenes.Register("Broken", _ => SceneManager.RegisterCompletedTaskBeforeNewSceneAppeared(_ =>
             ++attempts == 1 ? throw new InvalidOperationException("table HeroConfig is missing") : Task.CompletedTask));
 
-        SceneManager.LoadSceneAsync("Broken");
+        world.Context.InLoop(() => SceneManager.LoadSceneAsync("Broken"));
         Assert.True(world.Context.RunUntil(() => manager.FailurePopup.IsShown, 600));
         Assert.Contains("HeroConfig", manager.FailurePopup.Detail);
         Assert.Empty(revealed);
 
-        manager.FailurePopup.OnClickRetry();
+        world.Context.InLoop(manager.FailurePopup.OnClickRetry);
         Assert.True(world.Context.RunUntil(() => revealed.Count == 1, 900));
         Assert.Equal(2, attempts);
     }
@@ -108,14 +111,17 @@ public sealed class SceneLoadingTests
         var (world, manager, revealed) = Start();
         using var _ = world;
         world.Context.Scenes.Register("Home", _ => { });
-        SceneManager.LoadSceneAsync("Missing");
-        SceneManager.LoadSceneAsync("Home"); // dropped now, but it is what retry loads
+        world.Context.InLoop(() =>
+        {
+            SceneManager.LoadSceneAsync("Missing");
+            SceneManager.LoadSceneAsync("Home"); // dropped now, but it is what retry loads
+        });
         Assert.True(world.Context.RunUntil(() => manager.FailurePopup.IsShown, 600));
         Assert.Equal("Missing", manager.FailurePopup.Detail);
         Assert.NotEqual("Home", world.Context.Scenes.ActiveScene.Name);
         Assert.True(world.Context.RunUntil(() => !SceneManager.IsLoadingScene, 600));
 
-        manager.FailurePopup.OnClickRetry();
+        world.Context.InLoop(manager.FailurePopup.OnClickRetry);
         Assert.True(world.Context.RunUntil(() => revealed.Contains("Home"), 900));
     }
 

@@ -61,4 +61,20 @@ public sealed class SpriteAssetsLoaderTests
         Assert.Same(loader, SpriteAssetsLoader.Instance);
         Assert.Equal(1, SpriteAssetsLoader.Instance.CachedSpriteCount);
     }
+
+    [Theory]
+    [InlineData("SpriteHeroAtlas[1001]", true)]
+    [InlineData("ui/panel/popup", true)]
+    [InlineData("SpriteHeroAtlas[../../saves/player]", false)]
+    [InlineData("SpriteHeroAtlas[a/b]", false)]
+    [InlineData("..\\prefs", false)]
+    [InlineData("/etc/passwd", false)]
+    public void Keys_built_from_data_cannot_reach_outside_the_pictures(string key, bool safe)
+    {
+        Assert.Equal(safe, SpriteAssetsLoader.IsSafeKey(key));
+        if (safe) return;
+        using var world = new WindowWorld();
+        Assert.Throws<ArgumentException>(() => world.Context.Run(() => SpriteAssetsLoader.LoadAsset(key)));
+        Assert.False(world.Pictures.Loads.ContainsKey(key));
+    }
 }

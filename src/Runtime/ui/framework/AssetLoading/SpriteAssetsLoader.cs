@@ -39,9 +39,21 @@ public sealed class SpriteAssetsLoader : PersistentMonoSingleton<SpriteAssetsLoa
     private async Task<Sprite> LoadAssetInternal(string key, CancellationToken cancellationToken)
     {
         if (_spriteAssetsDictionary.TryGetValue(key, out var cached)) return cached;
+        if (!IsSafeKey(key)) throw new ArgumentException($"the sprite key \"{key}\" may not climb folders", nameof(key));
         var sprite = await Context.Assets.LoadAsync<Sprite>(key, cancellationToken);
         _spriteAssetsDictionary.TryAdd(key, sprite);
         return sprite;
+    }
+
+    /// <summary>
+    /// Keys are often built from data (hero and pet ids inside "Atlas[id]"): no "..", no backslash, no rooted path,
+    /// and no separator inside the brackets, so a tampered id never reaches outside the pictures.
+    /// </summary>
+    public static bool IsSafeKey(string key)
+    {
+        if (string.IsNullOrEmpty(key) || key.Contains("..", StringComparison.Ordinal) || key.Contains('\\') || key.StartsWith('/')) return false;
+        var open = key.IndexOf('[');
+        return open < 0 || key.AsSpan(open).IndexOf('/') < 0;
     }
 
     public static Sprite? GetResourceIcon(string spriteName) => Instance.FromAtlas(AtlasKey.SPRITE_ICON_ATLAS, spriteName);

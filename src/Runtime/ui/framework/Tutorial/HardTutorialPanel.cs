@@ -141,8 +141,11 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
     /// <summary>Blocks with no focus: the frame shrinks to nothing at the origin.</summary>
     public void BlockOnly()
     {
-        if (ImageNotBlock != null) ImageNotBlock.RectTransform.SizeDelta = Vector2.Zero;
-        Transform.Position = Vector2.Zero;
+        if (ImageNotBlock != null)
+        {
+            ImageNotBlock.RectTransform.SizeDelta = Vector2.Zero;
+            Runtime.UI.UiPlacement.SetWorldPosition(ImageNotBlock.RectTransform, Vector2.Zero);
+        }
         ShowHand(false);
     }
 

@@ -1,0 +1,9 @@
+namespace Runtime.Manager.Notifications;
+
+/// <summary>The desktop's notification service, when it has one.</summary>
+public interface IDesktopNotifier
+{
+    bool IsAvailable { get; }
+
+    void Show(string title, string body);
+}

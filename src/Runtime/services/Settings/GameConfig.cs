@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Engine.Diagnostics;
+using Engine.Platform;
+
+namespace Runtime.Manager.Settings;
+
+/// <summary>
+/// The deployment identifiers of the outside services, read from "settings/game_config.json" of the assets and, when
+/// present, the same file in the data folder (an operator's override). Never constants of the code.
+/// </summary>
+public sealed class GameConfig
+{
+    public const string FileName = "settings/game_config.json";
+
+    private static GameConfig? _current;
+
+    public GameConfig(GameConfigValues values) => Values = values;
+
+    /// <summary>The settings of this run; defaults until <see cref="Load"/> has run.</summary>
+    public static GameConfig Current
+    {
+        get => _current ??= new GameConfig(new GameConfigValues());
+        set => _current = value;
+    }
+
+    public GameConfigValues Values { get; }
+
+    public string AttributionDevKey => Values.AttributionDevKey;
+    public string StoreAppId => Values.StoreAppId;
+    public string AppleAppId => Values.AppleAppId;
+    public string AdsSdkKey => Values.AdsSdkKey;
+    public string RewardedAdUnitAndroid => Values.RewardedAdUnitAndroid;
+    public string InterstitialAdUnitAndroid => Values.InterstitialAdUnitAndroid;
+    public string SignInWebClientId => Values.SignInWebClientId;
+    public AdvertStandInSettings Adverts => Values.Adverts;
+
+    /// <summary>Reads the settings; a missing or unreadable file leaves the defaults and says so in the log.</summary>
+    public static GameConfig Load(AppPaths paths)
+    {
+        var values = Read(Path.Combine(paths.AssetsPath, FileName)) ?? new GameConfigValues();
+        values = Read(Path.Combine(paths.PersistentDataPath, FileName)) ?? values;
+        return Current = new GameConfig(values);
+    }
+
+    private static GameConfigValues? Read(string file)
+    {
+        if (!File.Exists(file)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<GameConfigValues>(File.ReadAllText(file), new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[CONFIG] the deployment settings in {file} could not be read ({e.Message}); the defaults hold");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using Runtime.Definition;
+using Runtime.Manager.Ads;
+using Runtime.Manager.Settings;
+using Runtime.Message;
+using Runtime.Tests.Core.Support;
+using Xunit;
+
+namespace Runtime.Tests.Startup;
+
+[Collection("Global")]
+public sealed class AdvertTests
+{
+    private sealed class Fixture : IDisposable
+    {
+        private readonly MessageRegistry<GameActionNotifiedMessage> _watchSub;
+
+        public Fixture(bool online = true, bool available = true)
+        {
+            World = new CoreWorld();
+            Network = new StandInAdvertNetwork(World.Context,
+                new AdvertStandInSettings { Available = available, LoadSeconds = 0.1f, RewardedSeconds = 1f, InterstitialSeconds = 0.5f },
+                _ => Task.FromResult(online));
+            Ads = AdsManager.Instance;
+            Ads.Record = Record;
+            _watchSub = Messenger.Subscribe<GameActionNotifiedMessage>(m => { if (m.GameActionType == GameActionType.WatchAds) Watches++; });
+            World.Context.Run(() => Ads.InitAsync(Network));
+            World.Context.RunFrames(12);
+        }
+
+        public CoreWorld World { get; }
+        public StandInAdvertNetwork Network { get; }
+        public AdsManager Ads { get; }
+        public FakeAdsRecord Record { get; } = new();
+        public int Watches { get; private set; }
+
+        public void Dispose()
+        {
+            _watchSub.Dispose();
+            World.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_rewarded_advert_closed_early_gives_no_reward_and_counts_no_watch()
+    {
+        using var f = new Fixture();
+        Assert.True(f.Ads.IsRewardAdsAvailable());
+        var (rewards, failures) = (0, 0);
+        f.World.Context.InLoop(() => f.Ads.ShowRewardAds("upgrade_hero", EarnSource.AdsDungeonRevive, null, () => rewards++, () => failures++));
+        var card = f.Network.ShowingCard!;
+        f.World.Context.RunFrames(20);
+        f.World.Context.InLoop(card.Close); // skipped after a third of a second
+        f.World.Context.RunFrames(2);
+        Assert.Equal((0, 0, 0), (rewards, failures, f.Watches));
+        Assert.Equal(1, f.Record.AdsCount);
+
+        // The next advert is loaded again after the hide and, watched to the end, rewards once.
+        Assert.True(f.World.Context.RunUntil(f.Ads.IsRewardAdsAvailable, 60));
+        f.World.Context.InLoop(() => f.Ads.ShowRewardAds("upgrade_hero", EarnSource.AdsDungeonRevive, null, () => rewards++, () => failures++));
+        f.World.Context.RunFrames(70);
+        f.World.Context.InLoop(f.Network.ShowingCard!.Close);
+        Assert.Equal((1, 0, 1), (rewards, failures, f.Watches));
+        Assert.Null(f.Ads.OnViewAdsSuccess);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Offline_or_switched_off_adverts_fail_cleanly(bool online, bool available)
+    {
+        using var f = new Fixture(online, available);
+        var failures = 0;
+        Assert.False(f.Ads.IsRewardAdsAvailable());
+        f.Ads.ShowRewardAds("revive_world_watch_ads", EarnSource.AdsDungeonRevive, null, () => Assert.Fail("no reward without an advert"), () => failures++);
+        f.Ads.ShowInterstitial();
+        Assert.Equal(1, failures);
+        Assert.Null(f.Network.ShowingCard);
+        Assert.Equal((0, 0), (f.Record.AdsCount, f.Record.InterstitialCount));
+    }
+
+    [Fact]
+    public void The_skip_ads_entitlement_rewards_at_once_and_stops_interstitials()
+    {
+        using var f = new Fixture();
+        f.Record.HasApplySkipAds = true;
+        var rewards = 0;
+        f.Ads.ShowRewardAds("pet_gacha", EarnSource.AdsDungeonRevive, null, () => rewards++, null);
+        f.Ads.ShowInterstitial();
+        Assert.Equal((1, 1), (rewards, f.Watches));
+        Assert.Null(f.Network.ShowingCard);
+        Assert.Equal((0, 0), (f.Record.AdsCount, f.Record.InterstitialCount));
+    }
+
+    [Fact]
+    public void A_throwing_listener_is_logged_and_both_listeners_are_forgotten()
+    {
+        using var f = new Fixture();
+        f.Record.HasApplySkipAds = true;
+        f.Ads.ShowRewardAds("pet_gacha", EarnSource.AdsDungeonRevive, null, () => throw new InvalidOperationException("window gone"), () => { });
+        Assert.Null(f.Ads.OnViewAdsSuccess);
+        Assert.Null(f.Ads.OnViewAdsFailed);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 4)]
+    [InlineData(5, 32)]
+    [InlineData(6, 64)]
+    [InlineData(7, 64)]
+    [InlineData(40, 64)]
+    public void Failed_loads_wait_longer_each_time_up_to_a_minute(int attempt, double seconds) =>
+        Assert.Equal(seconds, AdsManager.RetryDelaySeconds(attempt));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Remove_ads_is_granted_only_after_a_confirmed_purchase(bool confirm)
+    {
+        using var world = new CoreWorld();
+        var record = new FakeAdsRecord();
+        var store = new StorePurchaseDialog(world.Context);
+        var offer = new RemoveAdsOffer(store, record);
+        bool? result = null;
+        var purchase = world.Context.StartInLoop(async () => result = await offer.BuyAsync(0));
+        world.Context.RunFrames(3);
+        Assert.True(store.IsOpen);
+        Assert.False(record.HasApplySkipAds);
+        if (confirm) store.Confirm(); else store.Cancel();
+        Assert.True(world.Context.RunUntil(() => purchase.IsCompleted, 10));
+
+        Assert.Equal(confirm, result);
+        Assert.Equal(confirm, record.HasApplySkipAds);
+        Assert.Equal(confirm ? 1 : 0, record.Bought.GetValueOrDefault(0));
+        Assert.Equal(confirm ? 1 : 0, record.ForcedSaves);
+    }
+}

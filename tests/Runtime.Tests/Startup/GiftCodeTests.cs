@@ -1,0 +1,80 @@
+using Runtime.Backend;
+using Runtime.Backend.Http;
+using Runtime.Common.Resource;
+using Runtime.GiftCodeClient;
+using Runtime.Manager.Game;
+using Runtime.Message;
+using Runtime.Tests.Services.Backend;
+using Xunit;
+
+namespace Runtime.Tests.Startup;
+
+[Collection("Global")]
+public sealed class GiftCodeTests : IDisposable
+{
+    private readonly IGameToastPresenter _previous = GameToasts.Presenter;
+    private readonly ToastRecorder _toasts = new();
+
+    public GiftCodeTests() => GameToasts.Presenter = _toasts;
+
+    public void Dispose() => GameToasts.Presenter = _previous;
+
+    private sealed class ToastRecorder : IGameToastPresenter
+    {
+        public List<string> Texts { get; } = new();
+        public int ResourceToasts { get; private set; }
+        public void ShowText(string text) => Texts.Add(text);
+        public void ShowResources(IReadOnlyList<ResourceData> items) => ResourceToasts++;
+    }
+
+    private sealed class RewardRecorder : IGiftCodeRewards
+    {
+        public List<string> Granted { get; } = new();
+        public void GrantPack(string packId) => Granted.Add("pack " + packId);
+        public void AddResource(ResourceData item) => Granted.Add($"{item.ResourceType} {item.ResourceNumber}");
+    }
+
+    [Fact]
+    public async Task A_code_claimed_twice_grants_once_and_a_forged_signature_is_refused()
+    {
+        using var host = new ManagerTestHost();
+        var backend = await host.StartAsync();
+        Assert.Equal(0, (await backend.LoginGuest()).ResultCode);
+        var rewards = new RewardRecorder();
+        var manager = new GiftCodeManager { Rewards = rewards };
+        manager.Init(backend.GiftCodes!, backend.GetAuthToken);
+
+        Assert.Equal(GiftCodeResultCode.SUCCESS, await manager.ClaimGiftCode(AuthProvider.ANDROID_DEVICE, " welcome"));
+        Assert.Equal(GiftCodeResultCode.GIFT_CODE_IS_ALREADY_USED, await manager.ClaimGiftCode(AuthProvider.ANDROID_DEVICE, "WELCOME"));
+
+        Assert.Equal(["Gold 5000", "Gem 100"], rewards.Granted);
+        Assert.Equal(1, _toasts.ResourceToasts);
+        Assert.Equal(2, _toasts.Texts.Count);
+        Assert.NotEqual(_toasts.Texts[0], _toasts.Texts[1]);
+
+        // A client with a guessed secret signs wrongly: refused, nothing granted, the code shown by number.
+        using var http = BackendHttp.CreateClient(host.Settings, backend.Embedded);
+        var forger = new GiftCodeManager { Rewards = rewards };
+        forger.Init(new GiftCodeHttpClient(http, new BackendSettings { SharedSecret = new BackendSecret("guessed") }), backend.GetAuthToken);
+        Assert.Equal(GiftCodeResultCode.INVALID_INBOUND_HASH, await forger.ClaimGiftCode(AuthProvider.ANDROID_DEVICE, "WELCOME"));
+        Assert.EndsWith(" 22", _toasts.Texts[^1]);
+        Assert.Equal(2, rewards.Granted.Count);
+    }
+
+    [Theory]
+    [InlineData("{\"iap_pack\":\"7\",\"items\":[{\"resource_type\":0,\"resource_id\":0,\"resource_number\":10}],\"debug\":6053}", "pack 7|Gold 10", 1, true)]
+    [InlineData("{\"iap_pack\":\"7\",\"items\":[],\"debug\":0}", "pack 7", 0, false)]
+    [InlineData("", "", 0, false)]
+    [InlineData("not json", "", 0, false)]
+    public void A_successful_answer_grants_the_pack_first_then_the_items(string data, string granted, int resourceToasts, bool cheat)
+    {
+        var rewards = new RewardRecorder();
+        var manager = new GiftCodeManager { Rewards = rewards };
+        var cheats = 0;
+        using var sub = Messenger.Subscribe<EnableCheatCodeMessage>(m => { if (m.IsEnable) cheats++; });
+        manager.OnClaimGiftCode(GiftCodeResultCode.SUCCESS, data);
+        Assert.Equal(granted, string.Join("|", rewards.Granted));
+        Assert.Equal(resourceToasts, _toasts.ResourceToasts);
+        Assert.Equal(cheat ? 1 : 0, cheats);
+    }
+}
