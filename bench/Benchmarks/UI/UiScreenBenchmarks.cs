@@ -20,6 +20,8 @@ public class UiScreenBenchmarks
     private EngineContext _world = null!;
     private UiSystem _ui = null!;
     private DrawList _drawList = null!;
+    private EngineContext _listWorld = null!;
+    private UiSystem _listUi = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -48,16 +50,36 @@ public class UiScreenBenchmarks
             var button = Ui.Button(card.RectTransform, "Go", Ui.Positive, size: new Vector2(180, 70));
             button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(180, 70), new Vector2(0, 10));
         }
+        // A second canvas: a fitted list of 200 wrapped labels, which asks the text for its size on every pass.
+        _listWorld = new EngineContext(new EngineOptions { LoadFileAssets = false });
+        _listUi = UiSystem.For(_listWorld);
+        _listUi.AutoUpdate = false;
+        var listCanvas = Ui.Canvas(_listWorld.Scenes.ActiveScene, "List Canvas", 1);
+        var list = Ui.Create("List", listCanvas.RectTransform);
+        list.Place(new Vector2(0, 1), new Vector2(500, 100), Vector2.Zero, new Vector2(0, 1));
+        var column = list.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.ControlChildWidth = column.ControlChildHeight = true;
+        list.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        for (var i = 0; i < 200; i++) Ui.Label(list, $"Quest {i}: defeat {i * 3} enemies near the old watchtower", 30, Ui.Ink, TextAnchor.UpperLeft);
+        _listUi.Layout();
         _drawList = new DrawList();
         _ui.UpdateCanvases();
         RenderWorld.Of(_world).Collect(_drawList);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _world.Dispose();
+    public void Cleanup()
+    {
+        _world.Dispose();
+        _listWorld.Dispose();
+    }
 
     [Benchmark]
     public void Layout() => _ui.Layout();
+
+    /// <summary>Layout of a fitted list of 200 wrapped labels (in its own world).</summary>
+    [Benchmark]
+    public void LayoutTextList() => _listUi.Layout();
 
     /// <summary>Both outputs: clipped triangles and the quads for the sprite batch.</summary>
     [Benchmark]

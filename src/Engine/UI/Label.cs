@@ -63,12 +63,27 @@ public sealed class Label : Graphic, ILayoutSource
         var style = Style(FontSize);
         if (axis == 0)
         {
-            preferred = TextLayout.Measure(_text, style with { Wrap = false }).Width;
+            // Layout asks every frame: measure again only when the text or its style changed.
+            if (_preferredWidth is not { } w || w.Text != _text || w.Style != style)
+            {
+                _measure.Build(_text, style with { Wrap = false }, float.PositiveInfinity);
+                _preferredWidth = (_text, style, _measure.Width);
+            }
+            preferred = _preferredWidth.Value.Width;
             return;
         }
-        var width = RectTransform.Width;
-        preferred = TextLayout.Measure(_text, style, Wrap && width > 0 ? width : float.PositiveInfinity).Height;
+        var width = Wrap && RectTransform.Width > 0 ? RectTransform.Width : float.PositiveInfinity;
+        if (_preferredHeight is not { } h || h.Text != _text || h.Style != style || h.Width != width)
+        {
+            _measure.Build(_text, style, width);
+            _preferredHeight = (_text, style, width, _measure.Height);
+        }
+        preferred = _preferredHeight.Value.Height;
     }
+
+    private readonly TextLayout _measure = new();
+    private (string Text, TextStyle Style, float Width)? _preferredWidth;
+    private (string Text, TextStyle Style, float Width, float Height)? _preferredHeight;
 
     private TextStyle Style(float size) => new(Font, size, Wrap, LineSpacing, RichText, Bold);
 
