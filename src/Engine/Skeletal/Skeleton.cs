@@ -119,4 +119,10 @@ public sealed class Skeleton
     internal Matrix3x2 BoneWorld(int i) => _world[i];
     internal ref Color SlotColor(int i) => ref _slotColor[i];
     internal ref AttachmentData? SlotAttachment(int i) => ref _attachment[i];
+
+    /// <summary>Places a slot's attachment in rig space: its own turn and offset, then its bone.</summary>
+    internal Matrix3x2 AttachmentToRig(int slot, AttachmentData attachment) =>
+        Matrix3x2.CreateRotation(attachment.Rotation * (MathF.PI / 180f)) *
+        Matrix3x2.CreateTranslation(attachment.Offset) *
+        BoneWorld(Data.FindBone(Data.Slots[slot].Bone));
 }

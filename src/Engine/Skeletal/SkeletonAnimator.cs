@@ -11,34 +11,19 @@ namespace Engine.Skeletal;
 /// </summary>
 public sealed class SkeletonAnimator : Renderer
 {
-    private SkeletonData? _data;
+    private readonly SkeletonPlayer _rig = new();
 
     /// <summary>The rig; setting it makes a fresh pose and animation state.</summary>
-    public SkeletonData? Data
-    {
-        get => _data;
-        set
-        {
-            _data = value;
-            Skeleton = value is null ? null : new Skeleton(value);
-            State = value is null ? null : new AnimationState(value);
-        }
-    }
+    public SkeletonData? Data { get => _rig.Data; set => _rig.Data = value; }
 
-    public Skeleton? Skeleton { get; private set; }
-    public AnimationState? State { get; private set; }
+    public Skeleton? Skeleton => _rig.Skeleton;
+    public AnimationState? State => _rig.State;
     public bool UseUnscaledTime { get; set; }
 
     /// <summary>Plays the named animation on a track now; see <see cref="AnimationState.SetAnimation"/>.</summary>
-    public TrackEntry Play(string animation, bool loop = false, int track = 0) =>
-        (State ?? throw new InvalidOperationException($"\"{GameObject.Name}\" has no rig to animate")).SetAnimation(track, animation, loop);
+    public TrackEntry Play(string animation, bool loop = false, int track = 0) => _rig.Play(GameObject.Name, animation, loop, track);
 
-    protected override void LateUpdate()
-    {
-        if (State is null || Skeleton is null) return;
-        State.Update(UseUnscaledTime ? Context.Time.UnscaledDeltaTime : Context.Time.DeltaTime);
-        State.Apply(Skeleton);
-    }
+    protected override void LateUpdate() => _rig.Step(UseUnscaledTime ? Context.Time.UnscaledDeltaTime : Context.Time.DeltaTime);
 
     protected internal override void Collect(DrawList list, in Matrix3x2 view)
     {
@@ -54,11 +39,7 @@ public sealed class SkeletonAnimator : Renderer
             var unitsPerPixel = Space == RenderSpace.Screen || sprite.PixelsPerUnit <= 0f ? 1f : 1f / sprite.PixelsPerUnit;
             var size = attachment.Size ?? new Vector2(region.Width, region.Height) * unitsPerPixel;
             var pivot = sprite.Pivot;
-            var boneIndex = skeleton.Data.FindBone(slots[i].Bone);
-            var attachmentToRig =
-                Matrix3x2.CreateRotation(attachment.Rotation * (MathF.PI / 180f)) *
-                Matrix3x2.CreateTranslation(attachment.Offset) *
-                skeleton.BoneWorld(boneIndex);
+            var attachmentToRig = skeleton.AttachmentToRig(i, attachment);
             // Texture pixels run down from the top-left corner; rig space runs up.
             var pixelToAttachment = new Matrix3x2(
                 size.X / region.Width, 0,

@@ -10,33 +10,18 @@ namespace Engine.Skeletal;
 /// </summary>
 public sealed class UiSkeletonGraphic : Component, IUiOverlay
 {
-    private SkeletonData? _data;
+    private readonly SkeletonPlayer _rig = new();
 
-    public SkeletonData? Data
-    {
-        get => _data;
-        set
-        {
-            _data = value;
-            Skeleton = value is null ? null : new Skeleton(value);
-            State = value is null ? null : new AnimationState(value);
-        }
-    }
+    public SkeletonData? Data { get => _rig.Data; set => _rig.Data = value; }
 
-    public Skeleton? Skeleton { get; private set; }
-    public AnimationState? State { get; private set; }
+    public Skeleton? Skeleton => _rig.Skeleton;
+    public AnimationState? State => _rig.State;
     public Color Color { get; set; } = Color.White;
     public bool UseUnscaledTime { get; set; } = true;
 
-    public TrackEntry Play(string animation, bool loop = false, int track = 0) =>
-        (State ?? throw new InvalidOperationException($"\"{GameObject.Name}\" has no rig to animate")).SetAnimation(track, animation, loop);
+    public TrackEntry Play(string animation, bool loop = false, int track = 0) => _rig.Play(GameObject.Name, animation, loop, track);
 
-    protected override void LateUpdate()
-    {
-        if (State is null || Skeleton is null) return;
-        State.Update(UseUnscaledTime ? Context.Time.UnscaledDeltaTime : Context.Time.DeltaTime);
-        State.Apply(Skeleton);
-    }
+    protected override void LateUpdate() => _rig.Step(UseUnscaledTime ? Context.Time.UnscaledDeltaTime : Context.Time.DeltaTime);
 
     public void DrawOverlay(UiMeshBuilder builder, in UiRenderContext context)
     {
@@ -51,9 +36,7 @@ public sealed class UiSkeletonGraphic : Component, IUiOverlay
             var r = sprite.Region;
             var size = attachment.Size ?? new Vector2(r.Width, r.Height);
             var min = -sprite.Pivot * size;
-            var attachmentToWorld = Matrix3x2.CreateRotation(attachment.Rotation * (MathF.PI / 180f)) *
-                Matrix3x2.CreateTranslation(attachment.Offset) *
-                skeleton.BoneWorld(skeleton.Data.FindBone(slots[i].Bone)) * objectToWorld;
+            var attachmentToWorld = skeleton.AttachmentToRig(i, attachment) * objectToWorld;
             // Each attachment is drawn in its own frame so it can turn and scale with its bone.
             builder.SetObject(attachmentToWorld);
             builder.Rect(texture, new RectF(min.X, min.Y, size.X, size.Y),

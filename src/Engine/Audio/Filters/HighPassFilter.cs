@@ -1,20 +1,11 @@
 namespace Engine.Audio.Filters;
 
 /// <summary>Lets frequencies above the cutoff through and damps those below (12 dB per octave).</summary>
-public sealed class HighPassFilter : AudioFilter
+public sealed class HighPassFilter : BiquadPassFilter
 {
-    private Biquad _biquad;
-    private (float, float, int) _tuned;
-
-    public float CutoffFrequency { get; set; } = 5000f;
     public float HighpassResonanceQ { get; set; } = 1f;
 
-    public override void Process(Span<float> stereo, int sampleRate)
-    {
-        var want = (CutoffFrequency, HighpassResonanceQ, sampleRate);
-        if (_tuned != want) { _biquad.SetHighPass(CutoffFrequency, HighpassResonanceQ, sampleRate); _tuned = want; }
-        _biquad.Process(stereo);
-    }
+    protected override float ResonanceQ => HighpassResonanceQ;
 
-    public override void Reset() => _biquad.Reset();
+    private protected override void Tune(ref Biquad biquad, float cutoff, float q, int sampleRate) => biquad.SetHighPass(cutoff, q, sampleRate);
 }

@@ -3,28 +3,21 @@ using Runtime.Definition;
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>What a character model is built from: identity, attack kind, respawn delay and level stats.</summary>
-public class CharacterModelData
+public class CharacterModelData : EntityModelData
 {
-    private readonly string _characterVisualId;
-
     public CharacterModelData(string characterId, string characterVisualId, int detectedPriority, AttackType attackType, float respawnDelay, CharacterLevelModel characterLevelModel)
+        : base(characterId, characterVisualId, detectedPriority, respawnDelay)
     {
-        CharacterId = characterId;
-        _characterVisualId = characterVisualId;
-        DetectedPriority = detectedPriority;
         AttackType = attackType;
-        RespawnDelay = respawnDelay;
         CharacterLevelModel = characterLevelModel;
     }
 
-    public string CharacterId { get; }
+    public string CharacterId => Id;
 
     /// <summary>The visual to load; the character id when no visual id was configured.</summary>
-    public string CharacterVisualId => string.IsNullOrEmpty(_characterVisualId) ? CharacterId : _characterVisualId;
+    public string CharacterVisualId => VisualId;
 
-    public int DetectedPriority { get; }
     public AttackType AttackType { get; }
-    public float RespawnDelay { get; }
     public CharacterLevelModel CharacterLevelModel { get; }
 
     public void SetCharacterStatsScaleFactor(float factor) => CharacterLevelModel.SetCharacterStatsScaleFactor(factor);

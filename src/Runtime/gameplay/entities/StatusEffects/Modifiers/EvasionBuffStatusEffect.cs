@@ -2,29 +2,8 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class EvasionBuffStatusEffect : DurationStatusEffect<EvasionBuffStatusEffectModel>
+public sealed class EvasionBuffStatusEffect : StatChangeStatusEffect<EvasionBuffStatusEffectModel>
 {
-    protected override float Duration => ownerModel?.Duration ?? 0f;
-
-    protected override void StartAffect(CharacterModel receiverModel)
-    {
-        base.StartAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.BuffStat(StatType.Evasion, ownerModel.IncreasedEvasion, StatModifyType.BaseBonus);
-    }
-
-    protected override void FinishAffect(CharacterModel receiverModel)
-    {
-        base.FinishAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.DebuffStat(StatType.Evasion, ownerModel.IncreasedEvasion, StatModifyType.BaseBonus);
-    }
+    protected override StatChange GetStatChange(EvasionBuffStatusEffectModel model, CharacterModel receiverModel) =>
+        new(StatType.Evasion, model.IncreasedEvasion, StatModifyType.BaseBonus);
 }

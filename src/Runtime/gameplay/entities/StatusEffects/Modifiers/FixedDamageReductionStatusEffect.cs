@@ -2,29 +2,8 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class FixedDamageReductionStatusEffect : DurationStatusEffect<FixedDamageReductionStatusEffectModel>
+public sealed class FixedDamageReductionStatusEffect : StatChangeStatusEffect<FixedDamageReductionStatusEffectModel>
 {
-    protected override float Duration => ownerModel?.Duration ?? 0f;
-
-    protected override void StartAffect(CharacterModel receiverModel)
-    {
-        base.StartAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.BuffStat(StatType.FixedDamageReduction, ownerModel.IncreasedFixedDamageReduction, StatModifyType.BaseBonus);
-    }
-
-    protected override void FinishAffect(CharacterModel receiverModel)
-    {
-        base.FinishAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.DebuffStat(StatType.FixedDamageReduction, ownerModel.IncreasedFixedDamageReduction, StatModifyType.BaseBonus);
-    }
+    protected override StatChange GetStatChange(FixedDamageReductionStatusEffectModel model, CharacterModel receiverModel) =>
+        new(StatType.FixedDamageReduction, model.IncreasedFixedDamageReduction, StatModifyType.BaseBonus);
 }

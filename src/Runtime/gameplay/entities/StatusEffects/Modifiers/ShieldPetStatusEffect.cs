@@ -2,29 +2,8 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class ShieldPetStatusEffect : DurationStatusEffect<ShieldPetStatusEffectModel>
+public sealed class ShieldPetStatusEffect : StatChangeStatusEffect<ShieldPetStatusEffectModel>
 {
-    protected override float Duration => ownerModel?.Duration ?? 0f;
-
-    protected override void StartAffect(CharacterModel receiverModel)
-    {
-        base.StartAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.BuffStat(StatType.ShieldPoint, receiverModel.MaxHp * ownerModel.ShieldByHpPercent, StatModifyType.BaseBonus);
-    }
-
-    protected override void FinishAffect(CharacterModel receiverModel)
-    {
-        base.FinishAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.DebuffStat(StatType.ShieldPoint, receiverModel.MaxHp * ownerModel.ShieldByHpPercent, StatModifyType.BaseBonus);
-    }
+    protected override StatChange GetStatChange(ShieldPetStatusEffectModel model, CharacterModel receiverModel) =>
+        new(StatType.ShieldPoint, receiverModel.MaxHp * model.ShieldByHpPercent, StatModifyType.BaseBonus);
 }

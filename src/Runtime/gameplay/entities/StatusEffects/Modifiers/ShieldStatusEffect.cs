@@ -2,29 +2,8 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class ShieldStatusEffect : DurationStatusEffect<ShieldStatusEffectModel>
+public sealed class ShieldStatusEffect : StatChangeStatusEffect<ShieldStatusEffectModel>
 {
-    protected override float Duration => ownerModel?.Duration ?? 0f;
-
-    protected override void StartAffect(CharacterModel receiverModel)
-    {
-        base.StartAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.BuffStat(StatType.ShieldPoint, receiverModel.MaxHp * ownerModel.ShieldByHpPercent, StatModifyType.BaseBonus);
-    }
-
-    protected override void FinishAffect(CharacterModel receiverModel)
-    {
-        base.FinishAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.DebuffStat(StatType.ShieldPoint, receiverModel.MaxHp * ownerModel.ShieldByHpPercent, StatModifyType.BaseBonus);
-    }
+    protected override StatChange GetStatChange(ShieldStatusEffectModel model, CharacterModel receiverModel) =>
+        new(StatType.ShieldPoint, receiverModel.MaxHp * model.ShieldByHpPercent, StatModifyType.BaseBonus);
 }

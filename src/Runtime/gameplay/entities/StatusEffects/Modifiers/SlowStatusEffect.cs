@@ -2,29 +2,8 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class SlowStatusEffect : DurationStatusEffect<SlowStatusEffectModel>
+public sealed class SlowStatusEffect : StatChangeStatusEffect<SlowStatusEffectModel>
 {
-    protected override float Duration => ownerModel?.Duration ?? 0f;
-
-    protected override void StartAffect(CharacterModel receiverModel)
-    {
-        base.StartAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.DebuffStat(StatType.MoveSpeed, ownerModel.DecreasedMoveSpeed, StatModifyType.BaseMultiply);
-    }
-
-    protected override void FinishAffect(CharacterModel receiverModel)
-    {
-        base.FinishAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.BuffStat(StatType.MoveSpeed, ownerModel.DecreasedMoveSpeed, StatModifyType.BaseMultiply);
-    }
+    protected override StatChange GetStatChange(SlowStatusEffectModel model, CharacterModel receiverModel) =>
+        new(StatType.MoveSpeed, model.DecreasedMoveSpeed, StatModifyType.BaseMultiply, Lowers: true);
 }
