@@ -330,19 +330,38 @@ public sealed partial class LocalDataManager
     public void ResetCanClaimDungeonRaidSubscription()
     {
         Shop.DungeonRaidPackCanClaim = true;
-        if (DungeonRaidSubscriptionRemainingDays() < 1) Shop.CurrentDungeonRaidPackBuy = 0;
+        if (GetRemainDayDungeonRaidSubscription() < 1) Shop.CurrentDungeonRaidPackBuy = 0;
         Save();
         Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.DungeonRaidSubscription));
     }
 
-    /// <summary>Whole days of the raid subscription left; the subscription length comes from its pack's reset interval.</summary>
-    private double DungeonRaidSubscriptionRemainingDays()
+    /// <summary>Whole days from today to the end of the running raid subscription; 0 when none runs.</summary>
+    public int GetRemainDayDungeonRaidSubscription()
     {
         if (Shop.CurrentDungeonRaidPackBuy == 0) return 0;
-        var pack = DataManager.Config.GetIAPShopConfigItem(Shop.CurrentDungeonRaidPackBuy);
+        var pack = DataManager.Config.GetDungeonRaidSubscriptionConfigItem(Shop.CurrentDungeonRaidPackBuy);
         if (pack == null) return 0;
-        var end = Shop.StartTimeBuyDungeonRaidPack.AddSeconds(pack.resetInterval);
-        return (end - TimeManager.Time).TotalDays;
+        return (int)(Shop.StartTimeBuyDungeonRaidPack.Date.AddDays(pack.totalDay) - TimeManager.Time.Date).TotalDays;
+    }
+
+    public bool IsLastDayClaimDungeonRaidSubscription() => GetRemainDayDungeonRaidSubscription() == 1;
+
+    public bool AnyDungeonRaidSubscriptionOnActive() => Constant.LIST_DUNGEON_RAID_SUBSCRIPTION_UNIQUE_PACK_ID.Contains(Shop.CurrentDungeonRaidPackBuy);
+
+    public bool CanClaimDungeonRaidSubscription => Shop.DungeonRaidPackCanClaim;
+
+    public void TriggerDungeonRaidSubscription(int uniquePackId)
+    {
+        Shop.CurrentDungeonRaidPackBuy = uniquePackId;
+        Shop.StartTimeBuyDungeonRaidPack = TimeManager.Time.Date;
+        Save();
+    }
+
+    public void ClaimDungeonRaidSubscriptionDaily()
+    {
+        Shop.DungeonRaidPackCanClaim = false;
+        Save();
+        Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.DungeonRaidSubscription));
     }
 
     public bool DidBuyUtilityPackage => GetCountBuyShopPackageItemById(UTILITY_PACKAGE_ID) > 0;

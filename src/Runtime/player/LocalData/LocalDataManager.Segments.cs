@@ -1,3 +1,4 @@
+using Runtime.Backend.Records;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.PlayerManager;
@@ -7,6 +8,18 @@ namespace Runtime.Manager.Data;
 /// <summary>The player's segment and the segment packs and skip-ads discounts it unlocks.</summary>
 public sealed partial class LocalDataManager : ISegmentPackState
 {
+    public PlayerSegmentationData? MyPlayerSegmentationData => BasicInfo.PlayerSegmentationData;
+
+    public string? PlayerSegmentValue => BasicInfo.PlayerSegmentationData?.PlayerSegmentValue;
+
+    public void SetPlayerSegmentationData(PlayerSegmentationData? playerSegmentationData)
+    {
+        BasicInfo.PlayerSegmentationData = playerSegmentationData;
+        Save();
+    }
+
+    private string? PlayerSegmentValueOrNone() => BasicInfo.PlayerSegmentationData?.PlayerSegmentValue;
+
     public bool HasSegmentationData => PlayerSegmentValueOrNone() != null;
 
     // The segment row of the player's segment; none without a segmentation record or a row for it.
