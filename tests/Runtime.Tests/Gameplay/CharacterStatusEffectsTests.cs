@@ -73,6 +73,23 @@ public sealed class CharacterStatusEffectsTests
     }
 
     [Fact]
+    public void Stacked_void_power_lasts_its_own_duration_not_the_longer_one()
+    {
+        HeroModel hero = Hero(HeroStatsRecord(attack: 100f));
+        var effects = new CharacterStatusEffects(hero);
+
+        effects.CauseAffect(new VoidPowerStatusEffectModel(0.1f, 0.05f, 5f, 3, StatModifyType.BaseMultiply, 1f), null, Vector2.Zero);
+        effects.CauseAffect(new VoidPowerStatusEffectModel(0.1f, 0.05f, 2f, 3, StatModifyType.BaseMultiply, 1f), null, Vector2.Zero);
+
+        RunSeconds(effects, 1.9f);
+        Assert.True(hero.CanGetMoreDamage);
+        RunSeconds(effects, 0.2f);
+        Assert.Empty(effects.Effects);
+        Assert.False(hero.CanGetMoreDamage);
+        Assert.Equal(100f, hero.GetTotalStatValue(StatType.AttackDamage));
+    }
+
+    [Fact]
     public void Reapplied_stun_replaces_the_old_one_and_runs_from_the_new_start()
     {
         EnemyModel enemy = Enemy();

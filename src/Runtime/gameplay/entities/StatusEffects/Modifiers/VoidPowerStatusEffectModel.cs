@@ -14,6 +14,7 @@ public sealed class VoidPowerStatusEffectModel : DurationStatusEffectModel
         StatModifyType = statModifyType;
         GetMoreDamagePercent = getMoreDamagePercent;
         ReduceAttackPercent = reduceAttackPercent;
+        Duration = duration;
         SetMaxStack(maxStack);
         CountStack = 1;
     }
@@ -24,8 +25,8 @@ public sealed class VoidPowerStatusEffectModel : DurationStatusEffectModel
     public float GetMoreDamagePercent { get; set; }
     public float ReduceAttackPercent { get; set; }
 
-    /// <summary>The constructor's duration; bonus durations do not count.</summary>
-    public override float Duration => duration;
+    /// <summary>The constructor's duration: bonus durations and stacking do not change it.</summary>
+    public override float Duration { get; }
 
     public override void Stack(StatusEffectModel stackedStatusEffectModel)
     {
