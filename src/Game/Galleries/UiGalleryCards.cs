@@ -1,3 +1,5 @@
+using Engine.Curves;
+using Engine.Particles;
 using System.Numerics;
 using Engine;
 using Engine.Graphics;
@@ -302,14 +304,25 @@ internal static class UiGalleryCards
         burst.Place(new Vector2(0.5f, 0), new Vector2(300, 90), new Vector2(0, 0), new Vector2(0.5f, 0));
         var star = Ui.Image(burst, UiSprites.Sparkle(), Color.FromHex("#FFD54A"), name: "Star");
         star.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96), Vector2.Zero);
-        var particles = burst.GameObject.AddComponent<UiParticles>();
-        particles.StartColor = Color.FromHex("#FFE680");
-        particles.EndColor = Color.FromHex("#FF8A3D").WithAlpha(0f);
-        particles.Rate = 30;
-        particles.StartSize = 56;
-        particles.EndSize = 12;
-        particles.Burst(30);
-        particles.Step(0.5f);
+        var particles = burst.GameObject.AddComponent<UiParticleEmitter>();
+        particles.Sprite = UiSprites.Sparkle();
+        var sparks = particles.System;
+        sparks.RateOverTime = 30;
+        sparks.StartLifetime = new FloatRange(0.8f, 1.6f);
+        sparks.StartSpeed = new FloatRange(60f, 180f);
+        sparks.StartSize = new FloatRange(40f, 67f);
+        sparks.StartRotation = new FloatRange(0f, 360f);
+        sparks.AngularVelocity = new FloatRange(-180f, 180f);
+        sparks.Spread = 180f;
+        sparks.ShapeRadius = 60f;
+        sparks.Gravity = new Vector2(0, -60f);
+        var shrink = new AnimationCurve();
+        shrink.AddKey(0f, 1f, TangentMode.Linear);
+        shrink.AddKey(1f, 12f / 56f, TangentMode.Linear);
+        sparks.SizeOverLifetime = shrink;
+        sparks.ColorOverLifetime = ColorGradient.Between(Color.FromHex("#FFE680"), Color.FromHex("#FF8A3D").WithAlpha(0f));
+        particles.Emit(30);
+        sparks.Step(0.5f, Vector2.Zero);
 
         // A masked strip: the stripes run past the frame and are cut at its edges.
         var frame = Ui.Image(masks, UiSprites.RoundedRect(20), Color.FromHex("#2F3A5C"), ImageType.Sliced, "Masked Frame");

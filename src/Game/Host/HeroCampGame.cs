@@ -2,6 +2,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Audio;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -103,6 +104,8 @@ public sealed class HeroCampGame : XnaGame
     {
         var input = InputSystem.Of(_context);
         input.BeginFrame(_input.Read(_letterbox, IsActive));
+        // Interface text is rasterised for the window's real pixel size, so it stays crisp when the window grows.
+        UiSystem.For(_context).OutputPixelScale = _letterbox.Scale > 0f ? _letterbox.Scale : 1f;
         if (input.Keyboard.WasPressed(Key.F3)) _overlay.Toggle();
 
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;

@@ -1,3 +1,4 @@
+using Engine.Particles;
 using System.Numerics;
 using Engine.Graphics;
 using Engine.UI;
@@ -67,16 +68,16 @@ public sealed class EffectsAndDropdownTests
     {
         using var f = new UiFixture();
         var rect = Ui.Create("sparks", f.Root);
-        var particles = rect.GameObject.AddComponent<UiParticles>();
-        particles.Rate = 0;
-        particles.MinLifetime = particles.MaxLifetime = 0.5f;
-        particles.Burst(10);
+        var particles = rect.GameObject.AddComponent<UiParticleEmitter>();
+        particles.Stop();
+        particles.System.StartLifetime = 0.5f;
+        particles.Emit(10);
         f.World.Time.TimeScale = 0f;
         f.Frame(10);
-        Assert.Equal(10, particles.Count);
-        Assert.Equal(10, f.Canvas.Renderer.Quads.Count(q => q.Texture == particles.Sprite.Texture));
+        Assert.Equal(10, particles.AliveCount);
+        Assert.Equal(10, f.Canvas.Renderer.Quads.Count(q => q.Texture == EffectTextures.SoftDot.Texture));
         f.Frame(30);
-        Assert.Equal(0, particles.Count);
+        Assert.Equal(0, particles.AliveCount);
     }
 
     [Fact]
