@@ -58,6 +58,21 @@ public sealed class BackKeyTests
     }
 
     [Fact]
+    public void Without_windows_the_back_key_opens_and_closes_the_scene_services_exit_question()
+    {
+        using var world = new WindowWorld();
+        world.PressBack();
+        world.Until(() => !world.Navigator.IsBackKeyOperated);
+        var exit = Runtime.SceneLoading.SceneManager.Instance.ExitScreen;
+        Assert.True(exit.IsOpening);
+        Assert.Equal(Runtime.Localization.LocalizationUtils.GetGeneralLocalized(ScreenNavigator.ASK_QUIT_GAME_KEY), exit.Content);
+
+        world.PressBack();
+        world.Until(() => !world.Navigator.IsBackKeyOperated);
+        Assert.False(exit.IsOpening);
+    }
+
+    [Fact]
     public void The_back_key_does_nothing_while_a_window_loads_or_before_the_scene_is_shown()
     {
         using var world = new WindowWorld();
