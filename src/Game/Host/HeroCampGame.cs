@@ -61,6 +61,8 @@ public sealed class HeroCampGame : XnaGame
         Activated += (_, _) => _context.App.RaiseFocus(true);
         Deactivated += (_, _) => _context.App.RaiseFocus(false);
         Exiting += (_, _) => _context.App.RaiseQuit();
+        // The game asks to quit (the back key's exit question) through the app's quit event.
+        _context.App.Quitting += Exit;
     }
 
     /// <summary>Frames drawn so far.</summary>
