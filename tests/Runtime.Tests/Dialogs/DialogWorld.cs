@@ -1,3 +1,4 @@
+using Runtime.Config;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
 using Runtime.Tests.UI;
@@ -12,6 +13,7 @@ namespace Runtime.Tests.Dialogs;
 internal sealed class DialogWorld : IDisposable
 {
     private readonly LocalDataManager? _previousLocal;
+    private readonly ConfigDataManager? _previousConfig;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-dialogs-" + Guid.NewGuid().ToString("N"));
 
     public DialogWorld(bool withRecord = false)
@@ -20,6 +22,8 @@ internal sealed class DialogWorld : IDisposable
         DialogBlueprints.Install(World.Context);
         if (!withRecord) return;
         _previousLocal = DataManager.Local;
+        _previousConfig = DataManager.Config;
+        DataManager.Config = new ConfigDataManager();
         Service = Load();
         DataManager.Local = new LocalDataManager(() => Service);
     }
@@ -67,6 +71,7 @@ internal sealed class DialogWorld : IDisposable
     {
         World.Dispose();
         if (_previousLocal != null) DataManager.Local = _previousLocal;
+        if (_previousConfig != null) DataManager.Config = _previousConfig;
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
