@@ -26,7 +26,8 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     : IStartupSteps
 {
     private readonly double _startedAt = context.Time.RealtimeSinceStartup;
-    private bool _forcedUpdateShown;
+    private readonly ForcedUpdatePopup _forcedUpdate = new(() => SceneManager.Instance.FailurePopup.Show("A new version is available",
+        "Please update the game to keep playing with everyone.", "OK", () => { }));
 
     public BackendManager? Backend { get; private set; }
     public PlayerService? Player { get; private set; }
@@ -45,7 +46,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
             Player = new PlayerBackendHooks(),
             AvailableLocales = LocalizationUtils.AvailableLocales.Select(l => l.Code).ToList(),
         });
-        backend.ForcedUpdateRequired += ShowForcedUpdate;
+        _forcedUpdate.Attach(backend);
         backend.UserIdChanged += id => AdsManager.Instance.SetUserId(id);
         context.App.Quitting += backend.Dispose;
         Backend = backend;
@@ -182,14 +183,6 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
 
     public void ShowStepFailure(StartupStep step, Exception error, Action retry, Action? skip) =>
         popup.Show("The start-up stopped at \"" + step.Name + "\"", error.Message, "Retry", retry, skip != null ? "Continue" : null, skip);
-
-    private void ShowForcedUpdate()
-    {
-        if (_forcedUpdateShown) return;
-        _forcedUpdateShown = true;
-        SceneManager.Instance.FailurePopup.Show("A new version is available",
-            "Please update the game to keep playing with everyone.", "OK", () => { });
-    }
 
     private async Task TapWhenOffered()
     {
