@@ -9,6 +9,7 @@ using Runtime.Localization;
 using Runtime.Manager.Ads;
 using Runtime.Manager.Data;
 using Runtime.Manager.Game;
+using Runtime.Manager.Resets;
 using Runtime.Manager.Notifications;
 using Runtime.Manager.Settings;
 using Runtime.PlayerManager;
@@ -87,6 +88,8 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
             DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
         });
         Player.Init();
+        PlayerRecordRuntime.Start(DataManager.Local);
+        context.App.Quitting += PlayerRecordRuntime.Stop;
         Log.Info("[SAVE] the player record is loaded");
     }
 
@@ -137,6 +140,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         if (isDefault && Player.IsAuthenticatedNewPlayer)
         {
             await Player.LoadFromCloudStore(outbound.PlayerId, cancellationToken);
+            PlayerRecordRuntime.Start(DataManager.Local); // the cloud copy replaced the record
             Player.Save(false, false).Forget("[SAVE] saving after the cloud load");
             context.Prefs.SetInt(PlayerPrefsKey.HAS_LOAD_SERVER_DATA, 1);
         }
