@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Runtime.GiftCodeClient;
 using Runtime.Manager.Game;
 using Runtime.Manager.Settings;
 using Runtime.SceneLoading;
@@ -25,6 +26,7 @@ public static class InitializerScene
         var context = scene.Context;
         GameConfig.Load(context.Paths);
         GameToasts.Presenter = new ToastManagerPresenter();
+        GiftCodeModal.RegisterBlueprint(context);
         _ = SceneManager.Instance;
         _ = GameManager.Instance;
 
