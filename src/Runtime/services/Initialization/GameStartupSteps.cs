@@ -15,6 +15,7 @@ using Runtime.Manager.Settings;
 using Runtime.PlayerManager;
 using Runtime.SceneLoading;
 using Runtime.Tracking;
+using Runtime.UI;
 using Runtime.UI.Loading;
 using Runtime.Utilities;
 using UiSpriteAssetsLoader = Runtime.AssetLoading.SpriteAssetsLoader;
@@ -27,14 +28,17 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     : IStartupSteps
 {
     private readonly double _startedAt = context.Time.RealtimeSinceStartup;
-    private readonly ForcedUpdatePopup _forcedUpdate = new(() => SceneManager.Instance.FailurePopup.Show("A new version is available",
-        "Please update the game to keep playing with everyone.", "OK", () => { }));
+    private readonly ForcedUpdatePopup _forcedUpdate = new(() => PopupUpdateVersion.Show(context.Scenes.ActiveScene).Forget("[UPDATE] update popup"));
 
     public BackendManager? Backend { get; private set; }
     public PlayerService? Player { get; private set; }
     public MktTrackingManager? Attribution { get; private set; }
 
-    public void ShowLoadingPanel() => panel.InitLoading(LoadScene, GameVersion.Current);
+    public void ShowLoadingPanel()
+    {
+        panel.ApplicationVersion = GameVersion.Current;
+        panel.InitLoading(LoadScene);
+    }
 
     public void KeepScreenAwake() => options.KeepScreenAwake?.Invoke();
 
@@ -190,7 +194,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
 
     private async Task TapWhenOffered()
     {
-        await context.Scheduler.WaitUntil(() => panel.IsTapToStartOffered, panel.GameObject.DestroyCancellationToken);
+        await context.Scheduler.WaitUntil(() => panel.State == LoadingPanelState.WaitingForTap, panel.GameObject.DestroyCancellationToken);
         panel.OnClickTapToStartButton();
     }
 

@@ -4,6 +4,7 @@ using Runtime.GiftCodeClient;
 using Runtime.Manager.Game;
 using Runtime.Manager.Settings;
 using Runtime.SceneLoading;
+using Runtime.UI;
 using Runtime.UI.Loading;
 using SceneManager = Runtime.SceneLoading.SceneManager;
 
@@ -30,8 +31,9 @@ public static class InitializerScene
         _ = SceneManager.Instance;
         _ = GameManager.Instance;
 
-        var canvas = Ui.Canvas(scene, "Initializer Canvas", 100);
-        var panel = InitializerLoadingPanel.Build(canvas.RectTransform);
+        var panel = InitializerLoadingPanelBuilder.Build(scene);
+        // Above the panel, so a failed step is always seen.
+        var canvas = Ui.Canvas(scene, "Initializer Failure Canvas", InitializerLoadingPanelBuilder.CanvasSortingOrder + 1);
         var popup = LoadFailurePopup.Build(canvas.RectTransform);
         var initializer = scene.CreateObject("Initializer").AddComponent<Initializer>();
         initializer.Steps = new GameStartupSteps(context, initializer, panel, popup, options);
