@@ -4,6 +4,7 @@ using Engine.Art.Atlases;
 using Engine.Diagnostics;
 using Game.Demo;
 using Game.Galleries;
+using Runtime.Manager.Initialization;
 
 namespace Game.Host;
 
@@ -20,7 +21,7 @@ public static class GameLauncher
             foreach (var name in galleries.Keys) output.WriteLine(name);
             return 0;
         }
-        if (options.SceneName is { } wanted && !galleries.ContainsKey(wanted))
+        if (options.SceneName is { } wanted && wanted != DemoSceneOption && !galleries.ContainsKey(wanted))
         {
             errors.WriteLine($"no gallery scene named \"{wanted}\"; known: {(galleries.Count == 0 ? "none" : string.Join(", ", galleries.Keys))}");
             return 2;
@@ -39,7 +40,7 @@ public static class GameLauncher
         var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
         context.Assets.Register(new GeneratedArtProvider(art));
 
-        var first = RegisterScenes(context, art, galleries, options.SceneName);
+        var first = RegisterScenes(context, art, galleries, options.SceneName, StartupOptionsFor(options, output));
         context.Scenes.Load(first);
 
         if (options.Headless)
@@ -56,13 +57,30 @@ public static class GameLauncher
         return 0;
     }
 
-    /// <summary>Registers the demo and every gallery; returns the scene to open first.</summary>
-    public static string RegisterScenes(EngineContext context, ArtGenerator art, IReadOnlyDictionary<string, IGalleryScene> galleries, string? galleryName)
+    /// <summary>The value of --scene that opens the demo scene.</summary>
+    public const string DemoSceneOption = "demo";
+
+    /// <summary>Registers the start-up with the gameplay scenes, the demo and every gallery; returns the scene to open first.</summary>
+    public static string RegisterScenes(EngineContext context, ArtGenerator art, IReadOnlyDictionary<string, IGalleryScene> galleries, string? galleryName,
+        StartupOptions? startup = null)
     {
+        InitializerScene.Register(context, startup ?? new StartupOptions());
         context.Scenes.Register(DemoScene.Name, new DemoScene(art).Build);
         foreach (var (name, gallery) in galleries) context.Scenes.Register(GallerySceneName(name), gallery.Build);
-        return galleryName is null ? DemoScene.Name : GallerySceneName(galleryName);
+        return galleryName switch
+        {
+            null => InitializerScene.Name,
+            DemoSceneOption => DemoScene.Name,
+            _ => GallerySceneName(galleryName),
+        };
     }
+
+    private static StartupOptions StartupOptionsFor(GameOptions options, TextWriter output) => new()
+    {
+        AutoStart = options.AutoStart,
+        FirstSceneRevealed = (scene, seconds) =>
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first gameplay scene {scene} shown after {seconds:0.000} s")),
+    };
 
     public static string GallerySceneName(string galleryName) => "gallery/" + galleryName;
 

@@ -15,7 +15,10 @@ public sealed record GameOptions
 
     public int? Seed { get; init; }
 
-    /// <summary>Gallery scene to open instead of the start scene.</summary>
+    /// <summary>Taps tap-to-start and the first-launch text by itself, so a run reaches the first gameplay scene unattended.</summary>
+    public bool AutoStart { get; init; }
+
+    /// <summary>Gallery scene (or "demo") to open instead of the start-up.</summary>
     public string? SceneName { get; init; }
 
     public bool ShowHelp { get; init; }

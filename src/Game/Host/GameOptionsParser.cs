@@ -14,7 +14,9 @@ public static class GameOptionsParser
                              and with SDL_VIDEODRIVER=offscreen)
           --data-dir DIR     keep preferences, saves and logs in DIR
           --seed N           seed the game's random numbers
-          --scene NAME       open a gallery scene by name ("--scene list" prints them)
+          --scene NAME       open a gallery scene by name, or "demo", instead of the start-up
+                             ("--scene list" prints them)
+          --auto-start       tap "tap to start" by itself and go on into the first scene
           --help             show this text
         """;
 
@@ -29,6 +31,9 @@ public static class GameOptionsParser
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--auto-start":
+                    options = options with { AutoStart = true };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

@@ -10,7 +10,7 @@ public static class HeadlessRunner
     public static int Run(EngineContext context, int? frames, CancellationToken cancellationToken)
     {
         var ran = 0;
-        while (!cancellationToken.IsCancellationRequested && (frames is null || ran < frames))
+        while (!cancellationToken.IsCancellationRequested && !context.App.IsQuitting && (frames is null || ran < frames))
         {
             try
             {

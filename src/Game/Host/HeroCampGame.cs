@@ -38,6 +38,7 @@ public sealed class HeroCampGame : XnaGame
     private int _lastFrameHeight;
     private int _framesDrawn;
     private bool _resizing;
+    private bool _exitRequested;
     private readonly RepeatingFaultLog _frameFaults = new("[HOST] frame failed");
     private readonly RepeatingFaultLog _drawFaults = new("[HOST] drawing the frame failed");
 
@@ -60,7 +61,9 @@ public sealed class HeroCampGame : XnaGame
         Window.TextInput += (_, e) => _input.AddTypedCharacter(e.Character);
         Activated += (_, _) => _context.App.RaiseFocus(true);
         Deactivated += (_, _) => _context.App.RaiseFocus(false);
-        Exiting += (_, _) => _context.App.RaiseQuit();
+        Exiting += (_, _) => { _exitRequested = true; _context.App.RaiseQuit(); };
+        // The game's own quit (the exit question) closes the window.
+        _context.App.Quitting += () => { if (!_exitRequested) { _exitRequested = true; Exit(); } };
     }
 
     /// <summary>Frames drawn so far.</summary>

@@ -43,7 +43,9 @@ public sealed class GalleryCatalogTests
 
         Assert.NotNull(scene.Find("square"));
         Assert.True(context.Scenes.IsRegistered(Game.Demo.DemoScene.Name));
-        Assert.Equal(Game.Demo.DemoScene.Name, GameLauncher.RegisterScenes(context, new Engine.Art.ArtGenerator(), found, null));
+        // Without --scene the game starts through its start-up; the demo stays one option away.
+        Assert.Equal(Runtime.Manager.Initialization.InitializerScene.Name, GameLauncher.RegisterScenes(context, new Engine.Art.ArtGenerator(), found, null));
+        Assert.Equal(Game.Demo.DemoScene.Name, GameLauncher.RegisterScenes(context, new Engine.Art.ArtGenerator(), found, GameLauncher.DemoSceneOption));
     }
 
     [Fact]

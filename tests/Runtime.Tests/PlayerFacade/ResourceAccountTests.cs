@@ -35,6 +35,31 @@ public sealed class ResourceAccountTests
     }
 
     [Fact]
+    public void The_cap_follows_the_players_storages_and_utility_pack()
+    {
+        using var fixture = new FacadeFixture();
+        var local = fixture.Local;
+        var previous = Constant.Rules;
+        Constant.Rules = new Runtime.Manager.Data.PlayerConstantRuleSource(local);
+        try
+        {
+            local.UnlockBuilding(BuildingType.StorageFirst);
+            local.SetResource(ResourceType.Wood, 0, 600);
+            local.AddResource(ResourceType.Wood, ResourceEarnSourceType.Gameplay, 0, 300);
+            Assert.Equal(750, local.GetResource(ResourceType.Wood, 0));
+            Assert.Equal(150, local.NumberAchiveWood);
+
+            local.AddCountBuyShopPackageItemById(95); // the utility pack: × 1.5
+            local.AddResource(ResourceType.Wood, ResourceEarnSourceType.Gameplay, 0, 1_000);
+            Assert.Equal(1_125, local.GetResource(ResourceType.Wood, 0));
+        }
+        finally
+        {
+            Constant.Rules = previous;
+        }
+    }
+
+    [Fact]
     public void Gold_is_never_capped_and_player_exp_is_not_an_earning_action()
     {
         using var fixture = new FacadeFixture();

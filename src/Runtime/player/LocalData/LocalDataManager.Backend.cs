@@ -13,8 +13,11 @@ public sealed partial class LocalDataManager : IBackendPlayerHooks
 
     public bool IsOnBanning() => BasicInfo.PlayerBannedData is { IsBanning: true };
 
+    /// <summary>The ban level of a banned player; -1 for a player who is not banned.</summary>
+    public int GetBanLevel() => BasicInfo.PlayerBannedData is { IsBanning: true } data ? data.BanLevel : -1;
+
     /// <summary>PVP is closed to a player with a ban level above 0.</summary>
-    public bool IsPVPHidden => BasicInfo.PlayerBannedData is { BanLevel: > 0 };
+    public bool IsPVPHidden => GetBanLevel() > 0;
 
     public void SetPlayerBannedData(PlayerBannedData? data)
     {

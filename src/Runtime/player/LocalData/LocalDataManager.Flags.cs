@@ -372,11 +372,24 @@ public sealed partial class LocalDataManager
 
     public List<BuildingType> UnlockedBuildings => Player.map.unlockedBuildings;
 
+    public void UnlockBuilding(BuildingType buildingType)
+    {
+        if (!Player.map.unlockedBuildings.Contains(buildingType)) Player.map.unlockedBuildings.Add(buildingType);
+        Save();
+    }
+
     public int CurrentWorldMapIndex => Math.Max(1, Player.map.currentWorldMapIndex);
 
     public void SetCurrentWorldMapIndex(int index) { Player.map.currentWorldMapIndex = index; Save(); }
 
-    public int GetChallengeCountUsedTimes(ChallengeType challengeType) => Challenge.ChallengeItemDictionary.GetValueOrDefault(challengeType);
+    public int GetChallengeCountUsedTimes(ChallengeType challengeType)
+    {
+        if (Challenge.ChallengeItemDictionary.TryGetValue(challengeType, out var count)) return count;
+        Challenge.ChallengeItemDictionary[challengeType] = 0;
+        return 0;
+    }
+
+    public bool DidPlayChallenge(ChallengeType challengeType) => GetChallengeCountUsedTimes(challengeType) > 0;
 
     public void AddChallengeCountUsedTimes(ChallengeType challengeType)
     {

@@ -29,6 +29,11 @@ public sealed partial class LocalDataManager
     public bool IsFlashSaleAvaiable(int uniquePackId) =>
         GetCountBuyShopPackageItemById(uniquePackId) == 0 && GetFlashSaleRemainingTime(uniquePackId) > 0;
 
+    /// <summary>The flash-sale feature rule; closed until the feature unlocks stand.</summary>
+    public Func<int, bool> IsFlashSaleUnlocked { get; set; } = _ => false;
+
+    public bool IsActiveShowFlashSale(int uniquePackId) => IsFlashSaleAvaiable(uniquePackId) && IsFlashSaleUnlocked(uniquePackId);
+
     /// <summary>True before any flash sale started; otherwise whether this pack started last.</summary>
     public bool IsFlashSalePackTriggerNearest(int uniquePackId)
     {

@@ -8,38 +8,22 @@ public sealed class RecordAdsPlayer : IAdsPlayerRecord
 {
     public bool HasApplySkipAds
     {
-        get => DataManager.Local.Shop.hasApplySkipAds;
-        set => DataManager.Local.Shop.hasApplySkipAds = value;
+        get => DataManager.Local.HasApplySkipAds;
+        set => DataManager.Local.HasApplySkipAds = value;
     }
 
-    public bool HasTrackingEcpm => DataManager.Local.Tracking.HasTrackingEcpm;
+    public bool HasTrackingEcpm => DataManager.Local.HasTrackingEcpm;
 
     public string CurrentPlayerId => DataManager.Local.CurrentPlayerId;
 
-    public void AddAdsCount()
-    {
-        DataManager.Local.Tracking.numberAdsCount++;
-        DataManager.Local.Save();
-    }
+    public void AddAdsCount() => DataManager.Local.SetNumberAdsCount();
 
-    public void AddInterstitialAdsCount()
-    {
-        DataManager.Local.Tracking.numberInterstitialAdsCount++;
-        DataManager.Local.Save();
-    }
+    public void AddInterstitialAdsCount() => DataManager.Local.SetNumberInterstitialAdsCount();
 
-    public void VisitAdsSegmentCondition()
-    {
-        if ((object)DataManager.Local is ISegmentPackState segment)
-            DataManager.Transitioned.VisitSegmentPackCondition(SegmentPackConditionType.AdsCount, segment);
-    }
+    public void VisitAdsSegmentCondition() =>
+        DataManager.Transitioned.VisitSegmentPackCondition(SegmentPackConditionType.AdsCount, DataManager.Local);
 
-    public void AddCountBuyShopPackage(int packageId)
-    {
-        var bought = DataManager.Local.Shop.shopItemDictionary;
-        bought[packageId] = bought.GetValueOrDefault(packageId) + 1;
-        DataManager.Local.Save();
-    }
+    public void AddCountBuyShopPackage(int packageId) => DataManager.Local.AddCountBuyShopPackageItemById(packageId);
 
     public void Save(bool force) => DataManager.Local.Save(force);
 }

@@ -25,7 +25,7 @@ public sealed class GameManager : PersistentMonoSingleton<GameManager>
     public int GameFlowStoppedSourcesCount => _gameFlowStoppedSourcesCount;
 
     /// <summary>Whether the player is camping and at which speed; read at every last continue.</summary>
-    public ICampSpeedSource CampSpeed { get; set; } = NotCamping.Instance;
+    public ICampSpeedSource CampSpeed { get; set; } = new TransitionedCampSpeed();
 
     public float ScaleTimeOnCamp => GetTimeScaleOnCamp();
 
@@ -51,12 +51,5 @@ public sealed class GameManager : PersistentMonoSingleton<GameManager>
         // A continue without its stop never leaves the count below zero.
         _gameFlowStoppedSourcesCount = 0;
         if (!IsGameOver) Context.Time.TimeScale = GetTimeScaleOnCamp();
-    }
-
-    private sealed class NotCamping : ICampSpeedSource
-    {
-        public static readonly NotCamping Instance = new();
-        public bool IsOnCamping => false;
-        public int CampSpeedType => 0;
     }
 }

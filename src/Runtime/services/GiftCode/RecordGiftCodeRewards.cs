@@ -18,11 +18,7 @@ public sealed class RecordGiftCodeRewards : IGiftCodeRewards
             Log.Warning($"[GIFT_CODE] the granted pack id \"{packId}\" is not a pack number");
     }
 
-    public void AddResource(ResourceData item)
-    {
-        var resources = DataManager.Local.BasicInfo.resourcesDictionary;
-        resources[item.ResourceKey] = resources.GetValueOrDefault(item.ResourceKey) + item.ResourceNumber;
-        DataManager.Local.Save();
-        Log.Info($"[GIFT_CODE] {item.ResourceNumber} {item.ResourceType} granted (source {ResourceEarnSourceType.GiftCode})");
-    }
+    public void AddResource(ResourceData item) =>
+        DataManager.Local.AddResource(item.ResourceType, ResourceEarnSourceType.GiftCode, item.ResourceId, item.ResourceNumber,
+            isDelayAdd: false, earnSourceId: string.Empty, isShowCommon: false, isBuyResourceByIAP: false);
 }

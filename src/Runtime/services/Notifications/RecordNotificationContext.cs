@@ -28,20 +28,21 @@ public sealed class RecordNotificationContext : INotificationContext
     /// <summary>The golden challenge counts as played once a stage of it has been reached.</summary>
     public int GoldenChallengeUsedCount => DataManager.Local.Challenge.LastReachGoldenChallengeStageIndex > 0 ? 1 : 0;
 
-    public bool IsCompleteAllDailyQuest => DataManager.Local.Quest.dailyQuests.All(q => q.hasClaimed);
+    public bool IsCompleteAllDailyQuest => DataManager.Local.IsCompleteAllDailyQuest();
 
-    public bool IsCompleteAllWeeklyQuest => DataManager.Local.Quest.weeklyQuests.All(q => q.hasClaimed);
+    public bool IsCompleteAllWeeklyQuest => DataManager.Local.IsCompleteAllWeeklyQuest();
 
     public GoldMineState? GoldMine
     {
         get
         {
-            var mining = DataManager.Local.Mining;
-            if (!mining.MiningCheckPointTimeDictionary.TryGetValue(MiningResourceType.Gold, out var checkPoint)) return null;
-            var level = mining.MiningLevelDictionary.GetValueOrDefault(MiningResourceType.Gold);
+            var local = DataManager.Local;
+            if (!local.IsMiningStarted(MiningResourceType.Gold)) return null;
+            var checkPoint = local.GetMiningCheckPointTime(MiningResourceType.Gold);
+            var level = local.GetCurrentMiningLevel(MiningResourceType.Gold);
             var row = DataManager.Config.GetSingleInfoMiningItemByLevel(MiningResourceType.Gold, level);
             float Value(UpgradeMiningType type) => row.upgradeMiningItems.FirstOrDefault(i => i.upgradeMiningType == type)?.upgradeMiningValue ?? 0f;
-            return new GoldMineState(checkPoint, mining.MiningValueCanClaimDictionary.GetValueOrDefault(MiningResourceType.Gold),
+            return new GoldMineState(checkPoint, local.GetMiningValueCanClaim(MiningResourceType.Gold),
                 Value(UpgradeMiningType.MaxCapacity), Value(UpgradeMiningType.ProductionQuantity), Value(UpgradeMiningType.ProductionSpeed));
         }
     }

@@ -30,7 +30,7 @@ public static class SceneName
     public static string GetWorldMapSceneName(int worldMapIndex) =>
         string.Format(CultureInfo.InvariantCulture, SceneNames.WORLD_MAP_FORMAT, worldMapIndex);
 
-    public static string GetCurrentWorldMapSceneName() => GetWorldMapSceneName(DataManager.Local.Map.currentWorldMapIndex);
+    public static string GetCurrentWorldMapSceneName() => GetWorldMapSceneName(DataManager.Local.CurrentWorldMapIndex);
 
     public static bool IsWorldMapScene(string? sceneName) => sceneName?.StartsWith(WORLD_MAP_PREFIX, StringComparison.Ordinal) == true;
 }

@@ -66,6 +66,7 @@ public static class WindowSceneUi
         var tutorial = HardTutorialPanel.Create(scene);
         var blocker = scene.CreateObject("Screen Interaction Blocker").AddComponent<ScreenInteractionBlocker>();
         _ = InputManager.Instance;
+        DialogBlueprints.Install(scene.Context);
         return new Parts(canvas, navigator, screenLayer, modalLayer, topMost, toasts, displayer, tutorial, blocker);
     }
 

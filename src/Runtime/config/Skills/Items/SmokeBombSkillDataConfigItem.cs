@@ -1,20 +1,9 @@
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 
 namespace Runtime.Config;
 
 /// <summary>Level row of the SmokeBomb skill.</summary>
-public sealed class SmokeBombSkillDataConfigItem : SkillDataConfigItem
+public sealed class SmokeBombSkillDataConfigItem : EvasionBuffSkillDataConfigItem
 {
     public int maxReceivers;
-    public float evasionIncreasePercent;
-    public float evasionIncreaseDuration;
-
-    public override StatusEffectModel[]? BuffStatusEffectModels
-    {
-        get
-        {
-            return [SkillEffects.EvasionBuff(evasionIncreasePercent, evasionIncreaseDuration)];
-        }
-    }
 }

@@ -1,0 +1,153 @@
+using Runtime.Definition;
+using Runtime.PlayerManager;
+
+namespace Runtime.Manager.Data;
+
+/// <summary>Progress through the worlds and their levels, and the world-unlocked popup.</summary>
+public sealed partial class LocalDataManager
+{
+    /// <summary>Shows a text toast by its toast-table key; nothing until the toasts stand.</summary>
+    public Action<string>? ShowToastKey { get; set; }
+
+    public bool IsWorldMapPassed(int worldIndex)
+    {
+        var questId = Constant.GetCompleteWorldQuestId(worldIndex);
+        return Quest.GetWorldStoryQuests(worldIndex).FirstOrDefault(q => q.id == questId)?.hasCompleted == true;
+    }
+
+    /// <summary>A world is unlocked once the story quest that completes it is done.</summary>
+    public bool IsWorldMapUnlocked(int worldIndex) => IsWorldMapPassed(worldIndex);
+
+    public bool IsFirstWorldMapPassed() => IsWorldMapPassed(1);
+
+    public bool IsWorldMapCanSelect(int worldMapIndex) => worldMapIndex <= 1 || IsWorldMapPassed(worldMapIndex - 1);
+
+    public bool IsWorldMapVisited(int worldMapIndex) => worldMapIndex switch
+    {
+        < 2 => true,
+        2 => IsFirstWorldMapPassed(),
+        _ => IsWorldLevelReached(worldMapIndex - 1, 3),
+    };
+
+    public bool CheckCanShowPopupWorldUnlockedInCurrentWorld()
+    {
+        var current = CurrentWorldMapIndex;
+        if (current != 1 && !IsWorldMapPassed(current)) return false;
+        var next = Constant.GetNextWorldMapType(current);
+        if (next == WorldType.Other) return false;
+        var nextIndex = (int)next + 1;
+        if (!IsWorldMapCanSelect(nextIndex)) return false;
+        return (Map.unlockedWorldShowedPopupBitmask & (1 << nextIndex)) == 0;
+    }
+
+    /// <summary>Gives every world that was unlocked meanwhile its level record (and its first level's rewards).</summary>
+    public void CheckUpdateWorldsReachedLevel()
+    {
+        foreach (var type in new[] { WorldType.DragonLand, WorldType.DarkLand, WorldType.UndergroundLand })
+        {
+            var index = (int)type + 1;
+            if (WorldLevel(index) != null) continue;
+            var unlocked = IsWorldMapUnlocked(index);
+            if (unlocked)
+            {
+                ResetOnWorldLevelReached(index);
+                ClaimWorldLevelFirstClearRewards(index, 1);
+            }
+            Map.worldLevelDatas.Add(new PlayerWorldLevelData { WorldIndex = index, LevelReachedIndex = unlocked ? 1 : 0, LevelCurrentIndex = 1 });
+            Save();
+        }
+    }
+
+    /// <summary>A world's new level: its story quests start over and the new level is announced.</summary>
+    private void ResetOnWorldLevelReached(int worldIndex)
+    {
+        var config = DataManager.Config;
+        if (!config.CheckWorldHasLevels(worldIndex)) return;
+        foreach (var quest in Quest.GetWorldStoryQuests(worldIndex))
+        {
+            quest.value = 0;
+            quest.hasClaimed = false;
+            quest.hasCompleted = false;
+        }
+        Save();
+        ShowToastKey?.Invoke("unlock_world_level");
+        if (GetWorldReachedLevelIndex(worldIndex) >= config.GetWorldLevelsCount(worldIndex)) return;
+        var transitioned = DataManager.Transitioned;
+        transitioned.HasNewWorldLevelUnlocked[worldIndex] = true;
+        transitioned.HasNotifiedAndCheckedWorldLevelUnlocked[worldIndex] = false;
+        Runtime.Message.Messenger.Publish(new Runtime.Message.DataUpdatedMessage(Constant.GetDataUpdatedTypeWorldLevelPassed(worldIndex)));
+    }
+
+    private void ClaimWorldLevelFirstClearRewards(int worldIndex, int level)
+    {
+        var rewards = DataManager.Config.GetWorldLevelItem(worldIndex, level)?.firstClearResoursesData;
+        if (rewards == null || rewards.Length == 0) return;
+        AddResource(rewards, ResourceEarnSourceType.WorldLevelFirstClear);
+    }
+
+    /// <summary>Raises the world's reached level, granting the first-clear rewards of every level passed over.</summary>
+    public void UpdateWorldReachedLevel(int worldMapIndex, int levelIndex)
+    {
+        var world = WorldLevel(worldMapIndex);
+        if (world == null)
+        {
+            world = new PlayerWorldLevelData { WorldIndex = worldMapIndex, LevelCurrentIndex = 1 };
+            Map.worldLevelDatas.Add(world);
+        }
+        while (world.LevelReachedIndex < levelIndex)
+        {
+            world.LevelReachedIndex++;
+            if (world.LevelReachedIndex > 1) ResetOnWorldLevelReached(worldMapIndex);
+            ClaimWorldLevelFirstClearRewards(worldMapIndex, world.LevelReachedIndex);
+        }
+        Save();
+    }
+
+    public void UpdateCurrentWorldNewReachedLevel()
+    {
+        var index = CurrentWorldMapIndex;
+        if (!IsWorldMapUnlocked(index)) return;
+        UpdateWorldReachedLevel(index, CurrentWorldMapLevel);
+    }
+
+    /// <summary>Developer shortcut: every story quest of the current world is there, completed and claimed.</summary>
+    public void UnlockCurrentWorldAllQuests()
+    {
+        foreach (var item in DataManager.Config.GetWorldStoryQuestItems(CurrentWorldMapIndex))
+        {
+            AddStoryQuest(item.id, item.required);
+            var quest = WorldStoryQuests.First(q => q.id == item.id);
+            quest.value = item.required;
+            quest.hasCompleted = true;
+            quest.hasClaimed = true;
+        }
+        Save();
+    }
+
+    // ---- flash-sale families ----
+
+    public IPVPSeasonSchedule PVPSeasonSchedule { get; set; } = new NoPVPSeason();
+
+    public long GetEndTimePVPFlashSale()
+    {
+        var now = TimeManager.NowInSeconds;
+        var left = (long)(PVPSeasonSchedule.CurrentSeasonEndTime - TimeManager.Time).TotalSeconds;
+        return left > 0 ? now + left : now;
+    }
+
+    public bool IsFlashSalePackTriggerNearestInFlashSaleLv(int packId) => IsLastStartedInFamily(packId, Constant.IsFlashSaleLevelAccount);
+    public bool IsFlashSalePackTriggerNearestInFlashSaleHero(int packId) =>
+        IsLastStartedInFamily(packId, id => Constant.IsFlashSaleNewHeroLegened(id) || Constant.IsFlashSaleHeroLegend30(id));
+    public bool IsFlashSalePackTriggerNearestInFlashSalePet(int packId) => IsLastStartedInFamily(packId, Constant.IsFlashSaleNewPetLegened);
+    public bool IsFlashSalePackTriggerNearestInFlashSaleWorld(int packId) => IsLastStartedInFamily(packId, Constant.IsFlashSaleWorld);
+
+    // The start times keep the order they were first recorded in.
+    private bool IsLastStartedInFamily(int packId, Func<int, bool> inFamily)
+    {
+        var running = Shop.timeFlashSaleStartDictionary
+            .Where(entry => inFamily(entry.Key) && entry.Value > 0 && IsFlashSaleAvaiable(entry.Key))
+            .Select(entry => entry.Key)
+            .ToList();
+        return running.Count > 0 && running[^1] == packId;
+    }
+}

@@ -1,0 +1,246 @@
+using Engine;
+using Engine.Async;
+using Engine.Diagnostics;
+using Runtime.Authentication;
+using Runtime.Backend;
+using Runtime.Backend.RemoteConfig;
+using Runtime.Definition;
+using Runtime.Localization;
+using Runtime.Manager.Ads;
+using Runtime.Manager.Data;
+using Runtime.Manager.Game;
+using Runtime.Manager.Notifications;
+using Runtime.Manager.Settings;
+using Runtime.PlayerManager;
+using Runtime.SceneLoading;
+using Runtime.Tracking;
+using Runtime.UI.Loading;
+using Runtime.Utilities;
+using UiSpriteAssetsLoader = Runtime.AssetLoading.SpriteAssetsLoader;
+using SceneManager = Runtime.SceneLoading.SceneManager;
+
+namespace Runtime.Manager.Initialization;
+
+/// <summary>The start-up steps over the game's own services.</summary>
+public sealed class GameStartupSteps(EngineContext context, Initializer initializer, InitializerLoadingPanel panel, LoadFailurePopup popup, StartupOptions options)
+    : IStartupSteps
+{
+    private readonly double _startedAt = context.Time.RealtimeSinceStartup;
+    private bool _forcedUpdateShown;
+
+    public BackendManager? Backend { get; private set; }
+    public PlayerService? Player { get; private set; }
+    public MktTrackingManager? Attribution { get; private set; }
+
+    public void ShowLoadingPanel() => panel.InitLoading(LoadScene, GameVersion.Current);
+
+    public void KeepScreenAwake() => options.KeepScreenAwake?.Invoke();
+
+    public async Task InitBackend(CancellationToken cancellationToken)
+    {
+        var backend = new BackendManager(new BackendManagerOptions
+        {
+            Paths = context.Paths,
+            Preferences = context.Prefs,
+            Player = new PlayerBackendHooks(),
+            AvailableLocales = LocalizationUtils.AvailableLocales.Select(l => l.Code).ToList(),
+        });
+        backend.ForcedUpdateRequired += ShowForcedUpdate;
+        backend.UserIdChanged += id => AdsManager.Instance.SetUserId(id);
+        context.App.Quitting += backend.Dispose;
+        Backend = backend;
+        await backend.InitAsync(cancellationToken);
+        if (!backend.IsInitialized)
+        {
+            Log.Error($"[BACKEND] the cloud backend is unavailable ({backend.Status}): the game goes on with the device copy only");
+            return;
+        }
+        Attribution = new MktTrackingManager(backend);
+    }
+
+    public Task FetchRemoteConfig(CancellationToken cancellationToken) => Backend?.FetchData(cancellationToken) ?? Task.CompletedTask;
+
+    public Task InitSocialSdk(CancellationToken cancellationToken)
+    {
+        // No social SDK on the desktop: its activation has nothing to report to.
+        Log.Info("[SOCIAL] no social SDK on this platform");
+        return Task.CompletedTask;
+    }
+
+    public Task InitAdverts(CancellationToken cancellationToken)
+    {
+        var ads = AdsManager.Instance;
+        ads.Attribution = Attribution;
+        return ads.InitAsync();
+    }
+
+    public void InitPlayerRecord()
+    {
+        var backend = Backend;
+        Player = new PlayerService(new PlayerServiceOptions
+        {
+            PersistentDataPath = context.Paths.PersistentDataPath,
+            CloudStore = () => backend is { IsInitialized: true } ? new BackendPlayerCloudStore(backend) : null,
+            AuthenticatedUserId = () => backend?.Auth?.CurrentUser?.UserId,
+            ShowToast = key => GameToasts.ShowText(LocalizationUtils.GetToastLocalized(key)),
+            DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
+        });
+        Player.Init();
+        Log.Info("[SAVE] the player record is loaded");
+    }
+
+    public void InitLocale() => LocalizationUtils.InitSelectedLocale();
+
+    public void WarmStringTables()
+    {
+        _ = LocalizationUtils.ToLocalized(StringTableName.Resource, "gold");
+        _ = LocalizationUtils.ToLocalized(StringTableName.Quest, "quest");
+        _ = LocalizationUtils.ToLocalized(StringTableName.Enemy, "2001");
+        _ = LocalizationUtils.ToLocalized(StringTableName.Toast, "hunt_monster");
+        _ = LocalizationUtils.ToLocalized(StringTableName.Hero, "1001");
+    }
+
+    public void CachePopupTexts()
+    {
+        var texts = DataManager.Transitioned;
+        texts.CacheContentLocalizeDownloadAssetFailed = LocalizationUtils.GetToastLocalized("download_content");
+        texts.CacheRetryLocalizeDownloadAssetsFailed = LocalizationUtils.GetGeneralLocalized("retry");
+        texts.CacheCancelLocalizeDownloadAssetsFailed = LocalizationUtils.GetGeneralLocalized("cancel");
+    }
+
+    public Task LoadAtlas(string atlasKey, CancellationToken cancellationToken) => UiSpriteAssetsLoader.Instance.InitAtlasAsync(atlasKey, cancellationToken);
+
+    public async Task SignIn(CancellationToken cancellationToken)
+    {
+        if (DataManager.Local.IsLogon) return;
+        var stored = context.Prefs.GetString(PlayerPrefsKey.PLAYER_ID, string.Empty);
+        if (string.IsNullOrEmpty(stored)) await Login(AuthMethod.LOGIN_GUEST, cancellationToken);
+        else Player!.FillPlayerId(stored, LoginService.GetDefaultAuthMethod());
+    }
+
+    private async Task Login(int authMethod, CancellationToken cancellationToken)
+    {
+        if (Backend is not { IsInitialized: true } backend)
+        {
+            Log.Warning("[LOGIN] no backend: the player keeps the identity of the device copy");
+            return;
+        }
+        var outbound = await new LoginService(backend, GameConfig.Current.SignInWebClientId).Login(authMethod, cancellationToken);
+        if (outbound.ResultCode != 0)
+        {
+            GameToasts.ShowText(LocalizationUtils.GetToastLocalized("login_google_failed"));
+            return;
+        }
+        Player!.FillPlayerId(outbound.PlayerId, outbound.AuthMethod);
+        var isDefault = outbound.AuthMethod == LoginService.GetDefaultAuthMethod();
+        if (isDefault && Player.IsAuthenticatedNewPlayer)
+        {
+            await Player.LoadFromCloudStore(outbound.PlayerId, cancellationToken);
+            Player.Save(false, false).Forget("[SAVE] saving after the cloud load");
+            context.Prefs.SetInt(PlayerPrefsKey.HAS_LOAD_SERVER_DATA, 1);
+        }
+        if (isDefault) GameToasts.ShowText(LocalizationUtils.GetLoginSuccessLocalized(outbound.AuthMethod));
+        Log.Info("[LOGIN] signed in");
+    }
+
+    public Task CheckVersion(CancellationToken cancellationToken) => Backend?.CheckVersion() ?? Task.CompletedTask;
+
+    public void CheckNotifications()
+    {
+        var service = KRPushNotificationService.Create(context, new RecordNotificationContext());
+        service.CheckNotification();
+        foreach (var delivered in service.DeliveredWhileAway)
+            GameToasts.ShowText(delivered.Title + ": " + delivered.Body);
+    }
+
+    public Task InitAudio(CancellationToken cancellationToken)
+    {
+        // The mixer runs from the host's start; the game's audio controller has nothing more to prepare yet.
+        Log.Info("[AUDIO] audio ready");
+        return Task.CompletedTask;
+    }
+
+    public Task FetchBannedRecord(CancellationToken cancellationToken) =>
+        Backend?.FetchPlayerBannedDataFromCloudStore(cancellationToken) ?? Task.CompletedTask;
+
+    public Task FetchSegmentationRecord(CancellationToken cancellationToken) =>
+        Backend?.FetchPlayerSegmentationDataFromCloudStore(cancellationToken) ?? Task.CompletedTask;
+
+    public void FinishLoadingPanel()
+    {
+        panel.FinishLoading();
+        if (options.AutoStart) TapWhenOffered().Forget("[LOADING] automatic start");
+    }
+
+    public void TrackFirstOpen() => Attribution?.TrackFirstOpen(DataManager.Local.CurrentPlayerId);
+
+    public void ReportProgress(float progress, string stepName)
+    {
+        panel.UpdateLoading(progress);
+        panel.SetStatus(stepName.Length == 0 ? string.Empty : "Loading " + stepName + "…");
+    }
+
+    public void ShowStepFailure(StartupStep step, Exception error, Action retry, Action? skip) =>
+        popup.Show("The start-up stopped at \"" + step.Name + "\"", error.Message, "Retry", retry, skip != null ? "Continue" : null, skip);
+
+    private void ShowForcedUpdate()
+    {
+        if (_forcedUpdateShown) return;
+        _forcedUpdateShown = true;
+        SceneManager.Instance.FailurePopup.Show("A new version is available",
+            "Please update the game to keep playing with everyone.", "OK", () => { });
+    }
+
+    private async Task TapWhenOffered()
+    {
+        await context.Scheduler.WaitUntil(() => panel.IsTapToStartOffered, panel.GameObject.DestroyCancellationToken);
+        panel.OnClickTapToStartButton();
+    }
+
+    /// <summary>After the tap and the fade: the start-up object goes, the first scene loads and battery-save mode starts.</summary>
+    private void LoadScene()
+    {
+        initializer.GameObject.Destroy();
+        GoToScene();
+        StartBatterySave();
+    }
+
+    private void GoToScene()
+    {
+        var scenes = SceneManager.Instance;
+        scenes.SceneRevealed += OnFirstSceneRevealed;
+        if (DataManager.Local.HasPassedTutorialMap)
+        {
+            SceneManager.LoadSceneAsync(SceneName.GetCurrentWorldMapSceneName());
+            return;
+        }
+        Backend?.TrackTutorialEvent("loading", "start", 1, 0);
+        SceneManager.ShowFirstSession(() => SceneManager.LoadSceneAsync(SceneName.TUTORIAL_MAP_SCENE_NAME));
+    }
+
+    private void OnFirstSceneRevealed(string sceneName)
+    {
+        SceneManager.Instance.SceneRevealed -= OnFirstSceneRevealed;
+        var seconds = context.Time.RealtimeSinceStartup - _startedAt;
+        Log.Info($"[LOADING] first scene {sceneName} shown {seconds:0.00} s after the start-up began");
+        options.FirstSceneRevealed?.Invoke(sceneName, seconds);
+        if (options.AutoStart && SceneManager.Instance.LoaderScreen.IsFirstSessionShown) SceneManager.Instance.LoaderScreen.FadeOutFirstSession();
+    }
+
+    private void StartBatterySave()
+    {
+        var battery = BatterySaveManager.Instance;
+        var screen = BatterySaveModeScreen.Build(context.Scenes.ActiveScene);
+        battery.Screen = screen;
+        battery.IsBatterySaveEnabled = () => DataManager.Local.Setting.hasEnableBatterySaveMode;
+        var level = DeviceBattery.ReadLevel();
+        var readAt = context.Time.UnscaledTime;
+        battery.BatteryLevel = () =>
+        {
+            // The kernel's figure changes slowly: read it once a minute.
+            if (context.Time.UnscaledTime - readAt > 60) { level = DeviceBattery.ReadLevel(); readAt = context.Time.UnscaledTime; }
+            return level;
+        };
+        battery.Init();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Runtime.Manager.Initialization;
+
+/// <summary>What each start-up step does; the game's services behind it, or a test's recording.</summary>
+public interface IStartupSteps
+{
+    void ShowLoadingPanel();
+    void KeepScreenAwake();
+    Task InitBackend(CancellationToken cancellationToken);
+    Task FetchRemoteConfig(CancellationToken cancellationToken);
+    Task InitSocialSdk(CancellationToken cancellationToken);
+    Task InitAdverts(CancellationToken cancellationToken);
+    void InitPlayerRecord();
+    void InitLocale();
+    void WarmStringTables();
+    void CachePopupTexts();
+    Task LoadAtlas(string atlasKey, CancellationToken cancellationToken);
+    Task SignIn(CancellationToken cancellationToken);
+    Task CheckVersion(CancellationToken cancellationToken);
+    void CheckNotifications();
+    Task InitAudio(CancellationToken cancellationToken);
+    Task FetchBannedRecord(CancellationToken cancellationToken);
+    Task FetchSegmentationRecord(CancellationToken cancellationToken);
+    void FinishLoadingPanel();
+    void TrackFirstOpen();
+
+    /// <summary>Shows how far the start-up is (0..1) and what it does now.</summary>
+    void ReportProgress(float progress, string stepName);
+
+    /// <summary>A step failed with an exception: show it and let the player retry (or skip, when the step allows).</summary>
+    void ShowStepFailure(StartupStep step, Exception error, Action retry, Action? skip);
+}

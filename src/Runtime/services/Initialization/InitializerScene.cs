@@ -1,0 +1,38 @@
+using Engine;
+using Engine.UI;
+using Runtime.Manager.Game;
+using Runtime.Manager.Settings;
+using Runtime.SceneLoading;
+using Runtime.UI.Loading;
+using SceneManager = Runtime.SceneLoading.SceneManager;
+
+namespace Runtime.Manager.Initialization;
+
+/// <summary>The first scene: the start-up panel and the start-up object. Registers itself and every gameplay scene.</summary>
+public static class InitializerScene
+{
+    public const string Name = SceneName.INITIALIZER_SCENE_NAME;
+
+    /// <summary>Registers the first scene and a placeholder for every gameplay scene not registered yet.</summary>
+    public static void Register(EngineContext context, StartupOptions options)
+    {
+        context.Scenes.Register(Name, scene => Build(scene, options));
+        PlaceholderGameplayScenes.Register(context);
+    }
+
+    public static Initializer Build(Scene scene, StartupOptions options)
+    {
+        var context = scene.Context;
+        GameConfig.Load(context.Paths);
+        GameToasts.Presenter = new ToastManagerPresenter();
+        _ = SceneManager.Instance;
+        _ = GameManager.Instance;
+
+        var canvas = Ui.Canvas(scene, "Initializer Canvas", 100);
+        var panel = InitializerLoadingPanel.Build(canvas.RectTransform);
+        var popup = LoadFailurePopup.Build(canvas.RectTransform);
+        var initializer = scene.CreateObject("Initializer").AddComponent<Initializer>();
+        initializer.Steps = new GameStartupSteps(context, initializer, panel, popup, options);
+        return initializer;
+    }
+}

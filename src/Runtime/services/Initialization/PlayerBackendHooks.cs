@@ -1,0 +1,39 @@
+using Engine.Diagnostics;
+using Runtime.Backend;
+using Runtime.Backend.Analytics;
+using Runtime.Backend.Records;
+using Runtime.Manager.Data;
+using Runtime.PlayerManager;
+
+namespace Runtime.Manager.Initialization;
+
+/// <summary>What the backend reads and stores of the player record, once the record is loaded.</summary>
+public sealed class PlayerBackendHooks : IBackendPlayerHooks
+{
+    private static bool HasRecord => PlayerService.Current != null;
+
+    public string CurrentPlayerId => HasRecord ? DataManager.Local.CurrentPlayerId : string.Empty;
+
+    public PlayerBannedData? BannedData { get; private set; }
+
+    public void SetPlayerBannedData(PlayerBannedData? data)
+    {
+        BannedData = data;
+        if (data != null) Log.Warning("[CLOUD] this player has a ban record");
+    }
+
+    public void SetBannedDataFetched(bool succeeded) => DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = succeeded;
+
+    public void SetPlayerSegmentationData(PlayerSegmentationData? data)
+    {
+        if (HasRecord) DataManager.Local.SetPlayerSegmentationData(data);
+    }
+
+    /// <summary>No snapshot yet: the analytics user properties stay unset until their values are gathered.</summary>
+    public AnalyticsPlayerSnapshot? GetAnalyticsSnapshot() => null;
+
+    public void SaveTrackingEcpm()
+    {
+        if (HasRecord) DataManager.Local.SaveTrackingEcpm();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Runtime.Manager.Initialization;
+
+/// <summary>How the host runs the start-up.</summary>
+public sealed record StartupOptions
+{
+    /// <summary>Taps tap-to-start and the first-launch text by itself (headless runs, measurements).</summary>
+    public bool AutoStart { get; init; }
+
+    /// <summary>Keeps the machine's screen from dimming while the game runs; the host knows how.</summary>
+    public Action? KeepScreenAwake { get; init; }
+
+    /// <summary>Told the first gameplay scene's name and the seconds from the start of the start-up once it is revealed.</summary>
+    public Action<string, double>? FirstSceneRevealed { get; init; }
+}

@@ -1,0 +1,44 @@
+using Runtime.Definition;
+
+namespace Runtime.Manager.Initialization;
+
+/// <summary>The start-up steps in their fixed order.</summary>
+public static class StartupSequence
+{
+    public static IReadOnlyList<StartupStep> Create(IStartupSteps s)
+    {
+        var steps = new List<StartupStep>
+        {
+            Sync("loading panel", "[LOADING]", s.ShowLoadingPanel),
+            Sync("screen sleep off", "[LOADING]", s.KeepScreenAwake),
+            new("cloud backend", "[BACKEND]", true, s.InitBackend),
+            new("remote configuration", "[REMOTE_CONFIG]", false, s.FetchRemoteConfig),
+            new("social sdk", "[SOCIAL]", false, s.InitSocialSdk),
+            new("adverts", "[ADS]", true, s.InitAdverts),
+            Sync("player record", "[SAVE]", s.InitPlayerRecord) with { CanSkip = false },
+            Sync("locale", "[LOCALIZATION]", s.InitLocale),
+            Sync("string tables", "[LOCALIZATION]", s.WarmStringTables),
+            Sync("popup texts", "[LOCALIZATION]", s.CachePopupTexts),
+        };
+        foreach (var atlas in AtlasKey.StartUpOrder)
+            steps.Add(new StartupStep("atlas " + atlas, "[ATLAS]", true, ct => s.LoadAtlas(atlas, ct)));
+        steps.AddRange(
+        [
+            new("sign-in", "[LOGIN]", true, s.SignIn),
+            new("version check", "[VERSION]", true, s.CheckVersion),
+            Sync("notifications", "[NOTIFICATION]", s.CheckNotifications),
+            new("audio", "[AUDIO]", true, s.InitAudio),
+            new("ban record", "[CLOUD]", true, s.FetchBannedRecord),
+            new("segmentation record", "[CLOUD]", true, s.FetchSegmentationRecord),
+            Sync("panel finish", "[LOADING]", s.FinishLoadingPanel),
+            Sync("first-open attribution", "[TRACKING]", s.TrackFirstOpen),
+        ]);
+        return steps;
+    }
+
+    private static StartupStep Sync(string name, string tag, Action run) => new(name, tag, true, _ =>
+    {
+        run();
+        return Task.CompletedTask;
+    });
+}

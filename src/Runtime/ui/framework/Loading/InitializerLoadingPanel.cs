@@ -1,0 +1,138 @@
+using Engine;
+using Engine.Async;
+using Engine.Tweens;
+using Engine.UI;
+using Runtime.Backend.RemoteConfig;
+using Runtime.Extensions;
+
+namespace Runtime.UI;
+
+/// <summary>
+/// Covers the start-up scene while the game loads: the app version and a bar at 0 %, then, once the start-up
+/// reports the end of loading, a short fake fill to 100 %, a tap-to-start button, and a fade-out after which the
+/// start-up moves on to the first gameplay scene.
+/// </summary>
+public sealed class InitializerLoadingPanel : Component
+{
+    public const string VERSION_PREFIX = "v-";
+
+    private CancellationTokenSource? _fill;
+    private bool _fading;
+
+    public float FakeProgressMinDuration { get; set; } = 1f;
+    public float FakeProgressMaxDuration { get; set; } = 1.6f;
+    public float DisappearFadeOutDuration { get; set; } = 0.35f;
+
+    public CanvasGroup? RootCanvasGroup { get; set; }
+    public Slider? ProgressBarSlider { get; set; }
+    public Label? ProgressBarText { get; set; }
+    public Label? VersionText { get; set; }
+    public PerfectButton? TapToStartButton { get; set; }
+    public GameObject? InfoPanelGameObject { get; set; }
+    public GameObject? TapToStartPanelGameObject { get; set; }
+
+    /// <summary>The version shown; the build's own unless set.</summary>
+    public string ApplicationVersion { get; set; } = GameVersion.Current;
+
+    /// <summary>Run once, when the panel has faded out.</summary>
+    public Action? DisappearActionCallback { get; private set; }
+
+    public LoadingPanelState State { get; private set; } = LoadingPanelState.Hidden;
+
+    /// <summary>The bar's value, 0 to 1.</summary>
+    public float Progress { get; private set; }
+
+    /// <summary>Shows the panel at 0 % with the version and remembers what to run once it has gone.</summary>
+    public void InitLoading(Action? disappearActionCallback)
+    {
+        _fill?.Cancel();
+        _fading = false;
+        if (VersionText != null) VersionText.Text = VERSION_PREFIX + ApplicationVersion;
+        RootCanvasGroup?.SetActive(true);
+        InfoPanelGameObject?.SetActive(true);
+        TapToStartPanelGameObject?.SetActive(false);
+        if (TapToStartButton != null)
+        {
+            TapToStartButton.OnClick.RemoveAllListeners();
+            TapToStartButton.OnClick.AddListener(OnClickTapToStartButton);
+        }
+        DisappearActionCallback = disappearActionCallback;
+        State = LoadingPanelState.Loading;
+        UpdateLoading(0f);
+    }
+
+    /// <summary>Sets the bar to the value and the text to whole percents.</summary>
+    public void UpdateLoading(float value)
+    {
+        Progress = Math.Clamp(value, 0f, 1f);
+        ProgressBarSlider?.SetValueWithoutNotify(Progress);
+        if (ProgressBarText != null) ProgressBarText.Text = Percent(Progress);
+    }
+
+    public static string Percent(float value) => (int)MathF.Floor(Math.Clamp(value, 0f, 1f) * 100f + 0.0001f) + "%";
+
+    /// <summary>Starts the final fill without waiting; the tap-to-start button follows it.</summary>
+    public void FinishLoading() => FinishLoadingAsync().Forget("[LOADING] final fill");
+
+    private async Task FinishLoadingAsync()
+    {
+        _fill?.Cancel();
+        _fill = CancellationTokenSource.CreateLinkedTokenSource(GameObject.DestroyCancellationToken);
+        var ct = _fill.Token;
+        State = LoadingPanelState.Filling;
+        UpdateLoading(0f);
+        var elapsed = 0f;
+        var min = Math.Min(FakeProgressMinDuration, FakeProgressMaxDuration);
+        var max = Math.Max(FakeProgressMinDuration, FakeProgressMaxDuration);
+        var duration = Context.Random.Range(min, max);
+        try
+        {
+            while (elapsed < duration)
+            {
+                elapsed += Context.Time.UnscaledDeltaTime;
+                UpdateLoading(elapsed / duration);
+                await Context.Scheduler.NextFrame(ct);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        UpdateLoading(1f);
+        InfoPanelGameObject?.SetActive(false);
+        TapToStartPanelGameObject?.SetActive(true);
+        State = LoadingPanelState.WaitingForTap;
+    }
+
+    /// <summary>The start button: a second tap does nothing; the panel fades out and then runs the callback.</summary>
+    public void OnClickTapToStartButton()
+    {
+        if (_fading) return;
+        _fading = true;
+        TapToStartButton?.OnClick.RemoveAllListeners();
+        State = LoadingPanelState.Fading;
+        var group = RootCanvasGroup;
+        if (group == null || DisappearFadeOutDuration <= 0f)
+        {
+            Disappear();
+            return;
+        }
+        group.Interactable = false;
+        TweenManager.Of(Context).Value(1f, 0f, DisappearFadeOutDuration, a => group.Alpha = a)
+            .SetIgnoreTimeScale()
+            .SetEase(Ease.Linear)
+            .SetLink(GameObject)
+            .OnComplete(Disappear);
+    }
+
+    private void Disappear()
+    {
+        RootCanvasGroup?.SetActive(false);
+        State = LoadingPanelState.Hidden;
+        var callback = DisappearActionCallback;
+        DisappearActionCallback = null;
+        callback?.Invoke();
+    }
+
+    protected override void OnDestroy() => _fill?.Cancel();
+}

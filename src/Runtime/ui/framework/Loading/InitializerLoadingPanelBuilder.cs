@@ -1,0 +1,166 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Graphics;
+using Engine.Text;
+using Engine.Tweens;
+using Engine.UI;
+using Runtime.AssetLoading;
+using Runtime.Localization;
+
+namespace Runtime.UI;
+
+/// <summary>Lays out the start-up loading panel on a canvas of its own above the scene: title, bar with percentage, tap-to-start, version.</summary>
+public static class InitializerLoadingPanelBuilder
+{
+    public const int CanvasSortingOrder = 20000;
+    public const string GAME_TITLE = "HERO CAMP";
+
+    public static async Task<InitializerLoadingPanel> BuildAsync(Scene scene, CancellationToken cancellationToken = default)
+    {
+        var track = await TryLoad("ui/bar/bg", cancellationToken);
+        var fill = await TryLoad("ui/bar/yellow", cancellationToken);
+        var plate = await TryLoad("ui/panel/dark", cancellationToken);
+        return Build(scene, track, fill, plate);
+    }
+
+    private static async Task<Sprite?> TryLoad(string key, CancellationToken ct)
+    {
+        try
+        {
+            return await SpriteAssetsLoader.LoadAsset(key, ct);
+        }
+        catch (AssetNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    public static InitializerLoadingPanel Build(Scene scene, Sprite? barTrack = null, Sprite? barFill = null, Sprite? plate = null)
+    {
+        var canvas = Ui.Canvas(scene, "Initializer Loading Panel", CanvasSortingOrder);
+        var root = Ui.Create("Root", canvas.RectTransform).Stretch();
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        var panel = canvas.GameObject.AddComponent<InitializerLoadingPanel>();
+
+        Scenery(root);
+
+        var title = Ui.Label(root, GAME_TITLE, 150, Color.FromHex("#FFE27A"), TextAnchor.MiddleCenter, "Title");
+        title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 220), new Vector2(0, 180));
+        title.Bold = true;
+        title.Wrap = false;
+        title.OutlineWidth = 10f;
+        title.OutlineColor = Color.FromHex("#5A2E12");
+        title.BestFit = true;
+        title.MinSize = 60;
+        title.MaxSize = 150;
+        var subtitle = Ui.Label(root, "Heroes, pets and a camp to grow", 48, Color.White, TextAnchor.MiddleCenter, "Subtitle");
+        subtitle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(960, 80), new Vector2(0, 40));
+        subtitle.OutlineWidth = 4f;
+        subtitle.OutlineColor = Color.FromHex("#1B2440");
+
+        // The bar part, shown while loading.
+        var info = Ui.Create("Info Panel", root);
+        info.Place(new Vector2(0.5f, 0f), new Vector2(940, 250), new Vector2(0, 300));
+        var back = Ui.Image(info, plate ?? UiSprites.RoundedRect(32), plate != null ? Color.White : Color.FromHex("#2E2A4A"), ImageType.Sliced, "Plate");
+        back.BorderScale = plate != null ? 1.6f : 1f;
+        back.RectTransform.Stretch();
+        var loading = Ui.Label(info, LocalizationUtils.GetGeneralLocalized("loading"), 44, Color.White, TextAnchor.MiddleCenter, "Loading Text");
+        loading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(800, 70), new Vector2(0, -28));
+        loading.Bold = true;
+        var slider = BuildBar(info, barTrack, barFill);
+        var percent = Ui.Label(slider.RectTransform, "0%", 40, Color.White, TextAnchor.MiddleCenter, "Percent");
+        percent.RectTransform.Stretch();
+        percent.Bold = true;
+        percent.OutlineWidth = 4f;
+        percent.OutlineColor = Color.FromHex("#1B2440");
+
+        // The tap part, shown once loaded: the whole screen is the start button.
+        var tapPanel = Ui.Create("Tap To Start Panel", root).Stretch();
+        var hit = tapPanel.GameObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var button = tapPanel.GameObject.AddComponent<PerfectButton>();
+        button.buttonType = Definition.ButtonType.PlayGameSplashArt;
+        var tapText = Ui.Label(tapPanel, LocalizationUtils.GetGeneralLocalized("tap_to_start"), 84, Color.White, TextAnchor.MiddleCenter, "Tap To Start");
+        tapText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1000, 140), new Vector2(0, 480));
+        tapText.Bold = true;
+        tapText.OutlineWidth = 7f;
+        tapText.OutlineColor = Color.FromHex("#5A2E12");
+        TweenManager.Of(scene.Context).To(() => tapText.Transform.LocalScale, v => tapText.Transform.LocalScale = v, new Vector2(1.1f), 0.7f)
+            .SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetIgnoreTimeScale().SetLink(tapText.GameObject);
+        tapPanel.GameObject.SetActive(false);
+
+        var version = Ui.Label(root, string.Empty, 36, Color.White.WithAlpha(0.85f), TextAnchor.LowerRight, "Version");
+        version.RectTransform.Place(new Vector2(1f, 0f), new Vector2(400, 60), new Vector2(-30, 30), new Vector2(1f, 0f));
+
+        panel.RootCanvasGroup = group;
+        panel.ProgressBarSlider = slider;
+        panel.ProgressBarText = percent;
+        panel.VersionText = version;
+        panel.TapToStartButton = button;
+        panel.InfoPanelGameObject = info.GameObject;
+        panel.TapToStartPanelGameObject = tapPanel.GameObject;
+        group.SetVisible(false);
+        return panel;
+    }
+
+    /// <summary>A dusk sky with a soft sun over rolling hills.</summary>
+    private static void Scenery(RectTransform root)
+    {
+        var ground = Ui.Image(root, null, Color.FromHex("#2F6338"), name: "Ground");
+        ground.RectTransform.Stretch();
+        ground.RaycastTarget = false;
+        var bands = new[] { "#C48E8C", "#8A7FA6", "#5A6FA0", "#3D5C94", "#2E4A82", "#243A6E", "#1C2D5A" };
+        for (var i = 0; i < bands.Length; i++)
+        {
+            var band = Ui.Image(root, null, Color.FromHex(bands[i]), name: "Sky " + i);
+            band.RectTransform.Stretch(0, 640 + i * 150, 0, 0);
+            band.RaycastTarget = false;
+        }
+        Soft(root, "Sun Glow", "#FFD27A", 0.55f, new Vector2(1100, 1100), new Vector2(0, 330));
+        var sun = Ui.Image(root, UiSprites.Circle(256), Color.FromHex("#FFE08A"), name: "Sun");
+        sun.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 300), new Vector2(0, 330));
+        sun.RaycastTarget = false;
+        Hill(root, "Far Hill", "#3F7D4A", new Vector2(2200, 1400), new Vector2(-420, -880));
+        Hill(root, "Far Hill 2", "#3A7445", new Vector2(2000, 1300), new Vector2(560, -900));
+        Hill(root, "Near Hill", "#2F6338", new Vector2(2600, 1500), new Vector2(0, -1180));
+        for (var i = 0; i < 14; i++)
+        {
+            var x = -480 + (i * 173) % 960;
+            var y = 700 + (i * 97) % 240;
+            Soft(root, "Star " + i, "#FFFFFF", 0.5f + (i % 3) * 0.15f, new Vector2(26 + (i % 4) * 8), new Vector2(x, y));
+        }
+    }
+
+    private static void Soft(RectTransform root, string name, string color, float alpha, Vector2 size, Vector2 offset)
+    {
+        var image = Ui.Image(root, UiSprites.SoftParticle(), Color.FromHex(color).WithAlpha(alpha), name: name);
+        image.RectTransform.Place(new Vector2(0.5f, 0.5f), size, offset);
+        image.RaycastTarget = false;
+    }
+
+    private static void Hill(RectTransform root, string name, string color, Vector2 size, Vector2 offset)
+    {
+        var hill = Ui.Image(root, UiSprites.Circle(256), Color.FromHex(color), name: name);
+        hill.RectTransform.Place(new Vector2(0.5f, 0.5f), size, offset);
+        hill.RaycastTarget = false;
+    }
+
+    private static Slider BuildBar(RectTransform parent, Sprite? track, Sprite? fill)
+    {
+        var rect = Ui.Create("Progress Bar", parent);
+        rect.Place(new Vector2(0.5f, 0f), new Vector2(820, 76), new Vector2(0, 44));
+        var back = Ui.Image(rect, track ?? UiSprites.RoundedRect(24), track != null ? Color.White : Color.FromHex("#1B1530"), ImageType.Sliced, "Track");
+        back.BorderScale = track != null ? 4.5f : 1f;
+        back.RectTransform.Stretch();
+        var area = Ui.Create("Fill Area", rect).Stretch(8, 8, 8, 8);
+        var bar = Ui.Image(area, fill ?? UiSprites.GlossyRect(24), fill != null ? Color.White : Ui.Accent, ImageType.Sliced, "Fill");
+        bar.BorderScale = fill != null ? 4f : 1f;
+        bar.RectTransform.Stretch();
+        var slider = rect.GameObject.AddComponent<Slider>();
+        slider.FillRect = bar.RectTransform;
+        slider.Interactable = false;
+        slider.SetValueWithoutNotify(0f);
+        return slider;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Runtime.UI;
+
+/// <summary>Where the start-up loading panel stands.</summary>
+public enum LoadingPanelState
+{
+    Hidden,
+    Loading,
+    Filling,
+    WaitingForTap,
+    Fading,
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine.Graphics;
+using Engine.Text;
+using Engine.UI;
+using Runtime.Definition;
+
+namespace Runtime.UI;
+
+/// <summary>
+/// The window skin with the game's own buttons: the generated popup panel, header ribbon and glossy buttons, each
+/// button a <see cref="PerfectButton"/> so dialogs debounce, delay and sound their taps like every other window.
+/// </summary>
+public sealed class DialogSkin
+{
+    private readonly Dictionary<string, Sprite?> _buttons;
+
+    private DialogSkin(WindowSkin window, Dictionary<string, Sprite?> buttons)
+    {
+        Window = window;
+        _buttons = buttons;
+    }
+
+    public WindowSkin Window { get; }
+
+    /// <summary>The toolkit's plain shapes, where the generated art is not served.</summary>
+    public static DialogSkin Plain { get; } = new(WindowSkin.Plain, new Dictionary<string, Sprite?>(StringComparer.Ordinal));
+
+    public static async Task<DialogSkin> LoadAsync(CancellationToken cancellationToken = default)
+    {
+        var window = await WindowSkin.LoadAsync(cancellationToken);
+        var buttons = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
+        foreach (var color in SkinButton.Colors)
+            buttons[color] = window.IsGenerated ? await SkinButton.LoadSpriteAsync(color, cancellationToken) : null;
+        return new DialogSkin(window, buttons);
+    }
+
+    public PerfectButton Button(RectTransform parent, string caption, string color, Vector2 size, ButtonType type, string name = "Button") =>
+        SkinButton.Create(parent, _buttons.GetValueOrDefault(color), caption, color, size, type, name: name);
+
+    /// <summary>The framed popup panel centred in the window, with its ribbon title.</summary>
+    public (Image Panel, Label Title) Panel(RectTransform root, Vector2 size, string title)
+    {
+        var panel = Window.Panel(root, size);
+        var label = WindowSkin.Header(panel.RectTransform, title);
+        return (panel, label);
+    }
+
+    public Image Inner(RectTransform parent, Vector2 size, Vector2 offset, string name = "Inner")
+    {
+        var inner = Window.InnerArea(parent, name);
+        inner.RectTransform.Place(new Vector2(0.5f, 0.5f), size, offset);
+        return inner;
+    }
+
+    /// <summary>The round red close button at a panel's top-right corner.</summary>
+    public static PerfectButton CloseButton(RectTransform panel)
+    {
+        var rect = Ui.Create("Close Button", panel);
+        rect.Place(new Vector2(1f, 1f), new Vector2(112, 112), new Vector2(-20, -20), new Vector2(0.5f, 0.5f));
+        var rim = Ui.Image(rect, UiSprites.Circle(128), Color.FromHex("#7A2016"), name: "Rim");
+        rim.RectTransform.Stretch();
+        var face = Ui.Image(rect, UiSprites.Circle(128), WindowSkin.ButtonColor("red"), name: "Face");
+        face.RectTransform.Stretch(7, 10, 7, 5);
+        var cross = Ui.Label(face.RectTransform, "X", 58, Color.White, TextAnchor.MiddleCenter, "Cross");
+        cross.RectTransform.Stretch();
+        cross.Bold = true;
+        cross.OutlineWidth = 4f;
+        cross.OutlineColor = Color.FromHex("#7A2016");
+        var button = rect.GameObject.AddComponent<PerfectButton>();
+        button.TargetGraphic = face;
+        button.buttonType = ButtonType.Close;
+        button.PressedLook = new SelectableLook(Color.FromHex("#C83A2E"), null, 0.92f);
+        return button;
+    }
+
+    /// <summary>A body text placed in a panel by its centre offset.</summary>
+    public static Label Text(RectTransform parent, string text, float size, Vector2 box, Vector2 offset, string name = "Text")
+    {
+        var label = WindowSkin.Body(parent, text, size);
+        label.GameObject.Name = name;
+        label.RectTransform.Place(new Vector2(0.5f, 0.5f), box, offset);
+        return label;
+    }
+}

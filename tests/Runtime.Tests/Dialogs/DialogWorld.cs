@@ -1,0 +1,77 @@
+using Runtime.Config;
+using Runtime.Manager.Data;
+using Runtime.PlayerManager;
+using Runtime.Tests.UI;
+using Runtime.UI;
+
+namespace Runtime.Tests.Dialogs;
+
+/// <summary>
+/// A window world with the dialog layouts installed and, when asked, a new player's record on a throw-away data
+/// folder behind the record's facade. <see cref="Restart"/> reads that folder again, as the next run of the game.
+/// </summary>
+internal sealed class DialogWorld : IDisposable
+{
+    private readonly LocalDataManager? _previousLocal;
+    private readonly ConfigDataManager? _previousConfig;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-dialogs-" + Guid.NewGuid().ToString("N"));
+
+    public DialogWorld(bool withRecord = false)
+    {
+        World = new WindowWorld();
+        DialogBlueprints.Install(World.Context);
+        if (!withRecord) return;
+        _previousLocal = DataManager.Local;
+        _previousConfig = DataManager.Config;
+        DataManager.Config = new ConfigDataManager();
+        Service = Load();
+        DataManager.Local = new LocalDataManager(() => Service);
+    }
+
+    public WindowWorld World { get; }
+    public PlayerService? Service { get; private set; }
+    public LocalDataManager Local => DataManager.Local;
+    public ScreenNavigator Navigator => World.Navigator;
+
+    /// <summary>The next run: a new service reading what the save loop wrote.</summary>
+    public void Restart() => Service = Load();
+
+    /// <summary>One pass of the save loop; the number of files written.</summary>
+    public int SaveTick() => Service!.SaveTick();
+
+    private PlayerService Load()
+    {
+        var service = new PlayerService(new PlayerServiceOptions
+        {
+            PersistentDataPath = _folder,
+            IsOnline = _ => Task.FromResult(false),
+            IntervalDelay = (_, ct) => Task.Delay(Timeout.Infinite, ct),
+        });
+        service.CreateSections();
+        service.LoadPlayerFromDevice();
+        service.SaveTick();
+        return service;
+    }
+
+    public T Top<T>() where T : class => World.Parts.Modals.Top as T ?? throw new InvalidOperationException($"the top modal is not a {typeof(T).Name}");
+
+    public string[] OpenKeys => World.Parts.Modals.Modals.Select(m => m.Key).ToArray();
+
+    /// <summary>Opens a modal and waits until it stands.</summary>
+    public void Open(string key, ModalData? data = null) => World.Context.Run(() => Navigator.LoadModal(new WindowOptions(key), data));
+
+    /// <summary>Runs frames until no window operation is running.</summary>
+    public void Settle()
+    {
+        World.Seconds(0.3f);
+        World.Until(() => !Navigator.IsLoading && !World.Parts.Modals.IsInTransition);
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        if (_previousLocal != null) DataManager.Local = _previousLocal;
+        if (_previousConfig != null) DataManager.Config = _previousConfig;
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

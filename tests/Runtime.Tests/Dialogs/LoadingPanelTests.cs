@@ -1,0 +1,102 @@
+using System.Text.RegularExpressions;
+using Engine.UI;
+using Runtime.Manager;
+using Runtime.UI;
+using Xunit;
+
+namespace Runtime.Tests.Dialogs;
+
+[Collection("Global")]
+public sealed class LoadingPanelTests
+{
+    private static InitializerLoadingPanel Panel(DialogWorld d, float duration = 2f)
+    {
+        var panel = InitializerLoadingPanelBuilder.Build(d.World.Context.Scenes.ActiveScene);
+        panel.FakeProgressMinDuration = panel.FakeProgressMaxDuration = duration;
+        panel.ApplicationVersion = "1.2.3";
+        return panel;
+    }
+
+    [Fact]
+    public void The_bar_fills_in_whole_percents_to_100_and_then_offers_tap_to_start()
+    {
+        using var d = new DialogWorld();
+        var panel = Panel(d);
+        panel.InitLoading(null);
+        Assert.Equal("v-1.2.3", panel.VersionText!.Text);
+        Assert.Equal("0%", panel.ProgressBarText!.Text);
+        Assert.False(panel.TapToStartPanelGameObject!.ActiveSelf);
+        d.World.Seconds(1f);
+        Assert.Equal("0%", panel.ProgressBarText.Text); // nothing moves the bar before the end of loading
+
+        panel.FinishLoading();
+        var texts = new List<string>();
+        var frames = 0;
+        while (panel.State != LoadingPanelState.WaitingForTap && frames++ < 400)
+        {
+            d.World.Frames();
+            texts.Add(panel.ProgressBarText.Text);
+        }
+
+        Assert.InRange(frames, 115, 125); // about 2 s at 60 frames a second
+        Assert.All(texts, t => Assert.Matches(new Regex("^[0-9]{1,3}%$"), t));
+        var values = texts.Select(t => int.Parse(t.TrimEnd('%'))).ToArray();
+        Assert.Equal(values.OrderBy(v => v), values);
+        Assert.Equal(100, values[^1]);
+        Assert.Equal(1f, panel.ProgressBarSlider!.Value);
+        Assert.False(panel.InfoPanelGameObject!.ActiveSelf);
+        Assert.True(panel.TapToStartPanelGameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Tap_to_start_fades_the_panel_out_once_and_runs_the_callback_after_it_is_transparent()
+    {
+        using var d = new DialogWorld();
+        var panel = Panel(d, 0.2f);
+        var alphaAtCallback = new List<float>();
+        panel.InitLoading(() => alphaAtCallback.Add(panel.RootCanvasGroup!.Alpha));
+        panel.FinishLoading();
+        d.World.Until(() => panel.State == LoadingPanelState.WaitingForTap);
+
+        panel.TapToStartButton!.Tap();
+        d.World.Seconds(0.15f);
+        Assert.Equal(LoadingPanelState.Fading, panel.State);
+        panel.TapToStartButton.Tap(); // during the fade
+        panel.OnClickTapToStartButton();
+        d.World.Seconds(1f);
+
+        Assert.Equal([0f], alphaAtCallback);
+        Assert.Equal(LoadingPanelState.Hidden, panel.State);
+        Assert.False(panel.RootCanvasGroup!.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void The_level_up_banner_fades_out_at_its_event_and_goes_back_to_its_pool()
+    {
+        using var d = new DialogWorld();
+        LevelUpRig.RegisterPrefab(d.World.Context);
+        var banner = d.World.Context.Run(() => PoolManager.Instance.Get(LevelUpActivity.POOL_KEY)).GetComponent<LevelUpActivity>()!;
+        banner.Init(12);
+        Assert.Equal("12", banner._levelNumber!.Text);
+        var returned = 0;
+        banner.Returned += () => returned++;
+
+        d.World.Seconds(1f);
+        Assert.Equal(1f, banner._levelUpDetail!.Color.A, 2);
+        d.World.Seconds(LevelUpRig.FadeEventTime);
+        Assert.Equal(1, returned);
+        Assert.False(banner.GameObject.ActiveSelf);
+        Assert.Equal(1, PoolManager.Instance.CountInactive(LevelUpActivity.POOL_KEY));
+    }
+
+    [Fact]
+    public void A_banner_whose_animation_never_raises_the_fade_event_stays_shown()
+    {
+        using var d = new DialogWorld();
+        var banner = LevelUpRig.Build(d.World.Context.Scenes.ActiveScene);
+        banner._eventFade = "never";
+        d.World.Seconds(LevelUpRig.Duration + 1f);
+        Assert.True(banner.GameObject.ActiveSelf);
+        Assert.Equal(1f, banner._levelUpTitle!.Color.A, 2);
+    }
+}

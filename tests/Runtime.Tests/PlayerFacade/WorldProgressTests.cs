@@ -1,0 +1,67 @@
+using Runtime.Common.Resource;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Manager.Data;
+using Runtime.PlayerManager;
+using Xunit;
+
+namespace Runtime.Tests.PlayerFacade;
+
+[Collection("Global")]
+public sealed class WorldProgressTests
+{
+    private static void PassWorld(FacadeFixture fixture, int worldIndex) =>
+        fixture.Player.quest.GetWorldStoryQuests(worldIndex).Add(new UserQuestData(Constant.GetCompleteWorldQuestId(worldIndex), 1) { hasCompleted = true });
+
+    [Fact]
+    public void An_unlocked_world_gets_its_level_record_and_its_first_level_rewards_once()
+    {
+        using var fixture = new FacadeFixture();
+        fixture.Config.SetTable(new WorldLevelInfoConfig
+        {
+            items =
+            [
+                new WorldLevelInfoConfigItem
+                {
+                    worldIndex = 1,
+                    worldLevelItems =
+                    [
+                        new WorldLevelItemInfo { worldLevel = 1, firstClearResoursesData = [new ResourceData(ResourceType.Gem, 0, 50)] },
+                        new WorldLevelItemInfo { worldLevel = 2, firstClearResoursesData = [new ResourceData(ResourceType.Gem, 0, 70)] },
+                    ],
+                },
+            ],
+        });
+        var local = fixture.Local;
+        PassWorld(fixture, 1);
+        fixture.Player.quest.storyQuests.Add(new UserQuestData(5, 3) { value = 3, hasClaimed = true });
+
+        local.CheckUpdateWorldsReachedLevel();
+        local.CheckUpdateWorldsReachedLevel();
+
+        Assert.Equal(new[] { (1, 1), (2, 0), (3, 0) }, fixture.Player.map.worldLevelDatas.Select(w => (w.WorldIndex, w.LevelReachedIndex)));
+        Assert.Equal(50, local.GetResource(ResourceType.Gem, 0));
+        Assert.All(fixture.Player.quest.storyQuests, q => Assert.False(q.hasClaimed)); // the world's quests start over
+        Assert.True(DataManager.Transitioned.HasNewWorldLevelUnlocked[1]);
+
+        local.UpdateWorldReachedLevel(1, 2);
+        Assert.Equal(2, local.GetWorldReachedLevelIndex(1));
+        Assert.Equal(120, local.GetResource(ResourceType.Gem, 0));
+    }
+
+    [Theory]
+    [InlineData(1, false, 0, true, true)]
+    [InlineData(2, false, 0, false, false)]
+    [InlineData(2, true, 0, true, true)]
+    [InlineData(3, true, 2, false, false)] // world 3 is seen once level 3 of world 2 is reached, and chosen once world 2 is passed
+    [InlineData(3, true, 3, true, false)]
+    public void Worlds_are_visited_and_chosen_in_order(int world, bool firstPassed, int secondReached, bool visited, bool canSelect)
+    {
+        using var fixture = new FacadeFixture();
+        if (firstPassed) PassWorld(fixture, 1);
+        fixture.Player.map.worldLevelDatas.Add(new PlayerWorldLevelData { WorldIndex = 2, LevelReachedIndex = secondReached });
+
+        Assert.Equal(visited, fixture.Local.IsWorldMapVisited(world));
+        Assert.Equal(canSelect, fixture.Local.IsWorldMapCanSelect(world));
+    }
+}

@@ -1,0 +1,57 @@
+using Runtime.Manager.Initialization;
+
+namespace Runtime.Tests.Startup;
+
+/// <summary>Start-up steps that only record what ran; chosen steps fail.</summary>
+internal sealed class RecordingStartupSteps : IStartupSteps
+{
+    public List<string> Calls { get; } = new();
+    public int BackendFailuresLeft { get; set; }
+    public bool RemoteFetchFails { get; set; }
+    public List<string> Failures { get; } = new();
+    public Action? Retry { get; private set; }
+    public Action? Skip { get; private set; }
+    public List<float> Progress { get; } = new();
+    public TaskCompletionSource RemoteFetch { get; } = new();
+
+    public void ShowLoadingPanel() => Calls.Add("loading panel");
+    public void KeepScreenAwake() => Calls.Add("screen sleep off");
+
+    public Task InitBackend(CancellationToken cancellationToken)
+    {
+        Calls.Add("cloud backend");
+        if (BackendFailuresLeft-- > 0) throw new InvalidOperationException("database is locked");
+        return Task.CompletedTask;
+    }
+
+    public async Task FetchRemoteConfig(CancellationToken cancellationToken)
+    {
+        Calls.Add("remote configuration");
+        await RemoteFetch.Task; // not awaited by the sequence: the steps after it run meanwhile
+        if (RemoteFetchFails) throw new HttpRequestException("no route to host");
+    }
+
+    public Task InitSocialSdk(CancellationToken cancellationToken) { Calls.Add("social sdk"); return Task.CompletedTask; }
+    public async Task InitAdverts(CancellationToken cancellationToken) { Calls.Add("adverts"); await Task.Yield(); }
+    public void InitPlayerRecord() => Calls.Add("player record");
+    public void InitLocale() => Calls.Add("locale");
+    public void WarmStringTables() => Calls.Add("string tables");
+    public void CachePopupTexts() => Calls.Add("popup texts");
+    public async Task LoadAtlas(string atlasKey, CancellationToken cancellationToken) { Calls.Add("atlas " + atlasKey); await Task.Yield(); Calls.Add("atlas done " + atlasKey); }
+    public Task SignIn(CancellationToken cancellationToken) { Calls.Add("sign-in"); return Task.CompletedTask; }
+    public Task CheckVersion(CancellationToken cancellationToken) { Calls.Add("version check"); return Task.CompletedTask; }
+    public void CheckNotifications() => Calls.Add("notifications");
+    public Task InitAudio(CancellationToken cancellationToken) { Calls.Add("audio"); return Task.CompletedTask; }
+    public Task FetchBannedRecord(CancellationToken cancellationToken) { Calls.Add("ban record"); return Task.CompletedTask; }
+    public Task FetchSegmentationRecord(CancellationToken cancellationToken) { Calls.Add("segmentation record"); return Task.CompletedTask; }
+    public void FinishLoadingPanel() => Calls.Add("panel finish");
+    public void TrackFirstOpen() => Calls.Add("first-open attribution");
+    public void ReportProgress(float progress, string stepName) => Progress.Add(progress);
+
+    public void ShowStepFailure(StartupStep step, Exception error, Action retry, Action? skip)
+    {
+        Failures.Add(step.Tag + " " + step.Name + ": " + error.Message);
+        Retry = retry;
+        Skip = skip;
+    }
+}

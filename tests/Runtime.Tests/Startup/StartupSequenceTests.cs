@@ -1,0 +1,133 @@
+using Engine.Art;
+using Engine.Art.Atlases;
+using Runtime.Manager.Data;
+using Runtime.Manager.Game;
+using Runtime.Manager.Initialization;
+using Runtime.SceneLoading;
+using Runtime.Tests.Core.Support;
+using Runtime.Tests.Services.Backend;
+using Xunit;
+using SceneManager = Runtime.SceneLoading.SceneManager;
+
+namespace Runtime.Tests.Startup;
+
+[Collection("Global")]
+public sealed class StartupSequenceTests
+{
+    /// <summary>The steps in the order the start-up runs them.</summary>
+    private static readonly string[] PartOrder =
+    [
+        "loading panel", "screen sleep off", "cloud backend", "remote configuration", "social sdk", "adverts", "player record",
+        "locale", "string tables", "popup texts",
+        "atlas SpriteIconAtlas", "atlas done SpriteIconAtlas", "atlas SpritePetAtlas", "atlas done SpritePetAtlas",
+        "atlas SpriteHeroAtlas", "atlas done SpriteHeroAtlas", "atlas SpriteTitleRarityAtlas", "atlas done SpriteTitleRarityAtlas",
+        "sign-in", "version check", "notifications", "audio", "ban record", "segmentation record", "panel finish", "first-open attribution",
+    ];
+
+    [Fact]
+    public void The_steps_run_in_order_and_a_failing_remote_fetch_does_not_hold_them()
+    {
+        using var world = new CoreWorld();
+        var steps = new RecordingStartupSteps { RemoteFetchFails = true };
+        var initializer = world.Context.Scenes.ActiveScene.CreateObject("Initializer").AddComponent<Initializer>();
+        initializer.Steps = steps;
+
+        Assert.True(world.Context.RunUntil(() => initializer.IsFinished, 300));
+        Assert.Equal(PartOrder, steps.Calls);
+        steps.RemoteFetch.SetResult(); // the fetch fails only now, long after the sequence went on
+        world.Context.RunFrames(2);
+        Assert.Empty(steps.Failures);
+        Assert.Equal(steps.Progress.Order(), steps.Progress);
+    }
+
+    [Fact]
+    public void A_step_that_throws_is_shown_with_a_retry_and_the_start_up_goes_on_after_it()
+    {
+        using var world = new CoreWorld();
+        var steps = new RecordingStartupSteps { BackendFailuresLeft = 2 };
+        var initializer = world.Context.Scenes.ActiveScene.CreateObject("Initializer").AddComponent<Initializer>();
+        initializer.Steps = steps;
+
+        world.Context.RunFrames(5);
+        Assert.Equal(["[BACKEND] cloud backend: database is locked"], steps.Failures);
+        Assert.False(initializer.IsFinished);
+        Assert.NotNull(steps.Skip);
+
+        world.Context.InLoop(steps.Retry!); // fails again
+        world.Context.RunFrames(3);
+        Assert.Equal(2, steps.Failures.Count);
+        world.Context.InLoop(steps.Retry!);
+        Assert.True(world.Context.RunUntil(() => initializer.IsFinished, 300));
+        Assert.Equal(3, steps.Calls.Count(c => c == "cloud backend"));
+        Assert.Equal("first-open attribution", steps.Calls[^1]);
+    }
+
+    private static Initializer StartGame(StartupWorld world)
+    {
+        world.Context.Assets.Register(new GeneratedArtProvider(ArtGenerator.ForDataFolder(world.Context.Paths.PersistentDataPath)));
+        InitializerScene.Register(world.Context, new StartupOptions { AutoStart = true });
+        world.Context.Scenes.Load(InitializerScene.Name);
+        return world.Context.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<Initializer>()).First(i => i != null)!;
+    }
+
+    private static bool RunToFirstScene(StartupWorld world, int frames = 6000) =>
+        world.Context.RunUntil(() => SceneName.FixedGameplayScenes.Contains(world.Context.Scenes.ActiveScene.Name) && !SceneManager.IsLoadingScene
+            && !SceneManager.Instance.LoaderScreen.IsCoverShown, frames);
+
+    [Fact]
+    public void Without_a_backend_the_game_still_starts_from_the_device_copy()
+    {
+        var presenter = GameToasts.Presenter;
+        var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // A folder where the database file should be: the backend cannot open it, and the remote fetch cannot run.
+            Directory.CreateDirectory(Path.Combine(data, "backend.db"));
+            using var world = new StartupWorld(data, BackendTestHost.AssetsDirectory);
+            var initializer = StartGame(world);
+            Assert.True(RunToFirstScene(world));
+            Assert.Equal(SceneName.TUTORIAL_MAP_SCENE_NAME, world.Context.Scenes.ActiveScene.Name);
+            Assert.Contains("player record", initializer.Trace);
+            Assert.Equal(string.Empty, DataManager.Local.CurrentPlayerId);
+        }
+        finally
+        {
+            GameToasts.Presenter = presenter;
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void Quitting_and_starting_again_resumes_the_same_player()
+    {
+        var presenter = GameToasts.Presenter;
+        var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string firstId;
+            using (var world = new StartupWorld(data, BackendTestHost.AssetsDirectory))
+            {
+                StartGame(world);
+                Assert.True(RunToFirstScene(world));
+                firstId = DataManager.Local.CurrentPlayerId;
+                Assert.NotEmpty(firstId);
+                DataManager.Local.AddResource(Runtime.Definition.ResourceType.Gold, Runtime.Definition.ResourceEarnSourceType.Cheat, 0, 1234);
+                world.Context.RunFrames(60); // the save loop writes the change
+                world.Context.App.RaiseQuit();
+            }
+            using (var world = new StartupWorld(data, BackendTestHost.AssetsDirectory))
+            {
+                StartGame(world);
+                Assert.True(RunToFirstScene(world));
+                Assert.Equal(firstId, DataManager.Local.CurrentPlayerId);
+                Assert.True(DataManager.Local.BasicInfo.resourcesDictionary.GetValueOrDefault(0) >= 1234);
+                Assert.Contains(firstId, PlaceholderResourceCounters.Describe());
+            }
+        }
+        finally
+        {
+            GameToasts.Presenter = presenter;
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+}
