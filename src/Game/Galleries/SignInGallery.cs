@@ -29,7 +29,13 @@ public sealed class SignInGallery : IGalleryScene
 
         CredentialSignInModal.RegisterWith(UiBlueprintCatalog.Of(context));
         var parts = WindowSceneUi.Build(scene);
-        Loop(parts.Navigator).Forget("[GALLERY] sign-in gallery");
+        // Started under the world's loop: its awaits come back on the world's frames, and a loop left waiting when
+        // the world goes is nobody else's pending work.
+        context.StartInLoop(() =>
+        {
+            Loop(parts.Navigator).Forget("[GALLERY] sign-in gallery");
+            return Task.FromResult(true);
+        });
     }
 
     private static async Task Loop(ScreenNavigator navigator)
@@ -51,6 +57,8 @@ public sealed class SignInGallery : IGalleryScene
                 Engine.UI.UiSystem.For(password.Context).Events.SetFocus(null);
             }
             var answer = await answered.Task;
+            // The scene went (the window was closed by its clean-up): nothing to open again.
+            if (navigator.IsDestroyed || lifetime.IsCancellationRequested) return;
             Log.Info($"[GALLERY] sign-in window answered: {answer}");
             provider = provider == BackendAuthConstant.GOOGLE_AUTH_PROVIDER ? BackendAuthConstant.APPLE_AUTH_PROVIDER : BackendAuthConstant.GOOGLE_AUTH_PROVIDER;
             refused = null;
