@@ -37,6 +37,14 @@ public sealed class DialogSkin
     public PerfectButton Button(RectTransform parent, string caption, string color, Vector2 size, ButtonType type, string name = "Button") =>
         SkinButton.Create(parent, _buttons.GetValueOrDefault(color), caption, color, size, type, name: name);
 
+    /// <summary>A skin button placed by its centre offset from the middle of a panel's bottom edge.</summary>
+    public PerfectButton BottomButton(RectTransform panel, string caption, string color, Vector2 size, ButtonType type, string name, Vector2 offset)
+    {
+        var button = Button(panel, caption, color, size, type, name);
+        button.RectTransform.Place(new Vector2(0.5f, 0f), size, offset);
+        return button;
+    }
+
     /// <summary>The framed popup panel centred in the window, with its ribbon title.</summary>
     public (Image Panel, Label Title) Panel(RectTransform root, Vector2 size, string title)
     {
