@@ -11,10 +11,15 @@ public sealed class FrameScheduler
     private readonly EngineTime _time;
     private List<Waiter> _waiters = new();
     private List<Waiter> _spare = new();
+    // Waits may be asked for from any thread (work resumed off the loop); they are checked on the loop.
+    private readonly object _gate = new();
 
     internal FrameScheduler(EngineTime time) => _time = time;
 
-    public int PendingCount => _waiters.Count;
+    public int PendingCount
+    {
+        get { lock (_gate) return _waiters.Count; }
+    }
 
     public Task NextFrame(CancellationToken ct = default) => Frames(1, ct);
 
@@ -59,16 +64,20 @@ public sealed class FrameScheduler
             var source = waiter.Source;
             waiter.Registration = ct.Register(() => source.TrySetCanceled(ct));
         }
-        _waiters.Add(waiter);
+        lock (_gate) _waiters.Add(waiter);
         return waiter.Source.Task;
     }
 
     /// <summary>Completes every wait that is due; waits added meanwhile are checked next frame.</summary>
     internal void Pump()
     {
-        if (_waiters.Count == 0) return;
-        var current = _waiters;
-        _waiters = _spare;
+        List<Waiter> current;
+        lock (_gate)
+        {
+            if (_waiters.Count == 0) return;
+            current = _waiters;
+            _waiters = _spare;
+        }
         foreach (var w in current)
         {
             if (w.Source.Task.IsCompleted)
@@ -100,21 +109,26 @@ public sealed class FrameScheduler
             }
             else
             {
-                _waiters.Add(w);
+                lock (_gate) _waiters.Add(w);
             }
         }
         current.Clear();
-        _spare = current;
+        lock (_gate) _spare = current;
     }
 
     internal void CancelAll()
     {
-        foreach (var w in _waiters)
+        Waiter[] all;
+        lock (_gate)
+        {
+            all = _waiters.ToArray();
+            _waiters.Clear();
+        }
+        foreach (var w in all)
         {
             w.Registration.Dispose();
             w.Source.TrySetCanceled();
         }
-        _waiters.Clear();
     }
 
     private enum WaitKind { Frame, ScaledTime, UnscaledTime, Condition }

@@ -67,6 +67,9 @@ public sealed class DialogGalleryDirector : Component
                 Enter(Step.Tabs);
                 Navigator?.LoadModal(new WindowOptions(DialogGallerySheetModal.KEY)).Forget("[GALLERY] tabs");
                 break;
+            case Step.Tabs when inStep == WindowFrames / 2:
+                if (Navigator?.ModalLayer?.Top is DialogGallerySheetModal { Tabs.Length: > 1 } tabs) tabs.Tabs[1].SetOn(true);
+                break;
         }
     }
 

@@ -163,3 +163,26 @@ public sealed class ForgetTests
         protected override void Update() => N++;
     }
 }
+
+public sealed class SchedulerThreadingTests
+{
+    [Fact]
+    public void Waits_asked_for_from_other_threads_while_the_loop_pumps_all_complete()
+    {
+        var world = new EngineContext();
+        var tasks = new System.Collections.Concurrent.ConcurrentBag<Task>();
+        using var stop = new CancellationTokenSource();
+        var adders = Enumerable.Range(0, 4).Select(_ => new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested) tasks.Add(world.Scheduler.Frames(1));
+        })).ToList();
+        adders.ForEach(t => t.Start());
+        for (var i = 0; i < 200; i++) world.RunFrame();
+        stop.Cancel();
+        adders.ForEach(t => t.Join());
+        world.RunFrames(2);
+
+        Assert.NotEmpty(tasks);
+        Assert.All(tasks, t => Assert.True(t.IsCompletedSuccessfully));
+    }
+}

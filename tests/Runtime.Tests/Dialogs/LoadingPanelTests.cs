@@ -95,7 +95,10 @@ public sealed class LoadingPanelTests
         using var d = new DialogWorld();
         var banner = LevelUpRig.Build(d.World.Context.Scenes.ActiveScene);
         banner._eventFade = "never";
+        var events = new List<string>();
+        banner._skeletonAnimation!.State!.Event += (_, e) => events.Add(e.Name);
         d.World.Seconds(LevelUpRig.Duration + 1f);
+        Assert.Equal([LevelUpRig.FADE_EVENT], events); // the animation played and raised its own event, not the one awaited
         Assert.True(banner.GameObject.ActiveSelf);
         Assert.Equal(1f, banner._levelUpTitle!.Color.A, 2);
     }

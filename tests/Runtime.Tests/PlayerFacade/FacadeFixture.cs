@@ -26,6 +26,15 @@ public sealed class FacadeFixture : IDisposable
     public ConfigDataManager Config { get; }
     public Runtime.PlayerManager.Player Player => Service.Player;
 
+    /// <summary>Whether a save was requested since the last call (read from one section's flag; a request flags all).</summary>
+    public bool TakeSaveRequest()
+    {
+        var device = Service.GetService<PlayerQuest>().DeviceSaveService;
+        var requested = device.IsNeedSave;
+        device.IsNeedSave = false;
+        return requested;
+    }
+
     public void Dispose()
     {
         DataManager.Config = _previousConfig;

@@ -52,6 +52,25 @@ public sealed class ResetBoundaryTests
     }
 
     [Fact]
+    public void Starting_the_record_catches_up_with_a_missed_day_and_follows_the_game_clock()
+    {
+        using var fixture = new FacadeFixture();
+        fixture.Player.tracking.lastResetCheckTime = Runtime.Manager.TimeManager.NowInSeconds - 2 * 86_400;
+        fixture.Player.map.valueCurrentRemainingTreasureChest = 2;
+        try
+        {
+            PlayerRecordRuntime.Start(fixture.Local);
+            Assert.Equal(25, fixture.Player.map.valueCurrentRemainingTreasureChest);
+            Assert.IsType<Runtime.Manager.Data.PlayerConstantRuleSource>(Constant.Rules);
+        }
+        finally
+        {
+            PlayerRecordRuntime.Stop();
+        }
+        Assert.Same(NewPlayerRuleSource.Instance, Constant.Rules);
+    }
+
+    [Fact]
     public void The_daily_reset_clears_the_facade_counters_of_pvp_shop_challenge_and_events()
     {
         using var fixture = new FacadeFixture();

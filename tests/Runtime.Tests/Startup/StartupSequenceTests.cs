@@ -93,6 +93,7 @@ public sealed class StartupSequenceTests
         finally
         {
             GameToasts.Presenter = presenter;
+            Runtime.Manager.Resets.PlayerRecordRuntime.Stop();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
@@ -127,6 +128,7 @@ public sealed class StartupSequenceTests
         finally
         {
             GameToasts.Presenter = presenter;
+            Runtime.Manager.Resets.PlayerRecordRuntime.Stop();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }

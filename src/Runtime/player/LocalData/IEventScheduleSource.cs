@@ -1,4 +1,3 @@
-using Runtime.PlayerManager;
 namespace Runtime.Manager.Data;
 
 /// <summary>What the event schedules tell the record: whether the new-year event runs and when it ends.</summary>

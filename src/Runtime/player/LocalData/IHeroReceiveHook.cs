@@ -1,4 +1,3 @@
-using Runtime.PlayerManager;
 namespace Runtime.Manager.Data;
 
 /// <summary>The gameplay data's answer to a newly received hero (its team buffs apply at once).</summary>

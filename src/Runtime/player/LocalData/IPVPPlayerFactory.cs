@@ -1,4 +1,5 @@
 using Runtime.PlayerManager;
+
 namespace Runtime.Manager.Data;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Runtime.PlayerManager;
 namespace Runtime.Manager.Data;
 
 /// <summary>The quest manager's part of the daily and weekly resets: setting up the new period's quests.</summary>

@@ -1,4 +1,3 @@
-using Runtime.PlayerManager;
 namespace Runtime.Manager.Data;
 
 /// <summary>The feature-unlock rule of the world boss's hard mode.</summary>

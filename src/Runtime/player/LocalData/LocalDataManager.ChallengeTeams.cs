@@ -1,7 +1,6 @@
-using Runtime.PlayerManager;
-namespace Runtime.Manager.Data;
-
 using Runtime.Definition;
+
+namespace Runtime.Manager.Data;
 
 /// <summary>The hero and pet teams placed on the challenges, kept as ids joined by "/".</summary>
 public sealed partial class LocalDataManager

@@ -58,6 +58,16 @@ public sealed partial class LocalDataManager
         return owned;
     }
 
+    /// <summary>Copies the level and upgrade of the given item into the owned item of the same equipment id.</summary>
+    public void SetEquipmentItemInfo(EquipmentData item)
+    {
+        var owned = Equipment.equipmentItems.FirstOrDefault(e => e.EquipmentId == item.EquipmentId);
+        if (owned == null) return;
+        owned.Level = item.Level;
+        owned.CurrentLevelUpgrade = item.CurrentLevelUpgrade;
+        Save();
+    }
+
     public SlotEquipmentData? GetSlotEquipmentDataByType(EquipmentType equipmentType) =>
         Equipment.slotsEquipmentData.FirstOrDefault(slot => slot.slotEquipmentType == equipmentType);
 

@@ -110,13 +110,20 @@ public sealed partial class LocalDataManager
         UpdateWorldReachedLevel(index, CurrentWorldMapLevel);
     }
 
-    /// <summary>Developer shortcut: every story quest of the current world is there, completed and claimed.</summary>
-    public void UnlockCurrentWorldAllQuests()
+    public void UnlockCurrentWorldAllQuests() => UnlockWorldAllQuests(CurrentWorldMapIndex);
+
+    /// <summary>Developer shortcut: every story quest of the world is there, completed and claimed.</summary>
+    public void UnlockWorldAllQuests(int worldMapIndex)
     {
-        foreach (var item in DataManager.Config.GetWorldStoryQuestItems(CurrentWorldMapIndex))
+        var list = Quest.GetWorldStoryQuests(worldMapIndex);
+        foreach (var item in DataManager.Config.GetWorldStoryQuestItems(worldMapIndex))
         {
-            AddStoryQuest(item.id, item.required);
-            var quest = WorldStoryQuests.First(q => q.id == item.id);
+            var quest = list.FirstOrDefault(q => q.id == item.id);
+            if (quest == null)
+            {
+                quest = new UserQuestData(item.id, item.required);
+                list.Add(quest);
+            }
             quest.value = item.required;
             quest.hasCompleted = true;
             quest.hasClaimed = true;

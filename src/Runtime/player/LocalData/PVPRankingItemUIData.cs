@@ -1,4 +1,3 @@
-using Runtime.PlayerManager;
 namespace Runtime.Manager.Data;
 
 /// <summary>One row of the cached PVP ranking list as the ranking window shows it.</summary>

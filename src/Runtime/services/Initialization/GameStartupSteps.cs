@@ -9,11 +9,13 @@ using Runtime.Localization;
 using Runtime.Manager.Ads;
 using Runtime.Manager.Data;
 using Runtime.Manager.Game;
+using Runtime.Manager.Resets;
 using Runtime.Manager.Notifications;
 using Runtime.Manager.Settings;
 using Runtime.PlayerManager;
 using Runtime.SceneLoading;
 using Runtime.Tracking;
+using Runtime.UI;
 using Runtime.UI.Loading;
 using Runtime.Utilities;
 using UiSpriteAssetsLoader = Runtime.AssetLoading.SpriteAssetsLoader;
@@ -26,13 +28,17 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     : IStartupSteps
 {
     private readonly double _startedAt = context.Time.RealtimeSinceStartup;
-    private bool _forcedUpdateShown;
+    private readonly ForcedUpdatePopup _forcedUpdate = new(() => PopupUpdateVersion.Show(context.Scenes.ActiveScene).Forget("[UPDATE] update popup"));
 
     public BackendManager? Backend { get; private set; }
     public PlayerService? Player { get; private set; }
     public MktTrackingManager? Attribution { get; private set; }
 
-    public void ShowLoadingPanel() => panel.InitLoading(LoadScene, GameVersion.Current);
+    public void ShowLoadingPanel()
+    {
+        panel.ApplicationVersion = GameVersion.Current;
+        panel.InitLoading(LoadScene);
+    }
 
     public void KeepScreenAwake() => options.KeepScreenAwake?.Invoke();
 
@@ -45,7 +51,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
             Player = new PlayerBackendHooks(),
             AvailableLocales = LocalizationUtils.AvailableLocales.Select(l => l.Code).ToList(),
         });
-        backend.ForcedUpdateRequired += ShowForcedUpdate;
+        _forcedUpdate.Attach(backend);
         backend.UserIdChanged += id => AdsManager.Instance.SetUserId(id);
         context.App.Quitting += backend.Dispose;
         Backend = backend;
@@ -86,6 +92,8 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
             DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
         });
         Player.Init();
+        PlayerRecordRuntime.Start(DataManager.Local);
+        context.App.Quitting += PlayerRecordRuntime.Stop;
         Log.Info("[SAVE] the player record is loaded");
     }
 
@@ -136,6 +144,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         if (isDefault && Player.IsAuthenticatedNewPlayer)
         {
             await Player.LoadFromCloudStore(outbound.PlayerId, cancellationToken);
+            PlayerRecordRuntime.Start(DataManager.Local); // the cloud copy replaced the record
             Player.Save(false, false).Forget("[SAVE] saving after the cloud load");
             context.Prefs.SetInt(PlayerPrefsKey.HAS_LOAD_SERVER_DATA, 1);
         }
@@ -183,17 +192,9 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     public void ShowStepFailure(StartupStep step, Exception error, Action retry, Action? skip) =>
         popup.Show("The start-up stopped at \"" + step.Name + "\"", error.Message, "Retry", retry, skip != null ? "Continue" : null, skip);
 
-    private void ShowForcedUpdate()
-    {
-        if (_forcedUpdateShown) return;
-        _forcedUpdateShown = true;
-        SceneManager.Instance.FailurePopup.Show("A new version is available",
-            "Please update the game to keep playing with everyone.", "OK", () => { });
-    }
-
     private async Task TapWhenOffered()
     {
-        await context.Scheduler.WaitUntil(() => panel.IsTapToStartOffered, panel.GameObject.DestroyCancellationToken);
+        await context.Scheduler.WaitUntil(() => panel.State == LoadingPanelState.WaitingForTap, panel.GameObject.DestroyCancellationToken);
         panel.OnClickTapToStartButton();
     }
 

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.UI;
+using Runtime.GiftCodeClient;
 using Runtime.Manager.Game;
 using Runtime.Manager.Settings;
 using Runtime.SceneLoading;
+using Runtime.UI;
 using Runtime.UI.Loading;
 using SceneManager = Runtime.SceneLoading.SceneManager;
 
@@ -25,11 +27,13 @@ public static class InitializerScene
         var context = scene.Context;
         GameConfig.Load(context.Paths);
         GameToasts.Presenter = new ToastManagerPresenter();
+        GiftCodeModal.RegisterBlueprint(context);
         _ = SceneManager.Instance;
         _ = GameManager.Instance;
 
-        var canvas = Ui.Canvas(scene, "Initializer Canvas", 100);
-        var panel = InitializerLoadingPanel.Build(canvas.RectTransform);
+        var panel = InitializerLoadingPanelBuilder.Build(scene);
+        // Above the panel, so a failed step is always seen.
+        var canvas = Ui.Canvas(scene, "Initializer Failure Canvas", InitializerLoadingPanelBuilder.CanvasSortingOrder + 1);
         var popup = LoadFailurePopup.Build(canvas.RectTransform);
         var initializer = scene.CreateObject("Initializer").AddComponent<Initializer>();
         initializer.Steps = new GameStartupSteps(context, initializer, panel, popup, options);

@@ -5,6 +5,7 @@ using Engine.UI;
 using Runtime.Common.Singleton;
 using Runtime.Manager.Data;
 using Runtime.UI.Loading;
+using Runtime.Utilities;
 
 namespace Runtime.SceneLoading;
 
@@ -71,6 +72,7 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
         ExitScreen = SceneExitScreen.Build(root);
         FailurePopup = LoadFailurePopup.Build(root);
         Context.Scenes.SceneLoaded += OnActiveSceneChanged;
+        NetworkChecker.Presenter ??= new SceneNetworkCheckPresenter();
     }
 
     protected override void OnDestroy()
@@ -79,6 +81,7 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
         base.OnDestroy();
         if (!wasInstance) return;
         Context.Scenes.SceneLoaded -= OnActiveSceneChanged;
+        if (NetworkChecker.Presenter is SceneNetworkCheckPresenter) NetworkChecker.Presenter = null;
         _cancellationTokenSource.Cancel();
         _cancellationTokenSource.Dispose();
         if (_overlayCanvas is { IsDestroyed: false }) _overlayCanvas.GameObject.Destroy();

@@ -27,6 +27,8 @@ public sealed class InitializerLoadingPanel : Component
     public Slider? ProgressBarSlider { get; set; }
     public Label? ProgressBarText { get; set; }
     public Label? VersionText { get; set; }
+    /// <summary>A line under the bar saying what is loading; optional.</summary>
+    public Label? StatusText { get; set; }
     public PerfectButton? TapToStartButton { get; set; }
     public GameObject? InfoPanelGameObject { get; set; }
     public GameObject? TapToStartPanelGameObject { get; set; }
@@ -69,6 +71,12 @@ public sealed class InitializerLoadingPanel : Component
         if (ProgressBarText != null) ProgressBarText.Text = Percent(Progress);
     }
 
+    /// <summary>Says what is loading under the bar (empty hides the line).</summary>
+    public void SetStatus(string text)
+    {
+        if (StatusText != null) StatusText.Text = text;
+    }
+
     public static string Percent(float value) => (int)MathF.Floor(Math.Clamp(value, 0f, 1f) * 100f + 0.0001f) + "%";
 
     /// <summary>Starts the final fill without waiting; the tap-to-start button follows it.</summary>
@@ -80,7 +88,8 @@ public sealed class InitializerLoadingPanel : Component
         _fill = CancellationTokenSource.CreateLinkedTokenSource(GameObject.DestroyCancellationToken);
         var ct = _fill.Token;
         State = LoadingPanelState.Filling;
-        UpdateLoading(0f);
+        // The fill runs on from where the start-up steps left the bar (0 when nothing reported progress).
+        var from = Progress;
         var elapsed = 0f;
         var min = Math.Min(FakeProgressMinDuration, FakeProgressMaxDuration);
         var max = Math.Max(FakeProgressMinDuration, FakeProgressMaxDuration);
@@ -90,7 +99,7 @@ public sealed class InitializerLoadingPanel : Component
             while (elapsed < duration)
             {
                 elapsed += Context.Time.UnscaledDeltaTime;
-                UpdateLoading(elapsed / duration);
+                UpdateLoading(from + (1f - from) * (elapsed / duration));
                 await Context.Scheduler.NextFrame(ct);
             }
         }
@@ -99,6 +108,7 @@ public sealed class InitializerLoadingPanel : Component
             return;
         }
         UpdateLoading(1f);
+        SetStatus(string.Empty);
         InfoPanelGameObject?.SetActive(false);
         TapToStartPanelGameObject?.SetActive(true);
         State = LoadingPanelState.WaitingForTap;

@@ -75,6 +75,11 @@ public static class InitializerLoadingPanelBuilder
         percent.OutlineWidth = 4f;
         percent.OutlineColor = Color.FromHex("#1B2440");
 
+        var status = Ui.Label(info, string.Empty, 34, Color.White.WithAlpha(0.85f), TextAnchor.MiddleCenter, "Status");
+        status.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900, 60), new Vector2(0, -50));
+        status.OutlineWidth = 3f;
+        status.OutlineColor = Color.FromHex("#1B2440");
+
         // The tap part, shown once loaded: the whole screen is the start button.
         var tapPanel = Ui.Create("Tap To Start Panel", root).Stretch();
         var hit = tapPanel.GameObject.AddComponent<Image>();
@@ -97,6 +102,7 @@ public static class InitializerLoadingPanelBuilder
         panel.ProgressBarSlider = slider;
         panel.ProgressBarText = percent;
         panel.VersionText = version;
+        panel.StatusText = status;
         panel.TapToStartButton = button;
         panel.InfoPanelGameObject = info.GameObject;
         panel.TapToStartPanelGameObject = tapPanel.GameObject;

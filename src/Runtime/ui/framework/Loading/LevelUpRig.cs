@@ -56,6 +56,8 @@ public static class LevelUpRig
     public static LevelUpActivity Build(Scene scene)
     {
         var canvas = Ui.Canvas(scene, LevelUpActivity.POOL_KEY, 20500);
+        // Built inactive, so the banner's first enable already finds its rig and texts and plays.
+        canvas.GameObject.SetActive(false);
         var rect = Ui.Create("Banner", canvas.RectTransform);
         rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 420), new Vector2(0, 300));
         var rig = rect.GameObject.AddComponent<UiSkeletonGraphic>();
@@ -79,6 +81,7 @@ public static class LevelUpRig
         banner._levelNumber = number;
         banner._levelUpTitle = title;
         banner._levelUpDetail = detail;
+        canvas.GameObject.SetActive(true);
         return banner;
     }
 

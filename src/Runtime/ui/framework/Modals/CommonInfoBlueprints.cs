@@ -84,10 +84,8 @@ public static class CommonInfoBlueprints
         var body = DialogSkin.Text(p, LocalizationUtils.GetGeneralLocalized(RATE_US_DESCRIPTION_KEY), 42, new Vector2(760, 220), new Vector2(0, 20), "Description");
         body.BestFit = true;
         body.MaxSize = 42;
-        var later = skin.Button(p, LocalizationUtils.GetGeneralLocalized(LATER_KEY), "grey", new Vector2(360, 140), ButtonType.Cancel, "Later");
-        later.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(-200, 120));
-        var rate = skin.Button(p, LocalizationUtils.GetGeneralLocalized(RATE_NOW_KEY), "green", new Vector2(360, 140), ButtonType.Confirm, "Rate Now");
-        rate.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(200, 120));
+        var later = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized(LATER_KEY), "grey", new Vector2(360, 140), ButtonType.Cancel, "Later", new Vector2(-200, 120));
+        var rate = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized(RATE_NOW_KEY), "green", new Vector2(360, 140), ButtonType.Confirm, "Rate Now", new Vector2(200, 120));
         modal._buttonLater = later;
         modal._buttonRateNow = rate;
         modal._backButton = DialogSkin.CloseButton(p);

@@ -37,6 +37,14 @@ public sealed class DialogSkin
     public PerfectButton Button(RectTransform parent, string caption, string color, Vector2 size, ButtonType type, string name = "Button") =>
         SkinButton.Create(parent, _buttons.GetValueOrDefault(color), caption, color, size, type, name: name);
 
+    /// <summary>A skin button placed by its centre offset from the middle of a panel's bottom edge.</summary>
+    public PerfectButton BottomButton(RectTransform panel, string caption, string color, Vector2 size, ButtonType type, string name, Vector2 offset)
+    {
+        var button = Button(panel, caption, color, size, type, name);
+        button.RectTransform.Place(new Vector2(0.5f, 0f), size, offset);
+        return button;
+    }
+
     /// <summary>The framed popup panel centred in the window, with its ribbon title.</summary>
     public (Image Panel, Label Title) Panel(RectTransform root, Vector2 size, string title)
     {
@@ -55,21 +63,8 @@ public sealed class DialogSkin
     /// <summary>The round red close button at a panel's top-right corner.</summary>
     public static PerfectButton CloseButton(RectTransform panel)
     {
-        var rect = Ui.Create("Close Button", panel);
-        rect.Place(new Vector2(1f, 1f), new Vector2(112, 112), new Vector2(-20, -20), new Vector2(0.5f, 0.5f));
-        var rim = Ui.Image(rect, UiSprites.Circle(128), Color.FromHex("#7A2016"), name: "Rim");
-        rim.RectTransform.Stretch();
-        var face = Ui.Image(rect, UiSprites.Circle(128), WindowSkin.ButtonColor("red"), name: "Face");
-        face.RectTransform.Stretch(7, 10, 7, 5);
-        var cross = Ui.Label(face.RectTransform, "X", 58, Color.White, TextAnchor.MiddleCenter, "Cross");
-        cross.RectTransform.Stretch();
-        cross.Bold = true;
-        cross.OutlineWidth = 4f;
-        cross.OutlineColor = Color.FromHex("#7A2016");
-        var button = rect.GameObject.AddComponent<PerfectButton>();
-        button.TargetGraphic = face;
+        var button = WindowSkin.CloseButton<PerfectButton>(panel, 112, 20);
         button.buttonType = ButtonType.Close;
-        button.PressedLook = new SelectableLook(Color.FromHex("#C83A2E"), null, 0.92f);
         return button;
     }
 

@@ -34,8 +34,7 @@ public static class RewardModalBlueprint
         layout.ConstraintCount = 4;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
 
-        var confirm = skin.Button(p, LocalizationUtils.GetGeneralLocalized(CLAIM_KEY), "green", new Vector2(420, 150), ButtonType.Confirm, "Confirm");
-        confirm.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420, 150), new Vector2(0, 115));
+        var confirm = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized(CLAIM_KEY), "green", new Vector2(420, 150), ButtonType.Confirm, "Confirm", new Vector2(0, 115));
         var cancel = DialogSkin.CloseButton(p);
 
         modal._title = title;

@@ -38,10 +38,8 @@ public static class PopupNotificationBlueprint
 
         var (tickButton, tick) = TickBox(p, LocalizationUtils.GetGeneralLocalized(DONT_ASK_AGAIN_KEY));
 
-        var first = skin.Button(p, string.Empty, "green", new Vector2(360, 140), ButtonType.Confirm, "First Option");
-        first.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(0, 120));
-        var second = skin.Button(p, string.Empty, "red", new Vector2(360, 140), ButtonType.Cancel, "Second Option");
-        second.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(0, 120));
+        var first = skin.BottomButton(p, string.Empty, "green", new Vector2(360, 140), ButtonType.Confirm, "First Option", new Vector2(0, 120));
+        var second = skin.BottomButton(p, string.Empty, "red", new Vector2(360, 140), ButtonType.Cancel, "Second Option", new Vector2(0, 120));
 
         modal._contentText = content;
         modal.txtTitle = title;

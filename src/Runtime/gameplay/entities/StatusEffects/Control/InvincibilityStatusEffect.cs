@@ -1,28 +1,8 @@
-using Runtime.Definition;
-
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class InvincibilityStatusEffect : DurationStatusEffect<InvincibilityStatusEffectModel>
+public sealed class InvincibilityStatusEffect : TimedStateStatusEffect<InvincibilityStatusEffectModel>
 {
-    private float _invincibilityDuration;
+    protected override void EnterState(CharacterModel receiverModel) => receiverModel.StartGettingInvicibility();
 
-    protected override float Duration => _invincibilityDuration;
-
-    protected override void InitData(EntityModel? senderModel)
-    {
-        base.InitData(senderModel);
-        _invincibilityDuration = ownerModel?.Duration ?? 0f;
-    }
-
-    protected override void StartAffect(CharacterModel receiverModel)
-    {
-        base.StartAffect(receiverModel);
-        receiverModel.StartGettingInvicibility();
-    }
-
-    protected override void FinishAffect(CharacterModel receiverModel)
-    {
-        base.FinishAffect(receiverModel);
-        receiverModel.StopGettingInvicibility();
-    }
+    protected override void LeaveState(CharacterModel receiverModel) => receiverModel.StopGettingInvicibility();
 }

@@ -1,28 +1,8 @@
-using Runtime.Definition;
-
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class StunStatusEffect : DurationStatusEffect<StunStatusEffectModel>
+public sealed class StunStatusEffect : TimedStateStatusEffect<StunStatusEffectModel>
 {
-    private float _stunDuration;
+    protected override void EnterState(CharacterModel receiverModel) => receiverModel.StartGettingStun();
 
-    protected override float Duration => _stunDuration;
-
-    protected override void InitData(EntityModel? senderModel)
-    {
-        base.InitData(senderModel);
-        _stunDuration = ownerModel?.Duration ?? 0f;
-    }
-
-    protected override void StartAffect(CharacterModel receiverModel)
-    {
-        base.StartAffect(receiverModel);
-        receiverModel.StartGettingStun();
-    }
-
-    protected override void FinishAffect(CharacterModel receiverModel)
-    {
-        base.FinishAffect(receiverModel);
-        receiverModel.StopGettingStun();
-    }
+    protected override void LeaveState(CharacterModel receiverModel) => receiverModel.StopGettingStun();
 }

@@ -5,7 +5,7 @@ using Runtime.Definition;
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>An effect that holds from its start until its time runs out or its stop condition holds.</summary>
-public abstract class DurationStatusEffect<T> : OneShotStatusEffect<T>
+public abstract class DurationStatusEffect<T> : LastingStatusEffect<T>
     where T : StatusEffectModel
 {
     protected float currentAffectDuration;
@@ -18,7 +18,6 @@ public abstract class DurationStatusEffect<T> : OneShotStatusEffect<T>
     {
         // The start is applied inside, before the duration is read.
         base.Init(statusEffectModel, senderModel, receiverModel, statusEffectDirection);
-        HasFinished = false;
         currentAffectDuration = Duration;
     }
 
@@ -41,24 +40,6 @@ public abstract class DurationStatusEffect<T> : OneShotStatusEffect<T>
             Stop();
         }
     }
-
-    public override void Stop()
-    {
-        if (HasFinished)
-        {
-            return;
-        }
-
-        FinishAffect(affectedModel);
-        HasFinished = true;
-    }
-
-    /// <summary>Undoes what the start did.</summary>
-    protected virtual void FinishAffect(CharacterModel receiverModel)
-    {
-    }
-
-    protected virtual bool CheckStopAffect(CharacterModel receiverModel) => false;
 
     /// <summary>Restores the full duration of a running effect (a refresh).</summary>
     protected void ResetDuration()

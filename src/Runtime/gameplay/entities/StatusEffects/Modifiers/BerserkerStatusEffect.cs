@@ -4,44 +4,33 @@ using Runtime.Definition;
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>Faster, harder, life-stealing attacks; every finished attack on a bleeding character refreshes it.</summary>
-public sealed class BerserkerStatusEffect : DurationStatusEffect<BerserkerStatusEffectModel>
+public sealed class BerserkerStatusEffect : StatChangesStatusEffect<BerserkerStatusEffectModel>
 {
     private CharacterModel? _berserkerCharacterModel;
 
-    protected override float Duration => ownerModel?.Duration ?? 0f;
+    protected override IEnumerable<StatChange> GetStatChanges(BerserkerStatusEffectModel model, CharacterModel receiverModel) =>
+    [
+        new(StatType.AttackSpeed, model.IncreasedAttackSpeed, StatModifyType.BaseMultiply),
+        new(StatType.AttackDamage, model.IncreasedAttackDamage, StatModifyType.BaseMultiply),
+        new(StatType.LifeSteal, model.IncreasedLifeSteal, StatModifyType.BaseBonus),
+    ];
 
     protected override void StartAffect(CharacterModel receiverModel)
     {
-        base.StartAffect(receiverModel);
         _berserkerCharacterModel = receiverModel;
         receiverModel.ReactionChangedEvent += OnReactionChanged;
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.BuffStat(StatType.AttackSpeed, ownerModel.IncreasedAttackSpeed, StatModifyType.BaseMultiply);
-        receiverModel.BuffStat(StatType.AttackDamage, ownerModel.IncreasedAttackDamage, StatModifyType.BaseMultiply);
-        receiverModel.BuffStat(StatType.LifeSteal, ownerModel.IncreasedLifeSteal, StatModifyType.BaseBonus);
+        base.StartAffect(receiverModel);
     }
 
     protected override void FinishAffect(CharacterModel receiverModel)
     {
-        base.FinishAffect(receiverModel);
         if (_berserkerCharacterModel is not null)
         {
             _berserkerCharacterModel.ReactionChangedEvent -= OnReactionChanged;
             _berserkerCharacterModel = null;
         }
 
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.DebuffStat(StatType.AttackSpeed, ownerModel.IncreasedAttackSpeed, StatModifyType.BaseMultiply);
-        receiverModel.DebuffStat(StatType.AttackDamage, ownerModel.IncreasedAttackDamage, StatModifyType.BaseMultiply);
-        receiverModel.DebuffStat(StatType.LifeSteal, ownerModel.IncreasedLifeSteal, StatModifyType.BaseBonus);
+        base.FinishAffect(receiverModel);
     }
 
     private void OnReactionChanged(CharacterReactionType reactionType, Vector2 sourcePosition)

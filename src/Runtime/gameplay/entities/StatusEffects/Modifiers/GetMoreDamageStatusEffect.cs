@@ -2,31 +2,12 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class GetMoreDamageStatusEffect : DurationStatusEffect<GetMoreDamageStatusEffectModel>
+public sealed class GetMoreDamageStatusEffect : StatChangeStatusEffect<GetMoreDamageStatusEffectModel>
 {
-    protected override float Duration => ownerModel?.Duration ?? 0f;
+    protected override StatChange GetStatChange(GetMoreDamageStatusEffectModel model, CharacterModel receiverModel) =>
+        new(StatType.GetMoreDamage, model.GetMoreDamagePercent, StatModifyType.BaseBonus);
 
-    protected override void StartAffect(CharacterModel receiverModel)
-    {
-        base.StartAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
+    protected override void OnStatsChanged(CharacterModel receiverModel) => receiverModel.StartGettingGetMoreDamage();
 
-        receiverModel.BuffStat(StatType.GetMoreDamage, ownerModel.GetMoreDamagePercent, StatModifyType.BaseBonus);
-        receiverModel.StartGettingGetMoreDamage();
-    }
-
-    protected override void FinishAffect(CharacterModel receiverModel)
-    {
-        base.FinishAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.DebuffStat(StatType.GetMoreDamage, ownerModel.GetMoreDamagePercent, StatModifyType.BaseBonus);
-        receiverModel.StopGettingGetMoreDamage();
-    }
+    protected override void OnStatsRestored(CharacterModel receiverModel) => receiverModel.StopGettingGetMoreDamage();
 }

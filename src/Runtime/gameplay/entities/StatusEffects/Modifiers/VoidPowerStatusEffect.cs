@@ -2,33 +2,15 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class VoidPowerStatusEffect : DurationStatusEffect<VoidPowerStatusEffectModel>
+public sealed class VoidPowerStatusEffect : StatChangesStatusEffect<VoidPowerStatusEffectModel>
 {
-    protected override float Duration => ownerModel?.Duration ?? 0f;
+    protected override IEnumerable<StatChange> GetStatChanges(VoidPowerStatusEffectModel model, CharacterModel receiverModel) =>
+    [
+        new(StatType.AttackDamage, model.ReduceAttackPercent, model.StatModifyType, Lowers: true),
+        new(StatType.GetMoreDamage, model.GetMoreDamagePercent, StatModifyType.BaseBonus),
+    ];
 
-    protected override void StartAffect(CharacterModel receiverModel)
-    {
-        base.StartAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
+    protected override void OnStatsChanged(CharacterModel receiverModel) => receiverModel.StartGettingGetMoreDamage();
 
-        receiverModel.DebuffStat(StatType.AttackDamage, ownerModel.ReduceAttackPercent, ownerModel.StatModifyType);
-        receiverModel.BuffStat(StatType.GetMoreDamage, ownerModel.GetMoreDamagePercent, StatModifyType.BaseBonus);
-        receiverModel.StartGettingGetMoreDamage();
-    }
-
-    protected override void FinishAffect(CharacterModel receiverModel)
-    {
-        base.FinishAffect(receiverModel);
-        if (ownerModel is null)
-        {
-            return;
-        }
-
-        receiverModel.BuffStat(StatType.AttackDamage, ownerModel.ReduceAttackPercent, ownerModel.StatModifyType);
-        receiverModel.DebuffStat(StatType.GetMoreDamage, ownerModel.GetMoreDamagePercent, StatModifyType.BaseBonus);
-        receiverModel.StopGettingGetMoreDamage();
-    }
+    protected override void OnStatsRestored(CharacterModel receiverModel) => receiverModel.StopGettingGetMoreDamage();
 }

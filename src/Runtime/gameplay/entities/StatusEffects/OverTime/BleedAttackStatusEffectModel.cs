@@ -2,7 +2,7 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class BleedAttackStatusEffectModel : AttackShareDamageOverTimeStatusEffectModel
+public sealed class BleedAttackStatusEffectModel : AttackShareOverTimeStatusEffectModel
 {
     public BleedAttackStatusEffectModel(float bleedDamageByAttackPercent, float duration, float chance)
         : base(bleedDamageByAttackPercent, duration, chance)
@@ -10,5 +10,5 @@ public sealed class BleedAttackStatusEffectModel : AttackShareDamageOverTimeStat
     }
 
     public override StatusEffectType StatusEffectType => StatusEffectType.BleedAttack;
-    public float BleedDamageByAttackPercent => DamageByAttackPercent;
+    public float BleedDamageByAttackPercent => AttackPercentPerTick;
 }

@@ -2,7 +2,7 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class BurnAndChillAttackStatusEffectModel : AttackShareDamageOverTimeStatusEffectModel
+public sealed class BurnAndChillAttackStatusEffectModel : AttackShareOverTimeStatusEffectModel
 {
     public BurnAndChillAttackStatusEffectModel(float burnDamageByAttackPercent, float duration, float chance)
         : base(burnDamageByAttackPercent, duration, chance)
@@ -10,5 +10,5 @@ public sealed class BurnAndChillAttackStatusEffectModel : AttackShareDamageOverT
     }
 
     public override StatusEffectType StatusEffectType => StatusEffectType.BurnAndChillAttack;
-    public float BurnDamageByAttackPercent => DamageByAttackPercent;
+    public float BurnDamageByAttackPercent => AttackPercentPerTick;
 }

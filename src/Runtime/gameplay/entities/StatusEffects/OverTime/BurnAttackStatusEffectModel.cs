@@ -2,7 +2,7 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class BurnAttackStatusEffectModel : AttackShareDamageOverTimeStatusEffectModel
+public sealed class BurnAttackStatusEffectModel : AttackShareOverTimeStatusEffectModel
 {
     public BurnAttackStatusEffectModel(float burnDamageByAttackPercent, float duration, float chance)
         : base(burnDamageByAttackPercent, duration, chance)
@@ -10,5 +10,5 @@ public sealed class BurnAttackStatusEffectModel : AttackShareDamageOverTimeStatu
     }
 
     public override StatusEffectType StatusEffectType => StatusEffectType.BurnAttack;
-    public float BurnDamageByAttackPercent => DamageByAttackPercent;
+    public float BurnDamageByAttackPercent => AttackPercentPerTick;
 }

@@ -2,17 +2,13 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class HealingAttackDurationStatusEffectModel : DurationStatusEffectModel
+public sealed class HealingAttackDurationStatusEffectModel : AttackShareOverTimeStatusEffectModel
 {
-    private float _healingByAttackPercent;
-
     public HealingAttackDurationStatusEffectModel(float healingByAttackPercent, float duration, float chance)
-        : base(duration, chance)
+        : base(healingByAttackPercent, duration, chance)
     {
-        _healingByAttackPercent = healingByAttackPercent;
     }
 
     public override StatusEffectType StatusEffectType => StatusEffectType.HealingAttackDuration;
-    public override bool IsStackable => false;
-    public float HealingByAttackPercent => _healingByAttackPercent;
+    public float HealingByAttackPercent => AttackPercentPerTick;
 }

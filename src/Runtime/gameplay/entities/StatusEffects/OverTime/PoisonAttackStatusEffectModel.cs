@@ -2,7 +2,7 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-public sealed class PoisonAttackStatusEffectModel : AttackShareDamageOverTimeStatusEffectModel
+public sealed class PoisonAttackStatusEffectModel : AttackShareOverTimeStatusEffectModel
 {
     public PoisonAttackStatusEffectModel(float poisonDamageByAttackPercent, float duration, float chance)
         : base(poisonDamageByAttackPercent, duration, chance)
@@ -10,5 +10,5 @@ public sealed class PoisonAttackStatusEffectModel : AttackShareDamageOverTimeSta
     }
 
     public override StatusEffectType StatusEffectType => StatusEffectType.PoisonAttack;
-    public float PoisonDamageByAttackPercent => DamageByAttackPercent;
+    public float PoisonDamageByAttackPercent => AttackPercentPerTick;
 }
