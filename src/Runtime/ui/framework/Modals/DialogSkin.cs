@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Text;
@@ -51,6 +52,15 @@ public sealed class DialogSkin
         var panel = Window.Panel(root, size);
         var label = WindowSkin.Header(panel.RectTransform, title);
         return (panel, label);
+    }
+
+    /// <summary>A dialog's full-size root under its key with the window component on it, and its framed panel with the ribbon title.</summary>
+    public (T Window, RectTransform Panel, Label Title) Dialog<T>(RectTransform parent, string key, Vector2 size, string title) where T : Component, new()
+    {
+        var root = WindowSkin.WindowRoot(parent, key);
+        var window = root.GameObject.AddComponent<T>();
+        var (panel, label) = Panel(root, size, title);
+        return (window, panel.RectTransform, label);
     }
 
     public Image Inner(RectTransform parent, Vector2 size, Vector2 offset, string name = "Inner")

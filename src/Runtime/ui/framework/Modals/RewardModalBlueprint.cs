@@ -19,10 +19,7 @@ public static class RewardModalBlueprint
 
     public static RewardModal Build(RectTransform parent, DialogSkin skin)
     {
-        var root = WindowSkin.WindowRoot(parent, RewardModal.KEY);
-        var modal = root.GameObject.AddComponent<RewardModal>();
-        var (panel, title) = skin.Panel(root, new Vector2(940, 1000), string.Empty);
-        var p = panel.RectTransform;
+        var (modal, p, title) = skin.Dialog<RewardModal>(parent, RewardModal.KEY, new Vector2(940, 1000), string.Empty);
 
         skin.Inner(p, new Vector2(840, 580), new Vector2(0, 70));
         var grid = Ui.Create("Rewards", p);

@@ -21,10 +21,7 @@ public static class PopupNotificationBlueprint
 
     public static PopupNotificationModal Build(RectTransform parent, DialogSkin skin)
     {
-        var root = WindowSkin.WindowRoot(parent, KEY);
-        var modal = root.GameObject.AddComponent<PopupNotificationModal>();
-        var (panel, title) = skin.Panel(root, new Vector2(920, 860), string.Empty);
-        var p = panel.RectTransform;
+        var (modal, p, title) = skin.Dialog<PopupNotificationModal>(parent, KEY, new Vector2(920, 860), string.Empty);
 
         var question = DialogSkin.Text(p, string.Empty, 46, new Vector2(780, 80), new Vector2(0, 300), "Question");
         question.Bold = true;
