@@ -203,15 +203,7 @@ public static class Ui
 
     public static InputField InputField(RectTransform parent, string placeholder, string name = "Input Field")
     {
-        var rect = Create(name, parent);
-        rect.SizeDelta = new Vector2(600, 104);
-        var bg = rect.GameObject.AddComponent<Image>();
-        bg.Sprite = UiSprites.RoundedRect(24);
-        bg.Type = ImageType.Sliced;
-        bg.Color = Color.White;
-        var frame = Image(rect, UiSprites.RoundedFrame(24, 5), Color.FromHex("#B8C0CC"), ImageType.Sliced, "Frame");
-        frame.RectTransform.Stretch();
-        frame.RaycastTarget = false;
+        var (rect, bg) = FieldBox(parent, name, UiSprites.RoundedRect(24));
         var area = Create("Text Area", rect);
         area.Stretch(28, 8, 28, 8);
         area.GameObject.AddComponent<Mask>().ShowGraphic = false;
@@ -227,17 +219,24 @@ public static class Ui
         return field;
     }
 
-    public static Dropdown Dropdown(RectTransform parent, IEnumerable<string> options, int value = 0, string name = "Dropdown")
+    /// <summary>The framed white box that input fields and dropdowns are drawn on; the box is their target graphic.</summary>
+    private static (RectTransform Rect, Image Box) FieldBox(RectTransform parent, string name, Sprite sprite)
     {
         var rect = Create(name, parent);
         rect.SizeDelta = new Vector2(600, 104);
         var bg = rect.GameObject.AddComponent<Image>();
-        bg.Sprite = UiSprites.GlossyRect(24);
+        bg.Sprite = sprite;
         bg.Type = ImageType.Sliced;
         bg.Color = Color.White;
         var frame = Image(rect, UiSprites.RoundedFrame(24, 5), Color.FromHex("#B8C0CC"), ImageType.Sliced, "Frame");
         frame.RectTransform.Stretch();
         frame.RaycastTarget = false;
+        return (rect, bg);
+    }
+
+    public static Dropdown Dropdown(RectTransform parent, IEnumerable<string> options, int value = 0, string name = "Dropdown")
+    {
+        var (rect, bg) = FieldBox(parent, name, UiSprites.GlossyRect(24));
         var caption = Label(rect, "", 40, Ink, TextAnchor.MiddleLeft, "Caption");
         caption.RectTransform.Stretch(28, 0, 96, 0);
         var arrow = Image(rect, UiSprites.ArrowDown(), Ink, name: "Arrow");

@@ -144,19 +144,7 @@ public sealed class DemoScene
         fpsText.Color = Color.FromHex("#23172E");
         fps.AddComponent<FrameRateText>();
 
-        var joystickArt = DemoArt.Create();
-        var joystick = scene.CreateObject("Joystick");
-        var ring = Screen(scene.CreateObject("Ring", joystick.Transform).AddComponent<SpriteRenderer>());
-        ring.Sprite = joystickArt.JoystickRing;
-        ring.Size = new Vector2(300f, 300f);
-        var knob = Screen(scene.CreateObject("Knob", joystick.Transform).AddComponent<SpriteRenderer>());
-        knob.Sprite = joystickArt.JoystickKnob;
-        knob.Size = new Vector2(120f, 120f);
-        knob.SortingOrder = 1;
-        var view = joystick.AddComponent<JoystickView>();
-        view.Ring = ring;
-        view.Knob = knob;
-        ring.Enabled = knob.Enabled = false;
+        JoystickView.Create(scene, sortingLayer: 100);
     }
 
     private static T Screen<T>(T renderer) where T : Renderer

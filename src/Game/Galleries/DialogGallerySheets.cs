@@ -52,10 +52,7 @@ public static class DialogGallerySheets
 
     private static DialogGallerySheetModal BuildModal(RectTransform parent, DialogSkin skin)
     {
-        var root = WindowSkin.WindowRoot(parent, DialogGallerySheetModal.KEY);
-        var modal = root.GameObject.AddComponent<DialogGallerySheetModal>();
-        var (panel, _) = skin.Panel(root, new Vector2(960, 1200), "Team");
-        var p = panel.RectTransform;
+        var (modal, p, _) = skin.Dialog<DialogGallerySheetModal>(parent, DialogGallerySheetModal.KEY, new Vector2(960, 1200), "Team");
         var group = p.GameObject.AddComponent<ToggleGroup>();
         var tabs = new List<CustomToggle>();
         foreach (var (caption, i) in new[] { ("Heroes", 0), ("Pets", 1) })

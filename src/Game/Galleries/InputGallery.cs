@@ -53,20 +53,6 @@ public sealed class InputGallery : IGalleryScene
         state.Marker = cursor.Transform;
         state.Camera = camera;
 
-        var joystickArt = DemoArt.Create();
-        var joystick = scene.CreateObject("Joystick");
-        var ring = scene.CreateObject("Ring", joystick.Transform).AddComponent<SpriteRenderer>();
-        ring.Sprite = joystickArt.JoystickRing;
-        ring.Space = RenderSpace.Screen;
-        ring.Size = new Vector2(300f, 300f);
-        var knob = scene.CreateObject("Knob", joystick.Transform).AddComponent<SpriteRenderer>();
-        knob.Sprite = joystickArt.JoystickKnob;
-        knob.Space = RenderSpace.Screen;
-        knob.Size = new Vector2(120f, 120f);
-        knob.SortingOrder = 1;
-        var view = joystick.AddComponent<JoystickView>();
-        view.Ring = ring;
-        view.Knob = knob;
-        ring.Enabled = knob.Enabled = false;
+        JoystickView.Create(scene);
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
-using System.Text.Json;
 using Runtime.Common.Resource;
-using Runtime.Definition;
+using Runtime.Backend.Store;
 
 namespace Runtime.Sync;
 
@@ -51,26 +50,8 @@ public static class CloudStoreReaders
     }
 
     /// <summary>A reward: a stored map {"rs_type", "rs_id", "rs_number"}, a JSON text, or Gold 0 × 0 when absent.</summary>
-    public static ResourceData ToResourceData(IReadOnlyDictionary<string, object?> data, string tag)
-    {
-        if (!data.TryGetValue(tag, out var value)) return default;
-        switch (value)
-        {
-            case ResourceData resource:
-                return resource;
-            case string json:
-                return JsonSerializer.Deserialize<ResourceData>(json);
-            case IReadOnlyDictionary<string, object?> map:
-                var typeText = Convert.ToString(Required(map, "rs_type"), CultureInfo.InvariantCulture)!;
-                if (!Enum.TryParse<ResourceType>(typeText, false, out var type) || !Enum.IsDefined(type))
-                    throw new FormatException($"\"{typeText}\" names no resource type");
-                var id = Convert.ToInt32(Required(map, "rs_id"), CultureInfo.InvariantCulture);
-                var number = Convert.ToInt64(Required(map, "rs_number"), CultureInfo.InvariantCulture);
-                return new ResourceData(type, id, number);
-            default:
-                return default;
-        }
-    }
+    public static ResourceData ToResourceData(IReadOnlyDictionary<string, object?> data, string tag) =>
+        CloudStoreUtils.ToResourceData(data, tag);
 
     /// <summary>The text-keyed map of a number- or enum-keyed dictionary (decimal digits or member names as keys).</summary>
     public static Dictionary<string, object?> ConvertToDictionary<TKey, TValue>(IReadOnlyDictionary<TKey, TValue> dictionary) where TKey : notnull
@@ -102,9 +83,6 @@ public static class CloudStoreReaders
         }
         return result;
     }
-
-    private static object Required(IReadOnlyDictionary<string, object?> map, string key) =>
-        map.TryGetValue(key, out var value) && value != null ? value : throw new FormatException($"the reward map has no \"{key}\"");
 
     private static InvalidCastException Mismatch(string tag, string expected, object? value) =>
         new($"field \"{tag}\" holds {(value == null ? "null" : "a " + value.GetType().Name)}, not {expected}");

@@ -25,10 +25,7 @@ public static class CommonInfoBlueprints
 
     public static InfoModal BuildInfo(RectTransform parent, DialogSkin skin)
     {
-        var root = WindowSkin.WindowRoot(parent, InfoModal.KEY);
-        var modal = root.GameObject.AddComponent<InfoModal>();
-        var (panel, titleNoIcon) = skin.Panel(root, new Vector2(920, 1000), string.Empty);
-        var p = panel.RectTransform;
+        var (modal, p, titleNoIcon) = skin.Dialog<InfoModal>(parent, InfoModal.KEY, new Vector2(920, 1000), string.Empty);
         var icon = Ui.Image(p, null, Color.White, name: "Icon");
         icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(160, 160), new Vector2(0, -140));
         icon.PreserveAspect = true;
@@ -50,10 +47,7 @@ public static class CommonInfoBlueprints
 
     public static BigTextInfoCommonModal BuildBigText(RectTransform parent, DialogSkin skin)
     {
-        var root = WindowSkin.WindowRoot(parent, BigTextInfoCommonModal.KEY);
-        var modal = root.GameObject.AddComponent<BigTextInfoCommonModal>();
-        var (panel, title) = skin.Panel(root, new Vector2(940, 1300), string.Empty);
-        var p = panel.RectTransform;
+        var (modal, p, title) = skin.Dialog<BigTextInfoCommonModal>(parent, BigTextInfoCommonModal.KEY, new Vector2(940, 1300), string.Empty);
         skin.Inner(p, new Vector2(840, 1060), new Vector2(0, -20));
         var body = WindowSkin.Body(p, string.Empty, 38, TextAnchor.UpperLeft);
         body.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(780, 1000), new Vector2(0, -20));
@@ -68,10 +62,7 @@ public static class CommonInfoBlueprints
 
     public static RateUsModal BuildRateUs(RectTransform parent, DialogSkin skin)
     {
-        var root = WindowSkin.WindowRoot(parent, RateUsModal.KEY);
-        var modal = root.GameObject.AddComponent<RateUsModal>();
-        var (panel, _) = skin.Panel(root, new Vector2(920, 880), LocalizationUtils.GetGeneralLocalized(RATE_US_TITLE_KEY));
-        var p = panel.RectTransform;
+        var (modal, p, _) = skin.Dialog<RateUsModal>(parent, RateUsModal.KEY, new Vector2(920, 880), LocalizationUtils.GetGeneralLocalized(RATE_US_TITLE_KEY));
         var stars = Ui.Create("Stars", p);
         stars.Place(new Vector2(0.5f, 1f), new Vector2(700, 130), new Vector2(0, -200));
         for (var i = 0; i < 5; i++)
@@ -84,10 +75,8 @@ public static class CommonInfoBlueprints
         var body = DialogSkin.Text(p, LocalizationUtils.GetGeneralLocalized(RATE_US_DESCRIPTION_KEY), 42, new Vector2(760, 220), new Vector2(0, 20), "Description");
         body.BestFit = true;
         body.MaxSize = 42;
-        var later = skin.Button(p, LocalizationUtils.GetGeneralLocalized(LATER_KEY), "grey", new Vector2(360, 140), ButtonType.Cancel, "Later");
-        later.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(-200, 120));
-        var rate = skin.Button(p, LocalizationUtils.GetGeneralLocalized(RATE_NOW_KEY), "green", new Vector2(360, 140), ButtonType.Confirm, "Rate Now");
-        rate.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(200, 120));
+        var later = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized(LATER_KEY), "grey", new Vector2(360, 140), ButtonType.Cancel, "Later", new Vector2(-200, 120));
+        var rate = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized(RATE_NOW_KEY), "green", new Vector2(360, 140), ButtonType.Confirm, "Rate Now", new Vector2(200, 120));
         modal._buttonLater = later;
         modal._buttonRateNow = rate;
         modal._backButton = DialogSkin.CloseButton(p);

@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Text;
@@ -37,12 +38,29 @@ public sealed class DialogSkin
     public PerfectButton Button(RectTransform parent, string caption, string color, Vector2 size, ButtonType type, string name = "Button") =>
         SkinButton.Create(parent, _buttons.GetValueOrDefault(color), caption, color, size, type, name: name);
 
+    /// <summary>A skin button placed by its centre offset from the middle of a panel's bottom edge.</summary>
+    public PerfectButton BottomButton(RectTransform panel, string caption, string color, Vector2 size, ButtonType type, string name, Vector2 offset)
+    {
+        var button = Button(panel, caption, color, size, type, name);
+        button.RectTransform.Place(new Vector2(0.5f, 0f), size, offset);
+        return button;
+    }
+
     /// <summary>The framed popup panel centred in the window, with its ribbon title.</summary>
     public (Image Panel, Label Title) Panel(RectTransform root, Vector2 size, string title)
     {
         var panel = Window.Panel(root, size);
         var label = WindowSkin.Header(panel.RectTransform, title);
         return (panel, label);
+    }
+
+    /// <summary>A dialog's full-size root under its key with the window component on it, and its framed panel with the ribbon title.</summary>
+    public (T Window, RectTransform Panel, Label Title) Dialog<T>(RectTransform parent, string key, Vector2 size, string title) where T : Component, new()
+    {
+        var root = WindowSkin.WindowRoot(parent, key);
+        var window = root.GameObject.AddComponent<T>();
+        var (panel, label) = Panel(root, size, title);
+        return (window, panel.RectTransform, label);
     }
 
     public Image Inner(RectTransform parent, Vector2 size, Vector2 offset, string name = "Inner")
@@ -55,21 +73,8 @@ public sealed class DialogSkin
     /// <summary>The round red close button at a panel's top-right corner.</summary>
     public static PerfectButton CloseButton(RectTransform panel)
     {
-        var rect = Ui.Create("Close Button", panel);
-        rect.Place(new Vector2(1f, 1f), new Vector2(112, 112), new Vector2(-20, -20), new Vector2(0.5f, 0.5f));
-        var rim = Ui.Image(rect, UiSprites.Circle(128), Color.FromHex("#7A2016"), name: "Rim");
-        rim.RectTransform.Stretch();
-        var face = Ui.Image(rect, UiSprites.Circle(128), WindowSkin.ButtonColor("red"), name: "Face");
-        face.RectTransform.Stretch(7, 10, 7, 5);
-        var cross = Ui.Label(face.RectTransform, "X", 58, Color.White, TextAnchor.MiddleCenter, "Cross");
-        cross.RectTransform.Stretch();
-        cross.Bold = true;
-        cross.OutlineWidth = 4f;
-        cross.OutlineColor = Color.FromHex("#7A2016");
-        var button = rect.GameObject.AddComponent<PerfectButton>();
-        button.TargetGraphic = face;
+        var button = WindowSkin.CloseButton<PerfectButton>(panel, 112, 20);
         button.buttonType = ButtonType.Close;
-        button.PressedLook = new SelectableLook(Color.FromHex("#C83A2E"), null, 0.92f);
         return button;
     }
 

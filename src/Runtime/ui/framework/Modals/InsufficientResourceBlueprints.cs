@@ -26,17 +26,12 @@ public static class InsufficientResourceBlueprints
 
     public static InsufficientGemsModal BuildGems(RectTransform parent, DialogSkin skin)
     {
-        var root = WindowSkin.WindowRoot(parent, InsufficientGemsModal.KEY);
-        var modal = root.GameObject.AddComponent<InsufficientGemsModal>();
+        var (modal, p, title) = skin.Dialog<InsufficientGemsModal>(parent, InsufficientGemsModal.KEY, new Vector2(900, 780), string.Empty);
         modal.ModalType = ModalType.Negative;
-        var (panel, title) = skin.Panel(root, new Vector2(900, 780), string.Empty);
-        var p = panel.RectTransform;
         BigIcon(p, "Gem", new Vector2(0, 150));
         var description = DialogSkin.Text(p, string.Empty, 44, new Vector2(760, 120), new Vector2(0, -30), "Description");
-        var confirm = skin.Button(p, string.Empty, "green", new Vector2(360, 140), ButtonType.Confirm, "Confirm");
-        confirm.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(200, 120));
-        var cancel = skin.Button(p, string.Empty, "grey", new Vector2(360, 140), ButtonType.Cancel, "Cancel");
-        cancel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(-200, 120));
+        var confirm = skin.BottomButton(p, string.Empty, "green", new Vector2(360, 140), ButtonType.Confirm, "Confirm", new Vector2(200, 120));
+        var cancel = skin.BottomButton(p, string.Empty, "grey", new Vector2(360, 140), ButtonType.Cancel, "Cancel", new Vector2(-200, 120));
         modal._contentText = title;
         modal._decriptionText = description;
         modal._confirmButton = confirm;
@@ -48,11 +43,8 @@ public static class InsufficientResourceBlueprints
 
     public static InsufficientResourceUpgradeModal BuildUpgrade(RectTransform parent, DialogSkin skin)
     {
-        var root = WindowSkin.WindowRoot(parent, InsufficientResourceUpgradeModal.KEY);
-        var modal = root.GameObject.AddComponent<InsufficientResourceUpgradeModal>();
+        var (modal, p, title) = skin.Dialog<InsufficientResourceUpgradeModal>(parent, InsufficientResourceUpgradeModal.KEY, new Vector2(920, 900), string.Empty);
         modal.ModalType = ModalType.Negative;
-        var (panel, title) = skin.Panel(root, new Vector2(920, 900), string.Empty);
-        var p = panel.RectTransform;
         var big = BigIcon(p, null, new Vector2(0, 210));
         var description = DialogSkin.Text(p, string.Empty, 42, new Vector2(780, 100), new Vector2(0, 60), "Description");
 
@@ -62,10 +54,8 @@ public static class InsufficientResourceBlueprints
         arrow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), new Vector2(0, -90));
         var (priceIcon, priceText) = AmountRow(p, new Vector2(190, -90), "Price");
 
-        var buy = skin.Button(p, LocalizationUtils.GetGeneralLocalized("buy"), "green", new Vector2(360, 140), ButtonType.Confirm, "Buy");
-        buy.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(200, 110));
-        var later = skin.Button(p, LocalizationUtils.GetGeneralLocalized("later"), "grey", new Vector2(360, 140), ButtonType.Cancel, "Later");
-        later.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(-200, 110));
+        var buy = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("buy"), "green", new Vector2(360, 140), ButtonType.Confirm, "Buy", new Vector2(200, 110));
+        var later = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("later"), "grey", new Vector2(360, 140), ButtonType.Cancel, "Later", new Vector2(-200, 110));
 
         modal._contentText = title;
         modal._contentImage = big;
@@ -81,16 +71,11 @@ public static class InsufficientResourceBlueprints
 
     public static NotEnoughResourceModal BuildNotEnough(RectTransform parent, DialogSkin skin)
     {
-        var root = WindowSkin.WindowRoot(parent, NotEnoughResourceModal.KEY);
-        var modal = root.GameObject.AddComponent<NotEnoughResourceModal>();
+        var (modal, p, _) = skin.Dialog<NotEnoughResourceModal>(parent, NotEnoughResourceModal.KEY, new Vector2(880, 700), LocalizationUtils.GetGeneralLocalized("not_enough_resource"));
         modal.ModalType = ModalType.Negative;
-        var (panel, _) = skin.Panel(root, new Vector2(880, 700), LocalizationUtils.GetGeneralLocalized("not_enough_resource"));
-        var p = panel.RectTransform;
         var description = DialogSkin.Text(p, string.Empty, 44, new Vector2(740, 240), new Vector2(0, 60), "Description");
-        var shop = skin.Button(p, LocalizationUtils.GetGeneralLocalized("shop_now"), "green", new Vector2(360, 140), ButtonType.Confirm, "Shop Now");
-        shop.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(200, 120));
-        var cancel = skin.Button(p, LocalizationUtils.GetGeneralLocalized("cancel"), "grey", new Vector2(360, 140), ButtonType.Cancel, "Cancel");
-        cancel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(-200, 120));
+        var shop = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("shop_now"), "green", new Vector2(360, 140), ButtonType.Confirm, "Shop Now", new Vector2(200, 120));
+        var cancel = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("cancel"), "grey", new Vector2(360, 140), ButtonType.Cancel, "Cancel", new Vector2(-200, 120));
         modal._descriptionText = description;
         modal._shopNowButton = shop;
         modal._cancelButton = cancel;
@@ -99,14 +84,10 @@ public static class InsufficientResourceBlueprints
 
     public static T BuildNotice<T>(RectTransform parent, DialogSkin skin, string key, string titleKey, string textKey) where T : NoticeModal, new()
     {
-        var root = WindowSkin.WindowRoot(parent, key);
-        var modal = root.GameObject.AddComponent<T>();
+        var (modal, p, _) = skin.Dialog<T>(parent, key, new Vector2(880, 700), LocalizationUtils.GetGeneralLocalized(titleKey));
         modal.ModalType = ModalType.Negative;
-        var (panel, _) = skin.Panel(root, new Vector2(880, 700), LocalizationUtils.GetGeneralLocalized(titleKey));
-        var p = panel.RectTransform;
         DialogSkin.Text(p, LocalizationUtils.GetGeneralLocalized(textKey), 44, new Vector2(740, 280), new Vector2(0, 60), "Description");
-        var close = skin.Button(p, LocalizationUtils.GetGeneralLocalized("close"), "blue", new Vector2(380, 140), ButtonType.Close, "Close");
-        close.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(380, 140), new Vector2(0, 120));
+        var close = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("close"), "blue", new Vector2(380, 140), ButtonType.Close, "Close", new Vector2(0, 120));
         modal._closeButton = close;
         return modal;
     }

@@ -19,10 +19,7 @@ public static class RewardModalBlueprint
 
     public static RewardModal Build(RectTransform parent, DialogSkin skin)
     {
-        var root = WindowSkin.WindowRoot(parent, RewardModal.KEY);
-        var modal = root.GameObject.AddComponent<RewardModal>();
-        var (panel, title) = skin.Panel(root, new Vector2(940, 1000), string.Empty);
-        var p = panel.RectTransform;
+        var (modal, p, title) = skin.Dialog<RewardModal>(parent, RewardModal.KEY, new Vector2(940, 1000), string.Empty);
 
         skin.Inner(p, new Vector2(840, 580), new Vector2(0, 70));
         var grid = Ui.Create("Rewards", p);
@@ -34,8 +31,7 @@ public static class RewardModalBlueprint
         layout.ConstraintCount = 4;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
 
-        var confirm = skin.Button(p, LocalizationUtils.GetGeneralLocalized(CLAIM_KEY), "green", new Vector2(420, 150), ButtonType.Confirm, "Confirm");
-        confirm.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420, 150), new Vector2(0, 115));
+        var confirm = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized(CLAIM_KEY), "green", new Vector2(420, 150), ButtonType.Confirm, "Confirm", new Vector2(0, 115));
         var cancel = DialogSkin.CloseButton(p);
 
         modal._title = title;

@@ -35,6 +35,9 @@ internal sealed class NavigatorGate
         }
     }
 
+    /// <summary>Enters as <see cref="EnterAsync"/>; disposing the pass gives its lease back.</summary>
+    public async Task<Pass> PassAsync(CancellationToken cancellationToken) => new(this, await EnterAsync(cancellationToken));
+
     /// <summary>Ends the operation of this lease and lets the next waiter in.</summary>
     public void Exit(int lease)
     {
@@ -57,5 +60,19 @@ internal sealed class NavigatorGate
             if (next.Value.Turn.TrySetResult(next.Value.Id)) return;
         }
         _holder = 0;
+    }
+
+    public readonly struct Pass : IDisposable
+    {
+        private readonly NavigatorGate _gate;
+        private readonly int _lease;
+
+        internal Pass(NavigatorGate gate, int lease)
+        {
+            _gate = gate;
+            _lease = lease;
+        }
+
+        public void Dispose() => _gate.Exit(_lease);
     }
 }

@@ -103,8 +103,7 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
     /// <summary>Pushes the modal of the key with its data, unless that very modal is already on top.</summary>
     public async Task LoadModal(WindowOptions option, ModalData? modalData = null)
     {
-        var lease = await _gate.EnterAsync(Lifetime);
-        try
+        using (await _gate.PassAsync(Lifetime))
         {
             var layer = RequireModalLayer();
             if (layer.Top is { } top && top.Key == option.resourcePath) return;
@@ -121,24 +120,16 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
                 throw;
             }
         }
-        finally
-        {
-            _gate.Exit(lease);
-        }
     }
 
     /// <summary>Closes every modal, then pushes the screen (stacked), unless that screen is already on top.</summary>
     public async Task LoadScreen(WindowOptions option, ScreenData? screenData = null)
     {
-        var lease = await _gate.EnterAsync(Lifetime);
-        try
+        using (await _gate.PassAsync(Lifetime))
         {
             var layer = RequireScreenLayer();
             if (layer.Top is { } top && top.Key == option.resourcePath) return;
-            if (_modalLayer != null)
-                while (_modalLayer.Modals.Count > 0)
-                    await _modalLayer.PopAsync(false);
-            _addedModalsCount = 0;
+            await CloseEveryModal();
             _addedScreensCount++;
             var before = layer.Screens.Count;
             try
@@ -151,10 +142,6 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
                 if (layer.Screens.Count > before) await layer.PopAsync(false);
                 throw;
             }
-        }
-        finally
-        {
-            _gate.Exit(lease);
         }
     }
 
@@ -173,8 +160,7 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
                 if (!layer.Modals.Contains(poppedModal)) return;
                 await Context.Scheduler.NextFrame();
             }
-            var lease = await _gate.EnterAsync(Lifetime);
-            try
+            using (await _gate.PassAsync(Lifetime))
             {
                 if (!layer.Modals.Contains(poppedModal)) return;
                 if (!ReferenceEquals(layer.Top, poppedModal)) continue;
@@ -182,10 +168,6 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
                 _addedModalsCount--;
                 (layer.Top as IWindowCallbacks)?.DidPopEnter();
                 return;
-            }
-            finally
-            {
-                _gate.Exit(lease);
             }
         }
     }
@@ -195,17 +177,12 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
 
     public async Task PopTopmostModalAsync()
     {
-        var lease = await _gate.EnterAsync(Lifetime);
-        try
+        using (await _gate.PassAsync(Lifetime))
         {
             if (_modalLayer is not { Top: not null } layer) return;
             await layer.PopAsync(false);
             _addedModalsCount--;
             (layer.Top as IWindowCallbacks)?.DidPopEnter();
-        }
-        finally
-        {
-            _gate.Exit(lease);
         }
     }
 
@@ -214,18 +191,19 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
 
     public async Task PopAllModalsAsync()
     {
-        var lease = await _gate.EnterAsync(Lifetime);
-        try
+        using (await _gate.PassAsync(Lifetime))
         {
-            if (_modalLayer != null)
-                while (_modalLayer.Modals.Count > 0)
-                    await _modalLayer.PopAsync(false);
-            _addedModalsCount = 0;
+            await CloseEveryModal();
         }
-        finally
-        {
-            _gate.Exit(lease);
-        }
+    }
+
+    // Called inside the gate.
+    private async Task CloseEveryModal()
+    {
+        if (_modalLayer != null)
+            while (_modalLayer.Modals.Count > 0)
+                await _modalLayer.PopAsync(false);
+        _addedModalsCount = 0;
     }
 
     /// <summary>Closes the modals above that one and keeps it; a modal not in the stack changes nothing.</summary>
@@ -240,8 +218,7 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
     public async Task PopAllAboveModalsAsync(ModalWindow? requestModal)
     {
         if (requestModal == null || _modalLayer == null || !_modalLayer.Modals.Contains(requestModal)) return;
-        var lease = await _gate.EnterAsync(Lifetime);
-        try
+        using (await _gate.PassAsync(Lifetime))
         {
             var layer = _modalLayer;
             while (layer.Top != null && !ReferenceEquals(layer.Top, requestModal) && layer.Modals.Contains(requestModal))
@@ -251,26 +228,17 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
             }
             if (ReferenceEquals(layer.Top, requestModal)) (requestModal as IWindowCallbacks)?.DidPopEnter();
         }
-        finally
-        {
-            _gate.Exit(lease);
-        }
     }
 
     /// <summary>Closes the top screen unless only the preloaded screens are left.</summary>
     public async Task PopScreen(bool playAnimation)
     {
-        var lease = await _gate.EnterAsync(Lifetime);
-        try
+        using (await _gate.PassAsync(Lifetime))
         {
             if (_screenLayer is not { } layer || _preloadedScreensCount >= layer.Screens.Count) return;
             await layer.PopAsync(playAnimation);
             _addedScreensCount--;
             (layer.Top as IWindowCallbacks)?.DidPopEnter();
-        }
-        finally
-        {
-            _gate.Exit(lease);
         }
     }
 
@@ -286,8 +254,7 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
                 if (!layer.Screens.Contains(poppedScreen)) return;
                 await Context.Scheduler.NextFrame();
             }
-            var lease = await _gate.EnterAsync(Lifetime);
-            try
+            using (await _gate.PassAsync(Lifetime))
             {
                 var index = IndexOf(layer.Screens, poppedScreen);
                 if (index < _preloadedScreensCount) return;
@@ -297,33 +264,21 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
                 (layer.Top as IWindowCallbacks)?.DidPopEnter();
                 return;
             }
-            finally
-            {
-                _gate.Exit(lease);
-            }
         }
     }
 
     /// <summary>Closes every modal and every screen above the preloaded ones.</summary>
     public async Task PopToRootScreen()
     {
-        var lease = await _gate.EnterAsync(Lifetime);
-        try
+        using (await _gate.PassAsync(Lifetime))
         {
-            if (_modalLayer != null)
-                while (_modalLayer.Modals.Count > 0)
-                    await _modalLayer.PopAsync(false);
-            _addedModalsCount = 0;
+            await CloseEveryModal();
             if (_screenLayer != null)
                 while (_screenLayer.Screens.Count > _preloadedScreensCount)
                 {
                     await _screenLayer.PopAsync(false);
                     _addedScreensCount--;
                 }
-        }
-        finally
-        {
-            _gate.Exit(lease);
         }
     }
 

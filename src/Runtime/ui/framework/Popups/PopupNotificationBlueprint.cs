@@ -21,10 +21,7 @@ public static class PopupNotificationBlueprint
 
     public static PopupNotificationModal Build(RectTransform parent, DialogSkin skin)
     {
-        var root = WindowSkin.WindowRoot(parent, KEY);
-        var modal = root.GameObject.AddComponent<PopupNotificationModal>();
-        var (panel, title) = skin.Panel(root, new Vector2(920, 860), string.Empty);
-        var p = panel.RectTransform;
+        var (modal, p, title) = skin.Dialog<PopupNotificationModal>(parent, KEY, new Vector2(920, 860), string.Empty);
 
         var question = DialogSkin.Text(p, string.Empty, 46, new Vector2(780, 80), new Vector2(0, 300), "Question");
         question.Bold = true;
@@ -38,10 +35,8 @@ public static class PopupNotificationBlueprint
 
         var (tickButton, tick) = TickBox(p, LocalizationUtils.GetGeneralLocalized(DONT_ASK_AGAIN_KEY));
 
-        var first = skin.Button(p, string.Empty, "green", new Vector2(360, 140), ButtonType.Confirm, "First Option");
-        first.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(0, 120));
-        var second = skin.Button(p, string.Empty, "red", new Vector2(360, 140), ButtonType.Cancel, "Second Option");
-        second.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 140), new Vector2(0, 120));
+        var first = skin.BottomButton(p, string.Empty, "green", new Vector2(360, 140), ButtonType.Confirm, "First Option", new Vector2(0, 120));
+        var second = skin.BottomButton(p, string.Empty, "red", new Vector2(360, 140), ButtonType.Cancel, "Second Option", new Vector2(0, 120));
 
         modal._contentText = content;
         modal.txtTitle = title;

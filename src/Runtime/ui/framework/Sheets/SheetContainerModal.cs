@@ -5,23 +5,18 @@ namespace Runtime.UI;
 /// <summary>A modal with tab pages: the subclass's table maps each tab index to its page's key.</summary>
 public abstract class SheetContainerModal<T> : Modal<T> where T : ModalData
 {
-    private SheetContainer? _container;
     private SheetLoader? _loader;
 
     /// <summary>The sheet layer inside the window.</summary>
     public SheetContainer? container
     {
-        get => _container;
-        set
-        {
-            _container = value;
-            if (value != null) SheetLoader.UseWindowLoading(value, Context);
-        }
+        get => Loader.Container;
+        set => Loader.Attach(value, Context);
     }
 
     public abstract IReadOnlyDictionary<int, string> SheetDictionary { get; }
 
-    private SheetLoader Loader => _loader ??= new SheetLoader(() => _container, () => SheetDictionary);
+    private SheetLoader Loader => _loader ??= new SheetLoader(() => SheetDictionary);
 
     public int[] sheetIds => Loader.sheetIds;
 

@@ -5,22 +5,18 @@ namespace Runtime.UI;
 /// <summary>A tab page that hosts tab pages of its own.</summary>
 public abstract class SheetContainerSheet : Sheet
 {
-    private SheetContainer? _container;
     private SheetLoader? _loader;
 
+    /// <summary>The sheet layer inside the window.</summary>
     public SheetContainer? container
     {
-        get => _container;
-        set
-        {
-            _container = value;
-            if (value != null) SheetLoader.UseWindowLoading(value, Context);
-        }
+        get => Loader.Container;
+        set => Loader.Attach(value, Context);
     }
 
     public abstract IReadOnlyDictionary<int, string> SheetDictionary { get; }
 
-    private SheetLoader Loader => _loader ??= new SheetLoader(() => _container, () => SheetDictionary);
+    private SheetLoader Loader => _loader ??= new SheetLoader(() => SheetDictionary);
 
     public int[] sheetIds => Loader.sheetIds;
 

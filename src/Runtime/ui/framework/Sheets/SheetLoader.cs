@@ -12,18 +12,22 @@ public sealed class SheetLoader
 {
     public const int NOT_LOADED = -1;
 
-    private readonly Func<SheetContainer?> _container;
     private readonly Func<IReadOnlyDictionary<int, string>> _sheets;
 
-    public SheetLoader(Func<SheetContainer?> container, Func<IReadOnlyDictionary<int, string>> sheets)
-    {
-        _container = container;
-        _sheets = sheets;
-    }
+    public SheetLoader(Func<IReadOnlyDictionary<int, string>> sheets) => _sheets = sheets;
+
+    /// <summary>The sheet layer inside the window; a layer set here loads its pages by the game's window loading.</summary>
+    public SheetContainer? Container { get; private set; }
 
     public int[] sheetIds { get; private set; } = [];
 
     public bool isLoading { get; set; }
+
+    public void Attach(SheetContainer? container, EngineContext context)
+    {
+        Container = container;
+        if (container != null) UseWindowLoading(container, context);
+    }
 
     /// <summary>Forgets every page: one -1 per entry of the table.</summary>
     public void Reset()
@@ -39,7 +43,7 @@ public sealed class SheetLoader
     public async Task LoadSheetByIndex(int index, bool isOn, object[]? args)
     {
         if (!isOn || isLoading) return;
-        var container = _container() ?? throw new InvalidOperationException("the sheet container has no sheet layer");
+        var container = Container ?? throw new InvalidOperationException("the sheet container has no sheet layer");
         if ((uint)index >= (uint)sheetIds.Length) throw new ArgumentOutOfRangeException(nameof(index), index, "no sheet for that tab");
         if (container.ActiveSheetId is { } active && active == sheetIds[index]) return;
         isLoading = true;

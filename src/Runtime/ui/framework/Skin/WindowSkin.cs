@@ -140,8 +140,16 @@ public sealed class WindowSkin
     /// <summary>The round red close button at a panel's top-right corner.</summary>
     public static Engine.UI.Button CloseButton(RectTransform panel, Action onClick)
     {
+        var button = CloseButton<Engine.UI.Button>(panel, 110, 18);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>The round red close button's rim, face and cross, pressed through a button of the caller's kind.</summary>
+    internal static T CloseButton<T>(RectTransform panel, float size, float inset) where T : Selectable, new()
+    {
         var rect = Ui.Create("Close Button", panel);
-        rect.Place(new Vector2(1f, 1f), new Vector2(110, 110), new Vector2(-18, -18), new Vector2(0.5f, 0.5f));
+        rect.Place(new Vector2(1f, 1f), new Vector2(size, size), new Vector2(-inset, -inset), new Vector2(0.5f, 0.5f));
         var rim = Ui.Image(rect, UiSprites.Circle(128), Color.FromHex("#7A2016"), name: "Rim");
         rim.RectTransform.Stretch();
         var face = Ui.Image(rect, UiSprites.Circle(128), ButtonColor("red"), name: "Face");
@@ -151,10 +159,9 @@ public sealed class WindowSkin
         cross.Bold = true;
         cross.OutlineWidth = 4f;
         cross.OutlineColor = Color.FromHex("#7A2016");
-        var button = rect.GameObject.AddComponent<Engine.UI.Button>();
+        var button = rect.GameObject.AddComponent<T>();
         button.TargetGraphic = face;
         button.PressedLook = new SelectableLook(Color.FromHex("#C83A2E"), null, 0.92f);
-        button.OnClick.AddListener(onClick);
         return button;
     }
 
