@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.UI;
 using Runtime.Authentication;
@@ -108,6 +109,23 @@ public sealed class CredentialSignInModalTests
 
     [Fact]
     public void A_wrong_password_refused_by_the_backend_reopens_the_window_with_its_error_and_the_e_mail_kept()
+    {
+        var lines = new List<string>();
+        void Sink(Log.Level level, string line) { lock (lines) lines.Add(line); }
+        Log.AddSink(Sink);
+        try
+        {
+            WrongPasswordRun();
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+        Assert.NotEmpty(lines);
+        Assert.DoesNotContain(lines, l => l.Contains(Password, StringComparison.Ordinal) || l.Contains("wrong-password", StringComparison.Ordinal));
+    }
+
+    private static void WrongPasswordRun()
     {
         using var host = new ManagerTestHost();
         using var world = new WindowWorld();

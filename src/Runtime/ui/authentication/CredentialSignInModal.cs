@@ -144,13 +144,13 @@ public sealed class CredentialSignInModal : AwaitableModal<CredentialSignInModal
 
     private void Build(RectTransform root, WindowSkin skin)
     {
-        var panel = skin.Panel(root, new Vector2(940, 1180));
+        var panel = skin.Panel(root, new Vector2(940, 1150));
         var body = panel.RectTransform;
         _title = WindowSkin.Header(body, CredentialErrorText.Localized(CredentialErrorText.TITLE_GOOGLE));
         WindowSkin.CloseButton(body, CancelSignIn);
 
         var inner = skin.InnerArea(body, "Fields");
-        inner.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(840, 640), new Vector2(0, -130), new Vector2(0.5f, 1f));
+        inner.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(840, 610), new Vector2(0, -130), new Vector2(0.5f, 1f));
         var fields = inner.RectTransform;
 
         Caption(fields, CredentialErrorText.EMAIL_LABEL, -40);
@@ -166,6 +166,7 @@ public sealed class CredentialSignInModal : AwaitableModal<CredentialSignInModal
         // The field keeps no label of its own: the typed text is never laid out; a label of mask characters shows it.
         _passwordMask = _password.TextLabel!;
         _passwordMask.GameObject.Name = "Masked Text";
+        _passwordMask.FontSize = 52f;
         _password.TextLabel = null;
         var caret = _password.GameObject.AddComponent<MaskedPasswordCaret>();
         caret.Field = _password;
@@ -176,7 +177,7 @@ public sealed class CredentialSignInModal : AwaitableModal<CredentialSignInModal
         _passwordHint = Hint(fields, -512, "Password Hint");
 
         _errorBox = Ui.Image(body, UiSprites.RoundedRect(24), ErrorFill, ImageType.Sliced, "Error");
-        _errorBox.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(840, 130), new Vector2(0, -800), new Vector2(0.5f, 1f));
+        _errorBox.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(840, 130), new Vector2(0, -770), new Vector2(0.5f, 1f));
         _errorBox.RaycastTarget = false;
         _errorLine = WindowSkin.Body(_errorBox.RectTransform, string.Empty, 36f);
         _errorLine.Color = HintInk;
@@ -187,9 +188,9 @@ public sealed class CredentialSignInModal : AwaitableModal<CredentialSignInModal
         _errorLine.MaxSize = 36f;
 
         var cancel = skin.Button(body, CredentialErrorText.Localized(CredentialErrorText.CANCEL_BUTTON), "grey", CancelSignIn, new Vector2(380, 140), "Cancel");
-        cancel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(380, 140), new Vector2(-210, 120));
+        cancel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(380, 140), new Vector2(-210, 100));
         _signIn = skin.Button(body, CredentialErrorText.Localized(CredentialErrorText.SIGN_IN_BUTTON), "green", SubmitSignIn, new Vector2(380, 140), "Sign In");
-        _signIn.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(380, 140), new Vector2(210, 120));
+        _signIn.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(380, 140), new Vector2(210, 100));
         _signIn.Interactable = false;
     }
 
