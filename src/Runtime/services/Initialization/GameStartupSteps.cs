@@ -16,6 +16,7 @@ using Runtime.PlayerManager;
 using Runtime.SceneLoading;
 using Runtime.Tracking;
 using Runtime.UI;
+using Runtime.UI.Authentication;
 using Runtime.UI.Loading;
 using Runtime.Utilities;
 using UiSpriteAssetsLoader = Runtime.AssetLoading.SpriteAssetsLoader;
@@ -50,7 +51,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
             Preferences = context.Prefs,
             Player = new PlayerBackendHooks(),
             AvailableLocales = LocalizationUtils.AvailableLocales.Select(l => l.Code).ToList(),
-        });
+        }.WithCredentialSignInWindow());
         _forcedUpdate.Attach(backend);
         backend.UserIdChanged += id => AdsManager.Instance.SetUserId(id);
         context.App.Quitting += backend.Dispose;
