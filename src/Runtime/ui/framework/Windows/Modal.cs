@@ -12,8 +12,7 @@ namespace Runtime.UI;
 /// </summary>
 public abstract class Modal<T> : ModalWindow, IWindowCallbacks where T : ModalData
 {
-    private bool _holdsStop;
-    private bool _cleanedUp;
+    private readonly WindowFlowStop _flowStop = new();
 
     /// <summary>Chooses the opening sound; set per window by its builder.</summary>
     public ModalType ModalType { get; set; } = ModalType.Normal;
@@ -24,7 +23,7 @@ public abstract class Modal<T> : ModalWindow, IWindowCallbacks where T : ModalDa
     /// <summary>The data record given at the push, or none.</summary>
     public T? OwnerModalData { get; private set; }
 
-    public bool IsCleanedUp => _cleanedUp;
+    public bool IsCleanedUp => _flowStop.IsCleanedUp;
 
     public sealed override Task InitializeAsync(object? data) => InitializeInternal(data);
 
@@ -38,11 +37,7 @@ public abstract class Modal<T> : ModalWindow, IWindowCallbacks where T : ModalDa
     public virtual Task Initialize(T? modalData)
     {
         var services = WindowServices.Of(Context);
-        if (!services.Camping.IsOnCamping)
-        {
-            services.GameFlow.StopGameFlow(this);
-            _holdsStop = true;
-        }
+        if (!services.Camping.IsOnCamping) _flowStop.Hold(this);
         ScreenNavigator.Current?.SetUpModalOnInitialized(IsDisplayedFullScreen);
         OwnerModalData = modalData;
         services.Sounds.PlaySoundEffect(OpeningSound(ModalType), GameObject.DestroyCancellationToken);
@@ -52,9 +47,7 @@ public abstract class Modal<T> : ModalWindow, IWindowCallbacks where T : ModalDa
     /// <summary>Clean-up; a window that replaces it releases its own subscriptions first, then returns the base's.</summary>
     public virtual Task CleanUp()
     {
-        if (_cleanedUp) return Task.CompletedTask;
-        _cleanedUp = true;
-        ReleaseStop();
+        if (!_flowStop.BeginCleanUp(this)) return Task.CompletedTask;
         ScreenNavigator.Current?.SetUpModalOnCleanUp();
         OwnerModalData?.OnClosedCallbackAction?.Invoke();
         return Task.CompletedTask;
@@ -63,7 +56,7 @@ public abstract class Modal<T> : ModalWindow, IWindowCallbacks where T : ModalDa
     /// <summary>Closes this modal through the navigator (only this one); an inactive modal does nothing.</summary>
     public virtual void Close(bool playAnimation)
     {
-        if (!GameObject.ActiveInHierarchy || _cleanedUp) return;
+        if (!GameObject.ActiveInHierarchy || IsCleanedUp) return;
         var navigator = ScreenNavigator.Current;
         if (navigator == null) return;
         navigator.PopModal(this, playAnimation).Forget("[UI] close modal");
@@ -90,14 +83,7 @@ public abstract class Modal<T> : ModalWindow, IWindowCallbacks where T : ModalDa
     /// <summary>A window destroyed without its clean-up (its scene went) still gives its stop back.</summary>
     protected override void OnDestroy()
     {
-        ReleaseStop();
+        _flowStop.Release(this);
         base.OnDestroy();
-    }
-
-    private void ReleaseStop()
-    {
-        if (!_holdsStop) return;
-        _holdsStop = false;
-        WindowServices.Of(Context).GameFlow.ContinueGameFlow(this);
     }
 }

@@ -11,8 +11,7 @@ namespace Runtime.UI;
 /// </summary>
 public abstract class Screen<T> : ScreenWindow, IWindowCallbacks where T : ScreenData
 {
-    private bool _holdsStop;
-    private bool _cleanedUp;
+    private readonly WindowFlowStop _flowStop = new();
 
     /// <summary>Placed in the scene and registered by the navigator's preload.</summary>
     public bool IsPreloaded { get; set; }
@@ -21,7 +20,7 @@ public abstract class Screen<T> : ScreenWindow, IWindowCallbacks where T : Scree
 
     public T? OwnerScreenData { get; private set; }
 
-    public bool IsCleanedUp => _cleanedUp;
+    public bool IsCleanedUp => _flowStop.IsCleanedUp;
 
     public sealed override Task InitializeAsync(object? data) => InitializeInternal(data);
 
@@ -33,11 +32,7 @@ public abstract class Screen<T> : ScreenWindow, IWindowCallbacks where T : Scree
 
     public virtual Task Initialize(T? screenData)
     {
-        if (!IsPreloaded)
-        {
-            WindowServices.Of(Context).GameFlow.StopGameFlow(this);
-            _holdsStop = true;
-        }
+        if (!IsPreloaded) _flowStop.Hold(this);
         ScreenNavigator.Current?.SetUpScreenOnInitialized(IsDisplayedFullScreen);
         OwnerScreenData = screenData;
         return Task.CompletedTask;
@@ -45,9 +40,7 @@ public abstract class Screen<T> : ScreenWindow, IWindowCallbacks where T : Scree
 
     public virtual Task CleanUp()
     {
-        if (_cleanedUp) return Task.CompletedTask;
-        _cleanedUp = true;
-        ReleaseStop();
+        if (!_flowStop.BeginCleanUp(this)) return Task.CompletedTask;
         ScreenNavigator.Current?.SetUpScreenOnCleanUp();
         OwnerScreenData?.OnClosedCallbackAction?.Invoke();
         return Task.CompletedTask;
@@ -56,7 +49,7 @@ public abstract class Screen<T> : ScreenWindow, IWindowCallbacks where T : Scree
     /// <summary>Closes this screen through the navigator (only this one, never a preloaded screen).</summary>
     public virtual void Close(bool playAnimation)
     {
-        if (!GameObject.ActiveInHierarchy || _cleanedUp) return;
+        if (!GameObject.ActiveInHierarchy || IsCleanedUp) return;
         var navigator = ScreenNavigator.Current;
         if (navigator == null) return;
         navigator.PopScreen(this, playAnimation).Forget("[UI] close screen");
@@ -75,14 +68,7 @@ public abstract class Screen<T> : ScreenWindow, IWindowCallbacks where T : Scree
 
     protected override void OnDestroy()
     {
-        ReleaseStop();
+        _flowStop.Release(this);
         base.OnDestroy();
-    }
-
-    private void ReleaseStop()
-    {
-        if (!_holdsStop) return;
-        _holdsStop = false;
-        WindowServices.Of(Context).GameFlow.ContinueGameFlow(this);
     }
 }
