@@ -98,7 +98,7 @@ public sealed class ArtGallery : IGalleryScene
         string[] bosses = ["3001", "3004", "3008", "3015", "3033"];
         for (var i = 0; i < bosses.Length; i++)
         {
-            var b = Character(_art.Character(CharacterLook.Boss(bosses[i])), new Vector2(120 + i * 210, 1075), 236, i * 2);
+            var b = Character(_art.Character(CharacterLook.Boss(bosses[i])), new Vector2(125 + i * 205, 1075), 236, i * 2);
             b.FlipX = true;
         }
     }
@@ -155,7 +155,7 @@ public sealed class ArtGallery : IGalleryScene
         Place(_art.Sprite("map/rock/0"), new Vector2(165, feet - 6), new Vector2(70, 52), layer: 4);
         Place(_art.Sprite("map/crystal/green"), new Vector2(600 + 80, feet - 10), new Vector2(60, 60), layer: 4);
         Place(_art.Sprite("map/chest/golden"), new Vector2(930, feet - 12), new Vector2(62, 46), layer: 4);
-        Place(_art.Sprite("map/fog/0"), new Vector2(1010, 680), new Vector2(150, 110), layer: 4);
+        Place(_art.Sprite("map/fog/0"), new Vector2(960, 680), new Vector2(150, 110), layer: 4);
     }
 
     private void WindowSkin()
@@ -195,7 +195,7 @@ public sealed class ArtGallery : IGalleryScene
         Bar("red", new Vector2(740, 133), 300, 0.35f);
 
         Place(_art.Sprite("ui/title/2/Legend"), new Vector2(130, 127), new Vector2(192, 48), layer: 2);
-        Place(_art.Sprite("ui/title/3/Epic"), new Vector2(300, 127), new Vector2(110, 32), layer: 2);
+        Place(_art.Sprite("ui/title/3/Epic"), new Vector2(300, 127), new Vector2(130, 38), layer: 2);
         string[] badges = ["reddot", "new", "lock", "check", "star", "rank_0", "rank_2", "rank_5", "group_1", "group_2", "group_3"];
         for (var i = 0; i < badges.Length; i++)
             Place(_art.Sprite("ui/badge/" + badges[i]), new Vector2(385 + i * 30, 127), new Vector2(30, 30), layer: 2);

@@ -300,8 +300,11 @@ internal static class UiGalleryCards
         var gem = Ui.Image(effects, UiSprites.GlossyRect(28), Color.FromHex("#3DB8FF"), ImageType.Sliced, "Shiny Gem");
         gem.RectTransform.Place(new Vector2(1, 1), new Vector2(110, 100), Vector2.Zero, new Vector2(1, 1));
         gem.GameObject.AddComponent<ShineEffect>().Interval = 0.3f;
-        var burst = Ui.Create("Sparkles", effects);
-        burst.Place(new Vector2(0.5f, 0), new Vector2(300, 90), new Vector2(0, 0), new Vector2(0.5f, 0));
+        // The sparks fly and fall freely: the area under the chips clips them so none is drawn outside the card.
+        var sparkArea = Ui.Create("Spark Area", effects).Stretch(0, 0, 0, 112);
+        sparkArea.GameObject.AddComponent<Mask>().ShowGraphic = false;
+        var burst = Ui.Create("Sparkles", sparkArea);
+        burst.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 90));
         var star = Ui.Image(burst, UiSprites.Sparkle(), Color.FromHex("#FFD54A"), name: "Star");
         star.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96), Vector2.Zero);
         var particles = burst.GameObject.AddComponent<UiParticleEmitter>();
