@@ -35,6 +35,13 @@ public static class GameLauncher
         });
         using var logFile = OpenLogFile(context);
         Log.Info($"[HOST] HeroCamp starting ({(options.Headless ? "headless" : "window")}), data in {context.Paths.PersistentDataPath}");
+        var missing = AssetFolderCheck.Missing(context.Paths.AssetsPath);
+        if (missing.Count > 0)
+        {
+            Log.Error($"[HOST] the game's assets are incomplete in {context.Paths.AssetsPath}: missing {string.Join(", ", missing)} " +
+                      $"(reinstall the game, or point {Engine.Platform.AppPaths.AssetsDirectoryVariable} at its assets folder)");
+            return 3;
+        }
 
         // Generated art comes through the asset loader; drawings are cached on disk in the data folder.
         var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);

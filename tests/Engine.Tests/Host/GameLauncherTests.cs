@@ -46,4 +46,38 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains("no gallery scene named \"no-such-gallery\"", errors.ToString());
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_empty_assets_folder_stops_the_start_naming_what_is_missing(bool headless)
+    {
+        var assets = Directory.CreateDirectory(Path.Combine(_folder, "no-assets")).FullName;
+        var lines = new List<(Log.Level Level, string Message)>();
+        Action<Log.Level, string> sink = (l, m) => { lock (lines) lines.Add((l, m)); };
+        var before = Environment.GetEnvironmentVariable(Engine.Platform.AppPaths.AssetsDirectoryVariable);
+        Environment.SetEnvironmentVariable(Engine.Platform.AppPaths.AssetsDirectoryVariable, assets);
+        Log.AddSink(sink);
+        int code;
+        try
+        {
+            code = GameLauncher.Run(new GameOptions { Headless = headless, Frames = 5, DataDirectory = Path.Combine(_folder, "data") }, TextWriter.Null, TextWriter.Null);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+            Environment.SetEnvironmentVariable(Engine.Platform.AppPaths.AssetsDirectoryVariable, before);
+        }
+
+        Assert.Equal(3, code);
+        var error = Assert.Single(lines, l => l.Level == Log.Level.Error);
+        Assert.Contains(assets, error.Message);
+        Assert.Contains(FontLibrary.RegularFile, error.Message);
+        Assert.Contains("strings/", error.Message);
+        Assert.DoesNotContain(lines, l => l.Message.Contains("Exception", StringComparison.Ordinal));
+        Assert.False(EngineContext.HasCurrent);
+    }
+
+    [Fact]
+    public void The_shipped_assets_folder_is_complete() =>
+        Assert.Empty(AssetFolderCheck.Missing(new Engine.Platform.AppPaths().AssetsPath));
 }

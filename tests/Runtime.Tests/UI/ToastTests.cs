@@ -115,6 +115,22 @@ public sealed class ToastTests
         Assert.Equal("SpriteEquipmentIconAtlas[12]", toast.DisplayImage!.Sprite!.Name);
     }
 
+    [Theory]
+    [InlineData(ToastVisualType.Reward)]
+    [InlineData(ToastVisualType.Equipment)]
+    public void A_card_toast_keeps_its_icon_inside_the_card_and_clear_of_its_texts(ToastVisualType type)
+    {
+        using var world = new WindowWorld();
+        var card = ToastBlueprints.Build(world.Parts.Canvas.RectTransform, type);
+        var toast = card.GetComponent<Toast>()!;
+        var bounds = card.GetComponent<Engine.UI.RectTransform>()!.WorldBounds;
+        var slot = card.Transform.Find("Icon Slot")!.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds;
+
+        Assert.True(bounds.Contains(slot.Min) && bounds.Contains(slot.Max));
+        Assert.False(slot.Overlaps(toast.DisplayText!.RectTransform.WorldBounds));
+        Assert.False(slot.Overlaps(toast.DisplayNumberText!.RectTransform.WorldBounds));
+    }
+
     [Fact]
     public void A_reward_without_a_picture_still_shows_and_reuses_the_pooled_toast()
     {

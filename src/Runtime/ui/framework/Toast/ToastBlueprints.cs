@@ -113,7 +113,7 @@ public static class ToastBlueprints
         var (root, toast) = Root(parent, type, new Vector2(780, 160));
         Background(root, Pill, PillEdge);
         var slot = Ui.Image(root, UiSprites.RoundedRect(24), Color.FromHex("#3E3A62"), ImageType.Sliced, "Icon Slot");
-        slot.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(128, 128), new Vector2(84, 0));
+        slot.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(128, 128), new Vector2(20, 0)); // left of the texts, which start at 170
         slot.RaycastTarget = false;
         toast.DisplayImage = Ui.Image(slot.RectTransform, null, Color.White, name: "Icon");
         toast.DisplayImage.RectTransform.Stretch(8, 8, 8, 8);
