@@ -160,3 +160,29 @@ public sealed class InputFieldPointerTests
         Assert.False(field.IsFocused);
     }
 }
+
+/// <summary>The clipboard is process-wide.</summary>
+[Collection("Global")]
+public sealed class SecretFieldTests
+{
+    [Theory]
+    [InlineData(false, "hunter2", "")]
+    [InlineData(true, "", "hunter2")]
+    public void A_secret_field_never_copies_or_cuts_its_text(bool secret, string expectedClipboard, string expectedLeft)
+    {
+        using var f = new UiFixture();
+        var field = Ui.InputField(f.Root, "password");
+        field.IsSecret = secret;
+        UiClipboard.Set("");
+        f.Frame();
+        field.Focus();
+        var e = f.System.Events;
+        e.QueueText("hunter2");
+        e.QueueKey(UiKey.SelectAll);
+        e.QueueKey(UiKey.Copy);
+        e.QueueKey(UiKey.Cut);
+        f.Frame();
+        Assert.Equal(expectedClipboard, UiClipboard.Get());
+        Assert.Equal(expectedLeft, field.Text);
+    }
+}

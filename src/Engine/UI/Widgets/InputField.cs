@@ -21,6 +21,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDragHandler,
     public int CharacterLimit { get; set; }
     public InputContentType ContentType { get; set; }
     public bool MultiLine { get; set; }
+    /// <summary>A secret (a password): its text never leaves the field through copy or cut.</summary>
+    public bool IsSecret { get; set; }
     /// <summary>Extra check per character: (text so far, insert index, character) → the character to insert, or '\0' to refuse it.</summary>
     public Func<string, int, char, char>? Validator { get; set; }
     public Color CaretColor { get; set; } = new(0.1f, 0.1f, 0.1f);
@@ -181,8 +183,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDragHandler,
             case UiKey.Home: MoveCaret(0, shift); break;
             case UiKey.End: MoveCaret(_text.Length, shift); break;
             case UiKey.SelectAll: SelectionAnchor = 0; CaretPosition = _text.Length; break;
-            case UiKey.Copy: if (HasSelection) UiClipboard.Set(SelectedText); break;
-            case UiKey.Cut: if (HasSelection) { UiClipboard.Set(SelectedText); DeleteSelection(); } break;
+            case UiKey.Copy: if (HasSelection && !IsSecret) UiClipboard.Set(SelectedText); break;
+            case UiKey.Cut: if (HasSelection && !IsSecret) { UiClipboard.Set(SelectedText); DeleteSelection(); } break;
             case UiKey.Paste: OnTextInput(UiClipboard.Get()); break;
             case UiKey.Enter:
                 if (MultiLine && !control) { OnTextInput("\n"); break; }

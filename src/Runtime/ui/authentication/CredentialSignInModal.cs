@@ -163,6 +163,7 @@ public sealed class CredentialSignInModal : AwaitableModal<CredentialSignInModal
         Caption(fields, CredentialErrorText.PASSWORD_LABEL, -330);
         _password = Field(fields, CredentialErrorText.PASSWORD_PLACEHOLDER, -390, "Password Field");
         _password.CharacterLimit = CredentialForm.PasswordMaxLength;
+        _password.IsSecret = true;
         // The field keeps no label of its own: the typed text is never laid out; a label of mask characters shows it.
         _passwordMask = _password.TextLabel!;
         _passwordMask.GameObject.Name = "Masked Text";
