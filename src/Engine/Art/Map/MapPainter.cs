@@ -375,6 +375,10 @@ internal static class MapPainter
             var x = rng.Range(28f, 100f);
             var y = rng.Range(32f, 66f);
             var r = rng.Range(18f, 30f);
+            // each puff with its blur stays inside the picture, so the cloud has no straight cut edge
+            const float blurReach = 14f;
+            x = Math.Clamp(x, r + blurReach, 128f - r - blurReach);
+            y = Math.Clamp(y, r + blurReach, 96f - r - blurReach);
             using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
             using var paint = new SKPaint { IsAntialias = true, MaskFilter = blur, Color = ArtPalette.WithAlpha(i % 3 == 0 ? new SKColor(0xd8, 0xd4, 0xe8) : new SKColor(0xf4, 0xf2, 0xfa), 0.85f) };
             p.Canvas.DrawCircle(x, y, r, paint);
