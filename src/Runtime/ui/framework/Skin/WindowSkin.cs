@@ -44,7 +44,7 @@ public sealed class WindowSkin
             var inner = await SpriteAssetsLoader.LoadAsset("ui/panel/inner", cancellationToken);
             var dark = await SpriteAssetsLoader.LoadAsset("ui/panel/dark", cancellationToken);
             var buttons = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-            foreach (var color in new[] { "green", "blue", "red", "yellow", "grey" })
+            foreach (var color in SkinButton.Colors)
                 buttons[color] = await SpriteAssetsLoader.LoadAsset("ui/button/" + color, cancellationToken);
             return new WindowSkin(popup, inner, dark, buttons, true);
         }
