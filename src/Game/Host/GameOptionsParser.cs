@@ -74,7 +74,7 @@ public static class GameOptionsParser
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, string name, out string value, ref string error)
     {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
         {
             value = "";
             error = $"{name} needs a value";

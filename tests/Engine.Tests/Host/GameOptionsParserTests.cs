@@ -33,6 +33,8 @@ public sealed class GameOptionsParserTests
     [InlineData("--frames needs a whole number of at least 1, got \"ten\"", "--frames", "ten")]
     [InlineData("--seed needs a whole number, got \"1.5\"", "--seed", "1.5")]
     [InlineData("--screenshot needs a value", "--screenshot")]
+    [InlineData("--data-dir needs a value", "--data-dir", "")]
+    [InlineData("--screenshot needs a value", "--screenshot", " ")]
     public void A_bad_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));
