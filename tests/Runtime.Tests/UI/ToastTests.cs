@@ -113,6 +113,7 @@ public sealed class ToastTests
         var name = Runtime.Localization.LocalizationUtils.GetEquipmentLocalized("12");
         Assert.Equal("<color=" + colour + ">" + name + "</color>", toast.DisplayNumberText!.Text);
         Assert.Equal("SpriteEquipmentIconAtlas[12]", toast.DisplayImage!.Sprite!.Name);
+        Assert.Equal("Item", toast.DisplayText!.Text); // the word over the name is a shipped text, not its key
     }
 
     [Theory]
