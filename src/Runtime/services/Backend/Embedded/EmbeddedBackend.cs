@@ -61,10 +61,39 @@ public sealed class EmbeddedBackend : IDisposable
     public string AnalyticsLinesPath => Analytics.LinesPath;
 
     /// <summary>Opens (or creates) the database in the data folder and seeds it from the shipped asset files.</summary>
+    /// A file that is not a database, or a damaged one, is kept aside under a new name and the backend starts anew.
     public static async Task<EmbeddedBackend> OpenAsync(BackendSettings settings, string dataDirectory, string assetsDirectory, CancellationToken cancellationToken = default)
     {
         Directory.CreateDirectory(dataDirectory);
         var path = Path.Combine(dataDirectory, settings.DatabaseFileName);
+        try
+        {
+            return await OpenFileAsync(settings, dataDirectory, assetsDirectory, path, cancellationToken);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+        {
+            var aside = SetAside(path);
+            Log.Warning($"[BACKEND] {path} is unreadable ({e.Message}); kept as {aside}, starting a new one");
+            return await OpenFileAsync(settings, dataDirectory, assetsDirectory, path, cancellationToken);
+        }
+    }
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    /// <summary>Moves the database and its journal files aside; returns the new name of the database.</summary>
+    private static string SetAside(string path)
+    {
+        var aside = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix, overwrite: true);
+        }
+        return aside;
+    }
+
+    private static async Task<EmbeddedBackend> OpenFileAsync(BackendSettings settings, string dataDirectory, string assetsDirectory, string path, CancellationToken cancellationToken)
+    {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
