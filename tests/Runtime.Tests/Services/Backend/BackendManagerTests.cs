@@ -139,7 +139,8 @@ public sealed class BackendManagerTests
     public async Task A_database_that_cannot_open_leaves_the_game_running_offline()
     {
         using var host = new ManagerTestHost();
-        await File.WriteAllTextAsync(Path.Combine(host.DataDirectory, "backend.db"), "this is not a database, it is a note");
+        // A folder where the database file should be: it cannot be opened (a damaged file would be set aside instead).
+        Directory.CreateDirectory(Path.Combine(host.DataDirectory, "backend.db"));
         var manager = await host.StartAsync();
 
         Assert.Equal(Runtime.Backend.BackendStatus.DatabaseUnavailable, manager.Status);
