@@ -101,7 +101,7 @@ public partial class GameplayDataManager
     }
 
     /// <summary>Models of the active skills; a row whose buff has a target is a passive stat skill and gets none.</summary>
-    public Task<List<ISkillModel>> GetHeroSkillModelsAsync(IReadOnlyList<SkillIdentity> skillIdentities, CancellationToken cancellationToken = default, string ownerId = "a hero") =>
+    public Task<List<SkillModel>> GetHeroSkillModelsAsync(IReadOnlyList<SkillIdentity> skillIdentities, CancellationToken cancellationToken = default, string ownerId = "a hero") =>
         SkillModelBuilder.BuildAsync(Config, skillIdentities, ownerId, activeOnly: true, cancellationToken);
 
     public async Task<HeroModelData> GetHeroModelDataAsync(string heroId, int heroLevel, CancellationToken cancellationToken = default) =>

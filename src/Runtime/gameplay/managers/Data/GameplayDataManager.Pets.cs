@@ -28,7 +28,7 @@ public partial class GameplayDataManager
     public Task<List<SkillIdentity>> GetPetSkillIdentitiesAsync(string petId, int petLevel, CancellationToken cancellationToken = default) =>
         PetBuffRules.GetPetSkillIdentitiesAsync(Config, petId, petLevel, cancellationToken);
 
-    public Task<List<ISkillModel>> GetPetSkillModelsAsync(IReadOnlyList<SkillIdentity> skillIdentities, CancellationToken cancellationToken = default, string ownerId = "a pet") =>
+    public Task<List<SkillModel>> GetPetSkillModelsAsync(IReadOnlyList<SkillIdentity> skillIdentities, CancellationToken cancellationToken = default, string ownerId = "a pet") =>
         PetBuffRules.GetPetSkillModelsAsync(Config, skillIdentities, ownerId, cancellationToken);
 
     public async Task<PetModelData> GetPetModelDataAsync(string petId, int petLevel, CancellationToken cancellationToken = default)

@@ -63,6 +63,6 @@ public static class PetBuffRules
         return rows;
     }
 
-    public static Task<List<ISkillModel>> GetPetSkillModelsAsync(ConfigDataManager config, IReadOnlyList<SkillIdentity> skillIdentities, string ownerId, CancellationToken cancellationToken) =>
+    public static Task<List<SkillModel>> GetPetSkillModelsAsync(ConfigDataManager config, IReadOnlyList<SkillIdentity> skillIdentities, string ownerId, CancellationToken cancellationToken) =>
         SkillModelBuilder.BuildAsync(config, skillIdentities, ownerId, activeOnly: true, cancellationToken);
 }

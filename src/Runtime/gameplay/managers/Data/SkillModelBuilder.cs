@@ -9,9 +9,9 @@ namespace Runtime.Gameplay.Manager;
 internal static class SkillModelBuilder
 {
     /// <param name="activeOnly">Heroes and pets: rows whose buff has a target are passive stat skills and get no model.</param>
-    public static async Task<List<ISkillModel>> BuildAsync(ConfigDataManager config, IReadOnlyList<SkillIdentity> identities, string ownerId, bool activeOnly, CancellationToken cancellationToken)
+    public static async Task<List<SkillModel>> BuildAsync(ConfigDataManager config, IReadOnlyList<SkillIdentity> identities, string ownerId, bool activeOnly, CancellationToken cancellationToken)
     {
-        var models = new List<ISkillModel>(identities.Count);
+        var models = new List<SkillModel>(identities.Count);
         foreach (var identity in identities)
         {
             var row = await BattleRows.RequireSkillRowAsync(config, identity, ownerId, cancellationToken);
@@ -28,5 +28,5 @@ internal static class SkillModelBuilder
         return models;
     }
 
-    private static ISkillModel? Create(SkillType skillType, SkillDataConfigItem row) => null;
+    private static SkillModel? Create(SkillType skillType, SkillDataConfigItem row) => SkillModelFactory.GetSkillModel(skillType, new SkillData(row));
 }

@@ -1,3 +1,4 @@
+using Runtime.Animation;
 using Runtime.Definition;
 
 namespace Runtime.Gameplay.Manager;
@@ -10,8 +11,9 @@ public abstract class DungeonRaidChallengeCardInfoData
 
 public sealed class DungeonRaidChallengeCardHeroInfoData : DungeonRaidChallengeCardInfoData
 {
-    public DungeonRaidChallengeCardHeroInfoData(string heroId, int heroLevel, int combatPower, RarityType rarityType)
+    public DungeonRaidChallengeCardHeroInfoData(string heroId, int heroLevel, int combatPower, RarityType rarityType, SpriteAnimation? spriteAnimation = null)
     {
+        SpriteAnimation = spriteAnimation;
         HeroId = heroId;
         HeroLevel = heroLevel;
         CombatPower = combatPower;
@@ -24,6 +26,9 @@ public sealed class DungeonRaidChallengeCardHeroInfoData : DungeonRaidChallengeC
     public int HeroLevel { get; }
     public int CombatPower { get; }
     public RarityType RarityType { get; }
+
+    /// <summary>The hero's idle animation the card shows; none until the raid screen has loaded it.</summary>
+    public SpriteAnimation? SpriteAnimation { get; }
 }
 
 public sealed class DungeonRaidChallengeCardStatInfoData : DungeonRaidChallengeCardInfoData

@@ -81,6 +81,6 @@ public sealed class SystemStatManager : PersistentMonoSingleton<SystemStatManage
     public Task<List<SkillIdentity>> GetPetSkillIdentitiesAsync(string petId, int petLevel, CancellationToken cancellationToken = default) =>
         PetBuffRules.GetPetSkillIdentitiesAsync(DataManager.Config, petId, petLevel, cancellationToken);
 
-    public Task<List<ISkillModel>> GetPetSkillModelsAsync(IReadOnlyList<SkillIdentity> skillIdentities, CancellationToken cancellationToken = default) =>
+    public Task<List<SkillModel>> GetPetSkillModelsAsync(IReadOnlyList<SkillIdentity> skillIdentities, CancellationToken cancellationToken = default) =>
         PetBuffRules.GetPetSkillModelsAsync(DataManager.Config, skillIdentities, "a pet", cancellationToken);
 }
