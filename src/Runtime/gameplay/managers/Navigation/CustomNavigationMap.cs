@@ -410,7 +410,8 @@ public sealed partial class CustomNavigationMap : Component
             var endIndex = _nodes.Count - 1;
             foreach (var linked in _endNode.links)
             {
-                if (linked >= _nodes.Count)
+                // The end sees itself; its own list goes with it.
+                if (linked >= endIndex)
                 {
                     continue;
                 }
