@@ -98,17 +98,14 @@ public sealed class BackendAuthClient
 
     private void WriteSessionFile(string token)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(_sessionFile)!);
-        var temp = _sessionFile + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
         {
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            using var writer = new Utf8JsonWriter(stream);
             writer.WriteStartObject();
             writer.WriteString("token", token);
             writer.WriteEndObject();
         }
-        File.Move(temp, _sessionFile, overwrite: true);
+        Engine.Platform.AtomicFile.WriteAllBytes(_sessionFile, buffer.ToArray());
     }
 
     private void DeleteSessionFile()
