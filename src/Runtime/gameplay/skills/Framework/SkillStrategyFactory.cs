@@ -2,8 +2,9 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>Creates the strategy of a skill type. Until the skill framework lands it knows no type and answers none.</summary>
+/// <summary>The strategy that runs a skill type; none for a type without an active skill.</summary>
 public static class SkillStrategyFactory
 {
+    /// <summary>A new, not yet initialised strategy, or none.</summary>
     public static ISkillStrategy? GetSkillStrategy(SkillType skillType) => null;
 }

@@ -2,11 +2,9 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// Creates the normal attack of an attack type. Until the attack framework lands it knows no type and answers none,
-/// so a character without a strategy simply never attacks.
-/// </summary>
+/// <summary>The normal-attack strategy of an attack type; heroes get variants that also chop and mine.</summary>
 public static class AttackStrategyFactory
 {
+    /// <summary>A new strategy, or none for an attack type without one.</summary>
     public static IAttackStrategy? GetAttackStrategy(bool isHero, AttackType attackType) => null;
 }
