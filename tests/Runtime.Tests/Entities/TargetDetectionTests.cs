@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Xunit;
@@ -48,7 +49,7 @@ public sealed class TargetDetectionTests : IDisposable
         _world.Frames();
         var targeting = new RecordingTargeting();
         BattleServices.HeroTargeting = targeting;
-        var skill = new ReadySkill();
+        var skill = new FrontlineCourageSkillModel(new SkillData(new FrontlineCourageSkillDataConfigItem { cooldown = 5f }));
         GameObject holder = _world.Context.Scenes.ActiveScene.CreateObject("box");
         DetectEntityBox box = holder.AddComponent<DetectEntityBox>();
         int forced = 0;
@@ -63,25 +64,15 @@ public sealed class TargetDetectionTests : IDisposable
         Assert.Equal(1, forced);
         Assert.Equal(1, targeting.Calls);
 
-        skill.Ready = false;
+        skill.CurrentCooldown = 2f;
         box.Step();
-        skill.Ready = true;
+        skill.CurrentCooldown = 0f;
         hero.UpdateState(CharacterState.Move);
         box.Step();
         hero.UpdateState(CharacterState.Idle);
         hero.UpdateTargetedTarget(new ModelTarget(Enemy()));
         box.Step();
         Assert.Equal(1, forced);
-    }
-
-    private sealed class ReadySkill : ISkillModel
-    {
-        public bool Ready { get; set; } = true;
-        public SkillType SkillType => SkillType.FrontlineCourage;
-        public float Cooldown { get; set; } = 5f;
-        public float CastRange => 2f;
-        public bool IsSkillTakeBreakByCooldown => true;
-        public bool IsReady(bool isHeroBoss) => Ready;
     }
 
     private sealed class RecordingTargeting : IHeroTargetRefinder

@@ -15,10 +15,10 @@ public sealed class DetectEntityBox : Component
     private CharacterModel? _creatorModel;
     private float _radius;
     private int _targetLayerMask;
-    private ISkillModel? _skillModelLinked;
+    private SkillModel? _skillModelLinked;
     private bool _isInitialized;
 
-    public void Init(CharacterModel creatorModel, float radius, int targetLayerMask, ISkillModel skillModelLinked)
+    public void Init(CharacterModel creatorModel, float radius, int targetLayerMask, SkillModel skillModelLinked)
     {
         _creatorModel = creatorModel;
         _radius = radius;

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Graphics;
 using Runtime.Definition;
 using Runtime.Extensions;
+using Runtime.Navigation;
 
 namespace Runtime.Gameplay.EntitySystem;
 

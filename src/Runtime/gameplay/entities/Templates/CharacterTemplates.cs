@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Runtime.Animation;
 using Runtime.Definition;
+using Runtime.Navigation;
 
 namespace Runtime.Gameplay.EntitySystem;
 
