@@ -20,6 +20,8 @@ public static class GameOptionsParser
                              ("--scene list" prints them)
           --auto-start       tap "tap to start" by itself and go on into the first scene
           --help             show this text
+        Exit codes: 0 done, 1 stopped on an error, 2 bad command line, 3 unusable assets or
+        data folder, 4 the start-up failed in a headless run.
         """;
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string error)

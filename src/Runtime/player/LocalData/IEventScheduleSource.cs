@@ -1,6 +1,9 @@
 namespace Runtime.Manager.Data;
 
-/// <summary>What the event schedules tell the record: whether the new-year event runs and when it ends.</summary>
+/// <summary>
+/// What the seasons and event schedules tell the game: which events run now, their data sets and ends. Each answer
+/// has a closed default (nothing scheduled), so a source fills only what it knows.
+/// </summary>
 public interface IEventScheduleSource
 {
     bool IsNewYearEventActive { get; }
@@ -9,9 +12,29 @@ public interface IEventScheduleSource
 
     /// <summary>The harvest event's data set; negative while none is scheduled.</summary>
     int HarvestDataId { get; }
+
+    /// <summary>The battle-pass season is open (start &lt; now &lt; end).</summary>
+    bool IsBattlePassUnlocked => false;
+
+    /// <summary>The battle-pass season's data set; negative while none is scheduled.</summary>
+    int BattlePassDataId => -1;
+
+    bool IsEventHarvestUnlocked => false;
+
+    bool IsEventHalloweenUnlocked => false;
+
+    bool IsSpinnerEventUnlocked => false;
+
+    bool IsDeforestEventUnlocked => false;
+
+    /// <summary>A world-boss season exists and has not ended.</summary>
+    bool IsWorldBossAvailable => false;
+
+    /// <summary>The grow pack of this data id is switched on.</summary>
+    bool IsGrowPackEnabled(int dataId) => false;
 }
 
-/// <summary>Until the event schedules stand: no new-year event is running.</summary>
+/// <summary>Until the event schedules stand: no event, season or grow pack is running.</summary>
 public sealed class NoEventSchedule : IEventScheduleSource
 {
     public bool IsNewYearEventActive => false;

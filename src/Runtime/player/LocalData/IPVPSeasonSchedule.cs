@@ -1,9 +1,12 @@
 namespace Runtime.Manager.Data;
 
-/// <summary>The PVP season schedule's end of the current season.</summary>
+/// <summary>The PVP season schedule: the current season's end and number.</summary>
 public interface IPVPSeasonSchedule
 {
     DateTime CurrentSeasonEndTime { get; }
+
+    /// <summary>The newest PVP season's number; 0 while no season is known.</summary>
+    long NewestSeasonId => 0;
 }
 
 /// <summary>Until the PVP schedule stands there is no running season: its flash sale ends at once.</summary>

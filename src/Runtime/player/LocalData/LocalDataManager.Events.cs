@@ -1,6 +1,7 @@
 using Runtime.PlayerManager;
 using Runtime.Common.Resource;
 using Runtime.Definition;
+using Runtime.FeatureSystem;
 using Runtime.Manager;
 using Runtime.Social;
 
@@ -12,8 +13,6 @@ public sealed partial class LocalDataManager
     public const int NUMBER_OF_REWARDS_IN_EXCHANGE_REWARDS_NEW_YEAR = 12;
 
     public IEventScheduleSource EventSchedule { get; set; } = new NoEventSchedule();
-
-    public IWorldBossUnlockRules WorldBossUnlockRules { get; set; } = new LockedWorldBossHardMode();
 
 
     // ---- new year ----
@@ -219,8 +218,8 @@ public sealed partial class LocalDataManager
         Challenge.MyPlayerWorldBossRankingData.GetValueOrDefault(WorldBossModeType.Hard) == null;
 
     public void SetLevelJoinSeasonWorldBoss() { Challenge.LevelJoinWorldBossSeason = PlayerLevel; Save(); }
-    public bool OnlyPlayWorldBossHardOnJoin() => Challenge.LevelJoinWorldBossSeason >= WorldBossUnlockRules.RequiredPlayerLevelHard;
-    public bool CanPlayWorldBossHardNow() => PlayerLevel >= WorldBossUnlockRules.RequiredPlayerLevelHard;
+    public bool OnlyPlayWorldBossHardOnJoin() => Challenge.LevelJoinWorldBossSeason >= new WorldBossFeatureUnlockDefinition().RequiredPlayerLevelHard;
+    public bool CanPlayWorldBossHardNow() => PlayerLevel >= new WorldBossFeatureUnlockDefinition().RequiredPlayerLevelHard;
 
     public int GetCountBuyWorldBossShopPackageItemById(int itemId) => Challenge.ShopWorldBossItemDictionary.GetValueOrDefault(itemId);
     public void AddCountBuyWorldBossShopPackageItemById(int itemId) => CountUp(Challenge.ShopWorldBossItemDictionary, itemId);

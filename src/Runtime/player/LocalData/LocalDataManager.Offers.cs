@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using Runtime.FeatureSystem;
 using Runtime.PlayerManager;
 
 namespace Runtime.Manager.Data;
@@ -29,10 +30,7 @@ public sealed partial class LocalDataManager
     public bool IsFlashSaleAvaiable(int uniquePackId) =>
         GetCountBuyShopPackageItemById(uniquePackId) == 0 && GetFlashSaleRemainingTime(uniquePackId) > 0;
 
-    /// <summary>The flash-sale feature rule; closed until the feature unlocks stand.</summary>
-    public Func<int, bool> IsFlashSaleUnlocked { get; set; } = _ => false;
-
-    public bool IsActiveShowFlashSale(int uniquePackId) => IsFlashSaleAvaiable(uniquePackId) && IsFlashSaleUnlocked(uniquePackId);
+    public bool IsActiveShowFlashSale(int uniquePackId) => IsFlashSaleAvaiable(uniquePackId) && FeatureUnlockChecker.IsFlashSaleUnlocked(uniquePackId);
 
     /// <summary>True before any flash sale started; otherwise whether this pack started last.</summary>
     public bool IsFlashSalePackTriggerNearest(int uniquePackId)

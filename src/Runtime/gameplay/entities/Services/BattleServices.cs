@@ -29,6 +29,15 @@ public static class BattleServices
 
     public static ICounterDamageVisual? CounterDamageVisual { get; set; }
 
+    private static IDamageVisualDisplay _damageVisual = NoDamageVisualDisplay.Instance;
+
+    /// <summary>The floating damage and miss numbers. Default: none shown.</summary>
+    public static IDamageVisualDisplay DamageVisual
+    {
+        get => _damageVisual;
+        set => _damageVisual = value ?? NoDamageVisualDisplay.Instance;
+    }
+
     /// <summary>Back to the headless defaults (scene teardown, tests).</summary>
     public static void Reset()
     {
@@ -36,6 +45,7 @@ public static class BattleServices
         _random = EngineRandomSource.Instance;
         HeroTargeting = null;
         CounterDamageVisual = null;
+        _damageVisual = NoDamageVisualDisplay.Instance;
     }
 
     private sealed class EverywhereWalkable : IWalkableArea

@@ -6,10 +6,10 @@ using Engine.Diagnostics;
 namespace Runtime.UI;
 
 /// <summary>
-/// Plays the synthesised effect of a key on the world's mixer until the game's audio controller takes over.
+/// Plays the synthesised effect of a key on the world's mixer, for windows and battles alike, until the game's audio controller takes over.
 /// Runs silent without a sound device, like the rest of the audio.
 /// </summary>
-public sealed class SynthUiSoundPlayer : IUiSoundPlayer
+public sealed class SynthUiSoundPlayer : IUiSoundPlayer, IGameplaySoundPlayer
 {
     private static readonly SoundGenerator Generator = new();
     private readonly EngineContext _context;

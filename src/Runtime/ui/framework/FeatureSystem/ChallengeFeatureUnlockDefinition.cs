@@ -1,0 +1,11 @@
+using Runtime.Manager.Data;
+
+namespace Runtime.FeatureSystem;
+
+/// <summary>The challenge modes open at level 10.</summary>
+public readonly struct ChallengeFeatureUnlockDefinition : IFeatureUnlockDefinition
+{
+    public const int REQUIRED_PLAYER_LEVEL = 10;
+
+    public bool IsUnlocked() => DataManager.Local.CheckPlayerLevel(REQUIRED_PLAYER_LEVEL);
+}

@@ -1,0 +1,29 @@
+using System.Runtime.CompilerServices;
+using Engine;
+
+namespace Runtime.UI;
+
+/// <summary>
+/// Plays a battle sound effect by name, fire and forget (the audio controller's one-shot play for gameplay code).
+/// Each world starts with the synthesised effects; the game's audio controller replaces it through <see cref="Use"/>.
+/// </summary>
+public interface IGameplaySoundPlayer
+{
+    private static readonly ConditionalWeakTable<EngineContext, IGameplaySoundPlayer> Players = new();
+
+    void PlaySoundEffect(string soundName, CancellationToken cancellationToken = default);
+
+    /// <summary>The player of a world.</summary>
+    static IGameplaySoundPlayer Of(EngineContext context) => Players.GetValue(context, static c => new SynthUiSoundPlayer(c));
+
+    static void Use(EngineContext context, IGameplaySoundPlayer player) => Players.AddOrUpdate(context, player);
+
+    /// <summary>Plays on the running world; nothing when none runs (headless logic).</summary>
+    static void Play(string soundName, CancellationToken cancellationToken = default)
+    {
+        if (EngineContext.HasCurrent)
+        {
+            Of(EngineContext.Current).PlaySoundEffect(soundName, cancellationToken);
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Runtime.Config;
+using Runtime.Manager.Data;
+using Runtime.PlayerManager;
+using Runtime.Tests.PlayerFacade;
+using Runtime.UI;
+
+namespace Runtime.Tests.Widgets;
+
+/// <summary>
+/// A new player's record installed as the game's record facade with empty tables and a scripted schedule;
+/// puts the previous facade, tables and advert answer back when disposed.
+/// </summary>
+internal sealed class WidgetRecord : IDisposable
+{
+    private readonly FacadeFixture _facade = new();
+    private readonly LocalDataManager _previousLocal = DataManager.Local;
+    private readonly Func<bool> _previousAds = AdsHelper.IsRewardAdsAvailable;
+
+    public WidgetRecord()
+    {
+        DataManager.Local = _facade.Local;
+        Local.EventSchedule = Schedule;
+        Local.PVPSeasonSchedule = Season;
+        AdsHelper.IsRewardAdsAvailable = () => AdvertReady;
+    }
+
+    public LocalDataManager Local => _facade.Local;
+    public ConfigDataManager Config => _facade.Config;
+    public Runtime.PlayerManager.Player Player => _facade.Player;
+    public ScriptedSchedule Schedule { get; } = new();
+    public ScriptedSeason Season { get; } = new();
+    public bool AdvertReady { get; set; } = true;
+
+    public bool TakeSaveRequest() => _facade.TakeSaveRequest();
+
+    public void Level(int level) => Player.basicInfo.playerLevel = level;
+
+    public UserHeroFragmentData AddHero(string id, int level = 1, int fragments = 0, int levelBonus = 0)
+    {
+        var hero = new UserHeroFragmentData { id = id, level = level, fragmentsCount = fragments, levelBonus = levelBonus };
+        Player.heroes.heroFragments.Add(hero);
+        return hero;
+    }
+
+    public void Dispose()
+    {
+        DataManager.Local = _previousLocal;
+        AdsHelper.IsRewardAdsAvailable = _previousAds;
+        Runtime.FeatureSystem.GrowPackUnlockDefinition.NewActiveGrowPack = false;
+        _facade.Dispose();
+    }
+}
+
+/// <summary>Every schedule answer set by the test.</summary>
+internal sealed class ScriptedSchedule : IEventScheduleSource
+{
+    public bool IsNewYearEventActive { get; set; }
+    public DateTime NewYearEventEndTime { get; set; }
+    public int HarvestDataId { get; set; } = -1;
+    public bool IsBattlePassUnlocked { get; set; }
+    public int BattlePassDataId { get; set; } = -1;
+    public bool IsEventHarvestUnlocked { get; set; }
+    public bool IsEventHalloweenUnlocked { get; set; }
+    public bool IsSpinnerEventUnlocked { get; set; }
+    public bool IsDeforestEventUnlocked { get; set; }
+    public bool IsWorldBossAvailable { get; set; }
+    public HashSet<int> EnabledGrowPacks { get; } = new();
+    public bool IsGrowPackEnabled(int dataId) => EnabledGrowPacks.Contains(dataId);
+}
+
+internal sealed class ScriptedSeason : IPVPSeasonSchedule
+{
+    public DateTime CurrentSeasonEndTime { get; set; } = DateTime.MinValue;
+    public long NewestSeasonId { get; set; }
+}
