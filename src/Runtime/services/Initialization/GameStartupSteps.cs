@@ -190,8 +190,15 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         panel.SetStatus(stepName.Length == 0 ? string.Empty : "Loading " + stepName + "…");
     }
 
-    public void ShowStepFailure(StartupStep step, Exception error, Action retry, Action? skip) =>
+    public void ShowStepFailure(StartupStep step, Exception error, Action retry, Action? skip)
+    {
+        if (options.StepFailedUnattended is { } unattended)
+        {
+            unattended(step, error);
+            return;
+        }
         popup.Show("The start-up stopped at \"" + step.Name + "\"", error.Message, "Retry", retry, skip != null ? "Continue" : null, skip);
+    }
 
     private async Task TapWhenOffered()
     {
