@@ -33,6 +33,7 @@ public sealed class DataFolderPermissionTests
         service.Player.heroes.totalRecruit = 4;
         service.FlagToSave();
         service.SaveTick();
+        service.FlushWrites();
         host.Stop(backend);
 
         var files = Directory.GetFiles(data, "*", SearchOption.AllDirectories);
