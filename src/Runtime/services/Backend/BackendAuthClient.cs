@@ -49,6 +49,13 @@ public sealed class BackendAuthClient
     public async Task<BackendUser> SignInWithCredentialAsync(BackendCredential credential, CancellationToken cancellationToken = default)
         => Adopt(await _backend.SignInWithCredentialAsync(credential, cancellationToken));
 
+    /// <summary>
+    /// Whether an account of the provider was ever made here, so the sign-in window can open on creating one or on
+    /// signing in.
+    /// </summary>
+    public Task<bool> HasAnyAccountAsync(string providerId, CancellationToken cancellationToken = default)
+        => _backend.HasAnyAccountAsync(providerId, cancellationToken);
+
     /// <summary>Links a credential to the current user, which keeps its id.</summary>
     public async Task<BackendUser> LinkWithCredentialAsync(BackendCredential credential, CancellationToken cancellationToken = default)
     {

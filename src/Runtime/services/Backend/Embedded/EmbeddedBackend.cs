@@ -137,6 +137,9 @@ public sealed class EmbeddedBackend : IDisposable
     public Task<SignInSession> SignInWithCredentialAsync(BackendCredential credential, CancellationToken cancellationToken = default)
         => Worker.Run(() => Auth.SignInWithCredential(credential), cancellationToken);
 
+    public Task<bool> HasAnyAccountAsync(string providerId, CancellationToken cancellationToken = default)
+        => Worker.Run(() => Auth.HasAnyAccount(providerId), cancellationToken);
+
     public Task<BackendUser> LinkCredentialAsync(string sessionToken, BackendCredential credential, CancellationToken cancellationToken = default)
         => Worker.Run(() => Auth.Link(sessionToken, credential), cancellationToken);
 
