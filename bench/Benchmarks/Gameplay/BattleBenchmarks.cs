@@ -78,7 +78,7 @@ public class BattleBenchmarks
     }
 
     private static HeroModelData HeroData(HeroLevelStats stats) =>
-        new("1001", "", 0, AttackType.MeleeAttack, 0f, new List<ISkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
+        new("1001", "", 0, AttackType.MeleeAttack, 0f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
 
     private static EnemyModel Enemy(EnemyLevelStats stats, IRandomSource random)
     {

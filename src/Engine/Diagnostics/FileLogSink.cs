@@ -1,30 +1,54 @@
+using Engine.Platform;
+
 namespace Engine.Diagnostics;
 
-/// <summary>Appends log lines to a file in the data folder; the previous run's file is kept as ".1".</summary>
+/// <summary>
+/// Appends log lines to an owner-only file in the data folder; the previous run's file is kept as ".1". A log that
+/// can no longer be written (a full disk) stops writing instead of failing the game, at any time and at quit.
+/// </summary>
 public sealed class FileLogSink : IDisposable
 {
     private readonly StreamWriter _writer;
     private readonly object _gate = new();
+    private bool _broken;
 
     public FileLogSink(string path)
     {
         Path = path;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        OwnerOnlyFiles.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
         if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        _writer = new StreamWriter(OwnerOnlyFiles.OpenWrite(path, FileMode.Create, FileShare.Read)) { AutoFlush = true };
         Log.AddSink(Write);
     }
 
     public string Path { get; }
 
+    /// <summary>The file could not be written any more; lines since then went to the other sinks only.</summary>
+    public bool IsBroken => _broken;
+
     private void Write(Log.Level level, string message)
     {
-        lock (_gate) _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level,-7} {message}");
+        lock (_gate)
+        {
+            if (_broken) return;
+            try
+            {
+                _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level,-7} {message}");
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                _broken = true;
+            }
+        }
     }
 
     public void Dispose()
     {
         Log.RemoveSink(Write);
-        lock (_gate) _writer.Dispose();
+        lock (_gate)
+        {
+            try { _writer.Dispose(); }
+            catch (IOException) { _broken = true; } // the last buffered bytes could not be flushed; the game still ends cleanly
+        }
     }
 }

@@ -21,8 +21,40 @@ public sealed class AppPaths
     public string EnsureDataDirectory(string relative = "")
     {
         var path = Path.Combine(PersistentDataPath, relative);
-        Directory.CreateDirectory(path);
+        OwnerOnlyFiles.CreateDirectory(path);
         return path;
+    }
+
+    /// <summary>
+    /// Null when the data folder exists (or could be made) and takes files; otherwise why not, in words for the
+    /// player. Checked before anything else touches the folder, so a bad one stops the game with one clear line.
+    /// </summary>
+    public string? CheckDataDirectory()
+    {
+        var path = PersistentDataPath;
+        if (File.Exists(path)) return $"the data folder {path} is a file, not a folder";
+        try
+        {
+            OwnerOnlyFiles.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the data folder {path} cannot be made ({e.Message})";
+        }
+        var probe = Path.Combine(path, $".write-check.{Environment.ProcessId}.tmp");
+        try
+        {
+            AtomicFile.WriteFlushed(probe, "ok"u8);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the data folder {path} does not take files ({e.Message})";
+        }
+        finally
+        {
+            AtomicFile.TryDelete(probe);
+        }
     }
 
     private static string DefaultDataDirectory()

@@ -6,7 +6,8 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Small key-value settings (ints, floats, texts) kept in one file in the data folder. Changes are
-/// written at the end of the frame they happen in, atomically, so a crash never leaves half a file.
+/// written at the end of the frame they happen in, atomically, so a crash never leaves half a file. A file that
+/// does not read is kept aside under a new name; a write that keeps failing is logged once and retried now and then.
 /// </summary>
 public sealed class Preferences
 {
@@ -15,6 +16,11 @@ public sealed class Preferences
     private readonly string? _path;
     private Store _store = new();
     private bool _dirty;
+    private string? _lastWriteFault;
+    private long _retryAfter;
+
+    /// <summary>Milliseconds between attempts while the file cannot be written.</summary>
+    internal const int RetryMilliseconds = 2000;
 
     /// <summary>Preferences kept only in memory (tests, tools).</summary>
     public Preferences() { }
@@ -54,18 +60,24 @@ public sealed class Preferences
         if (_path == null) return;
         try
         {
+            if (Directory.Exists(_path)) throw new IOException("a folder stands where the file should be");
             AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_store, PreferencesJson.Default.Store));
+            if (_lastWriteFault != null) Log.Info($"[PREFS] {_path} is written again");
+            _lastWriteFault = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _dirty = true;
-            Log.Error($"[PREFS] could not save {_path}: {e.Message}");
+            _retryAfter = Environment.TickCount64 + RetryMilliseconds;
+            // A lasting fault is one line, not one per frame.
+            if (_lastWriteFault != e.Message) Log.Error($"[PREFS] could not save {_path}: {e.Message}; settings changes are kept in memory and retried");
+            _lastWriteFault = e.Message;
         }
     }
 
     internal void FlushIfDirty()
     {
-        if (_dirty) Save();
+        if (_dirty && (_lastWriteFault == null || Environment.TickCount64 >= _retryAfter)) Save();
     }
 
     private bool Remove(string key) => _store.Ints.Remove(key) | _store.Floats.Remove(key) | _store.Strings.Remove(key);
@@ -78,10 +90,18 @@ public sealed class Preferences
             _store = JsonSerializer.Deserialize(File.ReadAllText(_path), PreferencesJson.Default.Store) ?? new Store();
             _store.Ints ??= new(); _store.Floats ??= new(); _store.Strings ??= new();
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
         {
             _store = new Store();
-            Log.Warning($"[PREFS] {_path} is unreadable ({e.Message}); starting from defaults");
+            try
+            {
+                var aside = UnreadableFile.KeepAside(_path);
+                Log.Warning($"[PREFS] {_path} is unreadable ({e.Message}); kept as {Path.GetFileName(aside)}, starting from defaults");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"[PREFS] {_path} is unreadable ({e.Message}) and could not be moved aside ({moveError.Message}); starting from defaults");
+            }
         }
     }
 

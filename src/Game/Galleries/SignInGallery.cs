@@ -11,8 +11,9 @@ using Runtime.UI.Authentication;
 namespace Game.Galleries;
 
 /// <summary>
-/// The sign-in window over the demo scene (--scene signin-gallery): it opens for Google with an e-mail address and a
-/// masked password typed and the error line of a refused attempt; each answer opens it again for the other provider.
+/// The window for the game's own account over the demo scene (--scene signin-gallery): it opens on making an account
+/// with the e-mail address and both passwords typed (shown masked), then, some 300 frames later or on any answer, on
+/// signing in with the error line of a refused attempt, and so on in turn.
 /// </summary>
 public sealed class SignInGallery : IGalleryScene
 {
@@ -38,31 +39,40 @@ public sealed class SignInGallery : IGalleryScene
         });
     }
 
+    public const int FramesPerWindow = 300;
+
     private static async Task Loop(ScreenNavigator navigator)
     {
         var lifetime = navigator.GameObject.DestroyCancellationToken;
-        var provider = BackendAuthConstant.GOOGLE_AUTH_PROVIDER;
-        int? refused = Runtime.Definition.LogicCode.FromBackendAuthError((int)Runtime.Backend.AuthErrorCode.WrongPassword);
+        var createsAccount = true;
         while (!lifetime.IsCancellationRequested)
         {
             var answered = new TaskCompletionSource<CredentialPromptResult>(TaskCreationOptions.RunContinuationsAsynchronously);
             CredentialSignInModal? modal = null;
-            var data = new CredentialSignInModalData(provider, r => answered.TrySetResult(r), SampleEmail, refused);
+            int? refused = createsAccount ? null : Runtime.Definition.LogicCode.FromBackendAuthError((int)Runtime.Backend.AuthErrorCode.WrongPassword);
+            var data = new CredentialSignInModalData(BackendAuthConstant.GOOGLE_AUTH_PROVIDER, r => answered.TrySetResult(r), SampleEmail, refused, createsAccount);
             await navigator.LoadModal(new WindowOptions(CredentialSignInModal.AssetKey, onLoaded: w => modal = w as CredentialSignInModal), data);
             // A sample password, typed as the player would; the window shows it only as mask characters.
-            if (modal?.PasswordField is { } password)
+            if (modal != null)
             {
-                password.Focus();
-                password.OnTextInput("sample-text");
-                Engine.UI.UiSystem.For(password.Context).Events.SetFocus(null);
+                TypeSample(modal.PasswordField);
+                if (createsAccount) TypeSample(modal.RepeatPasswordField);
             }
-            var answer = await answered.Task;
+            await Task.WhenAny(answered.Task, navigator.Context.Scheduler.Frames(FramesPerWindow, lifetime));
             // The scene went (the window was closed by its clean-up): nothing to open again.
             if (navigator.IsDestroyed || lifetime.IsCancellationRequested) return;
-            Log.Info($"[GALLERY] sign-in window answered: {answer}");
-            provider = provider == BackendAuthConstant.GOOGLE_AUTH_PROVIDER ? BackendAuthConstant.APPLE_AUTH_PROVIDER : BackendAuthConstant.GOOGLE_AUTH_PROVIDER;
-            refused = null;
+            if (!answered.Task.IsCompleted) modal?.CancelSignIn();
+            Log.Info($"[GALLERY] sign-in window answered: {await answered.Task}");
+            createsAccount = !createsAccount;
             await navigator.Context.Scheduler.NextFrame();
         }
+    }
+
+    private static void TypeSample(Engine.UI.InputField? field)
+    {
+        if (field == null) return;
+        field.Focus();
+        field.OnTextInput("sample-text");
+        Engine.UI.UiSystem.For(field.Context).Events.SetFocus(null);
     }
 }

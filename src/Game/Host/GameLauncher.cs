@@ -13,6 +13,9 @@ public static class GameLauncher
 {
     public const string LogFileName = "herocamp.log";
 
+    /// <summary>A headless run whose start-up stopped on a failed step.</summary>
+    public const int StartupFailedExitCode = 4;
+
     public static int Run(GameOptions options, TextWriter output, TextWriter errors)
     {
         var galleries = GalleryCatalog.Discover(typeof(GameLauncher).Assembly);
@@ -33,6 +36,12 @@ public static class GameLauncher
             Seed = options.Seed,
             Headless = options.Headless,
         });
+        if (context.Paths.CheckDataDirectory() is { } unusable)
+        {
+            Log.Error($"[HOST] {unusable}: the game cannot keep the player's progress " +
+                      $"(choose another folder with --data-dir or {Engine.Platform.AppPaths.DataDirectoryVariable})");
+            return 3;
+        }
         using var logFile = OpenLogFile(context);
         Log.Info($"[HOST] HeroCamp starting ({(options.Headless ? "headless" : "window")}), data in {context.Paths.PersistentDataPath}");
         var missing = AssetFolderCheck.Missing(context.Paths.AssetsPath);
@@ -47,7 +56,21 @@ public static class GameLauncher
         var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
         context.Assets.Register(new GeneratedArtProvider(art));
 
-        var first = RegisterScenes(context, art, galleries, options.SceneName, StartupOptionsFor(options, output));
+        var startupFailed = false;
+        var startup = StartupOptionsFor(options, output);
+        if (options.Headless)
+        {
+            startup = startup with
+            {
+                StepFailedUnattended = (step, error) =>
+                {
+                    Log.Error($"[HOST] the start-up failed at \"{step.Name}\" ({error.GetType().Name}: {error.Message}); nobody can retry a headless run, stopping");
+                    startupFailed = true;
+                    context.App.RaiseQuit();
+                },
+            };
+        }
+        var first = RegisterScenes(context, art, galleries, options.SceneName, startup);
         context.Scenes.Load(first);
 
         if (options.Headless)
@@ -55,7 +78,11 @@ public static class GameLauncher
             using var stop = new CancellationTokenSource();
             ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop.Cancel(); };
             Console.CancelKeyPress += onCancel;
-            try { return HeadlessRunner.Run(context, options.Frames, stop.Token); }
+            try
+            {
+                var code = HeadlessRunner.Run(context, options.Frames, stop.Token);
+                return startupFailed ? StartupFailedExitCode : code;
+            }
             finally { Console.CancelKeyPress -= onCancel; }
         }
 

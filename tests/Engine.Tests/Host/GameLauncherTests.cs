@@ -80,4 +80,50 @@ public sealed class GameLauncherTests : IDisposable
     [Fact]
     public void The_shipped_assets_folder_is_complete() =>
         Assert.Empty(AssetFolderCheck.Missing(new Engine.Platform.AppPaths().AssetsPath));
+
+    private (int Code, List<(Log.Level Level, string Message)> Lines) RunLogged(GameOptions options)
+    {
+        var lines = new List<(Log.Level Level, string Message)>();
+        Action<Log.Level, string> sink = (l, m) => { lock (lines) lines.Add((l, m)); };
+        Log.AddSink(sink);
+        try
+        {
+            return (GameLauncher.Run(options, TextWriter.Null, TextWriter.Null), lines);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_stops_before_the_start_up_with_one_line()
+    {
+        Directory.CreateDirectory(_folder);
+        var notAFolder = Path.Combine(_folder, "data");
+        File.WriteAllText(notAFolder, "x");
+
+        var (code, lines) = RunLogged(new GameOptions { Headless = true, Frames = 5, DataDirectory = notAFolder });
+
+        Assert.Equal(3, code);
+        var error = Assert.Single(lines, l => l.Level == Log.Level.Error);
+        Assert.Contains(notAFolder, error.Message);
+        Assert.Contains("is a file", error.Message);
+        Assert.DoesNotContain(lines, l => l.Message.Contains("[BACKEND]", StringComparison.Ordinal));
+        Assert.Equal("x", File.ReadAllText(notAFolder));
+    }
+
+    [Fact]
+    public void A_headless_run_whose_start_up_fails_ends_with_a_failure_code()
+    {
+        // The record's save folder is a file: the player-record step cannot succeed and nobody can press retry.
+        var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "Save"), "not a folder");
+
+        var (code, lines) = RunLogged(new GameOptions { Headless = true, Frames = 3000, DataDirectory = data });
+
+        Assert.Equal(GameLauncher.StartupFailedExitCode, code);
+        Assert.Contains(lines, l => l.Level == Log.Level.Error && l.Message.Contains("the start-up failed at \"player record\"", StringComparison.Ordinal));
+        Assert.False(EngineContext.HasCurrent);
+    }
 }

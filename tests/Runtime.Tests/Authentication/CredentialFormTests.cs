@@ -88,11 +88,45 @@ public sealed class CredentialFormTests
     [InlineData(1115, CredentialErrorText.ERROR_ALREADY_LINKED)]
     [InlineData(1111, CredentialErrorText.ERROR_INVALID_EMAIL)]
     [InlineData(1123, CredentialErrorText.ERROR_WEAK_PASSWORD)]
+    [InlineData(1108, CredentialErrorText.ERROR_ACCOUNT_EXISTS)]
+    [InlineData(1114, CredentialErrorText.ERROR_NO_ACCOUNT)]
     [InlineData(1, CredentialErrorText.ERROR_FAILED)]
     [InlineData(1119, CredentialErrorText.ERROR_FAILED)]
     [InlineData(0, null)]
     public void Refused_sign_in_codes_map_to_their_error_line(int resultCode, string? key)
     {
         Assert.Equal(key, CredentialErrorText.ErrorKey(resultCode));
+    }
+
+    [Theory]
+    [InlineData(false, "", true)]
+    [InlineData(true, "", false)]
+    [InlineData(true, "long-enougH", false)]
+    [InlineData(true, "long-enough", true)]
+    public void A_new_account_needs_the_password_typed_the_same_twice(bool createsAccount, string repeated, bool canSubmit)
+    {
+        var form = new CredentialForm();
+        form.SetEmail("player@herocamp.example");
+        form.SetPassword("long-enough");
+        form.SetCreatesAccount(createsAccount);
+        form.SetRepeatedPassword(repeated);
+        Assert.Equal(canSubmit, form.CanSubmit);
+        Assert.Equal(createsAccount && repeated.Length > 0 && !canSubmit, form.ShowsRepeatHint);
+        Assert.Equal(canSubmit ? createsAccount : null, form.Submit()?.CreatesAccount);
+
+        // Switching sides asks for the second password afresh.
+        form.SetCreatesAccount(!createsAccount);
+        Assert.Empty(form.RepeatedPassword);
+    }
+
+    [Theory]
+    [InlineData(1108, true, false)]
+    [InlineData(1108, false, false)]
+    [InlineData(1114, false, true)]
+    [InlineData(1112, false, false)]
+    [InlineData(1123, true, true)]
+    public void A_refusal_turns_the_next_window_to_the_side_it_points_to(int resultCode, bool createdAccount, bool nextCreates)
+    {
+        Assert.Equal(nextCreates, CredentialErrorText.CreatesAccountAfter(resultCode, createdAccount));
     }
 }

@@ -42,9 +42,11 @@ public sealed class CredentialSignInModalTests
     {
         using var world = new WindowWorld();
         var prompt = new CredentialSignInPrompt();
-        var asked = prompt.AskAsync(BackendAuthConstant.APPLE_AUTH_PROVIDER, CancellationToken.None);
+        var asked = prompt.AskAsync(BackendAuthConstant.APPLE_AUTH_PROVIDER, accountExists: true, CancellationToken.None);
         var modal = OpenedModal(world);
         Assert.Equal(CredentialErrorText.Localized(CredentialErrorText.TITLE_APPLE), modal.Title!.Text);
+        Assert.False(modal.Form.CreatesAccount);
+        Assert.False(modal.RepeatPasswordField!.GameObject.ActiveInHierarchy);
         Assert.False(modal.SignInButton!.Interactable);
 
         Type(world, modal.EmailField!, "player @herocamp.example");
@@ -67,6 +69,7 @@ public sealed class CredentialSignInModalTests
         world.Until(() => asked.IsCompleted && world.Parts.Modals.Modals.Count == 0);
         var answer = world.Context.Run(() => asked);
         Assert.False(answer.Cancelled);
+        Assert.False(answer.CreatesAccount);
         Assert.Equal(Email, answer.Email);
         Assert.Equal("abc-def-22", answer.Password);
         Assert.Empty(passwordField.Text);
@@ -84,11 +87,15 @@ public sealed class CredentialSignInModalTests
         using var world = new WindowWorld();
         var prompt = new CredentialSignInPrompt();
         using var caller = new CancellationTokenSource();
-        var asked = prompt.AskAsync(BackendAuthConstant.GOOGLE_AUTH_PROVIDER, caller.Token);
+        var asked = prompt.AskAsync(BackendAuthConstant.GOOGLE_AUTH_PROVIDER, accountExists: false, caller.Token);
         var modal = OpenedModal(world);
+        Assert.True(modal.Form.CreatesAccount);
         Type(world, modal.EmailField!, Email);
         Type(world, modal.PasswordField!, Password);
+        Type(world, modal.RepeatPasswordField!, Password);
+        Assert.True(modal.SignInButton!.Interactable);
         var passwordField = modal.PasswordField!;
+        var repeatField = modal.RepeatPasswordField!;
 
         switch (way)
         {
@@ -103,19 +110,21 @@ public sealed class CredentialSignInModalTests
         else Assert.True(world.Context.Run(() => asked).Cancelled);
         Assert.True(modal.IsCleanedUp);
         Assert.Empty(passwordField.Text);
+        Assert.Empty(repeatField.Text);
         Assert.Empty(modal.Form.Password);
+        Assert.Empty(modal.Form.RepeatedPassword);
         Assert.False(prompt.LastAnswerEntered);
     }
 
     [Fact]
-    public void A_wrong_password_refused_by_the_backend_reopens_the_window_with_its_error_and_the_e_mail_kept()
+    public void Making_the_account_then_signing_in_shows_each_refusal_and_never_logs_the_password()
     {
         var lines = new List<string>();
         void Sink(Log.Level level, string line) { lock (lines) lines.Add(line); }
         Log.AddSink(Sink);
         try
         {
-            WrongPasswordRun();
+            CreateThenSignInRun();
         }
         finally
         {
@@ -125,7 +134,7 @@ public sealed class CredentialSignInModalTests
         Assert.DoesNotContain(lines, l => l.Contains(Password, StringComparison.Ordinal) || l.Contains("wrong-password", StringComparison.Ordinal));
     }
 
-    private static void WrongPasswordRun()
+    private static void CreateThenSignInRun()
     {
         using var host = new ManagerTestHost();
         using var world = new WindowWorld();
@@ -141,24 +150,32 @@ public sealed class CredentialSignInModalTests
         world.Context.Run(() => manager.InitAsync());
         var login = new LoginService(manager);
 
-        // The first sign-in makes the account with the right password.
+        // No account yet: the window makes one, and only once the password is typed the same twice.
         var first = prompt.SignInAsync(ct => login.Login(AuthMethod.LOGIN_GOOGLE, ct));
         var modal = OpenedModal(world);
+        Assert.True(modal.Form.CreatesAccount);
+        Assert.Equal(CredentialErrorText.Localized(CredentialErrorText.TITLE_CREATE), modal.Title!.Text);
         Type(world, modal.EmailField!, Email);
         Type(world, modal.PasswordField!, Password);
+        Type(world, modal.RepeatPasswordField!, Password[..^1]);
+        Assert.False(modal.SignInButton!.Interactable);
+        Assert.Contains(CredentialErrorText.Localized(CredentialErrorText.PASSWORDS_DIFFER), ShownTexts(modal));
+        Type(world, modal.RepeatPasswordField!, Password[^1..]);
+        Assert.True(modal.SignInButton.Interactable);
         modal.SubmitSignIn();
         world.Until(() => first.IsCompleted);
-        Assert.Equal(LogicCode.SUCCESS, world.Context.Run(() => first).ResultCode);
+        var created = world.Context.Run(() => first);
+        Assert.Equal(LogicCode.SUCCESS, created.ResultCode);
 
-        // A wrong password: the backend refuses it and the window comes back with the reason.
+        // The account exists now: the window signs in; a wrong password comes back with its reason.
         var second = prompt.SignInAsync(ct => login.Login(AuthMethod.LOGIN_GOOGLE, ct));
         modal = OpenedModal(world);
+        Assert.False(modal.Form.CreatesAccount);
         Assert.Equal(Email, modal.EmailField!.Text);
         Type(world, modal.PasswordField!, "wrong-password");
         modal.SubmitSignIn();
+        var retry = Reopened(world, modal);
         var wrongPassword = LogicCode.FromBackendAuthError((int)AuthErrorCode.WrongPassword);
-        world.Until(() => world.Parts.Modals.Top is CredentialSignInModal reopened && !ReferenceEquals(reopened, modal) && !world.Navigator.IsLoading);
-        var retry = OpenedModal(world);
         Assert.Equal(CredentialErrorText.ErrorLine(wrongPassword), retry.ErrorLine!.Text);
         Assert.Contains("1112", retry.ErrorLine.Text);
         Assert.True(retry.ErrorLine.GameObject.Transform.Parent!.GameObject.ActiveSelf);
@@ -166,18 +183,50 @@ public sealed class CredentialSignInModalTests
         Assert.Empty(retry.PasswordField!.Text);
         Assert.False(second.IsCompleted);
 
-        // Giving up ends the sign-in as the provider's cancel.
-        ButtonNamed(retry, "Cancel").OnClick.Invoke();
+        // A second account on the same address is refused and the window turns to signing in.
+        retry.SwitchMode();
+        Assert.True(retry.Form.CreatesAccount);
+        Type(world, retry.PasswordField!, "other-password");
+        Type(world, retry.RepeatPasswordField!, "other-password");
+        retry.SubmitSignIn();
+        var turned = Reopened(world, retry);
+        Assert.False(turned.Form.CreatesAccount);
+        Assert.Equal(CredentialErrorText.ErrorLine(LogicCode.FromBackendAuthError((int)AuthErrorCode.EmailAlreadyInUse)), turned.ErrorLine!.Text);
+
+        // The right password signs in to the account made first.
+        Type(world, turned.PasswordField!, Password);
+        turned.SubmitSignIn();
         world.Until(() => second.IsCompleted);
-        Assert.Equal(LogicCode.FromGoogleSignInStatus((int)GoogleSignInStatus.Canceled), world.Context.Run(() => second).ResultCode);
+        Assert.Equal((LogicCode.SUCCESS, created.PlayerId), (world.Context.Run(() => second).ResultCode, world.Context.Run(() => second).PlayerId));
+
+        // Giving up ends the sign-in as the method's cancel.
+        var third = prompt.SignInAsync(ct => login.Login(AuthMethod.LOGIN_GOOGLE, ct));
+        ButtonNamed(OpenedModal(world), "Cancel").OnClick.Invoke();
+        world.Until(() => third.IsCompleted);
+        Assert.Equal(LogicCode.FromGoogleSignInStatus((int)GoogleSignInStatus.Canceled), world.Context.Run(() => third).ResultCode);
         Assert.Null(prompt.PendingErrorCode);
     }
 
-    [Fact]
-    public void Every_text_key_of_the_window_is_in_the_english_general_table()
+    private static CredentialSignInModal Reopened(WindowWorld world, CredentialSignInModal before)
     {
-        var assets = BackendTestHost.AssetsDirectory;
-        var english = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(assets, "strings", "en", "General.en.json")))!;
-        Assert.All(CredentialErrorText.AllKeys, k => Assert.True(english.ContainsKey(k), k));
+        world.Until(() => world.Parts.Modals.Top is CredentialSignInModal reopened && !ReferenceEquals(reopened, before) && !world.Navigator.IsLoading);
+        return OpenedModal(world);
+    }
+
+    [Fact]
+    public void Both_ways_of_the_window_show_no_other_companys_name()
+    {
+        using var world = new WindowWorld();
+        var prompt = new CredentialSignInPrompt();
+        var asked = prompt.AskAsync(BackendAuthConstant.APPLE_AUTH_PROVIDER, accountExists: false, CancellationToken.None);
+        var modal = OpenedModal(world);
+        var shown = ShownTexts(modal).ToList();
+        modal.SwitchMode();
+        shown.AddRange(ShownTexts(modal));
+        Assert.Contains(CredentialErrorText.Localized(CredentialErrorText.PASSWORD_NOTE), shown);
+        Assert.Contains(CredentialErrorText.Localized(CredentialErrorText.PASSWORD_NOTE_CREATE), shown);
+        Assert.All(shown, t => Assert.DoesNotMatch(AccountTextCheck.ProviderNames, t));
+        modal.CancelSignIn();
+        world.Until(() => asked.IsCompleted);
     }
 }

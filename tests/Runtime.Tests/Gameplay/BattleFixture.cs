@@ -50,7 +50,7 @@ internal static class BattleFixture
     }
 
     public static HeroModelData HeroData(HeroLevelStats stats, string id = "1001", string visualId = "") =>
-        new(id, visualId, 0, AttackType.MeleeAttack, 5f, new List<ISkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
+        new(id, visualId, 0, AttackType.MeleeAttack, 5f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
 
     public static EnemyModel Enemy(HeroLevelStats? stats = null, string id = "2001", IRandomSource? random = null)
     {
@@ -61,7 +61,7 @@ internal static class BattleFixture
 
     public static BossModel Boss(HeroLevelStats? stats = null, bool isWorldBoss = false, string id = "5001")
     {
-        var data = new BossModelData(id, "", 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f, new List<ISkillModel>(),
+        var data = new BossModelData(id, "", 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f, new List<SkillModel>(),
             new BossLevelModel(1, new BossStats(BossStatsRecord(stats ?? HeroStatsRecord()), CharacterStatScaler.NoScaled)));
         return new BossModel(3, id, false, data, 1, 0f, false, isWorldBoss) { RandomSource = new SequenceRandom() };
     }

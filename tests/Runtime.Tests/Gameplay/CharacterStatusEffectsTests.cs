@@ -319,7 +319,7 @@ public sealed class CharacterStatusEffectsTests
     public void Freeze_immune_and_silence_immune_characters_ignore_those_effects()
     {
         HeroLevelStats stats = HeroStatsRecord();
-        var data = new HeroModelData("3020", "3020", 0, AttackType.MeleeAttack, 0f, new List<ISkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
+        var data = new HeroModelData("3020", "3020", 0, AttackType.MeleeAttack, 0f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
         var immune = new HeroModel(9, "3020", Vector2.Zero, data, null, MovementStrategyType.Follow) { RandomSource = new SequenceRandom() };
         var effects = new CharacterStatusEffects(immune);
 

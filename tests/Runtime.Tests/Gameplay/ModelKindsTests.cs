@@ -66,7 +66,7 @@ public sealed class ModelKindsTests
     {
         BossModel boss = Boss();
         var heroBossData = new BossModelData("1001", "", 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 1f, 1f, 0f,
-            new List<ISkillModel>(), new BossLevelModel(3, new BossStats(new BossLevelStats { hp = 10f }, Runtime.Config.CharacterStatScaler.NoScaled)));
+            new List<SkillModel>(), new BossLevelModel(3, new BossStats(new BossLevelStats { hp = 10f }, Runtime.Config.CharacterStatScaler.NoScaled)));
         var heroBoss = new HeroBossModel(4, "1001", 1.5f, false, heroBossData, 1, 0f, false);
         var pvpOpponent = new PVPHeroModel(5, "1001", Vector2.Zero, HeroData(HeroStatsRecord()), null, MovementStrategyType.Follow, default, true);
 
@@ -165,7 +165,7 @@ public sealed class ModelKindsTests
     [InlineData(AttackType.None, false, false)]
     public void Ranged_and_melee_attack_kinds(AttackType attackType, bool ranged, bool melee)
     {
-        var data = new HeroModelData("1001", "", 0, attackType, 0f, new List<ISkillModel>(), new HeroLevelModel(1, new HeroStats(HeroStatsRecord())));
+        var data = new HeroModelData("1001", "", 0, attackType, 0f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(HeroStatsRecord())));
         var hero = new HeroModel(1, "1001", Vector2.Zero, data, null, MovementStrategyType.Follow);
 
         Assert.Equal(ranged, hero.IsRangedAttack);

@@ -7,8 +7,14 @@ namespace Runtime.Tests.Player;
 internal sealed class PlayerTestFolder : IDisposable
 {
     public PlayerTestFolder()
+        : this(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "herocamp-record-" + Guid.NewGuid().ToString("N")))
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "herocamp-record-" + Guid.NewGuid().ToString("N"));
+    }
+
+    /// <summary>Over a data folder made by someone else (it is still removed on disposal).</summary>
+    public PlayerTestFolder(string path)
+    {
+        Path = path;
         Directory.CreateDirectory(Path);
     }
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Runtime.PlayerManager;
 
@@ -24,7 +24,7 @@ public sealed class DeviceSaveFolder
 
     public string FileOf(Type sectionType) => System.IO.Path.Combine(Path, sectionType.Name + Extension);
 
-    public void EnsureExists() => Directory.CreateDirectory(Path);
+    public void EnsureExists() => OwnerOnlyFiles.CreateDirectory(Path);
 
     /// <summary>
     /// Moves an unreadable section file out of the way under a new name ("PlayerShop.kr.unreadable-20261227T134501Z"),
@@ -32,12 +32,9 @@ public sealed class DeviceSaveFolder
     /// </summary>
     public bool KeepAside(string path, string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        var target = $"{path}.unreadable-{stamp}";
-        for (var n = 1; File.Exists(target); n++) target = $"{path}.unreadable-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            var target = UnreadableFile.KeepAside(path);
             Log.Warning($"[SAVE] {System.IO.Path.GetFileName(path)} could not be read ({reason}); kept as {System.IO.Path.GetFileName(target)}, the section starts anew");
             return true;
         }

@@ -6,8 +6,9 @@ using Runtime.Backend.Http;
 namespace Runtime.Authentication;
 
 /// <summary>
-/// Apple sign-in and linking. The dialog is given the SHA-256 of a fresh raw nonce; the raw nonce goes only to the
-/// backend, which checks that it hashes to the nonce the credential carries. Neither is ever logged.
+/// The Apple sign-in method and its linking, answered by the game's own account like the Google one. The dialog is
+/// given the SHA-256 of a fresh raw nonce; the raw nonce goes only to the backend, which checks that it hashes to the
+/// nonce the credential carries. Neither is ever logged.
 /// </summary>
 public sealed class BackendAppleService(BackendAuthClient auth, ICredentialPrompt? prompt)
 {
@@ -21,7 +22,10 @@ public sealed class BackendAppleService(BackendAuthClient auth, ICredentialPromp
             var nonce = RequestHashes.Sha256Hex(rawNonce);
             var answer = await LoginAppleSignIn(nonce, cancellationToken);
             if (answer is null) return result.WithCode(LogicCode.FAILED);
-            var credential = new BackendCredential(BackendAuthConstant.APPLE_AUTH_PROVIDER, answer.Email, answer.Password, rawNonce, nonce);
+            var credential = new BackendCredential(BackendAuthConstant.APPLE_AUTH_PROVIDER, answer.Email, answer.Password, rawNonce, nonce)
+            {
+                CreatesAccount = answer.CreatesAccount,
+            };
             var user = await LoginWithBackend(authMethod, credential, cancellationToken);
             if (user is null) return result.WithCode(LogicCode.BINDING_FAILED);
             return result.SetUser(user).WithCode(LogicCode.SUCCESS);
@@ -41,7 +45,8 @@ public sealed class BackendAppleService(BackendAuthClient auth, ICredentialPromp
     private async Task<CredentialPromptResult?> LoginAppleSignIn(string nonce, CancellationToken cancellationToken)
     {
         if (prompt is null || nonce.Length == 0) return null;
-        var answer = await prompt.AskAsync(BackendAuthConstant.APPLE_AUTH_PROVIDER, cancellationToken);
+        var accountExists = await auth.HasAnyAccountAsync(BackendAuthConstant.APPLE_AUTH_PROVIDER, cancellationToken);
+        var answer = await prompt.AskAsync(BackendAuthConstant.APPLE_AUTH_PROVIDER, accountExists, cancellationToken);
         return answer.Cancelled ? null : answer;
     }
 

@@ -5,8 +5,9 @@ using Runtime.Definition;
 namespace Runtime.Authentication;
 
 /// <summary>
-/// Google sign-in and linking. The stand-in for Google's window asks for an e-mail address and a password; the backend
-/// checks the password against its salted hash. The web client id is taken once and never logged.
+/// The Google sign-in method and its linking, answered by the game's own account: the credential window asks for the
+/// account's e-mail address and password (twice when it makes the account), and the backend checks the password
+/// against its salted hash. The web client id is taken once and never logged.
 /// </summary>
 public sealed class BackendGoogleService(BackendAuthClient auth, ICredentialPrompt? prompt)
 {
@@ -44,9 +45,10 @@ public sealed class BackendGoogleService(BackendAuthClient auth, ICredentialProm
         // The client id names the app to a real provider; the stand-in dialog has no use for it.
         _ = googleWebClientId;
         if (prompt is null) throw new GoogleSignInException(GoogleSignInStatus.Failed);
-        var answer = await prompt.AskAsync(BackendAuthConstant.GOOGLE_AUTH_PROVIDER, cancellationToken);
+        var accountExists = await auth.HasAnyAccountAsync(BackendAuthConstant.GOOGLE_AUTH_PROVIDER, cancellationToken);
+        var answer = await prompt.AskAsync(BackendAuthConstant.GOOGLE_AUTH_PROVIDER, accountExists, cancellationToken);
         if (answer.Cancelled) throw new GoogleSignInException(GoogleSignInStatus.Canceled);
-        return new BackendCredential(BackendAuthConstant.GOOGLE_AUTH_PROVIDER, answer.Email, answer.Password);
+        return new BackendCredential(BackendAuthConstant.GOOGLE_AUTH_PROVIDER, answer.Email, answer.Password) { CreatesAccount = answer.CreatesAccount };
     }
 
     private async Task<BackendUser?> LoginWithBackend(int authMethod, BackendCredential credential, CancellationToken cancellationToken) => authMethod switch

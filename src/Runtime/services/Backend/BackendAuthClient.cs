@@ -49,6 +49,13 @@ public sealed class BackendAuthClient
     public async Task<BackendUser> SignInWithCredentialAsync(BackendCredential credential, CancellationToken cancellationToken = default)
         => Adopt(await _backend.SignInWithCredentialAsync(credential, cancellationToken));
 
+    /// <summary>
+    /// Whether an account of the provider was ever made here, so the sign-in window can open on creating one or on
+    /// signing in.
+    /// </summary>
+    public Task<bool> HasAnyAccountAsync(string providerId, CancellationToken cancellationToken = default)
+        => _backend.HasAnyAccountAsync(providerId, cancellationToken);
+
     /// <summary>Links a credential to the current user, which keeps its id.</summary>
     public async Task<BackendUser> LinkWithCredentialAsync(BackendCredential credential, CancellationToken cancellationToken = default)
     {
@@ -91,17 +98,14 @@ public sealed class BackendAuthClient
 
     private void WriteSessionFile(string token)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(_sessionFile)!);
-        var temp = _sessionFile + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
         {
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            using var writer = new Utf8JsonWriter(stream);
             writer.WriteStartObject();
             writer.WriteString("token", token);
             writer.WriteEndObject();
         }
-        File.Move(temp, _sessionFile, overwrite: true);
+        Engine.Platform.AtomicFile.WriteAllBytes(_sessionFile, buffer.ToArray());
     }
 
     private void DeleteSessionFile()

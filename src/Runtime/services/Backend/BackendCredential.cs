@@ -17,5 +17,11 @@ public sealed class BackendCredential(string providerId, string email, string pa
 
     internal string? HashedNonce { get; } = hashedNonce;
 
+    /// <summary>
+    /// The player asked for a new account (the password typed twice): an e-mail address already in use is refused.
+    /// Otherwise the credential signs in to an existing account only, so a mistyped address makes no second account.
+    /// </summary>
+    public bool CreatesAccount { get; init; }
+
     public override string ToString() => $"credential({ProviderId})";
 }

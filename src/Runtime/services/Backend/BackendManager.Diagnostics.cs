@@ -74,9 +74,7 @@ public sealed partial class BackendManager
         var path = Path.Combine(_options.Paths.PersistentDataPath, TopicsFile);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(_topics.ToArray()));
-            File.Move(path + ".tmp", path, overwrite: true);
+            Engine.Platform.AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_topics.ToArray()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

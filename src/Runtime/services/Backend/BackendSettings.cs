@@ -23,7 +23,12 @@ public sealed class BackendSettings
 
     public int GameId { get; init; } = 1;
 
-    public int PasswordHashIterations { get; init; } = 600_000;
+    public int PasswordHashIterations { get; init; } = DefaultPasswordHashIterations;
+
+    public const int DefaultPasswordHashIterations = 600_000;
+
+    /// <summary>The fewest PBKDF2-SHA256 rounds the settings file may ask for; fewer would make stolen hashes cheap to crack.</summary>
+    public const int MinPasswordHashIterations = 100_000;
 
     public string DatabaseFileName { get; init; } = "backend.db";
 
@@ -46,11 +51,20 @@ public sealed class BackendSettings
             ServerAddress = string.IsNullOrEmpty(address) ? file.ServerAddress ?? string.Empty : address,
             ApiVersion = file.ApiVersion ?? defaults.ApiVersion,
             GameId = file.GameId ?? defaults.GameId,
-            PasswordHashIterations = Math.Max(1, file.PasswordHashIterations ?? defaults.PasswordHashIterations),
+            PasswordHashIterations = CheckedIterations(file.PasswordHashIterations),
             DatabaseFileName = string.IsNullOrWhiteSpace(file.DatabaseFile) ? defaults.DatabaseFileName : Path.GetFileName(file.DatabaseFile),
             HttpTimeoutSeconds = file.HttpTimeoutSeconds is > 0 ? file.HttpTimeoutSeconds.Value : defaults.HttpTimeoutSeconds,
             SharedSecret = new BackendSecret(secret),
         };
+    }
+
+    private static int CheckedIterations(int? asked)
+    {
+        if (asked is null) return DefaultPasswordHashIterations;
+        if (asked >= MinPasswordHashIterations) return asked.Value;
+        Log.Error($"[BACKEND] {SettingsAsset}: password_hash_iterations {asked} is below the safe floor of {MinPasswordHashIterations}; " +
+                  $"keeping {DefaultPasswordHashIterations}");
+        return DefaultPasswordHashIterations;
     }
 
     private static SettingsFile ReadFile(string path)
@@ -81,12 +95,8 @@ public sealed class BackendSettings
             var stored = File.ReadAllText(path).Trim();
             if (stored.Length > 0) return stored;
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var secret = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
-        var temp = path + ".tmp";
-        File.WriteAllText(temp, secret);
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        File.Move(temp, path, overwrite: true);
+        Engine.Platform.AtomicFile.WriteAllText(path, secret); // owner-only from its first byte
         return secret;
     }
 

@@ -56,6 +56,23 @@ public sealed class GiftCodeManager
         return reply.Code;
     }
 
+    /// <summary>
+    /// Asks the server whether a code could be claimed, without claiming it: nothing is granted and nothing is shown.
+    /// Returns the server's result code (0 when the code is claimable by this player).
+    /// </summary>
+    public async Task<int> CheckGiftCode(AuthProvider authProvider, string code, CancellationToken cancellationToken = default)
+    {
+        if (_giftCodeService == null) return GiftCodeResultCode.FAIL;
+        var reply = await _giftCodeService.CheckAsync((int)authProvider, _authToken() ?? string.Empty, code, cancellationToken);
+        OnCheckGiftCode(reply.Code, reply.Data);
+        return reply.Code;
+    }
+
+    /// <summary>The answer to a check changes nothing in the game.</summary>
+    public void OnCheckGiftCode(int logicCode, string? data)
+    {
+    }
+
     public void OnClaimGiftCode(int logicCode, string? data)
     {
         try

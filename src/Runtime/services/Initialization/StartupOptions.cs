@@ -11,4 +11,10 @@ public sealed record StartupOptions
 
     /// <summary>Told the first gameplay scene's name and the seconds from the start of the start-up once it is revealed.</summary>
     public Action<string, double>? FirstSceneRevealed { get; init; }
+
+    /// <summary>
+    /// Set for a run nobody watches (headless): a failed step is reported here instead of waiting for a retry, so
+    /// the run can end with a failure code rather than sit on the popup.
+    /// </summary>
+    public Action<StartupStep, Exception>? StepFailedUnattended { get; init; }
 }

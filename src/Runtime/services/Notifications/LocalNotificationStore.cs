@@ -97,10 +97,7 @@ public sealed class LocalNotificationStore
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
-            var temporary = _file + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(_content, Json));
-            File.Move(temporary, _file, overwrite: true);
+            Engine.Platform.AtomicFile.WriteAllText(_file, JsonSerializer.Serialize(_content, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

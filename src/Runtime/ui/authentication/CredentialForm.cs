@@ -3,8 +3,9 @@ using Runtime.Authentication;
 namespace Runtime.UI.Authentication;
 
 /// <summary>
-/// What the sign-in window holds apart from its widgets: the typed e-mail address and password, their checks, the
-/// masked form of the password and the answer. The password lives here only while the window is open.
+/// What the sign-in window holds apart from its widgets: whether it signs in or makes a new account, the typed e-mail
+/// address and password (twice for a new account), their checks, the masked forms and the answer. The passwords live
+/// here only while the window is open.
 /// </summary>
 public sealed class CredentialForm
 {
@@ -20,14 +21,27 @@ public sealed class CredentialForm
 
     public string Password { get; private set; } = string.Empty;
 
+    /// <summary>The password typed a second time; only a new account asks for it.</summary>
+    public string RepeatedPassword { get; private set; } = string.Empty;
+
+    /// <summary>The window makes a new account rather than signing in to one.</summary>
+    public bool CreatesAccount { get; private set; }
+
     public bool IsEmailValid => IsValidEmail(Email);
 
     public bool IsPasswordValid => Password.Length is >= PasswordMinLength and <= PasswordMaxLength;
 
-    public bool CanSubmit => IsEmailValid && IsPasswordValid;
+    public bool PasswordsMatch => !CreatesAccount || string.Equals(Password, RepeatedPassword, StringComparison.Ordinal);
+
+    public bool CanSubmit => IsEmailValid && IsPasswordValid && PasswordsMatch;
 
     /// <summary>What the password field shows: one mask character per typed character.</summary>
     public string MaskedPassword => new(MaskCharacter, Password.Length);
+
+    public string MaskedRepeatedPassword => new(MaskCharacter, RepeatedPassword.Length);
+
+    /// <summary>The "they differ" line, once the second password is typed at all.</summary>
+    public bool ShowsRepeatHint => CreatesAccount && RepeatedPassword.Length > 0 && !PasswordsMatch;
 
     /// <summary>The e-mail check under the field: none while empty, so an untouched field is not scolded.</summary>
     public bool ShowsEmailHint => Email.Length > 0 && !IsEmailValid;
@@ -36,13 +50,28 @@ public sealed class CredentialForm
 
     public void SetEmail(string email) => Email = email.Length > EmailMaxLength ? email[..EmailMaxLength] : email;
 
-    public void SetPassword(string password) => Password = password.Length > PasswordMaxLength ? password[..PasswordMaxLength] : password;
+    public void SetPassword(string password) => Password = Cut(password);
 
-    /// <summary>The answer for the sign-in button, or null while the fields are not valid.</summary>
-    public CredentialPromptResult? Submit() => CanSubmit ? CredentialPromptResult.Entered(Email.Trim(), Password) : null;
+    public void SetRepeatedPassword(string password) => RepeatedPassword = Cut(password);
 
-    /// <summary>Forgets the password; the e-mail address stays so a retry need not type it again.</summary>
-    public void ClearPassword() => Password = string.Empty;
+    /// <summary>Switches between signing in and making an account; the second password is typed afresh each time.</summary>
+    public void SetCreatesAccount(bool createsAccount)
+    {
+        CreatesAccount = createsAccount;
+        RepeatedPassword = string.Empty;
+    }
+
+    /// <summary>The answer for the submit button, or null while the fields are not valid.</summary>
+    public CredentialPromptResult? Submit() => CanSubmit ? CredentialPromptResult.Entered(Email.Trim(), Password, CreatesAccount) : null;
+
+    /// <summary>Forgets both passwords; the e-mail address stays so a retry need not type it again.</summary>
+    public void ClearPassword()
+    {
+        Password = string.Empty;
+        RepeatedPassword = string.Empty;
+    }
+
+    private static string Cut(string password) => password.Length > PasswordMaxLength ? password[..PasswordMaxLength] : password;
 
     /// <summary>The e-mail field takes no white space at all.</summary>
     public static char FilterEmailCharacter(char c) => char.IsWhiteSpace(c) || char.IsControl(c) ? '\0' : c;

@@ -8,14 +8,17 @@ namespace Runtime.UI.Authentication;
 
 /// <summary>
 /// Asks for the credential in <see cref="CredentialSignInModal"/> through the scene's navigator. With no navigator
-/// (no window framework in the scene) the player cannot be asked, which answers "cancelled". A sign-in the backend
-/// refused is reported back with <see cref="ReportResult"/>: the next window shows its error line and the e-mail
-/// address typed before (never the password).
+/// (no window framework in the scene) the player cannot be asked, which answers "cancelled". The window opens on
+/// making an account when none was made here, else on signing in. A sign-in the backend refused is reported back with
+/// <see cref="ReportResult"/>: the next window shows its error line and the e-mail address typed before (never the
+/// password).
 /// </summary>
 public sealed class CredentialSignInPrompt : ICredentialPrompt
 {
     private string _lastEmail = string.Empty;
     private int? _refusedResultCode;
+    private bool _lastCreatesAccount;
+    private bool? _nextCreatesAccount;
 
     /// <summary>The last answer was a typed credential (not a cancel); reset by each <see cref="AskAsync"/>.</summary>
     public bool LastAnswerEntered { get; private set; }
@@ -23,7 +26,7 @@ public sealed class CredentialSignInPrompt : ICredentialPrompt
     /// <summary>The result code the next window shows as its error line, if any.</summary>
     public int? PendingErrorCode => _refusedResultCode;
 
-    public async Task<CredentialPromptResult> AskAsync(string providerId, CancellationToken cancellationToken)
+    public async Task<CredentialPromptResult> AskAsync(string providerId, bool accountExists, CancellationToken cancellationToken)
     {
         LastAnswerEntered = false;
         cancellationToken.ThrowIfCancellationRequested();
@@ -36,8 +39,10 @@ public sealed class CredentialSignInPrompt : ICredentialPrompt
 
         CredentialSignInModal.RegisterWith(UiBlueprintCatalog.Of(navigator.Context));
         var answered = new TaskCompletionSource<CredentialPromptResult>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var data = new CredentialSignInModalData(providerId, r => answered.TrySetResult(r), _lastEmail, _refusedResultCode);
+        var createsAccount = _nextCreatesAccount ?? !accountExists;
+        var data = new CredentialSignInModalData(providerId, r => answered.TrySetResult(r), _lastEmail, _refusedResultCode, createsAccount);
         _refusedResultCode = null;
+        _nextCreatesAccount = null;
         CredentialSignInModal? opened = null;
         try
         {
@@ -62,16 +67,26 @@ public sealed class CredentialSignInPrompt : ICredentialPrompt
             result = await answered.Task;
         cancellationToken.ThrowIfCancellationRequested();
         LastAnswerEntered = !result.Cancelled;
-        if (!result.Cancelled) _lastEmail = result.Email;
+        if (!result.Cancelled)
+        {
+            _lastEmail = result.Email;
+            _lastCreatesAccount = result.CreatesAccount;
+        }
         return result;
     }
 
-    /// <summary>The caller's result code for the attempt just asked: a refusal is shown in the next window.</summary>
-    public void ReportResult(int resultCode) =>
+    /// <summary>
+    /// The caller's result code for the attempt just asked: a refusal is shown in the next window, which opens on the
+    /// side the refusal points to (signing in for an address in use, making the account for an unknown one).
+    /// </summary>
+    public void ReportResult(int resultCode)
+    {
         _refusedResultCode = resultCode == LogicCode.SUCCESS || !LastAnswerEntered ? null : resultCode;
+        _nextCreatesAccount = _refusedResultCode is { } code ? CredentialErrorText.CreatesAccountAfter(code, _lastCreatesAccount) : null;
+    }
 
     /// <summary>
-    /// Runs a Google or Apple sign-in, asking again with the backend's error shown while the player keeps typing a
+    /// Runs a sign-in of either method, asking again with the backend's error shown while the player keeps typing a
     /// credential it refuses; ends on success, on a cancel, or on a result no typing can change.
     /// </summary>
     public async Task<LoginOutbound> SignInAsync(Func<CancellationToken, Task<LoginOutbound>> login, CancellationToken cancellationToken = default)

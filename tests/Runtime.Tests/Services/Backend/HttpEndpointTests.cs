@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using Runtime.Backend;
+using Runtime.Backend.Embedded;
 using Runtime.Backend.Http;
 using Xunit;
 
@@ -87,6 +88,70 @@ public sealed class HttpEndpointTests
         Assert.Equal(GiftCodeResultCode.INVALID_INBOUND_HASH, forged.Code);
         Assert.Equal(GiftCodeResultCode.INVALID_INPUT_DATA, empty.Code);
         Assert.Null(again.Data);
+    }
+
+    /// <summary>Seconds between the server clock and the time a request says it was signed at; whether the server answers.</summary>
+    public static TheoryData<long, bool> SigningOffsets => new()
+    {
+        { -30L * 86_400, false },
+        { 10L * 365 * 86_400, false },
+        { -16 * 60, false },
+        { 16 * 60, false },
+        { -10 * 60, true },
+        { 10 * 60, true },
+        { 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SigningOffsets))]
+    public async Task Signed_requests_are_answered_only_near_the_server_clock(long offsetSeconds, bool answered)
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        using var http = BackendHttp.CreateClient(host.Settings, host.Backend);
+        var session = await host.Backend.SignInAnonymouslyAsync();
+        var created = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + offsetSeconds;
+        var secret = host.Settings.SharedSecret;
+
+        using var time = new HttpRequestMessage(HttpMethod.Get, BackendRoutes.ServerTime);
+        time.Headers.Add(BackendRoutes.ApiVersionHeader, "1");
+        time.Headers.Add(BackendRoutes.CreatedTimeHeader, created.ToString(CultureInfo.InvariantCulture));
+        time.Headers.Add(BackendRoutes.HashHeader, RequestHashes.ServerTimeHash(1, created, secret));
+        using var timeReply = await http.SendAsync(time);
+        using var timeJson = JsonDocument.Parse(await timeReply.Content.ReadAsStringAsync());
+
+        using var claim = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.GiftCodeCheck)
+        {
+            Content = new FormUrlEncodedContent(
+            [
+                new(BackendRoutes.AuthProviderField, "20"),
+                new(BackendRoutes.AuthTokenField, session.Token),
+                new(BackendRoutes.GiftCodeField, "WELCOME"),
+                new(BackendRoutes.GameIdField, host.Settings.GameId.ToString(CultureInfo.InvariantCulture)),
+                new(BackendRoutes.CreateTimeField, created.ToString(CultureInfo.InvariantCulture)),
+                new(BackendRoutes.HashField, RequestHashes.GiftCodeHash(20, session.Token, "WELCOME", host.Settings.GameId, created, secret)),
+            ]),
+        };
+        claim.Headers.Add(BackendRoutes.ApiVersionHeader, "1");
+        using var claimReply = await http.SendAsync(claim);
+        using var claimJson = JsonDocument.Parse(await claimReply.Content.ReadAsStringAsync());
+
+        Assert.Equal(answered, timeJson.RootElement.TryGetProperty("time", out _));
+        Assert.Equal(answered ? GiftCodeResultCode.SUCCESS : GiftCodeResultCode.INVALID_INPUT_DATA, timeJson.RootElement.GetProperty("code").GetInt32());
+        Assert.Equal(answered ? GiftCodeResultCode.SUCCESS : GiftCodeResultCode.INVALID_INPUT_DATA, claimJson.RootElement.GetProperty("code").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("fr_FR.UTF-8", null, null, "FR")]
+    [InlineData(null, "de_DE", "en_GB.UTF-8", "DE")]
+    [InlineData(null, null, "pt-BR", "BR")]
+    [InlineData(null, null, "C.UTF-8", MachineLocation.Default)]
+    [InlineData("POSIX", null, "fr_FR", MachineLocation.Default)]
+    [InlineData(null, null, "fr", MachineLocation.Default)]
+    [InlineData(null, null, null, MachineLocation.Default)]
+    public void The_reported_location_is_the_region_of_the_environment_locale(string? all, string? messages, string? lang, string expected)
+    {
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        Assert.Equal(expected, MachineLocation.FromEnvironment(name => variables.GetValueOrDefault(name)));
     }
 
     [Fact]

@@ -68,13 +68,21 @@ internal sealed class ScriptedPrompt : ICredentialPrompt
 
     public int Asked { get; private set; }
 
-    public void Enter(string email, string password) => _answers.Enqueue(CredentialPromptResult.Entered(email, password));
+    /// <summary>Signs in to an account made before.</summary>
+    public void Enter(string email, string password) => _answers.Enqueue(CredentialPromptResult.Entered(email, password, createsAccount: false));
+
+    /// <summary>Makes a new account (the password typed twice in the window).</summary>
+    public void Create(string email, string password) => _answers.Enqueue(CredentialPromptResult.Entered(email, password, createsAccount: true));
+
+    /// <summary>What each ask was told: an account of its provider was made before.</summary>
+    public List<bool> AccountExisted { get; } = [];
 
     public void Cancel() => _answers.Enqueue(CredentialPromptResult.Cancel);
 
-    public Task<CredentialPromptResult> AskAsync(string providerId, CancellationToken cancellationToken)
+    public Task<CredentialPromptResult> AskAsync(string providerId, bool accountExists, CancellationToken cancellationToken)
     {
         Asked++;
+        AccountExisted.Add(accountExists);
         return Task.FromResult(_answers.Count > 0 ? _answers.Dequeue() : CredentialPromptResult.Cancel);
     }
 }

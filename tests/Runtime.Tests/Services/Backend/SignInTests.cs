@@ -27,30 +27,39 @@ public sealed class SignInTests
     }
 
     [Fact]
-    public async Task Google_sign_in_checks_the_password_of_a_known_account()
+    public async Task The_first_use_makes_the_account_and_later_uses_sign_in_with_its_password()
     {
         using var host = new ManagerTestHost();
         var manager = await host.StartAsync();
         var login = new LoginService(manager);
 
-        host.Prompt.Enter("Alice@Example.com", "correct horse");
+        host.Prompt.Enter("alice@example.com", "correct horse");
+        var unknown = await login.Login(AuthMethod.LOGIN_GOOGLE);
+        host.Prompt.Create("Alice@Example.com", "correct horse");
         var created = await login.Login(AuthMethod.LOGIN_GOOGLE);
         host.Prompt.Enter("alice@example.com", "wrong horse");
         var wrong = await login.Login(AuthMethod.LOGIN_GOOGLE);
+        host.Prompt.Create("alice@example.com", "another horse");
+        var secondAccount = await login.Login(AuthMethod.LOGIN_GOOGLE);
         host.Prompt.Enter("alice@example.com", "correct horse");
         var right = await login.Login(AuthMethod.LOGIN_GOOGLE);
         host.Prompt.Cancel();
         var cancelled = await login.Login(AuthMethod.LOGIN_GOOGLE);
-        host.Prompt.Enter("bob@example.com", "short");
+        host.Prompt.Create("bob@example.com", "short");
         var weak = await login.Login(AuthMethod.LOGIN_GOOGLE);
 
+        // Signing in never makes an account on its own; making one never takes over an address in use.
+        Assert.Equal(1114, unknown.ResultCode);
         Assert.Equal(LogicCode.SUCCESS, created.ResultCode);
         Assert.Equal(AuthMethod.LOGIN_GOOGLE, created.AuthMethod);
         Assert.Equal(1112, wrong.ResultCode);
-        Assert.Equal(created.PlayerId, right.PlayerId);
+        Assert.Equal(1108, secondAccount.ResultCode);
+        Assert.Equal((LogicCode.SUCCESS, created.PlayerId), (right.ResultCode, right.PlayerId));
         Assert.Equal(1002, cancelled.ResultCode);
         Assert.Equal(1123, weak.ResultCode);
         Assert.True(manager.IsGoogleBinded());
+        // The window is told to open on making an account only until one exists.
+        Assert.Equal([false, false, true, true, true, true, true], host.Prompt.AccountExisted);
     }
 
     [Fact]
@@ -60,7 +69,7 @@ public sealed class SignInTests
         var manager = await host.StartAsync();
         var login = new LoginService(manager);
         var guest = await login.Login(AuthMethod.LOGIN_GUEST);
-        host.Prompt.Enter("carol@example.com", "carol-secret");
+        host.Prompt.Create("carol@example.com", "carol-secret");
         var linked = await login.Login(AuthMethod.BINDING_GOOGLE);
         Assert.Equal((LogicCode.SUCCESS, guest.PlayerId), (linked.ResultCode, linked.PlayerId));
         Assert.True(manager.IsGoogleBinded());
@@ -71,7 +80,7 @@ public sealed class SignInTests
         var other = await host.StartAsync();
         var otherLogin = new LoginService(other);
         var otherGuest = await otherLogin.Login(AuthMethod.LOGIN_GUEST);
-        host.Prompt.Enter("carol@example.com", "carol-secret");
+        host.Prompt.Create("carol@example.com", "carol-secret");
         var taken = await otherLogin.Login(AuthMethod.BINDING_GOOGLE);
 
         Assert.NotEqual(guest.PlayerId, otherGuest.PlayerId);
@@ -108,7 +117,7 @@ public sealed class SignInTests
         var manager = await host.StartAsync();
         var login = new LoginService(manager);
         var guest = await login.Login(AuthMethod.LOGIN_GUEST);
-        host.Prompt.Enter("dan@example.com", "dan-password");
+        host.Prompt.Create("dan@example.com", "dan-password");
         var linked = await login.Login(AuthMethod.BINDING_APPLE);
         host.Prompt.Enter("dan@example.com", "dan-password");
         var signedIn = await login.Login(AuthMethod.LOGIN_APPLE);
@@ -140,11 +149,11 @@ public sealed class SignInTests
             var manager = await host.StartAsync();
             var login = new LoginService(manager, googleWebClientId: "web-client-id-1234");
             await login.Login(AuthMethod.LOGIN_GUEST);
-            host.Prompt.Enter("erin@example.com", "erin-password-1");
+            host.Prompt.Create("erin@example.com", "erin-password-1");
             await login.Login(AuthMethod.BINDING_GOOGLE);
             host.Prompt.Enter("erin@example.com", "erin-password-WRONG");
             await login.Login(AuthMethod.LOGIN_GOOGLE);
-            host.Prompt.Enter("erin@example.com", "erin-password-1");
+            host.Prompt.Create("erin@example.com", "erin-password-1");
             await login.Login(AuthMethod.BINDING_APPLE);
             manager.TrackLevelUpEvent(2);
             await manager.ServerTime!.FetchAsync();

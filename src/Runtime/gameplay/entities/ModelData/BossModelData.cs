@@ -15,12 +15,12 @@ public class BossModelData : EnemyModelData
         float activatedSqrRange,
         float detectedSqrRange,
         float respawnDelay,
-        List<ISkillModel> skillModels,
+        List<SkillModel> skillModels,
         BossLevelModel bossLevelModel)
         : base(bossId, bossVisualId, detectedPriority, attackType, diedResourcesData, expResourcesData, activatedSqrRange, detectedSqrRange, respawnDelay, (CharacterLevelModel)bossLevelModel)
     {
         SkillModels = skillModels;
     }
 
-    public List<ISkillModel> SkillModels { get; }
+    public List<SkillModel> SkillModels { get; }
 }

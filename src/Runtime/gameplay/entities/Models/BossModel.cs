@@ -22,7 +22,7 @@ public class BossModel : EnemyModel
         set => canTarget = value;
     }
 
-    public List<ISkillModel> SkillModels { get; }
+    public List<SkillModel> SkillModels { get; }
     public bool IgnoreSpawnChest { get; private set; }
     public bool IsWorldBoss { get; }
 

@@ -20,14 +20,14 @@ public class HeroModel : CharacterModel
     }
 
     public event Action<MovementStrategyType> MovementStrategyChangedEvent = delegate { };
-    public event Action<List<ISkillModel>> SkillStrategyUpdatedEvent = delegate { };
+    public event Action<List<SkillModel>> SkillStrategyUpdatedEvent = delegate { };
 
     public override EntityType EntityType => EntityType.Hero;
 
     /// <summary>The hero it follows; none for the leading hero.</summary>
     public HeroModel? FollowingModel { get; private set; }
 
-    public List<ISkillModel> SkillModels { get; private set; }
+    public List<SkillModel> SkillModels { get; private set; }
     public Vector2 FormationPosition { get; set; }
     public bool HasCompletedFormation { get; set; }
 
@@ -60,7 +60,7 @@ public class HeroModel : CharacterModel
     public void SetFollowingModel(HeroModel? model) => FollowingModel = model;
 
     /// <summary>The hero control rebuilt this hero's skills.</summary>
-    public void RaiseSkillStrategyUpdatedEvent(List<ISkillModel> skillModels)
+    public void RaiseSkillStrategyUpdatedEvent(List<SkillModel> skillModels)
     {
         SkillModels = skillModels;
         SkillStrategyUpdatedEvent(skillModels);

@@ -19,12 +19,12 @@ public class PetModel : CharacterModel
     }
 
     public event Action<MovementStrategyType> MovementStrategyChangedEvent = delegate { };
-    public event Action<List<ISkillModel>> SkillStrategyUpdatedEvent = delegate { };
+    public event Action<List<SkillModel>> SkillStrategyUpdatedEvent = delegate { };
 
     public override EntityType EntityType => EntityType.Pet;
 
     public HeroModel? FollowingModel { get; private set; }
-    public List<ISkillModel> SkillModels { get; private set; }
+    public List<SkillModel> SkillModels { get; private set; }
     public Vector2 FormationPosition { get; set; }
 
     /// <summary>Seconds during which the pet may not attack; the pet entity counts it down.</summary>
@@ -48,7 +48,7 @@ public class PetModel : CharacterModel
 
     public void SetFollowingModel(HeroModel? model) => FollowingModel = model;
 
-    public void RaiseSkillStrategyUpdatedEvent(List<ISkillModel> skillModels)
+    public void RaiseSkillStrategyUpdatedEvent(List<SkillModel> skillModels)
     {
         SkillModels = skillModels;
         SkillStrategyUpdatedEvent(skillModels);

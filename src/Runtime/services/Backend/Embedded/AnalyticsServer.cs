@@ -75,8 +75,8 @@ internal sealed class AnalyticsServer(DocumentDatabase documents, string dataDir
             writer.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
-        Directory.CreateDirectory(Path.GetDirectoryName(LinesPath)!);
-        using var file = new FileStream(LinesPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        Engine.Platform.OwnerOnlyFiles.CreateDirectory(Path.GetDirectoryName(LinesPath)!);
+        using var file = Engine.Platform.OwnerOnlyFiles.OpenWrite(LinesPath, FileMode.Append, FileShare.ReadWrite);
         buffer.Position = 0;
         buffer.CopyTo(file);
     }

@@ -54,22 +54,34 @@ internal sealed class EmbeddedAuthServer
     }
 
     /// <summary>
-    /// Signs in with a credential: an e-mail address seen for the first time under a provider makes a new user with that
-    /// password; a known one must give the same password.
+    /// Signs in with a credential. A new account is made only when the credential asks for one, and never over an e-mail
+    /// address already in use under the provider; a sign-in needs a known address and its password.
     /// </summary>
     public SignInSession SignInWithCredential(BackendCredential credential)
     {
         var email = CheckCredential(credential);
         return _database.InTransaction(() =>
         {
-            var uid = FindCredentialOwner(credential.ProviderId, email, credential.Password);
-            if (uid is null)
+            var uid = FindCredentialOwner(credential.ProviderId, email, credential.CreatesAccount ? null : credential.Password);
+            if (credential.CreatesAccount)
             {
+                if (uid is not null) throw new BackendAuthException(AuthErrorCode.EmailAlreadyInUse, "An account already uses this e-mail address.");
                 uid = CreateUser(DisplayNameOf(email));
                 AddCredential(uid, credential.ProviderId, email, credential.Password);
             }
+            else if (uid is null)
+            {
+                throw new BackendAuthException(AuthErrorCode.UserNotFound, "No account uses this e-mail address.");
+            }
             return new SignInSession(GetUser(uid)!, IssueToken(uid));
         });
+    }
+
+    /// <summary>Some account has a credential of the provider. The backend lives on this device, so it is this device's.</summary>
+    public bool HasAnyAccount(string provider)
+    {
+        using var command = Command("SELECT 1 FROM auth_credentials WHERE provider = $provider LIMIT 1", ("$provider", provider));
+        return command.ExecuteScalar() is not null;
     }
 
     /// <summary>Links a credential to the session's user; a credential of another user is refused.</summary>
@@ -80,6 +92,8 @@ internal sealed class EmbeddedAuthServer
         return _database.InTransaction(() =>
         {
             var owner = FindCredentialOwner(credential.ProviderId, email, password: null);
+            if (owner is null && !credential.CreatesAccount)
+                throw new BackendAuthException(AuthErrorCode.UserNotFound, "No account uses this e-mail address.");
             if (owner is not null && owner != uid)
                 throw new BackendAuthException(AuthErrorCode.CredentialAlreadyInUse, "The credential belongs to another user.");
             if (GetUser(uid)!.HasProvider(credential.ProviderId))

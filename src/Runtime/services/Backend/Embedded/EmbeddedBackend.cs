@@ -64,7 +64,7 @@ public sealed class EmbeddedBackend : IDisposable
     /// A file that is not a database, or a damaged one, is kept aside under a new name and the backend starts anew.
     public static async Task<EmbeddedBackend> OpenAsync(BackendSettings settings, string dataDirectory, string assetsDirectory, CancellationToken cancellationToken = default)
     {
-        Directory.CreateDirectory(dataDirectory);
+        Engine.Platform.OwnerOnlyFiles.CreateDirectory(dataDirectory);
         var path = Path.Combine(dataDirectory, settings.DatabaseFileName);
         try
         {
@@ -82,18 +82,12 @@ public sealed class EmbeddedBackend : IDisposable
     private const int SqliteNotADatabase = 26;
 
     /// <summary>Moves the database and its journal files aside; returns the new name of the database.</summary>
-    private static string SetAside(string path)
-    {
-        var aside = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        foreach (var suffix in new[] { "", "-wal", "-shm" })
-        {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix, overwrite: true);
-        }
-        return aside;
-    }
+    private static string SetAside(string path) => Engine.Platform.UnreadableFile.KeepAside(path, "-wal", "-shm");
 
     private static async Task<EmbeddedBackend> OpenFileAsync(BackendSettings settings, string dataDirectory, string assetsDirectory, string path, CancellationToken cancellationToken)
     {
+        // SQLite gives its journal files the database file's mode: made owner-only here, they are too.
+        if (!File.Exists(path)) Engine.Platform.OwnerOnlyFiles.OpenWrite(path, FileMode.CreateNew).Dispose();
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -142,6 +136,9 @@ public sealed class EmbeddedBackend : IDisposable
 
     public Task<SignInSession> SignInWithCredentialAsync(BackendCredential credential, CancellationToken cancellationToken = default)
         => Worker.Run(() => Auth.SignInWithCredential(credential), cancellationToken);
+
+    public Task<bool> HasAnyAccountAsync(string providerId, CancellationToken cancellationToken = default)
+        => Worker.Run(() => Auth.HasAnyAccount(providerId), cancellationToken);
 
     public Task<BackendUser> LinkCredentialAsync(string sessionToken, BackendCredential credential, CancellationToken cancellationToken = default)
         => Worker.Run(() => Auth.Link(sessionToken, credential), cancellationToken);

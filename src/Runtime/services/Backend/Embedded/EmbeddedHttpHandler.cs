@@ -48,12 +48,14 @@ internal sealed class EmbeddedHttpHandler(EmbeddedBackend backend) : HttpMessage
         var expected = RequestHashes.ServerTimeHash(settings.ApiVersion, createdTime, settings.SharedSecret);
         if (!RequestHashes.HashEquals(expected, Header(request, BackendRoutes.HashHeader)))
             return Reply(HttpStatusCode.Forbidden, GiftCodeResultCode.INVALID_INBOUND_HASH);
+        if (!SignedRequestWindow.Contains(createdTime, DateTimeOffset.UtcNow))
+            return Reply(HttpStatusCode.Forbidden, GiftCodeResultCode.INVALID_INPUT_DATA);
 
         return Json(HttpStatusCode.OK, writer =>
         {
             writer.WriteNumber("code", GiftCodeResultCode.SUCCESS);
             writer.WriteNumber("time", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
-            writer.WriteString("location", CallerLocation());
+            writer.WriteString("location", MachineLocation.Current());
         });
     }
 
@@ -85,13 +87,6 @@ internal sealed class EmbeddedHttpHandler(EmbeddedBackend backend) : HttpMessage
 
     private static string? Header(HttpRequestMessage request, string name)
         => request.Headers.TryGetValues(name, out var values) ? values.FirstOrDefault() : null;
-
-    // The stand-in has no address lookup: the caller's location is the region of this machine's culture.
-    private static string CallerLocation()
-    {
-        try { return RegionInfo.CurrentRegion.TwoLetterISORegionName; }
-        catch (ArgumentException) { return string.Empty; }
-    }
 
     private static HttpResponseMessage Reply(HttpStatusCode status, int code)
         => Json(status, writer => writer.WriteNumber("code", code));

@@ -72,6 +72,7 @@ internal sealed class GiftCodeServer(DocumentDatabase documents, DocumentStore p
 
         var expected = RequestHashes.GiftCodeHash(provider, token, typedCode, gameId, createTime, settings.SharedSecret);
         if (!RequestHashes.HashEquals(expected, hash)) return (GiftCodeResultCode.INVALID_INBOUND_HASH, null);
+        if (!SignedRequestWindow.Contains(createTime, DateTimeOffset.UtcNow)) return (GiftCodeResultCode.INVALID_INPUT_DATA, null);
         if (gameId != settings.GameId) return (GiftCodeResultCode.GAME_NOT_FOUND, null);
         var uid = auth.ResolveSession(token);
         if (uid is null) return (GiftCodeResultCode.AUTH_TOKEN_INVALID, null);

@@ -1,0 +1,212 @@
+using System.Numerics;
+
+namespace Runtime.Navigation;
+
+/// <summary>
+/// Buckets the polygon edges of a navigation map in a uniform grid over the walkable outline, so a
+/// line-of-sight test looks only at edges near its segment. Every edge within <see cref="Margin"/> of a
+/// cell is listed in it, so an edge left out lies too far from the segment to cross it: the answer is the
+/// same as walking every edge.
+/// </summary>
+internal sealed class NavigationEdgeGrid
+{
+    public const float Margin = 0.01f;
+    private const int MaxCellsPerSide = 96;
+    private const float MinCellSize = 0.5f;
+
+    private readonly Vector2 _origin;
+    private readonly Vector2 _regionMax;
+    private readonly float _cellSize;
+    private readonly float _inverseCellSize;
+    private readonly int _columns;
+    private readonly int _rows;
+    private readonly Vector2[] _edgeStarts;
+    private readonly Vector2[] _edgeEnds;
+    private readonly int[] _cellStarts;
+    private readonly int[] _cellEdges;
+    private readonly int[] _edgeStamps;
+    private int _stamp;
+
+    private NavigationEdgeGrid(Vector2 origin, Vector2 regionMax, float cellSize, int columns, int rows, Vector2[] edgeStarts, Vector2[] edgeEnds, int[] cellStarts, int[] cellEdges)
+    {
+        _origin = origin;
+        _regionMax = regionMax;
+        _cellSize = cellSize;
+        _inverseCellSize = 1f / cellSize;
+        _columns = columns;
+        _rows = rows;
+        _edgeStarts = edgeStarts;
+        _edgeEnds = edgeEnds;
+        _cellStarts = cellStarts;
+        _cellEdges = cellEdges;
+        _edgeStamps = new int[edgeStarts.Length];
+    }
+
+    /// <summary>A grid over the first polygon's box, or none when there is nothing finite to cover.</summary>
+    public static NavigationEdgeGrid? Build(CustomNavigationMap.Polygon[] polygons)
+    {
+        if (polygons.Length == 0 || !TryGetBounds(polygons[0].points, out var min, out var max))
+        {
+            return null;
+        }
+
+        min -= new Vector2(Margin * 2f);
+        max += new Vector2(Margin * 2f);
+        var size = max - min;
+        var cellSize = MathF.Max(MinCellSize, MathF.Max(size.X, size.Y) / MaxCellsPerSide);
+        var columns = Math.Max(1, (int)MathF.Ceiling(size.X / cellSize));
+        var rows = Math.Max(1, (int)MathF.Ceiling(size.Y / cellSize));
+
+        var starts = new List<Vector2>();
+        var ends = new List<Vector2>();
+        foreach (var polygon in polygons)
+        {
+            var points = polygon.points;
+            for (var i = 0; i < points.Length; i++)
+            {
+                starts.Add(points[i]);
+                ends.Add(points[(i + 1) % points.Length]);
+            }
+        }
+
+        // Two passes over the edges: count per cell, then fill one flat array.
+        var cellCount = columns * rows;
+        var counts = new int[cellCount + 1];
+        for (var e = 0; e < starts.Count; e++)
+        {
+            if (TryGetCellRange(starts[e], ends[e], min, cellSize, columns, rows, out var c0, out var r0, out var c1, out var r1))
+            {
+                for (var r = r0; r <= r1; r++)
+                for (var c = c0; c <= c1; c++)
+                    counts[r * columns + c + 1]++;
+            }
+        }
+
+        for (var i = 1; i <= cellCount; i++)
+        {
+            counts[i] += counts[i - 1];
+        }
+
+        var cellEdges = new int[counts[cellCount]];
+        var fill = new int[cellCount];
+        Array.Copy(counts, fill, cellCount);
+        for (var e = 0; e < starts.Count; e++)
+        {
+            if (TryGetCellRange(starts[e], ends[e], min, cellSize, columns, rows, out var c0, out var r0, out var c1, out var r1))
+            {
+                for (var r = r0; r <= r1; r++)
+                for (var c = c0; c <= c1; c++)
+                    cellEdges[fill[r * columns + c]++] = e;
+            }
+        }
+
+        return new NavigationEdgeGrid(min, max, cellSize, columns, rows, starts.ToArray(), ends.ToArray(), counts, cellEdges);
+    }
+
+    /// <summary>Whether the segment fits the grid's region (else the caller walks every edge).</summary>
+    public bool Covers(Vector2 a, Vector2 b) =>
+        MathF.Min(a.X, b.X) > _origin.X + Margin && MathF.Max(a.X, b.X) < _regionMax.X - Margin &&
+        MathF.Min(a.Y, b.Y) > _origin.Y + Margin && MathF.Max(a.Y, b.Y) < _regionMax.Y - Margin;
+
+    /// <summary>True when the segment crosses a listed edge; only for segments the grid covers.</summary>
+    public bool SegmentCrossesAnyEdge(Vector2 a, Vector2 b)
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_edgeStamps);
+            _stamp = 1;
+        }
+
+        var minY = MathF.Min(a.Y, b.Y) - Margin;
+        var maxY = MathF.Max(a.Y, b.Y) + Margin;
+        var rowStart = Math.Clamp((int)((minY - _origin.Y) * _inverseCellSize), 0, _rows - 1);
+        var rowEnd = Math.Clamp((int)((maxY - _origin.Y) * _inverseCellSize), 0, _rows - 1);
+        var dy = b.Y - a.Y;
+        for (var row = rowStart; row <= rowEnd; row++)
+        {
+            // The part of the segment inside this row's band, widened by the margin.
+            var bandLow = MathF.Max(minY, _origin.Y + row * _cellSize);
+            var bandHigh = MathF.Min(maxY, _origin.Y + (row + 1) * _cellSize);
+            float x0, x1;
+            if (MathF.Abs(dy) < 1e-12f)
+            {
+                x0 = MathF.Min(a.X, b.X);
+                x1 = MathF.Max(a.X, b.X);
+            }
+            else
+            {
+                var t0 = Math.Clamp((bandLow - Margin - a.Y) / dy, 0f, 1f);
+                var t1 = Math.Clamp((bandHigh + Margin - a.Y) / dy, 0f, 1f);
+                var xa = a.X + (b.X - a.X) * t0;
+                var xb = a.X + (b.X - a.X) * t1;
+                x0 = MathF.Min(xa, xb);
+                x1 = MathF.Max(xa, xb);
+            }
+
+            var colStart = Math.Clamp((int)((x0 - Margin - _origin.X) * _inverseCellSize) - 1, 0, _columns - 1);
+            var colEnd = Math.Clamp((int)((x1 + Margin - _origin.X) * _inverseCellSize) + 1, 0, _columns - 1);
+            for (var col = colStart; col <= colEnd; col++)
+            {
+                var cell = row * _columns + col;
+                for (var k = _cellStarts[cell]; k < _cellStarts[cell + 1]; k++)
+                {
+                    var edge = _cellEdges[k];
+                    if (_edgeStamps[edge] == _stamp)
+                    {
+                        continue;
+                    }
+
+                    _edgeStamps[edge] = _stamp;
+                    if (CustomNavigationMap.SegmentsCross(a, b, _edgeStarts[edge], _edgeEnds[edge]))
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool TryGetCellRange(Vector2 a, Vector2 b, Vector2 origin, float cellSize, int columns, int rows, out int c0, out int r0, out int c1, out int r1)
+    {
+        c0 = r0 = c1 = r1 = 0;
+        if (!float.IsFinite(a.X) || !float.IsFinite(a.Y) || !float.IsFinite(b.X) || !float.IsFinite(b.Y))
+        {
+            return false;
+        }
+
+        var minX = (MathF.Min(a.X, b.X) - Margin - origin.X) / cellSize;
+        var maxX = (MathF.Max(a.X, b.X) + Margin - origin.X) / cellSize;
+        var minY = (MathF.Min(a.Y, b.Y) - Margin - origin.Y) / cellSize;
+        var maxY = (MathF.Max(a.Y, b.Y) + Margin - origin.Y) / cellSize;
+        if (maxX < 0f || maxY < 0f || minX >= columns || minY >= rows)
+        {
+            return false;
+        }
+
+        c0 = Math.Clamp((int)MathF.Floor(minX), 0, columns - 1);
+        c1 = Math.Clamp((int)MathF.Floor(maxX), 0, columns - 1);
+        r0 = Math.Clamp((int)MathF.Floor(minY), 0, rows - 1);
+        r1 = Math.Clamp((int)MathF.Floor(maxY), 0, rows - 1);
+        return true;
+    }
+
+    private static bool TryGetBounds(Vector2[] points, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        foreach (var p in points)
+        {
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
+            {
+                continue;
+            }
+
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return min.X <= max.X;
+    }
+}

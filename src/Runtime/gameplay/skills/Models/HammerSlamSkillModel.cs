@@ -1,0 +1,27 @@
+using Runtime.Config;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>Parameters of the HammerSlam skill at one level.</summary>
+public sealed class HammerSlamSkillModel : SkillModel
+{
+    public HammerSlamSkillModel(SkillData skillData)
+        : base(skillData)
+    {
+        var item = (HammerSlamSkillDataConfigItem)skillData.configItem;
+        DamageByAttackPercent = item.damageByAttackPercent;
+        RadiusRange = item.radiusRange;
+        DamageStatusEffectModels = item.DamageStatusEffectModels;
+    }
+
+    public override SkillType SkillType => SkillType.HammerSlam;
+
+    public override bool CanBeCanceled => true;
+
+    public float DamageByAttackPercent { get; private set; }
+
+    public int RadiusRange { get; private set; }
+
+    public StatusEffectModel[]? DamageStatusEffectModels { get; private set; }
+}

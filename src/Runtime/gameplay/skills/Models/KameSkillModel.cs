@@ -1,0 +1,33 @@
+using Runtime.Config;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>Parameters of the Kame skill at one level.</summary>
+public sealed class KameSkillModel : SkillModel
+{
+    public KameSkillModel(SkillData skillData)
+        : base(skillData)
+    {
+        var item = (KameSkillDataConfigItem)skillData.configItem;
+        DamageOneWaveByAttackPercent = item.damageOneWaveByAttackPercent;
+        TimeStep = item.timeStep;
+        DistanceDamage = item.distanceDamage;
+        WidthDamage = item.widthDamage;
+        DamageStatusEffectModels = item.DamageStatusEffectModels;
+    }
+
+    public override SkillType SkillType => SkillType.Kame;
+
+    public override bool CanBeCanceled => true;
+
+    public float DamageOneWaveByAttackPercent { get; private set; }
+
+    public float TimeStep { get; private set; }
+
+    public float DistanceDamage { get; private set; }
+
+    public float WidthDamage { get; private set; }
+
+    public StatusEffectModel[]? DamageStatusEffectModels { get; private set; }
+}

@@ -1,0 +1,27 @@
+using Runtime.Config;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>Parameters of the PoisonVines skill at one level.</summary>
+public sealed class PoisonVinesSkillModel : SkillModel
+{
+    public PoisonVinesSkillModel(SkillData skillData)
+        : base(skillData)
+    {
+        var item = (PoisonVinesSkillDataConfigItem)skillData.configItem;
+        DamagePercent = item.damagePercent;
+        RadiusRange = item.radiusRange;
+        DamageStatusEffectModels = item.DamageStatusEffectModels;
+    }
+
+    public override SkillType SkillType => SkillType.PoisonVines;
+
+    public override bool CanBeCanceled => true;
+
+    public float DamagePercent { get; private set; }
+
+    public int RadiusRange { get; private set; }
+
+    public StatusEffectModel[]? DamageStatusEffectModels { get; private set; }
+}

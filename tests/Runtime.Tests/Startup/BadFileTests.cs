@@ -1,0 +1,84 @@
+using Engine.Diagnostics;
+using Engine.Platform;
+using Runtime.Backend;
+using Runtime.Tests.Core.Support;
+using Runtime.Tests.Services.Backend;
+using Xunit;
+
+namespace Runtime.Tests.Startup;
+
+/// <summary>
+/// Bad files and folders in the data and assets folders, and what each gives: one clear line naming the file, the
+/// bad copy kept aside where it holds the player's data, and the game going on from sound values.
+/// </summary>
+[Collection("Global")]
+public sealed class BadFileTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "herocamp-bad-files-" + Guid.NewGuid().ToString("N"));
+
+    public BadFileTests() => Directory.CreateDirectory(_data);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
+    }
+
+    private string DataFile(string relative) => Path.Combine(_data, relative);
+
+    public static TheoryData<string> Cases => new(BadFiles.Keys);
+
+    private static readonly Dictionary<string, Func<BadFileTests, LogCapture, Task>> BadFiles = new()
+    {
+        ["prefs.json that is not JSON"] = (t, log) =>
+        {
+            File.WriteAllText(t.DataFile(Preferences.FileName), "{ \"Ints\": { \"music\": 1");
+            var prefs = new Preferences(t.DataFile(Preferences.FileName));
+            Assert.Equal(7, prefs.GetInt("music", 7));
+            var aside = Assert.Single(Directory.GetFiles(t._data, Preferences.FileName + ".unreadable-*"));
+            Assert.Equal("{ \"Ints\": { \"music\": 1", File.ReadAllText(aside));
+            Assert.Single(log.Lines, l => l.Level == Log.Level.Warning && l.Text.Contains(Preferences.FileName, StringComparison.Ordinal));
+            prefs.SetInt("music", 2);
+            prefs.Save();
+            Assert.Equal(2, new Preferences(t.DataFile(Preferences.FileName)).GetInt("music"));
+            return Task.CompletedTask;
+        },
+        ["prefs.json of the wrong shape"] = (t, log) =>
+        {
+            File.WriteAllText(t.DataFile(Preferences.FileName), "[1, 2, 3]");
+            Assert.Equal(0, new Preferences(t.DataFile(Preferences.FileName)).GetInt("music"));
+            Assert.Single(Directory.GetFiles(t._data, Preferences.FileName + ".unreadable-*"));
+            return Task.CompletedTask;
+        },
+        ["prefs.json that is a folder"] = (t, log) =>
+        {
+            Directory.CreateDirectory(t.DataFile(Preferences.FileName));
+            using var context = Engine.EngineContext.Create(new Engine.EngineOptions { DataDirectory = t._data, LoadFileAssets = false });
+            for (var frame = 0; frame < 200; frame++)
+            {
+                context.Prefs.SetInt("frame", frame);
+                context.RunFrame();
+            }
+            Assert.Equal(199, context.Prefs.GetInt("frame"));
+            Assert.Single(log.Lines, l => l.Level == Log.Level.Error && l.Text.Contains(Preferences.FileName, StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(t._data, "*.tmp"));
+            return Task.CompletedTask;
+        },
+        ["password_hash_iterations below the floor"] = (t, log) =>
+        {
+            var assets = Directory.CreateDirectory(t.DataFile("assets/backend")).Parent!.FullName;
+            File.WriteAllText(Path.Combine(assets, BackendSettings.SettingsAsset), "{ \"password_hash_iterations\": -1 }");
+            var settings = BackendSettings.Load(assets, t._data);
+            Assert.Equal(BackendSettings.DefaultPasswordHashIterations, settings.PasswordHashIterations);
+            Assert.Single(log.Lines, l => l.Level == Log.Level.Error && l.Text.Contains("password_hash_iterations", StringComparison.Ordinal));
+            return Task.CompletedTask;
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public async Task A_bad_file_gives_one_line_and_sound_values(string name)
+    {
+        using var log = new LogCapture();
+        await BadFiles[name](this, log);
+    }
+}
