@@ -32,7 +32,16 @@ public interface IEventScheduleSource
 
     /// <summary>The grow pack of this data id is switched on.</summary>
     bool IsGrowPackEnabled(int dataId) => false;
+
+    /// <summary>
+    /// The configured run of a seasonal event or of the battle pass, by its remote configuration key ("battle_pass",
+    /// "event_harvest", …); none while it is not configured, so no season turns over.
+    /// </summary>
+    SeasonSchedule? GetSeasonSchedule(string remoteConfigKey) => null;
 }
+
+/// <summary>A configured run: it runs strictly between start and end (server time); season 0 or less is no season.</summary>
+public sealed record SeasonSchedule(DateTime Start, DateTime End, long Season);
 
 /// <summary>Until the event schedules stand: no event, season or grow pack is running.</summary>
 public sealed class NoEventSchedule : IEventScheduleSource

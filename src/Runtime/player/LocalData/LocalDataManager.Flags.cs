@@ -378,7 +378,17 @@ public sealed partial class LocalDataManager
         Save();
     }
 
-    public int CurrentWorldMapIndex => Math.Max(1, Player.map.currentWorldMapIndex);
+    /// <summary>The stored world map index; a stored 0 or less is put right to 1 (and saved) when read.</summary>
+    public int CurrentWorldMapIndex
+    {
+        get
+        {
+            if (Player.map.currentWorldMapIndex > 0) return Player.map.currentWorldMapIndex;
+            Player.map.currentWorldMapIndex = 1;
+            Save();
+            return 1;
+        }
+    }
 
     public void SetCurrentWorldMapIndex(int index) { Player.map.currentWorldMapIndex = index; Save(); }
 

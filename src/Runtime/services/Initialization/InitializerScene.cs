@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Runtime.Gameplay.Manager;
 using Runtime.GiftCodeClient;
 using Runtime.Manager.Game;
 using Runtime.Manager.Settings;
@@ -30,6 +31,8 @@ public static class InitializerScene
         GiftCodeModal.RegisterBlueprint(context);
         _ = SceneManager.Instance;
         _ = GameManager.Instance;
+        // Before any gameplay scene, so the first DataLoaded rebuilds the pet bonuses.
+        _ = SystemStatManager.Instance;
 
         var panel = InitializerLoadingPanelBuilder.Build(scene);
         // Above the panel, so a failed step is always seen.

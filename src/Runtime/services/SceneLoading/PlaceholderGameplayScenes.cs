@@ -3,6 +3,7 @@ using Engine;
 using Engine.Graphics;
 using Engine.Text;
 using Engine.UI;
+using Runtime.Gameplay.Manager;
 
 namespace Runtime.SceneLoading;
 
@@ -29,6 +30,8 @@ public static class PlaceholderGameplayScenes
 
     public static void Build(Scene scene, string sceneName)
     {
+        // The scene's tables are loaded before it is revealed, as in the real map scenes.
+        GameplaySceneDataManagers.AddTo(scene, sceneName);
         var canvas = Ui.Canvas(scene, "Placeholder Canvas");
         var root = canvas.RectTransform;
         var ground = Ui.Image(root, null, SceneName.IsWorldMapScene(sceneName) ? Color.FromHex("#3E7A3A") : Color.FromHex("#4A3A6A"), name: "Ground");

@@ -1,0 +1,10 @@
+namespace Runtime.Gameplay.Manager;
+
+/// <summary>A battle record cannot be built: an unknown id, a missing table row or a value the tables do not allow.</summary>
+public sealed class GameplayDataException : Exception
+{
+    public GameplayDataException(string message)
+        : base(message)
+    {
+    }
+}

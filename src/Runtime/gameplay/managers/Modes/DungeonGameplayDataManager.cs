@@ -1,0 +1,14 @@
+namespace Runtime.Gameplay.Manager;
+
+/// <summary>The data manager of "DungeonMap": its rewards, zones and the quest lists, then the shared tables.</summary>
+public sealed class DungeonGameplayDataManager : GameplayDataManager
+{
+    protected override async Task LoadConfig(CancellationToken cancellationToken)
+    {
+        await Config.LoadDungeonRewardConfig(cancellationToken);
+        await Config.LoadDungeonZoneConfig(cancellationToken);
+        await Config.LoadDailyQuestConfig(cancellationToken);
+        await Config.LoadWeeklyQuestConfig(cancellationToken);
+        await base.LoadConfig(cancellationToken);
+    }
+}

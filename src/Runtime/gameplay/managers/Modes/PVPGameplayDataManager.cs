@@ -1,0 +1,14 @@
+namespace Runtime.Gameplay.Manager;
+
+/// <summary>The data manager of "PVPMap": the quest lists come before its own two tables here.</summary>
+public sealed class PVPGameplayDataManager : GameplayDataManager
+{
+    protected override async Task LoadConfig(CancellationToken cancellationToken)
+    {
+        await Config.LoadDailyQuestConfig(cancellationToken);
+        await Config.LoadWeeklyQuestConfig(cancellationToken);
+        await Config.LoadPVPSlotBuffConfig(cancellationToken);
+        await Config.LoadPVPBuildingInfoConfig(cancellationToken);
+        await base.LoadConfig(cancellationToken);
+    }
+}

@@ -1,0 +1,88 @@
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.Manager;
+
+/// <summary>
+/// The data manager of the world maps ("WorldMap_{index}"): everything the camp and its windows read, then the
+/// shared tables; before DataLoaded it brings the record up to date (new worlds' level records, season turnovers
+/// of the battle pass and the seasonal events, two resource corrections).
+/// </summary>
+public sealed class WorldGameplayDataManager : GameplayDataManager
+{
+    protected override async Task LoadConfig(CancellationToken cancellationToken)
+    {
+        var local = Local;
+        var config = Config;
+        var worldMapIndex = local.CurrentWorldMapIndex;
+        if (!local.IsTutorialCompleted(TutorialType.TutorialWorldMap))
+            await config.LoadTutorialDialogConfig(cancellationToken);
+        if (local.IsFirstWorldMapPassed())
+            await config.LoadWorldLevelDifficultyConfig(worldMapIndex, cancellationToken);
+
+        await config.LoadWorldLevelInfoConfig(cancellationToken);
+        await config.LoadWorldZoneConfig(worldMapIndex, cancellationToken);
+        await config.LoadWorldFogConfig(worldMapIndex, cancellationToken);
+        await config.LoadWorldTeleportPortalConfig(worldMapIndex, cancellationToken);
+        await config.LoadWorldLimitResourceConfig(cancellationToken);
+        await config.LoadStoryQuestConfig(cancellationToken);
+        await config.LoadWorldChestConfig(cancellationToken);
+        await config.LoadPVPBuildingInfoConfig(cancellationToken);
+        await config.LoadMiningInfoConfig(cancellationToken);
+        await config.LoadWorldBuildingConfig(cancellationToken);
+        await config.LoadWorldSaveHeroConfig(cancellationToken);
+        await config.LoadWorldNPCExchangeConfig(cancellationToken);
+        await config.LoadDailyQuestConfig(cancellationToken);
+        await config.LoadDailyQuestMilestoneConfig(cancellationToken);
+        await config.LoadWeeklyQuestConfig(cancellationToken);
+        await config.LoadWeeklyQuestMilestoneConfig(cancellationToken);
+        await config.LoadResourceGachaHeroConfig(cancellationToken);
+        await config.LoadShopResourcesConfig(cancellationToken);
+        await config.LoadGachaInfoConfig(cancellationToken);
+        await config.LoadGachaDefault(cancellationToken);
+        await config.LoadGachaRarityConfig(cancellationToken);
+        await config.LoadGachaHeroConfig(cancellationToken);
+        await config.LoadResourceUpgradeHeroConfig(cancellationToken);
+        await config.LoadChallengeInfoConfig(cancellationToken);
+        await config.LoadGoldenChallengeInfoConfig(cancellationToken);
+        await config.LoadTowerTrialChallengeInfoConfig(cancellationToken);
+        await config.LoadBattlePassConfig(cancellationToken);
+        await config.LoadDungeonScrollInfoConfig(cancellationToken);
+        await config.LoadDungeonRewardConfig(cancellationToken);
+        await config.LoadResourceDungeonScrollByStoryQuestConfig(worldMapIndex, cancellationToken);
+        await config.LoadGrowPackConfig(cancellationToken);
+        await config.LoadCampInfoConfig(cancellationToken);
+        await config.LoadNpcPackConfig(cancellationToken);
+        await config.LoadBlackSmithShopConfig(cancellationToken);
+        await config.LoadDungeonRaidSubscriptionShopConfig(cancellationToken);
+        await config.LoadSegmentConfig(cancellationToken);
+        await config.LoadEventHarvestShopConfig(cancellationToken);
+        await config.LoadAwakenedHeroConfig(cancellationToken);
+        await config.LoadDailyCheckInConfig(cancellationToken);
+        await config.LoadDailyCheckInPackConfig(cancellationToken);
+        await config.LoadHalloweenCandyConfig(cancellationToken);
+        await config.LoadHalloweenQuestConfig(cancellationToken);
+        await config.LoadRewardsHalloweenChestConfig(cancellationToken);
+        await config.LoadSpinnerEventConfig(cancellationToken);
+        await config.LoadDeforestEventConfig(cancellationToken);
+        await config.LoadNewYearEventConfig(cancellationToken);
+        await config.LoadDungeonPetChallengeZoneConfig(cancellationToken);
+
+        await base.LoadConfig(cancellationToken);
+    }
+
+    protected override void LoadDataAfterConfigLoaded()
+    {
+        var local = Local;
+        local.CheckUpdateWorldsReachedLevel();
+        // Each reset stores the new season, so a second load in the same season changes nothing.
+        if (BattlePassUtil.IsReset()) local.ResetBattlePass(BattlePassUtil.CurrentSeason());
+        if (EventHarvestUtil.IsReset()) local.ResetEventHarvest(EventHarvestUtil.CurrentSeason());
+        if (EventHalloweenUtil.IsReset()) local.ResetEventHalloween(EventHalloweenUtil.CurrentSeason());
+        if (SpinnerEventUtil.IsReset()) local.ResetEventSpinner(SpinnerEventUtil.CurrentSeason());
+        if (DeforestEventUtil.IsReset()) local.ResetEventDeforest(DeforestEventUtil.CurrentSeason());
+        if (NewYearEventUtil.IsReset()) local.NewYear_ResetEvent(NewYearEventUtil.CurrentSeason());
+        local.CheckResetResourceUnlockBase();
+        local.BasicInfo.InitResourceCurrencyFirstTime();
+        base.LoadDataAfterConfigLoaded();
+    }
+}

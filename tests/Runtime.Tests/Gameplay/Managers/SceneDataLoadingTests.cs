@@ -1,0 +1,101 @@
+using Runtime.Definition;
+using Runtime.Gameplay.Manager;
+using Runtime.Message;
+using Runtime.SceneLoading;
+using Runtime.Tests.PlayerFacade;
+using Xunit;
+
+namespace Runtime.Tests.Gameplay.Managers;
+
+[Collection("Global")]
+public sealed class SceneDataLoadingTests
+{
+    // The two rosters are fixture tables already in the cache, so they are never read here.
+    private static readonly string[] Shared =
+    [
+        "ApiGiftCodeConfig", "ApiUtilsConfig", "SkillTreeConfig", "IAPShopConfig", "PlayerInfoConfig",
+        "EquipmentUpgradeConfig", "EquipmentItemBaseStatConfig", "EquipmentInventoryConfig", "EquipmentItemRingBaseStatConfig",
+        "EquipmentRarityByLevelDropConfig", "EquipmentLevelDropByZoneLevelConfig", "EquipmentSubOptConfig", "PVPShopInfoConfig",
+        "WorldBossShopInfoConfig", "RewardWorldBossConfig", "HeroTitleColorConfig", "PetGachaRateConfig",
+        "PetGachaFragmentRateConfig", "PetGachaInfoConfig", "PetUpgradeCostConfig", "PetBuildLevelConfig", "PetBuildStatRateConfig",
+        "PetBuildCostConfig", "DungeonPetChallengeRewardConfig",
+    ];
+
+    public static TheoryData<string, string[]> Modes => new()
+    {
+        { SceneName.DUNGEON_MAP_SCENE_NAME, ["DungeonRewardConfig", "DungeonZoneConfig", "DailyQuestConfig", "WeeklyQuestConfig"] },
+        { SceneName.DUNGEON_PET_CHALLENGE_MAP_SCENE_NAME, ["DungeonPetChallengeInfoConfig", "DungeonPetChallengeZoneConfig", "DailyQuestConfig", "WeeklyQuestConfig"] },
+        { SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME, ["DungeonRaidChallengeCardConfig", "DungeonRaidChallengeZoneConfig", "DungeonRaidChallengeRewardConfig", "DailyQuestConfig", "WeeklyQuestConfig"] },
+        { SceneName.GOLDEN_CHALLENGE_MAP_SCENE_NAME, ["GoldenChallengeInfoConfig", "GoldenChallengeZoneConfig", "DailyQuestConfig", "WeeklyQuestConfig"] },
+        // The quest lists come first in PVP, and the tutorial loads none.
+        { SceneName.PVP_MAP_SCENE_NAME, ["DailyQuestConfig", "WeeklyQuestConfig", "PVPSlotBuffConfig", "PVPBuildingInfoConfig"] },
+        { SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME, ["TowerTrialChallengeInfoConfig", "TowerTrialChallengeZoneConfig", "DailyQuestConfig", "WeeklyQuestConfig"] },
+        { SceneName.TUTORIAL_MAP_SCENE_NAME, ["TutorialZoneConfig", "TutorialFogConfig", "TutorialSaveHeroConfig", "TutorialDialogConfig", "TutorialOverrideResourceConfig"] },
+        { SceneName.WORLD_BOSS_CHALLENGE_MAP_SCENE_NAME, ["WorldBossChallengeInfoConfig", "WorldBossChallengeZoneConfig", "DailyQuestConfig", "WeeklyQuestConfig"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public async Task Each_mode_loads_its_own_tables_then_the_shared_ones_then_announces_the_data(string sceneName, string[] own)
+    {
+        using var world = new GameplayDataWorld();
+        var manager = world.Enter(sceneName);
+        var readsAtDataLoaded = -1;
+        using var registry = new MessageLogAction<GameStateChangedMessage>(m =>
+        {
+            if (m.GameStateEventType == GameStateEventType.DataLoaded) readsAtDataLoaded = world.Tables.Reads.Count;
+        });
+
+        await GameplayDataWorld.LoadConfig(manager);
+
+        Assert.Equal([.. own, .. Shared], world.Tables.ReadNames());
+        Assert.Equal(own.Length + Shared.Length, readsAtDataLoaded);
+        Assert.True(manager.IsDataLoaded);
+
+        // A second entry asks again in the same order; the cache answers, so nothing is read twice.
+        var again = world.Enter(sceneName);
+        await GameplayDataWorld.LoadConfig(again);
+        Assert.Equal(own.Length + Shared.Length, world.Tables.Reads.Count);
+    }
+
+    [Theory]
+    [InlineData("Runtime.Config.DungeonZoneConfig", 2)]
+    [InlineData("Runtime.Config.EquipmentSubOptConfig", 16)]
+    public async Task A_failed_table_stops_the_loading_before_data_loaded(string failingKey, int readsUpToFailure)
+    {
+        using var world = new GameplayDataWorld();
+        world.Tables.Failing.Add(failingKey);
+        var manager = world.Enter(SceneName.DUNGEON_MAP_SCENE_NAME);
+        using var loaded = new MessageLog<GameStateChangedMessage>();
+
+        await Assert.ThrowsAnyAsync<Exception>(() => GameplayDataWorld.LoadConfig(manager));
+
+        Assert.Equal(readsUpToFailure, world.Tables.Reads.Count);
+        Assert.Equal(failingKey, world.Tables.Reads[^1]);
+        Assert.DoesNotContain(loaded.Messages, m => m.GameStateEventType == GameStateEventType.DataLoaded);
+        Assert.False(manager.IsDataLoaded);
+    }
+
+    [Fact]
+    public void The_scene_manager_is_the_hero_receive_hook_while_it_lives()
+    {
+        using var world = new GameplayDataWorld();
+        var manager = world.Enter(SceneName.DUNGEON_MAP_SCENE_NAME);
+        Assert.Same(manager, world.Local.HeroReceiveHook);
+
+        world.World.Context.Scenes.Register("Elsewhere", _ => { });
+        world.World.Context.Scenes.Load("Elsewhere");
+        world.World.Context.RunFrames(1);
+        Assert.IsType<Runtime.Manager.Data.NoHeroReceiveHook>(world.Local.HeroReceiveHook);
+    }
+}
+
+/// <summary>Calls an action for every message of one type published while it lives.</summary>
+internal sealed class MessageLogAction<T> : IDisposable where T : struct
+{
+    private MessageRegistry<T> _registry;
+
+    public MessageLogAction(Action<T> action) => _registry = Messenger.Subscribe(action);
+
+    public void Dispose() => _registry.Dispose();
+}
