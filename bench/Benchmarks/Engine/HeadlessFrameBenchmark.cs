@@ -60,6 +60,8 @@ public class HeadlessFrameBenchmark
     public int CollectDrawList()
     {
         RenderWorld.Of(_context).Collect(_drawList);
-        return _drawList.Commands.Length;
+        var drawn = 0;
+        for (var i = 0; i < _drawList.Count; i++) if (_drawList[i].Texture is not null) drawn++;
+        return drawn;
     }
 }

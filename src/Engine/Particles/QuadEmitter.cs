@@ -16,16 +16,8 @@ internal static class QuadEmitter
         var angle = MathF.Atan2(d.Y, d.X);
         var normal = new Vector2(-MathF.Sin(angle), MathF.Cos(angle));
         var region = sprite.Region;
-        list.Add(template with
-        {
-            Kind = DrawCommandKind.Sprite,
-            Texture = sprite.Texture,
-            Source = region,
-            Position = a - normal * (width / 2f),
-            Rotation = angle,
-            Scale = new Vector2(length / region.Width, width / region.Height),
-            Color = color,
-        });
+        list.AddSprite(template, sprite.Texture, region, a - normal * (width / 2f), angle,
+            new Vector2(length / region.Width, width / region.Height), color);
     }
 
     /// <summary>The sprite centred on <paramref name="centre"/>, <paramref name="size"/> pixels across, turned by <paramref name="rotation"/> radians (clockwise on screen).</summary>
@@ -39,16 +31,7 @@ internal static class QuadEmitter
         var half = size / 2f;
         // Top-left corner after turning about the centre.
         var offset = new Vector2(-half.X * c + half.Y * s, -half.X * s - half.Y * c);
-        list.Add(template with
-        {
-            Kind = DrawCommandKind.Sprite,
-            Texture = sprite.Texture,
-            Source = region,
-            Position = centre + offset,
-            Rotation = rotation,
-            Scale = scale,
-            Color = color,
-        });
+        list.AddSprite(template, sprite.Texture, region, centre + offset, rotation, scale, color);
     }
 
     /// <summary>Pixels per unit of a view along its x axis.</summary>

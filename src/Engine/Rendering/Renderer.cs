@@ -51,14 +51,20 @@ public abstract class Renderer : Component
             0, -cell.Height / source.Height,
             cell.X, cell.Y + cell.Height);
         var parts = AffineParts.From(pixelToLocal * toScreen);
-        list.Add(NewCommand(DrawCommandKind.Sprite) with
-        {
-            Texture = texture,
-            Source = source,
-            Position = parts.Translation,
-            Rotation = parts.Rotation,
-            Scale = parts.Scale,
-        });
+        // Filled in the list's own slot: battles emit thousands of these a frame.
+        ref var command = ref list.AppendCleared();
+        command.Kind = DrawCommandKind.Sprite;
+        command.Color = Color;
+        command.Space = Space;
+        command.SortingLayer = SortingLayer;
+        command.SortingOrder = SortingOrder;
+        command.Clip = ScreenClip;
+        command.Sequence = Sequence;
+        command.Texture = texture;
+        command.Source = source;
+        command.Position = parts.Translation;
+        command.Rotation = parts.Rotation;
+        command.Scale = parts.Scale;
     }
 
     /// <summary><see cref="ClipRect"/> in draw-list rows (y down).</summary>

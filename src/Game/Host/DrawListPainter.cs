@@ -28,6 +28,8 @@ public sealed class DrawListPainter
     private readonly List<string> _singleLine = [""];
     private Letterbox _letterbox;
     private EngineRectF? _clip;
+    private Engine.Graphics.Texture? _runTexture;
+    private Texture2D? _runGpu;
     private bool _open;
 
     public DrawListPainter(GraphicsDevice device, SpriteBatch batch, TextureCache textures, FontLibrary fonts)
@@ -46,12 +48,16 @@ public sealed class DrawListPainter
     {
         _letterbox = letterbox;
         CommandsDrawn = 0;
-        var commands = list.Commands;
-        if (commands.Length == 0) return;
-        _clip = commands[0].Clip;
+        // A texture's version is checked once per run of its sprites, not once per sprite.
+        _runTexture = null;
+        _runGpu = null;
+        var count = list.Count;
+        if (count == 0) return;
+        _clip = list[0].Clip;
         Begin();
-        foreach (ref readonly var command in commands)
+        for (var i = 0; i < count; i++)
         {
+            ref readonly var command = ref list[i];
             if (command.Clip != _clip)
             {
                 End();
@@ -82,7 +88,12 @@ public sealed class DrawListPainter
     private void DrawSprite(in DrawCommand command)
     {
         if (command.Texture is null || command.Color.A <= 0f) return;
-        var texture = _textures.Get(command.Texture);
+        if (!ReferenceEquals(command.Texture, _runTexture))
+        {
+            _runTexture = command.Texture;
+            _runGpu = _textures.Get(command.Texture);
+        }
+        var texture = _runGpu;
         if (texture is null) return;
         var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
         _batch.Draw(texture, ToXna(command.Position), source, ToPremultiplied(command.Color), command.Rotation,

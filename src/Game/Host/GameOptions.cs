@@ -13,6 +13,9 @@ public sealed record GameOptions
 
     public string? DataDirectory { get; init; }
 
+    /// <summary>Most frames a second where vsync does not hold; runs with <see cref="Frames"/> are not capped.</summary>
+    public int FrameCap { get; init; } = FramePacer.DefaultFrameCap;
+
     public int? Seed { get; init; }
 
     /// <summary>Taps tap-to-start and the first-launch text by itself, so a run reaches the first gameplay scene unattended.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Input;
@@ -12,7 +13,7 @@ namespace Game.Host;
 
 /// <summary>
 /// The desktop window: feeds input to the engine, runs one engine frame per tick with the real frame time,
-/// and draws the frame's draw list letterboxed into the window.
+/// and draws the frame's draw list letterboxed into the window, paced by vsync or else by the frame cap.
 /// </summary>
 public sealed class HeroCampGame : XnaGame
 {
@@ -37,6 +38,13 @@ public sealed class HeroCampGame : XnaGame
     private int _lastFrameWidth;
     private int _lastFrameHeight;
     private int _framesDrawn;
+    private FramePacer _pacer;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private (int Width, int Height) _probedBackBuffer;
+    private bool _surfaceFollowsBackBuffer = true;
+    private const string OffscreenDriver = "offscreen";
+    private string _driver = "";
+    private (int Width, int Height)? _createdSize;
     private bool _resizing;
     private bool _exitRequested;
     private readonly RepeatingFaultLog _frameFaults = new("[HOST] frame failed");
@@ -54,6 +62,7 @@ public sealed class HeroCampGame : XnaGame
             SynchronizeWithVerticalRetrace = options.Frames is null,
         };
         IsFixedTimeStep = false;
+        _pacer = new FramePacer(options.FrameCap, 0, uncapped: options.Frames is not null);
         IsMouseVisible = true;
         Window.Title = "HeroCamp";
         Window.AllowUserResizing = true;
@@ -74,12 +83,25 @@ public sealed class HeroCampGame : XnaGame
 
     public int LastFrameWidth => _lastFrameWidth;
 
+    /// <summary>True while frames were last drawn through the off-window target rather than straight into the window.</summary>
+    public bool DrewOffWindow { get; private set; }
+
+    public FramePacer Pacer => _pacer;
+
     protected override void Initialize()
     {
         // Sound goes out through the engine's mixer; without a device this logs one line and the game runs silent.
         MonoGameAudioOutput.EnsureStarted(_context);
         base.Initialize();
         UpdateLetterbox();
+        var created = GraphicsDevice.PresentationParameters;
+        _createdSize = (created.BackBufferWidth, created.BackBufferHeight);
+        _driver = SdlVideo.DriverName();
+        var refresh = SdlVideo.RefreshRate(Window.Handle);
+        _pacer = new FramePacer(_options.FrameCap, refresh, uncapped: _options.Frames is not null);
+        Log.Info(_options.Frames is null
+            ? $"[HOST] {_driver} window, display at {(refresh > 0 ? refresh + " Hz" : "an unknown rate")}, at most {_options.FrameCap} frames a second where vsync does not hold"
+            : $"[HOST] {_driver} window, {_options.Frames} frames as fast as they go");
     }
 
     protected override void LoadContent()
@@ -128,11 +150,15 @@ public sealed class HeroCampGame : XnaGame
     {
         var device = GraphicsDevice;
         var world = RenderWorld.Of(_context);
-        // The frame is drawn off the window first: the window surface of some video drivers keeps the size the
-        // window was created with, and screenshots read the frame from here.
-        var frame = FrameTarget();
+        var last = _options.Frames is { } limit && _framesDrawn + 1 >= limit;
+        var capture = _options.ScreenshotPath is not null && (last || _options.Frames is null);
+        // Straight into the window, letterboxed by the viewport. The off-window target is only for a frame that is
+        // read back (a screenshot) and for a video driver whose window surface keeps the size it was created with.
+        var frame = capture || !SurfaceFollowsBackBuffer() ? FrameTarget() : null;
+        DrewOffWindow = frame is not null;
         device.SetRenderTarget(frame);
         device.Clear(Microsoft.Xna.Framework.Color.Black);
+        var full = device.Viewport;
 
         if (_letterbox.Width > 0 && _letterbox.Height > 0)
         {
@@ -151,7 +177,7 @@ public sealed class HeroCampGame : XnaGame
                 _painter!.Recover();
                 _drawFaults.Report(e);
             }
-            device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
+            device.Viewport = full;
         }
 
         _overlay.FrameRate.Tick(_context.Time.RealtimeSinceStartup);
@@ -160,19 +186,21 @@ public sealed class HeroCampGame : XnaGame
             _painter!.CommandsDrawn, _textures!.Count);
         _textures.EndFrame();
         _framesDrawn++;
+        if (_framesDrawn == 1) Log.Info($"[HOST] first frame drawn {SecondsSinceProcessStart():0.000} s after the process started");
 
-        var last = _options.Frames is { } limit && _framesDrawn >= limit;
-        if (_options.ScreenshotPath is not null && (last || _options.Frames is null))
+        if (frame is not null)
         {
-            _lastFrame = Screenshot.Capture(frame, _lastFrame);
-            (_lastFrameWidth, _lastFrameHeight) = (frame.Width, frame.Height);
+            if (capture)
+            {
+                _lastFrame = Screenshot.Capture(frame, _lastFrame);
+                (_lastFrameWidth, _lastFrameHeight) = (frame.Width, frame.Height);
+            }
+            device.SetRenderTarget(null);
+            device.Clear(Microsoft.Xna.Framework.Color.Black);
+            _batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+            _batch.Draw(frame, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+            _batch.End();
         }
-
-        device.SetRenderTarget(null);
-        device.Clear(Microsoft.Xna.Framework.Color.Black);
-        _batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-        _batch.Draw(frame, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
-        _batch.End();
         base.Draw(gameTime);
 
         if (last)
@@ -180,6 +208,16 @@ public sealed class HeroCampGame : XnaGame
             SaveScreenshot();
             Exit();
         }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // After the present: a vsync that holds has already waited for the display here.
+        var wait = _pacer.FrameEnded(_clock.Elapsed.TotalSeconds);
+        if (wait <= 0) return;
+        Thread.Sleep(TimeSpan.FromSeconds(wait));
+        _pacer.Resumed(_clock.Elapsed.TotalSeconds);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -222,6 +260,32 @@ public sealed class HeroCampGame : XnaGame
         {
             _resizing = false;
         }
+    }
+
+    /// <summary>Whether the window's surface has the back buffer's size; asked again whenever the back buffer changes.</summary>
+    private bool SurfaceFollowsBackBuffer()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var size = (pp.BackBufferWidth, pp.BackBufferHeight);
+        if (size == _probedBackBuffer) return _surfaceFollowsBackBuffer;
+        _probedBackBuffer = size;
+        UpdateLetterbox();
+        // SDL's offscreen driver draws into a surface made once with the window and says it has the window's size
+        // even after a resize; other drivers tell the surface's real size.
+        var surface = _driver == OffscreenDriver ? _createdSize : SdlVideo.DrawableSize(Window.Handle);
+        var follows = surface is null || surface.Value == size;
+        if (follows != _surfaceFollowsBackBuffer)
+            Log.Info(follows
+                ? "[HOST] the window surface has the back buffer's size again: drawing straight into the window"
+                : $"[HOST] the {_driver} window surface stays {surface!.Value.Width}×{surface.Value.Height} for a {size.BackBufferWidth}×{size.BackBufferHeight} back buffer: drawing through an off-window target");
+        _surfaceFollowsBackBuffer = follows;
+        return follows;
+    }
+
+    private static double SecondsSinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 
     private RenderTarget2D FrameTarget()

@@ -9,11 +9,11 @@ public sealed class GameOptionsParserTests
     public void Every_option_is_read()
     {
         var ok = GameOptionsParser.TryParse(
-            ["--frames", "300", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--scene", "buttons"],
+            ["--frames", "300", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--scene", "buttons", "--frame-cap", "144"],
             out var options, out var error);
 
         Assert.True(ok, error);
-        Assert.Equal(new GameOptions { Frames = 300, ScreenshotPath = "out/a.png", DataDirectory = "/tmp/d", Seed = -7, SceneName = "buttons" }, options);
+        Assert.Equal(new GameOptions { Frames = 300, ScreenshotPath = "out/a.png", DataDirectory = "/tmp/d", Seed = -7, SceneName = "buttons", FrameCap = 144 }, options);
     }
 
     [Fact]
@@ -35,6 +35,8 @@ public sealed class GameOptionsParserTests
     [InlineData("--screenshot needs a value", "--screenshot")]
     [InlineData("--data-dir needs a value", "--data-dir", "")]
     [InlineData("--screenshot needs a value", "--screenshot", " ")]
+    [InlineData("--frame-cap needs a whole number from 1 to 1000, got \"0\"", "--frame-cap", "0")]
+    [InlineData("--frame-cap needs a whole number from 1 to 1000, got \"60.5\"", "--frame-cap", "60.5")]
     public void A_bad_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));

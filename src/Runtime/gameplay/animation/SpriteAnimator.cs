@@ -155,6 +155,8 @@ public class SpriteAnimator : Component
         return animation.totalDuration / (float)animation.fps;
     }
 
+    public bool HasAnimation(string animationName) => Find(animationName) is not null;
+
     public void UpdateUseScaledDeltaTime(bool value) => useScaledDeltaTime = value;
 
     public void ResetUseScaledDeltaTime() => useScaledDeltaTime = originalUseScaledDeltaTime;

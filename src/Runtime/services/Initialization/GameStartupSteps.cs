@@ -163,11 +163,11 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
             GameToasts.ShowText(delivered.Title + ": " + delivered.Body);
     }
 
-    public Task InitAudio(CancellationToken cancellationToken)
+    public async Task InitAudio(CancellationToken cancellationToken)
     {
-        // The mixer runs from the host's start; the game's audio controller has nothing more to prepare yet.
+        // The first scene's audio waits for the record: its switches come from the player's settings.
+        await Runtime.Audio.AudioController.Instance.InitAsync();
         Log.Info("[AUDIO] audio ready");
-        return Task.CompletedTask;
     }
 
     public Task FetchBannedRecord(CancellationToken cancellationToken) =>

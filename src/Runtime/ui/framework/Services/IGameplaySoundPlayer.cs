@@ -5,7 +5,7 @@ namespace Runtime.UI;
 
 /// <summary>
 /// Plays a battle sound effect by name, fire and forget (the audio controller's one-shot play for gameplay code).
-/// Each world starts with the synthesised effects; the game's audio controller replaces it through <see cref="Use"/>.
+/// Each world plays through its scene's audio controller; tests replace it through <see cref="Use"/>.
 /// </summary>
 public interface IGameplaySoundPlayer
 {
@@ -14,7 +14,7 @@ public interface IGameplaySoundPlayer
     void PlaySoundEffect(string soundName, CancellationToken cancellationToken = default);
 
     /// <summary>The player of a world.</summary>
-    static IGameplaySoundPlayer Of(EngineContext context) => Players.GetValue(context, static c => new SynthUiSoundPlayer(c));
+    static IGameplaySoundPlayer Of(EngineContext context) => Players.GetValue(context, static c => new Runtime.Audio.AudioControllerSoundPlayer(c));
 
     static void Use(EngineContext context, IGameplaySoundPlayer player) => Players.AddOrUpdate(context, player);
 

@@ -5,8 +5,8 @@ namespace Runtime.UI;
 
 /// <summary>
 /// What the window framework needs of the subsystems around it, for one world: the game manager's flow control and
-/// camping, the entities manager's hero count, the scene service's hooks and exit question, and the sounds. Each can
-/// be replaced (tests, and the subsystems still to come: the entities manager and the audio controller).
+/// camping, the entities manager's hero count, the scene service's hooks and exit question, and the sounds (through the
+/// scene's audio controller). Each can be replaced (tests, and the entities manager still to come).
 /// </summary>
 public sealed class WindowServices
 {
@@ -14,7 +14,7 @@ public sealed class WindowServices
 
     private WindowServices(EngineContext context)
     {
-        Sounds = new SynthUiSoundPlayer(context);
+        Sounds = new Runtime.Audio.AudioControllerSoundPlayer(context);
         SceneHooks = new SceneServiceHooks(context);
     }
 

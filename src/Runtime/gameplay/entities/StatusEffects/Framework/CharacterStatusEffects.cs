@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
@@ -119,6 +120,7 @@ public sealed class CharacterStatusEffects : IDisposable
         IStatusEffect? statusEffect = StatusEffectFactory.GetStatusEffect(type);
         if (statusEffect is null)
         {
+            Log.Warning($"[STATUS] no runtime effect for {type}; skipped");
             return null;
         }
 

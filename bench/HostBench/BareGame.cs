@@ -1,0 +1,81 @@
+using Sprite = Engine.Graphics.Sprite;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace HostBench;
+
+/// <summary>The yardstick: plain MonoGame, one SpriteBatch, the same window, atlas and moving sprites as the host run.</summary>
+public sealed class BareGame : XnaGame
+{
+    private readonly Sprite _sprite;
+    private readonly int _count;
+    private readonly int _size;
+    private readonly int _frames;
+    private readonly FrameClock _clock = new();
+    private readonly Vector2[] _positions;
+    private SpriteBatch? _batch;
+    private Texture2D? _atlas;
+    private int _frame;
+
+    public BareGame(Sprite sprite, int count, int size, int frames)
+    {
+        _sprite = sprite;
+        _count = count;
+        _size = size;
+        _frames = frames;
+        _positions = new Vector2[count];
+        _ = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = SpriteField.WindowWidth,
+            PreferredBackBufferHeight = SpriteField.WindowHeight,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        IsFixedTimeStep = false;
+        Window.Title = "bare SpriteBatch";
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        var texture = _sprite.Texture;
+        _atlas = new Texture2D(GraphicsDevice, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        _atlas.SetData(texture.Pixels);
+    }
+
+    protected override void UnloadContent()
+    {
+        _atlas?.Dispose();
+        _batch?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            var (x, y) = SpriteField.At(i, _frame);
+            _positions[i] = new Vector2(x, y);
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(new Color(0x1B, 0x23, 0x30));
+        if (_count > 0)
+        {
+            var region = _sprite.Region;
+            var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
+            _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+            for (var i = 0; i < _count; i++)
+            {
+                var p = _positions[i];
+                _batch.Draw(_atlas!, new Rectangle((int)p.X - _size / 2, (int)p.Y - _size / 2, _size, _size), source, Color.White);
+            }
+            _batch.End();
+        }
+        base.Draw(gameTime);
+        _clock.Tick(_frame);
+        if (++_frame >= _frames) Exit();
+    }
+}

@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Game.Host;
+
+namespace HostBench;
+
+/// <summary>
+/// The host against a bare SpriteBatch program, both in a window driven the same way (run it under Xvfb):
+/// `HostBench` runs every case as child processes and prints a table of both figures and their ratio.
+/// </summary>
+public static class Program
+{
+    private const int Frames = FrameClock.To + 2;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "hello")
+        {
+            Console.WriteLine("hello");
+            return 0;
+        }
+        if (args.Length >= 3 && args[0] is "host" or "bare")
+        {
+            var count = int.Parse(args[1], CultureInfo.InvariantCulture);
+            var size = int.Parse(args[2], CultureInfo.InvariantCulture);
+            var frames = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : Frames;
+            return args[0] == "host" ? RunHost(count, size, frames) : RunBare(count, size, frames);
+        }
+        return Compare(args);
+    }
+
+    private static string Root => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../.."));
+
+    private static string ArtFolder => Path.Combine(Path.GetTempPath(), "herocamp-hostbench-art");
+
+    private static int RunHost(int count, int size, int frames)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-" + Environment.ProcessId);
+        using var context = EngineContext.Create(new EngineOptions { DataDirectory = data, Seed = 1 });
+        HostScene.Register(context, BenchAtlas.Load(ArtFolder), count, size);
+        context.Scenes.Load(HostScene.Name);
+        using var game = new HeroCampGame(context, frames > 0 ? new GameOptions { Frames = frames } : new GameOptions());
+        game.Run();
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        return 0;
+    }
+
+    private static int RunBare(int count, int size, int frames)
+    {
+        using var game = new BareGame(BenchAtlas.Load(ArtFolder), count, size, frames);
+        game.Run();
+        return 0;
+    }
+
+    private static int Compare(string[] args)
+    {
+        var repeat = args.Length > 1 && args[0] == "--repeat" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;
+        var game = Path.Combine(Root, "src/Game/bin/Release/net10.0/linux-x64/HeroCamp");
+        if (!File.Exists(game))
+        {
+            Console.Error.WriteLine($"build the game first (dotnet build src/Game -c Release): {game} is missing");
+            return 1;
+        }
+        // Draws the shared atlas once so no timed run pays for it.
+        BenchAtlas.Load(ArtFolder);
+
+        Console.WriteLine($"paired runs: {repeat} of each, median; frames {FrameClock.From} to {FrameClock.To}, window {SpriteField.WindowWidth}x{SpriteField.WindowHeight}");
+        Console.WriteLine("| figure | the game's host | bare SpriteBatch | ratio |");
+        Console.WriteLine("|---|---|---|---|");
+        foreach (var (label, count, size) in new[] { ("2,000 sprites of 32 px, ms/frame", 2000, 32), ("2,000 sprites of 8 px", 2000, 8), ("an empty scene", 0, 0), ("10,000 sprites of 8 px", 10000, 8) })
+        {
+            var host = new List<double>();
+            var bare = new List<double>();
+            for (var r = 0; r < repeat; r++)
+            {
+                host.Add(FrameMs("host", count, size));
+                bare.Add(FrameMs("bare", count, size));
+            }
+            Row(label, Median(host), Median(bare), "0.00");
+        }
+
+        var returning = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-returning");
+        if (Directory.Exists(returning)) Directory.Delete(returning, recursive: true);
+        RunToExit(game, ["--headless", "--auto-start", "--frames", "3000", "--data-dir", returning]); // the first launch
+        var headless = new List<double>();
+        var hello = new List<double>();
+        var windowed = new List<double>();
+        var bareFirst = new List<double>();
+        for (var r = 0; r < repeat; r++)
+        {
+            headless.Add(UntilLine(game, ["--headless", "--auto-start", "--data-dir", returning], "first gameplay scene"));
+            hello.Add(RunToExit(Environment.ProcessPath!, ["hello"]));
+            windowed.Add(RunToExit(game, ["--frames", "1", "--data-dir", returning]));
+            bareFirst.Add(RunToExit(Environment.ProcessPath!, ["bare", "0", "0", "1"]));
+        }
+        Console.WriteLine("| start-up, seconds from the process start | the game | yardstick | ratio |");
+        Row("headless start to the first gameplay scene (returning player) / a .NET hello", Median(headless), Median(hello), "0.0");
+        Row("windowed start to the first drawn frame (to the exit after one frame) / the bare program", Median(windowed), Median(bareFirst), "0.00");
+
+        var idle = IdleCores(game, ["--data-dir", returning]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"idle windowed game (loading panel, tap to start): {idle:0.000} of one core"));
+        var gallery = IdleCores(game, ["--data-dir", returning, "--scene", "ui-gallery"]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"idle windowed game (ui-gallery): {gallery:0.000} of one core"));
+        return 0;
+    }
+
+    private static void Row(string label, double host, double bare, string ratioFormat)
+    {
+        var digits = host < 0.1 || bare < 0.1 ? "0.000" : host < 10 ? "0.00" : "0.0";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {label} | {host.ToString(digits, CultureInfo.InvariantCulture)} | {bare.ToString(digits, CultureInfo.InvariantCulture)} | {(host / bare).ToString(ratioFormat, CultureInfo.InvariantCulture)} |"));
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    private static ProcessStartInfo Start(string file, IEnumerable<string> args)
+    {
+        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        if (!info.Environment.ContainsKey("SDL_VIDEODRIVER")) info.Environment["SDL_VIDEODRIVER"] = "x11";
+        return info;
+    }
+
+    private static double FrameMs(string mode, int count, int size)
+    {
+        using var process = Process.Start(Start(Environment.ProcessPath!, [mode, count.ToString(CultureInfo.InvariantCulture), size.ToString(CultureInfo.InvariantCulture)]))!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        double? ms = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (line.StartsWith("ms/frame ", StringComparison.Ordinal)) ms = double.Parse(line[9..], CultureInfo.InvariantCulture);
+        process.WaitForExit();
+        return ms ?? throw new InvalidOperationException($"the {mode} run of {count} sprites printed no figure (exit code {process.ExitCode})");
+    }
+
+    private static double RunToExit(string file, IEnumerable<string> args)
+    {
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(Start(file, args))!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.WaitForExit();
+        return clock.Elapsed.TotalSeconds;
+    }
+
+    private static double UntilLine(string file, IEnumerable<string> args, string prefix)
+    {
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(Start(file, args))!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        double? seconds = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (!line.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            seconds = clock.Elapsed.TotalSeconds;
+            break;
+        }
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return seconds ?? throw new InvalidOperationException($"{file} never printed \"{prefix}\"");
+    }
+
+    /// <summary>Cores used by a window left alone: CPU seconds over wall seconds, from 3 s to 8 s after the start.</summary>
+    private static double IdleCores(string file, IEnumerable<string> args)
+    {
+        using var process = Process.Start(Start(file, args))!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        Thread.Sleep(3000);
+        process.Refresh();
+        var cpu0 = process.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        Thread.Sleep(5000);
+        process.Refresh();
+        var cpu = process.TotalProcessorTime - cpu0;
+        var seconds = wall.Elapsed.TotalSeconds;
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return cpu.TotalSeconds / seconds;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+public abstract partial class CharacterEntity<T>
+{
+    protected GhostEntityBehavior? ghostEntityBehavior;
+
+    /// <summary>The model's AttackRange total.</summary>
+    public virtual float AttackRange => ownerModel.GetTotalStatValue(StatType.AttackRange);
+
+    /// <summary>
+    /// A hit: the evasion roll (an evaded hit changes nothing), then shield and HP. A killing hit runs the death road
+    /// inside and applies none of its status effects.
+    /// </summary>
+    public virtual void GetHit(DamageInfo damageInfo, Vector2 damageDirection)
+    {
+        if (_isInert || !IsBuilt)
+        {
+            return;
+        }
+
+        if (ownerModel.ReceiveHit(damageInfo).IsEvaded || ownerModel.IsDead)
+        {
+            return;
+        }
+
+        if (damageInfo.DamageStatusEffectModels is { Length: > 0 } effects)
+        {
+            GetAffected(damageInfo.CreatorModel!, effects, damageDirection);
+        }
+    }
+
+    public abstract bool CanGetAffected(EntityModel interactingModel, DamageSource damageSource);
+
+    /// <summary>True when the current target's body edge is within <paramref name="range"/> of this character's position.</summary>
+    public bool IsTargetInAttackTriggeredRange(float range)
+    {
+        if (ownerModel.CurrentTargetedTarget is not { } target)
+        {
+            return false;
+        }
+
+        float reach = target.Model.BodyBoundRadius + range;
+        return Vector2.DistanceSquared(target.Position, ownerModel.Position) <= reach * reach;
+    }
+
+    public virtual bool CanTriggerAttack() => false;
+
+    public virtual void TriggerAtttack()
+    {
+    }
+
+    /// <summary>One normal attack through the strategy, then back to Idle.</summary>
+    public virtual async Task RunAttackAsync()
+    {
+        ownerModel.IsAttacking = true;
+        if (attackStrategy is { } strategy)
+        {
+            await strategy.OperateAttackAsync();
+        }
+
+        ownerModel.IsAttacking = false;
+        ownerModel.RaiseReactionChangedEvent(CharacterReactionType.JustFinishAttack, Vector2.Zero);
+        ownerModel.UpdateState(CharacterState.Idle);
+    }
+
+    public virtual void StopActionByAllMeans()
+    {
+        if (ownerModel.IsAttacking)
+        {
+            ownerModel.IsAttacking = false;
+            StopAttacking();
+        }
+    }
+
+    /// <summary>Cancels the running attack; true when it had already reached its hit point.</summary>
+    public virtual bool StopAttacking() => attackStrategy?.Cancel() ?? false;
+
+    protected virtual void PartialValidateAttack()
+    {
+    }
+
+    protected virtual void PartialInitializeAttack()
+    {
+        ownerModel.HardCCImpactedEvent += OnHardCCImpactedOnAttack;
+        ownerModel.AttackStrategyChangedEvent += OnAttackStrategyChanged;
+    }
+
+    protected virtual void PartialDisposeAttack()
+    {
+        ownerModel.HardCCImpactedEvent -= OnHardCCImpactedOnAttack;
+        ownerModel.AttackStrategyChangedEvent -= OnAttackStrategyChanged;
+        attackStrategy?.Dispose();
+        attackStrategy = null;
+    }
+
+    /// <summary>The base attack step: nothing while busy, Idle without a target, else turn to it and attack.</summary>
+    protected virtual void PartialUpdateAttack()
+    {
+        if (!ownerModel.CheckCanAttack)
+        {
+            return;
+        }
+
+        if (ownerModel.CurrentTargetedTarget is not { } target)
+        {
+            ownerModel.UpdateState(CharacterState.Idle);
+            return;
+        }
+
+        ownerModel.UpdateAttackedTarget(target);
+        TriggerAtttack();
+    }
+
+    protected virtual void OnHardCCImpactedOnAttack(StatusEffectType statusEffectType) => StopActionByAllMeans();
+
+    protected virtual void OnAttackStrategyChanged(AttackType attackType)
+    {
+        StopAttacking();
+        attackStrategy?.Dispose();
+        attackStrategy = AttackStrategyFactory.GetAttackStrategy(ownerModel.EntityType.IsHero(), attackType);
+        attackStrategy?.Init(ownerModel, Transform);
+    }
+
+    protected virtual void PartialValidateDie()
+    {
+    }
+
+    protected virtual void PartialInitializeDie()
+    {
+        ownerModel.DeathEvent += OnDeathOnDie;
+        ownerModel.PreDeathEvent += OnPreDeathOnDie;
+        ghostEntityBehavior = GameObject.GetComponent<GhostEntityBehavior>();
+        if (ghostEntityBehavior is not null)
+        {
+            ghostEntityBehavior.Init(Transform, ownerModel);
+            ownerModel.HaveGhostBehavior = true;
+        }
+        else
+        {
+            ownerModel.HaveGhostBehavior = false;
+        }
+    }
+
+    protected virtual void PartialDisposeDie()
+    {
+        ownerModel.DeathEvent -= OnDeathOnDie;
+        ownerModel.PreDeathEvent -= OnPreDeathOnDie;
+    }
+
+    /// <summary>A killing hit: turn ghost when the behaviour allows it (the character lives on at 1 HP), else die.</summary>
+    protected virtual void OnPreDeathOnDie(DamageSource damageSource)
+    {
+        if (ownerModel.HaveGhostBehavior && ghostEntityBehavior is { } ghost && ghost.CheckCanTriggerGhost())
+        {
+            ghost.TriggerGhost();
+            ownerModel.SetCurrentHpValueOnly(1f);
+            StopActionByAllMeans();
+            return;
+        }
+
+        ownerModel.RaiseDeathEvent(damageSource);
+    }
+
+    protected virtual void OnDeathOnDie(DamageSource damageSource)
+    {
+        ownerModel.RaiseReactionChangedEvent(CharacterReactionType.JustDie, Vector2.Zero);
+        CheckAndTriggerSoulHarvestArea();
+    }
+
+    protected abstract void CheckAndTriggerSoulHarvestArea();
+}
