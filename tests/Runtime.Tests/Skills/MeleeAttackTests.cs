@@ -200,7 +200,9 @@ public sealed class MeleeAttackTests : IDisposable
         var mummy = BattleFixture.Enemy(id: "2098");
         manager.MakeEnemy = () => mummy;
         SkillEntitiesManager.Current = manager;
-        var enemy = _world.Enemy(Vector2.Zero);
+        var boss = BattleFixture.Boss(id: "3005");
+        boss.SkillModels.Add(new SlowZoneSkillModel(new SkillData(new SlowZoneSkillDataConfigItem { mummyLevel = 3 })));
+        var enemy = _world.Add(boss, Vector2.Zero);
         var target = _world.Hero(new Vector2(1f, 0f));
         enemy.Attack(target);
         var strategy = Attack(AttackType.MeleeSummonExplodeMummy, enemy);
@@ -210,7 +212,7 @@ public sealed class MeleeAttackTests : IDisposable
         _world.Step();
 
         Assert.Equal(Vector2.Zero, Assert.Single(target.Hits).Direction);
-        Assert.Equal(("2098", 1, new Vector2(1f, 0f)), Assert.Single(manager.Enemies));
+        Assert.Equal(("2098", 3, new Vector2(1f, 0f)), Assert.Single(manager.Enemies));
         Assert.Contains(mummy, manager.NewlyCreatedEnemiesModel);
         _world.Step(630);
         Assert.False(mummy.IsDead);
