@@ -3,13 +3,13 @@ using System.Globalization;
 using Runtime.PlayerManager;
 
 // A player who changes the record without pause while the save loop writes it: run, get killed, run again.
-// Usage: CrashProbe <data folder> [save interval in ms]. Prints "ready <n>" once loaded and "saved <n>" after
-// every save tick, n being the change counter that tick wrote.
+// Usage: CrashProbe <data folder> [save interval in ms]. Prints "ready <n>" once loaded and "saved <n>" once the
+// writer has put the tick that holds change n on the disk. Every change touches every section, and a purchase is
+// modelled by paying gems in one section and counting them in another, so all sections of a tick hold one n.
 if (args.Length < 1) return 2;
 var interval = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : PlayerService.SaveIntervalMilliseconds;
 var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = args[0], IsOnline = _ => Task.FromResult(false) });
 service.CreateSections();
-service.SaveFolder.RemoveLeftoverTemporaryFiles();
 service.LoadPlayerFromDevice();
 
 var player = service.Player;
@@ -17,6 +17,8 @@ var n = player.basicInfo.resourcesDictionary.GetValueOrDefault(0);
 Console.WriteLine($"ready {n}");
 var clock = Stopwatch.StartNew();
 var nextTick = interval;
+var handedOn = new Dictionary<long, long>(); // tick number → the change n it holds
+long reported = 0;
 while (true)
 {
     n++;
@@ -24,9 +26,14 @@ while (true)
     service.FlagToSave();
     if (clock.ElapsedMilliseconds >= nextTick)
     {
-        service.SaveTick();
-        Console.WriteLine($"saved {n}");
+        if (service.SaveTick() > 0) handedOn[service.LastTick] = n;
         nextTick += interval;
+    }
+    var written = service.WrittenTick;
+    if (written > reported)
+    {
+        reported = written;
+        Console.WriteLine($"saved {handedOn[written]}");
     }
     Thread.Sleep(1);
 }
@@ -36,6 +43,9 @@ static void ChangeEverySection(Player player, long n)
     var small = (int)(n % 1_000_000);
     player.authentication.LoginMethod = small;
     player.basicInfo.resourcesDictionary[0] = n;
+    // The purchase: gems paid in the basic info, the same gems counted as spent in the tracking section.
+    player.basicInfo.resourcesDictionary[(int)Runtime.Definition.ResourceType.Gem] = 1_000_000_000 - n;
+    player.tracking.numberSpentGem = n;
     player.skillTree.numberAdsLevelUp = small;
     player.tutorial.completedTutorials = [(Runtime.Definition.TutorialType)(small % 2)];
     player.heroes.totalRecruit = small;

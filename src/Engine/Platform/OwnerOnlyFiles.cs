@@ -12,8 +12,16 @@ public static partial class OwnerOnlyFiles
     public const UnixFileMode DirectoryMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     /// <summary>Makes a folder and every missing parent, each owner-only; an existing folder is left as it is.</summary>
-    public static DirectoryInfo CreateDirectory(string path) =>
-        OperatingSystem.IsWindows() ? Directory.CreateDirectory(path) : Directory.CreateDirectory(path, DirectoryMode);
+    public static DirectoryInfo CreateDirectory(string path)
+    {
+        if (OperatingSystem.IsWindows()) return Directory.CreateDirectory(path);
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) return new DirectoryInfo(full);
+        // The mode of the system call covers only the last folder: make every missing level with it.
+        var parent = Path.GetDirectoryName(full);
+        if (parent != null && !Directory.Exists(parent)) CreateDirectory(parent);
+        return Directory.CreateDirectory(full, DirectoryMode);
+    }
 
     /// <summary>Opens a file for writing; a file this call creates is owner-only from its first byte.</summary>
     public static FileStream OpenWrite(string path, System.IO.FileMode mode, FileShare share = FileShare.None, FileOptions options = FileOptions.None)

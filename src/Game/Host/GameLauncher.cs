@@ -51,6 +51,15 @@ public static class GameLauncher
                       $"(reinstall the game, or point {Engine.Platform.AppPaths.AssetsDirectoryVariable} at its assets folder)");
             return 3;
         }
+        try
+        {
+            Runtime.PlayerManager.RijndaelCryptoAlgorithm.Settings = Runtime.PlayerManager.PlayerSaveSettings.Load(context.Paths.AssetsPath);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"[HOST] the save settings cannot be used: {e.Message} (reinstall the game)");
+            return 3;
+        }
 
         // Generated art comes through the asset loader; drawings are cached on disk in the data folder.
         var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);

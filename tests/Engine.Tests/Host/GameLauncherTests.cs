@@ -126,4 +126,66 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Contains(lines, l => l.Level == Log.Level.Error && l.Message.Contains("the start-up failed at \"player record\"", StringComparison.Ordinal));
         Assert.False(EngineContext.HasCurrent);
     }
+
+    private string CopyOfShippedAssets()
+    {
+        var source = new Engine.Platform.AppPaths().AssetsPath;
+        var target = Path.Combine(_folder, "assets");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return target;
+    }
+
+    private (int Code, List<(Log.Level Level, string Message)> Lines) RunWithAssets(string assets, GameOptions options)
+    {
+        var before = Environment.GetEnvironmentVariable(Engine.Platform.AppPaths.AssetsDirectoryVariable);
+        Environment.SetEnvironmentVariable(Engine.Platform.AppPaths.AssetsDirectoryVariable, assets);
+        var cipherBefore = Runtime.PlayerManager.RijndaelCryptoAlgorithm.Settings;
+        try
+        {
+            return RunLogged(options);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Engine.Platform.AppPaths.AssetsDirectoryVariable, before);
+            Runtime.PlayerManager.RijndaelCryptoAlgorithm.Settings = cipherBefore;
+        }
+    }
+
+    [Fact]
+    public void The_save_files_are_written_with_the_key_the_shipped_save_settings_give()
+    {
+        var assets = CopyOfShippedAssets();
+        var key = Convert.ToBase64String(Enumerable.Range(1, 32).Select(i => (byte)i).ToArray());
+        File.WriteAllText(Path.Combine(assets, "player", "save_settings.json"), $"{{ \"cipherKey\": \"{key}\", \"cipherIv\": \"IpcitBolKzV2NNo3fbPexg==\" }}");
+        var data = Path.Combine(_folder, "data");
+
+        var (code, _) = RunWithAssets(assets, new GameOptions { Headless = true, Frames = 600, DataDirectory = data });
+
+        Assert.Equal(0, code);
+        var saved = File.ReadAllText(Path.Combine(data, "Save", "PlayerHeroes.kr"));
+        var plain = System.Security.Cryptography.Aes.Create();
+        plain.Key = Convert.FromBase64String(key);
+        var json = System.Text.Encoding.UTF8.GetString(plain.DecryptCbc(Convert.FromBase64String(saved), Convert.FromBase64String("IpcitBolKzV2NNo3fbPexg=="),
+            System.Security.Cryptography.PaddingMode.PKCS7));
+        Assert.StartsWith("{", json);
+    }
+
+    [Fact]
+    public void Unusable_save_settings_stop_the_start_naming_the_file()
+    {
+        var assets = CopyOfShippedAssets();
+        File.WriteAllText(Path.Combine(assets, "player", "save_settings.json"), "{ \"cipherKey\": \"c2hvcnQ=\" }");
+
+        var (code, lines) = RunWithAssets(assets, new GameOptions { Headless = true, Frames = 5, DataDirectory = Path.Combine(_folder, "data") });
+
+        Assert.Equal(3, code);
+        var error = Assert.Single(lines, l => l.Level == Log.Level.Error);
+        Assert.Contains("save_settings.json", error.Message);
+        Assert.False(File.Exists(Path.Combine(_folder, "data", "Save", "PlayerHeroes.kr")));
+    }
 }

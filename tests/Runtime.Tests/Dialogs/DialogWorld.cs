@@ -36,8 +36,13 @@ internal sealed class DialogWorld : IDisposable
     /// <summary>The next run: a new service reading what the save loop wrote.</summary>
     public void Restart() => Service = Load();
 
-    /// <summary>One pass of the save loop; the number of files written.</summary>
-    public int SaveTick() => Service!.SaveTick();
+    /// <summary>One pass of the save loop, waited for until it is on the disk; the number of sections written.</summary>
+    public int SaveTick()
+    {
+        var handedOn = Service!.SaveTick();
+        Service.FlushWrites();
+        return handedOn;
+    }
 
     private PlayerService Load()
     {
@@ -50,6 +55,7 @@ internal sealed class DialogWorld : IDisposable
         service.CreateSections();
         service.LoadPlayerFromDevice();
         service.SaveTick();
+        service.FlushWrites();
         return service;
     }
 

@@ -137,6 +137,7 @@ public sealed class CloudDocumentTests : IDisposable
         device.Player.map.customWeather = 2;
         device.FlagToSave();
         device.SaveTick();
+        device.FlushWrites();
         store.FailingReads.Add("player_map");
         var heroesBefore = device.Player.heroes;
 
@@ -149,6 +150,7 @@ public sealed class CloudDocumentTests : IDisposable
         Assert.Equal("uid-device", device.GetService<PlayerMap>().PlayerID);
         device.FlagToSave();
         device.SaveTick();
+        device.FlushWrites();
         Assert.Equal(4, other.Loaded().Player.heroes.totalRecruit);
         Assert.Equal(2, other.Loaded().Player.map.customWeather);
     }
@@ -210,6 +212,7 @@ public sealed class CloudDocumentTests : IDisposable
         device.Player.pet.TotalRecruitPet = 3;
         device.FlagToSave();
         device.SaveTick(); // device: 3
+        device.FlushWrites();
 
         var service = _folder.Loaded(store, PlayerId).GetService<PlayerPet>();
         Assert.False(service.LoadResult.IsConflicted()); // the cloud copy is not read yet

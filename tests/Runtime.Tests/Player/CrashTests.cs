@@ -8,8 +8,9 @@ namespace Runtime.Tests.Player;
 
 /// <summary>
 /// A child process changes every section without pause and saves on its loop; it is killed with SIGKILL at
-/// random moments, again and again. After every kill all 19 sections must load, and nothing that a finished
-/// save tick had written may be missing.
+/// random moments, again and again. After every kill all 19 sections must load, all from one and the same tick
+/// (the gems paid in one section and counted in another never disagree), nothing that the writer had reported
+/// on the disk may be missing, and no temporary file may stay once the next start has read the folder.
 /// </summary>
 public sealed class CrashTests(ITestOutputHelper output)
 {
@@ -33,8 +34,12 @@ public sealed class CrashTests(ITestOutputHelper output)
 
             var loaded = folder.Loaded();
             Assert.Empty(Directory.GetFiles(folder.SaveFolder, "*unreadable*"));
+            Assert.Empty(Directory.GetFiles(folder.SaveFolder, ".*"));
             Assert.False(loaded.IsAuthenticatedNewPlayer);
             var player = loaded.Player;
+            var tick = player.basicInfo.resourcesDictionary.GetValueOrDefault(0);
+            Assert.Equal(1_000_000_000 - tick, player.basicInfo.resourcesDictionary.GetValueOrDefault((int)Runtime.Definition.ResourceType.Gem));
+            Assert.Equal(tick, player.tracking.numberSpentGem);
             long[] values =
             [
                 player.basicInfo.resourcesDictionary.GetValueOrDefault(0), player.equipment.lastUidEquipment, player.shop.SuperSaleSkipAdsStartTime,
@@ -42,6 +47,7 @@ public sealed class CrashTests(ITestOutputHelper output)
                 player.quest.dailyQuests.SingleOrDefault()?.value ?? 0, player.eventMode.SeasonSpinner, player.pet.TotalExpBuild, player.newYear.SeasonNewYear,
             ];
             Assert.All(values, v => Assert.True(v >= lastSaved, $"kill {kills}: a section holds {v}, older than the {lastSaved} a finished tick wrote"));
+            Assert.All(values, v => Assert.True(v == tick, $"kill {kills}: a section holds {v} while the others hold {tick}: two ticks mixed"));
             Assert.EndsWith($"{player.pvpInfo.FirstSeasonId}/name/1000/1/1001/1;", player.pvpInfo.PlayersRankingData);
         }
         output.WriteLine($"{kills} kills in {clock.Elapsed.TotalSeconds:F1} s; last acknowledged change {lastSaved}");

@@ -74,32 +74,69 @@ public sealed class DeviceFileTests : IDisposable
     }
 
     [Fact]
-    public void An_unchanged_section_is_written_once_and_a_failed_write_is_retried()
+    public void An_unchanged_section_is_written_once()
     {
         _folder.Loaded(); // a first run leaves every file
         var service = _folder.Loaded();
         var shop = service.GetService<PlayerShop>();
-        var path = _folder.FileOf(typeof(PlayerShop));
 
         service.FlagToSave();
         Assert.Equal(19, service.SaveTick()); // the first flagged save of a run writes even an identical file
+        Assert.True(service.FlushWrites());
         service.FlagToSave();
         Assert.Equal(0, service.SaveTick());
         Assert.False(shop.DeviceSaveService.IsNeedSave);
+    }
 
-        // The next write fails: the file's place is taken by a folder.
-        File.Delete(path);
-        Directory.CreateDirectory(path);
-        service.Player.shop.hasApplySkipAds = true;
-        service.FlagToSave();
-        Assert.Equal(0, service.SaveTick());
-        Assert.True(shop.DeviceSaveService.IsNeedSave);
+    [Fact]
+    public void A_tick_the_full_disk_refuses_changes_nothing_is_told_once_and_lands_whole_once_there_is_room()
+    {
+        var toasts = new List<string>();
+        var service = new PlayerService(new PlayerServiceOptions
+        {
+            PersistentDataPath = _folder.Path,
+            IsOnline = _ => Task.FromResult(false),
+            ShowToast = toasts.Add,
+        });
+        service.CreateSections();
+        service.LoadPlayerFromDevice();
+        var disk = new FillingDisk();
+        service.SaveFolder.Files = disk;
 
-        // Once the way is clear, the next tick writes the same, unchanged record.
-        Directory.Delete(path);
-        Assert.Equal(1, service.SaveTick());
-        Assert.False(shop.DeviceSaveService.IsNeedSave);
+        disk.IsFull = true;
+        for (var tick = 1; tick <= 5; tick++)
+        {
+            service.Player.shop.hasApplySkipAds = true;
+            service.Player.heroes.totalRecruit = tick;
+            service.FlagToSave();
+            service.SaveTick();
+            Assert.False(service.FlushWrites());
+        }
+        service.SaveTick(); // the main loop hears of the fault on its next pass
+
+        Assert.Equal(DeviceSaveFaultKind.DiskFull, service.WriteFault!.Kind);
+        Assert.Equal(["save_data_disk_full"], toasts);
+        Assert.True(disk.RefusedWrites >= 5);
+        Assert.Empty(Directory.GetFiles(_folder.SaveFolder, ".*")); // no half-written temporary file stays
+        Assert.Equal(0, new DeviceLoadService<PlayerHeroes>(service.SaveFolder, "c").Load()!.totalRecruit);
+        Assert.False(new DeviceLoadService<PlayerShop>(service.SaveFolder, "c").Load()!.hasApplySkipAds);
+
+        // Room again: the writer puts the kept changes on the disk by itself, both sections of the same tick.
+        disk.IsFull = false;
+        Assert.True(SpinWait.SpinUntil(() => service.WriteFault == null, TimeSpan.FromSeconds(10)));
         Assert.True(new DeviceLoadService<PlayerShop>(service.SaveFolder, "c").Load()!.hasApplySkipAds);
+        Assert.Equal(5, new DeviceLoadService<PlayerHeroes>(service.SaveFolder, "c").Load()!.totalRecruit);
+        service.SaveTick();
+        disk.IsFull = true; // a new fault after a recovery is told again
+        service.Player.heroes.totalRecruit = 6;
+        service.FlagToSave();
+        service.SaveTick();
+        service.FlushWrites();
+        service.SaveTick();
+        Assert.Equal(["save_data_disk_full", "save_data_disk_full"], toasts);
+        disk.IsFull = false;
+        service.Shutdown();
+        Assert.Equal(6, new DeviceLoadService<PlayerHeroes>(service.SaveFolder, "c").Load()!.totalRecruit);
     }
 
     [Fact]
@@ -111,6 +148,7 @@ public sealed class DeviceFileTests : IDisposable
         first.Player.tracking.numberAdsCount = 9;
         await first.Save();
         first.SaveTick();
+        first.FlushWrites();
 
         File.WriteAllText(_folder.FileOf(typeof(PlayerHeroes)), "%%% not a save file %%%");
         var questFile = _folder.FileOf(typeof(PlayerQuest));
@@ -138,6 +176,52 @@ public sealed class DeviceFileTests : IDisposable
         Assert.NotNull(new DeviceLoadService<PlayerHeroes>(second.SaveFolder, "c").Load());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tick_cut_off_after_its_commit_record_is_finished_at_load_and_one_cut_off_before_is_dropped(bool committed)
+    {
+        var first = _folder.Loaded();
+        first.Player.heroes.totalRecruit = 1;
+        first.Player.tracking.numberSpentGem = 1;
+        first.FlagToSave();
+        first.SaveTick();
+        Assert.True(first.FlushWrites());
+
+        // What a kill leaves: both temporary files flushed, the commit record in place or not yet, no rename done.
+        var heroes = new PlayerHeroes { totalRecruit = 2 };
+        var tracking = new PlayerTracking { numberSpentGem = 2 };
+        var save = _folder.SaveFolder;
+        File.WriteAllText(Path.Combine(save, ".PlayerHeroes.kr.t2.tmp"), RijndaelCryptoAlgorithm.Encrypt(PlayerRecordJson.Serialize(heroes)));
+        File.WriteAllText(Path.Combine(save, ".PlayerTracking.kr.t2.tmp"), RijndaelCryptoAlgorithm.Encrypt(PlayerRecordJson.Serialize(tracking)));
+        if (committed)
+            File.WriteAllText(Path.Combine(save, ".tick.commit"),
+                "[{\"temp\":\".PlayerHeroes.kr.t2.tmp\",\"file\":\"PlayerHeroes.kr\"},{\"temp\":\".PlayerTracking.kr.t2.tmp\",\"file\":\"PlayerTracking.kr\"}]");
+        else
+            File.WriteAllText(Path.Combine(save, ".tick.commit.t2.tmp"), "[{\"temp\":");
+
+        var second = _folder.Loaded();
+
+        var expected = committed ? 2 : 1;
+        Assert.Equal(expected, second.Player.heroes.totalRecruit);
+        Assert.Equal(expected, second.Player.tracking.numberSpentGem);
+        Assert.Empty(Directory.GetFiles(save, ".*"));
+    }
+
+    [Fact]
+    public void A_commit_record_that_names_a_file_outside_the_save_folder_moves_nothing()
+    {
+        _folder.Loaded();
+        var outside = Path.Combine(_folder.Path, "elsewhere.kr");
+        File.WriteAllText(Path.Combine(_folder.SaveFolder, ".x.kr.t.tmp"), "x");
+        File.WriteAllText(Path.Combine(_folder.SaveFolder, ".tick.commit"), "[{\"temp\":\".x.kr.t.tmp\",\"file\":\"../elsewhere.kr\"}]");
+
+        _folder.Loaded();
+
+        Assert.False(File.Exists(outside));
+        Assert.Empty(Directory.GetFiles(_folder.SaveFolder, ".*"));
+    }
+
     [Fact]
     public void A_plain_json_file_is_read_and_then_written_enciphered()
     {
@@ -147,6 +231,7 @@ public sealed class DeviceFileTests : IDisposable
         Assert.Equal(77, service.Player.pet.TotalRecruitPet);
         service.FlagToSave();
         service.SaveTick();
+        service.FlushWrites();
         var text = File.ReadAllText(_folder.FileOf(typeof(PlayerPet)));
         Assert.Equal(77, JsonSerializer.Deserialize<JsonElement>(RijndaelCryptoAlgorithm.Decrypt(text)).GetProperty("2").GetInt64());
     }

@@ -47,6 +47,7 @@ public sealed class PlayerBindingTests : IDisposable
         Assert.Equal("u9", first.BoundPlayerId); // nothing stored: the signed-in user
         first.FillPlayerId("u9", 10);
         first.SaveTick();
+        first.FlushWrites();
         var second = _folder.Loaded();
         Assert.Equal("u9", second.BoundPlayerId);
         Assert.True(second.IsLogon);

@@ -24,8 +24,10 @@ public sealed class SaveLoopTests : IDisposable
             service.Player.heroes.totalRecruit = 3;
             Runtime.Manager.Data.DataManager.Local.Save();
             context.RunFrames(20); // 1/3 s: not yet
+            service.FlushWrites();
             Assert.Equal(0, _folder.Loaded().Player.heroes.totalRecruit);
             context.RunFrames(15);
+            service.FlushWrites();
             Assert.Equal(3, _folder.Loaded().Player.heroes.totalRecruit);
 
             context.RunFrames(60 * 4);

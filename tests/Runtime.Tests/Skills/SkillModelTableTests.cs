@@ -203,7 +203,7 @@ public sealed class SkillModelTableTests
     public void Kitsune_reincarnation_is_ready_only_while_a_hero_of_its_side_lies_dead()
     {
         var model = new KitsuneReincarnationSkillModel(new SkillData(new KitsuneReincarnationSkillDataConfigItem { cooldown = 5 }));
-        var deaths = new FallenHeroes();
+        var deaths = new FakeEntitiesManager();
         SkillEntitiesManager.Current = deaths;
         try
         {
@@ -211,12 +211,12 @@ public sealed class SkillModelTableTests
             deaths.PlayerHeroDied = true;
             Assert.True(model.IsReady(isHeroBoss: false));
             Assert.False(model.IsReady(isHeroBoss: true));
-            Assert.Equal([true, true, false], deaths.Asked);
+            Assert.Equal([true, true, false], deaths.AskedDied);
 
             // A running cooldown answers first; the manager is not asked.
             model.CurrentCooldown = 1f;
             Assert.False(model.IsReady(false));
-            Assert.Equal(3, deaths.Asked.Count);
+            Assert.Equal(3, deaths.AskedDied.Count);
         }
         finally
         {
@@ -238,18 +238,6 @@ public sealed class SkillModelTableTests
     {
         Assert.Null(SkillModelFactory.GetSkillModel(SkillType.AxeStrike, new SkillData(new HeavyStrikeSkillDataConfigItem())));
         Assert.Null(SkillModelFactory.GetSkillModel(SkillType.AxeStrike, new SkillData(new SkillDataConfigItem())));
-    }
-
-    private sealed class FallenHeroes : ISkillEntitiesManager
-    {
-        public bool PlayerHeroDied;
-        public List<bool> Asked { get; } = [];
-
-        public bool HasSkillHeroDied(bool isPlayerHero)
-        {
-            Asked.Add(isPlayerHero);
-            return isPlayerHero && PlayerHeroDied;
-        }
     }
 
     /// <summary>A row of the type's record with every number distinct and positive (so every effect is switched on).</summary>

@@ -63,6 +63,24 @@ public sealed class BadFileTests : IDisposable
             Assert.Empty(Directory.GetFiles(t._data, "*.tmp"));
             return Task.CompletedTask;
         },
+        ["a section file far larger than any record"] = (t, log) =>
+        {
+            var folder = new Runtime.Tests.Player.PlayerTestFolder(t._data);
+            folder.Loaded().Player.heroes.totalRecruit = 1;
+            var shop = folder.FileOf(typeof(Runtime.PlayerManager.PlayerShop));
+            using (var big = File.OpenWrite(shop)) big.SetLength(Runtime.PlayerManager.DeviceSaveFolder.MaxFileBytes + 1);
+            var memoryBefore = GC.GetAllocatedBytesForCurrentThread();
+
+            var loaded = folder.Loaded();
+
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - memoryBefore < Runtime.PlayerManager.DeviceSaveFolder.MaxFileBytes / 4, "the file was read");
+            Assert.False(loaded.Player.shop.hasApplySkipAds);
+            var aside = Assert.Single(Directory.GetFiles(folder.SaveFolder, "PlayerShop.kr.unreadable-*"));
+            Assert.Equal(Runtime.PlayerManager.DeviceSaveFolder.MaxFileBytes + 1, new FileInfo(aside).Length);
+            Assert.True(File.Exists(shop)); // the section started anew and was written at once
+            Assert.Single(log.Lines, l => l.Level == Log.Level.Warning && l.Text.Contains("PlayerShop.kr", StringComparison.Ordinal));
+            return Task.CompletedTask;
+        },
         ["password_hash_iterations below the floor"] = (t, log) =>
         {
             var assets = Directory.CreateDirectory(t.DataFile("assets/backend")).Parent!.FullName;

@@ -27,12 +27,14 @@ public sealed class DataFolderPermissionTests
         var prefs = new Preferences(Path.Combine(data, Preferences.FileName));
         prefs.SetInt("x", 1);
         prefs.Save();
+        AtomicFile.WriteAllText(Path.Combine(data, "art-cache", "v9", "icon.png"), "x"); // the drawings' cache, two levels deep
         using (var log = new FileLogSink(Path.Combine(data, "herocamp.log"))) Log.Info("[TEST] a line");
         var folder = new PlayerTestFolder(data);
         var service = folder.Loaded();
         service.Player.heroes.totalRecruit = 4;
         service.FlagToSave();
         service.SaveTick();
+        service.FlushWrites();
         host.Stop(backend);
 
         var files = Directory.GetFiles(data, "*", SearchOption.AllDirectories);

@@ -51,6 +51,12 @@ public sealed class DeviceLoadService<T> where T : PlayerBase
             _folder.EnsureExists();
             return string.Empty;
         }
+        var size = new FileInfo(path).Length;
+        if (size > DeviceSaveFolder.MaxFileBytes)
+        {
+            _folder.KeepAside(path, $"it holds {size} bytes, more than any record ({DeviceSaveFolder.MaxFileBytes})");
+            return string.Empty;
+        }
         var raw = File.ReadAllText(path);
         if (raw.Length == 0) return string.Empty;
         try

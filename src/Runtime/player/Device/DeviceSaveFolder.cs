@@ -12,6 +12,12 @@ public sealed class DeviceSaveFolder
     public const string FolderName = "Save";
     public const string Extension = ".kr";
 
+    /// <summary>
+    /// A section file larger than this is set aside unread: real records are a few megabytes at most, and reading a
+    /// file of gigabytes would stop every start on memory.
+    /// </summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     public DeviceSaveFolder(string persistentDataPath)
     {
         PersistentDataPath = persistentDataPath;
@@ -21,6 +27,9 @@ public sealed class DeviceSaveFolder
     public string PersistentDataPath { get; }
 
     public string Path { get; }
+
+    /// <summary>The disk, or a test's stand-in.</summary>
+    internal ISaveFileSystem Files { get; set; } = DiskSaveFileSystem.Instance;
 
     public string FileOf(Type sectionType) => System.IO.Path.Combine(Path, sectionType.Name + Extension);
 
@@ -45,14 +54,9 @@ public sealed class DeviceSaveFolder
         }
     }
 
-    /// <summary>Removes temporary files left by a write that was cut off; the section files themselves are whole.</summary>
-    public void RemoveLeftoverTemporaryFiles()
-    {
-        if (!Directory.Exists(Path)) return;
-        foreach (var temp in Directory.EnumerateFiles(Path, ".*" + Extension + ".*.tmp"))
-        {
-            try { File.Delete(temp); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"[SAVE] could not remove {temp}: {e.Message}"); }
-        }
-    }
+    /// <summary>
+    /// Finishes a save tick that was cut off after it committed and removes the temporary files of one that was cut
+    /// off before: the section files are whole and all from one tick afterwards.
+    /// </summary>
+    public void RecoverInterruptedWrites() => DeviceSaveTransaction.Recover(this);
 }

@@ -1,13 +1,12 @@
-using Engine.Platform;
 using Runtime.Utilities;
 
 namespace Runtime.PlayerManager;
 
 /// <summary>
 /// Writes one section's device file, gated by the SHA-256 of its JSON text: a flagged section whose text did not
-/// change since the last write is not written again. The file is replaced whole through a temporary file in the
-/// same folder, so a crash mid-write keeps the previous good copy; the hash is taken only once the write
-/// succeeded, so a failed write is retried by the next save.
+/// change since the text last handed on is not written again. The save loop takes <see cref="Snapshot"/> of every
+/// section on the main loop and hands the changed ones to the background writer as one all-or-nothing tick, which
+/// keeps a failed tick and retries it, so a handed-on text is never lost.
 /// </summary>
 public sealed class DeviceSaveService<T> where T : PlayerBase
 {
@@ -30,29 +29,44 @@ public sealed class DeviceSaveService<T> where T : PlayerBase
 
     public string FilePath => _folder.FileOf(typeof(T));
 
-    /// <summary>Writes the record when flagged and changed; true when the file was written. A failed write raises to the caller.</summary>
-    public bool Save(T data)
+    /// <summary>
+    /// The section's new file content when it is flagged and its text changed since the text last handed on; null
+    /// otherwise. Clears the flag and sends the change notification. Taken on the main loop; written by the caller.
+    /// </summary>
+    public DeviceSectionWrite? Snapshot(T data)
     {
-        if (!IsNeedSave) return false;
+        if (!IsNeedSave) return null;
         var json = PlayerRecordJson.Serialize(data);
         var hash = HashService.Hash(json);
-        if (string.Equals(hash, Hash, StringComparison.Ordinal))
-        {
-            IsNeedSave = false;
-            return false;
-        }
-        SaveToDevice(json);
-        Hash = hash;
         IsNeedSave = false;
+        if (string.Equals(hash, Hash, StringComparison.Ordinal)) return null;
+        Hash = hash;
         data.PublishChangeData();
+        return new DeviceSectionWrite(FileName, json);
+    }
+
+    /// <summary>Writes the record at once when flagged and changed; true when the file was written. A failed write raises and is retried by the next call.</summary>
+    public bool Save(T data)
+    {
+        var previous = Hash;
+        var write = Snapshot(data);
+        if (write == null) return false;
+        try
+        {
+            DeviceSaveTransaction.Commit(_folder, [write]);
+        }
+        catch
+        {
+            Hash = previous;
+            IsNeedSave = true;
+            throw;
+        }
         return true;
     }
 
-    public void SaveToDevice(string json)
-    {
-        _folder.EnsureExists();
-        AtomicFile.WriteAllText(FilePath, RijndaelCryptoAlgorithm.Encrypt(json));
-    }
+    public void SaveToDevice(string json) => DeviceSaveTransaction.Commit(_folder, [new DeviceSectionWrite(FileName, json)]);
 
     internal void SaveInternal(string json) => SaveToDevice(json);
+
+    private string FileName => typeof(T).Name + DeviceSaveFolder.Extension;
 }

@@ -1,14 +1,13 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Engine.Diagnostics;
 
 namespace Runtime.PlayerManager;
 
 /// <summary>
 /// Build settings of the device save files: the cipher key (44-character Base64 text of 32 bytes) and the
-/// 16-byte initialisation vector (Base64). They ship in "player/save_settings.json" beside the game's assets;
-/// the values below are that file's and serve when it is missing. A build reads only the files written with
-/// the same two values.
+/// 16-byte initialisation vector (Base64). They ship in "player/save_settings.json" beside the game's assets and the
+/// game reads them from there at start; the values below are that file's and serve tools and tests that run without
+/// it. A build reads only the files written with the same two values.
 /// </summary>
 public sealed record PlayerSaveSettings
 {
@@ -22,21 +21,23 @@ public sealed record PlayerSaveSettings
 
     public static PlayerSaveSettings Default { get; } = new();
 
-    /// <summary>The shipped settings under the assets folder, or the defaults when the file is absent or unreadable.</summary>
+    /// <summary>
+    /// The shipped settings under the assets folder, or the defaults when the file is absent. A file that is there but
+    /// unusable raises <see cref="InvalidDataException"/> naming it: guessing the key would set every save aside.
+    /// </summary>
     public static PlayerSaveSettings Load(string assetsPath)
     {
         var path = Path.Combine(assetsPath, AssetPath);
         if (!File.Exists(path)) return Default;
         try
         {
-            var settings = JsonSerializer.Deserialize<PlayerSaveSettings>(File.ReadAllText(path)) ?? Default;
+            var settings = JsonSerializer.Deserialize<PlayerSaveSettings>(File.ReadAllText(path)) ?? throw new JsonException("the file holds null");
             settings.Validate();
             return settings;
         }
-        catch (Exception e) when (e is JsonException or IOException or FormatException or ArgumentException)
+        catch (Exception e) when (e is JsonException or IOException or FormatException or ArgumentException or UnauthorizedAccessException)
         {
-            Log.Error($"[SAVE] {path} is unusable ({e.Message}); using the built-in save settings");
-            return Default;
+            throw new InvalidDataException($"{path} is unusable ({e.Message})", e);
         }
     }
 

@@ -1,5 +1,3 @@
-using Engine.Diagnostics;
-
 namespace Runtime.PlayerManager;
 
 /// <summary>One section of the live record together with its save-and-load service, so the player service can loop over all 19.</summary>
@@ -9,7 +7,7 @@ internal interface IPlayerSection
     Type SectionType { get; }
     void Init(string playerId);
     void FlagToSave();
-    bool SaveToDevice(Player player);
+    DeviceSectionWrite? Snapshot(Player player);
     Task<bool> SaveToBackend(Player player, CancellationToken cancellationToken);
     void LoadFromDevice();
     Task Load(string playerId, CancellationToken cancellationToken);
@@ -23,7 +21,6 @@ internal sealed class PlayerSection<T> : IPlayerSection where T : PlayerBase, ne
     private readonly Func<Player, T> _get;
     private readonly Action<Player, T> _set;
     private readonly Action<Player, T> _setFromCloud;
-    private bool _lastWriteFailed;
 
     public PlayerSection(PlayerSaveLoadService<T> service, Func<Player, T> get, Action<Player, T> set, Action<Player, T>? setFromCloud = null)
     {
@@ -43,22 +40,7 @@ internal sealed class PlayerSection<T> : IPlayerSection where T : PlayerBase, ne
 
     public void FlagToSave() => Service.FlagToSave();
 
-    /// <summary>A failed write is logged once per run of failures and retried on the next call (the section stays flagged).</summary>
-    public bool SaveToDevice(Player player)
-    {
-        try
-        {
-            var written = Service.SaveToDevice(_get(player));
-            _lastWriteFailed = false;
-            return written;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!_lastWriteFailed) Log.Error($"[SAVE] {typeof(T).Name} could not be written, retrying: {e.Message}");
-            _lastWriteFailed = true;
-            return false;
-        }
-    }
+    public DeviceSectionWrite? Snapshot(Player player) => Service.DeviceSaveService.Snapshot(_get(player));
 
     public Task<bool> SaveToBackend(Player player, CancellationToken cancellationToken) => Service.SaveToBackend(_get(player), cancellationToken);
 

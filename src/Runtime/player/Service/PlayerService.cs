@@ -15,16 +15,22 @@ public sealed class PlayerService
 {
     public const int SaveIntervalMilliseconds = 500;
 
+    /// <summary>How long a quit waits for the writer to put the last tick on the disk.</summary>
+    public static readonly TimeSpan QuitFlushTimeout = TimeSpan.FromSeconds(10);
+
     private readonly PlayerServiceOptions _options;
     private readonly List<IPlayerSection> _sections = new();
     private CancellationTokenSource? _loop;
     private int _onlineMilliseconds;
     private string _boundPlayerId = string.Empty;
+    private readonly DeviceSaveWriter _writer;
+    private DeviceSaveFault? _toldFault;
 
     public PlayerService(PlayerServiceOptions options)
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
         SaveFolder = new DeviceSaveFolder(options.PersistentDataPath);
+        _writer = new DeviceSaveWriter(SaveFolder);
     }
 
     /// <summary>The service of the running game (set by <see cref="Init"/>).</summary>
@@ -45,12 +51,20 @@ public sealed class PlayerService
 
     public bool IsSaveLoopRunning => _loop != null;
 
+    /// <summary>Why the progress cannot be saved right now; null while saves reach the disk.</summary>
+    public DeviceSaveFault? WriteFault => _writer.Fault;
+
+    /// <summary>The number of the last save tick on the disk; ticks are numbered from 1 in the order the loop took them.</summary>
+    public long WrittenTick => _writer.WrittenTick;
+
+    /// <summary>The number of the last save tick handed to the writer.</summary>
+    public long LastTick { get; private set; }
+
     /// <summary>Makes the empty record and the 19 services, reads the device files, then starts the save loop.</summary>
     public void Init()
     {
         Player = new Player();
         CreateSections();
-        SaveFolder.RemoveLeftoverTemporaryFiles();
         LoadPlayerFromDevice();
         Current = this;
         StartSaveLoop();
@@ -93,8 +107,10 @@ public sealed class PlayerService
         throw new InvalidOperationException($"no service for {typeof(T).Name}: call Init first");
     }
 
+    /// <summary>Finishes or drops a save tick that was cut off, then reads every section file.</summary>
     public void LoadPlayerFromDevice()
     {
+        SaveFolder.RecoverInterruptedWrites();
         foreach (var section in _sections) section.LoadFromDevice();
         Player.authentication = CheckGetAuthDataFromDevice();
         for (var i = 1; i < _sections.Count; i++) _sections[i].TakeFromDevice(Player);
@@ -198,8 +214,8 @@ public sealed class PlayerService
     }
 
     /// <summary>
-    /// Flags every section; with force also writes every device file at once and, logged on and online, every
-    /// cloud document one after another. True unless a cloud write failed.
+    /// Flags every section; with force also hands every changed device file to the writer at once and, logged on
+    /// and online, writes every cloud document one after another. True unless a cloud write failed.
     /// </summary>
     public async Task<bool> Save(bool force = false, bool showToast = false, CancellationToken cancellationToken = default)
     {
@@ -220,15 +236,19 @@ public sealed class PlayerService
         var section = _sections.OfType<PlayerSection<T>>().First();
         section.FlagToSave();
         if (!force) return true;
-        section.SaveToDevice(Player);
+        if (section.Snapshot(Player) is { } write) LastTick = _writer.Enqueue([write]);
         if (!IsLogon || !await _options.IsOnline(cancellationToken)) return true;
         return await section.SaveToBackend(Player, cancellationToken);
     }
 
-    /// <summary>One pass of the save loop: every flagged, changed section to its device file, then the online time. The number of files written.</summary>
+    /// <summary>
+    /// One pass of the save loop: every flagged, changed section is taken on the main loop and handed to the
+    /// background writer as one all-or-nothing tick, then the online time moves on. The number of sections handed on.
+    /// </summary>
     public int SaveTick()
     {
         var written = SaveAllToDevice();
+        TellWriteFault();
         _onlineMilliseconds += SaveIntervalMilliseconds;
         if (_onlineMilliseconds > 1000)
         {
@@ -269,10 +289,45 @@ public sealed class PlayerService
 
     private int SaveAllToDevice()
     {
-        var written = 0;
+        List<DeviceSectionWrite>? tick = null;
         foreach (var section in _sections)
-            if (section.SaveToDevice(Player)) written++;
-        return written;
+            if (section.Snapshot(Player) is { } write) (tick ??= new List<DeviceSectionWrite>(_sections.Count)).Add(write);
+        if (tick == null) return 0;
+        LastTick = _writer.Enqueue(tick);
+        return tick.Count;
+    }
+
+    /// <summary>
+    /// Waits until every tick handed to the writer was attempted; true when all are on the disk. The main loop
+    /// never calls it while playing: quitting and tests do.
+    /// </summary>
+    public bool FlushWrites(TimeSpan? timeout = null) => _writer.Flush(timeout ?? QuitFlushTimeout);
+
+    /// <summary>The quit: the loop stops, the last changes are taken and the writer is given time to put them on the disk.</summary>
+    public void Shutdown()
+    {
+        StopSaveLoop();
+        FlagToSave();
+        SaveAllToDevice();
+        if (!FlushWrites(QuitFlushTimeout))
+            Log.Error(_writer.Fault is { } fault
+                ? $"[SAVE] the last progress could not be saved before quitting: {fault.Message}"
+                : "[SAVE] the writer did not finish before quitting; the save folder keeps the last whole tick");
+        _writer.Dispose();
+    }
+
+    /// <summary>The player hears once that the progress cannot be saved, and again only after saves worked in between.</summary>
+    private void TellWriteFault()
+    {
+        var fault = _writer.Fault;
+        if (fault == null)
+        {
+            _toldFault = null;
+            return;
+        }
+        if (_toldFault != null) return;
+        _toldFault = fault;
+        _options.ShowToast?.Invoke(fault.ToastKey);
     }
 
     private void BindServices(string playerId)

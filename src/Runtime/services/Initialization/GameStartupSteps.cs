@@ -93,6 +93,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
             DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
         });
         Player.Init();
+        context.App.Quitting += Player.Shutdown;
         PlayerRecordRuntime.Start(DataManager.Local);
         context.App.Quitting += PlayerRecordRuntime.Stop;
         Log.Info("[SAVE] the player record is loaded");

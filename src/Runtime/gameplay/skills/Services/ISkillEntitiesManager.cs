@@ -1,11 +1,29 @@
+using System.Numerics;
+using Engine;
+using Runtime.Config;
+
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
 /// What skills and attacks ask of the scene's entity manager. The entity manager plugs itself in through
-/// <see cref="SkillEntitiesManager.Current"/>; until then the harmless default answers.
+/// <see cref="SkillEntitiesManager.Current"/>; until then the default answers (see there).
 /// </summary>
 public interface ISkillEntitiesManager
 {
     /// <summary>Whether a hero of that side has fallen: the player's heroes when <paramref name="isPlayerHero"/>, else the other side's.</summary>
     bool HasSkillHeroDied(bool isPlayerHero);
+
+    /// <summary>Enemies created during play (a summoned mummy while it lives).</summary>
+    List<EnemyModel> NewlyCreatedEnemiesModel { get; }
+
+    /// <summary>
+    /// A projectile of that pool key, built at <paramref name="spawnPosition"/> for <paramref name="creatorModel"/>,
+    /// parented and active. Fails with the pool's error or the token's cancellation.
+    /// </summary>
+    Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken);
+
+    /// <summary>An enemy created on the field; none when the scene cannot create one.</summary>
+    Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, int zoneLevel, bool isElite, bool markRespawnable,
+        Vector2 spawnPosition, float activatedSqrRange, float detectedSqrRange, float dropEquipmentRate, CharacterStatScaler characterStatScaler,
+        CancellationToken cancellationToken, bool setActive);
 }

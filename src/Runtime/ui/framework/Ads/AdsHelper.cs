@@ -49,8 +49,9 @@ public static class AdsHelper
 
     private static bool IsAdvertPayable(ResourceType resourceType)
     {
-        foreach (var type in Constant.LIST_RESOURCE_CAN_WATCH_ADS)
-            if (type == resourceType) return true;
+        var types = Constant.LIST_RESOURCE_CAN_WATCH_ADS;
+        for (var i = 0; i < types.Count; i++)
+            if (types[i] == resourceType) return true;
         return false;
     }
 }

@@ -32,4 +32,7 @@ public sealed class WindowServices
     public IUiSoundPlayer Sounds { get; set; }
 
     public ISceneChangeHooks SceneHooks { get; set; }
+
+    /// <summary>The scene's gameplay data as the widgets need it; replaced by the gameplay data manager.</summary>
+    public IGameplayDataState GameplayData { get; set; } = new NoGameplayData();
 }

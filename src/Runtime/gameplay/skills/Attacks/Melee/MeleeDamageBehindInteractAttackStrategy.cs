@@ -1,0 +1,19 @@
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>A hero's version (it also chops and mines): the plain hit, and while the owner can deal damage behind its target, a strike in the cone beyond it.</summary>
+public sealed class MeleeDamageBehindInteractAttackStrategy : MeleeInteractAttackStrategy
+{
+    public const string VFX_NAME = DamageBehind.VFX_NAME;
+
+    private readonly float _angleConeDamage = 120f;
+    private readonly float _radiusDamage = 3f;
+    private readonly float _damageAttackPercent = 1f;
+    private readonly DamageBehind _damageBehind = new();
+
+    protected override void DamageToTarget(CancellationToken cancellationToken)
+    {
+        base.DamageToTarget(cancellationToken);
+        if (ownerCharacterModel.CanDealDamageBehindTarget && ownerCharacterModel.CurrentAttackedTarget is { IsCharacter: true } target)
+            _damageBehind.Strike(ownerCharacterModel, target, _radiusDamage, _angleConeDamage, _damageAttackPercent, cancellationToken);
+    }
+}

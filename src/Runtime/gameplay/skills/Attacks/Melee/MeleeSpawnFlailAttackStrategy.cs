@@ -1,0 +1,22 @@
+using Engine.Async;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>A swing that spawns a flail on the target; the flail brings the boss sound with it.</summary>
+public sealed class MeleeSpawnFlailAttackStrategy : MeleeAttackStrategy
+{
+    private static readonly string[] s_flailPrefabNames =
+        ["3002_flail_up_right_attack", "3002_flail_up_left_attack", "3002_flail_down_left_attack", "3002_flail_down_right_attack"];
+
+    private Action<CancellationToken>? _playSound;
+
+    protected override bool PlaysBossSoundAtSwing => false;
+
+    protected override void DamageToTarget(CancellationToken cancellationToken)
+    {
+        if (ownerCharacterModel.CurrentAttackedTarget is not { } target)
+            return;
+        _playSound ??= PlaySpecialSoundAtk;
+        FlailSpawner.SpawnFlailObjectAsync(ownerCharacterModel, target, s_flailPrefabNames, _playSound, null, cancellationToken).Forget("[ATTACK] flail");
+    }
+}

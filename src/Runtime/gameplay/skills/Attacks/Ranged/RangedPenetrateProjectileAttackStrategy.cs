@@ -1,0 +1,31 @@
+using Engine;
+using Engine.Async;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>A volley of piercing spears from the owner's penetrating throw.</summary>
+public sealed class RangedPenetrateProjectileAttackStrategy : RangedAttackStrategy
+{
+    private readonly SpearVolley _volley = new(isHeroVersion: false);
+
+    public override void Init(CharacterModel ownerCharacterModel, Transform ownerCharacterTransform)
+    {
+        base.Init(ownerCharacterModel, ownerCharacterTransform);
+        if (characterWeaponActionPlayer is not null)
+            _volley.Init(ownerCharacterModel, characterWeaponActionPlayer, projectileSpawnPointTransform);
+    }
+
+    protected override void FireProjectileTowardsTarget(IInteractable? interactableTarget, CancellationToken cancellationToken)
+    {
+        if (interactableTarget is null || interactableTarget.IsDead)
+            return;
+        _volley.SpawnProjectilesAsync(interactableTarget, cancellationToken).Forget("[ATTACK] spear volley");
+    }
+
+    protected override Task SpawnProjectileAsync(IInteractable interactableTarget, CancellationToken cancellationToken) =>
+        _volley.SpawnProjectileAsync(interactableTarget, cancellationToken);
+
+    public void GetDataFromSkillModels() => _volley.GetDataFromSkillModels(ownerCharacterModel);
+
+    public bool IsTargetPoisoned() => _volley.IsTargetPoisoned();
+}

@@ -1,0 +1,16 @@
+using Runtime.Definition;
+using Runtime.Manager.Data;
+
+namespace Runtime.Manager.Notification;
+
+/// <summary>Equipment slot 4 has something new.</summary>
+public readonly record struct NewEquipmentSlot4NotificationChecker : INotificationChecker
+{
+    public NotificationResourceCheckData[]? ResourcesCheckData => null;
+
+    public DataUpdatedType[]? DateUpdatedTypes => [DataUpdatedType.NewEquipmentSlot4];
+
+    public Task<bool> CheckUpdate(CancellationToken cancellationToken) => Task.FromResult(Check());
+
+    public bool Check() => DataManager.Local.ContainEquipmentSlotNoti(Constant.GetEquipmentTypeByEquipmentDataUpdateType(DataUpdatedType.NewEquipmentSlot4));
+}

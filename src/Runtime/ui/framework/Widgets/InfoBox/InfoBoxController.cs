@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine.Async;
+using Engine.UI;
+using Runtime.Common.Singleton;
+using Runtime.Extensions;
+
+namespace Runtime.UI;
+
+/// <summary>
+/// The scene's tooltip: a title and a description placed beside the tapped cell on the side facing the screen's
+/// middle, with a closing button. A second request while one shows is dropped.
+/// </summary>
+public sealed class InfoBoxController : MonoSingleton<InfoBoxController>
+{
+    private Label? _infoBoxTitleText;
+    private Label? _infoBoxDescriptionText;
+    private CanvasGroup? _infoBoxCanvasGroup;
+    private PerfectButton? _closeInfoBoxButton;
+    public Vector2 _infoBoxCenterBonusOffset = new(24, 24);
+    private RectTransform? _infoBoxRectTransform;
+    private bool _isShowing;
+
+    public bool IsShowing => _isShowing;
+    public RectTransform? Box => _infoBoxRectTransform;
+
+    /// <summary>Wires the box's parts (the scene's builder calls it once) and hides the box.</summary>
+    public void Bind(Label title, Label description, CanvasGroup box, PerfectButton closeButton)
+    {
+        _infoBoxTitleText = title;
+        _infoBoxDescriptionText = description;
+        _infoBoxCanvasGroup = box;
+        _closeInfoBoxButton = closeButton;
+        _infoBoxRectTransform = box.GameObject.GetComponent<RectTransform>();
+        closeButton.OnClick.AddListener(OnClickCloseInfoBoxButton);
+        _isShowing = false;
+        Hide();
+    }
+
+    public void ShowInfo(InfoBoxData infoBoxData)
+    {
+        if (_isShowing) return;
+        _isShowing = true;
+        if (_infoBoxTitleText != null) _infoBoxTitleText.Text = infoBoxData.Title;
+        if (_infoBoxDescriptionText != null) _infoBoxDescriptionText.Text = infoBoxData.Description;
+        PlaceAfterLayout(infoBoxData).Forget("[UI] info box");
+    }
+
+    // The box's size is read a frame after the texts are written, once its layout has taken them.
+    private async Task PlaceAfterLayout(InfoBoxData data)
+    {
+        await Context.Scheduler.NextFrame(GameObject.DestroyCancellationToken);
+        if (!_isShowing || _infoBoxRectTransform == null) return;
+        var size = _infoBoxRectTransform.Size;
+        var at = BoxCentre(data, size, _infoBoxCenterBonusOffset);
+        PlaceAtWorld(_infoBoxRectTransform, at);
+        _infoBoxCanvasGroup?.SetActive(true);
+        _closeInfoBoxButton?.GameObject.SetActive(true);
+    }
+
+    /// <summary>The box's centre: beside the cell, towards the middle of the screen, its near edge at the offset.</summary>
+    public static Vector2 BoxCentre(InfoBoxData data, Vector2 boxSize, Vector2 offset)
+    {
+        var p = data.Position;
+        var x = data.IsPivotRight ? p.X - (boxSize.X / 2f + offset.X) : p.X + (boxSize.X / 2f + offset.X);
+        var y = data.IsPivotTop ? p.Y - (boxSize.Y / 2f + offset.Y) : p.Y + (boxSize.Y / 2f + offset.Y);
+        return new Vector2(x, y);
+    }
+
+    private static void PlaceAtWorld(RectTransform rect, Vector2 world)
+    {
+        var parent = rect.ParentRect;
+        if (parent == null)
+        {
+            rect.Transform.Position = world;
+            return;
+        }
+        var local = parent.WorldToLocal(world);
+        var parentRect = parent.Rect;
+        var anchorRef = parentRect.Min + parentRect.Size * Vector2.Lerp(rect.AnchorMin, rect.AnchorMax, rect.Pivot);
+        rect.AnchoredPosition = local - anchorRef;
+    }
+
+    public void OnClickCloseInfoBoxButton()
+    {
+        _isShowing = false;
+        Hide();
+    }
+
+    private void Hide()
+    {
+        _infoBoxCanvasGroup?.SetActive(false);
+        _closeInfoBoxButton?.GameObject.SetActive(false);
+    }
+}
