@@ -4,6 +4,7 @@ using Engine.Art.Atlases;
 using Engine.Diagnostics;
 using Game.Demo;
 using Game.Galleries;
+using Runtime.Gameplay.EntitySystem;
 using Runtime.Manager.Initialization;
 
 namespace Game.Host;
@@ -67,6 +68,10 @@ public static class GameLauncher
         context.Assets.Register(artProvider);
         // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.
         using var stopDrawing = new StopDrawingOnExit(artProvider);
+
+        // Characters and their status visuals are templates by entity id; entity creation instantiates them.
+        CharacterTemplates.Register(context.Prefabs, art);
+        StatusEffectVisualTemplates.Register(context.Prefabs, art);
 
         var startupFailed = false;
         var startup = StartupOptionsFor(options, output);
