@@ -203,23 +203,20 @@ public sealed class NavigationGallery : IGalleryScene
         band.Color = new Color(0.08f, 0.1f, 0.12f, 0.72f);
         band.SortingLayer = 29;
 
-        var title = _scene.CreateObject("title");
-        title.Transform.Position = new Vector2(540f, 1850f);
-        var text = title.AddComponent<TextRenderer>();
-        text.Space = RenderSpace.Screen;
-        text.Text = "Navigation and hero control";
-        text.FontSize = 56f;
-        text.Bold = true;
-        text.SortingLayer = 30;
+        Label("Navigation and hero control", new Vector2(540f, 1850f), 56f, bold: true);
+        Label("red: rocks   violet: fog   yellow: nodes   white: links\nblue: a path   orange: each hero's target", new Vector2(540f, 1765f), 32f, bold: false);
+    }
 
-        var legend = _scene.CreateObject("legend");
-        legend.Transform.Position = new Vector2(540f, 1765f);
-        var legendText = legend.AddComponent<TextRenderer>();
-        legendText.Space = RenderSpace.Screen;
-        legendText.Text = "red: rocks   violet: fog   yellow: nodes   white: links\nblue: a path   orange: each hero's target";
-        legendText.FontSize = 32f;
-        legendText.MaxWidth = 1000f;
-        legendText.SortingLayer = 30;
+    private void Label(string content, Vector2 at, float size, bool bold)
+    {
+        var text = _scene.CreateObject("label").AddComponent<TextRenderer>();
+        text.Transform.Position = at;
+        text.Space = RenderSpace.Screen;
+        text.Text = content;
+        text.FontSize = size;
+        text.Bold = bold;
+        text.MaxWidth = 1000f;
+        text.SortingLayer = 30;
     }
 
     private SpriteRenderer Place(Sprite sprite, Vector2 at, Vector2 size, int layer)
