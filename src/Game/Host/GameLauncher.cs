@@ -4,6 +4,7 @@ using Engine.Art.Atlases;
 using Engine.Diagnostics;
 using Game.Demo;
 using Game.Galleries;
+using Runtime.Gameplay.EntitySystem;
 using Runtime.Manager.Initialization;
 
 namespace Game.Host;
@@ -64,6 +65,10 @@ public static class GameLauncher
         // Generated art comes through the asset loader; drawings are cached on disk in the data folder.
         var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
         context.Assets.Register(new GeneratedArtProvider(art));
+
+        // Characters and their status visuals are templates by entity id; entity creation instantiates them.
+        CharacterTemplates.Register(context.Prefabs, art);
+        StatusEffectVisualTemplates.Register(context.Prefabs, art);
 
         var startupFailed = false;
         var startup = StartupOptionsFor(options, output);
