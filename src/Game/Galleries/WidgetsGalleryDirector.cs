@@ -17,9 +17,7 @@ public sealed class WidgetsGalleryDirector : Component
 {
     public const float LoopSeconds = 15f;
 
-    private readonly List<(float At, Action Run)> _steps = new();
-    private float _time;
-    private int _next;
+    private readonly GalleryTimeline _steps = new(LoopSeconds);
 
     public WidgetsGalleryRecord Record { get; set; } = null!;
     public WindowSceneUi.Parts Parts { get; set; } = null!;
@@ -34,43 +32,43 @@ public sealed class WidgetsGalleryDirector : Component
 
     protected override void Start()
     {
-        _steps.Add((0.2f, () => Clocks.Counter.UpdateText(0, 1000, "", " / 1000", true, true)));
-        _steps.Add((0.5f, () => Entrance.GameObject.SetActive(true)));
-        _steps.Add((0.8f, () => WidgetsGalleryGrid.ShowTooltip(Grid.List, 6)));
-        _steps.Add((1.0f, () => Change(ResourceType.Gold, 0, 250, delay: true)));
-        _steps.Add((1.2f, () => Change(ResourceType.Wood, 0, 40)));
-        _steps.Add((1.6f, () =>
+        _steps.Add(0.2f, () => Clocks.Counter.UpdateText(0, 1000, "", " / 1000", true, true));
+        _steps.Add(0.5f, () => Entrance.GameObject.SetActive(true));
+        _steps.Add(0.8f, () => WidgetsGalleryGrid.ShowTooltip(Grid.List, 6));
+        _steps.Add(1.0f, () => Change(ResourceType.Gold, 0, 250, delay: true));
+        _steps.Add(1.2f, () => Change(ResourceType.Wood, 0, 40));
+        _steps.Add(1.6f, () =>
         {
             Change(ResourceType.LavaLakeScrollRare, 0, 2);
             Local.HeroFragments[0].fragmentsCount = 12;
             Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.HeroFragment));
-        }));
-        _steps.Add((2.0f, () => Dots.Camp.Tap()));
-        _steps.Add((2.6f, () => Change(ResourceType.PlayerExp, 0, 200)));
-        _steps.Add((2.8f, () => Change(ResourceType.PvpPlayTicket, 0, -1)));
-        _steps.Add((3.6f, () =>
+        });
+        _steps.Add(2.0f, () => Dots.Camp.Tap());
+        _steps.Add(2.6f, () => Change(ResourceType.PlayerExp, 0, 200));
+        _steps.Add(2.8f, () => Change(ResourceType.PvpPlayTicket, 0, -1));
+        _steps.Add(3.6f, () =>
         {
             Record.Power += 320;
             Messenger.Publish(new GameActionNotifiedMessage(GameActionType.UpgradeHero, "1001", 1));
-        }));
-        _steps.Add((4.5f, () =>
+        });
+        _steps.Add(4.5f, () =>
         {
             Local.Shop.shopItemDictionary[16] = 4;
             Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.Shop));
-        }));
-        _steps.Add((5.0f, () =>
+        });
+        _steps.Add(5.0f, () =>
         {
             Change(ResourceType.LavaLakeScrollRare, 0, -2);
             Local.DailyCheckIn.Claimed = false;
             Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.DailyCheckIn));
-        }));
-        _steps.Add((5.6f, () => InfoBox.OnClickCloseInfoBoxButton()));
-        _steps.Add((6.0f, () => Grid.List.JumToDataIndex(20)));
-        _steps.Add((7.0f, () => Parts.Navigator.LoadModal(new WindowOptions(UnlockFeaturesAwaitableModal.KEY),
+        });
+        _steps.Add(5.6f, () => InfoBox.OnClickCloseInfoBoxButton());
+        _steps.Add(6.0f, () => Grid.List.JumToDataIndex(20));
+        _steps.Add(7.0f, () => Parts.Navigator.LoadModal(new WindowOptions(UnlockFeaturesAwaitableModal.KEY),
             new UnlockedFeatureAwaitableModalData(FeatureUnlockedType.Camp, Dots.Camp.Transform, 1.6f, true,
                 () => Dots.CampLock.Init(true, "")))
-            .Forget("[GALLERY] feature unlocked")));
-        _steps.Add((12.5f, () =>
+            .Forget("[GALLERY] feature unlocked"));
+        _steps.Add(12.5f, () =>
         {
             Dots.CampLock.Init(false, "Unlock the camp node of the skill tree first");
             Entrance.GameObject.SetActive(false);
@@ -86,7 +84,7 @@ public sealed class WidgetsGalleryDirector : Component
             Change(ResourceType.PlayerExp, 0, -200);
             Change(ResourceType.PvpPlayTicket, 0, 1);
             Record.Power -= 320;
-        }));
+        });
     }
 
     /// <summary>A scripted change of the record, announced as the record announces its own.</summary>
@@ -97,12 +95,5 @@ public sealed class WidgetsGalleryDirector : Component
         Messenger.Publish(new ResourceUpdatedMessage(type, id, amount, by > 0, delay));
     }
 
-    protected override void Update()
-    {
-        _time += 1f / 60f;
-        while (_next < _steps.Count && _time >= _steps[_next].At) _steps[_next++].Run();
-        if (_time < LoopSeconds) return;
-        _time = 0f;
-        _next = 0;
-    }
+    protected override void Update() => _steps.Tick();
 }
