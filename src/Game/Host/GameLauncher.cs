@@ -64,6 +64,7 @@ public static class GameLauncher
         // Generated art comes through the asset loader; drawings are cached on disk in the data folder.
         var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
         context.Assets.Register(new GeneratedArtProvider(art));
+        Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 
         var startupFailed = false;
         var startup = StartupOptionsFor(options, output);
