@@ -12,7 +12,7 @@ namespace Engine.Art;
 /// <summary>
 /// The key language of generated sprites: "icon/Gold", "icon/stat/HealthPoint", "ui/panel/main", "ui/button/green",
 /// "ui/frame/Epic", "ui/bg/Legend", "ui/badge/reddot", "ui/bar/bg", "ui/title/2/Legend", "ui/rarity/Rare",
-/// "ui/label/Epic", "fx/projectile/arrow", "fx/area/fire", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
+/// "ui/label/Epic", "fx/projectile/arrow", "fx/area/fire", "fx/marker/group", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
 /// "map/ground/grass", "map/cliff/0", "map/tree/1", "map/rock/0", "map/crystal/green", "map/building/Pub/3",
 /// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base".
 /// Animations: "fx/hit/slash", "map/water", "map/portal/blue".
@@ -134,6 +134,7 @@ public static class ArtKeys
     {
         ["fx", "projectile", var kind] => new ArtRecipe(64, 32, 64, 32, p => EffectPainter.Projectile(p, kind)) { Pivot = new Vector2(0.65f, 0.5f) },
         ["fx", "area", var kind] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Area(p, kind)),
+        ["fx", "marker", "group"] => new ArtRecipe(128, 128, 128, 128, EffectPainter.GroupMarker),
         ["fx", "warn", "box"] => new ArtRecipe(128, 64, 128, 64, p => EffectPainter.Warning(p, "box", 128, 64)),
         ["fx", "warn", "cone"] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Warning(p, "cone", 128, 128)) { Pivot = new Vector2(4f / 128f, 0.5f) },
         ["fx", "warn", var shape] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Warning(p, shape, 128, 128)),

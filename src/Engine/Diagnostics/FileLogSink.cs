@@ -13,12 +13,23 @@ public sealed class FileLogSink : IDisposable
     private bool _broken;
 
     public FileLogSink(string path)
+        : this(path, Open(path))
+    {
+    }
+
+    /// <summary>Over a stream opened elsewhere (tests hand it a device that is always full).</summary>
+    internal FileLogSink(string path, Stream stream)
     {
         Path = path;
+        _writer = new StreamWriter(stream) { AutoFlush = true };
+        Log.AddSink(Write);
+    }
+
+    private static FileStream Open(string path)
+    {
         OwnerOnlyFiles.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
         if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-        _writer = new StreamWriter(OwnerOnlyFiles.OpenWrite(path, FileMode.Create, FileShare.Read)) { AutoFlush = true };
-        Log.AddSink(Write);
+        return OwnerOnlyFiles.OpenWrite(path, FileMode.Create, FileShare.Read);
     }
 
     public string Path { get; }

@@ -10,6 +10,9 @@ public sealed class StatusEffectFactoryTests
 {
     private static readonly StatusEffectModel[] Models =
     {
+        new GargoyleStatusEffectModel(null, 0.1f, 0.1f, 1f, 1f), new GokuStatusEffectModel(null, 0.1f, 0.1f, 0.1f, false, 1f, 1f),
+        new DeathOvercomeStatusEffectModel(null, 0.1f, 0.5f, 1f, 1f), new BlockUltimateGuardingStatusEffectModel(Hero(), [], 0f, 1f, 1f),
+        new ShieldExplosionStatusEffectModel(null, null, 0, 1f, 0.5f, null, 1f, 1f),
         new StunStatusEffectModel(1f, 1f), new BleedAttackStatusEffectModel(0.1f, 1f, 1f), new HealStatusEffectModel(1f, 1f),
         new RegenStatusEffectModel(1f, 1f, 1f, 1f), new HasteStatusEffectModel(0.1f, 1f, 1f), new QuickStatusEffectModel(0.1f, 1f, 1f),
         new HealAttackStatusEffectModel(0.1f, 1f), new PullToCenterEffectModel(1f, 1f, 1f), new FreezeStatusEffectModel(1f, 1f),
@@ -31,9 +34,6 @@ public sealed class StatusEffectFactoryTests
     private static readonly StatusEffectType[] WithoutRuntimeClassHere =
     {
         StatusEffectType.None, StatusEffectType.Dread, StatusEffectType.Hardened, StatusEffectType.Root,
-        // Reactive effects, made by the entities once they plug in their creator.
-        StatusEffectType.Gargoyle, StatusEffectType.Goku, StatusEffectType.DeathOvercome,
-        StatusEffectType.BlockUltimateGuarding, StatusEffectType.ShieldExplosion,
     };
 
     [Fact]

@@ -7,6 +7,7 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>Every skill the shipped heroes, pets and bosses name resolves to a row, and an active row to a model.</summary>
+[Collection("Global")]
 public sealed class ShippedSkillDataTests : IClassFixture<ContentFixture>
 {
     private readonly ConfigDataManager _config;
@@ -58,6 +59,8 @@ public sealed class ShippedSkillDataTests : IClassFixture<ContentFixture>
         var named = await NamedSkillsAsync();
         Assert.NotEmpty(named);
         var active = 0;
+        using var world = new SkillWorld();
+        var caster = world.Hero(System.Numerics.Vector2.Zero);
         foreach (var (table, owner, row, skillName, dataId) in named)
         {
             var where = $"{table} ({owner}, {row}): {skillName} level {dataId}";
@@ -70,6 +73,11 @@ public sealed class ShippedSkillDataTests : IClassFixture<ContentFixture>
                 Assert.True(SkillModelFactory.HasModel(skillType), where + " is an active row of a type without a model");
                 var model = SkillModelFactory.GetSkillModel(skillType, new SkillData(item));
                 Assert.True(model is not null && model.SkillType == skillType, where + " builds no model");
+                var strategy = SkillStrategyFactory.GetSkillStrategy(skillType);
+                Assert.True(strategy is not null, where + " has no strategy");
+                strategy.Init(model, caster.Character, caster.Transform);
+                Assert.True(ReferenceEquals(strategy.GetType().GetProperty("SkillModel")!.GetValue(strategy), model), where + ": the strategy did not take its model");
+                strategy.Dispose();
                 active++;
             }
             else
@@ -78,5 +86,6 @@ public sealed class ShippedSkillDataTests : IClassFixture<ContentFixture>
             }
         }
         Assert.True(active > 0);
+        Assert.DoesNotContain(world.Logged, line => line.StartsWith("[SKILL]", StringComparison.Ordinal));
     }
 }

@@ -81,6 +81,11 @@ public sealed class BadFileTests : IDisposable
             Assert.Single(log.Lines, l => l.Level == Log.Level.Warning && l.Text.Contains("PlayerShop.kr", StringComparison.Ordinal));
             return Task.CompletedTask;
         },
+        ["session.json that is an array"] = (t, log) => BadSession("[]", log),
+        ["session.json with a number for the token"] = (t, log) => BadSession("{ \"token\": 12345 }", log),
+        ["session.json that is not JSON"] = (t, log) => BadSession("{ \"tok", log),
+        ["remote_config.json that is an array"] = (t, log) => BadRemoteConfig(t, "[1, 2, 3]", log),
+        ["remote_config.json that is not JSON"] = (t, log) => BadRemoteConfig(t, "{ \"game_lowest_version\": ", log),
         ["password_hash_iterations below the floor"] = (t, log) =>
         {
             var assets = Directory.CreateDirectory(t.DataFile("assets/backend")).Parent!.FullName;
@@ -91,6 +96,62 @@ public sealed class BadFileTests : IDisposable
             return Task.CompletedTask;
         },
     };
+
+    /// <summary>A bad session file: kept aside with one line naming it, the backend starts, and a new guest can sign in.</summary>
+    private static async Task BadSession(string content, LogCapture log)
+    {
+        using var host = new ManagerTestHost();
+        var session = Path.Combine(host.DataDirectory, "backend", "session.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(session)!);
+        File.WriteAllText(session, content);
+
+        var manager = await host.StartAsync();
+
+        Assert.True(manager.IsInitialized);
+        Assert.False(manager.IsSignedIn());
+        Assert.Single(log.Lines, l => l.Level == Log.Level.Warning && l.Text.Contains("session.json", StringComparison.Ordinal));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(session)!, "session.json.unreadable-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(0, (await manager.LoginGuest()).ResultCode);
+        Assert.True(manager.IsSignedIn());
+    }
+
+    /// <summary>A bad shipped remote configuration: one line naming it, the backend starts and serves the stored values.</summary>
+    private static async Task BadRemoteConfig(BadFileTests t, string content, LogCapture log)
+    {
+        using var host = new ManagerTestHost();
+        var first = await host.StartAsync();
+        await first.FetchData();
+        Assert.Equal("0.9.0", first.GetValueAsString("game_lowest_version"));
+        host.Stop(first);
+        var assets = Path.Combine(t._data, "assets");
+        var backendAssets = Directory.CreateDirectory(Path.Combine(assets, "backend")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(BackendTestHost.AssetsDirectory, "backend")))
+            File.Copy(file, Path.Combine(backendAssets, Path.GetFileName(file)));
+        File.WriteAllText(Path.Combine(backendAssets, "remote_config.json"), content);
+
+        var manager = new Runtime.Backend.BackendManager(new Runtime.Backend.BackendManagerOptions
+        {
+            Paths = new AppPaths(host.DataDirectory, assets),
+            Preferences = new Preferences(),
+            Settings = host.Settings,
+            AppVersion = "1.0.0",
+        });
+        try
+        {
+            await manager.InitAsync();
+            await manager.FetchData();
+
+            Assert.True(manager.IsInitialized);
+            Assert.True(manager.GetConfigSuccess);
+            Assert.Equal("0.9.0", manager.GetValueAsString("game_lowest_version"));
+            Assert.Single(log.Lines, l => l.Level == Log.Level.Error && l.Text.Contains("remote_config.json", StringComparison.Ordinal));
+        }
+        finally
+        {
+            manager.Dispose();
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

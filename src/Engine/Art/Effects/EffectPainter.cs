@@ -169,6 +169,35 @@ internal static class EffectPainter
         }
     }
 
+    /// <summary>The hero group's ground marker in a 128 box: a gold ring with four chevrons pointing inward.</summary>
+    public static void GroupMarker(Painter p)
+    {
+        var gold = new SKColor(0xff, 0xd2, 0x4a);
+        using var glow = SKShader.CreateRadialGradient(new SKPoint(64, 64), 62, [ArtPalette.WithAlpha(gold, 0f), ArtPalette.WithAlpha(gold, 0.08f), ArtPalette.WithAlpha(gold, 0.45f), ArtPalette.WithAlpha(gold, 0f)], [0f, 0.7f, 0.9f, 1f], SKShaderTileMode.Clamp);
+        using var fill = new SKPaint { IsAntialias = true, Shader = glow };
+        p.Canvas.DrawCircle(64, 64, 62, fill);
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = ArtPalette.WithAlpha(gold, 0.95f) };
+        p.Canvas.DrawCircle(64, 64, 54, ring);
+        ring.StrokeWidth = 1.5f;
+        ring.Color = ArtPalette.WithAlpha(ArtPalette.Lighten(gold, 0.5f), 0.8f);
+        p.Canvas.DrawCircle(64, 64, 47, ring);
+        using var chevron = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Lighten(gold, 0.3f) };
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * MathF.PI / 2f;
+            var dir = new System.Numerics.Vector2(MathF.Cos(a), MathF.Sin(a));
+            var side = new System.Numerics.Vector2(-dir.Y, dir.X);
+            var tip = new System.Numerics.Vector2(64, 64) + dir * 36;
+            var back = new System.Numerics.Vector2(64, 64) + dir * 44;
+            var b = new SKPathBuilder();
+            b.MoveTo(back.X + side.X * 8, back.Y + side.Y * 8);
+            b.LineTo(tip.X, tip.Y);
+            b.LineTo(back.X - side.X * 8, back.Y - side.Y * 8);
+            using var path = b.Detach();
+            p.Canvas.DrawPath(path, chevron);
+        }
+    }
+
     /// <summary>Warning markers in red: circle and cross in a 128 box, cone pointing right, box 128×64.</summary>
     public static void Warning(Painter p, string shape, float width, float height)
     {

@@ -5,15 +5,16 @@ using Runtime.Backend.Embedded;
 namespace Runtime.Backend;
 
 /// <summary>
-/// The game's side of the backend's authentication. It keeps the signed-in user's session token in the data folder
-/// (owner-only file), so the same user, anonymous or linked, comes back on every start. The token is sent to the backend
-/// with each request and never logged.
+/// The game's side of the backend's authentication. It keeps the signed-in user's session token and device key in the
+/// data folder (owner-only file, "backend/session.json"), so the same user, anonymous or linked, comes back on every
+/// start: with the token while it is valid, else signed in again silently with the device key. Neither is ever logged.
 /// </summary>
 public sealed class BackendAuthClient
 {
     private readonly EmbeddedBackend _backend;
     private readonly string _sessionFile;
     private string? _token;
+    private string? _deviceKey;
 
     internal BackendAuthClient(EmbeddedBackend backend, string sessionFile)
     {
@@ -28,19 +29,37 @@ public sealed class BackendAuthClient
 
     internal string? SessionToken => _token;
 
-    /// <summary>Adopts the session stored by an earlier start, when the backend still knows it.</summary>
+    /// <summary>
+    /// Adopts the session stored by an earlier start. A token the backend no longer accepts (expired, signed out) is
+    /// replaced by a silent sign-in with the stored device key, as the same user; only when that fails too does the
+    /// device start without a user, and the start-up's guest sign-in makes a new one.
+    /// </summary>
     public async Task RestoreAsync(CancellationToken cancellationToken = default)
     {
         var stored = ReadSessionFile();
         if (stored is null) return;
-        var user = await _backend.ResolveSessionAsync(stored, cancellationToken);
-        if (user is null)
+        var (token, deviceKey) = stored.Value;
+        var user = token is null ? null : await _backend.ResolveSessionAsync(token, cancellationToken);
+        if (user is not null)
         {
-            Log.Warning("[LOGIN] the stored session is no longer valid");
-            DeleteSessionFile();
+            Adopt(new SignInSession(user, token!, deviceKey));
             return;
         }
-        Adopt(new SignInSession(user, stored));
+        if (deviceKey is not null)
+        {
+            try
+            {
+                Adopt(await _backend.SignInWithDeviceKeyAsync(deviceKey, cancellationToken));
+                Log.Info("[LOGIN] the stored session had ended; signed in again as the same user");
+                return;
+            }
+            catch (BackendAuthException)
+            {
+                // The key was withdrawn (a sign-out): the device has no user any more.
+            }
+        }
+        Log.Warning("[LOGIN] the stored session is no longer valid");
+        DeleteSessionFile();
     }
 
     public async Task<BackendUser> SignInAnonymouslyAsync(CancellationToken cancellationToken = default)
@@ -49,6 +68,14 @@ public sealed class BackendAuthClient
     public async Task<BackendUser> SignInWithCredentialAsync(BackendCredential credential, CancellationToken cancellationToken = default)
         => Adopt(await _backend.SignInWithCredentialAsync(credential, cancellationToken));
 
+    /// <summary>Links a credential to the current user, which keeps its id.</summary>
+    public async Task<BackendUser> LinkWithCredentialAsync(BackendCredential credential, CancellationToken cancellationToken = default)
+    {
+        var token = _token ?? throw new BackendAuthException(AuthErrorCode.NoSignedInUser, "No user is signed in.");
+        var user = await _backend.LinkCredentialAsync(token, credential, cancellationToken);
+        return Adopt(new SignInSession(user, token, _deviceKey));
+    }
+
     /// <summary>
     /// Whether an account of the provider was ever made here, so the sign-in window can open on creating one or on
     /// signing in.
@@ -56,12 +83,16 @@ public sealed class BackendAuthClient
     public Task<bool> HasAnyAccountAsync(string providerId, CancellationToken cancellationToken = default)
         => _backend.HasAnyAccountAsync(providerId, cancellationToken);
 
-    /// <summary>Links a credential to the current user, which keeps its id.</summary>
-    public async Task<BackendUser> LinkWithCredentialAsync(BackendCredential credential, CancellationToken cancellationToken = default)
+    /// <summary>Signs the current user out here and, at once, on every other instance holding the same token or key.</summary>
+    public async Task SignOutAsync(CancellationToken cancellationToken = default)
     {
-        var token = _token ?? throw new BackendAuthException(AuthErrorCode.NoSignedInUser, "No user is signed in.");
-        var user = await _backend.LinkCredentialAsync(token, credential, cancellationToken);
-        return Adopt(new SignInSession(user, token));
+        if (_token is null) return;
+        await _backend.SignOutAsync(_token, _deviceKey, cancellationToken);
+        _token = null;
+        _deviceKey = null;
+        CurrentUser = null;
+        DeleteSessionFile();
+        StateChanged?.Invoke();
     }
 
     /// <summary>The token the backend issued at sign-in; the gift-code service checks it. Null when nobody is signed in.</summary>
@@ -71,8 +102,9 @@ public sealed class BackendAuthClient
     {
         var changed = _token != session.Token || !SameUser(CurrentUser, session.User);
         _token = session.Token;
+        _deviceKey = session.DeviceKey ?? _deviceKey;
         CurrentUser = session.User;
-        WriteSessionFile(session.Token);
+        WriteSessionFile(session.Token, _deviceKey);
         if (changed) StateChanged?.Invoke();
         return session.User;
     }
@@ -81,28 +113,66 @@ public sealed class BackendAuthClient
         => a is not null && a.UserId == b.UserId && a.DisplayName == b.DisplayName && a.IsAnonymous == b.IsAnonymous
            && a.ProviderIds.SequenceEqual(b.ProviderIds, StringComparer.Ordinal);
 
-    private string? ReadSessionFile()
+    /// <summary>The stored token and device key; null when there is no usable file (a bad one is kept aside with one line).</summary>
+    private (string? Token, string? DeviceKey)? ReadSessionFile()
     {
+        string text;
         try
         {
             if (!File.Exists(_sessionFile)) return null;
-            using var json = JsonDocument.Parse(File.ReadAllText(_sessionFile));
-            return json.RootElement.TryGetProperty("token", out var token) ? token.GetString() : null;
+            text = File.ReadAllText(_sessionFile);
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"[LOGIN] the stored session could not be read ({e.GetType().Name}); signing in afresh");
+            Log.Warning($"[LOGIN] {_sessionFile} could not be read ({e.GetType().Name}); signing in afresh");
+            return null;
+        }
+        try
+        {
+            using var json = JsonDocument.Parse(text);
+            var root = json.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"it holds a {root.ValueKind}, not an object");
+            var token = OptionalText(root, "token");
+            var deviceKey = OptionalText(root, "device_key");
+            if (token is null && deviceKey is null) throw new JsonException("it names no session");
+            return (token, deviceKey);
+        }
+        catch (JsonException e)
+        {
+            KeepSessionFileAside(e.Message);
             return null;
         }
     }
 
-    private void WriteSessionFile(string token)
+    private static string? OptionalText(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null) return null;
+        if (value.ValueKind != JsonValueKind.String) throw new JsonException($"\"{name}\" is a {value.ValueKind}, not a text");
+        var text = value.GetString();
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
+
+    private void KeepSessionFileAside(string reason)
+    {
+        try
+        {
+            var aside = Engine.Platform.UnreadableFile.KeepAside(_sessionFile);
+            Log.Warning($"[LOGIN] {_sessionFile} is not a session ({reason}); kept as {Path.GetFileName(aside)}, a new guest starts and the device progress stays");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[LOGIN] {_sessionFile} is not a session ({reason}) and could not be moved aside ({e.Message}); a new guest starts");
+        }
+    }
+
+    private void WriteSessionFile(string token, string? deviceKey)
     {
         var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
             writer.WriteString("token", token);
+            if (deviceKey is not null) writer.WriteString("device_key", deviceKey);
             writer.WriteEndObject();
         }
         Engine.Platform.AtomicFile.WriteAllBytes(_sessionFile, buffer.ToArray());
@@ -112,5 +182,6 @@ public sealed class BackendAuthClient
     {
         try { File.Delete(_sessionFile); }
         catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }

@@ -117,6 +117,15 @@ internal sealed class EmptyTables : IAssetProvider
 
     public HashSet<string> Failing { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Real table texts by key (anything else is an empty table).</summary>
+    public Dictionary<string, string> Texts { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Reads of these keys wait until the gate is opened.</summary>
+    public Dictionary<string, TaskCompletionSource> Gates { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Serves a table object as its text, read by the game's own table reader.</summary>
+    public void Serve<T>(string key, T table) => Texts[key] = System.Text.Json.JsonSerializer.Serialize(table, Runtime.Config.ConfigJson.Options);
+
     public IReadOnlyList<string> Reads
     {
         get { lock (_reads) return _reads.ToList(); }
@@ -127,10 +136,11 @@ internal sealed class EmptyTables : IAssetProvider
 
     public bool CanProvide(string key, Type type) => type == typeof(string) && key.StartsWith(ConfigDataManager.KeyPrefix, StringComparison.Ordinal);
 
-    public Task<object> LoadAsync(string key, Type type, CancellationToken ct)
+    public async Task<object> LoadAsync(string key, Type type, CancellationToken ct)
     {
         lock (_reads) _reads.Add(key);
         if (Failing.Contains(key)) throw new FileNotFoundException($"{key} is missing");
-        return Task.FromResult<object>("{}");
+        if (Gates.TryGetValue(key, out var gate)) await gate.Task.WaitAsync(ct);
+        return Texts.GetValueOrDefault(key, "{}");
     }
 }

@@ -76,6 +76,28 @@ public sealed class SceneDataLoadingTests
         Assert.False(manager.IsDataLoaded);
     }
 
+    [Theory]
+    [InlineData(SceneName.DUNGEON_MAP_SCENE_NAME, typeof(DungeonGameplayDataManager))]
+    [InlineData(SceneName.DUNGEON_PET_CHALLENGE_MAP_SCENE_NAME, typeof(DungeonPetChallengeGameplayDataManager))]
+    [InlineData(SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME, typeof(DungeonRaidChallengeGameplayDataManager))]
+    [InlineData(SceneName.GOLDEN_CHALLENGE_MAP_SCENE_NAME, typeof(GoldenChallengeGameplayDataManager))]
+    [InlineData(SceneName.PVP_MAP_SCENE_NAME, typeof(PVPGameplayDataManager))]
+    [InlineData(SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME, typeof(TowerTrialChallengeGameplayDataManager))]
+    [InlineData(SceneName.TUTORIAL_MAP_SCENE_NAME, typeof(TutorialGameplayDataManager))]
+    [InlineData(SceneName.WORLD_BOSS_CHALLENGE_MAP_SCENE_NAME, typeof(WorldBossChallengeGameplayDataManager))]
+    [InlineData("WorldMap_3", typeof(WorldGameplayDataManager))]
+    public void Every_gameplay_scene_holds_the_data_manager_of_its_mode(string sceneName, Type managerType)
+    {
+        using var world = new GameplayDataWorld();
+        var context = world.World.Context;
+        PlaceholderGameplayScenes.Register(context);
+
+        context.Scenes.Load(sceneName);
+
+        Assert.IsType(managerType, GameplayDataManager.Instance);
+        Assert.Equal(sceneName == SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME, DungeonRaidChallengeCardSelectionManager.HasInstance);
+    }
+
     [Fact]
     public void The_scene_manager_is_the_hero_receive_hook_while_it_lives()
     {

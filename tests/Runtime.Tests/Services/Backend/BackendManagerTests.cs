@@ -25,7 +25,7 @@ public sealed class BackendManagerTests
         Assert.False(await manager.SaveDocument(CollectionName.PLAYER_SETTING, "someone_else", record));
         Assert.False(await manager.SaveDocument(CollectionName.PLAYERS_BANNED, me, record));
         Assert.True((await manager.GetDocumentSnapshot(CollectionName.PLAYER_SETTING, me))!.Exists);
-        Assert.False((await manager.GetDocumentSnapshot(CollectionName.PLAYER_SETTING, "someone_else"))!.Exists);
+        Assert.Null(await manager.GetDocumentSnapshot(CollectionName.PLAYER_SETTING, "someone_else")); // not its to read
         Assert.Null(await manager.GetDocumentSnapshot("bad/path", me));
     }
 

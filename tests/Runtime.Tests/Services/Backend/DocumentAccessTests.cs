@@ -60,6 +60,42 @@ public sealed class DocumentAccessTests
         else Assert.Equal(StoreErrorCode.PermissionDenied, (await Assert.ThrowsAsync<DocumentStoreException>(() => write)).Code);
     }
 
+    public static TheoryData<string, string, bool> EntryIds => new()
+    {
+        { "pvp_season/27/player/{me}", "{me}", true },
+        { "pvp_season/27/player/{me}", "{other}", false },
+        { "pvp_season_12/{me}", "{other}", false },
+        { "world_boss_hard/3/user/{me}", "{other}", false },
+        { "new_year_season/2/user/{me}", "{other}", false },
+        { "player_heroes/{me}", "{other}", false },
+        { "player_heroes/{me}", "{me}", true },
+        { "guild_member/{me}", "{other}", true }, // a guild's documents name other members by design
+    };
+
+    [Theory]
+    [MemberData(nameof(EntryIds))]
+    public async Task An_entry_a_player_writes_names_that_player(string pattern, string entryId, bool allowed)
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        var (store, session) = await host.SignedInStoreAsync();
+        var me = session.User.UserId;
+        var path = pattern.Replace("{me}", me);
+        var id = entryId.Replace("{me}", me).Replace("{other}", "someone_else");
+        var document = store.Document(path);
+
+        var set = document.SetAsync(new Dictionary<string, object?> { ["_id"] = id, ["point"] = 99 });
+        if (allowed)
+        {
+            await set;
+            return;
+        }
+        Assert.Equal(StoreErrorCode.PermissionDenied, (await Assert.ThrowsAsync<DocumentStoreException>(() => set)).Code);
+        await document.SetAsync(new Dictionary<string, object?> { ["_id"] = me, ["point"] = 1 });
+        var update = document.UpdateAsync(new Dictionary<string, object?> { ["_id"] = id });
+        Assert.Equal(StoreErrorCode.PermissionDenied, (await Assert.ThrowsAsync<DocumentStoreException>(() => update)).Code);
+        Assert.Equal(me, (await document.GetSnapshotAsync()).Data!["_id"]);
+    }
+
     [Fact]
     public async Task Nobody_signed_in_writes_nothing_but_the_server_writes_ban_records()
     {
@@ -73,7 +109,9 @@ public sealed class DocumentAccessTests
 
         Assert.Equal(StoreErrorCode.Unauthenticated, noUser.Code);
         Assert.Equal(StoreErrorCode.Unauthenticated, badToken.Code);
-        Assert.True((await anonymous.Document("players_banned/p1").GetSnapshotAsync()).Exists);
+        Assert.Equal(StoreErrorCode.Unauthenticated,
+            (await Assert.ThrowsAsync<DocumentStoreException>(() => anonymous.Document("players_banned/p1").GetSnapshotAsync())).Code);
+        Assert.True((await host.Backend.ServerStore.Document("players_banned/p1").GetSnapshotAsync()).Exists);
     }
 
     [Theory]

@@ -75,8 +75,10 @@ public sealed class DocumentWriteTests
         Assert.Equal(DateTimeKind.Utc, ((DateTime)snapshot.Data["when"]!).Kind);
         Assert.Equal(record, snapshot.ConvertTo<SampleRecord>(), SampleRecord.Comparer);
 
-        var later = await store.Collection(CollectionName.PLAYER_BASIC_INFO).WhereGreaterThan("when", banTime.AddTicks(-1)).CountAsync();
-        var earlier = await store.Collection(CollectionName.PLAYER_BASIC_INFO).WhereLessThan("when", banTime).CountAsync();
+        // Counting over players' sections is the server's (a player reads only its own).
+        var server = host.Backend.ServerStore;
+        var later = await server.Collection(CollectionName.PLAYER_BASIC_INFO).WhereGreaterThan("when", banTime.AddTicks(-1)).CountAsync();
+        var earlier = await server.Collection(CollectionName.PLAYER_BASIC_INFO).WhereLessThan("when", banTime).CountAsync();
         Assert.Equal((1L, 0L), (later, earlier));
     }
 

@@ -84,7 +84,7 @@ public abstract partial class CharacterModel : EntityModel
     public bool HasMoveInput { get; private set; }
     public bool IsAttacking { get; set; }
     public bool IsUsingSkill { get; set; }
-    public Vector2 MovePosition { get; private set; }
+    public Vector2 MovePosition { get; set; }
     public Vector2 FaceDirection { get; private set; }
 
     public bool IsInDamageReductionAreaAffect { get; set; }

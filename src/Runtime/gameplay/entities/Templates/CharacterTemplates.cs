@@ -158,7 +158,7 @@ public static class CharacterTemplates
     private static void BuildHud(Scene scene, ArtGenerator art, GameObject root, float size)
     {
         GameObject hudObject = scene.CreateObject(CharacterEntity<CharacterModel>.HUD_NAME, root.Transform);
-        hudObject.Transform.LocalPosition = new Vector2(0f, 1.2f * size);
+        hudObject.Transform.LocalPosition = new Vector2(0f, 1.02f * size);
         CharacterHUD hud = hudObject.AddComponent<CharacterHUD>();
 
         (GameObject health, Transform healthAnchor, SpriteRenderer healthFill) = Bar(scene, art, hudObject.Transform, "health", 0.8f * size);
@@ -199,7 +199,7 @@ public static class CharacterTemplates
     private static void BuildVfxHolder(Scene scene, GameObject root, float size)
     {
         GameObject holder = scene.CreateObject(CharacterEntity<CharacterModel>.VFX_HOLDER, root.Transform);
-        scene.CreateObject(CharacterEntity<CharacterModel>.TOP_POSITION, holder.Transform).Transform.LocalPosition = new Vector2(0f, 1.0f * size);
+        scene.CreateObject(CharacterEntity<CharacterModel>.TOP_POSITION, holder.Transform).Transform.LocalPosition = new Vector2(0f, 0.88f * size);
         scene.CreateObject(CharacterEntity<CharacterModel>.MIDDLE_POSITION, holder.Transform).Transform.LocalPosition = new Vector2(0f, 0.4f * size);
         scene.CreateObject(CharacterEntity<CharacterModel>.BOTTOM_POSITION, holder.Transform).Transform.LocalPosition = new Vector2(0f, 0.05f * size);
     }

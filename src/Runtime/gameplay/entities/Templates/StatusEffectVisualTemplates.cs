@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
+using Runtime.Animation;
 using Engine.Rendering;
 using Runtime.Definition;
 
@@ -16,6 +17,15 @@ public static class StatusEffectVisualTemplates
 
     public static IReadOnlyList<string> Names { get; } = AllNames();
 
+    /// <summary>The start, loop and end visuals of the reactive effects: the loop is a mark, the others a one-shot burst.</summary>
+    public static IReadOnlyList<(string Name, string Kind, bool IsLoop)> SkillVisuals { get; } =
+    [
+        (ShieldExplosionStatusEffect.VFX_NAME_LOOP, "shield", true),
+        (ShieldExplosionStatusEffect.VFX_NAME_END, "holy", false),
+        (DeathOvercomeStatusEffect._vfx_start, "dark", false),
+        (DeathOvercomeStatusEffect._vfx_end, "dark", false),
+    ];
+
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
     {
         foreach (string name in Names)
@@ -23,6 +33,36 @@ public static class StatusEffectVisualTemplates
             string kind = MarkOf(name);
             prefabs.Register(name, scene => Build(scene, art, name, kind));
         }
+
+        foreach ((string name, string kind, bool isLoop) in SkillVisuals)
+        {
+            prefabs.Register(name, scene => isLoop ? BuildLoop(scene, art, name, kind) : BuildBurst(scene, art, name, kind));
+        }
+    }
+
+    private static GameObject BuildLoop(Scene scene, ArtGenerator art, string name, string kind)
+    {
+        GameObject obj = Build(scene, art, name, kind);
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(0.9f, 0.9f);
+        return obj;
+    }
+
+    /// <summary>A burst that plays once where it is placed and goes back to its pool.</summary>
+    private static GameObject BuildBurst(Scene scene, ArtGenerator art, string name, string kind)
+    {
+        GameObject obj = scene.CreateObject(name);
+        obj.SetActive(false);
+        SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.SortingLayer = VisualSortingLayer;
+        GeneratedAnimation burst = art.Animation("fx/hit/" + kind);
+        ObjectSpriteAnimator animator = obj.AddComponent<ObjectSpriteAnimator>();
+        animator.spriteRenderer = renderer;
+        var animation = new SpriteAnimation(name, burst.Fps, burst.Frames, burst.FrameTicks);
+        animation.Setup();
+        animator.animations.Add(animation);
+        SingleSpriteAnimationPlayer player = obj.AddComponent<SingleSpriteAnimationPlayer>();
+        player.spriteAnimator = animator;
+        return obj;
     }
 
     /// <summary>The generated status mark ("fx/status/…") drawn for a visual.</summary>

@@ -143,8 +143,8 @@ internal sealed class NavigationEdgeGrid
                 x1 = MathF.Max(xa, xb);
             }
 
-            var colStart = Math.Clamp((int)((x0 - Margin - _origin.X) * _inverseCellSize) - 1, 0, _columns - 1);
-            var colEnd = Math.Clamp((int)((x1 + Margin - _origin.X) * _inverseCellSize) + 1, 0, _columns - 1);
+            var colStart = Math.Clamp((int)((x0 - Margin - _origin.X) * _inverseCellSize), 0, _columns - 1);
+            var colEnd = Math.Clamp((int)((x1 + Margin - _origin.X) * _inverseCellSize), 0, _columns - 1);
             for (var col = colStart; col <= colEnd; col++)
             {
                 var cell = row * _columns + col;

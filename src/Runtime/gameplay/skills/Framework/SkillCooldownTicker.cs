@@ -25,7 +25,7 @@ public sealed class SkillCooldownTicker
     /// <summary>Counts <paramref name="model"/>'s cooldown from the next frame on, until it runs out, is refreshed or the token is cancelled.</summary>
     public void Add(SkillModel model, CancellationToken cancellationToken)
     {
-        _entries.Add(new Entry(model, cancellationToken));
+        _entries.Add(new Entry(model, cancellationToken, _context.Time.FrameCount));
         _hook ??= _context.AddFrameHook(FramePhase.EarlyUpdate, Tick);
     }
 
@@ -50,16 +50,20 @@ public sealed class SkillCooldownTicker
     private void Tick()
     {
         var deltaTime = _context.Time.DeltaTime;
+        var frame = _context.Time.FrameCount;
         var kept = 0;
         for (var i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
-            if (entry.Token.IsCancellationRequested || !Step(entry.Model, deltaTime))
+            if (entry.Token.IsCancellationRequested)
+                continue;
+            // A countdown that started in this frame has had this frame's step already.
+            if (entry.AddedFrame != frame && !Step(entry.Model, deltaTime))
                 continue;
             _entries[kept++] = entry;
         }
         _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
-    private readonly record struct Entry(SkillModel Model, CancellationToken Token);
+    private readonly record struct Entry(SkillModel Model, CancellationToken Token, long AddedFrame);
 }

@@ -1,11 +1,14 @@
 namespace Runtime.Backend.Embedded;
 
 /// <summary>
-/// One write rule over document paths. Pattern segments: a literal, "*" for any segment, "prefix*" for a segment that
-/// begins with the prefix, and "{uid}" for the caller's own user id.
+/// One access rule over document paths. Pattern segments: a literal, "*" for any segment, "prefix*" for a segment that
+/// begins with the prefix, "#" for a segment of decimal digits, and "{uid}" for the caller's own user id.
 /// </summary>
-internal sealed record DocumentAccessRule(string Pattern, WriteAccess Access)
+internal sealed record DocumentAccessRule(string Pattern, DocumentAccess Access)
 {
+    /// <summary>The id segment of a query: it stands for every document of the collection.</summary>
+    public const string AnyDocument = "\0any";
+
     private readonly string[] _segments = Pattern.Split('/');
 
     public bool Matches(IReadOnlyList<string> path) => Match(path, null);
@@ -23,6 +26,12 @@ internal sealed record DocumentAccessRule(string Pattern, WriteAccess Access)
             if (pattern == "{uid}")
             {
                 if (userId is null || segment == userId) continue; // null: shape check only
+                return false;
+            }
+            if (segment == AnyDocument) return false; // a whole collection is only covered by "*" and "{uid}"
+            if (pattern == "#")
+            {
+                if (segment.Length > 0 && segment.All(char.IsAsciiDigit)) continue;
                 return false;
             }
             if (pattern.EndsWith('*'))

@@ -4,48 +4,112 @@ using Runtime.Definition;
 namespace Runtime.Backend.Embedded;
 
 /// <summary>
-/// The write rules of the embedded store. A signed-in user writes only its own player sections (document id = its
-/// user id), its own PVP and leaderboard entries, and the guild collections; everything else is written by the
-/// backend's server code alone. The first rule whose shape matches a path decides; a path no rule names is server-only.
-/// Reads are open: other players' PVP teams, rankings and guilds are read by design.
+/// The read and write rules of the embedded store; the first rule whose shape matches a path decides, and a path no
+/// rule names is the server's alone.
+/// Reads: a player reads its own sections and its own ban and segmentation records (id = its user id); signed-in
+/// players read the PVP, leaderboard and guild documents; anyone reads the remote configuration, which the start-up
+/// fetches before the sign-in. Other players' sections, bans and segments, gift codes, claims and analytics are the
+/// server's. A query reads a whole collection, so it is allowed only where every document of it could be read.
+/// Writes: a signed-in user writes only its own sections and its own PVP and leaderboard entries, and the guild
+/// collections; a field "_id" in a document it owns must be its own id (or empty).
 /// </summary>
-internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> rules)
+internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> readRules, IReadOnlyList<DocumentAccessRule> writeRules)
 {
-    public static DocumentAccessRules Default { get; } = new(BuildDefault());
+    public const string OwnerIdField = "_id";
 
-    public IReadOnlyList<DocumentAccessRule> Rules { get; } = rules;
+    // Declared before Default, which is built from them.
+    private static readonly string[] Boards = [CollectionName.WORLD_BOSS_NORMAL, CollectionName.WORLD_BOSS_HARD, CollectionName.WORLD_BOSS];
+    private static readonly string[] Guilds = [CollectionName.GUILD_INFO, CollectionName.GUILD_MEMBER, CollectionName.GUILD_REQUEST];
 
-    public bool CanWrite(BackendCaller caller, DocumentPath document)
+    public static DocumentAccessRules Default { get; } = new(BuildReadRules(), BuildWriteRules());
+
+    public IReadOnlyList<DocumentAccessRule> ReadRules { get; } = readRules;
+
+    public IReadOnlyList<DocumentAccessRule> WriteRules { get; } = writeRules;
+
+    public bool CanRead(BackendCaller caller, DocumentPath document) => Allows(ReadRules, caller, document.Segments);
+
+    /// <summary>A query or count over a collection: as a read of every document it holds.</summary>
+    public bool CanQuery(BackendCaller caller, DocumentPath collection)
     {
+        var segments = new List<string>(collection.Segments) { DocumentAccessRule.AnyDocument };
         if (caller.IsServer) return true;
-        if (!caller.IsSignedIn) return false;
-        foreach (var rule in Rules)
+        foreach (var rule in ReadRules)
+        {
+            if (!rule.Matches(segments)) continue;
+            return rule.Access == DocumentAccess.Anyone || (rule.Access == DocumentAccess.SignedIn && caller.IsSignedIn);
+        }
+        return false;
+    }
+
+    public bool CanWrite(BackendCaller caller, DocumentPath document) => Allows(WriteRules, caller, document.Segments);
+
+    /// <summary>A write's fields: in a document the caller owns, a field "_id" names the caller.</summary>
+    public bool CanWriteFields(BackendCaller caller, DocumentPath document, IReadOnlyDictionary<string, object?> fields)
+    {
+        if (caller.IsServer || !fields.TryGetValue(OwnerIdField, out var id)) return true;
+        foreach (var rule in WriteRules)
         {
             if (!rule.Matches(document.Segments)) continue;
+            return rule.Access != DocumentAccess.Owner || id is null || (id is string text && text == caller.UserId);
+        }
+        return true;
+    }
+
+    private static bool Allows(IReadOnlyList<DocumentAccessRule> rules, BackendCaller caller, IReadOnlyList<string> segments)
+    {
+        if (caller.IsServer) return true;
+        foreach (var rule in rules)
+        {
+            if (!rule.Matches(segments)) continue;
             return rule.Access switch
             {
-                WriteAccess.SignedIn => true,
-                WriteAccess.Owner => rule.Matches(document.Segments, caller.UserId),
+                DocumentAccess.Anyone => true,
+                DocumentAccess.SignedIn => caller.IsSignedIn,
+                DocumentAccess.Owner => caller.IsSignedIn && rule.Matches(segments, caller.UserId),
                 _ => false,
             };
         }
         return false;
     }
 
-    private static List<DocumentAccessRule> BuildDefault()
+    private static List<DocumentAccessRule> BuildReadRules()
     {
         var rules = new List<DocumentAccessRule>
         {
-            new($"{CollectionName.PLAYERS_BANNED}/*", WriteAccess.ServerOnly),
-            new($"{CollectionName.PH_SEGMENTATION}/*", WriteAccess.ServerOnly),
+            new($"{RemoteConfigServer.Collection}/*", DocumentAccess.Anyone),
+            new($"{CollectionName.PLAYERS_BANNED}/{{uid}}", DocumentAccess.Owner),
+            new($"{CollectionName.PH_SEGMENTATION}/{{uid}}", DocumentAccess.Owner),
+            // The new-year collection holds the leaderboard's seasons (numbers) beside the players' sections.
+            new($"{CollectionName.NEW_YEAR_SEASON}/#", DocumentAccess.SignedIn),
+            new($"{CollectionName.NEW_YEAR_SEASON}/#/{CollectionName.LEADERBOARD_USER}/*", DocumentAccess.SignedIn),
         };
-        foreach (var section in CollectionName.PlayerSections) rules.Add(new($"{section}/{{uid}}", WriteAccess.Owner));
-        rules.Add(new($"{CollectionName.PVP_SEASON}_*/{{uid}}", WriteAccess.Owner));
-        rules.Add(new($"{CollectionName.PVP_SEASON}/*/{CollectionName.PVP_SEASON_PLAYER}/{{uid}}", WriteAccess.Owner));
-        foreach (var board in new[] { CollectionName.WORLD_BOSS_NORMAL, CollectionName.WORLD_BOSS_HARD, CollectionName.WORLD_BOSS, CollectionName.NEW_YEAR_SEASON })
-            rules.Add(new($"{board}/*/{CollectionName.LEADERBOARD_USER}/{{uid}}", WriteAccess.Owner));
-        foreach (var guild in new[] { CollectionName.GUILD_INFO, CollectionName.GUILD_MEMBER, CollectionName.GUILD_REQUEST })
-            rules.Add(new($"{guild}/*", WriteAccess.SignedIn));
+        foreach (var section in CollectionName.PlayerSections) rules.Add(new($"{section}/{{uid}}", DocumentAccess.Owner));
+        rules.Add(new($"{CollectionName.PVP_SEASON}_*/*", DocumentAccess.SignedIn));
+        rules.Add(new($"{CollectionName.PVP_SEASON}/*", DocumentAccess.SignedIn));
+        rules.Add(new($"{CollectionName.PVP_SEASON}/*/{CollectionName.PVP_SEASON_PLAYER}/*", DocumentAccess.SignedIn));
+        foreach (var board in Boards)
+        {
+            rules.Add(new($"{board}/*", DocumentAccess.SignedIn));
+            rules.Add(new($"{board}/*/{CollectionName.LEADERBOARD_USER}/*", DocumentAccess.SignedIn));
+        }
+        foreach (var guild in Guilds) rules.Add(new($"{guild}/*", DocumentAccess.SignedIn));
+        return rules;
+    }
+
+    private static List<DocumentAccessRule> BuildWriteRules()
+    {
+        var rules = new List<DocumentAccessRule>
+        {
+            new($"{CollectionName.PLAYERS_BANNED}/*", DocumentAccess.ServerOnly),
+            new($"{CollectionName.PH_SEGMENTATION}/*", DocumentAccess.ServerOnly),
+        };
+        foreach (var section in CollectionName.PlayerSections) rules.Add(new($"{section}/{{uid}}", DocumentAccess.Owner));
+        rules.Add(new($"{CollectionName.PVP_SEASON}_*/{{uid}}", DocumentAccess.Owner));
+        rules.Add(new($"{CollectionName.PVP_SEASON}/*/{CollectionName.PVP_SEASON_PLAYER}/{{uid}}", DocumentAccess.Owner));
+        foreach (var board in Boards.Append(CollectionName.NEW_YEAR_SEASON))
+            rules.Add(new($"{board}/*/{CollectionName.LEADERBOARD_USER}/{{uid}}", DocumentAccess.Owner));
+        foreach (var guild in Guilds) rules.Add(new($"{guild}/*", DocumentAccess.SignedIn));
         return rules;
     }
 }

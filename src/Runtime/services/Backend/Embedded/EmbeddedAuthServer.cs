@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -7,7 +6,9 @@ namespace Runtime.Backend.Embedded;
 
 /// <summary>
 /// The embedded backend's authentication: users, their linked credentials (e-mail per provider with a salted slow
-/// password hash) and session tokens, of which only a SHA-256 is kept. Runs on the backend worker.
+/// password hash), session tokens and device keys, of which only a SHA-256 is kept. A token ends after
+/// <see cref="SessionIdleTimeout"/> without use and at once on sign-out, for every instance on the database (nothing is
+/// cached). A device key signs its device in again as the same user. Runs on the backend worker.
 /// </summary>
 internal sealed class EmbeddedAuthServer
 {
@@ -18,7 +19,12 @@ internal sealed class EmbeddedAuthServer
     private readonly SqliteConnection _connection;
     private readonly DocumentDatabase _database;
     private readonly int _passwordIterations;
-    private readonly ConcurrentDictionary<string, string> _sessionCache = new(StringComparer.Ordinal);
+
+    /// <summary>A session token unused for this long is no longer valid; its device signs in again with its device key.</summary>
+    public static readonly TimeSpan SessionIdleTimeout = TimeSpan.FromDays(14);
+
+    // A token's last use is written at most this often, so that reads stay reads.
+    private static readonly TimeSpan TouchEvery = TimeSpan.FromMinutes(1);
 
     public EmbeddedAuthServer(SqliteConnection connection, DocumentDatabase database, int passwordIterations)
     {
@@ -41,15 +47,26 @@ internal sealed class EmbeddedAuthServer
                 token_hash TEXT PRIMARY KEY,
                 uid TEXT NOT NULL,
                 created INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS auth_device_keys(
+                key_hash TEXT PRIMARY KEY,
+                uid TEXT NOT NULL,
+                created INTEGER NOT NULL);
             """);
+        // Databases of earlier builds have no last-use column: their tokens count as used when they were issued.
+        using var columns = Command("SELECT COUNT(*) FROM pragma_table_info('auth_sessions') WHERE name = 'last_used'");
+        if (Convert.ToInt64(columns.ExecuteScalar()) == 0)
+            _database.Execute("ALTER TABLE auth_sessions ADD COLUMN last_used INTEGER NOT NULL DEFAULT 0; UPDATE auth_sessions SET last_used = created;");
     }
+
+    /// <summary>The server clock; tests move it.</summary>
+    internal Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
 
     public SignInSession SignInAnonymously()
     {
         return _database.InTransaction(() =>
         {
             var uid = CreateUser(string.Empty);
-            return new SignInSession(GetUser(uid)!, IssueToken(uid));
+            return new SignInSession(GetUser(uid)!, IssueToken(uid), IssueDeviceKey(uid));
         });
     }
 
@@ -73,7 +90,7 @@ internal sealed class EmbeddedAuthServer
             {
                 throw new BackendAuthException(AuthErrorCode.UserNotFound, "No account uses this e-mail address.");
             }
-            return new SignInSession(GetUser(uid)!, IssueToken(uid));
+            return new SignInSession(GetUser(uid)!, IssueToken(uid), IssueDeviceKey(uid));
         });
     }
 
@@ -105,15 +122,40 @@ internal sealed class EmbeddedAuthServer
         });
     }
 
-    /// <summary>The user id of a session token, or null for an unknown token.</summary>
+    /// <summary>A new token for the device key's user, the key staying the same; refused for a key the backend does not know.</summary>
+    public SignInSession SignInWithDeviceKey(string deviceKey)
+    {
+        return _database.InTransaction(() =>
+        {
+            using var command = Command("SELECT uid FROM auth_device_keys WHERE key_hash = $hash", ("$hash", HashToken(deviceKey)));
+            if (command.ExecuteScalar() is not string uid || GetUser(uid) is not { } user)
+                throw new BackendAuthException(AuthErrorCode.InvalidUserToken, "The device key is not valid.");
+            return new SignInSession(user, IssueToken(uid), deviceKey);
+        });
+    }
+
+    /// <summary>The user id of a session token, or null for an unknown, signed-out or expired token.</summary>
     public string? ResolveSession(string? token)
     {
         if (string.IsNullOrEmpty(token)) return null;
         var tokenHash = HashToken(token);
-        if (_sessionCache.TryGetValue(tokenHash, out var cached)) return cached;
-        using var command = Command("SELECT uid FROM auth_sessions WHERE token_hash = $hash", ("$hash", tokenHash));
-        if (command.ExecuteScalar() is not string uid) return null;
-        _sessionCache[tokenHash] = uid;
+        using var command = Command("SELECT uid, last_used FROM auth_sessions WHERE token_hash = $hash", ("$hash", tokenHash));
+        string uid;
+        long lastUsed;
+        using (var reader = command.ExecuteReader())
+        {
+            if (!reader.Read()) return null;
+            uid = reader.GetString(0);
+            lastUsed = reader.GetInt64(1);
+        }
+        var now = Clock().Ticks;
+        if (now - lastUsed > SessionIdleTimeout.Ticks)
+        {
+            Execute("DELETE FROM auth_sessions WHERE token_hash = $hash", ("$hash", tokenHash));
+            return null;
+        }
+        if (now - lastUsed > TouchEvery.Ticks)
+            Execute("UPDATE auth_sessions SET last_used = $now WHERE token_hash = $hash", ("$now", now), ("$hash", tokenHash));
         return uid;
     }
 
@@ -130,11 +172,11 @@ internal sealed class EmbeddedAuthServer
         return new BackendUser(uid, displayName, providers.Count == 0, providers);
     }
 
-    public void SignOut(string token)
+    /// <summary>Ends the token (and the device key, when given) for every instance at once.</summary>
+    public void SignOut(string token, string? deviceKey = null)
     {
-        var tokenHash = HashToken(token);
-        _sessionCache.TryRemove(tokenHash, out _);
-        Execute("DELETE FROM auth_sessions WHERE token_hash = $hash", ("$hash", tokenHash));
+        Execute("DELETE FROM auth_sessions WHERE token_hash = $hash", ("$hash", HashToken(token)));
+        if (deviceKey is not null) Execute("DELETE FROM auth_device_keys WHERE key_hash = $hash", ("$hash", HashToken(deviceKey)));
     }
 
     internal static string HashToken(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
@@ -192,10 +234,18 @@ internal sealed class EmbeddedAuthServer
     {
         var token = Base64Url(RandomNumberGenerator.GetBytes(32));
         var tokenHash = HashToken(token);
-        Execute("INSERT INTO auth_sessions(token_hash, uid, created) VALUES($hash, $uid, $now)",
-            ("$hash", tokenHash), ("$uid", uid), ("$now", DateTime.UtcNow.Ticks));
-        _sessionCache[tokenHash] = uid;
+        var now = Clock().Ticks;
+        Execute("INSERT INTO auth_sessions(token_hash, uid, created, last_used) VALUES($hash, $uid, $now, $now)",
+            ("$hash", tokenHash), ("$uid", uid), ("$now", now));
         return token;
+    }
+
+    private string IssueDeviceKey(string uid)
+    {
+        var key = Base64Url(RandomNumberGenerator.GetBytes(32));
+        Execute("INSERT INTO auth_device_keys(key_hash, uid, created) VALUES($hash, $uid, $now)",
+            ("$hash", HashToken(key)), ("$uid", uid), ("$now", Clock().Ticks));
+        return key;
     }
 
     private static string DisplayNameOf(string email) => email[..email.IndexOf('@')];

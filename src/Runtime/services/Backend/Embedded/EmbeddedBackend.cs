@@ -147,8 +147,12 @@ public sealed class EmbeddedBackend : IDisposable
     public Task<BackendUser?> ResolveSessionAsync(string sessionToken, CancellationToken cancellationToken = default)
         => Worker.Run(() => Auth.ResolveSession(sessionToken) is { } uid ? Auth.GetUser(uid) : null, cancellationToken);
 
-    public Task SignOutAsync(string sessionToken, CancellationToken cancellationToken = default)
-        => Worker.Run(() => Auth.SignOut(sessionToken), cancellationToken);
+    public Task<SignInSession> SignInWithDeviceKeyAsync(string deviceKey, CancellationToken cancellationToken = default)
+        => Worker.Run(() => Auth.SignInWithDeviceKey(deviceKey), cancellationToken);
+
+    /// <summary>Ends the token, and the device key when given, on this and every other instance at once.</summary>
+    public Task SignOutAsync(string sessionToken, string? deviceKey = null, CancellationToken cancellationToken = default)
+        => Worker.Run(() => Auth.SignOut(sessionToken, deviceKey), cancellationToken);
 
     public Task<Dictionary<string, string>> FetchRemoteConfigAsync(CancellationToken cancellationToken = default)
         => Worker.Run(() => RemoteConfig.Fetch(), cancellationToken);

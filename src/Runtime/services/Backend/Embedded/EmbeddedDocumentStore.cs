@@ -4,25 +4,29 @@ using Runtime.Backend.Store;
 namespace Runtime.Backend.Embedded;
 
 /// <summary>
-/// The document store as one caller sees it: every operation is checked against the write rules for the caller that
-/// the session token names at the moment the operation runs on the backend worker.
+/// The document store as one caller sees it: every operation is checked against the read and write rules for the caller
+/// that the session token names at the moment the operation runs on the backend worker.
 /// </summary>
 internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<BackendCaller> caller) : DocumentStore
 {
     protected internal override Task<DocumentSnapshot> GetAsync(DocumentReference document, CancellationToken cancellationToken)
-        => Run(() => Snapshot(document, backend.Documents.Get(document.Path)), cancellationToken);
+        => Run(() =>
+        {
+            CheckRead(caller(), document.Path);
+            return Snapshot(document, backend.Documents.Get(document.Path));
+        }, cancellationToken);
 
     protected internal override Task SetAsync(DocumentReference document, IReadOnlyDictionary<string, object?> data, CancellationToken cancellationToken)
         => Run(() =>
         {
-            CheckWrite(document.Path);
+            CheckWrite(caller(), document.Path, data);
             backend.Documents.Set(document.Path, data);
         }, cancellationToken);
 
     protected internal override Task UpdateAsync(DocumentReference document, IReadOnlyDictionary<string, object?> updates, CancellationToken cancellationToken)
         => Run(() =>
         {
-            CheckWrite(document.Path);
+            CheckWrite(caller(), document.Path, updates);
             if (!backend.Documents.Update(document.Path, updates))
                 throw new DocumentStoreException(StoreErrorCode.NotFound, $"No document to update at {document.Path}.");
         }, cancellationToken);
@@ -30,20 +34,36 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
     protected internal override Task<QuerySnapshot> QueryAsync(Query query, CancellationToken cancellationToken)
         => Run(() =>
         {
+            CheckQuery(caller(), query.CollectionPath);
             var rows = backend.Documents.Query(query);
             var collection = Collection(query.CollectionPath.ToString());
             return new QuerySnapshot(rows.Select(row => Snapshot(collection.Document(row.Id), row.Data)).ToArray());
         }, cancellationToken);
 
     protected internal override Task<long> CountAsync(Query query, CancellationToken cancellationToken)
-        => Run(() => backend.Documents.Count(query), cancellationToken);
+        => Run(() =>
+        {
+            CheckQuery(caller(), query.CollectionPath);
+            return backend.Documents.Count(query);
+        }, cancellationToken);
 
     protected internal override Task CommitAsync(IReadOnlyList<DocumentReference> deletes, CancellationToken cancellationToken)
         => Run(() =>
         {
-            foreach (var document in deletes) CheckWrite(document.Path);
+            var who = caller();
+            foreach (var document in deletes) CheckWrite(who, document.Path, null);
             backend.Documents.Delete(deletes.Select(d => d.Path).ToArray());
         }, cancellationToken);
+
+    // One SQLite write transaction, taken at once: other instances on the file wait for it, so nothing comes between.
+    protected internal override Task<T> RunTransactionCoreAsync<T>(Func<DocumentTransaction, T> body, CancellationToken cancellationToken)
+        => Run(() =>
+        {
+            var transaction = new Transaction(this, caller());
+            return backend.Documents.InTransaction(() => body(transaction));
+        }, cancellationToken);
+
+    private DocumentDatabase Database => backend.Documents;
 
     // A database fault reaches callers as the store's own error, like a server that could not answer.
     private Task<T> Run<T>(Func<T> work, CancellationToken cancellationToken) => backend.Worker.Run(() =>
@@ -54,12 +74,62 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
 
     private Task Run(Action work, CancellationToken cancellationToken) => Run(() => { work(); return true; }, cancellationToken);
 
-    private void CheckWrite(DocumentPath document)
+    private void CheckRead(BackendCaller who, DocumentPath document)
     {
-        var who = caller();
-        if (backend.Rules.CanWrite(who, document)) return;
-        throw who.IsSignedIn || who.IsServer
-            ? new DocumentStoreException(StoreErrorCode.PermissionDenied, $"Writing {document} is not allowed for this user.")
-            : new DocumentStoreException(StoreErrorCode.Unauthenticated, $"Writing {document} needs a signed-in user.");
+        if (!backend.Rules.CanRead(who, document)) throw Refused(who, $"Reading {document}");
+    }
+
+    private void CheckQuery(BackendCaller who, DocumentPath collection)
+    {
+        if (!backend.Rules.CanQuery(who, collection)) throw Refused(who, $"Reading the collection {collection}");
+    }
+
+    private void CheckWrite(BackendCaller who, DocumentPath document, IReadOnlyDictionary<string, object?>? fields)
+    {
+        if (!backend.Rules.CanWrite(who, document)) throw Refused(who, $"Writing {document}");
+        if (fields != null && !backend.Rules.CanWriteFields(who, document, fields))
+            throw new DocumentStoreException(StoreErrorCode.PermissionDenied, $"An entry at {document} must carry the writer's own id.");
+    }
+
+    private static DocumentStoreException Refused(BackendCaller who, string what) => who.IsSignedIn || who.IsServer
+        ? new DocumentStoreException(StoreErrorCode.PermissionDenied, $"{what} is not allowed for this user.")
+        : new DocumentStoreException(StoreErrorCode.Unauthenticated, $"{what} needs a signed-in user.");
+
+    /// <summary>The transaction's operations, checked like the store's own, run inside the database transaction.</summary>
+    private sealed class Transaction(EmbeddedDocumentStore store, BackendCaller who) : DocumentTransaction
+    {
+        public override DocumentSnapshot Get(DocumentReference document)
+        {
+            Own(document);
+            store.CheckRead(who, document.Path);
+            return Snapshot(document, store.Database.Get(document.Path));
+        }
+
+        public override void Delete(DocumentReference document)
+        {
+            Own(document);
+            store.CheckWrite(who, document.Path, null);
+            store.Database.Delete([document.Path]);
+        }
+
+        protected override void SetMap(DocumentReference document, IReadOnlyDictionary<string, object?> data)
+        {
+            Own(document);
+            store.CheckWrite(who, document.Path, data);
+            store.Database.Set(document.Path, data);
+        }
+
+        protected override void UpdateMap(DocumentReference document, IReadOnlyDictionary<string, object?> updates)
+        {
+            Own(document);
+            store.CheckWrite(who, document.Path, updates);
+            if (!store.Database.Update(document.Path, updates))
+                throw new DocumentStoreException(StoreErrorCode.NotFound, $"No document to update at {document.Path}.");
+        }
+
+        private void Own(DocumentReference document)
+        {
+            if (document.Store != store) throw new ArgumentException("The document belongs to another store.");
+        }
     }
 }

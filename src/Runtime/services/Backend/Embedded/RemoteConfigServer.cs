@@ -36,7 +36,7 @@ internal sealed class RemoteConfigServer(DocumentDatabase documents, DocumentSto
         }
         catch (JsonException e)
         {
-            Log.Error($"[REMOTE_CONFIG] the shipped remote configuration is not valid JSON ({e.Message}); keeping the stored values");
+            Log.Error($"[REMOTE_CONFIG] {file} is not usable ({e.Message}); keeping the stored values");
             return;
         }
         documents.InTransaction(() =>
@@ -62,6 +62,8 @@ internal sealed class RemoteConfigServer(DocumentDatabase documents, DocumentSto
     internal static Dictionary<string, string> ParseValues(string json)
     {
         using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"it holds a {document.RootElement.ValueKind}, not an object of keys and values");
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var property in document.RootElement.EnumerateObject())
         {

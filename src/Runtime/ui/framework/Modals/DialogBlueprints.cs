@@ -17,6 +17,7 @@ public static class DialogBlueprints
         yield return InsufficientResourceBlueprints.NotEnough();
         yield return InsufficientResourceBlueprints.Banned();
         yield return InsufficientResourceBlueprints.EndSeason();
+        yield return Runtime.FeatureSystem.UnlockFeaturesBlueprint.Blueprint();
     }
 
     public static void Install(EngineContext context)

@@ -1,3 +1,5 @@
+using Runtime.Gameplay.Manager;
+
 namespace Runtime.UI;
 
 /// <summary>
@@ -11,10 +13,14 @@ public interface IGameplayDataState
     Task<long> GetTotalHeroesTeamCombatPowerAsync(CancellationToken cancellationToken);
 }
 
-/// <summary>Until the gameplay data stands: counted as loaded, and a team without computed power.</summary>
-public sealed class NoGameplayData : IGameplayDataState
+/// <summary>
+/// The scene's gameplay data manager. A scene without one (a window or gallery scene) has nothing to wait for and
+/// no team power, and asking does not create one.
+/// </summary>
+public sealed class SceneGameplayData : IGameplayDataState
 {
-    public bool IsDataLoaded => true;
+    public bool IsDataLoaded => !GameplayDataManager.HasInstance || GameplayDataManager.Instance.IsDataLoaded;
 
-    public Task<long> GetTotalHeroesTeamCombatPowerAsync(CancellationToken cancellationToken) => Task.FromResult(0L);
+    public Task<long> GetTotalHeroesTeamCombatPowerAsync(CancellationToken cancellationToken) =>
+        GameplayDataManager.HasInstance ? GameplayDataManager.Instance.GetTotalHeroesTeamCombatPowerAsync(cancellationToken) : Task.FromResult(0L);
 }

@@ -33,6 +33,6 @@ public sealed class WindowServices
 
     public ISceneChangeHooks SceneHooks { get; set; }
 
-    /// <summary>The scene's gameplay data as the widgets need it; replaced by the gameplay data manager.</summary>
-    public IGameplayDataState GameplayData { get; set; } = new NoGameplayData();
+    /// <summary>The scene's gameplay data as the widgets need it (replaced in tests).</summary>
+    public IGameplayDataState GameplayData { get; set; } = new SceneGameplayData();
 }

@@ -48,8 +48,11 @@ public static class StatusEffectFactory
         StatusEffectType.Ignite => new IgniteStatusEffect(),
         StatusEffectType.ShieldPet => new ShieldPetStatusEffect(),
 
-        // Gargoyle, Goku, DeathOvercome, BlockUltimateGuarding and ShieldExplosion swap animations
-        // and talk to the HUD; they are created with the battle entities' reactive effects.
-        _ => ReactiveStatusEffects.Create(statusEffectType),
+        StatusEffectType.Gargoyle => new GargoyleStatusEffect(),
+        StatusEffectType.Goku => new GokuStatusEffect(),
+        StatusEffectType.DeathOvercome => new DeathOvercomeStatusEffect(),
+        StatusEffectType.BlockUltimateGuarding => new BlockUltimateGuardingStatusEffect(),
+        StatusEffectType.ShieldExplosion => new ShieldExplosionStatusEffect(),
+        _ => null,
     };
 }

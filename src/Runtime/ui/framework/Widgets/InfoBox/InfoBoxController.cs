@@ -52,7 +52,7 @@ public sealed class InfoBoxController : MonoSingleton<InfoBoxController>
         if (!_isShowing || _infoBoxRectTransform == null) return;
         var size = _infoBoxRectTransform.Size;
         var at = BoxCentre(data, size, _infoBoxCenterBonusOffset);
-        PlaceAtWorld(_infoBoxRectTransform, at);
+        UiPlacement.SetWorldPosition(_infoBoxRectTransform, at);
         _infoBoxCanvasGroup?.SetActive(true);
         _closeInfoBoxButton?.GameObject.SetActive(true);
     }
@@ -64,20 +64,6 @@ public sealed class InfoBoxController : MonoSingleton<InfoBoxController>
         var x = data.IsPivotRight ? p.X - (boxSize.X / 2f + offset.X) : p.X + (boxSize.X / 2f + offset.X);
         var y = data.IsPivotTop ? p.Y - (boxSize.Y / 2f + offset.Y) : p.Y + (boxSize.Y / 2f + offset.Y);
         return new Vector2(x, y);
-    }
-
-    private static void PlaceAtWorld(RectTransform rect, Vector2 world)
-    {
-        var parent = rect.ParentRect;
-        if (parent == null)
-        {
-            rect.Transform.Position = world;
-            return;
-        }
-        var local = parent.WorldToLocal(world);
-        var parentRect = parent.Rect;
-        var anchorRef = parentRect.Min + parentRect.Size * Vector2.Lerp(rect.AnchorMin, rect.AnchorMax, rect.Pivot);
-        rect.AnchoredPosition = local - anchorRef;
     }
 
     public void OnClickCloseInfoBoxButton()

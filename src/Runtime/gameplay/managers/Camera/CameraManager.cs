@@ -1,0 +1,240 @@
+using System.Numerics;
+using Engine;
+using Engine.Async;
+using Runtime.Common.Singleton;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+
+namespace Runtime.Gameplay.Manager;
+
+/// <summary>
+/// Drives the scene's camera: follows the hero group's centre holder while the group moves and holds still
+/// while it settles into formation; plays eased moves, zooms by level and shakes, all on unscaled time.
+/// </summary>
+public class CameraManager : MonoSingleton<CameraManager>
+{
+    private float _cameraVisualTranslateDuration = 1f;
+    private float _cameraVisualShakeDuration = 0.3f;
+    private float _cameraVisualShakeDelayBetween = 0.05f;
+    private float _cameraVisualZoomSpeed = 10f;
+    private CameraRig2D? _cameraRig;
+    private float _originalOrthographicSize;
+    private Transform? _cachedMainHeroTransform;
+    private Transform? _cameraFollowedTargetTransform;
+
+    public CameraRig2D? CameraRig => _cameraRig;
+
+    public float OriginalOrthographicSize => _originalOrthographicSize;
+
+    public Transform? CameraFollowedTargetTransform => _cameraFollowedTargetTransform;
+
+    /// <summary>The scene's rig and tuning; the rig's present size is recorded as the base of every zoom level.</summary>
+    public void Setup(CameraRig2D cameraRig, float translateDuration = 1f, float shakeDuration = 0.3f, float shakeDelayBetween = 0.05f, float zoomSpeed = 10f)
+    {
+        _cameraRig = cameraRig;
+        _cameraVisualTranslateDuration = translateDuration;
+        _cameraVisualShakeDuration = shakeDuration;
+        _cameraVisualShakeDelayBetween = shakeDelayBetween;
+        _cameraVisualZoomSpeed = zoomSpeed;
+        SetOriginalSize();
+    }
+
+    public void SetOriginalSize()
+    {
+        if (_cameraRig is not null)
+        {
+            _originalOrthographicSize = _cameraRig.OrthographicSize;
+        }
+    }
+
+    public virtual void HandleDataLoaded(Transform followTarget) => SetCameraFollowTarget(followTarget);
+
+    public virtual void HandleHeroesSpawned()
+    {
+        var mainHeroTransform = MainHeroTransform();
+        if (!ReferenceEquals(mainHeroTransform, _cachedMainHeroTransform))
+        {
+            _cachedMainHeroTransform = mainHeroTransform;
+            TriggerFollowTarget();
+        }
+    }
+
+    public void HandleHeroDied()
+    {
+        _cachedMainHeroTransform = MainHeroTransform();
+        if (_cachedMainHeroTransform is null && _cameraRig is not null)
+        {
+            _cameraRig.UpdateEnabled = false;
+        }
+    }
+
+    public void HandleHeroesControlingStatusUpdated(HeroesControllingType heroesControllingType)
+    {
+        if (_cameraRig is null)
+        {
+            return;
+        }
+
+        switch (heroesControllingType)
+        {
+            case HeroesControllingType.MoveInGroup:
+                _cameraRig.UpdateEnabled = true;
+                break;
+            case HeroesControllingType.DissolveToFormation:
+                _cameraRig.UpdateEnabled = false;
+                break;
+        }
+    }
+
+    public void TriggerUpdate() => TriggerFollowTarget();
+
+    public virtual void SetCameraFollowTarget(Transform followTarget)
+    {
+        _cameraFollowedTargetTransform = followTarget;
+        TriggerFollowTarget();
+    }
+
+    public virtual void TriggerFollowTarget()
+    {
+        if (_cameraRig is null)
+        {
+            return;
+        }
+
+        FollowOnlyTheTarget();
+        _cameraRig.CenterOnTargets();
+        _cameraRig.UpdateEnabled = true;
+    }
+
+    public void StopFollowTarget()
+    {
+        if (_cameraRig is not null)
+        {
+            _cameraRig.UpdateEnabled = false;
+        }
+    }
+
+    public virtual void LockCameraView() => _cameraRig?.LockView();
+
+    public virtual void UnlockCameraView(bool resetAfterCinema) => _cameraRig?.UnlockView();
+
+    public void MoveInstantlyTo(Vector2 position) => _cameraRig?.MoveCameraInstantlyToPosition(position);
+
+    public void ForceZoom(float size)
+    {
+        if (_cameraRig is not null)
+        {
+            _cameraRig.OrthographicSize = size;
+        }
+    }
+
+    /// <summary>An eased move to the destination over the translate duration; ends exactly there.</summary>
+    public async Task MoveToAsync(Vector2 destination, CancellationToken cancellationToken)
+    {
+        if (_cameraRig is null)
+        {
+            return;
+        }
+
+        var origin = _cameraRig.Position;
+        var offset = destination - origin;
+        var length = offset.Length();
+        var direction = length > 0.00001f ? offset / length : Vector2.Zero;
+        var t = 0f;
+        while (t <= _cameraVisualTranslateDuration)
+        {
+            t += Context.Time.UnscaledDeltaTime;
+            var k = _cameraVisualTranslateDuration > 0f ? Math.Clamp(t / _cameraVisualTranslateDuration, 0f, 1f) : 1f;
+            var eased = Math.Clamp(EaseInOutExpo(k), 0f, 1f);
+            _cameraRig.MoveCameraInstantlyToPosition(origin + direction * (eased * length));
+            await GameTask.NextFrame(cancellationToken);
+        }
+
+        _cameraRig.MoveCameraInstantlyToPosition(destination);
+    }
+
+    public Task MoveBackToHeroesGroupAsync(CancellationToken cancellationToken)
+    {
+        if (_cameraFollowedTargetTransform is not { IsDestroyed: false } target)
+        {
+            return Task.CompletedTask;
+        }
+
+        return MoveToAsync(target.Position, cancellationToken);
+    }
+
+    /// <summary>Changes the size linearly at the zoom speed and ends exactly on the level's size.</summary>
+    public async Task ZoomToAsync(OrthographicType orthographicType, CancellationToken cancellationToken)
+    {
+        if (_cameraRig is null)
+        {
+            return;
+        }
+
+        var start = _cameraRig.OrthographicSize;
+        var target = _originalOrthographicSize * (int)orthographicType / 100f;
+        var sign = start > target ? -1f : 1f;
+        var z = 0f;
+        bool done;
+        do
+        {
+            z += Context.Time.UnscaledDeltaTime * _cameraVisualZoomSpeed * sign;
+            done = sign > 0f ? start + z >= target : start + z <= target;
+            _cameraRig.OrthographicSize = start + z;
+            await GameTask.NextFrame(cancellationToken);
+        }
+        while (!done);
+
+        _cameraRig.OrthographicSize = target;
+    }
+
+    /// <summary>Random offsets up to strength / 100 units, one per delay step, then back where it began.</summary>
+    public async Task ShakeAsync(ShakeType shakeType, CancellationToken cancellationToken)
+    {
+        if (_cameraRig is null)
+        {
+            return;
+        }
+
+        var t = 0f;
+        var origin = _cameraRig.Position;
+        var amplitude = (int)shakeType / 100f;
+        var random = Context.Random;
+        while (t <= _cameraVisualShakeDuration)
+        {
+            t += _cameraVisualShakeDelayBetween;
+            var x = random.Range(-amplitude, amplitude);
+            var y = random.Range(-amplitude, amplitude);
+            _cameraRig.MoveCameraInstantlyToPosition(origin + new Vector2(x, y));
+            await GameTask.Delay((int)(_cameraVisualShakeDelayBetween * 1000f), ignoreTimeScale: true, cancellationToken);
+        }
+
+        _cameraRig.MoveCameraInstantlyToPosition(origin);
+    }
+
+    protected override void Start() => SetOriginalSize();
+
+    /// <summary>Takes every target off the rig and adds the followed holder alone.</summary>
+    protected void FollowOnlyTheTarget()
+    {
+        if (_cameraRig is null)
+        {
+            return;
+        }
+
+        _cameraRig.RemoveAllCameraTargets();
+        if (_cameraFollowedTargetTransform is not null)
+        {
+            _cameraRig.AddCameraTarget(_cameraFollowedTargetTransform, 1f, 1f, 0f, Vector2.Zero);
+        }
+    }
+
+    private static float EaseInOutExpo(float k)
+    {
+        var w = 2f * k;
+        return w < 1f ? MathF.Pow(2f, 10f * (w - 1f)) / 2f : (2f - MathF.Pow(2f, -10f * (w - 1f))) / 2f;
+    }
+
+    private static Transform? MainHeroTransform() =>
+        EntitiesManager.HasInstance ? EntitiesManager.Instance.MainHeroTransform : null;
+}

@@ -1,0 +1,31 @@
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// The cast step of the BladeAssault skill: it plays the skill's animation with its cast point and keeps the skill's
+/// numbers. What it does at the cast point comes with the hero skill actions, first family.
+/// </summary>
+public sealed class BladeAssaultSkillAction : SkillAction
+{
+    internal float _damageByAttackPercent;
+    internal float _projectileDistance;
+    internal float _projectileSpeed;
+    internal float _additionalDamagePercent;
+    internal StatusEffectModel[]? _damageStatusEffectModels;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float damageByAttackPercent, float projectileDistance, float projectileSpeed, float additionalDamagePercent, StatusEffectModel[]? damageStatusEffectModels)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _damageByAttackPercent = damageByAttackPercent;
+        _projectileDistance = projectileDistance;
+        _projectileSpeed = projectileSpeed;
+        _additionalDamagePercent = additionalDamagePercent;
+        _damageStatusEffectModels = damageStatusEffectModels;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        PlayPhaseAsync(cancellationToken);
+}

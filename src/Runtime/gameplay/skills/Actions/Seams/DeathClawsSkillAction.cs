@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// The cast step of the DeathClaws skill: it plays the skill's animation with its cast point and keeps the skill's
+/// numbers. What it does at the cast point comes with the boss and enemy skill actions.
+/// </summary>
+public sealed class DeathClawsSkillAction : SkillAction
+{
+    internal float _damageOneWaveByAttackPercent;
+    internal float _duration;
+    internal float _timeStepWave;
+    internal float _warningDuration;
+    internal StatusEffectModel[]? _damageStatusEffectModels;
+    internal Vector2 _sizeBox;
+    internal float _creatorAttackSpeed;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float damageOneWaveByAttackPercent, float width, float height, float duration, float timeStepWave, float warningDuration, StatusEffectModel[]? damageStatusEffectModels)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _damageOneWaveByAttackPercent = damageOneWaveByAttackPercent;
+        _duration = duration;
+        _timeStepWave = timeStepWave;
+        _warningDuration = warningDuration;
+        _damageStatusEffectModels = damageStatusEffectModels;
+        _sizeBox = new Vector2(width, height);
+        _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
+        creatorModel.DeathEvent += OnCreatorDeath;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        PlayPhaseAsync(cancellationToken);
+
+    private void OnCreatorDeath(DamageSource damageSource) => Cancel();
+}

@@ -1,0 +1,29 @@
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// The cast step of the HealingOrb skill: it plays the skill's animation with its cast point and keeps the skill's
+/// numbers. What it does at the cast point comes with the hero skill actions, first family.
+/// </summary>
+public sealed class HealingOrbSkillAction : SkillAction
+{
+    internal int _numberHeroHealing;
+    internal float _rateNumberHeroHealing;
+    internal StatusEffectModel[]? _buffStatusEffectModels;
+    internal Action<float>? _onUpdateCoolDown;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        int numberHeroHealing, float rateNumberHeroHealing, StatusEffectModel[]? buffStatusEffectModels, Action<float> onUpdateCoolDown)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _numberHeroHealing = numberHeroHealing;
+        _rateNumberHeroHealing = rateNumberHeroHealing;
+        _buffStatusEffectModels = buffStatusEffectModels;
+        _onUpdateCoolDown = onUpdateCoolDown;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        PlayPhaseAsync(cancellationToken);
+}

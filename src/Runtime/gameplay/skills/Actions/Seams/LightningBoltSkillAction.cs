@@ -1,0 +1,27 @@
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// The cast step of the LightningBolt skill: it plays the skill's animation with its cast point and keeps the skill's
+/// numbers. What it does at the cast point comes with the hero skill actions, first family.
+/// </summary>
+public sealed class LightningBoltSkillAction : SkillAction
+{
+    internal float _damageOneLightningByAttackPercent;
+    internal int _maxTarget;
+    internal StatusEffectModel[]? _damageStatusEffectModels;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float damageOneLightningByAttackPercent, int maxTarget, StatusEffectModel[]? damageStatusEffectModels)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _damageOneLightningByAttackPercent = damageOneLightningByAttackPercent;
+        _maxTarget = maxTarget;
+        _damageStatusEffectModels = damageStatusEffectModels;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        PlayPhaseAsync(cancellationToken);
+}

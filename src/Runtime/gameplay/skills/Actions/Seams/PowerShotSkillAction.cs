@@ -1,0 +1,29 @@
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// The cast step of the PowerShot skill: it plays the skill's animation with its cast point and keeps the skill's
+/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// </summary>
+public sealed class PowerShotSkillAction : SkillAction
+{
+    internal float _damageByAttackPercent;
+    internal float _projectileDistance;
+    internal float _freezeDuration;
+    internal StatusEffectModel[]? _damageStatusEffectModels;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float damageByAttackPercent, float projectileDistance, float freezeDuration, StatusEffectModel[]? damageStatusEffectModels)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _damageByAttackPercent = damageByAttackPercent;
+        _projectileDistance = projectileDistance;
+        _freezeDuration = freezeDuration;
+        _damageStatusEffectModels = damageStatusEffectModels;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        PlayPhaseAsync(cancellationToken);
+}

@@ -1,0 +1,38 @@
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// The cast step of the RushAttack skill: it plays the skill's animation with its cast point and keeps the skill's
+/// numbers. What it does at the cast point comes with the boss and enemy skill actions.
+/// </summary>
+public sealed class RushAttackSkillAction : SkillAction
+{
+    internal float _warningDuration;
+    internal float _rushDuration;
+    internal float _rushRange;
+    internal int _rushTimes;
+    internal bool _stopRushingAfterHitTarget;
+    internal float _damageFactorValue;
+    internal float _creatorAttackSpeed;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float warningDuration, float rushDuration, float rushRange, int rushTimes, bool stopRushingAfterHitTarget, float damageFactorValue)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _warningDuration = warningDuration;
+        _rushDuration = rushDuration;
+        _rushRange = rushRange;
+        _rushTimes = rushTimes;
+        _stopRushingAfterHitTarget = stopRushingAfterHitTarget;
+        _damageFactorValue = damageFactorValue;
+        _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
+        creatorModel.DeathEvent += OnCreatorDeath;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        PlayPhaseAsync(cancellationToken);
+
+    private void OnCreatorDeath(DamageSource damageSource) => Cancel();
+}

@@ -1,0 +1,30 @@
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// The cast step of the ScorchedEarth skill: it plays the skill's animation with its cast point and keeps the skill's
+/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// </summary>
+public sealed class ScorchedEarthSkillAction : SkillAction
+{
+    internal float _damageByAttackPercent;
+    internal int _radiusRange;
+    internal StatusEffectModel[]? _damageStatusEffectModels;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float damageByAttackPercent, int radiusRange, StatusEffectModel[]? damageStatusEffectModels)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _damageByAttackPercent = damageByAttackPercent;
+        _radiusRange = radiusRange;
+        _damageStatusEffectModels = damageStatusEffectModels;
+        creatorModel.DeathEvent += OnCreatorDeath;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        PlayPhaseAsync(cancellationToken);
+
+    private void OnCreatorDeath(DamageSource damageSource) => Cancel();
+}

@@ -1,0 +1,29 @@
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// The cast step of the Slam skill: it plays the skill's animation with its cast point and keeps the skill's
+/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// </summary>
+public sealed class SlamSkillAction : SkillAction
+{
+    internal float _damageByAttackPercent;
+    internal int _radiusRange;
+    internal float _angleCone;
+    internal StatusEffectModel[]? _damageStatusEffectModels;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float damageByAttackPercent, int raidusRange, float angleCone, StatusEffectModel[]? damageStatusEffectModels)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _damageByAttackPercent = damageByAttackPercent;
+        _radiusRange = raidusRange;
+        _angleCone = angleCone;
+        _damageStatusEffectModels = damageStatusEffectModels;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        PlayPhaseAsync(cancellationToken);
+}

@@ -1,0 +1,31 @@
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// The cast step of the SpiderActive skill: it plays the skill's animation with its cast point and keeps the skill's
+/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// </summary>
+public sealed class SpiderActiveSkillAction : SkillAction
+{
+    internal float _rangeAoe;
+    internal float _activeDuration;
+    internal float _stepDuration;
+    internal float _hitDamageByPercent;
+    internal StatusEffectModel[]? _damageStatusEffectModels;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float rangeAoe, float activeDuration, float stepDuration, float hitDamageByPercent, StatusEffectModel[]? damageStatusEffectModels)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _rangeAoe = rangeAoe;
+        _activeDuration = activeDuration;
+        _stepDuration = stepDuration;
+        _hitDamageByPercent = hitDamageByPercent;
+        _damageStatusEffectModels = damageStatusEffectModels;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        PlayPhaseAsync(cancellationToken);
+}

@@ -1,0 +1,31 @@
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// The cast step of the SwipeKick skill: it plays the skill's animation with its cast point and keeps the skill's
+/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// </summary>
+public sealed class SwipeKickSkillAction : SkillAction
+{
+    internal float _damageByAttackPercent;
+    internal int _radiusRange;
+    internal float _angleCone;
+    internal bool _canRefreshCoolDown;
+    internal Action? _onRefreshCoolDown;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float damageByAttackPercent, int raidusRange, float angleCone, bool canRefreshCoolDown, Action onRefreshCoolDown)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _damageByAttackPercent = damageByAttackPercent;
+        _radiusRange = raidusRange;
+        _angleCone = angleCone;
+        _canRefreshCoolDown = canRefreshCoolDown;
+        _onRefreshCoolDown = onRefreshCoolDown;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        PlayPhaseAsync(cancellationToken);
+}

@@ -1,0 +1,264 @@
+using System.Numerics;
+using Engine;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Runtime.Manager.Data;
+using Runtime.Tests.Gameplay;
+using Xunit;
+
+namespace Runtime.Tests.Camera;
+
+[Collection("Global")]
+public sealed class CameraManagerTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly EngineContext _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
+
+    public void Dispose()
+    {
+        DataManager.Transitioned.DidAppearWorldBoss = false;
+        _context.Dispose();
+    }
+
+    private Scene Scene => _context.Scenes.ActiveScene;
+
+    private T Camera<T>(out CameraRig2D rig, float translate = 0.5f, float shake = 0.3f, float delay = 0.05f, float zoomSpeed = 6f) where T : CameraManager, new()
+    {
+        rig = Scene.CreateObject("camera").AddComponent<CameraRig2D>();
+        rig.OrthographicSize = 10f;
+        var manager = Scene.CreateObject("camera_manager").AddComponent<T>();
+        manager.Setup(rig, translate, shake, delay, zoomSpeed);
+        return manager;
+    }
+
+    private Task Start(Func<Task> work) => _context.StartInLoop(async () =>
+    {
+        await work();
+        return true;
+    });
+
+    private int RunUntilDone(Task task, int maxFrames = 1000)
+    {
+        var frames = 0;
+        while (!task.IsCompleted && frames < maxFrames)
+        {
+            _context.RunFrame(Frame);
+            frames++;
+        }
+
+        Assert.True(task.IsCompleted);
+        return frames;
+    }
+
+    [Fact]
+    public void Moves_and_shakes_run_at_full_speed_while_the_game_is_paused()
+    {
+        var manager = Camera<CameraManager>(out var rig, translate: 0.5f);
+        _context.Time.TimeScale = 0f;
+        var positions = new List<float>();
+        var move = Start(() => manager.MoveToAsync(new Vector2(10, 0), CancellationToken.None));
+        while (!move.IsCompleted)
+        {
+            _context.RunFrame(Frame);
+            positions.Add(rig.Position.X);
+        }
+
+        Assert.InRange(positions.Count, 30, 33);
+        Assert.Equal(new Vector2(10, 0), rig.Position);
+        Assert.True(positions.Zip(positions.Skip(1)).All(p => p.Second >= p.First));
+        Assert.InRange(positions[positions.Count / 2 - 1], 3f, 7f);
+
+        var shake = Start(() => manager.ShakeAsync(ShakeType.Normal, CancellationToken.None));
+        Assert.InRange(RunUntilDone(shake), 15, 25);
+        Assert.Equal(new Vector2(10, 0), rig.Position);
+    }
+
+    [Fact]
+    public void Move_to_its_own_position_stays_put()
+    {
+        var manager = Camera<CameraManager>(out var rig);
+        rig.MoveCameraInstantlyToPosition(new Vector2(2, 3));
+        var move = Start(() => manager.MoveToAsync(new Vector2(2, 3), CancellationToken.None));
+        while (!move.IsCompleted)
+        {
+            _context.RunFrame(Frame);
+            Assert.Equal(new Vector2(2, 3), rig.Position);
+        }
+    }
+
+    [Theory]
+    [InlineData(OrthographicType.ZoomOutCamp, 16f)]
+    [InlineData(OrthographicType.ZoomInDeep, 6.5f)]
+    [InlineData(OrthographicType.Normal, 10f)]
+    public void Zoom_moves_linearly_and_ends_on_its_level(OrthographicType level, float expected)
+    {
+        var manager = Camera<CameraManager>(out var rig, zoomSpeed: 6f);
+        var sizes = new List<float>();
+        // Started inside a running game, where the frame has its time step.
+        _context.RunFrame(Frame);
+        var zoom = Start(() => manager.ZoomToAsync(level, CancellationToken.None));
+        sizes.Add(rig.OrthographicSize);
+        while (!zoom.IsCompleted)
+        {
+            _context.RunFrame(Frame);
+            sizes.Add(rig.OrthographicSize);
+        }
+
+        Assert.Equal(expected, rig.OrthographicSize);
+        var step = 6f * Frame;
+        // Every frame but the last moves one step at the zoom speed.
+        for (var i = 1; i < sizes.Count - 1; i++) Assert.Equal(step, MathF.Abs(sizes[i] - sizes[i - 1]), 3);
+        if (level == OrthographicType.Normal)
+        {
+            Assert.Equal(10f + step, sizes[0], 4);
+            Assert.Equal(2, sizes.Count);
+        }
+    }
+
+    [Fact]
+    public void Shake_shorter_than_its_delay_makes_one_offset_and_returns()
+    {
+        var manager = Camera<CameraManager>(out var rig, shake: 0.02f, delay: 0.05f);
+        rig.MoveCameraInstantlyToPosition(new Vector2(1, 1));
+        var offsets = new HashSet<Vector2>();
+        var shake = Start(() => manager.ShakeAsync(ShakeType.Hard, CancellationToken.None));
+        offsets.Add(rig.Position);
+        while (!shake.IsCompleted)
+        {
+            _context.RunFrame(Frame);
+            offsets.Add(rig.Position);
+        }
+
+        offsets.Remove(new Vector2(1, 1));
+        var offset = Assert.Single(offsets);
+        Assert.InRange(MathF.Abs(offset.X - 1f), 0f, 2f);
+        Assert.Equal(new Vector2(1, 1), rig.Position);
+    }
+
+    [Fact]
+    public void Cancelled_moves_zooms_and_shakes_leave_the_camera_where_they_were()
+    {
+        var manager = Camera<CameraManager>(out var rig);
+        using var source = new CancellationTokenSource();
+        var move = Start(() => manager.MoveToAsync(new Vector2(10, 0), source.Token));
+        var zoom = Start(() => manager.ZoomToAsync(OrthographicType.ZoomOut, source.Token));
+        _context.RunFrames(10);
+        var position = rig.Position;
+        var size = rig.OrthographicSize;
+        source.Cancel();
+        _context.RunFrames(3);
+
+        Assert.True(move.IsCanceled && zoom.IsCanceled);
+        Assert.Equal(position, rig.Position);
+        Assert.Equal(size, rig.OrthographicSize);
+        Assert.NotEqual(new Vector2(10, 0), position);
+        Assert.NotEqual(12.5f, size);
+    }
+
+    [Theory]
+    [InlineData(HeroesControllingType.MoveInGroup, true)]
+    [InlineData(HeroesControllingType.DissolveToFormation, false)]
+    [InlineData((HeroesControllingType)7, null)]
+    public void Group_status_switches_following(HeroesControllingType type, bool? expected)
+    {
+        var manager = Camera<CameraManager>(out var rig);
+        foreach (var before in new[] { true, false })
+        {
+            rig.UpdateEnabled = before;
+            manager.HandleHeroesControlingStatusUpdated(type);
+            Assert.Equal(expected ?? before, rig.UpdateEnabled);
+        }
+    }
+
+    [Fact]
+    public void Following_stops_with_the_last_hero_and_resumes_with_a_new_main_hero()
+    {
+        var manager = Camera<CameraManager>(out var rig);
+        var holder = Scene.CreateObject("holder").Transform;
+        holder.Position = new Vector2(4, 4);
+        manager.HandleDataLoaded(holder);
+        Assert.Equal(new Vector2(4, 4), rig.Position);
+        Assert.Equal(1, rig.TargetCount);
+
+        var entities = EntitiesManager.Instance;
+        SpawnMainHero(entities);
+        manager.HandleHeroesSpawned();
+        Assert.True(rig.UpdateEnabled);
+
+        entities.HeroModelTransforms.Clear();
+        entities.MainHeroModel = null;
+        manager.HandleHeroDied();
+        Assert.False(rig.UpdateEnabled);
+
+        holder.Position = new Vector2(-3, 0);
+        SpawnMainHero(entities);
+        manager.HandleHeroesSpawned();
+        Assert.True(rig.UpdateEnabled);
+        Assert.Equal(new Vector2(-3, 0), rig.Position);
+
+        // The rig closes on its target with its own smoothing.
+        holder.Position = new Vector2(3, 0);
+        _context.RunFrames(120);
+        Assert.True(Vector2.Distance(rig.Position, holder.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void World_boss_camera_waits_for_the_boss()
+    {
+        var manager = Camera<WorldBossCameraManager>(out var rig);
+        var holder = Scene.CreateObject("holder").Transform;
+        holder.Position = new Vector2(5, 5);
+        manager.HandleDataLoaded(holder);
+        Assert.Null(manager.CameraFollowedTargetTransform);
+
+        manager.SetCameraFollowTarget(holder);
+        SpawnMainHero(EntitiesManager.Instance);
+        manager.HandleHeroesSpawned();
+        Assert.False(rig.UpdateEnabled);
+        Assert.Equal(Vector2.Zero, rig.Position);
+
+        DataManager.Transitioned.DidAppearWorldBoss = true;
+        manager.TriggerUpdate();
+        Assert.True(rig.UpdateEnabled);
+        Assert.Equal(new Vector2(5, 5), rig.Position);
+    }
+
+    [Fact]
+    public void World_camera_switches_its_bounds_with_data_load_and_the_view_lock()
+    {
+        var manager = Camera<WorldCameraManager>(out var rig);
+        var collider = new RecordingBound();
+        var raycaster = new RecordingBound();
+        manager.SetCameraTriggerBounds(collider, raycaster);
+
+        manager.HandleDataLoaded(Scene.CreateObject("holder").Transform);
+        manager.LockCameraView();
+        Assert.True(rig.IsViewLocked);
+        manager.UnlockCameraView(true);
+        manager.LockCameraView();
+        manager.UnlockCameraView(false);
+
+        Assert.Equal(["on"], collider.Calls);
+        Assert.Equal(["off", "on", "off", "reset", "on", "off", "clear"], raycaster.Calls);
+        Assert.False(rig.IsViewLocked);
+    }
+
+    private void SpawnMainHero(EntitiesManager entities)
+    {
+        var hero = BattleFixture.Hero();
+        entities.HeroModelTransforms.Add(new HeroModelTransform(hero, Scene.CreateObject("hero").Transform));
+        entities.MainHeroModel = hero;
+    }
+
+    private sealed class RecordingBound : IWorldCameraTriggerBoundRaycaster
+    {
+        public List<string> Calls { get; } = new();
+
+        public void SetTriggerStatus(bool canTrigger) => Calls.Add(canTrigger ? "on" : "off");
+
+        public void ResetAfterEndCinema() => Calls.Add("reset");
+
+        public void Clear() => Calls.Add("clear");
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Reflection;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+using Xunit;
+
+namespace Runtime.Tests.Skills;
+
+/// <summary>Every active skill type: its strategy class, its steps and phases, and what each action was given from the model.</summary>
+[Collection("Global")]
+public sealed class SkillStrategyTableTests : IDisposable
+{
+    private static readonly HashSet<SkillType> Telegraphed =
+    [
+        SkillType.WindStep, SkillType.RushAttack, SkillType.SpawnFlail, SkillType.SpawnDarkFlail, SkillType.Swing, SkillType.EarthShake,
+        SkillType.Smash, SkillType.Collapse, SkillType.SnowBall, SkillType.IceSplitter, SkillType.FireBall, SkillType.EndOfAnEra,
+        SkillType.DarkFallen, SkillType.SoulRelease, SkillType.RockThrow, SkillType.Execute, SkillType.Sweep, SkillType.PoisonSpit,
+        SkillType.Impale, SkillType.SummonTentacle, SkillType.EneryBurst,
+    ];
+
+    /// <summary>Action fields that do not carry the name of the model value they hold (skill, field) → model property.</summary>
+    private static readonly Dictionary<(SkillType, string), string> Renamed = new()
+    {
+        [(SkillType.WhirlStrike, "_whirlStrikeDistance")] = "ProjectileDistance",
+        [(SkillType.DarkBarrage, "_damageOneProjectileByAttackPercent")] = "DamageByAttackPercent",
+        [(SkillType.FlurryOfKnives, "_radusAoe")] = "RadiusAoe",
+        [(SkillType.LightningHuge, "_damageOneWaveByAttackPercent")] = "DamageByAttackPercent",
+        [(SkillType.PunishmentLight, "_damageOneWaveByAttackPercent")] = "DamageByAttackPercent",
+        [(SkillType.FanThrow, "_canRefreshCoolDown")] = "IsCastOnCrit",
+        [(SkillType.GlaiveFlurry, "_isCritWillReset")] = "CritWillReset",
+        [(SkillType.GlaiveFlurry, "_damageFactorValue")] = "DamageAttackByPercent",
+        [(SkillType.GlaiveFlurry, "_buffStatusEffectModels")] = "DamageStatusEffectModels",
+        [(SkillType.SpearMaster, "_statusEffectModels")] = "DamageStatusEffectModels",
+        [(SkillType.ShadowClone, "_damageShadowClonePercent")] = "DamageClonePercent",
+        [(SkillType.ShadowClone, "_hpShadowClonePercent")] = "HpClonePercent",
+        [(SkillType.ShadowClone, "_numbersShadowClone")] = "NumbersClone",
+        [(SkillType.IceAndFire, "_statusEffectModels")] = "DamageStatusEffectModels",
+        [(SkillType.MasterOfElementals, "_statusEffectModels")] = "DamageStatusEffectModels",
+        [(SkillType.FlyingSword, "_swordMoveSpeed")] = "ProjectileSpeed",
+        [(SkillType.RushAttack, "_rushTimes")] = "NumberOfRushTimes",
+        [(SkillType.SpawnFlail, "_damageFactorValue")] = "FlailDamageFactorValue",
+        [(SkillType.SpawnFlail, "_numberOfFlails")] = "NumberOfFlails",
+        [(SkillType.SpawnDarkFlail, "_damageFactorValue")] = "FlailDamageFactorValue",
+        [(SkillType.DarkFallen, "_damageOneOrbByAttackPercent")] = "DamageOneWaveByAttackPercent",
+        [(SkillType.EneryBurst, "_damageOneWaveByAttackPercent")] = "DamagePercent",
+        [(SkillType.EneryBurst, "_distanceDamage")] = "Height",
+        [(SkillType.EneryBurst, "_widthDamage")] = "Width",
+        [(SkillType.DemonFear, "_statusEffectModels")] = "DamageStatusEffectModels",
+        [(SkillType.BloodInk, "_statusEffectModels")] = "DamageStatusEffectModels",
+        [(SkillType.PoisonVines, "_statusEffectModels")] = "DamageStatusEffectModels",
+        [(SkillType.EvilCurse, "_statusEffectModels")] = "DamageStatusEffectModels",
+        [(SkillType.CardThrow, "_statusEffectModels")] = "DamageStatusEffectModels",
+        [(SkillType.MysteryBox, "_statusEffectModels")] = "DamageStatusEffectModels",
+        [(SkillType.ArticActive, "_damageStatusEffectModels")] = "DamageStatusEffectModels",
+    };
+
+    private readonly SkillWorld _world = new();
+    private readonly Participant _caster;
+
+    public SkillStrategyTableTests()
+    {
+        _caster = _world.Hero(Vector2.Zero);
+        _world.Step();
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    public static TheoryData<SkillType> ActiveTypes() => SkillModelTableTests.ActiveTypes();
+
+    [Fact]
+    public void The_factory_answers_nothing_for_the_25_types_without_a_skill_and_new_objects_otherwise()
+    {
+        foreach (var type in SkillModelTableTests.WithoutModel)
+            Assert.Null(SkillStrategyFactory.GetSkillStrategy(type));
+        Assert.Null(SkillStrategyFactory.GetSkillStrategy((SkillType)244));
+        Assert.NotSame(SkillStrategyFactory.GetSkillStrategy(SkillType.WindStep), SkillStrategyFactory.GetSkillStrategy(SkillType.WindStep));
+    }
+
+    [Theory]
+    [MemberData(nameof(ActiveTypes))]
+    public void Each_strategy_builds_its_steps_in_order_with_the_model_values(SkillType type)
+    {
+        var model = SkillModelFactory.GetSkillModel(type, new SkillData(SkillModelTableTests.FilledRow(type, (int)type)))!;
+        var strategy = SkillStrategyFactory.GetSkillStrategy(type);
+        Assert.NotNull(strategy);
+        Assert.Equal(type + "SkillStrategy", strategy.GetType().Name);
+        strategy.Init(model, _caster.Character, _caster.Transform);
+        Assert.Equal(type, strategy.SkillType);
+
+        var actions = (IReadOnlyList<ISkillAction>)strategy.GetType().GetProperty("SkillActions")!.GetValue(strategy)!;
+        var castClass = type == SkillType.EneryBurst ? "EnegyBurstSkillAction" : type + "SkillAction";
+        var expected = ExpectedSteps(type, castClass);
+        Assert.Equal(expected.Select(s => s.Class), actions.Select(a => a.GetType().Name));
+        Assert.Equal(expected.Select(s => s.Phase), actions.Select(a => a.SkillActionPhase));
+        foreach (var action in actions)
+            Assert.Equal(SkillAction.GetTargetLayerMask(_caster.Model, model.TargetType), ((SkillAction)action).TargetLayerMask);
+
+        var cast = actions.SingleOrDefault(a => a.GetType().Name == castClass);
+        if (cast is null)
+            return;
+        var handed = 0;
+        foreach (var field in cast.GetType().GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        {
+            if (field.IsInitOnly || field.FieldType == typeof(Engine.Transform) || field.FieldType == typeof(Engine.GameObject) || field.Name == "_creatorAttackSpeed"
+                || field.FieldType.Name.EndsWith("StatusEffectModel", StringComparison.Ordinal) || field.FieldType.IsAssignableTo(typeof(Delegate)) || field.Name == "_areaHit")
+                continue;
+            var value = field.GetValue(cast);
+            if (field.Name == "_sizeBox")
+            {
+                Assert.Equal(new Vector2(Property<float>(model, "Width"), Property<float>(model, "Height")), value);
+                handed++;
+                continue;
+            }
+            if (field.Name == "_spawnPoint")
+            {
+                Assert.Equal(Vector2.Zero, value);
+                continue;
+            }
+            var name = Renamed.GetValueOrDefault((type, field.Name)) ?? char.ToUpperInvariant(field.Name[1]) + field.Name[2..];
+            var member = (MemberInfo?)model.GetType().GetProperty(name) ?? model.GetType().GetField(name);
+            Assert.True(member is not null, $"{type}: {field.Name} matches no model value");
+            var expectedValue = member is PropertyInfo property ? property.GetValue(model) : ((FieldInfo)member).GetValue(model);
+            if (value is Array || expectedValue is Array)
+                Assert.Same(expectedValue, value);
+            else
+                Assert.True(Equals(Convert.ChangeType(expectedValue, field.FieldType), value), $"{type}: {field.Name} = {value}, model {name} = {expectedValue}");
+            handed++;
+        }
+        Assert.True(handed > 0 || type is SkillType.SplashCannon or SkillType.VoidPower, $"{type}: nothing handed to its action");
+    }
+
+    private static List<(string Class, SkillActionPhase Phase)> ExpectedSteps(SkillType type, string castClass)
+    {
+        (string, SkillActionPhase) pre = ("PrecastSkillAction", SkillActionPhase.Precast);
+        (string, SkillActionPhase) cast = (castClass, SkillActionPhase.Cast);
+        (string, SkillActionPhase) back = ("BackswingSkillAction", SkillActionPhase.Backswing);
+        return type switch
+        {
+            SkillType.PenetratingThrow => [],
+            SkillType.ChiwiStrike => [pre, cast],
+            SkillType.DeathSlash => [cast, back],
+            SkillType.GroundQuake => [("GroundQuakePrecastSkillAction", SkillActionPhase.Precast), cast, back],
+            _ when Telegraphed.Contains(type) => [pre, cast, back],
+            _ => [cast],
+        };
+    }
+
+    private static T Property<T>(object model, string name) => (T)model.GetType().GetProperty(name)!.GetValue(model)!;
+}
