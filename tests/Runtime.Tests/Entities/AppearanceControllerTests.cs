@@ -5,6 +5,7 @@ using Runtime.Animation;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Tests.Animation;
 using Xunit;
+using Runtime.Tests.Gameplay;
 using static Runtime.Tests.Gameplay.BattleFixture;
 
 namespace Runtime.Tests.Entities;
@@ -15,6 +16,18 @@ public sealed class AppearanceControllerTests : IDisposable
     private readonly EntityWorld _world = new();
 
     public void Dispose() => _world.Dispose();
+
+    private (WorldBossAnimationController Controller, BossModel Boss, ObjectSpriteAnimator Animator, GameObject Skin) WorldBoss(params int[] appearTicks)
+    {
+        BossModel boss = Boss(id: WorldBossAnimationController.BOSS_ID);
+        EntitiesManager.Instance.EnemiesModel.Add(boss);
+        (GameObject root, ObjectSpriteAnimator animator, GameObject skin) = Controller();
+        var controller = root.AddComponent<WorldBossAnimationController>();
+        controller._objectSpriteAnimator = animator;
+        controller._skinGameObject = skin;
+        controller._appearAnimation = AnimatorWorld.Anim("appear", 10, appearTicks);
+        return (controller, boss, animator, skin);
+    }
 
     private (GameObject Root, ObjectSpriteAnimator Animator, GameObject Skin) Controller()
     {
@@ -30,18 +43,12 @@ public sealed class AppearanceControllerTests : IDisposable
     [Fact]
     public void The_world_boss_entrance_holds_the_boss_and_a_destroyed_controller_releases_it()
     {
-        BossModel boss = Boss(id: WorldBossAnimationController.BOSS_ID);
-        EntitiesManager.Instance.EnemiesModel.Add(boss);
-        (GameObject root, ObjectSpriteAnimator animator, GameObject skin) = Controller();
-        var controller = root.AddComponent<WorldBossAnimationController>();
-        controller._objectSpriteAnimator = animator;
-        controller._skinGameObject = skin;
-        controller._appearAnimation = AnimatorWorld.Anim("appear", 10, 5, 5, 5);
+        (WorldBossAnimationController controller, BossModel boss, _, GameObject skin) = WorldBoss(5, 5, 5);
         _world.Frames();
 
         Assert.True(boss.IsBlockControl);
         Assert.False(skin.ActiveSelf);
-        root.Destroy();
+        controller.GameObject.Destroy();
         _world.Frames();
         Assert.False(boss.IsBlockControl);
     }
@@ -49,13 +56,7 @@ public sealed class AppearanceControllerTests : IDisposable
     [Fact]
     public void The_world_boss_entrance_shows_the_skin_and_lets_the_boss_go_when_the_animation_ends()
     {
-        BossModel boss = Boss(id: WorldBossAnimationController.BOSS_ID);
-        EntitiesManager.Instance.EnemiesModel.Add(boss);
-        (GameObject root, ObjectSpriteAnimator animator, GameObject skin) = Controller();
-        var controller = root.AddComponent<WorldBossAnimationController>();
-        controller._objectSpriteAnimator = animator;
-        controller._skinGameObject = skin;
-        controller._appearAnimation = AnimatorWorld.Anim("appear", 10, 1, 1);
+        (WorldBossAnimationController controller, BossModel boss, ObjectSpriteAnimator animator, GameObject skin) = WorldBoss(1, 1);
         _world.Frames(20);
 
         Assert.True(skin.ActiveSelf);
@@ -85,21 +86,9 @@ public sealed class AppearanceControllerTests : IDisposable
         EnemyModel enemy = Enemy();
         enemy.Position = new Vector2(2f, 0f);
         enemy.BodyBound = new EntityBodyBound(1f, 1f, 0f);
-        hero.UpdateTargetedTarget(new ModelInteractableForRange(enemy));
+        hero.UpdateTargetedTarget(new ModelInteractable(enemy));
 
         Assert.True(entity.IsTargetInAttackTriggeredRange(1.5f));
         Assert.False(entity.IsTargetInAttackTriggeredRange(1.4f));
-    }
-
-    private sealed class ModelInteractableForRange(EntityModel model) : IInteractable
-    {
-        public EntityModel Model { get; } = model;
-        public bool IsMainHero => false;
-        public void GetHit(Runtime.Gameplay.EntitySystem.DamageInfo damageInfo, Vector2 damageDirection) { }
-        public void GetAffected(EntityModel senderModel, StatusEffectModel[] statusEffectModels, Vector2 affectDirection) { }
-        public bool CanGetAffected(EntityModel interactingModel, Runtime.Definition.DamageSource damageSource) => true;
-        public int GetPositiveStatusEffectCount() => 0;
-        public bool ContainStatusEffect(Runtime.Definition.StatusEffectType statusEffectType) => false;
-        public StatusEffectModel? GetStatusEffectModel(Runtime.Definition.StatusEffectType statusEffectType) => null;
     }
 }
