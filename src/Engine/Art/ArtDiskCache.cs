@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Text;
 using Engine.Diagnostics;
 using Engine.Platform;
@@ -7,11 +8,14 @@ namespace Engine.Art;
 
 /// <summary>
 /// Generated images on disk, one file per key under a folder named after the generator version, so a new
-/// version never reads an old drawing. A file that is short, foreign or for another key is ignored and redrawn.
+/// version never reads an old drawing. Pixels are stored zlib-compressed (generated art shrinks about six times);
+/// files of the older uncompressed form are still read. A file that is short, foreign, fails its checksum or is
+/// for another key is ignored and redrawn.
 /// </summary>
 public sealed class ArtDiskCache
 {
-    private static readonly byte[] Magic = "HCART01\n"u8.ToArray();
+    private static readonly byte[] Magic = "HCART02\n"u8.ToArray();
+    private static readonly byte[] RawMagic = "HCART01\n"u8.ToArray();
 
     public ArtDiskCache(string root, int version)
     {
@@ -46,7 +50,8 @@ public sealed class ArtDiskCache
         }
 
         var span = data.AsSpan();
-        if (span.Length < Magic.Length + 16 || !span[..Magic.Length].SequenceEqual(Magic)) return Corrupt(path);
+        var compressed = span.Length >= Magic.Length && span[..Magic.Length].SequenceEqual(Magic);
+        if (span.Length < Magic.Length + 16 || !(compressed || span[..RawMagic.Length].SequenceEqual(RawMagic))) return Corrupt(path);
         span = span[Magic.Length..];
         var width = BinaryPrimitives.ReadInt32LittleEndian(span);
         var height = BinaryPrimitives.ReadInt32LittleEndian(span[4..]);
@@ -55,29 +60,50 @@ public sealed class ArtDiskCache
         span = span[16..];
         if (width <= 0 || height <= 0 || width > 16384 || height > 16384 || keyLength < 0 || metaLength < 0) return Corrupt(path);
         long pixelLength = (long)width * height * 4;
-        if (span.Length != keyLength + metaLength + pixelLength) return Corrupt(path);
+        if (compressed ? span.Length <= (long)keyLength + metaLength : span.Length != keyLength + metaLength + pixelLength) return Corrupt(path);
         if (Encoding.UTF8.GetString(span[..keyLength]) != key) return false; // a hash collision: not ours
         meta = Encoding.UTF8.GetString(span.Slice(keyLength, metaLength));
-        image = new ArtImage(width, height, span.Slice(keyLength + metaLength).ToArray());
+        var body = keyLength + metaLength;
+        byte[] pixels;
+        if (!compressed) pixels = span[body..].ToArray();
+        else if (!TryInflate(data, Magic.Length + 16 + body, (int)pixelLength, out pixels)) return Corrupt(path);
+        image = new ArtImage(width, height, pixels);
         return true;
+    }
+
+    /// <summary>Exactly <paramref name="length"/> bytes out of the zlib stream, its checksum checked; false for anything else.</summary>
+    private static bool TryInflate(byte[] data, int offset, int length, out byte[] pixels)
+    {
+        pixels = GC.AllocateUninitializedArray<byte>(length);
+        try
+        {
+            using var zlib = new ZLibStream(new MemoryStream(data, offset, data.Length - offset, writable: false), CompressionMode.Decompress);
+            if (zlib.ReadAtLeast(pixels, length, throwOnEndOfStream: false) != length) return false;
+            // Reading on to the stream's end makes it check its checksum, and shows pixels left over.
+            return zlib.Read(new byte[1], 0, 1) == 0;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
     }
 
     public void Write(string key, ArtImage image, string meta = "")
     {
         var keyBytes = Encoding.UTF8.GetBytes(key);
         var metaBytes = Encoding.UTF8.GetBytes(meta);
-        var buffer = new byte[Magic.Length + 16 + keyBytes.Length + metaBytes.Length + image.Pixels.Length];
-        var span = buffer.AsSpan();
-        Magic.CopyTo(span);
-        span = span[Magic.Length..];
-        BinaryPrimitives.WriteInt32LittleEndian(span, image.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], image.Height);
-        BinaryPrimitives.WriteInt32LittleEndian(span[8..], keyBytes.Length);
-        BinaryPrimitives.WriteInt32LittleEndian(span[12..], metaBytes.Length);
-        span = span[16..];
-        keyBytes.CopyTo(span);
-        metaBytes.CopyTo(span[keyBytes.Length..]);
-        image.Pixels.CopyTo(span[(keyBytes.Length + metaBytes.Length)..]);
+        using var stream = new MemoryStream(Magic.Length + 16 + keyBytes.Length + metaBytes.Length + image.Pixels.Length / 4);
+        Span<byte> header = stackalloc byte[16];
+        BinaryPrimitives.WriteInt32LittleEndian(header, image.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], keyBytes.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], metaBytes.Length);
+        stream.Write(Magic);
+        stream.Write(header);
+        stream.Write(keyBytes);
+        stream.Write(metaBytes);
+        using (var zlib = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true)) zlib.Write(image.Pixels);
+        var buffer = stream.ToArray();
         try
         {
             AtomicFile.WriteAllBytes(PathFor(key), buffer);

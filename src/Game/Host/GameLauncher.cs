@@ -64,11 +64,15 @@ public static class GameLauncher
 
         // Generated art comes through the asset loader; drawings are cached on disk in the data folder.
         var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
-        context.Assets.Register(new GeneratedArtProvider(art));
+        var artProvider = new GeneratedArtProvider(art);
+        context.Assets.Register(artProvider);
+        // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.
+        using var stopDrawing = new StopDrawingOnExit(artProvider);
 
         // Characters and their status visuals are templates by entity id; entity creation instantiates them.
         CharacterTemplates.Register(context.Prefabs, art);
         StatusEffectVisualTemplates.Register(context.Prefabs, art);
+        Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 
         var startupFailed = false;
         var startup = StartupOptionsFor(options, output);
@@ -129,6 +133,11 @@ public static class GameLauncher
         FirstSceneRevealed = (scene, seconds) =>
             output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first gameplay scene {scene} shown after {seconds:0.000} s")),
     };
+
+    private sealed class StopDrawingOnExit(GeneratedArtProvider provider) : IDisposable
+    {
+        public void Dispose() => provider.StopDrawing(TimeSpan.FromSeconds(10));
+    }
 
     public static string GallerySceneName(string galleryName) => "gallery/" + galleryName;
 

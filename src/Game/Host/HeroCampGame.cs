@@ -157,16 +157,21 @@ public sealed class HeroCampGame : XnaGame
         var frame = capture || !SurfaceFollowsBackBuffer() ? FrameTarget() : null;
         DrewOffWindow = frame is not null;
         device.SetRenderTarget(frame);
-        device.Clear(Microsoft.Xna.Framework.Color.Black);
         var full = device.Viewport;
+        var bars = _letterbox.Width < full.Width || _letterbox.Height < full.Height;
+        // Without bars the camera's background is the clear colour; with them, clear black and paint the background
+        // over the game area only (Clear ignores the viewport).
+        device.Clear(bars ? Microsoft.Xna.Framework.Color.Black : DrawListPainter.ToPremultiplied(world.BackgroundColor));
 
         if (_letterbox.Width > 0 && _letterbox.Height > 0)
         {
             device.Viewport = new Viewport(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height);
-            // Clear ignores the viewport: paint the camera's background over the game area only, bars stay black.
-            _batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-            _batch.Draw(_white!, new Rectangle(0, 0, _letterbox.Width, _letterbox.Height), DrawListPainter.ToPremultiplied(world.BackgroundColor));
-            _batch.End();
+            if (bars)
+            {
+                _batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+                _batch.Draw(_white!, new Rectangle(0, 0, _letterbox.Width, _letterbox.Height), DrawListPainter.ToPremultiplied(world.BackgroundColor));
+                _batch.End();
+            }
             try
             {
                 world.Collect(_drawList);

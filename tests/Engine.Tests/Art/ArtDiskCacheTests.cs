@@ -26,12 +26,34 @@ public sealed class ArtDiskCacheTests : IDisposable
         Assert.Equal(0, warm.DrawCount);
         Assert.Equal(drawn, read);
         Assert.Contains($"v{ArtGenerator.Version}", warm.Disk!.PathFor(key));
+        Assert.True(new FileInfo(warm.Disk.PathFor(key)).Length < drawn.Length / 2, "the pixels are stored compressed");
+    }
+
+    [Fact]
+    public void A_file_of_the_uncompressed_form_is_still_read()
+    {
+        const string key = "icon/Gold";
+        var pixels = Enumerable.Range(0, 3 * 2 * 4).Select(i => (byte)(i * 7)).ToArray();
+        var cache = new ArtDiskCache(_dir, ArtGenerator.Version);
+        Directory.CreateDirectory(cache.Directory);
+        var keyBytes = System.Text.Encoding.UTF8.GetBytes(key);
+        var file = new List<byte>("HCART01\n"u8.ToArray());
+        foreach (var n in new[] { 3, 2, keyBytes.Length, 2 }) file.AddRange(BitConverter.GetBytes(n));
+        file.AddRange(keyBytes);
+        file.AddRange("m1"u8.ToArray());
+        file.AddRange(pixels);
+        File.WriteAllBytes(cache.PathFor(key), file.ToArray());
+
+        Assert.True(cache.TryRead(key, out var image, out var meta));
+        Assert.Equal((3, 2, "m1"), (image.Width, image.Height, meta));
+        Assert.Equal(pixels, image.Pixels);
     }
 
     [Theory]
     [InlineData("truncated")]
     [InlineData("garbage")]
     [InlineData("empty")]
+    [InlineData("flipped")]
     public void A_damaged_cache_file_is_drawn_again_with_the_same_pixels(string damage)
     {
         const string key = "icon/GoldenChest";
@@ -43,6 +65,8 @@ public sealed class ArtDiskCacheTests : IDisposable
         {
             "truncated" => bytes[..(bytes.Length / 2)],
             "garbage" => Enumerable.Repeat((byte)0x5A, bytes.Length).ToArray(),
+            // One byte of the compressed pixels changed: the stream's checksum no longer holds.
+            "flipped" => bytes.Select((b, i) => i == bytes.Length - 40 ? (byte)(b ^ 0x10) : b).ToArray(),
             _ => [],
         });
 

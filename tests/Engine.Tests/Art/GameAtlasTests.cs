@@ -98,3 +98,29 @@ public sealed class GameAtlasTests(GameAtlasFixture fixture) : IClassFixture<Gam
         Assert.Equal(6, hit.Frames.Count);
     }
 }
+
+public sealed class AtlasStopTests
+{
+    [Fact]
+    public async Task Stopping_ends_a_drawing_in_flight_and_nothing_writes_to_the_cache_after_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "herocamp-atlas-stop-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var provider = new GeneratedArtProvider(ArtGenerator.ForDataFolder(folder));
+            var drawing = provider.LoadAtlasAsync(GameAtlases.Hero); // cold: several hundred milliseconds of drawing
+
+            provider.StopDrawing(TimeSpan.FromSeconds(30));
+
+            Assert.True(drawing.IsCompleted);
+            var written = Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [];
+            await Task.Delay(100);
+            Assert.Equal(written, Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : []);
+            await Assert.ThrowsAnyAsync<OperationCanceledException>(() => provider.LoadAtlasAsync(GameAtlases.Icon));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+}

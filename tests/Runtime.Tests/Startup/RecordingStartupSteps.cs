@@ -37,9 +37,41 @@ internal sealed class RecordingStartupSteps : IStartupSteps
     public void InitLocale() => Calls.Add("locale");
     public void WarmStringTables() => Calls.Add("string tables");
     public void CachePopupTexts() => Calls.Add("popup texts");
-    public async Task LoadAtlas(string atlasKey, CancellationToken cancellationToken) { Calls.Add("atlas " + atlasKey); await Task.Yield(); Calls.Add("atlas done " + atlasKey); }
+    /// <summary>Atlas drawings finish only when the test says so (<see cref="FinishAtlas"/>).</summary>
+    public bool HoldAtlasDrawings { get; set; }
+
+    private readonly Dictionary<string, TaskCompletionSource> _drawings = new();
+
+    private TaskCompletionSource Drawing(string atlasKey)
+    {
+        if (!_drawings.TryGetValue(atlasKey, out var drawing))
+            _drawings[atlasKey] = drawing = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        return drawing;
+    }
+
+    public void FinishAtlas(string atlasKey) => Drawing(atlasKey).TrySetResult();
+
+    public Task PrepareAtlas(string atlasKey, CancellationToken cancellationToken)
+    {
+        Calls.Add("draw atlas " + atlasKey);
+        if (!HoldAtlasDrawings) FinishAtlas(atlasKey);
+        return Drawing(atlasKey).Task;
+    }
+
+    // Registers the atlas its drawing made: it waits for that drawing, as the game's loader does.
+    public async Task LoadAtlas(string atlasKey, CancellationToken cancellationToken)
+    {
+        Calls.Add("atlas " + atlasKey);
+        await Drawing(atlasKey).Task;
+        await Task.Yield();
+        Calls.Add("atlas done " + atlasKey);
+    }
     public Task SignIn(CancellationToken cancellationToken) { Calls.Add("sign-in"); return Task.CompletedTask; }
-    public Task CheckVersion(CancellationToken cancellationToken) { Calls.Add("version check"); return Task.CompletedTask; }
+    public Task CheckVersion(CancellationToken cancellationToken)
+    {
+        Calls.Add(RemoteFetch.Task.IsCompleted ? "version check" : "version check before the remote values");
+        return Task.CompletedTask;
+    }
     public void CheckNotifications() => Calls.Add("notifications");
     public Task InitAudio(CancellationToken cancellationToken) { Calls.Add("audio"); return Task.CompletedTask; }
     public Task FetchBannedRecord(CancellationToken cancellationToken) { Calls.Add("ban record"); return Task.CompletedTask; }

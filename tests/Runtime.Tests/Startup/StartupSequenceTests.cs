@@ -14,30 +14,65 @@ namespace Runtime.Tests.Startup;
 [Collection("Global")]
 public sealed class StartupSequenceTests
 {
-    /// <summary>The steps in the order the start-up runs them.</summary>
+    private static readonly string[] Atlases = ["SpriteIconAtlas", "SpritePetAtlas", "SpriteHeroAtlas", "SpriteTitleRarityAtlas"];
+
+    /// <summary>The steps in the order the start-up runs them; the atlases are drawn side by side from the start.</summary>
     private static readonly string[] PartOrder =
     [
-        "loading panel", "screen sleep off", "cloud backend", "remote configuration", "social sdk", "adverts", "player record",
+        "loading panel",
+        "draw atlas SpriteIconAtlas", "draw atlas SpritePetAtlas", "draw atlas SpriteHeroAtlas", "draw atlas SpriteTitleRarityAtlas",
+        "screen sleep off", "cloud backend", "remote configuration", "social sdk", "adverts", "player record",
         "locale", "string tables", "popup texts",
         "atlas SpriteIconAtlas", "atlas done SpriteIconAtlas", "atlas SpritePetAtlas", "atlas done SpritePetAtlas",
         "atlas SpriteHeroAtlas", "atlas done SpriteHeroAtlas", "atlas SpriteTitleRarityAtlas", "atlas done SpriteTitleRarityAtlas",
         "sign-in", "version check", "notifications", "audio", "ban record", "segmentation record", "panel finish", "first-open attribution",
     ];
 
+    private static Initializer Start(CoreWorld world, RecordingStartupSteps steps)
+    {
+        var initializer = world.Context.Scenes.ActiveScene.CreateObject("Initializer").AddComponent<Initializer>();
+        initializer.Steps = steps;
+        return initializer;
+    }
+
     [Fact]
-    public void The_steps_run_in_order_and_a_failing_remote_fetch_does_not_hold_them()
+    public void The_steps_run_in_order_and_only_the_version_check_waits_for_the_remote_fetch_even_a_failing_one()
     {
         using var world = new CoreWorld();
         var steps = new RecordingStartupSteps { RemoteFetchFails = true };
-        var initializer = world.Context.Scenes.ActiveScene.CreateObject("Initializer").AddComponent<Initializer>();
-        initializer.Steps = steps;
+        var initializer = Start(world, steps);
 
+        // The fetch is not awaited: every step up to the version check runs while it is out.
+        Assert.True(world.Context.RunUntil(() => steps.Calls.Contains("sign-in"), 300));
+        world.Context.RunFrames(5);
+        Assert.Equal(PartOrder.TakeWhile(c => c != "version check"), steps.Calls);
+        Assert.False(initializer.IsFinished);
+
+        steps.RemoteFetch.SetResult(); // the fetch fails now: the check goes on with the values there are
         Assert.True(world.Context.RunUntil(() => initializer.IsFinished, 300));
         Assert.Equal(PartOrder, steps.Calls);
-        steps.RemoteFetch.SetResult(); // the fetch fails only now, long after the sequence went on
-        world.Context.RunFrames(2);
         Assert.Empty(steps.Failures);
         Assert.Equal(steps.Progress.Order(), steps.Progress);
+    }
+
+    [Fact]
+    public void Atlases_drawn_side_by_side_are_registered_in_their_order_whichever_drawing_ends_first()
+    {
+        using var world = new CoreWorld();
+        var steps = new RecordingStartupSteps { HoldAtlasDrawings = true };
+        steps.RemoteFetch.SetResult();
+        var initializer = Start(world, steps);
+
+        Assert.True(world.Context.RunUntil(() => steps.Calls.Contains("atlas SpriteIconAtlas"), 300));
+        // All four drawings began before the backend, the record and the other steps ahead of the atlases.
+        Assert.Equal(Atlases.Select(a => "draw atlas " + a), steps.Calls.Skip(1).Take(4));
+        foreach (var atlas in Atlases.Skip(1).Reverse()) steps.FinishAtlas(atlas);
+        world.Context.RunFrames(10);
+        Assert.Equal("atlas SpriteIconAtlas", steps.Calls[^1]); // the later atlases wait for the first one's turn
+
+        steps.FinishAtlas("SpriteIconAtlas");
+        Assert.True(world.Context.RunUntil(() => initializer.IsFinished, 300));
+        Assert.Equal(PartOrder, steps.Calls);
     }
 
     [Fact]
@@ -45,8 +80,8 @@ public sealed class StartupSequenceTests
     {
         using var world = new CoreWorld();
         var steps = new RecordingStartupSteps { BackendFailuresLeft = 2 };
-        var initializer = world.Context.Scenes.ActiveScene.CreateObject("Initializer").AddComponent<Initializer>();
-        initializer.Steps = steps;
+        steps.RemoteFetch.SetResult();
+        var initializer = Start(world, steps);
 
         world.Context.RunFrames(5);
         Assert.Equal(["[BACKEND] cloud backend: database is locked"], steps.Failures);

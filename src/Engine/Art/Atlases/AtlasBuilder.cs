@@ -14,10 +14,10 @@ public static class AtlasBuilder
     public const int Padding = 2;
     public const int MaxSize = 4096;
 
-    public static SpriteAtlas Build(ArtGenerator generator, AtlasDefinition definition, string fingerprint = "")
+    public static SpriteAtlas Build(ArtGenerator generator, AtlasDefinition definition, string fingerprint = "", CancellationToken cancellationToken = default)
     {
         var cacheKey = $"atlas/{definition.Name}/{fingerprint}/{StableHash.Of(string.Join(";", definition.Entries.Select(e => e.SpriteName + "=" + e.Key))):x16}";
-        var (image, meta) = generator.ImageWithMeta(cacheKey, () => Draw(definition));
+        var (image, meta) = generator.ImageWithMeta(cacheKey, () => Draw(definition, cancellationToken));
         var texture = new Texture(image.Width, image.Height, image.Pixels, definition.Name);
         try
         {
@@ -27,14 +27,14 @@ public static class AtlasBuilder
         {
             // A cached layout that does not read back is drawn again rather than trusted.
             Engine.Diagnostics.Log.Warning($"[ART] cached layout of {definition.Name} is damaged, drawing it again: {e.Message}");
-            var (fresh, freshMeta) = Draw(definition);
+            var (fresh, freshMeta) = Draw(definition, cancellationToken);
             generator.Disk?.Write(cacheKey, fresh, freshMeta);
             var freshTexture = new Texture(fresh.Width, fresh.Height, fresh.Pixels, definition.Name);
             return new SpriteAtlas(definition.Name, freshTexture, ParseLayout(freshTexture, freshMeta).ToList());
         }
     }
 
-    private static (ArtImage, string) Draw(AtlasDefinition definition)
+    private static (ArtImage, string) Draw(AtlasDefinition definition, CancellationToken cancellationToken)
     {
         var recipes = new ArtRecipe[definition.Entries.Count];
         for (var i = 0; i < recipes.Length; i++)
@@ -44,7 +44,7 @@ public static class AtlasBuilder
         }
         var images = new ArtImage[recipes.Length];
         // Half the cores: enough for a quick cold start without starving the game loop's own tasks.
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2), CancellationToken = cancellationToken };
         Parallel.For(0, recipes.Length, options, i => images[i] = recipes[i].Render());
 
         var items = definition.Entries.Select((e, i) => new PackItem(e.SpriteName, images[i].Width, images[i].Height)).ToArray();

@@ -13,6 +13,7 @@ public sealed class GeneratedArtProvider : IAssetProvider
 {
     private readonly ConcurrentDictionary<string, Lazy<Task<SpriteAtlas>>> _atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HashSet<string>> _spriteNames;
+    private readonly CancellationTokenSource _stopping = new();
 
     public GeneratedArtProvider(ArtGenerator generator, ArtRoster? roster = null)
     {
@@ -53,11 +54,26 @@ public sealed class GeneratedArtProvider : IAssetProvider
     public Task<SpriteAtlas> LoadAtlasAsync(string name)
     {
         if (!_spriteNames.ContainsKey(name)) throw new AssetNotFoundException(name, typeof(SpriteAtlas));
+        var token = _stopping.Token;
         var lazy = _atlases.GetOrAdd(name, n => new Lazy<Task<SpriteAtlas>>(() =>
-            Task.Run(() => AtlasBuilder.Build(Generator, GameAtlases.Definition(n, Roster), Roster.Fingerprint))));
+            Task.Run(() => AtlasBuilder.Build(Generator, GameAtlases.Definition(n, Roster), Roster.Fingerprint, token), token)));
         var task = lazy.Value;
-        if (task.IsFaulted) _atlases.TryRemove(new KeyValuePair<string, Lazy<Task<SpriteAtlas>>>(name, lazy));
+        if (task.IsFaulted || task.IsCanceled) _atlases.TryRemove(new KeyValuePair<string, Lazy<Task<SpriteAtlas>>>(name, lazy));
         return task;
+    }
+
+    /// <summary>
+    /// The game is ending: atlases still being drawn stop between sprites, and this waits (at most
+    /// <paramref name="timeout"/>) until none is still writing to the art cache. Later requests are refused.
+    /// </summary>
+    public void StopDrawing(TimeSpan timeout)
+    {
+        _stopping.Cancel();
+        var running = new List<Task>();
+        foreach (var lazy in _atlases.Values)
+            if (lazy.IsValueCreated && !lazy.Value.IsCompleted) running.Add(lazy.Value);
+        try { Task.WaitAll(running.ToArray(), timeout); }
+        catch (AggregateException) { /* stopped or failed: either way nothing is drawing any more */ }
     }
 
     /// <summary>"SpriteIconAtlas[Gold]" → ("SpriteIconAtlas", "Gold").</summary>

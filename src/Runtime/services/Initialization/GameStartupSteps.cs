@@ -118,6 +118,9 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         texts.CacheCancelLocalizeDownloadAssetsFailed = LocalizationUtils.GetGeneralLocalized("cancel");
     }
 
+    // The asset loader keeps the atlas it built, so the registering step later gets this very drawing.
+    public Task PrepareAtlas(string atlasKey, CancellationToken cancellationToken) => context.Assets.LoadAsync<Engine.Art.Atlases.SpriteAtlas>(atlasKey, cancellationToken);
+
     public Task LoadAtlas(string atlasKey, CancellationToken cancellationToken) => UiSpriteAssetsLoader.Instance.InitAtlasAsync(atlasKey, cancellationToken);
 
     public async Task SignIn(CancellationToken cancellationToken)

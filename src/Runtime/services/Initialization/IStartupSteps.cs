@@ -13,6 +13,8 @@ public interface IStartupSteps
     void InitLocale();
     void WarmStringTables();
     void CachePopupTexts();
+    /// <summary>Draws or reads an atlas off the main thread without registering it; <see cref="LoadAtlas"/> then waits for it.</summary>
+    Task PrepareAtlas(string atlasKey, CancellationToken cancellationToken);
     Task LoadAtlas(string atlasKey, CancellationToken cancellationToken);
     Task SignIn(CancellationToken cancellationToken);
     Task CheckVersion(CancellationToken cancellationToken);

@@ -7,10 +7,12 @@ namespace Runtime.Manager.Initialization;
 /// <summary>
 /// The start-up object of the first scene: runs the start-up steps once, in order, each awaited unless marked. A step
 /// that throws is logged with its tag and shown to the player with a retry, so the start never hangs on a dead screen.
+/// Work that needs nothing of earlier steps (drawing the atlases) starts at once and runs side by side with them.
 /// </summary>
 public sealed class Initializer : Component
 {
     private readonly List<string> _trace = new();
+    private readonly Dictionary<string, Task> _unawaited = new(StringComparer.Ordinal);
 
     public IStartupSteps? Steps { get; set; }
 
@@ -35,13 +37,21 @@ public sealed class Initializer : Component
         for (var i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
+            // Once the loading panel shows, the side work starts.
+            if (i == 1) StartPreparations(steps, token);
             Steps!.ReportProgress((float)i / steps.Count * 0.9f, step.Name);
+            if (step.WaitsFor is { } earlier && _unawaited.TryGetValue(earlier, out var running))
+            {
+                try { await running.WaitAsync(token); }
+                catch (OperationCanceledException) when (token.IsCancellationRequested) { return; }
+                catch (Exception) { /* that step reported its own failure; this one goes on with what there is */ }
+            }
             while (true)
             {
                 _trace.Add(step.Name);
                 if (!step.Awaited)
                 {
-                    StartUnawaited(step, token);
+                    if (StartUnawaited(step, token) is { } task) _unawaited[step.Name] = task;
                     break;
                 }
                 Exception? failure;
@@ -77,15 +87,36 @@ public sealed class Initializer : Component
         return await answer.Task;
     }
 
-    private static void StartUnawaited(StartupStep step, CancellationToken token)
+    private static Task? StartUnawaited(StartupStep step, CancellationToken token)
     {
         Task task;
         try { task = step.Run(token); }
         catch (Exception e)
         {
             Log.Error($"{step.Tag} start-up step \"{step.Name}\" failed: {e.GetType().Name}: {e.Message}");
-            return;
+            return null;
         }
         task.Forget($"{step.Tag} start-up step \"{step.Name}\"");
+        return task;
+    }
+
+    /// <summary>
+    /// Starts every step's side work. A failure here is only noted: the step, in its place, does the work again and
+    /// reports it to the player with a retry.
+    /// </summary>
+    private static void StartPreparations(IReadOnlyList<StartupStep> steps, CancellationToken token)
+    {
+        foreach (var step in steps)
+        {
+            if (step.Prepare is null) continue;
+            Task task;
+            try { task = step.Prepare(token); }
+            catch (Exception e)
+            {
+                Log.Info($"{step.Tag} \"{step.Name}\" could not start early ({e.GetType().Name}); it runs in its place");
+                continue;
+            }
+            _ = task.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        }
     }
 }

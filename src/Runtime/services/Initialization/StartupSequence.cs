@@ -2,9 +2,14 @@ using Runtime.Definition;
 
 namespace Runtime.Manager.Initialization;
 
-/// <summary>The start-up steps in their fixed order.</summary>
+/// <summary>
+/// The start-up steps in their fixed order. The atlases are drawn (or read from the art cache) side by side from the
+/// start, and registered in this order at their place; the version check waits for the remote values it compares with.
+/// </summary>
 public static class StartupSequence
 {
+    private const string RemoteConfiguration = "remote configuration";
+
     public static IReadOnlyList<StartupStep> Create(IStartupSteps s)
     {
         var steps = new List<StartupStep>
@@ -12,7 +17,7 @@ public static class StartupSequence
             Sync("loading panel", "[LOADING]", s.ShowLoadingPanel),
             Sync("screen sleep off", "[LOADING]", s.KeepScreenAwake),
             new("cloud backend", "[BACKEND]", true, s.InitBackend),
-            new("remote configuration", "[REMOTE_CONFIG]", false, s.FetchRemoteConfig),
+            new(RemoteConfiguration, "[REMOTE_CONFIG]", false, s.FetchRemoteConfig),
             new("social sdk", "[SOCIAL]", false, s.InitSocialSdk),
             new("adverts", "[ADS]", true, s.InitAdverts),
             Sync("player record", "[SAVE]", s.InitPlayerRecord) with { CanSkip = false },
@@ -21,11 +26,11 @@ public static class StartupSequence
             Sync("popup texts", "[LOCALIZATION]", s.CachePopupTexts),
         };
         foreach (var atlas in AtlasKey.StartUpOrder)
-            steps.Add(new StartupStep("atlas " + atlas, "[ATLAS]", true, ct => s.LoadAtlas(atlas, ct)));
+            steps.Add(new StartupStep("atlas " + atlas, "[ATLAS]", true, ct => s.LoadAtlas(atlas, ct)) { Prepare = ct => s.PrepareAtlas(atlas, ct) });
         steps.AddRange(
         [
             new("sign-in", "[LOGIN]", true, s.SignIn),
-            new("version check", "[VERSION]", true, s.CheckVersion),
+            new("version check", "[VERSION]", true, s.CheckVersion) { WaitsFor = RemoteConfiguration },
             Sync("notifications", "[NOTIFICATION]", s.CheckNotifications),
             new("audio", "[AUDIO]", true, s.InitAudio),
             new("ban record", "[CLOUD]", true, s.FetchBannedRecord),
