@@ -34,15 +34,22 @@ public sealed class GiftCodeTests : IDisposable
         public void AddResource(ResourceData item) => Granted.Add($"{item.ResourceType} {item.ResourceNumber}");
     }
 
-    [Fact]
-    public async Task A_code_claimed_twice_grants_once_and_a_forged_signature_is_refused()
+    /// <summary>A guest signed in on a fresh backend, with a gift-code manager over its client.</summary>
+    private static async Task<(BackendManager Backend, GiftCodeManager Manager, RewardRecorder Rewards)> SignedInManager(ManagerTestHost host)
     {
-        using var host = new ManagerTestHost();
         var backend = await host.StartAsync();
         Assert.Equal(0, (await backend.LoginGuest()).ResultCode);
         var rewards = new RewardRecorder();
         var manager = new GiftCodeManager { Rewards = rewards };
         manager.Init(backend.GiftCodes!, backend.GetAuthToken);
+        return (backend, manager, rewards);
+    }
+
+    [Fact]
+    public async Task A_code_claimed_twice_grants_once_and_a_forged_signature_is_refused()
+    {
+        using var host = new ManagerTestHost();
+        var (backend, manager, rewards) = await SignedInManager(host);
 
         Assert.Equal(GiftCodeResultCode.SUCCESS, await manager.ClaimGiftCode(AuthProvider.ANDROID_DEVICE, " welcome"));
         Assert.Equal(GiftCodeResultCode.GIFT_CODE_IS_ALREADY_USED, await manager.ClaimGiftCode(AuthProvider.ANDROID_DEVICE, "WELCOME"));
@@ -59,6 +66,22 @@ public sealed class GiftCodeTests : IDisposable
         Assert.Equal(GiftCodeResultCode.INVALID_INBOUND_HASH, await forger.ClaimGiftCode(AuthProvider.ANDROID_DEVICE, "WELCOME"));
         Assert.EndsWith(" 22", _toasts.Texts[^1]);
         Assert.Equal(2, rewards.Granted.Count);
+    }
+
+    [Fact]
+    public async Task A_check_grants_and_shows_nothing_and_leaves_the_code_to_claim()
+    {
+        using var host = new ManagerTestHost();
+        var (_, manager, rewards) = await SignedInManager(host);
+
+        Assert.Equal(GiftCodeResultCode.SUCCESS, await manager.CheckGiftCode(AuthProvider.ANDROID_DEVICE, "welcome"));
+        Assert.Equal(GiftCodeResultCode.GIFT_CODE_NOT_FOUND, await manager.CheckGiftCode(AuthProvider.ANDROID_DEVICE, "NO-SUCH-CODE"));
+        Assert.Empty(rewards.Granted);
+        Assert.Empty(_toasts.Texts);
+
+        Assert.Equal(GiftCodeResultCode.SUCCESS, await manager.ClaimGiftCode(AuthProvider.ANDROID_DEVICE, "WELCOME"));
+        Assert.Equal(GiftCodeResultCode.GIFT_CODE_IS_ALREADY_USED, await manager.CheckGiftCode(AuthProvider.ANDROID_DEVICE, "WELCOME"));
+        Assert.Single(_toasts.Texts); // the claim's success toast only
     }
 
     [Theory]

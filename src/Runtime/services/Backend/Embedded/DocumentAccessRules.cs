@@ -51,7 +51,7 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
         foreach (var rule in WriteRules)
         {
             if (!rule.Matches(document.Segments)) continue;
-            return rule.Access != DocumentAccess.Owner || id is null || (id is string text && text == caller.UserId);
+            return rule.Access != DocumentAccess.Owner || id is null or "" || (id is string text && text == caller.UserId);
         }
         return true;
     }
