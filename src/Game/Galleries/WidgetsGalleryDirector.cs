@@ -36,7 +36,11 @@ public sealed class WidgetsGalleryDirector : Component
         _steps.Add(0.5f, () => Entrance.GameObject.SetActive(true));
         _steps.Add(0.8f, () => WidgetsGalleryGrid.ShowTooltip(Grid.List, 6));
         _steps.Add(1.0f, () => Change(ResourceType.Gold, 0, 250, delay: true));
-        _steps.Add(1.2f, () => Change(ResourceType.Wood, 0, 40));
+        _steps.Add(1.2f, () =>
+        {
+            Change(ResourceType.Wood, 0, 40);
+            Change(ResourceType.Food, 0, -30);
+        });
         _steps.Add(1.6f, () =>
         {
             Change(ResourceType.LavaLakeScrollRare, 0, 2);
@@ -81,6 +85,7 @@ public sealed class WidgetsGalleryDirector : Component
             Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.HeroFragment));
             Change(ResourceType.Gold, 0, -250);
             Change(ResourceType.Wood, 0, -40);
+            Change(ResourceType.Food, 0, 30);
             Change(ResourceType.PlayerExp, 0, -200);
             Change(ResourceType.PvpPlayTicket, 0, 1);
             Record.Power -= 320;
