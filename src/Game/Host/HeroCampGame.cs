@@ -46,6 +46,7 @@ public sealed class HeroCampGame : XnaGame
     private string _driver = "";
     private (int Width, int Height)? _createdSize;
     private bool _resizing;
+    private bool _looping;
     private bool _exitRequested;
     private readonly RepeatingFaultLog _frameFaults = new("[HOST] frame failed");
     private readonly RepeatingFaultLog _drawFaults = new("[HOST] drawing the frame failed");
@@ -127,6 +128,14 @@ public sealed class HeroCampGame : XnaGame
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame updates once before its loop without drawing: the engine's first frame waits for the first tick,
+        // which is drawn straight after it.
+        if (!_looping)
+        {
+            _looping = true;
+            base.Update(gameTime);
+            return;
+        }
         var input = InputSystem.Of(_context);
         input.BeginFrame(_input.Read(_letterbox, IsActive));
         // Interface text is rasterised for the window's real pixel size, so it stays crisp when the window grows.
