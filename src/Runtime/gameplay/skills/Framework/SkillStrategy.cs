@@ -9,7 +9,7 @@ namespace Runtime.Gameplay.EntitySystem;
 /// break after a use (a cooldown or a reset of the attack count), cooldown reduction, cancellation and disposal.
 /// A subclass only builds the skill's actions.
 /// </summary>
-public abstract class SkillStrategy<T> : ISkillStrategy
+public abstract class SkillStrategy<T> : ISkillStrategy, ISkillProgress
     where T : SkillModel
 {
     protected T ownerSkillModel = null!;
@@ -29,6 +29,9 @@ public abstract class SkillStrategy<T> : ISkillStrategy
 
     /// <summary>The skill's model; none when <see cref="Init"/> was given a model of another class.</summary>
     public T? SkillModel => ownerSkillModel;
+
+    /// <summary>The action most recently started by a run; none before the first.</summary>
+    public ISkillAction? CurrentSkillAction => currentSkillAction;
 
     /// <summary>The actions in run order.</summary>
     public IReadOnlyList<ISkillAction> SkillActions => skillActions;
