@@ -60,7 +60,7 @@ public class RecyclingGridBenchmarks
             for (var i = 0; i < 4; i++)
             {
                 var card = Ui.Image(rect, UiSprites.RoundedRect(16), Color.FromHex("#F7F4EE"), ImageType.Sliced, "Cell " + i);
-                card.RectTransform.Place(new Vector2(0.125f + 0.25f * i, 0.5f), new Vector2(230, 150));
+                card.RectTransform.Place(new Vector2(0.125f + 0.25f * i, 0.5f), new Vector2(230, 150), Vector2.Zero, new Vector2(0.5f, 0.5f));
                 var cell = card.GameObject.AddComponent<Cell>();
                 cell.Label = Ui.Label(card.RectTransform, "", 28, Ui.Ink);
                 cell.Label.RectTransform.Stretch();

@@ -74,6 +74,7 @@ public static class GameLauncher
         CharacterTemplates.Register(context.Prefabs, art);
         StatusEffectVisualTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
+        Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 
         var startupFailed = false;
         var startup = StartupOptionsFor(options, output);

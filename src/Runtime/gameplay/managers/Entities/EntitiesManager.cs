@@ -5,6 +5,7 @@ using Runtime.Common.Singleton;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Visual;
 using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.Message;
@@ -21,7 +22,7 @@ namespace Runtime.Gameplay.Manager;
 /// rules of a hero's death and the main hero's succession. Each mode's scene holds one subclass; a scene without
 /// one gets these base rules. The virtual operations below stand in their slot order.
 /// </summary>
-public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEntitiesManager, IAliveHeroCounter, IEntitiesManagerHeroes
+public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEntitiesManager, IAliveHeroCounter, IEntitiesManagerHeroes, IQuestEntities
 {
     /// <summary>Battle counter for the whole run: raised when the group enters a rest station or is teleported.</summary>
     public static long CurrentBattleIndex { get; set; }

@@ -4,6 +4,7 @@ using Engine.Async;
 using Runtime.Common.Singleton;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
+using Runtime.Gameplay.Visual;
 
 namespace Runtime.Manager.Proximity;
 
@@ -13,7 +14,7 @@ namespace Runtime.Manager.Proximity;
 /// (a camp, a teleport's arrival, an arena, a quest target on show) evaluates around a point every frame instead,
 /// keeps what was visible when it began, and lets the shown entities animate while game time stands still.
 /// </summary>
-public class ProximityManager : MonoSingleton<ProximityManager>
+public class ProximityManager : MonoSingleton<ProximityManager>, IProximityVisibility
 {
     public const float DefaultEnableDistance = 20f;
 
@@ -69,6 +70,9 @@ public class ProximityManager : MonoSingleton<ProximityManager>
             CheckActiveAroundAdditionTargetPoint().Forget("[PROXIMITY] position check");
         }
     }
+
+    void IProximityVisibility.AddConditionPositionCheckVisible(Vector2 point, bool checkPosition, bool isCustomDistance, float customDistance) =>
+        AddConditionPositionCheckVisible(new Vector3(point, 0f), checkPosition, isCustomDistance, customDistance);
 
     /// <summary>One pass per frame while the check is on; afterwards every shown entity animates on game time again.</summary>
     public async Task CheckActiveAroundAdditionTargetPoint()

@@ -18,6 +18,9 @@ public abstract class SkillAction : ISkillAction
     private const float DirectionEpsilon = 1e-5f;
     private const float RadToDeg = 57.29578f;
 
+    // Keeps a collider exactly on the cone's edge inside despite rounding.
+    private const float ConeEdgeToleranceDegrees = 1e-3f;
+
     protected CharacterModel creatorModel = null!;
     protected Transform creatorTransform = null!;
     protected SkillType skillType;
@@ -139,7 +142,7 @@ public abstract class SkillAction : ISkillAction
         if (lengths < 1e-15f)
             return true;
         var cos = Math.Clamp(Vector2.Dot(toPoint, direction) / lengths, -1f, 1f);
-        return MathF.Acos(cos) * RadToDeg <= angleCone / 2f;
+        return MathF.Acos(cos) * RadToDeg <= angleCone / 2f + ConeEdgeToleranceDegrees;
     }
 
     /// <summary>The vector divided by its length; zero when it is 1e-5 long or less.</summary>

@@ -88,10 +88,10 @@ public static class WeatherEffects
                 s.MaxParticles = heavy ? 1400 : 600;
                 s.StartLifetime = new FloatRange(1.2f, 1.8f);
                 s.StartSpeed = new FloatRange(heavy ? 16f : 11f, heavy ? 20f : 14f);
-                s.StartSize = new FloatRange(0.05f, heavy ? 0.1f : 0.07f);
+                s.StartSize = new FloatRange(heavy ? 0.09f : 0.06f, heavy ? 0.15f : 0.1f);
                 s.Direction = heavy ? 255f : 262f;
                 s.Spread = 4f;
-                s.StartColor = Color.FromHex(heavy ? "#BFD8FFD0" : "#D6E6FFB0");
+                s.StartColor = Color.FromHex(heavy ? "#CFE2FFE8" : "#D6E6FFC0");
                 break;
             case WeatherType.Wind:
                 s.RateOverTime = 40f;
@@ -130,7 +130,7 @@ public static class WeatherEffects
     private static CanvasGroup Overlay(Scene scene, Transform parent, WeatherType type)
     {
         var canvas = Ui.Canvas(scene, type + " Overlay", 150);
-        var tint = Ui.Image(canvas.RectTransform, null, Color.FromHex(type == WeatherType.Snow ? "#DDE8FF38" : "#28344E60"), name: "Tint");
+        var tint = Ui.Image(canvas.RectTransform, null, Color.FromHex(type == WeatherType.Snow ? "#DDE8FF48" : "#1A254080"), name: "Tint");
         tint.RectTransform.Stretch();
         tint.RaycastTarget = false;
         var group = canvas.GameObject.AddComponent<CanvasGroup>();

@@ -30,8 +30,8 @@ public sealed class SoftTutorialPet : SoftTutorialHint
     protected override void Setup()
     {
         _subs.Clear();
-        _subs.Add(Messenger.Subscribe<PetReInitMessage>(_ => CheckShow()));
-        _subs.Add(Messenger.Subscribe<PetInitListMessage>(_ => CheckShow()));
+        _subs.Add(Messenger.Subscribe<PetReInitMessage>(OnPetReInitMessage));
+        _subs.Add(Messenger.Subscribe<PetInitListMessage>(OnPetInitListMessage));
         _subs.Add(Messenger.Subscribe<DataUpdatedMessage>(OnDataUpdatedMessage));
         _subs.Add(Messenger.Subscribe<HardTutorialMessage>(OnHardTutorialMessage));
         _setupMessageRegistry = true;
@@ -54,6 +54,10 @@ public sealed class SoftTutorialPet : SoftTutorialHint
         if (HardTutorialPanel.IsShowingInScene) HideHint();
         else ShowHint();
     }
+
+    private void OnPetReInitMessage(PetReInitMessage message) => CheckShow();
+
+    private void OnPetInitListMessage(PetInitListMessage message) => CheckShow();
 
     private void OnDataUpdatedMessage(DataUpdatedMessage message)
     {

@@ -1,0 +1,33 @@
+using Engine;
+using Runtime.Gameplay.Manager;
+using Runtime.Manager.Proximity;
+
+namespace Runtime.Gameplay.Visual;
+
+/// <summary>
+/// The scene services the visual controller's shows and quest pointer call out to: the camera manager (a stand-in
+/// until it lands), and the scene's entities manager and proximity manager unless a test puts its own in.
+/// </summary>
+public static class VisualServices
+{
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineContext, ICameraManager> Cameras = new();
+    private static IQuestEntities? _entities;
+    private static IProximityVisibility? _proximity;
+
+    /// <summary>The world's camera manager (the stand-in that drives the main camera by default).</summary>
+    public static ICameraManager CameraOf(EngineContext context) => Cameras.GetValue(context, static c => new CameraManagerStandIn(c));
+
+    public static void UseCamera(EngineContext context, ICameraManager camera) => Cameras.AddOrUpdate(context, camera);
+
+    public static IQuestEntities Entities
+    {
+        get => _entities ?? EntitiesManager.Instance;
+        set => _entities = value;
+    }
+
+    public static IProximityVisibility Proximity
+    {
+        get => _proximity ?? ProximityManager.Instance;
+        set => _proximity = value;
+    }
+}
