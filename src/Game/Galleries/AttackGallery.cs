@@ -15,7 +15,6 @@ namespace Game.Galleries;
 public sealed class AttackGallery : IGalleryScene
 {
     private static readonly Color Background = Color.FromHex("#2B3328");
-    private static readonly Color LabelColor = Color.FromHex("#F4EBD0");
 
     // (attack type, attacker id, attacker is a hero, laser fixture) in screen order.
     private static readonly (AttackType Type, string Id, bool Hero)[] Cells =
@@ -46,7 +45,7 @@ public sealed class AttackGallery : IGalleryScene
         var cam = camera.AddComponent<Camera2D>();
         cam.OrthographicSize = 9.2f;
         cam.BackgroundColor = Background;
-        Text(scene, "Normal attacks by attack type", new Vector2(0f, 8.55f), 0.4f).Bold = true;
+        BattleGalleryScene.Text(scene, "Normal attacks by attack type", new Vector2(0f, 8.55f), 0.4f).Bold = true;
 
         for (var i = 0; i < Cells.Length; i++)
         {
@@ -60,11 +59,11 @@ public sealed class AttackGallery : IGalleryScene
             CharacterModel attackerModel = hero ? AttackGalleryModels.Hero(id, range) : id.StartsWith('3') ? AttackGalleryModels.Boss(id, range) : AttackGalleryModels.Enemy(id, range);
             if (type == AttackType.MeleeDamageBehindAttack)
                 attackerModel.CanDealDamageBehindTarget = true;
-            var attacker = Place(scene, attackerModel, origin);
+            var attacker = BattleGalleryScene.Place(scene, attackerModel, origin);
             CharacterModel dummyModel = hero ? AttackGalleryModels.Enemy("2010", 0f, 2400f) : AttackGalleryModels.Hero("1007", 0f, 2400f);
-            var dummy = Place(scene, dummyModel, origin + new Vector2(range + 0.1f, 0f));
+            var dummy = BattleGalleryScene.Place(scene, dummyModel, origin + new Vector2(range + 0.1f, 0f));
             if (type == AttackType.MeleeDamageBehindAttack)
-                Place(scene, AttackGalleryModels.Enemy("2002", 0f, 2400f), origin + new Vector2(range + 1.6f, 0f));
+                BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2002", 0f, 2400f), origin + new Vector2(range + 1.6f, 0f));
 
             if (ranged)
             {
@@ -74,30 +73,8 @@ public sealed class AttackGallery : IGalleryScene
             }
             var strategy = AttackStrategyFactory.GetAttackStrategy(hero, type)!;
             strategy.Init(attackerModel, attacker.Transform);
-            var label = Text(scene, "", origin + new Vector2(1.1f, -0.6f), 0.2f);
+            var label = BattleGalleryScene.Text(scene, "", origin + new Vector2(1.1f, -0.6f), 0.2f);
             scene.CreateObject("driver " + type).AddComponent<AttackGalleryDriver>().Init(attacker, dummy, strategy, label, type.ToString());
         }
-    }
-
-    private static EntityGalleryCharacter Place(Scene scene, CharacterModel model, Vector2 position)
-    {
-        var obj = scene.Context.Prefabs.Instantiate(model.EntityId);
-        var entity = obj.AddComponent<EntityGalleryCharacter>();
-        obj.SetActive(true);
-        entity.Build(model, new Vector3(position, 0f));
-        entity.SetActive(true);
-        return entity;
-    }
-
-    private static TextRenderer Text(Scene scene, string text, Vector2 position, float size)
-    {
-        var obj = scene.CreateObject("label");
-        obj.Transform.Position = position;
-        var renderer = obj.AddComponent<TextRenderer>();
-        renderer.Text = text;
-        renderer.FontSize = size;
-        renderer.Color = LabelColor;
-        renderer.SortingLayer = 9;
-        return renderer;
     }
 }

@@ -19,7 +19,6 @@ namespace Game.Galleries;
 public sealed class SkillGallery : IGalleryScene
 {
     private static readonly Color Background = Color.FromHex("#28303A");
-    private static readonly Color LabelColor = Color.FromHex("#F4EBD0");
     private static readonly string[] Bosses = ["3001", "3002", "3004", "3005", "3008", "3015", "3033"];
 
     public string Name => "skill-gallery";
@@ -37,7 +36,7 @@ public sealed class SkillGallery : IGalleryScene
         var cam = camera.AddComponent<Camera2D>();
         cam.OrthographicSize = 9.2f;
         cam.BackgroundColor = Background;
-        Text(scene, "Skills of the shipped heroes, pets and bosses", new Vector2(0f, 8.6f), 0.34f).Bold = true;
+        BattleGalleryScene.Text(scene, "Skills of the shipped heroes, pets and bosses", new Vector2(0f, 8.6f), 0.34f).Bold = true;
         // On the world's loop, so the characters are placed on the main thread as their tables arrive.
         scene.Context.StartInLoop(async () =>
         {
@@ -84,35 +83,13 @@ public sealed class SkillGallery : IGalleryScene
             index++;
             var origin = new Vector2(-4.2f + column * 2.6f, 6.9f - row4 * 2.3f);
             CharacterModel casterModel = kind == 'b' ? AttackGalleryModels.Boss(id, 1.5f, skills: [model]) : AttackGalleryModels.Hero(id, 1.5f, skills: [model]);
-            var caster = Place(scene, casterModel, origin);
+            var caster = BattleGalleryScene.Place(scene, casterModel, origin);
             CharacterModel dummyModel = kind == 'b' ? AttackGalleryModels.Hero("1007", 0f, 2400f) : AttackGalleryModels.Enemy("2010", 0f, 2400f);
-            var dummy = Place(scene, dummyModel, origin + new Vector2(kind == 'b' ? 1.3f : 0.9f, 0f));
+            var dummy = BattleGalleryScene.Place(scene, dummyModel, origin + new Vector2(kind == 'b' ? 1.3f : 0.9f, 0f));
             strategy.Init(model, casterModel, caster.Transform);
-            var label = Text(scene, "", origin + new Vector2(0.45f, -0.6f), 0.16f);
+            var label = BattleGalleryScene.Text(scene, "", origin + new Vector2(0.45f, -0.6f), 0.16f);
             // Staggered starts, so that some skills play while others are in their break.
             scene.CreateObject("driver " + id).AddComponent<SkillGalleryDriver>().Init(caster, dummy, strategy, model, label, (index % 5) * 0.45f);
         }
-    }
-
-    private static EntityGalleryCharacter Place(Scene scene, CharacterModel model, Vector2 position)
-    {
-        var obj = scene.Context.Prefabs.Instantiate(model.EntityId);
-        var entity = obj.AddComponent<EntityGalleryCharacter>();
-        obj.SetActive(true);
-        entity.Build(model, new Vector3(position, 0f));
-        entity.SetActive(true);
-        return entity;
-    }
-
-    private static TextRenderer Text(Scene scene, string text, Vector2 position, float size)
-    {
-        var obj = scene.CreateObject("label");
-        obj.Transform.Position = position;
-        var renderer = obj.AddComponent<TextRenderer>();
-        renderer.Text = text;
-        renderer.FontSize = size;
-        renderer.Color = LabelColor;
-        renderer.SortingLayer = 9;
-        return renderer;
     }
 }
