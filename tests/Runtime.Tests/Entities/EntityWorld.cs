@@ -27,11 +27,14 @@ internal sealed class EntityWorld : IDisposable
         CharacterTemplates.Register(Context.Prefabs, Art, CharacterLook.Hero(HeroId, ArtRarity.Common, 1, WeaponKind.Sword));
         CharacterTemplates.Register(Context.Prefabs, Art, CharacterLook.Enemy(EnemyId));
         StatusEffectVisualTemplates.Register(Context.Prefabs, Art);
+        DamageBoxTemplates.Register(Context.Prefabs, Art);
         Context.Scenes.Register("entities", _ => { });
         Context.Scenes.Load("entities");
         _sink = (level, message) => { if (level != Log.Level.Info) Logged.Add(message); };
         Log.AddSink(_sink);
     }
+
+    public static ArtGenerator SharedArt => Art;
 
     public EngineContext Context { get; }
     public List<string> Logged { get; } = new();
