@@ -73,6 +73,7 @@ public static class GameLauncher
         CharacterTemplates.Register(context.Prefabs, art);
         StatusEffectVisualTemplates.Register(context.Prefabs, art);
         DamageBoxTemplates.Register(context.Prefabs, art);
+        AreaAffectTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 
         var startupFailed = false;
