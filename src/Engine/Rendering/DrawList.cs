@@ -42,6 +42,17 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>The same commands, added in the same order (a frame that looks exactly like another).</summary>
+    public bool SameCommandsAs(DrawList other)
+    {
+        if (other._count != _count) return false;
+        var mine = _items.AsSpan(0, _count);
+        var theirs = other._items.AsSpan(0, _count);
+        for (var i = 0; i < mine.Length; i++)
+            if (!mine[i].Equals(theirs[i])) return false;
+        return true;
+    }
+
     public void Clear()
     {
         _count = 0;

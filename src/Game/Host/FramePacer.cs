@@ -37,23 +37,30 @@ public sealed class FramePacer
     /// <summary>True while the pacer holds frames back to the cap.</summary>
     public bool Capping => !_uncapped && !VsyncHolds;
 
-    /// <summary>A frame was presented at <paramref name="now"/>: seconds to wait before the next one starts.</summary>
-    public double FrameEnded(double now)
+    /// <summary>
+    /// A frame ended at <paramref name="now"/>, presented or (unchanged, not drawn) not: seconds to wait before the
+    /// next one starts. A frame not presented has no vsync to wait for, so it waits out the display's interval.
+    /// </summary>
+    public double FrameEnded(double now, bool presented = true)
     {
         if (double.IsNaN(_workStart))
         {
             _scheduledStart = _workStart = now;
             return 0;
         }
-        // The frame's own time, our waiting left out: a vsync that holds shows as time blocked in the present.
-        var work = Math.Max(0, now - _workStart);
-        _averageWork = _timed == 0 ? work : _averageWork + (work - _averageWork) * 0.1;
-        _timed++;
-
-        var target = _scheduledStart + _capInterval;
-        if (!Capping || target <= now)
+        if (presented)
         {
-            // Not capping, or late already: start at once, and never catch up with a burst of quick frames.
+            // The frame's own time, our waiting left out: a vsync that holds shows as time blocked in the present.
+            var work = Math.Max(0, now - _workStart);
+            _averageWork = _timed == 0 ? work : _averageWork + (work - _averageWork) * 0.1;
+            _timed++;
+        }
+
+        var interval = Capping ? _capInterval : presented || _uncapped ? 0 : _displayInterval;
+        var target = _scheduledStart + interval;
+        if (interval == 0 || target <= now)
+        {
+            // Not waiting, or late already: start at once, and never catch up with a burst of quick frames.
             _scheduledStart = _workStart = now;
             return 0;
         }

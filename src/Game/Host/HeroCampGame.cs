@@ -24,7 +24,13 @@ public sealed class HeroCampGame : XnaGame
     private readonly GameOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputReader _input = new();
-    private readonly DrawList _drawList = new();
+    private DrawList _drawList = new();
+    private DrawList _drawnList = new();
+    private Letterbox _drawnLetterbox;
+    private Engine.Graphics.Color _drawnBackground;
+    private bool _drawnActive;
+    private double _drawnAt = double.NegativeInfinity;
+    private bool _collected;
     private readonly DebugOverlay _overlay = new();
 
     private SpriteBatch? _batch;
@@ -46,6 +52,7 @@ public sealed class HeroCampGame : XnaGame
     private string _driver = "";
     private (int Width, int Height)? _createdSize;
     private bool _resizing;
+    private bool _looping;
     private bool _exitRequested;
     private readonly RepeatingFaultLog _frameFaults = new("[HOST] frame failed");
     private readonly RepeatingFaultLog _drawFaults = new("[HOST] drawing the frame failed");
@@ -74,6 +81,9 @@ public sealed class HeroCampGame : XnaGame
         // The game's own quit (the exit question) closes the window.
         _context.App.Quitting += () => { if (!_exitRequested) { _exitRequested = true; Exit(); } };
     }
+
+    /// <summary>Longest a window left alone goes without drawing again (an uncovered window shows its picture anew).</summary>
+    private const double RedrawAtLeastEvery = 0.5;
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => _framesDrawn;
@@ -127,6 +137,14 @@ public sealed class HeroCampGame : XnaGame
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame updates once before its loop without drawing: the engine's first frame waits for the first tick,
+        // which is drawn straight after it.
+        if (!_looping)
+        {
+            _looping = true;
+            base.Update(gameTime);
+            return;
+        }
         var input = InputSystem.Of(_context);
         input.BeginFrame(_input.Read(_letterbox, IsActive));
         // Interface text is rasterised for the window's real pixel size, so it stays crisp when the window grows.
@@ -143,7 +161,49 @@ public sealed class HeroCampGame : XnaGame
             // The engine guards each component; what still escapes is logged and the window stays up.
             _frameFaults.Report(e);
         }
+        if (!FrameChanged())
+        {
+            // The picture would come out exactly as the one on screen: skip drawing and presenting it.
+            SuppressDraw();
+            base.Update(gameTime);
+            Pace(presented: false);
+            return;
+        }
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// Collects this frame's draw list and tells whether it can look any different from the frame on screen. Runs
+    /// with a frame count, screenshots and the overlay always draw.
+    /// </summary>
+    private bool FrameChanged()
+    {
+        var world = RenderWorld.Of(_context);
+        try
+        {
+            world.Collect(_drawList);
+            _collected = true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _collected = false;
+            _drawFaults.Report(e);
+            return true;
+        }
+        if (_options.Frames is not null || _options.ScreenshotPath is not null || _overlay.Visible) return true;
+        if (_clock.Elapsed.TotalSeconds - _drawnAt >= RedrawAtLeastEvery) return true;
+        if (_letterbox != _drawnLetterbox || world.BackgroundColor != _drawnBackground || IsActive != _drawnActive) return true;
+        if (GraphicsDevice.PresentationParameters is var pp && (pp.BackBufferWidth, pp.BackBufferHeight) != _probedBackBuffer) return true;
+        if (!_drawList.SameCommandsAs(_drawnList)) return true;
+        Engine.Graphics.Texture? checkedTexture = null;
+        for (var i = 0; i < _drawList.Count; i++)
+        {
+            var texture = _drawList[i].Texture;
+            if (texture is null || ReferenceEquals(texture, checkedTexture)) continue;
+            if (!_textures!.IsCurrent(texture)) return true;
+            checkedTexture = texture;
+        }
+        return false;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -174,7 +234,7 @@ public sealed class HeroCampGame : XnaGame
             }
             try
             {
-                world.Collect(_drawList);
+                if (!_collected) world.Collect(_drawList);
                 _painter!.Paint(_drawList, _letterbox);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
@@ -191,6 +251,10 @@ public sealed class HeroCampGame : XnaGame
             _painter!.CommandsDrawn, _textures!.Count);
         _textures.EndFrame();
         _framesDrawn++;
+        // What is on screen now, for telling whether the next frame changes anything.
+        (_drawList, _drawnList) = (_drawnList, _drawList);
+        _collected = false;
+        (_drawnLetterbox, _drawnBackground, _drawnActive, _drawnAt) = (_letterbox, world.BackgroundColor, IsActive, _clock.Elapsed.TotalSeconds);
         if (_framesDrawn == 1) Log.Info($"[HOST] first frame drawn {SecondsSinceProcessStart():0.000} s after the process started");
 
         if (frame is not null)
@@ -219,7 +283,12 @@ public sealed class HeroCampGame : XnaGame
     {
         base.EndDraw();
         // After the present: a vsync that holds has already waited for the display here.
-        var wait = _pacer.FrameEnded(_clock.Elapsed.TotalSeconds);
+        Pace(presented: true);
+    }
+
+    private void Pace(bool presented)
+    {
+        var wait = _pacer.FrameEnded(_clock.Elapsed.TotalSeconds, presented);
         if (wait <= 0) return;
         Thread.Sleep(TimeSpan.FromSeconds(wait));
         _pacer.Resumed(_clock.Elapsed.TotalSeconds);

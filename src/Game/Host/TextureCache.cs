@@ -56,6 +56,10 @@ public sealed class TextureCache : IDisposable
         return gpu;
     }
 
+    /// <summary>True when the GPU holds this version of the texture (or refused it for good).</summary>
+    public bool IsCurrent(EngineTexture texture)
+        => _refused.Contains(texture.Id) || (_entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version);
+
     /// <summary>Call once per drawn frame.</summary>
     public void EndFrame()
     {

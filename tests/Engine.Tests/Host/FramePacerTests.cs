@@ -92,4 +92,30 @@ public sealed class FramePacerTests
         // A dozen frames to notice, then 60 a second: far above the cap's 30.
         Assert.InRange(run.Frames / run.Seconds, 50, 61);
     }
+
+    [Fact]
+    public void Frames_left_undrawn_wait_out_the_display_interval_and_leave_the_vsync_judgement_alone()
+    {
+        // Vsync holds at 60 Hz; then the picture stops changing and frames are neither drawn nor presented.
+        var pacer = new FramePacer(30, 60, uncapped: false);
+        var now = 0.0;
+        for (var i = 0; i < 60; i++)
+        {
+            now += 1.0 / 60; // the present blocks until the display's refresh
+            Assert.Equal(0, pacer.FrameEnded(now));
+        }
+        var frames = 0;
+        var start = now;
+        while (now < start + 2.0)
+        {
+            now += 0.0005; // an engine frame with nothing to draw
+            frames++;
+            var wait = pacer.FrameEnded(now, presented: false);
+            now += wait;
+            pacer.Resumed(now);
+        }
+
+        Assert.True(pacer.VsyncHolds);
+        Assert.InRange(frames / 2.0, 59, 61);
+    }
 }

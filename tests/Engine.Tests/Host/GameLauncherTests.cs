@@ -113,6 +113,21 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal("x", File.ReadAllText(notAFolder));
     }
 
+    [Theory]
+    [InlineData("/sys/kernel", "does not take files")]                  // a folder that refuses new files, even to root
+    [InlineData("/proc/herocamp-no-such-folder", "cannot be made")]     // a folder that cannot be made
+    public void A_data_folder_that_takes_no_files_stops_before_the_start_up(string folder, string reason)
+    {
+        if (!Directory.Exists(Path.GetDirectoryName(folder))) return; // not a Linux machine
+
+        var (code, lines) = RunLogged(new GameOptions { Headless = true, Frames = 5, DataDirectory = folder });
+
+        Assert.Equal(3, code);
+        var error = Assert.Single(lines, l => l.Level == Log.Level.Error);
+        Assert.Contains(folder, error.Message);
+        Assert.Contains(reason, error.Message);
+    }
+
     [Fact]
     public void A_headless_run_whose_start_up_fails_ends_with_a_failure_code()
     {

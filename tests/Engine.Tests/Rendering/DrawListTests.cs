@@ -83,4 +83,33 @@ public sealed class DrawListTests
 
         Assert.Equal(Enumerable.Range(0, 40).Select(i => "quad " + i).Append("late layer"), drawn);
     }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("moved", false)]
+    [InlineData("tinted", false)]
+    [InlineData("text", false)]
+    [InlineData("hidden", false)]
+    public void A_frame_is_the_same_as_another_only_when_every_command_is(string change, bool same)
+    {
+        var world = new RenderFixture();
+        var sprite = world.AddSprite(RenderFixture.NewSprite(4, 4), new Vector2(1f, 2f));
+        world.AddSprite(RenderFixture.NewSprite(4, 4), Vector2.Zero);
+        var label = world.Scene.CreateObject("text").AddComponent<TextRenderer>();
+        label.Text = "12";
+        var before = new DrawList();
+        RenderWorld.Of(world.Context).Collect(before);
+
+        switch (change)
+        {
+            case "moved": sprite.Transform.Position += new Vector2(0.001f, 0f); break;
+            case "tinted": sprite.Color = new Color(1f, 1f, 1f, 0.99f); break;
+            case "text": label.Text = "13"; break;
+            case "hidden": sprite.Enabled = false; break;
+        }
+        var after = new DrawList();
+        RenderWorld.Of(world.Context).Collect(after);
+
+        Assert.Equal(same, after.SameCommandsAs(before));
+    }
 }

@@ -44,7 +44,10 @@ internal sealed class SkillWorld : IDisposable
         return true;
     });
 
-    public Participant Add(CharacterModel model, Vector2 position, bool withPlayers = true)
+    /// <summary>Runs a call on the world's loop, so work it starts comes back in frames.</summary>
+    public T InLoop<T>(Func<T> call) => Context.StartInLoop(() => Task.FromResult(call())).Result;
+
+    public Participant Add(EntityModel model, Vector2 position, bool withPlayers = true)
     {
         var root = Context.Scenes.ActiveScene.CreateObject(model.EntityId);
         root.Layer = model.EntityType switch
@@ -80,6 +83,36 @@ internal sealed class SkillWorld : IDisposable
         var record = BattleFixture.HeroStatsRecord();
         stats?.Invoke(record);
         return Add(BattleFixture.Enemy(record, id), position);
+    }
+
+    public Participant Tree(Vector2 position, ObjectType type = ObjectType.Tree)
+    {
+        var data = new ObjectModelData(type == ObjectType.Tree ? "tree" : "crystal", "", 0, 100f, 5f, default);
+        var model = new ObjectModel(9, data.ObjectId, false, type, data) { BodyBound = new EntityBodyBound(0.5f, 1f, 0.5f) };
+        return Add(model, position, withPlayers: false);
+    }
+
+    /// <summary>A pool template for <paramref name="key"/>; pooled objects carry the key as their name.</summary>
+    public void Prefab(string key, Action<GameObject>? build = null) =>
+        Context.Prefabs.Register(key, scene =>
+        {
+            var obj = scene.CreateObject(key);
+            build?.Invoke(obj);
+            return obj;
+        });
+
+    public List<string> RecordSounds()
+    {
+        var sounds = new RecordingSounds();
+        Runtime.UI.IGameplaySoundPlayer.Use(Context, sounds);
+        return sounds.Played;
+    }
+
+    private sealed class RecordingSounds : Runtime.UI.IGameplaySoundPlayer
+    {
+        public List<string> Played { get; } = new();
+
+        public void PlaySoundEffect(string soundName, CancellationToken cancellationToken = default) => Played.Add(soundName);
     }
 
     public static T Stat<T>(T model, StatType statType, float total) where T : CharacterModel

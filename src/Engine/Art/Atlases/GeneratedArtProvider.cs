@@ -14,6 +14,7 @@ public sealed class GeneratedArtProvider : IAssetProvider
     private readonly ConcurrentDictionary<string, Lazy<Task<SpriteAtlas>>> _atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HashSet<string>> _spriteNames;
     private readonly CancellationTokenSource _stopping = new();
+    private readonly ConcurrentDictionary<Task, byte> _drawing = new();
 
     public GeneratedArtProvider(ArtGenerator generator, ArtRoster? roster = null)
     {
@@ -46,7 +47,7 @@ public sealed class GeneratedArtProvider : IAssetProvider
             var atlas = await LoadAtlasAsync(atlasName).WaitAsync(ct);
             return atlas.GetSprite(spriteName) ?? throw new AssetNotFoundException(key, type);
         }
-        if (ArtGenerator.CanDraw(key)) return await Task.Run(() => Generator.Sprite(key), ct);
+        if (ArtGenerator.CanDraw(key)) return await Track(Task.Run(() => Generator.Sprite(key), _stopping.IsCancellationRequested ? _stopping.Token : ct));
         throw new AssetNotFoundException(key, type);
     }
 
@@ -56,7 +57,7 @@ public sealed class GeneratedArtProvider : IAssetProvider
         if (!_spriteNames.ContainsKey(name)) throw new AssetNotFoundException(name, typeof(SpriteAtlas));
         var token = _stopping.Token;
         var lazy = _atlases.GetOrAdd(name, n => new Lazy<Task<SpriteAtlas>>(() =>
-            Task.Run(() => AtlasBuilder.Build(Generator, GameAtlases.Definition(n, Roster), Roster.Fingerprint, token), token)));
+            Track(Task.Run(() => AtlasBuilder.Build(Generator, GameAtlases.Definition(n, Roster), Roster.Fingerprint, token), token))));
         var task = lazy.Value;
         if (task.IsFaulted || task.IsCanceled) _atlases.TryRemove(new KeyValuePair<string, Lazy<Task<SpriteAtlas>>>(name, lazy));
         return task;
@@ -69,11 +70,16 @@ public sealed class GeneratedArtProvider : IAssetProvider
     public void StopDrawing(TimeSpan timeout)
     {
         _stopping.Cancel();
-        var running = new List<Task>();
-        foreach (var lazy in _atlases.Values)
-            if (lazy.IsValueCreated && !lazy.Value.IsCompleted) running.Add(lazy.Value);
-        try { Task.WaitAll(running.ToArray(), timeout); }
+        try { Task.WaitAll(_drawing.Keys.ToArray(), timeout); }
         catch (AggregateException) { /* stopped or failed: either way nothing is drawing any more */ }
+    }
+
+    /// <summary>Remembers a drawing until it ends, so <see cref="StopDrawing"/> can wait for it.</summary>
+    private Task<T> Track<T>(Task<T> drawing)
+    {
+        _drawing.TryAdd(drawing, 0);
+        drawing.ContinueWith(d => _drawing.TryRemove(d, out _), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return drawing;
     }
 
     /// <summary>"SpriteIconAtlas[Gold]" → ("SpriteIconAtlas", "Gold").</summary>

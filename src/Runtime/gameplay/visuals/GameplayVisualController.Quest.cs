@@ -56,7 +56,8 @@ public sealed partial class GameplayVisualController
                 }
                 break;
             case GameActionType.UpgradeHero:
-                _ = Positions(quest).building;
+                // The building is asked again, as the quest row expects, though only the hint shows.
+                _ = MapManager.HasInstance ? MapManager.Instance.GetBuildingPosition(quest.WorldChunkViewId, quest.targetViewId) : Vector2.Zero;
                 ShowHint(LocalizationUtils.GetToastLocalized("recruit_to_unlock"));
                 break;
             default:
@@ -123,12 +124,6 @@ public sealed partial class GameplayVisualController
             default:
                 return Vector2.Zero;
         }
-    }
-
-    private (Vector2 building, bool found) Positions(QuestConfigItem quest)
-    {
-        var position = MapManager.HasInstance ? MapManager.Instance.GetBuildingPosition(quest.WorldChunkViewId, quest.targetViewId) : Vector2.Zero;
-        return (position, !IsZero(position));
     }
 
     private static Vector2 Raised(Vector2? position, float up) =>

@@ -14,6 +14,9 @@ internal sealed class DeviceSaveWriter : IDisposable
 {
     public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
 
+    // A writer with nothing to do for this long ends its thread; the next tick starts a new one.
+    private static readonly TimeSpan IdleExit = TimeSpan.FromSeconds(30);
+
     private readonly DeviceSaveFolder _folder;
     private readonly object _gate = new();
     private Thread? _thread;
@@ -98,9 +101,10 @@ internal sealed class DeviceSaveWriter : IDisposable
                     {
                         if (!Monitor.Wait(_gate, RetryInterval)) break; // time to retry the kept tick
                     }
-                    else
+                    else if (!Monitor.Wait(_gate, IdleExit) && _next == null && _carried == null)
                     {
-                        Monitor.Wait(_gate);
+                        _thread = null;
+                        return;
                     }
                 }
                 if (_stopping && _next == null) return;

@@ -268,6 +268,15 @@ public sealed class CustomNavigationAgent : Component
                 }
 
                 _lastValidCloserEdgePoint = endPoint;
+                if (map.CheckLOS(position, endPoint))
+                {
+                    // The map would answer [start, end] at once and the start is dropped: the same path,
+                    // kept in the agent's own list so a follower asking every frame allocates nothing.
+                    _activePath.Clear();
+                    _activePath.Add(endPoint);
+                    return ResultRequested;
+                }
+
                 _requests++;
                 map.FindPath(position, endPoint, AlsoClaimValidStartPointInFogAreas, _setPath);
                 return ResultRequested;

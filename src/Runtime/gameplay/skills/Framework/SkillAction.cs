@@ -18,6 +18,9 @@ public abstract class SkillAction : ISkillAction
     private const float DirectionEpsilon = 1e-5f;
     private const float RadToDeg = 57.29578f;
 
+    // Keeps a collider exactly on the cone's edge inside despite rounding.
+    private const float ConeEdgeToleranceDegrees = 1e-3f;
+
     protected CharacterModel creatorModel = null!;
     protected Transform creatorTransform = null!;
     protected SkillType skillType;
@@ -32,6 +35,8 @@ public abstract class SkillAction : ISkillAction
     private Action? _onCastPoint;
     private Action? _onAnimationEnd;
     private Func<bool>? _isAnimationFinished;
+    private Action<DamageSource>? _creatorDeathHandler;
+    private Action<float, DamageSource>? _creatorHealthHandler;
 
     public int TargetLayerMask { get; private set; }
 
@@ -62,6 +67,31 @@ public abstract class SkillAction : ISkillAction
     }
 
     protected virtual void TriggerCastPointOperation(CancellationToken cancellationToken) => hasOperatedCastPoint = true;
+
+    /// <summary>Lets go of the creator's events; its strategy calls it when it is disposed, so rebuilt skills leave nothing behind.</summary>
+    public void ReleaseCreator()
+    {
+        if (_creatorDeathHandler is not null)
+            creatorModel.DeathEvent -= _creatorDeathHandler;
+        if (_creatorHealthHandler is not null)
+            creatorModel.HealthChangedEvent -= _creatorHealthHandler;
+        _creatorDeathHandler = null;
+        _creatorHealthHandler = null;
+    }
+
+    /// <summary>Follows the creator's death until the strategy is disposed.</summary>
+    protected void HandleCreatorDeath(Action<DamageSource> handler)
+    {
+        _creatorDeathHandler = handler;
+        creatorModel.DeathEvent += handler;
+    }
+
+    /// <summary>Follows the creator's health until the strategy is disposed.</summary>
+    protected void HandleCreatorHealthChanged(Action<float, DamageSource> handler)
+    {
+        _creatorHealthHandler = handler;
+        creatorModel.HealthChangedEvent += handler;
+    }
 
     /// <summary>
     /// The standard step: play this phase's animation at speed 1, act at its event frame when
@@ -139,7 +169,7 @@ public abstract class SkillAction : ISkillAction
         if (lengths < 1e-15f)
             return true;
         var cos = Math.Clamp(Vector2.Dot(toPoint, direction) / lengths, -1f, 1f);
-        return MathF.Acos(cos) * RadToDeg <= angleCone / 2f;
+        return MathF.Acos(cos) * RadToDeg <= angleCone / 2f + ConeEdgeToleranceDegrees;
     }
 
     /// <summary>The vector divided by its length; zero when it is 1e-5 long or less.</summary>

@@ -1,3 +1,5 @@
+using Engine;
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Platform;
 
@@ -194,6 +196,34 @@ public abstract class AudioContainer
                 return;
             }
         }
+    }
+
+    /// <summary>Sets a pooled source up afresh (the pool hands out used ones): clip, group, loop, drawn volume and pitch.</summary>
+    protected void ApplySettings(AudioSourceComponent source, AudioClip? clip, MixerGroup group, bool loop)
+    {
+        var settings = audioContainerGlobalSettingsData;
+        source.Stop();
+        source.Clip = clip;
+        source.Group = group;
+        source.Loop = loop;
+        source.Volume = settings.overrideVolume ? Random.Range(settings.minVolume, settings.maxVolume) : 1f;
+        source.Pitch = settings.overridePitch ? Random.Range(settings.minPitch, settings.maxPitch) : 1f;
+        if (source.Source.FadeGain < 1f) source.Source.FadeTo(1f, 0f);
+    }
+
+    /// <summary>Applies the container's filter group to the source's object, or strips every filter when none is named.</summary>
+    protected void ApplyFilter(GameObject obj)
+    {
+        var filterName = audioContainerGlobalSettingsData.FilterName;
+        if (filterName.Length == 0) FilterManager.Instance.RemoveAllFilters(obj);
+        else FilterManager.Instance.SetFilter(obj, filterName);
+    }
+
+    /// <summary>Every running sound at volume 0 (muted), keeping what unmuting restores.</summary>
+    protected void MuteRunning()
+    {
+        foreach (var result in runningAudioSources)
+            if (result.audioSource is { } source) source.Volume = 0f;
     }
 
     private int Modificator(AudioEntry? entry) => entry is not null && weightModificatorsDictionary.TryGetValue(entry, out var m) ? m : 0;

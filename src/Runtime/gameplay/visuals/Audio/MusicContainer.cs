@@ -55,11 +55,7 @@ public sealed class MusicContainer : AudioContainer
         WaitForOneAudioSource(name, useDynamicEntries: true);
     }
 
-    public override void Mute()
-    {
-        foreach (var result in runningAudioSources)
-            if (result.audioSource is { } source) source.Volume = 0f;
-    }
+    public override void Mute() => MuteRunning();
 
     public override void Unmute()
     {
@@ -140,24 +136,17 @@ public sealed class MusicContainer : AudioContainer
         var obj = AudioPoolManager.Instance.GetObject(audioContainerGlobalSettingsData.PoolName);
         if (obj?.GetComponent<AudioSourceComponent>() is not { } source) return null;
         var settings = audioContainerGlobalSettingsData;
-        source.Stop();
-        source.Clip = entry.audioFile;
         var engine = AudioEngine.Of(source.Context);
-        source.Group = dynamic
+        var group = dynamic
             ? Controller?.musicControllerSpecificSettingsData.mixerGroupForDynamic ?? engine.Music
             : settings.overrideMixerGroup && settings.mixerGroup != null ? settings.mixerGroup : engine.Music;
-        source.Loop = true;
-        source.Volume = settings.overrideVolume ? Random.Range(settings.minVolume, settings.maxVolume) : 1f;
-        source.Pitch = settings.overridePitch ? Random.Range(settings.minPitch, settings.maxPitch) : 1f;
-        if (source.Source.FadeGain < 1f) source.Source.FadeTo(1f, 0f);
+        ApplySettings(source, entry.audioFile, group, loop: true);
         var transform = source.Transform;
         transform.SetParent(listener.Transform, worldPositionStays: false);
         transform.LocalPosition = System.Numerics.Vector2.Zero;
         transform.LocalRotation = 0f;
         transform.LocalScale = System.Numerics.Vector2.One;
-        var filterName = settings.FilterName;
-        if (filterName.Length == 0) FilterManager.Instance.RemoveAllFilters(obj);
-        else FilterManager.Instance.SetFilter(obj, filterName);
+        ApplyFilter(obj);
         return new MusicResult(source, entry, source.Volume);
     }
 

@@ -81,24 +81,15 @@ public sealed class SoundEffectContainer : AudioContainer
         return result;
     }
 
-    /// <summary>Sets a pooled source up for an entry; the source is reset first, since the pool hands out used ones.</summary>
+    /// <summary>Sets a pooled source up for an entry, into the effects group unless the settings route it elsewhere.</summary>
     public void SetupAudioSource(AudioSourceComponent source, SoundEntry entry)
     {
         var settings = audioContainerGlobalSettingsData;
-        source.Stop();
-        source.Clip = entry.audioFile;
-        source.Group = settings.overrideMixerGroup && settings.mixerGroup != null ? settings.mixerGroup : AudioEngine.Of(source.Context).Effects;
-        source.Loop = IsLoop;
-        source.Volume = settings.overrideVolume ? Random.Range(settings.minVolume, settings.maxVolume) : 1f;
-        source.Pitch = settings.overridePitch ? Random.Range(settings.minPitch, settings.maxPitch) : 1f;
-        if (source.Source.FadeGain < 1f) source.Source.FadeTo(1f, 0f);
+        var group = settings.overrideMixerGroup && settings.mixerGroup != null ? settings.mixerGroup : AudioEngine.Of(source.Context).Effects;
+        ApplySettings(source, entry.audioFile, group, IsLoop);
     }
 
-    public override void Mute()
-    {
-        foreach (var result in runningAudioSources)
-            if (result.audioSource is { } source) source.Volume = 0f;
-    }
+    public override void Mute() => MuteRunning();
 
     public override void Unmute()
     {
@@ -134,9 +125,7 @@ public sealed class SoundEffectContainer : AudioContainer
         if (obj?.GetComponent<AudioSourceComponent>() is not { } source) return null;
         SetupAudioSource(source, entry);
         var initialVolume = source.Volume;
-        var filterName = audioContainerGlobalSettingsData.FilterName;
-        if (filterName.Length == 0) FilterManager.Instance.RemoveAllFilters(obj);
-        else FilterManager.Instance.SetFilter(obj, filterName);
+        ApplyFilter(obj);
         return new SoundResult(source, entry, effectController, initialVolume);
     }
 

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+using Xunit;
+
+namespace Runtime.Tests.Skills;
+
+[Collection("Global")]
+public sealed class AttackStrategyTests : IDisposable
+{
+    private readonly SkillWorld _world = new();
+
+    public AttackStrategyTests() => _world.Step();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    // attack speed, animation length → speed multiplier, cooldown
+    [InlineData(1.0f, 0.6f, 1.0f, 0.4f)]
+    [InlineData(2.0f, 0.6f, 2.0f, 0.2f)]
+    [InlineData(0.5f, 0.6f, 1.0f, 1.4f)]
+    [InlineData(0.8f, 0.6f, 0.8f, 0.5f)]
+    [InlineData(0.6f, 0.6f, 0.6f, 0.6666667f)]
+    [InlineData(1.0f, 1.2f, 1.0f, -0.2f)]
+    public void The_attack_speed_formula_gives_speed_and_cooldown(float attackSpeed, float animation, float multiplier, float cooldown)
+    {
+        var owner = _world.Enemy(Vector2.Zero, s => s.attackSpeed = attackSpeed);
+        owner.Weapon.Times[CharacterWeaponAnimationType.MeleeAttack] = animation;
+        var strategy = new MeleeAttackStrategy();
+        strategy.Init(owner.Character, owner.Transform);
+        Assert.Equal(multiplier, strategy.NormalAttackAnimationSpeedMultiplier, 4);
+        Assert.Equal(cooldown, strategy.NormalAttackCooldownTime, 4);
+    }
+
+    [Fact]
+    public void A_speed_change_during_the_cooldown_applies_from_the_next_attack()
+    {
+        var owner = _world.Enemy(Vector2.Zero);
+        var strategy = Melee(owner);
+        owner.Weapon.Instant = true;
+        _world.Start(strategy.OperateAttackAsync);
+        Assert.Equal(0.4f, strategy.AttackCooldownTime, 4);
+        SkillWorld.Stat(owner.Character, StatType.AttackSpeed, 2f);
+        Assert.Equal(0.4f, strategy.AttackCooldownTime, 4);
+        _world.Step(30);
+        Assert.True(strategy.CheckCanAttack());
+        _world.Start(strategy.OperateAttackAsync);
+        Assert.Equal(0.2f, strategy.AttackCooldownTime, 4);
+        Assert.Equal(2f, owner.Weapon.Played[^1].speedMultiplier);
+    }
+
+    [Fact]
+    public void Cancel_before_the_attack_point_leaves_the_attack_unmade()
+    {
+        var owner = _world.Enemy(Vector2.Zero);
+        var strategy = Melee(owner);
+        var attack = _world.Start(strategy.OperateAttackAsync);
+        Assert.False(strategy.CheckCanAttack());
+        Assert.False(strategy.Cancel());
+        Assert.True(strategy.CheckCanAttack());
+        _world.Step();
+        Assert.True(attack.IsCanceled);
+    }
+
+    [Fact]
+    public void Cancel_after_the_attack_point_counts_and_starts_the_full_cooldown_again()
+    {
+        var owner = _world.Enemy(Vector2.Zero);
+        var strategy = Melee(owner);
+        _world.Start(strategy.OperateAttackAsync);
+        owner.Weapon.HitPoint();
+        Assert.True(_world.InLoop(strategy.Cancel));
+        Assert.False(strategy.CheckCanAttack());
+        _world.Step(25);
+        Assert.False(strategy.CheckCanAttack());
+        _world.Step(2);
+        Assert.True(strategy.CheckCanAttack());
+    }
+
+    [Fact]
+    public void A_zero_or_negative_cooldown_is_ready_one_frame_after_the_attack()
+    {
+        var owner = _world.Enemy(Vector2.Zero, s => s.attackSpeed = 1f);
+        owner.Weapon.Times[CharacterWeaponAnimationType.MeleeAttack] = 1.2f;
+        var strategy = Melee(owner);
+        owner.Weapon.Instant = true;
+        _world.Start(strategy.OperateAttackAsync);
+        Assert.False(strategy.CheckCanAttack());
+        _world.Step();
+        Assert.True(strategy.CheckCanAttack());
+    }
+
+    [Fact]
+    public void An_animation_the_player_cannot_start_ends_the_attack_at_once_without_a_hit()
+    {
+        var owner = _world.Enemy(Vector2.Zero);
+        var target = _world.Hero(new Vector2(1f, 0f));
+        owner.Attack(target);
+        owner.Weapon.Starts = false;
+        var strategy = Melee(owner);
+        var attack = _world.Start(strategy.OperateAttackAsync);
+        _world.Step();
+        Assert.True(attack.IsCompletedSuccessfully);
+        Assert.Empty(target.Hits);
+        Assert.False(strategy.HasOperatedAttackPoint);
+        _world.Step(30);
+        Assert.True(strategy.CheckCanAttack());
+    }
+
+    [Fact]
+    public void After_dispose_an_attack_plays_nothing_and_is_ready_at_once()
+    {
+        var owner = _world.Enemy(Vector2.Zero);
+        var strategy = Melee(owner);
+        strategy.Dispose();
+        Assert.True(_world.Start(strategy.OperateAttackAsync).IsCompletedSuccessfully);
+        Assert.Empty(owner.Weapon.Played);
+        Assert.True(strategy.CheckCanAttack());
+    }
+
+    [Fact]
+    public void An_owner_without_a_weapon_player_never_attacks_and_one_line_says_so()
+    {
+        var owner = _world.Add(BattleFixtureModels.Enemy(), Vector2.Zero, withPlayers: false);
+        var strategy = new MeleeAttackStrategy();
+        strategy.Init(owner.Character, owner.Transform);
+        Assert.False(strategy.CheckCanAttack());
+        Assert.Single(_world.Logged, l => l.Contains("no weapon animation player"));
+        strategy.Dispose();
+    }
+
+    public static TheoryData<AttackType, string?, string?> FactoryTable() => new()
+    {
+        { AttackType.None, null, null },
+        { AttackType.MeleeAttack, "MeleeInteractAttackStrategy", "MeleeAttackStrategy" },
+        { AttackType.MeleeAutoDestroyAttack, "MeleeAutoDestroyAttackStrategy", "MeleeAutoDestroyAttackStrategy" },
+        { AttackType.MeleeSpawnFlailAttack, "MeleeSpawnFlailAttackStrategy", "MeleeSpawnFlailAttackStrategy" },
+        { AttackType.MeleeAOEAttack, "MeleeAOEAttackStrategy", "MeleeAOEAttackStrategy" },
+        { AttackType.RangedSpawnImpactAttack, "RangedSpawnImpactAttackStrategy", "RangedSpawnImpactAttackStrategy" },
+        { AttackType.RangedAttack, "RangedInteractAttackStrategy", "RangedAttackStrategy" },
+        { AttackType.MeleeSpawnDarkFlailAttack, "MeleeSpawnDarkFlailAttackStrategy", "MeleeSpawnDarkFlailAttackStrategy" },
+        { AttackType.GoldenMimicAttack, "GoldenMimicAttackStrategy", "GoldenMimicAttackStrategy" },
+        { AttackType.RangedBurnEffectAttack, "RangedBurnEffectAttackStrategy", "RangedBurnEffectAttackStrategy" },
+        { AttackType.MeleeDamageBehindAttack, "MeleeDamageBehindInteractAttackStrategy", "MeleeDamageBehindAttackStrategy" },
+        { AttackType.RangedEmptyProjectileAttack, "RangedEmptyProjectileInteractAttackStrategy", "RangedEmptyProjectileAttackStrategy" },
+        { AttackType.RangedPenetrateProjectileAttack, "RangedPenetrateProjectileInteractAttackStrategy", "RangedPenetrateProjectileAttackStrategy" },
+        { AttackType.RangedLazerProjectileAttack, "RangedLazerProjectileInteractAttackStrategy", "RangedLazerProjectileAttackStrategy" },
+        { AttackType.RangedPoisonEffectAttack, "RangedPoisonEffectAttackStrategy", "RangedPoisonEffectAttackStrategy" },
+        { AttackType.MeleePoisonEffectAttack, "MeleePoisonEffectAttackStrategy", "MeleePoisonEffectAttackStrategy" },
+        { AttackType.MeleeSummonExplodeMummy, null, "MeleeSummonExplodeMummyStrategy" },
+        { AttackType.RangedBoomerangAttack, "RangedBoomerangAttackStrategy", "RangedBoomerangAttackStrategy" },
+        { AttackType.RangedTentacleAttack, "RangedTentacleAttackStrategy", "RangedTentacleAttackStrategy" },
+        { AttackType.RangedSplashCannonAttack, "RangedSplashCannonProjectileAttackStrategy", "RangedSplashCannonProjectileAttackStrategy" },
+        { AttackType.RangedIceAndFireAttack, "RangedIceAndFireRandomAttackStrategy", "RangedIceAndFireRandomAttackStrategy" },
+        { AttackType.RangedSpawnVfxAttack, "RangedSpawnVfxInteractAttackStrategy", "RangedSpawnVfxAttackStrategy" },
+        { AttackType.MeleeVoidPowerAttack, "MeleeVoidPowerEffectAttackStrategy", "MeleeVoidPowerEffectAttackStrategy" },
+        { AttackType.Melee1068Attack, "Melee1068AttackStrategy", "Melee1068AttackStrategy" },
+        { AttackType.MeleeNoneAttack, "MeleeNoneAttackStrategy", "MeleeNoneAttackStrategy" },
+        { (AttackType)25, null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FactoryTable))]
+    public void The_factory_gives_the_class_of_its_table(AttackType type, string? hero, string? other)
+    {
+        Assert.Equal(hero, AttackStrategyFactory.GetAttackStrategy(true, type)?.GetType().Name);
+        Assert.Equal(other, AttackStrategyFactory.GetAttackStrategy(false, type)?.GetType().Name);
+        if (other is not null)
+            Assert.NotSame(AttackStrategyFactory.GetAttackStrategy(false, type), AttackStrategyFactory.GetAttackStrategy(false, type));
+    }
+
+    private static MeleeAttackStrategy Melee(Participant owner)
+    {
+        var strategy = new MeleeAttackStrategy();
+        strategy.Init(owner.Character, owner.Transform);
+        return strategy;
+    }
+}
+
+internal static class BattleFixtureModels
+{
+    public static EnemyModel Enemy() => Runtime.Tests.Gameplay.BattleFixture.Enemy();
+}
