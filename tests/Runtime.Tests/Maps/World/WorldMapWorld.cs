@@ -36,7 +36,7 @@ internal sealed class WorldMapWorld : IDisposable
         MapZone.SpawnRandom = new Random(7);
         Entities = new RecordingEntities(this);
         WorldMapEntities.Current = Entities;
-        EntitiesManager = Runtime.Gameplay.EntitySystem.EntitiesManager.Instance;
+        EntitiesManager = Runtime.Gameplay.Manager.EntitiesManager.Instance;
     }
 
     public ConfigDataManager Config { get; }

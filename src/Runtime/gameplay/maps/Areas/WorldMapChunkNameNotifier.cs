@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 using Runtime.Manager.Data;
 
 namespace Runtime.Gameplay.Map;

@@ -1,16 +1,13 @@
 namespace Runtime.Gameplay.Map;
 
-/// <summary>
-/// Where the world map finds its entity creation. Until entity management offers it, the default creates
-/// nothing, so a map still loads, shows its chunks and reveals its scene.
-/// </summary>
+/// <summary>Where the world map finds its entity creation: the scene's entities manager unless a test sets its own.</summary>
 public static class WorldMapEntities
 {
-    private static IWorldMapEntities _current = NoWorldMapEntities.Instance;
+    private static IWorldMapEntities _current = EntitiesManagerWorldMapEntities.Instance;
 
     public static IWorldMapEntities Current
     {
         get => _current;
-        set => _current = value ?? NoWorldMapEntities.Instance;
+        set => _current = value ?? EntitiesManagerWorldMapEntities.Instance;
     }
 }

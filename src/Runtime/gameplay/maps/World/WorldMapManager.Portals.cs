@@ -282,13 +282,8 @@ public sealed partial class WorldMapManager
             return;
         }
 
-        foreach (var enemy in EntitiesManager.Instance.EnemiesModel.ToArray())
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
         {
-            if (enemy.IsDead)
-            {
-                continue;
-            }
-
             enemy.RaiseReactionChangedEvent(CharacterReactionType.JustSawHeroTeleported, Vector2.Zero);
             enemy.RestoreHp(1f);
         }

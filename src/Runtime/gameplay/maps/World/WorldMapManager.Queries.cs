@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 
 namespace Runtime.Gameplay.Map;
 
@@ -29,13 +30,8 @@ public sealed partial class WorldMapManager
             var best = Vector2.Zero;
             var bestDistance = float.MaxValue;
             var main = entities.MainHeroTransform;
-            foreach (var enemy in entities.EnemiesModel)
+            foreach (var enemy in entities.GetCurrentListEnemyActiveByEnemyId(entityId))
             {
-                if (enemy.IsDead || enemy.EntityId != entityId)
-                {
-                    continue;
-                }
-
                 hasEnemy = true;
                 if (main is null)
                 {

@@ -3,6 +3,7 @@ using Engine.Async;
 using Engine.Diagnostics;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.SceneLoading;
