@@ -7,7 +7,9 @@ namespace Runtime.Gameplay.Map;
 /// <summary>The map toast naming a chunk ("world_chunk_{id}").</summary>
 internal static class ChunkNameToast
 {
-    public static string Text(string chunkId) => LocalizationUtils.GetTeleportationLocalized("world_chunk_" + chunkId);
+    private const string ChunkNamePrefix = "world_chunk_";
+
+    public static string Text(string chunkId) => LocalizationUtils.GetTeleportationLocalized(ChunkNamePrefix + chunkId);
 
     public static void Show(string chunkId) => ToastManager.Instance.Show(Text(chunkId), ToastVisualType.Map);
 }
