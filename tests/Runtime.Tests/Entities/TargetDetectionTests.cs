@@ -5,6 +5,7 @@ using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Xunit;
+using Runtime.Tests.Gameplay;
 using static Runtime.Tests.Gameplay.BattleFixture;
 
 namespace Runtime.Tests.Entities;
@@ -70,7 +71,7 @@ public sealed class TargetDetectionTests : IDisposable
         hero.UpdateState(CharacterState.Move);
         box.Step();
         hero.UpdateState(CharacterState.Idle);
-        hero.UpdateTargetedTarget(new ModelTarget(Enemy()));
+        hero.UpdateTargetedTarget(new ModelInteractable(Enemy()));
         box.Step();
         Assert.Equal(1, forced);
     }
@@ -84,17 +85,5 @@ public sealed class TargetDetectionTests : IDisposable
             Calls++;
             heroModel.UpdateTargetedTarget(null);
         }
-    }
-
-    private sealed class ModelTarget(EntityModel model) : IInteractable
-    {
-        public EntityModel Model { get; } = model;
-        public bool IsMainHero => false;
-        public void GetHit(DamageInfo damageInfo, Vector2 damageDirection) { }
-        public void GetAffected(EntityModel senderModel, StatusEffectModel[] statusEffectModels, Vector2 affectDirection) { }
-        public bool CanGetAffected(EntityModel interactingModel, DamageSource damageSource) => true;
-        public int GetPositiveStatusEffectCount() => 0;
-        public bool ContainStatusEffect(StatusEffectType statusEffectType) => false;
-        public StatusEffectModel? GetStatusEffectModel(StatusEffectType statusEffectType) => null;
     }
 }

@@ -126,4 +126,27 @@ public sealed class FloatingVisualTests
         world.Seconds(0.8f);
         Assert.False(vfx.ActiveSelf);
     }
+
+    [Fact]
+    public void A_player_level_change_shows_the_level_up_banner_with_the_new_level()
+    {
+        using var record = new FacadeFixture();
+        var previous = DataManager.Local;
+        DataManager.Local = record.Local;
+        try
+        {
+            using var world = new VisualWorld();
+            record.Player.basicInfo.playerLevel = 7;
+            Runtime.Message.Messenger.Publish(new Runtime.Message.GameStateChangedMessage(GameStateEventType.PlayerLevelChanged));
+            world.Frames(3);
+            var banner = world.Context.Scenes.ActiveScene.RootObjects
+                .Select(o => o.GetComponentInChildren<Runtime.UI.LevelUpActivity>()).FirstOrDefault(b => b is { GameObject.ActiveInHierarchy: true });
+            Assert.NotNull(banner);
+            Assert.Equal("7", banner._levelNumber!.Text);
+        }
+        finally
+        {
+            DataManager.Local = previous;
+        }
+    }
 }

@@ -28,6 +28,9 @@ public sealed class DeviceSaveFolder
 
     public string Path { get; }
 
+    /// <summary>Held while a tick is written or recovered: the writer thread and a write at load never overlap.</summary>
+    internal object WriteGate { get; } = new();
+
     /// <summary>The disk, or a test's stand-in.</summary>
     internal ISaveFileSystem Files { get; set; } = DiskSaveFileSystem.Instance;
 

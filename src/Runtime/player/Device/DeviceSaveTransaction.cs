@@ -21,10 +21,15 @@ internal static class DeviceSaveTransaction
     public static void Commit(DeviceSaveFolder folder, IReadOnlyList<DeviceSectionWrite> writes)
     {
         if (writes.Count == 0) return;
+        lock (folder.WriteGate) CommitLocked(folder, writes);
+    }
+
+    private static void CommitLocked(DeviceSaveFolder folder, IReadOnlyList<DeviceSectionWrite> writes)
+    {
         var files = folder.Files;
         folder.EnsureExists();
         // A tick of this run that committed but could not finish its renames is finished first.
-        if (File.Exists(Path.Combine(folder.Path, CommitRecordName))) Recover(folder);
+        if (File.Exists(Path.Combine(folder.Path, CommitRecordName))) RecoverLocked(folder);
         var tick = Guid.NewGuid().ToString("N");
         var temps = new List<string>(writes.Count + 1);
         try
@@ -58,6 +63,11 @@ internal static class DeviceSaveTransaction
     /// committed. The section files are whole afterwards, all from the same tick.
     /// </summary>
     public static void Recover(DeviceSaveFolder folder)
+    {
+        lock (folder.WriteGate) RecoverLocked(folder);
+    }
+
+    private static void RecoverLocked(DeviceSaveFolder folder)
     {
         if (!Directory.Exists(folder.Path)) return;
         var record = Path.Combine(folder.Path, CommitRecordName);

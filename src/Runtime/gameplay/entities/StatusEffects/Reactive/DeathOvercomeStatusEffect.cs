@@ -26,6 +26,9 @@ public sealed class DeathOvercomeStatusEffect : TransformingStatusEffect<DeathOv
 
     protected override Transform? CreatorTransform => ownerModel?.CreatorTransform;
 
+    protected override StatChange[] GetStatChanges(DeathOvercomeStatusEffectModel model) =>
+        [new(StatType.CritChance, model.IncreaseCritChance, StatModifyType.BaseBonus)];
+
     protected override void StartAffect(CharacterModel receiverModel)
     {
         ReactiveEffectVisuals.PlaceAsync(_vfx_start, receiverModel.Position).Forget("[STATUS] ghost start");
@@ -36,7 +39,7 @@ public sealed class DeathOvercomeStatusEffect : TransformingStatusEffect<DeathOv
         }
 
         base.StartAffect(receiverModel);
-        receiverModel.BuffStat(StatType.CritChance, ownerModel?.IncreaseCritChance ?? 0f, StatModifyType.BaseBonus);
+        ApplyStatChanges(receiverModel);
         receiverModel.IsOnGhostMode = true;
     }
 
@@ -45,7 +48,7 @@ public sealed class DeathOvercomeStatusEffect : TransformingStatusEffect<DeathOv
         ReactiveEffectVisuals.PlaceAsync(_vfx_end, receiverModel.Position).Forget("[STATUS] ghost end");
         SetAnimationNames(transformed: false);
         base.FinishAffect(receiverModel);
-        receiverModel.DebuffStat(StatType.CritChance, ownerModel?.IncreaseCritChance ?? 0f, StatModifyType.BaseBonus);
+        RevertStatChanges(receiverModel);
         receiverModel.IsOnGhostMode = false;
         receiverModel.RestoreHp(1f);
 

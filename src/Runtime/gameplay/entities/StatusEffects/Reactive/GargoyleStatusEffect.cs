@@ -19,11 +19,16 @@ public sealed class GargoyleStatusEffect : TransformingStatusEffect<GargoyleStat
 
     protected override Transform? CreatorTransform => ownerModel?.CreatorTransform;
 
+    protected override StatChange[] GetStatChanges(GargoyleStatusEffectModel model) =>
+    [
+        new(StatType.DamageReduction, model.IncreaseDamageReductionByPercent, StatModifyType.BaseBonus),
+        new(StatType.CounterDamage, model.CounterDamagePercent, StatModifyType.BaseBonus),
+    ];
+
     protected override void StartAffect(CharacterModel receiverModel)
     {
         base.StartAffect(receiverModel);
-        receiverModel.BuffStat(StatType.DamageReduction, ownerModel?.IncreaseDamageReductionByPercent ?? 0f, StatModifyType.BaseBonus);
-        receiverModel.BuffStat(StatType.CounterDamage, ownerModel?.CounterDamagePercent ?? 0f, StatModifyType.BaseBonus);
+        ApplyStatChanges(receiverModel);
         receiverModel.StartGettingGargoyle();
         SetAnimationBuffCreator();
     }
@@ -31,8 +36,7 @@ public sealed class GargoyleStatusEffect : TransformingStatusEffect<GargoyleStat
     protected override void FinishAffect(CharacterModel receiverModel)
     {
         base.FinishAffect(receiverModel);
-        receiverModel.DebuffStat(StatType.DamageReduction, ownerModel?.IncreaseDamageReductionByPercent ?? 0f, StatModifyType.BaseBonus);
-        receiverModel.DebuffStat(StatType.CounterDamage, ownerModel?.CounterDamagePercent ?? 0f, StatModifyType.BaseBonus);
+        RevertStatChanges(receiverModel);
         receiverModel.StopGettingGargoyle();
         ResetAnimtionCreator();
     }

@@ -19,13 +19,18 @@ public sealed class GokuStatusEffect : TransformingStatusEffect<GokuStatusEffect
 
     protected override Transform? CreatorTransform => ownerModel?.CreatorTransform;
 
+    protected override StatChange[] GetStatChanges(GokuStatusEffectModel model) =>
+    [
+        new(StatType.AttackDamage, model.IncreaseAtkPercent, StatModifyType.BaseMultiply),
+        new(StatType.AttackSpeed, model.IncreaseAtkSpeedPercent, StatModifyType.BaseMultiply),
+        new(StatType.CritChance, model.IncreaseCritChance, StatModifyType.BaseBonus),
+    ];
+
     protected override void StartAffect(CharacterModel receiverModel)
     {
         SetAnimationNames(transformed: true);
         base.StartAffect(receiverModel);
-        receiverModel.BuffStat(StatType.AttackDamage, ownerModel?.IncreaseAtkPercent ?? 0f, StatModifyType.BaseMultiply);
-        receiverModel.BuffStat(StatType.AttackSpeed, ownerModel?.IncreaseAtkSpeedPercent ?? 0f, StatModifyType.BaseMultiply);
-        receiverModel.BuffStat(StatType.CritChance, ownerModel?.IncreaseCritChance ?? 0f, StatModifyType.BaseBonus);
+        ApplyStatChanges(receiverModel);
         receiverModel.CanDealDamageBehindTarget = ownerModel?.IsDamageBehind ?? false;
     }
 
@@ -33,9 +38,7 @@ public sealed class GokuStatusEffect : TransformingStatusEffect<GokuStatusEffect
     {
         SetAnimationNames(transformed: false);
         base.FinishAffect(receiverModel);
-        receiverModel.DebuffStat(StatType.AttackDamage, ownerModel?.IncreaseAtkPercent ?? 0f, StatModifyType.BaseMultiply);
-        receiverModel.DebuffStat(StatType.AttackSpeed, ownerModel?.IncreaseAtkSpeedPercent ?? 0f, StatModifyType.BaseMultiply);
-        receiverModel.DebuffStat(StatType.CritChance, ownerModel?.IncreaseCritChance ?? 0f, StatModifyType.BaseBonus);
+        RevertStatChanges(receiverModel);
         receiverModel.CanDealDamageBehindTarget = false;
     }
 }

@@ -10,7 +10,12 @@ public abstract class TransformingStatusEffect<T> : DurationStatusEffect<T>
     protected CharacterWeaponSpriteAnimationActionPlayer? _characterWeaponSpriteAnimationActionPlayer;
     protected CharacterSkillSpriteAnimationActionPlayer? _characterSkillSpriteAnimationActionPlayer;
 
+    private StatChange[] _statChanges = Array.Empty<StatChange>();
+
     protected abstract AnimationSwap Swap { get; }
+
+    /// <summary>The stat changes of the form, worked out from its model when it starts.</summary>
+    protected abstract StatChange[] GetStatChanges(T model);
 
     protected abstract Transform? CreatorTransform { get; }
 
@@ -29,6 +34,26 @@ public abstract class TransformingStatusEffect<T> : DurationStatusEffect<T>
             _characterWeaponSpriteAnimationActionPlayer = creator.GameObject.GetComponentInChildren<CharacterWeaponSpriteAnimationActionPlayer>(includeInactive: true);
             _characterSkillSpriteAnimationActionPlayer = creator.GameObject.GetComponentInChildren<CharacterSkillSpriteAnimationActionPlayer>(includeInactive: true);
         }
+    }
+
+    protected void ApplyStatChanges(CharacterModel receiverModel)
+    {
+        _statChanges = ownerModel is null ? Array.Empty<StatChange>() : GetStatChanges(ownerModel);
+        foreach (StatChange change in _statChanges)
+        {
+            change.Apply(receiverModel);
+        }
+    }
+
+    /// <summary>Gives back exactly what the start applied.</summary>
+    protected void RevertStatChanges(CharacterModel receiverModel)
+    {
+        foreach (StatChange change in _statChanges)
+        {
+            change.Revert(receiverModel);
+        }
+
+        _statChanges = Array.Empty<StatChange>();
     }
 
     protected void SetAnimationNames(bool transformed)
