@@ -24,4 +24,5 @@ public enum EarnSource
     AdsWorldBossShop = 3000,
     PetGacha = 3001,
     DungeonPetBuyTicket = 3002,
+    AdsMapFog = 1100,
 }
