@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Game.Demo;
 using Game.Galleries;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 using Runtime.Manager.Initialization;
 
 namespace Game.Host;
@@ -72,6 +73,7 @@ public static class GameLauncher
         // Characters and their status visuals are templates by entity id; entity creation instantiates them.
         CharacterTemplates.Register(context.Prefabs, art);
         StatusEffectVisualTemplates.Register(context.Prefabs, art);
+        BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 
         var startupFailed = false;
