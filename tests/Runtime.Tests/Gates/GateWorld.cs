@@ -4,6 +4,7 @@ using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Map;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;

@@ -9,6 +9,7 @@ public enum EarnSource
     AdsTreasureChest = 1060,
     AdsReviveWorld = 1070,
     AdsRefreshGacha = 1080,
+    AdsMapFog = 1100,
     SkillTree = 2100,
     UpgradeHero = 2200,
     GrowPack = 2300,
@@ -24,5 +25,4 @@ public enum EarnSource
     AdsWorldBossShop = 3000,
     PetGacha = 3001,
     DungeonPetBuyTicket = 3002,
-    AdsMapFog = 1100,
 }

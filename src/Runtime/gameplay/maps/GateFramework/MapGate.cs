@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 
 namespace Runtime.Gameplay.Map;
 
@@ -34,6 +35,8 @@ public abstract class MapGate<T> : Component where T : GateUnlockPanel
 
     protected void PanelStep()
     {
+        // The manager may swap its list when it clears the scene; follow the live one.
+        if (EntitiesManager.HasInstance) heroModelTransforms = EntitiesManager.Instance.HeroModelTransforms;
         GetPanel().SetVisibility(CanShowUnlockPanel());
         TypeShowButton state;
         if (ShouldShowAds() && GetPanel().CanShowAds()) state = TypeShowButton.ADS;
