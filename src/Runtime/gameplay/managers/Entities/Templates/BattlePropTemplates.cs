@@ -127,7 +127,7 @@ public static class BattlePropTemplates
     }
 
     /// <summary>The hero's own character, darkened and see-through: a shadow of it.</summary>
-    private static GameObject BuildClone(Scene scene, ArtGenerator art, CharacterLook look, string key)
+    public static GameObject BuildClone(Scene scene, ArtGenerator art, CharacterLook look, string key)
     {
         GameObject clone = CharacterTemplates.Build(scene, art, look);
         clone.Name = key;
