@@ -118,6 +118,8 @@ public static class GameLauncher
     public static string RegisterScenes(EngineContext context, ArtGenerator art, IReadOnlyDictionary<string, IGalleryScene> galleries, string? galleryName,
         StartupOptions? startup = null)
     {
+        // Worlds with a map come before the start-up, whose placeholders fill only the names left.
+        Runtime.Gameplay.Map.WorldMapScene.Register(context, art);
         InitializerScene.Register(context, startup ?? new StartupOptions());
         context.Scenes.Register(DemoScene.Name, new DemoScene(art).Build);
         foreach (var (name, gallery) in galleries) context.Scenes.Register(GallerySceneName(name), gallery.Build);
