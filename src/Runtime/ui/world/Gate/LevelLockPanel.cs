@@ -1,0 +1,37 @@
+using Engine;
+using Engine.UI;
+using Runtime.Definition;
+using Runtime.Extensions;
+using Runtime.Localization;
+using Runtime.Manager.Data;
+
+namespace Runtime.UI.Gate;
+
+/// <summary>The label of a building gate the player may not unlock yet: first the world to reach, then the level.</summary>
+public sealed class LevelLockPanel : Component
+{
+    public const string REQUIRED_LEVEL_KEY = "required_level_format";
+    public const string REQUIRED_WORLD_KEY = "required_world_format";
+
+    public Label? _tmpTextRequired { get; set; }
+
+    private bool _isVisitedWorldIndex;
+
+    /// <summary>Computed by <see cref="Init"/> only; a world reached later shows once the gate initialises again.</summary>
+    public bool IsVisitedWorldIndex => _isVisitedWorldIndex;
+
+    public void Init(int worldIndexRequired, int level)
+    {
+        _isVisitedWorldIndex = DataManager.Local.IsWorldMapVisited(worldIndexRequired);
+        var text = _isVisitedWorldIndex
+            ? LocalizationUtils.GetGeneralLocalized(REQUIRED_LEVEL_KEY, level)
+            : LocalizationUtils.GetGeneralLocalized(REQUIRED_WORLD_KEY,
+                LocalizationUtils.GetEntityLocalized(worldIndexRequired.ConvertToWorldMapType().ToString().ToSnakeCase()));
+        if (_tmpTextRequired != null) _tmpTextRequired.Text = text;
+    }
+
+    public void SetVisibility(bool canShowUnlockPanel)
+    {
+        if (GameObject.ActiveSelf != canShowUnlockPanel) GameObject.SetActive(canShowUnlockPanel);
+    }
+}
