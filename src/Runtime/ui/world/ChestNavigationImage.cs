@@ -67,7 +67,10 @@ public sealed class ChestNavigationImage : Component
         var half = _rectTransform != null ? _rectTransform.Size / 2f : size / 2f;
         var (angle, position) = Place(d, half.X, half.Y);
         if (_arrowImageTransform != null) _arrowImageTransform.LocalRotation = angle;
-        if (_arrowHolderTransform != null) _arrowHolderTransform.LocalPosition = position;
+        if (_arrowHolderTransform == null) return;
+        // A laid-out holder is placed by its anchored position, which its layout would otherwise put back.
+        if (_arrowHolderTransform.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = position;
+        else _arrowHolderTransform.LocalPosition = position;
     }
 
     private Vector2 ScreenPoint(Vector2 world)

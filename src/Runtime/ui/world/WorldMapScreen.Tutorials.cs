@@ -65,11 +65,17 @@ public sealed partial class WorldMapScreen
         var key = (row.isHero ? "SpriteHeroAtlas[" : "SpriteEnemyAtlas[") + row.heroId + "]";
         try
         {
+            if (_leftHero != null) _leftHero.Enabled = false;
             var sprite = await SpriteAssetsLoader.LoadAsset(key, token);
-            if (_leftHero != null) _leftHero.Sprite = sprite;
+            if (_leftHero != null)
+            {
+                _leftHero.Sprite = sprite;
+                _leftHero.Enabled = true;
+            }
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
+            // The line is typed without a portrait.
             Log.Warning($"[TUTORIAL] portrait {key} not loaded: {e.Message}");
         }
         var text = LocalizationUtils.GetTutorialLocalized(row.localizeKey);

@@ -27,8 +27,8 @@ public static class WorldMapScreenBlueprint
         screen.IsPreloaded = true;
         screen.IsDisplayedFullScreen = false;
 
-        var left = Column(root, "Left Buttons", new Vector2(0f, 1f), new Vector2(20, -260));
-        var right = Column(root, "Right Buttons", new Vector2(1f, 1f), new Vector2(-20, -260));
+        var left = Column(root, "Left Buttons", new Vector2(0f, 1f), new Vector2(20, -150));
+        var right = Column(root, "Right Buttons", new Vector2(1f, 1f), new Vector2(-20, -150));
         screen._shopButton = Feature(right, "shop", "Shop");
         screen._battlePassButton = Feature(right, "battle_pass", "Battle Pass", out var bpDays, out var bpTime);
         screen._battlePassRemain = bpDays;
@@ -53,7 +53,7 @@ public static class WorldMapScreenBlueprint
         screen._eventHalloweenRemain = haDays;
         screen._eventHalloweenTimeRemainElement = haTime;
 
-        var events = Row(root, "Event Buttons", new Vector2(0.5f, 1f), new Vector2(0, -200));
+        var events = Row(root, "Event Buttons", new Vector2(0.5f, 1f), new Vector2(0, -270));
         screen._spinnerEventButton = Feature(events, "event_spinner", "Spinner", out var sDays, out var sTime);
         screen._eventSpinnerRemain = sDays;
         screen._eventSpinnerTimeRemainElement = sTime;
@@ -66,7 +66,7 @@ public static class WorldMapScreenBlueprint
         screen._cheatButton = Feature(events, "cheat", "Cheat");
         screen._cheatButton.GameObject.SetActive(false);
 
-        var offers = Column(root, "Offer Buttons", new Vector2(1f, 0.5f), new Vector2(-190, 80));
+        var offers = Column(root, "Offer Buttons", new Vector2(1f, 0.5f), new Vector2(-190, 260));
         screen._groupButtonHolder = offers;
         screen._starterPackButton = Feature(offers, "starter_pack", "Starter");
         screen._growPackButton = Feature(offers, "grow_pack", "Grow Pack", out var gDays, out var gTime);
@@ -193,15 +193,15 @@ public static class WorldMapScreenBlueprint
     private static void BuildConversation(RectTransform root, WorldMapScreen screen)
     {
         var bubble = Ui.Image(root, UiSprites.RoundedRect(32), Color.FromHex("#FFF8EC"), ImageType.Sliced, "Conversation");
-        bubble.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(960, 240), new Vector2(0, 560), new Vector2(0.5f, 0f));
+        bubble.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(680, 230), new Vector2(0, 430), new Vector2(0.5f, 0f));
         bubble.RaycastTarget = false;
         var portraitBack = Ui.Image(bubble.RectTransform, UiSprites.Circle(128), Color.FromHex("#E9D3B0"), name: "Portrait Back");
-        portraitBack.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(190, 190), new Vector2(24, 0), new Vector2(0f, 0.5f));
+        portraitBack.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(160, 160), new Vector2(20, 0), new Vector2(0f, 0.5f));
         var portrait = Ui.Image(portraitBack.RectTransform, null, Color.White, name: "Portrait");
         portrait.RectTransform.Stretch(10, 10, 10, 10);
         portrait.PreserveAspect = true;
-        var text = Ui.Label(bubble.RectTransform, string.Empty, 38, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Text");
-        text.RectTransform.Stretch(240, 24, 30, 24);
+        var text = Ui.Label(bubble.RectTransform, string.Empty, 34, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Text");
+        text.RectTransform.Stretch(200, 20, 24, 20);
         text.Wrap = true;
         bubble.GameObject.SetActive(false);
         screen._bgConversation = bubble.GameObject;
@@ -212,7 +212,7 @@ public static class WorldMapScreenBlueprint
     private static ChestNavigationImage BuildChestArrow(RectTransform root)
     {
         var area = Ui.Create("Chest Navigation", root);
-        area.Stretch(90, 200, 90, 260);
+        area.Stretch(190, 300, 190, 380);
         var chest = area.GameObject.AddComponent<ChestNavigationImage>();
         var holder = Ui.Create("Arrow Holder", area);
         holder.Place(new Vector2(0.5f, 0.5f), new Vector2(110, 110));
@@ -239,7 +239,7 @@ public static class WorldMapScreenBlueprint
     private static BossHpIndicator BuildBossBar(RectTransform root)
     {
         var rect = Ui.Create("Boss Hp Indicator", root);
-        rect.Place(new Vector2(0.5f, 1f), new Vector2(700, 110), new Vector2(0, -90), new Vector2(0.5f, 1f));
+        rect.Place(new Vector2(0.5f, 1f), new Vector2(700, 110), new Vector2(0, -140), new Vector2(0.5f, 1f));
         var indicator = rect.GameObject.AddComponent<BossHpIndicator>();
         var graphic = Ui.Create("Graphic", rect);
         graphic.Stretch();

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Graphics;
 using Engine.Text;
 using Engine.UI;
-using Runtime.SceneLoading;
+using Runtime.Definition;
 
 namespace Runtime.UI;
 
@@ -30,15 +30,43 @@ public static class WorldSceneHud
         return new Parts(ui, navigator, screen, header);
     }
 
+    /// <summary>The header strip: the player's level and the camp's main resources.</summary>
     private static CanvasGroup BuildHeader(RectTransform root)
     {
         var strip = Engine.UI.Ui.Image(root, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.45f), ImageType.Sliced, "Header Panel");
-        strip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1060, 170), new Vector2(0, -10), new Vector2(0.5f, 1f));
+        strip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1060, 110), new Vector2(0, -12), new Vector2(0.5f, 1f));
         strip.RaycastTarget = false;
-        var counters = Engine.UI.Ui.Label(strip.RectTransform, string.Empty, 34, Color.White, TextAnchor.MiddleLeft, "Counters");
-        counters.RectTransform.Stretch(30, 10, 30, 10);
-        counters.Wrap = true;
-        strip.GameObject.AddComponent<PlaceholderResourceCounters>().Counters = counters;
+        var badge = Engine.UI.Ui.Image(strip.RectTransform, UiSprites.Circle(96), Color.FromHex("#3D8BFF"), name: "Level");
+        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(92, 92), new Vector2(12, 0), new Vector2(0f, 0.5f));
+        badge.RaycastTarget = false;
+        var level = Engine.UI.Ui.Label(badge.RectTransform, string.Empty, 40, Color.White, name: "Level Text");
+        level.RectTransform.Stretch();
+        level.Bold = true;
+        level.OutlineWidth = 3;
+        level.OutlineColor = Color.Black;
+        badge.GameObject.AddComponent<PlayerLevelElement>()._valueText = level;
+        Resource(strip.RectTransform, ResourceType.Gold, 0);
+        Resource(strip.RectTransform, ResourceType.Gem, 1);
+        Resource(strip.RectTransform, ResourceType.Food, 2);
         return strip.GameObject.AddComponent<CanvasGroup>();
+    }
+
+    private static void Resource(RectTransform strip, ResourceType type, int slot)
+    {
+        var cell = Engine.UI.Ui.Image(strip, UiSprites.RoundedRect(20), Color.Black.WithAlpha(0.35f), ImageType.Sliced, type + " Counter");
+        cell.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(290, 76), new Vector2(126 + slot * 306, 0), new Vector2(0f, 0.5f));
+        cell.RaycastTarget = false;
+        var icon = Engine.UI.Ui.Image(cell.RectTransform, null, Color.White, name: "Icon");
+        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(8, 0), new Vector2(0f, 0.5f));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var value = Engine.UI.Ui.Label(cell.RectTransform, string.Empty, 36, Color.White, TextAnchor.MiddleLeft, "Value");
+        value.RectTransform.Stretch(82, 0, 10, 0);
+        value.Bold = true;
+        var element = cell.GameObject.AddComponent<ResourceElement>();
+        element.ResourceType = type;
+        element.ResourceId = 0;
+        element.ValueText = value;
+        element.IconImage = icon;
     }
 }
