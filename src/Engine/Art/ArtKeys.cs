@@ -14,7 +14,8 @@ namespace Engine.Art;
 /// "ui/frame/Epic", "ui/bg/Legend", "ui/badge/reddot", "ui/bar/bg", "ui/title/2/Legend", "ui/rarity/Rare",
 /// "ui/label/Epic", "fx/projectile/arrow", "fx/area/fire", "fx/marker/group", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
 /// "map/ground/grass", "map/cliff/0", "map/tree/1", "map/rock/0", "map/crystal/green", "map/building/Pub/3",
-/// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base".
+/// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base",
+/// "map/tomb", "map/cage/pet", "map/relic/tree", "map/relic/crystal", "fx/arrow/quest".
 /// Animations: "fx/hit/slash", "map/water", "map/portal/blue".
 /// </summary>
 public static class ArtKeys
@@ -136,6 +137,7 @@ public static class ArtKeys
     {
         ["fx", "projectile", var kind] => new ArtRecipe(64, 32, 64, 32, p => EffectPainter.Projectile(p, kind)) { Pivot = new Vector2(0.65f, 0.5f) },
         ["fx", "area", var kind] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Area(p, kind)),
+        ["fx", "arrow", "quest"] => new ArtRecipe(48, 64, 48, 64, BattlePropPainter.QuestArrow) { Pivot = new Vector2(0.5f, 4f / 64f) },
         ["fx", "marker", "group"] => new ArtRecipe(128, 128, 128, 128, EffectPainter.GroupMarker),
         ["fx", "warn", "box"] => new ArtRecipe(128, 64, 128, 64, p => EffectPainter.Warning(p, "box", 128, 64)),
         ["fx", "warn", "cone"] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Warning(p, "cone", 128, 128)) { Pivot = new Vector2(4f / 128f, 0.5f) },
@@ -161,6 +163,9 @@ public static class ArtKeys
             ["map", "gate", var kind] => new ArtRecipe(96, 96, 96, 96, p => MapPainter.Gate(p, kind)) { Pivot = new Vector2(0.5f, 6f / 96f) },
             ["map", "fog", var v] => new ArtRecipe(128, 96, 128, 96, p => MapPainter.Fog(p, Num(v))),
             ["map", "chest", var kind] => new ArtRecipe(64, 48, 64, 48, p => MapPainter.Chest(p, kind)) { Pivot = new Vector2(0.5f, 4f / 48f) },
+            ["map", "tomb"] => new ArtRecipe(64, 64, 64, 64, BattlePropPainter.Tomb) { Pivot = new Vector2(0.5f, 6f / 64f) },
+            ["map", "cage", "pet"] => new ArtRecipe(64, 64, 64, 64, BattlePropPainter.PetCage) { Pivot = new Vector2(0.5f, 6f / 64f) },
+            ["map", "relic", var kind] => new ArtRecipe(64, 48, 64, 48, p => BattlePropPainter.Relic(p, kind)) { Pivot = new Vector2(0.5f, 6f / 48f) },
             ["map", "rest", var kind] => new ArtRecipe(96, 80, 96, 80, p => MapPainter.RestStation(p, kind == "base")) { Pivot = new Vector2(0.5f, 8f / 80f) },
             _ => null,
         };

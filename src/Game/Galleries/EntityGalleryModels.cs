@@ -11,26 +11,30 @@ public static class EntityGalleryModels
 {
     private static uint _nextUId = 1000;
 
-    public static HeroModel Hero(string id, float hp = 400f)
+    public static HeroModel Hero(string id, float hp = 400f) =>
+        new(_nextUId++, id, Vector2.Zero, HeroData(id, hp), null, MovementStrategyType.Follow);
+
+    public static HeroModelData HeroData(string id, float hp = 400f)
     {
         var stats = new HeroLevelStats { attackDamage = 40f, hp = hp, moveSpeed = 3f, attackSpeed = 1f, attackRange = 1.2f };
-        var data = new HeroModelData(id, id, 0, AttackType.MeleeAttack, 5f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
-        return new HeroModel(_nextUId++, id, Vector2.Zero, data, null, MovementStrategyType.Follow);
+        return new HeroModelData(id, id, 0, AttackType.MeleeAttack, 5f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
     }
 
-    public static EnemyModel Enemy(string id, float hp = 300f)
+    public static EnemyModel Enemy(string id, float hp = 300f) => new(_nextUId++, id, false, EnemyData(id, hp), 1, false, 0f, false);
+
+    public static EnemyModelData EnemyData(string id, float hp = 300f)
     {
         var stats = new EnemyLevelStats { attackDamage = 30f, hp = hp, moveSpeed = 2f, attackSpeed = 1f, attackRange = 1f };
-        var data = new EnemyModelData(id, id, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f,
+        return new EnemyModelData(id, id, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f,
             new EnemyLevelModel(1, new EnemyStats(stats, CharacterStatScaler.NoScaled)));
-        return new EnemyModel(_nextUId++, id, false, data, 1, false, 0f, false);
     }
 
-    public static BossModel Boss(string id, float hp = 2000f)
+    public static BossModel Boss(string id, float hp = 2000f) => new(_nextUId++, id, false, BossData(id, hp), 1, 0f, false, false);
+
+    public static BossModelData BossData(string id, float hp = 2000f)
     {
         var stats = new BossLevelStats { attackDamage = 80f, hp = hp, moveSpeed = 1.5f, attackSpeed = 1f, attackRange = 1.5f };
-        var data = new BossModelData(id, id, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f, new List<SkillModel>(),
+        return new BossModelData(id, id, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f, new List<SkillModel>(),
             new BossLevelModel(1, new BossStats(stats, CharacterStatScaler.NoScaled)));
-        return new BossModel(_nextUId++, id, false, data, 1, 0f, false, false);
     }
 }

@@ -101,6 +101,9 @@ public sealed class NavigationGallery : IGalleryScene
         var max = outline.Aggregate(Vector2.Max);
         var rock = Place(_art.Sprite("map/rock/" + Math.Abs(centre.GetHashCode() % 3)), centre + new Vector2((min.X + max.X) / 2, min.Y), new Vector2(max.X - min.X + 0.4f, max.Y - min.Y + 0.6f), 2);
         rock.Pivot = new Vector2(0.5f, 0.1f);
+        // Rocks, heroes and enemies share a layer, nearer the bottom drawn in front.
+        rock.SortingLayer = 5;
+        rock.SortingOrder = -(int)((centre.Y + min.Y) * 100f);
         return obstacle;
     }
 
@@ -187,7 +190,8 @@ public sealed class NavigationGallery : IGalleryScene
             sprite.Size = new Vector2(1.3f, 1.3f);
             sprite.Pivot = new Vector2(0.5f, 0.1f);
             sprite.FlipX = true;
-            sprite.SortingLayer = 4;
+            sprite.SortingLayer = 5;
+            sprite.SortingOrder = -(int)(at.Y * 100f);
             obj.AddComponent<CircleCollider2D>().Radius = 0.4f;
             obj.AddComponent<NavigationGalleryTarget>().Init((uint)(100 + i), priority);
         }

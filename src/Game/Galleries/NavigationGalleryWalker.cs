@@ -91,6 +91,7 @@ public sealed class NavigationGalleryWalker : Component
         _ticks += Context.Time.DeltaTime * clip.Fps;
         var frame = (int)_ticks / 2 % clip.Frames.Count;
         _sprite.Sprite = clip.Frames[frame];
+        _sprite.SortingOrder = -(int)(_hero!.Position.Y * 100f);
         if (MathF.Abs(_agent.Velocity.X) > 0.05f)
         {
             _sprite.FlipX = _agent.Velocity.X < 0f;

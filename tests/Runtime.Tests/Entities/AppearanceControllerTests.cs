@@ -20,7 +20,7 @@ public sealed class AppearanceControllerTests : IDisposable
     private (WorldBossAnimationController Controller, BossModel Boss, ObjectSpriteAnimator Animator, GameObject Skin) WorldBoss(params int[] appearTicks)
     {
         BossModel boss = Boss(id: WorldBossAnimationController.BOSS_ID);
-        EntitiesManager.Instance.EnemiesModel.Add(boss);
+        _world.Context.Scenes.ActiveScene.CreateObject("entities").AddComponent<Gameplay.Entities.TestEntitiesManager>().Enemies.Add(boss);
         (GameObject root, ObjectSpriteAnimator animator, GameObject skin) = Controller();
         var controller = root.AddComponent<WorldBossAnimationController>();
         controller._objectSpriteAnimator = animator;

@@ -52,19 +52,24 @@ internal static class BattleFixture
     public static HeroModelData HeroData(HeroLevelStats stats, string id = "1001", string visualId = "") =>
         new(id, visualId, 0, AttackType.MeleeAttack, 5f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
 
-    public static EnemyModel Enemy(HeroLevelStats? stats = null, string id = "2001", IRandomSource? random = null)
-    {
-        var data = new EnemyModelData(id, "", 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f,
-            new EnemyLevelModel(1, new EnemyStats(EnemyStatsRecord(stats ?? HeroStatsRecord()), CharacterStatScaler.NoScaled)));
-        return new EnemyModel(2, id, false, data, 1, false, 0f, false) { RandomSource = random ?? new SequenceRandom() };
-    }
+    public static EnemyModel Enemy(HeroLevelStats? stats = null, string id = "2001", IRandomSource? random = null) =>
+        new(2, id, false, EnemyData(id, "", stats), 1, false, 0f, false) { RandomSource = random ?? new SequenceRandom() };
 
-    public static BossModel Boss(HeroLevelStats? stats = null, bool isWorldBoss = false, string id = "5001")
-    {
-        var data = new BossModelData(id, "", 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f, new List<SkillModel>(),
+    public static EnemyModelData EnemyData(string id, string visualId, HeroLevelStats? stats = null) =>
+        new(id, visualId, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f,
+            new EnemyLevelModel(1, new EnemyStats(EnemyStatsRecord(stats ?? HeroStatsRecord()), CharacterStatScaler.NoScaled)));
+
+    public static BossModel Boss(HeroLevelStats? stats = null, bool isWorldBoss = false, string id = "5001") =>
+        new(3, id, false, BossData(id, "", stats), 1, 0f, false, isWorldBoss) { RandomSource = new SequenceRandom() };
+
+    public static BossModelData BossData(string id, string visualId, HeroLevelStats? stats = null) =>
+        new(id, visualId, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f, new List<SkillModel>(),
             new BossLevelModel(1, new BossStats(BossStatsRecord(stats ?? HeroStatsRecord()), CharacterStatScaler.NoScaled)));
-        return new BossModel(3, id, false, data, 1, 0f, false, isWorldBoss) { RandomSource = new SequenceRandom() };
-    }
+
+    public static PetLevelStats PetStatsRecord(CharacterLevelStats s) => new()
+    {
+        attackDamage = s.attackDamage, hp = s.hp, moveSpeed = s.moveSpeed, attackSpeed = s.attackSpeed, attackRange = s.attackRange,
+    };
 
     private static EnemyLevelStats EnemyStatsRecord(CharacterLevelStats s) => new()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.Utilities;

@@ -33,9 +33,9 @@ internal sealed class FakeEntitiesManager : ISkillEntitiesManager
         return Task.FromResult(projectile);
     }
 
-    public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, int zoneLevel, bool isElite, bool markRespawnable,
-        Vector2 spawnPosition, float activatedSqrRange, float detectedSqrRange, float dropEquipmentRate, CharacterStatScaler characterStatScaler,
-        CancellationToken cancellationToken, bool setActive)
+    public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+        float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
+        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive)
     {
         Enemies.Add((enemyId, enemyLevel, spawnPosition));
         return Task.FromResult(MakeEnemy?.Invoke());

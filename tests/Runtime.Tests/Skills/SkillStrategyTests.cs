@@ -268,6 +268,23 @@ public sealed class SkillStrategyTests : IDisposable
         Assert.Equal(1, _caster.Skills.InitCount);
     }
 
+    [Fact]
+    public void Rebuilding_the_strategies_leaves_no_handler_on_the_creator()
+    {
+        var row = new SmashSkillDataConfigItem { cooldown = 2f };
+        int Handlers() => ((Delegate?)typeof(CharacterModel).GetField("DeathEvent", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .GetValue(_caster.Character))?.GetInvocationList().Length ?? 0;
+        var before = Handlers();
+        for (var i = 0; i < 5; i++)
+        {
+            var strategy = SkillStrategyFactory.GetSkillStrategy(SkillType.Smash)!;
+            strategy.Init(new SmashSkillModel(new SkillData(row)), _caster.Character, _caster.Transform);
+            Assert.Equal(before + 1, Handlers());
+            strategy.Dispose();
+        }
+        Assert.Equal(before, Handlers());
+    }
+
     private static AxeStrikeSkillModel Axe(float cooldown = 0f, int trigger = 0) =>
         new(new SkillData(new AxeStrikeSkillDataConfigItem { cooldown = cooldown, attackCountTrigger = trigger }));
 

@@ -9,6 +9,7 @@ public enum EarnSource
     AdsTreasureChest = 1060,
     AdsReviveWorld = 1070,
     AdsRefreshGacha = 1080,
+    AdsMapFog = 1100,
     SkillTree = 2100,
     UpgradeHero = 2200,
     GrowPack = 2300,

@@ -6,6 +6,7 @@ using Runtime.Audio;
 using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 using Runtime.Manager;
 using Runtime.Message;
 using Runtime.UI;

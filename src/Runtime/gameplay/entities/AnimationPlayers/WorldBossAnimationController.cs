@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Async;
 using Runtime.Animation;
+using Runtime.Gameplay.Manager;
 using Runtime.Manager.Data;
 using Runtime.UI;
 

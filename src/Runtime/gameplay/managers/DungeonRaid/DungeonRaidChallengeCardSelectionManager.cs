@@ -22,8 +22,14 @@ public sealed class DungeonRaidChallengeCardSelectionManager : MonoSingleton<Dun
     private Dictionary<CardBuffType, int> _currentOwnedStatCardsDictionary = new();
     private DungeonRaidChallengeCardChanceConfig[] _cardChanceConfigs = [];
 
-    /// <summary>The scene's living and fallen heroes; the entities manager sets itself here once it stands.</summary>
-    public IEntitiesManagerHeroes EntitiesManager { get; set; } = NoSpawnedHeroes.Instance;
+    private IEntitiesManagerHeroes? _entitiesManager;
+
+    /// <summary>The scene's living and fallen heroes: its entities manager unless set.</summary>
+    public IEntitiesManagerHeroes EntitiesManager
+    {
+        get => _entitiesManager ?? Manager.EntitiesManager.Instance;
+        set => _entitiesManager = value;
+    }
 
     /// <summary>Where hero cards get their stats; the scene's data manager unless set.</summary>
     public GameplayDataManager? GameplayData { get; set; }

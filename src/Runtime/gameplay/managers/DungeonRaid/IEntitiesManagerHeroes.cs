@@ -3,8 +3,7 @@ using Runtime.Gameplay.EntitySystem;
 namespace Runtime.Gameplay.Manager;
 
 /// <summary>
-/// What the raid card draw reads of the scene's entities manager: its living and fallen heroes. The entities
-/// manager implements this once it stands; until then nobody has been spawned.
+/// What the raid card draw reads of the scene's entities manager: its living and fallen heroes.
 /// </summary>
 public interface IEntitiesManagerHeroes
 {
@@ -18,14 +17,4 @@ public interface IEntitiesManagerHeroes
     int NumberOfDiedHeroes => DiedHeroModels.Count;
 
     int AllSpawnedHeroesCount => NumberOfAliveHeroes + NumberOfDiedHeroes;
-}
-
-/// <summary>No hero spawned, none fallen.</summary>
-public sealed class NoSpawnedHeroes : IEntitiesManagerHeroes
-{
-    public static readonly NoSpawnedHeroes Instance = new();
-
-    public IReadOnlyList<HeroModel> HeroModelTransforms => [];
-
-    public IReadOnlyList<HeroModel> DiedHeroModels => [];
 }

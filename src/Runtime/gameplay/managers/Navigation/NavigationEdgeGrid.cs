@@ -11,8 +11,8 @@ namespace Runtime.Navigation;
 internal sealed class NavigationEdgeGrid
 {
     public const float Margin = 0.01f;
-    private const int MaxCellsPerSide = 96;
-    private const float MinCellSize = 0.5f;
+    private const int MaxCellsPerSide = 40;
+    private const float MinCellSize = 1.5f;
 
     private readonly Vector2 _origin;
     private readonly Vector2 _regionMax;
@@ -122,8 +122,12 @@ internal sealed class NavigationEdgeGrid
         var rowStart = Math.Clamp((int)((minY - _origin.Y) * _inverseCellSize), 0, _rows - 1);
         var rowEnd = Math.Clamp((int)((maxY - _origin.Y) * _inverseCellSize), 0, _rows - 1);
         var dy = b.Y - a.Y;
-        for (var row = rowStart; row <= rowEnd; row++)
+        // From the first point's end: a blocked sight line is most often blocked next to the corner it leaves.
+        var rowCount = rowEnd - rowStart + 1;
+        var upward = dy >= 0f;
+        for (var step = 0; step < rowCount; step++)
         {
+            var row = upward ? rowStart + step : rowEnd - step;
             // The part of the segment inside this row's band, widened by the margin.
             var bandLow = MathF.Max(minY, _origin.Y + row * _cellSize);
             var bandHigh = MathF.Min(maxY, _origin.Y + (row + 1) * _cellSize);

@@ -31,7 +31,7 @@ public sealed class ArticActiveSkillAction : SkillAction
     {
         base.TriggerCastPointOperation(cancellationToken);
         PlaySoundSkill(cancellationToken);
-        PooledEffects.Spawn(_vfx, creatorModel.CenterPosition, 0f, Vector2.One, cancellationToken);
+        PooledEffects.Spawn(_vfx, creatorModel.CenterPosition, 0f, null, cancellationToken);
         _areaHit.Hit(creatorModel, creatorModel.Position, _rangeAoe, TargetLayerMask, _damageByAttackPercent, _damageStatusEffectModels, _damageByHpPercent);
     }
 }

@@ -60,7 +60,7 @@ public sealed class BambooForestSkillAction : SkillAction
 
     private async Task GenerateVFX(CancellationToken cancellationToken)
     {
-        _vfxGameobject = await PooledEffects.SpawnAsync(VFX_ID, Vector2.Zero, 0f, Vector2.One, cancellationToken);
+        _vfxGameobject = await PooledEffects.SpawnAsync(VFX_ID, Vector2.Zero, 0f, null, cancellationToken);
         if (creatorModel.CurrentAttackedTarget is { } target)
             _vfxGameobject.Transform.Position = target.Position;
     }

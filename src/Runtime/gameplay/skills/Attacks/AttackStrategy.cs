@@ -102,6 +102,12 @@ public abstract class AttackStrategy : IAttackStrategy
         }
         if (_onStatChanged is not null && ownerCharacterModel is not null)
             ownerCharacterModel.StatChangedEvent -= _onStatChanged;
+        ReleaseOwner();
+    }
+
+    /// <summary>Lets go of what a strategy follows on its owner beyond its stats (called once, by <see cref="Dispose"/>).</summary>
+    protected virtual void ReleaseOwner()
+    {
     }
 
     protected abstract float GetOriginalNormalAttackAnimationTime();

@@ -35,6 +35,8 @@ public abstract class SkillAction : ISkillAction
     private Action? _onCastPoint;
     private Action? _onAnimationEnd;
     private Func<bool>? _isAnimationFinished;
+    private Action<DamageSource>? _creatorDeathHandler;
+    private Action<float, DamageSource>? _creatorHealthHandler;
 
     public int TargetLayerMask { get; private set; }
 
@@ -65,6 +67,31 @@ public abstract class SkillAction : ISkillAction
     }
 
     protected virtual void TriggerCastPointOperation(CancellationToken cancellationToken) => hasOperatedCastPoint = true;
+
+    /// <summary>Lets go of the creator's events; its strategy calls it when it is disposed, so rebuilt skills leave nothing behind.</summary>
+    public void ReleaseCreator()
+    {
+        if (_creatorDeathHandler is not null)
+            creatorModel.DeathEvent -= _creatorDeathHandler;
+        if (_creatorHealthHandler is not null)
+            creatorModel.HealthChangedEvent -= _creatorHealthHandler;
+        _creatorDeathHandler = null;
+        _creatorHealthHandler = null;
+    }
+
+    /// <summary>Follows the creator's death until the strategy is disposed.</summary>
+    protected void HandleCreatorDeath(Action<DamageSource> handler)
+    {
+        _creatorDeathHandler = handler;
+        creatorModel.DeathEvent += handler;
+    }
+
+    /// <summary>Follows the creator's health until the strategy is disposed.</summary>
+    protected void HandleCreatorHealthChanged(Action<float, DamageSource> handler)
+    {
+        _creatorHealthHandler = handler;
+        creatorModel.HealthChangedEvent += handler;
+    }
 
     /// <summary>
     /// The standard step: play this phase's animation at speed 1, act at its event frame when

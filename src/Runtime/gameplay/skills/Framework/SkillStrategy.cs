@@ -119,7 +119,10 @@ public abstract class SkillStrategy<T> : ISkillStrategy
         if (skillActions is not null)
         {
             foreach (var action in skillActions)
+            {
                 action.Cancel();
+                (action as SkillAction)?.ReleaseCreator();
+            }
         }
         if (_onStatChanged is not null && creatorModel is not null)
             creatorModel.StatChangedEvent -= _onStatChanged;

@@ -5,8 +5,8 @@ using Runtime.Config;
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// What skills and attacks ask of the scene's entity manager. The entity manager plugs itself in through
-/// <see cref="SkillEntitiesManager.Current"/>; until then the default answers (see there).
+/// What skills and attacks ask of the scene's entity manager. The scene's entities manager answers through
+/// <see cref="SkillEntitiesManager.Current"/>.
 /// </summary>
 public interface ISkillEntitiesManager
 {
@@ -23,7 +23,7 @@ public interface ISkillEntitiesManager
     Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken);
 
     /// <summary>An enemy created on the field; none when the scene cannot create one.</summary>
-    Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, int zoneLevel, bool isElite, bool markRespawnable,
-        Vector2 spawnPosition, float activatedSqrRange, float detectedSqrRange, float dropEquipmentRate, CharacterStatScaler characterStatScaler,
-        CancellationToken cancellationToken, bool setActive);
+    Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+        float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
+        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive);
 }

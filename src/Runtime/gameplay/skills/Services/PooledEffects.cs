@@ -12,17 +12,19 @@ public static class PooledEffects
 
     /// <summary>Takes <paramref name="key"/> from the pool, active, and places it; the effect gives itself back.</summary>
     public static void Spawn(string key, Vector2 position, CancellationToken cancellationToken) =>
-        SpawnAsync(key, position, 0f, Vector2.One, cancellationToken).Forget(FailureContext);
+        SpawnAsync(key, position, 0f, null, cancellationToken).Forget(FailureContext);
 
-    public static void Spawn(string key, Vector2 position, float rotationDegrees, Vector2 scale, CancellationToken cancellationToken) =>
+    /// <summary>As above, turned and, when <paramref name="scale"/> is given, scaled (else the template's scale stays).</summary>
+    public static void Spawn(string key, Vector2 position, float rotationDegrees, Vector2? scale, CancellationToken cancellationToken) =>
         SpawnAsync(key, position, rotationDegrees, scale, cancellationToken).Forget(FailureContext);
 
-    public static async Task<GameObject> SpawnAsync(string key, Vector2 position, float rotationDegrees, Vector2 scale, CancellationToken cancellationToken)
+    public static async Task<GameObject> SpawnAsync(string key, Vector2 position, float rotationDegrees, Vector2? scale, CancellationToken cancellationToken)
     {
         var effect = await PoolManager.Instance.Get(key, cancellationToken, isActive: true);
         effect.Transform.Position = position;
         effect.Transform.Rotation = rotationDegrees;
-        effect.Transform.LocalScale = scale;
+        if (scale is { } given)
+            effect.Transform.LocalScale = given;
         return effect;
     }
 }

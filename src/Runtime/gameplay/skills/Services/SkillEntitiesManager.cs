@@ -1,54 +1,41 @@
 using System.Numerics;
 using Engine;
-using Engine.Diagnostics;
 using Runtime.Config;
-using Runtime.Manager;
+using Runtime.Gameplay.Manager;
 
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// The scene's answer to <see cref="ISkillEntitiesManager"/>. The default knows of no fallen hero, takes projectiles
-/// from the pool (built, at the scene root, active) and cannot create enemies (one log line each time).
+/// Who answers <see cref="ISkillEntitiesManager"/> for skills and attacks: the running scene's
+/// <see cref="EntitiesManager"/>, unless a test puts its own in. With no world running nobody has died and nothing
+/// can be created.
 /// </summary>
 public static class SkillEntitiesManager
 {
-    private static ISkillEntitiesManager _current = PoolOnlyEntitiesManager.Instance;
+    private static ISkillEntitiesManager? _current;
 
     public static ISkillEntitiesManager Current
     {
-        get => _current;
-        set => _current = value ?? PoolOnlyEntitiesManager.Instance;
+        get => _current ?? (EngineContext.HasCurrent ? EntitiesManager.Instance : NoWorld.Instance);
+        set => _current = value;
     }
 
-    public static void Reset()
-    {
-        PoolOnlyEntitiesManager.Instance.NewlyCreatedEnemiesModel.Clear();
-        _current = PoolOnlyEntitiesManager.Instance;
-    }
+    public static void Reset() => _current = null;
 
-    private sealed class PoolOnlyEntitiesManager : ISkillEntitiesManager
+    private sealed class NoWorld : ISkillEntitiesManager
     {
-        public static readonly PoolOnlyEntitiesManager Instance = new();
+        public static readonly NoWorld Instance = new();
 
         public List<EnemyModel> NewlyCreatedEnemiesModel { get; } = new();
 
         public bool HasSkillHeroDied(bool isPlayerHero) => false;
 
-        public async Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken)
-        {
-            var projectile = await PoolManager.Instance.Get(projectileId, cancellationToken, isActive: false);
-            projectile.GetComponent<IAttackProjectile>()?.Build(creatorModel, spawnPosition);
-            projectile.Transform.Position = spawnPosition;
-            projectile.SetActive(true);
-            return projectile;
-        }
+        public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>
+            Task.FromException<GameObject>(new InvalidOperationException($"no world is running: projectile {projectileId} is not created"));
 
-        public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, int zoneLevel, bool isElite, bool markRespawnable,
-            Vector2 spawnPosition, float activatedSqrRange, float detectedSqrRange, float dropEquipmentRate, CharacterStatScaler characterStatScaler,
-            CancellationToken cancellationToken, bool setActive)
-        {
-            Log.Warning($"[SKILL] no entity manager in this scene: enemy {enemyId} level {enemyLevel} is not created");
-            return Task.FromResult<EnemyModel?>(null);
-        }
+        public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+            float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
+            CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive) =>
+            Task.FromException<EnemyModel?>(new InvalidOperationException($"no world is running: enemy {enemyId} is not created"));
     }
 }

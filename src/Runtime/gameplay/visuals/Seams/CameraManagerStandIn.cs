@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 
 namespace Runtime.Gameplay.Visual;
 

@@ -1,17 +1,18 @@
-using System.Numerics;
 using Engine;
+using Runtime.Gameplay.Manager;
+using Runtime.Manager.Proximity;
 
 namespace Runtime.Gameplay.Visual;
 
 /// <summary>
-/// The scene services the visual controller's shows and quest pointer call out to, until the camera manager, the
-/// entity management and the proximity manager land; each has a harmless default.
+/// The scene services the visual controller's shows and quest pointer call out to: the camera manager (a stand-in
+/// until it lands), and the scene's entities manager and proximity manager unless a test puts its own in.
 /// </summary>
 public static class VisualServices
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineContext, ICameraManager> Cameras = new();
-    private static IQuestEntities _entities = new PooledArrowQuestEntities();
-    private static IProximityVisibility _proximity = NoProximity.Instance;
+    private static IQuestEntities? _entities;
+    private static IProximityVisibility? _proximity;
 
     /// <summary>The world's camera manager (the stand-in that drives the main camera by default).</summary>
     public static ICameraManager CameraOf(EngineContext context) => Cameras.GetValue(context, static c => new CameraManagerStandIn(c));
@@ -20,22 +21,13 @@ public static class VisualServices
 
     public static IQuestEntities Entities
     {
-        get => _entities;
-        set => _entities = value ?? new PooledArrowQuestEntities();
+        get => _entities ?? EntitiesManager.Instance;
+        set => _entities = value;
     }
 
     public static IProximityVisibility Proximity
     {
-        get => _proximity;
-        set => _proximity = value ?? NoProximity.Instance;
-    }
-
-    private sealed class NoProximity : IProximityVisibility
-    {
-        public static readonly NoProximity Instance = new();
-
-        public void AddConditionPositionCheckVisible(Vector2 point, bool checkPosition, bool isCustomDistance = false, float customDistance = 0f)
-        {
-        }
+        get => _proximity ?? ProximityManager.Instance;
+        set => _proximity = value;
     }
 }

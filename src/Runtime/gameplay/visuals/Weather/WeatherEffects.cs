@@ -148,8 +148,10 @@ public static class WeatherEffects
         var collider = obj.AddComponent<BoxCollider2D>();
         collider.Size = size;
         collider.IsTrigger = true;
+        var area = scene.CreateObject("Chunk area " + chunkId).AddComponent<WorldMapChunk>();
+        area.Id = chunkId;
         var part = obj.AddComponent<WorldMapChunkScenePart>();
-        part.ChunkId = chunkId;
+        part.MapArea = area;
         return part;
     }
 }

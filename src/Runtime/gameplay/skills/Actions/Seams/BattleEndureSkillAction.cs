@@ -23,7 +23,7 @@ public sealed class BattleEndureSkillAction : SkillAction
         _radiusAoe = raidusAoe;
         _increaseDamageReductionByPercent = increaseDamageReductionByPercent;
         _increaseDamageReductionDuration = increaseDamageReductionDuration;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -22,7 +22,7 @@ public sealed class BladeStormSkillAction : SkillAction
         _radiusAoe = raidusAoe;
         _activeDuration = activeDuration;
         _damageStatusEffectModels = damageStatusEffectModels;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -22,7 +22,7 @@ public sealed class BloodInkSkillAction : SkillAction
         _radiusRange = radiusRange;
         _duration = duration;
         _statusEffectModels = damageStatusEffectModels;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -20,7 +20,7 @@ public sealed class ChiwiStrikeSkillAction : SkillAction
         _projectileDistance = projectileDistance;
         _damageFactorValue = damageFactorValue;
         _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -20,7 +20,7 @@ public sealed class CollapseSkillAction : SkillAction
         _damageByAttackPercent = damageByAttackPercent;
         _warningDuration = warningDuration;
         _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -21,7 +21,7 @@ public sealed class DeadLegionSkillAction : SkillAction
         _cloneNumber = cloneNumber;
         _scaleStatsFactor = scaleStatsFactor;
         _removeSkillType = removeSkillType;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -29,7 +29,7 @@ public sealed class DeathClawsSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
         _sizeBox = new Vector2(width, height);
         _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -27,7 +27,7 @@ public sealed class DeathOvercomeSkillAction : SkillAction
         _bonusStackSoulHarvest = bonusStackSoulHarvest;
         _increaseCritChance = increaseCritChance;
         _duration = duration;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -37,7 +37,7 @@ public sealed class EnegyBurstSkillAction : SkillAction
         _laserSpawnPoint = creatorTranform?.FindChildTransform("laser_spawn_point");
         _graphics = creatorTranform?.FindChildGameObject("graphics");
         _getMoreDamageStatusEffectModel = new GetMoreDamageStatusEffectModel(getMoreDamagePercent, getMoreDamageDuration, 1f);
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -26,7 +26,7 @@ public sealed class FireBallSkillAction : SkillAction
         _timeStepWave = timeStepWave;
         _warningDuration = warningDuration;
         _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

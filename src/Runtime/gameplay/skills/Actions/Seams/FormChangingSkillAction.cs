@@ -31,7 +31,7 @@ public sealed class FormChangingSkillAction : SkillAction
         _increaseCritChance = increaseCritChance;
         _isDamageBehind = isDamageBehind;
         _duration = duration;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -26,7 +26,7 @@ public sealed class GoddessAuraSkillAction : SkillAction
         _radiusAoe = raidusAoe;
         _increaseFixedDamageReduction = increaseFixedDamageReduction;
         _activeDuration = activeDuration;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

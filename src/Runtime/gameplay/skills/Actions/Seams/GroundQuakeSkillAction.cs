@@ -28,7 +28,7 @@ public sealed class GroundQuakeSkillAction : SkillAction
         _rangeAoe = rangeAoe;
         _spawnPoint = spawnPoint;
         _headSlamPoint = creatorTranform?.FindChildTransform("head_slam_point");
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)

@@ -25,7 +25,7 @@ public sealed class IceSplitterSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
         _sizeBox = new Vector2(width, height);
         _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -24,7 +24,7 @@ public sealed class ImpaleSkillAction : SkillAction
         _delayAppearInSeconds = delayAppearInSeconds;
         _rangeAoe = rangeAoe;
         _warningDuration = warningDuration;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

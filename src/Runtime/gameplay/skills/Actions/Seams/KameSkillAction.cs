@@ -25,7 +25,7 @@ public sealed class KameSkillAction : SkillAction
         _distanceDamage = distanceDamage;
         _widthDamage = widthDamage;
         _damageStatusEffectModels = damageStatusEffectModels;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -28,7 +28,7 @@ public sealed class OvergrowthSkillAction : SkillAction
         _cloneRate = cloneRate;
         _cloneDuration = cloneDuration;
         _numberOfCloneBonus = numberOfCloneBonus;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -30,7 +30,7 @@ public sealed class PoisonBoomerangSkillAction : SkillAction
         _evasionWillResetCooldown = evasionWillResetCooldown;
         _onRegisterRefreshCooldown = onRegisterRefreshCooldown;
         _onUnregisterRefreshCooldown = onUnregisterRefreshCooldown;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

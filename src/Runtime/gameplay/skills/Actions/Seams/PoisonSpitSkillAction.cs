@@ -30,7 +30,7 @@ public sealed class PoisonSpitSkillAction : SkillAction
         _poisonDamagePercent = poisonDamagePercent;
         _poisonDuration = poisonDuration;
         _warningDuration = warningDuration;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

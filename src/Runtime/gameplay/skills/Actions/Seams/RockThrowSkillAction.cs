@@ -32,7 +32,7 @@ public sealed class RockThrowSkillAction : SkillAction
         _warningDuration = warningDuration;
         _damageStatusEffectModels = damageStatusEffectModels;
         _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

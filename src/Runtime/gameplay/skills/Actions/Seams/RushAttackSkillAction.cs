@@ -28,7 +28,7 @@ public sealed class RushAttackSkillAction : SkillAction
         _stopRushingAfterHitTarget = stopRushingAfterHitTarget;
         _damageFactorValue = damageFactorValue;
         _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

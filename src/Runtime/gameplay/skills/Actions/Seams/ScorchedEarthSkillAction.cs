@@ -20,7 +20,7 @@ public sealed class ScorchedEarthSkillAction : SkillAction
         _damageByAttackPercent = damageByAttackPercent;
         _radiusRange = radiusRange;
         _damageStatusEffectModels = damageStatusEffectModels;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -31,7 +31,7 @@ public sealed class ShadowCloneSkillAction : SkillAction
         _damageExplosionPercent = damageExplosionPercent;
         _rangeAoeExplosion = rangeAoeExplosion;
         _tauntDuration = tauntDuration;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

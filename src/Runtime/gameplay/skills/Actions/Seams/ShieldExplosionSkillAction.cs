@@ -22,7 +22,7 @@ public sealed class ShieldExplosionSkillAction : SkillAction
         _shieldExplosionDuration = shieldExplosionDuration;
         _damageBlockByPercent = damageBlockByPercent;
         _damageStatusEffectModels = damageStatusEffectModels;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

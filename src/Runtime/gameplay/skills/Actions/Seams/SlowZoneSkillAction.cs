@@ -26,7 +26,7 @@ public sealed class SlowZoneSkillAction : SkillAction
         _hitDamageByPercent = hitDamageByPercent;
         _mummyLevel = mummyLevel;
         _damageStatusEffectModels = damageStatusEffectModels;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -26,7 +26,7 @@ public sealed class SmashSkillAction : SkillAction
         _warningDuration = warningDuration;
         _damageStatusEffectModels = damageStatusEffectModels;
         _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

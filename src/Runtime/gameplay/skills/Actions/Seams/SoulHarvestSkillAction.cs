@@ -22,7 +22,7 @@ public sealed class SoulHarvestSkillAction : SkillAction
         _stackGetPremium = stackGetPremium;
         _radiusAoe = radiusAoe;
         _buffStatusEffectModels = buffStatusEffectModels;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -25,7 +25,7 @@ public sealed class SpiningFanSkillAction : SkillAction
         _projectileDistance = projectileDistance;
         _increaseDamageWithPoisonTarget = increaseDamageWithPoisonTarget;
         _healingSelfPercent = healingSelfPercent;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

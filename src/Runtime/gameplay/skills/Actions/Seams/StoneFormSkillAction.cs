@@ -26,7 +26,7 @@ public sealed class StoneFormSkillAction : SkillAction
         _counterDamagePercent = counterDamagePercent;
         _decreaseTakeDamagePercent = decreaseTakeDamagePercent;
         _duration = duration;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

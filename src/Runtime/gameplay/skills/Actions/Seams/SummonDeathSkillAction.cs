@@ -24,8 +24,8 @@ public sealed class SummonDeathSkillAction : SkillAction
         _activeBloodThreshold = activeBloodThreshold;
         _onRegisterRefreshCooldown = onRegisterRefreshCooldown;
         _onUnregisterRefreshCooldown = onUnregisterRefreshCooldown;
-        creatorModel.DeathEvent += OnCreatorDeath;
-        creatorModel.HealthChangedEvent += OnCreatorHealthChanged;
+        HandleCreatorDeath(OnCreatorDeath);
+        HandleCreatorHealthChanged(OnCreatorHealthChanged);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

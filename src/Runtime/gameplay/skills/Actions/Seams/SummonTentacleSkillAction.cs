@@ -20,7 +20,7 @@ public sealed class SummonTentacleSkillAction : SkillAction
         _numberOfTentacle = numberOfTentacle;
         _enemyId = enemyId;
         _enemyLevel = enemyLevel;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

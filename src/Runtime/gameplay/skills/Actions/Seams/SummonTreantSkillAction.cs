@@ -20,7 +20,7 @@ public sealed class SummonTreantSkillAction : SkillAction
         _numberOfClone = numberOfClone;
         _duration = duration;
         _cloneRate = cloneRate;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

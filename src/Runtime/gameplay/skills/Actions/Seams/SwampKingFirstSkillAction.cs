@@ -22,7 +22,7 @@ public sealed class SwampKingFirstSkillAction : SkillAction
         _radiusRange = raidusRange;
         _warningDuration = warningDuration;
         _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

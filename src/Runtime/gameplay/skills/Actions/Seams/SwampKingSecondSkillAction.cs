@@ -24,7 +24,7 @@ public sealed class SwampKingSecondSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
         _warningDuration = warningDuration;
         _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

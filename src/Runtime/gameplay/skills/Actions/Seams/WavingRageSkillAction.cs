@@ -29,7 +29,7 @@ public sealed class WavingRageSkillAction : SkillAction
         _numberOfWave = numberOfWave;
         _freezeDuration = freezeDuration;
         _damageStatusEffectModels = damageStatusEffectModels;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

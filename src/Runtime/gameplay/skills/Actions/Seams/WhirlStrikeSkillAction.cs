@@ -20,7 +20,7 @@ public sealed class WhirlStrikeSkillAction : SkillAction
         _whirlStrikeDistance = whirlStrikeDistance;
         _damageFactorValue = damageFactorValue;
         _damageStatusEffectModels = damageStatusEffectModels;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -28,7 +28,7 @@ public sealed class WildClawSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
         _onRegisterRefreshCooldown = onRegisterRefreshCooldown;
         _onUnregisterRefreshCooldown = onUnregisterRefreshCooldown;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

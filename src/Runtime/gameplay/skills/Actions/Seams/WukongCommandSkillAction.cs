@@ -24,7 +24,7 @@ public sealed class WukongCommandSkillAction : SkillAction
         _duration = duration;
         _radiusRangeSpawn = radiusRangeSpawn;
         _rangeAttack = rangeAttack;
-        creatorModel.DeathEvent += OnCreatorDeath;
+        HandleCreatorDeath(OnCreatorDeath);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>

@@ -16,7 +16,7 @@ public sealed class DamageBehind
     {
         var direction = SkillTargets.Direction(owner.Position, mainTarget.Position);
         var center = mainTarget.Position;
-        PooledEffects.Spawn(VFX_NAME, center, direction.ToRotationDegrees(90f), System.Numerics.Vector2.One, cancellationToken);
+        PooledEffects.Spawn(VFX_NAME, center, direction.ToRotationDegrees(90f), null, cancellationToken);
         Physics2D.OverlapCircle(center, radius, _colliders);
         _hit.Clear();
         var origin = mainTarget.CenterPosition;

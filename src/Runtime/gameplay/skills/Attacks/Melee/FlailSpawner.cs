@@ -27,7 +27,7 @@ public static class FlailSpawner
         var name = flailPrefabNames[ChooseIndex(owner.Position, target.Position)];
         playSound(cancellationToken);
         var position = target.Position;
-        var flail = await PooledEffects.SpawnAsync(name, position, 0f, Vector2.One, cancellationToken);
+        var flail = await PooledEffects.SpawnAsync(name, position, 0f, null, cancellationToken);
         if (flail.GetComponentInChildren<ISpriteAnimatorDamageBox>(includeInactive: true) is { } box)
             box.Init(owner, DamageSource.FromAttack, destroyWithCreator: true, 1f, null, finishedAction, 1f);
         else

@@ -38,7 +38,7 @@ public sealed class MeleeSummonExplodeMummyStrategy : MeleeAttackStrategy
     private static async Task SpawnEnemyAsync(string enemyId, int level, Vector2 position, CancellationToken cancellationToken)
     {
         var manager = SkillEntitiesManager.Current;
-        var mummy = await manager.CreateEnemyAsync(enemyId, level, false, 0, false, false, position, 900f, 225f, 0f,
+        var mummy = await manager.CreateEnemyAsync(enemyId, level, false, position, 0, 900f, 225f, false, 0f, false,
             CharacterStatScaler.NoScaled, cancellationToken, false);
         if (mummy is null)
             return;

@@ -10,6 +10,6 @@ public static class EmptyProjectileShot
     {
         var damage = owner.GetDamageInfo(DamageSource.FromAttack, 1f, null, target.Model, false, false, 0f);
         target.GetHit(damage, SkillTargets.Direction(owner.Position, target.Position));
-        return PooledEffects.SpawnAsync(key, target.Model.Position, 0f, Vector2.One, cancellationToken);
+        return PooledEffects.SpawnAsync(key, target.Model.Position, 0f, null, cancellationToken);
     }
 }

@@ -27,7 +27,7 @@ public sealed class LazerBeam
         var start = spawn?.Position ?? owner.CenterPosition;
         var toTarget = target.CenterPosition - start;
         var direction = SkillAction.Normalized(toTarget);
-        var beam = await PooledEffects.SpawnAsync(_vfxProjectileName, start, direction.ToRotationDegrees(90f), Vector2.One, cancellationToken);
+        var beam = await PooledEffects.SpawnAsync(_vfxProjectileName, start, direction.ToRotationDegrees(90f), null, cancellationToken);
         beam.GetComponent<ScalableVFX>()?.Scale(toTarget.Length(), _widthDamage);
         playSound?.Invoke(cancellationToken);
         await GameTask.Delay(100, ignoreTimeScale: true, CancellationToken.None);
@@ -46,5 +46,5 @@ public sealed class LazerBeam
     }
 
     public Task SpawnImpactAsync(Vector2 spawnPoint, CancellationToken cancellationToken) =>
-        PooledEffects.SpawnAsync(_lazerImpactEffectName, spawnPoint, 0f, Vector2.One, cancellationToken);
+        PooledEffects.SpawnAsync(_lazerImpactEffectName, spawnPoint, 0f, null, cancellationToken);
 }

@@ -11,7 +11,7 @@ public static class MuzzleEffect
 
     public static async Task SpawnVfx(string vfxKey, Vector2 spawnPoint, float disposeTime, CancellationToken cancellationToken)
     {
-        var effect = await PooledEffects.SpawnAsync(vfxKey, spawnPoint, 0f, Vector2.One, cancellationToken);
+        var effect = await PooledEffects.SpawnAsync(vfxKey, spawnPoint, 0f, null, cancellationToken);
         try
         {
             await GameTask.Delay(TimeSpan.FromSeconds(disposeTime), ignoreTimeScale: true, cancellationToken);

@@ -25,6 +25,8 @@ public sealed class RangedPenetrateProjectileInteractAttackStrategy : RangedInte
     protected override Task SpawnProjectileAsync(IInteractable interactableTarget, CancellationToken cancellationToken) =>
         _volley.SpawnProjectileAsync(interactableTarget, cancellationToken);
 
+    protected override void ReleaseOwner() => _volley.Release();
+
     public void GetDataFromSkillModels() => _volley.GetDataFromSkillModels(ownerCharacterModel);
 
     public bool IsTargetPoisoned() => _volley.IsTargetPoisoned();

@@ -19,7 +19,7 @@ public sealed class RangedSpawnImpactAttackStrategy : RangedAttackStrategy
         for (var order = 1; order <= NUMBER_OF_IMPACTS; order++)
         {
             var position = ownerCharacterModel.Position + direction * (order * DISTANCE_BETWEEN_IMPACTS);
-            var impact = await PooledEffects.SpawnAsync(IMPACT_NAME, position, 0f, Vector2.One, cancellationToken);
+            var impact = await PooledEffects.SpawnAsync(IMPACT_NAME, position, 0f, null, cancellationToken);
             impact.GetComponentInChildren<ISpriteAnimatorDamageBox>(includeInactive: true)
                 ?.Init(ownerCharacterModel, DamageSource.FromAttack, false, 1f, null, null, 1f);
             await GameTask.Delay(TimeSpan.FromSeconds(DELAY_BETWEEN_IMPACTS), ignoreTimeScale: false, cancellationToken);

@@ -21,7 +21,7 @@ public sealed class RangedTentacleAttackStrategy : RangedAttackStrategy
 
     protected override async Task SpawnProjectileAsync(IInteractable interactableTarget, CancellationToken cancellationToken)
     {
-        var strike = await PooledEffects.SpawnAsync(VFX_ATTACK_NAME, interactableTarget.Position, 0f, Vector2.One, cancellationToken);
+        var strike = await PooledEffects.SpawnAsync(VFX_ATTACK_NAME, interactableTarget.Position, 0f, null, cancellationToken);
         try
         {
             // The target of this moment; with none left the strike deals nothing and goes back at once.

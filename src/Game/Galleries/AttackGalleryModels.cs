@@ -1,0 +1,36 @@
+using System.Numerics;
+using Runtime.Common.Resource;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+
+namespace Game.Galleries;
+
+/// <summary>Battle models for the attack and skill galleries: an attack range to fit the cell and sturdy dummies.</summary>
+public static class AttackGalleryModels
+{
+    private static uint _nextUId = 5000;
+
+    public static HeroModel Hero(string id, float range, float hp = 900f, List<SkillModel>? skills = null)
+    {
+        var stats = new HeroLevelStats { attackDamage = 35f, hp = hp, moveSpeed = 3f, attackSpeed = 1f, attackRange = range, chopDamage = 5f, miningDamage = 5f, chopSpeed = 1f, miningSpeed = 1f };
+        var data = new HeroModelData(id, id, 0, AttackType.MeleeAttack, 5f, skills ?? new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
+        return new HeroModel(_nextUId++, id, Vector2.Zero, data, null, MovementStrategyType.Follow);
+    }
+
+    public static EnemyModel Enemy(string id, float range, float hp = 900f)
+    {
+        var stats = new EnemyLevelStats { attackDamage = 35f, hp = hp, moveSpeed = 2f, attackSpeed = 1f, attackRange = range };
+        var data = new EnemyModelData(id, id, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f,
+            new EnemyLevelModel(1, new EnemyStats(stats, CharacterStatScaler.NoScaled)));
+        return new EnemyModel(_nextUId++, id, false, data, 1, false, 0f, false);
+    }
+
+    public static BossModel Boss(string id, float range, float hp = 3000f, List<SkillModel>? skills = null)
+    {
+        var stats = new BossLevelStats { attackDamage = 45f, hp = hp, moveSpeed = 1.5f, attackSpeed = 0.8f, attackRange = range };
+        var data = new BossModelData(id, id, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f, skills ?? new List<SkillModel>(),
+            new BossLevelModel(1, new BossStats(stats, CharacterStatScaler.NoScaled)));
+        return new BossModel(_nextUId++, id, false, data, 1, 0f, false, false);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine;
+using Engine.Art;
+using Engine.Art.Atlases;
+using Engine.Art.Characters;
+using Engine.Graphics;
+using Engine.Particles;
+using Engine.Rendering;
+using Runtime.Animation;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+
+namespace Runtime.Gameplay.Manager;
+
+/// <summary>
+/// The pooled objects the entities manager places besides the characters: the hero tomb with its ring, the pet cage,
+/// the relic of every map object ("R" + object id), the chests, the base portal gate, the portal and appear effects,
+/// the quest arrow, and a shadow clone of every hero (hero id + "_clone"). Keys are names, never paths.
+/// </summary>
+public static class BattlePropTemplates
+{
+    public const int PropSortingLayer = 4;
+    public const string ArrowDownKey = "arrow_down";
+    public const string RingName = "timer_ring";
+
+    /// <summary>Map object ids with their kind: the tree ids give wood, the crystal ids green crystal.</summary>
+    public static IReadOnlyList<(string Id, bool IsTree)> MapObjects { get; } =
+        [("4001", true), ("4002", false), ("4003", true), ("4004", false)];
+
+    public static IReadOnlyList<string> ChestIds { get; } = ["boss_chest", "random_chest"];
+
+    public static void Register(PrefabRegistry prefabs, ArtGenerator art, ArtRoster? roster = null)
+    {
+        roster ??= ArtRoster.Default;
+        prefabs.Register(EntitiesManager.HeroTombKey, scene => BuildTomb(scene, art));
+        prefabs.Register(EntitiesManager.PetCageKey, scene => BuildSprite(scene, art, EntitiesManager.PetCageKey, "map/cage/pet", 1.1f));
+        prefabs.Register(EntitiesManager.PortalGateKey, scene => BuildLoop(scene, art, EntitiesManager.PortalGateKey, "map/portal/blue", 1.8f));
+        prefabs.Register(EntitiesManager.PortalHeroAppearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.PortalHeroAppearEffectKey, "fx/hit/holy", 1.4f));
+        prefabs.Register(EntitiesManager.PortalHeroDisappearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.PortalHeroDisappearEffectKey, "fx/hit/water", 1.4f));
+        prefabs.Register(EntitiesManager.ImmortalEnemyAppearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.ImmortalEnemyAppearEffectKey, "fx/hit/dark", 1.8f));
+        prefabs.Register(ArrowDownKey, scene => BuildArrow(scene, art));
+        foreach ((string id, bool isTree) in MapObjects)
+        {
+            string key = Constant.GetObjectRelicId(id);
+            prefabs.Register(key, scene => BuildSprite(scene, art, key, isTree ? "map/relic/tree" : "map/relic/crystal", 0.9f));
+        }
+
+        foreach (string chestId in ChestIds)
+        {
+            prefabs.Register(chestId, scene => BuildSprite(scene, art, chestId, chestId == "boss_chest" ? "map/chest/boss" : "map/chest/golden", 1f));
+        }
+
+        foreach (CharacterLook look in roster.Heroes)
+        {
+            string key = look.Id + EntitiesManager.CloneKeySuffix;
+            if (!prefabs.Contains(key))
+            {
+                prefabs.Register(key, scene => BuildClone(scene, art, look, key));
+            }
+        }
+    }
+
+    private static GameObject BuildTomb(Scene scene, ArtGenerator art)
+    {
+        GameObject tomb = BuildSprite(scene, art, EntitiesManager.HeroTombKey, "map/tomb", 1f);
+        GameObject ring = scene.CreateObject(RingName, tomb.Transform);
+        ring.Transform.LocalPosition = new Vector2(0f, 0.08f);
+        LineRenderer line = ring.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.StartWidth = 0.07f;
+        line.EndWidth = 0.07f;
+        line.StartColor = Color.FromHex("#FFD24A");
+        line.EndColor = Color.FromHex("#FF8A3C");
+        line.SortingLayer = PropSortingLayer - 1;
+        HeroTombRing arc = ring.AddComponent<HeroTombRing>();
+        ring.SetActive(false);
+        tomb.AddComponent<HeroTomb>().SetVisuals(arc, ring);
+        return tomb;
+    }
+
+    private static GameObject BuildSprite(Scene scene, ArtGenerator art, string key, string spriteKey, float size)
+    {
+        GameObject obj = scene.CreateObject(key);
+        obj.SetActive(false);
+        SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.Sprite(spriteKey);
+        renderer.SortingLayer = PropSortingLayer;
+        Vector2 native = renderer.Sprite.Size;
+        renderer.Size = native * (size / Math.Max(native.X, native.Y));
+        return obj;
+    }
+
+    private static GameObject BuildArrow(Scene scene, ArtGenerator art)
+    {
+        GameObject arrow = BuildSprite(scene, art, ArrowDownKey, "fx/arrow/quest", 0.8f);
+        arrow.GetComponent<SpriteRenderer>()!.SortingLayer = CharacterTemplates.HudSortingLayer;
+        arrow.AddComponent<StatusMarkBob>();
+        return arrow;
+    }
+
+    /// <summary>A looping animated object (the portal gate).</summary>
+    private static GameObject BuildLoop(Scene scene, ArtGenerator art, string key, string animationKey, float size) =>
+        BuildAnimated(scene, art, key, animationKey, size, isLoop: true);
+
+    /// <summary>A one-shot effect that goes back to its pool when it has played.</summary>
+    private static GameObject BuildBurst(Scene scene, ArtGenerator art, string key, string animationKey, float size) =>
+        BuildAnimated(scene, art, key, animationKey, size, isLoop: false);
+
+    private static GameObject BuildAnimated(Scene scene, ArtGenerator art, string key, string animationKey, float size, bool isLoop)
+    {
+        GameObject obj = scene.CreateObject(key);
+        obj.SetActive(false);
+        SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.SortingLayer = PropSortingLayer;
+        GeneratedAnimation frames = art.Animation(animationKey);
+        renderer.Sprite = frames.Frames[0];
+        renderer.Size = new Vector2(size, size);
+        ObjectSpriteAnimator animator = obj.AddComponent<ObjectSpriteAnimator>();
+        animator.spriteRenderer = renderer;
+        var animation = new SpriteAnimation(key, frames.Fps, frames.Frames, frames.FrameTicks);
+        animation.Setup();
+        animator.animations.Add(animation);
+        SingleSpriteAnimationPlayer player = obj.AddComponent<SingleSpriteAnimationPlayer>();
+        player.spriteAnimator = animator;
+        player.isAnimationLoop = isLoop;
+        return obj;
+    }
+
+    /// <summary>The hero's own character under the clone's key; the clone entity gives it its shadow look when it is built.</summary>
+    public static GameObject BuildClone(Scene scene, ArtGenerator art, CharacterLook look, string key)
+    {
+        GameObject clone = CharacterTemplates.Build(scene, art, look);
+        clone.Name = key;
+        return clone;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Runtime.Gameplay.Map;
+
+/// <summary>
+/// One world chunk as stored: world units, y up, points as [x, y]. Absent lists mean none; unknown keys are
+/// kept aside so the loader can name them.
+/// </summary>
+public sealed class MapChunkDocument : MapDocumentPart
+{
+    public string kind { get; set; } = string.Empty;
+    public string id { get; set; } = string.Empty;
+    public int world { get; set; }
+    public float[]? rect { get; set; }
+    public string? role { get; set; }
+    public string? ground { get; set; }
+    public List<ObstacleDocument>? obstacles { get; set; }
+    public List<ZoneDocument>? zones { get; set; }
+    public List<FogDocument>? fogs { get; set; }
+    public List<GateDocument>? teleports { get; set; }
+    public List<GateDocument>? buildings { get; set; }
+    public List<GateDocument>? mines { get; set; }
+    public List<GateDocument>? saveHeroGates { get; set; }
+    public List<GateDocument>? npcExchanges { get; set; }
+    public List<GateDocument>? npcPacks { get; set; }
+    public List<GateDocument>? dungeonGates { get; set; }
+    public RestStationDocument? restStation { get; set; }
+    public List<float[]>? chestPoints { get; set; }
+    public List<List<float[]>>? zoomZones { get; set; }
+    public List<List<float[]>>? nameNotifiers { get; set; }
+    public List<BossZoneDocument>? bossZones { get; set; }
+    public List<float[]>? spawnPoints { get; set; }
+    public float[]? portalPoint { get; set; }
+    public List<string>? unlockBaseZones { get; set; }
+    public List<DecorDocument>? decor { get; set; }
+}
+
+/// <summary>What every document object shares: the keys it did not know.</summary>
+public abstract class MapDocumentPart
+{
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? unknown { get; set; }
+}
+
+public sealed class ObstacleDocument : MapDocumentPart
+{
+    public List<float[]> points { get; set; } = new();
+    public bool fog { get; set; }
+}
+
+public sealed class ZoneDocument : MapDocumentPart
+{
+    public string id { get; set; } = string.Empty;
+    public string type { get; set; } = string.Empty;
+    public string? variant { get; set; }
+    public float spacing { get; set; } = 1f;
+    public List<SectionDocument>? sections { get; set; }
+}
+
+public sealed class SectionDocument : MapDocumentPart
+{
+    public float[] p { get; set; } = [];
+    public float[] up { get; set; } = [];
+    public float[] down { get; set; } = [];
+}
+
+public sealed class FogDocument : MapDocumentPart
+{
+    public string id { get; set; } = string.Empty;
+    public List<float[]> area { get; set; } = new();
+    public GateDocument? gate { get; set; }
+}
+
+public sealed class GateDocument : MapDocumentPart
+{
+    public string? id { get; set; }
+    public string? kind { get; set; }
+    public string? type { get; set; }
+    public string? dungeonId { get; set; }
+    public bool gold { get; set; }
+    public string? heroId { get; set; }
+    public string? packId { get; set; }
+    public float[] pos { get; set; } = [];
+}
+
+public sealed class RestStationDocument : MapDocumentPart
+{
+    public string id { get; set; } = string.Empty;
+    public List<float[]> polygon { get; set; } = new();
+    public List<float[]>? moveTo { get; set; }
+    public float[]? center { get; set; }
+    public bool isBase { get; set; }
+}
+
+public sealed class BossZoneDocument : MapDocumentPart
+{
+    public string bossId { get; set; } = string.Empty;
+    public List<float[]> area { get; set; } = new();
+}
+
+/// <summary>A drawn piece that is not gameplay: water, a cliff, a rock, a path (the art generator's map pieces).</summary>
+public sealed class DecorDocument : MapDocumentPart
+{
+    public string sprite { get; set; } = string.Empty;
+    public float[] pos { get; set; } = [];
+    public float scale { get; set; } = 1f;
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine;
+using Engine.Graphics;
+using Engine.Physics;
+using Engine.Rendering;
+using Runtime.Definition;
+using Runtime.Localization;
+using Runtime.UI;
+
+namespace Runtime.Gameplay.Map;
+
+/// <summary>
+/// Builds the world-space gate panels in code: a backing plate, one line per cost (icon and amount), and the
+/// unlock, locked and advert buttons. Pictures come from the resolver by art key; without one the panel still works.
+/// </summary>
+public static class GatePanelFactory
+{
+    public const float LineHeight = 0.55f;
+    private const float PanelWidth = 2.6f;
+
+    /// <summary>The picture of an art key ("ui/panel/main", "ui/button/green", "icon/Wood"); set by the scene.</summary>
+    public static Func<string, Sprite?> Sprites { get; set; } = _ => null;
+
+    public static ResourceGateUnlockPanel CreateResourcePanel(Transform gate, Vector2 offset, int lines = 2)
+    {
+        var panel = CreatePanelObject<ResourceGateUnlockPanel>(gate, offset, "resource_unlock_panel", "gate_unlock");
+        var list = new RequireResourcePanel[lines];
+        for (var i = 0; i < lines; i++) list[i] = CreateLine(panel, i);
+        panel._requireResourcePanels = list;
+        var count = lines;
+        panel.CreateLine = () => CreateLine(panel, count++);
+        return panel;
+    }
+
+    public static GateUnlockPanel CreatePanel(Transform gate, Vector2 offset, string labelKey) =>
+        CreatePanelObject<GateUnlockPanel>(gate, offset, "gate_unlock_panel", labelKey);
+
+    private static T CreatePanelObject<T>(Transform gate, Vector2 offset, string name, string labelKey) where T : GateUnlockPanel, new()
+    {
+        var scene = gate.GameObject.Scene;
+        var root = scene.CreateObject(name, gate);
+        root.Transform.LocalPosition = offset;
+        var panel = root.AddComponent<T>();
+        var plate = root.AddComponent<SpriteRenderer>();
+        plate.Sprite = Sprites("ui/panel/main");
+        plate.Size = new Vector2(PanelWidth, 2.3f);
+        plate.SortingLayer = 8;
+        plate.Color = new Color(1f, 1f, 1f, 0.92f);
+
+        var label = LocalizationUtils.GetGeneralLocalized(labelKey);
+        panel._enableUnlockVisualObject = Button(root.Transform, "unlock", "ui/button/green", label, out var enable);
+        panel._enableUnlockButton = enable;
+        panel._disableUnlockVisualObject = Button(root.Transform, "locked", "ui/button/grey", LocalizationUtils.GetGeneralLocalized("gate_locked"), out var disable);
+        panel._disableUnlockButton = disable;
+        panel._adsUnlockVisualObject = Button(root.Transform, "advert", "ui/button/purple", LocalizationUtils.GetGeneralLocalized("gate_watch_advert"), out var ads);
+        panel._adsUnlockButton = ads;
+        panel.UpdatePanel(TypeShowButton.UNLOCK);
+        root.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject Button(Transform parent, string name, string art, string text, out SpriteRendererButton button)
+    {
+        var obj = parent.GameObject.Scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector2(0f, -0.72f);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprites(art);
+        sprite.Size = new Vector2(2.1f, 0.7f);
+        sprite.SortingLayer = 8;
+        sprite.SortingOrder = 1;
+        obj.AddComponent<BoxCollider2D>().Size = new Vector2(2.1f, 0.7f);
+        button = obj.AddComponent<SpriteRendererButton>();
+        var label = parent.GameObject.Scene.CreateObject("label", obj.Transform).AddComponent<TextRenderer>();
+        label.Text = text;
+        label.FontSize = 0.3f;
+        label.Bold = true;
+        label.MaxWidth = 2f;
+        label.SortingLayer = 8;
+        label.SortingOrder = 2;
+        return obj;
+    }
+
+    private static RequireResourcePanel CreateLine(ResourceGateUnlockPanel panel, int index)
+    {
+        var obj = panel.GameObject.Scene.CreateObject("cost_" + index, panel.Transform);
+        obj.Transform.LocalPosition = new Vector2(0f, 0.75f - index * LineHeight);
+        var line = obj.AddComponent<RequireResourcePanel>();
+        var icon = panel.GameObject.Scene.CreateObject("icon", obj.Transform).AddComponent<SpriteRenderer>();
+        icon.Transform.LocalPosition = new Vector2(-0.7f, 0f);
+        icon.Size = new Vector2(0.46f, 0.46f);
+        icon.SortingLayer = 8;
+        icon.SortingOrder = 1;
+        line.requiredResourceIconSpriteRenderer = icon;
+        var text = panel.GameObject.Scene.CreateObject("amount", obj.Transform).AddComponent<TextRenderer>();
+        text.Transform.LocalPosition = new Vector2(0.2f, 0f);
+        text.FontSize = 0.34f;
+        text.Bold = true;
+        text.SortingLayer = 8;
+        text.SortingOrder = 2;
+        line.requiredResourceValueText = text;
+        obj.SetActive(false);
+        if (index >= 3) GrowPlate(panel, index + 1);
+        return line;
+    }
+
+    private static void GrowPlate(ResourceGateUnlockPanel panel, int lines)
+    {
+        if (panel.GameObject.GetComponent<SpriteRenderer>() is { } plate) plate.Size = new Vector2(PanelWidth, 2.3f + (lines - 3) * LineHeight);
+    }
+
+    /// <summary>The line's icon from the resolver (no atlas loader needed).</summary>
+    internal static Sprite? Icon(ResourceType type) => Sprites("icon/" + type);
+}

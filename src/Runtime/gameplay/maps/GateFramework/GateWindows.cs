@@ -1,0 +1,16 @@
+using Engine.Async;
+using Runtime.UI;
+
+namespace Runtime.Gameplay.Map;
+
+/// <summary>How gates open their windows: the screen navigator of the scene (a window not built yet opens its placeholder).</summary>
+public static class GateWindows
+{
+    public static Action<WindowOptions, ModalData?> Open { get; set; } = (options, data) =>
+        ScreenNavigator.Current?.LoadModal(options, data).Forget("[GATE] open " + options.resourcePath);
+
+    /// <summary>Runs when the pub's window closes (the rate-us check of the world screen, once it exists).</summary>
+    public static Action? PubClosedAction { get; set; }
+
+    public static void Load(string key, ModalData? data = null, bool playAnimation = true) => Open(new WindowOptions(key, playAnimation), data);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Runtime.Gameplay.Map;
+using Xunit;
+
+namespace Runtime.Tests.Maps.World;
+
+[Collection("Global")]
+public sealed class WorldMapChunkTests : IDisposable
+{
+    private readonly WorldMapWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_chunk_spawns_its_zones_once_and_sets_its_gates_up_at_every_show()
+    {
+        var manager = _world.BuildWorld1();
+        var part = _world.Map!.Parts.First(p => p.MapAreaId == "4");
+        part.Show();
+        var spawned = _world.Entities.Calls.Count;
+        Assert.Contains(_world.Entities.Calls, c => c.Kind == "enemy" && c.Id == "2003");
+        Assert.Single(_world.Entities.Of("boss"), c => c.Id == "3001");
+        Assert.Contains("4", manager.GetActiveMapAreaIds());
+
+        part.Hide();
+        Assert.DoesNotContain("4", manager.GetActiveMapAreaIds());
+        Assert.False(_world.Chunk("4").GameObject.ActiveSelf);
+        part.Show();
+        Assert.Equal(spawned, _world.Entities.Calls.Count);
+        foreach (var gate in _world.Chunk("4").AllGates)
+            Assert.Equal(2, ((PlacedGate)gate).InitCount);
+    }
+
+    [Fact]
+    public void Grass_zones_spawn_nothing_and_tree_zones_spawn_objects()
+    {
+        _world.BuildWorld1();
+        _world.Map!.Beach.Show();
+        Assert.Contains(_world.Entities.Calls, c => c.Kind == "Tree" && c.Id == "4001");
+        Assert.Contains(_world.Entities.Calls, c => c.Kind == "enemy" && c.Id == "2001");
+        // Zone 3 of the beach is grass: its table row yields records but nothing appears.
+        var grass = _world.Chunk("1").MapZones.Single(z => z.zoneId == "3");
+        Assert.Equal(ConfinedAreaType.Grass, grass.confinedAreaType);
+        Assert.NotNull(grass.GetWorldSpawnedZonesInfo(1));
+    }
+
+    [Fact]
+    public void The_base_drops_its_unlock_zones_once_the_main_building_stands()
+    {
+        _world.BuildWorld1();
+        var chunk = _world.Chunk("2");
+        Assert.Equal(["1", "2", "3"], chunk.MapZones.Select(z => z.zoneId));
+        _world.UnlockBase();
+        Assert.Equal(["1", "2"], chunk.MapZones.Select(z => z.zoneId));
+    }
+
+    [Fact]
+    public void Position_queries_answer_gates_by_id_and_zero_for_what_the_chunk_lacks()
+    {
+        _world.BuildWorld1();
+        var chunk = _world.Chunk("3");
+        Assert.NotEqual(Vector2.Zero, chunk.GetFogGatePosition("2"));
+        Assert.Equal(Vector2.Zero, chunk.GetFogGatePosition("9"));
+        Assert.NotEqual(Vector2.Zero, chunk.GetSaveHeroGatePosition("sh1_3_1"));
+        Assert.Equal(chunk.GetTeleportGatePosition("1_3"), chunk.GetBuildingGatePosition("TeleportationPortal"));
+        Assert.Equal(Vector2.Zero, chunk.GetBuildingGatePosition("Pub"));
+        Assert.NotEqual(Vector2.Zero, _world.Chunk("2").GetBuildingGatePosition("Pub"));
+        // A zone the chunk lacks is not a place: zero, which the quest pointer reads as not found.
+        Assert.Equal(Vector3.Zero, chunk.GetEntityZonePosition("7"));
+        var zone = chunk.GetEntityZonePosition("1");
+        Assert.InRange(zone.X, 120, 180);
+    }
+
+    [Fact]
+    public void Minimap_records_come_only_from_chunks_that_have_such_gates()
+    {
+        _world.BuildWorld1();
+        Assert.Null(_world.Chunk("1").GetTeleportGatesData());
+        Assert.Null(_world.Chunk("1").GetDungeonGatesData());
+        Assert.Null(_world.Chunk("2").ChestSpawnPositions);
+        Assert.Equal(3, _world.Chunk("1").ChestSpawnPositions!.Length);
+        var dungeon = Assert.Single(_world.Chunk("8").GetDungeonGatesData()!);
+        Assert.Equal(("dg1_8_1", true), (dungeon.DungeonGateId, dungeon.IsDungeonGold));
+    }
+
+    [Fact]
+    public void Registered_gate_kinds_get_their_own_behaviour()
+    {
+        var made = new List<MapGateRecord>();
+        MapGateFactory.Register(MapGateKind.SaveHero, (go, record) =>
+        {
+            made.Add(record);
+            var gate = go.AddComponent<PlacedGate>();
+            gate.SetRecord(record);
+            return gate;
+        });
+        try
+        {
+            _world.BuildWorld1();
+        }
+        finally
+        {
+            MapGateFactory.Unregister(MapGateKind.SaveHero);
+        }
+
+        Assert.Equal(["sh1_1_1", "sh1_3_1", "sh1_7_1"], made.Select(r => r.Id));
+    }
+}

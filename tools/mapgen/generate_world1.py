@@ -1,0 +1,324 @@
+#!/usr/bin/env python3
+"""Generates world 1's map documents (assets/maps/world1) from the sketch below, then checks them against
+the shipped world-1 tables. Run from the repository root: python3 tools/mapgen/generate_world1.py"""
+import json
+import os
+import random
+import sys
+
+ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+OUT = os.path.join(ROOT, "assets", "maps", "world1")
+CONFIG = os.path.join(ROOT, "assets", "config")
+W, H, COLS, ROWS = 60, 40, 4, 3
+WORLD_W, WORLD_H = W * COLS, H * ROWS
+RIM = 2.0
+TEAM = 5
+
+# Object ids of the zone table that are trees; the others of the 4000s are crystals.
+TREES = {"4001", "4003"}
+
+# The sketch: per chunk its ground, the zones' kinds when not read from the table ids, fogs (edge, part of it),
+# gates and points. Edges: "right", "top", "left"; a part is (start, end) as fractions of the edge.
+SKETCH = {
+    "1": dict(ground="sand", zone_kinds={"3": "Grass"}, fogs=[("1", "right", (0.25, 0.75), "FogGate"), ("2", "top", (0.2, 0.5), "FogGate")],
+              saveHero=["sh1_1_1"], spawn=6, spawn_area=(14, 21, 22, 26), chests=3, water=True,
+              lanes={"1": (10, 48, 15), "2": (8, 24, 30), "3": (30, 50, 9)}),
+    "2": dict(ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate")], base=True, teleport=True, rest="1_2_1", npcExchange=["nx1_2_1"],
+              spawn=8, chests=0, unlockBaseZones=["3"]),
+    "3": dict(ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True, rest="1_3_1",
+              saveHero=["sh1_3_1"], chests=3),
+    "4": dict(ground="grass", fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
+              dungeon=[("dg1_4_1", "w1d1", False)], chests=3),
+    "5": dict(ground="dirt", fogs=[("1", "right", (0.3, 0.7), "FogGate")], npcExchange=["nx1_5_1"], npcPack=[("1005", "1")], chests=3),
+    "6": dict(ground="stone", fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True, rest="1_6_1",
+              chests=3),
+    "7": dict(ground="dark", fogs=[("1", "right", (0.3, 0.7), "FogGate")], saveHero=["sh1_7_1"], zoom=True, chests=3),
+    "8": dict(ground="swamp", fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
+              dungeon=[("dg1_8_1", "w1d2", True)], chests=3),
+    "9": dict(ground="lava", fogs=[("1", "right", (0.3, 0.7), "DragonGate")], teleport=True, chests=3),
+    "10": dict(ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate")], rest="1_10_1", chests=3),
+    "11": dict(ground="stone", fogs=[("1", "right", (0.3, 0.7), "FogGate")], dungeon=[("dg1_11_1", "w1d3", False)], chests=3),
+    "12": dict(ground="snow", fogs=[("1", "left", (0.3, 0.7), "FogGate")], teleport=True, bossHp="3008", chests=3),
+}
+
+BASE_BUILDINGS = ["TalvorenStatue", "Pub", "RequestBoard", "DungeonPortal", "TrainingGround", "StorageFirst", "StorageSecond",
+                  "StorageThird", "Blacksmith", "PvpBuilding", "GachaPetBuilding", "MainBuilding", "StorageFacility"]
+BASE_MINES = ["GoldMine", "WoodCamp", "EmeraldMine"]
+BUILDING_NUMBERS = {"MainBuilding": 0, "DungeonPortal": 1, "RequestBoard": 2, "TeleportationPortal": 3, "TrainingGround": 4, "Pub": 5,
+                    "TalvorenStatue": 6, "GoldMine": 7, "WoodCamp": 8, "EmeraldMine": 9, "StorageFacility": 10, "Blacksmith": 11,
+                    "StorageFirst": 12, "StorageSecond": 13, "StorageThird": 14, "PvpBuilding": 15, "GachaPetBuilding": 16}
+
+
+def r(v):
+    return round(v, 2)
+
+
+def pt(x, y):
+    return [r(x), r(y)]
+
+
+def box(x0, y0, x1, y1):
+    """Clockwise with y up: up the left side, along the top, down the right side."""
+    return [pt(x0, y0), pt(x0, y1), pt(x1, y1), pt(x1, y0)]
+
+
+def origin(cid):
+    i = int(cid) - 1
+    return (i % COLS) * W, (i // COLS) * H
+
+
+def load(name):
+    for folder, _, files in os.walk(CONFIG):
+        if name in files:
+            with open(os.path.join(folder, name)) as f:
+                return json.load(f)
+    raise SystemExit("missing table " + name)
+
+
+def zone_kind(entity_id):
+    if entity_id.startswith("3"):
+        return "Boss"
+    if entity_id.startswith("2"):
+        return "Enemy"
+    return "Tree" if entity_id in TREES else "Crystal"
+
+
+def strip(x0, x1, y, half, wobble, rng):
+    """A strip of three sections from left to right, its middle nudged up or down."""
+    xm = (x0 + x1) / 2
+    ym = y + rng.uniform(-wobble, wobble)
+    return [{"p": pt(x, yy), "up": pt(x, yy + half), "down": pt(x, yy - half)} for x, yy in ((x0, y), (xm, ym), (x1, y))]
+
+
+def jittered(rng, x0, y0, x1, y1, count):
+    cols = max(1, int(round((count * (x1 - x0) / max(1e-3, (y1 - y0))) ** 0.5)))
+    rows = (count + cols - 1) // cols
+    points = []
+    for k in range(count):
+        cx, cy = k % cols, k // cols
+        x = x0 + (cx + 0.5) * (x1 - x0) / cols + rng.uniform(-0.4, 0.4)
+        y = y0 + (cy + 0.5) * (y1 - y0) / rows + rng.uniform(-0.4, 0.4)
+        points.append(pt(x, y))
+    return points
+
+
+def fog_box(ox, oy, edge, part):
+    a, b = part
+    if edge == "right":
+        area = box(ox + W - 7, oy + H * a, ox + W, oy + H * b)
+        gate = pt(ox + W - 8.5, oy + H * (a + b) / 2)
+    elif edge == "top":
+        area = box(ox + W * a, oy + H - 6, ox + W * b, oy + H)
+        gate = pt(ox + W * (a + b) / 2, oy + H - 7.5)
+    else:
+        area = box(ox, oy + H * a, ox + 7, oy + H * b)
+        gate = pt(ox + 8.5, oy + H * (a + b) / 2)
+    return area, gate
+
+
+def rim(ox, oy):
+    bands = []
+    if ox == 0:
+        bands.append(box(ox, oy, ox + RIM, oy + H))
+    if ox + W == WORLD_W:
+        bands.append(box(ox + W - RIM, oy, ox + W, oy + H))
+    if oy == 0:
+        bands.append(box(ox, oy, ox + W, oy + RIM))
+    if oy + H == WORLD_H:
+        bands.append(box(ox, oy + H - RIM, ox + W, oy + H))
+    return bands
+
+
+def chunk_document(cid, sketch, zone_rows, rng):
+    ox, oy = origin(cid)
+    doc = {"kind": "worldChunk", "id": cid, "world": 1, "rect": [ox, oy, W, H], "ground": sketch["ground"]}
+    doc["obstacles"] = [{"points": band, "fog": False} for band in rim(ox, oy)]
+    if sketch.get("water"):
+        # The sea runs along the beach's left side and bottom.
+        doc["obstacles"].append({"points": box(ox, oy, ox + 6, oy + H), "fog": False})
+        doc["obstacles"].append({"points": box(ox, oy, ox + W, oy + 5), "fog": False})
+
+    # Zones: one strip per table row, stacked; bosses get a short strip in the middle.
+    zones = []
+    rows = zone_rows.get(cid, [])
+    base = sketch.get("base")
+    lanes = [oy + 9 + k * (H - 18) / max(1, len(rows) - 1) for k in range(len(rows))] if len(rows) > 1 else [oy + H / 2]
+    for k, row in enumerate(rows):
+        zid = row["zoneId"]
+        first = (row.get("zoneSpawnedEntitiesInfo") or [{}])[0].get("spawnedEntityId", "")
+        kind = sketch.get("zone_kinds", {}).get(zid) or zone_kind(first)
+        x0, x1 = (ox + 24, ox + 36) if kind == "Boss" else (ox + 10, ox + W - 12)
+        if base:
+            # Camp zones keep to the left and the top, clear of the buildings.
+            x0, x1 = ox + 6, ox + 18
+        if zid in sketch.get("lanes", {}):
+            lx0, lx1, ly = sketch["lanes"][zid]
+            x0, x1, lanes[k] = ox + lx0, ox + lx1, oy + ly
+        zones.append({"id": zid, "type": kind, "variant": "unrespawnable" if kind == "Boss" else "plain",
+                      "spacing": 2.0 if kind in ("Tree", "Crystal") else 1.5,
+                      "sections": strip(x0, x1, lanes[k], 2.0 if kind == "Boss" else 2.5, 1.5, rng)})
+    doc["zones"] = zones
+
+    doc["fogs"] = []
+    for fid, edge, part, gate_kind in sketch.get("fogs", []):
+        area, gate = fog_box(ox, oy, edge, part)
+        doc["fogs"].append({"id": fid, "area": area, "gate": {"kind": gate_kind, "pos": gate}})
+        doc["obstacles"].append({"points": area, "fog": True})
+
+    if sketch.get("teleport"):
+        doc["teleports"] = [{"id": f"1_{cid}", "pos": pt(ox + 40, oy + 30) if not base else pt(ox + 44, oy + 33)}]
+    if base:
+        doc["buildings"] = [{"type": name, "pos": pt(ox + 24 + (k % 5) * 7, oy + 6 + (k // 5) * 8)} for k, name in enumerate(BASE_BUILDINGS)]
+        doc["mines"] = [{"type": name, "pos": pt(ox + 52, oy + 8 + k * 8)} for k, name in enumerate(BASE_MINES)]
+        doc["portalPoint"] = pt(ox + 30, oy + 34)
+        doc["unlockBaseZones"] = sketch["unlockBaseZones"]
+    if sketch.get("saveHero"):
+        doc["saveHeroGates"] = [{"id": g, "pos": pt(ox + 48, oy + 12)} for g in sketch["saveHero"]]
+    if sketch.get("npcExchange"):
+        doc["npcExchanges"] = [{"id": g, "pos": pt(ox + 20 + 5 * k, oy + 34) if base else pt(ox + 16, oy + 32)} for k, g in enumerate(sketch["npcExchange"])]
+    if sketch.get("npcPack"):
+        doc["npcPacks"] = [{"heroId": hero, "packId": pack, "pos": pt(ox + 30, oy + 32)} for hero, pack in sketch["npcPack"]]
+    if sketch.get("dungeon"):
+        doc["dungeonGates"] = [{"id": g, "dungeonId": d, "gold": gold, "pos": pt(ox + 46, oy + 30)} for g, d, gold in sketch["dungeon"]]
+    if sketch.get("rest"):
+        if base:
+            poly = box(ox + 21, oy + 3, ox + 57, oy + 37)
+            centre = pt(ox + 38, oy + 20)
+            move_to = jittered(rng, ox + 24, oy + 22, ox + 40, oy + 30, 8)
+        else:
+            poly = box(ox + 32, oy + 24, ox + 46, oy + 36)
+            centre = pt(ox + 39, oy + 30)
+            move_to = jittered(rng, ox + 34, oy + 26, ox + 44, oy + 34, 6)
+        doc["restStation"] = {"id": sketch["rest"], "polygon": poly, "moveTo": move_to, "center": centre, "isBase": bool(base)}
+    if sketch.get("chests"):
+        doc["chestPoints"] = jittered(rng, ox + 8, oy + 6, ox + W - 8, oy + H - 6, sketch["chests"])
+    if sketch.get("spawn"):
+        if base:
+            doc["spawnPoints"] = jittered(rng, ox + 26, oy + 23, ox + 40, oy + 31, sketch["spawn"])
+        else:
+            sx0, sx1, sy0, sy1 = sketch.get("spawn_area", (9, 17, 8, 14))
+            doc["spawnPoints"] = jittered(rng, ox + sx0, oy + sy0, ox + sx1, oy + sy1, sketch["spawn"])
+    if sketch.get("zoom"):
+        doc["zoomZones"] = [box(ox + 20, oy + 10, ox + 40, oy + 30)]
+    if sketch.get("bossHp"):
+        doc["bossZones"] = [{"bossId": sketch["bossHp"], "area": box(ox + 18, oy + 10, ox + 42, oy + 30)}]
+    doc["nameNotifiers"] = [box(ox + 4, oy + 4, ox + W - 4, oy + H - 4)]
+    doc["decor"] = decor(cid, sketch, ox, oy, rng)
+    return {k: v for k, v in doc.items() if v not in ([], None)}
+
+
+def decor(cid, sketch, ox, oy, rng):
+    pieces = []
+    if sketch.get("water"):
+        for y in range(0, H, 4):
+            pieces.append({"sprite": "map/water", "pos": pt(ox + 2, oy + y + 2), "scale": 1})
+        for x in range(4, W, 4):
+            pieces.append({"sprite": "map/water", "pos": pt(ox + x + 2, oy + 2), "scale": 1})
+    for _ in range(6):
+        pieces.append({"sprite": f"map/rock/{rng.randrange(3)}", "pos": pt(ox + rng.uniform(8, W - 8), oy + rng.uniform(6, H - 6)), "scale": 1})
+    return pieces
+
+
+def signed_area(points):
+    return sum(points[i][0] * points[(i + 1) % len(points)][1] - points[(i + 1) % len(points)][0] * points[i][1] for i in range(len(points))) / 2
+
+
+def is_convex(points):
+    sign = 0
+    n = len(points)
+    for i in range(n):
+        a, b, c = points[i], points[(i + 1) % n], points[(i + 2) % n]
+        cross = (b[0] - a[0]) * (c[1] - b[1]) - (b[1] - a[1]) * (c[0] - b[0])
+        s = (cross > 0) - (cross < 0)
+        if s and sign and s != sign:
+            return False
+        sign = sign or s
+    return True
+
+
+def check(docs, zone_rows):
+    errors = []
+    fogs = load("Runtime.Config.WorldFogConfig1.json")["items"]
+    teleports = load("Runtime.Config.WorldTeleportPortalConfig1.json")["items"]
+    save_heroes = load("Runtime.Config.WorldSaveHeroConfig.json")["items"]
+    exchanges = load("Runtime.Config.WorldNPCExchangeConfig.json")["items"]
+    buildings = load("Runtime.Config.WorldBuildingConfig.json")["items"]
+    dungeons = load("Runtime.Config.DungeonZoneConfig.json")["items"]
+    packs = load("Runtime.Config.NpcPackConfig.json")["items"]
+    tutorial_fogs = load("Runtime.Config.TutorialFogConfig.json")["items"]
+
+    def both(name, table, mapped):
+        for missing in sorted(table - mapped):
+            errors.append(f"{name} {missing} is in its table but on no chunk")
+        for extra in sorted(mapped - table):
+            errors.append(f"{name} {extra} is on a chunk but not in its table")
+
+    both("zone", {(c["chunkId"], z["zoneId"]) for c in zone_rows_raw(zone_rows) for z in c["zoneItems"]},
+         {(d["id"], z["id"]) for d in docs for z in d.get("zones", [])})
+    both("fog", {(c["chunkId"], f["fogId"]) for c in fogs for f in c["fogItems"]}, {(d["id"], f["id"]) for d in docs for f in d.get("fogs", [])})
+    both("teleport", {(t["chunkId"], t["id"]) for t in teleports}, {(d["id"], t["id"]) for d in docs for t in d.get("teleports", [])})
+    both("save-hero gate", {s["gateId"] for s in save_heroes}, {g["id"] for d in docs for g in d.get("saveHeroGates", [])})
+    both("NPC exchange", {x["npcExchangeId"] for x in exchanges}, {g["id"] for d in docs for g in d.get("npcExchanges", [])})
+    both("dungeon", {x["dungeonId"] for x in dungeons}, {g["dungeonId"] for d in docs for g in d.get("dungeonGates", [])})
+    both("NPC pack", {str(p["id"]) for p in packs}, {g["packId"] for d in docs for g in d.get("npcPacks", [])})
+    placed = {BUILDING_NUMBERS[g["type"]] for d in docs for g in d.get("buildings", []) + d.get("mines", [])}
+    if any(d.get("teleports") for d in docs):
+        placed.add(BUILDING_NUMBERS["TeleportationPortal"])
+    both("building type", {b["buildingType"] for b in buildings}, placed)
+
+    full_fog_ids = [f"{d['id']}_{f['id']}" for d in docs for f in d.get("fogs", [])]
+    full_fog_ids += [f"{c.get('chunkId', '')}_{f.get('fogId', '')}" for c in tutorial_fogs for f in c.get("fogItems", [])]
+    if len(full_fog_ids) != len(set(full_fog_ids)):
+        errors.append("full fog ids are not unique over the world and the tutorial")
+    for d in docs:
+        where = f"chunk {d['id']}"
+        if not d["id"].isdigit():
+            errors.append(f"{where}: id is not digits")
+        for f in d.get("fogs", []):
+            if not f["id"].isdigit():
+                errors.append(f"{where}: fog {f['id']} is not digits")
+        for z in d.get("zones", []):
+            if len(z["sections"]) < 2:
+                errors.append(f"{where}: zone {z['id']} has fewer than two sections")
+            if z["spacing"] < 0.2:
+                errors.append(f"{where}: zone {z['id']} spacing below 0.2")
+        for k, o in enumerate(d.get("obstacles", [])):
+            if signed_area(o["points"]) >= 0:
+                errors.append(f"{where}: obstacle {k} is not clockwise")
+        rest = d.get("restStation")
+        if rest and not is_convex(rest["polygon"]):
+            errors.append(f"{where}: rest station {rest['id']} is not convex")
+        if "spawnPoints" in d and len(d["spawnPoints"]) < TEAM:
+            errors.append(f"{where}: fewer stand points than a team of {TEAM}")
+    if not any(d.get("restStation", {}).get("id") == "1_2_1" for d in docs):
+        errors.append("the base's rest station 1_2_1 is missing")
+    return errors
+
+
+def zone_rows_raw(zone_rows):
+    return [{"chunkId": c, "zoneItems": rows} for c, rows in zone_rows.items()]
+
+
+def main():
+    rng = random.Random(20261227)
+    zone_rows = {c["chunkId"]: c["zoneItems"] for c in load("Runtime.Config.WorldZoneConfig1.json")["items"]}
+    docs = [chunk_document(cid, SKETCH[cid], zone_rows, rng) for cid in sorted(SKETCH, key=int)]
+    errors = check(docs, zone_rows)
+    if errors:
+        print("\n".join(errors))
+        sys.exit(1)
+    os.makedirs(OUT, exist_ok=True)
+    world = {"kind": "worldMap", "world": 1, "chunks": [d["id"] for d in docs], "beach": "1", "base": "2",
+             "navigationBound": [48, 32], "rebuildDistance": 8}
+    with open(os.path.join(OUT, "world.json"), "w") as f:
+        json.dump(world, f, indent=1)
+        f.write("\n")
+    for d in docs:
+        with open(os.path.join(OUT, f"chunk_{d['id']}.json"), "w") as f:
+            json.dump(d, f, separators=(",", ":"))
+            f.write("\n")
+    print(f"wrote {len(docs)} chunks to {OUT}")
+
+
+if __name__ == "__main__":
+    main()
