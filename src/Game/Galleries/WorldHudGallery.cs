@@ -4,7 +4,6 @@ using Engine.Async;
 using Engine.Graphics;
 using Engine.UI;
 using Game.Audio;
-using Runtime.Gameplay.EntitySystem;
 using Runtime.Message;
 using Runtime.UI;
 using Runtime.UI.Gate;
@@ -42,7 +41,7 @@ public sealed class WorldHudGallery : IGalleryScene
         var boss = EntityGalleryModels.Boss(BossId, 5000f);
         boss.SetActive(true);
         boss.SetCurrentHpValueOnly(3150f);
-        EntitiesManager.Instance.EnemiesModel.Add(boss);
+        BossHpIndicator.BossLookup = id => id == BossId ? boss : BossHpIndicator.DefaultBossLookup(id);
 
         Runtime.Gameplay.Manager.HeroesControlManager.Instance.IsInRestStation = true;
         var director = scene.CreateObject("World Hud Gallery").AddComponent<WorldHudGalleryDirector>();

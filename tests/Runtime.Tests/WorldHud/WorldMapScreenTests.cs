@@ -273,13 +273,24 @@ public sealed class WorldMapScreenTests
         w.World.Frames(2);
         Assert.False(bar.graphic!.ActiveSelf);
         var boss = TestBoss("3008");
-        Runtime.Gameplay.EntitySystem.EntitiesManager.Instance.EnemiesModel.Add(boss);
-        w.World.Frames(2);
-        Assert.True(bar.graphic.ActiveSelf);
-        Assert.Equal(0.5f, bar.hpSlider!.FillAmount, 3);
-        Messenger.Publish(new PlayerEnterZoneShowBossHpMessage(false, "3008"));
-        w.World.Frames(2);
-        Assert.False(bar.graphic.ActiveSelf);
+        BossHpIndicator.BossLookup = id => id == "3008" ? boss : null;
+        try
+        {
+            w.World.Frames(2);
+            Assert.True(bar.graphic.ActiveSelf);
+            Assert.Equal(0.5f, bar.hpSlider!.FillAmount, 3);
+            boss.SetCurrentHpValueOnly(0f);
+            w.World.Frames(2);
+            Assert.False(bar.graphic.ActiveSelf);
+            boss.SetCurrentHpValueOnly(50f);
+            Messenger.Publish(new PlayerEnterZoneShowBossHpMessage(false, "3008"));
+            w.World.Frames(2);
+            Assert.False(bar.graphic.ActiveSelf);
+        }
+        finally
+        {
+            BossHpIndicator.BossLookup = BossHpIndicator.DefaultBossLookup;
+        }
     }
 
     private static Runtime.Gameplay.EntitySystem.EnemyModel TestBoss(string id)

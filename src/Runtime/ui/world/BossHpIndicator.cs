@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 using Runtime.Localization;
 using Runtime.Message;
 
@@ -17,6 +18,11 @@ public sealed class BossHpIndicator : Component
     private bool _isPlayerInZone;
     private string _bossId = string.Empty;
     private string? _shownNameId;
+
+    /// <summary>The first living enemy of a boss id; the scene's entities manager unless replaced (galleries, tests).</summary>
+    public static Func<string, EnemyModel?> BossLookup { get; set; } = DefaultBossLookup;
+
+    public static EnemyModel? DefaultBossLookup(string bossId) => EntitiesManager.HasInstance ? EntitiesManager.Instance.GetBossModel(bossId) : null;
 
     public bool IsPlayerInZone => _isPlayerInZone;
     public string BossId => _bossId;
@@ -39,7 +45,7 @@ public sealed class BossHpIndicator : Component
         if (_bossId.Length > 0 && _isPlayerInZone)
         {
             graphic?.SetActive(true);
-            var boss = EntitiesManager.HasInstance ? EntitiesManager.Instance.GetBossModel(_bossId) : null;
+            var boss = BossLookup(_bossId);
             if (boss is { IsDead: false, IsActive: true })
             {
                 // The name is looked up once per boss, not every frame.
