@@ -20,8 +20,9 @@ TREES = {"4001", "4003"}
 # The sketch: per chunk its ground, the zones' kinds when not read from the table ids, fogs (edge, part of it),
 # gates and points. Edges: "right", "top", "left"; a part is (start, end) as fractions of the edge.
 SKETCH = {
-    "1": dict(ground="sand", zone_kinds={"3": "Grass"}, fogs=[("1", "right", (0.25, 0.75), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")],
-              saveHero=["sh1_1_1"], spawn=6, chests=3, water=True),
+    "1": dict(ground="sand", zone_kinds={"3": "Grass"}, fogs=[("1", "right", (0.25, 0.75), "FogGate"), ("2", "top", (0.2, 0.5), "FogGate")],
+              saveHero=["sh1_1_1"], spawn=6, spawn_area=(14, 21, 22, 26), chests=3, water=True,
+              lanes={"1": (10, 48, 15), "2": (8, 24, 30), "3": (30, 50, 9)}),
     "2": dict(ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate")], base=True, teleport=True, rest="1_2_1", npcExchange=["nx1_2_1"],
               spawn=8, chests=0, unlockBaseZones=["3"]),
     "3": dict(ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True, rest="1_3_1",
@@ -150,6 +151,9 @@ def chunk_document(cid, sketch, zone_rows, rng):
         if base:
             # Camp zones keep to the left and the top, clear of the buildings.
             x0, x1 = ox + 6, ox + 18
+        if zid in sketch.get("lanes", {}):
+            lx0, lx1, ly = sketch["lanes"][zid]
+            x0, x1, lanes[k] = ox + lx0, ox + lx1, oy + ly
         zones.append({"id": zid, "type": kind, "variant": "unrespawnable" if kind == "Boss" else "plain",
                       "spacing": 2.0 if kind in ("Tree", "Crystal") else 1.5,
                       "sections": strip(x0, x1, lanes[k], 2.0 if kind == "Boss" else 2.5, 1.5, rng)})
@@ -192,7 +196,8 @@ def chunk_document(cid, sketch, zone_rows, rng):
         if base:
             doc["spawnPoints"] = jittered(rng, ox + 26, oy + 23, ox + 40, oy + 31, sketch["spawn"])
         else:
-            doc["spawnPoints"] = jittered(rng, ox + 9, oy + 8, ox + 17, oy + 14, sketch["spawn"])
+            sx0, sx1, sy0, sy1 = sketch.get("spawn_area", (9, 17, 8, 14))
+            doc["spawnPoints"] = jittered(rng, ox + sx0, oy + sy0, ox + sx1, oy + sy1, sketch["spawn"])
     if sketch.get("zoom"):
         doc["zoomZones"] = [box(ox + 20, oy + 10, ox + 40, oy + 30)]
     if sketch.get("bossHp"):

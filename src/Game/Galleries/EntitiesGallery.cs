@@ -199,15 +199,6 @@ public sealed class EntitiesGallery : IGalleryScene
 
     public static void Caption(Scene scene, string text, Vector2 position) => Text(scene, text, position, 0.36f, LabelColor);
 
-    public static TextRenderer Text(Scene scene, string text, Vector2 position, float size, Color color)
-    {
-        GameObject obj = scene.CreateObject("label");
-        obj.Transform.Position = position;
-        TextRenderer renderer = obj.AddComponent<TextRenderer>();
-        renderer.Text = text;
-        renderer.FontSize = size;
-        renderer.Color = color;
-        renderer.SortingLayer = 9;
-        return renderer;
-    }
+    public static TextRenderer Text(Scene scene, string text, Vector2 position, float size, Color color) =>
+        EntityGallery.Text(scene, text, position, size, color);
 }

@@ -121,7 +121,7 @@ public sealed class EntityGallery : IGalleryScene
 
     private static void Title(Scene scene, string text, Vector2 position, float size) => Text(scene, text, position, size, LabelColor).Bold = true;
 
-    private static TextRenderer Text(Scene scene, string text, Vector2 position, float size, Color color)
+    internal static TextRenderer Text(Scene scene, string text, Vector2 position, float size, Color color)
     {
         GameObject obj = scene.CreateObject("label");
         obj.Transform.Position = position;

@@ -73,6 +73,8 @@ public static class GameLauncher
         // Characters and their status visuals are templates by entity id; entity creation instantiates them.
         CharacterTemplates.Register(context.Prefabs, art);
         StatusEffectVisualTemplates.Register(context.Prefabs, art);
+        DamageBoxTemplates.Register(context.Prefabs, art);
+        AreaAffectTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 
@@ -118,6 +120,8 @@ public static class GameLauncher
     public static string RegisterScenes(EngineContext context, ArtGenerator art, IReadOnlyDictionary<string, IGalleryScene> galleries, string? galleryName,
         StartupOptions? startup = null)
     {
+        // Worlds with a map come before the start-up, whose placeholders fill only the names left.
+        Runtime.Gameplay.Map.WorldMapScene.Register(context, art);
         InitializerScene.Register(context, startup ?? new StartupOptions());
         context.Scenes.Register(DemoScene.Name, new DemoScene(art).Build);
         foreach (var (name, gallery) in galleries) context.Scenes.Register(GallerySceneName(name), gallery.Build);

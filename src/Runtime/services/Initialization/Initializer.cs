@@ -37,14 +37,8 @@ public sealed class Initializer : Component
         for (var i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
-            if (i == 1)
-            {
-                // The panel is drawn once before the heavier steps begin, so the window shows it at once; the side
-                // work starts with them.
-                try { await Context.Scheduler.NextFrame(token); }
-                catch (OperationCanceledException) { return; }
-                StartPreparations(steps, token);
-            }
+            // Once the loading panel shows, the side work starts.
+            if (i == 1) StartPreparations(steps, token);
             Steps!.ReportProgress((float)i / steps.Count * 0.9f, step.Name);
             if (step.WaitsFor is { } earlier && _unawaited.TryGetValue(earlier, out var running))
             {

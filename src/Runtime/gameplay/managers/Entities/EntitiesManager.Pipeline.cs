@@ -37,15 +37,8 @@ public partial class EntitiesManager
         HeroModelData data = await FetchAsync(fetch, what, cancellationToken);
         HeroModel model = construct(TakeEntityUId(), data);
         GameObject entityObject = await TakeFromPoolAsync(heroId, isActive: false, what, cancellationToken);
-        try
-        {
-            Place(entityObject, Layer.HERO_LAYER);
-            await BuildHeroEntityGameObjectAsync(entityObject, model, spawnPosition, true, cancellationToken);
-        }
-        catch (Exception exception)
-        {
-            throw GiveBackAfterFailure(entityObject, what, exception, cancellationToken);
-        }
+        await PlaceAndBuildAsync(entityObject, Layer.HERO_LAYER,
+            () => BuildHeroEntityGameObjectAsync(entityObject, model, spawnPosition, true, cancellationToken), what, cancellationToken);
 
         // A death of this hero may have been listed while the data was on its way.
         RemoveFromDiedHeroesList(heroId);
@@ -64,17 +57,24 @@ public partial class EntitiesManager
     {
         model.SetCurrentBattleIndex(CurrentBattleIndex);
         GameObject entityObject = await TakeFromPoolAsync(data.CharacterVisualId, isActive: false, what, cancellationToken);
+        await PlaceAndBuildAsync(entityObject, Layer.ENEMY_LAYER,
+            () => BuildBossEntityGameObjectAsync(entityObject, model, spawnPosition, setActive, cancellationToken), what, cancellationToken);
+
+        EnemyModels.Add(model);
+    }
+
+    /// <summary>Steps 5 and 6: under the manager on the kind's layer, then built; a failure gives the object back.</summary>
+    private async Task PlaceAndBuildAsync(GameObject entityObject, int layer, Func<Task> build, string what, CancellationToken cancellationToken)
+    {
         try
         {
-            Place(entityObject, Layer.ENEMY_LAYER);
-            await BuildBossEntityGameObjectAsync(entityObject, model, spawnPosition, setActive, cancellationToken);
+            Place(entityObject, layer);
+            await build();
         }
         catch (Exception exception)
         {
             throw GiveBackAfterFailure(entityObject, what, exception, cancellationToken);
         }
-
-        EnemyModels.Add(model);
     }
 
     /// <summary>Tombs, cages, relics, chests, gates and effects: taken active, placed at (x, y), parented; no uid, no build.</summary>
@@ -231,13 +231,13 @@ public partial class EntitiesManager
         }
     }
 
-    private static int DrawIndex(int count)
+    protected static int DrawIndex(int count)
     {
         int index = (int)(BattleServices.Random.NextUnitInclusive() * count);
         return Math.Clamp(index, 0, count - 1);
     }
 
-    private static Vector2 PointAround(Vector2 center)
+    protected static Vector2 PointAround(Vector2 center)
     {
         List<Vector2> points = Utilities.TransformUtility.GetPositionsAroundPoint(center, 10, 1f);
         return points[DrawIndex(points.Count)];

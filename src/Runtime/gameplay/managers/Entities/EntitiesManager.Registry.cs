@@ -181,15 +181,8 @@ public partial class EntitiesManager
         GameObject cloneObject = await TakeFromPoolAsync(key, isActive: false, what, cancellationToken);
         var model = new HeroCloneModel(TakeEntityUId(), heroId, data, cloneData, creatorModel, cloneObject.Transform, null, spawnPosition,
             MovementStrategyType.GoToAttackTarget, creatorModel.IsHeroBoss);
-        try
-        {
-            Place(cloneObject, layerIndex);
-            await BuildHeroCloneEntityGameObjectAsync(cloneObject, model, spawnPosition, true, cancellationToken);
-        }
-        catch (Exception exception)
-        {
-            throw GiveBackAfterFailure(cloneObject, what, exception, cancellationToken);
-        }
+        await PlaceAndBuildAsync(cloneObject, layerIndex,
+            () => BuildHeroCloneEntityGameObjectAsync(cloneObject, model, spawnPosition, true, cancellationToken), what, cancellationToken);
 
         if (cloneObject.GetComponent<IEntity>() is { } entity)
         {

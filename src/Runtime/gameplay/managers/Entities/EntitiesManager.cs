@@ -221,15 +221,8 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         var model = new EnemyModel(TakeEntityUId(), enemyId, isImmortal, data, zoneLevel, isElite, dropEquipmentRate, markRespawnable);
         model.SetCurrentBattleIndex(CurrentBattleIndex);
         GameObject entityObject = await TakeFromPoolAsync(data.CharacterVisualId, isActive: false, what, cancellationToken);
-        try
-        {
-            Place(entityObject, Layer.ENEMY_LAYER);
-            await BuildEnemyEntityGameObjectAsync(entityObject, model, spawnPosition, setActive, cancellationToken);
-        }
-        catch (Exception exception)
-        {
-            throw GiveBackAfterFailure(entityObject, what, exception, cancellationToken);
-        }
+        await PlaceAndBuildAsync(entityObject, Layer.ENEMY_LAYER,
+            () => BuildEnemyEntityGameObjectAsync(entityObject, model, spawnPosition, setActive, cancellationToken), what, cancellationToken);
 
         EnemyModels.Add(model);
         return model;
@@ -272,15 +265,8 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         var model = new HeroBossModel(TakeEntityUId(), heroId, hpScaleFactor, isImmortal, data, zoneLevel, dropEquipmentRate, markRespawnable);
         model.SetCurrentBattleIndex(CurrentBattleIndex);
         GameObject entityObject = await TakeFromPoolAsync(data.CharacterVisualId, isActive: false, what, cancellationToken);
-        try
-        {
-            Place(entityObject, Layer.ENEMY_LAYER);
-            await BuildHeroBossEntityGameObjectAsync(entityObject, model, spawnPosition, true, cancellationToken);
-        }
-        catch (Exception exception)
-        {
-            throw GiveBackAfterFailure(entityObject, what, exception, cancellationToken);
-        }
+        await PlaceAndBuildAsync(entityObject, Layer.ENEMY_LAYER,
+            () => BuildHeroBossEntityGameObjectAsync(entityObject, model, spawnPosition, true, cancellationToken), what, cancellationToken);
 
         EnemyModels.Add(model);
         return new HeroBossModelTransform(model, entityObject.Transform);
@@ -299,15 +285,8 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         HeroModelData data = await FetchAsync(() => ModelData.GetPVPHeroModelDataAsync(heroId, heroLevel, pvpHeroBuffData, cancellationToken), what, cancellationToken);
         var model = new PVPHeroModel(TakeEntityUId(), heroId, spawnPosition, data, MainHeroModel, MovementStrategyType.Follow, pvpHeroBuffData, true);
         GameObject entityObject = await TakeFromPoolAsync(heroId, isActive: false, what, cancellationToken);
-        try
-        {
-            Place(entityObject, Layer.ENEMY_LAYER);
-            await BuildOpponentHeroPVPEntityGameObjectAsync(entityObject, model, spawnPosition, true, cancellationToken);
-        }
-        catch (Exception exception)
-        {
-            throw GiveBackAfterFailure(entityObject, what, exception, cancellationToken);
-        }
+        await PlaceAndBuildAsync(entityObject, Layer.ENEMY_LAYER,
+            () => BuildOpponentHeroPVPEntityGameObjectAsync(entityObject, model, spawnPosition, true, cancellationToken), what, cancellationToken);
 
         return new HeroModelTransform(model, entityObject.Transform);
     }
@@ -325,16 +304,9 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         ObjectModelData data = await FetchAsync(() => ModelData.GetObjectModelDataAsync(objectId, cancellationToken), what, cancellationToken);
         var model = new ObjectModel(TakeEntityUId(), objectId, markRespawnable, objectType, data);
         GameObject entityObject = await TakeFromPoolAsync(objectId, isActive: false, what, cancellationToken);
-        try
-        {
-            Place(entityObject, Layer.OBJECT_LAYER);
-            // Always hidden at first: only the proximity manager shows a map object.
-            await BuildObjectEntityGameObjectAsync(entityObject, model, spawnPosition, false, cancellationToken);
-        }
-        catch (Exception exception)
-        {
-            throw GiveBackAfterFailure(entityObject, what, exception, cancellationToken);
-        }
+        // Always hidden at first: only the proximity manager shows a map object.
+        await PlaceAndBuildAsync(entityObject, Layer.OBJECT_LAYER,
+            () => BuildObjectEntityGameObjectAsync(entityObject, model, spawnPosition, false, cancellationToken), what, cancellationToken);
 
         return model;
     }
@@ -578,15 +550,8 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         PetModelData data = await FetchAsync(() => ModelData.GetPetModelDataAsync(petId, petLevel, cancellationToken), what, cancellationToken);
         var model = new PetModel(TakeEntityUId(), petId, spawnPosition, data, movementStrategyType, MainHeroModel);
         GameObject entityObject = await TakeFromPoolAsync(petId, isActive: false, what, cancellationToken);
-        try
-        {
-            Place(entityObject, Layer.HERO_LAYER);
-            await BuildPetEntityGameObjectAsync(entityObject, model, spawnPosition, true, cancellationToken);
-        }
-        catch (Exception exception)
-        {
-            throw GiveBackAfterFailure(entityObject, what, exception, cancellationToken);
-        }
+        await PlaceAndBuildAsync(entityObject, Layer.HERO_LAYER,
+            () => BuildPetEntityGameObjectAsync(entityObject, model, spawnPosition, true, cancellationToken), what, cancellationToken);
 
         PetModelTransforms.Add(new PetModelTransform(model, entityObject.Transform));
         return model;

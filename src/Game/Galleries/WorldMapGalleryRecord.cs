@@ -1,0 +1,42 @@
+using Runtime.Definition;
+using Runtime.Manager.Data;
+using Runtime.PlayerManager;
+
+namespace Game.Galleries;
+
+/// <summary>
+/// A throw-away player for the world map galleries (its own folder, never the player's save): out of the
+/// tutorial with a team of five on world 1, and the base either still locked or built.
+/// </summary>
+public static class WorldMapGalleryRecord
+{
+    public static LocalDataManager Create(string folder, bool baseUnlocked)
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = folder, IsOnline = _ => Task.FromResult(false) });
+        service.CreateSections();
+        foreach (var section in service.Player.Sections) section.InitNewPlayer();
+        var local = new LocalDataManager(() => service);
+        DataManager.Local = local;
+        var player = service.Player;
+        player.basicInfo.playerLevel = baseUnlocked ? 6 : 2;
+        player.heroes.heroFragments.Clear();
+        string[] team = ["1001", "1002", "1003", "1004", "1005"];
+        for (var i = 0; i < team.Length; i++)
+        {
+            player.heroes.heroFragments.Add(new UserHeroFragmentData(team[i]) { level = baseUnlocked ? 6 : 2, isSelected = true, isLeader = i == 0 });
+        }
+
+        player.tutorial.completedTutorials.Add(TutorialType.TutorialWorldMap);
+        if (baseUnlocked)
+        {
+            player.map.unlockedBuildings.Add(BuildingType.TalvorenStatue);
+            player.map.unlockedBuildings.Add(BuildingType.MainBuilding);
+        }
+
+        var transitioned = DataManager.Transitioned;
+        transitioned.HasGoneToDungeon = false;
+        transitioned.IsOnCamping = false;
+        return local;
+    }
+}

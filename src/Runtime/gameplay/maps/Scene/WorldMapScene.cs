@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine;
+using Engine.Art;
+using Engine.Graphics;
+using Engine.Physics;
+using Engine.Rendering;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Runtime.Navigation;
+using Runtime.SceneLoading;
+
+namespace Runtime.Gameplay.Map;
+
+/// <summary>
+/// The world map scenes that have content ("WorldMap_1"): the camera with its two chunk bounds, hero control,
+/// navigation, the map manager and the driver that loads the chunk documents and runs the scene's start.
+/// </summary>
+public static class WorldMapScene
+{
+    /// <summary>The worlds whose maps exist; the others keep their placeholder scenes.</summary>
+    public static readonly int[] BuiltWorlds = [1];
+
+    public const float CameraSize = 9.5f;
+
+    public static void Register(EngineContext context, ArtGenerator art)
+    {
+        foreach (var world in BuiltWorlds)
+        {
+            context.Scenes.Register(SceneName.GetWorldMapSceneName(world), scene => Build(scene, world, art));
+        }
+    }
+
+    public static WorldMapSceneDriver Build(Scene scene, int world, ArtGenerator? art, float cameraSize = CameraSize)
+    {
+        GameplaySceneDataManagers.AddTo(scene, SceneName.GetWorldMapSceneName(world));
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera2D>();
+        camera.OrthographicSize = cameraSize;
+        camera.BackgroundColor = Color.FromHex("#2C6E8E");
+        var rig = cameraObject.AddComponent<CameraRig2D>();
+        var cameraManager = scene.CreateObject("camera_manager").AddComponent<WorldCameraManager>();
+        cameraManager.Setup(rig);
+        var colliderBound = scene.CreateObject("camera_trigger_bound", cameraObject.Transform).AddComponent<WorldCameraTriggerBoundCollider>();
+        colliderBound.screenBoundOffset = 8f;
+        colliderBound.SetUp();
+        var raycasterBound = scene.CreateObject("camera_trigger_raycaster", cameraObject.Transform).AddComponent<WorldCameraTriggerBoundRaycaster>();
+        raycasterBound.screenBoundOffset = 8f;
+        raycasterBound.SetUp();
+        cameraManager.SetCameraTriggerBounds(colliderBound, raycasterBound);
+
+        var holder = scene.CreateObject("heroes_group_center");
+        var small = scene.CreateObject("small_bound_detector", holder.Transform).AddComponent<EntityTargetDetector>();
+        var large = scene.CreateObject("large_bound_detector", holder.Transform).AddComponent<EntityTargetDetector>();
+        var indicatorObject = scene.CreateObject("heroes_group_indicator");
+        var marker = scene.CreateObject("heroes_group_marker", indicatorObject.Transform);
+        if (art is not null)
+        {
+            var markerSprite = marker.AddComponent<SpriteRenderer>();
+            markerSprite.Sprite = art.Sprite("fx/marker/group");
+            markerSprite.Size = new Vector2(1.28f, 1.28f);
+            markerSprite.SortingLayer = 3;
+            markerSprite.Color = new Color(1f, 1f, 1f, 0.75f);
+        }
+
+        var indicator = indicatorObject.AddComponent<HeroesGroupIndicator>();
+        indicator.Setup(marker.Transform, 0.25f, 0.6f, 1.28f);
+        scene.CreateObject("heroes_control").AddComponent<HeroesControlManager>().Setup(holder.Transform, indicator, small, large);
+
+        var mapManager = scene.CreateObject("world_map_manager").AddComponent<WorldMapManager>();
+        var driver = scene.CreateObject("world_map_driver").AddComponent<WorldMapSceneDriver>();
+        driver.Init(world, art, mapManager);
+        return driver;
+    }
+
+    /// <summary>The navigation box round the main hero, sized by the world document.</summary>
+    internal static void AddNavigation(Scene scene, WorldMapDocument map)
+    {
+        var size = map.navigationBound is { Length: 2 } b ? new Vector2(b[0], b[1]) : new Vector2(48f, 32f);
+        var mapObject = scene.CreateObject("navigation_map");
+        mapObject.AddComponent<BoxCollider2D>().Size = size + new Vector2(2f);
+        var navigationMap = mapObject.AddComponent<CustomNavigationMap>();
+        var bound = scene.CreateObject("navigation_bound", mapObject.Transform).AddComponent<BoxCollider2D>();
+        bound.Size = size;
+        scene.CreateObject("navigation_manager").AddComponent<NavigationManager>()
+            .Setup(navigationMap, bound, map.rebuildDistance > 0f ? map.rebuildDistance : 8f);
+    }
+}
