@@ -8,7 +8,7 @@ using Runtime.Manager.Data;
 namespace Runtime.UI.Gate;
 
 /// <summary>The label of a building gate the player may not unlock yet: first the world to reach, then the level.</summary>
-public sealed class LevelLockPanel : Component
+public sealed class LevelLockPanel : Component, Runtime.Gameplay.Map.ILevelLockPanel
 {
     public const string REQUIRED_LEVEL_KEY = "required_level_format";
     public const string REQUIRED_WORLD_KEY = "required_world_format";
@@ -22,12 +22,18 @@ public sealed class LevelLockPanel : Component
 
     public void Init(int worldIndexRequired, int level)
     {
-        _isVisitedWorldIndex = DataManager.Local.IsWorldMapVisited(worldIndexRequired);
-        var text = _isVisitedWorldIndex
+        var text = RequiredText(worldIndexRequired, level, out _isVisitedWorldIndex);
+        if (_tmpTextRequired != null) _tmpTextRequired.Text = text;
+    }
+
+    /// <summary>The label's text: the level when the required world was visited, else that world's name.</summary>
+    public static string RequiredText(int worldIndexRequired, int level, out bool isVisitedWorldIndex)
+    {
+        isVisitedWorldIndex = DataManager.Local.IsWorldMapVisited(worldIndexRequired);
+        return isVisitedWorldIndex
             ? LocalizationUtils.GetGeneralLocalized(REQUIRED_LEVEL_KEY, level)
             : LocalizationUtils.GetGeneralLocalized(REQUIRED_WORLD_KEY,
                 LocalizationUtils.GetEntityLocalized(worldIndexRequired.ConvertToWorldMapType().ToString().ToSnakeCase()));
-        if (_tmpTextRequired != null) _tmpTextRequired.Text = text;
     }
 
     public void SetVisibility(bool canShowUnlockPanel)
