@@ -67,6 +67,19 @@ public static class WorldMapScene
         indicator.Setup(marker.Transform, 0.25f, 0.6f, 1.28f);
         scene.CreateObject("heroes_control").AddComponent<HeroesControlManager>().Setup(holder.Transform, indicator, small, large);
 
+        // The group's zone detector: boss health bars and chunk names as the group walks in.
+        var detectorObject = scene.CreateObject("special_zone_detector", holder.Transform);
+        var zoneTrigger = detectorObject.AddComponent<CircleCollider2D>();
+        zoneTrigger.Radius = 0.5f;
+        zoneTrigger.IsTrigger = true;
+        var detector = detectorObject.AddComponent<EnteringSpecialZoneDetector>();
+        var bossHp = scene.CreateObject("show_boss_hp_reactor", holder.Transform);
+        bossHp.AddComponent<ShowBossHpReactor>();
+        var zoneName = scene.CreateObject("show_zone_name_reactor", holder.Transform);
+        zoneName.AddComponent<ShowZoneNameReactor>();
+        detector._listReactor.Add(bossHp);
+        detector._listReactor.Add(zoneName);
+
         var mapManager = scene.CreateObject("world_map_manager").AddComponent<WorldMapManager>();
         var driver = scene.CreateObject("world_map_driver").AddComponent<WorldMapSceneDriver>();
         driver.Init(world, art, mapManager);
