@@ -281,4 +281,26 @@ public sealed class HeroLifeTests
         Assert.Equal(["1001", "1002"], world.Manager.HeroModelTransforms.Select(h => h.Model.EntityId));
         Assert.Equal(2, world.Log.Count(l => l.StartsWith("spawned", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void Pvp_heroes_choose_no_leader_the_opponent_is_listed_nowhere_and_world_boss_heroes_keep_statistics()
+    {
+        using var world = new EntitiesManagerWorld();
+        world.Own("1001", isLeader: true);
+        HeroModel mine = world.Run(() => world.Manager.CreateMyHeroPVPAsync("1001", 1, default, Vector2.Zero, CancellationToken.None));
+        Assert.IsType<PVPHeroModel>(mine);
+        Assert.False(mine.IsHeroBoss);
+        Assert.Null(world.Manager.MainHeroModel);
+        Assert.Equal(1, world.Manager.NumberOfAliveHeroes);
+
+        HeroModelTransform opponent = world.Run(() => world.Manager.CreateOpponentHeroPVPAsync("1002", 1, default, new Vector2(5, 0), CancellationToken.None));
+        Assert.True(opponent.Model.IsHeroBoss);
+        Assert.Equal(Layer.ENEMY_LAYER, opponent.Transform.GameObject.Layer);
+        Assert.Equal(1, world.Manager.NumberOfAliveHeroes);
+        Assert.Equal(1, world.Log.Count(l => l.StartsWith("spawned", StringComparison.Ordinal)));
+
+        HeroModel bossFighter = world.Run(() => world.Manager.CreateWorldBossHeroAsync("1003", 1, MovementStrategyType.Follow, Vector2.Zero, CancellationToken.None));
+        Assert.IsType<WorldBossHeroModel>(bossFighter);
+        Assert.Equal(2, world.Manager.NumberOfAliveHeroes);
+    }
 }

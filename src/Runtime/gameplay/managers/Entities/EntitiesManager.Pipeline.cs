@@ -231,13 +231,13 @@ public partial class EntitiesManager
         }
     }
 
-    private static int DrawIndex(int count)
+    protected static int DrawIndex(int count)
     {
         int index = (int)(BattleServices.Random.NextUnitInclusive() * count);
         return Math.Clamp(index, 0, count - 1);
     }
 
-    private static Vector2 PointAround(Vector2 center)
+    protected static Vector2 PointAround(Vector2 center)
     {
         List<Vector2> points = Utilities.TransformUtility.GetPositionsAroundPoint(center, 10, 1f);
         return points[DrawIndex(points.Count)];

@@ -126,19 +126,11 @@ public static class BattlePropTemplates
         return obj;
     }
 
-    /// <summary>The hero's own character, darkened and see-through: a shadow of it.</summary>
+    /// <summary>The hero's own character under the clone's key; the clone entity gives it its shadow look when it is built.</summary>
     public static GameObject BuildClone(Scene scene, ArtGenerator art, CharacterLook look, string key)
     {
         GameObject clone = CharacterTemplates.Build(scene, art, look);
         clone.Name = key;
-        foreach (SpriteRenderer renderer in clone.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-        {
-            if (renderer.SortingLayer == CharacterTemplates.CharacterSortingLayer)
-            {
-                renderer.Color = new Color(0.55f, 0.45f, 0.85f, 0.8f);
-            }
-        }
-
         return clone;
     }
 }
