@@ -33,6 +33,7 @@ public static class WorldMapScene
     public static WorldMapSceneDriver Build(Scene scene, int world, ArtGenerator? art, float cameraSize = CameraSize)
     {
         GameplaySceneDataManagers.AddTo(scene, SceneName.GetWorldMapSceneName(world));
+        scene.CreateObject("entities_manager").AddComponent<WorldEntitiesManager>();
 
         var cameraObject = scene.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera2D>();
