@@ -73,6 +73,9 @@ public static class GameLauncher
         // Characters and their status visuals are templates by entity id; entity creation instantiates them.
         CharacterTemplates.Register(context.Prefabs, art);
         StatusEffectVisualTemplates.Register(context.Prefabs, art);
+        DamageBoxTemplates.Register(context.Prefabs, art);
+        AreaAffectTemplates.Register(context.Prefabs, art);
+        ProjectileTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 

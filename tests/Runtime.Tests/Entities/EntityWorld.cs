@@ -27,17 +27,28 @@ internal sealed class EntityWorld : IDisposable
         CharacterTemplates.Register(Context.Prefabs, Art, CharacterLook.Hero(HeroId, ArtRarity.Common, 1, WeaponKind.Sword));
         CharacterTemplates.Register(Context.Prefabs, Art, CharacterLook.Enemy(EnemyId));
         StatusEffectVisualTemplates.Register(Context.Prefabs, Art);
+        DamageBoxTemplates.Register(Context.Prefabs, Art);
+        AreaAffectTemplates.Register(Context.Prefabs, Art);
         Context.Scenes.Register("entities", _ => { });
         Context.Scenes.Load("entities");
         _sink = (level, message) => { if (level != Log.Level.Info) Logged.Add(message); };
         Log.AddSink(_sink);
     }
 
+    public static ArtGenerator SharedArt => Art;
+
     public EngineContext Context { get; }
     public List<string> Logged { get; } = new();
 
+    /// <summary>
+    /// Puts the calling test on the world's loop context, as the game's main thread is: xunit runs the test body on
+    /// a context of its own, which would wait for every fire-and-forget continuation started from it.
+    /// </summary>
+    public void OnLoop() => SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
+
     public TestCharacterEntity Place(CharacterModel model, string templateId = HeroId, Vector2 position = default, Action<GameObject>? alter = null)
     {
+        OnLoop();
         GameObject obj = Context.Prefabs.Instantiate(templateId);
         alter?.Invoke(obj);
         TestCharacterEntity entity = obj.AddComponent<TestCharacterEntity>();

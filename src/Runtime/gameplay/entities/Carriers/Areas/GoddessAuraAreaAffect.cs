@@ -1,0 +1,67 @@
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>A holy aura: entering gives its effects and flag; every wave heals teammates and hurts rivals around it.</summary>
+public sealed class GoddessAuraAreaAffect : WaveAreaAffect
+{
+    private float timeStepOneWave;
+    private float _damageOneWaveByAttackPercent;
+    private float _healingOneWaveByAttackByPercent;
+    private float _radiusAoe;
+    private StatusEffectModel[] _healing = Array.Empty<StatusEffectModel>();
+
+    public void InitGoddessAuraAreaAffect(EntityModel senderModel, GoddessAuraAreaAffectModel triggerOnWaveAreaAffectModel, float damageOneWaveByAttackPercent,
+        float healingOneWaveByAttackByPercent, float radiusAoe, CancellationToken cancellationToken, StatusEffectModel[]? statusEffectModel, Transform? parent, Action? onDestroyCallback)
+    {
+        InitAreaAffect(senderModel, triggerOnWaveAreaAffectModel, statusEffectModel, parent, onDestroyCallback);
+        timeStepOneWave = triggerOnWaveAreaAffectModel.TimeStepOneWave;
+        _damageOneWaveByAttackPercent = damageOneWaveByAttackPercent;
+        _healingOneWaveByAttackByPercent = healingOneWaveByAttackByPercent;
+        _radiusAoe = radiusAoe;
+        _healing = [new HealAttackStatusEffectModel(_healingOneWaveByAttackByPercent, 1f)];
+        StartWaves(timeStepOneWave, _radiusAoe, cancellationToken);
+    }
+
+    protected override void Wave(CharacterModel? creator, IReadOnlyList<IInteractable> reached)
+    {
+        if (creator is null)
+        {
+            return;
+        }
+
+        foreach (IInteractable target in reached)
+        {
+            bool heal, damage;
+            if (target.IsHero)
+            {
+                heal = teammateTargetType.IsHero();
+                damage = !heal && rivalsTargetType.IsHero();
+            }
+            else if (target.IsEnemyOrBoss)
+            {
+                heal = teammateTargetType.IsEnemyOrBoss();
+                damage = !heal && rivalsTargetType.IsEnemyOrBoss();
+            }
+            else
+            {
+                continue;
+            }
+
+            var direction = DirectionFrom(creator.Position, target.Position);
+            if (heal)
+            {
+                target.GetAffected(creator, _healing, direction);
+            }
+            else if (damage)
+            {
+                target.GetHit(creator.GetDamageInfo(DamageSource.FromSkill, _damageOneWaveByAttackPercent, null, target.Model), direction);
+            }
+        }
+    }
+
+    protected override bool GetFlag(CharacterModel character) => character.IsInGoddessAuraAreaAffect;
+
+    protected override void SetFlag(CharacterModel character, bool value) => character.IsInGoddessAuraAreaAffect = value;
+}

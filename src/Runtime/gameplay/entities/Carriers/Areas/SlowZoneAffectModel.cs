@@ -1,0 +1,12 @@
+using System.Numerics;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+public sealed class SlowZoneAffectModel : AreaAffectModel
+{
+    public SlowZoneAffectModel(Vector2 position, float duration, EntityType teammateTargetType, EntityType rivalsTargetType)
+        : base(position, duration, teammateTargetType, rivalsTargetType)
+    {
+    }
+}
