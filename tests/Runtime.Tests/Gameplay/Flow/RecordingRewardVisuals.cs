@@ -30,11 +30,11 @@ internal sealed class RecordingRewardVisuals : IRewardVisuals
         return Task.FromResult<RewardResourceHoldVisual?>(null);
     }
 
-    public void ShowToast(string text) => Toasts.Add(text);
+    public void ShowTextToast(string text) => Toasts.Add(text);
 
-    public void ShowToast(ResourceData resource) => Toasts.Add("reward " + resource.ResourceType);
+    public void ShowRewardToast(ResourceData resource) => Toasts.Add("reward " + resource.ResourceType);
 
-    public void ShowToast(EquipmentData equipment) => Toasts.Add("equipment " + equipment.EquipmentType);
+    public void ShowEquipmentToast(EquipmentData equipment) => Toasts.Add("equipment " + equipment.EquipmentType);
 
     public void CollectAll()
     {

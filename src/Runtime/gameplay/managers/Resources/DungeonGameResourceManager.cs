@@ -41,7 +41,7 @@ public class DungeonGameResourceManager : GameResourceManager
     {
         if (Local.EquipmentItems.Count < Local.GetEquipmentCapacity()) return;
         await Engine.Async.GameTask.Delay(DELAY_SHOW_WARNING, ignoreTimeScale: false, cancellationToken);
-        Visuals.ShowToast(LocalizationUtils.GetToastLocalized("equipment_warning_full"));
+        Visuals.ShowTextToast(LocalizationUtils.GetToastLocalized("equipment_warning_full"));
     }
 
     public override void HandleEnemyDied(EnemyDiedMessage enemyDiedMessage, CancellationToken cancellationToken) =>
@@ -65,12 +65,12 @@ public class DungeonGameResourceManager : GameResourceManager
         if (Local.IsFullEquipment())
         {
             _listRefusedEquipment.Add(equipmentData);
-            Visuals.ShowToast(LocalizationUtils.ToLocalized(StringTableName.Equipment, "need_expand_bag"));
+            Visuals.ShowTextToast(LocalizationUtils.GetEquipmentLocalized("need_expand_bag"));
             return;
         }
 
         _listCacheEquipmentDrop.Add(equipmentData);
         Local.AddEquipmentData(equipmentData);
-        Visuals.ShowToast(equipmentData);
+        Visuals.ShowEquipmentToast(equipmentData);
     }
 }

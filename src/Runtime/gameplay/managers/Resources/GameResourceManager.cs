@@ -161,12 +161,12 @@ public partial class GameResourceManager : MonoSingleton<GameResourceManager>
     {
         if (Local.IsFullEquipment())
         {
-            Visuals.ShowToast(LocalizationUtils.ToLocalized(StringTableName.Equipment, "need_expand_bag"));
+            Visuals.ShowTextToast(LocalizationUtils.GetEquipmentLocalized("need_expand_bag"));
             return;
         }
 
         Local.AddEquipmentData(equipmentData);
-        Visuals.ShowToast(equipmentData);
+        Visuals.ShowEquipmentToast(equipmentData);
     }
 
     protected static bool TryFirstNonEquipment(ResourceData[] resourcesData, out ResourceData first)

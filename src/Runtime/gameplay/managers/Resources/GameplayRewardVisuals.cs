@@ -37,17 +37,17 @@ public sealed class GameplayRewardVisuals : IRewardVisuals
         return await GameplayVisualController.Instance.DislayRewardEquipmentHoldVisual(equipment, position, cancellationToken, onCollect, equipment.EquipmentRarity, false);
     }
 
-    public void ShowToast(string text)
+    public void ShowTextToast(string text)
     {
         if (ToastManager.HasInstance) ToastManager.Instance.Show(text, ToastVisualType.Text);
     }
 
-    public void ShowToast(ResourceData resource)
+    public void ShowRewardToast(ResourceData resource)
     {
         if (ToastManager.HasInstance) ToastManager.Instance.Show(resource, ToastVisualType.Reward);
     }
 
-    public void ShowToast(EquipmentData equipment)
+    public void ShowEquipmentToast(EquipmentData equipment)
     {
         if (ToastManager.HasInstance) ToastManager.Instance.Show(equipment, ToastVisualType.Equipment);
     }

@@ -21,9 +21,9 @@ public interface IRewardVisuals
     /// <summary>A piece that waits on the ground until the run's end flies it to the heroes.</summary>
     Task<RewardResourceHoldVisual?> ShowEquipmentHold(EquipmentData equipment, Vector2 position, CancellationToken cancellationToken, Action? onCollect);
 
-    void ShowToast(string text);
+    void ShowTextToast(string text);
 
-    void ShowToast(ResourceData resource);
+    void ShowRewardToast(ResourceData resource);
 
-    void ShowToast(EquipmentData equipment);
+    void ShowEquipmentToast(EquipmentData equipment);
 }
