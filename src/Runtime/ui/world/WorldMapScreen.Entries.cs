@@ -80,8 +80,14 @@ public sealed partial class WorldMapScreen
 
     public void OpenUpdatePlayerNameModal() => OpenNameWindow();
 
-    /// <summary>The name window; on close, a cleaned name goes on to match making and an unusable one stops.</summary>
-    private void OpenNameWindow() =>
+    private void OpenNameWindow() => OpenNameWindow(name =>
+    {
+        if (DataManager.Local.MyPlayerPVP is { } record) record.PlayerName = name;
+        OpenMatchMakingModal(false);
+    });
+
+    /// <summary>The name window; on close a cleaned name is kept and goes on, an unusable one (or none) stops there.</summary>
+    private void OpenNameWindow(Action<string> onNamed) =>
         Open(WorldHudKeys.SET_PLAYER_NAME_PVP, new ModalData(() =>
         {
             var transitioned = DataManager.Transitioned;
@@ -91,8 +97,7 @@ public sealed partial class WorldMapScreen
                 return;
             }
             transitioned.CachedPlayerName = name;
-            if (DataManager.Local.MyPlayerPVP is { } record) record.PlayerName = name;
-            OpenMatchMakingModal(false);
+            onNamed(name);
         }));
 
     public void OnPVPStateChanged(PVPStateEventType type)
@@ -163,17 +168,7 @@ public sealed partial class WorldMapScreen
         }
         else
         {
-            Open(WorldHudKeys.SET_PLAYER_NAME_PVP, new ModalData(() =>
-            {
-                var transitioned = DataManager.Transitioned;
-                if (!PVPPlayerName.TryClean(transitioned.CachedPlayerName, out var name))
-                {
-                    transitioned.CachedPlayerName = string.Empty;
-                    return;
-                }
-                transitioned.CachedPlayerName = name;
-                OpenWorldBossSelect().Forget("[UI] world boss select");
-            }));
+            OpenNameWindow(_ => OpenWorldBossSelect().Forget("[UI] world boss select"));
         }
     }
 
