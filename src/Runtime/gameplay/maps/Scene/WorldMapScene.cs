@@ -70,6 +70,8 @@ public static class WorldMapScene
         var mapManager = scene.CreateObject("world_map_manager").AddComponent<WorldMapManager>();
         var driver = scene.CreateObject("world_map_driver").AddComponent<WorldMapSceneDriver>();
         driver.Init(world, art, mapManager);
+        // The world HUD: its navigator, header strip and the preloaded world map screen.
+        Runtime.UI.WorldSceneHud.Install(scene);
         return driver;
     }
 
