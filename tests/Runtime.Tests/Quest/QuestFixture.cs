@@ -1,5 +1,6 @@
 using Runtime.Config;
 using Runtime.Definition;
+using Runtime.Localization;
 using Runtime.Manager.Data;
 using Runtime.Tests.PlayerFacade;
 
@@ -11,7 +12,12 @@ public sealed class QuestFixture : IDisposable
     private readonly FacadeFixture _facade = new();
     private readonly LocalDataManager _previousLocal = DataManager.Local;
 
-    public QuestFixture() => DataManager.Local = _facade.Local;
+    public QuestFixture()
+    {
+        // models read their texts; no table read here may stay cached for the tests after
+        LocalizationUtils.Reset();
+        DataManager.Local = _facade.Local;
+    }
 
     public LocalDataManager Local => _facade.Local;
 
@@ -35,6 +41,7 @@ public sealed class QuestFixture : IDisposable
     public void Dispose()
     {
         DataManager.Local = _previousLocal;
+        LocalizationUtils.Reset();
         _facade.Dispose();
     }
 }
