@@ -1,3 +1,5 @@
+using Runtime.Message;
+
 namespace Runtime.Quest;
 
 /// <summary>
@@ -11,4 +13,15 @@ public static class QuestManager
     public static IReadOnlyList<IQuest> WeeklyQuestList => [];
 
     public static IReadOnlyList<IQuest> SpinnerQuestList => [];
+
+    /// <summary>A battle scene started: nothing to set up until the quest system stands.</summary>
+    public static void HandleDataLoaded()
+    {
+    }
+
+    /// <summary>A game action of the battle; counted by no quest until the quest system stands.</summary>
+    public static void HandleQuestChanged(GameActionNotifiedMessage gameActionNotifiedMessage)
+    {
+        _ = gameActionNotifiedMessage;
+    }
 }
