@@ -178,4 +178,56 @@ public sealed class ProjectileTests : IDisposable
 
         Assert.Equal(1000f, ally.CurrentHp);
     }
+
+    [Fact]
+    public void A_returning_target_shot_hits_what_stays_in_it_every_step_and_reports_each_hit()
+    {
+        EnemyModel[] enemies = Row(1);
+        HeroModel creator = Hero(HeroStatsRecord(attack: 100f));
+        var shot = Shot<ReturnedTargetProjectile>(creator, Vector2.Zero);
+        shot.isSingleTarget = false;
+        shot.moveSpeed = 0.3f;
+        var reported = new List<float>();
+
+        shot.Init(8f, 0.1f, DamageSource.FromSkill, null, Vector2.UnitX, null, null, null, reported.Add, 0.25f);
+        Assert.Equal(0.6f, shot.DynamicMoveSpeed, 3);
+        _world.Frames(300);
+
+        Assert.True(reported.Count >= 3);
+        Assert.All(reported, damage => Assert.Equal(10f, damage, 3));
+        Assert.Equal(1000f - 10f * reported.Count, enemies[0].CurrentHp, 2);
+    }
+
+    [Fact]
+    public void An_explode_arrow_hits_everyone_in_its_radius_twice_and_its_remembered_target_once_more()
+    {
+        EnemyModel[] enemies = Row(2);
+        var shot = Shot<ExplodeArrowProjectile>(Hero(HeroStatsRecord(attack: 100f)), Vector2.Zero);
+        shot.causeAOEDamage = true;
+        shot.isAlwaysGetHitTarget = true;
+        IInteractable target = _world.Context.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<IInteractable>()).First(i => i?.Model == enemies[0])!;
+
+        shot.Init(3f, 0.1f, DamageSource.FromSkill, null, Vector2.UnitX, target, 0.2f, 0.5f, 0f, 0.6f, null, null);
+        _world.Frames(90);
+
+        // Remembered: arrow hit (10) on landing, then the explosion (50) and the arrow hit again (10).
+        Assert.Equal(930f, enemies[0].CurrentHp, 2);
+        Assert.Equal(1000f, enemies[1].CurrentHp);
+        Assert.False(shot.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_wavering_shot_homes_onto_its_target()
+    {
+        EnemyModel[] enemies = Row(1);
+        var shot = Shot<HorizontalCurvedProjectile>(Hero(HeroStatsRecord(attack: 100f)), Vector2.Zero);
+        shot.minCurveAmount = shot.maxCurveAmount = 0.1f;
+        shot.minAmplitude = shot.maxAmplitude = 0.1f;
+        IInteractable target = _world.Context.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<IInteractable>()).First(i => i?.Model == enemies[0])!;
+
+        shot.Init(6f, 1f, DamageSource.FromSkill, null, Vector2.UnitX, target, null, null);
+        _world.Frames(150);
+
+        Assert.Equal(900f, enemies[0].CurrentHp);
+    }
 }

@@ -43,6 +43,9 @@ public class Projectile : Disposable, IProjectile, IAttackProjectile, ITriggerHa
 
     public bool IsFlying => !_completed && CreatorModel is not null;
 
+    /// <summary>Marks the flight as ended (kinds that finish on their own schedule).</summary>
+    protected void MarkCompleted() => _completed = true;
+
     public override void Dispose() => HasDisposed = true;
 
     public virtual void Build(CharacterModel creatorModel, Vector3 position)
