@@ -77,6 +77,8 @@ public static class ArtKeys
                 return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Frame(p, r)) { Border = new SpriteBorder(18, 18, 18, 18) };
             case ["ui", "bg", var rarity] when TryParseRarity(rarity, out var r):
                 return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Background(p, r));
+            case ["ui", "feature", var feature]:
+                return new ArtRecipe(64, 64, 64, 64, p => FeatureIconPainter.Draw(p, feature));
             case ["ui", "badge", var kind]:
                 return new ArtRecipe(32, 32, 32, 32, p => UiPainter.Badge(p, kind));
             case ["ui", "bar", var part]:

@@ -75,6 +75,7 @@ public static class GameLauncher
         StatusEffectVisualTemplates.Register(context.Prefabs, art);
         DamageBoxTemplates.Register(context.Prefabs, art);
         AreaAffectTemplates.Register(context.Prefabs, art);
+        ProjectileTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 

@@ -44,6 +44,12 @@ public static class PlaceholderGameplayScenes
         title.OutlineColor = Color.FromHex("#3A2A00");
         var note = Ui.Label(root, "This scene's map is on its way.", 40, Color.White, name: "Note");
         note.RectTransform.Place(new Vector2(0.5f, 0.7f), new Vector2(1000, 80));
+        if (SceneName.IsWorldMapScene(sceneName))
+        {
+            // The world scenes carry their real HUD; the counters live in its header strip.
+            Runtime.UI.WorldSceneHud.Install(scene);
+            return;
+        }
         var panel = Ui.Image(root, UiSprites.RoundedRect(32), Color.Black.WithAlpha(0.45f), ImageType.Sliced, "Counters Panel");
         panel.RectTransform.Place(new Vector2(0.5f, 0.42f), new Vector2(900, 640));
         var counters = Ui.Label(panel.RectTransform, string.Empty, 42, Color.White, TextAnchor.UpperLeft, "Counters");

@@ -149,3 +149,29 @@ public sealed class MapZoneTests : IDisposable
         Assert.False(zone.CheckObstacle(new Vector3(20, 20, 0), Vector3.Zero).hitObstacle);
     }
 }
+
+public sealed class MapZoneCandidateEqualityTests
+{
+    [Theory]
+    [InlineData(1, 0.2f)]
+    [InlineData(2, 0.35f)]
+    [InlineData(3, 0.7f)]
+    [InlineData(4, 1.5f)]
+    public void The_bucketed_candidates_equal_the_plain_scan(int seed, float spacing)
+    {
+        using var context = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false });
+        var random = new Random(seed);
+        var zone = context.Scenes.ActiveScene.CreateObject("zone").AddComponent<MapZone>();
+        zone.distanceBetweenObjects = spacing;
+        var x = -7.3f;
+        for (var i = 0; i < 5; i++)
+        {
+            var y = random.NextSingle() * 6f - 3f;
+            zone.sections.Add(new MapZoneSection(new Vector3(x, y, 0), new Vector3(x + random.NextSingle() - 0.5f, y + 1f + random.NextSingle() * 2f, 0),
+                new Vector3(x + random.NextSingle() - 0.5f, y - 1f - random.NextSingle() * 2f, 0)));
+            x += 2f + random.NextSingle() * 3f;
+        }
+
+        Assert.Equal(zone.GetAreaRandomPointsPlain(), zone.GetAreaRandomPoints());
+    }
+}

@@ -43,6 +43,8 @@ internal sealed class WorldMapWorld : IDisposable
 
     public LocalDataManager Local => _data.Local;
 
+    public PlayerService Service => _data.Service;
+
     public EngineContext Context => _data.World.Context;
 
     public Scene Scene => Context.Scenes.ActiveScene;

@@ -157,6 +157,9 @@ public abstract partial class CharacterModel : EntityModel
 
     public void RaiseDeathEvent(DamageSource damageSource) => DeathEvent(damageSource);
 
+    /// <summary>Direction changes reach no listener from now on (a frozen boss keeps facing its way).</summary>
+    public void SilenceDirectionChanged() => DirectionChangedEvent = delegate { };
+
     public void RaiseReactionChangedEvent(CharacterReactionType reactionType, Vector2 sourcePosition) => ReactionChangedEvent(reactionType, sourcePosition);
 
     public void RaiseGoToTeleport() => GoToTeleport();

@@ -16,11 +16,8 @@ public sealed class GateLevelLockLabel : Component, ILevelLockPanel
 
     public void Init(int worldIndexRequired, int level)
     {
-        IsVisitedWorldIndex = DataManager.Local.IsWorldMapVisited(worldIndexRequired);
-        var text = IsVisitedWorldIndex
-            ? LocalizationUtils.GetGeneralLocalized("required_level_format", level)
-            : LocalizationUtils.GetGeneralLocalized("required_world_format",
-                LocalizationUtils.GetEntityLocalized(worldIndexRequired.ConvertToWorldMapType().ToString().ToSnakeCase()));
+        var text = Runtime.UI.Gate.LevelLockPanel.RequiredText(worldIndexRequired, level, out var visited);
+        IsVisitedWorldIndex = visited;
         if (_textRequired != null) _textRequired.Text = text;
     }
 

@@ -23,7 +23,7 @@ public static class GatePanelFactory
 
     public static ResourceGateUnlockPanel CreateResourcePanel(Transform gate, Vector2 offset, int lines = 2)
     {
-        var panel = CreatePanelObject<ResourceGateUnlockPanel>(gate, offset, "resource_unlock_panel", "gate_unlock");
+        var panel = CreatePanelObject<ResourceGateUnlockPanel>(gate, offset, "resource_unlock_panel", "gate_unlock", withCosts: true);
         var list = new RequireResourcePanel[lines];
         for (var i = 0; i < lines; i++) list[i] = CreateLine(panel, i);
         panel._requireResourcePanels = list;
@@ -33,9 +33,9 @@ public static class GatePanelFactory
     }
 
     public static GateUnlockPanel CreatePanel(Transform gate, Vector2 offset, string labelKey) =>
-        CreatePanelObject<GateUnlockPanel>(gate, offset, "gate_unlock_panel", labelKey);
+        CreatePanelObject<GateUnlockPanel>(gate, offset, "gate_unlock_panel", labelKey, withCosts: false);
 
-    private static T CreatePanelObject<T>(Transform gate, Vector2 offset, string name, string labelKey) where T : GateUnlockPanel, new()
+    private static T CreatePanelObject<T>(Transform gate, Vector2 offset, string name, string labelKey, bool withCosts) where T : GateUnlockPanel, new()
     {
         var scene = gate.GameObject.Scene;
         var root = scene.CreateObject(name, gate);
@@ -43,26 +43,27 @@ public static class GatePanelFactory
         var panel = root.AddComponent<T>();
         var plate = root.AddComponent<SpriteRenderer>();
         plate.Sprite = Sprites("ui/panel/main");
-        plate.Size = new Vector2(PanelWidth, 2.3f);
+        plate.Size = withCosts ? new Vector2(PanelWidth, 2.3f) : new Vector2(PanelWidth, 1.05f);
         plate.SortingLayer = 8;
-        plate.Color = new Color(1f, 1f, 1f, 0.92f);
+        plate.Color = new Color(0.2f, 0.24f, 0.32f, 0.9f);
 
         var label = LocalizationUtils.GetGeneralLocalized(labelKey);
-        panel._enableUnlockVisualObject = Button(root.Transform, "unlock", "ui/button/green", label, out var enable);
+        var buttonY = withCosts ? -0.72f : 0f;
+        panel._enableUnlockVisualObject = Button(root.Transform, "unlock", "ui/button/green", label, buttonY, out var enable);
         panel._enableUnlockButton = enable;
-        panel._disableUnlockVisualObject = Button(root.Transform, "locked", "ui/button/grey", LocalizationUtils.GetGeneralLocalized("gate_locked"), out var disable);
+        panel._disableUnlockVisualObject = Button(root.Transform, "locked", "ui/button/grey", LocalizationUtils.GetGeneralLocalized("gate_locked"), buttonY, out var disable);
         panel._disableUnlockButton = disable;
-        panel._adsUnlockVisualObject = Button(root.Transform, "advert", "ui/button/purple", LocalizationUtils.GetGeneralLocalized("gate_watch_advert"), out var ads);
+        panel._adsUnlockVisualObject = Button(root.Transform, "advert", "ui/button/purple", LocalizationUtils.GetGeneralLocalized("gate_watch_advert"), buttonY, out var ads);
         panel._adsUnlockButton = ads;
         panel.UpdatePanel(TypeShowButton.UNLOCK);
         root.SetActive(false);
         return panel;
     }
 
-    private static GameObject Button(Transform parent, string name, string art, string text, out SpriteRendererButton button)
+    private static GameObject Button(Transform parent, string name, string art, string text, float y, out SpriteRendererButton button)
     {
         var obj = parent.GameObject.Scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = new Vector2(0f, -0.72f);
+        obj.Transform.LocalPosition = new Vector2(0f, y);
         var sprite = obj.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprites(art);
         sprite.Size = new Vector2(2.1f, 0.7f);

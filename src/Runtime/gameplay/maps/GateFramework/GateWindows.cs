@@ -9,6 +9,9 @@ public static class GateWindows
     public static Action<WindowOptions, ModalData?> Open { get; set; } = (options, data) =>
         ScreenNavigator.Current?.LoadModal(options, data).Forget("[GATE] open " + options.resourcePath);
 
+    /// <summary>How a gate loads another scene (the dungeon entrance).</summary>
+    public static Action<string> LoadScene { get; set; } = name => Runtime.SceneLoading.SceneManager.LoadSceneAsync(name).Forget("[GATE] load " + name);
+
     /// <summary>Runs when the pub's window closes (the rate-us check of the world screen, once it exists).</summary>
     public static Action? PubClosedAction { get; set; }
 

@@ -33,6 +33,7 @@ public static class WorldMapScene
     public static WorldMapSceneDriver Build(Scene scene, int world, ArtGenerator? art, float cameraSize = CameraSize)
     {
         GameplaySceneDataManagers.AddTo(scene, SceneName.GetWorldMapSceneName(world));
+        scene.CreateObject("entities_manager").AddComponent<WorldEntitiesManager>();
 
         var cameraObject = scene.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera2D>();
@@ -67,9 +68,24 @@ public static class WorldMapScene
         indicator.Setup(marker.Transform, 0.25f, 0.6f, 1.28f);
         scene.CreateObject("heroes_control").AddComponent<HeroesControlManager>().Setup(holder.Transform, indicator, small, large);
 
+        // The group's zone detector: boss health bars and chunk names as the group walks in.
+        var detectorObject = scene.CreateObject("special_zone_detector", holder.Transform);
+        var zoneTrigger = detectorObject.AddComponent<CircleCollider2D>();
+        zoneTrigger.Radius = 0.5f;
+        zoneTrigger.IsTrigger = true;
+        var detector = detectorObject.AddComponent<EnteringSpecialZoneDetector>();
+        var bossHp = scene.CreateObject("show_boss_hp_reactor", holder.Transform);
+        bossHp.AddComponent<ShowBossHpReactor>();
+        var zoneName = scene.CreateObject("show_zone_name_reactor", holder.Transform);
+        zoneName.AddComponent<ShowZoneNameReactor>();
+        detector._listReactor.Add(bossHp);
+        detector._listReactor.Add(zoneName);
+
         var mapManager = scene.CreateObject("world_map_manager").AddComponent<WorldMapManager>();
         var driver = scene.CreateObject("world_map_driver").AddComponent<WorldMapSceneDriver>();
         driver.Init(world, art, mapManager);
+        // The world HUD: its navigator, header strip and the preloaded world map screen.
+        Runtime.UI.WorldSceneHud.Install(scene);
         return driver;
     }
 

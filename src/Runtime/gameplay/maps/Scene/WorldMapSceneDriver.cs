@@ -45,6 +45,8 @@ public sealed class WorldMapSceneDriver : Component
         _registries.Add(Messenger.Subscribe<GameStateChangedMessage>(OnGameStateChanged));
         _registries.Add(Messenger.Subscribe<ChangeRestStateMessage>(OnChangeRestState));
         _registries.Add(Messenger.Subscribe<EnemyDiedMessage>(OnEnemyDied));
+        _registries.Add(Messenger.Subscribe<HeroDiedMessage>(OnHeroDied));
+        _registries.Add(Messenger.Subscribe<ObjectDestroyedMessage>(OnObjectDestroyed));
         _registries.Add(Messenger.Subscribe<HeroesControllingStatusUpdatedMessage>(OnHeroesControllingStatusUpdated));
         _registries.Add(Messenger.Subscribe<FeatureUnlockedMessage>(OnFeatureUnlocked));
     }
@@ -140,7 +142,27 @@ public sealed class WorldMapSceneDriver : Component
         if (HeroesControlManager.HasInstance) HeroesControlManager.Instance.HandleBaseMainBuildingFeatureUnlocked();
     }
 
-    private void OnEnemyDied(EnemyDiedMessage message) => _mapManager?.HandleEnemyDied(message, GameObject.DestroyCancellationToken);
+    private void OnEnemyDied(EnemyDiedMessage message)
+    {
+        var token = GameObject.DestroyCancellationToken;
+        if (EntitiesManager.HasInstance) EntitiesManager.Instance.HandleEnemyDied(message, token);
+        _mapManager?.HandleEnemyDied(message, token);
+    }
+
+    private void OnObjectDestroyed(ObjectDestroyedMessage message)
+    {
+        if (EntitiesManager.HasInstance) EntitiesManager.Instance.HandleObjectDestroyed(message, GameObject.DestroyCancellationToken);
+    }
+
+    // A lost battle is the world flow's to end; the driver only keeps the managers in step.
+    private void OnHeroDied(HeroDiedMessage message)
+    {
+        if (EntitiesManager.HasInstance) EntitiesManager.Instance.HandleHeroDied(message, GameObject.DestroyCancellationToken, out _);
+        if (NavigationManager.Current is { } navigation) navigation.HandleHeroDied();
+        if (CameraManager.HasInstance) CameraManager.Instance.HandleHeroDied();
+        if (ProximityManager.HasInstance) ProximityManager.Instance.HandleHeroDied();
+        if (HeroesControlManager.HasInstance) HeroesControlManager.Instance.HandleHeroDied();
+    }
 
     private void OnHeroesControllingStatusUpdated(HeroesControllingStatusUpdatedMessage message)
     {

@@ -265,8 +265,75 @@ public class MapZone : Component
 
     // ---- candidate points ----
 
-    /// <summary>Grid points of the sections' box, clamped into the strip and kept at least the spacing apart.</summary>
+    /// <summary>
+    /// Grid points of the sections' box, clamped into the strip and kept at least the spacing apart. Kept points
+    /// are bucketed in cells one spacing wide, so a point only meets the kept points of its own and the eight
+    /// neighbouring cells: any closer than the spacing lie there. Same points, same order as the plain scan.
+    /// </summary>
     public List<Vector3> GetAreaRandomPoints()
+    {
+        GetBounds(out var minX, out var maxX, out var minY, out var maxY);
+        distanceBetweenObjects = MathF.Max(distanceBetweenObjects, s_minDistanceBetweenObjects);
+        var d = distanceBetweenObjects;
+        var sqr = d * d;
+        var kept = new List<Vector3>();
+        var cells = new Dictionary<(int, int), List<int>>();
+        for (var x = minX; x <= maxX; x += d)
+        {
+            for (var y = minY; y <= maxY; y += d)
+            {
+                var grid = new Vector3(x, y, 0f);
+                var clamped = GetConstrainsVectorOnPath(grid, GetCurrentPoint(grid), grid, 0f);
+                var cx = (int)MathF.Floor(clamped.X / d);
+                var cy = (int)MathF.Floor(clamped.Y / d);
+                if (HasNeighbour(kept, cells, cx, cy, clamped, sqr))
+                {
+                    continue;
+                }
+
+                if (!cells.TryGetValue((cx, cy), out var bucket))
+                {
+                    bucket = new List<int>(2);
+                    cells[(cx, cy)] = bucket;
+                }
+
+                bucket.Add(kept.Count);
+                kept.Add(clamped);
+            }
+        }
+
+        return kept;
+    }
+
+    private static bool HasNeighbour(List<Vector3> kept, Dictionary<(int, int), List<int>> cells, int cx, int cy, Vector3 point, float sqr)
+    {
+        for (var ix = cx - 1; ix <= cx + 1; ix++)
+        {
+            for (var iy = cy - 1; iy <= cy + 1; iy++)
+            {
+                if (!cells.TryGetValue((ix, iy), out var bucket))
+                {
+                    continue;
+                }
+
+                foreach (var index in bucket)
+                {
+                    var other = kept[index];
+                    var dx = other.X - point.X;
+                    var dy = other.Y - point.Y;
+                    if (dx * dx + dy * dy < sqr)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The plain form: each grid point is tested against every point kept so far.</summary>
+    public List<Vector3> GetAreaRandomPointsPlain()
     {
         GetBounds(out var minX, out var maxX, out var minY, out var maxY);
         distanceBetweenObjects = MathF.Max(distanceBetweenObjects, s_minDistanceBetweenObjects);
@@ -279,7 +346,7 @@ public class MapZone : Component
             {
                 var grid = new Vector3(x, y, 0f);
                 var clamped = GetConstrainsVectorOnPath(grid, GetCurrentPoint(grid), grid, 0f);
-                if (!HasNeighbour(kept, clamped, sqr))
+                if (!HasNeighbourPlain(kept, clamped, sqr))
                 {
                     kept.Add(clamped);
                 }
@@ -289,7 +356,7 @@ public class MapZone : Component
         return kept;
     }
 
-    private static bool HasNeighbour(List<Vector3> kept, Vector3 point, float sqr)
+    private static bool HasNeighbourPlain(List<Vector3> kept, Vector3 point, float sqr)
     {
         foreach (var other in kept)
         {

@@ -11,8 +11,11 @@ public sealed class RateUsModal : Modal<ModalData>
 {
     public const string KEY = "prefab_modal_rate_us";
 
-    /// <summary>The platform's in-app review; the desktop build only logs it.</summary>
-    public static Action OpenRating { get; set; } = static () => Log.Info("[RATE_US] open the review page");
+    /// <summary>The platform's in-app review; the world scene's navigator puts its own review here while it lives.</summary>
+    public static Action OpenRating { get; set; } = DefaultOpenRating;
+
+    /// <summary>Outside a world scene nothing can ask for a review: only a log line.</summary>
+    public static void DefaultOpenRating() => Log.Info("[RATE_US] open the review page");
 
     public PerfectButton? _buttonLater { get; set; }
     public PerfectButton? _buttonRateNow { get; set; }

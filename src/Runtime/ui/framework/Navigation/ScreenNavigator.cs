@@ -77,7 +77,7 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
 
     private CancellationToken Lifetime => GameObject.DestroyCancellationToken;
 
-    private WindowServices Services => WindowServices.Of(Context);
+    protected WindowServices Services => WindowServices.Of(Context);
 
     protected override void Awake()
     {
@@ -356,7 +356,7 @@ public class ScreenNavigator : MonoSingleton<ScreenNavigator>
         GameObject.Scene.Name.StartsWith(SceneNames.WORLD_MAP_FORMAT[..SceneNames.WORLD_MAP_FORMAT.IndexOf('{')], StringComparison.Ordinal);
 
     /// <summary>Gives the run up: the defeat sound and the world result window, whose give-up publishes <see cref="GameStateEventType.GiveUpWorldMapTriggered"/>.</summary>
-    protected virtual void OnGiveUpRevive()
+    public virtual void OnGiveUpRevive()
     {
         Services.Sounds.PlaySoundEffect("sfx_game_defeat", Lifetime);
         LoadModal(new WindowOptions(WindowKey.WORLD_RESULT),

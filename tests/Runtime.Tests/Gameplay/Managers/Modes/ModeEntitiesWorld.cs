@@ -23,7 +23,8 @@ internal sealed class ModeEntitiesWorld<TManager> : IDisposable where TManager :
     private readonly MessageRegistry<ObjectWarningUpdatedMessage> _warnings;
     private readonly MessageRegistry<GameStateChangedMessage> _states;
 
-    public ModeEntitiesWorld(Action<GameObject>? decorate = null)
+    /// <param name="kindKeys">Keys whose objects carry a plain hero kind component instead of a recording entity.</param>
+    public ModeEntitiesWorld(IReadOnlySet<string>? kindKeys = null)
     {
         foreach (string key in EntitiesManagerWorld.Keys)
         {
@@ -31,7 +32,11 @@ internal sealed class ModeEntitiesWorld<TManager> : IDisposable where TManager :
             {
                 GameObject obj = scene.CreateObject(key);
                 obj.SetActive(false);
-                if (key is not "bare")
+                if (kindKeys?.Contains(key) == true)
+                {
+                    obj.AddComponent<FakeHeroEntity>();
+                }
+                else if (key is not "bare")
                 {
                     obj.AddComponent<RecordingEntity>();
                 }
@@ -43,7 +48,6 @@ internal sealed class ModeEntitiesWorld<TManager> : IDisposable where TManager :
                     obj.AddComponent<HeroTomb>().SetVisuals(null, ring);
                 }
 
-                decorate?.Invoke(obj);
                 return obj;
             });
         }
@@ -70,6 +74,17 @@ internal sealed class ModeEntitiesWorld<TManager> : IDisposable where TManager :
     public void Own(string heroId, bool isLeader = false) => Data.Own(heroId, 1).isLeader = isLeader;
 
     public T Run<T>(Func<Task<T>> start) => Context.Run(start);
+
+    /// <summary>Runs a call inside the loop, as the flow's handlers run, then lets the loop settle what it started.</summary>
+    public void InLoop(Action call, int frames = 20)
+    {
+        Context.StartInLoop(() =>
+        {
+            call();
+            return Task.FromResult(true);
+        });
+        Context.RunFrames(frames);
+    }
 
     public HeroModel Hero(string id, Vector2 position = default, MovementStrategyType strategy = MovementStrategyType.Follow) =>
         Run(() => Manager.CreateHeroAsync(id, 1, strategy, position, CancellationToken.None));

@@ -1,0 +1,328 @@
+using Runtime.Gameplay.Visual;
+using System.Globalization;
+using Engine;
+using Engine.Async;
+using Engine.Diagnostics;
+using Engine.UI;
+using Runtime.Definition;
+using Runtime.FeatureSystem;
+using Runtime.Gameplay.Manager;
+using Runtime.Localization;
+using Runtime.Manager;
+using Runtime.Manager.Data;
+using Runtime.Message;
+using Runtime.Utilities;
+
+namespace Runtime.UI;
+
+// Feature buttons: click bindings, show rules, the unlocked effect, the scheduled buttons and the daily check-in.
+public sealed partial class WorldMapScreen
+{
+    public const string BATTLE_PASS_KEY = "battle_pass";
+    public const string EVENT_HARVEST_KEY = "event_harvest";
+    public const string EVENT_HALLOWEEN_KEY = "event_halloween";
+    public const string EVENT_SPINNER_KEY = "event_spinner";
+    public const string EVENT_DEFOREST_KEY = "event_deforest";
+    public const string EVENT_NEW_YEAR_KEY = "event_new_year";
+    public const string WORLD_BOSS_KEY = "world_boss";
+
+    public PerfectButton? _cheatButton { get; set; }
+    public PerfectButton? _shopButton { get; set; }
+    public PerfectButton? _battlePassButton { get; set; }
+    public PerfectButton? _settingButton { get; set; }
+    public PerfectButton? _inventoryButton { get; set; }
+    public PerfectButton? _advantureMapButton { get; set; }
+    public PerfectButton? _questButton { get; set; }
+    public PerfectButton? _challengeButton { get; set; }
+    public PerfectButton? _pvpButton { get; set; }
+    public PerfectButton? _manageTeamButton { get; set; }
+    public PerfectButton? _manageHeroesButton { get; set; }
+    public PerfectButton? _dailyCheckInButton { get; set; }
+    public PerfectButton? _worldBossButton { get; set; }
+    public PerfectButton? _eventHarvestButton { get; set; }
+    public PerfectButton? _eventHalloweenButton { get; set; }
+    public PerfectButton? _spinnerEventButton { get; set; }
+    public PerfectButton? _deforestEventButton { get; set; }
+    public PerfectButton? _newYearEventButton { get; set; }
+
+    public Label? _battlePassRemain { get; set; }
+    public Label? _eventHarvestRemain { get; set; }
+    public Label? _worldBossRemain { get; set; }
+    public Label? _eventHalloweenRemain { get; set; }
+    public Label? _eventDeforestRemain { get; set; }
+    public Label? _eventSpinnerRemain { get; set; }
+    public Label? _newYearEventRemain { get; set; }
+
+    public TimeRemainElement? _battlePassTimeRemainElement { get; set; }
+    public TimeRemainElement? _eventHarvestTimeRemainElement { get; set; }
+    public TimeRemainElement? _worldBossTimeRemainElement { get; set; }
+    public TimeRemainElement? _eventHalloweenTimeRemainElement { get; set; }
+    public TimeRemainElement? _eventDeforestTimeRemainElement { get; set; }
+    public TimeRemainElement? _eventSpinnerTimeRemainElement { get; set; }
+    public TimeRemainElement? _newYearEventTimeRemainElement { get; set; }
+
+    public PortalButton? _portalButton { get; set; }
+    public PerfectButton? _activePetSkillButton { get; set; }
+
+    /// <summary>Effects started on buttons (the screen does not track them afterwards; tests and the gallery count them).</summary>
+    public int UnlockedEffectsStarted { get; private set; }
+
+    public void InitButtons()
+    {
+        Bind(_cheatButton, OnClickCheatButton);
+        Bind(_shopButton, OnClickShopButton);
+        Bind(_battlePassButton, OnClickBattlePassButton);
+        Bind(_starterPackButton, OnClickStarterPackButton);
+        Bind(_settingButton, OnClickSettingButton);
+        Bind(_inventoryButton, OnClickInventoryButton);
+        Bind(_advantureMapButton, OnClickAdventureMapButton);
+        Bind(_questButton, OnClickQuestButton);
+        Bind(_challengeButton, OnClickChallengeButton);
+        Bind(_manageTeamButton, OnClickManageTeamButton);
+        Bind(_manageHeroesButton, OnClickManageHeroesButton);
+        Bind(_growPackButton, OnClickGrowPackButton);
+        Bind(_cancelCampButton, OnCancelCamp);
+        Bind(_upgradePremiumCampButton, OnClickUpgradePremiumButton);
+        Bind(_pvpButton, OnClickPVPButton);
+        Bind(_eventHarvestButton, OnClickEventHarvestShop);
+        Bind(_worldBossButton, OnClickWorldBossButton);
+        Bind(_dailyCheckInButton, OnClickDailyCheckIn);
+        Bind(_eventHalloweenButton, OnClickEventHalloween);
+        Bind(_spinnerEventButton, OnClickSpinnerEvent);
+        Bind(_deforestEventButton, OnClickDeforestEvent);
+        Bind(_newYearEventButton, () => OnClickNewYearEvent().Forget("[UI] new year"));
+        UpdateHerosAliveActive();
+        CheckFocusToTeleport();
+    }
+
+    private static void Bind(PerfectButton? button, Action action) => button?.OnClick.AddListener(action);
+
+    public void OnClickCheatButton() => Open(WindowKey.CHEAT);
+    public void OnClickShopButton() => Open(WorldHudKeys.SHOP);
+    public void OnClickBattlePassButton() => Open(WorldHudKeys.BATTLE_PASS);
+    public void OnClickSettingButton() => Open(WorldHudKeys.SETTING);
+    public void OnClickInventoryButton() => Open(WorldHudKeys.INVENTORY);
+    public void OnClickAdventureMapButton() => OpenScreen(WorldHudKeys.MINIMAP);
+    public void OnClickQuestButton() => Open(WorldHudKeys.QUEST);
+    public void OnClickChallengeButton() => Open(WorldHudKeys.CHALLENGE, new ChallengeModalData(0));
+    public void OnClickManageTeamButton() => OpenScreen(WorldHudKeys.HERO_SELECTION);
+    public void OnClickManageHeroesButton() => Open(ManageHeroesModalData.AssetKey, new ManageHeroesModalData(false));
+    public void OnClickEventHarvestShop() => Open(WorldHudKeys.EVENT_HARVEST_SHOP);
+    public void OnClickEventHalloween() => Open(WorldHudKeys.EVENT_HALLOWEEN);
+    public void OnClickSpinnerEvent() => Open(WorldHudKeys.SPINNER_MAIN);
+    public void OnClickDeforestEvent() => Open(WorldHudKeys.DEFOREST_EVENT);
+    public void OnClickDailyCheckIn() => ShowDailyCheckIn().Forget("[UI] daily check-in");
+
+    // Show rules.
+    public bool CanShowPortalGateButton() => FeatureUnlockChecker.IsPortalGateUnlocked();
+    public bool CanShowRequestBoardButton() => FeatureUnlockChecker.IsRequestBoardUnlocked();
+    public bool CanShowChallengeButton() => FeatureUnlockChecker.IsChallengeUnlocked();
+    public bool CanShowPVPButton() => FeatureUnlockChecker.IsPVPUnlocked();
+    public bool CanShowManageTeamButton() => FeatureUnlockChecker.IsManageTeamUnlocked() && IsInRestStation;
+    public bool CanShowManageHeroesButton() => FeatureUnlockChecker.IsManageHeroesUnlocked();
+    public bool CanShowAdventureMapButton() => FeatureUnlockChecker.IsAdventureMapUnlocked();
+    public bool CanShowDailyCheckInButton() => FeatureUnlockChecker.IsDailyCheckInUnlocked();
+    public bool CanShowBattlePassButton() => FeatureUnlockChecker.IsBattlePassActive();
+    public bool CanShowEventHarvestButton() => FeatureUnlockChecker.IsEventHarvestActive();
+    public bool CanShowEventHallowButton() => FeatureUnlockChecker.IsEventHalloweenActive();
+    public bool CanShowSpinnerEventButton() => FeatureUnlockChecker.IsSpinnerEventActive();
+    public bool CanShowDeforestEventButton() => FeatureUnlockChecker.IsDeforestEventActive();
+    public bool CanShowNewYearEventButton() => FeatureUnlockChecker.IsNewYearEventActive();
+    public bool CanUnlockWorldBossButton() => FeatureUnlockChecker.IsWorldBossUnlocked();
+    public bool CanShowWorldBossButton() => FeatureUnlockChecker.IsWorldBossActive();
+
+    private static bool IsInRestStation => HeroesControlManager.HasInstance && HeroesControlManager.Instance.IsInRestStation;
+
+    public void InitUnlockPortalHero()
+    {
+        SetActive(_portalButton, CanShowPortalGateButton());
+        _portalButton?.SetVisibility(!IsInRestStation);
+    }
+
+    public void InitUnlockRequestBoardHero() => SetActive(_questButton, CanShowRequestBoardButton());
+    public void InitUnlockChallengeHero() => SetActive(_challengeButton, CanShowChallengeButton());
+    public void InitUnlockPVPButton() => SetActive(_pvpButton, CanShowPVPButton());
+    public void InitUnlockManageTeamHero() => SetActive(_manageTeamButton, CanShowManageTeamButton());
+    public void InitUnlockManageHeroesHero() => SetActive(_manageHeroesButton, CanShowManageHeroesButton());
+    public void InitUnlockDailyCheckIn() => SetActive(_dailyCheckInButton, CanShowDailyCheckInButton());
+
+    public void InitAdventureMapButton()
+    {
+        var show = CanShowAdventureMapButton();
+        SetActive(_advantureMapButton, show);
+        if (show && DataManager.Local.CheckCanShowPopupWorldUnlockedInCurrentWorld()) DisplayButtonUnlockedEffect(_advantureMapButton);
+    }
+
+    public void InitActivePetSkillButton()
+    {
+    }
+
+    private void DisplayButtonUnlockedEffect(Component? target)
+    {
+        if (target != null) DisplayButtonUnlockedEffectAsync(target.Transform).Forget("[UI] unlocked effect");
+    }
+
+    /// <summary>Puts a pooled "button_unlocked_effect" on the button, centred.</summary>
+    public async Task DisplayButtonUnlockedEffectAsync(Transform targetTransform)
+    {
+        UnlockedEffectsStarted++;
+        var effect = await PoolManager.Instance.Get(WorldHudKeys.UNLOCKED_EFFECT_POOL, Lifetime);
+        if (targetTransform.IsDestroyed)
+        {
+            PoolManager.Instance.Remove(effect);
+            return;
+        }
+        effect.Transform.SetParent(targetTransform, false);
+        effect.Transform.LocalPosition = System.Numerics.Vector2.Zero;
+        if (effect.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+    }
+
+    public void OnFeatureUnlockMessage(FeatureUnlockedType featureUnlockType)
+    {
+        if (IsDestroyed) return;
+        switch (featureUnlockType)
+        {
+            case FeatureUnlockedType.Gacha:
+                DataManager.Local.ResetValueCurrentRemainingAdsRefreshGacha();
+                break;
+            case FeatureUnlockedType.PortalGate:
+                InitUnlockPortalHero();
+                DisplayButtonUnlockedEffect(_portalButton);
+                break;
+            case FeatureUnlockedType.RequestBoard:
+                InitUnlockRequestBoardHero();
+                DisplayButtonUnlockedEffect(_questButton);
+                break;
+            case FeatureUnlockedType.BaseMainBuilding:
+                _portalButton?.SetVisibility(false);
+                SetCampButtonVisibility(false);
+                InitUnlockManageTeamHero();
+                DataManager.Local.ResetValueCurrentRemainingReviveWorld();
+                break;
+            case FeatureUnlockedType.ManagerHero:
+                InitUnlockManageHeroesHero();
+                DisplayButtonUnlockedEffect(_manageHeroesButton);
+                break;
+            case FeatureUnlockedType.ManagerTeam:
+                InitUnlockManageTeamHero();
+                DisplayButtonUnlockedEffect(_manageTeamButton);
+                break;
+            case FeatureUnlockedType.AdventureMap:
+                InitAdventureMapButton();
+                DisplayButtonUnlockedEffect(_advantureMapButton);
+                break;
+            case FeatureUnlockedType.Camp:
+                InitUnlockCamp();
+                SetCampButtonVisibility(false);
+                DisplayButtonUnlockedEffect(CampButtonComponent);
+                break;
+        }
+    }
+
+    public void InitBattlePassButton() =>
+        InitScheduledButton(_battlePassButton, _battlePassRemain, _battlePassTimeRemainElement, CanShowBattlePassButton(), EndTime(BATTLE_PASS_KEY));
+
+    public void InitEventHarvestButton()
+    {
+        if (InitScheduledButton(_eventHarvestButton, _eventHarvestRemain, _eventHarvestTimeRemainElement, CanShowEventHarvestButton(), EndTime(EVENT_HARVEST_KEY)))
+            Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.LuckyCoinAcquired));
+    }
+
+    public void InitEventHalloweenButton() =>
+        InitScheduledButton(_eventHalloweenButton, _eventHalloweenRemain, _eventHalloweenTimeRemainElement, CanShowEventHallowButton(), EndTime(EVENT_HALLOWEEN_KEY));
+
+    public void InitSpinnerEventButton() =>
+        InitScheduledButton(_spinnerEventButton, _eventSpinnerRemain, _eventSpinnerTimeRemainElement, CanShowSpinnerEventButton(), EndTime(EVENT_SPINNER_KEY));
+
+    public void InitDeforestEventButton() =>
+        InitScheduledButton(_deforestEventButton, _eventDeforestRemain, _eventDeforestTimeRemainElement, CanShowDeforestEventButton(), EndTime(EVENT_DEFOREST_KEY));
+
+    public void InitNewYearEventButton()
+    {
+        if (DataManager.Local.NewYear_CanClaimRewardFromLeaderboard())
+        {
+            SetActive(_newYearEventButton, true);
+            SetActive(_newYearEventRemain, false);
+            return;
+        }
+        var schedule = DataManager.Local.EventSchedule;
+        var end = EndTime(EVENT_NEW_YEAR_KEY) ?? (schedule.IsNewYearEventActive ? schedule.NewYearEventEndTime : null);
+        InitScheduledButton(_newYearEventButton, _newYearEventRemain, _newYearEventTimeRemainElement, CanShowNewYearEventButton(), end);
+    }
+
+    public void InitWorldBossButton()
+    {
+        if (!CanUnlockWorldBossButton())
+        {
+            SetActive(_worldBossButton, false);
+            return;
+        }
+        NetworkChecker.RunCheckConnectionWithCallbackAsync(
+                () => InitScheduledButton(_worldBossButton, _worldBossRemain, _worldBossTimeRemainElement, CanShowWorldBossButton(), EndTime(WORLD_BOSS_KEY)),
+                Lifetime)
+            .Forget("[UI] world boss button");
+    }
+
+    private static DateTime? EndTime(string remoteConfigKey) => DataManager.Local.EventSchedule.GetSeasonSchedule(remoteConfigKey)?.End;
+
+    /// <summary>
+    /// The shape every scheduled button shares: shown by its rule; in the last day a countdown that hides the button
+    /// at the end (once the server time is known), otherwise the whole days left followed by "d". True when shown.
+    /// </summary>
+    private bool InitScheduledButton(PerfectButton? button, Label? daysLabel, TimeRemainElement? countdown, bool active, DateTime? endTime)
+    {
+        SetActive(button, active);
+        if (!active) return false;
+        if (endTime is not { } end) return true;
+        var left = end - TimeManager.Time;
+        if (left.TotalDays < 1)
+        {
+            if (countdown != null)
+            {
+                countdown.Cancel();
+                countdown.SetTimeRemain(TimeManager.NowInSeconds + (long)left.TotalSeconds, TimeFormatType.AutoDetect, () => OnScheduledCountdownEnd(button, end));
+            }
+        }
+        else if (daysLabel != null)
+        {
+            daysLabel.Text = ((int)left.TotalDays).ToString(CultureInfo.InvariantCulture) + "d";
+        }
+        return true;
+    }
+
+    private void OnScheduledCountdownEnd(PerfectButton? button, DateTime end)
+    {
+        if (IsDestroyed || !TimeManager.HasServerTime) return;
+        if ((end - TimeManager.Time).TotalSeconds <= 0) SetActive(button, false);
+    }
+
+    /// <summary>The daily check-in on arrival: true when its window opened.</summary>
+    public bool ShowDailyCheckInModal(bool hasConnection)
+    {
+        if (!FeatureUnlockChecker.IsDailyCheckInUnlocked()) return false;
+        if (DataManager.Transitioned.DidShownDailyCheckIn || !DataManager.Local.CanShowDailyCheckModal() || !hasConnection) return false;
+        Open(WorldHudKeys.DAILY_CHECK_IN);
+        return true;
+    }
+
+    public async Task ShowDailyCheckIn()
+    {
+        if (await NetworkChecker.RunCheckConnectionAsync(Lifetime)) Open(WorldHudKeys.DAILY_CHECK_IN);
+        else TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.NO_INTERNET_KEY));
+    }
+
+    /// <summary>
+    /// The new-year click. Without server time the "no_internet" toast (read from "Toast", where the key lives); the
+    /// leaderboard claim is the new-year event's, which this game does not run yet: its window opens instead.
+    /// </summary>
+    public Task OnClickNewYearEvent()
+    {
+        if (!TimeManager.HasServerTime)
+        {
+            TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.NO_INTERNET_KEY));
+            return Task.CompletedTask;
+        }
+        Open(WorldHudKeys.NEW_YEAR_EVENT);
+        return Task.CompletedTask;
+    }
+}

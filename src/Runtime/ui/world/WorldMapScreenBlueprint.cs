@@ -1,0 +1,264 @@
+using System.Numerics;
+using Engine;
+using Engine.Graphics;
+using Engine.Text;
+using Engine.UI;
+using Runtime.Definition;
+using Runtime.Localization;
+
+namespace Runtime.UI;
+
+/// <summary>
+/// The layout of the world HUD: feature buttons down both sides, the living-hero counter, the portal, pet-skill and
+/// camp controls at the bottom, the offer column, the greeting bubble, the chest arrow and the boss bar.
+/// </summary>
+public static class WorldMapScreenBlueprint
+{
+    public const string NAME = "WorldMapScreen";
+    public static readonly Vector2 FeatureButtonSize = new(150, 150);
+
+    /// <summary>Builds the screen under the scene's screen layer, where the navigator's preload finds it.</summary>
+    public static WorldMapScreen Build(RectTransform screens)
+    {
+        var root = Ui.Create(NAME, screens);
+        root.Stretch();
+        // Placed inactive-free: the screen's components run from creation, its buttons are shown by the rules.
+        var screen = root.GameObject.AddComponent<WorldMapScreen>();
+        screen.IsPreloaded = true;
+        screen.IsDisplayedFullScreen = false;
+
+        var left = Column(root, "Left Buttons", new Vector2(0f, 1f), new Vector2(20, -150));
+        var right = Column(root, "Right Buttons", new Vector2(1f, 1f), new Vector2(-20, -150));
+        screen._shopButton = Feature(right, "shop", "Shop");
+        screen._battlePassButton = Feature(right, "battle_pass", "Battle Pass", out var bpDays, out var bpTime);
+        screen._battlePassRemain = bpDays;
+        screen._battlePassTimeRemainElement = bpTime;
+        screen._dailyCheckInButton = Feature(right, "daily_checkin", "Check-in");
+        screen._pvpButton = Feature(right, "pvp", "PVP");
+        screen._worldBossButton = Feature(right, "world_boss", "World Boss", out var wbDays, out var wbTime);
+        screen._worldBossRemain = wbDays;
+        screen._worldBossTimeRemainElement = wbTime;
+        screen._challengeButton = Feature(right, "challenge", "Challenge");
+        screen._advantureMapButton = Feature(right, "adventure_map", "Adventure");
+
+        screen._settingButton = Feature(left, "setting", "Settings");
+        screen._inventoryButton = Feature(left, "inventory", "Inventory");
+        screen._questButton = Feature(left, "quest", "Quests");
+        screen._manageHeroesButton = Feature(left, "manage_heroes", "Heroes");
+        screen._manageTeamButton = Feature(left, "manage_team", "Team");
+        screen._eventHarvestButton = Feature(left, "event_harvest", "Harvest", out var hDays, out var hTime);
+        screen._eventHarvestRemain = hDays;
+        screen._eventHarvestTimeRemainElement = hTime;
+        screen._eventHalloweenButton = Feature(left, "event_halloween", "Halloween", out var haDays, out var haTime);
+        screen._eventHalloweenRemain = haDays;
+        screen._eventHalloweenTimeRemainElement = haTime;
+
+        var events = Row(root, "Event Buttons", new Vector2(0.5f, 1f), new Vector2(0, -270));
+        screen._spinnerEventButton = Feature(events, "event_spinner", "Spinner", out var sDays, out var sTime);
+        screen._eventSpinnerRemain = sDays;
+        screen._eventSpinnerTimeRemainElement = sTime;
+        screen._deforestEventButton = Feature(events, "event_deforest", "Deforest", out var dDays, out var dTime);
+        screen._eventDeforestRemain = dDays;
+        screen._eventDeforestTimeRemainElement = dTime;
+        screen._newYearEventButton = Feature(events, "event_new_year", "New Year", out var nDays, out var nTime);
+        screen._newYearEventRemain = nDays;
+        screen._newYearEventTimeRemainElement = nTime;
+        screen._cheatButton = Feature(events, "cheat", "Cheat");
+        screen._cheatButton.GameObject.SetActive(false);
+
+        var offers = Column(root, "Offer Buttons", new Vector2(1f, 0.5f), new Vector2(-190, 260));
+        screen._groupButtonHolder = offers;
+        screen._starterPackButton = Feature(offers, "starter_pack", "Starter");
+        screen._growPackButton = Feature(offers, "grow_pack", "Grow Pack", out var gDays, out var gTime);
+        screen._growPacktimeRemainText = gDays;
+        screen._growPackTimeRemainElement = gTime;
+        screen._growPackButton.GameObject.SetActive(false);
+
+        var heroes = Ui.Image(root, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.5f), ImageType.Sliced, "Heroes Alive");
+        heroes.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(220, 80), new Vector2(0, 330));
+        var heroesText = Ui.Label(heroes.RectTransform, "0/0", 44, Color.White, name: "Heroes Alive Text");
+        heroesText.RectTransform.Stretch();
+        heroesText.Bold = true;
+        screen._herosAliveActiveText = heroesText;
+
+        screen._portalButton = BuildPortal(root);
+        var pet = Feature(root, "pet_skill", "Pet Skill");
+        pet.RectTransform.Place(new Vector2(0f, 0f), FeatureButtonSize, new Vector2(110, 140));
+        pet.GameObject.AddComponent<ActivePetSkillButton>();
+        screen._activePetSkillButton = pet;
+        screen._campButton = Feature(root, "camp", "Camp");
+        screen._campButton.RectTransform.Place(new Vector2(0.5f, 0f), FeatureButtonSize, new Vector2(0, 160));
+
+        BuildConversation(root, screen);
+        screen._chestNavigationImage = BuildChestArrow(root);
+        BuildBossBar(root);
+        var slider = Ui.Create("World Mission Slider", root);
+        slider.Place(new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -420));
+        screen._worldMapMissionSlider = slider.GameObject.AddComponent<WorldMapMissionSlider>();
+        slider.GameObject.SetActive(false);
+        return screen;
+    }
+
+    private static RectTransform Column(RectTransform root, string name, Vector2 anchor, Vector2 offset)
+    {
+        var column = Ui.Create(name, root);
+        column.Place(anchor, new Vector2(170, 1300), offset, new Vector2(anchor.X, 1f));
+        var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 14;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        return column;
+    }
+
+    private static RectTransform Row(RectTransform root, string name, Vector2 anchor, Vector2 offset)
+    {
+        var row = Ui.Create(name, root);
+        row.Place(anchor, new Vector2(700, 170), offset, new Vector2(0.5f, 1f));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 14;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        return row;
+    }
+
+    /// <summary>A round feature button with its generated icon and a caption under it.</summary>
+    public static PerfectButton Feature(RectTransform parent, string feature, string caption)
+    {
+        var rect = Ui.Create(caption + " Button", parent);
+        rect.SizeDelta = FeatureButtonSize;
+        var back = rect.GameObject.AddComponent<Image>();
+        back.Sprite = UiSprites.Circle(128);
+        back.Color = Color.FromHex("#2B2F45").WithAlpha(0.85f);
+        var button = rect.GameObject.AddComponent<PerfectButton>();
+        var icon = Ui.Image(rect, null, Color.White, name: "Icon");
+        WorldHudIcons.Fill(icon, feature);
+        icon.RectTransform.Stretch(18, 30, 18, 12);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var label = Ui.Label(rect, caption, 26, Color.White, name: "Caption");
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(170, 40), new Vector2(0, 8));
+        label.Bold = true;
+        label.OutlineWidth = 3;
+        label.OutlineColor = Color.Black;
+        label.RaycastTarget = false;
+        return button;
+    }
+
+    private static PerfectButton Feature(RectTransform parent, string feature, string caption, out Label days, out TimeRemainElement countdown)
+    {
+        var button = Feature(parent, feature, caption);
+        var rect = button.GameObject.GetComponent<RectTransform>()!;
+        var tag = Ui.Image(rect, UiSprites.RoundedRect(16), Color.FromHex("#C0392B"), ImageType.Sliced, "Time Tag");
+        tag.RectTransform.Place(new Vector2(1f, 1f), new Vector2(120, 40), new Vector2(-10, -4), new Vector2(1f, 1f));
+        tag.RaycastTarget = false;
+        days = Ui.Label(tag.RectTransform, string.Empty, 26, Color.White, name: "Days");
+        days.RectTransform.Stretch();
+        days.Bold = true;
+        var time = Ui.Label(tag.RectTransform, string.Empty, 22, Color.White, name: "Countdown");
+        time.RectTransform.Stretch();
+        countdown = tag.GameObject.AddComponent<TimeRemainElement>();
+        countdown._timeRemainText = time;
+        return button;
+    }
+
+    private static PortalButton BuildPortal(RectTransform root)
+    {
+        var rect = Ui.Create("Portal Button", root);
+        rect.Place(new Vector2(1f, 0f), new Vector2(170, 170), new Vector2(-120, 150));
+        var portal = rect.GameObject.AddComponent<PortalButton>();
+        var back = rect.GameObject.AddComponent<Image>();
+        back.Sprite = UiSprites.Circle(128);
+        back.Color = Color.FromHex("#2B2F45").WithAlpha(0.85f);
+        var button = rect.GameObject.AddComponent<PerfectButton>();
+        var enabled = Ui.Image(rect, null, Color.White, name: "Enabled");
+        WorldHudIcons.Fill(enabled, "portal");
+        enabled.RectTransform.Stretch(20, 20, 20, 20);
+        enabled.RaycastTarget = false;
+        var disabled = Ui.Image(rect, null, Color.FromHex("#7A7A7A"), name: "Disabled");
+        WorldHudIcons.Fill(disabled, "portal");
+        disabled.RectTransform.Stretch(20, 20, 20, 20);
+        disabled.RaycastTarget = false;
+        disabled.GameObject.SetActive(false);
+        var cooldown = Ui.Image(rect, UiSprites.Circle(128), Color.Black.WithAlpha(0.55f), ImageType.Filled, "Cooldown");
+        cooldown.RectTransform.Stretch();
+        cooldown.FillMethod = FillMethod.Radial360;
+        cooldown.FillAmount = 0f;
+        cooldown.RaycastTarget = false;
+        portal._button = button;
+        portal._enabledImageObject = enabled.GameObject;
+        portal._disabledImageObject = disabled.GameObject;
+        portal._cooldownImage = cooldown;
+        portal.Bind();
+        return portal;
+    }
+
+    private static void BuildConversation(RectTransform root, WorldMapScreen screen)
+    {
+        var bubble = Ui.Image(root, UiSprites.RoundedRect(32), Color.FromHex("#FFF8EC"), ImageType.Sliced, "Conversation");
+        bubble.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(680, 230), new Vector2(0, 430), new Vector2(0.5f, 0f));
+        bubble.RaycastTarget = false;
+        var portraitBack = Ui.Image(bubble.RectTransform, UiSprites.Circle(128), Color.FromHex("#E9D3B0"), name: "Portrait Back");
+        portraitBack.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(160, 160), new Vector2(20, 0), new Vector2(0f, 0.5f));
+        var portrait = Ui.Image(portraitBack.RectTransform, null, Color.White, name: "Portrait");
+        portrait.RectTransform.Stretch(10, 10, 10, 10);
+        portrait.PreserveAspect = true;
+        var text = Ui.Label(bubble.RectTransform, string.Empty, 34, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Text");
+        text.RectTransform.Stretch(200, 20, 24, 20);
+        text.Wrap = true;
+        bubble.GameObject.SetActive(false);
+        screen._bgConversation = bubble.GameObject;
+        screen._textConversation = text;
+        screen._leftHero = portrait;
+    }
+
+    private static ChestNavigationImage BuildChestArrow(RectTransform root)
+    {
+        var area = Ui.Create("Chest Navigation", root);
+        area.Stretch(190, 300, 190, 380);
+        var chest = area.GameObject.AddComponent<ChestNavigationImage>();
+        var holder = Ui.Create("Arrow Holder", area);
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(110, 110));
+        var badge = Ui.Image(holder, UiSprites.Circle(96), Color.FromHex("#FFD54A"), name: "Chest Badge");
+        badge.RectTransform.Stretch(14, 14, 14, 14);
+        badge.RaycastTarget = false;
+        var icon = Ui.Image(badge.RectTransform, null, Color.White, name: "Chest Icon");
+        WorldHudIcons.Fill(icon, "chest");
+        icon.RectTransform.Stretch(10, 10, 10, 10);
+        icon.RaycastTarget = false;
+        var arrowRoot = Ui.Create("Arrow", holder);
+        arrowRoot.Stretch();
+        var arrow = Ui.Image(arrowRoot, null, Color.FromHex("#FFD54A"), name: "Arrow Image");
+        WorldHudIcons.Fill(arrow, "arrow");
+        arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(50, 50), new Vector2(10, 0));
+        arrow.RaycastTarget = false;
+        holder.GameObject.SetActive(false);
+        chest._arrowHolderTransform = holder.Transform;
+        chest._arrowImageTransform = arrowRoot.Transform;
+        chest._rectTransform = area;
+        return chest;
+    }
+
+    private static BossHpIndicator BuildBossBar(RectTransform root)
+    {
+        var rect = Ui.Create("Boss Hp Indicator", root);
+        rect.Place(new Vector2(0.5f, 1f), new Vector2(700, 110), new Vector2(0, -140), new Vector2(0.5f, 1f));
+        var indicator = rect.GameObject.AddComponent<BossHpIndicator>();
+        var graphic = Ui.Create("Graphic", rect);
+        graphic.Stretch();
+        var back = Ui.Image(graphic, UiSprites.RoundedRect(20), Color.Black.WithAlpha(0.6f), ImageType.Sliced, "Back");
+        back.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(700, 50), new Vector2(0, 10), new Vector2(0.5f, 0f));
+        back.RaycastTarget = false;
+        var fill = Ui.Image(back.RectTransform, UiSprites.RoundedRect(16), Color.FromHex("#E74C3C"), ImageType.Filled, "Fill");
+        fill.RectTransform.Stretch(6, 6, 6, 6);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var name = Ui.Label(graphic, string.Empty, 34, Color.White, name: "Boss Name");
+        name.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(700, 50), new Vector2(0, 0), new Vector2(0.5f, 1f));
+        name.Bold = true;
+        name.OutlineWidth = 3;
+        name.OutlineColor = Color.Black;
+        graphic.GameObject.SetActive(false);
+        indicator.graphic = graphic.GameObject;
+        indicator.hpSlider = fill;
+        indicator.textBossName = name;
+        return indicator;
+    }
+}

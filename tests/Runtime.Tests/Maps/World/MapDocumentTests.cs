@@ -1,0 +1,116 @@
+using Runtime.Config;
+using Runtime.Gameplay.Map;
+using Xunit;
+
+namespace Runtime.Tests.Maps.World;
+
+[Collection("Global")]
+public sealed class MapDocumentTests : IDisposable
+{
+    private readonly WorldMapWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private static List<MapChunkDocument> ShippedChunks()
+    {
+        var map = WorldMapLoader.ParseMap(WorldMapWorld.ReadAsset(WorldMapLoader.MapKey(1)));
+        return map.chunks.Select(id => WorldMapLoader.ParseChunk(WorldMapWorld.ReadAsset(WorldMapLoader.ChunkKey(1, id)))).ToList();
+    }
+
+    private T Table<T>(bool perWorld = false) where T : class =>
+        _world.Config.GetTable<T>(perWorld ? ConfigDataManager.KeyOf(typeof(T), "1") : ConfigDataManager.KeyOf(typeof(T)))!;
+
+    [Fact]
+    public async Task World_one_holds_every_id_of_its_tables_and_no_other()
+    {
+        var config = _world.Config;
+        var token = CancellationToken.None;
+        await config.LoadWorldFogConfig(1, token);
+        await config.LoadWorldTeleportPortalConfig(1, token);
+        await config.LoadWorldSaveHeroConfig(token);
+        await config.LoadWorldNPCExchangeConfig(token);
+        await config.LoadWorldBuildingConfig(token);
+        var chunks = ShippedChunks();
+        Assert.Equal(12, chunks.Count);
+        var zones = Table<WorldZoneConfig>(perWorld: true);
+        Assert.Equal(zones.items.SelectMany(c => c.zoneItems.Select(z => c.chunkId + "-" + z.zoneId)).Order(),
+            chunks.SelectMany(c => (c.zones ?? []).Select(z => c.id + "-" + z.id)).Order());
+        var fogs = Table<WorldFogConfig>(perWorld: true);
+        Assert.Equal(fogs.items.SelectMany(c => c.fogItems.Select(f => c.chunkId + "_" + f.fogId)).Order(),
+            chunks.SelectMany(c => (c.fogs ?? []).Select(f => c.id + "_" + f.id)).Order());
+        var teleports = Table<WorldTeleportPortalConfig>(perWorld: true);
+        Assert.Equal(teleports.items.Select(t => t.chunkId + ":" + t.id).Order(),
+            chunks.SelectMany(c => (c.teleports ?? []).Select(t => c.id + ":" + t.id)).Order());
+        var saveHeroes = Table<WorldSaveHeroConfig>();
+        Assert.Equal(saveHeroes.items.Select(s => s.gateId).Order(), chunks.SelectMany(c => (c.saveHeroGates ?? []).Select(g => g.id!)).Order());
+        var exchanges = Table<WorldNPCExchangeConfig>();
+        Assert.Equal(exchanges.items.Select(s => s.npcExchangeId).Order(), chunks.SelectMany(c => (c.npcExchanges ?? []).Select(g => g.id!)).Order());
+        var buildings = Table<WorldBuildingConfig>();
+        var placed = chunks.SelectMany(c => (c.buildings ?? []).Concat(c.mines ?? []).Select(b => b.type!)).Append("TeleportationPortal");
+        Assert.Equal(buildings.items.Select(b => b.buildingType.ToString()).Order(), placed.Order());
+        Assert.Equal("1_2_1", chunks.Single(c => c.id == "2").restStation!.id);
+    }
+
+    [Fact]
+    public void The_documents_keep_the_plan_checks()
+    {
+        foreach (var chunk in ShippedChunks())
+        {
+            Assert.True(chunk.id.All(char.IsDigit));
+            Assert.All(chunk.fogs ?? [], f => Assert.True(f.id.All(char.IsDigit)));
+            Assert.All(chunk.zones ?? [], z => Assert.True(z.sections!.Count >= 2 && z.spacing >= 0.2f));
+            Assert.All(chunk.obstacles ?? [], o => Assert.True(SignedArea(o.points) < 0f, $"chunk {chunk.id}: an obstacle is not clockwise"));
+            if (chunk.restStation is { } rest)
+                Assert.True(WorldMapLoader.IsConvex(rest.polygon.Select(p => new System.Numerics.Vector2(p[0], p[1])).ToArray()));
+            if (chunk.spawnPoints is { } points)
+                Assert.True(points.Count >= WorldMapLoader.MinimumStandPoints);
+        }
+    }
+
+    private static float SignedArea(List<float[]> p)
+    {
+        var sum = 0f;
+        for (var i = 0; i < p.Count; i++)
+        {
+            var j = (i + 1) % p.Count;
+            sum += p[i][0] * p[j][1] - p[j][0] * p[i][1];
+        }
+
+        return sum / 2f;
+    }
+
+    [Fact]
+    public void Faults_in_a_document_cost_one_line_each_and_the_rest_loads()
+    {
+        const string text = """
+        { "kind": "worldChunk", "id": "1", "world": 1, "rect": [0,0,60,40], "colour": "blue",
+          "zones": [
+            { "id": "1", "type": "Enemy", "spacing": 1.5, "sections": [] },
+            { "id": "2", "type": "Tree", "spacing": 2, "sections": [ { "p": [10,10], "up": [10,12], "down": [10,8] }, { "p": [20,10], "up": [20,12], "down": [20,8] } ] },
+            { "id": "3", "type": "Lava", "sections": [ { "p": [1,1], "up": [1,2], "down": [1,0] }, { "p": [2,1], "up": [2,2], "down": [2,0] } ] } ],
+          "buildings": [ { "type": "Castle", "pos": [5,5] } ],
+          "restStation": { "id": "1_1_9", "polygon": [[0,0],[4,4],[0,4],[4,0]] },
+          "spawnPoints": [[1,1],[2,2]] }
+        """;
+        var part = WorldMapLoader.BuildChunk(_world.Scene, "WorldMap_1", WorldMapLoader.ParseChunk(text), WorldMapLoader.ChunkRole.Beach);
+        var lines = _world.LogLines;
+        Assert.Single(lines, l => l.Contains("unknown key \"colour\"") && l.Contains("WorldMap_1 chunk 1"));
+        Assert.Single(lines, l => l.Contains("zone 1: needs two sections"));
+        Assert.Single(lines, l => l.Contains("zone 3: unknown zone type"));
+        Assert.Single(lines, l => l.Contains("\"Castle\" is no building type"));
+        Assert.Single(lines, l => l.Contains("rest station 1_1_9") && l.Contains("convex"));
+        Assert.Single(lines, l => l.Contains("2 stand points"));
+        Assert.Equal(["2"], part.MapArea!.MapZones.Select(z => z.zoneId));
+        Assert.Null(part.MapArea.RestStation);
+    }
+
+    [Fact]
+    public void A_missing_chunk_document_is_named_and_the_others_load()
+    {
+        var map = WorldMapLoader.ParseMap(WorldMapWorld.ReadAsset(WorldMapLoader.MapKey(1)));
+        map.chunks.Add("13");
+        var result = WorldMapLoader.Build(_world.Scene, map, WorldMapWorld.ReadAsset);
+        Assert.Equal(12, result.Parts.Length);
+        Assert.Single(_world.LogLines, l => l.Contains("WorldMap_1 chunk 13"));
+    }
+}

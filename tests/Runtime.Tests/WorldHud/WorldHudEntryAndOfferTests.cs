@@ -1,0 +1,309 @@
+using Runtime.Definition;
+using Runtime.Localization;
+using Runtime.Manager;
+using Runtime.Manager.Data;
+using Runtime.Message;
+using Runtime.PlayerManager;
+using Runtime.UI;
+using Runtime.UI.Gate;
+using Xunit;
+
+namespace Runtime.Tests.WorldHud;
+
+[Collection("Global")]
+public sealed class WorldHudEntryAndOfferTests
+{
+    private sealed class Season(long id, DateTime end) : IPVPSeasonSchedule
+    {
+        public DateTime CurrentSeasonEndTime => end;
+        public long NewestSeasonId => id;
+    }
+
+    private static WorldHudWorld PvpWorld(bool signedIn, long season, double hoursToEnd, Action<LocalDataManager>? arrange = null)
+    {
+        WorldMapScreen.IsSignedIn = () => signedIn;
+        return new WorldHudWorld(local =>
+        {
+            local.Player.basicInfo.playerLevel = 30;
+            local.PVPSeasonSchedule = new Season(season, TimeManager.Time.AddHours(hoursToEnd));
+            arrange?.Invoke(local);
+        });
+    }
+
+    [Theory]
+    [InlineData(false, 5L, 10.0, "toast:" + WorldMapScreen.LOGIN_REQUIRED_KEY)]
+    [InlineData(true, 0L, 10.0, "toast:" + WorldHudKeys.FAIL_GET_DATA_KEY)]
+    [InlineData(true, 5L, -1.0, "general:" + WorldHudKeys.COMING_SOON_KEY)]
+    [InlineData(true, 5L, 10.0, "window:" + WorldHudKeys.SET_PLAYER_NAME_PVP)]
+    public void The_pvp_entry_checks_sign_in_then_season_then_availability_then_the_name(bool signedIn, long season, double hoursToEnd, string expected)
+    {
+        using var w = PvpWorld(signedIn, season, hoursToEnd);
+        try
+        {
+            w.Screen.OnClickPVPButton();
+            w.Settle();
+            var (kind, key) = (expected.Split(':')[0], expected.Split(':')[1]);
+            switch (kind)
+            {
+                case "toast": Assert.Contains(LocalizationUtils.GetToastLocalized(key), w.Toasts()); break;
+                case "general": Assert.Contains(LocalizationUtils.GetGeneralLocalized(key), w.Toasts()); break;
+                default: Assert.Equal(key, w.OpenKeys[^1]); break;
+            }
+            if (kind != "window") Assert.Empty(w.OpenKeys);
+        }
+        finally
+        {
+            WorldMapScreen.IsSignedIn = static () => false;
+        }
+    }
+
+    [Fact]
+    public void A_banned_player_sees_the_ban_window_and_a_second_click_mid_flow_opens_nothing_more()
+    {
+        using var w = PvpWorld(true, 5, 10, local => local.BasicInfo.PlayerBannedData = new Runtime.Backend.Records.PlayerBannedData { IsBanning = true, BanLevel = 1 });
+        try
+        {
+            w.Screen.OnClickPVPButton();
+            w.Screen.OnClickPVPButton();
+            w.Settle();
+            Assert.Equal([WorldHudKeys.NOTI_BANNED], w.OpenKeys);
+        }
+        finally
+        {
+            WorldMapScreen.IsSignedIn = static () => false;
+        }
+    }
+
+    [Theory]
+    [InlineData("  <b>Knight</b>  ", "Knight")]
+    [InlineData("Ana-Belle_2", "Ana-Belle_2")]
+    [InlineData("<color=red></color>", null)]
+    [InlineData("   ", null)]
+    [InlineData("Robert'); DROP", "Robert DROP")]
+    [InlineData("AVeryLongPlayerNameIndeed", "AVeryLongPlayerN")]
+    public void A_typed_pvp_name_is_cleaned_before_it_is_stored_or_sent(string typed, string? expected)
+    {
+        Assert.Equal(expected != null, PVPPlayerName.TryClean(typed, out var name));
+        Assert.Equal(expected ?? string.Empty, name);
+    }
+
+    [Fact]
+    public void A_record_without_a_name_is_told_plainly_and_the_name_window_renames_it_before_match_making()
+    {
+        using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = string.Empty }));
+        try
+        {
+            w.Screen.OnClickPVPButton();
+            w.Settle();
+            Assert.Contains(LocalizationUtils.GetToastLocalized(WorldMapScreen.PVP_NAME_MISSING_KEY), w.Toasts());
+            Assert.Contains(w.Logged, l => l.Contains("no name", StringComparison.Ordinal));
+            Assert.Equal(WorldHudKeys.SET_PLAYER_NAME_PVP, w.OpenKeys[^1]);
+            DataManager.Transitioned.CachedPlayerName = " <i>Mira</i> ";
+            w.Navigator.PopTopmostModal();
+            w.Settle();
+            Assert.Equal("Mira", w.Local.MyPlayerPVP!.PlayerName);
+            Assert.Equal(WorldHudKeys.PVP_MATCH_MAKING, w.OpenKeys[^1]);
+        }
+        finally
+        {
+            WorldMapScreen.IsSignedIn = static () => false;
+            DataManager.Transitioned.CachedPlayerName = string.Empty;
+        }
+    }
+
+    [Theory]
+    [InlineData(1200, PVPRankType.Bronze)]
+    [InlineData(2200, PVPRankType.Gold)]
+    [InlineData(4000, PVPRankType.Master)]
+    public void A_named_record_goes_to_match_making_with_its_rank(int elo, PVPRankType rank)
+    {
+        using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira", Elo = elo }));
+        try
+        {
+            w.Screen.OnClickPVPButton();
+            w.Settle();
+            Assert.Equal([WorldHudKeys.PVP_MATCH_MAKING], w.OpenKeys);
+            var data = Assert.IsType<PVPMatchMakingModalData>(((PlaceholderModal)w.World.Parts.Modals.Top!).OwnerModalData);
+            Assert.Equal(rank, data.rankTypeId);
+            Assert.False(data.canReceiveRewardsInNewSeason);
+        }
+        finally
+        {
+            WorldMapScreen.IsSignedIn = static () => false;
+        }
+    }
+
+    [Fact]
+    public void The_world_boss_entry_asks_for_a_name_only_without_any_record_and_a_cleaned_name_opens_the_select_window()
+    {
+        WorldMapScreen.IsSignedIn = () => true;
+        using var w = new WorldHudWorld(local =>
+        {
+            local.Player.basicInfo.playerLevel = 60;
+            local.EventSchedule = new WorldMapScreenTests.OpenSchedule();
+        });
+        try
+        {
+            w.Navigator.PopAllModals();
+            w.Settle();
+            w.Screen.OnClickWorldBossButton();
+            w.Settle();
+            Assert.Equal([WorldHudKeys.SET_PLAYER_NAME_PVP], w.OpenKeys);
+            DataManager.Transitioned.CachedPlayerName = "<b></b>";
+            w.Navigator.PopTopmostModal();
+            w.Settle();
+            Assert.Empty(w.OpenKeys);
+
+            w.Local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" });
+            w.Screen.OnClickWorldBossButton();
+            w.Settle();
+            Assert.Equal([WorldHudKeys.WORLD_BOSS_SELECT], w.OpenKeys);
+            Assert.Equal("Mira", DataManager.Transitioned.CachedPlayerName);
+        }
+        finally
+        {
+            WorldMapScreen.IsSignedIn = static () => false;
+            DataManager.Transitioned.CachedPlayerName = string.Empty;
+        }
+    }
+
+    [Theory]
+    [InlineData(PVPStateEventType.TableCheckingCompletedSuccessfully, WorldHudKeys.PVP_MATCH_MAKING)]
+    [InlineData(PVPStateEventType.TableCheckingCompletedFailed, null)]
+    public void The_table_check_answer_opens_match_making_or_toasts(PVPStateEventType type, string? window)
+    {
+        using var w = new WorldHudWorld();
+        Messenger.Publish(new PVPStateChangedMessage(type));
+        w.Settle();
+        if (window != null) Assert.Equal([window], w.OpenKeys);
+        else Assert.Contains(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY), w.Toasts());
+    }
+
+    [Fact]
+    public void The_world_boss_entry_without_a_season_shows_a_localised_toast_and_a_banned_player_loses_the_button()
+    {
+        WorldMapScreen.IsSignedIn = () => true;
+        using var w = new WorldHudWorld(local => local.Player.basicInfo.playerLevel = 60);
+        try
+        {
+            w.Screen.OnClickWorldBossButton();
+            w.Settle();
+            Assert.Contains(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY), w.Toasts());
+            Assert.Contains(w.Logged, l => l.Contains("no world-boss season", StringComparison.Ordinal));
+            Assert.Empty(w.OpenKeys);
+
+            w.Local.BasicInfo.PlayerBannedData = new Runtime.Backend.Records.PlayerBannedData { IsBanning = true };
+            w.Screen._worldBossButton!.GameObject.SetActive(true);
+            w.Screen.OnClickWorldBossButton();
+            Assert.False(w.Screen._worldBossButton.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            WorldMapScreen.IsSignedIn = static () => false;
+        }
+    }
+
+    [Fact]
+    public void A_started_flash_sale_gets_a_button_that_its_end_hides_and_a_pack_without_a_shop_row_opens_nothing()
+    {
+        using var w = new WorldHudWorld(local => local.Player.basicInfo.playerLevel = 30);
+        w.World.Context.Run(() => w.Screen.OnStartFlashSale(14));
+        Assert.True(w.Screen.FlashSaleButtons[14].GameObject.ActiveSelf);
+        Messenger.Publish(new EndFlashSaleMessage(14));
+        Assert.False(w.Screen.FlashSaleButtons[14].GameObject.ActiveSelf);
+
+        w.World.Context.Run(() => w.Screen.RemindDisplayFlashSalePopupAsync(21, false));
+        w.World.Context.Run(() => w.Screen.RemindDisplaySegmentPackPopupAsync(41));
+        w.Settle();
+        Assert.Empty(w.OpenKeys);
+        Assert.Equal(2, w.Logged.Count(l => l.Contains("has no shop row", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_segment_hero_pack_reminds_once_per_condition_and_its_button_tap_advances_the_priority()
+    {
+        using var w = new WorldHudWorld(local =>
+        {
+            local.Player.basicInfo.playerLevel = 30;
+            local.SetPlayerSegmentationData(new Runtime.Backend.Records.PlayerSegmentationData { PlayerSegmentValue = "non_payer" });
+            local.SaveTimeSegmentPackStart(39);
+        });
+        w.Navigator.PopAllModals();
+        w.Settle();
+        Assert.True(w.Screen.SegmentPackButtons[39].GameObject.ActiveSelf);
+        w.Screen.TriggerRemindSegmentHeroPack(SegmentPackConditionType.AllHeroDeath);
+        w.Settle();
+        Assert.Equal([OfferButtonKeys.SEGMENT_HERO_PACK_MODAL], w.OpenKeys);
+        w.Navigator.PopAllModals();
+        w.Settle();
+        w.Screen.TriggerRemindSegmentHeroPack(SegmentPackConditionType.AllHeroDeath);
+        w.Screen.TriggerRemindSegmentHeroPack(SegmentPackConditionType.RecruitedSegment);
+        w.Settle();
+        Assert.Empty(w.OpenKeys);
+
+        var before = w.Screen.NextPopupPack;
+        w.Screen.SegmentPackButtons[39]._selfButton!.OnClick.Invoke();
+        w.Settle();
+        Assert.Equal(before + 1, w.Screen.NextPopupPack);
+        Assert.Equal([OfferButtonKeys.SEGMENT_HERO_PACK_MODAL], w.OpenKeys);
+    }
+
+    [Fact]
+    public void The_periodic_pack_check_waits_240_seconds_and_then_reminds_the_newest_flash_sale()
+    {
+        using var w = new WorldHudWorld(local =>
+        {
+            local.Player.basicInfo.playerLevel = 30;
+            local.SaveTimeFlashSaleStart(14);
+        });
+        w.Navigator.PopAllModals();
+        w.Settle();
+        var priority = w.Screen.NextPopupPack;
+        w.World.Context.Run(() => w.Screen.CheckShowPopupPack());
+        w.Settle();
+        Assert.Empty(w.OpenKeys);
+        w.Clock.Advance(TimeSpan.FromSeconds(241));
+        w.World.Context.Run(() => w.Screen.CheckShowPopupPack());
+        w.Settle();
+        Assert.Equal([OfferButtonKeys.FLASH_SALE_MODAL], w.OpenKeys);
+        Assert.Equal(priority + 1, w.Screen.NextPopupPack);
+        Assert.Equal((float)TimeManager.TotalElapsedTimeSinceStartUp, w.Screen.TimeLastCheckPack, 2);
+    }
+
+    [Fact]
+    public void Messages_after_clean_up_change_nothing()
+    {
+        using var w = new WorldHudWorld(local => local.Player.basicInfo.playerLevel = 30);
+        w.World.Context.Run(() => w.Screen.CleanUp());
+        Assert.False(DataManager.Transitioned.IsOnCamping);
+        Messenger.Publish(new FeatureUnlockedMessage(FeatureUnlockedType.ManagerHero));
+        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.PVPFlashSaleStart));
+        Messenger.Publish(new EndFlashSaleMessage(14));
+        Messenger.Publish(new FetchRemoteConfigSuccess());
+        w.Settle();
+        Assert.Equal(0, w.Screen.UnlockedEffectsStarted);
+        Assert.Empty(w.OpenKeys);
+    }
+
+    [Theory]
+    [InlineData(0, "required_level_format")]
+    [InlineData(1, "required_level_format")]
+    [InlineData(2, "required_world_format:dark_land")]
+    [InlineData(3, "required_world_format:underground_land")]
+    public void The_lock_label_names_the_world_to_reach_first_then_the_level(int world, string expected)
+    {
+        using var w = new WorldHudWorld();
+        var label = Engine.UI.Ui.Label(w.Screen.GameObject.GetComponent<Engine.UI.RectTransform>()!, "", 20, Engine.Graphics.Color.White);
+        var panel = label.GameObject.AddComponent<LevelLockPanel>();
+        panel._tmpTextRequired = label;
+        panel.Init(world, 45);
+        var parts = expected.Split(':');
+        var text = parts.Length == 1
+            ? LocalizationUtils.GetGeneralLocalized(parts[0], 45)
+            : LocalizationUtils.GetGeneralLocalized(parts[0], LocalizationUtils.GetEntityLocalized(parts[1]));
+        Assert.Equal(text, label.Text);
+        Assert.Equal(parts.Length == 1, panel.IsVisitedWorldIndex);
+        panel.SetVisibility(false);
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,159 @@
+using Runtime.Definition;
+using Runtime.Manager.Data;
+using Runtime.Message;
+using Runtime.PlayerManager;
+using Runtime.UI;
+using Xunit;
+
+namespace Runtime.Tests.WorldHud;
+
+[Collection("Global")]
+public sealed class WorldScreenNavigatorTests
+{
+    [Fact]
+    public void The_header_hides_under_full_screen_windows_and_each_close_brings_back_what_was_under_it()
+    {
+        using var w = new WorldHudWorld();
+        Assert.True(w.Navigator.IsHeaderVisible);
+        var depth = w.Navigator.HeaderStackDepth;
+
+        Open(w, WorldHudKeys.SHOP);
+        Assert.False(w.Navigator.IsHeaderVisible);
+        Open(w, "prefab_modal_small");
+        Assert.True(w.Navigator.IsHeaderVisible);
+
+        w.Navigator.PopTopmostModal();
+        w.Settle();
+        Assert.False(w.Navigator.IsHeaderVisible);
+        w.Navigator.PopTopmostModal();
+        w.Settle();
+        Assert.True(w.Navigator.IsHeaderVisible);
+        Assert.Equal(depth, w.Navigator.HeaderStackDepth);
+
+        // A close with nothing stacked leaves the header as it is.
+        while (w.Navigator.HeaderStackDepth > 0) w.Navigator.SetUpModalOnCleanUp();
+        w.Navigator.SetUpModalOnInitialized(true);
+        w.Navigator.SetUpModalOnCleanUp();
+        Assert.False(w.Navigator.IsHeaderVisible);
+        w.Navigator.SetUpModalOnCleanUp();
+        Assert.False(w.Navigator.IsHeaderVisible);
+    }
+
+    [Fact]
+    public void All_heroes_lost_opens_the_revive_window_whose_give_up_leads_to_the_world_result_and_the_give_up_message()
+    {
+        using var w = new WorldHudWorld(local => local.SetPlayerSegmentationData(new Runtime.Backend.Records.PlayerSegmentationData { PlayerSegmentValue = "non_payer" }));
+        DataManager.Transitioned.IsFirstDeathAllHeroSegment = false;
+        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameLost));
+        w.Settle();
+        Assert.Equal(WorldScreenNavigator.REVIVE_WORLD_KEY, w.OpenKeys[^1]);
+        Assert.True(DataManager.Transitioned.IsFirstDeathAllHeroSegment);
+
+        var revive = Assert.IsType<WorldReviveModalData>(((PlaceholderModal)w.World.Parts.Modals.Top!).OwnerModalData);
+        var published = new List<GameStateEventType>();
+        using var registry = Messenger.Subscribe<GameStateChangedMessage>(m =>
+        {
+            if (m.GameStateEventType is GameStateEventType.GiveUpWorldMapTriggered or GameStateEventType.ReviveMapTriggered) published.Add(m.GameStateEventType);
+        });
+        revive.GiveUpReviveCallbackAction!();
+        w.Settle();
+        Assert.Contains("sfx_game_defeat", w.World.Sounds.Played);
+        Assert.Equal(WindowKey.WORLD_RESULT, w.OpenKeys[^1]);
+        var result = Assert.IsType<WorldResultModalData>(((PlaceholderModal)w.World.Parts.Modals.Top!).OwnerModalData);
+        result.GiveUpWorldCallbackAction!();
+        revive.ReviveSucceededCallbackAction!();
+        Assert.Equal([GameStateEventType.GiveUpWorldMapTriggered, GameStateEventType.ReviveMapTriggered], published);
+    }
+
+    [Fact]
+    public void The_died_event_team_is_each_selected_id_in_record_order_followed_by_blank_comma()
+    {
+        UserHeroFragmentData[] heroes =
+        [
+            new("a") { isSelected = true }, new("x"), new("b") { isSelected = true }, new("c") { isSelected = true },
+        ];
+        Assert.Equal("a ,b ,c ,", WorldScreenNavigator.BuildTeamText(heroes));
+        Assert.Equal(string.Empty, WorldScreenNavigator.BuildTeamText([new UserHeroFragmentData("x")]));
+    }
+
+    [Fact]
+    public void A_rare_draw_before_ever_rating_asks_once_when_the_gacha_opened_from_the_pub_closes()
+    {
+        using var w = new WorldHudWorld();
+        WorldScreenNavigator.NoteHeroDrawn(1);
+        Assert.False(WorldScreenNavigator.ShowRateUs);
+        WorldScreenNavigator.NoteHeroDrawn(3);
+        Assert.True(WorldScreenNavigator.ShowRateUs);
+
+        w.Navigator.OpenHeroGachaFromPub();
+        w.Settle();
+        Assert.Equal(WindowKey.GACHA_HERO_PREFIX, w.OpenKeys[^1]);
+        w.Navigator.PopTopmostModal();
+        w.Settle();
+        Assert.Equal(RateUsModal.KEY, w.OpenKeys[^1]);
+        Assert.False(WorldScreenNavigator.ShowRateUs);
+        w.Navigator.PopAllModals();
+        w.Settle();
+
+        w.Navigator.CheckShowRateUs();
+        w.Settle();
+        Assert.Empty(w.OpenKeys);
+
+        // A player who rated is not asked again.
+        w.Local.BasicInfo.RatUsState = -1;
+        WorldScreenNavigator.NoteHeroDrawn(4);
+        Assert.False(WorldScreenNavigator.ShowRateUs);
+    }
+
+    [Theory]
+    [InlineData(false, null, "Request Flow", true)]
+    [InlineData(true, "Launch", "Launch Flow", true)]
+    [InlineData(true, null, null, false)]
+    public void The_review_falls_back_to_the_store_page_on_either_error(bool requestOk, string? launchError, string? loggedStep, bool storeOpened)
+    {
+        using var w = new WorldHudWorld();
+        var review = new FakeReview(requestOk, launchError);
+        DesktopReviewService.Current = review;
+        Assert.Equal((Action)w.Navigator.OpenRating, RateUsModal.OpenRating);
+        RateUsModal.OpenRating();
+        w.Settle();
+        Assert.Equal(requestOk ? 2 : 1, review.Calls.Count);
+        Assert.Equal(storeOpened, review.StoreOpened);
+        if (loggedStep == null) Assert.DoesNotContain(w.Logged, l => l.Contains("rating", StringComparison.Ordinal));
+        else Assert.Contains(w.Logged, l => l.Contains("Android rating " + loggedStep + " Operation error: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_desktop_review_answers_not_available_and_the_store_page_is_named_in_the_log()
+    {
+        using var w = new WorldHudWorld();
+        w.World.Context.Run(() => w.Navigator.RequestReview());
+        Assert.Contains(w.Logged, l => l == "Android rating Request Flow Operation error: " + DesktopReviewService.NOT_AVAILABLE);
+    }
+
+    private static void Open(WorldHudWorld w, string key)
+    {
+        w.Navigator.LoadModal(new WindowOptions(key)).Wait(0);
+        w.Settle();
+    }
+
+    private sealed class FakeReview(bool requestOk, string? launchError) : IReviewService
+    {
+        public List<string> Calls { get; } = new();
+        public bool StoreOpened { get; private set; }
+
+        public Task<ReviewRequestResult> RequestReviewFlowAsync(CancellationToken cancellationToken)
+        {
+            Calls.Add("request");
+            return Task.FromResult(requestOk ? new ReviewRequestResult(new object(), null) : new ReviewRequestResult(null, "Request"));
+        }
+
+        public Task<string?> LaunchReviewFlowAsync(object reviewInfo, CancellationToken cancellationToken)
+        {
+            Calls.Add("launch");
+            return Task.FromResult(launchError);
+        }
+
+        public void OpenStorePage() => StoreOpened = true;
+    }
+}
