@@ -13,6 +13,7 @@ using Runtime.Manager.Resets;
 using Runtime.Manager.Notifications;
 using Runtime.Manager.Settings;
 using Runtime.PlayerManager;
+using Runtime.Quest;
 using Runtime.SceneLoading;
 using Runtime.Tracking;
 using Runtime.UI;
@@ -94,6 +95,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         });
         Player.Init();
         context.App.Quitting += Player.Shutdown;
+        DataManager.Local.QuestSetup = new QuestManagerSetup();
         PlayerRecordRuntime.Start(DataManager.Local);
         context.App.Quitting += PlayerRecordRuntime.Stop;
         Log.Info("[SAVE] the player record is loaded");

@@ -5,6 +5,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Map;
 using Runtime.Gameplay.Visual;
 using Runtime.Audio;
+using Runtime.Common.Singleton;
 using Runtime.Manager.Game;
 using Runtime.Manager.Proximity;
 using Runtime.Message;
@@ -160,7 +161,7 @@ public abstract class BaseGameplayFlowProcessor<EM, GM, MM> : Component
         mapManager?.HandleGateEventTriggered(gateEventTriggeredMessage);
 
     protected virtual void OnGameActionNotified(GameActionNotifiedMessage gameActionNotifiedMessage) =>
-        QuestManager.HandleQuestChanged(gameActionNotifiedMessage);
+        Singleton.Of<QuestManager>().HandleQuestChanged(gameActionNotifiedMessage);
 
     protected virtual void OnHeroesControllingStatusUpdated(HeroesControllingStatusUpdatedMessage message) =>
         cameraManager?.HandleHeroesControlingStatusUpdated(message.HeroesControllingType);
@@ -171,7 +172,7 @@ public abstract class BaseGameplayFlowProcessor<EM, GM, MM> : Component
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameLost));
     }
 
-    protected virtual void InitQuestOnHandleDataLoaded() => QuestManager.HandleDataLoaded();
+    protected virtual void InitQuestOnHandleDataLoaded() => Singleton.Of<QuestManager>().HandleDataLoaded();
 
     protected virtual void OnBeforeChangeScene()
     {

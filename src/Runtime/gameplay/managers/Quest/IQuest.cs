@@ -1,9 +1,26 @@
+using Runtime.Definition;
+using Runtime.Message;
+
 namespace Runtime.Quest;
 
-/// <summary>A quest of the current daily, weekly or spinner list, as the red dots read it.</summary>
+/// <summary>The live counterpart of one quest row; its progress lives in the player's record.</summary>
 public interface IQuest
 {
-    int QuestId { get; }
+    bool HasCompleted { get; set; }
 
-    bool HasCompleted { get; }
+    GameActionType QuestType { get; set; }
+
+    string QuestTargetId { get; set; }
+
+    int QuestId { get; set; }
+
+    string Info { get; set; }
+
+    void Init(QuestModel questModel);
+
+    void UpdateQuestChanged(GameActionNotifiedMessage gameActionNotifiedMessage);
+
+    void Complete();
+
+    void Refresh();
 }

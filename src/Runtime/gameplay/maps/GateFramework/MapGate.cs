@@ -18,10 +18,17 @@ public abstract class MapGate<T> : Component where T : GateUnlockPanel
 
     public Vector2 Position => Transform.Position;
 
+    /// <summary>The scene's entities manager, found once (asking the singleton each frame costs a lookup).</summary>
+    protected EntitiesManager? Entities { get; private set; }
+
     /// <summary>Takes the live hero list (the same list, so later heroes count) and the reach.</summary>
     protected override void Start()
     {
-        if (EntitiesManager.HasInstance) heroModelTransforms = EntitiesManager.Instance.HeroModelTransforms;
+        if (EntitiesManager.HasInstance)
+        {
+            Entities = EntitiesManager.Instance;
+            heroModelTransforms = Entities.HeroModelTransforms;
+        }
         _gateSqrDistance = Constant.GetHeroInteractWithGateSqrDistance();
     }
 
@@ -36,7 +43,7 @@ public abstract class MapGate<T> : Component where T : GateUnlockPanel
     protected void PanelStep()
     {
         // The manager may swap its list when it clears the scene; follow the live one.
-        if (EntitiesManager.HasInstance) heroModelTransforms = EntitiesManager.Instance.HeroModelTransforms;
+        if (Entities != null) heroModelTransforms = Entities.HeroModelTransforms;
         GetPanel().SetVisibility(CanShowUnlockPanel());
         TypeShowButton state;
         if (ShouldShowAds() && GetPanel().CanShowAds()) state = TypeShowButton.ADS;

@@ -28,6 +28,7 @@ public abstract class MapResourceGate<T> : MapGate<T> where T : ResourceGateUnlo
     private bool _adsPending;
     private GateShow? _pendingShow;
     private string? _blockedReason;
+    private ResourceData[]? _requiredData;
 
     /// <summary>True from the unlock's step on; a gate is unlocked at most once.</summary>
     public bool HasUnlocked => _hasUnlocked;
@@ -50,15 +51,28 @@ public abstract class MapResourceGate<T> : MapGate<T> where T : ResourceGateUnlo
         if (type is not (ResourceType.Wood or ResourceType.Food or ResourceType.GreenCrystal)) return false;
         if (_blockedReason != null) return false;
         if (HasEnoughResource()) return false;
-        return AdsHelper.CanWatchAdsUnlockMap(type, costs[0].numberRequired);
+        // The advert rules read tables and the advert network: asked again every half second, not every frame.
+        var now = Context.Time.UnscaledTime;
+        if (now >= _adsAnswerUntil)
+        {
+            _adsAnswer = AdsHelper.CanWatchAdsUnlockMap(type, costs[0].numberRequired);
+            _adsAnswerUntil = now + AdsRecheckSeconds;
+        }
+        return _adsAnswer;
     }
+
+    private const float AdsRecheckSeconds = 0.5f;
+    private bool _adsAnswer;
+    private double _adsAnswerUntil = double.MinValue;
 
     public override void InitUnlockPanel()
     {
         _hasUnlocked = false;
         _adsPending = false;
+        _adsAnswerUntil = double.MinValue;
         updateEnable = true;
         var data = GetRequiredResourcesData();
+        _requiredData = data;
         _requireResources = data == null ? null : ToRequireResources(data);
         unlockPanel.Init(data, OnClickUnlockButtonActionCallback, OnClickAdsButton);
         _blockedReason = ValidateUnlock();
@@ -136,7 +150,7 @@ public abstract class MapResourceGate<T> : MapGate<T> where T : ResourceGateUnlo
 
     public void OnClickAdsButton()
     {
-        if (_hasUnlocked || _adsPending || !HasInitialized() || IsUnlockRecorded) return;
+        if (_hasUnlocked || _adsPending || _blockedReason != null || !HasInitialized() || IsUnlockRecorded) return;
         _adsPending = true;
         GateAdverts.Show(ADS_PLACEMENT, EarnSource.AdsMapFog, 0, ViewAdsSuccess, () => _adsPending = false);
     }
@@ -202,6 +216,9 @@ public abstract class MapResourceGate<T> : MapGate<T> where T : ResourceGateUnlo
         // Whole milliseconds, counted in integers so 3 units give 450 ms exactly.
         return (int)Math.Clamp(smallest * 150L, 0L, 750L);
     }
+
+    /// <summary>The cost read when the panel was set up (the per-frame checks use it; tables do not change in a scene).</summary>
+    protected ResourceData[]? RequiredData => _requiredData ?? GetRequiredResourcesData();
 
     protected static bool HasAll(ResourceData[]? costs)
     {

@@ -130,7 +130,7 @@ public class BuildingGate : MapResourceGate<ResourceGateUnlockPanel>
 
     public override bool HasInitialized() => _hasInitialized;
 
-    public override bool HasEnoughResource() => HasAll(GetRequiredResourcesData());
+    public override bool HasEnoughResource() => HasAll(RequiredData);
 
     public override void HandleActionClickSuccess(bool adsUnlock)
     {

@@ -57,7 +57,7 @@ public sealed class DragonGate : MapResourceGate<ResourceGateUnlockPanel>, IFogG
     public bool ComeTrueDirection()
     {
         if (_pointDirection2 == null) return false;
-        var main = EntitiesManager.HasInstance ? EntitiesManager.Instance.MainHeroTransform : null;
+        var main = Entities?.MainHeroTransform;
         if (main == null) return false;
         return IsOnOpeningSide(_directionType, main.Position - _pointDirection2.Position, _directionGate, Transform.LocalScale.X);
     }
@@ -96,7 +96,7 @@ public sealed class DragonGate : MapResourceGate<ResourceGateUnlockPanel>, IFogG
 
     public override bool HasInitialized() => _hasInitialized;
 
-    public override bool HasEnoughResource() => HasAll(GetRequiredResourcesData());
+    public override bool HasEnoughResource() => HasAll(RequiredData);
 
     public override void HandleActionClickSuccess(bool adsUnlock)
     {

@@ -48,7 +48,7 @@ public class FogGate : MapResourceGate<ResourceGateUnlockPanel>, IFogGate
 
     public override bool HasInitialized() => _hasInitialized;
 
-    public override bool HasEnoughResource() => HasAll(GetRequiredResourcesData());
+    public override bool HasEnoughResource() => HasAll(RequiredData);
 
     public override void HandleActionClickSuccess(bool adsUnlock)
     {

@@ -86,7 +86,7 @@ public class NPCExchangeGate : MapResourceGate<ResourceGateUnlockPanel>
 
     public override bool HasInitialized() => _hasInitialized;
 
-    public override bool HasEnoughResource() => HasAll(GetRequiredResourcesData());
+    public override bool HasEnoughResource() => HasAll(RequiredData);
 
     protected override string? ValidateUnlock()
     {

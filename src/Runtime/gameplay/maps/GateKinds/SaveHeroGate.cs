@@ -49,7 +49,7 @@ public class SaveHeroGate : MapResourceGate<ResourceGateUnlockPanel>
 
     public override bool HasInitialized() => _hasInitialized;
 
-    public override bool HasEnoughResource() => HasAll(GetRequiredResourcesData());
+    public override bool HasEnoughResource() => HasAll(RequiredData);
 
     public override void HandleActionClickSuccess(bool adsUnlock)
     {

@@ -1,5 +1,6 @@
 using Runtime.Definition;
 using Runtime.Manager.Data;
+using Runtime.Common.Singleton;
 using Runtime.Quest;
 
 namespace Runtime.Manager.Notification;
@@ -15,7 +16,7 @@ public readonly record struct CanClaimDailyQuestNotificationChecker : INotificat
 
     public bool Check()
     {
-        foreach (var quest in QuestManager.DailyQuestList)
+        foreach (var quest in Singleton.Of<QuestManager>().DailyQuestList)
             if (quest.HasCompleted && !DataManager.Local.GetQuestHasClaimed(GroupQuestType.DailyQuest, quest.QuestId)) return true;
         return false;
     }

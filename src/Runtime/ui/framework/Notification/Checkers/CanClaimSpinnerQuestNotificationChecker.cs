@@ -1,5 +1,6 @@
 using Runtime.Definition;
 using Runtime.Manager.Data;
+using Runtime.Common.Singleton;
 using Runtime.Quest;
 
 namespace Runtime.Manager.Notification;
@@ -15,7 +16,7 @@ public readonly record struct CanClaimSpinnerQuestNotificationChecker : INotific
 
     public bool Check()
     {
-        foreach (var quest in QuestManager.SpinnerQuestList)
+        foreach (var quest in Singleton.Of<QuestManager>().SpinnerQuestList)
             if (quest.HasCompleted && !DataManager.Local.GetQuestHasClaimed(GroupQuestType.EventSpinnerQuest, quest.QuestId)) return true;
         return false;
     }

@@ -1,5 +1,6 @@
 using Runtime.Definition;
 using Runtime.Manager.Data;
+using Runtime.Common.Singleton;
 using Runtime.Quest;
 
 namespace Runtime.Manager.Notification;
@@ -18,7 +19,7 @@ public readonly record struct CanClaimWeeklyQuestNotificationChecker : INotifica
 
     public bool Check()
     {
-        foreach (var quest in QuestManager.WeeklyQuestList)
+        foreach (var quest in Singleton.Of<QuestManager>().WeeklyQuestList)
             if (quest.HasCompleted && !DataManager.Local.GetQuestHasClaimed(GroupQuestType.WeeklyQuest, quest.QuestId)) return true;
         return false;
     }

@@ -1,0 +1,132 @@
+using Runtime.Definition;
+using Runtime.Manager.Resets;
+using Runtime.Message;
+using Runtime.PlayerManager;
+using Runtime.Quest;
+using Runtime.Tests.PlayerFacade;
+using Xunit;
+using static Runtime.Tests.Quest.QuestFixture;
+
+namespace Runtime.Tests.Quest;
+
+[Collection("Global")]
+public sealed class QuestManagerTests
+{
+    private static QuestManager Loaded(bool events = true)
+    {
+        var manager = new QuestManager { IsEventHalloweenActive = () => events, IsSpinnerEventActive = () => events };
+        manager.HandleDataLoaded();
+        return manager;
+    }
+
+    [Fact]
+    public void Rows_without_a_kind_or_a_readable_target_get_a_record_but_no_quest()
+    {
+        using var fixture = new QuestFixture();
+        fixture.SetDaily(Row(1, GameActionType.Recruit, 2), Row(2, GameActionType.Equip, 2), Row(3, GameActionType.Hunt, 2, "boss"),
+            Row(4, GameActionType.ConstructBuilding, 1, "Castle"), Row(5, GameActionType.Recruit, 2));
+        var manager = Loaded();
+
+        Assert.Equal(new[] { 1, 5 }, manager.DailyQuestList.Select(q => q.QuestId));
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, fixture.Local.DailyQuests.Select(q => q.id));
+        manager.HandleQuestChanged(new GameActionNotifiedMessage(GameActionType.Recruit, "", 1));
+        Assert.Equal(new[] { 1L, 0, 0, 0, 1 }, fixture.Local.DailyQuests.Select(q => q.value));
+    }
+
+    [Fact]
+    public void A_rebuild_keeps_the_progress_of_kept_ids_and_drops_the_rest()
+    {
+        using var fixture = new QuestFixture();
+        fixture.SetDaily(Row(1, GameActionType.Recruit, 5), Row(2, GameActionType.Recruit, 5));
+        var manager = Loaded();
+        manager.HandleQuestChanged(new GameActionNotifiedMessage(GameActionType.Recruit, "", 3));
+
+        fixture.SetDaily(Row(3, GameActionType.Recruit, 5), Row(2, GameActionType.Recruit, 5));
+        manager.InitUserDailyQuestData();
+
+        Assert.Equal(new[] { (3, 0L), (2, 3L) }, fixture.Local.DailyQuests.Select(q => (q.id, q.value)));
+        Assert.Equal(new[] { 3, 2 }, manager.DailyQuestList.Select(q => q.QuestId));
+    }
+
+    [Fact]
+    public void Rebuilds_wait_for_the_first_data_load()
+    {
+        using var fixture = new QuestFixture();
+        fixture.SetDaily(Row(1, GameActionType.Recruit, 5));
+        var manager = new QuestManager { IsEventHalloweenActive = () => false, IsSpinnerEventActive = () => false };
+        manager.InitUserDailyQuestData();
+        Assert.Empty(manager.DailyQuestList);
+        Assert.Empty(fixture.Local.DailyQuests);
+        manager.HandleDataLoaded();
+        Assert.Single(manager.DailyQuestList);
+    }
+
+    [Fact]
+    public void Actions_reach_daily_weekly_halloween_then_spinner_quests_in_list_order()
+    {
+        using var fixture = new QuestFixture();
+        fixture.SetDaily(Row(1, GameActionType.KillAnyEnemy, 9, "d1"), Row(2, GameActionType.Recruit, 9, "d2"), Row(3, GameActionType.KillAnyEnemy, 9, "d3"));
+        fixture.SetWeekly(Row(1, GameActionType.KillAnyEnemy, 9, "w1", GroupQuestType.WeeklyQuest));
+        fixture.SetHalloween(Row(1, GameActionType.KillAnyEnemy, 9, "h1", GroupQuestType.EventHalloweenQuest));
+        fixture.SetSpinner([Row(1, GameActionType.KillAnyEnemy, 9, "s1", GroupQuestType.EventSpinnerQuest)],
+            [Row(2, GameActionType.KillAnyEnemy, 9, "s2", GroupQuestType.EventSpinnerQuest)]);
+        var manager = Loaded();
+        using var views = new MessageLog<QuestViewChangedMessage>();
+
+        manager.HandleQuestChanged(new GameActionNotifiedMessage(GameActionType.KillAnyEnemy, "1001", 1));
+
+        Assert.Equal(new[] { "d1", "d3", "w1", "h1", "s1", "s2" }, views.Messages.Select(m => m.TargetId));
+    }
+
+    [Fact]
+    public void An_ended_event_stops_counting()
+    {
+        using var fixture = new QuestFixture();
+        fixture.SetSpinner([Row(1, GameActionType.WatchAds, 9, "", GroupQuestType.EventSpinnerQuest)]);
+        fixture.SetHalloween(Row(1, GameActionType.WatchAds, 9, "", GroupQuestType.EventHalloweenQuest));
+        var running = true;
+        var manager = new QuestManager { IsEventHalloweenActive = () => running, IsSpinnerEventActive = () => running };
+        manager.HandleDataLoaded();
+        Assert.Single(manager.SpinnerQuestList);
+
+        running = false;
+        manager.HandleDataLoaded();
+        manager.HandleQuestChanged(new GameActionNotifiedMessage(GameActionType.WatchAds, "", 1));
+
+        Assert.Empty(manager.SpinnerQuestList);
+        Assert.Empty(manager.HalloweenQuestList);
+        Assert.Equal(0, fixture.Local.SpinnerQuests.Single().value);
+    }
+
+    [Fact]
+    public void The_daily_and_weekly_resets_rebuild_the_lists_through_the_setup()
+    {
+        using var fixture = new QuestFixture();
+        fixture.SetDaily(Row(1, GameActionType.Recruit, 5));
+        fixture.SetWeekly(Row(1, GameActionType.Recruit, 5, "", GroupQuestType.WeeklyQuest));
+        Runtime.Common.Singleton.Singleton.Reset<QuestManager>();
+        try
+        {
+            var manager = Runtime.Common.Singleton.Singleton.Of<QuestManager>();
+            manager.IsEventHalloweenActive = manager.IsSpinnerEventActive = () => false;
+            manager.HandleDataLoaded();
+            manager.HandleQuestChanged(new GameActionNotifiedMessage(GameActionType.Recruit, "", 5));
+            Assert.All(manager.DailyQuestList.Concat(manager.WeeklyQuestList), q => Assert.True(q.HasCompleted));
+            fixture.Local.QuestSetup = new QuestManagerSetup();
+            var resets = new PlayerRecordResets(fixture.Local);
+
+            resets.ResetDaily(new DateTime(2026, 1, 2, 0, 0, 0, DateTimeKind.Utc));
+            Assert.False(manager.DailyQuestList.Single().HasCompleted);
+            Assert.True(manager.WeeklyQuestList.Single().HasCompleted);
+            Assert.Equal(new[] { new UserQuestData(1, 5).value }, fixture.Local.DailyQuests.Select(q => q.value));
+
+            resets.ResetWeekly(new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc));
+            Assert.False(manager.WeeklyQuestList.Single().HasCompleted);
+            Assert.Single(fixture.Local.WeeklyQuests);
+        }
+        finally
+        {
+            Runtime.Common.Singleton.Singleton.Reset<QuestManager>();
+        }
+    }
+}
