@@ -166,16 +166,17 @@ def chunk_document(cid, sketch, zone_rows, rng):
         doc["obstacles"].append({"points": area, "fog": True})
 
     if sketch.get("teleport"):
-        doc["teleports"] = [{"id": f"1_{cid}", "pos": pt(ox + 40, oy + 30) if not base else pt(ox + 44, oy + 33)}]
+        doc["teleports"] = [{"id": f"1_{cid}", "pos": pt(ox + 40, oy + 30) if not base else pt(ox + 54, oy + 34)}]
     if base:
-        doc["buildings"] = [{"type": name, "pos": pt(ox + 24 + (k % 5) * 7, oy + 6 + (k // 5) * 8)} for k, name in enumerate(BASE_BUILDINGS)]
-        doc["mines"] = [{"type": name, "pos": pt(ox + 52, oy + 8 + k * 8)} for k, name in enumerate(BASE_MINES)]
-        doc["portalPoint"] = pt(ox + 30, oy + 34)
+        # The camp: buildings in rows right of the rest tent, the mines along the top, clear of the fog on the right.
+        doc["buildings"] = [{"type": name, "pos": pt(ox + 30 + (k % 5) * 5, oy + 5 + (k // 5) * 7)} for k, name in enumerate(BASE_BUILDINGS)]
+        doc["mines"] = [{"type": name, "pos": pt(ox + 36 + k * 6, oy + 33)} for k, name in enumerate(BASE_MINES)]
+        doc["portalPoint"] = pt(ox + 30, oy + 35)
         doc["unlockBaseZones"] = sketch["unlockBaseZones"]
     if sketch.get("saveHero"):
         doc["saveHeroGates"] = [{"id": g, "pos": pt(ox + 48, oy + 12)} for g in sketch["saveHero"]]
     if sketch.get("npcExchange"):
-        doc["npcExchanges"] = [{"id": g, "pos": pt(ox + 20 + 5 * k, oy + 34) if base else pt(ox + 16, oy + 32)} for k, g in enumerate(sketch["npcExchange"])]
+        doc["npcExchanges"] = [{"id": g, "pos": pt(ox + 20 + 5 * k, oy + 35) if base else pt(ox + 16, oy + 32)} for k, g in enumerate(sketch["npcExchange"])]
     if sketch.get("npcPack"):
         doc["npcPacks"] = [{"heroId": hero, "packId": pack, "pos": pt(ox + 30, oy + 32)} for hero, pack in sketch["npcPack"]]
     if sketch.get("dungeon"):
@@ -183,8 +184,8 @@ def chunk_document(cid, sketch, zone_rows, rng):
     if sketch.get("rest"):
         if base:
             poly = box(ox + 21, oy + 3, ox + 57, oy + 37)
-            centre = pt(ox + 38, oy + 20)
-            move_to = jittered(rng, ox + 24, oy + 22, ox + 40, oy + 30, 8)
+            centre = pt(ox + 22, oy + 16)
+            move_to = jittered(rng, ox + 24, oy + 22, ox + 38, oy + 30, 8)
         else:
             poly = box(ox + 32, oy + 24, ox + 46, oy + 36)
             centre = pt(ox + 39, oy + 30)
@@ -194,7 +195,7 @@ def chunk_document(cid, sketch, zone_rows, rng):
         doc["chestPoints"] = jittered(rng, ox + 8, oy + 6, ox + W - 8, oy + H - 6, sketch["chests"])
     if sketch.get("spawn"):
         if base:
-            doc["spawnPoints"] = jittered(rng, ox + 26, oy + 23, ox + 40, oy + 31, sketch["spawn"])
+            doc["spawnPoints"] = jittered(rng, ox + 24, oy + 22, ox + 34, oy + 29, sketch["spawn"])
         else:
             sx0, sx1, sy0, sy1 = sketch.get("spawn_area", (9, 17, 8, 14))
             doc["spawnPoints"] = jittered(rng, ox + sx0, oy + sy0, ox + sx1, oy + sy1, sketch["spawn"])

@@ -172,12 +172,21 @@ public sealed class SchedulerThreadingTests
         var world = new EngineContext();
         var tasks = new System.Collections.Concurrent.ConcurrentBag<Task>();
         using var stop = new CancellationTokenSource();
+        // Each adder signals once it has asked for a good number of waits, so the loop surely pumps while they
+        // add even when the machine is too busy to start the threads at once.
+        using var busy = new CountdownEvent(4);
         var adders = Enumerable.Range(0, 4).Select(_ => new Thread(() =>
         {
-            while (!stop.IsCancellationRequested) tasks.Add(world.Scheduler.Frames(1));
+            var added = 0;
+            while (!stop.IsCancellationRequested)
+            {
+                tasks.Add(world.Scheduler.Frames(1));
+                if (++added == 200) busy.Signal();
+            }
+            if (added < 200) busy.Signal();
         })).ToList();
         adders.ForEach(t => t.Start());
-        for (var i = 0; i < 200; i++) world.RunFrame();
+        for (var i = 0; i < 200 || (!busy.IsSet && i < 2_000_000); i++) world.RunFrame();
         stop.Cancel();
         adders.ForEach(t => t.Join());
         world.RunFrames(2);

@@ -112,6 +112,62 @@ public sealed class WorldHudEntryAndOfferTests
     }
 
     [Theory]
+    [InlineData(1200, PVPRankType.Bronze)]
+    [InlineData(2200, PVPRankType.Gold)]
+    [InlineData(4000, PVPRankType.Master)]
+    public void A_named_record_goes_to_match_making_with_its_rank(int elo, PVPRankType rank)
+    {
+        using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira", Elo = elo }));
+        try
+        {
+            w.Screen.OnClickPVPButton();
+            w.Settle();
+            Assert.Equal([WorldHudKeys.PVP_MATCH_MAKING], w.OpenKeys);
+            var data = Assert.IsType<PVPMatchMakingModalData>(((PlaceholderModal)w.World.Parts.Modals.Top!).OwnerModalData);
+            Assert.Equal(rank, data.rankTypeId);
+            Assert.False(data.canReceiveRewardsInNewSeason);
+        }
+        finally
+        {
+            WorldMapScreen.IsSignedIn = static () => false;
+        }
+    }
+
+    [Fact]
+    public void The_world_boss_entry_asks_for_a_name_only_without_any_record_and_a_cleaned_name_opens_the_select_window()
+    {
+        WorldMapScreen.IsSignedIn = () => true;
+        using var w = new WorldHudWorld(local =>
+        {
+            local.Player.basicInfo.playerLevel = 60;
+            local.EventSchedule = new WorldMapScreenTests.OpenSchedule();
+        });
+        try
+        {
+            w.Navigator.PopAllModals();
+            w.Settle();
+            w.Screen.OnClickWorldBossButton();
+            w.Settle();
+            Assert.Equal([WorldHudKeys.SET_PLAYER_NAME_PVP], w.OpenKeys);
+            DataManager.Transitioned.CachedPlayerName = "<b></b>";
+            w.Navigator.PopTopmostModal();
+            w.Settle();
+            Assert.Empty(w.OpenKeys);
+
+            w.Local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" });
+            w.Screen.OnClickWorldBossButton();
+            w.Settle();
+            Assert.Equal([WorldHudKeys.WORLD_BOSS_SELECT], w.OpenKeys);
+            Assert.Equal("Mira", DataManager.Transitioned.CachedPlayerName);
+        }
+        finally
+        {
+            WorldMapScreen.IsSignedIn = static () => false;
+            DataManager.Transitioned.CachedPlayerName = string.Empty;
+        }
+    }
+
+    [Theory]
     [InlineData(PVPStateEventType.TableCheckingCompletedSuccessfully, WorldHudKeys.PVP_MATCH_MAKING)]
     [InlineData(PVPStateEventType.TableCheckingCompletedFailed, null)]
     public void The_table_check_answer_opens_match_making_or_toasts(PVPStateEventType type, string? window)

@@ -42,7 +42,15 @@ public sealed partial class ConfigDataManager
     /// <summary>The offers of a player segment; an empty row and false when the segment has none.</summary>
     public SegmentConfigItem GetSegmentItem(string segment, out bool hasSegmentData)
     {
-        var row = Get<SegmentConfig>()?.items.FirstOrDefault(item => item.segment == segment);
+        // Read every idle frame of the world HUD: a plain loop, no closure.
+        SegmentConfigItem? row = null;
+        if (Get<SegmentConfig>()?.items is { } items)
+            foreach (var item in items)
+                if (item.segment == segment)
+                {
+                    row = item;
+                    break;
+                }
         hasSegmentData = row is not null;
         return row ?? new SegmentConfigItem();
     }

@@ -142,7 +142,10 @@ public static partial class Constant
     public static bool CanTriggerStartSegmentHeroPackCondition(out SegmentPackConditionType condition)
     {
         condition = SegmentPackConditionType.None;
-        if (!LIST_SEGMENT_HERO_UINIQUE_ID.Any(Rules.CanTriggerStartSegmentPack)) return false;
+        // Asked every idle frame of the world HUD: a plain loop, no delegate.
+        var canStart = false;
+        for (var i = 0; i < LIST_SEGMENT_HERO_UINIQUE_ID.Count && !canStart; i++) canStart = Rules.CanTriggerStartSegmentPack(LIST_SEGMENT_HERO_UINIQUE_ID[i]);
+        if (!canStart) return false;
         foreach (var candidate in LIST_ALL_SEGMENT_HERO_PACK_CONDITION_TYPE)
         {
             if (!CheckSegmentHeroPackConditionOkay(candidate)) continue;

@@ -5,6 +5,7 @@ using Runtime.Definition;
 using Runtime.Localization;
 using Runtime.Manager;
 using Runtime.Manager.Data;
+using Runtime.PlayerManager;
 using Runtime.Utilities;
 
 namespace Runtime.UI;
@@ -14,6 +15,7 @@ public sealed partial class WorldMapScreen
 {
     public const string LOGIN_REQUIRED_KEY = "login_required";
     public const string PVP_NAME_MISSING_KEY = "pvp_name_missing";
+    public const string NEW_SEASON_REWARD_PREFIX = "prefab_modal_reward_world_boss_new_season";
 
     private bool _hasGoneToPVP;
 
@@ -78,8 +80,14 @@ public sealed partial class WorldMapScreen
 
     public void OpenUpdatePlayerNameModal() => OpenNameWindow();
 
-    /// <summary>The name window; on close, a cleaned name goes on to match making and an unusable one stops.</summary>
-    private void OpenNameWindow() =>
+    private void OpenNameWindow() => OpenNameWindow(name =>
+    {
+        if (DataManager.Local.MyPlayerPVP is { } record) record.PlayerName = name;
+        OpenMatchMakingModal(false);
+    });
+
+    /// <summary>The name window; on close a cleaned name is kept and goes on, an unusable one (or none) stops there.</summary>
+    private void OpenNameWindow(Action<string> onNamed) =>
         Open(WorldHudKeys.SET_PLAYER_NAME_PVP, new ModalData(() =>
         {
             var transitioned = DataManager.Transitioned;
@@ -89,8 +97,7 @@ public sealed partial class WorldMapScreen
                 return;
             }
             transitioned.CachedPlayerName = name;
-            if (DataManager.Local.MyPlayerPVP is { } record) record.PlayerName = name;
-            OpenMatchMakingModal(false);
+            onNamed(name);
         }));
 
     public void OnPVPStateChanged(PVPStateEventType type)
@@ -106,7 +113,13 @@ public sealed partial class WorldMapScreen
 
     public void OpenMatchMakingModal(bool canReceiveRewardsInNewSeason)
     {
-        Open(WorldHudKeys.PVP_MATCH_MAKING);
+        var local = DataManager.Local;
+        local.SetMainHeroPlayerPVP();
+        var record = local.MyPlayerPVP;
+        var row = record?.HeroMainId is { } heroId ? DataManager.Config.GetHeroFragmentItem(heroId) : null;
+        Open(WorldHudKeys.PVP_MATCH_MAKING, new PVPMatchMakingModalData(canReceiveRewardsInNewSeason, row?.fragmentId ?? record?.HeroMainId ?? string.Empty,
+            row?.rarityType ?? default, row?.groupType ?? default, Constant.GetPVPRankType(record?.Elo ?? PVPPlayer.DefaultElo)));
+        if (_hasGoneToPVP) local.SetPackSeason(DataManager.Transitioned.GoneToPVPSeasonId);
         _hasGoneToPVP = false;
     }
 
@@ -137,18 +150,34 @@ public sealed partial class WorldMapScreen
             return;
         }
         DataManager.Transitioned.GoneToWorldBossSeasonId = (int)schedule.Season;
-        if (!DataManager.Local.EventSchedule.IsWorldBossAvailable)
+        var local = DataManager.Local;
+        if (!local.EventSchedule.IsWorldBossAvailable)
         {
             TextToast(LocalizationUtils.GetGeneralLocalized(WorldHudKeys.COMING_SOON_KEY));
             return;
         }
-        await OpenWorldBossSelect();
+        if (local.MyPlayerPVP is { PlayerName.Length: > 0 } record)
+        {
+            DataManager.Transitioned.CachedPlayerName = record.PlayerName;
+            await OpenWorldBossSelect();
+        }
+        else if (local.MyPlayerWorldBossRankingData.GetValueOrDefault(WorldBossModeType.Normal) != null
+                 || local.MyPlayerWorldBossRankingData.GetValueOrDefault(WorldBossModeType.Hard) != null)
+        {
+            await OpenWorldBossSelect();
+        }
+        else
+        {
+            OpenNameWindow(_ => OpenWorldBossSelect().Forget("[UI] world boss select"));
+        }
     }
 
     public async Task OpenWorldBossSelect()
     {
-        while (ScreenNavigator.Current is { IsLoading: true }) await Context.Scheduler.NextFrame(Lifetime);
-        Open(WorldHudKeys.WORLD_BOSS_SELECT);
+        // The ranking service opens the new-season reward window itself; the select window waits for it.
+        while (ScreenNavigator.Current is { } navigator && (navigator.IsLoading || navigator.IsShowingModal(NEW_SEASON_REWARD_PREFIX)))
+            await Context.Scheduler.NextFrame(Lifetime);
+        Open(WorldHudKeys.WORLD_BOSS_SELECT, new WorldBossChallengeSelectModalData(false));
     }
 
     public bool CheckAfterGoneToPVPGameplay()

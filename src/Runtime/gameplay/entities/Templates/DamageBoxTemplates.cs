@@ -19,9 +19,21 @@ public static class DamageBoxTemplates
     public const string DetectorName = "detector";
     public const string WarningName = "warning";
 
+    /// <summary>The flail knights' telegraphed blows, one per quarter towards the target.</summary>
+    public static IReadOnlyList<string> Flails { get; } =
+    [
+        "3002_flail_up_right_attack", "3002_flail_up_left_attack", "3002_flail_down_left_attack", "3002_flail_down_right_attack",
+        "3003_flail_up_right_attack", "3003_flail_up_left_attack", "3003_flail_down_left_attack", "3003_flail_down_right_attack",
+    ];
+
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
     {
         prefabs.Register(BomberImpact, scene => BuildAnimated(scene, art, BomberImpact, "fire", 0.9f, onFrame: 1, offFrame: 4, warning: null));
+        foreach (string flail in Flails)
+        {
+            string kind = flail.StartsWith("3003", StringComparison.Ordinal) ? "dark" : "physical";
+            prefabs.Register(flail, scene => BuildAnimated(scene, art, flail, kind, 1f, onFrame: 1, offFrame: 4, warning: "circle"));
+        }
     }
 
     /// <summary>A plain box with a circle area of <paramref name="radius"/>.</summary>
