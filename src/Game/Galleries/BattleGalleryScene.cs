@@ -13,7 +13,7 @@ public static class BattleGalleryScene
 
     public static EntityGalleryCharacter Place(Scene scene, CharacterModel model, Vector2 position)
     {
-        var obj = scene.Context.Prefabs.Instantiate(model.EntityId);
+        var obj = scene.Context.Prefabs.Instantiate(CharacterTemplates.BodyKey(model.EntityId));
         var entity = obj.AddComponent<EntityGalleryCharacter>();
         obj.SetActive(true);
         entity.Build(model, new Vector3(position, 0f));
