@@ -123,6 +123,8 @@ public static class GameLauncher
     {
         // Worlds with a map come before the start-up, whose placeholders fill only the names left.
         Runtime.Gameplay.Map.WorldMapScene.Register(context, art);
+        Runtime.Gameplay.Map.WorldGateCreators.Register();
+        Runtime.Gameplay.Map.GatePanelFactory.Sprites = key => art.Sprite(key);
         InitializerScene.Register(context, startup ?? new StartupOptions());
         context.Scenes.Register(DemoScene.Name, new DemoScene(art).Build);
         foreach (var (name, gallery) in galleries) context.Scenes.Register(GallerySceneName(name), gallery.Build);

@@ -405,7 +405,7 @@ public sealed class GateKindTests
         gate._gateEventTriggeredType = GateEventTriggeredType.ApproachRestoreFogGate;
         var hero = world.AddHero(new Vector2(0f, -1f));
         var body = world.Scene.CreateObject("body");
-        body.AddComponent<MainHeroBody>().Model = hero;
+        body.AddComponent<HeroBody>().Model = hero;
         var collider = body.AddComponent<CircleCollider2D>();
         using var events = new MessageLog<GateEventTriggeredMessage>();
         gate.OnTriggerEnter2D(collider);
@@ -418,11 +418,12 @@ public sealed class GateKindTests
         Assert.Equal(0f, gate.GetDotValue(Vector2.Zero));
     }
 
-    private sealed class MainHeroBody : Engine.Component, IInteractable
+    internal sealed class HeroBody : Engine.Component, IInteractable
     {
         public HeroModel Model { get; set; } = null!;
+        public bool Main { get; set; } = true;
         EntityModel IInteractable.Model => Model;
-        public bool IsMainHero => true;
+        public bool IsMainHero => Main;
 
         public void GetHit(DamageInfo damageInfo, Vector2 damageDirection)
         {

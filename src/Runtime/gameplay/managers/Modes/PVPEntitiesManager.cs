@@ -5,7 +5,6 @@ using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Manager;
 using Runtime.Message;
-using Runtime.Utilities;
 
 namespace Runtime.Gameplay.Manager;
 
@@ -109,7 +108,7 @@ public sealed class PVPEntitiesManager : EntitiesManager
     private async Task<HeroModel> ReviveAsync(HeroModel dead, float respawnedMaxHpPercent, bool isPlayerSide, CancellationToken cancellationToken)
     {
         List<HeroModelTransform> side = isPlayerSide ? HeroModelTransforms : OpponentHeroModelTransforms;
-        Vector2 position = RevivePosition(dead.Position, side);
+        Vector2 position = RevivePoint.Near(dead.Position, side, static hero => hero.Model.Position, PointAround);
         PVPHeroBuffData buff = dead is PVPHeroModel pvp ? pvp.PVPHeroBuffData : default;
         HeroModel revived = isPlayerSide
             ? await CreateMyHeroPVPAsync(dead.EntityId, dead.Level, buff, position, cancellationToken)
@@ -122,28 +121,6 @@ public sealed class PVPEntitiesManager : EntitiesManager
 
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.RespawnedPVPHero));
         return revived;
-    }
-
-    /// <summary>Where it fell when on screen, else beside the only one alive of its side, else at their mean.</summary>
-    internal static Vector2 RevivePosition(Vector2 diedPosition, List<HeroModelTransform> side)
-    {
-        if (!ScreenUtility.IsPositionOffScreen(diedPosition) || side.Count == 0)
-        {
-            return diedPosition;
-        }
-
-        if (side.Count == 1)
-        {
-            return PointAround(side[0].Model.Position);
-        }
-
-        Vector2 sum = Vector2.Zero;
-        foreach (HeroModelTransform hero in side)
-        {
-            sum += hero.Model.Position;
-        }
-
-        return sum / side.Count;
     }
 
     public override List<HeroModelTransform>? GetTargetHeroModelTransforms(bool targetPlayerHeroes) =>

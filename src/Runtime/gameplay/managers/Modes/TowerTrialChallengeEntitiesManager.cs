@@ -91,31 +91,10 @@ public sealed class TowerTrialChallengeEntitiesManager : EntitiesManager
 
     public async Task RunRespawnDiedHeroBossInstantlyAsync(HeroBossModel diedHeroBossModel, float respawnedMaxHpPercent, CancellationToken cancellationToken)
     {
-        Vector2 position = RevivePosition(diedHeroBossModel.Position);
+        Vector2 position = RevivePoint.Near(diedHeroBossModel.Position, HeroBossModelTransforms, static boss => boss.Model.Position, PointAround);
         HeroBossModelTransform revived = await CreateHeroBossAsync(diedHeroBossModel.EntityId, diedHeroBossModel.Level, diedHeroBossModel.HpScaleFactor,
             false, position, ReviveActivatedSqrRange, ReviveDetectedSqrRange, -1, 0f, false, cancellationToken);
         revived.Model.DeductHp(Math.Clamp(1f - respawnedMaxHpPercent, 0f, 1f), DamageSource.None);
-    }
-
-    private Vector2 RevivePosition(Vector2 diedPosition)
-    {
-        if (!Utilities.ScreenUtility.IsPositionOffScreen(diedPosition) || HeroBossModelTransforms.Count == 0)
-        {
-            return diedPosition;
-        }
-
-        if (HeroBossModelTransforms.Count == 1)
-        {
-            return PointAround(HeroBossModelTransforms[0].Model.Position);
-        }
-
-        Vector2 sum = Vector2.Zero;
-        foreach (HeroBossModelTransform boss in HeroBossModelTransforms)
-        {
-            sum += boss.Model.Position;
-        }
-
-        return sum / HeroBossModelTransforms.Count;
     }
 
     public override List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero)

@@ -5,7 +5,7 @@ using Runtime.UI;
 namespace Runtime.Gameplay.Map;
 
 /// <summary>A treasure chest on the map: its button tells the map manager it was taken, then opens the chest window.</summary>
-public sealed class ChestGate : MapGate<GateUnlockPanel>
+public sealed class ChestGate : MapGate<GateUnlockPanel>, IWorldMapChestGate
 {
     public const string TREASURE_CHEST_KEY = "prefab_modal_treasure_chest";
 
@@ -23,6 +23,9 @@ public sealed class ChestGate : MapGate<GateUnlockPanel>
         _opened = false;
         InitUnlockPanel();
     }
+
+    void IWorldMapChestGate.Init(ResourceData chestResourceData, ChestType chestType, Action onClickAction) =>
+        Init(chestResourceData, chestType, onClickAction);
 
     public void OnClickChest() => ClickChestAction?.Invoke();
 
