@@ -50,4 +50,5 @@ public enum ResourceSpendSourceType
     UpgradeQuickLevelPet = 46,
     UpgradeLevelPet = 47,
     DungeonPetShop = 48,
+    DungeonPetGameplay = 49,
 }

@@ -32,6 +32,7 @@ public static class PlaceholderGameplayScenes
     {
         // The scene's tables are loaded before it is revealed, as in the real map scenes.
         GameplaySceneDataManagers.AddTo(scene, sceneName);
+        GameplaySceneFlows.AddTo(scene, sceneName);
         var canvas = Ui.Canvas(scene, "Placeholder Canvas");
         var root = canvas.RectTransform;
         var ground = Ui.Image(root, null, SceneName.IsWorldMapScene(sceneName) ? Color.FromHex("#3E7A3A") : Color.FromHex("#4A3A6A"), name: "Ground");

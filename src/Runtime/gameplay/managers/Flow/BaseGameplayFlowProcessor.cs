@@ -36,6 +36,7 @@ public abstract class BaseGameplayFlowProcessor<EM, GM, MM> : Component
     protected ProximityManager? proximityManager;
     protected NavigationManager? navigationManager;
     protected CancellationTokenSource? gameplayFlowCancellationTokenSource;
+    private bool _hasHandledDataLoaded;
     private IDisposable? heroDiedMessageRegistry;
     private IDisposable? enemyDiedMessageRegistry;
     private IDisposable? objectDestroyedMessageRegistry;
@@ -46,6 +47,11 @@ public abstract class BaseGameplayFlowProcessor<EM, GM, MM> : Component
 
     /// <summary>Bound to this processor: cancelled when it is destroyed, which ends every wait it started.</summary>
     protected CancellationToken FlowToken => gameplayFlowCancellationTokenSource?.Token ?? new CancellationToken(true);
+
+    /// <summary>Scenes may build their navigation after the flow (the world does once its chunks are loaded).</summary>
+    protected NavigationManager? Navigation => navigationManager ??= NavigationManager.Current;
+
+    protected ProximityManager? Proximity => proximityManager ??= ProximityManager.HasInstance ? ProximityManager.Instance : null;
 
     protected static GameManager Game => GameManager.Instance;
 
@@ -71,6 +77,14 @@ public abstract class BaseGameplayFlowProcessor<EM, GM, MM> : Component
         SceneManager.RegisterBeforeChangeScene(OnBeforeChangeScene);
     }
 
+    /// <summary>The scene's tables may have loaded before this processor woke; the game starts anyway, once.</summary>
+    protected override void Start()
+    {
+        if (_hasHandledDataLoaded || !GameplayDataManager.HasInstance || !GameplayDataManager.Instance.IsDataLoaded) return;
+        _hasHandledDataLoaded = true;
+        HandleDataLoaded();
+    }
+
     protected override void OnDestroy()
     {
         if (gameplayFlowCancellationTokenSource is { } source)
@@ -93,9 +107,9 @@ public abstract class BaseGameplayFlowProcessor<EM, GM, MM> : Component
     {
         var result = PlayResult.None;
         entitiesManager?.HandleHeroDied(heroDiedMessage, FlowToken, out result);
-        navigationManager?.HandleHeroDied();
+        Navigation?.HandleHeroDied();
         cameraManager?.HandleHeroDied();
-        proximityManager?.HandleHeroDied();
+        Proximity?.HandleHeroDied();
         heroesControllerManager?.HandleHeroDied();
         if (result == PlayResult.LostGame) HandleGameLost();
     }
@@ -133,12 +147,14 @@ public abstract class BaseGameplayFlowProcessor<EM, GM, MM> : Component
         switch (gameStateChangedMessage.GameStateEventType)
         {
             case GameStateEventType.DataLoaded:
+                if (_hasHandledDataLoaded) break;
+                _hasHandledDataLoaded = true;
                 HandleDataLoaded();
                 break;
             case GameStateEventType.HeroSpawned:
                 heroesControllerManager?.HandleHeroesSpawned();
-                navigationManager?.HandleHeroesSpawned();
-                proximityManager?.HandleHeroesSpawned();
+                Navigation?.HandleHeroesSpawned();
+                Proximity?.HandleHeroesSpawned();
                 cameraManager?.HandleHeroesSpawned();
                 break;
             case GameStateEventType.GameFlowStopped:
@@ -147,7 +163,7 @@ public abstract class BaseGameplayFlowProcessor<EM, GM, MM> : Component
         }
     }
 
-    private void HandleDataLoaded()
+    protected virtual void HandleDataLoaded()
     {
         var token = FlowToken;
         Game.SetGameMomentType(GameMomentType.StartGame);
@@ -174,14 +190,7 @@ public abstract class BaseGameplayFlowProcessor<EM, GM, MM> : Component
 
     protected virtual void InitQuestOnHandleDataLoaded() => Singleton.Of<QuestManager>().HandleDataLoaded();
 
-    protected virtual void OnBeforeChangeScene()
-    {
-        if (IsDestroyed) return;
-        var roots = GameObject.Scene.RootObjects;
-        var found = new List<Disposable>();
-        for (var i = 0; i < roots.Count; i++) found.AddRange(roots[i].GetComponentsInChildren<Disposable>(includeInactive: true));
-        foreach (var disposable in found) disposable.Dispose();
-    }
+    protected virtual void OnBeforeChangeScene() => SceneDisposables.DisposeAll(GameObject);
 
     /// <summary>Started without waiting; bound to this object's destruction, not to the flow's token.</summary>
     protected void PlaySound(string key)

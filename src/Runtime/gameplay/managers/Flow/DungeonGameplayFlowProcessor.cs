@@ -56,5 +56,5 @@ public sealed class DungeonGameplayFlowProcessor : BaseGameplayFlowProcessor<Dun
     }
 
     private Task LoadNextFloorAsync(CancellationToken cancellationToken, bool movePets) =>
-        DungeonFloors.LoadNextFloorAsync(mapManager!, entitiesManager, heroesControllerManager, navigationManager, cameraManager, movePets, cancellationToken);
+        DungeonFloors.LoadNextFloorAsync(mapManager!, entitiesManager, heroesControllerManager, Navigation, cameraManager, movePets, cancellationToken);
 }

@@ -84,6 +84,8 @@ public static class WorldMapScene
         var mapManager = scene.CreateObject("world_map_manager").AddComponent<WorldMapManager>();
         var driver = scene.CreateObject("world_map_driver").AddComponent<WorldMapSceneDriver>();
         driver.Init(world, art, mapManager);
+        if (GameplaySceneFlows.AddTo(scene, SceneName.GetWorldMapSceneName(world)) is WorldGameplayFlowProcessor flow)
+            flow.IsMapReady = () => driver.IsMapReady;
         // The world HUD: its navigator, header strip and the preloaded world map screen.
         Runtime.UI.WorldSceneHud.Install(scene);
         return driver;

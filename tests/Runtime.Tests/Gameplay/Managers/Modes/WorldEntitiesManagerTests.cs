@@ -253,6 +253,30 @@ public sealed class WorldEntitiesManagerTests
     }
 
     [Fact]
+    public void With_a_difficulty_table_a_respawned_enemy_keeps_its_zone_level_through_every_respawn()
+    {
+        using var world = new World();
+        var scaler = new Runtime.Config.CharacterStatScaler(2f, 1.5f, 1f, 3);
+        world.Data.Config.SetTable(new Runtime.Config.WorldLevelDifficultyConfig
+        {
+            items = [new Runtime.Config.WorldLevelDifficultyConfigItem { worldLevel = 1, enemyStatScaler = scaler, bossStatScaler = scaler }],
+        }, Runtime.Config.ConfigDataManager.KeyOf(typeof(Runtime.Config.WorldLevelDifficultyConfig), "1"));
+
+        // First spawned as the world map does: with the world's scaler, whose zone bonus the creation adds.
+        EnemyModel enemy = world.Run(() => world.Manager.CreateEnemyAsync("2001", 1, false, new Vector2(3, 4), 1, 400f, 100f, false, 0f, true, scaler,
+            CancellationToken.None, true));
+        enemy.OriginalPosition = new Vector2(3, 4);
+        Assert.Equal(4, enemy.ZoneLevel);
+        for (int round = 0; round < 2; round++)
+        {
+            world.Kill(enemy, respawnDelay: 5f);
+            world.Pass(6f);
+            enemy = Assert.Single(world.Manager.GetListEnemy());
+            Assert.Equal(4, enemy.ZoneLevel);
+        }
+    }
+
+    [Fact]
     public void A_felled_tree_stands_as_its_relic_and_comes_back_only_when_respawnable()
     {
         using var world = new World();
