@@ -81,7 +81,7 @@ public sealed class AttackGallery : IGalleryScene
 
     private static EntityGalleryCharacter Place(Scene scene, CharacterModel model, Vector2 position)
     {
-        var obj = scene.Context.Prefabs.Instantiate(model.EntityId);
+        var obj = scene.Context.Prefabs.Instantiate(CharacterTemplates.BodyKey(model.EntityId));
         var entity = obj.AddComponent<EntityGalleryCharacter>();
         obj.SetActive(true);
         entity.Build(model, new Vector3(position, 0f));

@@ -93,7 +93,7 @@ public sealed class EntityGallery : IGalleryScene
 
     private static EntityGalleryCharacter Place(Scene scene, CharacterModel model, Vector2 position)
     {
-        GameObject obj = scene.Context.Prefabs.Instantiate(model.EntityId);
+        GameObject obj = scene.Context.Prefabs.Instantiate(CharacterTemplates.BodyKey(model.EntityId));
         EntityGalleryCharacter entity = obj.AddComponent<EntityGalleryCharacter>();
         obj.SetActive(true);
         entity.Build(model, new Vector3(position, 0f));

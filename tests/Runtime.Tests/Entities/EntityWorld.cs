@@ -49,7 +49,7 @@ internal sealed class EntityWorld : IDisposable
     public TestCharacterEntity Place(CharacterModel model, string templateId = HeroId, Vector2 position = default, Action<GameObject>? alter = null)
     {
         OnLoop();
-        GameObject obj = Context.Prefabs.Instantiate(templateId);
+        GameObject obj = Context.Prefabs.Instantiate(CharacterTemplates.BodyKey(templateId));
         alter?.Invoke(obj);
         TestCharacterEntity entity = obj.AddComponent<TestCharacterEntity>();
         obj.SetActive(true);

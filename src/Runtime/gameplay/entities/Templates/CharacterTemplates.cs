@@ -46,11 +46,19 @@ public static class CharacterTemplates
         }
     }
 
-    public static void Register(PrefabRegistry prefabs, ArtGenerator art, CharacterLook look) =>
+    /// <summary>Suffix of the same body without its kind, for tools that drive a character their own way.</summary>
+    public const string BodySuffix = "_body";
+
+    public static string BodyKey(string id) => id + BodySuffix;
+
+    public static void Register(PrefabRegistry prefabs, ArtGenerator art, CharacterLook look)
+    {
         prefabs.Register(look.Id, scene => Build(scene, art, look));
+        prefabs.Register(BodyKey(look.Id), scene => Build(scene, art, look, withKind: false));
+    }
 
     /// <summary>Builds a character's object, switched off (the caller or the pool switches it on).</summary>
-    public static GameObject Build(Scene scene, ArtGenerator art, CharacterLook look)
+    public static GameObject Build(Scene scene, ArtGenerator art, CharacterLook look, bool withKind = true)
     {
         float size = look.Kind == CharacterKind.Boss ? 2f : 1f;
         GameObject root = scene.CreateObject(look.Id);
@@ -66,11 +74,42 @@ public static class CharacterTemplates
         body.Radius = 0.3f * size;
         body.Offset = new Vector2(0f, 0.4f * size);
         root.AddComponent<CustomNavigationAgent>();
+        if (withKind)
+        {
+            AddKind(root, look);
+        }
 
         BuildGraphics(scene, root, art.Character(look));
         BuildHud(scene, art, root, size);
         BuildVfxHolder(scene, root, size);
         return root;
+    }
+
+    public const string GhostHeroId = "1068";
+
+    /// <summary>The kind's entity component, chosen by the id's range (heroes 1xxx, enemies 2xxx, bosses 3xxx).</summary>
+    private static void AddKind(GameObject root, CharacterLook look)
+    {
+        switch (look.Kind)
+        {
+            case CharacterKind.Hero:
+                root.AddComponent<HeroEntity>();
+                if (look.Id == GhostHeroId)
+                {
+                    root.AddComponent<GhostEntityBehavior1068>();
+                }
+
+                break;
+            case CharacterKind.Enemy:
+                root.AddComponent<EnemyEntity>();
+                break;
+            case CharacterKind.Boss when look.Id == GoldenMimicBossEntity.GoldenMimicId:
+                root.AddComponent<GoldenMimicBossEntity>();
+                break;
+            case CharacterKind.Boss:
+                root.AddComponent<BossEntity>();
+                break;
+        }
     }
 
     private static void BuildGraphics(Scene scene, GameObject root, CharacterArt art)
