@@ -468,7 +468,8 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
         }
 
         string effect = Constant.GetEntityExplosionEffectName(ownerModel.EntityType);
-        if (effect.Length > 0 && Runtime.Manager.PoolManager.HasInstance)
+        // Until every type has its explosion drawn, a type without a template simply shows none.
+        if (effect.Length > 0 && Runtime.Manager.PoolManager.HasInstance && Context.Prefabs.Contains(effect))
         {
             PooledEffects.Spawn(effect, position, 0f, scale, GameObject.DestroyCancellationToken);
         }
