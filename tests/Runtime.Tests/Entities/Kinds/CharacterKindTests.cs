@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Art.Characters;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -133,5 +134,36 @@ public sealed class CharacterKindTests
         model.UpdateTargetedTarget(entity);
         harmless.UpdateClosestTarget();
         Assert.Null(model.CurrentTargetedTarget);
+    }
+}
+
+[Collection("Global")]
+public sealed class PetEntityTests
+{
+    [Fact]
+    public void A_pet_is_never_affected_and_leaves_an_attack_when_its_hero_is_far()
+    {
+        using var world = new EntityWorld();
+        CharacterTemplates.Register(world.Context.Prefabs, EntityWorld.SharedArt, CharacterLook.Pet("5001"));
+        HeroModel hero = BattleFixture.Hero();
+        var model = new PetModel(5, "5001", Vector2.Zero, new PetModelData("5001", "5001", 0, AttackType.MeleeAttack, 0f, new List<SkillModel>(),
+            new PetLevelModel(1, new PetStats(new PetLevelStats { hp = 10f, moveSpeed = 3f, attackRange = 1f }))), MovementStrategyType.Follow, hero);
+        world.OnLoop();
+        Engine.GameObject obj = world.Context.Prefabs.Instantiate("5001");
+        obj.SetActive(true);
+        PetEntity pet = obj.GetComponent<PetEntity>()!;
+        pet.Build(model, Vector3.Zero);
+        Assert.False(pet.IsInert);
+        Assert.False(pet.CanGetAffected(BattleFixture.Enemy(), DamageSource.FromAttack));
+
+        hero.Position = new Vector2(5f, 0f);
+        Assert.False(pet.IsNearHero(PetEntity.NearWhileMoving));
+        model.UpdateState(CharacterState.Attack);
+        world.Frames(1);
+        Assert.Equal(CharacterState.Move, model.CharacterState);
+
+        hero.Position = new Vector2(1.8f, 0f);
+        Assert.True(pet.IsNearHero(PetEntity.NearWhileIdle));
+        Assert.False(pet.IsNearHero(PetEntity.NearWhileMoving));
     }
 }

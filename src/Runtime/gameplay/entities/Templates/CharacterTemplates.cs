@@ -87,7 +87,7 @@ public static class CharacterTemplates
 
     public const string GhostHeroId = "1068";
 
-    /// <summary>The kind's entity component, chosen by the id's range (heroes 1xxx, enemies 2xxx, bosses 3xxx).</summary>
+    /// <summary>The kind's entity component, chosen by the id's range (heroes 1xxx, enemies 2xxx, bosses 3xxx, pets 5xxx).</summary>
     private static void AddKind(GameObject root, CharacterLook look)
     {
         switch (look.Kind)
@@ -99,6 +99,9 @@ public static class CharacterTemplates
                     root.AddComponent<GhostEntityBehavior1068>();
                 }
 
+                break;
+            case CharacterKind.Pet:
+                root.AddComponent<PetEntity>();
                 break;
             case CharacterKind.Enemy:
                 root.AddComponent<EnemyEntity>();
