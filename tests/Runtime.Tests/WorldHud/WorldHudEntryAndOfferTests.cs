@@ -4,6 +4,7 @@ using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.PlayerManager;
+using Runtime.PVP;
 using Runtime.UI;
 using Runtime.UI.Gate;
 using Xunit;
@@ -13,10 +14,87 @@ namespace Runtime.Tests.WorldHud;
 [Collection("Global")]
 public sealed class WorldHudEntryAndOfferTests
 {
-    private sealed class Season(long id, DateTime end) : IPVPSeasonSchedule
+    private sealed class Season(long id, DateTime end, DateTime start = default) : IPVPSeasonSchedule
     {
         public DateTime CurrentSeasonEndTime => end;
+        public DateTime CurrentSeasonStartTime => start;
         public long NewestSeasonId => id;
+    }
+
+    private sealed class AnsweringPVPService(PVPStateEventType answer) : IPVPService
+    {
+        public int Calls { get; private set; }
+
+        public void RunCheckArrangePlayer(CancellationToken cancellation)
+        {
+            Calls++;
+            Messenger.Publish(new PVPStateChangedMessage(answer));
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Before_a_season_opens_both_entries_toast_the_time_left_and_open_nothing(bool pvp)
+    {
+        WorldMapScreen.IsSignedIn = () => true;
+        var opensIn = TimeSpan.FromHours(3) + TimeSpan.FromMinutes(5);
+        using var w = new WorldHudWorld(local =>
+        {
+            local.Player.basicInfo.playerLevel = 60;
+            local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" });
+            var start = TimeManager.Time + opensIn;
+            local.PVPSeasonSchedule = new Season(5, start.AddDays(7), start);
+            local.EventSchedule = new WorldMapScreenTests.OpenSchedule { Start = start, End = start.AddDays(7) };
+        });
+        try
+        {
+            w.Navigator.PopAllModals();
+            w.Settle();
+            if (pvp) w.Screen.OnClickPVPButton();
+            else w.Screen.OnClickWorldBossButton();
+            w.Settle();
+            Assert.Contains(LocalizationUtils.GetPVPLocalized(WorldMapScreen.SEASON_START_AFTER_KEY, "03:05:00"), w.Toasts());
+            Assert.Empty(w.OpenKeys);
+            Assert.Equal(pvp ? 5 : 4, pvp ? DataManager.Transitioned.GoneToPVPSeasonId : DataManager.Transitioned.GoneToWorldBossSeasonId);
+        }
+        finally
+        {
+            WorldMapScreen.IsSignedIn = static () => false;
+            DataManager.Transitioned.CachedPlayerName = string.Empty;
+        }
+    }
+
+    [Theory]
+    [InlineData(PVPStateEventType.TableCheckingCompletedWithRewardsSuccessfully, true)]
+    [InlineData(PVPStateEventType.TableCheckingCompletedFailed, false)]
+    public void A_named_record_asks_the_pvp_service_for_its_table_before_match_making(PVPStateEventType answer, bool opens)
+    {
+        var service = new AnsweringPVPService(answer);
+        var previous = PVPService.Current;
+        PVPService.Current = service;
+        using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
+        try
+        {
+            w.Screen.OnClickPVPButton();
+            w.Settle();
+            Assert.Equal(1, service.Calls);
+            if (opens)
+            {
+                var data = Assert.IsType<PVPMatchMakingModalData>(((PlaceholderModal)w.World.Parts.Modals.Top!).OwnerModalData);
+                Assert.True(data.canReceiveRewardsInNewSeason);
+            }
+            else
+            {
+                Assert.Empty(w.OpenKeys);
+                Assert.Contains(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY), w.Toasts());
+            }
+        }
+        finally
+        {
+            PVPService.Current = previous;
+            WorldMapScreen.IsSignedIn = static () => false;
+        }
     }
 
     private static WorldHudWorld PvpWorld(bool signedIn, long season, double hoursToEnd, Action<LocalDataManager>? arrange = null)

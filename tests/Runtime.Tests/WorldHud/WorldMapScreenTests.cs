@@ -312,7 +312,8 @@ public sealed class WorldMapScreenTests
         public int HarvestDataId => -1;
         public bool IsBattlePassUnlocked => true;
         public bool IsWorldBossAvailable => true;
-        public SeasonSchedule? GetSeasonSchedule(string remoteConfigKey) => new(End.AddDays(-30), End, 4);
+        public DateTime Start { get; set; } = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        public SeasonSchedule? GetSeasonSchedule(string remoteConfigKey) => new(Start, End, 4);
     }
 
     internal sealed class NoServer : IServerTimeSource

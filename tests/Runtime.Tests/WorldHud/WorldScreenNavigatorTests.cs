@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Runtime.Definition;
+using Runtime.Gameplay.Map;
 using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.PlayerManager;
@@ -74,6 +76,37 @@ public sealed class WorldScreenNavigatorTests
         ];
         Assert.Equal("a ,b ,c ,", WorldScreenNavigator.BuildTeamText(heroes));
         Assert.Equal(string.Empty, WorldScreenNavigator.BuildTeamText([new UserHeroFragmentData("x")]));
+    }
+
+    private sealed class AreaMap : MapManager
+    {
+        public override List<string> GetActiveMapAreaIds() => ["area_3", "area_7"];
+    }
+
+    [Fact]
+    public async Task The_died_event_records_the_selected_team_the_world_map_and_the_first_active_area()
+    {
+        using var host = new Runtime.Tests.Services.Backend.ManagerTestHost();
+        var manager = await host.StartAsync();
+        await manager.LoginGuest();
+        using (var w = new WorldHudWorld(local =>
+               {
+                   foreach (var hero in local.HeroFragments) hero.isSelected = false;
+                   local.HeroFragments.AddRange([new("9001") { isSelected = true }, new("9002"), new("9003") { isSelected = true }]);
+               }))
+        {
+            w.World.Context.Scenes.ActiveScene!.CreateObject("map").AddComponent<AreaMap>();
+            Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameLost));
+            w.Settle();
+        }
+        host.Stop(manager); // the worker writes the queued records before the database closes
+
+        var died = File.ReadAllLines(Path.Combine(host.DataDirectory, "analytics", "events.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement).Single(l => l.GetProperty("name").GetString() == "died");
+        var parameters = died.GetProperty("params");
+        Assert.Equal("9001 ,9003 ,", parameters.GetProperty("team_hero").GetString());
+        Assert.Equal(WorldScreenNavigator.DIED_LOCATION, parameters.GetProperty("location").GetString());
+        Assert.Equal("area_3", parameters.GetProperty("location_id").GetString());
     }
 
     [Fact]

@@ -5,6 +5,9 @@ public interface IPVPSeasonSchedule
 {
     DateTime CurrentSeasonEndTime { get; }
 
+    /// <summary>The current season's opening; before it the season is announced but not playable.</summary>
+    DateTime CurrentSeasonStartTime => DateTime.MinValue;
+
     /// <summary>The newest PVP season's number; 0 while no season is known.</summary>
     long NewestSeasonId => 0;
 }

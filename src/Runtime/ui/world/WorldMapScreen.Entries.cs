@@ -6,6 +6,7 @@ using Runtime.Localization;
 using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
+using Runtime.PVP;
 using Runtime.Utilities;
 
 namespace Runtime.UI;
@@ -16,6 +17,7 @@ public sealed partial class WorldMapScreen
     public const string LOGIN_REQUIRED_KEY = "login_required";
     public const string PVP_NAME_MISSING_KEY = "pvp_name_missing";
     public const string NEW_SEASON_REWARD_PREFIX = "prefab_modal_reward_world_boss_new_season";
+    public const string SEASON_START_AFTER_KEY = "toast_noti_season_start_after";
 
     private bool _hasGoneToPVP;
 
@@ -55,6 +57,11 @@ public sealed partial class WorldMapScreen
             TextToast(LocalizationUtils.GetGeneralLocalized(WorldHudKeys.COMING_SOON_KEY));
             return Task.CompletedTask;
         }
+        if (TimeManager.Time < local.PVPSeasonSchedule.CurrentSeasonStartTime)
+        {
+            TextToast(SeasonStartsAfter(local.PVPSeasonSchedule.CurrentSeasonStartTime));
+            return Task.CompletedTask;
+        }
         if (local.MyPlayerPVP is { } record)
         {
             if (string.IsNullOrEmpty(record.PlayerName))
@@ -66,7 +73,7 @@ public sealed partial class WorldMapScreen
             }
             else
             {
-                OpenMatchMakingModal(false);
+                PVPService.RunCheckArrangePlayer(Lifetime);
             }
         }
         else
@@ -83,8 +90,13 @@ public sealed partial class WorldMapScreen
     private void OpenNameWindow() => OpenNameWindow(name =>
     {
         if (DataManager.Local.MyPlayerPVP is { } record) record.PlayerName = name;
-        OpenMatchMakingModal(false);
+        PVPService.RunCheckArrangePlayer(Lifetime);
     });
+
+    /// <summary>The break before a season: the toast counts down to its opening.</summary>
+    private static string SeasonStartsAfter(DateTime start) =>
+        LocalizationUtils.GetPVPLocalized(SEASON_START_AFTER_KEY,
+            TimeUtility.FormatTimeDuration((long)(start - TimeManager.Time).TotalSeconds, TimeFormatType.AutoDetect));
 
     /// <summary>The name window; on close a cleaned name is kept and goes on, an unusable one (or none) stops there.</summary>
     private void OpenNameWindow(Action<string> onNamed) =>
@@ -154,6 +166,11 @@ public sealed partial class WorldMapScreen
         if (!local.EventSchedule.IsWorldBossAvailable)
         {
             TextToast(LocalizationUtils.GetGeneralLocalized(WorldHudKeys.COMING_SOON_KEY));
+            return;
+        }
+        if (TimeManager.Time < schedule.Start)
+        {
+            TextToast(SeasonStartsAfter(schedule.Start));
             return;
         }
         if (local.MyPlayerPVP is { PlayerName.Length: > 0 } record)

@@ -1,0 +1,14 @@
+using Runtime.Definition;
+using Runtime.Message;
+
+namespace Runtime.PVP;
+
+/// <summary>Without an online PVP service every player has a table: the check answers "placed" at once.</summary>
+public sealed class LocalPVPService : IPVPService
+{
+    public void RunCheckArrangePlayer(CancellationToken cancellation)
+    {
+        if (cancellation.IsCancellationRequested) return;
+        Messenger.Publish(new PVPStateChangedMessage(PVPStateEventType.TableCheckingCompletedSuccessfully));
+    }
+}
