@@ -105,25 +105,6 @@ public class BossEntity : EnemyEntity
         _ = RunSkillAsync(strategy);
     }
 
-    private async Task RunSkillAsync(ISkillStrategy strategy)
-    {
-        ownerModel.IsUsingSkill = true;
-        try
-        {
-            await strategy.OperateSkillAsync();
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"[BOSS] {ownerModel.EntityId}: skill {strategy.SkillType} failed ({exception.Message})");
-        }
-
-        ownerModel.IsUsingSkill = false;
-        ownerModel.UpdateState(CharacterState.Idle);
-    }
-
     public override async Task RunAttackAsync()
     {
         await base.RunAttackAsync();

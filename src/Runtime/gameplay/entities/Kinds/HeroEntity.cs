@@ -162,25 +162,6 @@ public class HeroEntity : CharacterEntity<HeroModel>
         _ = RunAttackAsync();
     }
 
-    protected async Task RunSkillAsync(ISkillStrategy strategy)
-    {
-        ownerModel.IsUsingSkill = true;
-        try
-        {
-            await strategy.OperateSkillAsync();
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"[HERO] {ownerModel.EntityId}: skill {strategy.SkillType} failed ({exception.Message})");
-        }
-
-        ownerModel.IsUsingSkill = false;
-        ownerModel.UpdateState(CharacterState.Idle);
-    }
-
     public override async Task RunAttackAsync()
     {
         await base.RunAttackAsync();

@@ -102,25 +102,6 @@ public sealed class PetEntity : CharacterEntity<PetModel>
         _ = RunAttackAsync();
     }
 
-    private async Task RunSkillAsync(ISkillStrategy strategy)
-    {
-        ownerModel.IsUsingSkill = true;
-        try
-        {
-            await strategy.OperateSkillAsync();
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"[PET] {ownerModel.EntityId}: skill {strategy.SkillType} failed ({exception.Message})");
-        }
-
-        ownerModel.IsUsingSkill = false;
-        ownerModel.UpdateState(CharacterState.Idle);
-    }
-
     public override async Task RunAttackAsync()
     {
         await base.RunAttackAsync();
