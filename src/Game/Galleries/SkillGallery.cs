@@ -37,12 +37,9 @@ public sealed class SkillGallery : IGalleryScene
         cam.OrthographicSize = 9.2f;
         cam.BackgroundColor = Background;
         BattleGalleryScene.Text(scene, "Skills of the shipped heroes, pets and bosses", new Vector2(0f, 8.6f), 0.34f).Bold = true;
-        // On the world's loop, so the characters are placed on the main thread as their tables arrive.
-        scene.Context.StartInLoop(async () =>
-        {
-            await PlaceAllAsync(scene);
-            return true;
-        }).Forget("[GALLERY] skills");
+        // From a component's start, inside a frame on the world's loop, so the characters are placed on the main
+        // thread as their tables arrive and the work ends with the scene.
+        scene.CreateObject("skill_gallery_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAllAsync(scene);
     }
 
     private static async Task PlaceAllAsync(Scene scene)
