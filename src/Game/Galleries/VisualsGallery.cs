@@ -30,6 +30,8 @@ public sealed class VisualsGallery : IGalleryScene
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 6f;
         camera.BackgroundColor = Color.FromHex("#3E6B3A");
+        // The shows move the camera through the scene's camera manager, as on a map.
+        scene.CreateObject("camera_manager").AddComponent<Runtime.Gameplay.Manager.CameraManager>().Setup(camera.GameObject.AddComponent<Runtime.Gameplay.Manager.CameraRig2D>());
         for (var x = -12; x <= 24; x += 2)
         for (var y = -8; y <= 8; y += 2)
         {

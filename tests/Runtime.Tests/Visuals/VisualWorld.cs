@@ -1,3 +1,4 @@
+using Runtime.Gameplay.Manager;
 using System.Numerics;
 using Engine;
 using Engine.Art;
@@ -22,7 +23,12 @@ internal sealed class VisualWorld : IDisposable
         Log.AddSink(_sink);
         Context.Assets.Register(new IconsByName(Art));
         GameplayVisualAssets.Register(Context, Art);
-        Context.Scenes.Register("visual-test", scene => scene.CreateObject("Main Camera").AddComponent<Camera2D>().OrthographicSize = 6f);
+        Context.Scenes.Register("visual-test", scene =>
+        {
+            var cameraObject = scene.CreateObject("Main Camera");
+            cameraObject.AddComponent<Camera2D>().OrthographicSize = 6f;
+            scene.CreateObject("camera_manager").AddComponent<CameraManager>().Setup(cameraObject.AddComponent<CameraRig2D>());
+        });
         Context.Scenes.Load("visual-test");
         Context.RunFrame();
         Visuals = GameplayVisualController.Instance;

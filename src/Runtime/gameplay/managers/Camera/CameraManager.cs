@@ -11,7 +11,7 @@ namespace Runtime.Gameplay.Manager;
 /// Drives the scene's camera: follows the hero group's centre holder while the group moves and holds still
 /// while it settles into formation; plays eased moves, zooms by level and shakes, all on unscaled time.
 /// </summary>
-public class CameraManager : MonoSingleton<CameraManager>
+public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visual.ICameraManager
 {
     private float _cameraVisualTranslateDuration = 1f;
     private float _cameraVisualShakeDuration = 0.3f;

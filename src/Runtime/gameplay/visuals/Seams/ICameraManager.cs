@@ -1,3 +1,4 @@
+using Runtime.Gameplay.Manager;
 using System.Numerics;
 
 namespace Runtime.Gameplay.Visual;

@@ -5,8 +5,7 @@ using Runtime.Manager.Proximity;
 namespace Runtime.Gameplay.Visual;
 
 /// <summary>
-/// The scene services the visual controller's shows and quest pointer call out to: the camera manager (a stand-in
-/// until it lands), and the scene's entities manager and proximity manager unless a test puts its own in.
+/// The scene services the visual controller's shows and quest pointer call out to: the camera manager, and the scene's entities manager and proximity manager unless a test puts its own in.
 /// </summary>
 public static class VisualServices
 {
@@ -14,8 +13,8 @@ public static class VisualServices
     private static IQuestEntities? _entities;
     private static IProximityVisibility? _proximity;
 
-    /// <summary>The world's camera manager (the stand-in that drives the main camera by default).</summary>
-    public static ICameraManager CameraOf(EngineContext context) => Cameras.GetValue(context, static c => new CameraManagerStandIn(c));
+    /// <summary>The world's camera manager: the scene's own unless a test put another in.</summary>
+    public static ICameraManager CameraOf(EngineContext context) => Cameras.TryGetValue(context, out var camera) ? camera : CameraManager.Instance;
 
     public static void UseCamera(EngineContext context, ICameraManager camera) => Cameras.AddOrUpdate(context, camera);
 

@@ -37,9 +37,9 @@ public sealed class WorldBossEndingTests
 
         public Task MoveBackToHeroesGroupAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 
-        public Task ZoomToAsync(Runtime.Gameplay.Visual.OrthographicType orthographicType, CancellationToken cancellationToken) => Task.CompletedTask;
+        public Task ZoomToAsync(Runtime.Gameplay.Manager.OrthographicType orthographicType, CancellationToken cancellationToken) => Task.CompletedTask;
 
-        public Task ShakeAsync(Runtime.Gameplay.Visual.ShakeType shakeType, CancellationToken cancellationToken) => Task.CompletedTask;
+        public Task ShakeAsync(Runtime.Gameplay.Manager.ShakeType shakeType, CancellationToken cancellationToken) => Task.CompletedTask;
     }
 
     private static (ModeEntitiesWorld<WorldBossChallengeEntitiesManager> World, BossModel Boss, EnemyModel Summoned, HeroModel Hero, RecordingCamera Camera) Fight()
