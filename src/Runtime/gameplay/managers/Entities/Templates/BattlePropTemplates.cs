@@ -50,6 +50,11 @@ public static class BattlePropTemplates
             prefabs.Register(chestId, scene => BuildSprite(scene, art, chestId, chestId == "boss_chest" ? "map/chest/boss" : "map/chest/golden", 1f));
         }
 
+        foreach ((string key, string animation, float size) in Explosions)
+        {
+            prefabs.Register(key, scene => BuildBurst(scene, art, key, animation, size));
+        }
+
         foreach (CharacterLook look in roster.Heroes)
         {
             string key = look.Id + EntitiesManager.CloneKeySuffix;
@@ -57,8 +62,22 @@ public static class BattlePropTemplates
             {
                 prefabs.Register(key, scene => BuildClone(scene, art, look, key));
             }
+
+            string disappear = HeroCloneEntity.DisappearEffectKey(look.Id);
+            if (!prefabs.Contains(disappear))
+            {
+                prefabs.Register(disappear, scene => BuildBurst(scene, art, disappear, "fx/hit/dark", 1.3f));
+            }
         }
     }
+
+    /// <summary>The death bursts by entity type: enemies in fire, bosses larger in blood, map objects in leaves.</summary>
+    public static IReadOnlyList<(string Key, string Animation, float Size)> Explosions { get; } =
+    [
+        (Constant.GetEntityExplosionEffectName(EntityType.Enemy), "fx/hit/fire", 1.4f),
+        (Constant.GetEntityExplosionEffectName(EntityType.Boss), "fx/hit/blood", 2.6f),
+        (Constant.GetEntityExplosionEffectName(EntityType.ObjectTree), "fx/hit/nature", 1.6f),
+    ];
 
     private static GameObject BuildTomb(Scene scene, ArtGenerator art)
     {
@@ -126,11 +145,20 @@ public static class BattlePropTemplates
         return obj;
     }
 
-    /// <summary>The hero's own character under the clone's key; the clone entity gives it its shadow look when it is built.</summary>
+    /// <summary>The hero's body under the clone's key with the clone kind and its hidden target marker.</summary>
     public static GameObject BuildClone(Scene scene, ArtGenerator art, CharacterLook look, string key)
     {
-        GameObject clone = CharacterTemplates.Build(scene, art, look);
+        GameObject clone = CharacterTemplates.Build(scene, art, look, withKind: false);
         clone.Name = key;
+        clone.AddComponent<HeroCloneEntity>();
+        GameObject mark = scene.CreateObject(HeroCloneEntity.MarkKey, clone.Transform);
+        SpriteRenderer renderer = mark.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.Sprite("fx/arrow/quest");
+        renderer.Size = new Vector2(0.36f, 0.48f);
+        renderer.Color = new Color(1f, 0.35f, 0.35f, 1f);
+        renderer.SortingLayer = CharacterTemplates.HudSortingLayer;
+        mark.AddComponent<StatusMarkBob>();
+        mark.SetActive(false);
         return clone;
     }
 }
