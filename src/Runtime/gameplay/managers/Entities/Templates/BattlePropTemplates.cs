@@ -39,6 +39,8 @@ public static class BattlePropTemplates
         prefabs.Register(EntitiesManager.PortalHeroAppearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.PortalHeroAppearEffectKey, "fx/hit/holy", 1.4f));
         prefabs.Register(EntitiesManager.PortalHeroDisappearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.PortalHeroDisappearEffectKey, "fx/hit/water", 1.4f));
         prefabs.Register(EntitiesManager.ImmortalEnemyAppearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.ImmortalEnemyAppearEffectKey, "fx/hit/dark", 1.8f));
+        prefabs.Register(Runtime.Gameplay.Map.WorldBossChallengeMapManager.WORLD_BOSS_APPEAR_FX,
+            scene => BuildBurst(scene, art, Runtime.Gameplay.Map.WorldBossChallengeMapManager.WORLD_BOSS_APPEAR_FX, "fx/hit/dark", 4f));
         prefabs.Register(ArrowDownKey, scene => BuildArrow(scene, art));
         foreach ((string id, bool isTree) in MapObjects)
         {
