@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Runtime.Config;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 
 namespace Runtime.Tests.Skills;
 
@@ -15,6 +16,19 @@ internal sealed class FakeEntitiesManager : ISkillEntitiesManager
     public List<EnemyModel> NewlyCreatedEnemiesModel { get; } = new();
     public Func<string, EngineContext, GameObject>? MakeProjectile { get; set; }
     public Func<EnemyModel?>? MakeEnemy { get; set; }
+
+    /// <summary>The heroes support skills reach on the player's side, in list order.</summary>
+    public List<SkillHeroModelTransform> Heroes { get; } = [];
+    public List<HeroModelTransform> HeroCloneModelTransforms { get; } = [];
+    public List<GameObject> Removed { get; } = [];
+
+    public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero) => isPlayerHero ? new List<SkillHeroModelTransform>(Heroes) : [];
+
+    public void RemoveGameObject(GameObject pooledGameObject)
+    {
+        Removed.Add(pooledGameObject);
+        Runtime.Manager.PoolManager.Instance.Remove(pooledGameObject);
+    }
 
     public bool HasSkillHeroDied(bool isPlayerHero)
     {

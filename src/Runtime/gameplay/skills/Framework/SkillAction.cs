@@ -68,6 +68,11 @@ public abstract class SkillAction : ISkillAction
 
     protected virtual void TriggerCastPointOperation(CancellationToken cancellationToken) => hasOperatedCastPoint = true;
 
+    /// <summary>Called when the standard step's animation ends, right after the run is marked finished.</summary>
+    protected virtual void OnAnimationEnded()
+    {
+    }
+
     /// <summary>Lets go of the creator's events; its strategy calls it when it is disposed, so rebuilt skills leave nothing behind.</summary>
     public void ReleaseCreator()
     {
@@ -104,7 +109,11 @@ public abstract class SkillAction : ISkillAction
         _runToken = cancellationToken;
         _hasFinishedAnimation = false;
         _onCastPoint ??= () => TriggerCastPointOperation(_runToken);
-        _onAnimationEnd ??= () => _hasFinishedAnimation = true;
+        _onAnimationEnd ??= () =>
+        {
+            _hasFinishedAnimation = true;
+            OnAnimationEnded();
+        };
         _isAnimationFinished ??= () => _hasFinishedAnimation;
         if (playSoundFirst)
             PlaySoundSkill(cancellationToken);

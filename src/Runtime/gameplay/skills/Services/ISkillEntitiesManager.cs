@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Runtime.Config;
+using Runtime.Gameplay.Manager;
 
 namespace Runtime.Gameplay.EntitySystem;
 
@@ -21,6 +22,15 @@ public interface ISkillEntitiesManager
     /// parented and active. Fails with the pool's error or the token's cancellation.
     /// </summary>
     Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken);
+
+    /// <summary>The heroes a friendly skill of that side may reach, a new list in roster order (none for a side without a list).</summary>
+    List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero);
+
+    /// <summary>The live hero clones.</summary>
+    List<HeroModelTransform> HeroCloneModelTransforms { get; }
+
+    /// <summary>Gives a pooled object back to its pool.</summary>
+    void RemoveGameObject(GameObject pooledGameObject);
 
     /// <summary>An enemy created on the field; none when the scene cannot create one.</summary>
     Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,

@@ -30,6 +30,12 @@ public static class SkillEntitiesManager
 
         public bool HasSkillHeroDied(bool isPlayerHero) => false;
 
+        public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero) => new();
+
+        public List<HeroModelTransform> HeroCloneModelTransforms { get; } = new();
+
+        public void RemoveGameObject(GameObject pooledGameObject) => pooledGameObject.SetActive(false);
+
         public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>
             Task.FromException<GameObject>(new InvalidOperationException($"no world is running: projectile {projectileId} is not created"));
 
