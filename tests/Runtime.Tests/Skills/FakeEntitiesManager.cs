@@ -17,18 +17,27 @@ internal sealed class FakeEntitiesManager : ISkillEntitiesManager
     public Func<string, EngineContext, GameObject>? MakeProjectile { get; set; }
     public Func<EnemyModel?>? MakeEnemy { get; set; }
 
-    /// <summary>The heroes support skills reach on the player's side, in list order.</summary>
-    public List<SkillHeroModelTransform> Heroes { get; } = [];
     public List<HeroModelTransform> HeroCloneModelTransforms { get; } = [];
     public List<GameObject> Removed { get; } = [];
-
-    public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero) => isPlayerHero ? new List<SkillHeroModelTransform>(Heroes) : [];
 
     public void RemoveGameObject(GameObject pooledGameObject)
     {
         Removed.Add(pooledGameObject);
         Runtime.Manager.PoolManager.Instance.Remove(pooledGameObject);
     }
+
+    /// <summary>The living heroes of each side the skills see (true: the player's).</summary>
+    public List<SkillHeroModelTransform> PlayerAllies { get; } = [];
+    public List<SkillHeroModelTransform> OpponentAllies { get; } = [];
+    public List<CharacterModel> PlayerDied { get; } = [];
+    public List<(bool IsPlayerHero, string Id, float HpPercent)> Respawned { get; } = [];
+
+    public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero) => [.. isPlayerHero ? PlayerAllies : OpponentAllies];
+
+    public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => isPlayerHero ? [.. PlayerDied] : [];
+
+    public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken) =>
+        Respawned.Add((isPlayerHero, diedHeroId, respawnedMaxHpPercent));
 
     public bool HasSkillHeroDied(bool isPlayerHero)
     {

@@ -36,6 +36,12 @@ public static class SkillEntitiesManager
 
         public void RemoveGameObject(GameObject pooledGameObject) => pooledGameObject.SetActive(false);
 
+        public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
+
+        public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
+        {
+        }
+
         public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>
             Task.FromException<GameObject>(new InvalidOperationException($"no world is running: projectile {projectileId} is not created"));
 
