@@ -31,12 +31,18 @@ public sealed record ArtRoster(IReadOnlyList<CharacterLook> Heroes, IReadOnlyLis
         [1014] = (ArtRarity.Epic, 2, WeaponKind.Staff),
         [1015] = (ArtRarity.Rare, 3, WeaponKind.Bow),
         [1016] = (ArtRarity.Epic, 3, WeaponKind.Bow),
+        [1013] = (ArtRarity.Legend, 1, WeaponKind.Axe),
         [1018] = (ArtRarity.Rare, 3, WeaponKind.Dagger),
         [1032] = (ArtRarity.Legend, 3, WeaponKind.Fan),
+        [1035] = (ArtRarity.Legend, 3, WeaponKind.Spear),
         [1036] = (ArtRarity.Epic, 1, WeaponKind.Spear),
         [1039] = (ArtRarity.Rare, 3, WeaponKind.Spear),
         [1040] = (ArtRarity.Legend, 1, WeaponKind.Spear),
+        [1041] = (ArtRarity.Legend, 3, WeaponKind.Bow),
+        [1045] = (ArtRarity.Epic, 2, WeaponKind.Gun),
+        [1048] = (ArtRarity.Legend, 1, WeaponKind.Hammer),
         [1049] = (ArtRarity.Legend, 3, WeaponKind.Gun),
+        [1062] = (ArtRarity.Legend, 2, WeaponKind.Scythe),
         [1068] = (ArtRarity.Legend, 2, WeaponKind.Scythe),
     };
 

@@ -126,7 +126,7 @@ internal static class EffectRecipes
             b.NoiseBurst(0, 0.7f, 0.7f, 300, 3000, 80, 0.55f);
             b.Tone(0, 0.5f, 90, 50, Wave.Sine, 0.6f, 0.005f, 0.3f);
         }
-        else if (Has("ice", "frost", "hail", "snow", "freeze"))
+        else if (Has("ice", "frost", "hail", "snow", "freeze", "artic"))
         {
             for (var i = 0; i < 5; i++) Clink(b, i * 0.06f, 2500 + rng.Range(0f, 2000f), 0.35f);
             b.NoiseBurst(0, 0.6f, 0.25f, 8000, 4000, 2500, 0.4f);
@@ -152,6 +152,27 @@ internal static class EffectRecipes
         else if (Has("arrow", "shot", "throw", "shuriken", "card", "fan", "spear"))
         {
             for (var i = 0; i < 3; i++) Swing(b, 0.35f, 1.4f, i * 0.09f);
+        }
+        else if (Has("cyclone", "storm", "swarm", "assault", "whirl"))
+        {
+            // a whirl: quick whooshes rising in pitch over a low rumble
+            for (var i = 0; i < 5; i++) Swing(b, 0.3f, 1.1f + i * 0.15f, i * 0.1f);
+            b.NoiseBurst(0, 0.7f, 0.2f, 400, 900, 150, 0.5f);
+        }
+        else if (Has("encourage", "brave", "moon", "endure", "enrage", "overcome"))
+        {
+            // a rallying call: a rising fifth on a horn-like saw
+            var root = name.Contains("moon", StringComparison.Ordinal) ? 62 : 55;
+            b.Tone(0, 0.35f, SynthBuffer.NoteFrequency(root), SynthBuffer.NoteFrequency(root), Wave.Saw, 0.28f, 0.02f, 0.3f, 1800);
+            b.Tone(0.18f, 0.5f, SynthBuffer.NoteFrequency(root + 7), SynthBuffer.NoteFrequency(root + 7), Wave.Saw, 0.3f, 0.02f, 0.45f, 2000);
+            Shimmer(b, 0.2f, 0.4f);
+        }
+        else if (Has("slam", "bonk", "strike", "cleave", "thrust", "bamboo"))
+        {
+            // a heavy blow: a swing that lands on a thud
+            Swing(b, 0.45f, 0.8f);
+            b.Kick(0.12f, 0.8f);
+            Punch(b, 0.7f);
         }
         else
         {
