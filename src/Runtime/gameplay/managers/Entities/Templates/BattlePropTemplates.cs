@@ -5,6 +5,7 @@ using Engine.Art.Atlases;
 using Engine.Art.Characters;
 using Engine.Graphics;
 using Engine.Particles;
+using Engine.Physics;
 using Engine.Rendering;
 using Runtime.Animation;
 using Runtime.Definition;
@@ -38,11 +39,17 @@ public static class BattlePropTemplates
         prefabs.Register(EntitiesManager.PortalHeroAppearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.PortalHeroAppearEffectKey, "fx/hit/holy", 1.4f));
         prefabs.Register(EntitiesManager.PortalHeroDisappearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.PortalHeroDisappearEffectKey, "fx/hit/water", 1.4f));
         prefabs.Register(EntitiesManager.ImmortalEnemyAppearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.ImmortalEnemyAppearEffectKey, "fx/hit/dark", 1.8f));
+        prefabs.Register(Runtime.Gameplay.Map.WorldBossChallengeMapManager.WORLD_BOSS_APPEAR_FX,
+            scene => BuildBurst(scene, art, Runtime.Gameplay.Map.WorldBossChallengeMapManager.WORLD_BOSS_APPEAR_FX, "fx/hit/dark", 4f));
         prefabs.Register(ArrowDownKey, scene => BuildArrow(scene, art));
         foreach ((string id, bool isTree) in MapObjects)
         {
             string key = Constant.GetObjectRelicId(id);
             prefabs.Register(key, scene => BuildSprite(scene, art, key, isTree ? "map/relic/tree" : "map/relic/crystal", 0.9f));
+            if (!prefabs.Contains(id))
+            {
+                prefabs.Register(id, scene => BuildMapObject(scene, art, id, isTree));
+            }
         }
 
         foreach (string chestId in ChestIds)
@@ -115,6 +122,31 @@ public static class BattlePropTemplates
         arrow.GetComponent<SpriteRenderer>()!.SortingLayer = CharacterTemplates.HudSortingLayer;
         arrow.AddComponent<StatusMarkBob>();
         return arrow;
+    }
+
+    /// <summary>The art of a map object: the two tree ids their own trees, the crystal ids green and violet crystals.</summary>
+    public static string MapObjectArt(string id, bool isTree) => isTree
+        ? (id == "4003" ? "map/tree/2" : "map/tree/0")
+        : (id == "4004" ? "map/crystal/violet" : "map/crystal/green");
+
+    /// <summary>A tree or crystal heroes chop: a trunk collider on the root, the art under "graphics", the object kind.</summary>
+    public static GameObject BuildMapObject(Scene scene, ArtGenerator art, string id, bool isTree)
+    {
+        GameObject root = scene.CreateObject(id);
+        root.SetActive(false);
+        root.Layer = Layer.OBJECT_LAYER;
+        CircleCollider2D trunk = root.AddComponent<CircleCollider2D>();
+        trunk.Radius = isTree ? 0.35f : 0.3f;
+        trunk.Offset = new Vector2(0f, isTree ? 0.3f : 0.25f);
+        GameObject graphics = scene.CreateObject(ObjectEntity.GRAPHICS, root.Transform);
+        SpriteRenderer renderer = graphics.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.Sprite(MapObjectArt(id, isTree));
+        renderer.SortingLayer = CharacterTemplates.CharacterSortingLayer;
+        float height = isTree ? 2.2f : 1.4f;
+        Vector2 native = renderer.Sprite.Size;
+        renderer.Size = new Vector2(height * native.X / native.Y, height);
+        root.AddComponent<ObjectEntity>();
+        return root;
     }
 
     /// <summary>A looping animated object (the portal gate).</summary>
