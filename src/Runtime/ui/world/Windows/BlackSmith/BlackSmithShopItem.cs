@@ -176,7 +176,7 @@ public sealed class BlackSmithShopItem : Component
         _isBuying = true;
         try
         {
-            var title = LocalizationUtils.GetShopLocalized("iap_pack_" + _uniquePackId.ToString(CultureInfo.InvariantCulture));
+            var title = _row == null ? string.Empty : LocalizationUtils.GetShopLocalized(_row.LocalizationKey);
             var price = _row == null ? string.Empty : "$" + _row.cost.ToString("0.00", CultureInfo.InvariantCulture);
             var confirmed = await WorldWindows.StoreOf(Context).PurchaseAsync(new StoreProduct(_uniquePackId, title, price), GameObject.DestroyCancellationToken);
             if (!confirmed || IsDestroyed) return;
