@@ -160,15 +160,11 @@ public sealed class MiningManagerModal : Modal<MiningManagerModalData>
         ReInit();
         var title = _titleText?.Text ?? string.Empty;
         var levelWord = LocalizationUtils.GetGeneralLocalized("level");
-        if (CheckMaxLevel())
-        {
-            ShowToast(title + " " + levelWord + " " + LocalizationUtils.GetGachaLocalized("max"));
-        }
-        else
-        {
-            var newLevel = local.GetCurrentMiningLevel(Type);
-            ShowToast(string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", title, levelWord, newLevel + 1));
-        }
+        var maxWord = LocalizationUtils.GetGachaLocalized("max");
+        var message = CheckMaxLevel()
+            ? title + " " + levelWord + " " + maxWord
+            : string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", title, levelWord, local.GetCurrentMiningLevel(Type) + 1);
+        ShowToast(message);
     }
 
     public void OnClickInsufficientResources(ResourceData required)
