@@ -123,6 +123,7 @@ public static class GameLauncher
     {
         // Worlds with a map come before the start-up, whose placeholders fill only the names left.
         Runtime.Gameplay.Map.WorldMapScene.Register(context, art);
+        Runtime.Gameplay.Map.ChallengeMapScene.Register(context, art);
         Runtime.Gameplay.Map.WorldGateCreators.Register();
         Runtime.Gameplay.Map.GatePanelFactory.Sprites = key => art.Sprite(key);
         InitializerScene.Register(context, startup ?? new StartupOptions());
