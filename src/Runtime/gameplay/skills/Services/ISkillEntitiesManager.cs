@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Runtime.Config;
+using Runtime.Gameplay.Manager;
 
 namespace Runtime.Gameplay.EntitySystem;
 
@@ -13,6 +14,18 @@ public interface ISkillEntitiesManager
     /// <summary>Whether a hero of that side has fallen: the player's heroes when <paramref name="isPlayerHero"/>, else the other side's.</summary>
     bool HasSkillHeroDied(bool isPlayerHero);
 
+    /// <summary>
+    /// A new list of the living heroes of a side with their transforms: the player's when <paramref name="isPlayerHero"/>;
+    /// else the opposing heroes of the modes that have them (PVP, tower trial), none elsewhere.
+    /// </summary>
+    List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero);
+
+    /// <summary>A new list of the fallen heroes of a side, in the order they fell.</summary>
+    List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero);
+
+    /// <summary>Brings back the fallen hero of that id at once with that share of its health; nothing when none has it.</summary>
+    void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken);
+
     /// <summary>Enemies created during play (a summoned mummy while it lives).</summary>
     List<EnemyModel> NewlyCreatedEnemiesModel { get; }
 
@@ -21,6 +34,12 @@ public interface ISkillEntitiesManager
     /// parented and active. Fails with the pool's error or the token's cancellation.
     /// </summary>
     Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken);
+
+    /// <summary>The live hero clones.</summary>
+    List<HeroModelTransform> HeroCloneModelTransforms { get; }
+
+    /// <summary>Gives a pooled object back to its pool.</summary>
+    void RemoveGameObject(GameObject pooledGameObject);
 
     /// <summary>An enemy created on the field; none when the scene cannot create one.</summary>
     Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
