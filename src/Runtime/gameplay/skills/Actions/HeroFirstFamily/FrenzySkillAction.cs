@@ -3,11 +3,8 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the HealingHand skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, first family.
-/// </summary>
-public sealed class HealingHandSkillAction : SkillAction
+/// <summary>A frenzy: the caster buffs itself (faster, harder attacks with life steal for a while).</summary>
+public sealed class FrenzySkillAction : SkillAction
 {
     internal StatusEffectModel[]? _buffStatusEffectModels;
 
@@ -19,5 +16,11 @@ public sealed class HealingHandSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        SelfBuff(_buffStatusEffectModels);
+    }
 }
