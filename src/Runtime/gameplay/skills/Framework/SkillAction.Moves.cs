@@ -104,10 +104,12 @@ public abstract partial class SkillAction
         return Affected(_coneColliders, results ?? _foundTargets);
     }
 
-    /// <summary>The box search: as the circle search, over a box of that centre, size (width, height) and angle in degrees.</summary>
+    /// <summary>The box search turned by <paramref name="angle"/> degrees; a box without width or height finds nobody.</summary>
     protected List<IInteractable> BoxSearch(Vector2 center, Vector2 size, float angle, List<IInteractable>? results = null, int? layerMask = null)
     {
-        Physics2D.OverlapBox(center, size, angle, _searchColliders, layerMask ?? TargetLayerMask);
+        _searchColliders.Clear();
+        if (size.X > 0f && size.Y > 0f)
+            Physics2D.OverlapBox(center, size, angle, _searchColliders, layerMask ?? TargetLayerMask);
         return Affected(_searchColliders, results ?? _foundTargets);
     }
 

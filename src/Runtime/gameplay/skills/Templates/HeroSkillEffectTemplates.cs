@@ -1,106 +1,221 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
-using Engine.Physics;
+using Engine.Graphics;
+using Engine.Particles;
 using Engine.Rendering;
+using Runtime.Animation;
 using Runtime.Manager;
 
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// Pool templates of the strike, buff, aura, ice and beam skills: generated pictures that give themselves back after
-/// their lifetime, the sword, sky shot and their colliders, the aura zone, and the child points the skills look for.
+/// The pooled pictures of the first family of hero skills, drawn by the art generator in the battle-effect look:
+/// one-shot impacts that play once and give themselves back, markers, rings, vines and smoke that their skill gives
+/// back, the two zones, and the skill shots.
 /// </summary>
 public static class HeroSkillEffectTemplates
 {
-    /// <summary>Effect key, picture, seconds out, size in world units.</summary>
-    public static IReadOnlyList<(string Key, string Art, float Seconds, float Size)> Visuals { get; } =
+    /// <summary>One-shot effects: key, generated animation or sprite, seconds until it goes back, scale, and whether local +y is its front.</summary>
+    public static IReadOnlyList<(string Key, string Art, float Seconds, float Scale)> OneShots { get; } =
     [
-        (FlyingSwordSkillAction.VFX_NAME, "fx/area/physical", 0.6f, 1f),
-        (FrontlineCourageSkillAction.VFX_CAST_NAME, "fx/aura/fire", 0.8f, 2f),
-        (FrontlineCourageSkillAction.VFX_BUFF_NAME, "fx/aura/holy", 0.8f, 1.2f),
-        ("1025_vfx_skill2", "fx/aura/electric", 0.8f, 2f),
-        ("1024_precast_vfx_aura_A", "fx/aura/holy", 0.5f, 1.6f),
-        ("1024_precast_vfx_aura_B", "fx/area/holy", 0.5f, 2.2f),
-        (HailSkillAction.ARROW_PROJECTILE_NAME, "fx/rain/arrow", 0.3f, 1f),
-        (InvincibilitySkillAction.VFX_NAME, "fx/aura/holy", 1f, 3f),
-        (IceNovaSkillAction.VFX_ID, "fx/area/ice", 0.6f, 3f),
-        (IceNovaSkillAction.IMPACT_ID, "fx/aura/ice", 0.4f, 1.5f),
-        (IceBombSkillAction.CANNON_PROJECTILE_KEY, "fx/rain/ice", 0.6f, 1.2f),
-        (IceBombSkillAction.CANNON_IMPACT_KEY, "fx/area/ice", 0.5f, 2.4f),
-        (KameSkillAction.VFX_NAME, "fx/aura/water", 1.2f, 0.8f),
+        (BatSwarmSkillAction.PROJECTILE_NAME, "fx/hit/dark", 0.5f, 3f),
+        (BloodyNightmareSkillAction.PROJECTILE_NAME, "fx/hit/blood", 1.0f, 3f),
+        (BonkSkillAction.VFX_KEY, "fx/hit/slash", 0.45f, 2.2f),
+        ("1013_impact_effect_skill2", "fx/hit/holy", 0.5f, 3f),
+        (BombardmentSkillAction.IMPACT_NAME, "fx/hit/fire", 0.55f, 2.4f),
+        ("1027_vfx_skill1_effect", "fx/hit/slash", 0.4f, 2.6f),
+        (DoubleSlamSkillAction.VFX_IMPACT_NAME, "fx/hit/physical", 0.45f, 2.4f),
+        (DoubleSlamSkillAction.VFX_ATTACK_NAME, "fx/hit/slash", 0.35f, 1.6f),
+        (DemonFearSkillAction.VFX_IMPACT_NAME, "fx/hit/dark", 0.4f, 2f),
+        (DemonFearSkillAction.VFX_ON_TARGET_NAME, "fx/area/curse", 1.3f, 1.8f),
+        (DemonFearSkillAction.VFX_EXPLOSION_NAME, "fx/hit/dark", 0.6f, 3.2f),
+        (DragonBreathSkillAction.PROJECTILE_NAME, "fx/warn/cone", 0.6f, 1f),
+        (ElectrocuteSkillAction.VFX_NAME, "fx/hit/electric", 0.5f, 3.4f),
+        (EnhantedHeavyStrikeSkillAction.VFX_KEY, "fx/hit/slash", 0.45f, 3f),
+        ("1032_vfx", "fx/hit/nature", 0.35f, 1.4f),
     ];
-
-    /// <summary>Length and width of the beam and fire pictures; the skills' own boxes come from their tables.</summary>
-    public const float BeamLength = 6f;
-    public const float BeamWidth = 1.2f;
-    public const float FireLength = 4f;
-    public const float FireWidth = 2f;
 
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
     {
-        foreach (var (key, picture, seconds, size) in Visuals)
-            prefabs.Register(key, scene => Visual(scene, art, key, picture, seconds, new Vector2(size, size)));
-        prefabs.Register(HeadShotSkillAction.FOCUS_NAME, scene => Picture(scene, art, HeadShotSkillAction.FOCUS_NAME, "fx/focus/mark", new Vector2(0.9f, 0.9f)));
-        prefabs.Register(KameSkillAction.VFX_PROJECTILE_NAME, scene => Beam(scene, art));
-        prefabs.Register(IceAndFireSkillAction.VFX_FIRE_NAME, scene => Sheet(scene, art, IceAndFireSkillAction.VFX_FIRE_NAME, "fire"));
-        prefabs.Register(IceAndFireSkillAction.VFX_ICE_NAME, scene => Sheet(scene, art, IceAndFireSkillAction.VFX_ICE_NAME, "ice"));
-        prefabs.Register(FlyingSwordSkillAction.VFX_PROJECTILE_NAME, scene => ProjectileTemplates.Build<Projectile>(scene, art, FlyingSwordSkillAction.VFX_PROJECTILE_NAME, "spear", 10f));
-        prefabs.Register(IceBombSkillAction.PROJECTILE_KEY, scene => ProjectileTemplates.Build<Projectile>(scene, art, IceBombSkillAction.PROJECTILE_KEY, "iceshard", 12f));
-        prefabs.Register(GoddessAuraSkillAction.AURA_AREA_PREFAB_NAME,
-            scene => AreaAffectTemplates.Build<GoddessAuraAreaAffect>(scene, art, GoddessAuraSkillAction.AURA_AREA_PREFAB_NAME, "holy", 2.5f));
+        foreach ((string key, string drawing, float seconds, float scale) in OneShots)
+        {
+            prefabs.Register(key, scene => OneShot(scene, art, key, drawing, seconds, scale));
+        }
+
+        // Kept by their skill, which gives them back.
+        prefabs.Register(BloodInkSkillAction.VFX_NAME, scene => GrowingRing(scene, art, BloodInkSkillAction.VFX_NAME, "fx/area/blood", BloodInkSkillAction.VFX_DURATION));
+        prefabs.Register(BombardmentSkillAction.FOCUS_NAME, scene => Picture(scene, art, BombardmentSkillAction.FOCUS_NAME, "fx/warn/circle", 1.6f));
+        prefabs.Register(ExplodeArrowSkillAction.START_SKILL_VFX, scene => Picture(scene, art, ExplodeArrowSkillAction.START_SKILL_VFX, "fx/area/fire", 1.4f));
+        prefabs.Register(DemonFearSkillAction.VFX_NAME, scene => Picture(scene, art, DemonFearSkillAction.VFX_NAME, "fx/projectile/darkball", 1.8f));
+        prefabs.Register(EvilCurseSkillAction.VFX_VINE_NAME, scene => Picture(scene, art, EvilCurseSkillAction.VFX_VINE_NAME, "fx/area/nature", 2.6f));
+        prefabs.Register(EvilCurseSkillAction.VFX_ROSE_NAME, scene => Picture(scene, art, EvilCurseSkillAction.VFX_ROSE_NAME, "fx/area/blood", 1.1f));
+        prefabs.Register(EvilCurseSkillAction.VFX_SMOKE_ROSE_NAME, scene => Smoke(scene, EvilCurseSkillAction.VFX_SMOKE_ROSE_NAME));
+
+        // The two zones: a trigger circle under their ground picture.
+        prefabs.Register(BattleEndureSkillAction.DAMAGE_REDUCTION_AREA_PREFAB_NAME,
+            scene => AreaAffectTemplates.Build<AreaAffect>(scene, art, BattleEndureSkillAction.DAMAGE_REDUCTION_AREA_PREFAB_NAME, "holy", 2.5f));
+        prefabs.Register(BladeStormSkillAction.AURA_AREA_PREFAB_NAME,
+            scene => AreaAffectTemplates.Build<BladeStormAreaAffect>(scene, art, BladeStormSkillAction.AURA_AREA_PREFAB_NAME, "physical", 2f));
+
+        // Skill shots.
+        prefabs.Register(DarkBarrageSkillAction.PROJECTILE_NAME, scene => ProjectileTemplates.Build<Projectile>(scene, art, DarkBarrageSkillAction.PROJECTILE_NAME, "darkball", 11f));
+        prefabs.Register(DarkBallSkillAction.PROJECTILE_NAME, scene => Bigger(ProjectileTemplates.Build<Projectile>(scene, art, DarkBallSkillAction.PROJECTILE_NAME, "darkball", 8f), 1.8f));
+        prefabs.Register(FireBlastSkillAction.PROJECTILE_NAME, scene => Bigger(ProjectileTemplates.Build<Projectile>(scene, art, FireBlastSkillAction.PROJECTILE_NAME, "fireball", 9f), 1.6f));
+        prefabs.Register(BladeAssaultSkillAction.FAN_PROJECTILE_NAME, scene => ProjectileTemplates.Build<Projectile>(scene, art, BladeAssaultSkillAction.FAN_PROJECTILE_NAME, "shuriken", 10f));
+        prefabs.Register(FanThrowSkillAction.FAN_PROJECTILE_NAME, scene => Penetrating(ProjectileTemplates.Build<ProjectileCanPenetrate>(scene, art, FanThrowSkillAction.FAN_PROJECTILE_NAME, "fan", 9f)));
+        prefabs.Register(CardThrowSkillAction.CARD_PROJECTILE_NAME, scene => Penetrating(ProjectileTemplates.Build<ProjectileCanPenetrate>(scene, art, CardThrowSkillAction.CARD_PROJECTILE_NAME, "card", 11f)));
+        prefabs.Register(ExplodeArrowSkillAction.ARROW_PROJECTILE_NAME, scene => ExplodingArrow(scene, art));
     }
 
-    /// <summary>A picture that gives itself back after <paramref name="seconds"/>.</summary>
-    public static GameObject Visual(Scene scene, ArtGenerator art, string key, string picture, float seconds, Vector2 size)
+    private static GameObject OneShot(Scene scene, ArtGenerator art, string key, string drawing, float seconds, float scale)
     {
-        var obj = Picture(scene, art, key, picture, size);
+        var obj = scene.CreateObject(key);
+        obj.SetActive(false);
+        var body = scene.CreateObject("drawing", obj.Transform);
+        body.Transform.LocalScale = new Vector2(scale, scale);
+        var renderer = body.AddComponent<SpriteRenderer>();
+        renderer.SortingLayer = AttackEffectTemplates.EffectSortingLayer;
+        if (drawing.StartsWith("fx/hit/", StringComparison.Ordinal))
+        {
+            var generated = art.Animation(drawing);
+            var animator = body.AddComponent<ObjectSpriteAnimator>();
+            animator.spriteRenderer = renderer;
+            var clip = new SpriteAnimation(key, generated.Fps, generated.Frames, generated.FrameTicks);
+            animator.animations.Add(clip);
+            body.AddComponent<PlayOnceOnEnable>().Init(animator, clip);
+        }
+        else
+        {
+            renderer.Sprite = art.Sprite(drawing);
+            // The drawn cone opens along +x; the skills turn local +y towards their direction.
+            if (drawing == "fx/warn/cone")
+                body.Transform.LocalRotation = 90f;
+        }
         obj.AddComponent<ReturnPoolAfterDuration>().duration = seconds;
         return obj;
     }
 
-    private static GameObject Picture(Scene scene, ArtGenerator art, string key, string picture, Vector2 size)
+    private static GameObject Picture(Scene scene, ArtGenerator art, string key, string sprite, float scale)
     {
         var obj = scene.CreateObject(key);
         obj.SetActive(false);
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = art.Sprite(picture);
-        renderer.Size = size;
-        renderer.SortingLayer = AttackEffectTemplates.EffectSortingLayer;
+        var body = scene.CreateObject("drawing", obj.Transform);
+        body.Transform.LocalScale = new Vector2(scale, scale);
+        var renderer = body.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.Sprite(sprite);
+        renderer.SortingLayer = sprite.StartsWith("fx/area/", StringComparison.Ordinal) || sprite.StartsWith("fx/warn/", StringComparison.Ordinal)
+            ? CharacterTemplates.CharacterSortingLayer - 1
+            : AttackEffectTemplates.EffectSortingLayer;
         return obj;
     }
 
-    /// <summary>The beam runs along local +y from its root; the damage box is centred half way along it.</summary>
-    private static GameObject Beam(Scene scene, ArtGenerator art)
+    private static GameObject GrowingRing(Scene scene, ArtGenerator art, string key, string sprite, float seconds)
     {
-        var beam = scene.CreateObject(KameSkillAction.VFX_PROJECTILE_NAME);
-        beam.SetActive(false);
-        var drawing = Picture(scene, art, "drawing", "fx/beam/water", new Vector2(BeamWidth, BeamLength));
-        drawing.Transform.SetParent(beam.Transform, worldPositionStays: false);
-        drawing.SetActive(true);
-        scene.CreateObject(KameSkillAction.CENTER_DEAL_DAMAGE_POINT, beam.Transform).Transform.LocalPosition = new Vector2(0f, BeamLength / 2f);
-        beam.AddComponent<ReturnPoolAfterDuration>().duration = 1.8f;
-        return beam;
+        var obj = Picture(scene, art, key, sprite, 0.2f);
+        obj.AddComponent<GrowOnEnable>().Init(obj.Transform.GetChild(0), 0.2f, 5f, seconds);
+        return obj;
     }
 
-    /// <summary>A fire or ice sheet along local +y, centred on its root; its rectangle and cone centre are the skill's damage parts.</summary>
-    private static GameObject Sheet(Scene scene, ArtGenerator art, string key, string element)
+    private static GameObject Smoke(Scene scene, string key)
     {
-        var fire = scene.CreateObject(key);
-        fire.SetActive(false);
-        var drawing = Picture(scene, art, "drawing", "fx/beam/" + element, new Vector2(FireWidth, FireLength));
-        drawing.Transform.SetParent(fire.Transform, worldPositionStays: false);
-        drawing.Transform.LocalPosition = new Vector2(0f, -FireLength / 2f);
-        drawing.SetActive(true);
-        var rectangle = scene.CreateObject(IceAndFireSkillAction.RECTANGLE_TRIGGER_NAME, fire.Transform);
-        var box = rectangle.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(FireWidth, FireLength);
-        box.IsTrigger = true;
-        // A query shape only: it must not take part in the projectiles' contacts.
-        box.Enabled = false;
-        // The cone opens from just in front of the caster (the sheet's root stands 3 units ahead).
-        scene.CreateObject(IceAndFireSkillAction.CENTER_VFX_SKILL_NAME, fire.Transform).Transform.LocalPosition = new Vector2(0f, -2.5f);
-        fire.AddComponent<ReturnPoolAfterDuration>().duration = 0.9f;
-        return fire;
+        var obj = scene.CreateObject(key);
+        obj.SetActive(false);
+        var emitter = obj.AddComponent<ParticleEmitter>();
+        emitter.SortingLayer = AttackEffectTemplates.EffectSortingLayer;
+        var system = emitter.System;
+        system.Looping = true;
+        system.RateOverTime = 18f;
+        system.StartLifetime = new FloatRange(0.6f, 1.1f);
+        system.StartSpeed = new FloatRange(0.3f, 0.9f);
+        system.StartSize = new FloatRange(0.35f, 0.7f);
+        system.Spread = 60f;
+        system.ShapeRadius = 0.8f;
+        system.StartColor = new Color(0.55f, 0.25f, 0.6f, 0.7f);
+        system.ColorOverLifetime = ColorGradient.Between(new Color(0.55f, 0.25f, 0.6f, 0.7f), new Color(0.3f, 0.1f, 0.35f, 0f));
+        obj.AddComponent<PlayParticlesOnEnable>();
+        return obj;
+    }
+
+    private static GameObject Bigger(GameObject shot, float scale)
+    {
+        shot.Transform.LocalScale = new Vector2(scale, scale);
+        return shot;
+    }
+
+    private static GameObject Penetrating(GameObject shot)
+    {
+        shot.GetComponent<ProjectileCanPenetrate>()!.SetSingleTarget(false);
+        return shot;
+    }
+
+    private static GameObject ExplodingArrow(Scene scene, ArtGenerator art)
+    {
+        var root = ProjectileTemplates.Build<ExplodeArrowProjectile>(scene, art, ExplodeArrowSkillAction.ARROW_PROJECTILE_NAME, "arrow", 10f);
+        var arrow = root.GetComponent<ExplodeArrowProjectile>()!;
+        arrow.isAlwaysGetHitTarget = true;
+        var grounded = scene.CreateObject("arrow_on_ground", root.Transform);
+        var mark = grounded.AddComponent<SpriteRenderer>();
+        mark.Sprite = art.Sprite("fx/area/fire");
+        mark.Size = new Vector2(1.2f, 1.2f);
+        mark.SortingLayer = CharacterTemplates.CharacterSortingLayer - 1;
+        grounded.SetActive(false);
+        arrow.arrowOnGround = grounded;
+        return root;
+    }
+
+    /// <summary>Plays the burst once each time the pooled object comes out.</summary>
+    private sealed class PlayOnceOnEnable : Component
+    {
+        private ObjectSpriteAnimator? _animator;
+        private SpriteAnimation? _clip;
+
+        public void Init(ObjectSpriteAnimator animator, SpriteAnimation clip)
+        {
+            _animator = animator;
+            _clip = clip;
+        }
+
+        protected override void OnEnable()
+        {
+            if (_animator is not null && _clip is not null)
+                _animator.Play(_clip, 1f, playOneShot: true);
+        }
+    }
+
+    /// <summary>Grows its drawing from a small to a large scale over a time in game time, from the start at each enable.</summary>
+    private sealed class GrowOnEnable : Component
+    {
+        private Transform? _drawing;
+        private float _from;
+        private float _to;
+        private float _seconds;
+        private float _elapsed;
+
+        public void Init(Transform drawing, float from, float to, float seconds)
+        {
+            _drawing = drawing;
+            _from = from;
+            _to = to;
+            _seconds = seconds;
+        }
+
+        protected override void OnEnable() => _elapsed = 0f;
+
+        protected override void Update()
+        {
+            if (_drawing is null)
+                return;
+            _elapsed += Context.Time.DeltaTime;
+            var t = _seconds > 0f ? Math.Clamp(_elapsed / _seconds, 0f, 1f) : 1f;
+            var scale = _from + (_to - _from) * t;
+            _drawing.LocalScale = new Vector2(scale, scale);
+        }
+    }
+
+    /// <summary>Restarts the smoke each time the pooled object comes out.</summary>
+    private sealed class PlayParticlesOnEnable : Component
+    {
+        protected override void OnEnable() => GameObject.GetComponent<ParticleEmitter>()?.Play();
     }
 }

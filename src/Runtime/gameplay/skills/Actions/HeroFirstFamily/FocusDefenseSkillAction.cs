@@ -1,6 +1,5 @@
 using Engine;
 using Runtime.Definition;
-using Runtime.Gameplay.Manager;
 
 namespace Runtime.Gameplay.EntitySystem;
 
@@ -24,17 +23,6 @@ public sealed class FocusDefenseSkillAction : SkillAction
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        var allies = AllyList();
-        var buffed = 0;
-        while (allies.Count > 0 && buffed < _maxReceivers)
-        {
-            var nearest = AllyPicks.Nearest(allies, creatorModel.Position, null);
-            var receiver = allies[nearest].Transform;
-            allies.RemoveAt(nearest);
-            if (AllyPicks.Interactable(receiver) is not { } interactable)
-                continue;
-            ApplyStatus(interactable, _buffStatusEffectModels, HitDirection(interactable));
-            buffed++;
-        }
+        BuffNearestAllies(_maxReceivers, _buffStatusEffectModels);
     }
 }
