@@ -16,7 +16,7 @@ namespace Engine.Art;
 /// "map/ground/grass", "map/cliff/0", "map/tree/1", "map/rock/0", "map/crystal/green", "map/building/Pub/3",
 /// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base",
 /// "map/tomb", "map/cage/pet", "map/relic/tree", "map/relic/crystal", "fx/arrow/quest".
-/// Animations: "fx/hit/slash", "map/water", "map/portal/blue".
+/// Animations: "fx/hit/slash", "fx/entrance/dark", "map/water", "map/portal/blue".
 /// </summary>
 public static class ArtKeys
 {
@@ -45,6 +45,7 @@ public static class ArtKeys
         AnimationRecipe? r = parts switch
         {
             ["fx", "hit", var kind] => new AnimationRecipe(64, 64, 64, 64, 6, 24, false, f => p => EffectPainter.Hit(p, kind, f, 6)),
+            ["fx", "entrance", var kind] => new AnimationRecipe(160, 160, 160, 160, 10, 10, false, f => p => EffectPainter.Entrance(p, kind, f, 10)),
             ["map", "water"] => new AnimationRecipe(64, 64, 64, 64, 4, 4, true, f => p => MapPainter.Water(p, f, 4)),
             ["map", "portal", var color] => new AnimationRecipe(96, 96, 96, 96, 6, 10, true, f => p => MapPainter.Portal(p, f, 6, UiPainter.ButtonColor(color)))
                 { Pivot = new Vector2(0.5f, 2f / 96f) },

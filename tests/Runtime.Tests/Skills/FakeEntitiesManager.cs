@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Runtime.Config;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 
 namespace Runtime.Tests.Skills;
 
@@ -15,6 +16,19 @@ internal sealed class FakeEntitiesManager : ISkillEntitiesManager
     public List<EnemyModel> NewlyCreatedEnemiesModel { get; } = new();
     public Func<string, EngineContext, GameObject>? MakeProjectile { get; set; }
     public Func<EnemyModel?>? MakeEnemy { get; set; }
+
+    /// <summary>The living heroes of each side the skills see (true: the player's).</summary>
+    public List<SkillHeroModelTransform> PlayerAllies { get; } = [];
+    public List<SkillHeroModelTransform> OpponentAllies { get; } = [];
+    public List<CharacterModel> PlayerDied { get; } = [];
+    public List<(bool IsPlayerHero, string Id, float HpPercent)> Respawned { get; } = [];
+
+    public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero) => [.. isPlayerHero ? PlayerAllies : OpponentAllies];
+
+    public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => isPlayerHero ? [.. PlayerDied] : [];
+
+    public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken) =>
+        Respawned.Add((isPlayerHero, diedHeroId, respawnedMaxHpPercent));
 
     public bool HasSkillHeroDied(bool isPlayerHero)
     {

@@ -51,7 +51,7 @@ public sealed class WorldScreenNavigatorTests
         Assert.Equal(WorldScreenNavigator.REVIVE_WORLD_KEY, w.OpenKeys[^1]);
         Assert.True(DataManager.Transitioned.IsFirstDeathAllHeroSegment);
 
-        var revive = Assert.IsType<WorldReviveModalData>(((PlaceholderModal)w.World.Parts.Modals.Top!).OwnerModalData);
+        var revive = Assert.IsType<WorldReviveModalData>(((WorldReviveModal)w.World.Parts.Modals.Top!).OwnerModalData);
         var published = new List<GameStateEventType>();
         using var registry = Messenger.Subscribe<GameStateChangedMessage>(m =>
         {
@@ -61,7 +61,7 @@ public sealed class WorldScreenNavigatorTests
         w.Settle();
         Assert.Contains("sfx_game_defeat", w.World.Sounds.Played);
         Assert.Equal(WindowKey.WORLD_RESULT, w.OpenKeys[^1]);
-        var result = Assert.IsType<WorldResultModalData>(((PlaceholderModal)w.World.Parts.Modals.Top!).OwnerModalData);
+        var result = Assert.IsType<WorldResultModalData>(((WorldResultModal)w.World.Parts.Modals.Top!).OwnerModalData);
         result.GiveUpWorldCallbackAction!();
         revive.ReviveSucceededCallbackAction!();
         Assert.Equal([GameStateEventType.GiveUpWorldMapTriggered, GameStateEventType.ReviveMapTriggered], published);

@@ -150,6 +150,39 @@ internal static class EffectPainter
             p.Flat(Painter.Star(32, 32, 14 - t * 6, 5, 4, 45 * f), ArtPalette.WithAlpha(SKColors.White, fade));
     }
 
+    /// <summary>
+    /// A big one's arrival in a 160 box, frame f of n: a rift opens on the ground, a pillar of light rises and
+    /// bursts, and the ring fades.
+    /// </summary>
+    public static void Entrance(Painter p, string kind, int f, int n)
+    {
+        var t = (f + 0.5f) / n;
+        var c = Element(kind);
+        var open = MathF.Min(1f, t * 2.2f);
+        var fade = t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f;
+        // Skia draws y down: the rift lies near the bottom of the box and the light climbs.
+        const float ground = 128f;
+        p.FlatOval(80, ground, 62 * open, 20 * open, ArtPalette.WithAlpha(SKColors.Black, 0.55f * fade));
+        p.FlatOval(80, ground, 50 * open, 15 * open, ArtPalette.WithAlpha(c, 0.8f * fade));
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = ArtPalette.WithAlpha(ArtPalette.Lighten(c, 0.5f), fade) };
+        p.Canvas.DrawOval(new SKRect(80 - 62 * open, ground - 20 * open, 80 + 62 * open, ground + 20 * open), rim);
+        var rise = MathF.Max(0f, (t - 0.25f) / 0.5f);
+        if (rise > 0f)
+        {
+            var top = ground - MathF.Min(1f, rise) * 112;
+            var width = MathF.Max(4f, 34f * (1f - MathF.Max(0f, rise - 1f)));
+            p.Flat(Painter.RoundRect(80 - width / 2, top, width, ground - top, width / 2), ArtPalette.WithAlpha(ArtPalette.Lighten(c, 0.6f), 0.7f * fade));
+            p.Glow(80, top, 16 + rise * 20, c, 0.9f * fade);
+        }
+
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f + t * 2f;
+            var r = 20 + t * 50;
+            p.Glow(80 + MathF.Cos(a) * r, ground + MathF.Sin(a) * r * 0.35f - t * 40, 5, ArtPalette.Lighten(c, 0.4f), 0.8f * fade);
+        }
+    }
+
     /// <summary>A ground area (top-down disc) in a 128 box: soft fill, bright rim, a ring of marks.</summary>
     public static void Area(Painter p, string kind)
     {

@@ -18,6 +18,9 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
 
     private readonly Dictionary<string, ObjectPool> _pools = new(StringComparer.Ordinal);
 
+    // How many times each pooled object has been handed out: a holder's handle is good only for its own take.
+    private readonly Dictionary<GameObject, int> _takes = new(ReferenceEqualityComparer.Instance);
+
     public bool HasPool(string key) => _pools.ContainsKey(key);
 
     /// <summary>Objects waiting in a key's pool.</summary>
@@ -34,6 +37,7 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
                 pool = CreatePool(key);
             }
             var obj = pool.Take();
+            _takes[obj] = _takes.TryGetValue(obj, out var taken) ? taken + 1 : 1;
             obj.Name = key;
             obj.Transform.SetParent(null);
             obj.SetActive(isActive);
@@ -60,6 +64,30 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         pool.Return(obj);
     }
 
+    /// <summary>A handle on the current take of <paramref name="obj"/>, for giving it back once and only while it is still ours.</summary>
+    public PoolHandle HandleOf(GameObject obj) => new(obj, _takes.GetValueOrDefault(obj));
+
+    /// <summary>Whether the handle's take is still out: the object exists, is not in its pool and was not handed to someone else since.</summary>
+    public bool IsHeld(PoolHandle handle)
+    {
+        var obj = handle.Object;
+        if (obj is null || obj.IsDestroyed || _takes.GetValueOrDefault(obj) != handle.Take)
+            return false;
+        return !_pools.TryGetValue(obj.Name, out var pool) || !pool.Contains(obj);
+    }
+
+    /// <summary>
+    /// Gives the object back when the handle's take is still out; false (nothing done) when it went back already or
+    /// another user has it now.
+    /// </summary>
+    public bool Remove(PoolHandle handle)
+    {
+        if (!IsHeld(handle))
+            return false;
+        Remove(handle.Object!);
+        return true;
+    }
+
     private ObjectPool CreatePool(string key)
     {
         var holder = GameObject.Scene.CreateObject(key + " pool", Transform);
@@ -72,6 +100,7 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
     protected override void OnDestroy()
     {
         _pools.Clear();
+        _takes.Clear();
         base.OnDestroy();
     }
 
@@ -81,6 +110,8 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         private readonly HashSet<GameObject> _queued = [];
 
         public int Count => _queue.Count;
+
+        public bool Contains(GameObject obj) => _queued.Contains(obj);
 
         public void Grow(int count)
         {

@@ -30,6 +30,13 @@ public abstract class MapArea<T> : Component where T : MapManager
 
     public T? OwnerMapManager => ownerMapManager;
 
+    /// <summary>What a loaded map document gives the area in place of the authoring gather.</summary>
+    public void SetAreaContent(List<CustomNavigationObstacle> obstacles, MapZone[] zones)
+    {
+        navigationObstacles = obstacles;
+        mapZones = zones;
+    }
+
     public virtual void Init(T owner)
     {
         ownerMapManager = owner;

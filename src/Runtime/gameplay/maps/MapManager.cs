@@ -74,6 +74,26 @@ public class MapManager : MonoSingleton<MapManager>
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// Runs a map's build started without waiting. A build that fails or is cancelled, or a map that refuses its
+    /// hand-over, still lets the scene appear: the loading screen must never wait for heroes that will not come.
+    /// </summary>
+    protected async Task RunMapBuildAsync(Func<Task> build)
+    {
+        try
+        {
+            await build();
+        }
+        catch
+        {
+            hasSpawnedInitialHeroes = true;
+            throw;
+        }
+    }
+
+    /// <summary>A map that cannot build lets its scene appear empty (its caller logs why).</summary>
+    protected void RevealWithoutBuild() => hasSpawnedInitialHeroes = true;
+
     private async Task WaitForInitialHeroesToBeSpawnedAsync(CancellationToken cancellationToken)
     {
         while (!hasSpawnedInitialHeroes)

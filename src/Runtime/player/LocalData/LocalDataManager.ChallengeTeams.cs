@@ -105,6 +105,8 @@ public sealed partial class LocalDataManager
         ChallengeType.Golden => Challenge.HeroesOnGoldenChallenge,
         ChallengeType.DungeonRaid => Challenge.HeroesOnDungeonRaidChallenge,
         ChallengeType.DungeonPet => Challenge.HeroesOnDungeonPetChallenge,
+        // The world boss's pick lives for the visit only.
+        ChallengeType.WorldBoss => DataManager.Transitioned.HeroesOnWorldBossChallenge,
         _ => null,
     };
 

@@ -18,8 +18,8 @@ internal sealed class DungeonFlowWorld : IDisposable
     public DungeonFlowWorld(int floors = 2)
     {
         var scene = Entities.Context.Scenes.ActiveScene;
-        Map = scene.CreateObject("map").AddComponent<DungeonMapManager>();
-        Map.SetNumberOfFloors(floors);
+        Map = scene.CreateObject("map").AddComponent<FloorCountDungeonMap>();
+        Map.Floors = floors;
         Resources = scene.CreateObject("resources").AddComponent<DungeonGameResourceManager>();
         Resources.Visuals = Visuals;
         Resources.Random = new ScriptedRandom(1f);
@@ -28,7 +28,7 @@ internal sealed class DungeonFlowWorld : IDisposable
 
     public ModeEntitiesWorld<DungeonEntitiesManager> Entities { get; } = new();
 
-    public DungeonMapManager Map { get; }
+    public FloorCountDungeonMap Map { get; }
 
     public DungeonGameResourceManager Resources { get; }
 
@@ -60,6 +60,24 @@ internal sealed class DungeonFlowWorld : IDisposable
         States.Dispose();
         Actions.Dispose();
         Entities.Dispose();
+    }
+}
+
+/// <summary>A dungeon of floors without arenas: the flow only asks for the numbers and the next floor.</summary>
+internal sealed class FloorCountDungeonMap : DungeonMapManager
+{
+    public int Floors { get; set; } = 2;
+
+    public override void HandleDataLoaded(CancellationToken cancellationToken)
+    {
+        SetFloorNumbers(Floors, 1);
+        RevealWithoutBuild();
+    }
+
+    public override Task<Vector2[]> LoadNextFloor(CancellationToken cancellationToken)
+    {
+        SetFloorNumbers(Floors, CurrentLoadedFloorIdIndex + 1);
+        return Task.FromResult(new[] { Vector2.Zero });
     }
 }
 

@@ -7,7 +7,10 @@ namespace Runtime.Common.Singleton;
 /// </summary>
 public abstract class MonoSingleton<T> : SingletonComponent<T> where T : MonoSingleton<T>, new()
 {
-    public static T Instance => GetOrCreate(includePersistent: false, "[Singleton]" + typeof(T).Name);
+    // Built once: Instance is read on hot paths.
+    private static readonly string NewObjectName = "[Singleton]" + typeof(T).Name;
+
+    public static T Instance => GetOrCreate(includePersistent: false, NewObjectName);
 
     /// <summary>True while a live instance exists, without creating one.</summary>
     public static bool HasInstance => Exists(includePersistent: false);

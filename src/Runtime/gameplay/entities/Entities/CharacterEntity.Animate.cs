@@ -3,6 +3,7 @@ using Engine.Async;
 using Engine.Diagnostics;
 using Runtime.Definition;
 using Runtime.Extensions;
+using Runtime.Gameplay.Visual;
 
 namespace Runtime.Gameplay.EntitySystem;
 
@@ -35,6 +36,7 @@ public abstract partial class CharacterEntity<T>
         }
 
         SetUpAppearanceColorSkin();
+        SkinMaterials.Apply(graphics, SkinMaterialName);
         ApplyFacing();
         characterAnimationPlayer?.Play(CharacterAnimationState.Idle);
         characterAnimationPlayer?.TintColor(appearanceNormalSkinColor);
@@ -68,6 +70,16 @@ public abstract partial class CharacterEntity<T>
             source.Cancel();
             source.Dispose();
         }
+    }
+
+    /// <summary>The skin look this kind's body wears ("SpriteOutline", "SpriteColor"); none is the plain look.</summary>
+    protected virtual string? SkinMaterialName => null;
+
+    /// <summary>Puts the kind's skin look on the body again and tints it with the resting colour.</summary>
+    protected void ReloadSkinMaterial()
+    {
+        SkinMaterials.Apply(graphics, SkinMaterialName);
+        characterAnimationPlayer?.TintColor(appearanceNormalSkinColor);
     }
 
     protected virtual void SetUpAppearanceColorSkin()

@@ -108,50 +108,8 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
     }
 
     /// <summary>The nearest hero at any distance; a clone only when it is within attack reach and nearer.</summary>
-    public virtual IInteractable? GetClosestTarget()
-    {
-        Transform? best = null;
-        IInteractable? bestClone = null;
-        float bestDistance = float.MaxValue;
-        Vector2 position = ownerModel.Position;
-        if (detectedTargets is { } heroes)
-        {
-            for (int i = 0; i < heroes.Count; i++)
-            {
-                float distance = Vector2.DistanceSquared(position, heroes[i].Model.Position);
-                if (distance < bestDistance)
-                {
-                    best = heroes[i].Transform;
-                    bestDistance = distance;
-                }
-            }
-        }
-
-        if (detectedHeroCloneTargets is { } clones)
-        {
-            float reach = AttackRange + ownerModel.BodyBoundRadius;
-            for (int i = 0; i < clones.Count; i++)
-            {
-                Transform? cloneTransform = clones[i].Transform;
-                if (cloneTransform is null || cloneTransform.GameObject.IsDestroyed
-                    || cloneTransform.GameObject.GetComponent<IInteractable>() is not { } clone
-                    || !clone.CanGetAffected(ownerModel, DamageSource.FromAttack))
-                {
-                    continue;
-                }
-
-                float distance = Vector2.DistanceSquared(position, cloneTransform.Position);
-                if (distance < bestDistance && distance <= reach * reach)
-                {
-                    bestClone = clone;
-                    best = null;
-                    bestDistance = distance;
-                }
-            }
-        }
-
-        return bestClone ?? best?.GameObject.GetComponent<IInteractable>();
-    }
+    public virtual IInteractable? GetClosestTarget() =>
+        TeamTargets.Closest(ownerModel, detectedTargets, detectedHeroCloneTargets, AttackRange + ownerModel.BodyBoundRadius);
 
     protected override void CheckAndTriggerSoulHarvestArea()
     {

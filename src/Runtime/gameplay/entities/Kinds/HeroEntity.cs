@@ -15,7 +15,7 @@ namespace Runtime.Gameplay.EntitySystem;
 /// A hero of the player's group: it moves with the group under the hero control, walks to its target, attacks with
 /// its attack strategy and casts its skills in their fixed order; at the base it stands and wanders in turns.
 /// </summary>
-public class HeroEntity : CharacterEntity<HeroModel>
+public partial class HeroEntity : CharacterEntity<HeroModel>
 {
     public const string ENEMY_ID = "2098";
     public const int ENEMY_LEVEL = 1;
@@ -265,21 +265,21 @@ public class HeroEntity : CharacterEntity<HeroModel>
         }
     }
 
-    private void HeadFor(Vector2 point)
+    protected void HeadFor(Vector2 point)
     {
         Vector2 delta = point - ownerModel.Position;
         ownerModel.MoveDirection = delta.Length() <= 1e-5f ? Vector2.Zero : Vector2.Normalize(delta);
         ownerModel.MovePosition = point;
     }
 
-    private void StopHere()
+    protected void StopHere()
     {
         navigationAgent?.Stop();
         ownerModel.MoveDirection = Vector2.Zero;
     }
 
     /// <summary>With a target in reach: attack, or wait within range; true when handled.</summary>
-    private bool TryEngage()
+    protected bool TryEngage()
     {
         if (CanTriggerAttack())
         {
@@ -298,7 +298,7 @@ public class HeroEntity : CharacterEntity<HeroModel>
         return false;
     }
 
-    private void UpdateIdle()
+    protected virtual void UpdateIdle()
     {
         if (ownerModel.CurrentTargetedTarget is { } target)
         {
@@ -323,7 +323,7 @@ public class HeroEntity : CharacterEntity<HeroModel>
         ownerModel.UpdateState(CharacterState.Move);
     }
 
-    private void UpdateMove()
+    protected virtual void UpdateMove()
     {
         if (navigationAgent is null)
         {
@@ -532,7 +532,7 @@ public class HeroEntity : CharacterEntity<HeroModel>
 
     // ---------- stand still and refind ----------
 
-    private static float NextIdleDelay() => 6f + BattleServices.Random.NextUnitInclusive() * 4f;
+    protected static float NextIdleDelay() => 6f + BattleServices.Random.NextUnitInclusive() * 4f;
 
     private void UpdateStandStill()
     {
@@ -608,6 +608,12 @@ public class HeroEntity : CharacterEntity<HeroModel>
     protected override void OnDeathOnDie(DamageSource damageSource)
     {
         base.OnDeathOnDie(damageSource);
+        OnHeroDied();
+    }
+
+    /// <summary>A hero reports its death for the respawn and leaves the field.</summary>
+    protected virtual void OnHeroDied()
+    {
         float respawnDelay = Math.Max(0f, ownerModel.RespawnDelay - CampRespawnDecrease());
         Messenger.Publish(new HeroDiedMessage(ownerModel, Transform, respawnDelay));
         if (EntitiesManager.HasInstance)

@@ -40,6 +40,19 @@ public abstract class StatisticsHeroModel : HeroModel
         }
     }
 
+    /// <summary>A health change as the fight's statistics see it: gains are healing, sourced losses damage received.</summary>
+    public void RecordHealthChange(float deltaHp, DamageSource damageSource)
+    {
+        if (deltaHp > 0f)
+        {
+            AddDamageHealedStatistics(deltaHp);
+        }
+        else if (deltaHp < 0f && damageSource != DamageSource.None)
+        {
+            AddDamageReceivedStatistics(-deltaHp);
+        }
+    }
+
     /// <summary>Carries a dead hero's totals over to its respawned model, whatever their sign.</summary>
     public void ReFillStatisticsValue(float damageDealt, float damageHealed, float damageReceived)
     {

@@ -11,7 +11,7 @@ namespace Runtime.Gameplay.Manager;
 /// <summary>The floor change shared by the dungeon and the raid, run under the flash.</summary>
 public static class DungeonFloors
 {
-    public static async Task LoadNextFloorAsync(DungeonMapManager mapManager, EntitiesManager? entitiesManager, HeroesControlManager? heroesControl,
+    public static async Task LoadNextFloorAsync(IFloorMapManager mapManager, EntitiesManager? entitiesManager, HeroesControlManager? heroesControl,
         NavigationManager? navigation, CameraManager? camera, bool movePets, CancellationToken cancellationToken)
     {
         var points = await mapManager.LoadNextFloor(cancellationToken);

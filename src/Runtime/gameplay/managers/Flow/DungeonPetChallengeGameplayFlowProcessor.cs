@@ -9,7 +9,7 @@ namespace Runtime.Gameplay.Manager;
 
 /// <summary>The pet dungeon's single arena: the last enemy's death wins, spends the ticket and books the stage.</summary>
 public sealed class DungeonPetChallengeGameplayFlowProcessor
-    : BaseGameplayFlowProcessor<DungeonPetChallengeEntitiesManager, DungeonPetChallengeGameResourceManager, MapManager>
+    : BaseGameplayFlowProcessor<DungeonPetChallengeEntitiesManager, DungeonPetChallengeGameResourceManager, DungeonPetChallengeMapManager>
 {
     protected override void OnEnemyDied(EnemyDiedMessage enemyDiedMessage)
     {

@@ -80,6 +80,8 @@ public sealed class DungeonRaidChallengeGameplayFlowProcessor
                     heroesControllerManager?.HandleCardBuffForHeroes(stat.CardBuffType, stat.BuffValue, stat.BuffModifyType, cancellationToken);
                     break;
                 case DungeonRaidChallengeCardReviveInfoData revive:
+                    // The revive card is spent when it is taken, not when it is offered.
+                    _dungeonRaidChallengeCardSelectionManager?.HandleReviveCardSelected(revive);
                     if (mapManager is not null) await mapManager.ReviveCardSelectedHeroAsync(revive, cancellationToken);
                     break;
                 default:

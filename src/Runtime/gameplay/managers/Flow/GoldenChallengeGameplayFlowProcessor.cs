@@ -8,7 +8,7 @@ namespace Runtime.Gameplay.Manager;
 
 /// <summary>The golden mimic: every hit holds gold on the ground; its fall flies the gold to the heroes and wins.</summary>
 public sealed class GoldenChallengeGameplayFlowProcessor
-    : BaseGameplayFlowProcessor<GoldenChallengeEntitiesManager, GoldenChallengeGameResourceManager, MapManager>
+    : BaseGameplayFlowProcessor<GoldenChallengeEntitiesManager, GoldenChallengeGameResourceManager, GoldenChallengeMapManager>
 {
     public const int DELAY_AFTER_COMPLETED = 3000;
 

@@ -8,7 +8,7 @@ namespace Runtime.Gameplay.Manager;
 
 /// <summary>One tower floor: kills count for no quest; clearing it books the mode's last cleared floor.</summary>
 public sealed class TowerTrialChallengeGameplayFlowProcessor
-    : BaseGameplayFlowProcessor<TowerTrialChallengeEntitiesManager, TowerTrialChallengeGameResourceManager, MapManager>
+    : BaseGameplayFlowProcessor<TowerTrialChallengeEntitiesManager, TowerTrialChallengeGameResourceManager, TowerTrialChallengeMapManager>
 {
     public const int DELAY_AFTER_COMPLETED = 2000;
 

@@ -10,7 +10,7 @@ namespace Runtime.Gameplay.Manager;
 
 /// <summary>The world boss: its held drops fly to the heroes when it falls; no milestone is booked here.</summary>
 public sealed class WorldBossChallengeGameplayFlowProcessor
-    : BaseGameplayFlowProcessor<WorldBossChallengeEntitiesManager, WorldBossChallengeGameResourceManager, MapManager>
+    : BaseGameplayFlowProcessor<WorldBossChallengeEntitiesManager, WorldBossChallengeGameResourceManager, WorldBossChallengeMapManager>
 {
     public const int DELAY_AFTER_COMPLETED = 3000;
 

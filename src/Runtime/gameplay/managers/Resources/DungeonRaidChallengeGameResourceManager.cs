@@ -47,7 +47,7 @@ public sealed class DungeonRaidChallengeGameResourceManager : GameResourceManage
 
     public override void HandleEnemyDied(EnemyDiedMessage enemyDiedMessage, CancellationToken cancellationToken)
     {
-        var floor = _dungeonRaidChallengeMapManager?.CurrentLoadedFloorIdIndex ?? 0;
+        var floor = _dungeonRaidChallengeMapManager?.CurrentLoadedFloorIndex ?? 0;
         if (floor is not (5 or 10)) return;
         var enemy = enemyDiedMessage.EnemyModel;
         DropReward(enemy.DropEquipmentRate, DataManagerLevelId, floor, enemy.CenterPosition, cancellationToken);

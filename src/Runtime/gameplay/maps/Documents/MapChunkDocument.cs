@@ -34,6 +34,15 @@ public sealed class MapChunkDocument : MapDocumentPart
     public float[]? portalPoint { get; set; }
     public List<string>? unlockBaseZones { get; set; }
     public List<DecorDocument>? decor { get; set; }
+
+    /// <summary>Arenas only: the opponent side's stand points (slot i = point i on a PVP arena).</summary>
+    public List<float[]>? opponentPoints { get; set; }
+
+    /// <summary>Arenas only: the arena's centre, where the camera and the navigation start.</summary>
+    public float[]? center { get; set; }
+
+    /// <summary>The world boss's chunk only: where the camera looks while the boss enters.</summary>
+    public float[]? entrance { get; set; }
 }
 
 /// <summary>What every document object shares: the keys it did not know.</summary>

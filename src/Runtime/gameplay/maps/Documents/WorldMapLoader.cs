@@ -139,7 +139,7 @@ public static class WorldMapLoader
         return container is null ? [] : [.. container.Children];
     }
 
-    private static List<CustomNavigationObstacle> BuildObstacles(Scene scene, Transform parent, MapChunkDocument doc, string where)
+    internal static List<CustomNavigationObstacle> BuildObstacles(Scene scene, Transform parent, MapChunkDocument doc, string where)
     {
         var list = new List<CustomNavigationObstacle>();
         var index = 0;
@@ -166,7 +166,7 @@ public static class WorldMapLoader
         return list;
     }
 
-    private static List<MapZone> BuildZones(Scene scene, Transform parent, MapChunkDocument doc, string where)
+    internal static List<MapZone> BuildZones(Scene scene, Transform parent, MapChunkDocument doc, string where)
     {
         var zones = new List<MapZone>();
         foreach (var zoneDoc in doc.zones ?? [])
@@ -321,7 +321,7 @@ public static class WorldMapLoader
         }
     }
 
-    private static Transform? BuildPoints(Scene scene, Transform parent, string name, List<float[]>? points)
+    internal static Transform? BuildPoints(Scene scene, Transform parent, string name, List<float[]>? points)
     {
         if (points is null)
         {
@@ -337,14 +337,14 @@ public static class WorldMapLoader
         return container.Transform;
     }
 
-    private static Transform Point(Scene scene, Transform parent, string name, float[] point)
+    internal static Transform Point(Scene scene, Transform parent, string name, float[] point)
     {
         var go = scene.CreateObject(name, parent);
         go.Transform.Position = V2(point);
         return go.Transform;
     }
 
-    private static void ReportUnknown(MapDocumentPart part, string where, string what)
+    internal static void ReportUnknown(MapDocumentPart part, string where, string what)
     {
         if (part.unknown is null)
         {

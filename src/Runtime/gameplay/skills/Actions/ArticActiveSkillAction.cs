@@ -12,7 +12,6 @@ public sealed class ArticActiveSkillAction : SkillAction
     private float _damageByAttackPercent;
     private StatusEffectModel[]? _damageStatusEffectModels;
     private readonly string _vfx = "5013_skill_cast";
-    private readonly AreaHit _areaHit = new();
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float rangeAoe, float damageByHpPercent, float damageByAttackPercent, StatusEffectModel[]? buffStatusEffectModels)
@@ -31,7 +30,9 @@ public sealed class ArticActiveSkillAction : SkillAction
     {
         base.TriggerCastPointOperation(cancellationToken);
         PlaySoundSkill(cancellationToken);
-        PooledEffects.Spawn(_vfx, creatorModel.CenterPosition, 0f, null, cancellationToken);
-        _areaHit.Hit(creatorModel, creatorModel.Position, _rangeAoe, TargetLayerMask, _damageByAttackPercent, _damageStatusEffectModels, _damageByHpPercent);
+        SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
+        var targets = CircleSearch(creatorModel.Position, _rangeAoe);
+        for (var i = 0; i < targets.Count; i++)
+            StandardHit(targets[i], _damageByAttackPercent, _damageStatusEffectModels, bonusCurrentHpFactorValue: _damageByHpPercent);
     }
 }

@@ -21,7 +21,6 @@ public sealed class AxeStrikeSkillAction : SkillAction
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        if (IsTargetInSkillRange())
-            AreaHit.HitOne(creatorModel, creatorModel.CurrentAttackedTarget!, _damageFactorValue, null, 0f);
+        CurrentTargetHit(_damageFactorValue);
     }
 }

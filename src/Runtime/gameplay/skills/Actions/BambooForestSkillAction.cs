@@ -18,7 +18,7 @@ public sealed class BambooForestSkillAction : SkillAction
     private int _radiusRange;
     private StatusEffectModel[]? _damageStatusEffectModels;
     private GameObject? _vfxGameobject;
-    private readonly AreaHit _areaHit = new();
+    private readonly List<IInteractable> _struck = new();
 
     /// <summary>The last strike effect taken from the pool.</summary>
     public GameObject? VfxGameobject => _vfxGameobject;
@@ -44,23 +44,26 @@ public sealed class BambooForestSkillAction : SkillAction
     {
         base.TriggerCastPointOperation(cancellationToken);
         PlaySoundSkill(cancellationToken);
-        var creatorToken = creatorTransform is null ? CancellationToken.None : creatorTransform.GameObject.DestroyCancellationToken;
-        DealingDamage(creatorToken).Forget("[SKILL] bamboo forest");
+        RunDetached(DealingDamage(CreatorLifetimeToken));
     }
 
     private async Task DealingDamage(CancellationToken cancellationToken)
     {
         if (creatorModel.CurrentAttackedTarget is not { } target)
             return;
-        _areaHit.Gather(target.Position, _radiusRange, TargetLayerMask);
-        GenerateVFX(cancellationToken).Forget("[SKILL] bamboo forest effect");
-        await GameTask.Delay(TimeSpan.FromSeconds(VFX_DELAY), ignoreTimeScale: false, cancellationToken);
-        _areaHit.HitGathered(creatorModel, _damageByAttackPercent, _damageStatusEffectModels, 0f);
+        CircleSearch(target.Position, _radiusRange, _struck);
+        RunDetached(GenerateVFX(cancellationToken));
+        await SkillDelay(ToMilliseconds(VFX_DELAY), cancellationToken);
+        foreach (var struck in _struck)
+        {
+            if (struck.CanGetAffected(creatorModel, DamageSource.FromSkill))
+                StandardHit(struck, _damageByAttackPercent, _damageStatusEffectModels);
+        }
     }
 
     private async Task GenerateVFX(CancellationToken cancellationToken)
     {
-        _vfxGameobject = await PooledEffects.SpawnAsync(VFX_ID, Vector2.Zero, 0f, null, cancellationToken);
+        _vfxGameobject = await SpawnEffectAsync(VFX_ID, Vector2.Zero, 0f, null, cancellationToken);
         if (creatorModel.CurrentAttackedTarget is { } target)
             _vfxGameobject.Transform.Position = target.Position;
     }

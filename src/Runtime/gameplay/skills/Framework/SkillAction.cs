@@ -13,7 +13,7 @@ namespace Runtime.Gameplay.EntitySystem;
 /// layer mask, projectile direction, a cone filter) and the skill's sound; subclasses run the standard pattern:
 /// play the phase's animation, act at its cast point, finish when it ends.
 /// </summary>
-public abstract class SkillAction : ISkillAction
+public abstract partial class SkillAction : ISkillAction
 {
     private const float DirectionEpsilon = 1e-5f;
     private const float RadToDeg = 57.29578f;
@@ -35,7 +35,6 @@ public abstract class SkillAction : ISkillAction
     private Action? _onCastPoint;
     private Action? _onAnimationEnd;
     private Func<bool>? _isAnimationFinished;
-    private Action<DamageSource>? _creatorDeathHandler;
     private Action<float, DamageSource>? _creatorHealthHandler;
 
     public int TargetLayerMask { get; private set; }
@@ -71,19 +70,20 @@ public abstract class SkillAction : ISkillAction
     /// <summary>Lets go of the creator's events; its strategy calls it when it is disposed, so rebuilt skills leave nothing behind.</summary>
     public void ReleaseCreator()
     {
-        if (_creatorDeathHandler is not null)
-            creatorModel.DeathEvent -= _creatorDeathHandler;
+        if (_onCreatorDeath is not null)
+            creatorModel.DeathEvent -= _onCreatorDeath;
         if (_creatorHealthHandler is not null)
             creatorModel.HealthChangedEvent -= _creatorHealthHandler;
-        _creatorDeathHandler = null;
+        _onCreatorDeath = null;
+        _creatorDeathCleanup = null;
         _creatorHealthHandler = null;
-    }
-
-    /// <summary>Follows the creator's death until the strategy is disposed.</summary>
-    protected void HandleCreatorDeath(Action<DamageSource> handler)
-    {
-        _creatorDeathHandler = handler;
-        creatorModel.DeathEvent += handler;
+        // The caster left the field: work bound to its lifetime stops, even though its pooled object lives on.
+        if (_creatorLifetime is { } lifetime)
+        {
+            lifetime.Cancel();
+            lifetime.Dispose();
+            _creatorLifetime = null;
+        }
     }
 
     /// <summary>Follows the creator's health until the strategy is disposed.</summary>
@@ -97,18 +97,28 @@ public abstract class SkillAction : ISkillAction
     /// The standard step: play this phase's animation at speed 1, act at its event frame when
     /// <paramref name="withCastPoint"/>, and finish when it ends. The sound goes before the play when asked.
     /// </summary>
-    protected Task PlayPhaseAsync(CancellationToken cancellationToken, bool withCastPoint = true, bool playSoundFirst = false)
+    protected Task PlayPhaseAsync(CancellationToken cancellationToken, bool withCastPoint = true, bool playSoundFirst = false) =>
+        RunPhaseAsync(cancellationToken, withCastPoint, playSoundFirst ? SkillSoundTiming.BeforePlay : SkillSoundTiming.None);
+
+    private Task RunPhaseAsync(CancellationToken cancellationToken, bool withCastPoint, SkillSoundTiming soundTiming)
     {
-        var player = characterSkillActionPlayer
-            ?? throw new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}");
+        var player = characterSkillActionPlayer;
+        if (player is null)
+            return Task.FromException(new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}"));
         _runToken = cancellationToken;
         _hasFinishedAnimation = false;
         _onCastPoint ??= () => TriggerCastPointOperation(_runToken);
-        _onAnimationEnd ??= () => _hasFinishedAnimation = true;
+        _onAnimationEnd ??= () =>
+        {
+            _hasFinishedAnimation = true;
+            OnAnimationEnded();
+        };
         _isAnimationFinished ??= () => _hasFinishedAnimation;
-        if (playSoundFirst)
+        if (soundTiming == SkillSoundTiming.BeforePlay)
             PlaySoundSkill(cancellationToken);
         player.Play(new CharacterPlayedSkillAction(skillType, skillActionPhase, withCastPoint ? _onCastPoint : null, _onAnimationEnd, 1f));
+        if (soundTiming == SkillSoundTiming.AfterPlay)
+            PlaySoundSkill(cancellationToken);
         if (_hasFinishedAnimation)
             return cancellationToken.IsCancellationRequested ? Task.FromCanceled(cancellationToken) : Task.CompletedTask;
         return GameTask.WaitUntil(_isAnimationFinished, cancellationToken);

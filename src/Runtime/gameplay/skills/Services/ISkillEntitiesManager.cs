@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Runtime.Config;
+using Runtime.Gameplay.Manager;
 
 namespace Runtime.Gameplay.EntitySystem;
 
@@ -12,6 +13,18 @@ public interface ISkillEntitiesManager
 {
     /// <summary>Whether a hero of that side has fallen: the player's heroes when <paramref name="isPlayerHero"/>, else the other side's.</summary>
     bool HasSkillHeroDied(bool isPlayerHero);
+
+    /// <summary>
+    /// A new list of the living heroes of a side with their transforms: the player's when <paramref name="isPlayerHero"/>;
+    /// else the opposing heroes of the modes that have them (PVP, tower trial), none elsewhere.
+    /// </summary>
+    List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero);
+
+    /// <summary>A new list of the fallen heroes of a side, in the order they fell.</summary>
+    List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero);
+
+    /// <summary>Brings back the fallen hero of that id at once with that share of its health; nothing when none has it.</summary>
+    void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken);
 
     /// <summary>Enemies created during play (a summoned mummy while it lives).</summary>
     List<EnemyModel> NewlyCreatedEnemiesModel { get; }

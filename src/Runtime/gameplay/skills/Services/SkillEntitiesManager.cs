@@ -30,6 +30,14 @@ public static class SkillEntitiesManager
 
         public bool HasSkillHeroDied(bool isPlayerHero) => false;
 
+        public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero) => new();
+
+        public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
+
+        public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
+        {
+        }
+
         public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>
             Task.FromException<GameObject>(new InvalidOperationException($"no world is running: projectile {projectileId} is not created"));
 

@@ -5,6 +5,7 @@ using Engine.Art.Atlases;
 using Engine.Art.Characters;
 using Engine.Graphics;
 using Engine.Particles;
+using Engine.Physics;
 using Engine.Rendering;
 using Runtime.Animation;
 using Runtime.Definition;
@@ -38,16 +39,27 @@ public static class BattlePropTemplates
         prefabs.Register(EntitiesManager.PortalHeroAppearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.PortalHeroAppearEffectKey, "fx/hit/holy", 1.4f));
         prefabs.Register(EntitiesManager.PortalHeroDisappearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.PortalHeroDisappearEffectKey, "fx/hit/water", 1.4f));
         prefabs.Register(EntitiesManager.ImmortalEnemyAppearEffectKey, scene => BuildBurst(scene, art, EntitiesManager.ImmortalEnemyAppearEffectKey, "fx/hit/dark", 1.8f));
+        prefabs.Register(Runtime.Gameplay.Map.WorldBossChallengeMapManager.WORLD_BOSS_APPEAR_FX,
+            scene => BuildBurst(scene, art, Runtime.Gameplay.Map.WorldBossChallengeMapManager.WORLD_BOSS_APPEAR_FX, "fx/hit/dark", 4f));
         prefabs.Register(ArrowDownKey, scene => BuildArrow(scene, art));
         foreach ((string id, bool isTree) in MapObjects)
         {
             string key = Constant.GetObjectRelicId(id);
             prefabs.Register(key, scene => BuildSprite(scene, art, key, isTree ? "map/relic/tree" : "map/relic/crystal", 0.9f));
+            if (!prefabs.Contains(id))
+            {
+                prefabs.Register(id, scene => BuildMapObject(scene, art, id, isTree));
+            }
         }
 
         foreach (string chestId in ChestIds)
         {
             prefabs.Register(chestId, scene => BuildSprite(scene, art, chestId, chestId == "boss_chest" ? "map/chest/boss" : "map/chest/golden", 1f));
+        }
+
+        foreach ((string key, string animation, float size) in Explosions)
+        {
+            prefabs.Register(key, scene => BuildBurst(scene, art, key, animation, size));
         }
 
         foreach (CharacterLook look in roster.Heroes)
@@ -57,8 +69,22 @@ public static class BattlePropTemplates
             {
                 prefabs.Register(key, scene => BuildClone(scene, art, look, key));
             }
+
+            string disappear = HeroCloneEntity.DisappearEffectKey(look.Id);
+            if (!prefabs.Contains(disappear))
+            {
+                prefabs.Register(disappear, scene => BuildBurst(scene, art, disappear, "fx/hit/dark", 1.3f));
+            }
         }
     }
+
+    /// <summary>The death bursts by entity type: enemies in fire, bosses larger in blood, map objects in leaves.</summary>
+    public static IReadOnlyList<(string Key, string Animation, float Size)> Explosions { get; } =
+    [
+        (Constant.GetEntityExplosionEffectName(EntityType.Enemy), "fx/hit/fire", 1.4f),
+        (Constant.GetEntityExplosionEffectName(EntityType.Boss), "fx/hit/blood", 2.6f),
+        (Constant.GetEntityExplosionEffectName(EntityType.ObjectTree), "fx/hit/nature", 1.6f),
+    ];
 
     private static GameObject BuildTomb(Scene scene, ArtGenerator art)
     {
@@ -98,6 +124,31 @@ public static class BattlePropTemplates
         return arrow;
     }
 
+    /// <summary>The art of a map object: the two tree ids their own trees, the crystal ids green and violet crystals.</summary>
+    public static string MapObjectArt(string id, bool isTree) => isTree
+        ? (id == "4003" ? "map/tree/2" : "map/tree/0")
+        : (id == "4004" ? "map/crystal/violet" : "map/crystal/green");
+
+    /// <summary>A tree or crystal heroes chop: a trunk collider on the root, the art under "graphics", the object kind.</summary>
+    public static GameObject BuildMapObject(Scene scene, ArtGenerator art, string id, bool isTree)
+    {
+        GameObject root = scene.CreateObject(id);
+        root.SetActive(false);
+        root.Layer = Layer.OBJECT_LAYER;
+        CircleCollider2D trunk = root.AddComponent<CircleCollider2D>();
+        trunk.Radius = isTree ? 0.35f : 0.3f;
+        trunk.Offset = new Vector2(0f, isTree ? 0.3f : 0.25f);
+        GameObject graphics = scene.CreateObject(ObjectEntity.GRAPHICS, root.Transform);
+        SpriteRenderer renderer = graphics.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.Sprite(MapObjectArt(id, isTree));
+        renderer.SortingLayer = CharacterTemplates.CharacterSortingLayer;
+        float height = isTree ? 2.2f : 1.4f;
+        Vector2 native = renderer.Sprite.Size;
+        renderer.Size = new Vector2(height * native.X / native.Y, height);
+        root.AddComponent<ObjectEntity>();
+        return root;
+    }
+
     /// <summary>A looping animated object (the portal gate).</summary>
     private static GameObject BuildLoop(Scene scene, ArtGenerator art, string key, string animationKey, float size) =>
         BuildAnimated(scene, art, key, animationKey, size, isLoop: true);
@@ -126,11 +177,20 @@ public static class BattlePropTemplates
         return obj;
     }
 
-    /// <summary>The hero's own character under the clone's key; the clone entity gives it its shadow look when it is built.</summary>
+    /// <summary>The hero's body under the clone's key with the clone kind and its hidden target marker.</summary>
     public static GameObject BuildClone(Scene scene, ArtGenerator art, CharacterLook look, string key)
     {
-        GameObject clone = CharacterTemplates.Build(scene, art, look);
+        GameObject clone = CharacterTemplates.Build(scene, art, look, withKind: false);
         clone.Name = key;
+        clone.AddComponent<HeroCloneEntity>();
+        GameObject mark = scene.CreateObject(HeroCloneEntity.MarkKey, clone.Transform);
+        SpriteRenderer renderer = mark.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.Sprite("fx/arrow/quest");
+        renderer.Size = new Vector2(0.36f, 0.48f);
+        renderer.Color = new Color(1f, 0.35f, 0.35f, 1f);
+        renderer.SortingLayer = CharacterTemplates.HudSortingLayer;
+        mark.AddComponent<StatusMarkBob>();
+        mark.SetActive(false);
         return clone;
     }
 }

@@ -15,8 +15,6 @@ public sealed class FlyingSwordSkillAction : SkillAction
     internal float _swordMoveSpeed;
     internal StatusEffectModel[]? _damageStatusEffectModels;
     internal bool _resetWhenTargetFreezed;
-    internal Action? _onRegisterRefreshCooldown;
-    internal Action? _onUnregisterRefreshCooldown;
     internal Transform? _projectileSpawnPoint;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
@@ -28,8 +26,7 @@ public sealed class FlyingSwordSkillAction : SkillAction
         _swordMoveSpeed = projectileSpeed;
         _damageStatusEffectModels = damageStatusEffectModels;
         _resetWhenTargetFreezed = resetWhenTargetFreezed;
-        _onRegisterRefreshCooldown = onRegisterRefreshCooldown;
-        _onUnregisterRefreshCooldown = onUnregisterRefreshCooldown;
+        InitRefreshCooldownPair(onRegisterRefreshCooldown, onUnregisterRefreshCooldown);
         _projectileSpawnPoint = creatorTranform?.FindChildTransform("projectile_spawn_point");
     }
 

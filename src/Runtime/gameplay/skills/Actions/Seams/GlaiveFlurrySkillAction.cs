@@ -11,8 +11,6 @@ public sealed class GlaiveFlurrySkillAction : SkillAction
 {
     internal bool _isCritWillReset;
     internal float _damageFactorValue;
-    internal Action? _onRegisterRefreshCooldown;
-    internal Action? _onUnregisterRefreshCooldown;
     internal StatusEffectModel[]? _buffStatusEffectModels;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
@@ -21,8 +19,7 @@ public sealed class GlaiveFlurrySkillAction : SkillAction
         Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
         _isCritWillReset = critWillReset;
         _damageFactorValue = damageFactorValue;
-        _onRegisterRefreshCooldown = onRegisterRefreshCooldown;
-        _onUnregisterRefreshCooldown = onUnregisterRefreshCooldown;
+        InitRefreshCooldownPair(onRegisterRefreshCooldown, onUnregisterRefreshCooldown);
         _buffStatusEffectModels = damageStatusEffectModels;
     }
 

@@ -15,8 +15,6 @@ public sealed class PoisonBoomerangSkillAction : SkillAction
     internal float _slowDuration;
     internal StatusEffectModel[]? _damageStatusEffectModels;
     internal bool _evasionWillResetCooldown;
-    internal Action? _onRegisterRefreshCooldown;
-    internal Action? _onUnregisterRefreshCooldown;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, float projectileDistance, float burnDuration, float slowDuration, StatusEffectModel[]? damageStatusEffectModels, bool evasionWillResetCooldown, Action onRegisterRefreshCooldown, Action onUnregisterRefreshCooldown)
@@ -28,8 +26,7 @@ public sealed class PoisonBoomerangSkillAction : SkillAction
         _slowDuration = slowDuration;
         _damageStatusEffectModels = damageStatusEffectModels;
         _evasionWillResetCooldown = evasionWillResetCooldown;
-        _onRegisterRefreshCooldown = onRegisterRefreshCooldown;
-        _onUnregisterRefreshCooldown = onUnregisterRefreshCooldown;
+        InitRefreshCooldownPair(onRegisterRefreshCooldown, onUnregisterRefreshCooldown);
         HandleCreatorDeath(OnCreatorDeath);
     }
 

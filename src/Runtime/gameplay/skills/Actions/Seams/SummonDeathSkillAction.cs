@@ -12,8 +12,6 @@ public sealed class SummonDeathSkillAction : SkillAction
     internal float _rangeAoe;
     internal float _warningDuration;
     internal float _activeBloodThreshold;
-    internal Action? _onRegisterRefreshCooldown;
-    internal Action? _onUnregisterRefreshCooldown;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float rangeAoe, float warningDuration, float activeBloodThreshold, Action onRegisterRefreshCooldown, Action onUnregisterRefreshCooldown)
@@ -22,8 +20,7 @@ public sealed class SummonDeathSkillAction : SkillAction
         _rangeAoe = rangeAoe;
         _warningDuration = warningDuration;
         _activeBloodThreshold = activeBloodThreshold;
-        _onRegisterRefreshCooldown = onRegisterRefreshCooldown;
-        _onUnregisterRefreshCooldown = onUnregisterRefreshCooldown;
+        InitRefreshCooldownPair(onRegisterRefreshCooldown, onUnregisterRefreshCooldown);
         HandleCreatorDeath(OnCreatorDeath);
         HandleCreatorHealthChanged(OnCreatorHealthChanged);
     }

@@ -14,8 +14,6 @@ public sealed class WildClawSkillAction : SkillAction
     internal int _triggerAttackNumber;
     internal float _radiusRange;
     internal StatusEffectModel[]? _damageStatusEffectModels;
-    internal Action? _onRegisterRefreshCooldown;
-    internal Action? _onUnregisterRefreshCooldown;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, bool evasionWillReset, int triggerAttackNumber, float radiusRange, StatusEffectModel[]? damageStatusEffectModels, Action onRegisterRefreshCooldown, Action onUnregisterRefreshCooldown)
@@ -26,8 +24,7 @@ public sealed class WildClawSkillAction : SkillAction
         _triggerAttackNumber = triggerAttackNumber;
         _radiusRange = radiusRange;
         _damageStatusEffectModels = damageStatusEffectModels;
-        _onRegisterRefreshCooldown = onRegisterRefreshCooldown;
-        _onUnregisterRefreshCooldown = onUnregisterRefreshCooldown;
+        InitRefreshCooldownPair(onRegisterRefreshCooldown, onUnregisterRefreshCooldown);
         HandleCreatorDeath(OnCreatorDeath);
     }
 

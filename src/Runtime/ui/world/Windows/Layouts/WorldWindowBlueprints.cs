@@ -1,0 +1,22 @@
+using Engine;
+
+namespace Runtime.UI;
+
+/// <summary>Registers the layouts of the world windows with a world's window catalog.</summary>
+public static class WorldWindowBlueprints
+{
+    public static IEnumerable<UiBlueprint> All()
+    {
+        yield return ResultWindowLayouts.Revive();
+        yield return ResultWindowLayouts.Result();
+        yield return ResultWindowLayouts.Unlocked();
+        yield return TeleportationLayout.Blueprint();
+        yield return TreasureChestLayout.Blueprint();
+    }
+
+    public static void Install(EngineContext context)
+    {
+        var catalog = UiBlueprintCatalog.Of(context);
+        foreach (var blueprint in All()) catalog.Register(blueprint);
+    }
+}

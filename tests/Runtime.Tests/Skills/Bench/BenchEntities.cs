@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine;
+using Runtime.Config;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Runtime.Manager;
+
+namespace Runtime.Tests.Skills.Bench;
+
+/// <summary>
+/// The bench's entity manager: allies are the bench's living heroes of the asked side in the order they were placed;
+/// projectiles come from the pool as the game's manager makes them (inactive, built, then switched on).
+/// </summary>
+internal sealed class BenchEntities : ISkillEntitiesManager
+{
+    private readonly List<BenchDummy> _characters;
+
+    public BenchEntities(List<BenchDummy> characters) => _characters = characters;
+
+    public List<EnemyModel> NewlyCreatedEnemiesModel { get; } = new();
+    public List<CharacterModel> PlayerDied { get; } = new();
+    public List<(bool IsPlayerHero, string Id, float HpPercent)> Respawned { get; } = new();
+    public List<string> Projectiles { get; } = new();
+
+    /// <summary>When set, the ally list is exactly this (to test receiver choice on a list the test builds).</summary>
+    public List<SkillHeroModelTransform>? AlliesOverride { get; set; }
+
+    public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero)
+    {
+        if (AlliesOverride is not null)
+            return [.. AlliesOverride];
+        var allies = new List<SkillHeroModelTransform>();
+        foreach (var character in _characters)
+        {
+            var model = character.Character;
+            // The other side's list holds the opposing heroes (hero bosses), as in PVP and the tower trial.
+            var listed = isPlayerHero ? model.EntityType == Runtime.Definition.EntityType.Hero && !model.IsHeroBoss : model.IsHeroBoss;
+            if (listed && !model.IsDead)
+                allies.Add(new SkillHeroModelTransform(model, character.Transform));
+        }
+        return allies;
+    }
+
+    public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => isPlayerHero ? [.. PlayerDied] : [];
+
+    public bool HasSkillHeroDied(bool isPlayerHero) => isPlayerHero && PlayerDied.Count > 0;
+
+    public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken) =>
+        Respawned.Add((isPlayerHero, diedHeroId, respawnedMaxHpPercent));
+
+    public async Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken)
+    {
+        Projectiles.Add(projectileId);
+        var projectile = await PoolManager.Instance.Get(projectileId, cancellationToken, isActive: false);
+        projectile.Transform.Position = spawnPosition;
+        projectile.GetComponent<IAttackProjectile>()?.Build(creatorModel, spawnPosition);
+        projectile.SetActive(true);
+        return projectile;
+    }
+
+    public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+        float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
+        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive) =>
+        Task.FromResult<EnemyModel?>(null);
+}

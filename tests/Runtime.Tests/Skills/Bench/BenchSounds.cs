@@ -1,0 +1,13 @@
+using Runtime.UI;
+
+namespace Runtime.Tests.Skills.Bench;
+
+/// <summary>Records every gameplay sound asked for, in order.</summary>
+internal sealed class BenchSounds : IGameplaySoundPlayer
+{
+    public List<string> Played { get; } = new();
+
+    public void PlaySoundEffect(string soundName, CancellationToken cancellationToken = default) => Played.Add(soundName);
+
+    public int Count(string soundName) => Played.Count(s => s == soundName);
+}
