@@ -76,6 +76,7 @@ public static class GameLauncher
         DamageBoxTemplates.Register(context.Prefabs, art);
         AreaAffectTemplates.Register(context.Prefabs, art);
         ProjectileTemplates.Register(context.Prefabs, art);
+        BossSkillTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 

@@ -82,6 +82,11 @@ public static class CharacterTemplates
         BuildGraphics(scene, root, art.Character(look));
         BuildHud(scene, art, root, size);
         BuildVfxHolder(scene, root, size);
+        if (look.Kind == CharacterKind.Boss)
+        {
+            BossSkillPoints.Add(scene, root, size);
+        }
+
         return root;
     }
 

@@ -96,6 +96,17 @@ public abstract partial class SkillAction
         return Affected(_searchColliders, results ?? _foundTargets);
     }
 
+    /// <summary>
+    /// The box search: every participant whose collider meets the box of <paramref name="size"/> turned by
+    /// <paramref name="angle"/> degrees about <paramref name="center"/>, on the target layers (or <paramref name="layerMask"/>),
+    /// once each, in query order, as the circle search filters them.
+    /// </summary>
+    protected List<IInteractable> BoxSearch(Vector2 center, Vector2 size, float angle, List<IInteractable>? results = null, int? layerMask = null)
+    {
+        Physics2D.OverlapBox(center, size, angle, _searchColliders, layerMask ?? TargetLayerMask);
+        return Affected(_searchColliders, results ?? _foundTargets);
+    }
+
     /// <summary>The circle search narrowed by the cone filter: what lies within half of <paramref name="angleCone"/> of <paramref name="direction"/> seen from the caster.</summary>
     protected List<IInteractable> ConeSearch(Vector2 center, float radius, Vector2 direction, float angleCone, List<IInteractable>? results = null)
     {
