@@ -47,6 +47,8 @@ public static class ArtKeys
             ["fx", "hit", var kind] => new AnimationRecipe(64, 64, 64, 64, 6, 24, false, f => p => EffectPainter.Hit(p, kind, f, 6)),
             ["fx", "entrance", var kind] => new AnimationRecipe(160, 160, 160, 160, 10, 10, false, f => p => EffectPainter.Entrance(p, kind, f, 10)),
             ["map", "water"] => new AnimationRecipe(64, 64, 64, 64, 4, 4, true, f => p => MapPainter.Water(p, f, 4)),
+            ["map", "campfire"] => new AnimationRecipe(96, 96, 96, 96, 6, 10, true, f => p => MapPainter.CampFire(p, f, 6))
+                { Pivot = new Vector2(0.5f, 12f / 96f) },
             ["map", "portal", var color] => new AnimationRecipe(96, 96, 96, 96, 6, 10, true, f => p => MapPainter.Portal(p, f, 6, UiPainter.ButtonColor(color)))
                 { Pivot = new Vector2(0.5f, 2f / 96f) },
             _ => null,

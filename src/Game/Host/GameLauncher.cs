@@ -76,6 +76,8 @@ public static class GameLauncher
         DamageBoxTemplates.Register(context.Prefabs, art);
         AreaAffectTemplates.Register(context.Prefabs, art);
         ProjectileTemplates.Register(context.Prefabs, art);
+        AttackEffectTemplates.Register(context.Prefabs, art);
+        HeroSkillEffectTemplates.Register(context.Prefabs, art);
         BossSkillTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
@@ -122,8 +124,9 @@ public static class GameLauncher
     public static string RegisterScenes(EngineContext context, ArtGenerator art, IReadOnlyDictionary<string, IGalleryScene> galleries, string? galleryName,
         StartupOptions? startup = null)
     {
-        // Worlds with a map come before the start-up, whose placeholders fill only the names left.
+        // Maps that exist come before the start-up, whose placeholders fill only the names left.
         Runtime.Gameplay.Map.WorldMapScene.Register(context, art);
+        Runtime.Gameplay.Map.TutorialMapScene.Register(context, art);
         Runtime.Gameplay.Map.WorldGateCreators.Register();
         Runtime.Gameplay.Map.GatePanelFactory.Sprites = key => art.Sprite(key);
         InitializerScene.Register(context, startup ?? new StartupOptions());

@@ -17,6 +17,15 @@ internal sealed class FakeEntitiesManager : ISkillEntitiesManager
     public Func<string, EngineContext, GameObject>? MakeProjectile { get; set; }
     public Func<EnemyModel?>? MakeEnemy { get; set; }
 
+    public List<HeroModelTransform> HeroCloneModelTransforms { get; } = [];
+    public List<GameObject> Removed { get; } = [];
+
+    public void RemoveGameObject(GameObject pooledGameObject)
+    {
+        Removed.Add(pooledGameObject);
+        Runtime.Manager.PoolManager.Instance.Remove(pooledGameObject);
+    }
+
     /// <summary>The living heroes of each side the skills see (true: the player's).</summary>
     public List<SkillHeroModelTransform> PlayerAllies { get; } = [];
     public List<SkillHeroModelTransform> OpponentAllies { get; } = [];

@@ -54,6 +54,16 @@ public sealed class SkillStrategyTableTests : IDisposable
         [(SkillType.ArticActive, "_damageStatusEffectModels")] = "DamageStatusEffectModels",
     };
 
+    /// <summary>Action fields that hold a cast's own state or what Init builds from its values, not a model value as handed.</summary>
+    private static readonly HashSet<(SkillType, string)> OwnState =
+    [
+        (SkillType.BatSwarm, "_isRefreshCoolDown"), (SkillType.Enrage, "_isRefreshCoolDown"), (SkillType.BloodInk, "_ringCast"),
+        (SkillType.EvilCurse, "_latest"), (SkillType.EvilCurse, "_cancellationToken"), (SkillType.Bombardment, "_hasFinishedAnimation"),
+        (SkillType.Bombardment, "executeTime"), (SkillType.Bombardment, "_runToken"), (SkillType.Cyclone, "_hasAppliedDamageReduction"),
+        (SkillType.Cyclone, "_damageStatusEffectModels"), (SkillType.DoubleSlam, "_firstStatusEffectModels"), (SkillType.DoubleSlam, "_secondStatusEffectModels"),
+        (SkillType.DeathOvercome, "_characterSpriteAnimationPlayer"), (SkillType.DeathOvercome, "_characterWeaponSpriteAnimationActionPlayer"),
+    ];
+
     private readonly SkillWorld _world = new();
     private readonly Participant _caster;
 
@@ -103,7 +113,8 @@ public sealed class SkillStrategyTableTests : IDisposable
         {
             // A boss step keeps its model values in internal fields; its private ones are the run's own state.
             if ((field.IsPrivate && cast is BossSkillAction) || field.IsInitOnly || field.FieldType == typeof(Engine.Transform) || field.FieldType == typeof(Engine.GameObject) || field.Name == "_creatorAttackSpeed"
-                || field.FieldType.Name.EndsWith("StatusEffectModel", StringComparison.Ordinal) || field.FieldType.IsAssignableTo(typeof(Delegate)) || field.Name == "_areaHit")
+                || field.FieldType.Name.EndsWith("StatusEffectModel", StringComparison.Ordinal) || field.FieldType.IsAssignableTo(typeof(Delegate)) || field.Name == "_areaHit"
+                || OwnState.Contains((type, field.Name)))
                 continue;
             var value = field.GetValue(cast);
             if (field.Name == "_sizeBox")

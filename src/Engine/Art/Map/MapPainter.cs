@@ -328,6 +328,29 @@ internal static class MapPainter
         p.Restore();
     }
 
+    /// <summary>The camp fire: crossed logs on a ring of stones and a flame that flickers over n frames.</summary>
+    public static void CampFire(Painter p, int f, int n)
+    {
+        p.Shadow(48, 84, 34, 8, 0.35f);
+        p.Glow(48, 60, 40, new SKColor(0xff, 0x9a, 0x2a), 0.45f + 0.1f * (f % 2));
+        for (var i = 0; i < 7; i++)
+        {
+            var a = Math.PI * (0.1 + 0.8 * i / 6.0);
+            p.Shape(Painter.Oval(48 - (float)Math.Cos(a) * 30, 80 - (float)Math.Sin(a) * 6 + 2, 7, 5), ArtPalette.Darken(Stone, 0.05f * (i % 2)), gloss: false);
+        }
+        var wood = new SKColor(0x7a, 0x4a, 0x24);
+        p.Limb(24, 82, 70, 66, wood, 9);
+        p.Limb(72, 82, 26, 66, ArtPalette.Darken(wood, 0.12f), 9);
+        var phase = 2 * Math.PI * f / Math.Max(1, n);
+        var sway = (float)Math.Sin(phase) * 4f;
+        var tall = 40f + (float)Math.Sin(phase * 2) * 5f;
+        p.Shape(Painter.Polygon(new SKPoint(30, 72), new SKPoint(38 + sway * 0.5f, 52), new SKPoint(48 + sway, 72 - tall),
+            new SKPoint(58 + sway * 0.5f, 52), new SKPoint(66, 72)), new SKColor(0xff, 0x5a, 0x1e), gloss: false);
+        p.Shape(Painter.Polygon(new SKPoint(38, 72), new SKPoint(44 - sway * 0.4f, 58), new SKPoint(48 - sway * 0.6f, 72 - tall * 0.7f),
+            new SKPoint(53, 58), new SKPoint(58, 72)), new SKColor(0xff, 0xb0, 0x30), gloss: false, outlineScale: 0f);
+        p.Flat(Painter.Oval(48, 68, 6, 5 + (f % 3)), new SKColor(0xff, 0xf0, 0xa0));
+    }
+
     /// <summary>Gates: "fog" a stone arch with a lock, "dragon" a horned arch, "dungeon" a dark door, "cage" a save-hero cage.</summary>
     public static void Gate(Painter p, string kind)
     {

@@ -6,7 +6,7 @@ namespace Runtime.Gameplay.Map;
 /// An always-present handle of one map area: it stays in the scene while the area's object is switched off,
 /// so a camera bound or a manager can find the area and show or hide it.
 /// </summary>
-public abstract class MapAreaScenePart<T1, T2> : Component where T1 : MapArea<T2> where T2 : MapManager
+public abstract class MapAreaScenePart<T1, T2> : Component, IMapAreaScenePart where T1 : MapArea<T2> where T2 : MapManager
 {
     private T1? _mapArea;
     private bool _isCurrentlyShown;

@@ -44,6 +44,16 @@ public sealed class GameManager : PersistentMonoSingleton<GameManager>
         if (!IsGameOver) Context.Time.TimeScale = 0f;
     }
 
+    /// <summary>
+    /// Applies the camp speed's time scale without touching the stops: a speed change while a window holds the flow
+    /// keeps it stopped, and the new speed starts at the last continue.
+    /// </summary>
+    public void ApplyCampTimeScale()
+    {
+        if (_gameFlowStoppedSourcesCount > 0 || IsGameOver) return;
+        Context.Time.TimeScale = GetTimeScaleOnCamp();
+    }
+
     public void ContinueGameFlow()
     {
         _gameFlowStoppedSourcesCount--;

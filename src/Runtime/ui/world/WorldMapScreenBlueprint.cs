@@ -86,8 +86,7 @@ public static class WorldMapScreenBlueprint
         pet.RectTransform.Place(new Vector2(0f, 0f), FeatureButtonSize, new Vector2(110, 140));
         pet.GameObject.AddComponent<ActivePetSkillButton>();
         screen._activePetSkillButton = pet;
-        screen._campButton = Feature(root, "camp", "Camp");
-        screen._campButton.RectTransform.Place(new Vector2(0.5f, 0f), FeatureButtonSize, new Vector2(0, 160));
+        CampBlueprints.BuildHud(root, screen);
 
         BuildConversation(root, screen);
         screen._chestNavigationImage = BuildChestArrow(root);

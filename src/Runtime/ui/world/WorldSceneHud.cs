@@ -21,6 +21,7 @@ public static class WorldSceneHud
         var ui = WindowSceneUi.Build<WorldScreenNavigator>(scene);
         WorldHudPrefabs.Register(scene.Context);
         WorldWindowBlueprints.Install(scene.Context);
+        CampQuestBlueprints.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         var screensRect = ui.Screens.GameObject.GetComponent<RectTransform>()!;
         // Between the screens and the modals: over the HUD, under every modal.

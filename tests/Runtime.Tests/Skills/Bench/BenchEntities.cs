@@ -41,6 +41,17 @@ internal sealed class BenchEntities : ISkillEntitiesManager
         return allies;
     }
 
+    /// <summary>The clones the skills see (a test adds them).</summary>
+    public List<HeroModelTransform> HeroCloneModelTransforms { get; } = new();
+
+    public List<GameObject> Removed { get; } = new();
+
+    public void RemoveGameObject(GameObject pooledGameObject)
+    {
+        Removed.Add(pooledGameObject);
+        PoolManager.Instance.Remove(pooledGameObject);
+    }
+
     public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => isPlayerHero ? [.. PlayerDied] : [];
 
     public bool HasSkillHeroDied(bool isPlayerHero) => isPlayerHero && PlayerDied.Count > 0;

@@ -34,6 +34,9 @@ public sealed class MapChunkDocument : MapDocumentPart
     public float[]? portalPoint { get; set; }
     public List<string>? unlockBaseZones { get; set; }
     public List<DecorDocument>? decor { get; set; }
+    public List<TriggerDocument>? triggers { get; set; }
+    public List<TriggerGateDocument>? triggerGates { get; set; }
+    public BossMarkerDocument? bossMarker { get; set; }
 
     /// <summary>Arenas only: the opponent side's stand points (slot i = point i on a PVP arena).</summary>
     public List<float[]>? opponentPoints { get; set; }
@@ -65,6 +68,14 @@ public sealed class ZoneDocument : MapDocumentPart
     public string? variant { get; set; }
     public float spacing { get; set; } = 1f;
     public List<SectionDocument>? sections { get; set; }
+    /// <summary>For a trigger-immortal zone: the immortal zone its clearing releases.</summary>
+    public ZoneLinkDocument? immortalZone { get; set; }
+}
+
+public sealed class ZoneLinkDocument : MapDocumentPart
+{
+    public string chunk { get; set; } = string.Empty;
+    public string zone { get; set; } = string.Empty;
 }
 
 public sealed class SectionDocument : MapDocumentPart
@@ -114,4 +125,27 @@ public sealed class DecorDocument : MapDocumentPart
     public string sprite { get; set; } = string.Empty;
     public float[] pos { get; set; } = [];
     public float scale { get; set; } = 1f;
+}
+
+/// <summary>A one-shot tutorial trigger: its number, its action (0 dialog, 2 camera, 3 captive, 4 dropped hero) and its box [x, y, w, h].</summary>
+public sealed class TriggerDocument : MapDocumentPart
+{
+    public int id { get; set; }
+    public int type { get; set; }
+    public float[] rect { get; set; } = [];
+}
+
+/// <summary>An invisible line across a path: its event (2 restore fog, 3 shake), centre, size and turn in degrees.</summary>
+public sealed class TriggerGateDocument : MapDocumentPart
+{
+    public int type { get; set; }
+    public float[] pos { get; set; } = [];
+    public float[] size { get; set; } = [];
+    public float rotation { get; set; }
+}
+
+/// <summary>Where the camera goes to show the tutorial's boss.</summary>
+public sealed class BossMarkerDocument : MapDocumentPart
+{
+    public float[] pos { get; set; } = [];
 }

@@ -102,6 +102,7 @@ public static class WorldMapLoader
         var station = BuildRestStation(scene, chunkObject.Transform, doc.restStation, where);
         var chests = BuildPoints(scene, chunkObject.Transform, "Chest points", doc.chestPoints);
         BuildWatchers(scene, chunkObject.Transform, doc, where);
+        BuildTriggerGates(scene, chunkObject.Transform, doc, where, oneShot: false);
         chunk.SetLoadedContent(obstacles, zones.ToArray(), gates, station, chests);
 
         if (chunk is WorldMapBeachChunk beachChunk)
@@ -256,7 +257,7 @@ public static class WorldMapLoader
         }
     }
 
-    private static IWorldMapGate Gate(Scene scene, Transform parent, MapGateRecord record)
+    internal static IWorldMapGate Gate(Scene scene, Transform parent, MapGateRecord record)
     {
         var go = scene.CreateObject($"{record.Kind} {record.Id}", parent);
         go.Transform.Position = record.Position;
@@ -321,6 +322,30 @@ public static class WorldMapLoader
         }
     }
 
+    /// <summary>The invisible event lines across paths; the tutorial's fire once.</summary>
+    internal static void BuildTriggerGates(Scene scene, Transform parent, MapChunkDocument doc, string where, bool oneShot)
+    {
+        foreach (var line in doc.triggerGates ?? [])
+        {
+            ReportUnknown(line, where, "trigger gate");
+            if (!Enum.IsDefined((GateEventTriggeredType)line.type) || line.size is not { Length: 2 } size || size[0] <= 0f || size[1] <= 0f)
+            {
+                Log.Error($"[MAP] {where}: trigger gate of event {line.type} needs a known event and a size [w, h]; skipped");
+                continue;
+            }
+
+            var type = (GateEventTriggeredType)line.type;
+            var go = scene.CreateObject("Trigger gate " + type, parent);
+            go.Transform.Position = V2(line.pos);
+            go.Transform.Rotation = line.rotation;
+            var collider = go.AddComponent<BoxCollider2D>();
+            collider.Size = new Vector2(size[0], size[1]);
+            collider.IsTrigger = true;
+            TriggerEventGate gate = oneShot ? go.AddComponent<TutorialTriggerEventGate>() : go.AddComponent<TriggerEventGate>();
+            gate._gateEventTriggeredType = type;
+        }
+    }
+
     internal static Transform? BuildPoints(Scene scene, Transform parent, string name, List<float[]>? points)
     {
         if (points is null)
@@ -375,7 +400,7 @@ public static class WorldMapLoader
         return true;
     }
 
-    private static Vector2 Centre(List<float[]> points)
+    internal static Vector2 Centre(List<float[]> points)
     {
         if (points.Count == 0) return Vector2.Zero;
         var sum = Vector2.Zero;
@@ -383,14 +408,14 @@ public static class WorldMapLoader
         return sum / points.Count;
     }
 
-    private static Vector2[] ToPoints(List<float[]> points)
+    internal static Vector2[] ToPoints(List<float[]> points)
     {
         var result = new Vector2[points.Count];
         for (var i = 0; i < result.Length; i++) result[i] = V2(points[i]);
         return result;
     }
 
-    private static Vector2 V2(float[] p) => p.Length >= 2 ? new Vector2(p[0], p[1]) : Vector2.Zero;
+    internal static Vector2 V2(float[] p) => p.Length >= 2 ? new Vector2(p[0], p[1]) : Vector2.Zero;
 
     private static Vector3 V3(float[] p) => p.Length >= 2 ? new Vector3(p[0], p[1], 0f) : Vector3.Zero;
 }

@@ -42,7 +42,7 @@ public static class WorldGateCreators
         return link;
     }
 
-    private static IWorldMapGate CreateFog(GameObject obj, MapGateRecord record)
+    internal static IWorldMapGate CreateFog(GameObject obj, MapGateRecord record)
     {
         var dragon = record.SubKind == nameof(DragonGate);
         MapFog fog = dragon ? obj.AddComponent<DragonMapFog>() : obj.AddComponent<MapFog>();
@@ -74,8 +74,8 @@ public static class WorldGateCreators
         }
         else
         {
-            if (record.SubKind is not ("FogGate" or "")) Log.Error($"[GATE] fog {record.Id}: unknown gate kind \"{record.SubKind}\", placed as a fog gate");
-            var gate = gateObject.AddComponent<FogGate>();
+            if (record.SubKind is not ("FogGate" or "" or nameof(TutorialFogGate))) Log.Error($"[GATE] fog {record.Id}: unknown gate kind \"{record.SubKind}\", placed as a fog gate");
+            FogGate gate = record.SubKind == nameof(TutorialFogGate) ? gateObject.AddComponent<TutorialFogGate>() : gateObject.AddComponent<FogGate>();
             gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset);
         }
         return Link(obj, record, fog, fog.Init, () => DataManager.Local.IsFogUnlocked(fog.FullFogId));
@@ -124,9 +124,20 @@ public static class WorldGateCreators
         return Link(obj, record, gate, gate.Init, () => gate.IsDungeonGateUnlocked);
     }
 
-    private static IWorldMapGate CreateSaveHero(GameObject obj, MapGateRecord record)
+    internal static IWorldMapGate CreateSaveHero(GameObject obj, MapGateRecord record)
     {
-        var gate = obj.AddComponent<SaveHeroGate>();
+        SaveHeroGate gate;
+        if (record.SubKind == nameof(TutorialSaveHeroGate))
+        {
+            var tutorial = obj.AddComponent<TutorialSaveHeroGate>();
+            tutorial._dialogOnHeadFirst = SpeechBubble(obj, "dialog_on_head_first");
+            tutorial._dialogOnHeadSecond = SpeechBubble(obj, "dialog_on_head_second");
+            gate = tutorial;
+        }
+        else
+        {
+            gate = obj.AddComponent<SaveHeroGate>();
+        }
         gate.gateId = record.Id;
         gate.spriteRendererTransform = obj.Transform;
         gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset);
@@ -166,6 +177,15 @@ public static class WorldGateCreators
         gate.unlockPanel = GatePanelFactory.CreatePanel(gate.Transform, PanelOffset, "gate_talk");
         obj.SetActive(wasActive);
         return Link(obj, record, gate, chunk => gate.BelongedMapAreaId = chunk, () => !gate.CanShow());
+    }
+
+    /// <summary>A bubble over the captive's head, off until its turn in the rescue; the art step gives it a look.</summary>
+    private static GameObject SpeechBubble(GameObject cage, string name)
+    {
+        var bubble = cage.Scene.CreateObject(name, cage.Transform);
+        bubble.Transform.LocalPosition = new Vector2(0.6f, 2.2f);
+        bubble.SetActive(false);
+        return bubble;
     }
 
     private static Vector2 Centre(Vector2[] points)

@@ -27,6 +27,9 @@ public class TriggerEventGate : Component, ITriggerHandler2D
 
     public void OnTriggerExit2D(Collider2D other)
     {
+        // Switching the object off ends its contacts, and the physics still reports those exits: a gate that switched
+        // itself off (the one-shot kind) has nothing more to say.
+        if (!GameObject.ActiveSelf) return;
         if (other.GameObject.GetComponent<IInteractable>() is not { IsMainHero: true } hero) return;
         TriggerExitWithMainHero(hero);
         _hasCompletedTriggerExit = true;

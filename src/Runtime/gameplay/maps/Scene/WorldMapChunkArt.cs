@@ -58,12 +58,17 @@ public static class WorldMapChunkArt
                 max = Vector2.Max(max, new Vector2(p[0], p[1]));
             }
 
+            // Under the fog's own object, so the clouds go with it when it opens and come back if it closes again.
+            var fogObject = Child(chunk, "Fog " + fog.id);
             var fogSprite = art.Sprite("map/fog/0");
             for (var y = min.Y; y < max.Y - 0.01f; y += 3f)
             for (var x = min.X; x < max.X - 0.01f; x += 4f)
-                Place(scene, chunk, fogSprite, new Vector2(x + 2f, y + 1.5f), new Vector2(4.6f, 3.6f), FogLayer);
+                Place(scene, fogObject ?? chunk, fogSprite, new Vector2(x + 2f, y + 1.5f), new Vector2(4.6f, 3.6f), FogLayer);
             if (fog.gate is { pos.Length: >= 2 } gate)
-                Standing(scene, chunk, art.Sprite(gate.kind == "DragonGate" ? "map/gate/dragon" : "map/gate/fog"), V(gate.pos), new Vector2(2.4f, 2.4f));
+            {
+                var gateObject = fogObject is null ? null : Child(fogObject, gate.kind ?? "FogGate");
+                Standing(scene, gateObject ?? chunk, art.Sprite(gate.kind == "DragonGate" ? "map/gate/dragon" : "map/gate/fog"), V(gate.pos), new Vector2(2.4f, 2.4f));
+            }
         }
 
         foreach (var b in doc.buildings ?? [])
@@ -73,13 +78,24 @@ public static class WorldMapChunkArt
         foreach (var t in doc.teleports ?? [])
             Standing(scene, chunk, art.Sprite("map/building/TeleportationPortal/1"), V(t.pos), new Vector2(3.6f, 3.6f));
         foreach (var s in doc.saveHeroGates ?? [])
-            Standing(scene, chunk, art.Sprite("map/gate/cage"), V(s.pos), new Vector2(2.2f, 2.2f));
+            Standing(scene, Child(chunk, "SaveHero " + s.id) ?? chunk, art.Sprite("map/gate/cage"), V(s.pos), new Vector2(2.2f, 2.2f));
         foreach (var d in doc.dungeonGates ?? [])
             Standing(scene, chunk, art.Sprite("map/gate/dungeon"), V(d.pos), new Vector2(3f, 3f));
         foreach (var n in doc.npcExchanges ?? [])
             Standing(scene, chunk, art.Sprite("map/building/Pub/1"), V(n.pos), new Vector2(3f, 3f));
         foreach (var n in doc.npcPacks ?? [])
             Standing(scene, chunk, art.Sprite("map/building/RequestBoard/1"), V(n.pos), new Vector2(3f, 3f));
+    }
+
+    /// <summary>The first child of that name, or none.</summary>
+    internal static Transform? Child(Transform parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.GameObject.Name == name) return child;
+        }
+
+        return null;
     }
 
     private static string MineKind(string? type) => type switch { "GoldMine" => "gold", "WoodCamp" => "wood", _ => "emerald" };
@@ -115,7 +131,7 @@ public static class WorldMapChunkArt
         line.SortingLayer = FloorLayer;
     }
 
-    private static SpriteRenderer Standing(Scene scene, Transform chunk, Sprite sprite, Vector2 at, Vector2 size)
+    internal static SpriteRenderer Standing(Scene scene, Transform chunk, Sprite sprite, Vector2 at, Vector2 size)
     {
         var renderer = Place(scene, chunk, sprite, at, size, StandingLayer);
         renderer.Pivot = new Vector2(0.5f, 0.1f);
@@ -123,7 +139,7 @@ public static class WorldMapChunkArt
         return renderer;
     }
 
-    private static SpriteRenderer Place(Scene scene, Transform parent, Sprite sprite, Vector2 at, Vector2 size, int layer)
+    internal static SpriteRenderer Place(Scene scene, Transform parent, Sprite sprite, Vector2 at, Vector2 size, int layer)
     {
         var obj = scene.CreateObject(sprite.Name, parent);
         obj.Transform.Position = at;

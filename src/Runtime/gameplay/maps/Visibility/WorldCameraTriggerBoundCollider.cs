@@ -19,7 +19,7 @@ public sealed class WorldCameraTriggerBoundCollider : WorldCameraTriggerBound, I
         _boxCollider.Offset = Vector2.Zero;
     }
 
-    public void OnTriggerEnter2D(Collider2D other) => other.GameObject.GetComponent<WorldMapChunkScenePart>()?.Show();
+    public void OnTriggerEnter2D(Collider2D other) => other.GameObject.GetComponent<IMapAreaScenePart>()?.Show();
 
-    public void OnTriggerExit2D(Collider2D other) => other.GameObject.GetComponent<WorldMapChunkScenePart>()?.Hide();
+    public void OnTriggerExit2D(Collider2D other) => other.GameObject.GetComponent<IMapAreaScenePart>()?.Hide();
 }

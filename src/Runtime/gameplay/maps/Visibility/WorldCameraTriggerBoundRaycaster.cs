@@ -15,7 +15,7 @@ public sealed class WorldCameraTriggerBoundRaycaster : WorldCameraTriggerBound, 
     public List<string> listActiveChunk = new();
     public List<string> listActiveOnFrame = new();
     public List<string> listActivedChunkId = new();
-    public List<WorldMapChunkScenePart> activedChunk = new();
+    public List<IMapAreaScenePart> activedChunk = new();
 
     public override void SetTriggerStatus(bool canTrigger)
     {
@@ -28,7 +28,7 @@ public sealed class WorldCameraTriggerBoundRaycaster : WorldCameraTriggerBound, 
         listActiveChunk = MapManager.HasInstance ? MapManager.Instance.GetActiveMapAreaIds() : new List<string>();
         listActiveOnFrame = new List<string>();
         listActivedChunkId = new List<string>();
-        activedChunk = new List<WorldMapChunkScenePart>();
+        activedChunk = new List<IMapAreaScenePart>();
     }
 
     protected override void Update() => CheckCollideMapAreaScenePart();
@@ -46,7 +46,7 @@ public sealed class WorldCameraTriggerBoundRaycaster : WorldCameraTriggerBound, 
                 continue;
             }
 
-            var part = hit.Collider.GameObject.GetComponent<WorldMapChunkScenePart>();
+            var part = hit.Collider.GameObject.GetComponent<IMapAreaScenePart>();
             if (part is null || IsInActiveChunk(part.MapAreaId))
             {
                 continue;

@@ -35,6 +35,12 @@ public interface ISkillEntitiesManager
     /// </summary>
     Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken);
 
+    /// <summary>The live hero clones.</summary>
+    List<HeroModelTransform> HeroCloneModelTransforms { get; }
+
+    /// <summary>Gives a pooled object back to its pool.</summary>
+    void RemoveGameObject(GameObject pooledGameObject);
+
     /// <summary>An enemy created on the field; none when the scene cannot create one.</summary>
     Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
         float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,

@@ -32,6 +32,10 @@ public static class SkillEntitiesManager
 
         public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero) => new();
 
+        public List<HeroModelTransform> HeroCloneModelTransforms { get; } = new();
+
+        public void RemoveGameObject(GameObject pooledGameObject) => pooledGameObject.SetActive(false);
+
         public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
 
         public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)

@@ -43,6 +43,25 @@ public sealed class ReturnResourcesObj : Component
         LoadIconAsync(ToastManager.RewardIconKey(dataResource)).Forget("[UI] reward icon");
     }
 
+    /// <summary>An equipment item: its rarity's frame of the icon atlas, counted as one.</summary>
+    public void Init(Runtime.PlayerManager.EquipmentData equipment, Action? onSelectActionCallback = null, bool isSecretRing = false)
+    {
+        Resource = new ResourceData(Runtime.Definition.ResourceType.Equipment, 0, 1);
+        NumberReturn = 1;
+        if (AmountText != null)
+        {
+            AmountText.GameObject.SetActive(true);
+            AmountText.Text = isSecretRing ? "?" : "Lv." + Math.Max(1, equipment.Level).ToString(CultureInfo.InvariantCulture);
+        }
+        if (SelectButton != null)
+        {
+            SelectButton.OnClick.RemoveAllListeners();
+            if (onSelectActionCallback != null) SelectButton.OnClick.AddListener(onSelectActionCallback);
+        }
+        LoadIconAsync(SpriteAssetsLoader.AtlasSpriteKey(Runtime.Definition.AtlasKey.SPRITE_ICON_ATLAS, nameof(Runtime.Definition.ResourceType.Equipment)))
+            .Forget("[UI] equipment icon");
+    }
+
     public void HideResourceText() => AmountText?.GameObject.SetActive(false);
 
     /// <summary>An icon that fails to load leaves the cell without one; the amount still shows.</summary>

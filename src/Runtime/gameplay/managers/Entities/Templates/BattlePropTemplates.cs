@@ -16,7 +16,7 @@ namespace Runtime.Gameplay.Manager;
 /// <summary>
 /// The pooled objects the entities manager places besides the characters: the hero tomb with its ring, the pet cage,
 /// the relic of every map object ("R" + object id), the chests, the base portal gate, the portal and appear effects,
-/// the quest arrow, and a shadow clone of every hero (hero id + "_clone"). Keys are names, never paths.
+/// the quest arrow, the camp fire, and a shadow clone of every hero (hero id + "_clone"). Keys are names, never paths.
 /// </summary>
 public static class BattlePropTemplates
 {
@@ -42,6 +42,7 @@ public static class BattlePropTemplates
         prefabs.Register(Runtime.Gameplay.Map.WorldBossChallengeMapManager.WORLD_BOSS_APPEAR_FX,
             scene => BuildBurst(scene, art, Runtime.Gameplay.Map.WorldBossChallengeMapManager.WORLD_BOSS_APPEAR_FX, "fx/hit/dark", 4f));
         prefabs.Register(ArrowDownKey, scene => BuildArrow(scene, art));
+        prefabs.Register(Constant.CAMP_FIRE_PREFAB_NAME, scene => BuildLoop(scene, art, Constant.CAMP_FIRE_PREFAB_NAME, "map/campfire", 1.6f));
         foreach ((string id, bool isTree) in MapObjects)
         {
             string key = Constant.GetObjectRelicId(id);

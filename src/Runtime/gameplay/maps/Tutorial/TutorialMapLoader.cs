@@ -1,0 +1,213 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine;
+using Engine.Diagnostics;
+using Engine.Graphics;
+using Engine.Physics;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.Map;
+
+/// <summary>
+/// Builds the tutorial map's chunks from their documents (the world chunks' format with the tutorial's triggers,
+/// trigger lines, immortal-zone links and boss marker). A fault in a document costs one log line naming the chunk
+/// and the id; the rest loads.
+/// </summary>
+public static class TutorialMapLoader
+{
+    public const string MapKey = "maps/tutorial/map.json";
+
+    public static string ChunkKey(string chunkId) => $"maps/tutorial/chunk_{chunkId}.json";
+
+    public sealed record Result(TutorialMapChunkScenePart[] Parts, TutorialMapChunkScenePart Base, List<MapChunkDocument> Documents);
+
+    public static Result Build(Scene scene, WorldMapDocument map, Func<string, string> readText)
+    {
+        const string mapName = TutorialMapManager.MapName;
+        WorldMapLoader.ReportUnknown(map, mapName, "map");
+        var parts = new List<TutorialMapChunkScenePart>();
+        var documents = new List<MapChunkDocument>();
+        var zones = new Dictionary<(string Chunk, string Zone), MapZone>();
+        TutorialMapChunkScenePart? baseChunk = null;
+        foreach (var chunkId in map.chunks)
+        {
+            MapChunkDocument document;
+            try
+            {
+                document = WorldMapLoader.ParseChunk(readText(ChunkKey(chunkId)));
+            }
+            catch (Exception exception) when (exception is JsonException or IOException or InvalidDataException or Engine.Assets.AssetNotFoundException)
+            {
+                Log.Error($"[MAP] {mapName} chunk {chunkId}: {exception.Message}");
+                continue;
+            }
+
+            var isBase = chunkId == map.@base;
+            var part = BuildChunk(scene, document, isBase, zones);
+            parts.Add(part);
+            documents.Add(document);
+            if (isBase) baseChunk = part;
+        }
+
+        LinkImmortalZones(documents, zones);
+        if (baseChunk is null)
+        {
+            throw new InvalidDataException($"{mapName}: the base chunk \"{map.@base}\" did not load");
+        }
+
+        return new Result(parts.ToArray(), baseChunk, documents);
+    }
+
+    private static TutorialMapChunkScenePart BuildChunk(Scene scene, MapChunkDocument doc, bool isBase, Dictionary<(string, string), MapZone> allZones)
+    {
+        var where = $"{TutorialMapManager.MapName} chunk {doc.id}";
+        WorldMapLoader.ReportUnknown(doc, where, "chunk");
+        var rect = doc.rect is { Length: 4 } r ? new RectF(r[0], r[1], r[2], r[3]) : new RectF(0, 0, 24, 30);
+
+        var partObject = scene.CreateObject("ChunkPart " + doc.id);
+        partObject.Layer = Layer.WORLD_CHUNK_BOUND_LAYER;
+        partObject.Transform.Position = rect.Center;
+        var bound = partObject.AddComponent<BoxCollider2D>();
+        bound.Size = rect.Size;
+        bound.IsTrigger = true;
+        var part = partObject.AddComponent<TutorialMapChunkScenePart>();
+
+        var chunkObject = scene.CreateObject("Chunk " + doc.id);
+        TutorialMapChunk chunk = isBase ? chunkObject.AddComponent<TutorialMapBaseChunk>() : chunkObject.AddComponent<TutorialMapChunk>();
+        chunk.Id = doc.id;
+        part.MapArea = chunk;
+
+        var parent = chunkObject.Transform;
+        var obstacles = WorldMapLoader.BuildObstacles(scene, parent, doc, where);
+        var zones = WorldMapLoader.BuildZones(scene, parent, doc, where);
+        foreach (var zone in zones) allZones[(doc.id, zone.zoneId)] = zone;
+        var fogs = new List<MapFog>();
+        foreach (var fog in doc.fogs ?? [])
+        {
+            WorldMapLoader.ReportUnknown(fog, where, "fog " + fog.id);
+            if (!IsDigits(fog.id))
+            {
+                Log.Error($"[MAP] {where}: fog id \"{fog.id}\" is not digits; skipped");
+                continue;
+            }
+
+            var pos = fog.gate is not null ? WorldMapLoader.V2(fog.gate.pos) : WorldMapLoader.Centre(fog.area);
+            var record = new MapGateRecord(MapGateKind.Fog, fog.id, pos)
+            {
+                SubKind = fog.gate?.kind ?? nameof(TutorialFogGate), Area = WorldMapLoader.ToPoints(fog.area),
+            };
+            if (Create(scene, parent, record, WorldGateCreators.CreateFog) is MapFog mapFog) fogs.Add(mapFog);
+        }
+
+        var captives = new List<SaveHeroGate>();
+        foreach (var gate in doc.saveHeroGates ?? [])
+        {
+            WorldMapLoader.ReportUnknown(gate, where, "save-hero gate " + gate.id);
+            var record = new MapGateRecord(MapGateKind.SaveHero, gate.id ?? string.Empty, WorldMapLoader.V2(gate.pos))
+            {
+                SubKind = gate.kind ?? nameof(TutorialSaveHeroGate),
+            };
+            if (Create(scene, parent, record, WorldGateCreators.CreateSaveHero) is SaveHeroGate saveHero) captives.Add(saveHero);
+        }
+
+        BuildTriggers(scene, parent, doc, where);
+        WorldMapLoader.BuildTriggerGates(scene, parent, doc, where, oneShot: true);
+        BuildBossMarker(scene, parent, doc, where);
+        chunk.SetLoadedContent(obstacles, zones.ToArray(), fogs.ToArray(), captives.ToArray());
+
+        if (chunk is TutorialMapBaseChunk baseChunk)
+        {
+            var container = WorldMapLoader.BuildPoints(scene, parent, "Spawn points", doc.spawnPoints);
+            var points = container is null ? [] : container.Children.ToArray();
+            if (points.Length == 0) Log.Error($"[MAP] {where}: the base chunk has no spawn point; the heroes cannot be placed");
+            baseChunk.SetBaseContent(points);
+        }
+
+        chunkObject.SetActive(false);
+        return part;
+    }
+
+    private static Component? Create(Scene scene, Transform parent, MapGateRecord record, Func<GameObject, MapGateRecord, IWorldMapGate> creator)
+    {
+        var go = scene.CreateObject($"{record.Kind} {record.Id}", parent);
+        go.Transform.Position = record.Position;
+        return creator(go, record) is WorldGateLink link ? link.Gate : null;
+    }
+
+    private static void BuildTriggers(Scene scene, Transform parent, MapChunkDocument doc, string where)
+    {
+        foreach (var trigger in doc.triggers ?? [])
+        {
+            WorldMapLoader.ReportUnknown(trigger, where, "trigger " + trigger.id);
+            if (!Enum.IsDefined((TutorialTriggerType)trigger.type))
+            {
+                Log.Error($"[MAP] {where}: trigger {trigger.id} has no action {trigger.type}; skipped");
+                continue;
+            }
+
+            if (trigger.rect is not { Length: 4 } box || box[2] <= 0f || box[3] <= 0f)
+            {
+                Log.Error($"[MAP] {where}: trigger {trigger.id} needs a box [x, y, w, h]; skipped");
+                continue;
+            }
+
+            var type = (TutorialTriggerType)trigger.type;
+            var go = scene.CreateObject($"Trigger {type} {trigger.id}", parent);
+            go.Transform.Position = new Vector2(box[0] + box[2] / 2f, box[1] + box[3] / 2f);
+            var collider = go.AddComponent<BoxCollider2D>();
+            collider.Size = new Vector2(box[2], box[3]);
+            collider.IsTrigger = true;
+            var component = go.AddComponent<TutorialTriggerObject>();
+            component._id = trigger.id;
+            component._tutorialDialogTriggerType = type;
+        }
+    }
+
+    private static void BuildBossMarker(Scene scene, Transform parent, MapChunkDocument doc, string where)
+    {
+        if (doc.bossMarker is not { } marker)
+        {
+            return;
+        }
+
+        WorldMapLoader.ReportUnknown(marker, where, "boss marker");
+        var go = scene.CreateObject("Tutorial boss position", parent);
+        go.Transform.Position = WorldMapLoader.V2(marker.pos);
+        var toast = scene.CreateObject("toast_boss", go.Transform);
+        toast.Transform.LocalPosition = new Vector2(0f, 3f);
+        toast.SetActive(false);
+        go.AddComponent<TutorialBossPosition>().toastBoss = toast;
+    }
+
+    /// <summary>Ties each trigger-immortal zone to the immortal zone its document names, in whichever chunk that is.</summary>
+    private static void LinkImmortalZones(List<MapChunkDocument> documents, Dictionary<(string Chunk, string Zone), MapZone> zones)
+    {
+        foreach (var doc in documents)
+        {
+            foreach (var zoneDoc in doc.zones ?? [])
+            {
+                if (!zones.TryGetValue((doc.id, zoneDoc.id), out var zone) || zone is not MapZoneTriggerImmortal trigger) continue;
+                var where = $"{TutorialMapManager.MapName} chunk {doc.id} zone {zoneDoc.id}";
+                if (zoneDoc.immortalZone is not { } link)
+                {
+                    Log.Error($"[MAP] {where}: a trigger zone with no immortal zone to release");
+                    continue;
+                }
+
+                WorldMapLoader.ReportUnknown(link, where, "immortal zone link");
+                if (zones.TryGetValue((link.chunk, link.zone), out var target) && target is MapZoneImmortal immortal)
+                    trigger.triggeredZoneImmortal = immortal;
+                else
+                    Log.Error($"[MAP] {where}: its immortal zone {link.chunk}/{link.zone} is not an immortal zone of the map");
+            }
+        }
+    }
+
+    private static bool IsDigits(string text)
+    {
+        if (text.Length == 0) return false;
+        foreach (var c in text)
+            if (c is < '0' or > '9') return false;
+        return true;
+    }
+}
