@@ -11,6 +11,7 @@ public sealed class MinimapScreen : SheetContainerScreen<ScreenData>
     public const string KEY = "prefab_screen_minimap";
     public const int REGION_SHEET_INDEX = 0;
     public const int WORLD_SHEET_INDEX = 1;
+    public const string REQUIRE_WORLD_UNLOCK_KEY = "require_world_unlock";
 
     private static readonly IReadOnlyDictionary<int, string> Sheets = new Dictionary<int, string>
     {
@@ -58,7 +59,11 @@ public sealed class MinimapScreen : SheetContainerScreen<ScreenData>
         _tabToggles[WORLD_SHEET_INDEX].Lock(ShowLockWorldToastOnClickWorldToggle);
     }
 
-    public void ShowLockWorldToastOnClickWorldToggle() => ShowToast(LocalizationUtils.GetGeneralLocalized("require_world_unlock"));
+    public void ShowLockWorldToastOnClickWorldToggle()
+    {
+        var text = LocalizationUtils.GetGeneralLocalized(REQUIRE_WORLD_UNLOCK_KEY);
+        ShowToast(text);
+    }
 
     public void OnClickBack() => Close(true);
 }
