@@ -125,6 +125,7 @@ public static class GameLauncher
     {
         // Maps that exist come before the start-up, whose placeholders fill only the names left.
         Runtime.Gameplay.Map.WorldMapScene.Register(context, art);
+        Runtime.Gameplay.Map.ChallengeMapScene.Register(context, art);
         Runtime.Gameplay.Map.TutorialMapScene.Register(context, art);
         Runtime.Gameplay.Map.WorldGateCreators.Register();
         Runtime.Gameplay.Map.GatePanelFactory.Sprites = key => art.Sprite(key);
