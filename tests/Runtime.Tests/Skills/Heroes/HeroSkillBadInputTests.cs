@@ -95,7 +95,8 @@ public sealed class HeroSkillBadInputTests
     [Fact]
     public void An_effect_key_without_art_is_logged_and_the_hit_still_lands()
     {
-        using var bench = new SkillBench();
+        using var bench = new SkillBench(templates: (prefabs, _) =>
+            prefabs.Register(ElectrocuteSkillAction.VFX_NAME, _ => throw new InvalidOperationException($"no art for {ElectrocuteSkillAction.VFX_NAME}")));
         var hero = bench.Hero(Vector2.Zero);
         SkillBench.NoStage(hero, SkillType.Electrocute);
         var target = bench.Enemy(new Vector2(1f, 0f));

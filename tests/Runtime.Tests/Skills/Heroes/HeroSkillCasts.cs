@@ -8,8 +8,8 @@ namespace Runtime.Tests.Skills.Heroes;
 /// <summary>Small helpers over the skill bench for the hero skills of the first family.</summary>
 internal static class HeroSkillCasts
 {
-    /// <summary>The bench with the family's effect templates.</summary>
-    public static SkillBench Bench() => new(templates: HeroSkillEffectTemplates.Register);
+    /// <summary>The bench (it holds the family's effect templates).</summary>
+    public static SkillBench Bench() => new();
 
     /// <summary>The skill's strategy on the caster from the row (aimed at enemies and bosses unless the row says otherwise).</summary>
     public static ISkillStrategy Strategy(this SkillBench bench, BenchDummy caster, SkillType type, SkillDataConfigItem row)
