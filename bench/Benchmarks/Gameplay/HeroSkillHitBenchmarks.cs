@@ -37,6 +37,7 @@ public class HeroSkillHitBenchmarks
     private ISkillStrategy[] _strategies = null!;
     private Task?[] _runs = null!;
     private long _hits;
+    private BenchDummy[]? _battleDummies;
 
     [GlobalSetup]
     public void Setup()
@@ -67,6 +68,7 @@ public class HeroSkillHitBenchmarks
         _battle.MakeCurrent();
         var random = new Random(10);
         var dummies = PlaceDummies(_battle, random);
+        _battleDummies = dummies;
         var prefabs = _battle.Prefabs;
         prefabs.Register(BloodInkSkillAction.VFX_NAME, scene => scene.CreateObject(BloodInkSkillAction.VFX_NAME));
         prefabs.Register(BladeStormSkillAction.AURA_AREA_PREFAB_NAME, scene =>
@@ -93,9 +95,9 @@ public class HeroSkillHitBenchmarks
             model.UpdateAttackedTarget(dummies[i * 7 % dummies.Length]);
             var (type, row) = (i % 3) switch
             {
-                0 => (SkillType.BloodInk, (SkillDataConfigItem)new BloodInkSkillDataConfigItem { cooldown = 0f, damagePercent = 1f, radiusRange = 3 }),
-                1 => (SkillType.BladeStorm, new BladeStormSkillDataConfigItem { cooldown = 0f, damageOneWaveByAttackPercent = 0.5f, radiusAoe = 2f, activeDuration = 5f }),
-                _ => (SkillType.Cyclone, new CycloneSkillDataConfigItem { cooldown = 0f, damageByAttackPercent = 0.5f, radiusAoe = 2f, activeDuration = 3f, timeStep = 0.5f, detectRangeOnDealingDamage = 4f }),
+                0 => (SkillType.BloodInk, (SkillDataConfigItem)new BloodInkSkillDataConfigItem { cooldown = 2f, damagePercent = 1f, radiusRange = 3 }),
+                1 => (SkillType.BladeStorm, new BladeStormSkillDataConfigItem { cooldown = 5f, damageOneWaveByAttackPercent = 0.5f, radiusAoe = 2f, activeDuration = 5f }),
+                _ => (SkillType.Cyclone, new CycloneSkillDataConfigItem { cooldown = 0.5f, damageByAttackPercent = 0.5f, radiusAoe = 2f, activeDuration = 3f, timeStep = 0.5f, detectRangeOnDealingDamage = 4f }),
             };
             row.targetTypes = [SkillTargetType.Enemy, SkillTargetType.Boss];
             var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
@@ -191,8 +193,8 @@ public class HeroSkillHitBenchmarks
         _battle.MakeCurrent();
         for (var i = 0; i < _strategies.Length; i++)
         {
-            // A cast that ended starts again, so the three skills are always at work.
-            if (_runs[i] is null || _runs[i]!.IsCompleted)
+            // Each skill is cast again as soon as its cooldown allows, so the three are at work as in a battle.
+            if ((_runs[i] is null || _runs[i]!.IsCompleted) && _strategies[i].CheckCanUseSkill())
                 _runs[i] = _strategies[i].OperateSkillAsync();
         }
         _battle.RunFrame(1f / 60f);
@@ -202,11 +204,14 @@ public class HeroSkillHitBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        foreach (var dummy in _battle.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<BenchDummy>()).OfType<BenchDummy>())
-            _hits += dummy.Hits;
-        Console.WriteLine($"// battle hits booked: {_hits}");
-        _battle.Dispose();
-        _world.Dispose();
+        if (_battleDummies is { } dummies)
+        {
+            foreach (var dummy in dummies)
+                _hits += dummy.Hits;
+            Console.WriteLine($"// battle hits booked: {_hits}");
+        }
+        _battle?.Dispose();
+        _world?.Dispose();
     }
 
     private static BenchDummy[] PlaceDummies(EngineContext context, Random random)
