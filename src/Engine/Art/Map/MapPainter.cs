@@ -9,7 +9,7 @@ internal static class MapPainter
     private static readonly SKColor Wood = new(0xa8, 0x6a, 0x3a);
     private static readonly SKColor Stone = new(0xa8, 0xa8, 0xb8);
 
-    private static (SKColor Base, SKColor Speck, SKColor Tuft) GroundColors(string kind) => kind switch
+    internal static (SKColor Base, SKColor Speck, SKColor Tuft) GroundColors(string kind) => kind switch
     {
         "sand" => (new SKColor(0xf0, 0xd8, 0x9a), new SKColor(0xd8, 0xb8, 0x78), new SKColor(0xff, 0xec, 0xc0)),
         "dirt" or "path" => (new SKColor(0xc0, 0x8a, 0x5a), new SKColor(0x9a, 0x6a, 0x42), new SKColor(0xd8, 0xa8, 0x78)),
@@ -413,9 +413,13 @@ internal static class MapPainter
     {
         p.Save();
         p.Canvas.Translate(0, -8);
-        IconPainter.Resource(p, kind switch { "silver" => "SilverChest", "golden" or "boss" => "GoldenChest", _ => "WoodenChest" });
+        IconPainter.Resource(p, kind switch { "silver" => "SilverChest", "golden" or "boss" or "opened" => "GoldenChest", _ => "WoodenChest" });
         if (kind == "boss") p.Shape(Painter.Star(32, 12, 7, 3, 5), new SKColor(0xff, 0x3a, 0x5a), gloss: false);
         p.Restore();
+        if (kind != "opened") return;
+        // An opened chest: the gold light spilling out and a spark above it.
+        p.Glow(32, 18, 16, new SKColor(0xff, 0xe0, 0x60), 0.9f);
+        p.Shape(Painter.Star(32, 8, 7, 2.5f, 4), new SKColor(0xff, 0xf4, 0xb0), gloss: false);
     }
 
     /// <summary>A rest station (96×80): a tent and a campfire.</summary>

@@ -8,6 +8,8 @@ public static class CampQuestBlueprints
     public static IEnumerable<UiBlueprint> All()
     {
         foreach (var blueprint in CampBlueprints.All()) yield return blueprint;
+        yield return MiningBlueprint.Blueprint();
+        foreach (var blueprint in QuestBlueprints.All()) yield return blueprint;
     }
 
     public static void Install(EngineContext context)
