@@ -28,6 +28,9 @@ public static class ChallengeMapScene
     public const string EntranceAnimationKey = "fx/entrance/dark";
     private static readonly Vector2 NavigationBoundSize = new(30f, 38f);
 
+    /// <summary>The middle of the generated arenas (24 × 32 from the origin).</summary>
+    public static readonly Vector2 ArenaCenter = new(12f, 16f);
+
     public static readonly IReadOnlyList<string> SceneNames =
     [
         SceneName.DUNGEON_MAP_SCENE_NAME, SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME, SceneName.PVP_MAP_SCENE_NAME,
@@ -57,7 +60,16 @@ public static class ChallengeMapScene
         AddEntitiesManager(scene, sceneName);
         AddCameraAndHeroControl(scene, art, cameraSize);
         AddNavigation(scene);
-        GameplaySceneFlows.AddTo(scene, sceneName);
+        scene.CreateObject("proximity_manager").AddComponent<Runtime.Manager.Proximity.ProximityManager>();
+        var flow = GameplaySceneFlows.AddTo(scene, sceneName);
+        if (flow is WorldBossChallengeGameplayFlowProcessor worldBossFlow)
+        {
+            // The whole boss chunk stays shown: its flow checks visibility round the chunk's centre.
+            var center = scene.CreateObject("world_boss_center_point");
+            center.Transform.Position = ArenaCenter;
+            worldBossFlow._centerPoint = center.Transform;
+        }
+
         WindowSceneUi.Build(scene);
         return map;
     }
