@@ -140,6 +140,10 @@ public static class ArtKeys
     {
         ["fx", "projectile", var kind] => new ArtRecipe(64, 32, 64, 32, p => EffectPainter.Projectile(p, kind)) { Pivot = new Vector2(0.65f, 0.5f) },
         ["fx", "area", var kind] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Area(p, kind)),
+        ["fx", "beam", var kind] => new ArtRecipe(32, 128, 32, 128, p => SkillEffectPainter.Beam(p, kind)) { Pivot = new Vector2(0.5f, 0f) },
+        ["fx", "aura", var kind] => new ArtRecipe(128, 128, 128, 128, p => SkillEffectPainter.Aura(p, kind)),
+        ["fx", "rain", var kind] => new ArtRecipe(64, 64, 64, 64, p => SkillEffectPainter.Rain(p, kind)),
+        ["fx", "focus", var kind] => new ArtRecipe(64, 64, 64, 64, p => SkillEffectPainter.Focus(p, kind)),
         ["fx", "arrow", "quest"] => new ArtRecipe(48, 64, 48, 64, BattlePropPainter.QuestArrow) { Pivot = new Vector2(0.5f, 4f / 64f) },
         ["fx", "marker", "group"] => new ArtRecipe(128, 128, 128, 128, EffectPainter.GroupMarker),
         ["fx", "warn", "box"] => new ArtRecipe(128, 64, 128, 64, p => EffectPainter.Warning(p, "box", 128, 64)),

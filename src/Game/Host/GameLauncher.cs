@@ -78,6 +78,7 @@ public static class GameLauncher
         ProjectileTemplates.Register(context.Prefabs, art);
         AttackEffectTemplates.Register(context.Prefabs, art);
         HeroSkillEffectTemplates.Register(context.Prefabs, art);
+        HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 

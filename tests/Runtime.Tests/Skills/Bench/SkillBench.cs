@@ -45,6 +45,8 @@ internal sealed class SkillBench : IDisposable
         AreaAffectTemplates.Register(Context.Prefabs, Art);
         ProjectileTemplates.Register(Context.Prefabs, Art);
         AttackEffectTemplates.Register(Context.Prefabs, Art);
+        HeroSkillEffectTemplates.Register(Context.Prefabs, Art);
+        HeroStrikeSkillEffectTemplates.Register(Context.Prefabs, Art);
         templates?.Invoke(Context.Prefabs, Art);
         Context.Scenes.Register("skill-bench", _ => { });
         Context.Scenes.Load("skill-bench");

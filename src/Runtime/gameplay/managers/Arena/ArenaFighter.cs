@@ -15,7 +15,9 @@ public sealed record ArenaFighter(
     float MoveSpeed = 2.5f,
     float AttackSpeed = 1f,
     string? VisualId = null,
-    bool ChopsFirst = false);
+    bool ChopsFirst = false,
+    float DetectRange = 30f,
+    float LeashRange = 50f);
 
 /// <summary>The kinds an arena places.</summary>
 public enum ArenaSide

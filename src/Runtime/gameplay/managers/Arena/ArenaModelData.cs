@@ -26,9 +26,6 @@ public sealed class ArenaModelData : IEntityModelData
     private static HeroModelData Hero(ArenaFighter f) =>
         new(f.Id, Visual(f), 0, f.AttackType, 5f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(HeroStatsOf(f))));
 
-    // Squared ranges: the whole arena is in sight and on the leash.
-    private const float ActivatedSqrRange = 2500f;
-    private const float DetectedSqrRange = 900f;
 
     public Task<HeroModelData> GetHeroModelDataAsync(string heroId, int heroLevel, CancellationToken cancellationToken) => Task.FromResult(Hero(Of(heroId)));
 
@@ -43,7 +40,7 @@ public sealed class ArenaModelData : IEntityModelData
     {
         ArenaFighter f = Of(enemyId);
         var stats = new EnemyLevelStats { attackDamage = f.Attack, hp = f.Hp, moveSpeed = f.MoveSpeed, attackSpeed = f.AttackSpeed, attackRange = f.AttackRange };
-        return Task.FromResult(new EnemyModelData(f.Id, Visual(f), 0, f.AttackType, Array.Empty<ResourceData>(), default, ActivatedSqrRange, DetectedSqrRange, 10f,
+        return Task.FromResult(new EnemyModelData(f.Id, Visual(f), 0, f.AttackType, Array.Empty<ResourceData>(), default, f.LeashRange * f.LeashRange, f.DetectRange * f.DetectRange, 10f,
             new EnemyLevelModel(1, new EnemyStats(stats, CharacterStatScaler.NoScaled))));
     }
 
@@ -52,7 +49,7 @@ public sealed class ArenaModelData : IEntityModelData
     {
         ArenaFighter f = Of(bossId);
         var stats = new BossLevelStats { attackDamage = f.Attack, hp = f.Hp, moveSpeed = f.MoveSpeed, attackSpeed = f.AttackSpeed, attackRange = f.AttackRange };
-        return Task.FromResult(new BossModelData(f.Id, Visual(f), 0, f.AttackType, Array.Empty<ResourceData>(), default, ActivatedSqrRange, DetectedSqrRange, 10f,
+        return Task.FromResult(new BossModelData(f.Id, Visual(f), 0, f.AttackType, Array.Empty<ResourceData>(), default, f.LeashRange * f.LeashRange, f.DetectRange * f.DetectRange, 10f,
             new List<SkillModel>(), new BossLevelModel(1, new BossStats(stats, CharacterStatScaler.NoScaled))));
     }
 

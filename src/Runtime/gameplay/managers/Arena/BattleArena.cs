@@ -80,6 +80,9 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
     /// <summary>The first hero created leads; there is no player record here.</summary>
     protected override void SetUpLeaderHeroModel(HeroModel heroModel) => MainHeroModel ??= heroModel;
 
+    /// <summary>Makes a fighter's data known without placing it (for characters the fight itself creates).</summary>
+    public void Describe(ArenaFighter fighter) => _data.Add(fighter);
+
     /// <summary>Creates every fighter in order (heroes first, so the pets and enemies find them), then switches all on.</summary>
     public async Task PopulateAsync(IReadOnlyList<ArenaFighter> fighters, CancellationToken cancellationToken)
     {

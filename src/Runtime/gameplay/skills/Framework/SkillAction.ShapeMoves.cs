@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Physics;
 using Runtime.Gameplay.Manager;
 
 namespace Runtime.Gameplay.EntitySystem;
@@ -10,20 +9,13 @@ namespace Runtime.Gameplay.EntitySystem;
 /// </summary>
 public abstract partial class SkillAction
 {
-    private readonly List<Collider2D> _boxColliders = new();
-
     /// <summary>
     /// The box search: every participant in the axis-aligned box of <paramref name="size"/> centred on
     /// <paramref name="center"/> on the target layers that this caster's skill may affect, once each, in query order.
     /// A box without width or height finds nobody.
     /// </summary>
-    protected List<IInteractable> BoxSearch(Vector2 center, Vector2 size, List<IInteractable>? results = null)
-    {
-        _boxColliders.Clear();
-        if (size.X > 0f && size.Y > 0f)
-            Physics2D.OverlapBox(center, size, 0f, _boxColliders, TargetLayerMask);
-        return Affected(_boxColliders, results ?? _foundTargets);
-    }
+    protected List<IInteractable> BoxSearch(Vector2 center, Vector2 size, List<IInteractable>? results = null) =>
+        BoxSearch(center, size, 0f, results);
 
     /// <summary>
     /// The life drain: the caster heals by <paramref name="totalDamage"/> × <paramref name="healingFactor"/> (1.0 = all

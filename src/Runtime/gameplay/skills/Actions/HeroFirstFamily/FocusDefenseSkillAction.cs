@@ -3,21 +3,26 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the HealingHand skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, first family.
-/// </summary>
-public sealed class HealingHandSkillAction : SkillAction
+/// <summary>Hardens the heroes nearest to the caster, the caster first, up to the skill's number of receivers.</summary>
+public sealed class FocusDefenseSkillAction : SkillAction
 {
+    internal int _maxReceivers;
     internal StatusEffectModel[]? _buffStatusEffectModels;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
-        StatusEffectModel[]? buffStatusEffectModels)
+        int maxReceivers, StatusEffectModel[]? buffStatusEffectModels)
     {
         Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _maxReceivers = maxReceivers;
         _buffStatusEffectModels = buffStatusEffectModels;
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        BuffNearestAllies(_maxReceivers, _buffStatusEffectModels);
+    }
 }

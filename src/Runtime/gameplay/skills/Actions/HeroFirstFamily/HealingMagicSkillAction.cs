@@ -3,10 +3,7 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the HealingMagic skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, first family.
-/// </summary>
+/// <summary>Heals up to the skill's number of allies, most wounded first; allies at full health come last but still count.</summary>
 public sealed class HealingMagicSkillAction : SkillAction
 {
     internal int _maxReceivers;
@@ -21,5 +18,18 @@ public sealed class HealingMagicSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        var allies = AllyList();
+        AllyPicks.SortByHealthShare(allies);
+        // A count of 0 or less is never reached: every ally is healed.
+        for (var i = 0; i < allies.Count && i != _maxReceivers; i++)
+        {
+            if (AllyPicks.Interactable(allies[i].Transform) is { } receiver)
+                ApplyStatus(receiver, _buffStatusEffectModels, HitDirection(receiver));
+        }
+    }
 }

@@ -3,10 +3,7 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the HeavyStrike skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, first family.
-/// </summary>
+/// <summary>One strong blow on the current target, only when it is still alive and within the skill's reach at the cast point.</summary>
 public sealed class HeavyStrikeSkillAction : SkillAction
 {
     internal float _damageFactorValue;
@@ -19,5 +16,11 @@ public sealed class HeavyStrikeSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        CurrentTargetHit(_damageFactorValue);
+    }
 }

@@ -3,10 +3,7 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the FlurryOfKnives skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, first family.
-/// </summary>
+/// <summary>A flurry around the caster: every enemy within reach is hit once; bleeding ones take a sure critical when the skill allows it.</summary>
 public sealed class FlurryOfKnivesSkillAction : SkillAction
 {
     internal float _damageByAttackPercent;
@@ -23,5 +20,17 @@ public sealed class FlurryOfKnivesSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        var targets = CircleSearch(creatorModel.Position, _radusAoe);
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var target = targets[i];
+            var bleeding = _canCritOnBleedEnemy && target.Model is CharacterModel character && character.CheckContainStatusEffectInStack(StatusEffectType.BleedAttack);
+            StandardHit(target, _damageByAttackPercent, null, isAutoCrit: bleeding);
+        }
+    }
 }

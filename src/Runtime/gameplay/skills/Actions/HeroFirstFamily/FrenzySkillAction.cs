@@ -3,23 +3,24 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the FrontlineCourage skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, first family.
-/// </summary>
-public sealed class FrontlineCourageSkillAction : SkillAction
+/// <summary>A frenzy: the caster buffs itself (faster, harder attacks with life steal for a while).</summary>
+public sealed class FrenzySkillAction : SkillAction
 {
-    internal int _maxReceivers;
     internal StatusEffectModel[]? _buffStatusEffectModels;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
-        int maxReceivers, StatusEffectModel[]? buffStatusEffectModels)
+        StatusEffectModel[]? buffStatusEffectModels)
     {
         Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
-        _maxReceivers = maxReceivers;
         _buffStatusEffectModels = buffStatusEffectModels;
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        SelfBuff(_buffStatusEffectModels);
+    }
 }

@@ -3,14 +3,11 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the HammerSlam skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, first family.
-/// </summary>
-public sealed class HammerSlamSkillAction : SkillAction
+/// <summary>A slam around the caster's current target, wherever it stands: everyone there is hit and takes the skill's effects (a stun).</summary>
+public sealed class GroundSlamSkillAction : SkillAction
 {
     internal float _damageByAttackPercent;
-    internal int _radiusRange;
+    internal float _radiusRange;
     internal StatusEffectModel[]? _damageStatusEffectModels;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
@@ -23,5 +20,13 @@ public sealed class HammerSlamSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        // Cast only against a target; one lost since then leaves nothing to slam around.
+        if (creatorModel.CurrentAttackedTarget is { } target)
+            HitArea(target.Position, _radiusRange, _damageByAttackPercent, _damageStatusEffectModels);
+    }
 }
