@@ -59,6 +59,8 @@ public static class ChallengeMapScene
         GameplaySceneDataManagers.AddTo(scene, sceneName);
         AddEntitiesManager(scene, sceneName);
         AddCameraAndHeroControl(scene, art, cameraSize);
+        // The scene's sound: its music, effects and pool, heard at the camera.
+        scene.CreateObject("audio_controller").AddComponent<Runtime.Audio.AudioController>();
         AddNavigation(scene);
         scene.CreateObject("proximity_manager").AddComponent<Runtime.Manager.Proximity.ProximityManager>();
         var flow = GameplaySceneFlows.AddTo(scene, sceneName);
@@ -207,23 +209,7 @@ public static class ChallengeMapScene
         var rig = cameraObject.AddComponent<CameraRig2D>();
         scene.CreateObject("camera_manager").AddComponent<CameraManager>().Setup(rig);
 
-        var holder = scene.CreateObject("heroes_group_center");
-        var small = scene.CreateObject("small_bound_detector", holder.Transform).AddComponent<EntityTargetDetector>();
-        var large = scene.CreateObject("large_bound_detector", holder.Transform).AddComponent<EntityTargetDetector>();
-        var indicatorObject = scene.CreateObject("heroes_group_indicator");
-        var marker = scene.CreateObject("heroes_group_marker", indicatorObject.Transform);
-        if (art is not null)
-        {
-            var markerSprite = marker.AddComponent<SpriteRenderer>();
-            markerSprite.Sprite = art.Sprite("fx/marker/group");
-            markerSprite.Size = new Vector2(1.28f, 1.28f);
-            markerSprite.SortingLayer = 3;
-            markerSprite.Color = new Color(1f, 1f, 1f, 0.75f);
-        }
-
-        var indicator = indicatorObject.AddComponent<HeroesGroupIndicator>();
-        indicator.Setup(marker.Transform, 0.25f, 0.6f, 1.28f);
-        scene.CreateObject("heroes_control").AddComponent<HeroesControlManager>().Setup(holder.Transform, indicator, small, large);
+        HeroControlSceneParts.Add(scene, art);
     }
 
     private static void AddNavigation(Scene scene)
