@@ -111,7 +111,8 @@ public sealed class SkillStrategyTableTests : IDisposable
         var handed = 0;
         foreach (var field in cast.GetType().GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
         {
-            if (field.IsInitOnly || field.FieldType == typeof(Engine.Transform) || field.FieldType == typeof(Engine.GameObject) || field.Name == "_creatorAttackSpeed"
+            // A boss step keeps its model values in internal fields; its private ones are the run's own state.
+            if ((field.IsPrivate && cast is BossSkillAction) || field.IsInitOnly || field.FieldType == typeof(Engine.Transform) || field.FieldType == typeof(Engine.GameObject) || field.Name == "_creatorAttackSpeed"
                 || RunState.Contains(field.Name) || field.FieldType.IsAssignableTo(typeof(Engine.Component)) || field.FieldType == typeof(CancellationTokenSource)
                 || field.FieldType.Name.EndsWith("StatusEffectModel", StringComparison.Ordinal) || field.FieldType.IsAssignableTo(typeof(Delegate)) || field.Name == "_areaHit"
                 || OwnState.Contains((type, field.Name)))

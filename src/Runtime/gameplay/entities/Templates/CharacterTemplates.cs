@@ -83,6 +83,11 @@ public static class CharacterTemplates
         BuildSkillPoints(scene, root, size);
         BuildHud(scene, art, root, size);
         BuildVfxHolder(scene, root, size);
+        if (look.Kind == CharacterKind.Boss)
+        {
+            BossSkillPoints.Add(scene, root, size);
+        }
+
         return root;
     }
 
