@@ -15,7 +15,8 @@ public sealed class GameOptionsParserTests
         Assert.True(ok, error);
         Assert.Equal(new GameOptions
         {
-            Frames = 300, ScreenshotPath = "out/a.png", DataDirectory = "/tmp/d", Seed = -7, SceneName = "buttons", FrameCap = 144, AutoplaySeed = 12, AutoStart = true,
+            Frames = 300, ScreenshotPath = "out/a.png", DataDirectory = "/tmp/d", Seed = -7, SceneName = "buttons", FrameCap = 144, IsFrameCapGiven = true,
+            AutoplaySeed = 12, AutoStart = true,
         }, options);
     }
 

@@ -16,7 +16,7 @@ public static class StoryQuestBlueprint
     public static void BuildHud(RectTransform root, WorldMapScreen screen)
     {
         var panel = Ui.Image(root, UiSprites.RoundedRect(28), PanelNormal, ImageType.Sliced, "Story Quest");
-        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(660, 170), new Vector2(0, -450), new Vector2(0.5f, 1f));
+        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(600, 170), new Vector2(0, -450), new Vector2(0.5f, 1f));
         var button = panel.GameObject.AddComponent<PerfectButton>();
         button.TargetGraphic = panel;
         var iconBack = Ui.Image(panel.RectTransform, UiSprites.Circle(96), Color.FromHex("#F5B700"), name: "Icon Back");
@@ -81,7 +81,8 @@ public static class StoryQuestBlueprint
         screen._questNavigationImage = Arrow(root);
 
         var slider = Ui.Create("World Mission Slider", root);
-        slider.Place(new Vector2(0.5f, 1f), new Vector2(560, 90), new Vector2(0, -650), new Vector2(0.5f, 1f));
+        slider.Place(new Vector2(0.5f, 1f), new Vector2(460, 90), new Vector2(-70, -635), new Vector2(0.5f, 1f));
+        slider.Transform.SetAsLastSibling();
         var back = Ui.Image(slider, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.5f), ImageType.Sliced, "Back");
         back.RectTransform.Stretch(0, 10, 110, 10);
         back.RaycastTarget = false;
