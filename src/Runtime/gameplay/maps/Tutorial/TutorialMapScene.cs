@@ -61,6 +61,8 @@ public static class TutorialMapScene
         indicator.Setup(marker.Transform, 0.25f, 0.6f, 1.28f);
         scene.CreateObject("heroes_control").AddComponent<HeroesControlManager>().Setup(holder.Transform, indicator, small, large);
 
+        // The gates' shows and the boss marker's camera visit play through it.
+        scene.CreateObject("gameplay_visual_controller").AddComponent<Runtime.Gameplay.Visual.GameplayVisualController>();
         var mapManager = scene.CreateObject("tutorial_map_manager").AddComponent<TutorialMapManager>();
         var ui = Runtime.UI.WindowSceneUi.Build(scene);
         var driver = scene.CreateObject("tutorial_map_driver").AddComponent<TutorialMapSceneDriver>();
