@@ -101,7 +101,7 @@ internal sealed class GameplayDataBench : IDisposable
         local.PetFragments.Add(new UserPetFragmentData { id = _pet, level = Constant.MAX_PET_LEVEL, isSelected = true, OriginalBuild = build });
     }
 
-    private static string FindAssets()
+    internal static string FindAssets()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -102,7 +102,7 @@ public class WorldRespawnBenchmark
         Scene scene = context.Scenes.ActiveScene;
         GameObject holder = scene.CreateObject("entities");
         EntitiesManager manager = respawnThroughManager ? holder.AddComponent<WorldEntitiesManager>() : holder.AddComponent<EntitiesManager>();
-        manager.ModelData = new ReadyModelData();
+        manager.ModelData = new ReadyEnemyModelData(EnemyId);
         for (int i = 0; i < Enemies; i++)
         {
             var position = new Vector2(i % 20 * 2f, i / 20 * 2f);
@@ -137,60 +137,5 @@ public class WorldRespawnBenchmark
 
             return kills + manager.EnemyCount;
         };
-    }
-
-    /// <summary>A real character entity that tells the harness when the manager built it.</summary>
-    private sealed class TrackedCharacter : CharacterEntity<CharacterModel>
-    {
-        public Action<EntityModel, GameObject>? OnBuilt;
-
-        public override void Build(EntityModel model, Vector3 position)
-        {
-            base.Build(model, position);
-            OnBuilt?.Invoke(model, GameObject);
-        }
-
-        public override bool CanGetAffected(EntityModel interactingModel, DamageSource damageSource) => true;
-
-        protected override void CheckAndTriggerSoulHarvestArea()
-        {
-        }
-    }
-
-    private sealed class ReadyModelData : IEntityModelData
-    {
-        private readonly Task<EnemyModelData> _enemy = Task.FromResult(new EnemyModelData(EnemyId, EnemyId, 0, AttackType.MeleeAttack,
-            Array.Empty<ResourceData>(), default, 400f, 100f, 10f,
-            new EnemyLevelModel(1, new EnemyStats(new EnemyLevelStats { attackDamage = 30f, hp = 300f, moveSpeed = 2f, attackSpeed = 1f, attackRange = 1f },
-                CharacterStatScaler.NoScaled))));
-
-        public Task<EnemyModelData> GetEnemyModelDataAsync(string enemyId, int enemyLevel, bool isElite, float activatedSqrRange, float detectedSqrRange,
-            CharacterStatScaler characterStatScaler, CancellationToken cancellationToken) => _enemy;
-
-        public Task<HeroModelData> GetHeroModelDataAsync(string heroId, int heroLevel, CancellationToken cancellationToken) => throw new NotSupportedException();
-
-        public Task<HeroModelData> GetPVPHeroModelDataAsync(string heroId, int heroLevel, PVPHeroBuffData pvpHeroBuffData, CancellationToken cancellationToken) =>
-            throw new NotSupportedException();
-
-        public Task<HeroModelData> GetHeroModelDataForCloneAsync(string heroId, int heroLevel, CharacterModel creatorModel, float damageScaleFactor,
-            float hpScaleFactor, CancellationToken cancellationToken) => throw new NotSupportedException();
-
-        public Task<BossModelData> GetBossModelDataAsync(string bossId, int bossLevel, float activatedSqrRange, float detectedSqrRange,
-            CharacterStatScaler characterStatScaler, CancellationToken cancellationToken) => throw new NotSupportedException();
-
-        public Task<HeroStats> GetHeroBossStatsAsync(string heroId, int heroLevel, float hpScaleFactor, CancellationToken cancellationToken) =>
-            throw new NotSupportedException();
-
-        public Task<HeroConfigItem> GetHeroConfigItemAsync(string heroId, CancellationToken cancellationToken) => throw new NotSupportedException();
-
-        public Task<List<SkillIdentity>> GetHeroSkillIdentitiesAsync(string heroId, int heroLevel, CancellationToken cancellationToken) =>
-            throw new NotSupportedException();
-
-        public Task<List<SkillModel>> GetHeroSkillModelsAsync(IReadOnlyList<SkillIdentity> skillIdentities, CancellationToken cancellationToken) =>
-            throw new NotSupportedException();
-
-        public Task<ObjectModelData> GetObjectModelDataAsync(string objectId, CancellationToken cancellationToken) => throw new NotSupportedException();
-
-        public Task<PetModelData> GetPetModelDataAsync(string petId, int petLevel, CancellationToken cancellationToken) => throw new NotSupportedException();
     }
 }

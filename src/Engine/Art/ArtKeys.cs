@@ -140,8 +140,19 @@ public static class ArtKeys
     {
         ["fx", "projectile", var kind] => new ArtRecipe(64, 32, 64, 32, p => EffectPainter.Projectile(p, kind)) { Pivot = new Vector2(0.65f, 0.5f) },
         ["fx", "area", var kind] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Area(p, kind)),
+        ["fx", "beam", var kind] => new ArtRecipe(32, 128, 32, 128, p => SkillEffectPainter.Beam(p, kind)) { Pivot = new Vector2(0.5f, 0f) },
+        ["fx", "aura", var kind] => new ArtRecipe(128, 128, 128, 128, p => SkillEffectPainter.Aura(p, kind)),
+        ["fx", "rain", var kind] => new ArtRecipe(64, 64, 64, 64, p => SkillEffectPainter.Rain(p, kind)),
+        ["fx", "focus", var kind] => new ArtRecipe(64, 64, 64, 64, p => SkillEffectPainter.Focus(p, kind)),
         ["fx", "arrow", "quest"] => new ArtRecipe(48, 64, 48, 64, BattlePropPainter.QuestArrow) { Pivot = new Vector2(0.5f, 4f / 64f) },
         ["fx", "marker", "group"] => new ArtRecipe(128, 128, 128, 128, EffectPainter.GroupMarker),
+        ["fx", "indicator", "ring"] => new ArtRecipe(256, 256, 256, 256, p => IndicatorPainter.Ring(p, 256, 5)) { PixelsPerUnit = 256f },
+        ["fx", "indicator", "glow"] => new ArtRecipe(256, 256, 256, 256, p => IndicatorPainter.Glow(p, 256, 10)) { PixelsPerUnit = 256f },
+        ["fx", "indicator", "ring", var n] when IndicatorTile(n, out var units) => new ArtRecipe(units * 128, units * 128, units * 128, units * 128, p => IndicatorPainter.Ring(p, units * 128, 4.5f)),
+        ["fx", "indicator", "glow", var n] when IndicatorTile(n, out var units) => new ArtRecipe(units * 128, units * 128, units * 128, units * 128, p => IndicatorPainter.Glow(p, units * 128, 9f)),
+        ["fx", "indicator", "disc"] => new ArtRecipe(128, 128, 128, 128, p => IndicatorPainter.Disc(p, 128)) { PixelsPerUnit = 128f },
+        ["fx", "indicator", "square"] => new ArtRecipe(32, 32, 32, 32, p => IndicatorPainter.Square(p, 32)) { PixelsPerUnit = 32f, Pivot = new Vector2(0.5f, 0f) },
+        ["fx", "indicator", "wedge"] => new ArtRecipe(64, 64, 64, 64, p => IndicatorPainter.Wedge(p, 64)) { PixelsPerUnit = 64f, Pivot = new Vector2(0.5f, 0f) },
         ["fx", "warn", "box"] => new ArtRecipe(128, 64, 128, 64, p => EffectPainter.Warning(p, "box", 128, 64)),
         ["fx", "warn", "cone"] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Warning(p, "cone", 128, 128)) { Pivot = new Vector2(4f / 128f, 0.5f) },
         ["fx", "warn", var shape] => new ArtRecipe(128, 128, 128, 128, p => EffectPainter.Warning(p, shape, 128, 128)),
@@ -178,4 +189,8 @@ public static class ArtKeys
         int.TryParse(type, out var n) ? (n is >= 0 and <= 16 ? n : -1) : MapPainter.BuildingType(type);
 
     internal static SKColor Color(string name) => UiPainter.ButtonColor(name);
+
+    /// <summary>Whole radii of the circle marker's outline tiles: 1 to 4 units.</summary>
+    private static bool IndicatorTile(string text, out int units) =>
+        int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out units) && units is >= 1 and <= 4;
 }

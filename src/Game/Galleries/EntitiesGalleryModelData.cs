@@ -9,6 +9,9 @@ namespace Game.Galleries;
 /// <summary>Plain model data for the entities gallery: every id exists, at the stats of the entity gallery.</summary>
 public sealed class EntitiesGalleryModelData : IEntityModelData
 {
+    /// <summary>The experience every enemy gives when it falls; none unless a gallery sets it.</summary>
+    public ResourceData EnemyExp { get; init; }
+
     private static HeroModelData Hero(string heroId) => EntityGalleryModels.HeroData(heroId);
 
     public Task<HeroModelData> GetHeroModelDataAsync(string heroId, int heroLevel, CancellationToken cancellationToken) => Task.FromResult(Hero(heroId));
@@ -21,7 +24,7 @@ public sealed class EntitiesGalleryModelData : IEntityModelData
 
     public Task<EnemyModelData> GetEnemyModelDataAsync(string enemyId, int enemyLevel, bool isElite, float activatedSqrRange, float detectedSqrRange,
         CharacterStatScaler characterStatScaler, CancellationToken cancellationToken) =>
-        Task.FromResult(EntityGalleryModels.EnemyData(enemyId));
+        Task.FromResult(EntityGalleryModels.EnemyData(enemyId, exp: EnemyExp));
 
     public Task<BossModelData> GetBossModelDataAsync(string bossId, int bossLevel, float activatedSqrRange, float detectedSqrRange,
         CharacterStatScaler characterStatScaler, CancellationToken cancellationToken) =>

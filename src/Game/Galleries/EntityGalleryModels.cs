@@ -22,10 +22,10 @@ public static class EntityGalleryModels
 
     public static EnemyModel Enemy(string id, float hp = 300f) => new(_nextUId++, id, false, EnemyData(id, hp), 1, false, 0f, false);
 
-    public static EnemyModelData EnemyData(string id, float hp = 300f)
+    public static EnemyModelData EnemyData(string id, float hp = 300f, ResourceData exp = default)
     {
         var stats = new EnemyLevelStats { attackDamage = 30f, hp = hp, moveSpeed = 2f, attackSpeed = 1f, attackRange = 1f };
-        return new EnemyModelData(id, id, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f,
+        return new EnemyModelData(id, id, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), exp, 25f, 16f, 10f,
             new EnemyLevelModel(1, new EnemyStats(stats, CharacterStatScaler.NoScaled)));
     }
 

@@ -78,6 +78,8 @@ public static class GameLauncher
         ProjectileTemplates.Register(context.Prefabs, art);
         AttackEffectTemplates.Register(context.Prefabs, art);
         HeroSkillEffectTemplates.Register(context.Prefabs, art);
+        HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
+        BossSkillTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 
@@ -125,6 +127,7 @@ public static class GameLauncher
     {
         // Maps that exist come before the start-up, whose placeholders fill only the names left.
         Runtime.Gameplay.Map.WorldMapScene.Register(context, art);
+        Runtime.Gameplay.Map.ChallengeMapScene.Register(context, art);
         Runtime.Gameplay.Map.TutorialMapScene.Register(context, art);
         Runtime.Gameplay.Map.WorldGateCreators.Register();
         Runtime.Gameplay.Map.GatePanelFactory.Sprites = key => art.Sprite(key);

@@ -96,6 +96,9 @@ public sealed class SkillCallbackTests : IDisposable
         action._onUpdateCoolDown!(proposed);
         Assert.Equal(proposed, model.Cooldown);
 
+        // Without attack speed the orb reports no cooldown of its own, so the proposed one runs.
+        SkillWorld.Stat(_caster.Character, StatType.AttackSpeed, 0f);
+        _caster.Character.RandomSource = new Runtime.Tests.Gameplay.SequenceRandom(0.5f);
         _caster.Skills.Instant = true;
         _world.Start(strategy.OperateSkillAsync);
         Assert.Equal(proposed <= 1f / 60f, strategy.CheckCanUseSkill());

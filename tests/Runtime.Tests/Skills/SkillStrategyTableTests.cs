@@ -111,7 +111,9 @@ public sealed class SkillStrategyTableTests : IDisposable
         var handed = 0;
         foreach (var field in cast.GetType().GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
         {
-            if (field.IsInitOnly || field.FieldType == typeof(Engine.Transform) || field.FieldType == typeof(Engine.GameObject) || field.Name == "_creatorAttackSpeed"
+            // A boss step keeps its model values in internal fields; its private ones are the run's own state.
+            if ((field.IsPrivate && cast is BossSkillAction) || field.IsInitOnly || field.FieldType == typeof(Engine.Transform) || field.FieldType == typeof(Engine.GameObject) || field.Name == "_creatorAttackSpeed"
+                || RunState.Contains(field.Name) || field.FieldType.IsAssignableTo(typeof(Engine.Component)) || field.FieldType == typeof(CancellationTokenSource)
                 || field.FieldType.Name.EndsWith("StatusEffectModel", StringComparison.Ordinal) || field.FieldType.IsAssignableTo(typeof(Delegate)) || field.Name == "_areaHit"
                 || OwnState.Contains((type, field.Name)))
                 continue;
@@ -119,6 +121,12 @@ public sealed class SkillStrategyTableTests : IDisposable
             if (field.Name == "_sizeBox")
             {
                 Assert.Equal(new Vector2(Property<float>(model, "Width"), Property<float>(model, "Height")), value);
+                handed++;
+                continue;
+            }
+            if (field.Name == "_rangeArrowVisual")
+            {
+                Assert.Equal(Property<float>(model, "RadiusAoe") * 0.7f, (float)value!);
                 handed++;
                 continue;
             }
@@ -139,6 +147,9 @@ public sealed class SkillStrategyTableTests : IDisposable
         }
         Assert.True(handed > 0 || type is SkillType.SplashCannon or SkillType.VoidPower, $"{type}: nothing handed to its action");
     }
+
+    /// <summary>Fields an action keeps for its current run, not handed from the model.</summary>
+    private static readonly HashSet<string> RunState = ["_burn", "_entryEffects", "_canRefreshCooldown", "_isOnTriggerDamage", "_didFindCenterVfxPoint", "_currentDuration"];
 
     private static List<(string Class, SkillActionPhase Phase)> ExpectedSteps(SkillType type, string castClass)
     {

@@ -111,15 +111,26 @@ internal sealed class WorldWindowsWorld : IDisposable
 
 internal sealed record AdvertCall(string Placement, EarnSource Source, Action? Success, Action? Failed);
 
-/// <summary>The store step: answers every purchase with <see cref="Answer"/> and records the products asked for.</summary>
+/// <summary>The store step: records the products asked for and answers each with <see cref="Answer"/> once <see cref="Complete"/> runs.</summary>
 internal sealed class TestStore : IStorePurchase
 {
+    private readonly List<TaskCompletionSource<bool>> _pending = new();
+
     public bool Answer { get; set; } = true;
     public List<StoreProduct> Asked { get; } = new();
 
     public Task<bool> PurchaseAsync(StoreProduct product, CancellationToken cancellationToken = default)
     {
         Asked.Add(product);
-        return Task.FromResult(Answer);
+        var answer = new TaskCompletionSource<bool>();
+        _pending.Add(answer);
+        return answer.Task;
+    }
+
+    /// <summary>The player answers every open store dialog.</summary>
+    public void Complete()
+    {
+        foreach (var answer in _pending) answer.TrySetResult(Answer);
+        _pending.Clear();
     }
 }

@@ -13,11 +13,51 @@ public static class GameAtlases
     /// <summary>Portraits of enemies, bosses and the tutorial's dialog partners; loaded when a dialog first needs it.</summary>
     public const string Enemy = "SpriteEnemyAtlas";
 
+    /// <summary>Pictures of the camp buildings by their type names, and the icons of what a mine level improves.</summary>
+    public const string BuildingItem = "SpriteBuildingItemAtlas";
+
+    /// <summary>The buildings by their snake-case names, the open fog gate and the portal (the story quest's icons).</summary>
+    public const string Building = "SpriteBuildingAtlas";
+
+    /// <summary>The world HUD's small pictures: the mission chest closed and opened.</summary>
+    public const string WorldSpriteIcon = "SpriteWorldSpriteIconAtlas";
+
+    /// <summary>The camp building types by name, in their number order.</summary>
+    public static IReadOnlyList<string> BuildingNames { get; } =
+    [
+        "MainBuilding", "DungeonPortal", "RequestBoard", "TeleportationPortal", "TrainingGround", "Pub", "TalvorenStatue", "GoldMine",
+        "WoodCamp", "EmeraldMine", "StorageFacility", "Blacksmith", "StorageFirst", "StorageSecond", "StorageThird", "PvpBuilding", "GachaPetBuilding",
+    ];
+
+    /// <summary>What a mine level improves, by name, with the feature icon drawn for it.</summary>
+    public static IReadOnlyList<(string Name, string Icon)> MiningUpgradeIcons { get; } =
+        [("ProductionQuantity", "production_quantity"), ("MaxCapacity", "max_capacity"), ("ProductionSpeed", "production_speed")];
+
+    private static string BuildingArt(string name) => name switch
+    {
+        "GoldMine" => "map/mine/gold/1",
+        "WoodCamp" => "map/mine/wood/1",
+        "EmeraldMine" => "map/mine/emerald/1",
+        _ => $"map/building/{name}/1",
+    };
+
+    /// <summary>DarkLand gives dark_land (the atlas names follow the game's snake case).</summary>
+    private static string Snake(string name)
+    {
+        var b = new System.Text.StringBuilder(name.Length + 4);
+        for (var i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i])) b.Append('_');
+            b.Append(char.ToLowerInvariant(name[i]));
+        }
+        return b.ToString();
+    }
+
     /// <summary>The four atlases of the start-up sequence, in their loading order.</summary>
     public static IReadOnlyList<string> Names { get; } = [Icon, Pet, Hero, TitleRarity];
 
     /// <summary>Every atlas the generator serves.</summary>
-    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy];
+    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -78,6 +118,12 @@ public static class GameAtlases
             DialogPartners.Select(l => (l.Id, ArtKeys.Portrait(l)))
                 .Concat(EnemyIds.Select(id => (id, ArtKeys.Portrait(CharacterLook.Enemy(id)))))
                 .Concat(BossIds.Select(id => (id, ArtKeys.Portrait(CharacterLook.Boss(id))))).ToArray()),
+        BuildingItem => new AtlasDefinition(BuildingItem,
+            BuildingNames.Select(n => (n, BuildingArt(n))).Concat(MiningUpgradeIcons.Select(m => (m.Name, "ui/feature/" + m.Icon))).ToArray()),
+        Building => new AtlasDefinition(Building,
+            BuildingNames.Select(n => (Snake(n), BuildingArt(n))).Append(("fog_gate_active", "map/gate/fog")).ToArray()),
+        WorldSpriteIcon => new AtlasDefinition(WorldSpriteIcon,
+            [("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened")]),
         _ => throw new KeyNotFoundException($"no atlas \"{name}\""),
     };
 }

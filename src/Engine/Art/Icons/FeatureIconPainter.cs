@@ -44,6 +44,9 @@ internal static class FeatureIconPainter
             case "portal": Portal(p); break;
             case "pet_skill": Paw(p); break;
             case "camp": Fire(p); break;
+            case "production_quantity": Bag(p, Gold); break;
+            case "max_capacity": Chest(p, Wood, Steel); break;
+            case "production_speed": Bolt(p, Green); break;
             case "chest": Chest(p, Gold, Wood); break;
             case "arrow": Arrow(p); break;
             default: p.Shape(Painter.Star(32, 32, 22, 10, 5), Gold); break;

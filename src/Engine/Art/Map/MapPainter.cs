@@ -413,9 +413,13 @@ internal static class MapPainter
     {
         p.Save();
         p.Canvas.Translate(0, -8);
-        IconPainter.Resource(p, kind switch { "silver" => "SilverChest", "golden" or "boss" => "GoldenChest", _ => "WoodenChest" });
+        IconPainter.Resource(p, kind switch { "silver" => "SilverChest", "golden" or "boss" or "opened" => "GoldenChest", _ => "WoodenChest" });
         if (kind == "boss") p.Shape(Painter.Star(32, 12, 7, 3, 5), new SKColor(0xff, 0x3a, 0x5a), gloss: false);
         p.Restore();
+        if (kind != "opened") return;
+        // An opened chest: the gold light spilling out and a spark above it.
+        p.Glow(32, 18, 16, new SKColor(0xff, 0xe0, 0x60), 0.9f);
+        p.Shape(Painter.Star(32, 8, 7, 2.5f, 4), new SKColor(0xff, 0xf4, 0xb0), gloss: false);
     }
 
     /// <summary>A rest station (96×80): a tent and a campfire.</summary>

@@ -51,4 +51,5 @@ public enum ResourceSpendSourceType
     UpgradeLevelPet = 47,
     DungeonPetShop = 48,
     DungeonPetGameplay = 49,
+    BlackSmith = 50,
 }

@@ -8,6 +8,7 @@ public static class CampQuestBlueprints
     public static IEnumerable<UiBlueprint> All()
     {
         foreach (var blueprint in CampBlueprints.All()) yield return blueprint;
+        yield return MiningBlueprint.Blueprint();
     }
 
     public static void Install(EngineContext context)

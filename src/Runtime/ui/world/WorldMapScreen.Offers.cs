@@ -312,4 +312,30 @@ public sealed partial class WorldMapScreen
     public bool CanShowGrowPackButton() => FeatureUnlockChecker.IsGrowPackActive();
 
     public bool CanShowPVPFlashSaleButton() => FeatureUnlockChecker.IsPVPFlashSaleUnlocked();
+
+    /// <summary>A legend hero reaching its level starts that hero's flash sale, once.</summary>
+    public void HandleTriggerFlashSaleLegendHeroLevel30(GameActionNotifiedMessage message)
+    {
+        var (found, packId) = Constant.GetFlashSale30StoreProductTypeByHeroId(message.TargetId);
+        if (found) StartFlashSaleOnce(packId, false);
+    }
+
+    /// <summary>The equipment pack starts at the first upgrade, and again (its grants reset) at the re-trigger levels.</summary>
+    public void HandleTriggerUpgradeEquipment(GameActionNotifiedMessage message)
+    {
+        const int packId = 89;
+        var level = (int)message.Value;
+        var local = DataManager.Local;
+        if (local.CanTriggerFlashSaleUpgradeEquipmentFirstTime(level, packId))
+        {
+            OnStartFlashSale(packId).Forget("[UI] start flash sale");
+            RemindDisplayFlashSalePopupAsync(packId, false).Forget("[UI] flash sale popup");
+        }
+        else if (local.CanReTriggerFlashSaleUpgradeEquipment(level))
+        {
+            local.ResetCountBuyShopPackageItemById(packId);
+            OnStartFlashSale(packId).Forget("[UI] start flash sale");
+            RemindDisplayFlashSalePopupAsync(packId, false).Forget("[UI] flash sale popup");
+        }
+    }
 }

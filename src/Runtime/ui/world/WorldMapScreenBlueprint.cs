@@ -91,10 +91,9 @@ public static class WorldMapScreenBlueprint
         BuildConversation(root, screen);
         screen._chestNavigationImage = BuildChestArrow(root);
         BuildBossBar(root);
-        var slider = Ui.Create("World Mission Slider", root);
-        slider.Place(new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -420));
-        screen._worldMapMissionSlider = slider.GameObject.AddComponent<WorldMapMissionSlider>();
-        slider.GameObject.SetActive(false);
+        StoryQuestBlueprint.BuildHud(root, screen);
+        CampBlueprints.HideOnCamp(root, screen, "Left Buttons", "Right Buttons", "Event Buttons", "Offer Buttons", "Heroes Alive", "Story Quest",
+            "World Mission Slider", "Pet Skill Button", "Portal Button");
         return screen;
     }
 

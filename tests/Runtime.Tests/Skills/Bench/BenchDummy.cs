@@ -11,6 +11,24 @@ internal sealed class BenchDummy : CharacterEntity<CharacterModel>
 {
     public CharacterModel Character => ownerModel;
 
+    /// <summary>Every hit this dummy was asked to take, in order (evaded ones included).</summary>
+    public List<DamageInfo> Hits { get; } = new();
+
+    /// <summary>Every status effect list it was asked to apply, with the sender.</summary>
+    public List<StatusEffectModel[]> Affected { get; } = new();
+
+    public override void GetHit(DamageInfo damageInfo, System.Numerics.Vector2 damageDirection)
+    {
+        Hits.Add(damageInfo);
+        base.GetHit(damageInfo, damageDirection);
+    }
+
+    public override void GetAffected(EntityModel senderModel, StatusEffectModel[] statusEffectModels, System.Numerics.Vector2 affectDirection)
+    {
+        Affected.Add(statusEffectModels);
+        base.GetAffected(senderModel, statusEffectModels, affectDirection);
+    }
+
     public ICharacterSkillActionPlayer SkillPlayer => GameObject.GetComponentInChildren<ICharacterSkillActionPlayer>(true)!;
 
     public CharacterSkillSpriteAnimationActionPlayer SpritePlayer => GameObject.GetComponentInChildren<CharacterSkillSpriteAnimationActionPlayer>(true)!;

@@ -69,8 +69,52 @@ internal sealed class BenchEntities : ISkillEntitiesManager
         return projectile;
     }
 
+    /// <summary>Enemies asked for, with where; an id listed in <see cref="UnknownEnemies"/> is refused.</summary>
+    public List<(string Id, int Level, Vector2 Position)> EnemiesCreated { get; } = new();
+
+    public HashSet<string> UnknownEnemies { get; } = new();
+
+    /// <summary>Places the enemies and bosses skills create (set by the bench).</summary>
+    public Func<CharacterModel, Vector2, CharacterModel>? Placer { get; set; }
+
+    public List<BossModel> BossesCreated { get; } = new();
+
+    /// <summary>The scaler a boss's copies are asked with.</summary>
+    public CharacterStatScaler BossCopyScaler { get; set; } = CharacterStatScaler.NoScaled;
+
+    public List<CharacterStatScaler> BossDataScalers { get; } = new();
+
     public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
         float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
-        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive) =>
-        Task.FromResult<EnemyModel?>(null);
+        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive)
+    {
+        if (UnknownEnemies.Contains(enemyId))
+            return Task.FromException<EnemyModel?>(new KeyNotFoundException($"no enemy {enemyId}"));
+        EnemiesCreated.Add((enemyId, enemyLevel, spawnPosition));
+        var model = new EnemyModel(9000u + (uint)EnemiesCreated.Count, enemyId, isImmortal,
+            Tests.Gameplay.BattleFixture.EnemyData(enemyId, "", Tests.Gameplay.BattleFixture.HeroStatsRecord()), zoneLevel, isElite, dropEquipmentRate, markRespawnable);
+        Placer?.Invoke(model, spawnPosition);
+        return Task.FromResult<EnemyModel?>(model);
+    }
+
+    public CharacterStatScaler GetBossCopyStatScaler() => BossCopyScaler;
+
+    public Task<BossModelData> GetBossModelDataAsync(string bossId, int bossLevel, float activatedSqrRange, float detectedSqrRange,
+        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken)
+    {
+        BossDataScalers.Add(characterStatScaler);
+        return Task.FromResult(BossDataFactory?.Invoke(bossId) ?? SkillBench.BossData(bossId));
+    }
+
+    /// <summary>The boss model data handed to copies; the bench's fixed stats unless set.</summary>
+    public Func<string, BossModelData>? BossDataFactory { get; set; }
+
+    public Task<BossModel> CreateBossWithModelDataAsync(string bossId, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+        float dropEquipmentRate, bool markRespawnable, BossModelData bossModelData, CancellationToken cancellationToken)
+    {
+        var model = new BossModel(9500u + (uint)BossesCreated.Count, bossId, isImmortal, bossModelData, zoneLevel, dropEquipmentRate, markRespawnable, false);
+        BossesCreated.Add(model);
+        Placer?.Invoke(model, spawnPosition);
+        return Task.FromResult(model);
+    }
 }

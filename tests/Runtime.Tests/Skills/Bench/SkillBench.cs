@@ -40,11 +40,14 @@ internal sealed class SkillBench : IDisposable
         SkillEntitiesManager.Reset();
         CharacterTemplates.Register(Context.Prefabs, Art, CharacterLook.Hero(HeroLook, ArtRarity.Common, 1, WeaponKind.Sword));
         CharacterTemplates.Register(Context.Prefabs, Art, CharacterLook.Enemy(EnemyLook));
+        CharacterTemplates.Register(Context.Prefabs, Art, CharacterLook.Boss(BossLook));
         StatusEffectVisualTemplates.Register(Context.Prefabs, Art);
         DamageBoxTemplates.Register(Context.Prefabs, Art);
         AreaAffectTemplates.Register(Context.Prefabs, Art);
         ProjectileTemplates.Register(Context.Prefabs, Art);
         AttackEffectTemplates.Register(Context.Prefabs, Art);
+        HeroSkillEffectTemplates.Register(Context.Prefabs, Art);
+        HeroStrikeSkillEffectTemplates.Register(Context.Prefabs, Art);
         templates?.Invoke(Context.Prefabs, Art);
         Context.Scenes.Register("skill-bench", _ => { });
         Context.Scenes.Load("skill-bench");
@@ -57,6 +60,7 @@ internal sealed class SkillBench : IDisposable
 
     public const string HeroLook = "1001";
     public const string EnemyLook = "2001";
+    public const string BossLook = "3033";
 
     public static ArtGenerator SharedArt => Art;
 
@@ -91,6 +95,21 @@ internal sealed class SkillBench : IDisposable
         stats?.Invoke(record);
         var model = new EnemyModel(NextUId(), id, false, BattleFixture.EnemyData(id, "", record), 1, false, 0f, false);
         return Place(model, EnemyLook, position);
+    }
+
+    /// <summary>A boss of that id with fixed stats, on the boss body (its skill anchor points included).</summary>
+    public BenchDummy Boss(Vector2 position, string id = "3033", Action<HeroLevelStats>? stats = null)
+    {
+        var model = new BossModel(NextUId(), id, false, BossData(id, stats), 1, 0f, false, false);
+        return Place(model, BossLook, position);
+    }
+
+    /// <summary>A boss's model data at the bench's fixed stats.</summary>
+    public static BossModelData BossData(string id, Action<HeroLevelStats>? stats = null)
+    {
+        var record = BattleFixture.HeroStatsRecord();
+        stats?.Invoke(record);
+        return BattleFixture.BossData(id, id, record);
     }
 
     /// <summary>A hero of the opposing side in a hero battle (a PVP opponent).</summary>

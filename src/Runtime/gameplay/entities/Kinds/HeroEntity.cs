@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Async;
 using Engine.Diagnostics;
 using Runtime.Definition;
 using Runtime.Extensions;
@@ -611,15 +612,69 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
         OnHeroDied();
     }
 
+    public const string SFX_GET_HIT = "sfx_general_get_hit";
+    public const string SFX_DIE = "sfx_general_die";
+    public const float SummonLifetimeSeconds = 10f;
+
+    /// <summary>Every hit is heard, misses too.</summary>
+    public override void GetHit(DamageInfo damageInfo, Vector2 damageDirection)
+    {
+        if (IsBuilt && !IsInert)
+        {
+            Runtime.UI.IGameplaySoundPlayer.Play(SFX_GET_HIT, GameObject.DestroyCancellationToken);
+        }
+
+        base.GetHit(damageInfo, damageDirection);
+    }
+
     /// <summary>A hero reports its death for the respawn and leaves the field.</summary>
     protected virtual void OnHeroDied()
     {
+        Runtime.UI.IGameplaySoundPlayer.Play(SFX_DIE, GameObject.DestroyCancellationToken);
         float respawnDelay = Math.Max(0f, ownerModel.RespawnDelay - CampRespawnDecrease());
         Messenger.Publish(new HeroDiedMessage(ownerModel, Transform, respawnDelay));
+        bool inSlowZone = ownerModel.IsInSlowZoneAffect;
+        Vector2 position = ownerModel.Position;
         if (EntitiesManager.HasInstance)
         {
             EntitiesManager.Instance.RemoveEntity(GameObject);
         }
+
+        if (inSlowZone)
+        {
+            SpawnEntityAsync(NUMBER_OF_ENTITY, ENEMY_ID, ENEMY_LEVEL, position, GameObject.DestroyCancellationToken)
+                .Forget("[HERO] slow-zone summons");
+        }
+    }
+
+    /// <summary>The slow zone's price of a death: <paramref name="number"/> enemies where the hero fell, each gone after 10 s.</summary>
+    public async Task SpawnEntityAsync(int number, string enemyId, int enemyLevel, Vector2 spawnPoint, CancellationToken cancellationToken)
+    {
+        if (!EntitiesManager.HasInstance)
+        {
+            return;
+        }
+
+        EntitiesManager manager = EntitiesManager.Instance;
+        for (int i = 0; i < number; i++)
+        {
+            EnemyModel enemy = await manager.CreateEnemyAsync(enemyId, enemyLevel, false, spawnPoint, 0, 900f, 225f, false, 0f, false,
+                Runtime.Config.CharacterStatScaler.NoScaled, cancellationToken, false);
+            manager.NewlyCreatedEnemiesModel.Add(enemy);
+            RemoveEntityAsync(enemy, cancellationToken).Forget("[HERO] slow-zone summon");
+        }
+    }
+
+    /// <summary>Ten seconds of real time later the summon dies of a flat loss of all its health.</summary>
+    public async Task RemoveEntityAsync(EnemyModel enemyModel, CancellationToken cancellationToken)
+    {
+        await Context.Scheduler.Delay((int)(SummonLifetimeSeconds * 1000f), ignoreTimeScale: true, cancellationToken);
+        if (EntitiesManager.HasInstance)
+        {
+            EntitiesManager.Instance.NewlyCreatedEnemiesModel.Remove(enemyModel);
+        }
+
+        enemyModel.DebuffHpUnknowDamageSource(enemyModel.MaxHp);
     }
 
     /// <summary>The premium camp's shorter respawn; none outside it.</summary>

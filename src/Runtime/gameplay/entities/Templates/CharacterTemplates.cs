@@ -14,7 +14,7 @@ namespace Runtime.Gameplay.EntitySystem;
 /// <summary>
 /// One template per character id in the prefab registry: the body collider and navigation agent on the root, the
 /// children "graphics" (the animated body with its three players), "character_hud" (health and shield bars) and
-/// "vfx_holder" with its three anchors. The kinds add their behaviour when they place the character.
+/// "vfx_holder" with its three anchors, and "projectile_spawn_point" where shots leave. The kinds add their behaviour when they place the character.
 /// </summary>
 public static class CharacterTemplates
 {
@@ -80,9 +80,23 @@ public static class CharacterTemplates
         }
 
         BuildGraphics(scene, root, art.Character(look));
+        BuildSkillPoints(scene, root, size);
         BuildHud(scene, art, root, size);
         BuildVfxHolder(scene, root, size);
+        if (look.Kind == CharacterKind.Boss)
+        {
+            BossSkillPoints.Add(scene, root, size);
+        }
+
         return root;
+    }
+
+    /// <summary>Points skills and shots start from: the weapon's muzzle, the casting hand, and a spot in the sky above.</summary>
+    public static void BuildSkillPoints(Scene scene, GameObject root, float size)
+    {
+        scene.CreateObject("projectile_spawn_point", root.Transform).Transform.LocalPosition = new Vector2(0.2f * size, 0.5f * size);
+        scene.CreateObject("spawn_point_1", root.Transform).Transform.LocalPosition = new Vector2(0.35f * size, 0.55f * size);
+        scene.CreateObject("skill2_sky_point", root.Transform).Transform.LocalPosition = new Vector2(0f, 3f * size);
     }
 
     public const string GhostHeroId = "1068";
@@ -244,6 +258,8 @@ public static class CharacterTemplates
         scene.CreateObject(CharacterEntity<CharacterModel>.TOP_POSITION, holder.Transform).Transform.LocalPosition = new Vector2(0f, 0.88f * size);
         scene.CreateObject(CharacterEntity<CharacterModel>.MIDDLE_POSITION, holder.Transform).Transform.LocalPosition = new Vector2(0f, 0.4f * size);
         scene.CreateObject(CharacterEntity<CharacterModel>.BOTTOM_POSITION, holder.Transform).Transform.LocalPosition = new Vector2(0f, 0.05f * size);
+        // Shots leave from the chest; melee characters simply never use it.
+        scene.CreateObject(ProjectileShot.PROJECTILE_SPAWN_POINT_TRANSFORM_NAME, root.Transform).Transform.LocalPosition = new Vector2(0.2f * size, 0.5f * size);
     }
 
 }

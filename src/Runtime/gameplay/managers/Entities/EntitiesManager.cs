@@ -241,6 +241,14 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         return model;
     }
 
+    /// <summary>A boss's model data at a level, from this scene's data.</summary>
+    public Task<BossModelData> GetBossModelDataAsync(string bossId, int bossLevel, float activatedSqrRange, float detectedSqrRange,
+        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken) =>
+        ModelData.GetBossModelDataAsync(bossId, bossLevel, activatedSqrRange, detectedSqrRange, characterStatScaler, cancellationToken);
+
+    /// <summary>No scaling of a boss's copies outside the world map.</summary>
+    public virtual CharacterStatScaler GetBossCopyStatScaler() => CharacterStatScaler.NoScaled;
+
     public virtual async Task<BossModel> CreateBossWithModelDataAsync(string bossId, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
         float dropEquipmentRate, bool markRespawnable, BossModelData bossModelData, CancellationToken cancellationToken)
     {

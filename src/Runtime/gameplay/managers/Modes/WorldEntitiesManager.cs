@@ -131,6 +131,10 @@ public sealed class WorldEntitiesManager : EntitiesManager
     }
 
     /// <summary>While camping any hero may take the lead of an empty group; otherwise only the player's leader.</summary>
+    /// <summary>On the world map a boss's copies take the difficulty of the player's current world and level.</summary>
+    public override CharacterStatScaler GetBossCopyStatScaler() =>
+        DataManager.Config.GetWorldLevelDifficultyBossStatScaler(DataManager.Local.CurrentWorldMapIndex, DataManager.Local.CurrentWorldMapLevel);
+
     protected override void SetUpLeaderHeroModel(HeroModel heroModel)
     {
         if (DataManager.Transitioned.IsOnCamping && MainHeroModel is null)

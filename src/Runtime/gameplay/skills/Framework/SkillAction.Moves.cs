@@ -56,11 +56,11 @@ public abstract partial class SkillAction
     /// the hit (its damage is what was asked of the target; an evaded hit still returns it).
     /// </summary>
     protected DamageInfo StandardHit(IInteractable target, float damageFactorValue, StatusEffectModel[]? damageStatusEffectModels = null,
-        bool isAutoCrit = false, float bonusCurrentHpFactorValue = 0f, bool causeNoDamage = false)
+        bool isAutoCrit = false, float bonusCurrentHpFactorValue = 0f, bool causeNoDamage = false, Vector2? hitDirection = null)
     {
         var damageInfo = creatorModel.GetDamageInfo(DamageSource.FromSkill, damageFactorValue, damageStatusEffectModels, target.Model,
             isAutoCrit, causeNoDamage, bonusCurrentHpFactorValue);
-        target.GetHit(damageInfo, HitDirection(target));
+        target.GetHit(damageInfo, hitDirection ?? HitDirection(target));
         return damageInfo;
     }
 
@@ -102,6 +102,15 @@ public abstract partial class SkillAction
         Physics2D.OverlapCircle(center, radius, _searchColliders, TargetLayerMask);
         OverlapConeAll(creatorModel, direction, _searchColliders, angleCone, _coneColliders);
         return Affected(_coneColliders, results ?? _foundTargets);
+    }
+
+    /// <summary>The box search turned by <paramref name="angle"/> degrees; a box without width or height finds nobody.</summary>
+    protected List<IInteractable> BoxSearch(Vector2 center, Vector2 size, float angle, List<IInteractable>? results = null, int? layerMask = null)
+    {
+        _searchColliders.Clear();
+        if (size.X > 0f && size.Y > 0f)
+            Physics2D.OverlapBox(center, size, angle, _searchColliders, layerMask ?? TargetLayerMask);
+        return Affected(_searchColliders, results ?? _foundTargets);
     }
 
     private List<IInteractable> Affected(List<Collider2D> colliders, List<IInteractable> results)
@@ -216,17 +225,18 @@ public abstract partial class SkillAction
     /// <summary>The standard projectile launch, awaited: the launched projectile (none when its object carries none).</summary>
     protected async Task<Projectile?> LaunchProjectileAsync(string key, Vector2 spawnPosition, Vector2 moveDirection, float moveDistance,
         float damageFactorValue, StatusEffectModel[]? damageStatusEffectModels, IInteractable? target, CancellationToken cancellationToken,
-        float moveSpeed = 0f, Action? completedMovingAction = null, ProjectileFeatureData? projectileFeatureData = null)
+        float moveSpeed = 0f, Action? completedMovingAction = null, ProjectileFeatureData? projectileFeatureData = null,
+        DamageSource damageSource = DamageSource.FromSkill)
     {
         var obj = await SkillEntitiesManager.Current.CreateProjectileAsync(key, spawnPosition, creatorModel, cancellationToken);
         if (obj.GetComponent<Projectile>() is not { } projectile)
         {
-            obj.GetComponent<IAttackProjectile>()?.Init(moveDistance, damageFactorValue, DamageSource.FromSkill, damageStatusEffectModels,
+            obj.GetComponent<IAttackProjectile>()?.Init(moveDistance, damageFactorValue, damageSource, damageStatusEffectModels,
                 moveDirection, target, completedMovingAction, null);
             return null;
         }
         projectile.SetMoveSpeed(moveSpeed);
-        projectile.Init(moveDistance, damageFactorValue, DamageSource.FromSkill, damageStatusEffectModels, moveDirection, target,
+        projectile.Init(moveDistance, damageFactorValue, damageSource, damageStatusEffectModels, moveDirection, target,
             completedMovingAction, projectileFeatureData);
         return projectile;
     }

@@ -100,7 +100,8 @@ public abstract partial class SkillAction : ISkillAction
     protected Task PlayPhaseAsync(CancellationToken cancellationToken, bool withCastPoint = true, bool playSoundFirst = false) =>
         RunPhaseAsync(cancellationToken, withCastPoint, playSoundFirst ? SkillSoundTiming.BeforePlay : SkillSoundTiming.None);
 
-    private Task RunPhaseAsync(CancellationToken cancellationToken, bool withCastPoint, SkillSoundTiming soundTiming)
+    /// <summary>The standard run's core, with the animation's speed multiplier.</summary>
+    protected Task RunPhaseAsync(CancellationToken cancellationToken, bool withCastPoint, SkillSoundTiming soundTiming, float speedMultiplier = 1f)
     {
         var player = characterSkillActionPlayer;
         if (player is null)
@@ -116,7 +117,7 @@ public abstract partial class SkillAction : ISkillAction
         _isAnimationFinished ??= () => _hasFinishedAnimation;
         if (soundTiming == SkillSoundTiming.BeforePlay)
             PlaySoundSkill(cancellationToken);
-        player.Play(new CharacterPlayedSkillAction(skillType, skillActionPhase, withCastPoint ? _onCastPoint : null, _onAnimationEnd, 1f));
+        player.Play(new CharacterPlayedSkillAction(skillType, skillActionPhase, withCastPoint ? _onCastPoint : null, _onAnimationEnd, speedMultiplier));
         if (soundTiming == SkillSoundTiming.AfterPlay)
             PlaySoundSkill(cancellationToken);
         if (_hasFinishedAnimation)

@@ -12,6 +12,8 @@ public sealed class KameSkillModel : SkillModel
         var item = (KameSkillDataConfigItem)skillData.configItem;
         DamageOneWaveByAttackPercent = item.damageOneWaveByAttackPercent;
         TimeStep = item.timeStep;
+        if (!(TimeStep > 0f))
+            Engine.Diagnostics.Log.Error($"[SKILL] Kame level {item.dataId}: timeStep {TimeStep} is not above 0; its beam is refused and deals nothing");
         DistanceDamage = item.distanceDamage;
         WidthDamage = item.widthDamage;
         DamageStatusEffectModels = item.DamageStatusEffectModels;

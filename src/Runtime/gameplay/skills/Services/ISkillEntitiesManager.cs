@@ -45,4 +45,20 @@ public interface ISkillEntitiesManager
     Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
         float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
         CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive);
+
+    /// <summary>
+    /// The scaler of the copies a boss raises of itself: the world difficulty of the player's current world and level
+    /// on the world map; no scaling in the other modes, whose bosses take their stage's own numbers.
+    /// </summary>
+    CharacterStatScaler GetBossCopyStatScaler() => CharacterStatScaler.NoScaled;
+
+    /// <summary>A boss's model data at a level from the scene's tables; fails when the scene has none.</summary>
+    Task<BossModelData> GetBossModelDataAsync(string bossId, int bossLevel, float activatedSqrRange, float detectedSqrRange,
+        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken) =>
+        Task.FromException<BossModelData>(new InvalidOperationException($"no scene data: boss {bossId} has no model data"));
+
+    /// <summary>A boss created on the field from given model data, registered among the enemies.</summary>
+    Task<BossModel> CreateBossWithModelDataAsync(string bossId, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+        float dropEquipmentRate, bool markRespawnable, BossModelData bossModelData, CancellationToken cancellationToken) =>
+        Task.FromException<BossModel>(new InvalidOperationException($"no world is running: boss {bossId} is not created"));
 }

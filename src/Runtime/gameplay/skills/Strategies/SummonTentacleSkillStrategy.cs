@@ -14,7 +14,8 @@ public sealed class SummonTentacleSkillStrategy : SkillStrategy<SummonTentacleSk
         skillActions.Add(action);
         skillActions.Add(backswing);
         precast.Init(creatorModel, creatorTransform, skillModel.SkillType, skillModel.TargetType, SkillActionPhase.Precast, skillModel.CastRange);
-        action.Init(creatorModel, creatorTransform, skillModel.SkillType, skillModel.TargetType, SkillActionPhase.Cast, skillModel.CastRange, skillModel.NumberOfTentacle, skillModel.EnemyId, skillModel.EnemyLevel);
+        action.Init(creatorModel, creatorTransform, skillModel.SkillType, skillModel.TargetType, SkillActionPhase.Cast,
+            numberOfTentacle: skillModel.NumberOfTentacle, enemyId: skillModel.EnemyId, castRange: skillModel.CastRange, enemyLevel: skillModel.EnemyLevel);
         backswing.Init(creatorModel, creatorTransform, skillModel.SkillType, skillModel.TargetType, SkillActionPhase.Backswing, skillModel.CastRange);
     }
 }

@@ -33,7 +33,7 @@ public sealed class BambooForestSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     /// <summary>A strike under way is not called back.</summary>
     public override void Cancel()

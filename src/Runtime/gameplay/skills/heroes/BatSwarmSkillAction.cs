@@ -22,8 +22,6 @@ public sealed class BatSwarmSkillAction : SkillAction
     internal bool _canRefreshCoolDown;
     internal Action? _onRefreshCoolDown;
     private bool _isRefreshCoolDown;
-    private readonly List<Collider2D> _inRadius = new();
-    private readonly List<IInteractable> _seen = new();
 
     /// <summary>Whether a bleeding target was bitten and the refresh is still unused.</summary>
     public bool IsRefreshCoolDown => _isRefreshCoolDown;
@@ -41,12 +39,12 @@ public sealed class BatSwarmSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        SpawnAOEAsync(creatorModel.CenterPosition, cancellationToken).Forget("[SKILL] bat swarm");
+        RunDetached(SpawnAOEAsync(creatorModel.CenterPosition, cancellationToken));
     }
 
     protected override void OnAnimationEnded()
@@ -66,22 +64,17 @@ public sealed class BatSwarmSkillAction : SkillAction
     private async Task SpawnAOEAsync(Vector2 projectilePosition, CancellationToken cancellationToken)
     {
         var direction = creatorModel.CurrentAttackedTarget is { } target ? SkillTargets.Direction(creatorModel.Position, target.Position) : Vector2.Zero;
-        await PooledEffects.SpawnAsync(PROJECTILE_NAME, projectilePosition, HeroSkillHits.TurnTowards(direction), null, cancellationToken);
+        await SpawnEffectAsync(PROJECTILE_NAME, projectilePosition, ToRotationDegrees(direction, 90f), null, cancellationToken);
         // The bitten are chosen now; the bite lands later on whoever of them can still be hit.
-        var chosen = new List<Collider2D>();
+        var chosen = new List<IInteractable>();
         if (_radiusAoe > 0f)
-        {
-            Physics2D.OverlapCircle(creatorModel.Position, _radiusAoe, _inRadius, TargetLayerMask);
-            OverlapConeAll(creatorModel, direction, _inRadius, _angleCone, chosen);
-        }
-        await GameTask.Delay(TIME_DELAY_TRIGGER_DAMAGE, ignoreTimeScale: false, HeroSkillHits.CreatorToken(creatorTransform));
+            ConeSearch(creatorModel.Position, _radiusAoe, direction, _angleCone, chosen);
+        await SkillDelay(TIME_DELAY_TRIGGER_DAMAGE, CreatorLifetimeToken);
         var total = 0f;
-        _seen.Clear();
-        foreach (var collider in chosen)
+        foreach (var victim in chosen)
         {
-            if (HeroSkillHits.Affectable(creatorModel, collider) is not { } victim || _seen.Contains(victim))
+            if (!victim.CanGetAffected(creatorModel, DamageSource.FromSkill))
                 continue;
-            _seen.Add(victim);
             total += TriggerDamageBatSwarm(victim);
             if (victim.Model is CharacterModel character && character.CheckContainStatusEffectInStack(StatusEffectType.BleedAttack))
                 _isRefreshCoolDown = true;
@@ -89,8 +82,8 @@ public sealed class BatSwarmSkillAction : SkillAction
         HealingSelf(total, _healingValueByAttackPercent);
     }
 
-    public float TriggerDamageBatSwarm(IInteractable interactable) => HeroSkillHits.Hit(creatorModel, interactable, _damageByAttackPercent, null).Damage;
+    public float TriggerDamageBatSwarm(IInteractable interactable) => StandardHit(interactable, _damageByAttackPercent, null).Damage;
 
     public void HealingSelf(float totalDamage, float healingValueByAttackPercent) =>
-        HeroSkillHits.HealCreator(creatorModel, creatorTransform, totalDamage, healingValueByAttackPercent);
+        HealCreator(totalDamage, healingValueByAttackPercent);
 }

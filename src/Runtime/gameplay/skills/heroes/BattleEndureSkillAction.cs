@@ -23,13 +23,11 @@ public sealed class BattleEndureSkillAction : SkillAction
     internal float _radiusAoe;
     internal float _increaseDamageReductionByPercent;
     internal float _increaseDamageReductionDuration;
-    private GameObject? _areaAffectObj;
+    private readonly PooledEffectSlot _areaAffectObj = new();
     private Action? _onFinishAreaAffect;
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<IInteractable> _seen = new();
 
     /// <summary>The current damage-reduction zone, or none.</summary>
-    public GameObject? AreaAffectObj => _areaAffectObj;
+    public GameObject? AreaAffectObj => _areaAffectObj.Object;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, float raidusAoe, float increaseDamageReductionByPercent, float increaseDamageReductionDuration)
@@ -43,21 +41,21 @@ public sealed class BattleEndureSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        BattleEndure(HeroSkillHits.CreatorToken(creatorTransform)).Forget("[SKILL] battle endure");
+        RunDetached(BattleEndure(CreatorLifetimeToken));
     }
 
     public async Task BattleEndure(CancellationToken cancellationToken)
     {
-        HeroSkillHits.HitCircle(creatorModel, creatorModel.Position, _radiusAoe, TargetLayerMask, _colliders, _seen, _damageByAttackPercent, null);
+        HitArea(creatorModel.Position, _radiusAoe, _damageByAttackPercent, null);
         var teammate = creatorModel.EntityType;
         var rivals = creatorModel.CurrentAttackedTarget?.Model.EntityType ?? (teammate == EntityType.Hero ? EntityType.Enemy : EntityType.Hero);
         GenerateImpact(creatorModel.Position, cancellationToken);
-        await GameTask.Delay(TIME_DELAY_ACTIVE_AREA_AFFECT, ignoreTimeScale: false, cancellationToken);
+        await SkillDelay(TIME_DELAY_ACTIVE_AREA_AFFECT, cancellationToken);
         OnFinishAreaAffect();
         GenerateDamageReductionArea(creatorModel.Position, teammate, rivals, cancellationToken);
     }
@@ -65,21 +63,20 @@ public sealed class BattleEndureSkillAction : SkillAction
     public void GenerateImpact(Vector2 position, CancellationToken cancellationToken)
     {
         if (!string.IsNullOrEmpty(_impactPrefabName))
-            PooledEffects.Spawn(_impactPrefabName, position, cancellationToken);
+            SpawnEffect(_impactPrefabName, position, cancellationToken);
     }
 
     public void GenerateDamageReductionArea(Vector2 position, EntityType teammateEntityType, EntityType rivalsEntityType, CancellationToken cancellationToken) =>
-        RaiseZone(position, teammateEntityType, rivalsEntityType, cancellationToken).Forget("[SKILL] battle endure zone");
+        RunDetached(RaiseZone(position, teammateEntityType, rivalsEntityType, cancellationToken));
 
     private async Task RaiseZone(Vector2 position, EntityType teammateEntityType, EntityType rivalsEntityType, CancellationToken cancellationToken)
     {
-        var zone = await PoolManager.Instance.Get(DAMAGE_REDUCTION_AREA_PREFAB_NAME, cancellationToken, isActive: true);
+        var zone = await _areaAffectObj.SpawnAsync(DAMAGE_REDUCTION_AREA_PREFAB_NAME, position, cancellationToken);
         if (creatorModel.IsDead)
         {
-            SkillEntitiesManager.Current.RemoveGameObject(zone);
+            OnFinishAreaAffect();
             return;
         }
-        _areaAffectObj = zone;
         if (zone.GetComponent<AreaAffect>() is not { } area)
         {
             Log.Warning($"[SKILL] {DAMAGE_REDUCTION_AREA_PREFAB_NAME} has no zone component; the damage reduction is skipped");
@@ -92,16 +89,12 @@ public sealed class BattleEndureSkillAction : SkillAction
 
     public void OnFinishAreaAffect()
     {
-        if (_areaAffectObj is not { } zone)
-            return;
-        _areaAffectObj = null;
-        if (!zone.IsDestroyed)
-            SkillEntitiesManager.Current.RemoveGameObject(zone);
+        _areaAffectObj.Return();
     }
 
     public void OnOwnerDeath(DamageSource damageSource)
     {
-        if (_areaAffectObj is not { } zone)
+        if (_areaAffectObj.Object is not { } zone)
             return;
         zone.GetComponent<AreaAffect>()?.ForceFinish();
         OnFinishAreaAffect();

@@ -31,15 +31,14 @@ public sealed class BladeAssaultSkillAction : SkillAction
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
-        var run = PlayPhaseAsync(cancellationToken);
-        PlaySoundSkill(cancellationToken);
+        var run = StandardExecuteAsync(cancellationToken, SkillSoundTiming.AfterPlay);
         return run;
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        SpawnProjectileAsync(creatorModel.CurrentAttackedTarget, Vector2.Zero, creatorModel.CenterPosition, _projectileDistance, cancellationToken).Forget("[SKILL] blade assault");
+        RunDetached(SpawnProjectileAsync(creatorModel.CurrentAttackedTarget, Vector2.Zero, creatorModel.CenterPosition, _projectileDistance, cancellationToken));
     }
 
     /// <summary>Each blade turns the previous direction a further 45 × i degrees, so the eight cover every direction once.</summary>
@@ -51,10 +50,9 @@ public sealed class BladeAssaultSkillAction : SkillAction
         {
             direction = RotateVector(direction, step * i);
             var feature = new ProjectileFeatureData(ProjectileFeatureType.CauseMoreDamageOnBleed, new ProjectileCauseMoreDamageOnBleedFeature(_additionalDamagePercent));
-            await HeroSkillHits.LaunchAsync(FAN_PROJECTILE_NAME, projectilePosition, creatorModel, moveDistance, _damageByAttackPercent, _damageStatusEffectModels, direction, target,
-                feature, cancellationToken, _projectileSpeed);
+            await LaunchProjectileAsync(FAN_PROJECTILE_NAME, projectilePosition, direction, moveDistance, _damageByAttackPercent, _damageStatusEffectModels, target,
+                cancellationToken, _projectileSpeed, null, feature);
         }
     }
 
-    public static Vector2 RotateVector(Vector2 vector, float angleInDegrees) => HeroSkillHits.RotateVector(vector, angleInDegrees);
 }

@@ -21,17 +21,17 @@ public sealed class BladeStormSkillAction : SkillAction
     internal float _radiusAoe;
     internal float _activeDuration;
     internal StatusEffectModel[]? _damageStatusEffectModels;
-    private GameObject? _areaAffectObj;
-    private readonly List<GameObject?> _areaAffectObjsHeroClone = new();
+    private readonly PooledEffectSlot _areaAffectObj = new();
+    private readonly List<PooledEffectSlot> _areaAffectObjsHeroClone = new();
     private Action? _onFinishAreaAffect;
     private Action? _onFinishAreaAffectHeroClone;
     private Action<DamageSource>? _onCloneDeath;
 
     /// <summary>The caster's current aura, or none.</summary>
-    public GameObject? AreaAffectObj => _areaAffectObj;
+    public GameObject? AreaAffectObj => _areaAffectObj.Object;
 
-    /// <summary>The current clone auras.</summary>
-    public IReadOnlyList<GameObject?> AreaAffectObjsHeroClone => _areaAffectObjsHeroClone;
+    /// <summary>How many clone auras are up.</summary>
+    public int HeroCloneAuraCount => _areaAffectObjsHeroClone.Count(slot => slot.IsHeld);
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageOneWaveByAttackPercent, float raidusAoe, float activeDuration, StatusEffectModel[]? damageStatusEffectModels)
@@ -45,12 +45,12 @@ public sealed class BladeStormSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        BladeStorm(HeroSkillHits.CreatorToken(creatorTransform));
+        BladeStorm(CreatorLifetimeToken);
     }
 
     public void BladeStorm(CancellationToken cancellationToken)
@@ -86,13 +86,12 @@ public sealed class BladeStormSkillAction : SkillAction
 
     public void GenerateAuraAreaAffect(CharacterModel areaCreatorModel, EntityType teammateEntityType, EntityType rivalsEntityType, float timeOneStep, Transform parent,
         CancellationToken cancellationToken) =>
-        RaiseAura(areaCreatorModel, teammateEntityType, rivalsEntityType, timeOneStep, parent, cancellationToken).Forget("[SKILL] blade storm aura");
+        RunDetached(RaiseAura(areaCreatorModel, teammateEntityType, rivalsEntityType, timeOneStep, parent, cancellationToken));
 
     private async Task RaiseAura(CharacterModel areaCreatorModel, EntityType teammateEntityType, EntityType rivalsEntityType, float timeOneStep, Transform parent,
         CancellationToken cancellationToken)
     {
-        var aura = await PoolManager.Instance.Get(AURA_AREA_PREFAB_NAME, cancellationToken, isActive: true);
-        _areaAffectObj = aura;
+        var aura = await _areaAffectObj.SpawnAsync(AURA_AREA_PREFAB_NAME, parent.Position, cancellationToken);
         if (areaCreatorModel.IsDead)
         {
             OnFinishAreaAffect();
@@ -104,13 +103,14 @@ public sealed class BladeStormSkillAction : SkillAction
 
     public void GenerateAuraAreaAffectHeroClone(CharacterModel areaCreatorModel, EntityType teammateEntityType, EntityType rivalsEntityType, float timeOneStep, Transform parent,
         CancellationToken cancellationToken) =>
-        RaiseCloneAura(areaCreatorModel, teammateEntityType, rivalsEntityType, timeOneStep, parent, cancellationToken).Forget("[SKILL] blade storm clone aura");
+        RunDetached(RaiseCloneAura(areaCreatorModel, teammateEntityType, rivalsEntityType, timeOneStep, parent, cancellationToken));
 
     private async Task RaiseCloneAura(CharacterModel areaCreatorModel, EntityType teammateEntityType, EntityType rivalsEntityType, float timeOneStep, Transform parent,
         CancellationToken cancellationToken)
     {
-        var aura = await PoolManager.Instance.Get(AURA_AREA_PREFAB_NAME, cancellationToken, isActive: true);
-        _areaAffectObjsHeroClone.Add(aura);
+        var slot = new PooledEffectSlot();
+        _areaAffectObjsHeroClone.Add(slot);
+        var aura = await slot.SpawnAsync(AURA_AREA_PREFAB_NAME, parent.Position, cancellationToken);
         if (areaCreatorModel.IsDead)
         {
             OnFinishAreaAffectHeroClone();
@@ -137,20 +137,13 @@ public sealed class BladeStormSkillAction : SkillAction
 
     public void OnFinishAreaAffect()
     {
-        if (_areaAffectObj is not { } aura)
-            return;
-        _areaAffectObj = null;
-        if (!aura.IsDestroyed)
-            SkillEntitiesManager.Current.RemoveGameObject(aura);
+        _areaAffectObj.Return();
     }
 
     public void OnFinishAreaAffectHeroClone()
     {
-        foreach (var aura in _areaAffectObjsHeroClone)
-        {
-            if (aura is { IsDestroyed: false })
-                SkillEntitiesManager.Current.RemoveGameObject(aura);
-        }
+        foreach (var slot in _areaAffectObjsHeroClone)
+            slot.Return();
         _areaAffectObjsHeroClone.Clear();
     }
 
@@ -158,7 +151,7 @@ public sealed class BladeStormSkillAction : SkillAction
 
     public void OnOwnerDeath(DamageSource damageSource)
     {
-        if (_areaAffectObj is not { } aura)
+        if (_areaAffectObj.Object is not { } aura)
             return;
         aura.GetComponent<AreaAffect>()?.ForceFinish();
         OnFinishAreaAffect();

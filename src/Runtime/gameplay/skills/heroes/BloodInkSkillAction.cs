@@ -20,13 +20,12 @@ public sealed class BloodInkSkillAction : SkillAction
     internal float _damagePercent;
     internal float _radiusRange;
     internal StatusEffectModel[]? _statusEffectModels;
-    private GameObject? _vfxObject;
+    private readonly PooledEffectSlot _vfxObject = new();
     private readonly List<EntityModel> _receivedDamageEnemies = new();
-    private readonly List<Collider2D> _colliders = new();
     private int _ringCast;
 
     /// <summary>The ring effect of the current cast, or none.</summary>
-    public GameObject? VfxObject => _vfxObject;
+    public GameObject? VfxObject => _vfxObject.Object;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damagePercent, int radiusRange, float duration, StatusEffectModel[]? damageStatusEffectModels)
@@ -39,23 +38,19 @@ public sealed class BloodInkSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
         PlaySoundSkill(cancellationToken);
-        SpawnVfxAsync(VFX_NAME, cancellationToken).Forget("[SKILL] blood ink ring");
-        TriggerDamageAsync(cancellationToken).Forget("[SKILL] blood ink");
+        RunDetached(SpawnVfxAsync(VFX_NAME, cancellationToken));
+        RunDetached(TriggerDamageAsync(cancellationToken));
     }
 
     public async Task SpawnVfxAsync(string name, CancellationToken cancellationToken)
     {
-        var ring = await PoolManager.Instance.Get(name, cancellationToken, isActive: true);
-        if (_vfxObject is { } former && former != ring)
-            PoolManager.Instance.Remove(former);
-        _vfxObject = ring;
-        ring.Transform.Position = creatorTransform.Position;
+        var ring = await _vfxObject.SpawnAsync(name, creatorTransform.Position, cancellationToken);
         ring.Transform.SetParent(creatorTransform, worldPositionStays: true);
         ring.Transform.SetAsFirstSibling();
     }
@@ -72,7 +67,7 @@ public sealed class BloodInkSkillAction : SkillAction
             {
                 radius = MathF.Min(_radiusRange, radius + RADIUS_STEP);
                 TriggerDamageAroundMain(radius);
-                await GameTask.Delay(TimeSpan.FromSeconds(DETECT_STEP), ignoreTimeScale: false, cancellationToken);
+                await SkillDelay(ToMilliseconds(DETECT_STEP), cancellationToken);
                 timeLeft -= DETECT_STEP;
             }
         }
@@ -88,23 +83,18 @@ public sealed class BloodInkSkillAction : SkillAction
     {
         if (radius <= 0f)
             return;
-        Physics2D.OverlapCircle(creatorModel.Position, radius, _colliders, TargetLayerMask);
-        foreach (var collider in _colliders)
+        foreach (var victim in CircleSearch(creatorModel.Position, radius))
         {
-            if (HeroSkillHits.Affectable(creatorModel, collider) is not { } victim || _receivedDamageEnemies.Contains(victim.Model))
+            if (_receivedDamageEnemies.Contains(victim.Model))
                 continue;
-            HeroSkillHits.Hit(creatorModel, victim, _damagePercent, _statusEffectModels);
+            StandardHit(victim, _damagePercent, _statusEffectModels);
             _receivedDamageEnemies.Add(victim.Model);
         }
     }
 
     public void RemoveVfx()
     {
-        if (_vfxObject is not { } ring)
-            return;
-        _vfxObject = null;
-        if (!ring.IsDestroyed)
-            PoolManager.Instance.Remove(ring);
+        _vfxObject.Return();
     }
 
     public void OnDeathEvent(DamageSource damageSource) => RemoveVfx();

@@ -19,8 +19,6 @@ public sealed class BloodyNightmareSkillAction : SkillAction
     internal float _radiusAoe;
     internal float _healingValueByAttackPercent;
     internal StatusEffectModel[]? _damageStatusEffectModels;
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<IInteractable> _seen = new();
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, float radiusAoe, float healingValueByAttackPercent, StatusEffectModel[]? damageStatusEffectModels)
@@ -33,27 +31,27 @@ public sealed class BloodyNightmareSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
         if (creatorModel.CurrentAttackedTarget is not { } target)
             return;
-        SpawnAOEAsync(target.CenterPosition, cancellationToken).Forget("[SKILL] bloody nightmare");
+        RunDetached(SpawnAOEAsync(target.CenterPosition, cancellationToken));
     }
 
     private async Task SpawnAOEAsync(Vector2 projectilePosition, CancellationToken cancellationToken)
     {
-        await PooledEffects.SpawnAsync(PROJECTILE_NAME, projectilePosition, 0f, null, cancellationToken);
+        await SpawnEffectAsync(PROJECTILE_NAME, projectilePosition, 0f, null, cancellationToken);
         await GameTask.Delay(TIME_DELAY_TRIGGER_DAMAGE, ignoreTimeScale: false, CancellationToken.None);
         var total = TriggerDamageBloodyNightmare(projectilePosition);
         HealingSelf(total, _healingValueByAttackPercent);
     }
 
     public float TriggerDamageBloodyNightmare(Vector2 positionTrigger) =>
-        HeroSkillHits.HitCircle(creatorModel, positionTrigger, _radiusAoe, TargetLayerMask, _colliders, _seen, _damageByAttackPercent, _damageStatusEffectModels);
+        HitArea(positionTrigger, _radiusAoe, _damageByAttackPercent, _damageStatusEffectModels);
 
     public void HealingSelf(float totalDamage, float healingValueByAttackPercent) =>
-        HeroSkillHits.HealCreator(creatorModel, creatorTransform, totalDamage, healingValueByAttackPercent);
+        HealCreator(totalDamage, healingValueByAttackPercent);
 }

@@ -28,7 +28,7 @@ public sealed class BombardmentSkillAction : SkillAction
     internal float _secondsPerWave;
     internal float _radiusAoe;
     internal StatusEffectModel[]? _damageStatusEffectModels;
-    private GameObject? _focusGameObject;
+    private readonly PooledEffectSlot _focusGameObject = new();
     private bool _hasFinishedAnimation;
     private int executeTime;
     private Action? _onCastPoint;
@@ -39,7 +39,7 @@ public sealed class BombardmentSkillAction : SkillAction
     private readonly List<IInteractable> _seen = new();
 
     /// <summary>The marker over the target while the shells fall, or none.</summary>
-    public GameObject? FocusGameObject => _focusGameObject;
+    public GameObject? FocusGameObject => _focusGameObject.Object;
 
     /// <summary>How many times the skill has been run.</summary>
     public int ExecuteTime => executeTime;
@@ -59,12 +59,12 @@ public sealed class BombardmentSkillAction : SkillAction
         executeTime++;
         _hasFinishedAnimation = false;
         _runToken = cancellationToken;
-        _onCastPoint ??= () => GenerateImpact(_runToken).Forget("[SKILL] bombardment");
+        _onCastPoint ??= () => RunDetached(GenerateImpact(_runToken));
         _onEnd ??= () => _hasFinishedAnimation = true;
         _isFinished ??= () => _hasFinishedAnimation;
         var player = characterSkillActionPlayer
             ?? throw new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}");
-        PlayFireSoundFirst(cancellationToken).Forget("[SKILL] bombardment first shot");
+        RunDetached(PlayFireSoundFirst(cancellationToken));
         player.Play(new CharacterPlayedSkillAction(skillType, skillActionPhase, _onCastPoint, _onEnd, 1f));
         if (_hasFinishedAnimation)
             return cancellationToken.IsCancellationRequested ? Task.FromCanceled(cancellationToken) : Task.CompletedTask;
@@ -74,21 +74,21 @@ public sealed class BombardmentSkillAction : SkillAction
     public async Task PlayFireSoundFirst(CancellationToken cancellationToken)
     {
         var delay = executeTime == 1 ? _sfxDelayTimeFirstShotFirstTime : _sfxDelayTimeFirstShot;
-        await GameTask.Delay(TimeSpan.FromSeconds(delay), ignoreTimeScale: false, cancellationToken);
+        await SkillDelay(ToMilliseconds(delay), cancellationToken);
         IGameplaySoundPlayer.Play(SFX_FIRE_NAME, cancellationToken);
     }
 
     public async Task GenerateImpact(CancellationToken cancellationToken)
     {
-        SpawnFocusAsync(cancellationToken).Forget("[SKILL] bombardment marker");
+        RunDetached(SpawnFocusAsync(cancellationToken));
         for (var i = 1; i < _numberOfWaves; i++)
         {
             IGameplaySoundPlayer.Play(SFX_FIRE_NAME, cancellationToken);
-            await GameTask.Delay(TimeSpan.FromSeconds(_sfxDelayTimeNextShot), ignoreTimeScale: false, cancellationToken);
+            await SkillDelay(ToMilliseconds(_sfxDelayTimeNextShot), cancellationToken);
         }
         for (var wave = 0; wave < _numberOfWaves; wave++)
         {
-            await GameTask.Delay(TimeSpan.FromSeconds(Math.Max(0f, _secondsPerWave)), ignoreTimeScale: false, cancellationToken);
+            await SkillDelay(ToMilliseconds(Math.Max(0f, _secondsPerWave)), cancellationToken);
             Shell(wave, cancellationToken);
             // The first shell has landed: from here on a cancel leads to the cooldown, not to a free skill.
             if (wave == 0)
@@ -101,7 +101,7 @@ public sealed class BombardmentSkillAction : SkillAction
     {
         if (creatorModel.CurrentAttackedTarget is not { } target)
             return;
-        PooledEffects.Spawn(IMPACT_NAME, target.CenterPosition, cancellationToken);
+        SpawnEffect(IMPACT_NAME, target.CenterPosition, cancellationToken);
         IGameplaySoundPlayer.Play(SFX_IMPACT_NAME, cancellationToken);
         if (_radiusAoe <= 0f)
             return;
@@ -115,16 +115,15 @@ public sealed class BombardmentSkillAction : SkillAction
             if (wave > 0 && victim.Model is CharacterModel character && character.CheckContainStatusEffectInStack(StatusEffectType.Slow))
                 character.ClearStatusEffectStack(StatusEffectType.Slow);
             if (victim.CanGetAffected(creatorModel, DamageSource.FromSkill))
-                HeroSkillHits.Hit(creatorModel, victim, _damageByAttackPercent, _damageStatusEffectModels);
+                StandardHit(victim, _damageByAttackPercent, _damageStatusEffectModels);
         }
     }
 
     public async Task SpawnFocusAsync(CancellationToken cancellationToken)
     {
         RemoveFocus();
-        var focus = await PoolManager.Instance.Get(FOCUS_NAME, cancellationToken, isActive: true);
-        _focusGameObject = focus;
-        while (_focusGameObject == focus)
+        var focus = await _focusGameObject.SpawnAsync(FOCUS_NAME, creatorModel.CurrentAttackedTarget?.CenterPosition ?? creatorModel.Position, cancellationToken);
+        while (_focusGameObject.Object == focus)
         {
             if (creatorModel.CurrentAttackedTarget is { } target)
                 focus.Transform.Position = target.CenterPosition;
@@ -134,11 +133,7 @@ public sealed class BombardmentSkillAction : SkillAction
 
     public void RemoveFocus()
     {
-        if (_focusGameObject is not { } focus)
-            return;
-        _focusGameObject = null;
-        if (!focus.IsDestroyed)
-            PoolManager.Instance.Remove(focus);
+        _focusGameObject.Return();
     }
 
     public override void Cancel()

@@ -16,8 +16,6 @@ public sealed class BonkSkillAction : SkillAction
     internal int _height;
     internal StatusEffectModel[]? _damageStatusEffectModels;
     private GameObject? _vfxGameObject;
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<IInteractable> _seen = new();
 
     /// <summary>The last effect object taken.</summary>
     public GameObject? VfxGameObject => _vfxGameObject;
@@ -33,23 +31,27 @@ public sealed class BonkSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
         TriggerDamage();
-        GenerateVFX(cancellationToken).Forget("[SKILL] bonk effect");
+        RunDetached(GenerateVFX(cancellationToken));
     }
 
-    public void TriggerDamage() =>
-        HeroSkillHits.HitBox(creatorModel, GetCenterAttackPoint(), new Vector2(_width, _height), TargetLayerMask, _colliders, _seen, _damageByAttackPercent, _damageStatusEffectModels);
+    public void TriggerDamage()
+    {
+        foreach (var victim in BoxSearch(GetCenterAttackPoint(), new Vector2(_width, _height)))
+            StandardHit(victim, _damageByAttackPercent, _damageStatusEffectModels);
+    }
 
     public async Task GenerateVFX(CancellationToken cancellationToken)
     {
         var faceRight = creatorModel.FaceRight;
         var offset = faceRight ? 1f : -1f;
-        var vfx = await PooledEffects.SpawnAsync(VFX_KEY, creatorModel.CenterPosition + new Vector2(offset, 0f), 0f, faceRight ? new Vector2(-1f, 1f) : Vector2.One, cancellationToken);
+        var vfx = await SpawnEffectAsync(VFX_KEY, creatorModel.CenterPosition + new Vector2(offset, 0f), 0f, null, cancellationToken);
+        vfx.Transform.LocalScale = faceRight ? new Vector2(-1f, 1f) : Vector2.One;
         _vfxGameObject = vfx;
     }
 

@@ -19,12 +19,11 @@ public sealed class BraveHeartSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        var candidates = SkillEntitiesManager.Current.GetSkillHeroModelTransforms(!creatorModel.IsHeroBoss);
-        HeroSkillHits.BuffNearestHeroes(creatorModel, candidates, _maxReceivers, _buffStatusEffectModels);
+        BuffNearestAllies(_maxReceivers, _buffStatusEffectModels);
     }
 }

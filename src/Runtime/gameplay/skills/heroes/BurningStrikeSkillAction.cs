@@ -18,7 +18,7 @@ public sealed class BurningStrikeSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
@@ -28,6 +28,6 @@ public sealed class BurningStrikeSkillAction : SkillAction
         // Asked like every other skill hit, so an untouchable target is not burnt.
         var target = creatorModel.CurrentAttackedTarget!;
         if (target.CanGetAffected(creatorModel, DamageSource.FromSkill))
-            HeroSkillHits.Hit(creatorModel, target, _damageByAttackPercent, _damageStatusEffectModels);
+            StandardHit(target, _damageByAttackPercent, _damageStatusEffectModels);
     }
 }

@@ -39,13 +39,13 @@ public sealed class CardThrowSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
         PlaySoundSkill(cancellationToken);
-        SpawnCardsAsync(cancellationToken).Forget("[SKILL] card throw");
+        RunDetached(SpawnCardsAsync(cancellationToken));
     }
 
     public async Task SpawnCardsAsync(CancellationToken cancellationToken)
@@ -101,5 +101,4 @@ public sealed class CardThrowSkillAction : SkillAction
         return count >= 1 ? _damagePercentBonus * count : 0f;
     }
 
-    public static Vector2 RotateVector(Vector2 vector, float angleInDegrees) => HeroSkillHits.RotateVector(vector, angleInDegrees);
 }

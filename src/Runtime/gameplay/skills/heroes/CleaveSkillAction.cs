@@ -13,9 +13,6 @@ public sealed class CleaveSkillAction : SkillAction
     internal float _radiusRange;
     internal float _angleCone;
     internal float _lifeStealPercent;
-    private readonly List<Collider2D> _inRadius = new();
-    private readonly List<Collider2D> _inCone = new();
-    private readonly List<IInteractable> _seen = new();
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, int raidusRange, float angleCone, float lifeStealPercent)
@@ -28,7 +25,7 @@ public sealed class CleaveSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
@@ -37,27 +34,18 @@ public sealed class CleaveSkillAction : SkillAction
         var total = 0f;
         if (_radiusRange > 0f)
         {
-            Physics2D.OverlapCircle(creatorModel.Position, _radiusRange, _inRadius, TargetLayerMask);
-            OverlapConeAll(creatorModel, direction, _inRadius, _angleCone, _inCone);
-            _seen.Clear();
-            foreach (var collider in _inCone)
-            {
-                if (HeroSkillHits.Affectable(creatorModel, collider) is { } victim && !_seen.Contains(victim))
-                {
-                    _seen.Add(victim);
-                    total += TriggerDamage(victim);
-                }
-            }
+            foreach (var victim in ConeSearch(creatorModel.Position, _radiusRange, direction, _angleCone))
+                total += TriggerDamage(victim);
         }
         GenerateVFX(creatorModel.Position, direction, cancellationToken);
         HealingSelf(total, _lifeStealPercent);
     }
 
-    public float TriggerDamage(IInteractable interactable) => HeroSkillHits.Hit(creatorModel, interactable, _damageByAttackPercent, null).Damage;
+    public float TriggerDamage(IInteractable interactable) => StandardHit(interactable, _damageByAttackPercent, null).Damage;
 
     public void HealingSelf(float totalDamage, float healingValueByAttackPercent) =>
-        HeroSkillHits.HealCreator(creatorModel, creatorTransform, totalDamage, healingValueByAttackPercent);
+        HealCreator(totalDamage, healingValueByAttackPercent);
 
     public void GenerateVFX(Vector2 position, Vector2 direction, CancellationToken cancellationToken) =>
-        PooledEffects.Spawn(_vfxSkill, position, HeroSkillHits.TurnTowards(direction), null, cancellationToken);
+        SpawnEffect(_vfxSkill, position, cancellationToken, ToRotationDegrees(direction, 90f));
 }

@@ -102,7 +102,7 @@ public sealed class CycloneSkillAction : SkillAction
 
     public Task TriggerCastSkill(CancellationToken cancellationToken)
     {
-        Moving(_activeDuration, cancellationToken).Forget("[SKILL] cyclone dashes");
+        RunDetached(Moving(_activeDuration, cancellationToken));
         return DealingDamage(_activeDuration, cancellationToken);
     }
 
@@ -129,7 +129,7 @@ public sealed class CycloneSkillAction : SkillAction
     }
 
     private void HitAround() =>
-        HeroSkillHits.HitCircle(creatorModel, creatorModel.Position, _radiusAoe, TargetLayerMask, _colliders, _seen, _damageByAttackPercent, null);
+        HitArea(creatorModel.Position, _radiusAoe, _damageByAttackPercent, null);
 
     public async Task Moving(float activeDuration, CancellationToken cancellationToken)
     {

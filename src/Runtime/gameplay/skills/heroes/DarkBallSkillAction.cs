@@ -24,7 +24,7 @@ public sealed class DarkBallSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
@@ -33,10 +33,10 @@ public sealed class DarkBallSkillAction : SkillAction
             return;
         var start = creatorModel.TopPosition;
         var direction = GetProjectileDirection(target.Position, start);
-        SpawnProjectileAsync(target, direction, start, 1.5f * AffectTargetRange, cancellationToken).Forget("[SKILL] dark ball");
+        RunDetached(SpawnProjectileAsync(target, direction, start, 1.5f * AffectTargetRange, cancellationToken));
     }
 
     public Task SpawnProjectileAsync(IInteractable target, Vector2 projectileDirection, Vector2 projectilePosition, float moveDistance, CancellationToken cancellationToken) =>
-        HeroSkillHits.LaunchAsync(PROJECTILE_NAME, projectilePosition, creatorModel, moveDistance, _damageByAttackPercent, _damageStatusEffectModels, projectileDirection, target,
-            _canCritOnBurnedEnemy ? new ProjectileFeatureData(ProjectileFeatureType.CauseCritOnBurned, new ProjectileCauseCritOnBurnedFeature()) : null, cancellationToken);
+        LaunchProjectileAsync(PROJECTILE_NAME, projectilePosition, projectileDirection, moveDistance, _damageByAttackPercent, _damageStatusEffectModels, target, cancellationToken,
+            projectileFeatureData: _canCritOnBurnedEnemy ? new ProjectileFeatureData(ProjectileFeatureType.CauseCritOnBurned, new ProjectileCauseCritOnBurnedFeature()) : null);
 }

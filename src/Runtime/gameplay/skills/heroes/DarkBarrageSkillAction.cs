@@ -29,12 +29,12 @@ public sealed class DarkBarrageSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        DarkBarrage(cancellationToken).Forget("[SKILL] dark barrage");
+        RunDetached(DarkBarrage(cancellationToken));
     }
 
     public async Task DarkBarrage(CancellationToken cancellationToken)
@@ -44,18 +44,18 @@ public sealed class DarkBarrageSkillAction : SkillAction
         var source = projectileSpawnPointTransform?.Position ?? creatorModel.Position;
         var distance = 1.5f * AffectTargetRange;
         var direction = GetProjectileDirection(target.Position, source);
-        var step = (int)(_stepDurationProjectile * 1000f);
+        var step = ToMilliseconds(_stepDurationProjectile);
         for (var i = 0; i < MAX_NUMBER_PROJECTILE; i++)
         {
-            SpawnProjectileAsync(direction, source, distance, cancellationToken).Forget("[SKILL] dark barrage shot");
+            RunDetached(SpawnProjectileAsync(direction, source, distance, cancellationToken));
             if (step > 0)
-                await GameTask.Delay(step, ignoreTimeScale: false, cancellationToken);
+                await SkillDelay(step, cancellationToken);
             else
                 await GameTask.NextFrame(cancellationToken);
         }
     }
 
     public Task SpawnProjectileAsync(Vector2 projectileDirection, Vector2 projectilePosition, float moveDistance, CancellationToken cancellationToken) =>
-        HeroSkillHits.LaunchAsync(PROJECTILE_NAME, projectilePosition, creatorModel, moveDistance, _damageOneProjectileByAttackPercent, _damageStatusEffectModels,
-            projectileDirection, null, null, cancellationToken);
+        LaunchProjectileAsync(PROJECTILE_NAME, projectilePosition, projectileDirection, moveDistance, _damageOneProjectileByAttackPercent, _damageStatusEffectModels,
+            null, cancellationToken);
 }

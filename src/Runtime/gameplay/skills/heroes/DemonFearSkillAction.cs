@@ -28,8 +28,6 @@ public sealed class DemonFearSkillAction : SkillAction
     internal float _radiusRange;
     internal StatusEffectModel[]? _statusEffectModels;
     internal Transform? _vfxTransform;
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<IInteractable> _seen = new();
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damagePercent, int radiusRange, StatusEffectModel[]? damageStatusEffectModels)
@@ -42,7 +40,7 @@ public sealed class DemonFearSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
@@ -52,7 +50,7 @@ public sealed class DemonFearSkillAction : SkillAction
             return;
         var end = target.CenterPosition;
         var start = _vfxTransform?.Position ?? creatorModel.CenterPosition;
-        SpawnGhostAsync(start, end, cancellationToken).Forget("[SKILL] demon fear ghost");
+        RunDetached(SpawnGhostAsync(start, end, cancellationToken));
     }
 
     public async Task SpawnGhostAsync(Vector2 startPoint, Vector2 endPoint, CancellationToken cancellationToken)
@@ -66,7 +64,7 @@ public sealed class DemonFearSkillAction : SkillAction
         // The flight runs on real time and lands whatever happens to the skill.
         ghost.Transform.TweenPosition(endPoint - direction, duration).SetEase(Ease.Linear).SetIgnoreTimeScale().OnComplete(() =>
         {
-            SpawnVisualEffectsAsync(endPoint, cancellationToken).Forget("[SKILL] demon fear effects");
+            RunDetached(SpawnVisualEffectsAsync(endPoint, cancellationToken));
             TriggerDamage(endPoint);
             if (!ghost.IsDestroyed)
                 PoolManager.Instance.Remove(ghost);
@@ -74,7 +72,7 @@ public sealed class DemonFearSkillAction : SkillAction
     }
 
     public void TriggerDamage(Vector2 targetPosition) =>
-        HeroSkillHits.HitCircle(creatorModel, targetPosition, _radiusRange, TargetLayerMask, _colliders, _seen, _damagePercent, _statusEffectModels);
+        HitArea(targetPosition, _radiusRange, _damagePercent, _statusEffectModels);
 
     public async Task SpawnVisualEffectsAsync(Vector2 endPoint, CancellationToken cancellationToken)
     {
@@ -87,7 +85,7 @@ public sealed class DemonFearSkillAction : SkillAction
     }
 
     public Task SpawnVfxAsync(string name, Vector2 spawnPoint, CancellationToken cancellationToken) =>
-        PooledEffects.SpawnAsync(name, spawnPoint, 0f, null, cancellationToken);
+        SpawnEffectAsync(name, spawnPoint, 0f, null, cancellationToken);
 
     public void FlipVfx(Transform vfxTransform, Vector2 targetPosition)
     {

@@ -17,8 +17,6 @@ public sealed class DimensionThrustSkillAction : SkillAction
     internal float _damagePerStack;
     internal float _damageWithMaxStack;
     internal StatusEffectModel[]? _damageStatusEffectModels;
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<IInteractable> _seen = new();
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float distance, float width, float damageInPercents, float damagePerStack, float damageWithMaxStack, StatusEffectModel[]? damageStatusEffectModels)
@@ -33,7 +31,7 @@ public sealed class DimensionThrustSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
@@ -44,17 +42,8 @@ public sealed class DimensionThrustSkillAction : SkillAction
 
     public void TriggerDamage()
     {
-        _colliders.Clear();
-        if (_distance > 0f && _width > 0f)
-            Physics2D.OverlapBox(GetCenterAttackPoint(_distance), new Vector2(_distance, _width), 0f, _colliders, TargetLayerMask);
-        _seen.Clear();
-        foreach (var collider in _colliders)
-        {
-            if (HeroSkillHits.Affectable(creatorModel, collider) is not { } victim || _seen.Contains(victim))
-                continue;
-            _seen.Add(victim);
-            HeroSkillHits.Hit(creatorModel, victim, GetTotalDamage(victim), _damageStatusEffectModels);
-        }
+        foreach (var victim in BoxSearch(GetCenterAttackPoint(_distance), new Vector2(_distance, _width)))
+            StandardHit(victim, GetTotalDamage(victim), _damageStatusEffectModels);
     }
 
     /// <summary>The factor against that victim: none without void power, else the base plus each stack, plus the bonus at full stacks.</summary>

@@ -24,8 +24,6 @@ public sealed class DoubleSlamSkillAction : SkillAction
     internal StatusEffectModel[]? _firstStatusEffectModels;
     internal StatusEffectModel[]? _secondStatusEffectModels;
     internal Transform? _vfxTransform;
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<IInteractable> _seen = new();
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float firstDamageByAttackPercent, float secondDamageByAttackPercent, int raidusRange, StatusEffectModel[]? damageStatusEffectModels)
@@ -50,12 +48,12 @@ public sealed class DoubleSlamSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        TriggerDamage(cancellationToken).Forget("[SKILL] double slam");
+        RunDetached(TriggerDamage(cancellationToken));
     }
 
     public async Task TriggerDamage(CancellationToken cancellationToken)
@@ -64,20 +62,20 @@ public sealed class DoubleSlamSkillAction : SkillAction
             return;
         var position = target.Position;
         DealDamage(position, _firstDamageByAttackPercent, _firstStatusEffectModels);
-        SpawnVfxAsync(VFX_IMPACT_NAME, position, cancellationToken, isRotate: false).Forget("[SKILL] double slam impact");
+        RunDetached(SpawnVfxAsync(VFX_IMPACT_NAME, position, cancellationToken, isRotate: false));
         await GameTask.Delay(TimeSpan.FromSeconds(TIME_DELAY_BETWEEN_SLAM), ignoreTimeScale: false, cancellationToken);
         var weaponPoint = _vfxTransform?.Position ?? creatorModel.Position;
-        SpawnVfxAsync(VFX_ATTACK_NAME, weaponPoint, cancellationToken, isRotate: true).Forget("[SKILL] double slam weapon");
-        SpawnVfxAsync(VFX_IMPACT_NAME, position, cancellationToken, isRotate: false).Forget("[SKILL] double slam impact");
+        RunDetached(SpawnVfxAsync(VFX_ATTACK_NAME, weaponPoint, cancellationToken, isRotate: true));
+        RunDetached(SpawnVfxAsync(VFX_IMPACT_NAME, position, cancellationToken, isRotate: false));
         DealDamage(position, _secondDamageByAttackPercent, _secondStatusEffectModels);
     }
 
     public void DealDamage(Vector2 posDealDamage, float damagePercent, StatusEffectModel[]? damageStatusEffectModels) =>
-        HeroSkillHits.HitCircle(creatorModel, posDealDamage, _radiusRange, TargetLayerMask, _colliders, _seen, damagePercent, damageStatusEffectModels);
+        HitArea(posDealDamage, _radiusRange, damagePercent, damageStatusEffectModels);
 
     public async Task SpawnVfxAsync(string name, Vector2 spawnPoint, CancellationToken cancellationToken, bool isRotate)
     {
-        var vfx = await PooledEffects.SpawnAsync(name, spawnPoint, 0f, null, cancellationToken);
+        var vfx = await SpawnEffectAsync(name, spawnPoint, 0f, null, cancellationToken);
         if (!isRotate)
             return;
         var s = vfx.Transform.LocalScale.Y;

@@ -20,9 +20,6 @@ public sealed class DragonBreathSkillAction : SkillAction
     internal float _radiusAoe;
     internal float _angleCone;
     internal StatusEffectModel[]? _damageStatusEffectModels;
-    private readonly List<Collider2D> _inRadius = new();
-    private readonly List<Collider2D> _inCone = new();
-    private readonly List<IInteractable> _seen = new();
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, float radiusAoe, float angleCone, StatusEffectModel[]? damageStatusEffectModels)
@@ -35,12 +32,12 @@ public sealed class DragonBreathSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        SpawnAOEAsync(GetVfxSpawnPosition(), cancellationToken).Forget("[SKILL] dragon breath");
+        RunDetached(SpawnAOEAsync(GetVfxSpawnPosition(), cancellationToken));
     }
 
     /// <summary>Above the caster's head, on the side it faces.</summary>
@@ -56,25 +53,15 @@ public sealed class DragonBreathSkillAction : SkillAction
             var lane = i == 0 ? direction
                 : i % 2 == 1 ? RotateVector(direction, -(anglePerLane * (i / 2 + 1)))
                 : RotateVector(direction, anglePerLane * i / 2f);
-            await PooledEffects.SpawnAsync(PROJECTILE_NAME, projectilePosition, HeroSkillHits.TurnTowards(lane), null, cancellationToken);
+            await SpawnEffectAsync(PROJECTILE_NAME, projectilePosition, ToRotationDegrees(lane, 90f), null, cancellationToken);
         }
         if (_radiusAoe <= 0f)
             return;
-        Physics2D.OverlapCircle(creatorModel.Position, _radiusAoe, _inRadius, TargetLayerMask);
-        OverlapConeAll(creatorModel, direction, _inRadius, _angleCone, _inCone);
-        _seen.Clear();
-        foreach (var collider in _inCone)
-        {
-            if (HeroSkillHits.Affectable(creatorModel, collider) is { } victim && !_seen.Contains(victim))
-            {
-                _seen.Add(victim);
-                TriggerDamageDragonBreath(victim);
-            }
-        }
+        foreach (var victim in ConeSearch(creatorModel.Position, _radiusAoe, direction, _angleCone))
+            TriggerDamageDragonBreath(victim);
     }
 
     public void TriggerDamageDragonBreath(IInteractable interactable) =>
-        HeroSkillHits.Hit(creatorModel, interactable, _damageByAttackPercent, _damageStatusEffectModels);
+        StandardHit(interactable, _damageByAttackPercent, _damageStatusEffectModels);
 
-    public static Vector2 RotateVector(Vector2 vector, float angleInDegrees) => HeroSkillHits.RotateVector(vector, angleInDegrees);
 }

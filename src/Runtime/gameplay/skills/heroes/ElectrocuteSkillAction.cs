@@ -13,8 +13,6 @@ public sealed class ElectrocuteSkillAction : SkillAction
     internal float _damageByAttackPercent;
     internal float _rangeAoe;
     internal StatusEffectModel[]? _damageStatusEffectModels;
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<IInteractable> _seen = new();
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, float rangeAoe, StatusEffectModel[]? damageStatusEffectModels)
@@ -26,15 +24,15 @@ public sealed class ElectrocuteSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
         var centre = creatorModel.CenterPosition;
         GenerateVFX(centre, cancellationToken);
-        HeroSkillHits.HitCircle(creatorModel, centre, _rangeAoe, TargetLayerMask, _colliders, _seen, _damageByAttackPercent, _damageStatusEffectModels);
+        HitArea(centre, _rangeAoe, _damageByAttackPercent, _damageStatusEffectModels);
     }
 
-    public void GenerateVFX(Vector2 pos, CancellationToken cancellationToken) => PooledEffects.Spawn(VFX_NAME, pos, cancellationToken);
+    public void GenerateVFX(Vector2 pos, CancellationToken cancellationToken) => SpawnEffect(VFX_NAME, pos, cancellationToken);
 }

@@ -16,8 +16,6 @@ public sealed class EnhantedHeavyStrikeSkillAction : SkillAction
     internal int _height;
     internal StatusEffectModel[]? _damageStatusEffectModels;
     private GameObject? _vfxGameObject;
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<IInteractable> _seen = new();
 
     /// <summary>The effect of the latest cast.</summary>
     public GameObject? VfxGameObject => _vfxGameObject;
@@ -33,21 +31,24 @@ public sealed class EnhantedHeavyStrikeSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
         TriggerDamage();
-        GenerateVFX(cancellationToken).Forget("[SKILL] enhanted heavy strike effect");
+        RunDetached(GenerateVFX(cancellationToken));
     }
 
-    public void TriggerDamage() =>
-        HeroSkillHits.HitBox(creatorModel, GetCenterAttackPoint(), new Vector2(_width, _height), TargetLayerMask, _colliders, _seen, _damageByAttackPercent, _damageStatusEffectModels);
+    public void TriggerDamage()
+    {
+        foreach (var victim in BoxSearch(GetCenterAttackPoint(), new Vector2(_width, _height)))
+            StandardHit(victim, _damageByAttackPercent, _damageStatusEffectModels);
+    }
 
     public async Task GenerateVFX(CancellationToken cancellationToken)
     {
-        var vfx = await PooledEffects.SpawnAsync(VFX_KEY, creatorModel.Position, 0f, null, cancellationToken);
+        var vfx = await SpawnEffectAsync(VFX_KEY, creatorModel.Position, 0f, null, cancellationToken);
         _vfxGameObject = vfx;
         vfx.Transform.LocalScale = IsRight() ? new Vector2(-1f, 1f) : Vector2.One;
     }

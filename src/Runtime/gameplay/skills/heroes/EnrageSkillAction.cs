@@ -15,8 +15,6 @@ public sealed class EnrageSkillAction : SkillAction
     internal bool _canRefreshCoolDown;
     internal Action? _onRefreshCoolDown;
     private bool _isRefreshCoolDown;
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<IInteractable> _seen = new();
 
     /// <summary>Whether a critical hit earned the refresh and it is still unused.</summary>
     public bool IsRefreshCoolDown => _isRefreshCoolDown;
@@ -32,21 +30,16 @@ public sealed class EnrageSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
         if (creatorModel.CurrentAttackedTarget is not { } target || _radiusRange <= 0f)
             return;
-        Physics2D.OverlapCircle(target.Position, _radiusRange, _colliders, TargetLayerMask);
-        _seen.Clear();
-        foreach (var collider in _colliders)
+        foreach (var victim in CircleSearch(target.Position, _radiusRange))
         {
-            if (HeroSkillHits.Affectable(creatorModel, collider) is not { } victim || _seen.Contains(victim))
-                continue;
-            _seen.Add(victim);
-            var hit = HeroSkillHits.Hit(creatorModel, victim, _damageByAttackPercent, null);
+            var hit = StandardHit(victim, _damageByAttackPercent, null);
             if (hit.DamageSource == DamageSource.FromCritSkill)
                 _isRefreshCoolDown = true;
         }

@@ -33,19 +33,18 @@ public sealed class EvilCurseSkillAction : SkillAction
     internal StatusEffectModel[]? _statusEffectModels;
     private CurseCast? _latest;
     private CancellationToken _cancellationToken;
-    private readonly List<Collider2D> _colliders = new();
 
     /// <summary>The marks and hit list of one cast.</summary>
     private sealed class CurseCast
     {
-        public Transform? VineVfx;
-        public Transform? RoseVfx;
-        public Transform? SmokeVfx;
+        public PooledEffectSlot VineVfx = new();
+        public PooledEffectSlot RoseVfx = new();
+        public PooledEffectSlot SmokeVfx = new();
         public readonly List<EntityModel> ReceivedDamageEnemies = new();
     }
 
     /// <summary>The marks of the latest cast that are still up (vine, rose, smoke), for views and tests.</summary>
-    public (Transform? Vine, Transform? Rose, Transform? Smoke) LatestVfx => _latest is { } c ? (c.VineVfx, c.RoseVfx, c.SmokeVfx) : default;
+    public (GameObject? Vine, GameObject? Rose, GameObject? Smoke) LatestVfx => _latest is { } c ? (c.VineVfx.Object, c.RoseVfx.Object, c.SmokeVfx.Object) : default;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damagePercent, int radiusRange, float damageBonusPerPositiveEffectRemoved, StatusEffectModel[]? damageStatusEffectModels)
@@ -60,7 +59,7 @@ public sealed class EvilCurseSkillAction : SkillAction
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
-        var run = PlayPhaseAsync(cancellationToken);
+        var run = StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
         _cancellationToken = cancellationToken;
         return run;
     }
@@ -69,7 +68,7 @@ public sealed class EvilCurseSkillAction : SkillAction
     {
         base.TriggerCastPointOperation(cancellationToken);
         PlaySoundSkill(cancellationToken);
-        TriggerOperationAsync(cancellationToken).Forget("[SKILL] evil curse");
+        RunDetached(TriggerOperationAsync(cancellationToken));
     }
 
     public override void Cancel() => RemoveVfxAsync(_latest, _cancellationToken);
@@ -85,19 +84,19 @@ public sealed class EvilCurseSkillAction : SkillAction
         _latest = cast;
         try
         {
-            cast.VineVfx = await SpawnVfxAsync(VFX_VINE_NAME, targetPoint, cancellationToken);
-            cast.RoseVfx = await SpawnVfxAsync(VFX_ROSE_NAME, targetPoint, cancellationToken);
-            cast.SmokeVfx = await SpawnVfxAsync(VFX_SMOKE_ROSE_NAME, targetPoint, cancellationToken);
+            await cast.VineVfx.SpawnAsync(VFX_VINE_NAME, targetPoint, cancellationToken);
+            await cast.RoseVfx.SpawnAsync(VFX_ROSE_NAME, targetPoint, cancellationToken);
+            await cast.SmokeVfx.SpawnAsync(VFX_SMOKE_ROSE_NAME, targetPoint, cancellationToken);
         }
         catch (OperationCanceledException)
         {
             RemoveVfxAsync(cast, CancellationToken.None);
             throw;
         }
-        TriggerDamageAsync(cast, targetPoint, cancellationToken).Forget("[SKILL] evil curse damage");
+        RunDetached(TriggerDamageAsync(cast, targetPoint, cancellationToken));
         try
         {
-            await GameTask.Delay(TimeSpan.FromSeconds(DURATION), ignoreTimeScale: false, cancellationToken);
+            await SkillDelay(ToMilliseconds(DURATION), cancellationToken);
         }
         finally
         {
@@ -105,12 +104,8 @@ public sealed class EvilCurseSkillAction : SkillAction
         }
     }
 
-    public async Task<Transform> SpawnVfxAsync(string name, Vector2 spawnPoint, CancellationToken cancellationToken)
-    {
-        var vfx = await PoolManager.Instance.Get(name, cancellationToken, isActive: true);
-        vfx.Transform.Position = spawnPoint;
-        return vfx.Transform;
-    }
+    public async Task<Transform> SpawnVfxAsync(string name, Vector2 spawnPoint, CancellationToken cancellationToken) =>
+        (await SpawnEffectAsync(name, spawnPoint, 0f, null, cancellationToken)).Transform;
 
     private async Task TriggerDamageAsync(CurseCast cast, Vector2 targetPoint, CancellationToken cancellationToken)
     {
@@ -121,7 +116,7 @@ public sealed class EvilCurseSkillAction : SkillAction
         {
             radius = MathF.Min(_radiusRange, radius + RADIUS_STEP);
             TriggerDamage(cast, targetPoint, radius);
-            await GameTask.Delay(TimeSpan.FromSeconds(DETECT_STEP), ignoreTimeScale: false, cancellationToken);
+            await SkillDelay(ToMilliseconds(DETECT_STEP), cancellationToken);
             remaining -= DETECT_STEP;
         }
     }
@@ -137,12 +132,11 @@ public sealed class EvilCurseSkillAction : SkillAction
     {
         if (radius <= 0f)
             return;
-        Physics2D.OverlapCircle(targetPosition, radius, _colliders, TargetLayerMask);
-        foreach (var collider in _colliders)
+        foreach (var victim in CircleSearch(targetPosition, radius))
         {
-            if (HeroSkillHits.Affectable(creatorModel, collider) is not { } victim || cast.ReceivedDamageEnemies.Contains(victim.Model))
+            if (cast.ReceivedDamageEnemies.Contains(victim.Model))
                 continue;
-            HeroSkillHits.Hit(creatorModel, victim, GetTotalDamage(victim), _statusEffectModels);
+            StandardHit(victim, GetTotalDamage(victim), _statusEffectModels);
             cast.ReceivedDamageEnemies.Add(victim.Model);
         }
     }
@@ -162,47 +156,45 @@ public sealed class EvilCurseSkillAction : SkillAction
         var vine = cast.VineVfx;
         var rose = cast.RoseVfx;
         var smoke = cast.SmokeVfx;
-        cast.VineVfx = cast.RoseVfx = cast.SmokeVfx = null;
+        cast.VineVfx = new PooledEffectSlot();
+        cast.RoseVfx = new PooledEffectSlot();
+        cast.SmokeVfx = new PooledEffectSlot();
         FadeOut(vine);
         FadeOut(rose);
-        StopSmoke(smoke, cancellationToken).Forget("[SKILL] evil curse smoke");
+        RunDetached(StopSmoke(smoke, cancellationToken));
     }
 
-    private static void FadeOut(Transform? vfx)
+    private static void FadeOut(PooledEffectSlot slot)
     {
-        if (vfx is null || vfx.GameObject.IsDestroyed)
+        if (slot.Object is not { } vfx)
             return;
-        var renderer = vfx.GameObject.GetComponentInChildren<SpriteRenderer>();
+        var renderer = vfx.GetComponentInChildren<SpriteRenderer>();
         if (renderer is null)
         {
-            PoolManager.Instance.Remove(vfx.GameObject);
+            slot.Return();
             return;
         }
-        Tweens.Fade(() => renderer.Color, c => renderer.Color = c, 0f, FADE_DURATION).OnComplete(() =>
+        Tweens.Fade(() => renderer.Color, c => renderer.Color = c, 0f, FADE_DURATION).SetIgnoreTimeScale().OnComplete(() =>
         {
-            if (vfx.GameObject.IsDestroyed)
-                return;
-            vfx.GameObject.SetActive(false);
             renderer.Color = renderer.Color.WithAlpha(1f);
-            PoolManager.Instance.Remove(vfx.GameObject);
+            slot.Return();
         });
     }
 
     // The smoke goes back even when the run's token has already fired: a cut wait still returns it.
-    private static async Task StopSmoke(Transform? smoke, CancellationToken cancellationToken)
+    private static async Task StopSmoke(PooledEffectSlot slot, CancellationToken cancellationToken)
     {
-        if (smoke is null || smoke.GameObject.IsDestroyed)
+        if (slot.Object is not { } smoke)
             return;
-        smoke.GameObject.GetComponentInChildren<ParticleEmitter>()?.Stop();
+        smoke.GetComponentInChildren<ParticleEmitter>()?.Stop();
         try
         {
             if (!cancellationToken.IsCancellationRequested)
-                await GameTask.Delay(TimeSpan.FromSeconds(FADE_DURATION), ignoreTimeScale: false, cancellationToken);
+                await RealTimeDelay(ToMilliseconds(FADE_DURATION), cancellationToken);
         }
         finally
         {
-            if (!smoke.GameObject.IsDestroyed)
-                PoolManager.Instance.Remove(smoke.GameObject);
+            slot.Return();
         }
     }
 }

@@ -40,8 +40,8 @@ public sealed class ExplodeArrowSkillAction : SkillAction
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
-        SpawnVfx(cancellationToken).Forget("[SKILL] explode arrow cast effect");
-        return PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        RunDetached(SpawnVfx(cancellationToken));
+        return StandardExecuteAsync(cancellationToken);
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -51,13 +51,13 @@ public sealed class ExplodeArrowSkillAction : SkillAction
         if (creatorModel.CurrentAttackedTarget is not { } target)
             return;
         var source = creatorModel.CenterPosition;
-        SpawnProjectileAsync(target, GetProjectileDirection(target.CenterPosition, source), source, AffectTargetRange, cancellationToken).Forget("[SKILL] explode arrow");
+        RunDetached(SpawnProjectileAsync(target, GetProjectileDirection(target.CenterPosition, source), source, AffectTargetRange, cancellationToken));
     }
 
     /// <summary>The cast effect stays half a second of real time; a cancel cuts it short and it goes back at once.</summary>
     public async Task SpawnVfx(CancellationToken cancellationToken)
     {
-        var vfx = await PooledEffects.SpawnAsync(START_SKILL_VFX, creatorModel.Position, 0f, null, cancellationToken);
+        var vfx = await SpawnEffectAsync(START_SKILL_VFX, creatorModel.Position, 0f, null, cancellationToken);
         try
         {
             await GameTask.Delay(TimeSpan.FromSeconds(StartVfxSeconds), ignoreTimeScale: true, cancellationToken);

@@ -38,7 +38,7 @@ public sealed class FanThrowSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
@@ -48,7 +48,7 @@ public sealed class FanThrowSkillAction : SkillAction
             return;
         var source = creatorModel.CenterPosition;
         var direction = GetProjectileDirection(target.CenterPosition, source);
-        SpawnProjectileAsync(target, direction, source, _projectileDistance, cancellationToken).Forget("[SKILL] fan throw");
+        RunDetached(SpawnProjectileAsync(target, direction, source, _projectileDistance, cancellationToken));
         GenerateImpact(new System.Numerics.Vector3(source, 0f), new System.Numerics.Vector3(direction, 0f), cancellationToken);
     }
 
@@ -66,8 +66,8 @@ public sealed class FanThrowSkillAction : SkillAction
             };
             var feature = new ProjectileFeatureData(ProjectileFeatureType.CauseCastOnCrit,
                 new ProjectileCauseCastOnCritFeature(_canRefreshCoolDown, _decreaseDamePercentStep, _refreshCoolDown));
-            await HeroSkillHits.LaunchAsync(FAN_PROJECTILE_NAME, projectilePosition, creatorModel, moveDistance, _damageByAttackPercent, _damageStatusEffectModels, direction, target,
-                feature, cancellationToken);
+            await LaunchProjectileAsync(FAN_PROJECTILE_NAME, projectilePosition, direction, moveDistance, _damageByAttackPercent, _damageStatusEffectModels, target,
+                cancellationToken, projectileFeatureData: feature);
         }
     }
 
@@ -75,10 +75,9 @@ public sealed class FanThrowSkillAction : SkillAction
     {
         if (string.IsNullOrEmpty(_impactPrefabName))
             return;
-        PooledEffects.Spawn(_impactPrefabName, new Vector2(position.X, position.Y), HeroSkillHits.TurnTowards(new Vector2(direction.X, direction.Y)), null, cancellationToken);
+        SpawnEffect(_impactPrefabName, new Vector2(position.X, position.Y), cancellationToken, ToRotationDegrees(new Vector2(direction.X, direction.Y), 90f));
     }
 
     public void RefreshCoolDown() => _onRefreshCoolDown?.Invoke();
 
-    public static Vector2 RotateVector(Vector2 vector, float angleInDegrees) => HeroSkillHits.RotateVector(vector, angleInDegrees);
 }

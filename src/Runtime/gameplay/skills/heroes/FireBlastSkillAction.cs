@@ -22,7 +22,7 @@ public sealed class FireBlastSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
@@ -31,10 +31,9 @@ public sealed class FireBlastSkillAction : SkillAction
         if (creatorModel.CurrentAttackedTarget is not { } target)
             return;
         var source = creatorModel.Position;
-        SpawnProjectileAsync(target, GetProjectileDirection(target.Position, source), source, AffectTargetRange, cancellationToken).Forget("[SKILL] fire blast");
+        RunDetached(SpawnProjectileAsync(target, GetProjectileDirection(target.Position, source), source, AffectTargetRange, cancellationToken));
     }
 
     public Task SpawnProjectileAsync(IInteractable target, Vector2 projectileDirection, Vector2 projectilePosition, float moveDistance, CancellationToken cancellationToken) =>
-        HeroSkillHits.LaunchAsync(PROJECTILE_NAME, projectilePosition, creatorModel, moveDistance, _damageByAttackPercent, _damageStatusEffectModels, projectileDirection, target, null,
-            cancellationToken);
+        LaunchProjectileAsync(PROJECTILE_NAME, projectilePosition, projectileDirection, moveDistance, _damageByAttackPercent, _damageStatusEffectModels, target, cancellationToken);
 }

@@ -25,7 +25,7 @@ public sealed class FireBurstSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken, playSoundFirst: true);
+        StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
@@ -34,20 +34,20 @@ public sealed class FireBurstSkillAction : SkillAction
             return;
         var source = creatorTransform?.FindChildTransform(PROJECTILE_SPAWN_POINT_TRANSFORM_NAME)?.Position ?? creatorModel.Position;
         var direction = GetProjectileDirection(target.Position, source);
-        SpawnProjectileAsync(target, direction, source, AffectTargetRange, cancellationToken).Forget("[SKILL] fire burst");
+        RunDetached(SpawnProjectileAsync(target, direction, source, AffectTargetRange, cancellationToken));
     }
 
     public async Task SpawnProjectileAsync(IInteractable target, Vector2 projectileDirection, Vector2 projectilePosition, float moveDistance, CancellationToken cancellationToken)
     {
         await Shot(target, projectileDirection, projectilePosition, moveDistance, cancellationToken);
-        await GameTask.Delay(TIME_TRIGGER_BULLET_2, ignoreTimeScale: false, cancellationToken);
+        await SkillDelay(TIME_TRIGGER_BULLET_2, cancellationToken);
         await Shot(target, projectileDirection, projectilePosition, moveDistance, cancellationToken);
-        await GameTask.Delay(TIME_TRIGGER_BULLET_3, ignoreTimeScale: false, cancellationToken);
+        await SkillDelay(TIME_TRIGGER_BULLET_3, cancellationToken);
         await Shot(target, projectileDirection, projectilePosition, moveDistance, cancellationToken);
-        await GameTask.Delay(TIME_TRIGGER_BULLET_4, ignoreTimeScale: false, cancellationToken);
+        await SkillDelay(TIME_TRIGGER_BULLET_4, cancellationToken);
         await Shot(target, projectileDirection, projectilePosition, moveDistance, cancellationToken);
     }
 
     private Task Shot(IInteractable target, Vector2 direction, Vector2 source, float moveDistance, CancellationToken cancellationToken) =>
-        HeroSkillHits.LaunchAsync(PROJECTILE_NAME, source, creatorModel, moveDistance, _damageByAttackPercent, null, direction, target, null, cancellationToken);
+        LaunchProjectileAsync(PROJECTILE_NAME, source, direction, moveDistance, _damageByAttackPercent, null, target, cancellationToken);
 }

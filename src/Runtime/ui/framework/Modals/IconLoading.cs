@@ -9,15 +9,19 @@ namespace Runtime.UI;
 /// <summary>Fills an image with a resource icon from the icon atlas, without waiting; a missing icon leaves the image as it is.</summary>
 public static class IconLoading
 {
-    public static void Fill(Image image, string resourceName) => FillAsync(image, resourceName).Forget("[UI] resource icon");
+    public static void Fill(Image image, string resourceName) =>
+        LoadInto(image, SpriteAssetsLoader.AtlasSpriteKey(AtlasKey.SPRITE_ICON_ATLAS, resourceName), image.GameObject.DestroyCancellationToken)
+            .Forget("[UI] resource icon");
 
-    private static async Task FillAsync(Image image, string resourceName)
+    /// <summary>Loads the sprite of an asset id ("Atlas[name]") into the image; a missing one leaves the image as it is.</summary>
+    public static async Task LoadInto(Image image, string assetKey, CancellationToken cancellationToken, bool nativeSize = false)
     {
         try
         {
-            var sprite = await SpriteAssetsLoader.LoadAsset(SpriteAssetsLoader.AtlasSpriteKey(AtlasKey.SPRITE_ICON_ATLAS, resourceName),
-                image.GameObject.DestroyCancellationToken);
-            if (!image.IsDestroyed) image.Sprite = sprite;
+            var sprite = await SpriteAssetsLoader.LoadAsset(assetKey, cancellationToken);
+            if (image.IsDestroyed || sprite == null) return;
+            image.Sprite = sprite;
+            if (nativeSize) image.SetNativeSize();
         }
         catch (AssetNotFoundException)
         {

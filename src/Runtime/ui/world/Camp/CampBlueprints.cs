@@ -183,6 +183,18 @@ public static class CampBlueprints
         screen._campPanel = group;
     }
 
+    /// <summary>The HUD parts that make way for the camp panel while camping (faded out, still there).</summary>
+    public static void HideOnCamp(RectTransform root, WorldMapScreen screen, params string[] names)
+    {
+        var groups = new List<CanvasGroup>(names.Length);
+        foreach (var name in names)
+        {
+            if (root.Transform.Find(name) is not { } part) continue;
+            groups.Add(part.GameObject.GetComponent<CanvasGroup>() ?? part.GameObject.AddComponent<CanvasGroup>());
+        }
+        screen._canvasGroupsHanleOnCamp = [.. groups];
+    }
+
     private static PerfectButton SmallButton(RectTransform parent, string caption, string color, Vector2 anchor, Vector2 offset)
     {
         var back = Ui.Image(parent, UiSprites.RoundedRect(28), Color.FromHex(color), ImageType.Sliced, caption + " Button");

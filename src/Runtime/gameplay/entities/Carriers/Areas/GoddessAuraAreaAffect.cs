@@ -33,16 +33,13 @@ public sealed class GoddessAuraAreaAffect : WaveAreaAffect
 
         foreach (IInteractable target in reached)
         {
+            // Sides, not entity types: in a hero battle both teams are heroes, and the aura must not heal the rivals.
             bool heal, damage;
-            if (target.IsHero)
+            if (target.IsHero || target.IsEnemyOrBoss)
             {
-                heal = teammateTargetType.IsHero();
-                damage = !heal && rivalsTargetType.IsHero();
-            }
-            else if (target.IsEnemyOrBoss)
-            {
-                heal = teammateTargetType.IsEnemyOrBoss();
-                damage = !heal && rivalsTargetType.IsEnemyOrBoss();
+                bool ally = BattleSides.AreAllies(target.Model, creator);
+                heal = ally && MatchesKind(target, teammateTargetType);
+                damage = !ally && MatchesKind(target, rivalsTargetType);
             }
             else
             {
@@ -60,6 +57,9 @@ public sealed class GoddessAuraAreaAffect : WaveAreaAffect
             }
         }
     }
+
+    private static bool MatchesKind(IInteractable target, EntityType kind) =>
+        target.IsHero ? kind.IsHero() : kind.IsEnemyOrBoss();
 
     protected override bool GetFlag(CharacterModel character) => character.IsInGoddessAuraAreaAffect;
 

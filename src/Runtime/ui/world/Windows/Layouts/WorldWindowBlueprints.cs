@@ -12,6 +12,11 @@ public static class WorldWindowBlueprints
         yield return ResultWindowLayouts.Unlocked();
         yield return TeleportationLayout.Blueprint();
         yield return TreasureChestLayout.Blueprint();
+        yield return WorldLevelLayouts.Select();
+        yield return WorldLevelLayouts.Enter();
+        yield return WorldLevelLayouts.Mission();
+        yield return WorldLevelLayouts.MissionCompleted();
+        yield return BlackSmithLayout.Blueprint();
     }
 
     public static void Install(EngineContext context)

@@ -1,0 +1,87 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Art;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+
+namespace Benchmarks.Gameplay;
+
+/// <summary>
+/// A seeded arena fight run headless at the fixed step: 300 characters (melee and ranged heroes, melee and ranged
+/// enemies, a boss in every twenty) fight for ten simulated seconds, against the same fight of 30. Simulated seconds
+/// per wall second = 10 / the mean; allocation per frame = the allocation / 600.
+/// </summary>
+[ShortRunJob]
+[MemoryDiagnoser]
+[InvocationCount(1)]
+public class Battle300
+{
+    public const float SimulatedSeconds = 10f;
+    public const int FramesPerSecond = 60;
+    private static readonly ArtGenerator Art = new();
+
+    private EngineContext? _context;
+    private SynchronizationContext? _previous;
+
+    [IterationSetup(Target = nameof(Fight300))]
+    public void Setup300() => Open(300);
+
+    [IterationSetup(Target = nameof(Fight30))]
+    public void Setup30() => Open(30);
+
+    [IterationCleanup]
+    public void Cleanup()
+    {
+        BattleServices.Reset();
+        _context?.Dispose();
+        _context = null;
+        SynchronizationContext.SetSynchronizationContext(_previous);
+    }
+
+    [Benchmark(Description = "300 characters fight 10 s (600 fixed steps)")]
+    public int Fight300() => Run();
+
+    [Benchmark(Baseline = true, Description = "30 characters fight 10 s (600 fixed steps)")]
+    public int Fight30() => Run();
+
+    private int Run()
+    {
+        EngineContext context = _context!;
+        int frames = (int)(SimulatedSeconds * FramesPerSecond);
+        for (int i = 0; i < frames; i++)
+        {
+            context.RunFrame(1f / FramesPerSecond);
+        }
+
+        return context.Scenes.ActiveScene.ObjectCount;
+    }
+
+    /// <summary>A fresh world with the fight placed and a second of it played, so the pools have grown.</summary>
+    public void Open(int count)
+    {
+        _previous = SynchronizationContext.Current;
+        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 300 });
+        SynchronizationContext.SetSynchronizationContext(_context.SyncContext);
+        BattleServices.Reset();
+        ArenaLineups.RegisterTemplates(_context.Prefabs, Art);
+        _context.Scenes.Register("arena", _ => { });
+        _context.Scenes.Load("arena");
+        BattleArena arena = BattleArena.Open(_context.Scenes.ActiveScene, new Vector2(80f, 80f));
+        Task populate = arena.PopulateAsync(ArenaLineups.Crowd(count), CancellationToken.None);
+        for (int i = 0; i < 5000 && !populate.IsCompleted; i++)
+        {
+            _context.RunFrame(1f / FramesPerSecond);
+        }
+
+        if (!populate.IsCompletedSuccessfully)
+        {
+            throw new InvalidOperationException("the arena was not populated", populate.Exception);
+        }
+
+        for (int i = 0; i < FramesPerSecond; i++)
+        {
+            _context.RunFrame(1f / FramesPerSecond);
+        }
+    }
+}

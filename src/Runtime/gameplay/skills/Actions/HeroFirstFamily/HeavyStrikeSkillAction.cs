@@ -1,0 +1,26 @@
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>One strong blow on the current target, only when it is still alive and within the skill's reach at the cast point.</summary>
+public sealed class HeavyStrikeSkillAction : SkillAction
+{
+    internal float _damageFactorValue;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float damageFactorValue)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _damageFactorValue = damageFactorValue;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        CurrentTargetHit(_damageFactorValue);
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Engine.Graphics;
+using Engine.Text;
+using Engine.UI;
+using Runtime.Definition;
+using Runtime.Localization;
+using Runtime.Manager.Notification;
+
+namespace Runtime.UI;
+
+/// <summary>The layouts of the world level select and entry windows and the two world mission windows.</summary>
+public static class WorldLevelLayouts
+{
+    public const int CostSlots = 3;
+    public const int MissionRows = 5;
+
+    public static UiBlueprint Select() => new(WorldLevelSelectModal.KEY, async (p, ct) => BuildSelect(p, await DialogSkin.LoadAsync(ct)).GameObject);
+
+    public static UiBlueprint Enter() => new(WorldLevelSelectEnterModal.KEY, async (p, ct) => BuildEnter(p, await DialogSkin.LoadAsync(ct)).GameObject);
+
+    public static UiBlueprint Mission() => new(WorldMissionModal.KEY, async (p, ct) => BuildMission(p, await DialogSkin.LoadAsync(ct)).GameObject);
+
+    public static UiBlueprint MissionCompleted() =>
+        new(WorldMissionCompletedModal.KEY, async (p, ct) => BuildMissionCompleted(p, await DialogSkin.LoadAsync(ct)).GameObject);
+
+    /// <summary>A row of reward cells laid out side by side, centred.</summary>
+    private static RectTransform RewardRow(RectTransform parent, string name, Vector2 offset)
+    {
+        var row = Ui.Create(name, parent);
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(800, ReturnResourcesObj.CellSize.Y), offset);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        return row;
+    }
+
+    private static Label SectionTitle(RectTransform parent, string text, Vector2 offset) =>
+        WorldWindowParts.Caption(parent, text, 40, new Vector2(760, 56), offset, text + " Title", Color.FromHex("#FFE58A"));
+
+    public static WorldLevelSelectModal BuildSelect(RectTransform parent, DialogSkin skin)
+    {
+        var (modal, p, title) = skin.Dialog<WorldLevelSelectModal>(parent, WorldLevelSelectModal.KEY, new Vector2(960, 1560), string.Empty);
+        var icon = WorldWindowParts.Icon(p, new Vector2(200, 200), new Vector2(0, 560), "World Icon");
+        var noti = NotificationIconView(icon.RectTransform);
+        var stage = WorldWindowParts.Caption(p, string.Empty, 56, new Vector2(420, 90), new Vector2(0, 400), "Stage Index");
+        var current = Ui.Image(p, UiSprites.RoundedRect(20), WindowSkin.ButtonColor("green"), ImageType.Sliced, "Current Level");
+        current.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 54), new Vector2(0, 335));
+        current.RaycastTarget = false;
+        var currentText = WorldWindowParts.Caption(current.RectTransform, LocalizationUtils.GetGeneralLocalized("you_are_here"), 30, new Vector2(230, 50), Vector2.Zero, "Text");
+        currentText.OutlineColor = Color.FromHex("#1E5A1C");
+        var previous = WorldWindowParts.Button(skin, p, "\u25C0", "yellow", new Vector2(120, 120), new Vector2(-330, 400), ButtonType.Other, "Previous");
+        var next = WorldWindowParts.Button(skin, p, "\u25B6", "yellow", new Vector2(120, 120), new Vector2(330, 400), ButtonType.Other, "Next");
+
+        skin.Inner(p, new Vector2(860, 360), new Vector2(0, 110), "First Clear Frame");
+        SectionTitle(p, LocalizationUtils.GetGeneralLocalized("first_clear_reward"), new Vector2(0, 250));
+        var firstClear = RewardRow(p, "First Clear Rewards", new Vector2(0, 90));
+        skin.Inner(p, new Vector2(860, 360), new Vector2(0, -280), "Obtainable Frame");
+        SectionTitle(p, LocalizationUtils.GetGeneralLocalized("obtainable_reward"), new Vector2(0, -140));
+        var obtainable = RewardRow(p, "Obtainable Rewards", new Vector2(0, -300));
+        var (slider, view) = MissionSliderStandIn.Create(p, new Vector2(760, 90), new Vector2(0, -530));
+
+        var enter = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("go"), "green", new Vector2(420, 140), ButtonType.Confirm, "Enter", new Vector2(0, 90));
+        modal._worldNameText = title;
+        modal._worldIconImage = icon;
+        modal._noti = noti;
+        modal._stageIndexText = stage;
+        modal._currentWorldLevelHighlightedGameObject = current.GameObject;
+        modal._previousButton = previous;
+        modal._nextButton = next;
+        modal._containerReturnResourcesObjFirstClearReward = firstClear;
+        modal._containerReturnResourcesObjObtainableReward = obtainable;
+        modal._firstClearReturnResourcesObjPrefab = container => FirstClearReturnResourcesObj.Create(container, skin);
+        modal._returnResourcesObjPrefab = container => ReturnResourcesObj.Create(container, skin);
+        modal._worldMapMissionSlider = slider;
+        modal._missionSliderView = view;
+        modal._enterButton = enter;
+        modal._backButton = DialogSkin.CloseButton(p);
+        return modal;
+    }
+
+    private static WorldLevelNotificationIcon NotificationIconView(RectTransform parent)
+    {
+        var holder = Ui.Create("Noti", parent);
+        holder.Place(new Vector2(1f, 1f), new Vector2(56, 56), new Vector2(-10, -10));
+        var dot = Ui.Image(holder, UiSprites.Circle(64), WindowSkin.ButtonColor("red"), name: "Red Dot");
+        dot.RectTransform.Stretch();
+        dot.RaycastTarget = false;
+        var icon = holder.GameObject.AddComponent<WorldLevelNotificationIcon>();
+        icon.NotificationIconObject = dot.GameObject;
+        dot.GameObject.SetActive(false);
+        return icon;
+    }
+
+    private static WorldLevelRequiredResource[] CostSlotsRow(RectTransform parent, DialogSkin skin, Vector2 offset)
+    {
+        var slots = new WorldLevelRequiredResource[CostSlots];
+        for (var i = 0; i < CostSlots; i++)
+        {
+            var frame = skin.Inner(parent, new Vector2(250, 110), offset + new Vector2((i - 1) * 270, 0), "Cost " + i);
+            var icon = WorldWindowParts.Icon(frame.RectTransform, new Vector2(80, 80), new Vector2(-70, 0), "Icon");
+            var amount = Ui.Label(frame.RectTransform, string.Empty, 44, Color.White, TextAnchor.MiddleLeft, "Amount");
+            amount.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150, 80), new Vector2(45, 0));
+            amount.Bold = true;
+            amount.OutlineWidth = 4f;
+            amount.OutlineColor = WindowSkin.TitleInk;
+            amount.BestFit = true;
+            amount.MinSize = 20;
+            amount.MaxSize = 44;
+            frame.GameObject.SetActive(false);
+            slots[i] = new WorldLevelRequiredResource { elementContainer = frame.GameObject, resourceImage = icon, resourceNumberText = amount };
+        }
+        return slots;
+    }
+
+    public static WorldLevelSelectEnterModal BuildEnter(RectTransform parent, DialogSkin skin)
+    {
+        var (modal, p, title) = skin.Dialog<WorldLevelSelectEnterModal>(parent, WorldLevelSelectEnterModal.KEY, new Vector2(920, 900), string.Empty);
+        var level = WorldWindowParts.Caption(p, string.Empty, 56, new Vector2(500, 90), new Vector2(0, 280), "World Level");
+        WorldWindowParts.Body(p, LocalizationUtils.GetGeneralLocalized("entry_cost"), 40, new Vector2(760, 60), new Vector2(0, 170), "Cost Title");
+        var slots = CostSlotsRow(p, skin, new Vector2(0, 60));
+        var (slider, view) = MissionSliderStandIn.Create(p, new Vector2(720, 90), new Vector2(0, -100));
+        var enter = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("go"), "green", new Vector2(360, 140), ButtonType.Confirm, "Enter", new Vector2(200, 110));
+        var back = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("cancel"), "grey", new Vector2(360, 140), ButtonType.Cancel, "Back", new Vector2(-200, 110));
+        modal._worldNameText = title;
+        modal._worldLevelText = level;
+        modal._worldLevelRequiredResources = slots;
+        modal._worldMapMissionSlider = slider;
+        modal._missionSliderView = view;
+        modal._enterButton = enter;
+        modal._backButton = back;
+        return modal;
+    }
+
+    public static WorldMissionModal BuildMission(RectTransform parent, DialogSkin skin)
+    {
+        var (modal, p, _) = skin.Dialog<WorldMissionModal>(parent, WorldMissionModal.KEY, new Vector2(960, 1500), LocalizationUtils.GetQuestLocalized("world_mission"));
+        var icon = WorldWindowParts.Icon(p, new Vector2(160, 160), new Vector2(-330, 560), "World Icon");
+        var explain = WorldWindowParts.Button(skin, p, "?", "blue", new Vector2(100, 100), new Vector2(360, 570), ButtonType.Other, "Feature Explain");
+        var rows = new WorldMissionModal.WorldMissionElement[MissionRows];
+        for (var i = 0; i < MissionRows; i++)
+        {
+            var row = Ui.Image(p, UiSprites.RoundedRect(24), Color.FromHex("#F3DFB4"), ImageType.Sliced, "Mission " + i);
+            row.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(860, 130), new Vector2(0, 410 - i * 145));
+            row.RaycastTarget = false;
+            var target = WorldWindowParts.Icon(row.RectTransform, new Vector2(96, 96), new Vector2(-360, 0), "Target Icon");
+            var text = Ui.Label(row.RectTransform, string.Empty, 38, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Mission Text");
+            text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 110), new Vector2(-10, 0));
+            text.BestFit = true;
+            text.MinSize = 20;
+            text.MaxSize = 38;
+            text.Wrap = true;
+            var backdrop = Ui.Image(row.RectTransform, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.25f), ImageType.Sliced, "Backdrop");
+            backdrop.RectTransform.Stretch();
+            backdrop.RaycastTarget = false;
+            var done = WorldWindowParts.Caption(row.RectTransform, "\u2714", 70, new Vector2(90, 90), new Vector2(370, 0), "Done Tick", Color.FromHex("#7CFF6A"));
+            var notDone = Ui.Image(row.RectTransform, UiSprites.RoundedRect(16), Color.White.WithAlpha(0.8f), ImageType.Sliced, "Not Done Tick");
+            notDone.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(64, 64), new Vector2(370, 0));
+            notDone.RaycastTarget = false;
+            rows[i] = new WorldMissionModal.WorldMissionElement
+            {
+                elementContainer = row.GameObject, missionText = text, iconTargetId = target, imageBlackdrop = backdrop,
+                doneTickGameObject = done.GameObject, notDoneTickGameObject = notDone.GameObject,
+            };
+        }
+        skin.Inner(p, new Vector2(860, 300), new Vector2(0, -410), "Reward Frame");
+        SectionTitle(p, LocalizationUtils.GetGeneralLocalized("reward"), new Vector2(0, -290));
+        var rewards = RewardRow(p, "Mission Rewards", new Vector2(0, -430));
+        var claim = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("claim"), "grey", new Vector2(380, 140), ButtonType.Confirm, "Claim Reward", new Vector2(0, 90));
+        modal._worldIconImage = icon;
+        modal._featureExplainButton = explain;
+        modal._worldMissionElements = rows;
+        modal._containerReturnResourcesObjMissionReward = rewards;
+        modal._returnResourcesObjPrefab = container => ReturnResourcesObj.Create(container, skin);
+        modal._claimRewardButton = claim;
+        modal._backButton = DialogSkin.CloseButton(p);
+        modal._spriteIconWorldMissionElements = [null, null];
+        _ = LoadMissionIcon(modal, 0, "fx/arrow/quest");
+        _ = LoadMissionIcon(modal, 1, "map/chest/boss");
+        return modal;
+    }
+
+    private static async Task LoadMissionIcon(WorldMissionModal modal, int index, string key)
+    {
+        try
+        {
+            var sprite = await Runtime.AssetLoading.SpriteAssetsLoader.LoadAsset(key, modal.GameObject.DestroyCancellationToken);
+            modal._spriteIconWorldMissionElements[index] = sprite;
+        }
+        catch (Exception e) when (e is Engine.Assets.AssetNotFoundException or OperationCanceledException)
+        {
+        }
+    }
+
+    public static WorldMissionCompletedModal BuildMissionCompleted(RectTransform parent, DialogSkin skin)
+    {
+        var (modal, p, _) = skin.Dialog<WorldMissionCompletedModal>(parent, WorldMissionCompletedModal.KEY, new Vector2(920, 1060), LocalizationUtils.GetQuestLocalized("world_mission"));
+        var icon = WorldWindowParts.Icon(p, new Vector2(150, 150), new Vector2(-320, 380), "World Icon");
+        var stage = WorldWindowParts.Caption(p, string.Empty, 56, new Vector2(460, 90), new Vector2(40, 380), "Stage Index");
+        skin.Inner(p, new Vector2(820, 300), new Vector2(0, 130), "Reward Frame");
+        var rewards = RewardRow(p, "Mission Rewards", new Vector2(0, 120));
+        WorldWindowParts.Body(p, LocalizationUtils.GetGeneralLocalized("claim_cost"), 40, new Vector2(760, 60), new Vector2(0, -80), "Cost Title");
+        var slots = CostSlotsRow(p, skin, new Vector2(0, -180));
+        var claim = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("claim"), "green", new Vector2(400, 140), ButtonType.Confirm, "Claim Reward", new Vector2(0, 100));
+        modal._worldIconImage = icon;
+        modal._stageIndexText = stage;
+        modal._containerReturnResourcesObjMissionReward = rewards;
+        modal._returnResourcesObjPrefab = container => ReturnResourcesObj.Create(container, skin);
+        modal._worldLevelMissionRequiredResources = slots;
+        modal._claimRewardButton = claim;
+        modal._backButton = DialogSkin.CloseButton(p);
+        return modal;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Runtime.Definition;
+
+namespace Runtime.UI;
+
+/// <summary>One cost slot: the resource's icon and amount; the slot shows once its icon load has finished.</summary>
+public sealed class WorldLevelRequiredResource
+{
+    public GameObject? elementContainer { get; set; }
+    public Image? resourceImage { get; set; }
+    public Label? resourceNumberText { get; set; }
+
+    public async Task InitAsync(ResourceType resourceType, long amount, CancellationToken cancellationToken)
+    {
+        if (resourceNumberText != null) resourceNumberText.Text = amount.ToString(CultureInfo.InvariantCulture);
+        var loaded = await LoadUIAsync(resourceType, cancellationToken);
+        if (loaded && elementContainer is { IsDestroyed: false }) elementContainer.SetActive(true);
+    }
+
+    /// <summary>True when the load completed; a failed or cancelled load leaves the slot unshown.</summary>
+    public async Task<bool> LoadUIAsync(ResourceType resourceType, CancellationToken cancellationToken)
+    {
+        if (resourceImage == null) return !cancellationToken.IsCancellationRequested;
+        return await WorldIcons.LoadIntoAsync(resourceImage, WorldIcons.ResourceIconKey(resourceType), cancellationToken);
+    }
+
+    public void Setvisibility(bool isVisible) => elementContainer?.SetActive(isVisible);
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+using Engine.Diagnostics;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Xunit;
+
+namespace Runtime.Tests.Entities.Kinds;
+
+[Collection("Global")]
+public sealed class ArenaFightTests
+{
+    /// <summary>A whole fight in a fresh world of <paramref name="seed"/>, at the fixed step, for <paramref name="seconds"/>.</summary>
+    internal static (List<ArenaStanding> Standings, int MostDeathsOfOne, int DeathCount, List<string> Logged) Fight(int seed, List<ArenaFighter> lineup, float seconds)
+    {
+        using var world = new ArenaWorld(seed);
+        world.Populate(lineup);
+        world.Seconds(seconds);
+        return (world.Arena.Standings(), world.Arena.MostDeathsOfOne, world.Arena.DeathCount, world.Logged);
+    }
+
+    [Fact]
+    public void The_showcase_plays_itself_heroes_and_enemies_fall_the_tree_is_chopped_and_nobody_dies_twice()
+    {
+        (List<ArenaStanding> standings, int mostDeathsOfOne, int deathCount, List<string> logged) = Fight(7, ArenaLineups.Showcase(), 40f);
+
+        Assert.Equal(ArenaLineups.Showcase().Count, standings.Count);
+        Assert.Equal(1, mostDeathsOfOne);
+        Assert.Contains(standings, s => s.EntityId == "4001" && !s.IsStanding);
+        Assert.Contains(standings, s => s.EntityId.StartsWith('2') && !s.IsStanding);
+        Assert.All(standings, s => Assert.Equal(s.IsStanding, s.Hp > 0f));
+        Assert.True(deathCount >= 3, string.Join("; ", standings));
+        Assert.Empty(logged);
+    }
+
+    [Fact]
+    public void Two_runs_of_one_seed_end_in_the_same_state()
+    {
+        List<ArenaStanding> first = Fight(23, ArenaLineups.Crowd(40), 25f).Standings;
+        List<ArenaStanding> second = Fight(23, ArenaLineups.Crowd(40), 25f).Standings;
+
+        Assert.Contains(first, s => !s.IsStanding);
+        Assert.Contains(first, s => s.IsStanding && s.Hp > 0f);
+        Assert.Equal(first, second);
+    }
+}

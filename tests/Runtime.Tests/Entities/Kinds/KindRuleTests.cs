@@ -1,0 +1,336 @@
+using System.Numerics;
+using Engine;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Runtime.Message;
+using Runtime.Tests.Gameplay;
+using Xunit;
+
+namespace Runtime.Tests.Entities.Kinds;
+
+/// <summary>The rules of the hero, enemy, boss and pet kinds that need a running fight around them.</summary>
+[Collection("Global")]
+public sealed class KindRuleTests
+{
+    private static T Place<T>(EntityWorld world, EntityModel model, string templateId, Vector2 position) where T : Component, IEntity, new()
+    {
+        world.OnLoop();
+        GameObject obj = world.Context.Prefabs.Instantiate(CharacterTemplates.BodyKey(templateId));
+        T entity = obj.AddComponent<T>();
+        obj.SetActive(true);
+        entity.Build(model, new Vector3(position, 0f));
+        return entity;
+    }
+
+    private sealed class RecordingRefinder : IHeroTargetRefinder
+    {
+        public List<IInteractable[]> Asked { get; } = new();
+        public IInteractable? Next { get; set; }
+
+        public void RefindTargetForHero(HeroModel heroModel, IReadOnlyList<IInteractable>? ignoredTargets)
+        {
+            Asked.Add(ignoredTargets?.ToArray() ?? []);
+            heroModel.UpdateTargetedTarget(Next);
+        }
+    }
+
+    [Fact]
+    public void A_refind_ignores_the_target_it_had_and_every_target_it_then_found_no_path_to()
+    {
+        using var world = new EntityWorld();
+        var refinder = new RecordingRefinder();
+        BattleServices.HeroTargeting = refinder;
+        HeroModel model = BattleFixture.Hero();
+        HeroEntity hero = Place<HeroEntity>(world, model, EntityWorld.HeroId, Vector2.Zero);
+        TestCharacterEntity first = world.Place(BattleFixture.Enemy(), EntityWorld.EnemyId, new Vector2(6f, 0f));
+        TestCharacterEntity second = world.Place(BattleFixture.Enemy(), EntityWorld.EnemyId, new Vector2(0f, 6f));
+        model.UpdateTargetedTarget(first);
+
+        // Entering the refind step drops the target it had.
+        refinder.Next = second;
+        model.UpdateState(CharacterState.RefindTarget);
+        Assert.Equal([first], refinder.Asked[^1]);
+        Assert.Same(second, model.CurrentTargetedTarget);
+
+        // No walkable field here: no path to the new one either, so it joins the list.
+        refinder.Next = null;
+        world.Frames(1);
+        Assert.Equal([first, second], refinder.Asked[^1]);
+        Assert.Null(model.CurrentTargetedTarget);
+
+        world.Frames(1);
+        Assert.Null(hero.IgnoredTargets);
+        Assert.Equal(CharacterState.Move, model.CharacterState);
+        Assert.Equal(MovementStrategyType.GoToFormation, model.MovementStrategyType);
+    }
+
+    [Fact]
+    public void A_hero_with_no_way_to_its_formation_place_gives_up_after_a_quarter_second()
+    {
+        using var world = new EntityWorld();
+        HeroModel model = BattleFixture.Hero();
+        model.FormationPosition = new Vector2(5f, 5f);
+        HeroEntity hero = Place<HeroEntity>(world, model, EntityWorld.HeroId, Vector2.Zero);
+        model.UpdateState(CharacterState.Move);
+
+        hero.StepTowardsFormation(0.1f);
+        hero.StepTowardsFormation(0.1f);
+        Assert.False(model.HasCompletedFormation);
+        hero.StepTowardsFormation(0.1f);
+        Assert.True(model.HasCompletedFormation);
+        Assert.Equal(CharacterState.Idle, model.CharacterState);
+    }
+
+    [Fact]
+    public void A_hero_stuck_in_place_on_its_way_to_its_formation_gives_up_after_one_and_a_half_seconds()
+    {
+        using var world = new ArenaWorld(3);
+        world.Populate([new ArenaFighter(ArenaSide.Hero, "1001", Vector2.Zero, MoveSpeed: 0f)]);
+        HeroEntity hero = world.Find<HeroEntity>("1001");
+        hero.OwnerModel.FormationPosition = new Vector2(6f, 0f);
+
+        for (int i = 0; i < 8; i++)
+        {
+            hero.StepTowardsFormation(0.2f);
+        }
+
+        Assert.True(hero.OwnerModel.HasCompletedFormation);
+        Assert.Empty(world.Logged);
+    }
+
+    private sealed class PremiumCampHero : HeroEntity
+    {
+        public float Decrease { get; set; }
+
+        protected override float CampRespawnDecrease() => Decrease;
+    }
+
+    [Theory]
+    [InlineData(2f, 3f)]
+    [InlineData(9f, 0f)]   // a camp decrease beyond the delay gives 0, never a negative wait
+    public void The_published_respawn_delay_is_the_models_less_the_camp_decrease_never_below_0(float decrease, float published)
+    {
+        using var world = new EntityWorld();
+        var deaths = new List<HeroDiedMessage>();
+        using MessageRegistry<HeroDiedMessage> registry = Messenger.Subscribe<HeroDiedMessage>(deaths.Add);
+        HeroModel model = BattleFixture.Hero();
+        PremiumCampHero hero = Place<PremiumCampHero>(world, model, EntityWorld.HeroId, Vector2.Zero);
+        hero.Decrease = decrease;
+
+        model.DebuffHpUnknowDamageSource(model.MaxHp);
+
+        HeroDiedMessage died = Assert.Single(deaths);
+        Assert.Same(model, died.HeroModel);
+        Assert.Equal(published, died.RespawnDelay, 3);
+    }
+
+    [Fact]
+    public void A_hero_dying_in_a_slow_zone_leaves_three_summons_that_die_ten_real_seconds_later()
+    {
+        using var world = new ArenaWorld(4);
+        world.Arena.Describe(new ArenaFighter(ArenaSide.Enemy, HeroEntity.ENEMY_ID, Vector2.Zero, Hp: 100f));
+        world.Populate([
+            new ArenaFighter(ArenaSide.Hero, "1001", new Vector2(-4f, 0f), Hp: 50f),
+            new ArenaFighter(ArenaSide.Hero, "1005", new Vector2(-8f, 0f)),
+        ]);
+        HeroEntity hero = world.Find<HeroEntity>("1001");
+        hero.OwnerModel.IsInSlowZoneAffect = true;
+        hero.OwnerModel.DebuffHpUnknowDamageSource(100f);
+        world.Seconds(0.5f);
+
+        List<EnemyModel> summons = world.Arena.NewlyCreatedEnemiesModel.ToList();
+        Assert.Equal(3, summons.Count);
+        Assert.All(summons, s => Assert.Equal(HeroEntity.ENEMY_ID, s.EntityId));
+        Assert.All(summons, s => Assert.Equal(new Vector2(-4f, 0f), s.Position));
+
+        // Real time runs on while the game stands still.
+        world.Context.Time.TimeScale = 0f;
+        world.Seconds(9f);
+        Assert.All(summons, s => Assert.False(s.IsDead));
+        world.Seconds(1.2f);
+        Assert.All(summons, s => Assert.True(s.IsDead));
+        Assert.Empty(world.Arena.NewlyCreatedEnemiesModel);
+
+        // Out of a zone, a death leaves nothing behind.
+        HeroEntity other = world.Find<HeroEntity>("1005");
+        other.OwnerModel.DebuffHpUnknowDamageSource(other.OwnerModel.MaxHp);
+        world.Context.Time.TimeScale = 1f;
+        world.Seconds(0.5f);
+        Assert.Empty(world.Arena.NewlyCreatedEnemiesModel);
+    }
+
+    [Fact]
+    public void An_enemy_of_an_earlier_battle_comes_back_whole_one_of_this_battle_does_not()
+    {
+        using var world = new EntityWorld();
+        long previous = EntitiesManager.CurrentBattleIndex;
+        try
+        {
+            EntitiesManager.CurrentBattleIndex = 3;
+            EnemyModel model = BattleFixture.Enemy();
+            EnemyEntity enemy = Place<EnemyEntity>(world, model, EntityWorld.EnemyId, Vector2.Zero);
+            Assert.Equal(3, model.CurrentBattleIndex);
+            model.DebuffHpUnknowDamageSource(400f);
+
+            enemy.SetActive(true);
+            Assert.Equal(600f, model.CurrentHp, 1);
+
+            EntitiesManager.CurrentBattleIndex = 4;
+            enemy.SetActive(true);
+            Assert.Equal(model.MaxHp, model.CurrentHp, 1);
+            Assert.Equal(4, model.CurrentBattleIndex);
+        }
+        finally
+        {
+            EntitiesManager.CurrentBattleIndex = previous;
+        }
+    }
+
+    [Fact]
+    public void An_enemy_off_its_leash_goes_home_switched_off_and_forgets_its_target()
+    {
+        using var world = new EntityWorld();
+        EnemyModel model = BattleFixture.Enemy();
+        EnemyEntity enemy = Place<EnemyEntity>(world, model, EntityWorld.EnemyId, new Vector2(1f, 1f));
+        TestCharacterEntity hero = world.Place(BattleFixture.Hero(), EntityWorld.HeroId, new Vector2(9f, 1f));
+        model.UpdateTargetedTarget(hero);
+        model.Position = new Vector2(1f + MathF.Sqrt(model.ActivatedSqrRange) + 0.5f, 1f);
+        model.UpdateState(CharacterState.Move);
+
+        world.Frames(1);
+
+        Assert.Equal(new Vector2(1f, 1f), model.Position);
+        Assert.Equal(new Vector2(1f, 1f), enemy.Transform.Position);
+        Assert.False(enemy.GameObject.ActiveSelf);
+        Assert.Null(model.CurrentTargetedTarget);
+    }
+
+    [Fact]
+    public void An_enemy_with_nobody_in_sight_wanders_two_to_four_units_from_where_it_stands()
+    {
+        using var world = new ArenaWorld(9);
+        world.Populate([
+            new ArenaFighter(ArenaSide.Hero, "1001", new Vector2(0f, -6f), MoveSpeed: 0f),
+            new ArenaFighter(ArenaSide.Enemy, "2001", new Vector2(0f, 4f), DetectRange: 2f),
+        ]);
+        EnemyEntity enemy = world.Find<EnemyEntity>("2001");
+        Vector2 start = enemy.OwnerModel.Position;
+
+        world.Seconds(0.1f);
+        Assert.True(enemy.HasStartedMovingRandomly);
+        float planned = Vector2.Distance(start, enemy.OwnerModel.MovePosition);
+        Assert.InRange(planned, EnemyEntity.WanderMinDistance - 0.01f, EnemyEntity.WanderMaxDistance + 0.01f);
+
+        world.Seconds(3f);
+        Assert.True(Vector2.Distance(start, enemy.OwnerModel.Position) > 0.5f);
+        Assert.True(Vector2.Distance(start, enemy.OwnerModel.Position) <= EnemyEntity.WanderMaxDistance + 0.2f);
+        Assert.NotEqual(CharacterState.Attack, enemy.OwnerModel.CharacterState);
+    }
+
+    [Theory]
+    [InlineData("plain", StatusEffectType.KnockUp, false)]
+    [InlineData("plain", StatusEffectType.Stun, true)]
+    [InlineData("mimic", StatusEffectType.Stun, false)]
+    [InlineData("mimic", StatusEffectType.BleedAttack, true)]
+    public void Bosses_drop_the_effects_their_kind_may_not_receive(string kind, StatusEffectType type, bool kept)
+    {
+        using var world = new EntityWorld();
+        BossModel model = new(60, kind == "mimic" ? GoldenMimicBossEntity.GoldenMimicId : "3001", false, BattleFixture.BossData("3001", ""), 1, 0f, false, false)
+        {
+            RandomSource = new SequenceRandom(),
+        };
+        BossEntity boss = kind == "mimic"
+            ? Place<GoldenMimicBossEntity>(world, model, EntityWorld.EnemyId, Vector2.Zero)
+            : Place<BossEntity>(world, model, EntityWorld.EnemyId, Vector2.Zero);
+        StatusEffectModel effect = type switch
+        {
+            StatusEffectType.KnockUp => SkillEffects.KnockUp(1f, 5f),
+            StatusEffectType.Stun => SkillEffects.Stun(2f),
+            _ => SkillEffects.Bleed(0.1f, 2f),
+        };
+
+        boss.GetAffected(BattleFixture.Hero(), [effect], Vector2.UnitX);
+
+        Assert.Equal(kept, boss.ContainStatusEffect(type));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Only_a_world_boss_reports_the_damage_it_takes(bool isWorldBoss, int reports)
+    {
+        using var world = new EntityWorld();
+        var dealt = new List<DealDameWorldBossMessage>();
+        using MessageRegistry<DealDameWorldBossMessage> registry = Messenger.Subscribe<DealDameWorldBossMessage>(dealt.Add);
+        BossModel model = new(61, "3001", false, BattleFixture.BossData("3001", ""), 1, 0f, false, isWorldBoss) { RandomSource = new SequenceRandom() };
+        BossEntity boss = Place<BossEntity>(world, model, EntityWorld.EnemyId, Vector2.Zero);
+
+        boss.GetHit(new DamageInfo(DamageSource.FromAttack, 120f, null, BattleFixture.Hero(), model), Vector2.Zero);
+        model.BuffHp(50f);
+
+        Assert.Equal(reports, dealt.Count);
+        if (reports > 0)
+        {
+            Assert.Equal(-120f, dealt[0].DeltaHp, 1);
+        }
+    }
+
+    [Fact]
+    public void The_golden_mimic_loses_one_health_a_hit_and_drops_one_gold_per_change()
+    {
+        using var world = new EntityWorld();
+        var drops = new List<ResourceDropHoldMessage>();
+        using MessageRegistry<ResourceDropHoldMessage> registry = Messenger.Subscribe<ResourceDropHoldMessage>(drops.Add);
+        BossModel model = new(62, GoldenMimicBossEntity.GoldenMimicId, false, BattleFixture.BossData(GoldenMimicBossEntity.GoldenMimicId, ""), 1, 0f, false, false)
+        {
+            RandomSource = new SequenceRandom(),
+        };
+        GoldenMimicBossEntity mimic = Place<GoldenMimicBossEntity>(world, model, EntityWorld.EnemyId, Vector2.Zero);
+
+        mimic.GetHit(new DamageInfo(DamageSource.FromAttack, 500f, null, BattleFixture.Hero(), model), Vector2.Zero);
+        mimic.GetHit(new DamageInfo(DamageSource.FromCritAttack, 9000f, null, BattleFixture.Hero(), model), Vector2.Zero);
+
+        Assert.Equal(model.MaxHp - 2f, model.CurrentHp, 1);
+        Assert.Equal(2, drops.Count);
+        Assert.All(drops, d => Assert.Equal(ResourceType.Gold, d.ResourceData.resourceType));
+        Assert.All(drops, d => Assert.Equal(1, d.ResourceData.resourceNumber));
+    }
+
+    private static (PetEntity Pet, PetModel Model, HeroModel Hero) Pet(EntityWorld world)
+    {
+        Engine.Art.Characters.CharacterLook look = Engine.Art.Characters.CharacterLook.Pet("5001");
+        CharacterTemplates.Register(world.Context.Prefabs, EntityWorld.SharedArt, look);
+        HeroModel hero = BattleFixture.Hero();
+        var model = new PetModel(5, "5001", Vector2.Zero, new PetModelData("5001", "5001", 0, AttackType.MeleeAttack, 0f, new List<SkillModel>(),
+            new PetLevelModel(1, new PetStats(new PetLevelStats { hp = 10f, moveSpeed = 3f, attackRange = 1f }))), MovementStrategyType.Follow, hero);
+        world.OnLoop();
+        GameObject obj = world.Context.Prefabs.Instantiate("5001");
+        obj.SetActive(true);
+        PetEntity pet = obj.GetComponent<PetEntity>()!;
+        pet.Build(model, Vector3.Zero);
+        return (pet, model, hero);
+    }
+
+    [Fact]
+    public void A_pet_near_its_hero_stops_moving_after_its_stuck_time_and_pauses_attacks_while_its_cooldown_runs()
+    {
+        using var world = new EntityWorld();
+        (PetEntity pet, PetModel model, HeroModel hero) = Pet(world);
+        hero.Position = new Vector2(1f, 0f);
+
+        model.UpdateState(CharacterState.Move);
+        world.Frames(6);   // 0.1 s: still settling
+        Assert.Equal(CharacterState.Move, model.CharacterState);
+        world.Frames(4);   // past 0.15 s
+        Assert.Equal(CharacterState.Idle, model.CharacterState);
+
+        model.AttackDisableCooldown = 0.5f;
+        model.UpdateState(CharacterState.Attack);
+        world.Frames(1);
+        Assert.Equal(CharacterState.Idle, model.CharacterState);
+        Assert.Equal(0.5f - 1f / 60f, model.AttackDisableCooldown, 3);
+        Assert.False(model.IsAttacking);
+    }
+}

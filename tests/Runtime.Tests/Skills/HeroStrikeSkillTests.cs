@@ -1,0 +1,211 @@
+using System.Numerics;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Tests.Skills.Bench;
+using Xunit;
+
+namespace Runtime.Tests.Skills;
+
+/// <summary>
+/// The damaging skills cast through their real strategies on the bench: who is hit how often, each hit the damage
+/// formula (attack 100 × the skill's factor, no crit or reduction), the effects carried, sounds, the cooldown, and
+/// every pooled object back when the skill is over.
+/// </summary>
+[Collection("Global")]
+public sealed class HeroStrikeSkillTests : IDisposable
+{
+    private readonly SkillBench _bench = new();
+
+    public void Dispose() => _bench.Dispose();
+
+    /// <summary>One damaging skill: its row, where the enemies stand (the first is the target), hits each takes, the factor of each hit.</summary>
+    public sealed record StrikeCase(SkillType Type, Func<SkillDataConfigItem> Row, Vector2[] Enemies, int[] Hits, float Factor,
+        int Sounds, StatusEffectType? Carried, string[] Keys, int Frames = 240)
+    {
+        public override string ToString() => Type.ToString();
+    }
+
+    private static List<SkillTargetType> Enemy => [SkillTargetType.Enemy];
+
+    public static TheoryData<StrikeCase> Strikes() =>
+    [
+        new(SkillType.FlurryOfKnives, () => new FlurryOfKnivesSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 1.5f, radiusAoe = 2f },
+            [new(1f, 0f), new(-1.5f, 0.5f), new(3f, 0f)], [1, 1, 0], 1.5f, 1, null, []),
+        new(SkillType.GroundSlam, () => new GroundSlamSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 2f, radiusRange = 1, stunDuration = 1f },
+            [new(2.5f, 0f), new(3.2f, 0f), new(0.8f, 0f)], [1, 1, 0], 2f, 1, StatusEffectType.Stun, []),
+        new(SkillType.HammerSlam, () => new HammerSlamSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 1.2f, radiusRange = 1 },
+            [new(2.5f, 0f), new(0.8f, 0f)], [1, 0], 1.2f, 1, null, []),
+        new(SkillType.HeavyStrike, () => new HeavyStrikeSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageFactorValue = 2.5f, castRange = 2f },
+            [new(1f, 0f), new(1.2f, 0.3f)], [1, 0], 2.5f, 1, null, []),
+        new(SkillType.HeadShot, () => new HeadShotSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 3f, castRange = 1f, stunDuration = 1f },
+            [new(6f, 0f), new(0.5f, 0f)], [1, 0], 3f, 1, StatusEffectType.Stun, [HeadShotSkillAction.FOCUS_NAME]),
+        new(SkillType.GlaiveFlurry, () => new GlaiveFlurrySkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageAttackByPercent = 0.8f, castRange = 2f },
+            [new(1f, 0f), new(1.2f, 0.4f)], [3, 0], 0.8f, 3, null, []),
+        new(SkillType.IceNova, () => new IceNovaSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 1.1f, radiusRange = 2, freezeDuration = 2f, chillDuration = 2f, chillSlowValueByPercent = 0.2f },
+            [new(1f, 0f), new(2.5f, 0f), new(3.5f, 0f)], [1, 1, 0], 1.1f, 1, StatusEffectType.Chill, [IceNovaSkillAction.VFX_ID, IceNovaSkillAction.IMPACT_ID]),
+        new(SkillType.IceBomb, () => new IceBombSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damagePercent = 0.9f, numberOfWave = 3, delayPerWaveInSeconds = 0.3f, rangeAoe = 1f, delayFallToTarget = 0.4f, damageBonus = 0.5f },
+            [new(3f, 0f), new(4.5f, 0f)], [3, 0], 0.9f, 1, null,
+            [IceBombSkillAction.CANNON_PROJECTILE_KEY, IceBombSkillAction.CANNON_IMPACT_KEY, IceBombSkillAction.PROJECTILE_KEY], 300),
+        new(SkillType.Hail, () => new HailSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageOneWaveByAttackPercent = 0.7f, radiusAoe = 1f, timeStepWave = 0.5f, hitCount = 3 },
+            [new(2f, 0f), new(3.5f, 0f)], [3, 0], 0.7f, 3, null, [HailSkillAction.ARROW_PROJECTILE_NAME]),
+        new(SkillType.IceAndFire, () => new IceAndFireSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damagePercentPerWave = 0.6f, coneDegree = 60f, coneLong = 4f, burnDamagePercent = 0.1f, burnDuration = 0.5f },
+            [new(3f, 0f), new(-3f, 0f)], [4, 0], 0.6f, 2, StatusEffectType.BurnAttack, [IceAndFireSkillAction.VFX_FIRE_NAME, IceAndFireSkillAction.VFX_ICE_NAME]),
+        new(SkillType.Kame, () => new KameSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageOneWaveByAttackPercent = 0.5f, timeStep = 0.5f, distanceDamage = 5f, widthDamage = 1f },
+            [new(3f, 0f), new(0f, 3f)], [3, 0], 0.5f, 1, null, [KameSkillAction.VFX_NAME, KameSkillAction.VFX_PROJECTILE_NAME]),
+        new(SkillType.GoddessAura, () => new GoddessAuraSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageOneWaveByAttackPercent = 0.4f, healingOneWaveByAttackByPercent = 0.3f, radiusAoe = 2f, activeDuration = 2.5f },
+            [new(1f, 0f), new(4f, 0f)], [3, 0], 0.4f, 1, null, [GoddessAuraSkillAction.AURA_AREA_PREFAB_NAME, "1024_precast_vfx_aura_A", "1024_precast_vfx_aura_B"], 300),
+        new(SkillType.FlyingSword, () => new FlyingSwordSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 1.3f, projectileDistance = 5f, projectileSpeed = 12f },
+            [new(2f, 0f), new(0f, -3f)], [1, 0], 1.3f, 1, null, [FlyingSwordSkillAction.VFX_NAME, FlyingSwordSkillAction.VFX_PROJECTILE_NAME]),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Strikes))]
+    public void Each_strike_skill_hits_who_it_should_by_the_formula_and_leaves_the_pool_whole(StrikeCase c)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var enemies = c.Enemies.Select(p => _bench.Enemy(p)).ToArray();
+        caster.Character.UpdateAttackedTarget(enemies[0]);
+        var model = SkillBench.Model(c.Type, c.Row());
+        var strategy = _bench.Strategy(caster, model);
+        _bench.Stage(caster, c.Type, SkillActionPhase.Cast, frames: 12, eventFrame: 6);
+        _bench.Frames();
+
+        var run = _bench.Cast(strategy);
+        _bench.Frames(c.Frames);
+
+        Assert.True(run.IsCompletedSuccessfully, $"{c.Type} run: {run.Status}");
+        Assert.Equal(c.Hits, enemies.Select(e => e.Hits.Count));
+        foreach (var hit in enemies.SelectMany(e => e.Hits))
+        {
+            Assert.Equal(100f * c.Factor, hit.Damage, 3);
+            Assert.Equal(DamageSource.FromSkill, hit.DamageSource);
+        }
+        if (c.Carried is { } carried)
+            Assert.Contains(enemies[0].Hits, h => h.DamageStatusEffectModels?.Any(m => m.StatusEffectType == carried) == true);
+        Assert.Equal(c.Sounds, _bench.Sounds.Count(SkillAction.SoundKey(c.Type)));
+        Assert.True(model.CurrentCooldown > 0f, $"{c.Type}: no cooldown after the run");
+        foreach (var key in c.Keys)
+        {
+            Assert.True(_bench.Pool.HasPool(key), $"{c.Type}: {key} never taken");
+            Assert.Equal(0, _bench.ActiveCount(key));
+        }
+        Assert.Empty(_bench.Logged);
+    }
+
+    [Theory]
+    // bleeding, the skill allows it → a sure critical
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void The_flurry_crits_bleeding_enemies_only_when_the_skill_allows_it(bool bleeding, bool canCrit, bool critical)
+    {
+        var caster = _bench.Hero(Vector2.Zero, stats: s => s.critDamage = 0.5f);
+        var enemy = _bench.Enemy(new Vector2(1f, 0f));
+        if (bleeding)
+            enemy.GetAffected(caster.Character, [new BleedAttackStatusEffectModel(0.01f, 5f, 1f)], Vector2.Zero);
+        var action = new FlurryOfKnivesSkillAction();
+        action.Init(caster.Character, caster.Transform, SkillType.FlurryOfKnives, SkillTargetType.Enemy, SkillActionPhase.Cast, 0f, 1f, 2f, canCrit);
+        SkillBench.NoStage(caster, SkillType.FlurryOfKnives);
+        _bench.Start(() => action.ExecuteActionAsync(new SkillActionTransitionedData(), CancellationToken.None));
+
+        var hit = Assert.Single(enemy.Hits);
+        Assert.Equal(critical ? DamageSource.FromCritSkill : DamageSource.FromSkill, hit.DamageSource);
+        Assert.Equal(critical ? 150f : 100f, hit.Damage, 3);
+    }
+
+    [Fact]
+    public void Ice_bomb_falls_on_its_clock_follows_a_new_target_and_hits_the_frozen_harder()
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var first = _bench.Enemy(new Vector2(3f, 0f));
+        var second = _bench.Enemy(new Vector2(-3f, 0f));
+        caster.Character.UpdateAttackedTarget(first);
+        second.GetAffected(caster.Character, [new FreezeStatusEffectModel(10f, 1f)], Vector2.Zero);
+        var model = SkillBench.Model(SkillType.IceBomb, new IceBombSkillDataConfigItem
+        {
+            cooldown = 30, targetTypes = Enemy, damagePercent = 1f, numberOfWave = 3, delayPerWaveInSeconds = 0.3f, rangeAoe = 1f, delayFallToTarget = 0.4f, damageBonus = 0.5f,
+        });
+        var strategy = _bench.Strategy(caster, model);
+        SkillBench.NoStage(caster, SkillType.IceBomb);
+        _bench.Cast(strategy);
+        strategy.Cancel();
+
+        // Bombs hit at 0.9, 1.2 and 1.5 s; the caster turns to the second enemy after the first bomb is placed.
+        _bench.Frames(30);
+        caster.Character.UpdateAttackedTarget(second);
+        _bench.Frames(22);
+        Assert.Empty(first.Hits);
+        _bench.Frames(6);
+        Assert.Single(first.Hits);
+        _bench.Frames(70);
+        Assert.Single(first.Hits);
+        Assert.Equal([150f, 150f], second.Hits.Select(h => h.Damage));
+        Assert.Equal(3, _bench.Sounds.Count(IceBombSkillAction.SFX_SKILL_ICE_BOMB_IMPACT));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void Hail_waves_follow_the_game_clock(float timeScale)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var enemy = _bench.Enemy(new Vector2(2f, 0f));
+        caster.Character.UpdateAttackedTarget(enemy);
+        var model = SkillBench.Model(SkillType.Hail, new HailSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageOneWaveByAttackPercent = 1f, radiusAoe = 1f, timeStepWave = 1f, hitCount = 3 });
+        var strategy = _bench.Strategy(caster, model);
+        SkillBench.NoStage(caster, SkillType.Hail);
+        _bench.Context.Time.TimeScale = timeScale;
+        _bench.Cast(strategy);
+
+        // 0.95 real seconds: at scale 2 two waves have struck (80 ms after 0 and 1 s of game time), at scale 0 none.
+        _bench.Frames(57);
+        Assert.Equal(timeScale == 0f ? 0 : 2, enemy.Hits.Count);
+        Assert.Equal(timeScale == 0f ? 1 : 2, _bench.Sounds.Count(SkillAction.SoundKey(SkillType.Hail)));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void Ice_and_fire_waves_keep_to_real_time_while_the_ice_follows_the_game_clock(float timeScale)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var enemy = _bench.Enemy(new Vector2(3f, 0f));
+        caster.Character.UpdateAttackedTarget(enemy);
+        var model = SkillBench.Model(SkillType.IceAndFire, new IceAndFireSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damagePercentPerWave = 1f, coneDegree = 30f, coneLong = 1f });
+        var strategy = _bench.Strategy(caster, model);
+        SkillBench.NoStage(caster, SkillType.IceAndFire);
+        _bench.Context.Time.TimeScale = timeScale;
+        _bench.Cast(strategy);
+
+        // First wave 0.25 s and second 0.69 s of real time after the query, whatever the scale.
+        _bench.Frames(13);
+        Assert.Empty(enemy.Hits);
+        _bench.Frames(5);
+        Assert.Single(enemy.Hits);
+        _bench.Frames(22);
+        Assert.Single(enemy.Hits);
+        _bench.Frames(5);
+        Assert.Equal(2, enemy.Hits.Count);
+        // The ice effect comes 0.4167 s of game time after the fire: never at scale 0.
+        Assert.Equal(timeScale == 0f ? 1 : 2, _bench.Sounds.Count(SkillAction.SoundKey(SkillType.IceAndFire)));
+    }
+
+    [Theory]
+    [InlineData(1f, 3)]
+    [InlineData(2f, 3)]
+    [InlineData(0f, 0)]
+    public void The_beam_ticks_on_the_game_clock(float timeScale, int ticksAfterOneAndAHalfRealSeconds)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var enemy = _bench.Enemy(new Vector2(3f, 0f));
+        caster.Character.UpdateAttackedTarget(enemy);
+        var model = SkillBench.Model(SkillType.Kame, new KameSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageOneWaveByAttackPercent = 1f, timeStep = 0.5f, distanceDamage = 5f, widthDamage = 1f });
+        var strategy = _bench.Strategy(caster, model);
+        SkillBench.NoStage(caster, SkillType.Kame);
+        _bench.Context.Time.TimeScale = timeScale;
+        _bench.Cast(strategy);
+        _bench.Frames(90);
+        Assert.Equal(ticksAfterOneAndAHalfRealSeconds, enemy.Hits.Count);
+    }
+}
