@@ -9,6 +9,7 @@ public static class CampQuestBlueprints
     {
         foreach (var blueprint in CampBlueprints.All()) yield return blueprint;
         yield return MiningBlueprint.Blueprint();
+        foreach (var blueprint in QuestBlueprints.All()) yield return blueprint;
     }
 
     public static void Install(EngineContext context)
