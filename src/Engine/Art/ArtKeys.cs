@@ -15,7 +15,8 @@ namespace Engine.Art;
 /// "ui/label/Epic", "fx/projectile/arrow", "fx/area/fire", "fx/marker/group", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
 /// "map/ground/grass", "map/cliff/0", "map/tree/1", "map/rock/0", "map/crystal/green", "map/building/Pub/3",
 /// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base",
-/// "map/tomb", "map/cage/pet", "map/relic/tree", "map/relic/crystal", "fx/arrow/quest".
+/// "map/tomb", "map/cage/pet", "map/relic/tree", "map/relic/crystal", "fx/arrow/quest", "ui/world/DarkLand",
+/// "ui/portal/grass/1_2", "map/minimap/4x3/sand.grass.….snow" (a chunk grid, bottom row first).
 /// Animations: "fx/hit/slash", "fx/entrance/dark", "map/water", "map/portal/blue".
 /// </summary>
 public static class ArtKeys
@@ -80,6 +81,10 @@ public static class ArtKeys
                 return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Frame(p, r)) { Border = new SpriteBorder(18, 18, 18, 18) };
             case ["ui", "bg", var rarity] when TryParseRarity(rarity, out var r):
                 return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Background(p, r));
+            case ["ui", "world", var worldType]:
+                return new ArtRecipe(128, 128, 128, 128, p => WorldPicturePainter.WorldIcon(p, worldType));
+            case ["ui", "portal", var ground, var id]:
+                return new ArtRecipe(192, 128, 192, 128, p => WorldPicturePainter.PortalView(p, ground, id));
             case ["ui", "feature", var feature]:
                 return new ArtRecipe(64, 64, 64, 64, p => FeatureIconPainter.Draw(p, feature));
             case ["ui", "badge", var kind]:
@@ -180,9 +185,26 @@ public static class ArtKeys
             ["map", "tomb"] => new ArtRecipe(64, 64, 64, 64, BattlePropPainter.Tomb) { Pivot = new Vector2(0.5f, 6f / 64f) },
             ["map", "cage", "pet"] => new ArtRecipe(64, 64, 64, 64, BattlePropPainter.PetCage) { Pivot = new Vector2(0.5f, 6f / 64f) },
             ["map", "relic", var kind] => new ArtRecipe(64, 48, 64, 48, p => BattlePropPainter.Relic(p, kind)) { Pivot = new Vector2(0.5f, 6f / 48f) },
+            ["map", "minimap", var grid, var grounds] when TryParseGrid(grid, out var columns, out var rows) => Minimap(columns, rows, grounds.Split('.')),
             ["map", "rest", var kind] => new ArtRecipe(96, 80, 96, 80, p => MapPainter.RestStation(p, kind == "base")) { Pivot = new Vector2(0.5f, 8f / 80f) },
             _ => null,
         };
+    }
+
+    /// <summary>"4x3" → 4 columns, 3 rows (1 to 16 each).</summary>
+    private static bool TryParseGrid(string grid, out int columns, out int rows)
+    {
+        columns = rows = 0;
+        var parts = grid.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], out columns) && int.TryParse(parts[1], out rows) && columns is >= 1 and <= 16 && rows is >= 1 and <= 16;
+    }
+
+    /// <summary>A minimap of a chunk grid: 128 pixels a chunk, smaller cells for wide grids so the picture stays within 1024.</summary>
+    private static ArtRecipe Minimap(int columns, int rows, string[] grounds)
+    {
+        var cell = Math.Min(128, 1024 / Math.Max(columns, rows));
+        return new ArtRecipe(columns * cell, rows * cell, columns * cell, rows * cell, p => WorldPicturePainter.Minimap(p, columns, rows, grounds, cell))
+            { PixelsPerUnit = 100f };
     }
 
     private static int BuildingNumber(string type) =>

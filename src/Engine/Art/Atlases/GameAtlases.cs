@@ -13,6 +13,17 @@ public static class GameAtlases
     /// <summary>Portraits of enemies, bosses and the tutorial's dialog partners; loaded when a dialog first needs it.</summary>
     public const string Enemy = "SpriteEnemyAtlas";
 
+    /// <summary>One emblem per world type, for the world choice and the world windows.</summary>
+    public const string WorldIcon = "SpriteWorldIconAtlas";
+
+    /// <summary>One view per teleport portal, for the teleport list.</summary>
+    public const string Portal = "SpritePortalAtlas";
+
+    public static IReadOnlyList<string> WorldTypeNames { get; } = ["DragonLand", "DarkLand", "UndergroundLand", "Other"];
+
+    /// <summary>The teleport portals of the worlds that have maps, with the ground of the chunk each stands in.</summary>
+    public static IReadOnlyList<(string Id, string Ground)> PortalPlaces { get; } =
+        [("1_2", "grass"), ("1_3", "grass"), ("1_6", "stone"), ("1_9", "lava"), ("1_12", "snow")];
     /// <summary>Pictures of the camp buildings by their type names, and the icons of what a mine level improves.</summary>
     public const string BuildingItem = "SpriteBuildingItemAtlas";
 
@@ -57,7 +68,7 @@ public static class GameAtlases
     public static IReadOnlyList<string> Names { get; } = [Icon, Pet, Hero, TitleRarity];
 
     /// <summary>Every atlas the generator serves.</summary>
-    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon];
+    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -118,6 +129,8 @@ public static class GameAtlases
             DialogPartners.Select(l => (l.Id, ArtKeys.Portrait(l)))
                 .Concat(EnemyIds.Select(id => (id, ArtKeys.Portrait(CharacterLook.Enemy(id)))))
                 .Concat(BossIds.Select(id => (id, ArtKeys.Portrait(CharacterLook.Boss(id))))).ToArray()),
+        WorldIcon => new AtlasDefinition(WorldIcon, WorldTypeNames.Select(n => (n, "ui/world/" + n)).ToArray()),
+        Portal => new AtlasDefinition(Portal, PortalPlaces.Select(p => (p.Id, $"ui/portal/{p.Ground}/{p.Id}")).ToArray()),
         BuildingItem => new AtlasDefinition(BuildingItem,
             BuildingNames.Select(n => (n, BuildingArt(n))).Concat(MiningUpgradeIcons.Select(m => (m.Name, "ui/feature/" + m.Icon))).ToArray()),
         Building => new AtlasDefinition(Building,

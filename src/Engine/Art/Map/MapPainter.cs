@@ -9,7 +9,7 @@ internal static class MapPainter
     private static readonly SKColor Wood = new(0xa8, 0x6a, 0x3a);
     private static readonly SKColor Stone = new(0xa8, 0xa8, 0xb8);
 
-    private static (SKColor Base, SKColor Speck, SKColor Tuft) GroundColors(string kind) => kind switch
+    internal static (SKColor Base, SKColor Speck, SKColor Tuft) GroundColors(string kind) => kind switch
     {
         "sand" => (new SKColor(0xf0, 0xd8, 0x9a), new SKColor(0xd8, 0xb8, 0x78), new SKColor(0xff, 0xec, 0xc0)),
         "dirt" or "path" => (new SKColor(0xc0, 0x8a, 0x5a), new SKColor(0x9a, 0x6a, 0x42), new SKColor(0xd8, 0xa8, 0x78)),

@@ -16,11 +16,11 @@ public static class TeleportationLayout
 
     public static TeleportationPortalModal Build(RectTransform parent, DialogSkin skin)
     {
-        var (modal, p, _) = skin.Dialog<TeleportationPortalModal>(parent, TeleportationPortalModal.KEY, new Vector2(960, 1500),
+        var (modal, p, _) = skin.Dialog<TeleportationPortalModal>(parent, TeleportationPortalModal.KEY, new Vector2(960, 1240),
             LocalizationUtils.GetGeneralLocalized("teleport"));
-        skin.Inner(p, new Vector2(860, 1300), new Vector2(0, -40), "List Frame");
+        skin.Inner(p, new Vector2(860, 1040), new Vector2(0, -40), "List Frame");
         var view = Ui.ScrollView(p, true, "Portal List");
-        view.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(830, 1270), new Vector2(0, -40));
+        view.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(830, 1010), new Vector2(0, -40));
         var scroller = view.GameObject.AddComponent<RecyclingScroller>();
         scroller.Spacing = 12f;
         scroller.PaddingStart = 10f;

@@ -34,7 +34,7 @@ public static class TreasureChestLayout
         holder.Place(new Vector2(0.5f, 0.5f), new Vector2(860, 330), new Vector2(0, -20));
         var normal = WorldWindowParts.RewardSlot(holder, skin, new Vector2(-220, 0), "Reward Normal");
         var ads = WorldWindowParts.RewardSlot(holder, skin, new Vector2(220, 0), "Reward Ads");
-        var scale = WorldWindowParts.Caption(holder, "X2", 60, new Vector2(150, 80), new Vector2(220, 140), "Scale", Color.FromHex("#FFD54A"));
+        var scale = WorldWindowParts.Caption(holder, "X2", 60, new Vector2(150, 80), new Vector2(220, 160), "Scale", Color.FromHex("#FFD54A"));
         var arrow = WorldWindowParts.Caption(holder, "\u2192", 80, new Vector2(120, 100), new Vector2(0, 0), "Arrow");
         arrow.Color = Color.FromHex("#FFBE2A");
 

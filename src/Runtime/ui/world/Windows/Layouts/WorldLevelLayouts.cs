@@ -18,7 +18,12 @@ public static class WorldLevelLayouts
 
     public static UiBlueprint Enter() => new(WorldLevelSelectEnterModal.KEY, async (p, ct) => BuildEnter(p, await DialogSkin.LoadAsync(ct)).GameObject);
 
-    public static UiBlueprint Mission() => new(WorldMissionModal.KEY, async (p, ct) => BuildMission(p, await DialogSkin.LoadAsync(ct)).GameObject);
+    public static UiBlueprint Mission() => new(WorldMissionModal.KEY, async (p, ct) =>
+    {
+        var modal = BuildMission(p, await DialogSkin.LoadAsync(ct));
+        modal._spriteIconWorldMissionElements = [await MissionIcon("fx/arrow/quest", ct), await MissionIcon("ui/feature/world_boss", ct)];
+        return modal.GameObject;
+    });
 
     public static UiBlueprint MissionCompleted() =>
         new(WorldMissionCompletedModal.KEY, async (p, ct) => BuildMissionCompleted(p, await DialogSkin.LoadAsync(ct)).GameObject);
@@ -54,12 +59,12 @@ public static class WorldLevelLayouts
         skin.Inner(p, new Vector2(860, 360), new Vector2(0, 110), "First Clear Frame");
         SectionTitle(p, LocalizationUtils.GetGeneralLocalized("first_clear_reward"), new Vector2(0, 250));
         var firstClear = RewardRow(p, "First Clear Rewards", new Vector2(0, 90));
-        skin.Inner(p, new Vector2(860, 360), new Vector2(0, -280), "Obtainable Frame");
+        skin.Inner(p, new Vector2(860, 340), new Vector2(0, -270), "Obtainable Frame");
         SectionTitle(p, LocalizationUtils.GetGeneralLocalized("obtainable_reward"), new Vector2(0, -140));
-        var obtainable = RewardRow(p, "Obtainable Rewards", new Vector2(0, -300));
-        var (slider, view) = MissionSliderStandIn.Create(p, new Vector2(760, 90), new Vector2(0, -530));
+        var obtainable = RewardRow(p, "Obtainable Rewards", new Vector2(0, -290));
+        var (slider, view) = MissionSliderStandIn.Create(p, new Vector2(760, 90), new Vector2(0, -500));
 
-        var enter = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("go"), "green", new Vector2(420, 140), ButtonType.Confirm, "Enter", new Vector2(0, 90));
+        var enter = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("go"), "green", new Vector2(420, 140), ButtonType.Confirm, "Enter", new Vector2(0, 100));
         modal._worldNameText = title;
         modal._worldIconImage = icon;
         modal._noti = noti;
@@ -162,10 +167,10 @@ public static class WorldLevelLayouts
                 doneTickGameObject = done.GameObject, notDoneTickGameObject = notDone.GameObject,
             };
         }
-        skin.Inner(p, new Vector2(860, 300), new Vector2(0, -410), "Reward Frame");
-        SectionTitle(p, LocalizationUtils.GetGeneralLocalized("reward"), new Vector2(0, -290));
-        var rewards = RewardRow(p, "Mission Rewards", new Vector2(0, -430));
-        var claim = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("claim"), "grey", new Vector2(380, 140), ButtonType.Confirm, "Claim Reward", new Vector2(0, 90));
+        skin.Inner(p, new Vector2(860, 320), new Vector2(0, -340), "Reward Frame");
+        SectionTitle(p, LocalizationUtils.GetGeneralLocalized("reward"), new Vector2(0, -215));
+        var rewards = RewardRow(p, "Mission Rewards", new Vector2(0, -355));
+        var claim = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("claim"), "grey", new Vector2(380, 140), ButtonType.Confirm, "Claim Reward", new Vector2(0, 85));
         modal._worldIconImage = icon;
         modal._featureExplainButton = explain;
         modal._worldMissionElements = rows;
@@ -173,21 +178,19 @@ public static class WorldLevelLayouts
         modal._returnResourcesObjPrefab = container => ReturnResourcesObj.Create(container, skin);
         modal._claimRewardButton = claim;
         modal._backButton = DialogSkin.CloseButton(p);
-        modal._spriteIconWorldMissionElements = [null, null];
-        _ = LoadMissionIcon(modal, 0, "fx/arrow/quest");
-        _ = LoadMissionIcon(modal, 1, "map/chest/boss");
         return modal;
     }
 
-    private static async Task LoadMissionIcon(WorldMissionModal modal, int index, string key)
+    /// <summary>A mission icon of the layout; a missing picture leaves its rows without one.</summary>
+    private static async Task<Sprite?> MissionIcon(string key, CancellationToken ct)
     {
         try
         {
-            var sprite = await Runtime.AssetLoading.SpriteAssetsLoader.LoadAsset(key, modal.GameObject.DestroyCancellationToken);
-            modal._spriteIconWorldMissionElements[index] = sprite;
+            return await Runtime.AssetLoading.SpriteAssetsLoader.LoadAsset(key, ct);
         }
-        catch (Exception e) when (e is Engine.Assets.AssetNotFoundException or OperationCanceledException)
+        catch (Engine.Assets.AssetNotFoundException)
         {
+            return null;
         }
     }
 

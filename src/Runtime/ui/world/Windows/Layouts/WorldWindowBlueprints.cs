@@ -17,6 +17,9 @@ public static class WorldWindowBlueprints
         yield return WorldLevelLayouts.Mission();
         yield return WorldLevelLayouts.MissionCompleted();
         yield return BlackSmithLayout.Blueprint();
+        yield return MinimapLayouts.Screen();
+        yield return MinimapLayouts.Region();
+        yield return MinimapLayouts.World();
     }
 
     public static void Install(EngineContext context)

@@ -29,7 +29,12 @@ public sealed class WorldMissionModal : Modal<WorldMissionModalData>
 
         public Task InitAsync(Sprite? icon, string description, bool isDone)
         {
-            if (iconTargetId != null && icon != null) iconTargetId.Sprite = icon;
+            if (iconTargetId != null)
+            {
+                if (icon != null) iconTargetId.Sprite = icon;
+                // No picture at all: no empty square either.
+                iconTargetId.Enabled = iconTargetId.Sprite != null;
+            }
             if (missionText != null) missionText.Text = description;
             doneTickGameObject?.SetActive(isDone);
             notDoneTickGameObject?.SetActive(!isDone);
