@@ -80,6 +80,9 @@ public class Projectile : Disposable, IProjectile, IAttackProjectile, ITriggerHa
         Vector2 moveDirection, Vector2 positionTarget, Action? completedMovingAction, ProjectileFeatureData? projectileFeatureData) =>
         Arm(moveDistance, damageFactorValue, damageSource, damageStatusEffectModels, moveDirection, completedMovingAction, projectileFeatureData);
 
+    /// <summary>The way it was sent when armed.</summary>
+    public Vector2 MoveDirection => new(moveDirection.X, moveDirection.Y);
+
     public void SetMoveSpeed(float newMoveSpeed)
     {
         if (newMoveSpeed > 0f)
