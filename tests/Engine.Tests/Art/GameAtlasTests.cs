@@ -43,6 +43,9 @@ public sealed class GameAtlasTests(GameAtlasFixture fixture) : IClassFixture<Gam
     [InlineData("SpriteTitleRarityAtlas", "title_1_immortal")]
     [InlineData("SpriteEnemyAtlas", "sword_master")]
     [InlineData("SpriteEnemyAtlas", "3033")]
+    [InlineData("SpriteWorldIconAtlas", "DarkLand")]
+    [InlineData("SpriteWorldIconAtlas", "Other")]
+    [InlineData("SpritePortalAtlas", "1_12")]
     public async Task A_sprite_inside_an_atlas_loads_by_the_bracket_key(string atlas, string name)
     {
         var sprite = await fixture.Loader.LoadAsync<Sprite>($"{atlas}[{name}]");

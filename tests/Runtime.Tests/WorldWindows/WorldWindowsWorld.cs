@@ -100,6 +100,7 @@ internal sealed class WorldWindowsWorld : IDisposable
     {
         World.Dispose();
         WorldWindows.Reset();
+        SceneRegionMapSource.Current = new SceneRegionMapSource();
         Log.RemoveSink(_sink);
         DataManager.Local = _previousLocal;
         DataManager.Config = _previousConfig;
