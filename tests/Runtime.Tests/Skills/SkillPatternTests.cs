@@ -99,7 +99,8 @@ public sealed class SkillPatternTests : IDisposable
         var run = _bench.Cast(strategy);
         _bench.Frames(framesBeforeCancel);
         strategy.Cancel();
-        _bench.Frames();
+        // The animation plays on past its event frame: a cancelled run still deals nothing.
+        _bench.Frames(6);
         Assert.True(run.IsCanceled);
         Assert.Equal(pastCastPoint ? 900f : 1000f, _enemy.Character.CurrentHp);
         Assert.Equal(pastCastPoint, model.CurrentCooldown > 0f);

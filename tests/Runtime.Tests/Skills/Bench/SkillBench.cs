@@ -32,7 +32,8 @@ internal sealed class SkillBench : IDisposable
     private readonly List<BenchDummy> _characters = new();
     private int _stageCount;
 
-    public SkillBench(int seed = 7, Action<PrefabRegistry, ArtGenerator>? templates = null)
+    /// <param name="withSkillEffects">False leaves out the skills' effect templates (to see a missing pool key handled).</param>
+    public SkillBench(int seed = 7, Action<PrefabRegistry, ArtGenerator>? templates = null, bool withSkillEffects = true)
     {
         Context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = seed });
         SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
@@ -46,8 +47,11 @@ internal sealed class SkillBench : IDisposable
         AreaAffectTemplates.Register(Context.Prefabs, Art);
         ProjectileTemplates.Register(Context.Prefabs, Art);
         AttackEffectTemplates.Register(Context.Prefabs, Art);
-        HeroSkillEffectTemplates.Register(Context.Prefabs, Art);
-        HeroStrikeSkillEffectTemplates.Register(Context.Prefabs, Art);
+        if (withSkillEffects)
+        {
+            HeroSkillEffectTemplates.Register(Context.Prefabs, Art);
+            HeroStrikeSkillEffectTemplates.Register(Context.Prefabs, Art);
+        }
         templates?.Invoke(Context.Prefabs, Art);
         Context.Scenes.Register("skill-bench", _ => { });
         Context.Scenes.Load("skill-bench");

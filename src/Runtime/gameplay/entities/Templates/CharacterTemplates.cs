@@ -91,10 +91,9 @@ public static class CharacterTemplates
         return root;
     }
 
-    /// <summary>Points skills and shots start from: the weapon's muzzle, the casting hand, and a spot in the sky above.</summary>
+    /// <summary>Points skills start from besides the shots' one: the casting hand and a spot in the sky above.</summary>
     public static void BuildSkillPoints(Scene scene, GameObject root, float size)
     {
-        scene.CreateObject("projectile_spawn_point", root.Transform).Transform.LocalPosition = new Vector2(0.2f * size, 0.5f * size);
         scene.CreateObject("spawn_point_1", root.Transform).Transform.LocalPosition = new Vector2(0.35f * size, 0.55f * size);
         scene.CreateObject("skill2_sky_point", root.Transform).Transform.LocalPosition = new Vector2(0f, 3f * size);
     }

@@ -108,7 +108,12 @@ public abstract partial class SkillAction : ISkillAction
             return Task.FromException(new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}"));
         _runToken = cancellationToken;
         _hasFinishedAnimation = false;
-        _onCastPoint ??= () => TriggerCastPointOperation(_runToken);
+        _onCastPoint ??= () =>
+        {
+            // A cancelled run's animation may play on to its event frame: the skill must not land after the cancel.
+            if (!_runToken.IsCancellationRequested)
+                TriggerCastPointOperation(_runToken);
+        };
         _onAnimationEnd ??= () =>
         {
             _hasFinishedAnimation = true;

@@ -25,11 +25,13 @@ public sealed class HealingMagicSkillAction : SkillAction
         base.TriggerCastPointOperation(cancellationToken);
         var allies = AllyList();
         AllyPicks.SortByHealthShare(allies);
-        // A count of 0 or less is never reached: every ally is healed.
-        for (var i = 0; i < allies.Count && i != _maxReceivers; i++)
+        // The count is checked after each ally, so one of 0 or less is never reached: every ally is healed.
+        for (var i = 0; i < allies.Count;)
         {
             if (AllyPicks.Interactable(allies[i].Transform) is { } receiver)
                 ApplyStatus(receiver, _buffStatusEffectModels, HitDirection(receiver));
+            if (++i == _maxReceivers)
+                break;
         }
     }
 }

@@ -44,14 +44,16 @@ public sealed class HealingOrbSkillAction : SkillAction
         var receivers = creatorModel.RandomSource.NextUnitInclusive() <= _rateNumberHeroHealing ? _numberHeroHealing : 1;
         AllyPicks.SortByHealthShare(allies);
         var handed = 0;
-        for (var i = 0; i < allies.Count && handed != receivers; i++)
+        // The count is checked after each ally, so one of 0 or less heals every wounded ally.
+        for (var i = 0; i < allies.Count; i++)
         {
             var model = allies[i].Model;
             if (model.CurrentHp == model.MaxHp)
                 continue;
             if (AllyPicks.Interactable(allies[i].Transform) is { } receiver)
                 ApplyStatus(receiver, _buffStatusEffectModels, HitDirection(receiver));
-            handed++;
+            if (++handed == receivers)
+                break;
         }
     }
 }
