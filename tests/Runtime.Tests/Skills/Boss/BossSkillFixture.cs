@@ -31,13 +31,21 @@ internal sealed class BossSkillFixture : IDisposable
         Strategy = Bench.Strategy(Boss, Model);
     }
 
+    /// <summary>Takes a part off the boss and builds its skill again, as a boss asset without that part would have it.</summary>
+    public void Rebuild(Engine.Transform part)
+    {
+        part.GameObject.Destroy();
+        part.SetParent(null);
+        Strategy = Bench.Strategy(Boss, Model);
+    }
+
     public SkillBench Bench { get; }
     public SkillType Type { get; }
     public BenchDummy Boss { get; }
     public BenchDummy Target { get; }
     public BenchDummy Outsider { get; }
     public SkillModel Model { get; }
-    public ISkillStrategy Strategy { get; }
+    public ISkillStrategy Strategy { get; private set; }
 
     public T Action<T>() where T : class =>
         ((IReadOnlyList<ISkillAction>)Strategy.GetType().GetProperty("SkillActions")!.GetValue(Strategy)!).OfType<T>().Single();

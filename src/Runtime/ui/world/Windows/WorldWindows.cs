@@ -32,6 +32,14 @@ public static class WorldWindows
     /// <summary>The store step of a world: the one set here, else that world's confirmation dialog.</summary>
     public static IStorePurchase StoreOf(EngineContext context) => Store ?? Dialogs.GetValue(context, static c => new StorePurchaseDialog(c));
 
+    /// <summary>Gives a layout button this one action (earlier listeners removed); a layout without the button is left alone.</summary>
+    public static void Bind(Runtime.UI.PerfectButton? button, Action action)
+    {
+        if (button == null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
+
     public static void Open(string key, ModalData? data = null, bool playAnimation = true) => OpenModal(new WindowOptions(key, playAnimation), data);
 
     public static void DefaultOpenModal(WindowOptions options, ModalData? data) =>

@@ -53,7 +53,8 @@ public sealed class ImpaleSkillAction : BossSkillAction
     {
         _createdGameObjects.Clear();
         var cast = ++_cast;
-        for (var i = 0; i < _numberOfTentacle; i++)
+        // A newer cast or the boss's death ends this sequence.
+        for (var i = 0; i < _numberOfTentacle && cast == _cast; i++)
         {
             RunDetached(CreateCircleIndicatorAsync(i, cast, cancellationToken));
             await StepDelay(_delayAppearInSeconds, cancellationToken);
@@ -118,6 +119,7 @@ public sealed class ImpaleSkillAction : BossSkillAction
     protected override void OnOwnerDeath(DamageSource damageSource)
     {
         base.OnOwnerDeath(damageSource);
+        _cast++;
         RemoveCreatedGameObjects();
     }
 }

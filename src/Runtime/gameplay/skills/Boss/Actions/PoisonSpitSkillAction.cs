@@ -67,7 +67,8 @@ public sealed class PoisonSpitSkillAction : BossSkillAction
     {
         _createdGameObjects.Clear();
         var cast = ++_cast;
-        for (var i = 0; i < _numberOfSpit; i++)
+        // A newer cast or the boss's death ends this sequence.
+        for (var i = 0; i < _numberOfSpit && cast == _cast; i++)
         {
             RunDetached(CreateCircleIndicatorAsync(i, cast, cancellationToken));
             await StepDelay(_delaySpitInSeconds, cancellationToken);
@@ -188,6 +189,7 @@ public sealed class PoisonSpitSkillAction : BossSkillAction
     protected override void OnOwnerDeath(DamageSource damageSource)
     {
         base.OnOwnerDeath(damageSource);
+        _cast++;
         RemoveCreatedGameObjects();
     }
 }

@@ -25,12 +25,8 @@ public sealed class BlackSmithShopModal : Modal<BlackSmithShopModalData>
     public override async Task Initialize(BlackSmithShopModalData? modalData)
     {
         await base.Initialize(modalData);
-        if (_infoButton != null)
-        {
-            _infoButton.OnClick.RemoveAllListeners();
-            _infoButton.OnClick.AddListener(OnClickInfoButton);
-        }
-        WorldLevelSelectModal.Bind(_backButton, OnClickBack);
+        WorldWindows.Bind(_infoButton, OnClickInfoButton);
+        WorldWindows.Bind(_backButton, OnClickBack);
         if (_upgradeEquipmentButton != null)
         {
             _upgradeEquipmentButton.OnClick.RemoveAllListeners();

@@ -30,9 +30,7 @@ public sealed class MinimapScreen : SheetContainerScreen<ScreenData>
         await LoadSheetAsync();
         CheckDisplayWorldUnlockedModal();
         CheckLockWorldSheet();
-        if (_closeButton == null) return;
-        _closeButton.OnClick.RemoveAllListeners();
-        _closeButton.OnClick.AddListener(OnClickBack);
+        WorldWindows.Bind(_closeButton, OnClickBack);
     }
 
     public async Task LoadSheetAsync()

@@ -18,9 +18,7 @@ public sealed class WorldResultModal : Modal<WorldResultModalData>
         await base.Initialize(modalData);
         _hasGoneToBase = false;
         if (_contentText != null) _contentText.Text = LocalizationUtils.GetDungeonGameplayLocalized("return_the_village");
-        if (_goToBaseButton == null) return;
-        _goToBaseButton.OnClick.RemoveAllListeners();
-        _goToBaseButton.OnClick.AddListener(OnClickGoToBase);
+        WorldWindows.Bind(_goToBaseButton, OnClickGoToBase);
     }
 
     public void OnClickGoToBase()

@@ -48,17 +48,11 @@ public sealed class WorldReviveModal : Modal<WorldReviveModalData>
         _isActing = false;
         _isDone = false;
         _isStartCountTime = true;
-        Rebind(_giveUpButton, OnGiveUp);
-        Rebind(_reviveButton, OnClickRevive);
-        Rebind(_reviveAdsButton, OnReviveAds);
+        WorldWindows.Bind(_giveUpButton, OnGiveUp);
+        WorldWindows.Bind(_reviveButton, OnClickRevive);
+        WorldWindows.Bind(_reviveAdsButton, OnReviveAds);
     }
 
-    private static void Rebind(PerfectButton? button, Action action)
-    {
-        if (button == null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
-    }
 
     public void SetupData()
     {

@@ -28,17 +28,11 @@ public sealed class WorldUnlockedModal : Modal<WorldUnlockedModalData>
         _hasClickedOpenWorld = false;
         var worldType = modalData?.unlockedWorldType ?? WorldType.DragonLand;
         if (_worldNameText != null) _worldNameText.Text = LocalizationUtils.GetEntityLocalized(worldType.ToString().ToSnakeCase());
-        Rebind(_openButton, OnClickOpenButton);
-        Rebind(_giveUpButton, OnClickGiveUpButton);
+        WorldWindows.Bind(_openButton, OnClickOpenButton);
+        WorldWindows.Bind(_giveUpButton, OnClickGiveUpButton);
         LoadUIAsync(worldType, GameObject.DestroyCancellationToken).Forget("[WORLD] world icon");
     }
 
-    private static void Rebind(PerfectButton? button, Action action)
-    {
-        if (button == null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
-    }
 
     public Task LoadUIAsync(WorldType worldType, CancellationToken cancellationToken) =>
         WorldIcons.LoadIntoAsync(_worldIconImage, worldType, cancellationToken);

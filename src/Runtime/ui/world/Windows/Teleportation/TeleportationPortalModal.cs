@@ -26,11 +26,7 @@ public sealed class TeleportationPortalModal : Modal<ModalData>
     {
         await base.Initialize(modalData);
         _hasChosen = false;
-        if (_backButton != null)
-        {
-            _backButton.OnClick.RemoveAllListeners();
-            _backButton.OnClick.AddListener(OnClickBack);
-        }
+        WorldWindows.Bind(_backButton, OnClickBack);
         _items = LoadItems();
         _itemsContainer?.Init(_items, OnSelectItem);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Async;
 using Engine.UI;
 using Runtime.Definition;
 
@@ -27,4 +28,14 @@ public sealed class WorldLevelRequiredResource
     }
 
     public void Setvisibility(bool isVisible) => elementContainer?.SetActive(isVisible);
+
+    /// <summary>Fills the slots with the costs in order (each slot shows once its icon is there); the slots beyond the costs are hidden.</summary>
+    public static void ShowAll(IReadOnlyList<WorldLevelRequiredResource> slots, IReadOnlyList<Runtime.Common.Resource.ResourceData> costs, CancellationToken ct)
+    {
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (i < costs.Count) slots[i].InitAsync(costs[i].ResourceType, costs[i].ResourceNumber, ct).Forget("[WORLD] cost slot");
+            else slots[i].elementContainer?.SetActive(false);
+        }
+    }
 }

@@ -31,8 +31,8 @@ public sealed class WorldLevelSelectEnterModal : Modal<WorldLevelSelectEnterModa
         var worldType = modalData?.selectedWorldType ?? WorldType.DragonLand;
         if (_worldNameText != null) _worldNameText.Text = LocalizationUtils.GetEntityLocalized(worldType.ToString().ToSnakeCase());
         if (_worldLevelText != null) _worldLevelText.Text = WorldLevelSelectModal.StageText(modalData?.selectedWorldMapLevel ?? 1);
-        WorldLevelSelectModal.Bind(_backButton, OnClickBack);
-        WorldLevelSelectModal.Bind(_enterButton, OnClickEnter);
+        WorldWindows.Bind(_backButton, OnClickBack);
+        WorldWindows.Bind(_enterButton, OnClickEnter);
         DisplayRequiredResources();
         InitWorldMissionSlider();
     }
@@ -43,17 +43,8 @@ public sealed class WorldLevelSelectEnterModal : Modal<WorldLevelSelectEnterModa
         return data == null ? null : DataManager.Config.GetWorldLevelItem(data.selectedWorldIndex, data.selectedWorldMapLevel);
     }
 
-    public void DisplayRequiredResources()
-    {
-        var costs = Row()?.requiredResourceData ?? [];
-        var ct = GameObject.DestroyCancellationToken;
-        for (var i = 0; i < _worldLevelRequiredResources.Length; i++)
-        {
-            var slot = _worldLevelRequiredResources[i];
-            if (i < costs.Length) slot.InitAsync(costs[i].ResourceType, costs[i].ResourceNumber, ct).Forget("[WORLD] entry cost");
-            else slot.elementContainer?.SetActive(false);
-        }
-    }
+    public void DisplayRequiredResources() =>
+        WorldLevelRequiredResource.ShowAll(_worldLevelRequiredResources, Row()?.requiredResourceData ?? [], GameObject.DestroyCancellationToken);
 
     public void InitWorldMissionSlider()
     {

@@ -56,10 +56,10 @@ public sealed class WorldLevelSelectModal : Modal<WorldLevelSelectModalData>
         _worldReachedLevelIndex = local.GetWorldReachedLevelIndex(_selectedWorldIndex);
         _currentSelectedWorldLevelIndex = _worldReachedLevelIndex != 0 ? Math.Max(1, current) : 1;
         _numberOfLevels = DataManager.Config.GetWorldLevelsCount(_selectedWorldIndex);
-        Bind(_backButton, OnClickBack);
-        Bind(_enterButton, OnClickEnter);
-        Bind(_nextButton, OnClickNext);
-        Bind(_previousButton, OnClickPrevious);
+        WorldWindows.Bind(_backButton, OnClickBack);
+        WorldWindows.Bind(_enterButton, OnClickEnter);
+        WorldWindows.Bind(_nextButton, OnClickNext);
+        WorldWindows.Bind(_previousButton, OnClickPrevious);
         SetTextStage();
         InitWorldMissionSlider();
         DisplayResourcesReward();
@@ -68,12 +68,6 @@ public sealed class WorldLevelSelectModal : Modal<WorldLevelSelectModalData>
         InitNoti();
     }
 
-    internal static void Bind(PerfectButton? button, Action action)
-    {
-        if (button == null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
-    }
 
     private WorldLevelItemInfo? Row()
     {

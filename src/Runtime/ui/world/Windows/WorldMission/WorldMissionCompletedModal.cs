@@ -28,34 +28,21 @@ public sealed class WorldMissionCompletedModal : Modal<WorldMissionCompletedModa
     {
         await base.Initialize(modalData);
         _hasClaimed = false;
-        WorldLevelSelectModal.Bind(_claimRewardButton, OnClickClaimRewardButton);
-        WorldLevelSelectModal.Bind(_backButton, OnClickBack);
+        WorldWindows.Bind(_claimRewardButton, OnClickClaimRewardButton);
+        WorldWindows.Bind(_backButton, OnClickBack);
         if (_stageIndexText != null) _stageIndexText.Text = WorldLevelSelectModal.StageText(modalData?.worldMapLevel ?? 1);
         DisplayResourcesReward();
         DisplayMissionRequiredResources();
         LoadUIAsync(modalData?.worldType ?? WorldType.DragonLand, GameObject.DestroyCancellationToken).Forget("[WORLD] world icon");
     }
 
-    private Runtime.Config.WorldLevelItemInfo? Row()
-    {
-        var data = OwnerModalData;
-        return data == null ? null : DataManager.Config.GetWorldLevelItem(data.worldMapIndex, data.worldMapLevel);
-    }
+    private Runtime.Config.WorldLevelItemInfo? Row() => WorldMissionRewards.Row(OwnerModalData);
 
     public void DisplayResourcesReward() =>
         WorldMissionRewards.Show(_containerReturnResourcesObjMissionReward, _returnResourcesObjPrefab, Row()?.missionResourcesData);
 
-    public void DisplayMissionRequiredResources()
-    {
-        var costs = Row()?.missionRequiredResourcesData ?? [];
-        var ct = GameObject.DestroyCancellationToken;
-        for (var i = 0; i < _worldLevelMissionRequiredResources.Length; i++)
-        {
-            var slot = _worldLevelMissionRequiredResources[i];
-            if (i < costs.Length) slot.InitAsync(costs[i].ResourceType, costs[i].ResourceNumber, ct).Forget("[WORLD] mission cost");
-            else slot.elementContainer?.SetActive(false);
-        }
-    }
+    public void DisplayMissionRequiredResources() =>
+        WorldLevelRequiredResource.ShowAll(_worldLevelMissionRequiredResources, Row()?.missionRequiredResourcesData ?? [], GameObject.DestroyCancellationToken);
 
     public Task LoadUIAsync(WorldType worldType, CancellationToken cancellationToken) => WorldIcons.LoadIntoAsync(_worldIconImage, worldType, cancellationToken);
 

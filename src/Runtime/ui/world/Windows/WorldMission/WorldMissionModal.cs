@@ -58,19 +58,15 @@ public sealed class WorldMissionModal : Modal<WorldMissionModalData>
     public override async Task Initialize(WorldMissionModalData? modalData)
     {
         await base.Initialize(modalData);
-        WorldLevelSelectModal.Bind(_featureExplainButton, OnClickFeatureExplainButton);
-        WorldLevelSelectModal.Bind(_claimRewardButton, OnClickClaimRewardButton);
-        WorldLevelSelectModal.Bind(_backButton, OnClickBack);
+        WorldWindows.Bind(_featureExplainButton, OnClickFeatureExplainButton);
+        WorldWindows.Bind(_claimRewardButton, OnClickClaimRewardButton);
+        WorldWindows.Bind(_backButton, OnClickBack);
         DisplayResourcesReward();
         DisplayRequiredMissions();
         LoadUIAsync(modalData?.worldType ?? WorldType.DragonLand, GameObject.DestroyCancellationToken).Forget("[WORLD] world icon");
     }
 
-    private Runtime.Config.WorldLevelItemInfo? Row()
-    {
-        var data = OwnerModalData;
-        return data == null ? null : DataManager.Config.GetWorldLevelItem(data.worldMapIndex, data.worldMapLevel);
-    }
+    private Runtime.Config.WorldLevelItemInfo? Row() => WorldMissionRewards.Row(OwnerModalData);
 
     public void DisplayResourcesReward() =>
         WorldMissionRewards.Show(_containerReturnResourcesObjMissionReward, _returnResourcesObjPrefab, Row()?.missionResourcesData);

@@ -6,6 +6,10 @@ namespace Runtime.UI;
 /// <summary>Fills a reward container anew: the old cells go, one cell per reward with its amount.</summary>
 internal static class WorldMissionRewards
 {
+    /// <summary>The level row of a mission window's world and level, or none.</summary>
+    public static Runtime.Config.WorldLevelItemInfo? Row(IWorldLevelWindowData? data) =>
+        data == null ? null : Runtime.Manager.Data.DataManager.Config.GetWorldLevelItem(data.worldMapIndex, data.worldMapLevel);
+
     public static void Show(RectTransform? container, Func<RectTransform, ReturnResourcesObj>? template, IReadOnlyList<ResourceData>? rewards)
     {
         WorldLevelSelectModal.ClearChildren(container);

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Tests.Skills.Bench;
+using Xunit;
+using static Runtime.Tests.Skills.Boss.BossSkillFixture;
+
+namespace Runtime.Tests.Skills.Boss;
+
+/// <summary>Content a boss skill cannot run with: one log line, the run ends, the cooldown follows, nothing stays out.</summary>
+[Collection("Global")]
+public sealed class BossSkillBadInputTests
+{
+    public static TheoryData<string, SkillType, object, string, Vector2, Action<object>> Cases => new()
+    {
+        { "wave step of zero", SkillType.FireBall, Row<FireBallSkillDataConfigItem>(r => { r.damageOneWaveByAttackPercent = 1.5f; r.radiusRange = 2f; r.duration = 2f; r.timeStepWave = 0f; r.warningDuration = 0.5f; }), "3018", new(3f, 0f), _ => { } },
+        { "negative strike interval", SkillType.Impale, Row<ImpaleSkillDataConfigItem>(r => { r.damagePercent = 1.5f; r.numberOfTentacle = 2; r.delayAppearInSeconds = -1f; r.rangeAoe = 2f; r.warningDuration = 0.5f; }), "3033", new(3f, 0f), _ => { } },
+        { "missing marker key", SkillType.Collapse, Row<CollapseSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.warningDuration = 0.5f; }), "3008", new(2.5f, 2.5f),
+            f => F(f).Bench.Context.Prefabs.Register(PlusIndicator.INDICATOR, scene => throw new KeyNotFoundException("no plus marker")) },
+        { "projectile without its component", SkillType.ChiwiStrike, Row<ChiwiStrikeSkillDataConfigItem>(r => { r.projectileDistance = 6f; r.damageFactorValue = 1.5f; }), "3005", new(3f, 0f),
+            f => F(f).Bench.Context.Prefabs.Register(ChiwiStrikeSkillAction.CHIWI_PROJECTILE_NAME, scene => scene.CreateObject("plain")) },
+        { "boss without its laser point", SkillType.EneryBurst, Row<EneryBurstSkillDataConfigItem>(r => { r.damagePercent = 1.5f; r.duration = 1f; r.timeStep = 1f; r.height = 4f; r.width = 2f; r.warningDuration = 0.5f; }), "3033", new(7f, 1.2f),
+            f => F(f).Rebuild(F(f).Boss.Transform.Find(EnegyBurstSkillAction.LASER_SPAWN_POINT)!) },
+        { "unknown tentacle", SkillType.SummonTentacle, Row<SummonTentacleSkillDataConfigItem>(r => { r.numberOfTentacle = 1; r.enemyId = "2999"; r.enemyLevel = 5; }), "3033", new(3f, 0f),
+            f => F(f).Bench.Entities.UnknownEnemies.Add("2999") },
+        { "no current target", SkillType.Execute, Row<ExecuteSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 2; r.warningDuration = 0.5f; }), "3019", new(3f, 0f),
+            f => F(f).Boss.Character.UpdateAttackedTarget(null) },
+    };
+
+    private static BossSkillFixture F(object fixture) => (BossSkillFixture)fixture;
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Bad_content_ends_the_run_with_one_line_and_the_cooldown_follows(string what, SkillType type, object row, string bossId, Vector2 target, Action<object> spoil)
+    {
+        using var fixture = new BossSkillFixture(type, row, bossId, target);
+        spoil(fixture);
+        var bench = fixture.Bench;
+        var run = bench.Cast(fixture.Strategy);
+        Assert.True(bench.FramesUntil(() => run.IsCompleted, 300), what);
+        Assert.True(run.IsCompletedSuccessfully, what);
+        Assert.True(fixture.Model.CurrentCooldown > 0f, what);
+        bench.Frames(300);
+        Assert.Single(bench.Logged);
+        Assert.Equal(0, fixture.Out(Markers));
+        Assert.Equal(0f, fixture.Lost(fixture.Target));
+    }
+}
