@@ -44,6 +44,15 @@ public sealed record ArtRoster(IReadOnlyList<CharacterLook> Heroes, IReadOnlyLis
         [1049] = (ArtRarity.Legend, 3, WeaponKind.Gun),
         [1062] = (ArtRarity.Legend, 2, WeaponKind.Scythe),
         [1068] = (ArtRarity.Legend, 2, WeaponKind.Scythe),
+        [1017] = (ArtRarity.Epic, 1, WeaponKind.Hammer),
+        [1024] = (ArtRarity.Legend, 2, WeaponKind.Staff),
+        [1025] = (ArtRarity.Legend, 1, WeaponKind.Sword),
+        [1029] = (ArtRarity.Epic, 1, WeaponKind.Hammer),
+        [1031] = (ArtRarity.Epic, 3, WeaponKind.Bow),
+        [1042] = (ArtRarity.Legend, 2, WeaponKind.Axe),
+        [1043] = (ArtRarity.Legend, 2, WeaponKind.Staff),
+        [1044] = (ArtRarity.Legend, 3, WeaponKind.Sword),
+        [1061] = (ArtRarity.Legend, 1, WeaponKind.Hammer),
     };
 
     private static readonly Dictionary<int, ArtRarity> KnownPets = new()

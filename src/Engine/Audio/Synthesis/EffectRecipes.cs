@@ -121,22 +121,25 @@ internal static class EffectRecipes
     {
         var name = key["sfx_skill_".Length..];
         bool Has(params string[] words) => words.Any(w => name.Contains(w, StringComparison.Ordinal));
-        if (Has("fire", "burn", "flame", "scorch", "explode", "bomb", "dragon"))
+        // Ice first: an ice bomb is cold, and ice-and-fire opens on its frost.
+        if (Has("ice", "frost", "hail", "snow", "freeze", "artic"))
+        {
+            for (var i = 0; i < 5; i++) Clink(b, i * 0.06f, 2500 + rng.Range(0f, 2000f), 0.35f);
+            b.NoiseBurst(0, 0.6f, 0.25f, 8000, 4000, 2500, 0.4f);
+            if (Has("bomb", "fire"))
+                b.Kick(0.05f, 0.6f);
+        }
+        else if (Has("fire", "burn", "flame", "scorch", "explode", "bomb", "dragon", "elemental"))
         {
             b.NoiseBurst(0, 0.7f, 0.7f, 300, 3000, 80, 0.55f);
             b.Tone(0, 0.5f, 90, 50, Wave.Sine, 0.6f, 0.005f, 0.3f);
         }
-        else if (Has("ice", "frost", "hail", "snow", "freeze", "artic"))
-        {
-            for (var i = 0; i < 5; i++) Clink(b, i * 0.06f, 2500 + rng.Range(0f, 2000f), 0.35f);
-            b.NoiseBurst(0, 0.6f, 0.25f, 8000, 4000, 2500, 0.4f);
-        }
-        else if (Has("lightning", "electro", "thunder", "zap"))
+        else if (Has("lightning", "electro", "thunder", "zap", "kame"))
         {
             b.NoiseBurst(0, 0.5f, 0.8f, 9000, 1500, 200, 0.25f);
             b.Tone(0, 0.4f, 120, 60, Wave.Saw, 0.35f, 0.001f, 0.3f, 2000);
         }
-        else if (Has("heal", "pray", "bless", "purif", "aura", "light"))
+        else if (Has("heal", "pray", "bless", "purif", "aura", "light", "invincib"))
         {
             Bell(b, 0, 84, 0.4f, 0.6f);
             Bell(b, 0.1f, 88, 0.35f, 0.6f);
@@ -149,7 +152,7 @@ internal static class EffectRecipes
             b.Tone(0, 0.75f, 165, 82, Wave.Saw, 0.25f, 0.05f, 0.6f, 800, 0.04f);
             b.NoiseBurst(0, 0.6f, 0.2f, 600, 200, 0, 0.5f);
         }
-        else if (Has("arrow", "shot", "throw", "shuriken", "card", "fan", "spear"))
+        else if (Has("arrow", "shot", "throw", "shuriken", "card", "fan", "spear", "sword", "glaive", "knives"))
         {
             for (var i = 0; i < 3; i++) Swing(b, 0.35f, 1.4f, i * 0.09f);
         }
@@ -159,7 +162,7 @@ internal static class EffectRecipes
             for (var i = 0; i < 5; i++) Swing(b, 0.3f, 1.1f + i * 0.15f, i * 0.1f);
             b.NoiseBurst(0, 0.7f, 0.2f, 400, 900, 150, 0.5f);
         }
-        else if (Has("encourage", "brave", "moon", "endure", "enrage", "overcome"))
+        else if (Has("encourage", "brave", "moon", "endure", "enrage", "overcome", "frenzy", "courage", "defense", "form_"))
         {
             // a rallying call: a rising fifth on a horn-like saw
             var root = name.Contains("moon", StringComparison.Ordinal) ? 62 : 55;
