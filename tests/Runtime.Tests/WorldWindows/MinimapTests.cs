@@ -249,11 +249,15 @@ public sealed class MinimapTests
         if (passed2) PassWorld(w, 2);
         var sheet = MinimapLayouts.BuildWorld(w.World.Parts.Canvas.RectTransform, DialogSkin.Plain);
         w.World.Frames();
+        // The tab container sets a page up while it is still hidden.
+        sheet.GameObject.SetActive(false);
         sheet.Initialize();
+        sheet.GameObject.SetActive(true);
         w.World.Frames(2);
         var button = sheet._worldButtonElements.Single(b => b.worldType == type);
         Assert.Equal(type == WorldType.DragonLand, button.highlightImage!.ActiveSelf);
-        Assert.Equal(!selectable, button.unlockedPanel!.GetComponent<UiGreyEffect>()!.IsOn);
+        Assert.All(button.unlockedPanel!.GetComponentsInChildren<UiGreyEffect>(), e => Assert.Equal(!selectable, e.IsOn));
+        Assert.NotEmpty(button.unlockedPanel.GetComponentsInChildren<UiGreyEffect>());
         button.selectWorldButton!.Click();
         w.Settle();
         if (selectable) return;

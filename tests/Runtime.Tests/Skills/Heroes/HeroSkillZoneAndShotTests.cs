@@ -44,6 +44,24 @@ public sealed class HeroSkillZoneAndShotTests : IDisposable
         Assert.Null(strategy.Action<BattleEndureSkillAction>().AreaAffectObj);
     }
 
+    [Fact]
+    public void A_disposed_skill_no_longer_follows_its_caster_s_death()
+    {
+        var hero = Caster(SkillType.BattleEndure);
+        hero.Target(_bench.Enemy(new Vector2(1f, 0f)));
+        var row = new BattleEndureSkillDataConfigItem { damageByAttackPercent = 1f, radiusAoe = 2f, increaseDamageReductionByPercent = 0.3f, increaseDamageReductionDuration = 10f };
+        var old = _bench.Strategy(hero, SkillType.BattleEndure, row);
+        _bench.Cast(old);
+        _bench.Seconds(0.35f);
+        Assert.Equal(1, ZonesUnder(hero));
+        // The skills are rebuilt: the old strategy goes, and with it its hold on the caster's death.
+        old.Dispose();
+        _bench.Strategy(hero, SkillType.BattleEndure, row);
+        hero.Character.DebuffHpUnknowDamageSource(5000f);
+        _bench.Frames();
+        Assert.NotNull(old.Action<BattleEndureSkillAction>().AreaAffectObj);
+    }
+
     private static int ZonesUnder(BenchDummy hero) =>
         hero.Transform.Children.Count(c => c.GameObject.Name == BattleEndureSkillAction.DAMAGE_REDUCTION_AREA_PREFAB_NAME && c.GameObject.ActiveSelf);
 

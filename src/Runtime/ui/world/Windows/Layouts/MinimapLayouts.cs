@@ -219,8 +219,13 @@ public static class MinimapLayouts
     {
         var card = Ui.Create(type + " Button", root);
         card.Place(new Vector2(0.5f, 0.5f), new Vector2(880, 300), offset);
-        var unlocked = Ui.Image(card, UiSprites.RoundedRect(32), Color.FromHex("#F3DFB4"), ImageType.Sliced, "Unlocked Panel");
+        // The panel itself is only the tap area (the button tints it); its face and icon carry the greyed look.
+        var unlocked = Ui.Image(card, UiSprites.RoundedRect(32), Color.White.WithAlpha(0.01f), ImageType.Sliced, "Unlocked Panel");
         unlocked.RectTransform.Stretch();
+        var face = Ui.Image(unlocked.RectTransform, UiSprites.RoundedRect(32), Color.FromHex("#F3DFB4"), ImageType.Sliced, "Face");
+        face.RectTransform.Stretch();
+        face.RaycastTarget = false;
+        face.GameObject.AddComponent<UiGreyEffect>();
         var icon = WorldWindowParts.Icon(unlocked.RectTransform, new Vector2(240, 240), new Vector2(-300, 0), "World Icon");
         var name = Ui.Label(unlocked.RectTransform, string.Empty, 60, WindowSkin.TitleInk, TextAnchor.MiddleLeft, "World Name");
         name.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 100), new Vector2(130, 30));
@@ -230,7 +235,6 @@ public static class MinimapLayouts
         name.MaxSize = 60;
         var button = unlocked.GameObject.AddComponent<PerfectButton>();
         button.TargetGraphic = unlocked;
-        unlocked.GameObject.AddComponent<UiGreyEffect>();
         icon.GameObject.AddComponent<UiGreyEffect>();
 
         // Over the panel: the green band and its label that mark the world the player is in.

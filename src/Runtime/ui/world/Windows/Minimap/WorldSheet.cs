@@ -64,7 +64,7 @@ public sealed class WorldSheet : Sheet
         private void SetGrey(bool grey)
         {
             if (unlockedPanel == null) return;
-            foreach (var effect in unlockedPanel.GetComponentsInChildren<UiGreyEffect>()) effect.SetOn(grey);
+            foreach (var effect in unlockedPanel.GetComponentsInChildren<UiGreyEffect>(includeInactive: true)) effect.SetOn(grey);
         }
 
         private static void ShowText(string text)
