@@ -26,11 +26,15 @@ public static class AttackGalleryModels
         return new EnemyModel(_nextUId++, id, false, data, 1, false, 0f, false);
     }
 
-    public static BossModel Boss(string id, float range, float hp = 3000f, List<SkillModel>? skills = null)
+    public static BossModel Boss(string id, float range, float hp = 3000f, List<SkillModel>? skills = null) =>
+        new(_nextUId++, id, false, BossData(id, range, hp, skills), 1, 0f, false, false);
+
+    public static BossModelData BossData(string id, float range, float hp = 3000f, List<SkillModel>? skills = null)
     {
         var stats = new BossLevelStats { attackDamage = 45f, hp = hp, moveSpeed = 1.5f, attackSpeed = 0.8f, attackRange = range };
-        var data = new BossModelData(id, id, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f, skills ?? new List<SkillModel>(),
+        return new BossModelData(id, id, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f, skills ?? new List<SkillModel>(),
             new BossLevelModel(1, new BossStats(stats, CharacterStatScaler.NoScaled)));
-        return new BossModel(_nextUId++, id, false, data, 1, 0f, false, false);
     }
+
+    public static uint NextUId() => _nextUId++;
 }

@@ -52,7 +52,7 @@ public sealed class BossSkillRunTests
         { SkillType.FireBall, FireBall(), "3018", new(3f, 0f) },
         { SkillType.Collapse, Row<CollapseSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.warningDuration = 1f; }), "3008", new(2.5f, 2.5f) },
         { SkillType.ChiwiStrike, Row<ChiwiStrikeSkillDataConfigItem>(r => { r.projectileDistance = 6f; r.damageFactorValue = 1.5f; }), "3005", new(3f, 0f) },
-        { SkillType.DeathClaws, Row<DeathClawsSkillDataConfigItem>(r => { r.damageOneWaveByAttackPercent = 1.5f; r.width = 6f; r.height = 3f; r.duration = 1f; r.timeStepWave = 0.25f; r.warningDuration = 1f; }), "3010", new(3f, 0f) },
+        { SkillType.DeathClaws, Row<DeathClawsSkillDataConfigItem>(r => { r.damageOneWaveByAttackPercent = 1.5f; r.width = 4f; r.height = 2f; r.duration = 1f; r.timeStepWave = 0.25f; r.warningDuration = 1f; }), "3010", new(3f, 0f) },
         { SkillType.EndOfAnEra, Row<EndOfAnEraSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 5; r.angleCone = 90f; r.warningDuration = 1f; }), "3009", new(3f, 0f) },
         { SkillType.SoulRelease, Row<SoulReleaseSkillDataConfigItem>(r => { r.damageOneOrbByAttackPercent = 1.5f; r.rangeAoe = 1.5f; r.warningDuration = 1f; }), "3017", new(3f, 0f) },
         { SkillType.Impale, Row<ImpaleSkillDataConfigItem>(r => { r.damagePercent = 1.5f; r.numberOfTentacle = 2; r.delayAppearInSeconds = 0.5f; r.rangeAoe = 2f; r.warningDuration = 1f; }), "3033", new(3f, 0f) },
@@ -97,7 +97,7 @@ public sealed class BossSkillRunTests
     [Fact]
     public void A_cancel_after_the_cast_point_starts_the_cooldown_and_stops_the_waves()
     {
-        var row = Row<DeathClawsSkillDataConfigItem>(r => { r.damageOneWaveByAttackPercent = 1.5f; r.width = 6f; r.height = 3f; r.duration = 2f; r.timeStepWave = 0.25f; r.warningDuration = 0.5f; });
+        var row = Row<DeathClawsSkillDataConfigItem>(r => { r.damageOneWaveByAttackPercent = 1.5f; r.width = 4f; r.height = 2f; r.duration = 2f; r.timeStepWave = 0.25f; r.warningDuration = 0.5f; });
         using var fixture = new BossSkillFixture(SkillType.DeathClaws, row, "3010", new Vector2(3f, 0f));
         var bench = fixture.Bench;
         // A long claw animation: the step is still running while its waves rake.

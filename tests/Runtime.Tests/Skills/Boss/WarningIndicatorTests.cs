@@ -66,6 +66,8 @@ public sealed class WarningIndicatorTests : IDisposable
         _bench.Frames(1);
         var fan = cone.countdownWarningIndicator!.GameObject.GetComponentInChildren<ConeSectorRenderer>()!;
         Assert.Equal(arc, fan.Arc1);
+        var shown = fan.wedges.Count(w => w.Enabled);
+        Assert.Equal((int)MathF.Ceiling(ConeSectorRenderer.WedgeCount * angle / 360f), shown);
     }
 
     [Fact]

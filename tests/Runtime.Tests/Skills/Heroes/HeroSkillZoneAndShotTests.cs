@@ -84,6 +84,37 @@ public sealed class HeroSkillZoneAndShotTests : IDisposable
         Assert.Equal(150f, target.Taken());
     }
 
+    [Fact]
+    public void Blade_storm_raises_clone_auras_when_the_shadow_clone_allows_it_and_a_clone_death_takes_them_all()
+    {
+        var hero = Caster(SkillType.BladeStorm);
+        var heroModel = (HeroModel)hero.Character;
+        heroModel.SkillModels.Add(new ShadowCloneSkillModel(new SkillData(new ShadowCloneSkillDataConfigItem { triggerBladeStormOnClone = true })));
+        var clones = new List<BenchDummy>();
+        for (var i = 0; i < 2; i++)
+        {
+            var data = Runtime.Tests.Gameplay.BattleFixture.HeroData(Runtime.Tests.Gameplay.BattleFixture.HeroStatsRecord(), "1001");
+            var clone = new HeroCloneModel(900u + (uint)i, "1001", data, new HeroCloneModelData(Layer.ENEMY_LAYER_MASK, EntityType.Hero, 0f, 0f), heroModel, hero.Transform, null,
+                Vector2.Zero, MovementStrategyType.Follow, false);
+            var dummy = _bench.Place(clone, SkillBench.HeroLook, new Vector2(-4f - 4f * i, 0f));
+            _bench.Entities.HeroCloneModelTransforms.Add(new Runtime.Gameplay.Manager.HeroModelTransform(clone, dummy.Transform));
+            clones.Add(dummy);
+        }
+        var nearClone = _bench.Enemy(new Vector2(-4.5f, 0f));
+        hero.Target(_bench.Enemy(new Vector2(1f, 0f)));
+        var strategy = _bench.Strategy(hero, SkillType.BladeStorm, new BladeStormSkillDataConfigItem { damageOneWaveByAttackPercent = 0.5f, radiusAoe = 1.5f, activeDuration = 10f });
+        _bench.Cast(strategy);
+        _bench.Frames(2);
+        var action = strategy.Action<BladeStormSkillAction>();
+        Assert.Equal(2, action.HeroCloneAuraCount);
+        Assert.Equal(50f, nearClone.Taken());
+
+        clones[1].Character.DebuffHpUnknowDamageSource(1e6f);
+        _bench.Frames();
+        Assert.Equal(0, action.HeroCloneAuraCount);
+        Assert.NotNull(action.AreaAffectObj);
+    }
+
     [Theory]
     [InlineData(2, 4)]
     [InlineData(20, 15)]

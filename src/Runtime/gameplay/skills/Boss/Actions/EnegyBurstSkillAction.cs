@@ -126,6 +126,8 @@ public sealed class EnegyBurstSkillAction : BossSkillAction
         _laserGameObject.Hold(laser);
         laser.Transform.Position = _laserSpawnPointTransform?.Position ?? creatorModel.Position;
         laser.Transform.Rotation = direction.ToRotationDegrees(90f);
+        // The drawing is one unit long: stretched from the origin to the strip's far end.
+        laser.Transform.LocalScale = new Vector2(1f, RADIUS + _distanceDamage);
         RunDetached(IncreaseDamageOverTimeAsync(_duration, laserToken));
         RunDetached(TriggerDamageOverTimeAsync(_duration, laser.Transform.Rotation, laserToken));
     }

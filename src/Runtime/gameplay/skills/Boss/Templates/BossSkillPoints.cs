@@ -20,7 +20,7 @@ public static class BossSkillPoints
         for (var n = 1; n <= 3; n++)
         {
             var number = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var spread = 1.2f + 0.5f * n;
+            var spread = 0.9f + 0.3f * n;
             var lift = 0.6f * (n - 2);
             Point(scene, root, string.Format(SummonTentacleSkillAction.TENTACLE_SPAWN_POINT_RIGHT_NAME, number), new Vector2(spread, lift) * size);
             Point(scene, root, string.Format(SummonTentacleSkillAction.TENTACLE_SPAWN_POINT_LEFT_NAME, number), new Vector2(-spread, lift) * size);

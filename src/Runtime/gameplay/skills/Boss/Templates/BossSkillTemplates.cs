@@ -16,14 +16,12 @@ namespace Runtime.Gameplay.EntitySystem;
 /// </summary>
 public static class BossSkillTemplates
 {
-    /// <summary>Length of the world boss's laser drawing: the gap before its strip plus the strip of its table.</summary>
-    public const float LaserLength = EnegyBurstSkillAction.RADIUS + 10f;
 
     /// <summary>The claws' strip as the claw bosses' tables give it: width along the direction, height across.</summary>
-    public static readonly Vector2 ClawStrip = new(6f, 3f);
+    public static readonly Vector2 ClawStrip = new(4f, 2f);
 
     /// <summary>Radius of the poison pool left by the acid spit.</summary>
-    public const float PoisonPoolRadius = 2f;
+    public const float PoisonPoolRadius = 1.5f;
 
     /// <summary>The effect keys built from a boss's id: its fire-ball waves and its era sweep.</summary>
     public static IReadOnlyList<string> FireBallBosses { get; } = ["3018"];
@@ -149,7 +147,7 @@ public static class BossSkillTemplates
         return root;
     }
 
-    /// <summary>The laser, drawn along its local up axis from its origin.</summary>
+    /// <summary>The laser, drawn one unit along its local up axis from its origin; the skill stretches it to its reach.</summary>
     private static GameObject Laser(Scene scene, ArtGenerator art)
     {
         var root = scene.CreateObject(EnegyBurstSkillAction.LASER_VFX_NAME);
@@ -158,7 +156,7 @@ public static class BossSkillTemplates
         var renderer = beam.AddComponent<SpriteRenderer>();
         renderer.Sprite = art.Sprite("fx/projectile/laser");
         renderer.Pivot = new Vector2(0f, 0.5f);
-        renderer.Size = new Vector2(LaserLength, 1.4f);
+        renderer.Size = new Vector2(1f, 1.4f);
         renderer.SortingLayer = AttackEffectTemplates.EffectSortingLayer;
         return root;
     }

@@ -59,10 +59,10 @@ public static class WorldLevelLayouts
         skin.Inner(p, new Vector2(860, 360), new Vector2(0, 110), "First Clear Frame");
         SectionTitle(p, LocalizationUtils.GetGeneralLocalized("first_clear_reward"), new Vector2(0, 250));
         var firstClear = RewardRow(p, "First Clear Rewards", new Vector2(0, 90));
-        skin.Inner(p, new Vector2(860, 340), new Vector2(0, -270), "Obtainable Frame");
-        SectionTitle(p, LocalizationUtils.GetGeneralLocalized("obtainable_reward"), new Vector2(0, -140));
-        var obtainable = RewardRow(p, "Obtainable Rewards", new Vector2(0, -290));
-        var (slider, view) = MissionSliderStandIn.Create(p, new Vector2(760, 90), new Vector2(0, -500));
+        skin.Inner(p, new Vector2(860, 330), new Vector2(0, -250), "Obtainable Frame");
+        SectionTitle(p, LocalizationUtils.GetGeneralLocalized("obtainable_reward"), new Vector2(0, -125));
+        var obtainable = RewardRow(p, "Obtainable Rewards", new Vector2(0, -270));
+        var slider = MissionSliderLayout.Create(p, new Vector2(760, 90), new Vector2(0, -470));
 
         var enter = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("go"), "green", new Vector2(420, 140), ButtonType.Confirm, "Enter", new Vector2(0, 100));
         modal._worldNameText = title;
@@ -77,7 +77,6 @@ public static class WorldLevelLayouts
         modal._firstClearReturnResourcesObjPrefab = container => FirstClearReturnResourcesObj.Create(container, skin);
         modal._returnResourcesObjPrefab = container => ReturnResourcesObj.Create(container, skin);
         modal._worldMapMissionSlider = slider;
-        modal._missionSliderView = view;
         modal._enterButton = enter;
         modal._backButton = DialogSkin.CloseButton(p);
         return modal;
@@ -123,14 +122,13 @@ public static class WorldLevelLayouts
         var level = WorldWindowParts.Caption(p, string.Empty, 56, new Vector2(500, 90), new Vector2(0, 280), "World Level");
         WorldWindowParts.Body(p, LocalizationUtils.GetGeneralLocalized("entry_cost"), 40, new Vector2(760, 60), new Vector2(0, 170), "Cost Title");
         var slots = CostSlotsRow(p, skin, new Vector2(0, 60));
-        var (slider, view) = MissionSliderStandIn.Create(p, new Vector2(720, 90), new Vector2(0, -100));
+        var slider = MissionSliderLayout.Create(p, new Vector2(720, 90), new Vector2(0, -100));
         var enter = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("go"), "green", new Vector2(360, 140), ButtonType.Confirm, "Enter", new Vector2(200, 110));
         var back = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("cancel"), "grey", new Vector2(360, 140), ButtonType.Cancel, "Back", new Vector2(-200, 110));
         modal._worldNameText = title;
         modal._worldLevelText = level;
         modal._worldLevelRequiredResources = slots;
         modal._worldMapMissionSlider = slider;
-        modal._missionSliderView = view;
         modal._enterButton = enter;
         modal._backButton = back;
         return modal;

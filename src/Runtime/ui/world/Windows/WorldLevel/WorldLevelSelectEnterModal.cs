@@ -20,7 +20,6 @@ public sealed class WorldLevelSelectEnterModal : Modal<WorldLevelSelectEnterModa
     public PerfectButton? _enterButton { get; set; }
     public WorldLevelRequiredResource[] _worldLevelRequiredResources { get; set; } = [];
     public WorldMapMissionSlider? _worldMapMissionSlider { get; set; }
-    public MissionSliderStandIn? _missionSliderView { get; set; }
 
     private bool _hasEntered;
 
@@ -52,7 +51,6 @@ public sealed class WorldLevelSelectEnterModal : Modal<WorldLevelSelectEnterModa
         if (data == null) return;
         var slider = new WorldMapsMissionSliderData(data.selectedWorldType, data.selectedWorldIndex, data.selectedWorldMapLevel, Row()?.MissionIds.Length ?? 0);
         _worldMapMissionSlider?.Init(slider);
-        _missionSliderView?.Show(slider);
     }
 
     public void OnClickBack() => Close(true);

@@ -35,7 +35,6 @@ public sealed class WorldLevelSelectModal : Modal<WorldLevelSelectModalData>
     public RectTransform? _containerReturnResourcesObjObtainableReward { get; set; }
     public GameObject? _currentWorldLevelHighlightedGameObject { get; set; }
     public WorldMapMissionSlider? _worldMapMissionSlider { get; set; }
-    public MissionSliderStandIn? _missionSliderView { get; set; }
     public WorldLevelNotificationIcon? _noti { get; set; }
 
     public int _selectedWorldIndex;
@@ -91,7 +90,6 @@ public sealed class WorldLevelSelectModal : Modal<WorldLevelSelectModalData>
         var missions = DataManager.Config.GetWorldLevelItem(_selectedWorldIndex, _currentSelectedWorldLevelIndex)?.MissionIds.Length ?? 0;
         var data = new WorldMapsMissionSliderData(_worldType, _selectedWorldIndex, _currentSelectedWorldLevelIndex, missions);
         _worldMapMissionSlider?.Init(data);
-        _missionSliderView?.Show(data);
     }
 
     public void DisplayResourcesReward()

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine;
+using Runtime.Config;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Runtime.Manager;
+
+namespace Game.Galleries;
+
+/// <summary>
+/// The skills gallery's entity manager: the allies of a cast are the living heroes of the page on show, and
+/// projectiles come from the pool as the game's manager makes them.
+/// </summary>
+public sealed class StrikeSkillGalleryEntities : ISkillEntitiesManager
+{
+    private readonly List<List<EntityGalleryCharacter>> _pageHeroes = new();
+
+    public int Page { get; set; }
+
+    public List<EnemyModel> NewlyCreatedEnemiesModel { get; } = new();
+
+    public List<HeroModelTransform> HeroCloneModelTransforms { get; } = new();
+
+    public void RemoveGameObject(GameObject gameObject) => PoolManager.Instance.Remove(gameObject);
+
+    public void AddHero(int page, EntityGalleryCharacter hero)
+    {
+        while (_pageHeroes.Count <= page)
+            _pageHeroes.Add(new List<EntityGalleryCharacter>());
+        _pageHeroes[page].Add(hero);
+    }
+
+    public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero)
+    {
+        var allies = new List<SkillHeroModelTransform>();
+        if (!isPlayerHero || Page >= _pageHeroes.Count)
+            return allies;
+        foreach (var hero in _pageHeroes[Page])
+        {
+            if (!hero.OwnerModel.IsDead)
+                allies.Add(new SkillHeroModelTransform(hero.OwnerModel, hero.Transform));
+        }
+        return allies;
+    }
+
+    public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
+
+    public bool HasSkillHeroDied(bool isPlayerHero) => false;
+
+    public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
+    {
+    }
+
+    public async Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken)
+    {
+        var projectile = await PoolManager.Instance.Get(projectileId, cancellationToken, isActive: false);
+        projectile.Transform.Position = spawnPosition;
+        projectile.GetComponent<IAttackProjectile>()?.Build(creatorModel, spawnPosition);
+        projectile.SetActive(true);
+        return projectile;
+    }
+
+    public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+        float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
+        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive) =>
+        Task.FromResult<EnemyModel?>(null);
+}
