@@ -13,8 +13,11 @@ public sealed record GameOptions
 
     public string? DataDirectory { get; init; }
 
-    /// <summary>Most frames a second where vsync does not hold; runs with <see cref="Frames"/> are not capped.</summary>
+    /// <summary>Most frames a second where vsync does not hold; runs with <see cref="Frames"/> are not capped unless it was given.</summary>
     public int FrameCap { get; init; } = FramePacer.DefaultFrameCap;
+
+    /// <summary>The cap came from the command line: it holds for runs with <see cref="Frames"/> too, so their real time matches their frames.</summary>
+    public bool IsFrameCapGiven { get; init; }
 
     public int? Seed { get; init; }
 

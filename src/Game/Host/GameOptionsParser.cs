@@ -13,7 +13,7 @@ public static class GameOptionsParser
           --screenshot FILE  write the last frame as PNG (needs a window; works under Xvfb
                              and with SDL_VIDEODRIVER=offscreen)
           --frame-cap N      draw at most N frames a second where vsync does not hold
-                             (default 60; runs with --frames are never capped)
+                             (default 60; runs with --frames are capped only when it is given)
           --data-dir DIR     keep preferences, saves and logs in DIR
           --seed N           seed the game's random numbers
           --scene NAME       open a gallery scene by name, or "demo", instead of the start-up
@@ -52,7 +52,7 @@ public static class GameOptionsParser
                     if (!TryValue(args, ref i, arg, out var cap, ref error)) return false;
                     if (!int.TryParse(cap, NumberStyles.None, CultureInfo.InvariantCulture, out var hz) || hz is < 1 or > 1000)
                         return Fail($"--frame-cap needs a whole number from 1 to 1000, got \"{cap}\"", out error);
-                    options = options with { FrameCap = hz };
+                    options = options with { FrameCap = hz, IsFrameCapGiven = true };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, arg, out var shot, ref error)) return false;

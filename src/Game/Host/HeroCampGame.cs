@@ -69,7 +69,7 @@ public sealed class HeroCampGame : XnaGame
             SynchronizeWithVerticalRetrace = options.Frames is null,
         };
         IsFixedTimeStep = false;
-        _pacer = new FramePacer(options.FrameCap, 0, uncapped: options.Frames is not null);
+        _pacer = new FramePacer(options.FrameCap, 0, uncapped: options.Frames is not null && !options.IsFrameCapGiven);
         IsMouseVisible = true;
         Window.Title = "HeroCamp";
         Window.AllowUserResizing = true;
@@ -108,7 +108,7 @@ public sealed class HeroCampGame : XnaGame
         _createdSize = (created.BackBufferWidth, created.BackBufferHeight);
         _driver = SdlVideo.DriverName();
         var refresh = SdlVideo.RefreshRate(Window.Handle);
-        _pacer = new FramePacer(_options.FrameCap, refresh, uncapped: _options.Frames is not null);
+        _pacer = new FramePacer(_options.FrameCap, refresh, uncapped: _options.Frames is not null && !_options.IsFrameCapGiven);
         Log.Info(_options.Frames is null
             ? $"[HOST] {_driver} window, display at {(refresh > 0 ? refresh + " Hz" : "an unknown rate")}, at most {_options.FrameCap} frames a second where vsync does not hold"
             : $"[HOST] {_driver} window, {_options.Frames} frames as fast as they go");

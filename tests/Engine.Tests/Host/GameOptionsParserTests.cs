@@ -13,7 +13,7 @@ public sealed class GameOptionsParserTests
             out var options, out var error);
 
         Assert.True(ok, error);
-        Assert.Equal(new GameOptions { Frames = 300, ScreenshotPath = "out/a.png", DataDirectory = "/tmp/d", Seed = -7, SceneName = "buttons", FrameCap = 144 }, options);
+        Assert.Equal(new GameOptions { Frames = 300, ScreenshotPath = "out/a.png", DataDirectory = "/tmp/d", Seed = -7, SceneName = "buttons", FrameCap = 144, IsFrameCapGiven = true }, options);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public static class CampBlueprints
         var (modal, p, _) = skin.Dialog<PremiumCampInfoModal>(parent, PremiumCampInfoModal.KEY, new Vector2(920, 1080),
             LocalizationUtils.GetCampLocalized("premium_camp"));
         var badge = Ui.Image(p, null, Color.White, name: "Badge");
-        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(170, 170), new Vector2(0, -190));
+        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(140, 140), new Vector2(0, -165));
         WorldHudIcons.Fill(badge, "camp");
         badge.RaycastTarget = false;
         skin.Inner(p, new Vector2(800, 330), new Vector2(0, 90));
@@ -79,7 +79,7 @@ public static class CampBlueprints
         var timeCaption = DialogSkin.Text(p, LocalizationUtils.GetCampLocalized("camping_time"), 38, new Vector2(420, 70), new Vector2(-120, 400), "Time Caption");
         timeCaption.Alignment = TextAnchor.MiddleRight;
         var time = Ui.Label(p, "00:00", 56, Color.White, TextAnchor.MiddleLeft, "Camping Time");
-        time.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 80), new Vector2(230, 400));
+        time.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 80), new Vector2(260, 400));
         time.Bold = true;
         time.OutlineWidth = 4f;
         time.OutlineColor = WindowSkin.TitleInk;
@@ -160,19 +160,19 @@ public static class CampBlueprints
         var back = Ui.Image(panelRect, UiSprites.RoundedRect(36), Color.FromHex("#1E2235").WithAlpha(0.88f), ImageType.Sliced, "Back");
         back.RectTransform.Stretch();
         var title = Ui.Label(panelRect, LocalizationUtils.GetCampLocalized("camping"), 40, Color.FromHex("#FFD54A"), name: "Title");
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -40));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -36));
         title.Bold = true;
         var time = Ui.Label(panelRect, "00:00", 84, Color.White, name: "Time Count");
-        time.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 110), new Vector2(0, 0));
+        time.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 110), new Vector2(0, 30));
         time.Bold = true;
         time.OutlineWidth = 5;
         time.OutlineColor = Color.Black;
         screen._timeCountCampText = time;
 
-        var cancel = SmallButton(panelRect, LocalizationUtils.GetGeneralLocalized("cancel"), "#C0392B", new Vector2(0f, 0.5f), new Vector2(110, -60));
+        var cancel = SmallButton(panelRect, LocalizationUtils.GetGeneralLocalized("cancel"), "#C0392B", new Vector2(0f, 0.5f), new Vector2(40, -95));
         screen._cancelCampButton = cancel;
         screen._campSpeedUpButton = BuildSpeedButton(panelRect);
-        var upgrade = SmallButton(panelRect, LocalizationUtils.GetCampLocalized("premium"), "#F39C12", new Vector2(1f, 0.5f), new Vector2(-130, -60));
+        var upgrade = SmallButton(panelRect, LocalizationUtils.GetCampLocalized("premium"), "#F39C12", new Vector2(1f, 0.5f), new Vector2(-40, -95));
         screen._upgradePremiumCampButton = upgrade;
         upgrade.GameObject.SetActive(false);
         screen._premiumInfoButton = BuildPremiumBadge(panelRect);
@@ -210,7 +210,7 @@ public static class CampBlueprints
     private static CampSpeedUpButton BuildSpeedButton(RectTransform panel)
     {
         var back = Ui.Image(panel, UiSprites.Circle(96), Color.FromHex("#2E86DE"), name: "Camp Speed Button");
-        back.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(120, 120), new Vector2(300, -60));
+        back.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(120, 120), new Vector2(270, -95));
         var button = back.GameObject.AddComponent<PerfectButton>();
         GameObject State(string text, string color)
         {
@@ -238,14 +238,14 @@ public static class CampBlueprints
     private static PremiumCampButton BuildPremiumBadge(RectTransform panel)
     {
         var back = Ui.Image(panel, UiSprites.RoundedRect(28), Color.FromHex("#8E44AD"), ImageType.Sliced, "Premium Camp Button");
-        back.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(240, 110), new Vector2(-150, -60));
+        back.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(260, 120), new Vector2(-40, -95));
         var button = back.GameObject.AddComponent<PerfectButton>();
         var caption = Ui.Label(back.RectTransform, LocalizationUtils.GetCampLocalized("premium"), 28, Color.FromHex("#FFD54A"), name: "Caption");
-        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(230, 44), new Vector2(0, -24));
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(250, 40), new Vector2(0, -8), new Vector2(0.5f, 1f));
         caption.Bold = true;
         caption.RaycastTarget = false;
         var timeRect = Ui.Create("Premium Count Time", back.RectTransform);
-        timeRect.Place(new Vector2(0.5f, 0f), new Vector2(230, 54), new Vector2(0, 30));
+        timeRect.Place(new Vector2(0.5f, 0f), new Vector2(250, 54), new Vector2(0, 8), new Vector2(0.5f, 0f));
         var time = Ui.Label(timeRect, string.Empty, 34, Color.White, name: "Time");
         time.RectTransform.Stretch();
         time.Bold = true;

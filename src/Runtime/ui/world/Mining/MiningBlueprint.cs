@@ -20,11 +20,19 @@ public static class MiningBlueprint
         avatar.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(256, 256));
         avatar.PreserveAspect = true;
         avatar.RaycastTarget = false;
+        // The picture takes its native size; shown at twice that in this box.
+        avatar.Transform.LocalScale = new Vector2(2f, 2f);
 
-        var current = Level(p, new Vector2(-170, 180), "Current Level");
-        var arrow = Ui.Label(p, "\u2192", 60, WindowSkin.TitleInk, TextAnchor.MiddleCenter, "Decore");
-        arrow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 80), new Vector2(40, 180));
-        var next = Level(p, new Vector2(200, 180), "Next Level");
+        // One centred row: the current level alone at the last level.
+        var levels = Ui.Create("Levels", p);
+        levels.Place(new Vector2(0.5f, 0.5f), new Vector2(820, 80), new Vector2(0, 180));
+        var row = levels.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 20;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        var current = Level(levels, "Current Level", 300);
+        var arrow = Ui.Label(levels, "\u2192", 60, WindowSkin.TitleInk, TextAnchor.MiddleCenter, "Decore");
+        arrow.RectTransform.SizeDelta = new Vector2(90, 80);
+        var next = Level(levels, "Next Level", 120);
 
         var content = Ui.Create("Content Upgrade", p);
         content.Place(new Vector2(0.5f, 0.5f), new Vector2(820, 360), new Vector2(0, -60));
@@ -67,10 +75,10 @@ public static class MiningBlueprint
         return modal;
     }
 
-    private static Label Level(RectTransform panel, Vector2 offset, string name)
+    private static Label Level(RectTransform row, string name, float width)
     {
-        var label = Ui.Label(panel, string.Empty, 50, WindowSkin.TitleInk, TextAnchor.MiddleCenter, name);
-        label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(320, 80), offset);
+        var label = Ui.Label(row, string.Empty, 50, WindowSkin.TitleInk, TextAnchor.MiddleCenter, name);
+        label.RectTransform.SizeDelta = new Vector2(width, 80);
         label.Bold = true;
         return label;
     }
@@ -78,15 +86,15 @@ public static class MiningBlueprint
     private static UpgradeMiningElement Line(RectTransform content, int index)
     {
         var row = Ui.Create("Upgrade Line " + index, content);
-        row.Place(new Vector2(0.5f, 1f), new Vector2(780, 100), new Vector2(0, -70 - index * 110));
+        row.Place(new Vector2(0.5f, 1f), new Vector2(780, 100), new Vector2(0, -20 - index * 110));
         var icon = Ui.Image(row, null, Color.White, name: "Icon");
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80, 80), new Vector2(50, 0));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         var text = WindowSkin.Body(row, string.Empty, 38, TextAnchor.MiddleLeft);
-        text.RectTransform.Stretch(110, 0, 380, 0);
+        text.RectTransform.Stretch(110, 0, 300, 0);
         var value = WindowSkin.Body(row, string.Empty, 38, TextAnchor.MiddleRight);
-        value.RectTransform.Stretch(400, 0, 10, 0);
+        value.RectTransform.Stretch(480, 0, 10, 0);
         value.RichText = true;
         var element = row.GameObject.AddComponent<UpgradeMiningElement>();
         element._iconUpgradeImage = icon;

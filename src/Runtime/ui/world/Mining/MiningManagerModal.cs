@@ -88,6 +88,9 @@ public sealed class MiningManagerModal : Modal<MiningManagerModalData>
         _upgradeButton?.GameObject.SetActive(!isMaxLevel);
         _nextLevelText?.GameObject.SetActive(!isMaxLevel);
         _decoreObject?.SetActive(!isMaxLevel);
+        // The cost belongs to the upgrade part: nothing is paid at the last level.
+        _requiredResourceImage?.GameObject.SetActive(!isMaxLevel);
+        _requiredResourceText?.GameObject.SetActive(!isMaxLevel);
     }
 
     private UpgradeInfoMiningItemByLevel? LevelRecord(int levelId)

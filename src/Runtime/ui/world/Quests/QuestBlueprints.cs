@@ -47,14 +47,17 @@ public static class QuestBlueprints
         var root = WindowSkin.WindowRoot(parent, key);
         var sheet = root.GameObject.AddComponent<T>();
         var reset = Ui.Label(root, string.Empty, 34, WindowSkin.TitleInk, TextAnchor.MiddleCenter, "Reset Countdown");
-        reset.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(600, 56), new Vector2(0, -30));
+        reset.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(600, 56), new Vector2(0, -20));
         reset.Bold = true;
         var countdown = reset.GameObject.AddComponent<TimeRemainElement>();
         countdown._timeRemainText = reset;
+        countdown._useCustomColor = true;
+        countdown._normalColorHex = "#5A2E12";
+        countdown._warningColorHex = "#C0392B";
 
         // The points bar with its chests placed by their points along it.
         var points = Ui.Image(root, UiSprites.Circle(96), Color.FromHex("#8E44AD"), name: "Quest Points");
-        points.RectTransform.Place(new Vector2(0f, 1f), new Vector2(110, 110), new Vector2(70, -170));
+        points.RectTransform.Place(new Vector2(0f, 1f), new Vector2(110, 110), new Vector2(20, -90));
         var pointsText = Ui.Label(points.RectTransform, "0", 40, Color.White, name: "Points Text");
         pointsText.RectTransform.Stretch();
         pointsText.Bold = true;
@@ -62,7 +65,7 @@ public static class QuestBlueprints
         pointsText.OutlineColor = Color.Black;
         var counter = pointsText.GameObject.AddComponent<NumberCounter>();
         var barBack = Ui.Image(root, UiSprites.RoundedRect(18), Color.Black.WithAlpha(0.3f), ImageType.Sliced, "Bar Back");
-        barBack.RectTransform.Place(new Vector2(0f, 1f), new Vector2(BarWidth, 36), new Vector2(150 + BarWidth / 2f, -170));
+        barBack.RectTransform.Place(new Vector2(0f, 1f), new Vector2(BarWidth, 36), new Vector2(160, -127));
         barBack.RaycastTarget = false;
         var bar = Ui.Image(barBack.RectTransform, UiSprites.RoundedRect(16), Color.FromHex("#FFBE2A"), ImageType.Filled, "Bar");
         bar.RectTransform.Stretch(4, 4, 4, 4);
@@ -75,7 +78,7 @@ public static class QuestBlueprints
         preview.Stretch();
 
         var claimAll = skin.BottomButton(root, LocalizationUtils.GetGeneralLocalized("claim"), "green", new Vector2(260, 100), ButtonType.Confirm, "Claim All", new Vector2(0, 0));
-        claimAll.RectTransform.Place(new Vector2(1f, 1f), new Vector2(200, 90), new Vector2(-110, -270));
+        claimAll.RectTransform.Place(new Vector2(1f, 1f), new Vector2(220, 80), new Vector2(-20, -240));
         var closePreview = Ui.Image(root, null, Color.Black.WithAlpha(0f), name: "Close Preview");
         closePreview.RectTransform.Stretch();
         var closePreviewButton = closePreview.GameObject.AddComponent<PerfectButton>();
@@ -83,7 +86,7 @@ public static class QuestBlueprints
         preview.Transform.SetAsLastSibling();
 
         var scroll = Ui.ScrollView(root, true, "Quests");
-        scroll.GameObject.GetComponent<RectTransform>()!.Stretch(20, 330, 20, 20);
+        scroll.GameObject.GetComponent<RectTransform>()!.Stretch(20, 20, 20, 340);
         var list = scroll.Content!;
         var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 14;
@@ -114,7 +117,7 @@ public static class QuestBlueprints
     {
         var (rect, back, description, progress, bar) = RowFrame(parent, "Quest Row", skin);
         var points = Ui.Image(rect, UiSprites.Circle(64), Color.FromHex("#8E44AD"), name: "Points");
-        points.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(70, 0));
+        points.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(25, 0));
         points.RaycastTarget = false;
         var pointsText = Text(points.RectTransform, "Currency", 34, Color.White, TextAnchor.MiddleCenter);
         pointsText.RectTransform.Stretch();
@@ -146,11 +149,11 @@ public static class QuestBlueprints
     {
         var (rect, _, description, progress, bar) = RowFrame(parent, "Spinner Quest Row", skin);
         var icon = Ui.Image(rect, null, Color.White, name: "Resource Icon");
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(70, 10));
+        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(25, 10));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         var amount = Text(rect, "Resource Number", 30, Color.White, TextAnchor.MiddleCenter);
-        amount.RectTransform.Place(new Vector2(0f, 0f), new Vector2(120, 44), new Vector2(70, 26));
+        amount.RectTransform.Place(new Vector2(0f, 0f), new Vector2(120, 44), new Vector2(10, 8));
         amount.Bold = true;
         amount.OutlineWidth = 3;
         amount.OutlineColor = Color.Black;
@@ -179,12 +182,12 @@ public static class QuestBlueprints
         var back = skin.Window.InnerArea(rect, "Back");
         back.RectTransform.Stretch();
         var description = Text(rect, "Description", 32, WindowSkin.BodyInk, TextAnchor.MiddleLeft);
-        description.RectTransform.Stretch(140, 16, 250, 80);
+        description.RectTransform.Stretch(135, 16, 240, 80);
         description.BestFit = true;
         description.MinSize = 20;
         description.MaxSize = 32;
         var barBack = Ui.Image(rect, UiSprites.RoundedRect(14), Color.Black.WithAlpha(0.25f), ImageType.Sliced, "Bar Back");
-        barBack.RectTransform.Stretch(140, 100, 250, 30);
+        barBack.RectTransform.Stretch(135, 100, 240, 30);
         barBack.RaycastTarget = false;
         var bar = Ui.Image(barBack.RectTransform, UiSprites.RoundedRect(12), Color.FromHex("#5AC84A"), ImageType.Filled, "Bar");
         bar.RectTransform.Stretch(3, 3, 3, 3);
@@ -201,7 +204,7 @@ public static class QuestBlueprints
     private static (PerfectButton Button, Image Image, Label State) RowButton(RectTransform rect)
     {
         var buttonImage = Ui.Image(rect, UiSprites.RoundedRect(24), Color.FromHex("#3A94F0"), ImageType.Sliced, "Button");
-        buttonImage.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(200, 100), new Vector2(-125, 0));
+        buttonImage.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(200, 100), new Vector2(-20, 0));
         var button = buttonImage.GameObject.AddComponent<PerfectButton>();
         button.TargetGraphic = buttonImage;
         var state = Text(buttonImage.RectTransform, "State", 34, Color.White, TextAnchor.MiddleCenter);

@@ -199,6 +199,7 @@ public abstract class QuestSheet : Sheet
                 var at = Math.Clamp(row.required / (float)full, 0f, 1f);
                 rect.AnchorMin = new Vector2(at, 0.5f);
                 rect.AnchorMax = new Vector2(at, 0.5f);
+                rect.Pivot = new Vector2(0.5f, 0.5f);
                 rect.AnchoredPosition = Vector2.Zero;
             }
             chest.Init(IsDaily, row, _userQuestMilestonesData[i], _previewTransform, _ => ClaimMilestones(), OnPreview);
