@@ -20,7 +20,7 @@ public sealed class ChallengeGalleryBoot : Component
     /// <summary>Where the gallery looks once an arena stands: the middle of the 24 × 32 arenas, the strip over their top edge.</summary>
     public static readonly System.Numerics.Vector2 ArenaView = new(12f, 18f);
     public const int FramesShown = 300;
-    public const double SecondsShown = 3.0;
+    public const double SecondsShown = 5.0;
     public const double SecondsLimit = 20.0;
 
     /// <summary>The dungeon first and the PVP arena second, so early frame counts show both.</summary>

@@ -36,7 +36,7 @@ public sealed class ChallengeGalleryReadout : Component
         text.Append("heroes ").Append(entities?.NumberOfAliveHeroes ?? 0).Append("   enemies ").Append(entities?.EnemyCount ?? 0);
         if (MapManager.HasInstance && MapManager.Instance is { } map)
         {
-            text.Append("   areas ").Append(string.Join(", ", map.GetActiveMapAreaIds()));
+            text.Append("   area ").Append(string.Join(", ", map.GetActiveMapAreaIds()));
             Describe(map, text);
         }
 

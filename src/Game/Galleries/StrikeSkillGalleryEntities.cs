@@ -51,14 +51,8 @@ public sealed class StrikeSkillGalleryEntities : ISkillEntitiesManager
     {
     }
 
-    public async Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken)
-    {
-        var projectile = await PoolManager.Instance.Get(projectileId, cancellationToken, isActive: false);
-        projectile.Transform.Position = spawnPosition;
-        projectile.GetComponent<IAttackProjectile>()?.Build(creatorModel, spawnPosition);
-        projectile.SetActive(true);
-        return projectile;
-    }
+    public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>
+        PooledProjectiles.CreateAsync(projectileId, spawnPosition, creatorModel, cancellationToken);
 
     public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
         float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,

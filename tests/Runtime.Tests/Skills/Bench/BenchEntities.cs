@@ -59,14 +59,10 @@ internal sealed class BenchEntities : ISkillEntitiesManager
     public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken) =>
         Respawned.Add((isPlayerHero, diedHeroId, respawnedMaxHpPercent));
 
-    public async Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken)
+    public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken)
     {
         Projectiles.Add(projectileId);
-        var projectile = await PoolManager.Instance.Get(projectileId, cancellationToken, isActive: false);
-        projectile.Transform.Position = spawnPosition;
-        projectile.GetComponent<IAttackProjectile>()?.Build(creatorModel, spawnPosition);
-        projectile.SetActive(true);
-        return projectile;
+        return PooledProjectiles.CreateAsync(projectileId, spawnPosition, creatorModel, cancellationToken);
     }
 
     /// <summary>Enemies asked for, with where; an id listed in <see cref="UnknownEnemies"/> is refused.</summary>

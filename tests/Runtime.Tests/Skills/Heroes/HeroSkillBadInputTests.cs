@@ -92,6 +92,28 @@ public sealed class HeroSkillBadInputTests
         }
     }
 
+    [Theory]
+    [InlineData(SkillType.Electrocute)]
+    [InlineData(SkillType.Bombardment)]
+    [InlineData(SkillType.BloodInk)]
+    public void A_caster_without_a_skill_animation_player_fails_the_cast_by_name_and_hits_nothing(SkillType type)
+    {
+        using var world = new SkillWorld();
+        world.Step();
+        var caster = world.Add(Runtime.Tests.Gameplay.BattleFixture.Hero(), Vector2.Zero, withPlayers: false);
+        var target = world.Enemy(new Vector2(1f, 0f));
+        caster.Attack(target);
+        var row = SkillModelTableTests.FilledRow(type, 1);
+        row.targetTypes = [SkillTargetType.Enemy];
+        var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
+        strategy.Init(SkillModelFactory.GetSkillModel(type, new SkillData(row))!, caster.Character, caster.Transform);
+        var run = world.Start(strategy.OperateSkillAsync);
+        world.Step(120);
+        Assert.True(run.IsFaulted);
+        Assert.Contains("no skill animation player", run.Exception!.InnerException!.Message, StringComparison.Ordinal);
+        Assert.Empty(target.Hits);
+    }
+
     [Fact]
     public void An_effect_key_without_art_is_logged_and_the_hit_still_lands()
     {

@@ -123,6 +123,30 @@ public sealed class HeroSkillSpinGhostCurseTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Ghost_animations_give_way_to_the_normal_ones_at_once_on_a_cancel_or_the_caster_s_death(bool byDeath)
+    {
+        var hero = _bench.Hero(Vector2.Zero);
+        var row = new DeathOvercomeSkillDataConfigItem { increaseCritChance = 0.3f, ghostDuration = 30f, deductHp = 0.5f, isManualTrigger = true, targetTypes = [SkillTargetType.Self] };
+        var strategy = _bench.Strategy(hero, SkillType.DeathOvercome, row);
+        var body = hero.GameObject.GetComponentInChildren<CharacterSpriteAnimationPlayer>(true)!;
+        var weapon = hero.GameObject.GetComponentInChildren<CharacterWeaponSpriteAnimationActionPlayer>(true)!;
+        _bench.Cast(strategy);
+        _bench.Frames();
+        Assert.Equal("Idle_Ghost", body.GetAnimationName(CharacterAnimationState.Idle));
+        if (byDeath)
+            hero.Character.RaiseDeathEvent(DamageSource.FromAttack);
+        else
+            strategy.Cancel();
+        Assert.Equal("Idle", body.GetAnimationName(CharacterAnimationState.Idle));
+        Assert.Equal("Move", body.GetAnimationName(CharacterAnimationState.Move));
+        Assert.Equal("Attack", weapon.GetAnimationName(CharacterWeaponAnimationType.MeleeAttack));
+        Assert.Equal("Chop", weapon.GetAnimationName(CharacterWeaponAnimationType.ChopAttack));
+        Assert.Equal("Mining", weapon.GetAnimationName(CharacterWeaponAnimationType.MiningAttack));
+    }
+
+    [Theory]
     [InlineData(0.25f, 3, 1.75f)]
     [InlineData(0f, 3, 1f)]
     [InlineData(-1f, 3, 1f)]

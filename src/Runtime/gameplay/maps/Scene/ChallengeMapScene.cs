@@ -28,6 +28,9 @@ public static class ChallengeMapScene
     public const string EntranceAnimationKey = "fx/entrance/dark";
     private static readonly Vector2 NavigationBoundSize = new(30f, 38f);
 
+    /// <summary>The middle of the generated arenas (24 × 32 from the origin).</summary>
+    public static readonly Vector2 ArenaCenter = new(12f, 16f);
+
     public static readonly IReadOnlyList<string> SceneNames =
     [
         SceneName.DUNGEON_MAP_SCENE_NAME, SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME, SceneName.PVP_MAP_SCENE_NAME,
@@ -56,8 +59,19 @@ public static class ChallengeMapScene
         GameplaySceneDataManagers.AddTo(scene, sceneName);
         AddEntitiesManager(scene, sceneName);
         AddCameraAndHeroControl(scene, art, cameraSize);
+        // The scene's sound: its music, effects and pool, heard at the camera.
+        scene.CreateObject("audio_controller").AddComponent<Runtime.Audio.AudioController>();
         AddNavigation(scene);
-        GameplaySceneFlows.AddTo(scene, sceneName);
+        scene.CreateObject("proximity_manager").AddComponent<Runtime.Manager.Proximity.ProximityManager>();
+        var flow = GameplaySceneFlows.AddTo(scene, sceneName);
+        if (flow is WorldBossChallengeGameplayFlowProcessor worldBossFlow)
+        {
+            // The whole boss chunk stays shown: its flow checks visibility round the chunk's centre.
+            var center = scene.CreateObject("world_boss_center_point");
+            center.Transform.Position = ArenaCenter;
+            worldBossFlow._centerPoint = center.Transform;
+        }
+
         WindowSceneUi.Build(scene);
         return map;
     }
@@ -195,23 +209,7 @@ public static class ChallengeMapScene
         var rig = cameraObject.AddComponent<CameraRig2D>();
         scene.CreateObject("camera_manager").AddComponent<CameraManager>().Setup(rig);
 
-        var holder = scene.CreateObject("heroes_group_center");
-        var small = scene.CreateObject("small_bound_detector", holder.Transform).AddComponent<EntityTargetDetector>();
-        var large = scene.CreateObject("large_bound_detector", holder.Transform).AddComponent<EntityTargetDetector>();
-        var indicatorObject = scene.CreateObject("heroes_group_indicator");
-        var marker = scene.CreateObject("heroes_group_marker", indicatorObject.Transform);
-        if (art is not null)
-        {
-            var markerSprite = marker.AddComponent<SpriteRenderer>();
-            markerSprite.Sprite = art.Sprite("fx/marker/group");
-            markerSprite.Size = new Vector2(1.28f, 1.28f);
-            markerSprite.SortingLayer = 3;
-            markerSprite.Color = new Color(1f, 1f, 1f, 0.75f);
-        }
-
-        var indicator = indicatorObject.AddComponent<HeroesGroupIndicator>();
-        indicator.Setup(marker.Transform, 0.25f, 0.6f, 1.28f);
-        scene.CreateObject("heroes_control").AddComponent<HeroesControlManager>().Setup(holder.Transform, indicator, small, large);
+        HeroControlSceneParts.Add(scene, art);
     }
 
     private static void AddNavigation(Scene scene)

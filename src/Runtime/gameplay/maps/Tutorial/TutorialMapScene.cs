@@ -43,24 +43,10 @@ public static class TutorialMapScene
         raycasterBound.SetUp();
         cameraManager.SetCameraTriggerBounds(colliderBound, raycasterBound);
 
-        var holder = scene.CreateObject("heroes_group_center");
-        var small = scene.CreateObject("small_bound_detector", holder.Transform).AddComponent<EntityTargetDetector>();
-        var large = scene.CreateObject("large_bound_detector", holder.Transform).AddComponent<EntityTargetDetector>();
-        var indicatorObject = scene.CreateObject("heroes_group_indicator");
-        var marker = scene.CreateObject("heroes_group_marker", indicatorObject.Transform);
-        if (art is not null)
-        {
-            var markerSprite = marker.AddComponent<SpriteRenderer>();
-            markerSprite.Sprite = art.Sprite("fx/marker/group");
-            markerSprite.Size = new Vector2(1.28f, 1.28f);
-            markerSprite.SortingLayer = 3;
-            markerSprite.Color = new Color(1f, 1f, 1f, 0.75f);
-        }
+        HeroControlSceneParts.Add(scene, art);
 
-        var indicator = indicatorObject.AddComponent<HeroesGroupIndicator>();
-        indicator.Setup(marker.Transform, 0.25f, 0.6f, 1.28f);
-        scene.CreateObject("heroes_control").AddComponent<HeroesControlManager>().Setup(holder.Transform, indicator, small, large);
-
+        // The gates' shows and the boss marker's camera visit play through it.
+        scene.CreateObject("gameplay_visual_controller").AddComponent<Runtime.Gameplay.Visual.GameplayVisualController>();
         var mapManager = scene.CreateObject("tutorial_map_manager").AddComponent<TutorialMapManager>();
         var ui = Runtime.UI.WindowSceneUi.Build(scene);
         var driver = scene.CreateObject("tutorial_map_driver").AddComponent<TutorialMapSceneDriver>();

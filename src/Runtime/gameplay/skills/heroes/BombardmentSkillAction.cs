@@ -62,8 +62,8 @@ public sealed class BombardmentSkillAction : SkillAction
         _onCastPoint ??= () => RunDetached(GenerateImpact(_runToken));
         _onEnd ??= () => _hasFinishedAnimation = true;
         _isFinished ??= () => _hasFinishedAnimation;
-        var player = characterSkillActionPlayer
-            ?? throw new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}");
+        if (characterSkillActionPlayer is not { } player)
+            return Task.FromException(new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}"));
         RunDetached(PlayFireSoundFirst(cancellationToken));
         player.Play(new CharacterPlayedSkillAction(skillType, skillActionPhase, _onCastPoint, _onEnd, 1f));
         if (_hasFinishedAnimation)

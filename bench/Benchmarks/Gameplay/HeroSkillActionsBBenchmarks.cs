@@ -1,0 +1,229 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Engine;
+using Engine.Art;
+using Engine.Art.Characters;
+using Engine.Physics;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Runtime.Manager;
+
+namespace Benchmarks.Gameplay;
+
+/// <summary>
+/// Ten simulated seconds (600 frames) of a battle of 200 heroes casting the strike, buff, aura, ice and beam skills
+/// as soon as their cooldowns allow, among 600 enemy dummies (real character entities from the generated templates),
+/// against the same battle in the same run with the skills left alone. The cleanup prints the casts of one pass and
+/// the bytes allocated per cast beyond the battle without skills.
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
+[MemoryDiagnoser]
+public class HeroSkillActionsBBenchmarks
+{
+    private const int Casters = 200;
+    private const int Dummies = 600;
+    private const int Frames = 600;
+    private const float Frame = 1f / 60f;
+
+    private EngineContext _world = null!;
+    private readonly List<ISkillStrategy> _strategies = new();
+    private Task?[] _runs = null!;
+    private long _casts;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 21 });
+        _world.MakeCurrent();
+        SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
+        var art = new ArtGenerator();
+        CharacterTemplates.Register(_world.Prefabs, art, CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword));
+        CharacterTemplates.Register(_world.Prefabs, art, CharacterLook.Enemy("2001"));
+        StatusEffectVisualTemplates.Register(_world.Prefabs, art);
+        AreaAffectTemplates.Register(_world.Prefabs, art);
+        ProjectileTemplates.Register(_world.Prefabs, art);
+        HeroStrikeSkillEffectTemplates.Register(_world.Prefabs, art);
+        _world.Scenes.Register("bench", _ => { });
+        _world.Scenes.Load("bench");
+        PoolManager.DefaultPoolSize = 8;
+        var random = new Random(21);
+        var heroes = new List<SkillBattleCharacter>();
+        for (var i = 0; i < Dummies; i++)
+            Place(Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f));
+        for (var i = 0; i < Casters; i++)
+            heroes.Add(Place(Hero(), "1001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
+        var entities = new BattleEntities(heroes);
+        SkillEntitiesManager.Current = entities;
+        var enemies = _world.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<SkillBattleCharacter>()).Where(c => c is { Character.EntityType: EntityType.Enemy }).ToArray();
+        for (var i = 0; i < Casters; i++)
+        {
+            var (type, row) = Rows.For(i);
+            var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
+            var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
+            var caster = heroes[i];
+            // Each caster fights the enemy nearest to it.
+            caster.Character.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e!.Character.Position, caster.Character.Position))!);
+            strategy.Init(model, caster.Character, caster.Transform);
+            _strategies.Add(strategy);
+        }
+        _runs = new Task?[Casters];
+        Physics2D.SyncTransforms();
+        // Pools filled and every skill seen once before the measured passes.
+        SkillsOn();
+    }
+
+    [Benchmark(Baseline = true, Description = "10 s of the battle, skills off")]
+    public void SkillsOff()
+    {
+        for (var f = 0; f < Frames; f++)
+            _world.RunFrame(Frame);
+    }
+
+    [Benchmark(Description = "10 s of the battle, 200 casters of the strike and support skills")]
+    public long SkillsOn()
+    {
+        var casts = 0L;
+        for (var f = 0; f < Frames; f++)
+        {
+            for (var i = 0; i < _strategies.Count; i++)
+            {
+                if ((_runs[i] is null || _runs[i]!.IsCompleted) && _strategies[i].CheckCanUseSkill())
+                {
+                    _runs[i] = _strategies[i].OperateSkillAsync();
+                    casts++;
+                }
+            }
+            _world.RunFrame(Frame);
+        }
+        _casts = casts;
+        return casts;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        // One more pass of each, measured here, gives the bytes a cast costs beyond the battle itself.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SkillsOff();
+        var off = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var casts = SkillsOn();
+        var on = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"// casts per 10 s: {casts}; bytes skills off {off}, on {on}; per cast {(on - off) / (double)Math.Max(1, casts):F0} B");
+        foreach (var strategy in _strategies)
+            strategy.Dispose();
+        SkillEntitiesManager.Reset();
+        _world.Dispose();
+    }
+
+    private SkillBattleCharacter Place(CharacterModel model, string look, Vector2 at)
+    {
+        var obj = _world.Prefabs.Instantiate(CharacterTemplates.BodyKey(look));
+        var character = obj.AddComponent<SkillBattleCharacter>();
+        obj.SetActive(true);
+        character.Build(model, new Vector3(at, 0f));
+        obj.Transform.Position = at;
+        model.Position = at;
+        return character;
+    }
+
+    private static uint _uid = 1;
+
+    private static EnemyModel Enemy()
+    {
+        var stats = new EnemyLevelStats { attackDamage = 1f, hp = 1e12f, attackSpeed = 1f, attackRange = 1f };
+        var data = new EnemyModelData("2001", "2001", 0, AttackType.MeleeAttack, Array.Empty<Runtime.Common.Resource.ResourceData>(), default, 25f, 16f, 10f,
+            new EnemyLevelModel(1, new EnemyStats(stats, CharacterStatScaler.NoScaled)));
+        return new EnemyModel(_uid++, "2001", false, data, 1, false, 0f, false);
+    }
+
+    private static HeroModel Hero()
+    {
+        var stats = new HeroLevelStats { attackDamage = 10f, hp = 1e12f, attackSpeed = 1f, attackRange = 3f, moveSpeed = 3f };
+        var data = new HeroModelData("1001", "1001", 0, AttackType.MeleeAttack, 5f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
+        return new HeroModel(_uid++, "1001", Vector2.Zero, data, null, MovementStrategyType.Follow);
+    }
+
+    /// <summary>A real character entity that the other side may affect.</summary>
+    private sealed class SkillBattleCharacter : CharacterEntity<CharacterModel>
+    {
+        public CharacterModel Character => ownerModel;
+
+        public override bool CanGetAffected(EntityModel interactingModel, DamageSource damageSource) =>
+            !IsDead && interactingModel.EntityType.IsCharacter() && !BattleSides.AreAllies(interactingModel, ownerModel);
+
+        protected override void CheckAndTriggerSoulHarvestArea()
+        {
+        }
+    }
+
+    /// <summary>The battle's heroes as the skills' allies; projectiles from the pool.</summary>
+    private sealed class BattleEntities(List<SkillBattleCharacter> heroes) : ISkillEntitiesManager
+    {
+        public List<EnemyModel> NewlyCreatedEnemiesModel { get; } = new();
+        public List<HeroModelTransform> HeroCloneModelTransforms { get; } = new();
+
+        public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero)
+        {
+            var allies = new List<SkillHeroModelTransform>(8);
+            if (!isPlayerHero)
+                return allies;
+            // The nearest few, as a hero group would be.
+            for (var i = 0; i < heroes.Count && allies.Count < 5; i += 40)
+                allies.Add(new SkillHeroModelTransform(heroes[i].Character, heroes[i].Transform));
+            return allies;
+        }
+
+        public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
+        public bool HasSkillHeroDied(bool isPlayerHero) => false;
+
+        public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
+        {
+        }
+
+        public void RemoveGameObject(GameObject pooledGameObject) => PoolManager.Instance.Remove(pooledGameObject);
+
+        public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>
+            PooledProjectiles.CreateAsync(projectileId, spawnPosition, creatorModel, cancellationToken);
+
+        public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+            float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
+            CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive) =>
+            Task.FromResult<EnemyModel?>(null);
+    }
+
+    /// <summary>Rows of the skills, short cooldowns so that each casts several times in the ten seconds.</summary>
+    private static class Rows
+    {
+        private static List<SkillTargetType> Enemy => [SkillTargetType.Enemy, SkillTargetType.Boss];
+        private static List<SkillTargetType> Hero => [SkillTargetType.Hero];
+
+        public static (SkillType, SkillDataConfigItem) For(int i) => (i % 21) switch
+        {
+            0 => (SkillType.HeavyStrike, new HeavyStrikeSkillDataConfigItem { cooldown = 1f, targetTypes = Enemy, damageFactorValue = 2f, castRange = 30f }),
+            1 => (SkillType.FlurryOfKnives, new FlurryOfKnivesSkillDataConfigItem { cooldown = 1f, targetTypes = Enemy, damageByAttackPercent = 1f, radiusAoe = 3f }),
+            2 => (SkillType.GroundSlam, new GroundSlamSkillDataConfigItem { cooldown = 1.5f, targetTypes = Enemy, damageByAttackPercent = 1f, radiusRange = 2, stunDuration = 0.5f }),
+            3 => (SkillType.HammerSlam, new HammerSlamSkillDataConfigItem { cooldown = 1.5f, targetTypes = Enemy, damageByAttackPercent = 1f, radiusRange = 2 }),
+            4 => (SkillType.HeadShot, new HeadShotSkillDataConfigItem { cooldown = 1f, targetTypes = Enemy, damageByAttackPercent = 2f }),
+            5 => (SkillType.GlaiveFlurry, new GlaiveFlurrySkillDataConfigItem { cooldown = 1.5f, targetTypes = Enemy, damageAttackByPercent = 1f, castRange = 30f, critWillReset = true }),
+            6 => (SkillType.FlyingSword, new FlyingSwordSkillDataConfigItem { cooldown = 1.5f, targetTypes = Enemy, damageByAttackPercent = 1f, projectileDistance = 5f, projectileSpeed = 12f }),
+            7 => (SkillType.IceNova, new IceNovaSkillDataConfigItem { cooldown = 1.5f, targetTypes = Enemy, damageByAttackPercent = 1f, radiusRange = 2, freezeDuration = 1f, chillDuration = 2f, chillSlowValueByPercent = 0.2f }),
+            8 => (SkillType.Hail, new HailSkillDataConfigItem { cooldown = 3f, targetTypes = Enemy, damageOneWaveByAttackPercent = 0.5f, radiusAoe = 2f, timeStepWave = 0.5f, hitCount = 3, freezeDuration = 1f, chillDuration = 2f, chillSlowValueByPercent = 0.2f }),
+            9 => (SkillType.IceBomb, new IceBombSkillDataConfigItem { cooldown = 3f, targetTypes = Enemy, damagePercent = 1f, numberOfWave = 3, delayPerWaveInSeconds = 0.3f, rangeAoe = 1.5f, delayFallToTarget = 0.4f, damageBonus = 0.5f }),
+            10 => (SkillType.IceAndFire, new IceAndFireSkillDataConfigItem { cooldown = 2f, targetTypes = Enemy, damagePercentPerWave = 0.8f, coneDegree = 60f, coneLong = 3f, burnDamagePercent = 0.1f, burnDuration = 1f }),
+            11 => (SkillType.Kame, new KameSkillDataConfigItem { cooldown = 2.5f, targetTypes = Enemy, damageOneWaveByAttackPercent = 0.5f, timeStep = 0.5f, distanceDamage = 5f, widthDamage = 1f }),
+            12 => (SkillType.GoddessAura, new GoddessAuraSkillDataConfigItem { cooldown = 3f, targetTypes = Enemy, damageOneWaveByAttackPercent = 0.4f, healingOneWaveByAttackByPercent = 0.3f, radiusAoe = 2.5f, activeDuration = 2.5f, increaseFixedDamageReduction = 5f }),
+            13 => (SkillType.FormChanging, new FormChangingSkillDataConfigItem { cooldown = 2f, targetTypes = Hero, increaseAtkPercent = 0.3f, gokuDuration = 1.5f }),
+            14 => (SkillType.HealingHand, new HealingHandSkillDataConfigItem { cooldown = 1f, targetTypes = Hero, hpIncreaseByAttackPercent = 0.5f }),
+            15 => (SkillType.HealingMagic, new HealingMagicSkillDataConfigItem { cooldown = 1.5f, targetTypes = Hero, maxReceivers = 3, healingDuration = 1f, healingByAttackPercent = 0.2f }),
+            16 => (SkillType.HealingOrb, new HealingOrbSkillDataConfigItem { cooldown = 1f, targetTypes = Hero, numberHeroHealing = 2, rateNumberHeroHealing = 0.5f, hpIncreaseByAttackPercent = 0.5f }),
+            17 => (SkillType.Invincibility, new InvincibilitySkillDataConfigItem { cooldown = 2f, targetTypes = Hero, radiusAoe = 3f, invincibilityDuration = 1f }),
+            18 => (SkillType.FocusDefense, new FocusDefenseSkillDataConfigItem { cooldown = 2f, targetTypes = Hero, maxReceivers = 3, increaseDamageReductionDuration = 1f, increaseDamageReductionByPercent = 0.2f }),
+            19 => (SkillType.FrontlineCourage, new FrontlineCourageSkillDataConfigItem { cooldown = 2f, targetTypes = Hero, maxReceivers = 3, moveSpeedIncreaseDuration = 1f, moveSpeedIncreasePercent = 0.2f }),
+            _ => (SkillType.Frenzy, new FrenzySkillDataConfigItem { cooldown = 2f, targetTypes = Hero, applyAffectDuration = 1f, increaseAttackSpeedByPercent = 0.3f }),
+        };
+    }
+}
