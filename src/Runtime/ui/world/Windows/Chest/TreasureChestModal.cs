@@ -105,9 +105,8 @@ public sealed class TreasureChestModal : Modal<TreasureChestModalData>
             return;
         }
         ShowUIHaveRemaining(true);
-        var ct = GameObject.DestroyCancellationToken;
-        LoadDataAsync(_finalResourceData.ResourceType.ToString(), _returnResourceItem, ct).Forget("[WORLD] chest icon");
-        LoadDataAsync(_finalResourceData.ResourceType.ToString(), _returnResourceItemsAds, ct).Forget("[WORLD] chest icon");
+        LoadDataAsync(_finalResourceData.ResourceType.ToString(), _returnResourceItem).Forget("[WORLD] chest icon");
+        LoadDataAsync(_finalResourceData.ResourceType.ToString(), _returnResourceItemsAds).Forget("[WORLD] chest icon");
         var bonus = GoldBonus();
         ShownAmounts = (_reward.Amount(false, bonus), _reward.Amount(true, bonus));
         SetAmount(_returnResourceItem, ShownAmounts.Normal);
@@ -260,10 +259,11 @@ public sealed class TreasureChestModal : Modal<TreasureChestModalData>
         _miniSkipAdsController?.SetUpSkipAdsPack();
     }
 
-    public async Task LoadDataAsync(string resourceId, ReturnResourcesItem? item, CancellationToken cancellationToken)
+    /// <summary>A reward's icon, bound to the window's lifetime.</summary>
+    public async Task LoadDataAsync(string resourceId, ReturnResourcesItem? item)
     {
         if (item == null) return;
-        await WorldIcons.LoadIntoAsync(item.iconReturnResources, WorldIcons.AtlasKey(WorldIcons.ICON_ATLAS, resourceId), cancellationToken);
+        await WorldIcons.LoadIntoAsync(item.iconReturnResources, WorldIcons.AtlasKey(WorldIcons.ICON_ATLAS, resourceId), GameObject.DestroyCancellationToken);
     }
 
     public void OnClickBack() => Close(true);

@@ -4,6 +4,7 @@ using Engine;
 using Engine.UI;
 using Runtime.Config;
 using Runtime.Definition;
+using Runtime.Gameplay.Map;
 using Runtime.Localization;
 using Runtime.Manager.Data;
 using Runtime.Message;
@@ -94,8 +95,8 @@ public sealed class RegionSheet : Sheet
         _inactiveTeleportationPointerElement?.GameObject.SetActive(false);
         foreach (var gate in map.TeleportGates)
         {
-            var id = gate.TeleportId;
-            if (gate.IsUnlocked) AddClone(_activeTeleportationPointerElement, gate.Position, () => OnClickTeleportationPointerElement(id), true);
+            var station = gate;
+            if (gate.IsUnlocked) AddClone(_activeTeleportationPointerElement, gate.Position, () => OnClickTeleportationPointerElement(station), true);
             else AddClone(_inactiveTeleportationPointerElement, gate.Position, ShowLockedTeleportToast, false);
         }
 
@@ -152,8 +153,9 @@ public sealed class RegionSheet : Sheet
     public void OnClickOutBaseTeleportPortalPointerElement() =>
         Messenger.Publish(new PortalTriggeredMessage(PortalTriggerType.TriggerOutBasePortalGateInMinimap));
 
-    public void OnClickTeleportationPointerElement(string teleportGateId)
+    public void OnClickTeleportationPointerElement(TeleportGateData teleportGateData)
     {
+        var teleportGateId = teleportGateData.TeleportId;
         var transitioned = DataManager.Transitioned;
         var previous = transitioned.SelectedTeleportGateId ?? string.Empty;
         transitioned.SelectedTeleportGateId = teleportGateId;

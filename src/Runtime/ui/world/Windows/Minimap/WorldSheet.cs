@@ -85,11 +85,11 @@ public sealed class WorldSheet : Sheet
 
     public override Task InitializeAsync(object? data)
     {
-        Initialize();
+        Initialize(data as object[]);
         return Task.CompletedTask;
     }
 
-    public void Initialize()
+    public void Initialize(object[]? args = null)
     {
         _currentWorldMapIndex = DataManager.Local.CurrentWorldMapIndex;
         var ct = GameObject.DestroyCancellationToken;
