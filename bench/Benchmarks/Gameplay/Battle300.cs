@@ -10,7 +10,8 @@ namespace Benchmarks.Gameplay;
 /// <summary>
 /// A seeded arena fight run headless at the fixed step: 300 characters (melee and ranged heroes, melee and ranged
 /// enemies, a boss in every twenty) fight for ten simulated seconds, against the same fight of 30. Simulated seconds
-/// per wall second = 10 / the mean; allocation per frame = the allocation / 600.
+/// per wall second = 10 / the mean; allocation per frame = the allocation / 600. The sounds are muted: the mix of
+/// hundreds of overlapping hit sounds is the audio's cost, measured apart by the last case.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
@@ -25,10 +26,13 @@ public class Battle300
     private SynchronizationContext? _previous;
 
     [IterationSetup(Target = nameof(Fight300))]
-    public void Setup300() => Open(300);
+    public void Setup300() => Open(300, muted: true);
 
     [IterationSetup(Target = nameof(Fight30))]
-    public void Setup30() => Open(30);
+    public void Setup30() => Open(30, muted: true);
+
+    [IterationSetup(Target = nameof(Fight300WithSounds))]
+    public void Setup300WithSounds() => Open(300, muted: false);
 
     [IterationCleanup]
     public void Cleanup()
@@ -45,6 +49,9 @@ public class Battle300
     [Benchmark(Baseline = true, Description = "30 characters fight 10 s (600 fixed steps)")]
     public int Fight30() => Run();
 
+    [Benchmark(Description = "300 characters fight 10 s with every sound mixed")]
+    public int Fight300WithSounds() => Run();
+
     private int Run()
     {
         EngineContext context = _context!;
@@ -58,11 +65,16 @@ public class Battle300
     }
 
     /// <summary>A fresh world with the fight placed and a second of it played, so the pools have grown.</summary>
-    public void Open(int count)
+    public void Open(int count, bool muted)
     {
         _previous = SynchronizationContext.Current;
         _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 300 });
         SynchronizationContext.SetSynchronizationContext(_context.SyncContext);
+        if (muted)
+        {
+            Runtime.UI.IGameplaySoundPlayer.Use(_context, new MutedSounds());
+        }
+
         BattleServices.Reset();
         ArenaLineups.RegisterTemplates(_context.Prefabs, Art);
         _context.Scenes.Register("arena", _ => { });
@@ -82,6 +94,13 @@ public class Battle300
         for (int i = 0; i < FramesPerSecond; i++)
         {
             _context.RunFrame(1f / FramesPerSecond);
+        }
+    }
+
+    private sealed class MutedSounds : Runtime.UI.IGameplaySoundPlayer
+    {
+        public void PlaySoundEffect(string soundName, CancellationToken cancellationToken = default)
+        {
         }
     }
 }

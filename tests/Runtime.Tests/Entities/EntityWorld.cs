@@ -57,6 +57,17 @@ internal sealed class EntityWorld : IDisposable
         return entity;
     }
 
+    /// <summary>A character of a real kind <typeparamref name="T"/> on the kind-less body of <paramref name="templateId"/>.</summary>
+    public T PlaceKind<T>(EntityModel model, string templateId, Vector2 position) where T : Component, IEntity, new()
+    {
+        OnLoop();
+        GameObject obj = Context.Prefabs.Instantiate(CharacterTemplates.BodyKey(templateId));
+        T entity = obj.AddComponent<T>();
+        obj.SetActive(true);
+        entity.Build(model, new Vector3(position, 0f));
+        return entity;
+    }
+
     public void Frames(int count = 1, float delta = 1f / 60f)
     {
         for (int i = 0; i < count; i++)

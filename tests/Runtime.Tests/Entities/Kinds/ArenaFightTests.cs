@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
+using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Xunit;
@@ -42,5 +43,23 @@ public sealed class ArenaFightTests
         Assert.Contains(first, s => !s.IsStanding);
         Assert.Contains(first, s => s.IsStanding && s.Hp > 0f);
         Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void A_shot_without_a_template_and_an_attack_no_factory_knows_cost_a_line_each_and_the_fight_goes_on()
+    {
+        using var world = new ArenaWorld(12);
+        world.Populate([
+            new ArenaFighter(ArenaSide.Hero, "1002", new Vector2(-3f, 0f), AttackType.RangedAttack, AttackRange: 4f),
+            new ArenaFighter(ArenaSide.Hero, "1001", new Vector2(-3f, 2f), Attack: 60f),
+            new ArenaFighter(ArenaSide.Enemy, "2001", new Vector2(2f, 0f), (AttackType)77, Hp: 300f),
+        ]);
+        world.Seconds(15f);
+
+        Assert.Contains(world.Arena.Standings(), s => s.EntityId == "2001" && !s.IsStanding);
+        Assert.Single(world.Logged, l => l.Contains("attack type 77", StringComparison.Ordinal));
+        List<string> shots = world.Logged.FindAll(l => l.Contains("\"1002_projectile\"", StringComparison.Ordinal));
+        Assert.NotEmpty(shots);
+        Assert.Equal(world.Logged.Count - 1, shots.Count);
     }
 }

@@ -13,16 +13,6 @@ namespace Runtime.Tests.Entities.Kinds;
 [Collection("Global")]
 public sealed class HeroVariantKindTests
 {
-    private static T Place<T>(EntityWorld world, EntityModel model, string templateId, Vector2 position) where T : Component, IEntity, new()
-    {
-        world.OnLoop();
-        GameObject obj = world.Context.Prefabs.Instantiate(CharacterTemplates.BodyKey(templateId));
-        T entity = obj.AddComponent<T>();
-        obj.SetActive(true);
-        entity.Build(model, new Vector3(position, 0f));
-        return entity;
-    }
-
     private static EnemyEntity PlaceEnemy(EntityWorld world, Vector2 position, uint uid = 2)
     {
         world.OnLoop();
@@ -62,7 +52,7 @@ public sealed class HeroVariantKindTests
     public void A_clone_is_reached_only_by_the_other_side(EntityType cloneSide, EntityType other, bool accepted)
     {
         using var world = new EntityWorld();
-        HeroCloneEntity clone = Place<HeroCloneEntity>(world, Clone(cloneSide), EntityWorld.HeroId, Vector2.Zero);
+        HeroCloneEntity clone = world.PlaceKind<HeroCloneEntity>(Clone(cloneSide), EntityWorld.HeroId, Vector2.Zero);
         EntityModel interacting = other switch
         {
             EntityType.Enemy => BattleFixture.Enemy(),
@@ -83,7 +73,7 @@ public sealed class HeroVariantKindTests
         using var world = new EntityWorld();
         EnemyEntity far = PlaceEnemy(world, new Vector2(12f, 0f), 2);
         EnemyEntity farther = PlaceEnemy(world, new Vector2(0f, 14f), 3);
-        HeroCloneEntity clone = Place<HeroCloneEntity>(world, Clone(EntityType.Hero, attackType), EntityWorld.HeroId, Vector2.Zero);
+        HeroCloneEntity clone = world.PlaceKind<HeroCloneEntity>(Clone(EntityType.Hero, attackType), EntityWorld.HeroId, Vector2.Zero);
         world.Frames(1);
 
         Assert.Equal(range, clone.DetectRange);
@@ -104,7 +94,7 @@ public sealed class HeroVariantKindTests
         using var world = new EntityWorld();
         EnemyEntity inside = PlaceEnemy(world, new Vector2(1.5f, 0f), 2);
         EnemyEntity outside = PlaceEnemy(world, new Vector2(6f, 0f), 3);
-        HeroCloneEntity clone = Place<HeroCloneEntity>(world, Clone(EntityType.Hero, explosionPercent: percent, explosionRange: 3f), EntityWorld.HeroId, Vector2.Zero);
+        HeroCloneEntity clone = world.PlaceKind<HeroCloneEntity>(Clone(EntityType.Hero, explosionPercent: percent, explosionRange: 3f), EntityWorld.HeroId, Vector2.Zero);
         world.Frames(1);
 
         clone.OwnerModel.DebuffHpUnknowDamageSource(clone.OwnerModel.MaxHp);
@@ -119,7 +109,7 @@ public sealed class HeroVariantKindTests
     public void A_clone_without_a_target_sets_off_at_its_first_idle_frame_and_stands_again_at_its_next_move()
     {
         using var world = new EntityWorld();
-        HeroCloneEntity clone = Place<HeroCloneEntity>(world, Clone(EntityType.Hero), EntityWorld.HeroId, Vector2.Zero);
+        HeroCloneEntity clone = world.PlaceKind<HeroCloneEntity>(Clone(EntityType.Hero), EntityWorld.HeroId, Vector2.Zero);
         clone.OwnerModel.UpdateState(CharacterState.Idle);
         float delay = clone.OwnIdleDelay;
         Assert.InRange(delay, 6f, 10f);
@@ -138,11 +128,11 @@ public sealed class HeroVariantKindTests
     public void A_PVP_hero_targets_a_nearer_clone_only_within_its_reach(float cloneDistance, bool takesClone)
     {
         using var world = new EntityWorld();
-        PVPHeroEntity hero = Place<PVPHeroEntity>(world, Pvp(opponent: false), EntityWorld.HeroId, Vector2.Zero);
+        PVPHeroEntity hero = world.PlaceKind<PVPHeroEntity>(Pvp(opponent: false), EntityWorld.HeroId, Vector2.Zero);
         PVPHeroModel opponentModel = Pvp(opponent: true, uid: 51);
-        PVPHeroEntity opponent = Place<PVPHeroEntity>(world, opponentModel, EntityWorld.HeroId, new Vector2(20f, 0f));
+        PVPHeroEntity opponent = world.PlaceKind<PVPHeroEntity>(opponentModel, EntityWorld.HeroId, new Vector2(20f, 0f));
         HeroCloneModel cloneModel = Clone(EntityType.Enemy);
-        HeroCloneEntity clone = Place<HeroCloneEntity>(world, cloneModel, EntityWorld.HeroId, new Vector2(cloneDistance, 0f));
+        HeroCloneEntity clone = world.PlaceKind<HeroCloneEntity>(cloneModel, EntityWorld.HeroId, new Vector2(cloneDistance, 0f));
 
         hero.SetTargetLists([new HeroModelTransform(opponentModel, opponent.Transform)], [new HeroModelTransform(cloneModel, clone.Transform)]);
         Assert.Same(takesClone ? clone : opponent, hero.GetClosestTarget());
@@ -155,7 +145,7 @@ public sealed class HeroVariantKindTests
     {
         using var world = new EntityWorld();
         PVPHeroModel mine = Pvp(opponent: false);
-        PVPHeroEntity hero = Place<PVPHeroEntity>(world, mine, EntityWorld.HeroId, Vector2.Zero);
+        PVPHeroEntity hero = world.PlaceKind<PVPHeroEntity>(mine, EntityWorld.HeroId, Vector2.Zero);
         Assert.True(hero.CanGetAffected(Pvp(opponent: true), DamageSource.FromAttack));
         Assert.True(hero.CanGetAffected(Clone(EntityType.Enemy), DamageSource.FromAttack));
         Assert.False(hero.CanGetAffected(Pvp(opponent: false), DamageSource.FromAttack));
@@ -176,8 +166,8 @@ public sealed class HeroVariantKindTests
     public void Opponents_and_hero_bosses_wear_the_outline_and_the_red_wash_the_players_team_does_not()
     {
         using var world = new EntityWorld();
-        PVPHeroEntity mine = Place<PVPHeroEntity>(world, Pvp(opponent: false), EntityWorld.HeroId, Vector2.Zero);
-        PVPHeroEntity theirs = Place<PVPHeroEntity>(world, Pvp(opponent: true, uid: 51), EntityWorld.HeroId, new Vector2(3f, 0f));
+        PVPHeroEntity mine = world.PlaceKind<PVPHeroEntity>(Pvp(opponent: false), EntityWorld.HeroId, Vector2.Zero);
+        PVPHeroEntity theirs = world.PlaceKind<PVPHeroEntity>(Pvp(opponent: true, uid: 51), EntityWorld.HeroId, new Vector2(3f, 0f));
         Assert.Null(SkinMaterials.Current(mine.Graphics));
         Assert.Equal(SkinMaterials.SpriteOutline, SkinMaterials.Current(theirs.Graphics));
 
@@ -197,9 +187,9 @@ public sealed class HeroVariantKindTests
     {
         using var world = new EntityWorld();
         var data = BattleFixture.BossData(EntityWorld.EnemyId, "");
-        BossEntity plain = Place<BossEntity>(world, new BossModel(60, EntityWorld.EnemyId, false, data, 1, 0f, false, false) { RandomSource = new SequenceRandom() },
+        BossEntity plain = world.PlaceKind<BossEntity>(new BossModel(60, EntityWorld.EnemyId, false, data, 1, 0f, false, false) { RandomSource = new SequenceRandom() },
             EntityWorld.EnemyId, Vector2.Zero);
-        HeroBossEntity heroBoss = Place<HeroBossEntity>(world, new HeroBossModel(61, EntityWorld.EnemyId, 1f, false, data, 1, 0f, false) { RandomSource = new SequenceRandom() },
+        HeroBossEntity heroBoss = world.PlaceKind<HeroBossEntity>(new HeroBossModel(61, EntityWorld.EnemyId, 1f, false, data, 1, 0f, false) { RandomSource = new SequenceRandom() },
             EntityWorld.EnemyId, new Vector2(4f, 0f));
         HeroModel hero = BattleFixture.Hero();
 

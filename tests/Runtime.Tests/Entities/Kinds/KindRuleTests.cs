@@ -14,16 +14,6 @@ namespace Runtime.Tests.Entities.Kinds;
 [Collection("Global")]
 public sealed class KindRuleTests
 {
-    private static T Place<T>(EntityWorld world, EntityModel model, string templateId, Vector2 position) where T : Component, IEntity, new()
-    {
-        world.OnLoop();
-        GameObject obj = world.Context.Prefabs.Instantiate(CharacterTemplates.BodyKey(templateId));
-        T entity = obj.AddComponent<T>();
-        obj.SetActive(true);
-        entity.Build(model, new Vector3(position, 0f));
-        return entity;
-    }
-
     private sealed class RecordingRefinder : IHeroTargetRefinder
     {
         public List<IInteractable[]> Asked { get; } = new();
@@ -43,7 +33,7 @@ public sealed class KindRuleTests
         var refinder = new RecordingRefinder();
         BattleServices.HeroTargeting = refinder;
         HeroModel model = BattleFixture.Hero();
-        HeroEntity hero = Place<HeroEntity>(world, model, EntityWorld.HeroId, Vector2.Zero);
+        HeroEntity hero = world.PlaceKind<HeroEntity>(model, EntityWorld.HeroId, Vector2.Zero);
         TestCharacterEntity first = world.Place(BattleFixture.Enemy(), EntityWorld.EnemyId, new Vector2(6f, 0f));
         TestCharacterEntity second = world.Place(BattleFixture.Enemy(), EntityWorld.EnemyId, new Vector2(0f, 6f));
         model.UpdateTargetedTarget(first);
@@ -72,7 +62,7 @@ public sealed class KindRuleTests
         using var world = new EntityWorld();
         HeroModel model = BattleFixture.Hero();
         model.FormationPosition = new Vector2(5f, 5f);
-        HeroEntity hero = Place<HeroEntity>(world, model, EntityWorld.HeroId, Vector2.Zero);
+        HeroEntity hero = world.PlaceKind<HeroEntity>(model, EntityWorld.HeroId, Vector2.Zero);
         model.UpdateState(CharacterState.Move);
 
         hero.StepTowardsFormation(0.1f);
@@ -116,7 +106,7 @@ public sealed class KindRuleTests
         var deaths = new List<HeroDiedMessage>();
         using MessageRegistry<HeroDiedMessage> registry = Messenger.Subscribe<HeroDiedMessage>(deaths.Add);
         HeroModel model = BattleFixture.Hero();
-        PremiumCampHero hero = Place<PremiumCampHero>(world, model, EntityWorld.HeroId, Vector2.Zero);
+        PremiumCampHero hero = world.PlaceKind<PremiumCampHero>(model, EntityWorld.HeroId, Vector2.Zero);
         hero.Decrease = decrease;
 
         model.DebuffHpUnknowDamageSource(model.MaxHp);
@@ -170,7 +160,7 @@ public sealed class KindRuleTests
         {
             EntitiesManager.CurrentBattleIndex = 3;
             EnemyModel model = BattleFixture.Enemy();
-            EnemyEntity enemy = Place<EnemyEntity>(world, model, EntityWorld.EnemyId, Vector2.Zero);
+            EnemyEntity enemy = world.PlaceKind<EnemyEntity>(model, EntityWorld.EnemyId, Vector2.Zero);
             Assert.Equal(3, model.CurrentBattleIndex);
             model.DebuffHpUnknowDamageSource(400f);
 
@@ -193,7 +183,7 @@ public sealed class KindRuleTests
     {
         using var world = new EntityWorld();
         EnemyModel model = BattleFixture.Enemy();
-        EnemyEntity enemy = Place<EnemyEntity>(world, model, EntityWorld.EnemyId, new Vector2(1f, 1f));
+        EnemyEntity enemy = world.PlaceKind<EnemyEntity>(model, EntityWorld.EnemyId, new Vector2(1f, 1f));
         TestCharacterEntity hero = world.Place(BattleFixture.Hero(), EntityWorld.HeroId, new Vector2(9f, 1f));
         model.UpdateTargetedTarget(hero);
         model.Position = new Vector2(1f + MathF.Sqrt(model.ActivatedSqrRange) + 0.5f, 1f);
@@ -242,8 +232,8 @@ public sealed class KindRuleTests
             RandomSource = new SequenceRandom(),
         };
         BossEntity boss = kind == "mimic"
-            ? Place<GoldenMimicBossEntity>(world, model, EntityWorld.EnemyId, Vector2.Zero)
-            : Place<BossEntity>(world, model, EntityWorld.EnemyId, Vector2.Zero);
+            ? world.PlaceKind<GoldenMimicBossEntity>(model, EntityWorld.EnemyId, Vector2.Zero)
+            : world.PlaceKind<BossEntity>(model, EntityWorld.EnemyId, Vector2.Zero);
         StatusEffectModel effect = type switch
         {
             StatusEffectType.KnockUp => SkillEffects.KnockUp(1f, 5f),
@@ -265,7 +255,7 @@ public sealed class KindRuleTests
         var dealt = new List<DealDameWorldBossMessage>();
         using MessageRegistry<DealDameWorldBossMessage> registry = Messenger.Subscribe<DealDameWorldBossMessage>(dealt.Add);
         BossModel model = new(61, "3001", false, BattleFixture.BossData("3001", ""), 1, 0f, false, isWorldBoss) { RandomSource = new SequenceRandom() };
-        BossEntity boss = Place<BossEntity>(world, model, EntityWorld.EnemyId, Vector2.Zero);
+        BossEntity boss = world.PlaceKind<BossEntity>(model, EntityWorld.EnemyId, Vector2.Zero);
 
         boss.GetHit(new DamageInfo(DamageSource.FromAttack, 120f, null, BattleFixture.Hero(), model), Vector2.Zero);
         model.BuffHp(50f);
@@ -287,7 +277,7 @@ public sealed class KindRuleTests
         {
             RandomSource = new SequenceRandom(),
         };
-        GoldenMimicBossEntity mimic = Place<GoldenMimicBossEntity>(world, model, EntityWorld.EnemyId, Vector2.Zero);
+        GoldenMimicBossEntity mimic = world.PlaceKind<GoldenMimicBossEntity>(model, EntityWorld.EnemyId, Vector2.Zero);
 
         mimic.GetHit(new DamageInfo(DamageSource.FromAttack, 500f, null, BattleFixture.Hero(), model), Vector2.Zero);
         mimic.GetHit(new DamageInfo(DamageSource.FromCritAttack, 9000f, null, BattleFixture.Hero(), model), Vector2.Zero);

@@ -12,7 +12,7 @@ public class PVPHeroEntity : HeroEntity
 {
     private List<HeroModelTransform>? _detectedTargets;
     private List<HeroModelTransform>? detectedHeroCloneTargets;
-    private PVPHeroModel? _statisticsModel;
+    private readonly HeroHealthStatistics _statistics = new();
 
     public IReadOnlyList<HeroModelTransform>? DetectedTargets => _detectedTargets;
 
@@ -55,19 +55,14 @@ public class PVPHeroEntity : HeroEntity
 
         if (ownerModel is PVPHeroModel model)
         {
-            _statisticsModel = model;
-            model.HealthChangedEvent += OnHealthChangedOnStatistics;
+            _statistics.Attach(model);
         }
     }
 
     protected override void ExecuteDispose()
     {
         base.ExecuteDispose();
-        if (_statisticsModel is { } model)
-        {
-            _statisticsModel = null;
-            model.HealthChangedEvent -= OnHealthChangedOnStatistics;
-        }
+        _statistics.Detach();
     }
 
     /// <summary>Sets the lists the targets are chosen from (the entity manager's, or a test's).</summary>
@@ -103,7 +98,4 @@ public class PVPHeroEntity : HeroEntity
     protected override void UpdateIdle() => UpdateIdleOnOwnTarget();
 
     protected override void UpdateMove() => UpdateMoveOnOwnTarget(idleWithoutTarget: false);
-
-    private void OnHealthChangedOnStatistics(float deltaHp, DamageSource damageSource) =>
-        _statisticsModel?.RecordHealthChange(deltaHp, damageSource);
 }

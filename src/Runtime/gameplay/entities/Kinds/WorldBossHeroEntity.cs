@@ -3,28 +3,20 @@ namespace Runtime.Gameplay.EntitySystem;
 /// <summary>A hero of the world-boss fight: a group hero that keeps its healing and damage received for the result.</summary>
 public class WorldBossHeroEntity : HeroEntity
 {
-    private WorldBossHeroModel? _statisticsModel;
+    private readonly HeroHealthStatistics _statistics = new();
 
     protected override void ExecuteInitialize()
     {
         base.ExecuteInitialize();
         if (!IsInert && ownerModel is WorldBossHeroModel model)
         {
-            _statisticsModel = model;
-            model.HealthChangedEvent += OnHealthChangedOnStatistics;
+            _statistics.Attach(model);
         }
     }
 
     protected override void ExecuteDispose()
     {
         base.ExecuteDispose();
-        if (_statisticsModel is { } model)
-        {
-            _statisticsModel = null;
-            model.HealthChangedEvent -= OnHealthChangedOnStatistics;
-        }
+        _statistics.Detach();
     }
-
-    private void OnHealthChangedOnStatistics(float deltaHp, Runtime.Definition.DamageSource damageSource) =>
-        _statisticsModel?.RecordHealthChange(deltaHp, damageSource);
 }

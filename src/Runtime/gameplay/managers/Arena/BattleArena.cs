@@ -50,6 +50,8 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
         BoxCollider2D bound = scene.CreateObject("arena_navigation_bound", mapObject.Transform).AddComponent<BoxCollider2D>();
         bound.Size = size - new Vector2(1f);
         scene.CreateObject("navigation_manager").AddComponent<NavigationManager>().Setup(map, bound, 6f);
+        // The characters ask the map their move questions every frame; with no map at all each question would search the scene.
+        scene.CreateObject("arena_map").AddComponent<ArenaMapManager>();
         BattleArena arena = scene.CreateObject("battle_arena").AddComponent<BattleArena>();
         arena.ModelData = arena._data;
         BattleServices.HeroTargeting = arena;

@@ -1,0 +1,9 @@
+using Runtime.Gameplay.Map;
+
+namespace Runtime.Gameplay.Manager;
+
+/// <summary>The arena's map: an open field where every point may be walked, with its heroes counted as placed from the start.</summary>
+public sealed class ArenaMapManager : MapManager
+{
+    protected override void Start() => SpawnInitialHeroesAsync(CancellationToken.None);
+}
