@@ -80,42 +80,11 @@ public static class StoryQuestBlueprint
 
         screen._questNavigationImage = Arrow(root);
 
-        var slider = Ui.Create("World Mission Slider", root);
+        var mission = MissionSliderLayout.Create(root, new Vector2(460, 90), Vector2.Zero);
+        var slider = mission.GameObject.GetComponent<RectTransform>()!;
+        slider.GameObject.Name = "World Mission Slider";
         slider.Place(new Vector2(0.5f, 1f), new Vector2(460, 90), new Vector2(-70, -635), new Vector2(0.5f, 1f));
-        slider.Transform.SetAsLastSibling();
-        var back = Ui.Image(slider, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.5f), ImageType.Sliced, "Back");
-        back.RectTransform.Stretch(0, 10, 110, 10);
-        back.RaycastTarget = false;
-        var fill = Ui.Image(back.RectTransform, UiSprites.RoundedRect(20), Color.FromHex("#FFBE2A"), ImageType.Filled, "Fill");
-        fill.RectTransform.Stretch(6, 6, 6, 6);
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
-        var count = Ui.Label(back.RectTransform, "0/0", 34, Color.White, name: "Process Text");
-        count.RectTransform.Stretch();
-        count.Bold = true;
-        count.OutlineWidth = 3;
-        count.OutlineColor = Color.Black;
-        var chest = Ui.Image(slider, null, Color.White, name: "Chest");
-        chest.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(100, 90), Vector2.Zero, new Vector2(1f, 0.5f));
-        chest.PreserveAspect = true;
-        var chestButton = chest.GameObject.AddComponent<PerfectButton>();
-        chestButton.TargetGraphic = chest;
-        var claimed = Ui.Image(chest.RectTransform, UiSprites.Circle(32), Color.FromHex("#5AC84A"), name: "Claimed");
-        claimed.RectTransform.Place(new Vector2(1f, 0f), new Vector2(34, 34), new Vector2(-6, 6));
-        claimed.RaycastTarget = false;
-        claimed.GameObject.SetActive(false);
-        var noti = Ui.Image(chest.RectTransform, UiSprites.Circle(32), Color.FromHex("#E74C3C"), name: "Chest Noti");
-        noti.RectTransform.Place(new Vector2(1f, 1f), new Vector2(30, 30), new Vector2(-6, -6));
-        noti.RaycastTarget = false;
-        noti.GameObject.SetActive(false);
-        var mission = slider.GameObject.AddComponent<WorldMapMissionSlider>();
-        mission._processSlider = fill;
-        mission._processText = count;
-        mission._boxInfoButton = chestButton;
-        mission._chestStatusIconImage = chest;
-        mission._rewardClaimedIconGameObject = claimed.GameObject;
-        mission._chestOpenedNotiGameObject = noti.GameObject;
+        mission._isInPopup = false;
         slider.GameObject.SetActive(false);
         screen._worldMapMissionSlider = mission;
     }
@@ -135,25 +104,9 @@ public static class StoryQuestBlueprint
 
     private static StoryQuestNavigation Arrow(RectTransform root)
     {
-        var area = Ui.Create("Story Quest Navigation", root);
+        var (area, holder, arrowRoot) = WorldMapScreenBlueprint.EdgeArrow(root, "Story Quest Navigation", "quest", Color.FromHex("#5AC84A"), 100, 46);
         area.Stretch(170, 320, 170, 400);
         var navigation = area.GameObject.AddComponent<StoryQuestNavigation>();
-        var holder = Ui.Create("Arrow Holder", area);
-        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 100));
-        var badge = Ui.Image(holder, UiSprites.Circle(96), Color.FromHex("#5AC84A"), name: "Quest Badge");
-        badge.RectTransform.Stretch(14, 14, 14, 14);
-        badge.RaycastTarget = false;
-        var icon = Ui.Image(badge.RectTransform, null, Color.White, name: "Quest Icon");
-        WorldHudIcons.Fill(icon, "quest");
-        icon.RectTransform.Stretch(10, 10, 10, 10);
-        icon.RaycastTarget = false;
-        var arrowRoot = Ui.Create("Arrow", holder);
-        arrowRoot.Stretch();
-        var arrow = Ui.Image(arrowRoot, null, Color.FromHex("#5AC84A"), name: "Arrow Image");
-        WorldHudIcons.Fill(arrow, "arrow");
-        arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(46, 46), new Vector2(10, 0));
-        arrow.RaycastTarget = false;
-        holder.GameObject.SetActive(false);
         navigation._arrowHolderTransform = holder.Transform;
         navigation._arrowImageTransform = arrowRoot.Transform;
         navigation._rectTransform = area;

@@ -209,29 +209,37 @@ public static class WorldMapScreenBlueprint
 
     private static ChestNavigationImage BuildChestArrow(RectTransform root)
     {
-        var area = Ui.Create("Chest Navigation", root);
+        var (area, holder, arrowRoot) = EdgeArrow(root, "Chest Navigation", "chest", Color.FromHex("#FFD54A"), 110, 50);
         area.Stretch(190, 300, 190, 380);
         var chest = area.GameObject.AddComponent<ChestNavigationImage>();
-        var holder = Ui.Create("Arrow Holder", area);
-        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(110, 110));
-        var badge = Ui.Image(holder, UiSprites.Circle(96), Color.FromHex("#FFD54A"), name: "Chest Badge");
-        badge.RectTransform.Stretch(14, 14, 14, 14);
-        badge.RaycastTarget = false;
-        var icon = Ui.Image(badge.RectTransform, null, Color.White, name: "Chest Icon");
-        WorldHudIcons.Fill(icon, "chest");
-        icon.RectTransform.Stretch(10, 10, 10, 10);
-        icon.RaycastTarget = false;
-        var arrowRoot = Ui.Create("Arrow", holder);
-        arrowRoot.Stretch();
-        var arrow = Ui.Image(arrowRoot, null, Color.FromHex("#FFD54A"), name: "Arrow Image");
-        WorldHudIcons.Fill(arrow, "arrow");
-        arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(50, 50), new Vector2(10, 0));
-        arrow.RaycastTarget = false;
-        holder.GameObject.SetActive(false);
         chest._arrowHolderTransform = holder.Transform;
         chest._arrowImageTransform = arrowRoot.Transform;
         chest._rectTransform = area;
         return chest;
+    }
+
+    /// <summary>An arrow on the screen's rim: its area, the holder (a badge with an icon, hidden) and the part that turns.</summary>
+    internal static (RectTransform Area, RectTransform Holder, RectTransform ArrowRoot) EdgeArrow(RectTransform root, string name, string icon, Color color,
+        float size, float arrowSize)
+    {
+        var area = Ui.Create(name, root);
+        var holder = Ui.Create("Arrow Holder", area);
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(size, size));
+        var badge = Ui.Image(holder, UiSprites.Circle(96), color, name: "Badge");
+        badge.RectTransform.Stretch(14, 14, 14, 14);
+        badge.RaycastTarget = false;
+        var picture = Ui.Image(badge.RectTransform, null, Color.White, name: "Icon");
+        WorldHudIcons.Fill(picture, icon);
+        picture.RectTransform.Stretch(10, 10, 10, 10);
+        picture.RaycastTarget = false;
+        var arrowRoot = Ui.Create("Arrow", holder);
+        arrowRoot.Stretch();
+        var arrow = Ui.Image(arrowRoot, null, color, name: "Arrow Image");
+        WorldHudIcons.Fill(arrow, "arrow");
+        arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(arrowSize, arrowSize), new Vector2(10, 0));
+        arrow.RaycastTarget = false;
+        holder.GameObject.SetActive(false);
+        return (area, holder, arrowRoot);
     }
 
     private static BossHpIndicator BuildBossBar(RectTransform root)

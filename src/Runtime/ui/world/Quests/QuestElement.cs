@@ -4,7 +4,6 @@ using Engine;
 using Engine.Graphics;
 using Engine.UI;
 using Runtime.Config;
-using Runtime.Gameplay.Visual;
 using Runtime.Localization;
 using Runtime.PlayerManager;
 
@@ -55,11 +54,7 @@ public sealed class QuestElement : Component
         _action = action;
         _hasClaimed = userQuestData.hasClaimed;
         _hasCompleted = userQuestData.hasCompleted;
-        if (_questProgressText != null)
-            _questProgressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", userQuestData.value, questConfigItem.required);
-        if (_sliderImage != null) _sliderImage.FillAmount = questConfigItem.required > 0 ? Math.Clamp(userQuestData.value / (float)questConfigItem.required, 0f, 1f) : 1f;
-        if (_questDescriptionText != null)
-            _questDescriptionText.Text = LocalizationUtils.GetQuestDescription(questConfigItem.questType, questConfigItem.targetId, questConfigItem.required);
+        QuestRowView.ShowProgress(questConfigItem, userQuestData, _questProgressText, _sliderImage, _questDescriptionText);
         if (_currencyText != null) _currencyText.Text = questConfigItem.questPoint.ToString(CultureInfo.InvariantCulture);
         _noti?.SetActive(_hasCompleted && !_hasClaimed);
         _completedGameObject?.SetActive(_hasClaimed);
@@ -90,10 +85,5 @@ public sealed class QuestElement : Component
         _action?.Invoke(_questConfigItem.id, at);
     }
 
-    /// <summary>The camera moves to the target and the windows close; without a target a hint toast shows and the window stays.</summary>
-    public void Goto()
-    {
-        if (_questConfigItem == null || !GameplayVisualController.HasInstance) return;
-        if (GameplayVisualController.Instance.GoToQuest(_questConfigItem)) ScreenNavigator.Instance.PopAllModals();
-    }
+    public void Goto() => QuestRowView.Goto(_questConfigItem);
 }

@@ -7,7 +7,6 @@ using Engine.UI;
 using Runtime.AssetLoading;
 using Runtime.Config;
 using Runtime.Definition;
-using Runtime.Gameplay.Visual;
 using Runtime.Localization;
 using Runtime.PlayerManager;
 
@@ -51,11 +50,7 @@ public sealed class QuestSpinnerControl : Component
         _action = action;
         _hasClaimed = userQuestData.hasClaimed;
         _hasCompleted = userQuestData.hasCompleted;
-        if (_questProgressText != null)
-            _questProgressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", userQuestData.value, questConfigItem.required);
-        if (_sliderImage != null) _sliderImage.FillAmount = questConfigItem.required > 0 ? Math.Clamp(userQuestData.value / (float)questConfigItem.required, 0f, 1f) : 1f;
-        if (_questDescriptionText != null)
-            _questDescriptionText.Text = LocalizationUtils.GetQuestDescription(questConfigItem.questType, questConfigItem.targetId, questConfigItem.required);
+        QuestRowView.ShowProgress(questConfigItem, userQuestData, _questProgressText, _sliderImage, _questDescriptionText);
         if (questConfigItem.gainResourceData.Count > 0)
         {
             var reward = questConfigItem.gainResourceData[0];
@@ -87,9 +82,5 @@ public sealed class QuestSpinnerControl : Component
         _action?.Invoke(_questConfigItem.id, at);
     }
 
-    public void Goto()
-    {
-        if (_questConfigItem == null || !GameplayVisualController.HasInstance) return;
-        if (GameplayVisualController.Instance.GoToQuest(_questConfigItem)) ScreenNavigator.Instance.PopAllModals();
-    }
+    public void Goto() => QuestRowView.Goto(_questConfigItem);
 }
