@@ -32,6 +32,33 @@ public sealed class HeroTargetingTests
         Assert.Null(scene.Control.GetHeroClosestTarget(hero, []));
     }
 
+    [Theory]
+    [InlineData(Runtime.Definition.Layer.ENEMY_LAYER, true)]
+    [InlineData(Runtime.Definition.Layer.OBJECT_LAYER, true)]
+    [InlineData(Runtime.Definition.Layer.HERO_LAYER, false)]
+    public void The_group_circles_take_enemies_and_map_objects_for_targets_never_the_heroes_they_sit_on(int layer, bool isTarget)
+    {
+        using var scene = new HeroControlScene();
+        var active = scene.Context.Scenes.ActiveScene;
+        var small = active.CreateObject("small", scene.Holder).AddComponent<EntityTargetDetector>();
+        var large = active.CreateObject("large", scene.Holder).AddComponent<EntityTargetDetector>();
+        scene.Control.Setup(scene.Holder, scene.Indicator, small, large);
+        scene.AddHero(Vector2.Zero);
+        scene.Start();
+        var body = active.CreateObject("body");
+        body.Layer = layer;
+        body.AddComponent<Runtime.Tests.Gates.GateKindTests.HeroBody>().Model = scene.AddHero(new Vector2(1, 0), id: "1002");
+        var collider = body.AddComponent<Engine.Physics.CircleCollider2D>();
+
+        small.OnTriggerEnter2D(collider);
+        large.OnTriggerEnter2D(collider);
+
+        Assert.Equal(isTarget ? 1 : 0, scene.Control.SmallBoundDetectedTargets.Count);
+        Assert.Equal(isTarget ? 1 : 0, scene.Control.LargeBoundDetectedTargets.Count);
+        small.OnTriggerExit2D(collider);
+        Assert.Empty(scene.Control.SmallBoundDetectedTargets);
+    }
+
     [Fact]
     public void Melee_heroes_choose_from_the_small_circle_and_ranged_ones_fall_back_on_the_large()
     {

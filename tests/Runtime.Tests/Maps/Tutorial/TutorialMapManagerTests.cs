@@ -24,6 +24,9 @@ public sealed class TutorialMapManagerTests
         Assert.Equal("01", map.Base.MapAreaId);
         var fog = Assert.Single(world.Chunk("02").MapFogs);
         Assert.Equal("1", fog.fogId);
+        // The fog's own obstacle, the one its gate switches off, stands in the chunk's list instead of a fixed box.
+        Assert.Contains(fog.NavigationObstacle!, world.Chunk("02").NavigationObstacles);
+        Assert.Equal(3, world.Chunk("02").NavigationObstacles.Count);
         Assert.IsType<TutorialFogGate>(Assert.Single(world.Chunk("02").FogGates));
         Assert.Equal("tsh_02_1", Assert.IsType<TutorialSaveHeroGate>(Assert.Single(world.Chunk("02").SaveHeroGates)).gateId);
         var trigger = Assert.IsType<MapZoneTriggerImmortal>(Assert.Single(world.Chunk("02").TriggerImmortalMapZones));
@@ -236,5 +239,63 @@ public sealed class TutorialMapManagerTests
     {
         var points = string.Join(",", Enumerable.Range(0, spawn).Select(i => $"[{2 + i},{3 + i}]"));
         return $$"""{ "kind": "tutorialChunk", "id": "{{id}}", "rect": [0,0,24,30], "spawnPoints": [{{points}}] {{extra}} }""";
+    }
+}
+
+[Collection("Global")]
+public sealed class TutorialScriptTests
+{
+    [Fact]
+    public void Walking_the_path_up_fires_the_steps_in_order_each_once_and_ends_at_the_restore_fog_line()
+    {
+        using var world = new TutorialMapWorld();
+        var manager = world.BuildShipped();
+        foreach (var part in world.Map!.Parts) part.Show();
+        var hero = world.AddHeroModel("1001", new Vector2(14f, 4f));
+        var body = world.Body(hero);
+        var other = world.Body(world.AddHeroModel("1002", new Vector2(14f, 4f)), isMain: false);
+        using var dialogs = new MessageLog<TutorialDialogTriggeredMessage>();
+        using var gates = new MessageLog<GateEventTriggeredMessage>();
+        using var passing = new MessageLogAction<GateEventTriggeredMessage>(manager.HandleGateEventTriggered);
+
+        // Up the middle of the path and back down a little, the other hero walking beside the main one.
+        for (var y = 4f; y <= 66f; y += 0.25f) Step(y);
+        for (var y = 66f; y >= 40f; y -= 0.25f) Step(y);
+
+        Assert.Equal([(1, TutorialTriggerType.ShowDialog), (2, TutorialTriggerType.ShowDialog), (3, TutorialTriggerType.ShowDialog),
+                (4, TutorialTriggerType.ShowDialog), (1005, TutorialTriggerType.DropHero), (5, TutorialTriggerType.ShowDialog),
+                (6, TutorialTriggerType.ShowDialog), (7, TutorialTriggerType.ShowDialog)],
+            dialogs.Messages.Select(m => (m.Id, m.TutorialDialogTriggerType)));
+        var line = Assert.Single(gates.Messages);
+        Assert.Equal((GateEventTriggeredType.ApproachRestoreFogGate, true), (line.GateEventTriggeredType, line.IsTriggeredEnter));
+        Assert.True(world.Local.HasPassedTutorialMap);
+        return;
+
+        void Step(float y)
+        {
+            body.Transform.Position = new Vector2(14f, y);
+            other.Transform.Position = new Vector2(15f, y);
+            world.Frames(1);
+        }
+    }
+
+    [Theory]
+    [InlineData(8, TutorialTriggerType.ShowDialog, true)]
+    [InlineData(8, TutorialTriggerType.DropHero, false)]
+    [InlineData(7, TutorialTriggerType.ShowDialog, false)]
+    public void The_last_dialog_takes_the_camera_to_the_boss_and_then_shows_its_toast(int id, TutorialTriggerType type, bool moves)
+    {
+        using var world = new TutorialMapWorld();
+        world.AddCamera();
+        world.BuildShipped();
+        var boss = world.Map!.Parts.SelectMany(p => p.MapArea!.GameObject.GetComponentsInChildren<TutorialBossPosition>(includeInactive: true)).Single();
+        var camera = Engine.Rendering.Camera2D.Main!;
+        camera.Transform.Position = Vector2.Zero;
+
+        Messenger.Publish(new TutorialDialogTriggeredMessage(id, type, Vector2.Zero));
+        for (var i = 0; i < 900 && !boss.toastBoss!.ActiveSelf; i++) world.Frames(1);
+
+        Assert.Equal(moves, boss.toastBoss!.ActiveSelf);
+        Assert.Equal(moves ? boss.Transform.Position : Vector2.Zero, camera.Transform.Position);
     }
 }

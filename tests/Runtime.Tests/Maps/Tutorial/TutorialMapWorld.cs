@@ -109,6 +109,15 @@ internal sealed class TutorialMapWorld : IDisposable
 
     public void Frames(int count) => Context.RunFrames(count);
 
+    /// <summary>The scene's camera and its manager, for the shows that move it.</summary>
+    public void AddCamera()
+    {
+        var cameraObject = Scene.CreateObject("Main Camera");
+        cameraObject.AddComponent<Engine.Rendering.Camera2D>().OrthographicSize = 9.5f;
+        Scene.CreateObject("camera_manager").AddComponent<Runtime.Gameplay.Manager.CameraManager>().Setup(cameraObject.AddComponent<Runtime.Gameplay.Manager.CameraRig2D>());
+        Scene.CreateObject("visuals").AddComponent<Runtime.Gameplay.Visual.GameplayVisualController>();
+    }
+
     public HeroModel AddHeroModel(string id, Vector2 position, MovementStrategyType strategy = MovementStrategyType.Follow)
     {
         var hero = new HeroModel((uint)(EntitiesManager.HeroModelTransforms.Count + 1), id, Vector2.Zero, BattleFixture.HeroData(BattleFixture.HeroStatsRecord(), id),

@@ -14,6 +14,9 @@ public sealed class EntityTargetDetector : Component, ITriggerHandler2D
     public Action<Collider2D>? ColliderEnteredAction { get; set; }
     public Action<Collider2D>? ColliderExitedAction { get; set; }
 
+    /// <summary>The layers whose participants count as targets; the circle overlaps everything, its own side included.</summary>
+    public int TargetLayerMask { get; set; } = LayerMask.All;
+
     public void Init(Action<IInteractable>? targetEnteredAction, Action<IInteractable>? targetExitedAction,
         Action<Collider2D>? colliderEnteredAction, Action<Collider2D>? colliderExitedAction)
     {
@@ -44,7 +47,7 @@ public sealed class EntityTargetDetector : Component, ITriggerHandler2D
     public void OnTriggerEnter2D(Collider2D other)
     {
         ColliderEnteredAction?.Invoke(other);
-        if (other.GameObject.GetComponent<IInteractable>() is { } target && !target.IsDead)
+        if (IsTargetLayer(other) && other.GameObject.GetComponent<IInteractable>() is { } target && !target.IsDead)
         {
             TargetEnteredAction?.Invoke(target);
         }
@@ -53,9 +56,11 @@ public sealed class EntityTargetDetector : Component, ITriggerHandler2D
     public void OnTriggerExit2D(Collider2D other)
     {
         ColliderExitedAction?.Invoke(other);
-        if (other.GameObject.GetComponent<IInteractable>() is { } target)
+        if (IsTargetLayer(other) && other.GameObject.GetComponent<IInteractable>() is { } target)
         {
             TargetExitedAction?.Invoke(target);
         }
     }
+
+    private bool IsTargetLayer(Collider2D other) => (TargetLayerMask & (1 << other.GameObject.Layer)) != 0;
 }

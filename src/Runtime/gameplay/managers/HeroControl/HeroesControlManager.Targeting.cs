@@ -1,3 +1,4 @@
+using Runtime.Definition;
 using System.Numerics;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Manager.Data;
@@ -12,6 +13,9 @@ namespace Runtime.Gameplay.Manager;
 public sealed partial class HeroesControlManager
 {
     private const float EnemyDetectionRangeBase = 7f;
+
+    /// <summary>What the group's circles take for targets: the enemy side (enemies, bosses, opponent heroes) and map objects.</summary>
+    public const int TargetLayerMask = Layer.ENEMY_LAYER_MASK | Layer.OBJECT_LAYER_MASK;
 
     private EntityTargetDetector? _largeBoundCatchTargetDetector;
     private EntityTargetDetector? _smallBoundCatchTargetDetector;
@@ -40,6 +44,9 @@ public sealed partial class HeroesControlManager
         _onTargetExitedLargeBound ??= OnTargetExitedLargeBound;
         _smallBoundCatchTargetDetector?.Init(0f, _onTargetEnteredSmallBound, _onTargetExitedSmallBound, null, null);
         _largeBoundCatchTargetDetector?.Init(0f, _onTargetEnteredLargeBound, _onTargetExitedLargeBound, null, null);
+        // The circles sit on the group and overlap the heroes themselves: only enemies and map objects are targets.
+        if (_smallBoundCatchTargetDetector is { } small) small.TargetLayerMask = TargetLayerMask;
+        if (_largeBoundCatchTargetDetector is { } large) large.TargetLayerMask = TargetLayerMask;
     }
 
     public void UpdateTargetObjectDetectionRange()

@@ -103,6 +103,11 @@ public static class WorldMapLoader
         var chests = BuildPoints(scene, chunkObject.Transform, "Chest points", doc.chestPoints);
         BuildWatchers(scene, chunkObject.Transform, doc, where);
         BuildTriggerGates(scene, chunkObject.Transform, doc, where, oneShot: false);
+        foreach (var gate in gates)
+        {
+            if (gate is WorldGateLink { Gate: MapFog fog }) UseFogObstacle(obstacles, gate.Record.Id, fog.NavigationObstacle);
+        }
+
         chunk.SetLoadedContent(obstacles, zones.ToArray(), gates, station, chests);
 
         if (chunk is WorldMapBeachChunk beachChunk)
@@ -154,7 +159,9 @@ public static class WorldMapLoader
                 continue;
             }
 
-            var go = scene.CreateObject("Obstacle " + index++, parent);
+            var fogId = obstacle.fog ? FogOfArea(doc, obstacle.points) : null;
+            var go = scene.CreateObject(fogId is null ? "Obstacle " + index : FogAreaName(fogId), parent);
+            index++;
             go.Layer = Layer.OBSTACLE_LAYER;
             var collider = go.AddComponent<PolygonCollider2D>();
             collider.IsTrigger = true;
@@ -165,6 +172,39 @@ public static class WorldMapLoader
         }
 
         return list;
+    }
+
+    private static string FogAreaName(string fogId) => "Fog area " + fogId;
+
+    /// <summary>The id of the document fog whose area these points are, or none.</summary>
+    private static string? FogOfArea(MapChunkDocument doc, List<float[]> points)
+    {
+        foreach (var fog in doc.fogs ?? [])
+        {
+            if (fog.area.Count != points.Count) continue;
+            var same = true;
+            for (var i = 0; i < points.Count && same; i++) same = V2(fog.area[i]) == V2(points[i]);
+            if (same) return fog.id;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// A fog that came with its own obstacle (the one its gate switches off when it opens) takes the place of the
+    /// document's box over the same area; otherwise that box would keep blocking the way through an opened fog.
+    /// </summary>
+    internal static void UseFogObstacle(List<CustomNavigationObstacle> obstacles, string fogId, CustomNavigationObstacle? fogObstacle)
+    {
+        if (fogObstacle is null) return;
+        var index = obstacles.FindIndex(o => o.GameObject.Name == FogAreaName(fogId));
+        if (index >= 0)
+        {
+            obstacles[index].GameObject.Destroy();
+            obstacles.RemoveAt(index);
+        }
+
+        obstacles.Add(fogObstacle);
     }
 
     internal static List<MapZone> BuildZones(Scene scene, Transform parent, MapChunkDocument doc, string where)

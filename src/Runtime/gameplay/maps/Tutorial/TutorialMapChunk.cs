@@ -210,6 +210,7 @@ public class TutorialMapChunk : MapArea<TutorialMapManager>
                 continue;
             }
 
+            Log.Info($"[MAP] TutorialMap chunk {Id} zone {zoneFullId} cleared: immortal zone {immortal.ZoneFullId} comes");
             var spawn = SpawnImmortalEntitiesAsync(immortal);
             _immortalSpawns.Add(spawn);
             spawn.Forget($"tutorial chunk {Id} immortal zone {immortal.ZoneFullId}");

@@ -96,7 +96,11 @@ public static class TutorialMapLoader
             {
                 SubKind = fog.gate?.kind ?? nameof(TutorialFogGate), Area = WorldMapLoader.ToPoints(fog.area),
             };
-            if (Create(scene, parent, record, WorldGateCreators.CreateFog) is MapFog mapFog) fogs.Add(mapFog);
+            if (Create(scene, parent, record, WorldGateCreators.CreateFog) is MapFog mapFog)
+            {
+                fogs.Add(mapFog);
+                WorldMapLoader.UseFogObstacle(obstacles, fog.id, mapFog.NavigationObstacle);
+            }
         }
 
         var captives = new List<SaveHeroGate>();

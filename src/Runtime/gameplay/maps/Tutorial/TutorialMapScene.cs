@@ -45,6 +45,8 @@ public static class TutorialMapScene
 
         HeroControlSceneParts.Add(scene, art);
 
+        // The gates' shows and the boss marker's camera visit play through it.
+        scene.CreateObject("gameplay_visual_controller").AddComponent<Runtime.Gameplay.Visual.GameplayVisualController>();
         var mapManager = scene.CreateObject("tutorial_map_manager").AddComponent<TutorialMapManager>();
         var ui = Runtime.UI.WindowSceneUi.Build(scene);
         var driver = scene.CreateObject("tutorial_map_driver").AddComponent<TutorialMapSceneDriver>();
