@@ -42,7 +42,10 @@ public sealed class BossSkillGallery : IGalleryScene
         (SkillType.DeadLegion, "3018", Row<DeadLegionSkillDataConfigItem>(r => { r.cloneNumber = 2; r.scaleStatsFactor = 0.5f; r.removeSkillType = SkillType.DeadLegion; }), new(2.6f, 0f), new(1f, -3.2f)),
     ];
 
-    public void Build(Scene scene)
+    public void Build(Scene scene) => BuildStations(scene, "Boss skills: markers fill, then the skill strikes", Stations);
+
+    /// <summary>Lays the stations out four to a row, each casting in turn.</summary>
+    public static void BuildStations(Scene scene, string title, IReadOnlyList<(SkillType Type, string Boss, SkillDataConfigItem Row, Vector2 Target, Vector2 Outsider)> stations)
     {
         var art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         CharacterTemplates.Register(scene.Context.Prefabs, art);
@@ -58,11 +61,11 @@ public sealed class BossSkillGallery : IGalleryScene
         var cam = camera.AddComponent<Camera2D>();
         cam.OrthographicSize = 20f;
         cam.BackgroundColor = Background;
-        BattleGalleryScene.Text(scene, "Boss skills: markers fill, then the skill strikes", new Vector2(0f, 19.1f), 0.62f).Bold = true;
+        BattleGalleryScene.Text(scene, title, new Vector2(0f, 19.1f), 0.62f).Bold = true;
 
-        for (var i = 0; i < Stations.Count; i++)
+        for (var i = 0; i < stations.Count; i++)
         {
-            var (type, bossId, row, target, outsider) = Stations[i];
+            var (type, bossId, row, target, outsider) = stations[i];
             var column = i % 4;
             var line = i / 4;
             var centre = new Vector2(-1.5f * CellWidth + column * CellWidth, 14f - line * CellHeight);
@@ -91,7 +94,7 @@ public sealed class BossSkillGallery : IGalleryScene
         return entity;
     }
 
-    private static T Row<T>(Action<T> fill) where T : SkillDataConfigItem, new()
+    public static T Row<T>(Action<T> fill) where T : SkillDataConfigItem, new()
     {
         var row = new T { cooldown = 3.5f, castRange = 12f, targetTypes = [SkillTargetType.Hero] };
         fill(row);

@@ -58,6 +58,11 @@ public sealed class SkillGallery : IGalleryScene
             casters.Add((boss, 'b', levels.Select(l => l.SkillIdentities).FirstOrDefault(s => s.Count > 0) ?? []));
         }
 
+        // The grid narrows and its rows close up as the roster grows, so every caster stays on screen.
+        var columns = casters.Count > 32 ? 6 : casters.Count > 24 ? 5 : 4;
+        var columnStep = 10f / columns;
+        var rows = (casters.Count + columns - 1) / columns;
+        var rowStep = Math.Min(2.3f, 15.4f / Math.Max(1, rows - 1));
         var index = 0;
         foreach (var (id, kind, skills) in casters)
         {
@@ -75,10 +80,10 @@ public sealed class SkillGallery : IGalleryScene
             }
             if (model is null || SkillStrategyFactory.GetSkillStrategy(model.SkillType) is not { } strategy)
                 continue;
-            var column = index % 4;
-            var row4 = index / 4;
+            var column = index % columns;
+            var rowIndex = index / columns;
             index++;
-            var origin = new Vector2(-4.2f + column * 2.6f, 6.9f - row4 * 2.3f);
+            var origin = new Vector2(-4.8f + column * columnStep, 6.9f - rowIndex * rowStep);
             CharacterModel casterModel = kind == 'b' ? AttackGalleryModels.Boss(id, 1.5f, skills: [model]) : AttackGalleryModels.Hero(id, 1.5f, skills: [model]);
             var caster = BattleGalleryScene.Place(scene, casterModel, origin);
             CharacterModel dummyModel = kind == 'b' ? AttackGalleryModels.Hero("1007", 0f, 2400f) : AttackGalleryModels.Enemy("2010", 0f, 2400f);

@@ -202,6 +202,26 @@ public sealed class HeroSupportSkillTests : IDisposable
         Assert.Equal(1, _bench.PoolCount(GoddessAuraSkillAction.AURA_AREA_PREFAB_NAME));
     }
 
+    [Fact]
+    public void In_a_hero_battle_the_aura_hardens_and_heals_only_the_casters_team()
+    {
+        var ally = Wounded(new Vector2(0.5f, 0.5f), 0.5f);
+        var opponent = _bench.PvpOpponent(new Vector2(-0.5f, 0.3f));
+        opponent.Character.DebuffHpUnknowDamageSource(400f);
+        _caster.Character.UpdateAttackedTarget(opponent);
+        var model = SkillBench.Model(SkillType.GoddessAura, new GoddessAuraSkillDataConfigItem { cooldown = 30, targetTypes = [SkillTargetType.Enemy], damageOneWaveByAttackPercent = 0.4f, healingOneWaveByAttackByPercent = 0.3f, radiusAoe = 3f, activeDuration = 3f, increaseFixedDamageReduction = 10f });
+        var strategy = _bench.Strategy(_caster, model);
+        SkillBench.NoStage(_caster, SkillType.GoddessAura);
+        _bench.Cast(strategy);
+        _bench.Frames(40);
+        Assert.True(Got(ally, StatusEffectType.HealAttack));
+        Assert.True(Got(ally, StatusEffectType.FixedDamageReductionNonDuration));
+        Assert.False(Got(opponent, StatusEffectType.HealAttack));
+        Assert.False(Got(opponent, StatusEffectType.FixedDamageReductionNonDuration));
+        Assert.NotEmpty(opponent.Hits);
+        Assert.Empty(ally.Hits);
+    }
+
     private static int CountUnder(BenchDummy dummy, string name) =>
         dummy.Transform.Children.Count(c => c.GameObject.Name == name && c.GameObject.ActiveSelf);
 }

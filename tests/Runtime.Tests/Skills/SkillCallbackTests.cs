@@ -153,7 +153,7 @@ public sealed class SkillCallbackTests : IDisposable
         var precast = (GroundQuakePrecastSkillAction)Actions(strategyA)[0];
         Assert.Equal(2.5f, precast._rangeAoe);
         Assert.Equal(0.75f, precast._warningDuration);
-        Assert.NotNull(precast._graphics);
+        Assert.NotNull(precast._graphicsGameObject);
 
         first.Skills.Instant = true;
         second.Skills.Instant = true;

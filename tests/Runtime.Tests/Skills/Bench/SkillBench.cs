@@ -125,6 +125,13 @@ internal sealed class SkillBench : IDisposable
         return Place(model, EnemyLook, position);
     }
 
+    /// <summary>A hero of the other team in a PVP fight: a hero by type, a hero boss by side.</summary>
+    public BenchDummy PvpOpponent(Vector2 position, string id = "1002")
+    {
+        var model = new PVPHeroModel(NextUId(), id, position, BattleFixture.HeroData(BattleFixture.HeroStatsRecord(), id), null, MovementStrategyType.Follow, default, isHeroOpponent: true);
+        return Place(model, HeroLook, position);
+    }
+
     public BenchDummy Place(CharacterModel model, string look, Vector2 position)
     {
         OnLoop();

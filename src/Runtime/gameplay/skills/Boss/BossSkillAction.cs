@@ -162,6 +162,27 @@ public abstract class BossSkillAction : SkillAction
             StandardHit(targets[i], damageFactorValue, damageStatusEffectModels);
     }
 
+    /// <summary>The cone hit: everyone within <paramref name="radius"/> of the boss now and within half the cone of the direction.</summary>
+    protected void HitCone(Vector2 direction, float radius, float angleCone, float damageFactorValue, StatusEffectModel[]? damageStatusEffectModels)
+    {
+        var targets = ConeSearch(creatorModel.Position, radius, direction, angleCone);
+        for (var i = 0; i < targets.Count; i++)
+            StandardHit(targets[i], damageFactorValue, damageStatusEffectModels);
+    }
+
+    /// <summary>The unit vector from the boss to its current target; zero without one or when they stand on one spot.</summary>
+    protected Vector2 DirectionToTarget() =>
+        creatorModel.CurrentAttackedTarget is { } target ? Normalized(target.Position - creatorModel.Position) : Vector2.Zero;
+
+    /// <summary>Waits <paramref name="seconds"/> of game time (whole milliseconds; nothing under one) and plays the skill's sound.</summary>
+    protected async Task DelaySound(float seconds, CancellationToken cancellationToken)
+    {
+        var milliseconds = ToMilliseconds(Math.Max(0f, seconds));
+        if (milliseconds > 0)
+            await SkillDelay(milliseconds, cancellationToken);
+        PlaySoundSkill(cancellationToken);
+    }
+
     /// <summary>
     /// The timed wave loop: while the remaining time stays above zero it is reduced by the step, one wave is dealt and
     /// the step is waited on game time (whole milliseconds; under one millisecond, one frame). A step that is not

@@ -61,6 +61,17 @@ public sealed class GoddessAuraAreaAffect : WaveAreaAffect
     private static bool MatchesKind(IInteractable target, EntityType kind) =>
         target.IsHero ? kind.IsHero() : kind.IsEnemyOrBoss();
 
+    /// <summary>Only the sender's side is hardened on entering: in a hero battle the rivals are heroes too.</summary>
+    protected override void OnTriggerAffect(IInteractable target)
+    {
+        if (senderModel is not null && !BattleSides.AreAllies(target.Model, senderModel))
+        {
+            return;
+        }
+
+        base.OnTriggerAffect(target);
+    }
+
     protected override bool GetFlag(CharacterModel character) => character.IsInGoddessAuraAreaAffect;
 
     protected override void SetFlag(CharacterModel character, bool value) => character.IsInGoddessAuraAreaAffect = value;

@@ -45,16 +45,8 @@ public sealed class EarthShakeSkillAction : BossSkillAction
         _posTargetWarning = skillActionTransitionedData.castPosition;
         indicator.Transform.Position = _posTargetWarning;
         indicator.Init(_radiusRange, warning, WarningCompleted);
-        RunDetached(DelaySound(Math.Max(0f, warning - TIME_EARLY_PLAY_SOUND), cancellationToken));
+        RunDetached(DelaySound(warning - TIME_EARLY_PLAY_SOUND, cancellationToken));
         await WaitRunFinishedAsync(cancellationToken);
-    }
-
-    private async Task DelaySound(float durationDelay, CancellationToken cancellationToken)
-    {
-        var milliseconds = ToMilliseconds(durationDelay);
-        if (milliseconds > 0)
-            await SkillDelay(milliseconds, cancellationToken);
-        PlaySoundSkill(cancellationToken);
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

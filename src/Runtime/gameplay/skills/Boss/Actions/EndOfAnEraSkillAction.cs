@@ -44,7 +44,7 @@ public sealed class EndOfAnEraSkillAction : BossSkillAction
     public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
-        _warningDirectionAttack = creatorModel.CurrentAttackedTarget is { } target ? Normalized(target.Position - creatorModel.Position) : Vector2.Zero;
+        _warningDirectionAttack = DirectionToTarget();
         PlaySkillAnimation();
         var indicator = await TakeIndicatorAsync<ConeIndicator>(INDICATOR, cancellationToken);
         if (indicator is null)
@@ -52,24 +52,14 @@ public sealed class EndOfAnEraSkillAction : BossSkillAction
         var warning = ScaledWarning(_warningDuration);
         indicator.Transform.Position = creatorModel.Position;
         indicator.InitCone(_radiusRange, warning, _warningDirectionAttack, _angleCone, WarningCompleted);
-        RunDetached(DelaySound(Math.Max(0f, warning - TIME_EARLY_PLAY_SOUND), cancellationToken));
+        RunDetached(DelaySound(warning - TIME_EARLY_PLAY_SOUND, cancellationToken));
         await WaitRunFinishedAsync(cancellationToken);
-    }
-
-    private async Task DelaySound(float durationDelay, CancellationToken cancellationToken)
-    {
-        var milliseconds = ToMilliseconds(durationDelay);
-        if (milliseconds > 0)
-            await SkillDelay(milliseconds, cancellationToken);
-        PlaySoundSkill(cancellationToken);
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        var targets = ConeSearch(creatorModel.Position, _radiusRange, _warningDirectionAttack, _angleCone);
-        for (var i = 0; i < targets.Count; i++)
-            StandardHit(targets[i], _damageByAttackPercent, _damageStatusEffectModels);
+        HitCone(_warningDirectionAttack, _radiusRange, _angleCone, _damageByAttackPercent, _damageStatusEffectModels);
         SpawnEffect(_vfxKey!, creatorModel.Position, cancellationToken, _warningDirectionAttack.ToRotationDegrees(90f));
     }
 }

@@ -62,6 +62,8 @@ public static class BossSkillTemplates
         Effect(prefabs, art, EarthShakeSkillAction.IMPACT_PREFAB_NAME, "fx/area/physical", 0.6f, 5f, tint: new Color(0.75f, 0.55f, 0.35f, 1f));
         Effect(prefabs, art, ExecuteSkillAction.IMPACT_PREFAB_NAME, "fx/area/blood", 1.2f, 2f);
         Effect(prefabs, art, ExecuteSkillAction.GROUND_VFX_NAME, "fx/area/blood", 1f, 4f);
+        Effect(prefabs, art, SmashSkillAction.VFX_NAME, "fx/warn/cone", 0.5f, 5f, spriteTurn: 90f, tint: new Color(0.7f, 0.85f, 1f, 0.85f));
+        Effect(prefabs, art, SwampKingFirstSkillAction.VFX_NAME, "fx/area/poison", 0.6f, 4f);
         Effect(prefabs, art, DeadLegionSkillAction.VFX_NAME, "fx/area/dark", 2.5f, 2.6f);
         foreach (var id in FireBallBosses)
             Effect(prefabs, art, string.Format(FireBallSkillAction.VFX_NAME, id), "fx/area/fire", 2.5f, 4f);

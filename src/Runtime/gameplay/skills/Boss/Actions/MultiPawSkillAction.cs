@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+using Runtime.Definition;
+
+namespace Runtime.Gameplay.EntitySystem;
+
+/// <summary>
+/// A cone from the boss towards its target is marked; when the warning ends the boss plays its paw animation, whose cast
+/// event strikes everyone in the cone. The direction is fixed when the run starts.
+/// </summary>
+public sealed class MultiPawSkillAction : BossSkillAction
+{
+    public const string INDICATOR = ConeIndicator.INDICATOR;
+
+    internal float _warningDuration;
+    internal float _damageByAttackPercent;
+    internal float _radiusRange;
+    internal float _angleCone;
+    private Vector2 _warningDirectionAttack;
+    private Action? _onMarkerCompleted;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float damageByAttackPercent, int raidusRange, float angleCone, float warningDuration)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _damageByAttackPercent = damageByAttackPercent;
+        _radiusRange = raidusRange;
+        _angleCone = angleCone;
+        _warningDuration = warningDuration;
+        StoreAttackSpeed();
+        FollowOwnerDeath();
+    }
+
+    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    {
+        BeginRun(cancellationToken);
+        _warningDirectionAttack = DirectionToTarget();
+        var indicator = await TakeIndicatorAsync<ConeIndicator>(INDICATOR, cancellationToken);
+        if (indicator is null)
+            return;
+        var warning = ScaledWarning(_warningDuration);
+        indicator.Transform.Position = creatorModel.Position;
+        indicator.InitCone(_radiusRange, warning, _warningDirectionAttack, _angleCone, _onMarkerCompleted ??= OnMarkerCompleted);
+        await WaitRunFinishedAsync(cancellationToken);
+    }
+
+    private void OnMarkerCompleted()
+    {
+        ReturnIndicator();
+        PlaySoundSkill(RunToken);
+        PlayCastAnimation();
+    }
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        HitCone(_warningDirectionAttack, _radiusRange, _angleCone, _damageByAttackPercent, null);
+    }
+}

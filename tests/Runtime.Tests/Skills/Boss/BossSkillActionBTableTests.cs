@@ -1,0 +1,85 @@
+using System.Numerics;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Tests.Skills.Bench;
+using Xunit;
+using static Runtime.Tests.Skills.Boss.BossSkillFixture;
+
+namespace Runtime.Tests.Skills.Boss;
+
+/// <summary>The world 1 bosses' other skills: cones, the paw, the swamp king's circles and the dash.</summary>
+[Collection("Global")]
+public sealed class BossSkillActionBTableTests
+{
+    public static TheoryData<SkillType, object, string, int, string, StatusEffectType> Casts => new()
+    {
+        { SkillType.Sweep, Row<SweepSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.angleCone = 90f; r.warningDuration = 0.5f; r.damageBleedPercent = 0f; r.bleedDuration = 0f; }), "3010", 1, "sfx_skill_sweep", StatusEffectType.None },
+        { SkillType.Swing, Row<SwingSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.angleCone = 90f; r.warningDuration = 0.5f; }), "3001", 1, "sfx_skill_swing", StatusEffectType.None },
+        { SkillType.Smash, Row<SmashSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.angleCone = 90f; r.warningDuration = 0.5f; r.knockUpHeight = 0.5f; r.knockUpVelocity = 5f; r.slowDecreasedByPercent = 0.3f; r.slowDuration = 2f; }), "3008", 1, "sfx_skill_smash", StatusEffectType.Slow },
+        { SkillType.MultiPaw, Row<MultiPawSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.angleCone = 90f; r.warningDuration = 0.5f; }), "3005", 1, "sfx_skill_multi_paw", StatusEffectType.None },
+        { SkillType.SwampKingFirst, Row<SwampKingFirstSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.warningDuration = 0.5f; }), "3004", 1, "sfx_skill_swamp_king_first", StatusEffectType.None },
+        { SkillType.SwampKingSecond, Row<SwampKingSecondSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.warningDuration = 0.5f; }), "3004", 1, "sfx_skill_swamp_king_second", StatusEffectType.None },
+        { SkillType.RushAttack, Row<RushAttackSkillDataConfigItem>(r => { r.warningDuration = 0.5f; r.rushRange = 6f; r.rushDuration = 0.5f; r.numberOfRushTimes = 2; r.damageFactorValue = 1.5f; }), "3001", 2, "sfx_skill_rush_attack", StatusEffectType.None },
+    };
+
+    [Theory]
+    [MemberData(nameof(Casts))]
+    public void Each_skill_strikes_its_target_through_the_damage_formula_and_spares_the_one_outside(SkillType type, object row, string bossId, int hits, string sound, StatusEffectType effect)
+    {
+        using var fixture = new BossSkillFixture(type, row, bossId, new Vector2(3f, 0f));
+        var bench = fixture.Bench;
+        var run = bench.Cast(fixture.Strategy);
+        Assert.True(bench.FramesUntil(() => run.IsCompleted, 600), $"{type}: the run did not end");
+        Assert.True(run.IsCompletedSuccessfully, $"{type}: {run.Exception?.InnerException?.Message}");
+        Assert.True(fixture.Model.CurrentCooldown > 0f, $"{type}: no cooldown after the run");
+        if (effect != StatusEffectType.None)
+            Assert.True(fixture.Target.ContainStatusEffect(effect), $"{type}: no {effect}");
+        bench.Frames(240);
+        Assert.Equal(hits * 150f, fixture.Lost(fixture.Target), 2);
+        Assert.Equal(0f, fixture.Lost(fixture.Outsider));
+        Assert.True(bench.Sounds.Count(sound) >= 1, $"{type}: no {sound}");
+        Assert.Equal(0, fixture.Out(Markers));
+        Assert.Empty(bench.Logged);
+    }
+
+    [Theory]
+    [InlineData(44f, true)]
+    [InlineData(46f, false)]
+    public void A_ninety_degree_cone_takes_what_lies_within_half_its_angle(float degrees, bool hit)
+    {
+        var row = Row<SweepSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.angleCone = 90f; r.warningDuration = 0.5f; });
+        using var fixture = new BossSkillFixture(SkillType.Sweep, row, "3010", new Vector2(3f, 0f));
+        var bench = fixture.Bench;
+        // The cone test takes the direction to where the hero stands.
+        var angle = degrees * MathF.PI / 180f;
+        var side = bench.Hero(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 2.5f, stats: s => s.hp = Health);
+        var run = bench.Cast(fixture.Strategy);
+        Assert.True(bench.FramesUntil(() => run.IsCompleted, 600));
+        Assert.Equal(hit ? 150f : 0f, fixture.Lost(side), 2);
+    }
+
+    [Fact]
+    public void A_dash_stops_where_the_ground_cannot_be_walked()
+    {
+        var row = Row<RushAttackSkillDataConfigItem>(r => { r.warningDuration = 0.5f; r.rushRange = 8f; r.rushDuration = 0.5f; r.numberOfRushTimes = 1; r.damageFactorValue = 1.5f; });
+        using var fixture = new BossSkillFixture(SkillType.RushAttack, row, "3001", new Vector2(6f, 0f));
+        BattleServices.Walkable = new WallAt(2f);
+        try
+        {
+            var run = fixture.Bench.Cast(fixture.Strategy);
+            Assert.True(fixture.Bench.FramesUntil(() => run.IsCompleted, 600));
+            Assert.InRange(fixture.Boss.Character.Position.X, 0.5f, 2f);
+            Assert.Equal(0f, fixture.Lost(fixture.Target));
+        }
+        finally
+        {
+            BattleServices.Walkable = null!;
+        }
+    }
+
+    private sealed class WallAt(float x) : IWalkableArea
+    {
+        public bool IsWalkable(Vector2 position) => position.X < x;
+    }
+}
