@@ -16,6 +16,7 @@ public sealed class ChallengeGallery : IGalleryScene
         ChallengeGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", "challenge"));
         var boot = scene.CreateObject("challenge_gallery_boot");
         boot.DontDestroyOnLoad();
+        boot.AddComponent<ChallengeGalleryPace>();
         boot.AddComponent<ChallengeGalleryBoot>();
     }
 }

@@ -19,9 +19,8 @@ public sealed class ChallengeGalleryBoot : Component
 
     /// <summary>Where the gallery looks once an arena stands: the middle of the 24 × 32 arenas, the strip over their top edge.</summary>
     public static readonly System.Numerics.Vector2 ArenaView = new(12f, 18f);
-    public const int FramesShown = 300;
-    public const double SecondsShown = 5.0;
-    public const double SecondsLimit = 20.0;
+    public const int FramesShown = 240;
+    public const double SecondsLimit = 30.0;
 
     /// <summary>The dungeon first and the PVP arena second, so early frame counts show both.</summary>
     public static readonly string[] Order =
@@ -51,7 +50,6 @@ public sealed class ChallengeGalleryBoot : Component
             Context.Scenes.Register(name, scene =>
             {
                 ChallengeMapScene.Build(scene, name, art, GalleryCameraSize);
-                scene.CreateObject("gallery clock").AddComponent<GalleryFrameClock>();
                 scene.CreateObject("challenge_gallery_readout").AddComponent<ChallengeGalleryReadout>().Boot = this;
             });
         }
@@ -74,8 +72,8 @@ public sealed class ChallengeGalleryBoot : Component
         }
 
         var seconds = Context.Time.UnscaledTime - _since;
-        // Shown for some frames and some real time (the loading screen fades on real time); given up after a limit.
-        if ((_loaded && _framesInScene >= FramesShown && seconds >= SecondsShown) || seconds >= SecondsLimit) Next();
+        // Shown for a fixed number of paced frames; a map that never reports loaded is given up after a limit.
+        if ((_loaded && _framesInScene >= FramesShown) || seconds >= SecondsLimit) Next();
     }
 
     private void OnGameStateChanged(GameStateChangedMessage message)

@@ -98,6 +98,7 @@ public static class GameLauncher
             };
         }
         var first = RegisterScenes(context, art, galleries, options.SceneName, startup);
+        using var autoplay = options.AutoplaySeed is { } playSeed ? Autoplay.AutoplayDriver.Attach(context, playSeed) : null;
         context.Scenes.Load(first);
 
         if (options.Headless)

@@ -24,6 +24,9 @@ public sealed record GameOptions
     /// <summary>Taps tap-to-start and the first-launch text by itself, so a run reaches the first gameplay scene unattended.</summary>
     public bool AutoStart { get; init; }
 
+    /// <summary>A test aid: the scripted player plays from this seed through the input path (implies auto-start).</summary>
+    public int? AutoplaySeed { get; init; }
+
     /// <summary>Gallery scene (or "demo") to open instead of the start-up.</summary>
     public string? SceneName { get; init; }
 

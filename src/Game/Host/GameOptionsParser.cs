@@ -19,6 +19,8 @@ public static class GameOptionsParser
           --scene NAME       open a gallery scene by name, or "demo", instead of the start-up
                              ("--scene list" prints them)
           --auto-start       tap "tap to start" by itself and go on into the first scene
+          --autoplay SEED    test aid: a scripted player plays from SEED through the
+                             input path as a person would (implies --auto-start)
           --help             show this text
         Exit codes: 0 done, 1 stopped on an error, 2 bad command line, 3 unusable assets or
         data folder, 4 the start-up failed in a headless run.
@@ -67,6 +69,12 @@ public static class GameOptionsParser
                     if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail($"--seed needs a whole number, got \"{seedText}\"", out error);
                     options = options with { Seed = seed };
+                    break;
+                case "--autoplay":
+                    if (!TryValue(args, ref i, arg, out var playText, ref error)) return false;
+                    if (!int.TryParse(playText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var playSeed))
+                        return Fail($"--autoplay needs a whole number seed, got \"{playText}\"", out error);
+                    options = options with { AutoplaySeed = playSeed, AutoStart = true };
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, arg, out var scene, ref error)) return false;

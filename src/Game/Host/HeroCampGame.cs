@@ -146,7 +146,8 @@ public sealed class HeroCampGame : XnaGame
             return;
         }
         var input = InputSystem.Of(_context);
-        input.BeginFrame(_input.Read(_letterbox, IsActive));
+        // The scripted player of --autoplay fills the input itself, inside the frame.
+        if (_options.AutoplaySeed is null) input.BeginFrame(_input.Read(_letterbox, IsActive));
         // Interface text is rasterised for the window's real pixel size, so it stays crisp when the window grows.
         UiSystem.For(_context).OutputPixelScale = _letterbox.Scale > 0f ? _letterbox.Scale : 1f;
         if (input.Keyboard.WasPressed(Key.F3)) _overlay.Toggle();

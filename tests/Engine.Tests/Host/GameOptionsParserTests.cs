@@ -9,11 +9,15 @@ public sealed class GameOptionsParserTests
     public void Every_option_is_read()
     {
         var ok = GameOptionsParser.TryParse(
-            ["--frames", "300", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--scene", "buttons", "--frame-cap", "144"],
+            ["--frames", "300", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--scene", "buttons", "--frame-cap", "144", "--autoplay", "12"],
             out var options, out var error);
 
         Assert.True(ok, error);
-        Assert.Equal(new GameOptions { Frames = 300, ScreenshotPath = "out/a.png", DataDirectory = "/tmp/d", Seed = -7, SceneName = "buttons", FrameCap = 144, IsFrameCapGiven = true }, options);
+        Assert.Equal(new GameOptions
+        {
+            Frames = 300, ScreenshotPath = "out/a.png", DataDirectory = "/tmp/d", Seed = -7, SceneName = "buttons", FrameCap = 144, IsFrameCapGiven = true,
+            AutoplaySeed = 12, AutoStart = true,
+        }, options);
     }
 
     [Fact]
@@ -32,6 +36,7 @@ public sealed class GameOptionsParserTests
     [InlineData("--frames needs a whole number of at least 1, got \"0\"", "--frames", "0")]
     [InlineData("--frames needs a whole number of at least 1, got \"ten\"", "--frames", "ten")]
     [InlineData("--seed needs a whole number, got \"1.5\"", "--seed", "1.5")]
+    [InlineData("--autoplay needs a whole number seed, got \"x\"", "--autoplay", "x")]
     [InlineData("--screenshot needs a value", "--screenshot")]
     [InlineData("--data-dir needs a value", "--data-dir", "")]
     [InlineData("--screenshot needs a value", "--screenshot", " ")]

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Engine;
+using Engine.Diagnostics;
+using Engine.Input;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Runtime.UI;
+
+namespace Autoplay;
+
+/// <summary>
+/// Plays the real game as a person would, from a seed: every frame it fills the input snapshot the host would
+/// fill (the gamepad stick and the finger) and nothing else. It looks at what is on screen — the open dialog, the
+/// gate panels in view, the enemies near the group, the story quest's target — to choose what to press, never
+/// calling the game to win.
+/// </summary>
+public sealed class AutoplayDriver : IDisposable
+{
+    /// <summary>Frames between two looks at the screen; a person does not react every frame either.</summary>
+    public const int LookEveryFrames = 6;
+
+    /// <summary>Frames to wait after a tap before the next, so a window can open or close.</summary>
+    public const int FramesAfterTap = 30;
+
+    /// <summary>Enemies this near the leader are fought before anything else (world units).</summary>
+    public const float FightRange = 9f;
+
+    private readonly EngineContext _context;
+    private readonly Random _random;
+    private readonly InputSnapshot _snapshot = new();
+    private readonly IDisposable _hook;
+    private Vector2? _tapAt;
+    private int _tapFrame;
+    private int _wait;
+    private int _frame;
+    private Vector2 _wander;
+    private int _wanderFrames;
+
+    private AutoplayDriver(EngineContext context, int seed)
+    {
+        _context = context;
+        _random = new Random(seed);
+        _snapshot.GamepadConnected = true;
+        _snapshot.PointerPosition = Engine.Rendering.RenderSettings.DesignResolution * 0.5f;
+        _hook = context.AddFrameHook(FramePhase.EarlyUpdate, Step);
+    }
+
+    /// <summary>Starts playing on the context; the host stops feeding its own input while the driver plays.</summary>
+    public static AutoplayDriver Attach(EngineContext context, int seed)
+    {
+        Log.Info($"[AUTOPLAY] playing from seed {seed}");
+        return new AutoplayDriver(context, seed);
+    }
+
+    public int Taps { get; private set; }
+
+    /// <summary>The last thing the driver chose to do, for logs and tests.</summary>
+    public string LastAction { get; private set; } = "";
+
+    /// <summary>Extra looks the tutorial or a later map may need, asked before the common ones; the first answer wins.</summary>
+    public List<Func<EngineContext, AutoplayIntent?>> Looks { get; } = new();
+
+    public void Dispose() => _hook.Dispose();
+
+    private void Step()
+    {
+        _frame++;
+        _snapshot.PointerPressed = false;
+        if (_tapAt is { } tap)
+        {
+            // A tap is a press on one frame and a release on the next, at the same point.
+            _snapshot.PointerPosition = tap;
+            _snapshot.PointerPressed = _tapFrame == 0;
+            if (++_tapFrame > 1) _tapAt = null;
+        }
+        else if (_wait > 0)
+        {
+            _wait--;
+        }
+        else if (_frame % LookEveryFrames == 0)
+        {
+            Apply(Decide());
+        }
+
+        InputSystem.Of(_context).BeginFrame(_snapshot);
+    }
+
+    private void Apply(AutoplayIntent intent)
+    {
+        if (intent.Action != LastAction) Log.Info($"[AUTOPLAY] {intent.Action}");
+        LastAction = intent.Action;
+        if (intent.Tap is { } point)
+        {
+            _snapshot.LeftStick = Vector2.Zero;
+            _tapAt = point;
+            _tapFrame = 0;
+            _wait = FramesAfterTap;
+            Taps++;
+            return;
+        }
+
+        _snapshot.LeftStick = intent.Stick;
+    }
+
+    private AutoplayIntent Decide()
+    {
+        foreach (var look in Looks)
+            if (look(_context) is { } wanted) return wanted;
+
+        if (ScreenTargets.TopDialog(_context) is { } dialog)
+        {
+            if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button) return AutoplayIntent.TapAt(button.Point, "tap " + button.Name);
+            return AutoplayIntent.Still("a dialog with nothing to press");
+        }
+
+        if (ScreenTargets.NamedButton(_context, "claim") is { } claim) return AutoplayIntent.TapAt(claim.Point, "tap " + claim.Name);
+        if (ScreenTargets.WorldButton(_context, b => b.GameObject.Name == "unlock") is { } unlock) return AutoplayIntent.TapAt(unlock.Point, "unlock a gate");
+
+        if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return AutoplayIntent.Still("waiting for the group");
+        var at = leader.Position;
+        if (NearestEnemy(at) is { } enemy) return AutoplayIntent.Toward(at, enemy, "fight the nearest enemy");
+        if (QuestTarget() is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
+        return Wander();
+    }
+
+    private static Vector2? NearestEnemy(Vector2 from)
+    {
+        Vector2? best = null;
+        var bestDistance = FightRange;
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
+        {
+            if (enemy.IsDead) continue;
+            var distance = Vector2.Distance(from, enemy.Position);
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            best = enemy.Position;
+        }
+
+        return best;
+    }
+
+    private Vector2? QuestTarget()
+    {
+        foreach (var root in ScreenTargets.Roots(_context))
+        {
+            foreach (var arrow in root.GetComponentsInChildren<StoryQuestNavigation>())
+            {
+                if (arrow.CanUpdate) return new Vector2(arrow.QuestPosition.X, arrow.QuestPosition.Y);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>With nothing to do, walk a while in a direction the seed picks, as a person exploring would.</summary>
+    private AutoplayIntent Wander()
+    {
+        if (_wanderFrames <= 0)
+        {
+            var angle = _random.NextSingle() * MathF.Tau;
+            _wander = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            _wanderFrames = 40 + _random.Next(60);
+        }
+
+        _wanderFrames -= LookEveryFrames;
+        return new AutoplayIntent(_wander, null, "explore");
+    }
+}

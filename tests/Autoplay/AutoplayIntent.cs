@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Autoplay;
+
+/// <summary>What the driver does until it looks again: push the stick one way, or tap one screen point.</summary>
+public readonly record struct AutoplayIntent(Vector2 Stick, Vector2? Tap, string Action)
+{
+    public static AutoplayIntent TapAt(Vector2 point, string action) => new(Vector2.Zero, point, action);
+
+    public static AutoplayIntent Still(string action) => new(Vector2.Zero, null, action);
+
+    /// <summary>The stick pushed fully from one world point toward another (y up, as the stick reads).</summary>
+    public static AutoplayIntent Toward(Vector2 from, Vector2 to, string action)
+    {
+        var direction = to - from;
+        return new AutoplayIntent(direction.LengthSquared() < 1e-6f ? Vector2.Zero : Vector2.Normalize(direction), null, action);
+    }
+}

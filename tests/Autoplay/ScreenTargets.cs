@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Runtime.UI;
+
+namespace Autoplay;
+
+/// <summary>
+/// What a person can tap right now: the buttons of the topmost dialog that nothing covers, and the world's tap
+/// panels (gate unlock buttons) inside the view. Positions are screen points as the input snapshot takes them.
+/// </summary>
+public static class ScreenTargets
+{
+    /// <summary>Words of buttons a careful player presses to go on; an earlier word wins.</summary>
+    private static readonly string[] GoOnWords =
+        ["claim", "collect", "continue", "next", "ok", "confirm", "revive", "start", "enter", "go", "accept", "close", "back"];
+
+    /// <summary>Words of buttons that spend real money, adverts or leave the game: never pressed.</summary>
+    private static readonly string[] NeverWords = ["buy", "purchase", "shop", "store", "iap", "ads", "advert", "quit", "exit", "delete", "give up", "giveup"];
+
+    public static IEnumerable<GameObject> Roots(EngineContext context)
+    {
+        foreach (var root in context.Scenes.ActiveScene.RootObjects) yield return root;
+        foreach (var root in context.Scenes.PersistentScene.RootObjects) yield return root;
+    }
+
+    /// <summary>The topmost open dialog, when one stands still (not coming in or going out).</summary>
+    public static ModalWindow? TopDialog(EngineContext context)
+    {
+        ModalWindow? top = null;
+        var topOrder = int.MinValue;
+        foreach (var root in Roots(context))
+        {
+            foreach (var container in root.GetComponentsInChildren<ModalContainer>())
+            {
+                if (container.Top is not { } modal || container.IsInTransition || !modal.GameObject.ActiveInHierarchy) continue;
+                var order = container.GameObject.GetComponentInParent<Canvas>()?.SortingOrder ?? 0;
+                if (order < topOrder) continue;
+                topOrder = order;
+                top = modal;
+            }
+        }
+
+        return top;
+    }
+
+    /// <summary>The button of a dialog a player would press to go on, at a screen point where nothing covers it.</summary>
+    public static (Vector2 Point, string Name)? GoOnButton(EngineContext context, GameObject window)
+    {
+        (Vector2 Point, string Name)? best = null;
+        var bestRank = int.MaxValue;
+        foreach (var button in window.GetComponentsInChildren<Button>())
+        {
+            if (!button.GameObject.ActiveInHierarchy || !button.IsInteractable()) continue;
+            var name = Describe(button.GameObject);
+            if (Contains(name, NeverWords)) continue;
+            var rank = Rank(name);
+            if (rank >= bestRank) continue;
+            if (ScreenPoint(context, button.RectTransform) is not { } point || !IsUncovered(context, point, button.GameObject)) continue;
+            best = (point, name);
+            bestRank = rank;
+        }
+
+        return best;
+    }
+
+    /// <summary>An interactable screen button whose name holds one of the words (the HUD's claim, the tutorial's arrow).</summary>
+    public static (Vector2 Point, string Name)? NamedButton(EngineContext context, params string[] words)
+    {
+        foreach (var root in Roots(context))
+        {
+            foreach (var button in root.GetComponentsInChildren<Button>())
+            {
+                if (!button.GameObject.ActiveInHierarchy || !button.IsInteractable()) continue;
+                var name = Describe(button.GameObject);
+                if (!Contains(name, words) || Contains(name, NeverWords)) continue;
+                if (ScreenPoint(context, button.RectTransform) is { } point && IsUncovered(context, point, button.GameObject)) return (point, name);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>World tap panels (a gate's unlock button) that stand inside the view, nearest the screen's middle first.</summary>
+    public static (Vector2 Point, string Name)? WorldButton(EngineContext context, Func<SpriteRendererButton, bool> wanted)
+    {
+        if (Camera2D.Main is not { } camera) return null;
+        (Vector2 Point, string Name)? best = null;
+        var bestDistance = float.MaxValue;
+        var middle = RenderSettings.DesignResolution * 0.5f;
+        foreach (var root in Roots(context))
+        {
+            foreach (var button in root.GetComponentsInChildren<SpriteRendererButton>())
+            {
+                if (!button.GameObject.ActiveInHierarchy || button.ListenerCount == 0 || !wanted(button)) continue;
+                var point = camera.WorldToScreen(button.Transform.Position);
+                if (point.X < 20f || point.Y < 20f || point.X > RenderSettings.DesignResolution.X - 20f || point.Y > RenderSettings.DesignResolution.Y - 20f) continue;
+                // The HUD's bands cover the screen's top and bottom; a person taps what they can see.
+                if (UiSystem.For(context).Raycast(point) is not null) continue;
+                var distance = Vector2.Distance(point, middle);
+                if (distance >= bestDistance) continue;
+                bestDistance = distance;
+                best = (point, Describe(button.GameObject));
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The middle of a rect as a screen point (design pixels, y up), or none when it has no size.</summary>
+    public static Vector2? ScreenPoint(EngineContext context, RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25f;
+        if (Vector2.DistanceSquared(corners[0], corners[2]) < 4f) return null;
+        var canvas = rect.GameObject.GetComponentInParent<Canvas>();
+        if (canvas is { RenderMode: CanvasRenderMode.WorldSpace })
+            return Camera2D.Main is { } camera ? camera.WorldToScreen(centre) : null;
+        return new Vector2(centre.X, UiSystem.For(context).ScreenSize.Y - centre.Y);
+    }
+
+    private static bool IsUncovered(EngineContext context, Vector2 point, GameObject target)
+    {
+        var hit = UiSystem.For(context).Raycast(point);
+        for (var t = hit?.GameObject.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, target)) return true;
+        return false;
+    }
+
+    /// <summary>The button's name and the text on it, lower case.</summary>
+    public static string Describe(GameObject obj)
+    {
+        var text = obj.Name;
+        foreach (var label in obj.GetComponentsInChildren<Label>()) text += " " + label.Text;
+        return text.ToLowerInvariant();
+    }
+
+    private static int Rank(string name)
+    {
+        for (var i = 0; i < GoOnWords.Length; i++)
+            if (name.Contains(GoOnWords[i], StringComparison.Ordinal)) return i;
+        return GoOnWords.Length;
+    }
+
+    private static bool Contains(string name, string[] words)
+    {
+        foreach (var word in words)
+            if (name.Contains(word, StringComparison.Ordinal)) return true;
+        return false;
+    }
+}
