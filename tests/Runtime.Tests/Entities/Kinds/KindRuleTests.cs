@@ -324,3 +324,84 @@ public sealed class KindRuleTests
         Assert.False(model.IsAttacking);
     }
 }
+
+/// <summary>The hero's skill choice: cast order, readiness, and what map objects change about it.</summary>
+[Collection("Global")]
+public sealed class HeroSkillChoiceTests
+{
+    private sealed class CountingHero : HeroEntity
+    {
+        public void CountAttack() => UpdateSkillsFromAttack();
+    }
+
+    private static SkillModel SlowZone(float cooldown, int attackCount = 0) =>
+        new SlowZoneSkillModel(new SkillData(new SlowZoneSkillDataConfigItem { cooldown = cooldown, attackCountTrigger = attackCount, mummyLevel = 1 }));
+
+    private static SkillModel BladeStorm(float cooldown, int attackCount = 0) =>
+        new BladeStormSkillModel(new SkillData(new BladeStormSkillDataConfigItem { cooldown = cooldown, attackCountTrigger = attackCount }));
+
+    private static (EntityWorld World, CountingHero Hero, HeroModel Model, TestCharacterEntity Enemy, ObjectEntity Tree) Setup(params SkillModel[] skills)
+    {
+        var world = new EntityWorld();
+        BattlePropTemplates.Register(world.Context.Prefabs, EntityWorld.SharedArt, new Engine.Art.Atlases.ArtRoster([], []));
+        HeroModel model = BattleFixture.Hero();
+        model.SkillModels.AddRange(skills);
+        CountingHero hero = world.PlaceKind<CountingHero>(model, EntityWorld.HeroId, Vector2.Zero);
+        TestCharacterEntity enemy = world.Place(BattleFixture.Enemy(), EntityWorld.EnemyId, new Vector2(1f, 0f));
+        GameObject treeObject = world.Context.Prefabs.Instantiate("4001");
+        treeObject.SetActive(true);
+        ObjectEntity tree = treeObject.GetComponent<ObjectEntity>()!;
+        tree.Build(new ObjectModel(80, "4001", false, ObjectType.Tree, new ObjectModelData("4001", "4001", 0, 60f, 30f, default)), new Vector3(0f, 1.2f, 0f));
+        return (world, hero, model, enemy, tree);
+    }
+
+    [Fact]
+    public void The_higher_skill_type_is_cast_first_and_the_next_ready_one_when_it_rests()
+    {
+        (EntityWorld world, CountingHero hero, HeroModel model, TestCharacterEntity enemy, ObjectEntity tree) = Setup(BladeStorm(5f), SlowZone(5f));
+        using EntityWorld owned = world;
+        model.UpdateTargetedTarget(enemy);
+
+        Assert.IsType<SlowZoneSkillStrategy>(hero.SkillStrategies[0]);
+        Assert.IsType<BladeStormSkillStrategy>(hero.SkillStrategies[1]);
+        Assert.Equal(0, hero.GetReadySkillIndex());
+        Assert.True(hero.CanTriggerAttack());
+
+        model.SkillModels.Find(s => s.SkillType == SkillType.SlowZone)!.CurrentCooldown = 3f;
+        Assert.Equal(1, hero.GetReadySkillIndex());
+        model.SkillModels.Find(s => s.SkillType == SkillType.BladeStorm)!.CurrentCooldown = 3f;
+        Assert.Equal(-1, hero.GetReadySkillIndex());
+    }
+
+    [Fact]
+    public void Against_a_map_object_the_reach_is_1_no_skill_is_used_and_chops_do_not_count_for_attack_count_skills()
+    {
+        SkillModel counted = SlowZone(0f, attackCount: 3);
+        (EntityWorld world, CountingHero hero, HeroModel model, TestCharacterEntity enemy, ObjectEntity tree) = Setup(counted);
+        using EntityWorld owned = world;
+        int start = counted.CurrentAttackCountTrigger;
+
+        model.UpdateTargetedTarget(enemy);
+        Assert.Equal(1.5f, hero.AttackRange, 3);
+        model.UpdateAttackedTarget(enemy);
+        hero.CountAttack();
+        Assert.Equal(start + 1, counted.CurrentAttackCountTrigger);
+
+        model.UpdateTargetedTarget(tree);
+        model.UpdateAttackedTarget(tree);
+        Assert.Equal(1f, hero.AttackRange, 3);
+        hero.CountAttack();
+        Assert.Equal(start + 1, counted.CurrentAttackCountTrigger);
+
+        // Ready against the enemy, the same skill is never chosen for the tree.
+        counted.CurrentAttackCountTrigger = 3;
+        Assert.False(model.IsUsingSkill);
+        hero.TriggerAtttack();
+        Assert.False(model.IsUsingSkill);
+        hero.StopActionByAllMeans();
+        model.UpdateTargetedTarget(enemy);
+        hero.TriggerAtttack();
+        Assert.True(model.IsUsingSkill);
+        hero.StopActionByAllMeans();
+    }
+}

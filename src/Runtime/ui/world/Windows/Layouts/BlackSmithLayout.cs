@@ -48,13 +48,14 @@ public static class BlackSmithLayout
         card.RectTransform.SizeDelta = CardSize;
         card.RaycastTarget = false;
         var item = card.GameObject.AddComponent<BlackSmithShopItem>();
+        // The shown rewards sit side by side, centred: a single reward stands in the middle.
+        var rewards = Ui.Create("Rewards", card.RectTransform);
+        rewards.Place(new Vector2(0.5f, 1f), new Vector2(400, ReturnResourcesObj.CellSize.Y), new Vector2(0, -20), new Vector2(0.5f, 1f));
+        var layout = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
         var cells = new ReturnResourcesObj[RewardCells];
-        for (var i = 0; i < RewardCells; i++)
-        {
-            cells[i] = ReturnResourcesObj.Create(card.RectTransform, skin, "Reward " + i);
-            cells[i].GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), ReturnResourcesObj.CellSize, new Vector2((i - 0.5f) * 196, -20),
-                new Vector2(0.5f, 1f));
-        }
+        for (var i = 0; i < RewardCells; i++) cells[i] = ReturnResourcesObj.Create(rewards, skin, "Reward " + i);
         var limit = WorldWindowParts.Body(card.RectTransform, string.Empty, 36, new Vector2(380, 60), new Vector2(0, -40), "Limit Buy");
         var disable = WorldWindowParts.Cover(card.RectTransform, "Disable Image");
 

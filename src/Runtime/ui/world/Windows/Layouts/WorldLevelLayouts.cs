@@ -97,10 +97,16 @@ public static class WorldLevelLayouts
 
     private static WorldLevelRequiredResource[] CostSlotsRow(RectTransform parent, DialogSkin skin, Vector2 offset)
     {
+        // The shown slots sit side by side, centred: hidden ones take no room.
+        var row = Ui.Create("Costs", parent);
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(820, 110), offset);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 20f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
         var slots = new WorldLevelRequiredResource[CostSlots];
         for (var i = 0; i < CostSlots; i++)
         {
-            var frame = skin.Inner(parent, new Vector2(250, 110), offset + new Vector2((i - 1) * 270, 0), "Cost " + i);
+            var frame = skin.Inner(row, new Vector2(250, 110), Vector2.Zero, "Cost " + i);
             var icon = WorldWindowParts.Icon(frame.RectTransform, new Vector2(80, 80), new Vector2(-70, 0), "Icon");
             var amount = Ui.Label(frame.RectTransform, string.Empty, 44, Color.White, TextAnchor.MiddleLeft, "Amount");
             amount.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150, 80), new Vector2(45, 0));
