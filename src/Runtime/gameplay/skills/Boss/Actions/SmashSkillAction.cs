@@ -38,12 +38,8 @@ public sealed class SmashSkillAction : BossSkillAction
         BeginRun(cancellationToken);
         _warningDirectionAttack = DirectionToTarget();
         PlaySkillAnimation();
-        var indicator = await TakeIndicatorAsync<ConeIndicator>(INDICATOR, cancellationToken);
-        if (indicator is null)
+        if (await ShowConeWarningAsync(_warningDirectionAttack, _radiusRange, _angleCone, _warningDuration, WarningCompleted, cancellationToken) is null)
             return;
-        var warning = ScaledWarning(_warningDuration);
-        indicator.Transform.Position = creatorModel.Position;
-        indicator.InitCone(_radiusRange, warning, _warningDirectionAttack, _angleCone, WarningCompleted);
 
         await WaitRunFinishedAsync(cancellationToken);
     }
