@@ -62,6 +62,7 @@ public sealed class SkillStrategyTableTests : IDisposable
         (SkillType.Bombardment, "executeTime"), (SkillType.Bombardment, "_runToken"), (SkillType.Cyclone, "_hasAppliedDamageReduction"),
         (SkillType.Cyclone, "_damageStatusEffectModels"), (SkillType.DoubleSlam, "_firstStatusEffectModels"), (SkillType.DoubleSlam, "_secondStatusEffectModels"),
         (SkillType.DeathOvercome, "_characterSpriteAnimationPlayer"), (SkillType.DeathOvercome, "_characterWeaponSpriteAnimationActionPlayer"),
+        (SkillType.SwipeKick, "_isRefreshCoolDown"), (SkillType.WeaknessStrike, "_damageStatusEffectModels"),
     ];
 
     private readonly SkillWorld _world = new();
