@@ -85,12 +85,16 @@ public sealed class GiftCodeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"iap_pack\":\"7\",\"items\":[{\"resource_type\":0,\"resource_id\":0,\"resource_number\":10}],\"debug\":6053}", "pack 7|Gold 10", 1, true)]
-    [InlineData("{\"iap_pack\":\"7\",\"items\":[],\"debug\":0}", "pack 7", 0, false)]
-    [InlineData("", "", 0, false)]
-    [InlineData("not json", "", 0, false)]
-    public void A_successful_answer_grants_the_pack_first_then_the_items(string data, string granted, int resourceToasts, bool cheat)
+    [InlineData("{\"iap_pack\":\"7\",\"items\":[{\"resource_type\":0,\"resource_id\":0,\"resource_number\":10}],\"debug\":6053}", "pack 7|Gold 10", 1, true, true)]
+    [InlineData("{\"iap_pack\":\"7\",\"items\":[{\"resource_type\":0,\"resource_id\":0,\"resource_number\":10}],\"debug\":6053}", "pack 7|Gold 10", 1, false, false)]
+    [InlineData("{\"iap_pack\":\"7\",\"items\":[],\"debug\":0}", "pack 7", 0, true, false)]
+    [InlineData("", "", 0, true, false)]
+    [InlineData("not json", "", 0, true, false)]
+    public void A_successful_answer_grants_the_pack_first_then_the_items(string data, string granted, int resourceToasts, bool developerMenu, bool cheat)
     {
+        var previous = Runtime.Manager.Settings.GameConfig.Current;
+        Runtime.Manager.Settings.GameConfig.Current = new Runtime.Manager.Settings.GameConfig(previous.Values with { DeveloperMenu = developerMenu });
+        using var restore = new Restore(() => { Runtime.Manager.Settings.GameConfig.Current = previous; Runtime.UI.CheatObject.Reset(); });
         var rewards = new RewardRecorder();
         var manager = new GiftCodeManager { Rewards = rewards };
         var cheats = 0;
@@ -99,5 +103,10 @@ public sealed class GiftCodeTests : IDisposable
         Assert.Equal(granted, string.Join("|", rewards.Granted));
         Assert.Equal(resourceToasts, _toasts.ResourceToasts);
         Assert.Equal(cheat ? 1 : 0, cheats);
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 }

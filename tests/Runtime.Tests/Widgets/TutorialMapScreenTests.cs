@@ -142,6 +142,8 @@ public sealed class TutorialMapScreenTests
             Trigger(1);
             world.Frames(3);
             Assert.StartsWith("l", screen._textConversation!.Text);
+            // No white box where the portrait could not be drawn.
+            Assert.False(screen._leftHero!.GameObject.ActiveSelf);
             Trigger(TutorialMapScreen.CLOSING_DIALOG_ID);
             world.Until(() => DataManager.Transitioned.IsEndTutorialDialog, 900);
         }

@@ -124,7 +124,8 @@ public sealed class GiftCodeManager
             Toast("gift_code_reward_empty");
             return;
         }
-        if (grant.Debug != 0 && grant.Debug == GameConfig.Current.Values.GiftCodeDeveloperValue)
+        // A reply alone never opens the developer menu: the build's setting must allow it.
+        if (grant.Debug != 0 && grant.Debug == GameConfig.Current.Values.GiftCodeDeveloperValue && Runtime.UI.CheatObject.TrySetDeveloperMode(true))
             Messenger.Publish(new EnableCheatCodeMessage(true));
         AddGiftCodeReward(grant);
         Toast("gift_code_success");

@@ -96,6 +96,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         Player.Init();
         context.App.Quitting += Player.Shutdown;
         DataManager.Local.QuestSetup = new QuestManagerSetup();
+        DataManager.Local.EventSchedule = new Runtime.WorldBoss.RemoteEventSchedule();
         PlayerRecordRuntime.Start(DataManager.Local);
         context.App.Quitting += PlayerRecordRuntime.Stop;
         Log.Info("[SAVE] the player record is loaded");

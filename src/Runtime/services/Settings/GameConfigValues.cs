@@ -14,5 +14,10 @@ public sealed record GameConfigValues
     [JsonPropertyName("sign_in_web_client_id")] public string SignInWebClientId { get; init; } = string.Empty;
     /// <summary>The reply value of a gift code that opens the developer menu.</summary>
     [JsonPropertyName("gift_code_developer_value")] public int GiftCodeDeveloperValue { get; init; } = 6053;
+    /// <summary>
+    /// The developer menu may be switched on at all (off in the shipped file; an operator's copy in the data folder can
+    /// set it). Without it no message, gift-code reply included, shows the menu or its buttons.
+    /// </summary>
+    [JsonPropertyName("developer_menu")] public bool DeveloperMenu { get; init; }
     [JsonPropertyName("adverts")] public AdvertStandInSettings Adverts { get; init; } = new();
 }

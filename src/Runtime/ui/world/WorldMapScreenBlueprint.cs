@@ -64,7 +64,7 @@ public static class WorldMapScreenBlueprint
         screen._newYearEventRemain = nDays;
         screen._newYearEventTimeRemainElement = nTime;
         screen._cheatButton = Feature(events, "cheat", "Cheat");
-        screen._cheatButton.GameObject.SetActive(false);
+        screen._cheatButton.GameObject.AddComponent<CheatObject>();
 
         var offers = Column(root, "Offer Buttons", new Vector2(1f, 0.5f), new Vector2(-190, 260));
         screen._groupButtonHolder = offers;

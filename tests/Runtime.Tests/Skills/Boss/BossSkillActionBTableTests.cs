@@ -20,6 +20,7 @@ public sealed class BossSkillActionBTableTests
         { SkillType.MultiPaw, Row<MultiPawSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.angleCone = 90f; r.warningDuration = 0.5f; }), "3005", 1, "sfx_skill_multi_paw", StatusEffectType.None },
         { SkillType.SwampKingFirst, Row<SwampKingFirstSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.warningDuration = 0.5f; }), "3004", 1, "sfx_skill_swamp_king_first", StatusEffectType.None },
         { SkillType.SwampKingSecond, Row<SwampKingSecondSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.warningDuration = 0.5f; }), "3004", 1, "sfx_skill_swamp_king_second", StatusEffectType.None },
+        { SkillType.SpawnFlail, Row<SpawnFlailSkillDataConfigItem>(r => { r.numberOfFlails = 2; r.delayBetweenFlails = 0.3f; r.flailPrefabNames = "flail_a,flail_b"; r.flailDamageFactorValue = 1.5f; }), "3002", 2, BossSkillTemplates.FlailSound, StatusEffectType.None },
         { SkillType.RushAttack, Row<RushAttackSkillDataConfigItem>(r => { r.warningDuration = 0.5f; r.rushRange = 6f; r.rushDuration = 0.5f; r.numberOfRushTimes = 2; r.damageFactorValue = 1.5f; }), "3001", 2, "sfx_skill_rush_attack", StatusEffectType.None },
     };
 
@@ -41,6 +42,19 @@ public sealed class BossSkillActionBTableTests
         Assert.True(bench.Sounds.Count(sound) >= 1, $"{type}: no {sound}");
         Assert.Equal(0, fixture.Out(Markers));
         Assert.Empty(bench.Logged);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0)]
+    [InlineData(0f, -1f, 3)]
+    [InlineData(-1f, 0f, 1)]
+    [InlineData(-1f, -0.01f, 2)]
+    [InlineData(0f, 0f, 0)]
+    public void Four_flails_are_chosen_by_the_quarter_of_the_target(float x, float y, int index)
+    {
+        string[] names = ["a", "b", "c", "d"];
+        Assert.Equal(names[index], FlailStrikeSkillAction.GetCorrectFlailPrefabName(names, Vector2.Zero, new Vector2(x, y)));
+        Assert.Null(FlailStrikeSkillAction.GetCorrectFlailPrefabName([], Vector2.Zero, new Vector2(x, y)));
     }
 
     [Theory]

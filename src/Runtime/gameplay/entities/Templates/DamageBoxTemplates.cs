@@ -47,7 +47,12 @@ public static class DamageBoxTemplates
     }
 
     /// <summary>An animated box playing "fx/hit/<paramref name="kind"/>", its area on from <paramref name="onFrame"/> until <paramref name="offFrame"/>.</summary>
-    public static GameObject BuildAnimated(Scene scene, ArtGenerator art, string name, string kind, float radius, int onFrame, int offFrame, string? warning)
+    public static GameObject BuildAnimated(Scene scene, ArtGenerator art, string name, string kind, float radius, int onFrame, int offFrame, string? warning) =>
+        BuildAnimated<SpriteAnimatorDamageBox>(scene, art, name, kind, radius, onFrame, offFrame, warning);
+
+    /// <summary>The same with a damage box of kind <typeparamref name="T"/>.</summary>
+    public static GameObject BuildAnimated<T>(Scene scene, ArtGenerator art, string name, string kind, float radius, int onFrame, int offFrame, string? warning)
+        where T : SpriteAnimatorDamageBox, new()
     {
         GameObject root = scene.CreateObject(name);
         root.SetActive(false);
@@ -61,7 +66,7 @@ public static class DamageBoxTemplates
         animation.Setup();
         animator.animations.Add(animation);
 
-        SpriteAnimatorDamageBox box = root.AddComponent<SpriteAnimatorDamageBox>();
+        T box = root.AddComponent<T>();
         box._spriteAnimator = animator;
         box._targetDetector = Detector(scene, root, radius);
         box._triggeredColliderFrames = [onFrame];

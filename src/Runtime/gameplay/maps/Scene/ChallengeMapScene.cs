@@ -87,6 +87,8 @@ public static class ChallengeMapScene
     /// <summary>Reads a chunk document and hands the built chunk to its scene's map manager.</summary>
     public static async Task LoadChunkAsync(MapManager map, string key, ArtGenerator? art, CancellationToken cancellationToken)
     {
+        // A scene left before its tasks ran has nothing to give the chunk to.
+        if (map.IsDestroyed || map.Context.IsDisposed) return;
         MapChunkDocument document;
         try
         {
@@ -99,7 +101,7 @@ public static class ChallengeMapScene
             return;
         }
 
-        SetUpChunk(map, document, key, art);
+        if (!map.IsDestroyed) SetUpChunk(map, document, key, art);
     }
 
     /// <summary>Builds the chunk of a document in the map's scene and gives it to the manager of its kind.</summary>

@@ -35,32 +35,17 @@ public static class WorldMapScene
         GameplaySceneDataManagers.AddTo(scene, SceneName.GetWorldMapSceneName(world));
         scene.CreateObject("entities_manager").AddComponent<WorldEntitiesManager>();
 
-        var cameraObject = scene.CreateObject("Main Camera");
-        var camera = cameraObject.AddComponent<Camera2D>();
-        camera.OrthographicSize = cameraSize;
-        camera.BackgroundColor = Color.FromHex("#2C6E8E");
-        var rig = cameraObject.AddComponent<CameraRig2D>();
-        var cameraManager = scene.CreateObject("camera_manager").AddComponent<WorldCameraManager>();
-        cameraManager.Setup(rig);
-        var colliderBound = scene.CreateObject("camera_trigger_bound", cameraObject.Transform).AddComponent<WorldCameraTriggerBoundCollider>();
-        colliderBound.screenBoundOffset = 8f;
-        colliderBound.SetUp();
-        var raycasterBound = scene.CreateObject("camera_trigger_raycaster", cameraObject.Transform).AddComponent<WorldCameraTriggerBoundRaycaster>();
-        raycasterBound.screenBoundOffset = 8f;
-        raycasterBound.SetUp();
-        cameraManager.SetCameraTriggerBounds(colliderBound, raycasterBound);
-
-        var holder = HeroControlSceneParts.Add(scene, art);
+        var holder = AddCameraAndGroup(scene, art, cameraSize, Color.FromHex("#2C6E8E"));
 
         // The group's zone detector: boss health bars and chunk names as the group walks in.
-        var detectorObject = scene.CreateObject("special_zone_detector", holder.Transform);
+        var detectorObject = scene.CreateObject("special_zone_detector", holder);
         var zoneTrigger = detectorObject.AddComponent<CircleCollider2D>();
         zoneTrigger.Radius = 0.5f;
         zoneTrigger.IsTrigger = true;
         var detector = detectorObject.AddComponent<EnteringSpecialZoneDetector>();
-        var bossHp = scene.CreateObject("show_boss_hp_reactor", holder.Transform);
+        var bossHp = scene.CreateObject("show_boss_hp_reactor", holder);
         bossHp.AddComponent<ShowBossHpReactor>();
-        var zoneName = scene.CreateObject("show_zone_name_reactor", holder.Transform);
+        var zoneName = scene.CreateObject("show_zone_name_reactor", holder);
         zoneName.AddComponent<ShowZoneNameReactor>();
         detector._listReactor.Add(bossHp);
         detector._listReactor.Add(zoneName);
@@ -73,6 +58,30 @@ public static class WorldMapScene
         // The world HUD: its navigator, header strip and the preloaded world map screen.
         Runtime.UI.WorldSceneHud.Install(scene);
         return driver;
+    }
+
+    /// <summary>
+    /// The camera with its two chunk bounds and the hero group's control (centre holder, target circles, marker);
+    /// the open world and the tutorial map share them. Returns the group's centre holder.
+    /// </summary>
+    internal static Transform AddCameraAndGroup(Scene scene, ArtGenerator? art, float cameraSize, Color background)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera2D>();
+        camera.OrthographicSize = cameraSize;
+        camera.BackgroundColor = background;
+        var rig = cameraObject.AddComponent<CameraRig2D>();
+        var cameraManager = scene.CreateObject("camera_manager").AddComponent<WorldCameraManager>();
+        cameraManager.Setup(rig);
+        var colliderBound = scene.CreateObject("camera_trigger_bound", cameraObject.Transform).AddComponent<WorldCameraTriggerBoundCollider>();
+        colliderBound.screenBoundOffset = 8f;
+        colliderBound.SetUp();
+        var raycasterBound = scene.CreateObject("camera_trigger_raycaster", cameraObject.Transform).AddComponent<WorldCameraTriggerBoundRaycaster>();
+        raycasterBound.screenBoundOffset = 8f;
+        raycasterBound.SetUp();
+        cameraManager.SetCameraTriggerBounds(colliderBound, raycasterBound);
+
+        return HeroControlSceneParts.Add(scene, art);
     }
 
     /// <summary>The navigation box round the main hero, sized by the world document.</summary>

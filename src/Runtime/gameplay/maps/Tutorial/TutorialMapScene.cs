@@ -1,10 +1,6 @@
-using System.Numerics;
 using Engine;
 using Engine.Art;
 using Engine.Graphics;
-using Engine.Physics;
-using Engine.Rendering;
-using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.SceneLoading;
 
@@ -27,23 +23,8 @@ public static class TutorialMapScene
         GameplaySceneDataManagers.AddTo(scene, sceneName);
         scene.CreateObject("entities_manager").AddComponent<TutorialEntitiesManager>();
 
-        var cameraObject = scene.CreateObject("Main Camera");
-        var camera = cameraObject.AddComponent<Camera2D>();
-        camera.OrthographicSize = cameraSize;
-        camera.BackgroundColor = Color.FromHex("#24432F");
-        var rig = cameraObject.AddComponent<CameraRig2D>();
-        // The world's camera: its screen-sized bound shows a chunk as it comes into view.
-        var cameraManager = scene.CreateObject("camera_manager").AddComponent<WorldCameraManager>();
-        cameraManager.Setup(rig);
-        var colliderBound = scene.CreateObject("camera_trigger_bound", cameraObject.Transform).AddComponent<WorldCameraTriggerBoundCollider>();
-        colliderBound.screenBoundOffset = 8f;
-        colliderBound.SetUp();
-        var raycasterBound = scene.CreateObject("camera_trigger_raycaster", cameraObject.Transform).AddComponent<WorldCameraTriggerBoundRaycaster>();
-        raycasterBound.screenBoundOffset = 8f;
-        raycasterBound.SetUp();
-        cameraManager.SetCameraTriggerBounds(colliderBound, raycasterBound);
-
-        HeroControlSceneParts.Add(scene, art);
+        // The world's camera and group: its screen-sized bound shows a chunk as it comes into view.
+        WorldMapScene.AddCameraAndGroup(scene, art, cameraSize, Color.FromHex("#24432F"));
 
         // The gates' shows and the boss marker's camera visit play through it.
         scene.CreateObject("gameplay_visual_controller").AddComponent<Runtime.Gameplay.Visual.GameplayVisualController>();

@@ -23,6 +23,11 @@ public static class BossSkillTemplates
     /// <summary>Radius of the poison pool left by the acid spit.</summary>
     public const float PoisonPoolRadius = 1.5f;
 
+    /// <summary>The flails of the flail knight's table.</summary>
+    public static IReadOnlyList<string> Flails { get; } = ["flail_a", "flail_b"];
+
+    public const string FlailSound = "sfx_boss_flail";
+
     /// <summary>The effect keys built from a boss's id: its fire-ball waves and its era sweep.</summary>
     public static IReadOnlyList<string> FireBallBosses { get; } = ["3018"];
 
@@ -38,6 +43,15 @@ public static class BossSkillTemplates
         prefabs.Register(DeathSlashSkillAction.PROJECTILE_NAME, scene => Shot(scene, art, DeathSlashSkillAction.PROJECTILE_NAME, "fan", 12f, false, 2.4f));
         prefabs.Register(PoisonSpitSkillAction.PROJECTILE_NAME, scene => Lob(scene, art, PoisonSpitSkillAction.PROJECTILE_NAME));
 
+        foreach (var flail in Flails)
+        {
+            prefabs.Register(flail, scene =>
+            {
+                var obj = DamageBoxTemplates.BuildAnimated<FlailDamageBox>(scene, art, flail, "physical", 1.1f, onFrame: 1, offFrame: 4, warning: "circle");
+                obj.GetComponent<FlailDamageBox>()!._nameOfSound = FlailSound;
+                return obj;
+            });
+        }
         prefabs.Register(CollapseSkillAction.DAMAGE_AREA_NAME, scene => CollapseArea(scene, art));
         prefabs.Register(PoisonSpitSkillAction.VFX_POISON_AREA_NAME, scene =>
         {

@@ -159,18 +159,24 @@ public sealed class TutorialMapScreen : Screen<ScreenData>
         _isTextRunning = false;
     }
 
-    // A portrait that cannot be loaded leaves the old one; the line is typed all the same.
+    // A portrait that cannot be loaded is hidden; the line is typed all the same.
     private async Task LoadPortraitAsync(TutorialDialogConfigItem row)
     {
         var atlas = row.isHero ? AtlasKey.SPRITE_HERO_ATLAS : "SpriteEnemyAtlas";
         try
         {
             var sprite = await SpriteAssetsLoader.LoadAsset(atlas + "[" + row.heroId + "]", GameObject.DestroyCancellationToken);
-            if (_leftHero != null && !IsDestroyed) _leftHero.Sprite = sprite;
+            if (_leftHero != null && !IsDestroyed)
+            {
+                _leftHero.Sprite = sprite;
+                _leftHero.GameObject.SetActive(true);
+            }
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             Log.Warning($"[TUTORIAL] no portrait for {row.heroId}: {e.Message}");
+            // An empty image draws as a white box: no portrait at all reads better.
+            if (_leftHero != null && !IsDestroyed) _leftHero.GameObject.SetActive(false);
         }
     }
 

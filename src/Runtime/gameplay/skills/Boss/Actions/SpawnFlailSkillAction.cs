@@ -3,17 +3,13 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the SpawnDarkFlail skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the boss and enemy skill actions.
-/// </summary>
-public sealed class SpawnDarkFlailSkillAction : SkillAction
+/// <summary>The flail knight drops flails on its target one after another; every flail warns for 1 s.</summary>
+public sealed class SpawnFlailSkillAction : FlailStrikeSkillAction
 {
     internal int _numberOfFlails;
     internal float _delayBetweenFlails;
     internal string[]? _flailPrefabNames;
     internal float _damageFactorValue;
-    internal float _creatorAttackSpeed;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         int numberOfFlailTimes, float delayBetweenFlails, string[] flailPrefabNames, float damageFactorValue)
@@ -23,9 +19,9 @@ public sealed class SpawnDarkFlailSkillAction : SkillAction
         _delayBetweenFlails = delayBetweenFlails;
         _flailPrefabNames = flailPrefabNames;
         _damageFactorValue = damageFactorValue;
-        _creatorAttackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
+        StoreAttackSpeed();
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        RunFlailsAsync(_numberOfFlails, _delayBetweenFlails, _flailPrefabNames, _damageFactorValue, scaledWarning: false, cancellationToken);
 }

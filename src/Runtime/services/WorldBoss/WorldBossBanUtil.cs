@@ -1,0 +1,15 @@
+namespace Runtime.WorldBoss;
+
+/// <summary>The same world-boss schedule for the ban checks, with a cache of its own; both flags read "world_boss".</summary>
+public sealed class WorldBossBanUtil
+{
+    private static WorldBossSchedule s_schedule = new(() => WorldBossUtil.ReadText());
+
+    internal static void Reset() => s_schedule = new WorldBossSchedule(() => WorldBossUtil.ReadText());
+
+    public bool Cache(bool isSandbox) => s_schedule.Cache();
+
+    public WorldBossSeason? GetCurrentSeason(bool isSandbox) => s_schedule.GetCurrentSeason();
+
+    public int CurrentSeason(bool isSandbox) => GetCurrentSeason(isSandbox)?.season ?? -1;
+}

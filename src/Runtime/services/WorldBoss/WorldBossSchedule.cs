@@ -1,0 +1,81 @@
+using System.Text.Json;
+using Engine.Diagnostics;
+using Runtime.Manager;
+using Runtime.Utilities;
+
+namespace Runtime.WorldBoss;
+
+/// <summary>
+/// The world-boss seasons computed from the remote "world_boss" text: read once, then the season containing now is kept
+/// until it ends, a running override taking the place of the rule's season. Without the text or the server time every
+/// answer is "no season", and the next call tries again.
+/// </summary>
+public sealed class WorldBossSchedule(Func<string?> readText)
+{
+    private WorldBossSeasonConfig? _config;
+    private WorldBossSeason? _currentSeason;
+    private bool _unusable;
+
+    public WorldBossSeasonConfig? Config => _config;
+
+    /// <summary>True when the configuration is held; a text that does not read is reported once and never used.</summary>
+    public bool Cache()
+    {
+        if (_config != null) return true;
+        if (_unusable) return false;
+        var text = readText();
+        if (string.IsNullOrEmpty(text)) return false;
+        try
+        {
+            var config = JsonSerializer.Deserialize<WorldBossSeasonConfig>(text);
+            if (config?.rule == null)
+            {
+                _unusable = true;
+                Log.Warning("[WORLD_BOSS] the \"world_boss\" configuration has no rule; no season is scheduled");
+                return false;
+            }
+            _config = config;
+            return true;
+        }
+        catch (JsonException exception)
+        {
+            _unusable = true;
+            Log.Warning($"[WORLD_BOSS] the \"world_boss\" configuration does not read ({exception.Message}); no season is scheduled");
+            return false;
+        }
+    }
+
+    public WorldBossSeason? GetCurrentSeason()
+    {
+        if (!Cache() || !TimeManager.HasServerTime) return null;
+        var time = TimeManager.Time;
+        var now = TimeUtility.ToLongDateTimeConfig(time);
+        if (_currentSeason is { } kept && kept.timeStart < now && now < kept.timeEnd) return kept;
+        var config = _config!;
+        if (config.overrideSeason is { season: >= 1 } over && over.timeStart < now && now < over.timeEnd)
+            return _currentSeason = over;
+        return _currentSeason = Compute(config.rule!, time);
+    }
+
+    /// <summary>The rule's season at a time: the break is added before the division, so the number turns over as a season ends.</summary>
+    public static WorldBossSeason Compute(WorldBossRule rule, DateTime now)
+    {
+        var origin = TimeUtility.ToDateTimeFromConfig(rule.timeStart);
+        var elapsed = (now - origin).TotalSeconds;
+        var k = (long)(elapsed + rule.interval);
+        var period = rule.duration + rule.interval;
+        var n = period == 0 ? 0 : k / period;
+        var season = (int)(rule.seasonStart + n);
+        var start = origin.AddSeconds((double)(period * n));
+        var ids = rule.dataIds ?? [];
+        // No data id without a list or for a season number below zero.
+        var dataId = ids.Length > 0 && season >= 0 ? ids[season % ids.Length] : -1;
+        return new WorldBossSeason
+        {
+            season = season,
+            timeStart = TimeUtility.ToLongDateTimeConfig(start),
+            timeEnd = TimeUtility.ToLongDateTimeConfig(start.AddSeconds(rule.duration)),
+            dataId = dataId,
+        };
+    }
+}
