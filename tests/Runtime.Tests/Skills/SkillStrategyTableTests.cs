@@ -62,6 +62,7 @@ public sealed class SkillStrategyTableTests : IDisposable
         (SkillType.Bombardment, "executeTime"), (SkillType.Bombardment, "_runToken"), (SkillType.Cyclone, "_hasAppliedDamageReduction"),
         (SkillType.Cyclone, "_damageStatusEffectModels"), (SkillType.DoubleSlam, "_firstStatusEffectModels"), (SkillType.DoubleSlam, "_secondStatusEffectModels"),
         (SkillType.DeathOvercome, "_characterSpriteAnimationPlayer"), (SkillType.DeathOvercome, "_characterWeaponSpriteAnimationActionPlayer"),
+        (SkillType.SwipeKick, "_isRefreshCoolDown"), (SkillType.WeaknessStrike, "_damageStatusEffectModels"),
     ];
 
     private readonly SkillWorld _world = new();
@@ -109,7 +110,7 @@ public sealed class SkillStrategyTableTests : IDisposable
         if (cast is null)
             return;
         var handed = 0;
-        foreach (var field in cast.GetType().GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        foreach (var field in ModelFields(cast))
         {
             // A boss step keeps its model values in internal fields; its private ones are the run's own state.
             if ((field.IsPrivate && cast is BossSkillAction) || field.IsInitOnly || field.FieldType == typeof(Engine.Transform) || field.FieldType == typeof(Engine.GameObject) || field.Name == "_creatorAttackSpeed"
@@ -168,4 +169,16 @@ public sealed class SkillStrategyTableTests : IDisposable
     }
 
     private static T Property<T>(object model, string name) => (T)model.GetType().GetProperty(name)!.GetValue(model)!;
+
+    /// <summary>The action's own fields, and for a boss step also those of its shared kinds below the boss base.</summary>
+    private static IEnumerable<FieldInfo> ModelFields(ISkillAction cast)
+    {
+        for (var type = cast.GetType(); type is not null && type != typeof(BossSkillAction) && type != typeof(SkillAction); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                yield return field;
+            if (cast is not BossSkillAction)
+                yield break;
+        }
+    }
 }

@@ -5,6 +5,7 @@ using Runtime.Message;
 using Runtime.Tests.Gameplay.Managers;
 using Runtime.Tests.Maps.World;
 using Runtime.Tests.PlayerFacade;
+using Runtime.Tests.Startup;
 using Xunit;
 
 namespace Runtime.Tests.Maps.Tutorial;
@@ -292,7 +293,8 @@ public sealed class TutorialScriptTests
         var camera = Engine.Rendering.Camera2D.Main!;
         camera.Transform.Position = Vector2.Zero;
 
-        Messenger.Publish(new TutorialDialogTriggeredMessage(id, type, Vector2.Zero));
+        // Published inside the loop, as the dialogs publish it: the camera move it starts then resumes on the game's own context.
+        world.Context.InLoop(() => Messenger.Publish(new TutorialDialogTriggeredMessage(id, type, Vector2.Zero)));
         for (var i = 0; i < 900 && !boss.toastBoss!.ActiveSelf; i++) world.Frames(1);
 
         Assert.Equal(moves, boss.toastBoss!.ActiveSelf);

@@ -31,6 +31,7 @@ public abstract class BossSkillAction : SkillAction
     private Action? _onAnimationEnd;
     private string? _logTag;
     private Action? _onWarningCompleted;
+    private Action? _onAnimateAfterWarning;
 
     /// <summary>Whether the current run has finished.</summary>
     public bool IsRunFinished => _runFinished;
@@ -130,6 +131,41 @@ public abstract class BossSkillAction : SkillAction
         _indicatorGameObject.Hold(obj);
         return obj.GetOrAddComponent<T>();
     }
+
+    /// <summary>
+    /// The cone warning: the marker taken, the scaled warning worked out after it arrived, placed at the boss and started
+    /// towards <paramref name="direction"/>. The warning time, or none (one log line) when no marker came.
+    /// </summary>
+    protected async Task<float?> ShowConeWarningAsync(Vector2 direction, float radius, float angleCone, float baseWarning, Action completion, CancellationToken cancellationToken)
+    {
+        var indicator = await TakeIndicatorAsync<ConeIndicator>(ConeIndicator.INDICATOR, cancellationToken);
+        if (indicator is null)
+            return null;
+        var warning = ScaledWarning(baseWarning);
+        indicator.Transform.Position = creatorModel.Position;
+        indicator.InitCone(radius, warning, direction, angleCone, completion);
+        return warning;
+    }
+
+    /// <summary>The circle warning, as the cone's, placed at <paramref name="position"/>.</summary>
+    protected async Task<float?> ShowCircleWarningAsync(Vector2 position, float radius, float baseWarning, Action completion, CancellationToken cancellationToken)
+    {
+        var indicator = await TakeIndicatorAsync<CircleIndicator>(CircleIndicator.INDICATOR, cancellationToken);
+        if (indicator is null)
+            return null;
+        var warning = ScaledWarning(baseWarning);
+        indicator.Transform.Position = position;
+        indicator.Init(radius, warning, completion);
+        return warning;
+    }
+
+    /// <summary>The animate-after-warning completion: the marker goes back, the sound plays, the cast animation starts.</summary>
+    protected Action AnimateAfterWarning => _onAnimateAfterWarning ??= () =>
+    {
+        ReturnIndicator();
+        PlaySoundSkill(_runToken);
+        PlayCastAnimation();
+    };
 
     /// <summary>Gives the held marker back (its countdown dies without calling back) and forgets it.</summary>
     protected void ReturnIndicator() => _indicatorGameObject.Return();

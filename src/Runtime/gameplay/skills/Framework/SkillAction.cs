@@ -36,6 +36,7 @@ public abstract partial class SkillAction : ISkillAction
     private Action? _onAnimationEnd;
     private Func<bool>? _isAnimationFinished;
     private Action<float, DamageSource>? _creatorHealthHandler;
+    private Action<CharacterReactionType, System.Numerics.Vector2>? _creatorReactionHandler;
 
     public int TargetLayerMask { get; private set; }
 
@@ -74,6 +75,9 @@ public abstract partial class SkillAction : ISkillAction
             creatorModel.DeathEvent -= _onCreatorDeath;
         if (_creatorHealthHandler is not null)
             creatorModel.HealthChangedEvent -= _creatorHealthHandler;
+        if (_creatorReactionHandler is not null)
+            creatorModel.ReactionChangedEvent -= _creatorReactionHandler;
+        _creatorReactionHandler = null;
         _onCreatorDeath = null;
         _creatorDeathCleanup = null;
         _creatorHealthHandler = null;
@@ -84,6 +88,15 @@ public abstract partial class SkillAction : ISkillAction
             lifetime.Dispose();
             _creatorLifetime = null;
         }
+    }
+
+    /// <summary>Follows the creator's reactions (through deaths and revives) until the strategy is disposed.</summary>
+    protected void HandleCreatorReaction(Action<CharacterReactionType, System.Numerics.Vector2> handler)
+    {
+        if (_creatorReactionHandler is not null)
+            creatorModel.ReactionChangedEvent -= _creatorReactionHandler;
+        _creatorReactionHandler = handler;
+        creatorModel.ReactionChangedEvent += handler;
     }
 
     /// <summary>Follows the creator's health until the strategy is disposed.</summary>

@@ -44,13 +44,9 @@ public sealed class DarkFallenSkillAction : BossSkillAction
     {
         BeginRun(cancellationToken);
         PlaySkillAnimation();
-        var indicator = await TakeIndicatorAsync<CircleIndicator>(INDICATOR, cancellationToken);
-        if (indicator is null)
-            return;
-        var warning = ScaledWarning(_warningDuration);
         _posTargetWarning = skillActionTransitionedData.castPosition;
-        indicator.Transform.Position = _posTargetWarning;
-        indicator.Init(_rangeAoe, warning, WarningCompleted);
+        if (await ShowCircleWarningAsync(_posTargetWarning, _rangeAoe, _warningDuration, WarningCompleted, cancellationToken) is null)
+            return;
         SpawnEffect(VFX_NAME, creatorModel.TopPosition, cancellationToken);
         await WaitRunFinishedAsync(cancellationToken);
     }

@@ -38,13 +38,9 @@ public sealed class EarthShakeSkillAction : BossSkillAction
     {
         BeginRun(cancellationToken);
         PlaySkillAnimation();
-        var indicator = await TakeIndicatorAsync<CircleIndicator>(INDICATOR, cancellationToken);
-        if (indicator is null)
-            return;
-        var warning = ScaledWarning(_warningDuration);
         _posTargetWarning = skillActionTransitionedData.castPosition;
-        indicator.Transform.Position = _posTargetWarning;
-        indicator.Init(_radiusRange, warning, WarningCompleted);
+        if (await ShowCircleWarningAsync(_posTargetWarning, _radiusRange, _warningDuration, WarningCompleted, cancellationToken) is not { } warning)
+            return;
         RunDetached(DelaySound(warning - TIME_EARLY_PLAY_SOUND, cancellationToken));
         await WaitRunFinishedAsync(cancellationToken);
     }

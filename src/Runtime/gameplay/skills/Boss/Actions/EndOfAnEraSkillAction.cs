@@ -46,12 +46,8 @@ public sealed class EndOfAnEraSkillAction : BossSkillAction
         BeginRun(cancellationToken);
         _warningDirectionAttack = DirectionToTarget();
         PlaySkillAnimation();
-        var indicator = await TakeIndicatorAsync<ConeIndicator>(INDICATOR, cancellationToken);
-        if (indicator is null)
+        if (await ShowConeWarningAsync(_warningDirectionAttack, _radiusRange, _angleCone, _warningDuration, WarningCompleted, cancellationToken) is not { } warning)
             return;
-        var warning = ScaledWarning(_warningDuration);
-        indicator.Transform.Position = creatorModel.Position;
-        indicator.InitCone(_radiusRange, warning, _warningDirectionAttack, _angleCone, WarningCompleted);
         RunDetached(DelaySound(warning - TIME_EARLY_PLAY_SOUND, cancellationToken));
         await WaitRunFinishedAsync(cancellationToken);
     }

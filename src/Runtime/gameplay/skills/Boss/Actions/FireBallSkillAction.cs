@@ -45,13 +45,9 @@ public sealed class FireBallSkillAction : BossSkillAction
     {
         BeginRun(cancellationToken);
         PlaySkillAnimation();
-        var indicator = await TakeIndicatorAsync<CircleIndicator>(INDICATOR, cancellationToken);
-        if (indicator is null)
-            return;
-        var warning = ScaledWarning(_warningDuration);
         _posTargetWarning = skillActionTransitionedData.castPosition;
-        indicator.Transform.Position = _posTargetWarning;
-        indicator.Init(_radiusRange, warning, WarningCompleted);
+        if (await ShowCircleWarningAsync(_posTargetWarning, _radiusRange, _warningDuration, WarningCompleted, cancellationToken) is null)
+            return;
         await WaitRunFinishedAsync(cancellationToken);
     }
 

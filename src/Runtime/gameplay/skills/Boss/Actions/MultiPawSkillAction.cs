@@ -17,7 +17,6 @@ public sealed class MultiPawSkillAction : BossSkillAction
     internal float _radiusRange;
     internal float _angleCone;
     private Vector2 _warningDirectionAttack;
-    private Action? _onMarkerCompleted;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, int raidusRange, float angleCone, float warningDuration)
@@ -35,20 +34,9 @@ public sealed class MultiPawSkillAction : BossSkillAction
     {
         BeginRun(cancellationToken);
         _warningDirectionAttack = DirectionToTarget();
-        var indicator = await TakeIndicatorAsync<ConeIndicator>(INDICATOR, cancellationToken);
-        if (indicator is null)
+        if (await ShowConeWarningAsync(_warningDirectionAttack, _radiusRange, _angleCone, _warningDuration, AnimateAfterWarning, cancellationToken) is null)
             return;
-        var warning = ScaledWarning(_warningDuration);
-        indicator.Transform.Position = creatorModel.Position;
-        indicator.InitCone(_radiusRange, warning, _warningDirectionAttack, _angleCone, _onMarkerCompleted ??= OnMarkerCompleted);
         await WaitRunFinishedAsync(cancellationToken);
-    }
-
-    private void OnMarkerCompleted()
-    {
-        ReturnIndicator();
-        PlaySoundSkill(RunToken);
-        PlayCastAnimation();
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

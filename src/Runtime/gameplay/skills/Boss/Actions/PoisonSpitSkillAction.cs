@@ -12,7 +12,7 @@ namespace Runtime.Gameplay.EntitySystem;
 /// appears; the acid leaves the boss 0.4 s before its marker is full, and a poison area stays on the spot when it is.
 /// The step ends when the last area is placed. Every wait counts game time.
 /// </summary>
-public sealed class PoisonSpitSkillAction : BossSkillAction
+public sealed class PoisonSpitSkillAction : StrikeSequenceSkillAction
 {
     public const string PROJECTILE_NAME = "3026_projectile_skill1";
     public const string VFX_POISON_AREA_NAME = "3026_vfx_skill1";
@@ -30,9 +30,7 @@ public sealed class PoisonSpitSkillAction : BossSkillAction
     internal float _poisonDamagePercent;
     internal float _poisonDuration;
     internal float _warningDuration;
-    private readonly List<PoolHandle> _createdGameObjects = new();
     private Transform? _projectileSpawnPoint;
-    private int _cast;
 
     public void Init(CharacterModel creatorModel, Transform creatorTransform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damagePercent, int numberOfSpit, float delaySpitInSeconds, float areaPoisonDuration, float rangeAoe, float poisonDamagePercent, float poisonDuration, float warningDuration)
@@ -50,51 +48,12 @@ public sealed class PoisonSpitSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
-    {
-        BeginRun(cancellationToken);
-        PlaySkillAnimation();
-        if (_numberOfSpit < 1 || !(_delaySpitInSeconds >= 0f))
-        {
-            LogBadContent($"{_numberOfSpit} spits every {_delaySpitInSeconds} s cannot run");
-            return Task.CompletedTask;
-        }
-        RunDetached(SpawnProjectilesAsync(cancellationToken));
-        return WaitRunFinishedAsync(cancellationToken);
-    }
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        RunSequenceAsync(_numberOfSpit, _delaySpitInSeconds, _rangeAoe, _warningDuration, cancellationToken);
 
-    private async Task SpawnProjectilesAsync(CancellationToken cancellationToken)
+    /// <summary>The spit leaves 0.4 s before the marker is full; a warning shorter than that spits at once.</summary>
+    protected override async Task OnIndicatorShownAsync(Vector2 point, CancellationToken cancellationToken)
     {
-        _createdGameObjects.Clear();
-        var cast = ++_cast;
-        // A newer cast or the boss's death ends this sequence.
-        for (var i = 0; i < _numberOfSpit && cast == _cast; i++)
-        {
-            RunDetached(CreateCircleIndicatorAsync(i, cast, cancellationToken));
-            await StepDelay(_delaySpitInSeconds, cancellationToken);
-        }
-    }
-
-    private async Task CreateCircleIndicatorAsync(int index, int cast, CancellationToken cancellationToken)
-    {
-        if (creatorModel.CurrentAttackedTarget is not { } target)
-        {
-            LogBadContent("no current target for a spit");
-            EndStrike(index, cast);
-            return;
-        }
-        var point = target.Position;
-        if (await TakeAsync(INDICATOR, cancellationToken) is not { } obj)
-        {
-            EndStrike(index, cast);
-            return;
-        }
-        var handle = PoolManager.Instance.HandleOf(obj);
-        _createdGameObjects.Add(handle);
-        obj.Transform.Position = point;
-        obj.GetOrAddComponent<CircleIndicator>().Init(_rangeAoe, _warningDuration,
-            () => CallBackOnCompleted(index, cast, handle, point, _areaPoisonDuration, cancellationToken));
-        // The spit leaves before the marker is full; a warning shorter than the lead spits at once.
         var lead = ToMilliseconds(Math.Max(0f, _warningDuration - DELAY_SPAWN_PROJECTILE_IN_SECONDS));
         if (lead > 0)
             await SkillDelay(lead, cancellationToken);
@@ -124,6 +83,9 @@ public sealed class PoisonSpitSkillAction : BossSkillAction
         projectile.Init(PROJECTILE_DISTANCE, _damagePercent, DamageSource.FromSkill, null, GetProjectileDirection(point, creatorModel.CenterPosition), point, null, null);
     }
 
+    protected override void OnStrikeWarned(int index, int cast, Vector2 point, PoolHandle indicator, CancellationToken cancellationToken) =>
+        CallBackOnCompleted(index, cast, indicator, point, _areaPoisonDuration, cancellationToken);
+
     private void CallBackOnCompleted(int index, int cast, PoolHandle indicator, Vector2 point, float duration, CancellationToken cancellationToken)
     {
         PoolManager.Instance.Remove(indicator);
@@ -132,18 +94,12 @@ public sealed class PoisonSpitSkillAction : BossSkillAction
         EndStrike(index, cast);
     }
 
-    private void EndStrike(int index, int cast)
-    {
-        if (cast == _cast && index + 1 >= _numberOfSpit)
-            FinishRun();
-    }
-
     private async Task GeneratePoisonAreaAsync(Vector2 point, float duration, CancellationToken cancellationToken)
     {
         if (await TakeAsync(VFX_POISON_AREA_NAME, cancellationToken) is not { } area)
             return;
         var handle = PoolManager.Instance.HandleOf(area);
-        _createdGameObjects.Add(handle);
+        Created(handle);
         InitPoisonAreaAffect(area);
         area.Transform.Position = point;
         RunDetached(RemoveVFXAsync(handle, duration, cancellationToken));
@@ -172,24 +128,5 @@ public sealed class PoisonSpitSkillAction : BossSkillAction
             _createdGameObjects.Remove(area);
             PoolManager.Instance.Remove(area);
         }
-    }
-
-    private void RemoveCreatedGameObjects()
-    {
-        foreach (var handle in _createdGameObjects)
-            PoolManager.Instance.Remove(handle);
-    }
-
-    public override void Cancel()
-    {
-        base.Cancel();
-        RemoveCreatedGameObjects();
-    }
-
-    protected override void OnOwnerDeath(DamageSource damageSource)
-    {
-        base.OnOwnerDeath(damageSource);
-        _cast++;
-        RemoveCreatedGameObjects();
     }
 }

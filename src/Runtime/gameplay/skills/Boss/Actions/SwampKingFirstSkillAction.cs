@@ -15,7 +15,6 @@ public sealed class SwampKingFirstSkillAction : BossSkillAction
     internal float _warningDuration;
     internal float _damageByAttackPercent;
     internal float _radiusRange;
-    private Action? _onMarkerCompleted;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, int raidusRange, float warningDuration)
@@ -31,20 +30,9 @@ public sealed class SwampKingFirstSkillAction : BossSkillAction
     public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
-        var indicator = await TakeIndicatorAsync<CircleIndicator>(INDICATOR, cancellationToken);
-        if (indicator is null)
+        if (await ShowCircleWarningAsync(creatorModel.Position, _radiusRange, _warningDuration, AnimateAfterWarning, cancellationToken) is null)
             return;
-        var warning = ScaledWarning(_warningDuration);
-        indicator.Transform.Position = creatorModel.Position;
-        indicator.Init(_radiusRange, warning, _onMarkerCompleted ??= OnMarkerCompleted);
         await WaitRunFinishedAsync(cancellationToken);
-    }
-
-    private void OnMarkerCompleted()
-    {
-        ReturnIndicator();
-        PlaySoundSkill(RunToken);
-        PlayCastAnimation();
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

@@ -16,7 +16,6 @@ public sealed class SwampKingSecondSkillAction : BossSkillAction
     internal float _damageByAttackPercent;
     internal float _radiusRange;
     internal StatusEffectModel[]? _damageStatusEffectModels;
-    private Action? _onMarkerCompleted;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, int raidusRange, StatusEffectModel[]? damageStatusEffectModels, float warningDuration)
@@ -33,20 +32,9 @@ public sealed class SwampKingSecondSkillAction : BossSkillAction
     public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
-        var indicator = await TakeIndicatorAsync<CircleIndicator>(INDICATOR, cancellationToken);
-        if (indicator is null)
+        if (await ShowCircleWarningAsync(creatorModel.Position, _radiusRange, _warningDuration, AnimateAfterWarning, cancellationToken) is null)
             return;
-        var warning = ScaledWarning(_warningDuration);
-        indicator.Transform.Position = creatorModel.Position;
-        indicator.Init(_radiusRange, warning, _onMarkerCompleted ??= OnMarkerCompleted);
         await WaitRunFinishedAsync(cancellationToken);
-    }
-
-    private void OnMarkerCompleted()
-    {
-        ReturnIndicator();
-        PlaySoundSkill(RunToken);
-        PlayCastAnimation();
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

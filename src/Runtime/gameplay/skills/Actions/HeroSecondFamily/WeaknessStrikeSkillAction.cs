@@ -3,16 +3,14 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the WeaknessStrike skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
-/// </summary>
+/// <summary>One strike on the current target that may also make it bleed.</summary>
 public sealed class WeaknessStrikeSkillAction : SkillAction
 {
     internal float _damageByAttackPercent;
     internal float _canBleedRate;
     internal float _bleedDamageByAttackPercent;
     internal float _bleedDamageDuration;
+    private StatusEffectModel[]? _damageStatusEffectModels;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, float canBleedRate, float bleedDamageByAttackPercent, float bleedDamageDuration)
@@ -25,5 +23,17 @@ public sealed class WeaknessStrikeSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        if (!IsTargetInSkillRange())
+            return;
+        var draw = creatorModel.RandomSource.NextUnitInclusive();
+        _damageStatusEffectModels = _bleedDamageDuration > 0f && draw <= _canBleedRate
+            ? [new BleedAttackStatusEffectModel(_bleedDamageByAttackPercent, _bleedDamageDuration, 1f)]
+            : null;
+        StandardHit(creatorModel.CurrentAttackedTarget!, _damageByAttackPercent, _damageStatusEffectModels);
+    }
 }

@@ -3,11 +3,8 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the MysticSpell skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, first family.
-/// </summary>
-public sealed class MysticSpellSkillAction : SkillAction
+/// <summary>Blesses every hero of the caster's side, wherever they stand, with a heal by the caster's attack. The caster is one of them.</summary>
+public sealed class NatureBlessingSkillAction : SkillAction
 {
     internal StatusEffectModel[]? _buffStatusEffectModels;
 
@@ -19,5 +16,11 @@ public sealed class MysticSpellSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        BuffWholeSide(_buffStatusEffectModels);
+    }
 }

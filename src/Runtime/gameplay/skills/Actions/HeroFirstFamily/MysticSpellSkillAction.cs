@@ -3,25 +3,24 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the KitsuneBless skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, first family.
-/// </summary>
-public sealed class KitsuneBlessSkillAction : SkillAction
+/// <summary>Quickens every hero of the caster's side, wherever they stand (attack and move speed). The caster is one of them.</summary>
+public sealed class MysticSpellSkillAction : SkillAction
 {
-    internal int _maxReceivers;
     internal StatusEffectModel[]? _buffStatusEffectModels;
-    internal Action<float>? _onUpdateCoolDown;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
-        int maxReceivers, StatusEffectModel[]? buffStatusEffectModels, Action<float> onUpdateCoolDown)
+        StatusEffectModel[]? buffStatusEffectModels)
     {
         Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
-        _maxReceivers = maxReceivers;
         _buffStatusEffectModels = buffStatusEffectModels;
-        _onUpdateCoolDown = onUpdateCoolDown;
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        BuffWholeSide(_buffStatusEffectModels);
+    }
 }
