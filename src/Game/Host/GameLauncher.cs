@@ -80,6 +80,7 @@ public static class GameLauncher
         HeroSkillEffectTemplates.Register(context.Prefabs, art);
         HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
         HeroSkillCEffectTemplates.Register(context.Prefabs, art);
+        HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
         BossSkillTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);

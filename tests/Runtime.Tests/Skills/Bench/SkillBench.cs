@@ -52,6 +52,7 @@ internal sealed class SkillBench : IDisposable
             HeroSkillEffectTemplates.Register(Context.Prefabs, Art);
             HeroStrikeSkillEffectTemplates.Register(Context.Prefabs, Art);
             HeroSkillCEffectTemplates.Register(Context.Prefabs, Art);
+            HeroSecondFamilyEffectTemplates.Register(Context.Prefabs, Art);
         }
         templates?.Invoke(Context.Prefabs, Art);
         Context.Scenes.Register("skill-bench", _ => { });
