@@ -32,6 +32,8 @@ public class QuestRoutingBenchmarks
     private string _folder = "";
     private QuestManager _manager = null!;
     private IQuest _storyQuest = null!;
+    private QuestConfigItem[] _storyRows = [];
+    private readonly List<string> _missionIds = ["3", "5"];
 
     [GlobalSetup]
     public void Setup()
@@ -57,6 +59,8 @@ public class QuestRoutingBenchmarks
         DataManager.Local.AddStoryQuest(storyRow.id, storyRow.required);
         _storyQuest = QuestFactory.Create(storyRow)!;
 
+        // The HUD's mission step: eight story rows of the world, two of them the level's missions.
+        _storyRows = Rows(8, GroupQuestType.StoryQuest, 2);
         _everyQuest.AddRange(_manager.DailyQuestList);
         _everyQuest.AddRange(_manager.WeeklyQuestList);
         _everyQuest.AddRange(_manager.SpinnerQuestList);
@@ -78,8 +82,11 @@ public class QuestRoutingBenchmarks
     {
         var quests = _everyQuest;
         for (var a = 0; a < _actions.Length; a++)
+        {
             for (var q = 0; q < quests.Count; q++)
                 quests[q].UpdateQuestChanged(_actions[a]);
+            MissionStep(_actions[a]);
+        }
         return quests.Count;
     }
 
@@ -90,8 +97,15 @@ public class QuestRoutingBenchmarks
         {
             _manager.HandleQuestChanged(_actions[a]);
             _storyQuest.UpdateQuestChanged(_actions[a]);
+            MissionStep(_actions[a]);
         }
         return _manager.DailyQuestList.Count;
+    }
+
+    private void MissionStep(in GameActionNotifiedMessage action)
+    {
+        if (Runtime.UI.WorldMapScreen.FindWorldMission(_storyRows, _missionIds, action) is { } id)
+            DataManager.Local.CheckHasAlreadyCompletedMissionId(1, 1, id);
     }
 
     private static QuestConfigItem[] Rows(int count, GroupQuestType group, int kindOffset, int firstId = 1)

@@ -24,8 +24,10 @@ public sealed class BossSkillGalleryB : IGalleryScene
         (SkillType.SwampKingFirst, "3004", Row<SwampKingFirstSkillDataConfigItem>(r => { r.damageByAttackPercent = 1f; r.radiusRange = 2; r.warningDuration = 1.2f; }), new(1.6f, 0f), new(1f, -3.2f)),
         (SkillType.SwampKingSecond, "3004", Row<SwampKingSecondSkillDataConfigItem>(r => { r.damageByAttackPercent = 1f; r.radiusRange = 3; r.warningDuration = 1.2f; r.knockUpHeight = 0.5f; r.knockUpVelocity = 5f; }), new(2.4f, 0f), new(1f, -3.6f)),
         (SkillType.SpawnFlail, "3002", Row<SpawnFlailSkillDataConfigItem>(r => { r.numberOfFlails = 3; r.delayBetweenFlails = 0.5f; r.flailPrefabNames = "flail_a,flail_b"; r.flailDamageFactorValue = 0.5f; }), new(2.4f, 0f), new(1f, -3.2f)),
+        (SkillType.GoldenMimicFirst, "3015", Row<GoldenMimicFirstSkillDataConfigItem>(r => { r.damageByAttackPercent = 1f; r.radiusRange = 2.5f; r.stunDuration = 1f; }), new(2f, 0f), new(1f, -3.2f)),
+        (SkillType.GoldenMimicSecond, "3015", Row<GoldenMimicSecondSkillDataConfigItem>(r => { r.damageByAttackPercent = 1f; r.travelDistance = 3; r.travelDuration = 0.5f; r.knockUpHeight = 0.5f; r.knockUpVelocity = 5f; }), new(2.6f, 0f), new(1f, -3.2f)),
         (SkillType.GroundQuake, "3033", Row<GroundQuakeSkillDataConfigItem>(r => { r.damagePerSecondPercent = 0.5f; r.duration = 2f; r.delayPerTimeTriggerDamage = 0.5f; r.rangeAoe = 1.3f; r.warningDuration = 1.2f; }), new(2.6f, 0f), new(1f, -3.2f)),
     ];
 
-    public void Build(Scene scene) => BuildStations(scene, "Boss skills: dashes, cones, circles, flails and the quake", Stations);
+    public void Build(Scene scene) => BuildStations(scene, "Boss skills: dashes, cones, circles, flails, the mimic and the quake", Stations);
 }

@@ -79,6 +79,7 @@ public static class GameLauncher
         AttackEffectTemplates.Register(context.Prefabs, art);
         HeroSkillEffectTemplates.Register(context.Prefabs, art);
         HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
+        PetSkillEffectTemplates.Register(context.Prefabs, art);
         HeroSkillCEffectTemplates.Register(context.Prefabs, art);
         HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
         BossSkillTemplates.Register(context.Prefabs, art);

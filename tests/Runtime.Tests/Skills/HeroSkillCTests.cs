@@ -22,7 +22,7 @@ public sealed class HeroSkillCTests : IDisposable
     private static List<SkillTargetType> Enemy => [SkillTargetType.Enemy];
 
     /// <summary>A projectile skill: its row, enemy spots (the first is the target), hits each takes, factor, effect carried, key.</summary>
-    public sealed record ShotCase(SkillType Type, Func<SkillDataConfigItem> Row, Vector2[] Enemies, int[] Hits, float Factor, StatusEffectType? Carried, string Key)
+    public sealed record ShotCase(SkillType Type, Func<SkillDataConfigItem> Row, Vector2[] Enemies, int[] Hits, float Factor, StatusEffectType? Carried, string? Key)
     {
         public override string ToString() => Type.ToString();
     }
@@ -38,6 +38,19 @@ public sealed class HeroSkillCTests : IDisposable
         // Out of the skill's range by the cast point: the boomerang flies anyway.
         new(SkillType.NaturesWeapon, () => new NaturesWeaponSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 1f, damageByAttackPercent = 1.7f, projectileDistance = 8f, spawnMoreProjectilePercent = 1f },
             [new(5f, 0f), new(0f, 5f)], [1, 0], 1.7f, null, NaturesWeaponSkillAction.BOOMERANG_PROJECTILE_NAME),
+        // The bolt on the target flies whatever its distance; the second takes the nearby enemy, not the ally.
+        new(SkillType.LightningBolt, () => new LightningBoltSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 2f, damageOneLightningByAttackPercent = 0.9f, maxTarget = 2 },
+            [new(6f, 0f), new(1f, 0f), new(0f, -8f)], [1, 1, 0], 0.9f, null, LightningBoltSkillAction.LIGHTNING_PROJECTILE_NAME),
+        new(SkillType.LightningHuge, () => new LightningHugeSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 2.2f, radiusAoe = 1.5f, stunDuration = 1f },
+            [new(3f, 0f), new(3.5f, 0.5f), new(0f, 3f)], [1, 1, 0], 2.2f, StatusEffectType.Stun, LightningHugeSkillAction.LIGHTNING_PROJECTILE_NAME),
+        new(SkillType.Maelstrom, () => new MaelstromSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 1.3f, radiusRange = 1.5f, freezeDuration = 2f, chillSlowValueByPercent = 0.2f, chillDuration = 2f, pullSpeed = 1f, pullDuration = 0.5f },
+            [new(3f, 0f), new(3f, 1f), new(-3f, 0f)], [1, 1, 0], 1.3f, StatusEffectType.Chill, MaelstromSkillAction.VFX_ID),
+        // Without an area: the target alone, and only within the skill's range.
+        new(SkillType.MegaPunch, () => new MegaPunchSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 2f, damageByAttackPercent = 2.5f, stunDuration = 1f },
+            [new(1f, 0f), new(1.2f, 0.3f)], [1, 0], 2.5f, StatusEffectType.Stun, null),
+        // With an area: everything around the target, whatever the caster's range.
+        new(SkillType.MegaPunch, () => new MegaPunchSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 1f, damageByAttackPercent = 2f, rangeAoe = 1.5f },
+            [new(5f, 0f), new(5.5f, 0.5f), new(2f, 0f)], [1, 1, 0], 2f, null, MegaPunchSkillAction.VFX_NAME),
         new(SkillType.PandemicEnd, () => new PandemicEndSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 3f, damageByAttackPercent = 1.2f, slowDecreasedByPercent = 0.3f, slowDuration = 2f },
             [new(2.5f, 0f), new(0f, 2.5f)], [1, 0], 1.2f, StatusEffectType.Slow, PandemicEndSkillAction.PROJECTILE_NAME),
     ];
@@ -48,6 +61,7 @@ public sealed class HeroSkillCTests : IDisposable
     {
         var caster = _bench.Hero(Vector2.Zero);
         var enemies = c.Enemies.Select(p => _bench.Enemy(p)).ToArray();
+        var ally = _bench.Hero(new Vector2(0.5f, 0.5f));
         caster.Character.UpdateAttackedTarget(enemies[0]);
         var model = SkillBench.Model(c.Type, c.Row());
         var strategy = _bench.Strategy(caster, model);
@@ -59,6 +73,7 @@ public sealed class HeroSkillCTests : IDisposable
 
         Assert.True(run.IsCompletedSuccessfully, $"{c.Type} run: {run.Status}");
         Assert.Equal(c.Hits, enemies.Select(e => e.Hits.Count));
+        Assert.Empty(ally.Hits);
         foreach (var hit in enemies.SelectMany(e => e.Hits))
         {
             Assert.Equal(100f * c.Factor, hit.Damage, 3);
@@ -68,8 +83,11 @@ public sealed class HeroSkillCTests : IDisposable
             Assert.All(enemies[0].Hits, h => Assert.Contains(h.DamageStatusEffectModels!, m => m.StatusEffectType == carried));
         Assert.Equal(1, _bench.Sounds.Count(SkillAction.SoundKey(c.Type)));
         Assert.True(model.CurrentCooldown > 0f);
-        Assert.True(_bench.Pool.HasPool(c.Key));
-        Assert.Equal(0, _bench.ActiveCount(c.Key));
+        if (c.Key is { } key)
+        {
+            Assert.True(_bench.Pool.HasPool(key));
+            Assert.Equal(0, _bench.ActiveCount(key));
+        }
         Assert.Empty(_bench.Logged);
     }
 
@@ -118,6 +136,255 @@ public sealed class HeroSkillCTests : IDisposable
         Assert.True(model.CurrentCooldown > 0f);
         Assert.Equal(plays ? 1 : 0, enemy.Hits.Count);
         Assert.Equal(plays ? 1 : 0, _bench.Sounds.Count(SkillAction.SoundKey(SkillType.NaturesWeapon)));
+    }
+
+    [Theory]
+    // most bolts → hits on the far target, the near enemy, the enemy out of range
+    [InlineData(0, new[] { 0, 0, 0 })]
+    [InlineData(1, new[] { 1, 0, 0 })]
+    [InlineData(5, new[] { 1, 1, 0 })]
+    public void Lightning_bolts_take_the_target_first_and_never_strike_one_twice(int maxTarget, int[] hits)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var enemies = new[] { _bench.Enemy(new Vector2(1.5f, 0f)), _bench.Enemy(new Vector2(-1f, 0f)), _bench.Enemy(new Vector2(0f, -9f)) };
+        var fallen = _bench.Enemy(new Vector2(0f, 1f));
+        fallen.Character.DebuffHpUnknowDamageSource(1e6f);
+        caster.Character.UpdateAttackedTarget(enemies[0]);
+        var strategy = _bench.Strategy(caster, SkillBench.Model(SkillType.LightningBolt,
+            new LightningBoltSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 2f, damageOneLightningByAttackPercent = 1f, maxTarget = maxTarget }));
+        SkillBench.NoStage(caster, SkillType.LightningBolt);
+
+        _bench.Cast(strategy);
+        _bench.Frames(3);
+
+        Assert.Equal(hits, enemies.Select(e => e.Hits.Count));
+        Assert.Empty(fallen.Hits);
+    }
+
+    [Theory]
+    // chill stacks, freeze seconds, target id → frozen instead of chilled
+    [InlineData(0, 2f, "2001", false)]
+    [InlineData(1, 2f, "2001", false)]
+    [InlineData(2, 2f, "2001", true)]
+    [InlineData(2, 0f, "2001", false)]
+    [InlineData(2, 2f, "3033", false)]
+    public void The_maelstrom_freezes_an_enemy_already_chilled_twice_instead_of_chilling_it(int stacks, float freeze, string id, bool frozen)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var enemy = _bench.Enemy(new Vector2(3f, 0f), id);
+        SkillBench.Chill(enemy, stacks, caster.Character);
+        enemy.Affected.Clear();
+        caster.Character.UpdateAttackedTarget(enemy);
+        var strategy = _bench.Strategy(caster, SkillBench.Model(SkillType.Maelstrom, new MaelstromSkillDataConfigItem
+        {
+            cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 1f, radiusRange = 1f, freezeDuration = freeze, chillSlowValueByPercent = 0.2f, chillDuration = 2f, pullSpeed = 1f, pullDuration = 0.5f,
+        }));
+        SkillBench.NoStage(caster, SkillType.Maelstrom);
+
+        _bench.Cast(strategy);
+
+        var carried = Assert.Single(enemy.Hits).DamageStatusEffectModels!.Select(m => m.StatusEffectType).ToArray();
+        if (frozen)
+        {
+            Assert.Equal([StatusEffectType.Freeze], carried);
+            Assert.Equal(0, enemy.Character.GetStatusEffectStackCount(StatusEffectType.Chill));
+        }
+        else
+        {
+            Assert.Contains(StatusEffectType.Chill, carried);
+            Assert.DoesNotContain(StatusEffectType.Freeze, carried);
+        }
+    }
+
+    [Theory]
+    // most receivers, health shares of three allies (the caster is full) → which are blessed
+    [InlineData(2, new[] { 0.8f, 0.3f, 0.5f }, new[] { false, true, true })]
+    [InlineData(0, new[] { 0.8f, 0.3f, 0.5f }, new[] { true, true, true })]
+    [InlineData(1, new[] { 1f, 1f, 1f }, new[] { false, false, false })]
+    public void Kitsune_bless_shoots_the_target_and_blesses_the_most_wounded_first(int maxReceivers, float[] shares, bool[] blessed)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var allies = shares.Select((share, i) =>
+        {
+            var ally = _bench.Hero(new Vector2(-1f - i, 1f));
+            if (share < 1f)
+                ally.Character.DebuffHpUnknowDamageSource(ally.Character.MaxHp * (1f - share));
+            return ally;
+        }).ToArray();
+        var enemy = _bench.Enemy(new Vector2(2f, 0f));
+        caster.Character.UpdateAttackedTarget(enemy);
+        var strategy = _bench.Strategy(caster, SkillBench.Model(SkillType.KitsuneBless,
+            new KitsuneBlessSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 3f, maxReceivers = maxReceivers, hpIncreaseByAttackPercent = 0.4f }));
+        _bench.Stage(caster, SkillType.KitsuneBless, SkillActionPhase.Cast, frames: 6, eventFrame: 3);
+
+        var run = _bench.Cast(strategy);
+        _bench.Frames(120);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal(blessed, allies.Select(a => Received(a).Contains(StatusEffectType.HealAttack)));
+        Assert.Empty(Received(caster));
+        var shot = Assert.Single(enemy.Hits);
+        Assert.Equal(DamageSource.FromAttack, shot.DamageSource);
+        Assert.Equal(100f, shot.Damage, 3);
+        Assert.Equal(0, _bench.ActiveCount(KitsuneBlessSkillAction.PROJECTILE_NAME));
+    }
+
+    [Theory]
+    // attack speed, animation seconds → cooldown reported (the configured 9 when there is no attack speed)
+    [InlineData(2f, 0.5f, 0.25f)]
+    [InlineData(0.4f, 0.5f, 2f)]
+    [InlineData(0f, 0.5f, 9f)]
+    public void Kitsune_bless_cools_down_like_an_attack_of_the_casters_speed(float attackSpeed, float animation, float cooldown)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        caster.Character.UpdateAttackedTarget(_bench.Enemy(new Vector2(2f, 0f)));
+        SkillBench.SetStat(caster.Character, StatType.AttackSpeed, attackSpeed);
+        var model = SkillBench.Model(SkillType.KitsuneBless, new KitsuneBlessSkillDataConfigItem { cooldown = 9, targetTypes = Enemy, maxReceivers = 1, hpIncreaseByAttackPercent = 0.4f });
+        var strategy = _bench.Strategy(caster, model);
+        _bench.Stage(caster, SkillType.KitsuneBless, SkillActionPhase.Cast, frames: (int)(animation * SkillBench.StageFps), eventFrame: 3);
+
+        var run = _bench.Cast(strategy);
+        _bench.Frames(60);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal(cooldown, model.Cooldown, 3);
+        Assert.True(float.IsFinite(model.CurrentCooldown));
+    }
+
+    [Fact]
+    public void Kitsune_reincarnation_revives_the_last_fallen_after_its_lightning_and_skips_one_back_meanwhile()
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var fallen = new[] { _bench.Hero(new Vector2(1f, 0f), "1002"), _bench.Hero(new Vector2(2f, 0f), "1003"), _bench.Hero(new Vector2(3f, 0f), "1004") };
+        foreach (var hero in fallen)
+            _bench.Entities.PlayerDied.Add(hero.Character);
+        var strategy = _bench.Strategy(caster, SkillBench.Model(SkillType.KitsuneReincarnation,
+            new KitsuneReincarnationSkillDataConfigItem { cooldown = 30, maxReceivers = 2, receivedMaxHpPercent = 0.6f }));
+        SkillBench.NoStage(caster, SkillType.KitsuneReincarnation);
+
+        _bench.Cast(strategy);
+        strategy.Cancel();
+        // Back by other means during the wait: not revived again.
+        _bench.Entities.PlayerDied.Remove(fallen[1].Character);
+        _bench.Frames(15);
+        Assert.Empty(_bench.Entities.Respawned);
+        _bench.Frames(5);
+
+        Assert.Equal([(true, fallen[2].Character.EntityId, 0.6f)], _bench.Entities.Respawned);
+        _bench.Frames(30);
+        Assert.Equal(0, _bench.ActiveCount(KitsuneReincarnationSkillAction.REVIVE_EFFECT_NAME));
+        Assert.Empty(_bench.Logged);
+    }
+
+    [Theory]
+    // the caster dies during the wait; nobody dead at all
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Kitsune_reincarnation_revives_nobody_once_its_caster_fell_or_with_nobody_dead(bool casterDies, int dead)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        if (dead > 0)
+            _bench.Entities.PlayerDied.Add(_bench.Hero(new Vector2(1f, 0f), "1002").Character);
+        var model = SkillBench.Model(SkillType.KitsuneReincarnation, new KitsuneReincarnationSkillDataConfigItem { cooldown = 30, maxReceivers = 2, receivedMaxHpPercent = 0.6f });
+        var strategy = _bench.Strategy(caster, model);
+        SkillBench.NoStage(caster, SkillType.KitsuneReincarnation);
+
+        var run = _bench.Cast(strategy);
+        _bench.Frames(5);
+        if (casterDies)
+            caster.Character.DebuffHpUnknowDamageSource(1e6f);
+        _bench.Frames(60);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Empty(_bench.Entities.Respawned);
+        Assert.Equal(0, _bench.ActiveCount(KitsuneReincarnationSkillAction.REVIVE_EFFECT_NAME));
+        Assert.Empty(_bench.Logged);
+    }
+
+    [Fact]
+    public void Mega_punch_without_an_area_misses_a_target_out_of_range()
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var enemy = _bench.Enemy(new Vector2(4f, 0f));
+        caster.Character.UpdateAttackedTarget(enemy);
+        var model = SkillBench.Model(SkillType.MegaPunch, new MegaPunchSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 1f, damageByAttackPercent = 2f });
+        SkillBench.NoStage(caster, SkillType.MegaPunch);
+
+        var run = _bench.Cast(_bench.Strategy(caster, model));
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Empty(enemy.Hits);
+        Assert.True(model.CurrentCooldown > 0f);
+    }
+
+    [Theory]
+    // time scale → frames of 1/60 s after the cast point at which each blow has landed (0, 300, 580, 940, 1220, 1500, 1780 ms)
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Multi_strike_lands_seven_blows_on_its_clock_each_healing_the_casters_side_around_it(float timeScale)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var near = _bench.Hero(new Vector2(1f, 1f));
+        var far = _bench.Hero(new Vector2(-6f, 0f));
+        var enemy = _bench.Enemy(new Vector2(1f, 0f));
+        caster.Character.UpdateAttackedTarget(enemy);
+        var strategy = _bench.Strategy(caster, SkillBench.Model(SkillType.MultiStrike,
+            new MultiStrikeSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 2f, damageAttackByPercent = 0.6f, healingAoe = 2f, healingAttackByPercent = 0.2f }));
+        SkillBench.NoStage(caster, SkillType.MultiStrike);
+        _bench.Context.Time.TimeScale = timeScale;
+
+        _bench.Cast(strategy);
+        Assert.Single(enemy.Hits);
+        // Each wait starts on the frame the last one ended: a blow may land up to one frame late per wait before it.
+        int[] blowsAtMs = [0, 300, 580, 940, 1220, 1500, 1780];
+        var frameMs = 1000f / 60f * timeScale;
+        var landedAt = new List<float> { 0f };
+        for (var elapsed = frameMs; elapsed < 2400f; elapsed += frameMs)
+        {
+            var before = enemy.Hits.Count;
+            _bench.Frames();
+            if (enemy.Hits.Count > before)
+                landedAt.Add(elapsed);
+        }
+        Assert.Equal(blowsAtMs.Length, landedAt.Count);
+        for (var blow = 1; blow < blowsAtMs.Length; blow++)
+            Assert.InRange(landedAt[blow], blowsAtMs[blow] - 0.5f, blowsAtMs[blow] + blow * frameMs + 0.5f);
+        Assert.All(enemy.Hits, h => Assert.Equal(60f, h.Damage, 3));
+        Assert.Equal(7, Received(caster).Count(t => t == StatusEffectType.HealAttack));
+        Assert.Equal(7, Received(near).Count(t => t == StatusEffectType.HealAttack));
+        Assert.Empty(Received(far));
+        Assert.Empty(Received(enemy));
+    }
+
+    [Fact]
+    public void Multi_strike_skips_blows_out_of_reach_stops_when_cancelled_and_freezes_at_time_scale_zero()
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var opponent = _bench.PvpOpponent(new Vector2(1f, 0f));
+        caster.Character.UpdateAttackedTarget(opponent);
+        var strategy = _bench.Strategy(caster, SkillBench.Model(SkillType.MultiStrike,
+            new MultiStrikeSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 2f, damageAttackByPercent = 1f, healingAoe = 3f, healingAttackByPercent = 0.2f }));
+        SkillBench.NoStage(caster, SkillType.MultiStrike);
+
+        _bench.Cast(strategy);
+        _bench.Frames(20); // 333 ms: two blows
+        Assert.Equal(2, opponent.Hits.Count);
+        // The opponent is a hero too, but of the other side: never healed.
+        Assert.Empty(Received(opponent));
+        SkillBench.MoveTo(opponent, new Vector2(8f, 0f));
+        _bench.Frames(20); // 667 ms: the third blow is out of reach
+        Assert.Equal(2, opponent.Hits.Count);
+        SkillBench.MoveTo(opponent, new Vector2(1f, 0f));
+        _bench.Context.Time.TimeScale = 0f;
+        _bench.Frames(120);
+        Assert.Equal(2, opponent.Hits.Count);
+        _bench.Context.Time.TimeScale = 1f;
+        _bench.Frames(18); // 967 ms: the fourth
+        Assert.Equal(3, opponent.Hits.Count);
+        strategy.Cancel();
+        _bench.Frames(120);
+        Assert.Equal(3, opponent.Hits.Count);
+        Assert.Equal(3, Received(caster).Count(t => t == StatusEffectType.HealAttack));
     }
 
     public static TheoryData<SkillType, Func<SkillDataConfigItem>, StatusEffectType[]> TeamBuffs() => new()

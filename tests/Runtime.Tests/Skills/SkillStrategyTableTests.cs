@@ -132,6 +132,11 @@ public sealed class SkillStrategyTableTests : IDisposable
                 handed++;
                 continue;
             }
+            if (field.Name == "_canAoe")
+            {
+                Assert.Equal(Property<float>(model, "RangeAoe") > 0f, (bool)value!);
+                continue;
+            }
             if (field.Name == "_spawnPoint")
             {
                 Assert.Equal(Vector2.Zero, value);

@@ -129,7 +129,7 @@ internal static class EffectRecipes
             if (Has("bomb", "fire"))
                 b.Kick(0.05f, 0.6f);
         }
-        else if (Has("fire", "burn", "flame", "scorch", "explode", "bomb", "dragon", "elemental"))
+        else if (Has("fire", "burn", "flame", "scorch", "explode", "bomb", "dragon", "elemental", "mystery"))
         {
             b.NoiseBurst(0, 0.7f, 0.7f, 300, 3000, 80, 0.55f);
             b.Tone(0, 0.5f, 90, 50, Wave.Sine, 0.6f, 0.005f, 0.3f);
@@ -139,12 +139,19 @@ internal static class EffectRecipes
             b.NoiseBurst(0, 0.5f, 0.8f, 9000, 1500, 200, 0.25f);
             b.Tone(0, 0.4f, 120, 60, Wave.Saw, 0.35f, 0.001f, 0.3f, 2000);
         }
-        else if (Has("heal", "pray", "bless", "purif", "aura", "light", "invincib"))
+        else if (Has("heal", "pray", "bless", "purif", "aura", "light", "invincib", "mystic", "reincarnation"))
         {
             Bell(b, 0, 84, 0.4f, 0.6f);
             Bell(b, 0.1f, 88, 0.35f, 0.6f);
             Bell(b, 0.2f, 91, 0.3f, 0.6f);
             Shimmer(b, 0.05f, 0.6f);
+        }
+        else if (Has("nature", "overgrowth", "pandemic", "poison", "treant", "vine"))
+        {
+            // leaves and sap: a soft rustle over a low, woody knock
+            b.NoiseBurst(0, 0.55f, 0.35f, 2500, 1200, 600, 0.5f);
+            b.Tone(0, 0.3f, 180, 120, Wave.Triangle, 0.4f, 0.005f, 0.25f);
+            Knock(b, 0.08f, 0.5f);
         }
         else if (Has("dark", "shadow", "curse", "soul", "death", "blood", "demon"))
         {
@@ -156,7 +163,7 @@ internal static class EffectRecipes
         {
             for (var i = 0; i < 3; i++) Swing(b, 0.35f, 1.4f, i * 0.09f);
         }
-        else if (Has("cyclone", "storm", "swarm", "assault", "whirl"))
+        else if (Has("cyclone", "storm", "swarm", "assault", "whirl", "maelstrom"))
         {
             // a whirl: quick whooshes rising in pitch over a low rumble
             for (var i = 0; i < 5; i++) Swing(b, 0.3f, 1.1f + i * 0.15f, i * 0.1f);
@@ -170,7 +177,7 @@ internal static class EffectRecipes
             b.Tone(0.18f, 0.5f, SynthBuffer.NoteFrequency(root + 7), SynthBuffer.NoteFrequency(root + 7), Wave.Saw, 0.3f, 0.02f, 0.45f, 2000);
             Shimmer(b, 0.2f, 0.4f);
         }
-        else if (Has("slam", "bonk", "strike", "cleave", "thrust", "bamboo"))
+        else if (Has("slam", "bonk", "strike", "cleave", "thrust", "bamboo", "punch", "madness"))
         {
             // a heavy blow: a swing that lands on a thud
             Swing(b, 0.45f, 0.8f);

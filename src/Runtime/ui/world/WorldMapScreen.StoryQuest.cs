@@ -313,19 +313,26 @@ public sealed partial class WorldMapScreen
     private void RecordWorldMission(GameActionNotifiedMessage message)
     {
         if (!_hasWorldLevelMissions) return;
+        if (FindWorldMission(_questConfigItems, _worldLevelMissionIds, message) is not { } id) return;
         var local = DataManager.Local;
-        foreach (var row in _questConfigItems)
+        var world = local.CurrentWorldMapIndex;
+        var level = local.CurrentWorldMapLevel;
+        if (local.CheckHasAlreadyCompletedMissionId(world, level, id)) return;
+        local.UpdateWorldLevelMissionIdString(world, level, id);
+        _worldMapMissionSlider?.UpdateMission();
+    }
+
+    /// <summary>The id (decimal text) of the first story row of the action's type and target that is one of the level's missions.</summary>
+    public static string? FindWorldMission(QuestConfigItem[] rows, List<string> missionIds, in GameActionNotifiedMessage message)
+    {
+        for (var i = 0; i < rows.Length; i++)
         {
+            var row = rows[i];
             if (row.questType != message.GameActionType || !string.Equals(row.targetId, message.TargetId, StringComparison.Ordinal)) continue;
             var id = row.id.ToString(CultureInfo.InvariantCulture);
-            if (!_worldLevelMissionIds.Contains(id)) continue;
-            var world = local.CurrentWorldMapIndex;
-            var level = local.CurrentWorldMapLevel;
-            if (local.CheckHasAlreadyCompletedMissionId(world, level, id)) return;
-            local.UpdateWorldLevelMissionIdString(world, level, id);
-            _worldMapMissionSlider?.UpdateMission();
-            return;
+            if (missionIds.Contains(id)) return id;
         }
+        return null;
     }
 
     private void OnQuestViewChanged(GameActionType questType, string targetId)

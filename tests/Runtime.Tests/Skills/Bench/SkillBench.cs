@@ -51,6 +51,7 @@ internal sealed class SkillBench : IDisposable
         {
             HeroSkillEffectTemplates.Register(Context.Prefabs, Art);
             HeroStrikeSkillEffectTemplates.Register(Context.Prefabs, Art);
+            PetSkillEffectTemplates.Register(Context.Prefabs, Art);
             HeroSkillCEffectTemplates.Register(Context.Prefabs, Art);
             HeroSecondFamilyEffectTemplates.Register(Context.Prefabs, Art);
         }

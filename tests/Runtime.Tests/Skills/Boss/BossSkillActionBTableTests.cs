@@ -21,6 +21,8 @@ public sealed class BossSkillActionBTableTests
         { SkillType.SwampKingFirst, Row<SwampKingFirstSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.warningDuration = 0.5f; }), "3004", 1, "sfx_skill_swamp_king_first", StatusEffectType.None },
         { SkillType.SwampKingSecond, Row<SwampKingSecondSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4; r.warningDuration = 0.5f; }), "3004", 1, "sfx_skill_swamp_king_second", StatusEffectType.None },
         { SkillType.SpawnFlail, Row<SpawnFlailSkillDataConfigItem>(r => { r.numberOfFlails = 2; r.delayBetweenFlails = 0.3f; r.flailPrefabNames = "flail_a,flail_b"; r.flailDamageFactorValue = 1.5f; }), "3002", 2, BossSkillTemplates.FlailSound, StatusEffectType.None },
+        { SkillType.GoldenMimicFirst, Row<GoldenMimicFirstSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4f; r.stunDuration = 2f; }), "3015", 0, "sfx_skill_golden_mimic_first", StatusEffectType.Stun },
+        { SkillType.GoldenMimicSecond, Row<GoldenMimicSecondSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.travelDistance = 6; r.travelDuration = 0.5f; r.knockUpHeight = 0.5f; r.knockUpVelocity = 5f; }), "3015", 0, "sfx_skill_golden_mimic_second", StatusEffectType.None },
         { SkillType.RushAttack, Row<RushAttackSkillDataConfigItem>(r => { r.warningDuration = 0.5f; r.rushRange = 6f; r.rushDuration = 0.5f; r.numberOfRushTimes = 2; r.damageFactorValue = 1.5f; }), "3001", 2, "sfx_skill_rush_attack", StatusEffectType.None },
     };
 

@@ -6,8 +6,20 @@ namespace Runtime.Gameplay.EntitySystem;
 /// <summary>Pool templates of the leap, trail, lightning, revival, root, box and projectile skills.</summary>
 public static class HeroSkillCEffectTemplates
 {
+    /// <summary>Effect key, picture, seconds out, size in world units (self-returning pictures).</summary>
+    public static IReadOnlyList<(string Key, string Art, float Seconds, float Size)> Visuals { get; } =
+    [
+        (LightningBoltSkillAction.LIGHTNING_PROJECTILE_NAME, "fx/aura/electric", 0.4f, 1.2f),
+        (LightningHugeSkillAction.LIGHTNING_PROJECTILE_NAME, "fx/area/electric", 0.6f, 3f),
+        (MaelstromSkillAction.VFX_ID, "fx/area/water", 0.9f, 3f),
+        (KitsuneReincarnationSkillAction.REVIVE_EFFECT_NAME, "fx/aura/holy", 0.5f, 1.6f),
+        (MegaPunchSkillAction.VFX_NAME, "fx/area/physical", 0.5f, 2.5f),
+    ];
+
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
     {
+        foreach (var (key, picture, seconds, size) in Visuals)
+            prefabs.Register(key, scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, key, picture, seconds, new System.Numerics.Vector2(size, size)));
         prefabs.Register(NaturesWeaponSkillAction.BOOMERANG_PROJECTILE_NAME,
             scene => ProjectileTemplates.Build<Projectile>(scene, art, NaturesWeaponSkillAction.BOOMERANG_PROJECTILE_NAME, "boomerang", 10f));
         prefabs.Register(PandemicEndSkillAction.PROJECTILE_NAME,

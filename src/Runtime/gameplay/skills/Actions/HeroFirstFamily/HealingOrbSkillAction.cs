@@ -24,18 +24,8 @@ public sealed class HealingOrbSkillAction : SkillAction
         _onUpdateCoolDown = onUpdateCoolDown;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
-    {
-        var attackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
-        var animationTime = characterSkillActionPlayer?.GetAnimationTime(skillType, skillActionPhase) ?? 0f;
-        var speedMultiplier = attackSpeed < animationTime ? 1f : attackSpeed;
-        // Without attack speed there is no attack interval to follow: the configured cooldown stays.
-        if (attackSpeed > 0f && float.IsFinite(attackSpeed))
-            _onUpdateCoolDown?.Invoke(1f / attackSpeed - animationTime / speedMultiplier);
-        else
-            speedMultiplier = 1f;
-        return RunPhaseAsync(cancellationToken, withCastPoint: true, SkillSoundTiming.None, speedMultiplier);
-    }
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        AttackPacedExecuteAsync(_onUpdateCoolDown, SkillSoundTiming.None, cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {

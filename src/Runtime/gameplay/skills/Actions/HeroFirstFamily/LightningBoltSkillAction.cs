@@ -1,17 +1,18 @@
+using System.Numerics;
 using Engine;
 using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the LightningBolt skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, first family.
-/// </summary>
+/// <summary>A bolt on each of up to the skill's number of enemies, the current target first; each strikes when its flash arrives.</summary>
 public sealed class LightningBoltSkillAction : SkillAction
 {
+    public const string LIGHTNING_PROJECTILE_NAME = "1019_projectile_skill1";
+
     internal float _damageOneLightningByAttackPercent;
     internal int _maxTarget;
     internal StatusEffectModel[]? _damageStatusEffectModels;
+    private readonly List<IInteractable> _targets = new();
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageOneLightningByAttackPercent, int maxTarget, StatusEffectModel[]? damageStatusEffectModels)
@@ -23,5 +24,23 @@ public sealed class LightningBoltSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        var targets = GetEnemysOnAttackRange(_maxTarget, AffectTargetRange);
+        for (var i = 0; i < targets.Count; i++)
+            RunDetached(SpawnLightningAsync(targets[i], targets[i].Position, cancellationToken));
+    }
+
+    private List<IInteractable> GetEnemysOnAttackRange(int limitEnemy, float attackRange) => TargetFirstAround(limitEnemy, attackRange, _targets);
+
+    private async Task SpawnLightningAsync(IInteractable target, Vector2 projectilePosition, CancellationToken cancellationToken)
+    {
+        await SpawnEffectAsync(LIGHTNING_PROJECTILE_NAME, projectilePosition, 0f, null, cancellationToken);
+        TriggerDamage(target);
+    }
+
+    private void TriggerDamage(IInteractable target) => StandardHit(target, _damageOneLightningByAttackPercent, _damageStatusEffectModels);
 }

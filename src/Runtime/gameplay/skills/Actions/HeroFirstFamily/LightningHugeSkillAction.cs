@@ -1,14 +1,14 @@
+using System.Numerics;
 using Engine;
 using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the LightningHuge skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, first family.
-/// </summary>
+/// <summary>One great bolt where the current target stood at the cast point, striking every enemy around that spot.</summary>
 public sealed class LightningHugeSkillAction : SkillAction
 {
+    public const string LIGHTNING_PROJECTILE_NAME = "1019_projectile_skill2";
+
     internal float _damageOneWaveByAttackPercent;
     internal float _radiusAoe;
     internal StatusEffectModel[]? _damageStatusEffectModels;
@@ -23,5 +23,23 @@ public sealed class LightningHugeSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        // Without a target there is no spot to strike.
+        if (creatorModel.CurrentAttackedTarget is not { } target)
+            return;
+        RunDetached(SpawnAOELightningAsync(target.Position, cancellationToken));
+    }
+
+    private async Task SpawnAOELightningAsync(Vector2 projectilePosition, CancellationToken cancellationToken)
+    {
+        await SpawnEffectAsync(LIGHTNING_PROJECTILE_NAME, projectilePosition, 0f, null, cancellationToken);
+        TriggerDamageLightningHuge(projectilePosition);
+    }
+
+    private void TriggerDamageLightningHuge(Vector2 positionTrigger) =>
+        HitArea(positionTrigger, _radiusAoe, _damageOneWaveByAttackPercent, _damageStatusEffectModels);
 }

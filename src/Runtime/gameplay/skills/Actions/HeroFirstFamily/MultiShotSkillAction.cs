@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Physics;
 using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
@@ -13,7 +12,6 @@ public sealed class MultiShotSkillAction : SkillAction
     internal float _damageByAttackPercent;
     internal StatusEffectModel[]? _damageStatusEffectModels;
     private readonly List<IInteractable> _enemies = new(MAX_ARROW_PROJECTILE);
-    private readonly List<Collider2D> _colliders = new();
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, StatusEffectModel[]? damageStatusEffectModels)
@@ -41,25 +39,8 @@ public sealed class MultiShotSkillAction : SkillAction
         }
     }
 
-    /// <summary>The current target first (untested), then affectable bodies around the caster in query order, up to <paramref name="limitEnemy"/>.</summary>
-    public List<IInteractable> GetEnemysOnAttackRange(int limitEnemy, float attackRange)
-    {
-        _enemies.Clear();
-        if (limitEnemy <= 0)
-            return _enemies;
-        if (creatorModel.CurrentAttackedTarget is { } current)
-            _enemies.Add(current);
-        Physics2D.OverlapCircle(creatorModel.Position, attackRange, _colliders);
-        for (var i = 0; i < _colliders.Count && _enemies.Count < limitEnemy; i++)
-        {
-            if (SkillTargets.GetInteractable(_colliders[i]) is not { } found)
-                continue;
-            if (!found.CanGetAffected(creatorModel, DamageSource.FromSkill) || _enemies.Contains(found))
-                continue;
-            _enemies.Add(found);
-        }
-        return _enemies;
-    }
+    /// <summary>The current target first, then affectable bodies around the caster, up to <paramref name="limitEnemy"/>.</summary>
+    public List<IInteractable> GetEnemysOnAttackRange(int limitEnemy, float attackRange) => TargetFirstAround(limitEnemy, attackRange, _enemies);
 
     public void SpawnProjectileAsync(IInteractable target, System.Numerics.Vector2 projectileDirection, System.Numerics.Vector2 projectilePosition, float moveDistance,
         CancellationToken cancellationToken) =>
