@@ -79,7 +79,9 @@ public static class GameLauncher
         AttackEffectTemplates.Register(context.Prefabs, art);
         HeroSkillEffectTemplates.Register(context.Prefabs, art);
         HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
+        PetSkillEffectTemplates.Register(context.Prefabs, art);
         HeroSkillCEffectTemplates.Register(context.Prefabs, art);
+        HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
         BossSkillTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);

@@ -198,4 +198,33 @@ public sealed class QuestWindowTests
         row._button!.OnClick.Invoke();
         Assert.Equal(claims ? [7] : [], asked);
     }
+
+    [Fact]
+    public void The_weekly_tab_refills_its_rows_each_time_it_is_shown_again_and_the_daily_tab_does_not()
+    {
+        using var w = new Window(arrange: local =>
+        {
+            var weekly = Daily(11, 10, 20);
+            weekly.groupQuestType = GroupQuestType.WeeklyQuest;
+            DataManager.Config.SetTable(new WeeklyQuestConfig { items = [weekly] });
+            DataManager.Config.SetTable(new WeeklyQuestMilestoneConfig { items = [new QuestMilestoneConfigItem { id = 1, required = 40 }] });
+            local.WeeklyQuests.Clear();
+            local.WeeklyQuests.Add(Record(11, 10, 1));
+        });
+        var daily = w.Open();
+        var modal = (QuestModal)w.Hud.World.Parts.Modals.Top!;
+        modal._tabToggles[1].Toggle.IsOn = true;
+        w.Hud.Settle();
+        var weeklySheet = modal.GameObject.GetComponentInChildren<WeeklyQuestSheet>()!;
+        Assert.Equal("1/10", weeklySheet.QuestElements[0]._questProgressText!.Text);
+
+        DataManager.Local.WeeklyQuests[0].value = 6;
+        DataManager.Local.DailyQuests.Single(r => r.id == 4).value = 7;
+        modal._tabToggles[0].Toggle.IsOn = true;
+        w.Hud.Settle();
+        modal._tabToggles[1].Toggle.IsOn = true;
+        w.Hud.Settle();
+        Assert.Equal("6/10", weeklySheet.QuestElements[0]._questProgressText!.Text);
+        Assert.Equal("2/10", daily.QuestElements.Single(e => e.QuestConfigItem!.id == 4)._questProgressText!.Text);
+    }
 }

@@ -34,7 +34,8 @@ internal sealed class BenchDummy : CharacterEntity<CharacterModel>
     public CharacterSkillSpriteAnimationActionPlayer SpritePlayer => GameObject.GetComponentInChildren<CharacterSkillSpriteAnimationActionPlayer>(true)!;
 
     public override bool CanGetAffected(EntityModel interactingModel, DamageSource damageSource) =>
-        !IsDead && interactingModel.EntityType.IsCharacter() && ownerModel.EntityType != EntityType.Pet
+        // Pets hit the other side as heroes do (never get hit themselves).
+        !IsDead && (interactingModel.EntityType.IsCharacter() || interactingModel.EntityType == EntityType.Pet) && ownerModel.EntityType != EntityType.Pet
         && SkillBench.IsPlayerSide(interactingModel) != SkillBench.IsPlayerSide(ownerModel);
 
     protected override void CheckAndTriggerSoulHarvestArea()

@@ -51,7 +51,9 @@ internal sealed class SkillBench : IDisposable
         {
             HeroSkillEffectTemplates.Register(Context.Prefabs, Art);
             HeroStrikeSkillEffectTemplates.Register(Context.Prefabs, Art);
+            PetSkillEffectTemplates.Register(Context.Prefabs, Art);
             HeroSkillCEffectTemplates.Register(Context.Prefabs, Art);
+            HeroSecondFamilyEffectTemplates.Register(Context.Prefabs, Art);
         }
         templates?.Invoke(Context.Prefabs, Art);
         Context.Scenes.Register("skill-bench", _ => { });

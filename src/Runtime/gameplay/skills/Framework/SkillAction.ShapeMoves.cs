@@ -62,6 +62,28 @@ public abstract partial class SkillAction
         return count;
     }
 
+    /// <summary>
+    /// The buff of every ally: each hero of the caster's ally list, in list order, whatever its distance or health.
+    /// A hero without a participant is passed over. Answers how many were served.
+    /// </summary>
+    protected int BuffEveryAlly(StatusEffectModel[]? buffStatusEffectModels)
+    {
+        var allies = AllyList();
+        var origin = creatorModel.Position;
+        var count = 0;
+        for (var i = 0; i < allies.Count; i++)
+        {
+            if (allies[i].Transform.GameObject.GetComponent<IInteractable>() is not { } receiver)
+                continue;
+            ApplyStatus(receiver, buffStatusEffectModels, Normalized(allies[i].Model.Position - origin));
+            count++;
+        }
+        return count;
+    }
+
+    /// <summary>Where a pet's shots start: one unit straight above its centre.</summary>
+    protected Vector2 PetLaunchPoint => creatorModel.CenterPosition + new Vector2(0f, 1f);
+
     /// <summary>The vector turned counter-clockwise by the angle in degrees: (x cos a − y sin a, x sin a + y cos a).</summary>
     public static Vector2 RotateVector(Vector2 vector, float angleInDegrees)
     {

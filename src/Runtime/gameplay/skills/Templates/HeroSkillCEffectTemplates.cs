@@ -13,6 +13,7 @@ public static class HeroSkillCEffectTemplates
         (LightningHugeSkillAction.LIGHTNING_PROJECTILE_NAME, "fx/area/electric", 0.6f, 3f),
         (MaelstromSkillAction.VFX_ID, "fx/area/water", 0.9f, 3f),
         (KitsuneReincarnationSkillAction.REVIVE_EFFECT_NAME, "fx/aura/holy", 0.5f, 1.6f),
+        (MegaPunchSkillAction.VFX_NAME, "fx/area/physical", 0.5f, 2.5f),
     ];
 
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)

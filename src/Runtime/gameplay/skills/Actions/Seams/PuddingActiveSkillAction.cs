@@ -4,8 +4,7 @@ using Runtime.Definition;
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// The cast step of the PuddingActive skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// Pudding's active skill: every hero on the field gets the critical-damage buff, wherever it stands.
 /// </summary>
 public sealed class PuddingActiveSkillAction : SkillAction
 {
@@ -18,6 +17,14 @@ public sealed class PuddingActiveSkillAction : SkillAction
         _buffStatusEffectModels = buffStatusEffectModels;
     }
 
+    // A pet's sound goes with its cast point, not with the start of its animation.
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        PlaySoundSkill(cancellationToken);
+        BuffEveryAlly(_buffStatusEffectModels);
+    }
 }

@@ -4,8 +4,7 @@ using Runtime.Definition;
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// The cast step of the SpeedyActive skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// Speedy's active skill: every hero on the field gets a shield from its own health.
 /// </summary>
 public sealed class SpeedyActiveSkillAction : SkillAction
 {
@@ -19,6 +18,15 @@ public sealed class SpeedyActiveSkillAction : SkillAction
         _buffStatusEffectModels = buffStatusEffectModels;
     }
 
+    // A pet's sound goes with its cast point, not with the start of its animation.
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        PlaySoundSkill(cancellationToken);
+        SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
+        BuffEveryAlly(_buffStatusEffectModels);
+    }
 }
