@@ -25,6 +25,9 @@ public sealed class AutoplayDriver : IDisposable
     /// <summary>Enemies this near the leader are fought before anything else (world units).</summary>
     public const float FightRange = 9f;
 
+    /// <summary>Within this of the leader an enemy is in the group's reach (world units).</summary>
+    public const float StrikeRange = 2.5f;
+
     private readonly EngineContext _context;
     private readonly Random _random;
     private readonly InputSnapshot _snapshot = new();
@@ -118,7 +121,13 @@ public sealed class AutoplayDriver : IDisposable
 
         if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return AutoplayIntent.Still("waiting for the group");
         var at = leader.Position;
-        if (NearestEnemy(at) is { } enemy) return AutoplayIntent.Toward(at, enemy, "fight the nearest enemy");
+        if (NearestEnemy(at) is { } enemy)
+        {
+            // The group strikes while it stands: once the enemy is within reach, let go of the stick.
+            return Vector2.Distance(at, enemy) <= StrikeRange
+                ? AutoplayIntent.Still("strike the nearest enemy")
+                : AutoplayIntent.Toward(at, enemy, "fight the nearest enemy");
+        }
         if (QuestTarget() is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
         return Wander();
     }

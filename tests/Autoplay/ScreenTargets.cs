@@ -50,9 +50,9 @@ public static class ScreenTargets
     {
         (Vector2 Point, string Name)? best = null;
         var bestRank = int.MaxValue;
-        foreach (var button in window.GetComponentsInChildren<Button>())
+        foreach (var button in window.GetComponentsInChildren<Selectable>())
         {
-            if (!button.GameObject.ActiveInHierarchy || !button.IsInteractable()) continue;
+            if (!IsPressable(button)) continue;
             var name = Describe(button.GameObject);
             if (Contains(name, NeverWords)) continue;
             var rank = Rank(name);
@@ -70,9 +70,9 @@ public static class ScreenTargets
     {
         foreach (var root in Roots(context))
         {
-            foreach (var button in root.GetComponentsInChildren<Button>())
+            foreach (var button in root.GetComponentsInChildren<Selectable>())
             {
-                if (!button.GameObject.ActiveInHierarchy || !button.IsInteractable()) continue;
+                if (!IsPressable(button)) continue;
                 var name = Describe(button.GameObject);
                 if (!Contains(name, words) || Contains(name, NeverWords)) continue;
                 if (ScreenPoint(context, button.RectTransform) is { } point && IsUncovered(context, point, button.GameObject)) return (point, name);
@@ -120,6 +120,10 @@ public static class ScreenTargets
             return Camera2D.Main is { } camera ? camera.WorldToScreen(centre) : null;
         return new Vector2(centre.X, UiSystem.For(context).ScreenSize.Y - centre.Y);
     }
+
+    /// <summary>A button of either kind (the engine's plain one or the game's pressed-look one) a tap would press now.</summary>
+    private static bool IsPressable(Selectable button) =>
+        button is IPointerClickHandler && button.GameObject.ActiveInHierarchy && button.IsInteractable();
 
     private static bool IsUncovered(EngineContext context, Vector2 point, GameObject target)
     {

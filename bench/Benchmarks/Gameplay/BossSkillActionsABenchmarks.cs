@@ -21,13 +21,59 @@ namespace Benchmarks.Gameplay;
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 6)]
 [MemoryDiagnoser]
-public class BossSkillActionsABenchmarks
+public class BossSkillActionsABenchmarks : BossSkillBattle
+{
+    protected override SkillType[] Types => TypesA;
+
+    protected override SkillDataConfigItem Row(SkillType type) => RowA(type);
+}
+
+/// <summary>
+/// Ten simulated seconds of 50 bosses casting the boss skills of the second part (dashes, cones, circles, flails, the
+/// golden mimic's burst and dash, the quake's warning) at 200 hero dummies, beside the same battle with skills off.
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 6)]
+[MemoryDiagnoser]
+public class BossSkillActionsBBenchmarks : BossSkillBattle
+{
+    protected override SkillType[] Types =>
+    [
+        SkillType.RushAttack, SkillType.Swing, SkillType.Sweep, SkillType.Smash, SkillType.MultiPaw, SkillType.SwampKingFirst,
+        SkillType.SwampKingSecond, SkillType.SpawnFlail, SkillType.GoldenMimicFirst, SkillType.GoldenMimicSecond, SkillType.GroundQuake,
+    ];
+
+    protected override SkillDataConfigItem Row(SkillType type)
+    {
+        SkillDataConfigItem row = type switch
+        {
+            SkillType.RushAttack => new RushAttackSkillDataConfigItem { warningDuration = 0.5f, rushRange = 4f, rushDuration = 0.4f, numberOfRushTimes = 2, damageFactorValue = 1f },
+            SkillType.Swing => new SwingSkillDataConfigItem { damageByAttackPercent = 1f, radiusRange = 3, angleCone = 90f, warningDuration = 0.5f, knockUpHeight = 0.5f, knockUpVelocity = 5f },
+            SkillType.Sweep => new SweepSkillDataConfigItem { damageByAttackPercent = 1f, radiusRange = 3, angleCone = 120f, warningDuration = 0.5f },
+            SkillType.Smash => new SmashSkillDataConfigItem { damageByAttackPercent = 1f, radiusRange = 3, angleCone = 70f, warningDuration = 0.5f, knockUpHeight = 0.5f, knockUpVelocity = 5f },
+            SkillType.MultiPaw => new MultiPawSkillDataConfigItem { damageByAttackPercent = 1f, radiusRange = 3, angleCone = 80f, warningDuration = 0.5f },
+            SkillType.SwampKingFirst => new SwampKingFirstSkillDataConfigItem { damageByAttackPercent = 1f, radiusRange = 3, warningDuration = 0.5f },
+            SkillType.SwampKingSecond => new SwampKingSecondSkillDataConfigItem { damageByAttackPercent = 1f, radiusRange = 3, warningDuration = 0.5f, knockUpHeight = 0.5f, knockUpVelocity = 5f },
+            SkillType.SpawnFlail => new SpawnFlailSkillDataConfigItem { numberOfFlails = 2, delayBetweenFlails = 0.3f, flailPrefabNames = "flail_a,flail_b", flailDamageFactorValue = 1f },
+            SkillType.GoldenMimicFirst => new GoldenMimicFirstSkillDataConfigItem { damageByAttackPercent = 1f, radiusRange = 3f, stunDuration = 0.5f },
+            SkillType.GoldenMimicSecond => new GoldenMimicSecondSkillDataConfigItem { damageByAttackPercent = 1f, travelDistance = 3, travelDuration = 0.4f },
+            _ => new GroundQuakeSkillDataConfigItem { damagePerSecondPercent = 0.5f, duration = 1f, delayPerTimeTriggerDamage = 0.5f, rangeAoe = 2f, warningDuration = 0.5f },
+        };
+        return Common(row);
+    }
+}
+
+/// <summary>The battle both boss skill benchmarks run: bosses at their targets among the heroes, the skills chosen by the kind.</summary>
+public abstract class BossSkillBattle
 {
     private const int Bosses = 50;
     private const int Heroes = 200;
     private const int FramesPerRun = 600;
 
-    private static readonly SkillType[] Types =
+    protected abstract SkillType[] Types { get; }
+
+    protected abstract SkillDataConfigItem Row(SkillType type);
+
+    protected static readonly SkillType[] TypesA =
     [
         SkillType.ChiwiStrike, SkillType.Collapse, SkillType.FireBall, SkillType.DarkFallen, SkillType.DeathClaws, SkillType.EneryBurst,
         SkillType.GroundQuake, SkillType.SoulRelease, SkillType.SummonTentacle, SkillType.Impale, SkillType.PoisonSpit, SkillType.EarthShake,
@@ -39,12 +85,18 @@ public class BossSkillActionsABenchmarks
     private ISkillStrategy[] _strategies = null!;
     private Task?[] _runs = null!;
     private long _casts;
+    private static int _logged;
     private long _runsDone;
 
     [GlobalSetup]
     public void Setup()
     {
         var art = new ArtGenerator();
+        global::Engine.Diagnostics.Log.AddSink((level, message) =>
+        {
+            if (level != global::Engine.Diagnostics.Log.Level.Info && _logged++ < 3)
+                Console.WriteLine("// logged: " + message);
+        });
         _quiet = Build(art, 11, out _);
         _battle = Build(art, 11, out var bosses);
         _battle.MakeCurrent();
@@ -73,7 +125,7 @@ public class BossSkillActionsABenchmarks
             _quiet.RunFrame(1f / 60f);
     }
 
-    [Benchmark(Description = "10 s of 50 bosses casting the first part's 16 skills at 200 heroes")]
+    [Benchmark(Description = "10 s of 50 bosses casting their skills at 200 heroes")]
     public void SkillsOn()
     {
         _battle.MakeCurrent();
@@ -113,6 +165,15 @@ public class BossSkillActionsABenchmarks
         context.MakeCurrent();
         BossSkillTemplates.Register(context.Prefabs, art);
         AreaAffectTemplates.Register(context.Prefabs, art);
+        Runtime.UI.IGameplaySoundPlayer.Use(context, new Silent());
+        // The effects named after the bench's boss id.
+        foreach (var key in new[] { "3010_vfx_skill1", "3010_vfx_skill2" })
+            context.Prefabs.Register(key, scene =>
+            {
+                var effect = scene.CreateObject(key);
+                effect.AddComponent<ReturnPoolAfterDuration>().duration = 0.5f;
+                return effect;
+            });
         var scene = context.Scenes.ActiveScene;
         var random = new Random(seed);
         var heroes = new Participant[Heroes];
@@ -137,7 +198,7 @@ public class BossSkillActionsABenchmarks
         return context;
     }
 
-    private static SkillDataConfigItem Row(SkillType type)
+    protected static SkillDataConfigItem RowA(SkillType type)
     {
         SkillDataConfigItem row = type switch
         {
@@ -158,6 +219,11 @@ public class BossSkillActionsABenchmarks
             SkillType.EndOfAnEra => new EndOfAnEraSkillDataConfigItem { damageByAttackPercent = 1f, radiusRange = 4, angleCone = 90f, warningDuration = 0.5f },
             _ => new DeadLegionSkillDataConfigItem { cloneNumber = 2, scaleStatsFactor = 0.5f, removeSkillType = SkillType.DeadLegion },
         };
+        return Common(row);
+    }
+
+    protected static SkillDataConfigItem Common(SkillDataConfigItem row)
+    {
         row.cooldown = 1f;
         row.castRange = 10f;
         row.targetTypes = [SkillTargetType.Hero];
@@ -213,6 +279,14 @@ public class BossSkillActionsABenchmarks
         public int GetPositiveStatusEffectCount() => 0;
         public bool ContainStatusEffect(StatusEffectType statusEffectType) => false;
         public StatusEffectModel? GetStatusEffectModel(StatusEffectType statusEffectType) => null;
+    }
+
+    /// <summary>Sounds are asked for and dropped: the battle is measured, not the mixer.</summary>
+    private sealed class Silent : Runtime.UI.IGameplaySoundPlayer
+    {
+        public void PlaySoundEffect(string soundName, CancellationToken cancellationToken = default)
+        {
+        }
     }
 
     /// <summary>No crits and no evasion: every hit lands the same.</summary>

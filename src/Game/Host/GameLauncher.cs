@@ -81,6 +81,7 @@ public static class GameLauncher
         HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
         PetSkillEffectTemplates.Register(context.Prefabs, art);
         HeroSkillCEffectTemplates.Register(context.Prefabs, art);
+        HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
         BossSkillTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
@@ -101,6 +102,7 @@ public static class GameLauncher
         }
         var first = RegisterScenes(context, art, galleries, options.SceneName, startup);
         using var autoplay = options.AutoplaySeed is { } playSeed ? Autoplay.AutoplayDriver.Attach(context, playSeed) : null;
+        if (autoplay is not null) Autoplay.TutorialLooks.AddTo(autoplay);
         context.Scenes.Load(first);
 
         if (options.Headless)

@@ -22,7 +22,7 @@ public sealed class HeroSkillCTests : IDisposable
     private static List<SkillTargetType> Enemy => [SkillTargetType.Enemy];
 
     /// <summary>A projectile skill: its row, enemy spots (the first is the target), hits each takes, factor, effect carried, key.</summary>
-    public sealed record ShotCase(SkillType Type, Func<SkillDataConfigItem> Row, Vector2[] Enemies, int[] Hits, float Factor, StatusEffectType? Carried, string Key)
+    public sealed record ShotCase(SkillType Type, Func<SkillDataConfigItem> Row, Vector2[] Enemies, int[] Hits, float Factor, StatusEffectType? Carried, string? Key)
     {
         public override string ToString() => Type.ToString();
     }
@@ -45,6 +45,12 @@ public sealed class HeroSkillCTests : IDisposable
             [new(3f, 0f), new(3.5f, 0.5f), new(0f, 3f)], [1, 1, 0], 2.2f, StatusEffectType.Stun, LightningHugeSkillAction.LIGHTNING_PROJECTILE_NAME),
         new(SkillType.Maelstrom, () => new MaelstromSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 1.3f, radiusRange = 1.5f, freezeDuration = 2f, chillSlowValueByPercent = 0.2f, chillDuration = 2f, pullSpeed = 1f, pullDuration = 0.5f },
             [new(3f, 0f), new(3f, 1f), new(-3f, 0f)], [1, 1, 0], 1.3f, StatusEffectType.Chill, MaelstromSkillAction.VFX_ID),
+        // Without an area: the target alone, and only within the skill's range.
+        new(SkillType.MegaPunch, () => new MegaPunchSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 2f, damageByAttackPercent = 2.5f, stunDuration = 1f },
+            [new(1f, 0f), new(1.2f, 0.3f)], [1, 0], 2.5f, StatusEffectType.Stun, null),
+        // With an area: everything around the target, whatever the caster's range.
+        new(SkillType.MegaPunch, () => new MegaPunchSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 1f, damageByAttackPercent = 2f, rangeAoe = 1.5f },
+            [new(5f, 0f), new(5.5f, 0.5f), new(2f, 0f)], [1, 1, 0], 2f, null, MegaPunchSkillAction.VFX_NAME),
         new(SkillType.PandemicEnd, () => new PandemicEndSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 3f, damageByAttackPercent = 1.2f, slowDecreasedByPercent = 0.3f, slowDuration = 2f },
             [new(2.5f, 0f), new(0f, 2.5f)], [1, 0], 1.2f, StatusEffectType.Slow, PandemicEndSkillAction.PROJECTILE_NAME),
     ];
@@ -77,8 +83,11 @@ public sealed class HeroSkillCTests : IDisposable
             Assert.All(enemies[0].Hits, h => Assert.Contains(h.DamageStatusEffectModels!, m => m.StatusEffectType == carried));
         Assert.Equal(1, _bench.Sounds.Count(SkillAction.SoundKey(c.Type)));
         Assert.True(model.CurrentCooldown > 0f);
-        Assert.True(_bench.Pool.HasPool(c.Key));
-        Assert.Equal(0, _bench.ActiveCount(c.Key));
+        if (c.Key is { } key)
+        {
+            Assert.True(_bench.Pool.HasPool(key));
+            Assert.Equal(0, _bench.ActiveCount(key));
+        }
         Assert.Empty(_bench.Logged);
     }
 
@@ -290,6 +299,150 @@ public sealed class HeroSkillCTests : IDisposable
         Assert.Empty(_bench.Entities.Respawned);
         Assert.Equal(0, _bench.ActiveCount(KitsuneReincarnationSkillAction.REVIVE_EFFECT_NAME));
         Assert.Empty(_bench.Logged);
+    }
+
+    [Fact]
+    public void Mega_punch_without_an_area_misses_a_target_out_of_range()
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var enemy = _bench.Enemy(new Vector2(4f, 0f));
+        caster.Character.UpdateAttackedTarget(enemy);
+        var model = SkillBench.Model(SkillType.MegaPunch, new MegaPunchSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 1f, damageByAttackPercent = 2f });
+        SkillBench.NoStage(caster, SkillType.MegaPunch);
+
+        var run = _bench.Cast(_bench.Strategy(caster, model));
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Empty(enemy.Hits);
+        Assert.True(model.CurrentCooldown > 0f);
+    }
+
+    [Theory]
+    // time scale → frames of 1/60 s after the cast point at which each blow has landed (0, 300, 580, 940, 1220, 1500, 1780 ms)
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Multi_strike_lands_seven_blows_on_its_clock_each_healing_the_casters_side_around_it(float timeScale)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var near = _bench.Hero(new Vector2(1f, 1f));
+        var far = _bench.Hero(new Vector2(-6f, 0f));
+        var enemy = _bench.Enemy(new Vector2(1f, 0f));
+        caster.Character.UpdateAttackedTarget(enemy);
+        var strategy = _bench.Strategy(caster, SkillBench.Model(SkillType.MultiStrike,
+            new MultiStrikeSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 2f, damageAttackByPercent = 0.6f, healingAoe = 2f, healingAttackByPercent = 0.2f }));
+        SkillBench.NoStage(caster, SkillType.MultiStrike);
+        _bench.Context.Time.TimeScale = timeScale;
+
+        _bench.Cast(strategy);
+        Assert.Single(enemy.Hits);
+        // Each wait starts on the frame the last one ended: a blow may land up to one frame late per wait before it.
+        int[] blowsAtMs = [0, 300, 580, 940, 1220, 1500, 1780];
+        var frameMs = 1000f / 60f * timeScale;
+        var landedAt = new List<float> { 0f };
+        for (var elapsed = frameMs; elapsed < 2400f; elapsed += frameMs)
+        {
+            var before = enemy.Hits.Count;
+            _bench.Frames();
+            if (enemy.Hits.Count > before)
+                landedAt.Add(elapsed);
+        }
+        Assert.Equal(blowsAtMs.Length, landedAt.Count);
+        for (var blow = 1; blow < blowsAtMs.Length; blow++)
+            Assert.InRange(landedAt[blow], blowsAtMs[blow] - 0.5f, blowsAtMs[blow] + blow * frameMs + 0.5f);
+        Assert.All(enemy.Hits, h => Assert.Equal(60f, h.Damage, 3));
+        Assert.Equal(7, Received(caster).Count(t => t == StatusEffectType.HealAttack));
+        Assert.Equal(7, Received(near).Count(t => t == StatusEffectType.HealAttack));
+        Assert.Empty(Received(far));
+        Assert.Empty(Received(enemy));
+    }
+
+    [Fact]
+    public void Multi_strike_skips_blows_out_of_reach_stops_when_cancelled_and_freezes_at_time_scale_zero()
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var opponent = _bench.PvpOpponent(new Vector2(1f, 0f));
+        caster.Character.UpdateAttackedTarget(opponent);
+        var strategy = _bench.Strategy(caster, SkillBench.Model(SkillType.MultiStrike,
+            new MultiStrikeSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, castRange = 2f, damageAttackByPercent = 1f, healingAoe = 3f, healingAttackByPercent = 0.2f }));
+        SkillBench.NoStage(caster, SkillType.MultiStrike);
+
+        _bench.Cast(strategy);
+        _bench.Frames(20); // 333 ms: two blows
+        Assert.Equal(2, opponent.Hits.Count);
+        // The opponent is a hero too, but of the other side: never healed.
+        Assert.Empty(Received(opponent));
+        SkillBench.MoveTo(opponent, new Vector2(8f, 0f));
+        _bench.Frames(20); // 667 ms: the third blow is out of reach
+        Assert.Equal(2, opponent.Hits.Count);
+        SkillBench.MoveTo(opponent, new Vector2(1f, 0f));
+        _bench.Context.Time.TimeScale = 0f;
+        _bench.Frames(120);
+        Assert.Equal(2, opponent.Hits.Count);
+        _bench.Context.Time.TimeScale = 1f;
+        _bench.Frames(18); // 967 ms: the fourth
+        Assert.Equal(3, opponent.Hits.Count);
+        strategy.Cancel();
+        _bench.Frames(120);
+        Assert.Equal(3, opponent.Hits.Count);
+        Assert.Equal(3, Received(caster).Count(t => t == StatusEffectType.HealAttack));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void The_mystery_box_lands_on_real_time_where_the_target_stood_and_explodes_after_its_delays(float timeScale)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var target = _bench.Enemy(new Vector2(5f, 0f));
+        var beside = _bench.Enemy(new Vector2(5.5f, 0.5f));
+        caster.Character.UpdateAttackedTarget(target);
+        var model = SkillBench.Model(SkillType.MysteryBox, new MysteryBoxSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damagePercent = 1.8f, radiusRange = 1 });
+        var strategy = _bench.Strategy(caster, model);
+        SkillBench.NoStage(caster, SkillType.MysteryBox);
+        _bench.Context.Time.TimeScale = timeScale;
+
+        var run = _bench.Cast(strategy);
+        strategy.Cancel();
+        // The target walks away; the box still falls where it stood. Flight 0.5 s, then 1.12 s and 1.0 s: 2.62 s.
+        SkillBench.MoveTo(target, new Vector2(9f, 0f));
+        _bench.Frames(150);
+        Assert.Empty(beside.Hits);
+        _bench.Frames(15);
+
+        Assert.Equal(180f, Assert.Single(beside.Hits).Damage, 3);
+        Assert.Empty(target.Hits);
+        Assert.Equal(1, _bench.Sounds.Count(SkillAction.SoundKey(SkillType.MysteryBox)));
+        // The opening and the explosion give themselves back on game time.
+        _bench.Context.Time.TimeScale = 1f;
+        _bench.Frames(90);
+        foreach (var key in new[] { MysteryBoxSkillAction.VFX_BOX_SPIN_NAME, MysteryBoxSkillAction.VFX_BOX_OPEN_NAME, MysteryBoxSkillAction.VFX_EXPLODE_NAME })
+            Assert.Equal(0, _bench.ActiveCount(key));
+        Assert.Empty(_bench.Logged);
+    }
+
+    [Fact]
+    public void The_mystery_box_goes_back_with_its_caster_and_never_takes_an_effect_from_its_next_user()
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var enemy = _bench.Enemy(new Vector2(5f, 0f));
+        caster.Character.UpdateAttackedTarget(enemy);
+        var strategy = _bench.Strategy(caster, SkillBench.Model(SkillType.MysteryBox, new MysteryBoxSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damagePercent = 1f, radiusRange = 1 }));
+        SkillBench.NoStage(caster, SkillType.MysteryBox);
+
+        _bench.Cast(strategy);
+        _bench.Frames(10);
+        Assert.Equal(1, _bench.ActiveCount(MysteryBoxSkillAction.VFX_BOX_SPIN_NAME));
+        caster.Character.DebuffHpUnknowDamageSource(1e6f);
+        Assert.Equal(0, _bench.ActiveCount(MysteryBoxSkillAction.VFX_BOX_SPIN_NAME));
+        // Someone else takes the box from the pool: the dead caster's run must leave it alone.
+        Engine.GameObject? other = null;
+        _bench.Start(async () => other = await _bench.Pool.Get(MysteryBoxSkillAction.VFX_BOX_SPIN_NAME));
+        _bench.Frames(200);
+
+        Assert.NotNull(other);
+        Assert.True(other!.ActiveSelf);
+        Assert.Empty(enemy.Hits);
     }
 
     public static TheoryData<SkillType, Func<SkillDataConfigItem>, StatusEffectType[]> TeamBuffs() => new()

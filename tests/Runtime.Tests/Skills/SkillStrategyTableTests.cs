@@ -63,6 +63,7 @@ public sealed class SkillStrategyTableTests : IDisposable
         (SkillType.Cyclone, "_damageStatusEffectModels"), (SkillType.DoubleSlam, "_firstStatusEffectModels"), (SkillType.DoubleSlam, "_secondStatusEffectModels"),
         (SkillType.DeathOvercome, "_characterSpriteAnimationPlayer"), (SkillType.DeathOvercome, "_characterWeaponSpriteAnimationActionPlayer"),
         (SkillType.SwipeKick, "_isRefreshCoolDown"), (SkillType.WeaknessStrike, "_damageStatusEffectModels"),
+        (SkillType.WeakenedShot, "_hasAppliedDamage"), (SkillType.UltimateGuarding, "_damageStatusEffectModels"),
     ];
 
     private readonly SkillWorld _world = new();
@@ -129,6 +130,11 @@ public sealed class SkillStrategyTableTests : IDisposable
             {
                 Assert.Equal(Property<float>(model, "RadiusAoe") * 0.7f, (float)value!);
                 handed++;
+                continue;
+            }
+            if (field.Name == "_canAoe")
+            {
+                Assert.Equal(Property<float>(model, "RangeAoe") > 0f, (bool)value!);
                 continue;
             }
             if (field.Name == "_spawnPoint")

@@ -5,8 +5,10 @@ using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.PlayerManager;
 using Runtime.PVP;
+using Runtime.Social;
 using Runtime.UI;
 using Runtime.UI.Gate;
+using Runtime.Utilities;
 using Xunit;
 
 namespace Runtime.Tests.WorldHud;
@@ -21,14 +23,54 @@ public sealed class WorldHudEntryAndOfferTests
         public long NewestSeasonId => id;
     }
 
-    private sealed class AnsweringPVPService(PVPStateEventType answer) : IPVPService
+    private sealed class AnsweringPVPService(PVPStateEventType? answer, bool throws = false) : IPVPService
     {
         public int Calls { get; private set; }
+        public int InfoUpdates { get; private set; }
+        public string? NameAtUpdate { get; private set; }
 
         public void RunCheckArrangePlayer(CancellationToken cancellation)
         {
             Calls++;
-            Messenger.Publish(new PVPStateChangedMessage(answer));
+            if (throws) throw new InvalidOperationException("table unreachable");
+            if (answer is { } a) Messenger.Publish(new PVPStateChangedMessage(a));
+        }
+
+        public void UpdatePlayerInfo()
+        {
+            InfoUpdates++;
+            NameAtUpdate = DataManager.Local.MyPlayerPVP?.PlayerName;
+        }
+    }
+
+    private sealed class CountingOverlay : INetworkCheckPresenter
+    {
+        public int Shown { get; private set; }
+        public int Depth { get; private set; }
+
+        public void ShowDataLoading() { Shown++; Depth++; }
+        public void HideDataLoading() => Depth--;
+        public void ShowTextToast(string text) { }
+    }
+
+    /// <summary>Runs <paramref name="body"/> with a PVP test service and a counting overlay, restoring both after.</summary>
+    private static void WithPvpDoubles(AnsweringPVPService service, Action<CountingOverlay> body)
+    {
+        var previousService = PVPService.Current;
+        var previousPresenter = NetworkChecker.Presenter;
+        var overlay = new CountingOverlay();
+        PVPService.Current = service;
+        NetworkChecker.Presenter = overlay;
+        try
+        {
+            body(overlay);
+        }
+        finally
+        {
+            PVPService.Current = previousService;
+            NetworkChecker.Presenter = previousPresenter;
+            WorldMapScreen.IsSignedIn = static () => false;
+            DataManager.Transitioned.CachedPlayerName = string.Empty;
         }
     }
 
@@ -187,6 +229,157 @@ public sealed class WorldHudEntryAndOfferTests
             WorldMapScreen.IsSignedIn = static () => false;
             DataManager.Transitioned.CachedPlayerName = string.Empty;
         }
+    }
+
+    [Theory]
+    [InlineData(PVPStateEventType.TableCheckingCompletedSuccessfully, false, false, WorldHudKeys.PVP_MATCH_MAKING)]
+    [InlineData(PVPStateEventType.TableCheckingCompletedFailed, false, true, null)]
+    [InlineData(PVPStateEventType.TableCheckingCompletedSuccessfully, true, true, null)]
+    public void Every_loading_overlay_of_the_pvp_entry_is_taken_down_and_the_ban_record_is_read_under_one(
+        PVPStateEventType answer, bool serviceThrows, bool banFetchFails, string? opened)
+    {
+        var previousFetch = WorldMapScreen.FetchBanRecord;
+        var service = new AnsweringPVPService(answer, serviceThrows);
+        WithPvpDoubles(service, overlay =>
+        {
+            using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
+            var depthDuringFetch = -1;
+            DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
+            WorldMapScreen.FetchBanRecord = _ =>
+            {
+                depthDuringFetch = overlay.Depth;
+                return banFetchFails ? Task.FromException(new IOException("cloud down")) : Task.CompletedTask;
+            };
+            try
+            {
+                var shownBefore = overlay.Shown;
+                w.Screen.OnClickPVPButton();
+                w.Settle();
+                Assert.Equal(1, service.Calls);
+                // The connection check's overlay stands under the fetch's own.
+                Assert.Equal(2, depthDuringFetch);
+                Assert.Equal(3, overlay.Shown - shownBefore);
+                Assert.Equal(0, overlay.Depth);
+                if (opened != null) Assert.Equal([opened], w.OpenKeys);
+                else
+                {
+                    Assert.Empty(w.OpenKeys);
+                    Assert.Contains(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY), w.Toasts());
+                }
+            }
+            finally
+            {
+                WorldMapScreen.FetchBanRecord = previousFetch;
+                DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
+            }
+        });
+    }
+
+    [Fact]
+    public void A_second_pvp_click_while_the_table_check_runs_keeps_one_overlay_and_the_answer_or_clean_up_takes_it_down()
+    {
+        var service = new AnsweringPVPService(null);
+        WithPvpDoubles(service, overlay =>
+        {
+            DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = true;
+            using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
+            try
+            {
+                w.Screen.OnClickPVPButton();
+                w.Settle();
+                w.Screen.OnClickPVPButton();
+                w.Settle();
+                Assert.Equal(2, service.Calls);
+                Assert.Equal(1, overlay.Depth);
+                Messenger.Publish(new PVPStateChangedMessage(PVPStateEventType.TableCheckingCompletedSuccessfully));
+                w.Settle();
+                Assert.Equal(0, overlay.Depth);
+                Assert.Equal([WorldHudKeys.PVP_MATCH_MAKING], w.OpenKeys);
+
+                // An answer that never comes: leaving the screen takes the overlay down.
+                w.Navigator.PopAllModals();
+                w.Settle();
+                w.Screen.OnClickPVPButton();
+                w.Settle();
+                Assert.Equal(1, overlay.Depth);
+                w.Screen.CleanUp();
+                Assert.Equal(0, overlay.Depth);
+            }
+            finally
+            {
+                DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
+            }
+        });
+    }
+
+    [Theory]
+    [InlineData("<b>Kai</b>", "Rin", "Kai")]
+    [InlineData("", "Rin", "Rin")]
+    [InlineData("<i></i>", " Rin  ", "Rin")]
+    [InlineData(null, "   ", null)]
+    public void Without_a_pvp_record_the_name_comes_from_the_normal_then_the_hard_world_boss_record(string? normal, string? hard, string? expected)
+    {
+        var service = new AnsweringPVPService(PVPStateEventType.TableCheckingCompletedSuccessfully);
+        WithPvpDoubles(service, overlay =>
+        {
+            DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = true;
+            using var w = PvpWorld(true, 5, 10, local =>
+            {
+                if (normal != null) local.SetMyPlayerWorldBossRankingData(WorldBossModeType.Normal, new WorldBossRankingData { Name = normal });
+                if (hard != null) local.SetMyPlayerWorldBossRankingData(WorldBossModeType.Hard, new WorldBossRankingData { Name = hard });
+            });
+            try
+            {
+                w.Screen.OnClickPVPButton();
+                w.Settle();
+                if (expected == null)
+                {
+                    Assert.Equal([WorldHudKeys.SET_PLAYER_NAME_PVP], w.OpenKeys);
+                    Assert.Equal(0, service.Calls);
+                }
+                else
+                {
+                    Assert.Equal(expected, DataManager.Transitioned.CachedPlayerName);
+                    Assert.Equal(1, service.Calls);
+                    Assert.Equal([WorldHudKeys.PVP_MATCH_MAKING], w.OpenKeys);
+                }
+                Assert.Equal(0, overlay.Depth);
+            }
+            finally
+            {
+                DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
+            }
+        });
+    }
+
+    [Theory]
+    [InlineData("  <b>Zed</b> ", "Zed")]
+    [InlineData("<script></script>", null)]
+    public void Renaming_a_nameless_record_stores_the_cleaned_name_then_sends_it_before_the_table_check(string typed, string? stored)
+    {
+        var service = new AnsweringPVPService(PVPStateEventType.TableCheckingCompletedSuccessfully);
+        WithPvpDoubles(service, overlay =>
+        {
+            DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = true;
+            using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = string.Empty }));
+            try
+            {
+                w.Screen.OnClickPVPButton();
+                w.Settle();
+                DataManager.Transitioned.CachedPlayerName = typed;
+                w.Navigator.PopTopmostModal();
+                w.Settle();
+                Assert.Equal(stored ?? string.Empty, w.Local.MyPlayerPVP!.PlayerName);
+                Assert.Equal(stored == null ? 0 : 1, service.InfoUpdates);
+                Assert.Equal(stored, service.NameAtUpdate);
+                Assert.Equal(stored == null ? 0 : 1, service.Calls);
+                Assert.Equal(0, overlay.Depth);
+            }
+            finally
+            {
+                DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
+            }
+        });
     }
 
     [Theory]

@@ -5,4 +5,7 @@ public interface IPVPService
 {
     /// <summary>Starts the table check; the answer arrives later as a PVP state message.</summary>
     void RunCheckArrangePlayer(CancellationToken cancellation);
+
+    /// <summary>Writes the player's PVP information (its name among it) to the season document; nothing offline.</summary>
+    void UpdatePlayerInfo();
 }

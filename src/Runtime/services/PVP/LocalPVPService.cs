@@ -11,4 +11,7 @@ public sealed class LocalPVPService : IPVPService
         if (cancellation.IsCancellationRequested) return;
         Messenger.Publish(new PVPStateChangedMessage(PVPStateEventType.TableCheckingCompletedSuccessfully));
     }
+
+    // No season document without the online service.
+    public void UpdatePlayerInfo() { }
 }

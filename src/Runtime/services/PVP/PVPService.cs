@@ -6,4 +6,6 @@ public static class PVPService
     public static IPVPService Current { get; set; } = new LocalPVPService();
 
     public static void RunCheckArrangePlayer(CancellationToken cancellation) => Current.RunCheckArrangePlayer(cancellation);
+
+    public static void UpdatePlayerInfo() => Current.UpdatePlayerInfo();
 }

@@ -20,9 +20,14 @@ public sealed partial class WorldMapScreen
     public const string SEASON_START_AFTER_KEY = "toast_noti_season_start_after";
 
     private bool _hasGoneToPVP;
+    private bool _awaitingTableCheck;
 
     /// <summary>Whether the entry may ask the backend (signed in); replaced in tests.</summary>
     public static Func<bool> IsSignedIn { get; set; } = static () => BackendManager.Instance?.IsSignedIn() ?? false;
+
+    /// <summary>Fetches the player's ban record; replaced in tests.</summary>
+    public static Func<CancellationToken, Task> FetchBanRecord { get; set; } =
+        static cancellation => BackendManager.Instance?.FetchPlayerBannedDataFromCloudStore(cancellation) ?? Task.CompletedTask;
 
     public bool HasGoneToPVP => _hasGoneToPVP;
 
@@ -37,30 +42,32 @@ public sealed partial class WorldMapScreen
             .Forget("[UI] pvp connection");
     }
 
-    public Task RunOnClickPVPButtonWithNetworkAsync()
+    public async Task RunOnClickPVPButtonWithNetworkAsync()
     {
         if (!IsSignedIn())
         {
             TextToast(LocalizationUtils.GetToastLocalized(LOGIN_REQUIRED_KEY));
-            return Task.CompletedTask;
+            return;
         }
+        await RefreshBanRecordAsync();
+        if (IsDestroyed) return;
         var local = DataManager.Local;
         var season = local.PVPSeasonSchedule.NewestSeasonId;
         if (season <= 0)
         {
             TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY));
-            return Task.CompletedTask;
+            return;
         }
         DataManager.Transitioned.GoneToPVPSeasonId = season;
         if (local.PVPSeasonSchedule.CurrentSeasonEndTime <= TimeManager.Time)
         {
             TextToast(LocalizationUtils.GetGeneralLocalized(WorldHudKeys.COMING_SOON_KEY));
-            return Task.CompletedTask;
+            return;
         }
         if (TimeManager.Time < local.PVPSeasonSchedule.CurrentSeasonStartTime)
         {
             TextToast(SeasonStartsAfter(local.PVPSeasonSchedule.CurrentSeasonStartTime));
-            return Task.CompletedTask;
+            return;
         }
         if (local.MyPlayerPVP is { } record)
         {
@@ -73,25 +80,89 @@ public sealed partial class WorldMapScreen
             }
             else
             {
-                PVPService.RunCheckArrangePlayer(Lifetime);
+                RunTableCheck();
             }
         }
         else
         {
             OpenSetPlayerNameModal();
         }
-        return Task.CompletedTask;
     }
 
-    public void OpenSetPlayerNameModal() => OpenNameWindow();
-
-    public void OpenUpdatePlayerNameModal() => OpenNameWindow();
-
-    private void OpenNameWindow() => OpenNameWindow(name =>
+    public void OpenSetPlayerNameModal()
     {
-        if (DataManager.Local.MyPlayerPVP is { } record) record.PlayerName = name;
-        PVPService.RunCheckArrangePlayer(Lifetime);
+        // A name already shown on a world-boss board is reused, under the same rule as a typed one.
+        if (WorldBossRankingName() is { } name)
+        {
+            DataManager.Transitioned.CachedPlayerName = name;
+            RunTableCheck();
+            return;
+        }
+        OpenNameWindow(_ => RunTableCheck());
+    }
+
+    public void OpenUpdatePlayerNameModal() => OpenNameWindow(name =>
+    {
+        DataManager.Local.UpdateNamePlayerPVP(name);
+        PVPService.UpdatePlayerInfo();
+        RunTableCheck();
     });
+
+    /// <summary>The cleaned name of the Normal, then the Hard world-boss ranking record; null when neither has a usable one.</summary>
+    private static string? WorldBossRankingName()
+    {
+        var records = DataManager.Local.MyPlayerWorldBossRankingData;
+        foreach (var mode in (ReadOnlySpan<WorldBossModeType>)[WorldBossModeType.Normal, WorldBossModeType.Hard])
+            if (PVPPlayerName.TryClean(records.GetValueOrDefault(mode)?.Name, out var name)) return name;
+        return null;
+    }
+
+    /// <summary>The table check runs under the data-loading overlay; one overlay per screen, taken down by the answer.</summary>
+    private void RunTableCheck()
+    {
+        if (!_awaitingTableCheck)
+        {
+            _awaitingTableCheck = true;
+            NetworkChecker.Presenter?.ShowDataLoading();
+        }
+        try
+        {
+            PVPService.RunCheckArrangePlayer(Lifetime);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[PVP] the table check failed: {e.Message}");
+            HideTableCheckOverlay();
+            TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY));
+        }
+    }
+
+    private void HideTableCheckOverlay()
+    {
+        if (!_awaitingTableCheck) return;
+        _awaitingTableCheck = false;
+        NetworkChecker.Presenter?.HideDataLoading();
+    }
+
+    /// <summary>Until the ban record has been read once, it is fetched under the overlay; the flow goes on whatever it returned.</summary>
+    private async Task RefreshBanRecordAsync()
+    {
+        if (DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess) return;
+        var presenter = NetworkChecker.Presenter;
+        presenter?.ShowDataLoading();
+        try
+        {
+            await FetchBanRecord(Lifetime);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Warning($"[PVP] the ban record could not be read: {e.Message}");
+        }
+        finally
+        {
+            presenter?.HideDataLoading();
+        }
+    }
 
     /// <summary>The break before a season: the toast counts down to its opening.</summary>
     private static string SeasonStartsAfter(DateTime start) =>
@@ -114,6 +185,7 @@ public sealed partial class WorldMapScreen
 
     public void OnPVPStateChanged(PVPStateEventType type)
     {
+        HideTableCheckOverlay();
         if (IsDestroyed) return;
         switch (type)
         {
@@ -153,6 +225,8 @@ public sealed partial class WorldMapScreen
             TextToast(LocalizationUtils.GetToastLocalized(LOGIN_REQUIRED_KEY));
             return;
         }
+        await RefreshBanRecordAsync();
+        if (IsDestroyed) return;
         var schedule = DataManager.Local.EventSchedule.GetSeasonSchedule(WORLD_BOSS_KEY);
         if (schedule == null)
         {

@@ -305,6 +305,8 @@ public sealed partial class WorldMapScreen : Screen<ScreenData>
     {
         _cheatButton?.OnClick.RemoveAllListeners();
         DisposeRegistrations();
+        // The PVP answer can no longer arrive: its overlay goes with the screen.
+        HideTableCheckOverlay();
         var transitioned = DataManager.Transitioned;
         transitioned.IsOnPremiumCamp = false;
         transitioned.IsOnCamping = false;

@@ -9,5 +9,9 @@ internal sealed class BenchSounds : IGameplaySoundPlayer
 
     public void PlaySoundEffect(string soundName, CancellationToken cancellationToken = default) => Played.Add(soundName);
 
+    public List<string> Stopped { get; } = new();
+
+    public void StopSoundEffectImmediately(string soundName) => Stopped.Add(soundName);
+
     public int Count(string soundName) => Played.Count(s => s == soundName);
 }

@@ -53,6 +53,7 @@ internal sealed class SkillBench : IDisposable
             HeroStrikeSkillEffectTemplates.Register(Context.Prefabs, Art);
             PetSkillEffectTemplates.Register(Context.Prefabs, Art);
             HeroSkillCEffectTemplates.Register(Context.Prefabs, Art);
+            HeroSecondFamilyEffectTemplates.Register(Context.Prefabs, Art);
         }
         templates?.Invoke(Context.Prefabs, Art);
         Context.Scenes.Register("skill-bench", _ => { });

@@ -91,11 +91,13 @@ public static class CharacterTemplates
         return root;
     }
 
-    /// <summary>Points skills start from besides the shots' one: the casting hand and a spot in the sky above.</summary>
+    /// <summary>Points skills start from besides the shots' one: the casting hand, a spot in the sky above, the point thrown effects leave from and the one a fire rock rises to.</summary>
     public static void BuildSkillPoints(Scene scene, GameObject root, float size)
     {
         scene.CreateObject("spawn_point_1", root.Transform).Transform.LocalPosition = new Vector2(0.35f * size, 0.55f * size);
         scene.CreateObject("skill2_sky_point", root.Transform).Transform.LocalPosition = new Vector2(0f, 3f * size);
+        scene.CreateObject("vfx_spawn_point", root.Transform).Transform.LocalPosition = new Vector2(0.3f * size, 0.8f * size);
+        scene.CreateObject("fire_rock_point", root.Transform).Transform.LocalPosition = new Vector2(0f, 1.2f * size);
     }
 
     public const string GhostHeroId = "1068";

@@ -13,6 +13,11 @@ public static class HeroSkillCEffectTemplates
         (LightningHugeSkillAction.LIGHTNING_PROJECTILE_NAME, "fx/area/electric", 0.6f, 3f),
         (MaelstromSkillAction.VFX_ID, "fx/area/water", 0.9f, 3f),
         (KitsuneReincarnationSkillAction.REVIVE_EFFECT_NAME, "fx/aura/holy", 0.5f, 1.6f),
+        (MegaPunchSkillAction.VFX_NAME, "fx/area/physical", 0.5f, 2.5f),
+        // The spinning box is given back by the skill when it lands; the long life only guards against a lost one.
+        (MysteryBoxSkillAction.VFX_BOX_SPIN_NAME, "fx/aura/fire", 10f, 0.8f),
+        (MysteryBoxSkillAction.VFX_BOX_OPEN_NAME, "fx/aura/holy", 1.2f, 1.2f),
+        (MysteryBoxSkillAction.VFX_EXPLODE_NAME, "fx/area/fire", 1.1f, 3f),
     ];
 
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)

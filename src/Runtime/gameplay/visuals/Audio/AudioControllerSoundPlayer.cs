@@ -17,4 +17,10 @@ public sealed class AudioControllerSoundPlayer(EngineContext context) : IUiSound
         if (context.Scenes.ActiveScene is not { IsLoaded: true }) return;
         AudioController.Instance.PlaySoundEffectAsync(soundKey, cancellationToken).Forget("[AUDIO] sound " + soundKey);
     }
+
+    public void StopSoundEffectImmediately(string soundKey)
+    {
+        if (string.IsNullOrEmpty(soundKey) || !EngineContext.HasCurrent || !ReferenceEquals(EngineContext.Current, context)) return;
+        AudioController.Instance.StopSoundEffectImmediately(soundKey);
+    }
 }

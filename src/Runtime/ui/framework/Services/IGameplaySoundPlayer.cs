@@ -13,10 +13,24 @@ public interface IGameplaySoundPlayer
 
     void PlaySoundEffect(string soundName, CancellationToken cancellationToken = default);
 
+    /// <summary>Cuts a playing effect off at once (a skill cancelled before its hits); nothing by default.</summary>
+    void StopSoundEffectImmediately(string soundName)
+    {
+    }
+
     /// <summary>The player of a world.</summary>
     static IGameplaySoundPlayer Of(EngineContext context) => Players.GetValue(context, static c => new Runtime.Audio.AudioControllerSoundPlayer(c));
 
     static void Use(EngineContext context, IGameplaySoundPlayer player) => Players.AddOrUpdate(context, player);
+
+    /// <summary>Stops on the running world; nothing when none runs.</summary>
+    static void StopImmediately(string soundName)
+    {
+        if (EngineContext.HasCurrent)
+        {
+            Of(EngineContext.Current).StopSoundEffectImmediately(soundName);
+        }
+    }
 
     /// <summary>Plays on the running world; nothing when none runs (headless logic).</summary>
     static void Play(string soundName, CancellationToken cancellationToken = default)

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Runtime.Gameplay.Map;
+using Runtime.Manager.Data;
+using Runtime.PlayerManager;
+
+namespace Autoplay;
+
+/// <summary>
+/// What a new player does on the tutorial map, which has no quest arrow: walk into the story's next trigger, and
+/// once the map is passed, press the button that leaves for the world map.
+/// </summary>
+public static class TutorialLooks
+{
+    public static void AddTo(AutoplayDriver driver) => driver.Looks.Add(Look);
+
+    public static AutoplayIntent? Look(EngineContext context)
+    {
+        if (PlayerService.Current is null) return null;
+        var local = DataManager.Local;
+        if (local.HasPassedTutorialMap && ScreenTargets.NamedButton(context, "next map") is { } leave)
+            return AutoplayIntent.TapAt(leave.Point, "leave for the world map");
+        if (local.HasPassedTutorialMap || !EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
+        if (NearestEnemyNear(leader.Position)) return null;
+        return NextTrigger(context, leader.Position) is { } trigger ? AutoplayIntent.Toward(leader.Position, trigger, "walk into the story's next trigger") : null;
+    }
+
+    private static bool NearestEnemyNear(Vector2 from)
+    {
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
+            if (!enemy.IsDead && Vector2.Distance(from, enemy.Position) < AutoplayDriver.FightRange) return true;
+        return false;
+    }
+
+    /// <summary>The nearest trigger still live: a story trigger or the one-shot line into the main hall.</summary>
+    private static Vector2? NextTrigger(EngineContext context, Vector2 from)
+    {
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var root in ScreenTargets.Roots(context))
+        {
+            foreach (var trigger in root.GetComponentsInChildren<TutorialTriggerObject>())
+                Consider(trigger.GameObject, from, ref best, ref bestDistance);
+            foreach (var line in root.GetComponentsInChildren<TutorialTriggerEventGate>())
+                Consider(line.GameObject, from, ref best, ref bestDistance);
+        }
+
+        return best;
+    }
+
+    private static void Consider(GameObject obj, Vector2 from, ref Vector2? best, ref float bestDistance)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var at = obj.Transform.Position;
+        var distance = Vector2.Distance(from, at);
+        if (distance >= bestDistance) return;
+        bestDistance = distance;
+        best = at;
+    }
+}
