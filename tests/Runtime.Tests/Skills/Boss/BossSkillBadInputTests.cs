@@ -25,6 +25,10 @@ public sealed class BossSkillBadInputTests
             f => F(f).Rebuild(F(f).Boss.Transform.Find(EnegyBurstSkillAction.LASER_SPAWN_POINT)!) },
         { "unknown tentacle", SkillType.SummonTentacle, Row<SummonTentacleSkillDataConfigItem>(r => { r.numberOfTentacle = 1; r.enemyId = "2999"; r.enemyLevel = 5; }), "3033", new(3f, 0f),
             f => F(f).Bench.Entities.UnknownEnemies.Add("2999") },
+        { "rush time of zero", SkillType.RushAttack, Row<RushAttackSkillDataConfigItem>(r => { r.warningDuration = 0.5f; r.rushRange = 4f; r.rushDuration = 0f; r.numberOfRushTimes = 2; r.damageFactorValue = 1.5f; }), "3001", new(3f, 0f), _ => { } },
+        { "empty flail list", SkillType.SpawnFlail, Row<SpawnFlailSkillDataConfigItem>(r => { r.numberOfFlails = 1; r.delayBetweenFlails = 0.2f; r.flailPrefabNames = ""; r.flailDamageFactorValue = 1.5f; }), "3002", new(3f, 0f), _ => { } },
+        { "missing cone marker", SkillType.MultiPaw, Row<MultiPawSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 3; r.angleCone = 90f; r.warningDuration = 0.5f; }), "3005", new(3f, 0f),
+            f => F(f).Bench.Context.Prefabs.Register(ConeIndicator.INDICATOR, scene => throw new KeyNotFoundException("no cone marker")) },
         { "no current target", SkillType.Execute, Row<ExecuteSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 2; r.warningDuration = 0.5f; }), "3019", new(3f, 0f),
             f => F(f).Boss.Character.UpdateAttackedTarget(null) },
     };

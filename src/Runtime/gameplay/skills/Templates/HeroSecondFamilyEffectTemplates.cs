@@ -1,5 +1,8 @@
 using Engine;
 using Engine.Art;
+using Engine.Graphics;
+using Engine.Rendering;
+using Runtime.Animation;
 
 namespace Runtime.Gameplay.EntitySystem;
 
@@ -16,5 +19,25 @@ public static class HeroSecondFamilyEffectTemplates
             scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, UltimateGuardingSkillAction.VFX_NAME, "fx/aura/holy", 0.8f, new System.Numerics.Vector2(2.4f, 2.4f)));
         prefabs.Register(WindStepSkillAction.LIGHTNING_EFFECT_NAME,
             scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, WindStepSkillAction.LIGHTNING_EFFECT_NAME, "fx/aura/electric", 0.4f, new System.Numerics.Vector2(1.2f, 1.2f)));
+        prefabs.Register(WildSpiritSkillAction.VFX_ID, scene => Bear(scene, art));
+    }
+
+    /// <summary>The spirit bear: a drawn figure with its appear, swipe and idle clips, in that order.</summary>
+    private static GameObject Bear(Scene scene, ArtGenerator art)
+    {
+        var obj = scene.CreateObject(WildSpiritSkillAction.VFX_ID);
+        obj.SetActive(false);
+        var body = scene.CreateObject("drawing", obj.Transform);
+        body.Transform.LocalScale = new System.Numerics.Vector2(1.4f, 1.4f);
+        var renderer = body.AddComponent<SpriteRenderer>();
+        renderer.SortingLayer = AttackEffectTemplates.EffectSortingLayer;
+        var animator = body.AddComponent<ObjectSpriteAnimator>();
+        animator.spriteRenderer = renderer;
+        foreach (var (name, drawing) in new[] { ("appear", "fx/hit/nature"), ("attack", "fx/hit/slash"), ("idle", "fx/hit/leaf") })
+        {
+            var generated = art.Animation(drawing);
+            animator.animations.Add(new SpriteAnimation(name, generated.Fps, generated.Frames, generated.FrameTicks));
+        }
+        return obj;
     }
 }

@@ -31,6 +31,16 @@ public abstract class BaseAudioController : Component
         if (audioListener == null) Log.Error("[AUDIO] No active audio listener has not been given!");
     }
 
+    /// <summary>The listener to hang sounds under; one held from a scene since unloaded is looked for again.</summary>
+    public AudioListener? LiveListener
+    {
+        get
+        {
+            if (audioListener is not { IsDestroyed: false }) Init();
+            return audioListener is { IsDestroyed: false } listener ? listener : null;
+        }
+    }
+
     public virtual void SetSoundStatus(bool isSoundOn) => this.isSoundOn = isSoundOn;
 
     public virtual void Pause()

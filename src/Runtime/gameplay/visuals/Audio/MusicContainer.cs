@@ -128,7 +128,7 @@ public sealed class MusicContainer : AudioContainer
             entry = chosen >= 0 && chosen < musicEntries.Count ? musicEntries[chosen] : null;
         }
         if (entry?.audioFile is null) return null;
-        if (controller?.audioListener is not { IsDestroyed: false } listener)
+        if (controller?.LiveListener is not { } listener)
         {
             Log.Error("[AUDIO] no audio listener to play music at");
             return null;

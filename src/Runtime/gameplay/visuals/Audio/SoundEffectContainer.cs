@@ -64,7 +64,7 @@ public sealed class SoundEffectContainer : AudioContainer
                 effectController?.RegisterAttachedSound(result);
                 break;
             default:
-                if (controller?.audioListener is not { IsDestroyed: false } listener)
+                if (controller?.LiveListener is not { } listener)
                 {
                     Log.Error("[AUDIO] no audio listener to play at");
                     ReturnUnplayed(source);
