@@ -445,6 +445,51 @@ public sealed class HeroSkillCTests : IDisposable
         Assert.Empty(enemy.Hits);
     }
 
+    private sealed class WalkableUpTo(float maxX) : IWalkableArea
+    {
+        public bool IsWalkable(Vector2 position) => position.X <= maxX;
+    }
+
+    [Theory]
+    // walkable up to x (none: everywhere) → landing x, hits of the enemy just before the target, of the target
+    [InlineData(null, 3f, 1, 5)]
+    [InlineData(1.5f, 1.5f, 5, 0)]
+    public void Madness_leaps_onto_the_targets_spot_or_to_the_walkable_edge_then_scratches_four_times_ahead(float? edge, float landingX, int nearHits, int targetHits)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var target = _bench.Enemy(new Vector2(3f, 0f));
+        var near = _bench.Enemy(new Vector2(2.2f, 0f));
+        caster.Character.UpdateAttackedTarget(target);
+        var strategy = _bench.Strategy(caster, SkillBench.Model(SkillType.Madness, new MadnessSkillDataConfigItem
+        {
+            cooldown = 30, targetTypes = Enemy, leapDamageByAttackPercent = 2f, scratchDamageByAttackPercent = 0.5f, radiusRange = 1, angleCone = 90f,
+        }));
+        _bench.Stage(caster, SkillType.Madness, SkillActionPhase.Cast, frames: 6, eventFrame: 3);
+        try
+        {
+            if (edge is { } maxX)
+                BattleServices.Walkable = new WalkableUpTo(maxX);
+            _bench.Cast(strategy);
+            _bench.Frames(20);
+            // The last walkable frame's point: never past the edge, at most one frame's step short of it.
+            Assert.InRange(caster.Character.Position.X, landingX - 0.5f, landingX + 0.001f);
+            _bench.Frames(60);
+        }
+        finally
+        {
+            BattleServices.Walkable = null!;
+        }
+
+        Assert.Equal(nearHits, near.Hits.Count);
+        Assert.Equal(targetHits, target.Hits.Count);
+        // Each enemy hit takes one landing blow (attack 100 × 2); the rest are scratches (× 0.5).
+        var all = near.Hits.Concat(target.Hits).ToArray();
+        var landings = (nearHits > 0 ? 1 : 0) + (targetHits > 0 ? 1 : 0);
+        Assert.Equal(landings, all.Count(h => Math.Abs(h.Damage - 200f) < 0.01f));
+        Assert.Equal(all.Length - landings, all.Count(h => Math.Abs(h.Damage - 50f) < 0.01f));
+        Assert.Equal(1, _bench.Sounds.Count(SkillAction.SoundKey(SkillType.Madness)));
+    }
+
     public static TheoryData<SkillType, Func<SkillDataConfigItem>, StatusEffectType[]> TeamBuffs() => new()
     {
         { SkillType.MysticSpell, () => new MysticSpellSkillDataConfigItem { cooldown = 30, attackSpeedIncreasePercent = 0.3f, attackSpeedIncreaseDuration = 3f, moveSpeedIncreasePercent = 0.2f, moveSpeedIncreaseDuration = 3f },

@@ -158,7 +158,7 @@ public sealed class SkillStrategyTableTests : IDisposable
     }
 
     /// <summary>Fields an action keeps for its current run, not handed from the model.</summary>
-    private static readonly HashSet<string> RunState = ["_burn", "_entryEffects", "_canRefreshCooldown", "_isOnTriggerDamage", "_didFindCenterVfxPoint", "_currentDuration"];
+    private static readonly HashSet<string> RunState = ["_leapDistance", "_leapDirection", "_burn", "_entryEffects", "_canRefreshCooldown", "_isOnTriggerDamage", "_didFindCenterVfxPoint", "_currentDuration"];
 
     private static List<(string Class, SkillActionPhase Phase)> ExpectedSteps(SkillType type, string castClass)
     {
