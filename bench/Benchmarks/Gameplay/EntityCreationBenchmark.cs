@@ -27,7 +27,7 @@ public class EntityCreationBenchmark
 
     private EngineContext _context = null!;
     private EntitiesManager _manager = null!;
-    private ReadyModelData _data = null!;
+    private ReadyEnemyModelData _data = null!;
     private readonly EnemyModel[] _created = new EnemyModel[Enemies];
     private readonly GameObject[] _objects = new GameObject[Enemies];
     private ProximityManager _proximity = null!;
@@ -48,7 +48,7 @@ public class EntityCreationBenchmark
         });
         Scene scene = _context.Scenes.ActiveScene;
         _manager = scene.CreateObject("entities").AddComponent<EntitiesManager>();
-        _data = new ReadyModelData();
+        _data = new ReadyEnemyModelData(EnemyId, 900f, 225f);
         _manager.ModelData = _data;
 
         // Warm the pool: one round creates the 300 objects, the removals queue them.
@@ -137,44 +137,5 @@ public class EntityCreationBenchmark
         public void SetAnimationUnscaled(bool isUnscaled)
         {
         }
-    }
-
-    /// <summary>The same enemy data every time, already made (the table reads are the data manager's own benchmark).</summary>
-    private sealed class ReadyModelData : IEntityModelData
-    {
-        public readonly EnemyModelData Enemy = new(EnemyId, EnemyId, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 900f, 225f, 10f,
-            new EnemyLevelModel(1, new EnemyStats(new EnemyLevelStats { attackDamage = 30f, hp = 300f, moveSpeed = 2f, attackSpeed = 1f, attackRange = 1f },
-                CharacterStatScaler.NoScaled)));
-
-        private Task<EnemyModelData>? _enemyTask;
-
-        public Task<EnemyModelData> GetEnemyModelDataAsync(string enemyId, int enemyLevel, bool isElite, float activatedSqrRange, float detectedSqrRange,
-            CharacterStatScaler characterStatScaler, CancellationToken cancellationToken) => _enemyTask ??= Task.FromResult(Enemy);
-
-        public Task<HeroModelData> GetHeroModelDataAsync(string heroId, int heroLevel, CancellationToken cancellationToken) => throw new NotSupportedException();
-
-        public Task<HeroModelData> GetPVPHeroModelDataAsync(string heroId, int heroLevel, PVPHeroBuffData pvpHeroBuffData, CancellationToken cancellationToken) =>
-            throw new NotSupportedException();
-
-        public Task<HeroModelData> GetHeroModelDataForCloneAsync(string heroId, int heroLevel, CharacterModel creatorModel, float damageScaleFactor,
-            float hpScaleFactor, CancellationToken cancellationToken) => throw new NotSupportedException();
-
-        public Task<BossModelData> GetBossModelDataAsync(string bossId, int bossLevel, float activatedSqrRange, float detectedSqrRange,
-            CharacterStatScaler characterStatScaler, CancellationToken cancellationToken) => throw new NotSupportedException();
-
-        public Task<HeroStats> GetHeroBossStatsAsync(string heroId, int heroLevel, float hpScaleFactor, CancellationToken cancellationToken) =>
-            throw new NotSupportedException();
-
-        public Task<HeroConfigItem> GetHeroConfigItemAsync(string heroId, CancellationToken cancellationToken) => throw new NotSupportedException();
-
-        public Task<List<SkillIdentity>> GetHeroSkillIdentitiesAsync(string heroId, int heroLevel, CancellationToken cancellationToken) =>
-            throw new NotSupportedException();
-
-        public Task<List<SkillModel>> GetHeroSkillModelsAsync(IReadOnlyList<SkillIdentity> skillIdentities, CancellationToken cancellationToken) =>
-            throw new NotSupportedException();
-
-        public Task<ObjectModelData> GetObjectModelDataAsync(string objectId, CancellationToken cancellationToken) => throw new NotSupportedException();
-
-        public Task<PetModelData> GetPetModelDataAsync(string petId, int petLevel, CancellationToken cancellationToken) => throw new NotSupportedException();
     }
 }

@@ -10,15 +10,17 @@ using Runtime.Message;
 namespace Benchmarks.Gameplay;
 
 /// <summary>Model data for one enemy id, ready at once; every other kind is out of these benchmarks.</summary>
-internal sealed class ReadyEnemyModelData(string enemyId) : IEntityModelData
+internal sealed class ReadyEnemyModelData(string enemyId, float activatedSqrRange = 400f, float detectedSqrRange = 100f) : IEntityModelData
 {
-    private readonly Task<EnemyModelData> _enemy = Task.FromResult(new EnemyModelData(enemyId, enemyId, 0, AttackType.MeleeAttack,
-        Array.Empty<ResourceData>(), default, 400f, 100f, 10f,
+    public readonly EnemyModelData Enemy = new(enemyId, enemyId, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default,
+        activatedSqrRange, detectedSqrRange, 10f,
         new EnemyLevelModel(1, new EnemyStats(new EnemyLevelStats { attackDamage = 30f, hp = 300f, moveSpeed = 2f, attackSpeed = 1f, attackRange = 1f },
-            CharacterStatScaler.NoScaled))));
+            CharacterStatScaler.NoScaled)));
+
+    private Task<EnemyModelData>? _enemy;
 
     public Task<EnemyModelData> GetEnemyModelDataAsync(string enemyId, int enemyLevel, bool isElite, float activatedSqrRange, float detectedSqrRange,
-        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken) => _enemy;
+        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken) => _enemy ??= Task.FromResult(Enemy);
 
     public Task<HeroModelData> GetHeroModelDataAsync(string heroId, int heroLevel, CancellationToken cancellationToken) => throw new NotSupportedException();
 
