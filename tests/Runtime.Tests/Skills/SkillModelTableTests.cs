@@ -48,7 +48,7 @@ public sealed class SkillModelTableTests
     };
 
     /// <summary>Parameters with no record field: they stay 0.</summary>
-    private static readonly HashSet<(SkillType, string)> NoField = [(SkillType.SpiderActive, "HitDamageByPercent"), (SkillType.WukongCommand, "SpeedAttackWukongClone")];
+    private static readonly HashSet<(SkillType, string)> NoField = [(SkillType.WukongCommand, "SpeedAttackWukongClone")];
 
     [Fact]
     public void The_factory_builds_exactly_153_types_and_nothing_for_the_rest()

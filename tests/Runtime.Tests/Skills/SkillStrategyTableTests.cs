@@ -57,6 +57,8 @@ public sealed class SkillStrategyTableTests : IDisposable
     /// <summary>Action fields that hold a cast's own state or what Init builds from its values, not a model value as handed.</summary>
     private static readonly HashSet<(SkillType, string)> OwnState =
     [
+        // Built by the action from the ignite values (one list for bosses, one for the rest).
+        (SkillType.GrilledChickenActive, "_damageStatusEffectModels"), (SkillType.GrilledChickenActive, "_damageStatusEffectModelsBoss"),
         (SkillType.BatSwarm, "_isRefreshCoolDown"), (SkillType.Enrage, "_isRefreshCoolDown"), (SkillType.BloodInk, "_ringCast"),
         (SkillType.EvilCurse, "_latest"), (SkillType.EvilCurse, "_cancellationToken"), (SkillType.Bombardment, "_hasFinishedAnimation"),
         (SkillType.Bombardment, "executeTime"), (SkillType.Bombardment, "_runToken"), (SkillType.Cyclone, "_hasAppliedDamageReduction"),

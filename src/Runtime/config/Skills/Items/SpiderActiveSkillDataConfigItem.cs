@@ -8,4 +8,5 @@ public sealed class SpiderActiveSkillDataConfigItem : SlowOnHitSkillDataConfigIt
     public float rangeAoe;
     public float activeDuration;
     public float stepDuration;
+    public float hitDamageByPercent;
 }

@@ -13,6 +13,7 @@ public sealed class SpiderActiveSkillModel : SkillModel
         RangeAoe = item.rangeAoe;
         ActiveDuration = item.activeDuration;
         StepDuration = item.stepDuration;
+        HitDamageByPercent = item.hitDamageByPercent;
         DamageStatusEffectModels = item.DamageStatusEffectModels;
     }
 

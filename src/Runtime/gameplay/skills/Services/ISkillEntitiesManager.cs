@@ -38,6 +38,13 @@ public interface ISkillEntitiesManager
     /// <summary>The live hero clones.</summary>
     List<HeroModelTransform> HeroCloneModelTransforms { get; }
 
+    /// <summary>
+    /// A clone of <paramref name="creatorModel"/> on its side; none when the scene has no clone object for it.
+    /// </summary>
+    Task<HeroCloneModel?> CreateShadowCloneEntity(CharacterModel creatorModel, int layerIndex, int targetLayerMask, float damageScaleFactor,
+        float hpScaleFactor, float damageExplosionPercent, float rangeAoeExplosion, Vector2 spawnPosition, CancellationToken cancellationToken) =>
+        Task.FromResult<HeroCloneModel?>(null);
+
     /// <summary>Gives a pooled object back to its pool.</summary>
     void RemoveGameObject(GameObject pooledGameObject);
 

@@ -1,19 +1,25 @@
+using System.Numerics;
 using Engine;
 using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// The cast step of the BlueActive skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// Blue's active skill: shadow clones of the pet appear around it, with health that grows with their level, and are
+/// killed after a set time of game time, or all at once when the pet is teleported away.
 /// </summary>
 public sealed class BlueActiveSkillAction : SkillAction
 {
+    public const float RADIUS_RANDOM = 2.5f;
+    private const int CountdownStepMilliseconds = 1000;
+
     internal readonly string _vfx = "5006_skill_cast";
     internal float _cloneDuration;
     internal float _baseHp;
     internal float _bonusHpByLevel;
     internal int _numberClone;
+    internal readonly List<CharacterModel> _cacheCharacterCloneModels = new();
+    private Action? _onGoToTeleport;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float cloneDuration, float baseHp, float bonusHpByLevel, int numberClone)
@@ -23,8 +29,75 @@ public sealed class BlueActiveSkillAction : SkillAction
         _baseHp = baseHp;
         _bonusHpByLevel = bonusHpByLevel;
         _numberClone = numberClone;
+        _onGoToTeleport ??= OnGoToTeleport;
+        creatorModel.GoToTeleport -= _onGoToTeleport;
+        creatorModel.GoToTeleport += _onGoToTeleport;
     }
 
+    // A pet's sound goes with its cast point, not with the start of its animation.
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        PlaySoundSkill(cancellationToken);
+        SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
+        for (var i = 0; i < _numberClone; i++)
+            RunDetached(SpawnClone(GetRandomPointInCircle(creatorModel.Position, RADIUS_RANDOM)));
+    }
+
+    private void OnGoToTeleport() => ForceDieClones();
+
+    /// <summary>Uniform in angle and in distance, so the points crowd towards the centre.</summary>
+    private Vector2 GetRandomPointInCircle(Vector2 center, float radius)
+    {
+        var random = creatorModel.RandomSource;
+        var angle = random.NextUnitInclusive() * 2f * MathF.PI;
+        var distance = random.NextUnitInclusive() * radius;
+        return center + distance * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    private async Task SpawnClone(Vector2 spawnPoint)
+    {
+        // Bound to the pet being on the field: its object is pooled, so a clone made after it left would belong to no one.
+        var lifetime = CreatorLifetimeToken;
+        var clone = await SkillEntitiesManager.Current.CreateShadowCloneEntity(creatorModel, creatorTransform.GameObject.Layer, TargetLayerMask,
+            0f, 0f, 0f, 0f, spawnPoint, lifetime);
+        if (clone is null)
+            return;
+        clone.BuffStat(StatType.HealthPoint, _baseHp + _bonusHpByLevel * clone.Level, StatModifyType.BaseBonus);
+        _cacheCharacterCloneModels.Add(clone);
+        clone.IsBlockControl = false;
+        RunDetached(CheckAvailableShadowClone(clone, _cloneDuration, lifetime));
+    }
+
+    private async Task CheckAvailableShadowClone(CharacterModel heroCloneModel, float duration, CancellationToken cancellationToken)
+    {
+        while (duration > 0f)
+        {
+            duration -= 1f;
+            await SkillDelay(CountdownStepMilliseconds, cancellationToken);
+        }
+        ForceDieClone(heroCloneModel);
+    }
+
+    private void ForceDieClone(CharacterModel heroCloneModel)
+    {
+        if (heroCloneModel.IsDead)
+            return;
+        heroCloneModel.DebuffHpUnknowDamageSource(heroCloneModel.MaxHp);
+        _cacheCharacterCloneModels.Remove(heroCloneModel);
+    }
+
+    private void ForceDieClones()
+    {
+        for (var i = 0; i < _cacheCharacterCloneModels.Count; i++)
+        {
+            var clone = _cacheCharacterCloneModels[i];
+            if (!clone.IsDead)
+                clone.DebuffHpUnknowDamageSource(clone.MaxHp);
+        }
+        _cacheCharacterCloneModels.Clear();
+    }
 }

@@ -4,11 +4,12 @@ using Runtime.Definition;
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// The cast step of the ElephantActive skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// Elephant's active skill: one projectile from above the pet at its current target.
 /// </summary>
 public sealed class ElephantActiveSkillAction : SkillAction
 {
+    public const string FAN_PROJECTILE_NAME = "5007_projectile_skill2";
+
     internal readonly string _vfx = "5007_skill_cast";
     internal float _damageByAttackPercent;
     internal float _projectileDistance;
@@ -21,6 +22,19 @@ public sealed class ElephantActiveSkillAction : SkillAction
         _projectileDistance = projectileDistance;
     }
 
+    // A pet's sound goes with its cast point, not with the start of its animation.
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        PlaySoundSkill(cancellationToken);
+        SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
+        if (creatorModel.CurrentAttackedTarget is not { } target)
+            return;
+        var spawn = PetLaunchPoint;
+        var direction = GetProjectileDirection(target.CenterPosition, spawn);
+        LaunchProjectile(FAN_PROJECTILE_NAME, spawn, direction, _projectileDistance, _damageByAttackPercent, null, target, cancellationToken);
+    }
 }

@@ -4,8 +4,7 @@ using Runtime.Definition;
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// The cast step of the GrilledChickenActive skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// GrilledChicken's active skill: every enemy around the pet is set alight, bosses with their own ignite values.
 /// </summary>
 public sealed class GrilledChickenActiveSkillAction : SkillAction
 {
@@ -16,7 +15,8 @@ public sealed class GrilledChickenActiveSkillAction : SkillAction
     internal float _igniteDamageByCurrentTargetHpBoss;
     internal float _igniteDamageByAttackDamageBoss;
     internal float _igniteDuration;
-    internal IgniteStatusEffectModel? _igniteStatusEffectModel;
+    internal StatusEffectModel[]? _damageStatusEffectModels;
+    internal StatusEffectModel[]? _damageStatusEffectModelsBoss;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float rangeAoe, float igniteDamageByCurrentTargetHp, float igniteDamageByAttackDamage, float igniteDamageByCurrentTargetHpBoss, float igniteDamageByAttackDamageBoss, float igniteDuration)
@@ -28,9 +28,25 @@ public sealed class GrilledChickenActiveSkillAction : SkillAction
         _igniteDamageByCurrentTargetHpBoss = igniteDamageByCurrentTargetHpBoss;
         _igniteDamageByAttackDamageBoss = igniteDamageByAttackDamageBoss;
         _igniteDuration = igniteDuration;
-        _igniteStatusEffectModel = new IgniteStatusEffectModel(igniteDamageByCurrentTargetHp, igniteDamageByAttackDamage, igniteDuration, 1f);
+        _damageStatusEffectModels = [new IgniteStatusEffectModel(igniteDamageByCurrentTargetHp, igniteDamageByAttackDamage, igniteDuration, 1f)];
+        _damageStatusEffectModelsBoss = [new IgniteStatusEffectModel(igniteDamageByCurrentTargetHpBoss, igniteDamageByAttackDamageBoss, igniteDuration, 1f)];
     }
 
+    // A pet's sound goes with its cast point, not with the start of its animation.
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        PlaySoundSkill(cancellationToken);
+        SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
+        var targets = CircleSearch(creatorModel.Position, _rangeAoe);
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var target = targets[i];
+            var effects = target.Model.EntityType == EntityType.Boss ? _damageStatusEffectModelsBoss : _damageStatusEffectModels;
+            ApplyStatus(target, effects, HitDirection(target));
+        }
+    }
 }

@@ -1,14 +1,18 @@
 using Engine;
+using Runtime.Manager;
 using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// The cast step of the JaguarActive skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// Jaguar's active skill: every enemy around the pet bleeds and carries a mark that follows it for a second of real time.
 /// </summary>
 public sealed class JaguarActiveSkillAction : SkillAction
 {
+    public const string VFX_AREA = "5012_skill_cast";
+    public const string VFX_AREA_CAST = "5012_vfx_skill_cast";
+    private const int MarkMilliseconds = 1000;
+
     internal float _rangeAoe;
     internal StatusEffectModel[]? _damageStatusEffectModels;
 
@@ -20,6 +24,39 @@ public sealed class JaguarActiveSkillAction : SkillAction
         _damageStatusEffectModels = buffStatusEffectModels;
     }
 
+    // A pet's sound goes with its cast point, not with the start of its animation.
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        PlaySoundSkill(cancellationToken);
+        SpawnEffect(VFX_AREA_CAST, creatorModel.CenterPosition, cancellationToken);
+        var targets = CircleSearch(creatorModel.Position, _rangeAoe);
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var target = targets[i];
+            ApplyStatus(target, _damageStatusEffectModels, HitDirection(target));
+            if (target is Component { Transform: { } enemy })
+                RunDetached(GenerateVFXEnemyAsync(enemy, cancellationToken));
+        }
+    }
+
+    private static async Task GenerateVFXEnemyAsync(Transform enemy, CancellationToken cancellationToken)
+    {
+        var mark = await PoolManager.Instance.Get(VFX_AREA, cancellationToken, isActive: true);
+        var handle = PoolManager.Instance.HandleOf(mark);
+        mark.Transform.Position = enemy.Position;
+        mark.Transform.SetParent(enemy, worldPositionStays: false);
+        try
+        {
+            await RealTimeDelay(MarkMilliseconds, cancellationToken);
+        }
+        finally
+        {
+            // Given back on a cancel too, so a cancelled cast leaves no mark behind.
+            PoolManager.Instance.Remove(handle);
+        }
+    }
 }

@@ -1,21 +1,27 @@
+using System.Numerics;
 using Engine;
+using Engine.Diagnostics;
 using Runtime.Definition;
 using Runtime.Extensions;
+using Runtime.Manager;
 
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// The cast step of the PapaActive skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// Papa's active skill: a laser beam from the pet's shot point to its target and, a tenth of a second later, a hit on
+/// whatever the pet is attacking then, stunning by chance.
 /// </summary>
 public sealed class PapaActiveSkillAction : SkillAction
 {
+    public const string PROJECTILE_SPAWN_POINT_TRANSFORM_NAME = "projectile_spawn_point";
+    private const int HitDelayMilliseconds = 100;
+
     internal readonly string _vfxProjectileName = "5004_lazer_vfx_skill";
     internal readonly string _lazerImpactEffectName = "5004_lazer_vfx_impact_skill";
     internal float _damageByAttackPercent;
     internal float _rateStun;
     internal StatusEffectModel[]? _damageStatusEffectModels;
-    internal Transform? _projectileSpawnPoint;
+    internal Transform? projectileSpawnPointTransform;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, float rateStun, StatusEffectModel[]? damageStatusEffectModels)
@@ -24,9 +30,47 @@ public sealed class PapaActiveSkillAction : SkillAction
         _damageByAttackPercent = damageByAttackPercent;
         _rateStun = rateStun;
         _damageStatusEffectModels = damageStatusEffectModels;
-        _projectileSpawnPoint = creatorTranform?.FindChildTransform("projectile_spawn_point");
+        projectileSpawnPointTransform = creatorTranform?.FindChildTransform(PROJECTILE_SPAWN_POINT_TRANSFORM_NAME);
     }
 
+    // A pet's sound goes with its cast point, not with the start of its animation.
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        PlaySoundSkill(cancellationToken);
+        if (projectileSpawnPointTransform is null)
+        {
+            // A pet body without its shot point draws no beam (and so lands no hit).
+            Log.Warning($"[SKILL] {skillType}: {creatorModel.EntityId} has no \"{PROJECTILE_SPAWN_POINT_TRANSFORM_NAME}\"; no beam");
+            return;
+        }
+        if (creatorModel.CurrentAttackedTarget is { } target)
+            RunDetached(SpawnProjectileAsync(target, cancellationToken));
+    }
+
+    private async Task SpawnProjectileAsync(IInteractable target, CancellationToken cancellationToken)
+    {
+        var beam = await PoolManager.Instance.Get(_vfxProjectileName, cancellationToken, isActive: true);
+        var start = projectileSpawnPointTransform!.Position;
+        beam.Transform.Position = start;
+        var end = target.CenterPosition;
+        beam.GetComponent<ScalableVFX>()?.Scale(Vector2.Distance(start, end), 1f);
+        beam.Transform.Rotation = ToRotationDegrees(Normalized(end - start), 90f);
+        // The hit follows the beam even when the run is cancelled meanwhile, but not once the pet has left the field.
+        var lifetime = CreatorLifetimeToken;
+        await RealTimeDelay(HitDelayMilliseconds, lifetime);
+        TriggerDamageLazerSingleTarget(lifetime);
+    }
+
+    private void TriggerDamageLazerSingleTarget(CancellationToken cancellationToken)
+    {
+        if (creatorModel.CurrentAttackedTarget is not { } target || !target.CanGetAffected(creatorModel, DamageSource.FromSkill))
+            return;
+        var effects = creatorModel.RandomSource.NextUnitInclusive() <= _rateStun ? _damageStatusEffectModels : null;
+        StandardHit(target, _damageByAttackPercent, effects);
+        SpawnEffect(_lazerImpactEffectName, target.CenterPosition, cancellationToken);
+    }
 }

@@ -4,8 +4,8 @@ using Runtime.Definition;
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// The cast step of the ZapperActive skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
+/// Zapper's active skill: every enemy around the pet is struck (bosses with their own factor), the hit adding a share of
+/// the target's current health and carrying the stun.
 /// </summary>
 public sealed class ZapperActiveSkillAction : SkillAction
 {
@@ -27,6 +27,21 @@ public sealed class ZapperActiveSkillAction : SkillAction
         _damageStatusEffectModels = buffStatusEffectModels;
     }
 
+    // A pet's sound goes with its cast point, not with the start of its animation.
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        PlaySoundSkill(cancellationToken);
+        SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
+        var targets = CircleSearch(creatorModel.Position, _rangeAoe);
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var target = targets[i];
+            var factor = target.Model.EntityType == EntityType.Boss ? _damageByAttackPercentBoss : _damageByAttackPercent;
+            StandardHit(target, factor, _damageStatusEffectModels, bonusCurrentHpFactorValue: _damageByHpPercent);
+        }
+    }
 }
