@@ -37,7 +37,8 @@ public sealed class AttackGallery : IGalleryScene
         StatusEffectVisualTemplates.Register(scene.Context.Prefabs, art);
         AttackEffectTemplates.Register(scene.Context.Prefabs, art);
         AttackEffectTemplates.RegisterLaser(scene.Context.Prefabs, art, "2150");
-        AttackGalleryFixtures.Register(scene.Context.Prefabs, art);
+        ProjectileTemplates.Register(scene.Context.Prefabs, art);
+        DamageBoxTemplates.Register(scene.Context.Prefabs, art);
         BattleServices.Reset();
         SkillEntitiesManager.Reset();
 
@@ -65,12 +66,6 @@ public sealed class AttackGallery : IGalleryScene
             if (type == AttackType.MeleeDamageBehindAttack)
                 BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2002", 0f, 2400f), origin + new Vector2(range + 1.6f, 0f));
 
-            if (ranged)
-            {
-                // The generated templates carry no weapon muzzle; shooters get one at hand height.
-                var muzzle = scene.CreateObject(RangedAttackStrategy.PROJECTILE_SPAWN_POINT_TRANSFORM_NAME, attacker.Transform);
-                muzzle.Transform.LocalPosition = new Vector2(0.3f, 0.45f);
-            }
             var strategy = AttackStrategyFactory.GetAttackStrategy(hero, type)!;
             strategy.Init(attackerModel, attacker.Transform);
             var label = BattleGalleryScene.Text(scene, "", origin + new Vector2(1.1f, -0.6f), 0.2f);
