@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Runtime.Config;
+using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager;
@@ -41,8 +42,67 @@ internal sealed class BenchEntities : ISkillEntitiesManager
         return allies;
     }
 
-    /// <summary>The clones the skills see (a test adds them).</summary>
+    /// <summary>The live clones: those <see cref="CreateShadowCloneEntity"/> made (a test may add its own).</summary>
     public List<HeroModelTransform> HeroCloneModelTransforms { get; } = new();
+
+    /// <summary>Every clone asked for, in order, with its arguments (refused ones too).</summary>
+    public List<CloneRequest> CloneRequests { get; } = new();
+
+    /// <summary>Every clone made, dead or alive, in order.</summary>
+    public List<HeroCloneModel> ClonesMade { get; } = new();
+
+    private uint _cloneUId = 8000;
+
+    /// <summary>
+    /// The game's clone path in bench form: no object for "{creator id}_clone" (see <see cref="SkillBench.CloneTemplate"/>)
+    /// gives none with the manager's warning; else the game's clone stats of the creator (the bench's fixed stats for a
+    /// non-hero creator), a <see cref="HeroCloneModel"/> without skills on the real <see cref="HeroCloneEntity"/> taken
+    /// inactive from the pool, on the given layer, built at the spawn point and switched on. A dead clone leaves the list
+    /// and goes back to its pool, as the manager's clone removal does.
+    /// </summary>
+    public async Task<HeroCloneModel?> CreateShadowCloneEntity(CharacterModel creatorModel, int layerIndex, int targetLayerMask, float damageScaleFactor,
+        float hpScaleFactor, float damageExplosionPercent, float rangeAoeExplosion, Vector2 spawnPosition, CancellationToken cancellationToken)
+    {
+        CloneRequests.Add(new CloneRequest(creatorModel, layerIndex, targetLayerMask, damageScaleFactor, hpScaleFactor, damageExplosionPercent,
+            rangeAoeExplosion, spawnPosition));
+        cancellationToken.ThrowIfCancellationRequested();
+        var heroId = creatorModel.EntityId;
+        var key = heroId + EntitiesManager.CloneKeySuffix;
+        if (!PoolManager.Instance.HasPool(key) && !EngineContext.Current.Prefabs.Contains(key))
+        {
+            Engine.Diagnostics.Log.Warning($"[ENTITIES] clone of {heroId}: no object for pool key \"{key}\"; no clone");
+            return null;
+        }
+
+        var own = creatorModel is HeroModel ? null : new HeroStats(Tests.Gameplay.BattleFixture.HeroStatsRecord());
+        var stats = GameplayDataManager.CloneStats(creatorModel, Tests.Gameplay.BattleFixture.HeroStatsRecord().moveSpeed, own, damageScaleFactor, hpScaleFactor);
+        var data = new HeroModelData(heroId, "", 0, creatorModel.AttackType, 5f,
+            new List<SkillModel>(), new HeroLevelModel(creatorModel.Level, stats));
+        var entityType = creatorModel.EntityType == EntityType.Pet ? EntityType.Hero : creatorModel.EntityType;
+        var cloneData = new HeroCloneModelData(targetLayerMask, entityType, damageExplosionPercent, rangeAoeExplosion);
+        var cloneObject = await PoolManager.Instance.Get(key, cancellationToken, false);
+        var model = new HeroCloneModel(_cloneUId++, heroId, data, cloneData, creatorModel, cloneObject.Transform, null, spawnPosition,
+            MovementStrategyType.GoToAttackTarget, creatorModel.IsHeroBoss);
+        cloneObject.Layer = layerIndex;
+        var entity = cloneObject.GetComponent<IEntity>() ?? throw new InvalidOperationException($"\"{key}\" has no entity component");
+        entity.Build(model, new Vector3(spawnPosition, 0f));
+        entity.SetActive(true);
+        Engine.Physics.Physics2D.SyncTransforms();
+        var listed = new HeroModelTransform(model, cloneObject.Transform);
+        HeroCloneModelTransforms.Add(listed);
+        ClonesMade.Add(model);
+        // The clone entity's own death handling runs first (it was subscribed at the build).
+        model.DeathEvent += _ => RemoveClone(listed);
+        return model;
+    }
+
+    private void RemoveClone(HeroModelTransform clone)
+    {
+        if (!HeroCloneModelTransforms.Remove(clone) || clone.Transform is not { } transform)
+            return;
+        transform.GameObject.GetComponent<Disposable>()?.Dispose();
+        PoolManager.Instance.Remove(transform.GameObject);
+    }
 
     public List<GameObject> Removed { get; } = new();
 
@@ -114,3 +174,7 @@ internal sealed class BenchEntities : ISkillEntitiesManager
         return Task.FromResult(model);
     }
 }
+
+/// <summary>A clone asked of the bench's entity manager, with its arguments.</summary>
+internal sealed record CloneRequest(CharacterModel Creator, int LayerIndex, int TargetLayerMask, float DamageScaleFactor, float HpScaleFactor,
+    float DamageExplosionPercent, float RangeAoeExplosion, Vector2 SpawnPosition);

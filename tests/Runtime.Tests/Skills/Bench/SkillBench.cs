@@ -135,6 +135,14 @@ internal sealed class SkillBench : IDisposable
         return Place(model, HeroLook, position);
     }
 
+    /// <summary>
+    /// Gives the scene a clone object "{heroId}_clone" in the bench hero's look (the game's clone template: the real
+    /// clone entity with its target mark) and its disappear effect, so <see cref="BenchEntities.CreateShadowCloneEntity"/>
+    /// can make clones of that hero id; without it the bench refuses them as the game does.
+    /// </summary>
+    public void CloneTemplate(string heroId) =>
+        Runtime.Gameplay.Manager.BattlePropTemplates.RegisterClone(Context.Prefabs, Art, CharacterLook.Hero(HeroLook, ArtRarity.Common, 1, WeaponKind.Sword), heroId);
+
     public BenchDummy Place(CharacterModel model, string look, Vector2 position)
     {
         OnLoop();

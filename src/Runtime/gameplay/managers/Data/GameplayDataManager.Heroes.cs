@@ -77,16 +77,25 @@ public partial class GameplayDataManager
     {
         heroLevel = ClampHeroLevel(heroLevel);
         var row = await BattleRows.RequireHeroRowAsync(Config, heroId, cancellationToken);
+        return CloneStats(creatorModel, row.heroLevelStats.moveSpeed, creatorModel is HeroModel ? null : NewHeroStats(row, heroLevel), damageScaleFactor, hpScaleFactor);
+    }
+
+    /// <summary>
+    /// The clone rule: a hero creator's current totals at the clone hero's own move speed and the creator's maximum
+    /// health, else <paramref name="ownStats"/> (the clone hero's table); then attack and health scaled.
+    /// </summary>
+    public static HeroStats CloneStats(CharacterModel? creatorModel, float ownMoveSpeed, HeroStats? ownStats, float damageScaleFactor, float hpScaleFactor)
+    {
         HeroStats stats;
         if (creatorModel is HeroModel heroCreator)
         {
             stats = new HeroStats(heroCreator);
-            stats.UpdateNewStatsValue(StatType.MoveSpeed, row.heroLevelStats.moveSpeed);
+            stats.UpdateNewStatsValue(StatType.MoveSpeed, ownMoveSpeed);
             stats.UpdateNewStatsValue(StatType.HealthPoint, heroCreator.MaxHp);
         }
         else
         {
-            stats = NewHeroStats(row, heroLevel);
+            stats = ownStats ?? throw new ArgumentNullException(nameof(ownStats), "a clone of a non-hero creator takes its own table's stats");
         }
         stats.SetScaleBaseValue(StatType.AttackDamage, damageScaleFactor);
         stats.SetScaleBaseValue(StatType.HealthPoint, hpScaleFactor);

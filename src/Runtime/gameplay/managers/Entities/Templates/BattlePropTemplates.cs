@@ -65,17 +65,23 @@ public static class BattlePropTemplates
 
         foreach (CharacterLook look in roster.Heroes)
         {
-            string key = look.Id + EntitiesManager.CloneKeySuffix;
-            if (!prefabs.Contains(key))
-            {
-                prefabs.Register(key, scene => BuildClone(scene, art, look, key));
-            }
+            RegisterClone(prefabs, art, look, look.Id);
+        }
+    }
 
-            string disappear = HeroCloneEntity.DisappearEffectKey(look.Id);
-            if (!prefabs.Contains(disappear))
-            {
-                prefabs.Register(disappear, scene => BuildBurst(scene, art, disappear, "fx/hit/dark", 1.3f));
-            }
+    /// <summary>The clone object "{heroId}_clone" in that look and its disappear effect, unless already there.</summary>
+    public static void RegisterClone(PrefabRegistry prefabs, ArtGenerator art, CharacterLook look, string heroId)
+    {
+        string key = heroId + EntitiesManager.CloneKeySuffix;
+        if (!prefabs.Contains(key))
+        {
+            prefabs.Register(key, scene => BuildClone(scene, art, look, key));
+        }
+
+        string disappear = HeroCloneEntity.DisappearEffectKey(heroId);
+        if (!prefabs.Contains(disappear))
+        {
+            prefabs.Register(disappear, scene => BuildBurst(scene, art, disappear, "fx/hit/dark", 1.3f));
         }
     }
 
