@@ -6,7 +6,7 @@ namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
 /// Blue's active skill: shadow clones of the pet appear around it, with health that grows with their level, and are
-/// killed after a set time of game time, or all at once when the pet is teleported away.
+/// killed after a set time of game time, or all at once when the pet is teleported away or leaves the field.
 /// </summary>
 public sealed class BlueActiveSkillAction : SkillAction
 {
@@ -74,10 +74,17 @@ public sealed class BlueActiveSkillAction : SkillAction
 
     private async Task CheckAvailableShadowClone(CharacterModel heroCloneModel, float duration, CancellationToken cancellationToken)
     {
-        while (duration > 0f)
+        try
         {
-            duration -= 1f;
-            await SkillDelay(CountdownStepMilliseconds, cancellationToken);
+            while (duration > 0f)
+            {
+                duration -= 1f;
+                await SkillDelay(CountdownStepMilliseconds, cancellationToken);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The pet left the field: its clones go with it rather than fight on for no one.
         }
         ForceDieClone(heroCloneModel);
     }
