@@ -66,6 +66,7 @@ public sealed class SkillStrategyTableTests : IDisposable
         (SkillType.DeathOvercome, "_characterSpriteAnimationPlayer"), (SkillType.DeathOvercome, "_characterWeaponSpriteAnimationActionPlayer"),
         (SkillType.SwipeKick, "_isRefreshCoolDown"), (SkillType.WeaknessStrike, "_damageStatusEffectModels"),
         (SkillType.WeakenedShot, "_hasAppliedDamage"), (SkillType.UltimateGuarding, "_damageStatusEffectModels"),
+        (SkillType.Provoke, "_damageStatusEffectModels"), (SkillType.PoisonBoomerang, "_hasBulletReturned"), (SkillType.PoisonBoomerang, "_returnWaited"), (SkillType.PunishmentLight, "_targetDodged"),
     ];
 
     private readonly SkillWorld _world = new();
@@ -132,6 +133,11 @@ public sealed class SkillStrategyTableTests : IDisposable
             {
                 Assert.Equal(Property<float>(model, "RadiusAoe") * 0.7f, (float)value!);
                 handed++;
+                continue;
+            }
+            if (field.Name == "_rangeDetect")
+            {
+                Assert.Equal(_caster.Model.GetTotalStatValue(StatType.AttackRange) * 1.5f, (float)value!);
                 continue;
             }
             if (field.Name == "_canAoe")

@@ -3,25 +3,26 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the PoisonousFlask skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
-/// </summary>
-public sealed class PoisonousFlaskSkillAction : SkillAction
+/// <summary>A thrust at the current target when it is still within reach at the cast point.</summary>
+public sealed class PikeThrustSkillAction : SkillAction
 {
-    internal float _damageByAttackPercent;
-    internal int _maxProjectile;
+    internal float _damageFactorValue;
     internal StatusEffectModel[]? _damageStatusEffectModels;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
-        float damageByAttackPercent, int maxProjectile, StatusEffectModel[]? damageStatusEffectModels)
+        float damageFactorValue, StatusEffectModel[]? damageStatusEffectModels)
     {
         Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
-        _damageByAttackPercent = damageByAttackPercent;
-        _maxProjectile = maxProjectile;
+        _damageFactorValue = damageFactorValue;
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        CurrentTargetHit(_damageFactorValue, _damageStatusEffectModels);
+    }
 }

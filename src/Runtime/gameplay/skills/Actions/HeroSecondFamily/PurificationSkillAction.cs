@@ -1,14 +1,14 @@
+using System.Numerics;
 using Engine;
 using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the Purification skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
-/// </summary>
+/// <summary>A blessing on everyone alive around the caster (the caster too when its layer is aimed at), with an effect there.</summary>
 public sealed class PurificationSkillAction : SkillAction
 {
+    public const string VFX_NAME = "1022_vfx_skill2";
+
     internal float _radiusAoe;
     internal StatusEffectModel[]? _buffStatusEffectModels;
 
@@ -21,5 +21,15 @@ public sealed class PurificationSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        var center = creatorModel.Position;
+        CirclePass(center, _radiusAoe, _buffStatusEffectModels);
+        GenerateImpact(center, cancellationToken);
+    }
+
+    public void GenerateImpact(Vector2 position, CancellationToken cancellationToken) => SpawnEffect(VFX_NAME, position, cancellationToken);
 }

@@ -3,10 +3,7 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the SmokeBomb skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
-/// </summary>
+/// <summary>The skill's buffs go to the heroes nearest to the caster (the caster first), up to a number of receivers.</summary>
 public sealed class SmokeBombSkillAction : SkillAction
 {
     internal int _maxReceivers;
@@ -21,5 +18,11 @@ public sealed class SmokeBombSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        BuffNearestAllies(_maxReceivers, _buffStatusEffectModels);
+    }
 }

@@ -3,14 +3,11 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the Slam skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
-/// </summary>
+/// <summary>A blow on the ground in front of the caster: everyone in a cone opened towards the current target is hit.</summary>
 public sealed class SlamSkillAction : SkillAction
 {
     internal float _damageByAttackPercent;
-    internal int _radiusRange;
+    internal float _radiusRange;
     internal float _angleCone;
     internal StatusEffectModel[]? _damageStatusEffectModels;
 
@@ -25,5 +22,16 @@ public sealed class SlamSkillAction : SkillAction
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        if (creatorModel.CurrentAttackedTarget is not { } target)
+            return;
+        var origin = creatorModel.Position;
+        var targets = ConeSearch(origin, _radiusRange, Normalized(target.Position - origin), _angleCone);
+        for (var i = 0; i < targets.Count; i++)
+            StandardHit(targets[i], _damageByAttackPercent, _damageStatusEffectModels);
+    }
 }

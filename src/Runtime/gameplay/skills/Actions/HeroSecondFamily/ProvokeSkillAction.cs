@@ -3,27 +3,30 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// The cast step of the Provoke skill: it plays the skill's animation with its cast point and keeps the skill's
-/// numbers. What it does at the cast point comes with the hero skill actions, second family, and pet skills.
-/// </summary>
+/// <summary>Everyone alive around the caster is taunted into attacking it; then the caster takes its own buffs.</summary>
 public sealed class ProvokeSkillAction : SkillAction
 {
     internal float _radiusAoe;
-    internal float _tauntDuration;
+    internal StatusEffectModel[]? _damageStatusEffectModels;
     internal StatusEffectModel[]? _buffStatusEffectModels;
-    internal TauntStatusEffectModel? _tauntStatusEffectModel;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float radiusAoe, float tauntDuration, StatusEffectModel[]? buffStatusEffectModels)
     {
         Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
         _radiusAoe = radiusAoe;
-        _tauntDuration = tauntDuration;
         _buffStatusEffectModels = buffStatusEffectModels;
-        _tauntStatusEffectModel = new TauntStatusEffectModel(creatorTranform?.GameObject.GetComponentInParent<IInteractable>(), tauntDuration, 1f);
+        // One taunt template for every target of every cast: each target applies its own copy.
+        _damageStatusEffectModels = tauntDuration > 0f ? [new TauntStatusEffectModel(CreatorInteractable, tauntDuration, 1f)] : null;
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        PlayPhaseAsync(cancellationToken);
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        CirclePass(creatorModel.Position, _radiusAoe, _damageStatusEffectModels);
+        SelfBuff(_buffStatusEffectModels);
+    }
 }
