@@ -22,6 +22,7 @@ public static class WorldSceneHud
         WorldHudPrefabs.Register(scene.Context);
         WorldWindowBlueprints.Install(scene.Context);
         CampQuestBlueprints.Install(scene.Context);
+        Settings.SettingLayouts.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         var screensRect = ui.Screens.GameObject.GetComponent<RectTransform>()!;
         // Between the screens and the modals: over the HUD, under every modal.
