@@ -165,6 +165,10 @@ public sealed class ContentCrossReferenceTests : IClassFixture<ContentFixture>
                 case GameActionType.ConstructBuilding:
                     Assert.NotNull(_config.GetWorldBuildingItemInfo(Enum.Parse<BuildingType>(quest.targetId)));
                     break;
+                case GameActionType.GatherResource:
+                    // A gain is announced by the resource's name; a quest naming it by number would never advance.
+                    Assert.Equal(Enum.Parse<ResourceType>(quest.targetId).ToString(), quest.targetId);
+                    break;
             }
         }
         Assert.Equal(17, _config.GetTable<WorldBuildingConfig>()!.items.Select(b => b.buildingType).Distinct().Count());
