@@ -78,6 +78,7 @@ public abstract partial class SkillAction : ISkillAction
         if (_creatorReactionHandler is not null)
             creatorModel.ReactionChangedEvent -= _creatorReactionHandler;
         _creatorReactionHandler = null;
+        ReleaseCreatorTeleport();
         _onCreatorDeath = null;
         _creatorDeathCleanup = null;
         _creatorHealthHandler = null;

@@ -6,7 +6,7 @@ using Runtime.Animation;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>Pool templates of the wave, tornado, guard and dash skills.</summary>
+/// <summary>Pool templates of the wave, tornado, guard, dash, bear, treant and Wukong clone skills (the treant itself is the hero's clone object).</summary>
 public static class HeroSecondFamilyEffectTemplates
 {
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
@@ -20,6 +20,8 @@ public static class HeroSecondFamilyEffectTemplates
         prefabs.Register(WindStepSkillAction.LIGHTNING_EFFECT_NAME,
             scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, WindStepSkillAction.LIGHTNING_EFFECT_NAME, "fx/aura/electric", 0.4f, new System.Numerics.Vector2(1.2f, 1.2f)));
         prefabs.Register(WildSpiritSkillAction.VFX_ID, scene => Bear(scene, art));
+        prefabs.Register(SummonTreantSkillAction.APPEAR_VFX_KEY,
+            scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, SummonTreantSkillAction.APPEAR_VFX_KEY, "fx/aura/nature", SummonTreantSkillAction.APPEAR_DURATION, new System.Numerics.Vector2(1.6f, 1.6f)));
         prefabs.Register(WukongCommandSkillAction.WUKONG_CLONE_KEY, scene => WukongClone(scene, art));
         prefabs.Register(WukongCommandSkillAction.VFX_KEY,
             scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, WukongCommandSkillAction.VFX_KEY, "fx/aura/fire", 0.6f, new System.Numerics.Vector2(1.8f, 1.8f)));
