@@ -66,6 +66,7 @@ public sealed class SkillStrategyTableTests : IDisposable
         (SkillType.DeathOvercome, "_characterSpriteAnimationPlayer"), (SkillType.DeathOvercome, "_characterWeaponSpriteAnimationActionPlayer"),
         (SkillType.SwipeKick, "_isRefreshCoolDown"), (SkillType.WeaknessStrike, "_damageStatusEffectModels"),
         (SkillType.WeakenedShot, "_hasAppliedDamage"), (SkillType.UltimateGuarding, "_damageStatusEffectModels"),
+        (SkillType.MasterOfElementals, "_startPoint"), (SkillType.MasterOfElementals, "_warnedNoStartPoint"), (SkillType.MasterOfElementals, "_warnedNoRockPoint"), (SkillType.MysteryBox, "_warnedNoSpawnPoint"),
     ];
 
     private readonly SkillWorld _world = new();
