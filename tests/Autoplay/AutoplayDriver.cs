@@ -22,6 +22,9 @@ public sealed class AutoplayDriver : IDisposable
     /// <summary>Frames to wait after a tap before the next, so a window can open or close.</summary>
     public const int FramesAfterTap = 30;
 
+    /// <summary>Frames of one unchanged action after which the log notes where the group stands.</summary>
+    public const int StuckNoteFrames = 1800;
+
     /// <summary>Enemies this near the leader are fought before anything else (world units).</summary>
     public const float FightRange = 9f;
 
@@ -36,6 +39,7 @@ public sealed class AutoplayDriver : IDisposable
     private int _tapFrame;
     private int _wait;
     private int _frame;
+    private int _sameSince;
     private Vector2 _wander;
     private int _wanderFrames;
 
@@ -60,7 +64,10 @@ public sealed class AutoplayDriver : IDisposable
     /// <summary>The last thing the driver chose to do, for logs and tests.</summary>
     public string LastAction { get; private set; } = "";
 
-    /// <summary>Extra looks the tutorial or a later map may need, asked before the common ones; the first answer wins.</summary>
+    /// <summary>
+    /// Extra looks a map may need (the tutorial's triggers and its way out), asked once no dialog, gate button or near
+    /// enemy asks for the player first; the first answer wins.
+    /// </summary>
     public List<Func<EngineContext, AutoplayIntent?>> Looks { get; } = new();
 
     public void Dispose() => _hook.Dispose();
@@ -90,7 +97,17 @@ public sealed class AutoplayDriver : IDisposable
 
     private void Apply(AutoplayIntent intent)
     {
-        if (intent.Action != LastAction) Log.Info($"[AUTOPLAY] {intent.Action}");
+        if (intent.Action != LastAction)
+        {
+            Log.Info($"[AUTOPLAY] {intent.Action}");
+            _sameSince = _frame;
+        }
+        else if (_frame - _sameSince >= StuckNoteFrames)
+        {
+            // A long run of one action is where a scripted run gets stuck: say where the group stands.
+            _sameSince = _frame;
+            Log.Info($"[AUTOPLAY] still \"{intent.Action}\" at frame {_frame}, leader at {LeaderText()}");
+        }
         LastAction = intent.Action;
         if (intent.Tap is { } point)
         {
@@ -107,9 +124,6 @@ public sealed class AutoplayDriver : IDisposable
 
     private AutoplayIntent Decide()
     {
-        foreach (var look in Looks)
-            if (look(_context) is { } wanted) return wanted;
-
         if (ScreenTargets.TopDialog(_context) is { } dialog)
         {
             if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button) return AutoplayIntent.TapAt(button.Point, "tap " + button.Name);
@@ -128,9 +142,17 @@ public sealed class AutoplayDriver : IDisposable
                 ? AutoplayIntent.Still("strike the nearest enemy")
                 : AutoplayIntent.Toward(at, enemy, "fight the nearest enemy");
         }
+
+        foreach (var look in Looks)
+            if (look(_context) is { } wanted) return wanted;
         if (QuestTarget() is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
         return Wander();
     }
+
+    private static string LeaderText() =>
+        EntitiesManager.HasInstance && EntitiesManager.Instance.MainHeroTransform is { } leader
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({leader.Position.X:0.0}, {leader.Position.Y:0.0})")
+            : "nowhere (no group)";
 
     private static Vector2? NearestEnemy(Vector2 from)
     {

@@ -97,7 +97,7 @@ public static class ScreenTargets
                 var point = camera.WorldToScreen(button.Transform.Position);
                 if (point.X < 20f || point.Y < 20f || point.X > RenderSettings.DesignResolution.X - 20f || point.Y > RenderSettings.DesignResolution.Y - 20f) continue;
                 // The HUD's bands cover the screen's top and bottom; a person taps what they can see.
-                if (UiSystem.For(context).Raycast(point) is not null) continue;
+                if (HitAt(context, point) is not null) continue;
                 var distance = Vector2.Distance(point, middle);
                 if (distance >= bestDistance) continue;
                 bestDistance = distance;
@@ -118,7 +118,15 @@ public static class ScreenTargets
         var canvas = rect.GameObject.GetComponentInParent<Canvas>();
         if (canvas is { RenderMode: CanvasRenderMode.WorldSpace })
             return Camera2D.Main is { } camera ? camera.WorldToScreen(centre) : null;
-        return new Vector2(centre.X, UiSystem.For(context).ScreenSize.Y - centre.Y);
+        // A screen canvas's world is the pointer's own space: design pixels, y up.
+        return centre;
+    }
+
+    /// <summary>The topmost UI graphic under a pointer point (y up); the UI's ray takes window pixels from the top.</summary>
+    public static Graphic? HitAt(EngineContext context, Vector2 point)
+    {
+        var ui = UiSystem.For(context);
+        return ui.Raycast(new Vector2(point.X, ui.ScreenSize.Y - point.Y));
     }
 
     /// <summary>A button of either kind (the engine's plain one or the game's pressed-look one) a tap would press now.</summary>
@@ -127,7 +135,7 @@ public static class ScreenTargets
 
     private static bool IsUncovered(EngineContext context, Vector2 point, GameObject target)
     {
-        var hit = UiSystem.For(context).Raycast(point);
+        var hit = HitAt(context, point);
         for (var t = hit?.GameObject.Transform; t is not null; t = t.Parent)
             if (ReferenceEquals(t.GameObject, target)) return true;
         return false;

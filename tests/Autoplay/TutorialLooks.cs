@@ -23,15 +23,7 @@ public static class TutorialLooks
         if (local.HasPassedTutorialMap && ScreenTargets.NamedButton(context, "next map") is { } leave)
             return AutoplayIntent.TapAt(leave.Point, "leave for the world map");
         if (local.HasPassedTutorialMap || !EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
-        if (NearestEnemyNear(leader.Position)) return null;
         return NextTrigger(context, leader.Position) is { } trigger ? AutoplayIntent.Toward(leader.Position, trigger, "walk into the story's next trigger") : null;
-    }
-
-    private static bool NearestEnemyNear(Vector2 from)
-    {
-        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
-            if (!enemy.IsDead && Vector2.Distance(from, enemy.Position) < AutoplayDriver.FightRange) return true;
-        return false;
     }
 
     /// <summary>The nearest trigger still live: a story trigger or the one-shot line into the main hall.</summary>

@@ -82,6 +82,7 @@ public static class GameLauncher
         PetSkillEffectTemplates.Register(context.Prefabs, art);
         HeroSkillCEffectTemplates.Register(context.Prefabs, art);
         HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
+        HeroSkillD1EffectTemplates.Register(context.Prefabs, art);
         BossSkillTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);

@@ -67,6 +67,7 @@ public sealed class SkillStrategyTableTests : IDisposable
         (SkillType.SwipeKick, "_isRefreshCoolDown"), (SkillType.WeaknessStrike, "_damageStatusEffectModels"),
         (SkillType.WeakenedShot, "_hasAppliedDamage"), (SkillType.UltimateGuarding, "_damageStatusEffectModels"),
         (SkillType.MasterOfElementals, "_startPoint"), (SkillType.MasterOfElementals, "_warnedNoStartPoint"), (SkillType.MasterOfElementals, "_warnedNoRockPoint"), (SkillType.MysteryBox, "_warnedNoSpawnPoint"),
+        (SkillType.Provoke, "_damageStatusEffectModels"), (SkillType.PoisonBoomerang, "_hasBulletReturned"), (SkillType.PoisonBoomerang, "_returnWaited"), (SkillType.PunishmentLight, "_targetDodged"),
     ];
 
     private readonly SkillWorld _world = new();
@@ -133,6 +134,11 @@ public sealed class SkillStrategyTableTests : IDisposable
             {
                 Assert.Equal(Property<float>(model, "RadiusAoe") * 0.7f, (float)value!);
                 handed++;
+                continue;
+            }
+            if (field.Name == "_rangeDetect")
+            {
+                Assert.Equal(_caster.Model.GetTotalStatValue(StatType.AttackRange) * 1.5f, (float)value!);
                 continue;
             }
             if (field.Name == "_canAoe")

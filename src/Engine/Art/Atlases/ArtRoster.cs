@@ -59,6 +59,7 @@ public sealed record ArtRoster(IReadOnlyList<CharacterLook> Heroes, IReadOnlyLis
     {
         [5001] = ArtRarity.Legend, [5002] = ArtRarity.Rare, [5003] = ArtRarity.Epic, [5008] = ArtRarity.Rare,
         [5013] = ArtRarity.Legend, [5014] = ArtRarity.Legend, [5015] = ArtRarity.Legend,
+        [5004] = ArtRarity.Epic, [5005] = ArtRarity.Epic, [5006] = ArtRarity.Epic, [5007] = ArtRarity.Rare, [5009] = ArtRarity.Rare, [5012] = ArtRarity.Epic,
     };
 
     public static ArtRoster Default { get; } = MakeDefault();

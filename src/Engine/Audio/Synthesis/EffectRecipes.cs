@@ -129,37 +129,37 @@ internal static class EffectRecipes
             if (Has("bomb", "fire"))
                 b.Kick(0.05f, 0.6f);
         }
-        else if (Has("fire", "burn", "flame", "scorch", "explode", "bomb", "dragon", "elemental", "mystery"))
+        else if (Has("fire", "burn", "flame", "scorch", "explode", "bomb", "dragon", "elemental", "mystery", "grill"))
         {
             b.NoiseBurst(0, 0.7f, 0.7f, 300, 3000, 80, 0.55f);
             b.Tone(0, 0.5f, 90, 50, Wave.Sine, 0.6f, 0.005f, 0.3f);
         }
-        else if (Has("lightning", "electro", "thunder", "zap", "kame"))
+        else if (Has("lightning", "electro", "thunder", "zap", "kame", "papa"))
         {
             b.NoiseBurst(0, 0.5f, 0.8f, 9000, 1500, 200, 0.25f);
             b.Tone(0, 0.4f, 120, 60, Wave.Saw, 0.35f, 0.001f, 0.3f, 2000);
         }
-        else if (Has("heal", "pray", "bless", "purif", "aura", "light", "invincib", "mystic", "reincarnation"))
+        else if (Has("heal", "pray", "bless", "purif", "aura", "light", "invincib", "mystic", "reincarnation", "shared_life"))
         {
             Bell(b, 0, 84, 0.4f, 0.6f);
             Bell(b, 0.1f, 88, 0.35f, 0.6f);
             Bell(b, 0.2f, 91, 0.3f, 0.6f);
             Shimmer(b, 0.05f, 0.6f);
         }
-        else if (Has("nature", "overgrowth", "pandemic", "poison", "treant", "vine"))
+        else if (Has("nature", "overgrowth", "pandemic", "poison", "treant", "vine", "spider"))
         {
             // leaves and sap: a soft rustle over a low, woody knock
             b.NoiseBurst(0, 0.55f, 0.35f, 2500, 1200, 600, 0.5f);
             b.Tone(0, 0.3f, 180, 120, Wave.Triangle, 0.4f, 0.005f, 0.25f);
             Knock(b, 0.08f, 0.5f);
         }
-        else if (Has("dark", "shadow", "curse", "soul", "death", "blood", "demon"))
+        else if (Has("dark", "shadow", "curse", "soul", "death", "blood", "demon", "blue_active"))
         {
             b.Tone(0, 0.75f, 110, 55, Wave.Saw, 0.4f, 0.05f, 0.6f, 800, 0.04f);
             b.Tone(0, 0.75f, 165, 82, Wave.Saw, 0.25f, 0.05f, 0.6f, 800, 0.04f);
             b.NoiseBurst(0, 0.6f, 0.2f, 600, 200, 0, 0.5f);
         }
-        else if (Has("arrow", "shot", "throw", "shuriken", "card", "fan", "spear", "sword", "glaive", "knives"))
+        else if (Has("arrow", "shot", "throw", "shuriken", "card", "fan", "spear", "sword", "glaive", "knives", "jaguar"))
         {
             for (var i = 0; i < 3; i++) Swing(b, 0.35f, 1.4f, i * 0.09f);
         }
@@ -177,7 +177,7 @@ internal static class EffectRecipes
             b.Tone(0.18f, 0.5f, SynthBuffer.NoteFrequency(root + 7), SynthBuffer.NoteFrequency(root + 7), Wave.Saw, 0.3f, 0.02f, 0.45f, 2000);
             Shimmer(b, 0.2f, 0.4f);
         }
-        else if (Has("slam", "bonk", "strike", "cleave", "thrust", "bamboo", "punch", "madness"))
+        else if (Has("slam", "bonk", "strike", "cleave", "thrust", "bamboo", "punch", "madness", "elephant"))
         {
             // a heavy blow: a swing that lands on a thud
             Swing(b, 0.45f, 0.8f);

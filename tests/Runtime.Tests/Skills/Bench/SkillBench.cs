@@ -54,6 +54,7 @@ internal sealed class SkillBench : IDisposable
             PetSkillEffectTemplates.Register(Context.Prefabs, Art);
             HeroSkillCEffectTemplates.Register(Context.Prefabs, Art);
             HeroSecondFamilyEffectTemplates.Register(Context.Prefabs, Art);
+            HeroSkillD1EffectTemplates.Register(Context.Prefabs, Art);
         }
         templates?.Invoke(Context.Prefabs, Art);
         Context.Scenes.Register("skill-bench", _ => { });

@@ -23,6 +23,9 @@ public sealed class BossSkillActionBTableTests
         { SkillType.SpawnFlail, Row<SpawnFlailSkillDataConfigItem>(r => { r.numberOfFlails = 2; r.delayBetweenFlails = 0.3f; r.flailPrefabNames = "flail_a,flail_b"; r.flailDamageFactorValue = 1.5f; }), "3002", 2, BossSkillTemplates.FlailSound, StatusEffectType.None },
         { SkillType.GoldenMimicFirst, Row<GoldenMimicFirstSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 4f; r.stunDuration = 2f; }), "3015", 0, "sfx_skill_golden_mimic_first", StatusEffectType.Stun },
         { SkillType.GoldenMimicSecond, Row<GoldenMimicSecondSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.travelDistance = 6; r.travelDuration = 0.5f; r.knockUpHeight = 0.5f; r.knockUpVelocity = 5f; }), "3015", 0, "sfx_skill_golden_mimic_second", StatusEffectType.None },
+        { SkillType.IceSplitter, Row<IceSplitterSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.width = 6f; r.height = 2f; r.warningDuration = 0.5f; r.freezeDuration = 1f; }), "3012", 1, "sfx_skill_ice_splitter", StatusEffectType.Freeze },
+        { SkillType.SnowBall, Row<SnowBallSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.freezeDuration = 0f; r.warningDuration = 0.5f; r.chillSlowValueByPercent = 0.2f; r.chillDuration = 2f; }), "3012", 1, "sfx_skill_snow_ball", StatusEffectType.Chill },
+        { SkillType.RockThrow, Row<RockThrowSkillDataConfigItem>(r => { r.damageBigByAttackPercent = 1.5f; r.damageSmallByAttackPercent = 0.5f; r.rangeAoeBig = 2f; r.rangeAoeSmall = 1f; r.warningDuration = 0.5f; r.stunDuration = 1f; }), "3016", 1, "sfx_skill_rock_throw", StatusEffectType.Stun },
         { SkillType.RushAttack, Row<RushAttackSkillDataConfigItem>(r => { r.warningDuration = 0.5f; r.rushRange = 6f; r.rushDuration = 0.5f; r.numberOfRushTimes = 2; r.damageFactorValue = 1.5f; }), "3001", 2, "sfx_skill_rush_attack", StatusEffectType.None },
     };
 
@@ -36,6 +39,9 @@ public sealed class BossSkillActionBTableTests
         Assert.True(bench.FramesUntil(() => run.IsCompleted, 600), $"{type}: the run did not end");
         Assert.True(run.IsCompletedSuccessfully, $"{type}: {run.Exception?.InnerException?.Message}");
         Assert.True(fixture.Model.CurrentCooldown > 0f, $"{type}: no cooldown after the run");
+        // Lobbed rocks and snowballs land after the run; the effect shows from the first hit on.
+        if (hits > 0)
+            Assert.True(bench.FramesUntil(() => fixture.Lost(fixture.Target) > 0f, 240), $"{type}: never hit");
         if (effect != StatusEffectType.None)
             Assert.True(fixture.Target.ContainStatusEffect(effect), $"{type}: no {effect}");
         bench.Frames(240);

@@ -88,6 +88,11 @@ public static class CharacterTemplates
             BossSkillPoints.Add(scene, root, size);
         }
 
+        if (look.Kind == CharacterKind.Hero)
+        {
+            HeroSkillParts.Add(scene, root, look.Id, size);
+        }
+
         return root;
     }
 

@@ -188,6 +188,37 @@ public abstract class BossSkillAction : SkillAction
         }
     }
 
+    /// <summary>
+    /// A lobbed projectile from <paramref name="start"/>: to <paramref name="point"/> when one is given, else
+    /// <paramref name="moveDistance"/> along <paramref name="direction"/>. It hits where it lands. None (one log line, the
+    /// object given back) when the key is unknown or its object is no curved projectile.
+    /// </summary>
+    protected async Task<CurvedProjectile?> LobAsync(string key, Vector2 start, Vector2 direction, float moveDistance, float damageFactorValue,
+        StatusEffectModel[]? damageStatusEffectModels, Vector2? point, Action? landed, ProjectileFeatureData? projectileFeatureData, CancellationToken cancellationToken)
+    {
+        GameObject obj;
+        try
+        {
+            obj = await SkillEntitiesManager.Current.CreateProjectileAsync(key, start, creatorModel, cancellationToken);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            LogBadContent($"no projectile \"{key}\" ({exception.Message})");
+            return null;
+        }
+        if (obj.GetComponent<CurvedProjectile>() is not { } projectile)
+        {
+            LogBadContent($"\"{key}\" is not a curved projectile");
+            PoolManager.Instance.Remove(obj);
+            return null;
+        }
+        if (point is { } landing)
+            projectile.Init(moveDistance, damageFactorValue, DamageSource.FromSkill, damageStatusEffectModels, direction, landing, landed, projectileFeatureData);
+        else
+            projectile.Init(moveDistance, damageFactorValue, DamageSource.FromSkill, damageStatusEffectModels, direction, (IInteractable?)null, landed, projectileFeatureData);
+        return projectile;
+    }
+
     // ----- strikes -----
 
     /// <summary>The box hit: the box search, then the standard hit on each participant found.</summary>

@@ -64,6 +64,14 @@ public abstract partial class SkillAction
         return damageInfo;
     }
 
+    /// <summary>The standard hit dealt for <paramref name="creatorModel"/> by something outside an action (a summoned fighter).</summary>
+    public static DamageInfo SkillHitBy(CharacterModel creatorModel, IInteractable target, float damageFactorValue, Vector2 hitDirection)
+    {
+        var damageInfo = creatorModel.GetDamageInfo(DamageSource.FromSkill, damageFactorValue, null, target.Model, false, false, 0f);
+        target.GetHit(damageInfo, hitDirection);
+        return damageInfo;
+    }
+
     /// <summary>The range guard, then the standard hit on the current attacked target. False when out of reach or dead.</summary>
     protected bool CurrentTargetHit(float damageFactorValue, StatusEffectModel[]? damageStatusEffectModels = null, bool isAutoCrit = false)
     {

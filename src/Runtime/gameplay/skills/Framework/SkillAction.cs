@@ -37,7 +37,6 @@ public abstract partial class SkillAction : ISkillAction
     private Func<bool>? _isAnimationFinished;
     private Action<float, DamageSource>? _creatorHealthHandler;
     private Action<CharacterReactionType, System.Numerics.Vector2>? _creatorReactionHandler;
-    private Action? _creatorTeleportHandler;
 
     public int TargetLayerMask { get; private set; }
 
@@ -78,10 +77,8 @@ public abstract partial class SkillAction : ISkillAction
             creatorModel.HealthChangedEvent -= _creatorHealthHandler;
         if (_creatorReactionHandler is not null)
             creatorModel.ReactionChangedEvent -= _creatorReactionHandler;
-        if (_creatorTeleportHandler is not null)
-            creatorModel.GoToTeleport -= _creatorTeleportHandler;
         _creatorReactionHandler = null;
-        _creatorTeleportHandler = null;
+        ReleaseCreatorTeleport();
         _onCreatorDeath = null;
         _creatorDeathCleanup = null;
         _creatorHealthHandler = null;
@@ -101,15 +98,6 @@ public abstract partial class SkillAction : ISkillAction
             creatorModel.ReactionChangedEvent -= _creatorReactionHandler;
         _creatorReactionHandler = handler;
         creatorModel.ReactionChangedEvent += handler;
-    }
-
-    /// <summary>Runs <paramref name="handler"/> whenever the creator is sent through a teleport, until the strategy is disposed.</summary>
-    protected void HandleCreatorTeleport(Action handler)
-    {
-        if (_creatorTeleportHandler is not null)
-            creatorModel.GoToTeleport -= _creatorTeleportHandler;
-        _creatorTeleportHandler = handler;
-        creatorModel.GoToTeleport += handler;
     }
 
     /// <summary>Follows the creator's health until the strategy is disposed.</summary>

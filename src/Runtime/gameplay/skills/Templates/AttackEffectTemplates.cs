@@ -28,9 +28,13 @@ public static class AttackEffectTemplates
     }
 
     /// <summary>A character's beam ("{id}_lazer_vfx", stretched from part templates) and its impact.</summary>
-    public static void RegisterLaser(PrefabRegistry prefabs, ArtGenerator art, string entityId)
+    public static void RegisterLaser(PrefabRegistry prefabs, ArtGenerator art, string entityId) =>
+        RegisterLaser(prefabs, art, entityId + "_lazer_vfx", entityId + "_lazer_vfx_impact", 0.4f);
+
+    /// <summary>A beam under <paramref name="beamKey"/>, stretched from part templates, and its impact.</summary>
+    public static void RegisterLaser(PrefabRegistry prefabs, ArtGenerator art, string beamKey, string impactKey, float seconds)
     {
-        var partKey = entityId + "_lazer_vfx_part";
+        var partKey = beamKey + "_part";
         prefabs.Register(partKey, scene =>
         {
             var part = scene.CreateObject(partKey);
@@ -39,7 +43,6 @@ public static class AttackEffectTemplates
             renderer.SortingLayer = EffectSortingLayer;
             return part;
         });
-        var beamKey = entityId + "_lazer_vfx";
         prefabs.Register(beamKey, scene =>
         {
             var beam = scene.CreateObject(beamKey);
@@ -51,10 +54,10 @@ public static class AttackEffectTemplates
             vfx._linePartObject = partKey;
             vfx._lineLength = 0.64f;
             vfx._lineWidth = 1f;
-            beam.AddComponent<ReturnPoolAfterDuration>().duration = 0.4f;
+            beam.AddComponent<ReturnPoolAfterDuration>().duration = seconds;
             return beam;
         });
-        Visual(prefabs, art, entityId + "_lazer_vfx_impact", "fx/area/electric", 0.3f, 0.8f);
+        Visual(prefabs, art, impactKey, "fx/area/electric", 0.3f, 0.8f);
     }
 
     /// <summary>A shooter's muzzle flash ("{visual id}_attack_vfx"); the attack gives it back itself.</summary>

@@ -6,7 +6,7 @@ using Runtime.Animation;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>Pool templates of the wave, tornado, guard and dash skills.</summary>
+/// <summary>Pool templates of the wave, tornado, guard, dash, bear, treant and Wukong clone skills (the treant itself is the hero's clone object).</summary>
 public static class HeroSecondFamilyEffectTemplates
 {
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
@@ -20,7 +20,48 @@ public static class HeroSecondFamilyEffectTemplates
         prefabs.Register(WindStepSkillAction.LIGHTNING_EFFECT_NAME,
             scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, WindStepSkillAction.LIGHTNING_EFFECT_NAME, "fx/aura/electric", 0.4f, new System.Numerics.Vector2(1.2f, 1.2f)));
         prefabs.Register(WildSpiritSkillAction.VFX_ID, scene => Bear(scene, art));
+        prefabs.Register(SummonTreantSkillAction.APPEAR_VFX_KEY,
+            scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, SummonTreantSkillAction.APPEAR_VFX_KEY, "fx/aura/nature", SummonTreantSkillAction.APPEAR_DURATION, new System.Numerics.Vector2(1.6f, 1.6f)));
+        prefabs.Register(WukongCommandSkillAction.WUKONG_CLONE_KEY, scene => WukongClone(scene, art));
+        prefabs.Register(WukongCommandSkillAction.VFX_KEY,
+            scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, WukongCommandSkillAction.VFX_KEY, "fx/aura/fire", 0.6f, new System.Numerics.Vector2(1.8f, 1.8f)));
+        // Given back by the skill after its second; the lifetime only bounds it should the skill stop first.
+        prefabs.Register(WukongCommandSkillAction.VFX_WUKONG_CLONE_KEY,
+            scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, WukongCommandSkillAction.VFX_WUKONG_CLONE_KEY, "fx/area/fire",
+                WukongCommandSkillAction.SHOW_VFX_TIME + 0.5f, new System.Numerics.Vector2(1.2f, 1.2f)));
     }
+
+    /// <summary>A Wukong clone: the hero's own drawing, a little see-through, with its idle, move, attack and destroy clips in that order.</summary>
+    private static GameObject WukongClone(Scene scene, ArtGenerator art)
+    {
+        var obj = scene.CreateObject(WukongCommandSkillAction.WUKONG_CLONE_KEY);
+        obj.SetActive(false);
+        var body = scene.CreateObject("drawing", obj.Transform);
+        var renderer = body.AddComponent<SpriteRenderer>();
+        renderer.SortingLayer = CharacterTemplates.CharacterSortingLayer;
+        renderer.Color = new Color(1f, 0.86f, 0.55f, 0.8f);
+        var animator = body.AddComponent<ObjectSpriteAnimator>();
+        animator.spriteRenderer = renderer;
+        var look = Engine.Art.Characters.CharacterLook.Hero(WukongHeroId, Engine.Art.ArtRarity.Legend, 1, Engine.Art.Characters.WeaponKind.Spear);
+        foreach (var known in Engine.Art.Atlases.ArtRoster.Default.Heroes)
+        {
+            if (known.Id == WukongHeroId)
+                look = known;
+        }
+        var character = art.Character(look);
+        renderer.Sprite = character.Still;
+        foreach (var clip in new[] { Engine.Art.Characters.CharacterClips.Idle, Engine.Art.Characters.CharacterClips.Move,
+                     Engine.Art.Characters.CharacterClips.Attack, Engine.Art.Characters.CharacterClips.Death })
+        {
+            var generated = character[clip];
+            var animation = new SpriteAnimation(clip, generated.Fps, generated.Frames, generated.FrameTicks);
+            animation.Setup();
+            animator.animations.Add(animation);
+        }
+        return obj;
+    }
+
+    public const string WukongHeroId = "1040";
 
     /// <summary>The spirit bear: a drawn figure with its appear, swipe and idle clips, in that order.</summary>
     private static GameObject Bear(Scene scene, ArtGenerator art)

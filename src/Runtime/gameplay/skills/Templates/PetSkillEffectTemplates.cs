@@ -5,7 +5,7 @@ namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
 /// Pool templates of the pets' active skills: generated pictures that give themselves back after their lifetime, and
-/// the fireballs and shells, the web zone with its slow area, the laser beam.
+/// the fireballs and shells, the web zone with its slow area, the stretching laser beam.
 /// </summary>
 public static class PetSkillEffectTemplates
 {
@@ -23,7 +23,6 @@ public static class PetSkillEffectTemplates
         // The bleed mark is given back by the skill after a second; the lifetime is only a backstop.
         (JaguarActiveSkillAction.VFX_AREA, "fx/focus/mark", 3f, 0.8f),
         (SpiderActiveSkillAction.VFX_AREA_CAST, "fx/aura/poison", 3f, 1.4f),
-        ("5004_lazer_vfx_impact_skill", "fx/aura/electric", 0.4f, 1f),
         ("5006_skill_cast", "fx/aura/dark", 0.7f, 2f),
     ];
 
@@ -38,7 +37,7 @@ public static class PetSkillEffectTemplates
         // The web's slow works through its area; the skill gives it back at the end of its life.
         prefabs.Register(SpiderActiveSkillAction.VFX_AREA,
             scene => AreaAffectTemplates.Build<SlowZoneAffect>(scene, art, SpiderActiveSkillAction.VFX_AREA, "poison", 2f));
-        prefabs.Register("5004_lazer_vfx_skill",
-            scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, "5004_lazer_vfx_skill", "fx/beam/electric", 0.3f, new System.Numerics.Vector2(0.4f, 3f)));
+        // The beam stretches from the pet's shot point to its target.
+        AttackEffectTemplates.RegisterLaser(prefabs, art, "5004_lazer_vfx_skill", "5004_lazer_vfx_impact_skill", 0.3f);
     }
 }

@@ -62,14 +62,7 @@ public sealed class OvergrowthSkillAction : SkillAction
     private void SpawnCloneBonus(CancellationToken cancellationToken)
     {
         for (var i = 0; i < _numberOfCloneBonus; i++)
-            RunDetached(SpawnClone(GetRandomPointInCircle(creatorModel.Position, RADIUS_RANDOM), cancellationToken));
-    }
-
-    private Vector2 GetRandomPointInCircle(Vector2 center, float radius)
-    {
-        var angle = 2f * MathF.PI * creatorModel.RandomSource.NextUnitInclusive();
-        var distance = creatorModel.RandomSource.NextUnitInclusive() * radius;
-        return new Vector2(center.X + distance * MathF.Cos(angle), center.Y + distance * MathF.Sin(angle));
+            RunDetached(SpawnClone(RandomPointInCircle(creatorModel.Position, RADIUS_RANDOM), cancellationToken));
     }
 
     private void ScanArea(CancellationToken cancellationToken)
@@ -197,34 +190,10 @@ public sealed class OvergrowthSkillAction : SkillAction
         RunDetached(CheckAvailableShadowClone(clone, _cloneDuration, lifetime));
     }
 
-    private async Task CheckAvailableShadowClone(HeroCloneModel heroCloneModel, float duration, CancellationToken cancellationToken)
-    {
-        while (duration > 0f)
-        {
-            duration -= 1f;
-            await SkillDelay(1000, cancellationToken);
-        }
-        ForceDieClone(heroCloneModel);
-    }
+    private Task CheckAvailableShadowClone(HeroCloneModel heroCloneModel, float duration, CancellationToken cancellationToken) =>
+        CountDownClone(heroCloneModel, duration, _cacheCharacterCloneModels, cancellationToken);
 
-    private void ForceDieClone(HeroCloneModel heroCloneModel)
-    {
-        if (heroCloneModel.IsDead)
-            return;
-        heroCloneModel.DebuffHpUnknowDamageSource(heroCloneModel.MaxHp);
-        _cacheCharacterCloneModels.Remove(heroCloneModel);
-    }
-
-    private void ForceDieClones()
-    {
-        for (var i = 0; i < _cacheCharacterCloneModels.Count; i++)
-        {
-            var clone = _cacheCharacterCloneModels[i];
-            if (!clone.IsDead)
-                clone.DebuffHpUnknowDamageSource(clone.MaxHp);
-        }
-        _cacheCharacterCloneModels.Clear();
-    }
+    private void ForceDieClones() => ForceDieClones(_cacheCharacterCloneModels);
 
     private void OnRemoveAllCreatedOGameObjects()
     {

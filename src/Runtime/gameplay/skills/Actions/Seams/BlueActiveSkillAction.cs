@@ -11,7 +11,6 @@ namespace Runtime.Gameplay.EntitySystem;
 public sealed class BlueActiveSkillAction : SkillAction
 {
     public const float RADIUS_RANDOM = 2.5f;
-    private const int CountdownStepMilliseconds = 1000;
 
     internal readonly string _vfx = "5006_skill_cast";
     internal float _cloneDuration;
@@ -19,7 +18,6 @@ public sealed class BlueActiveSkillAction : SkillAction
     internal float _bonusHpByLevel;
     internal int _numberClone;
     internal readonly List<CharacterModel> _cacheCharacterCloneModels = new();
-    private Action? _onGoToTeleport;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float cloneDuration, float baseHp, float bonusHpByLevel, int numberClone)
@@ -29,9 +27,7 @@ public sealed class BlueActiveSkillAction : SkillAction
         _baseHp = baseHp;
         _bonusHpByLevel = bonusHpByLevel;
         _numberClone = numberClone;
-        _onGoToTeleport ??= OnGoToTeleport;
-        creatorModel.GoToTeleport -= _onGoToTeleport;
-        creatorModel.GoToTeleport += _onGoToTeleport;
+        HandleCreatorTeleport(OnGoToTeleport);
     }
 
     // A pet's sound goes with its cast point, not with the start of its animation.
@@ -44,19 +40,10 @@ public sealed class BlueActiveSkillAction : SkillAction
         PlaySoundSkill(cancellationToken);
         SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
         for (var i = 0; i < _numberClone; i++)
-            RunDetached(SpawnClone(GetRandomPointInCircle(creatorModel.Position, RADIUS_RANDOM)));
+            RunDetached(SpawnClone(RandomPointInCircle(creatorModel.Position, RADIUS_RANDOM)));
     }
 
-    private void OnGoToTeleport() => ForceDieClones();
-
-    /// <summary>Uniform in angle and in distance, so the points crowd towards the centre.</summary>
-    private Vector2 GetRandomPointInCircle(Vector2 center, float radius)
-    {
-        var random = creatorModel.RandomSource;
-        var angle = random.NextUnitInclusive() * 2f * MathF.PI;
-        var distance = random.NextUnitInclusive() * radius;
-        return center + distance * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-    }
+    private void OnGoToTeleport() => ForceDieClones(_cacheCharacterCloneModels);
 
     private async Task SpawnClone(Vector2 spawnPoint)
     {
@@ -69,35 +56,6 @@ public sealed class BlueActiveSkillAction : SkillAction
         clone.BuffStat(StatType.HealthPoint, _baseHp + _bonusHpByLevel * clone.Level, StatModifyType.BaseBonus);
         _cacheCharacterCloneModels.Add(clone);
         clone.IsBlockControl = false;
-        RunDetached(CheckAvailableShadowClone(clone, _cloneDuration, lifetime));
-    }
-
-    private async Task CheckAvailableShadowClone(CharacterModel heroCloneModel, float duration, CancellationToken cancellationToken)
-    {
-        while (duration > 0f)
-        {
-            duration -= 1f;
-            await SkillDelay(CountdownStepMilliseconds, cancellationToken);
-        }
-        ForceDieClone(heroCloneModel);
-    }
-
-    private void ForceDieClone(CharacterModel heroCloneModel)
-    {
-        if (heroCloneModel.IsDead)
-            return;
-        heroCloneModel.DebuffHpUnknowDamageSource(heroCloneModel.MaxHp);
-        _cacheCharacterCloneModels.Remove(heroCloneModel);
-    }
-
-    private void ForceDieClones()
-    {
-        for (var i = 0; i < _cacheCharacterCloneModels.Count; i++)
-        {
-            var clone = _cacheCharacterCloneModels[i];
-            if (!clone.IsDead)
-                clone.DebuffHpUnknowDamageSource(clone.MaxHp);
-        }
-        _cacheCharacterCloneModels.Clear();
+        RunDetached(CountDownClone(clone, _cloneDuration, _cacheCharacterCloneModels, lifetime));
     }
 }

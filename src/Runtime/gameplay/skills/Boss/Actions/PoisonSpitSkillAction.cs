@@ -61,26 +61,10 @@ public sealed class PoisonSpitSkillAction : StrikeSequenceSkillAction
         RunDetached(SpawnProjectileAsync(point, cancellationToken));
     }
 
-    private async Task SpawnProjectileAsync(Vector2 point, CancellationToken cancellationToken)
+    private Task SpawnProjectileAsync(Vector2 point, CancellationToken cancellationToken)
     {
         var origin = _projectileSpawnPoint?.Position ?? creatorModel.CenterPosition;
-        GameObject obj;
-        try
-        {
-            obj = await SkillEntitiesManager.Current.CreateProjectileAsync(PROJECTILE_NAME, origin, creatorModel, cancellationToken);
-        }
-        catch (Exception exception) when (exception is not OperationCanceledException)
-        {
-            LogBadContent($"no projectile \"{PROJECTILE_NAME}\" ({exception.Message})");
-            return;
-        }
-        if (obj.GetComponent<CurvedProjectile>() is not { } projectile)
-        {
-            LogBadContent($"\"{PROJECTILE_NAME}\" is not a curved projectile");
-            PoolManager.Instance.Remove(obj);
-            return;
-        }
-        projectile.Init(PROJECTILE_DISTANCE, _damagePercent, DamageSource.FromSkill, null, GetProjectileDirection(point, creatorModel.CenterPosition), point, null, null);
+        return LobAsync(PROJECTILE_NAME, origin, GetProjectileDirection(point, creatorModel.CenterPosition), PROJECTILE_DISTANCE, _damagePercent, null, point, null, null, cancellationToken);
     }
 
     protected override void OnStrikeWarned(int index, int cast, Vector2 point, PoolHandle indicator, CancellationToken cancellationToken) =>

@@ -23,6 +23,9 @@ public static class BossSkillTemplates
     /// <summary>Radius of the poison pool left by the acid spit.</summary>
     public const float PoisonPoolRadius = 1.5f;
 
+    /// <summary>The ice splitter's box as the frost boss's table gives it: width along the direction, height across.</summary>
+    public static readonly Vector2 IceStrip = new(7f, 2f);
+
     /// <summary>The flails of the flail knight's table.</summary>
     public static IReadOnlyList<string> Flails { get; } = ["flail_a", "flail_b"];
 
@@ -41,7 +44,13 @@ public static class BossSkillTemplates
         if (!prefabs.Contains(ChiwiStrikeSkillAction.CHIWI_PROJECTILE_EXPLOSION_NAME))
             Effect(prefabs, art, ChiwiStrikeSkillAction.CHIWI_PROJECTILE_EXPLOSION_NAME, "fx/area/fire", 0.5f, 1.4f);
         prefabs.Register(DeathSlashSkillAction.PROJECTILE_NAME, scene => Shot(scene, art, DeathSlashSkillAction.PROJECTILE_NAME, "fan", 12f, false, 2.4f));
-        prefabs.Register(PoisonSpitSkillAction.PROJECTILE_NAME, scene => Lob(scene, art, PoisonSpitSkillAction.PROJECTILE_NAME));
+        prefabs.Register(PoisonSpitSkillAction.PROJECTILE_NAME, scene => Lob(scene, art, PoisonSpitSkillAction.PROJECTILE_NAME, "flask", PoisonSpitSkillAction.DELAY_SPAWN_PROJECTILE_IN_SECONDS, 3f, 1f));
+        prefabs.Register(SnowBallSkillAction.PROJECTILE, scene => Lob(scene, art, SnowBallSkillAction.PROJECTILE, "snowball", 0.7f, 3f, 1.5f, 1.4f));
+        prefabs.Register(RockThrowSkillAction.PROJECTILE_BIG, scene => Lob(scene, art, RockThrowSkillAction.PROJECTILE_BIG, "rock", 0.8f, 3f, 1.5f, 1.8f));
+        prefabs.Register(RockThrowSkillAction.PROJECTILE_SMALL, scene => Lob(scene, art, RockThrowSkillAction.PROJECTILE_SMALL, "rock", 0.35f, 1f, 0.35f, 0.9f));
+        Effect(prefabs, art, RockThrowSkillAction.VFX_BIG, "fx/warn/circle", 0f, 3f, tint: new Color(0.75f, 0.55f, 0.35f, 0.7f));
+        Effect(prefabs, art, RockThrowSkillAction.VFX_SMALL, "fx/warn/circle", 0f, 1.6f, tint: new Color(0.75f, 0.55f, 0.35f, 0.7f));
+        prefabs.Register(IceSplitterSkillAction.VFX_NAME, scene => Strip(scene, art, IceSplitterSkillAction.VFX_NAME, "fx/projectile/iceshard", IceStrip, new Color(0.7f, 0.95f, 1f, 1f), 0.9f));
 
         foreach (var flail in Flails)
         {
@@ -96,15 +105,16 @@ public static class BossSkillTemplates
         return shot;
     }
 
-    /// <summary>The acid: lobbed to its point, it splashes everything within a unit of where it lands.</summary>
-    private static GameObject Lob(Scene scene, ArtGenerator art, string key)
+    /// <summary>A lobbed shot: to its point in <paramref name="seconds"/>, it hits everything within <paramref name="radius"/> of where it lands.</summary>
+    private static GameObject Lob(Scene scene, ArtGenerator art, string key, string artKind, float seconds, float height, float radius, float size = 1f)
     {
-        var lob = ProjectileTemplates.Build<CurvedProjectile>(scene, art, key, "flask");
+        var lob = ProjectileTemplates.Build<CurvedProjectile>(scene, art, key, artKind);
+        lob.GetComponent<SpriteRenderer>()!.Size *= size;
         var projectile = lob.GetComponent<CurvedProjectile>()!;
-        projectile.flyDuration = PoisonSpitSkillAction.DELAY_SPAWN_PROJECTILE_IN_SECONDS;
-        projectile.flyHeight = 3f;
+        projectile.flyDuration = seconds;
+        projectile.flyHeight = height;
         projectile.causeAOEDamage = true;
-        projectile.rangeAffectRadius = 1f;
+        projectile.rangeAffectRadius = radius;
         return lob;
     }
 
@@ -141,25 +151,32 @@ public static class BossSkillTemplates
     }
 
     /// <summary>The claws laid along the strip; the first child of the first child marks the strip's centre.</summary>
-    private static GameObject Claws(Scene scene, ArtGenerator art, string key, Color tint)
+    private static GameObject Claws(Scene scene, ArtGenerator art, string key, Color tint) =>
+        Strip(scene, art, key, "fx/projectile/fan", ClawStrip, tint, 1.2f);
+
+    /// <summary>
+    /// Three marks of <paramref name="sprite"/> laid along a strip of <paramref name="strip"/> (x along its local up
+    /// axis, y across) from the origin; the first child of the first child marks the strip's centre. It returns itself.
+    /// </summary>
+    private static GameObject Strip(Scene scene, ArtGenerator art, string key, string sprite, Vector2 strip, Color tint, float seconds)
     {
         var root = scene.CreateObject(key);
-        var body = scene.CreateObject("claws", root.Transform);
+        var body = scene.CreateObject("body", root.Transform);
         var centre = scene.CreateObject("centre", body.Transform);
-        centre.Transform.LocalPosition = new Vector2(0f, ClawStrip.X / 2f);
-        var slash = art.Sprite("fx/projectile/fan");
+        centre.Transform.LocalPosition = new Vector2(0f, strip.X / 2f);
+        var slash = art.Sprite(sprite);
         for (var i = -1; i <= 1; i++)
         {
             var mark = scene.CreateObject("mark", body.Transform);
-            mark.Transform.LocalPosition = new Vector2(i * ClawStrip.Y / 3f, ClawStrip.X / 2f);
+            mark.Transform.LocalPosition = new Vector2(i * strip.Y / 3f, strip.X / 2f);
             mark.Transform.LocalRotation = 90f;
             var renderer = mark.AddComponent<SpriteRenderer>();
             renderer.Sprite = slash;
-            renderer.Size = new Vector2(ClawStrip.X, 0.5f);
+            renderer.Size = new Vector2(strip.X, 0.5f);
             renderer.Color = tint;
             renderer.SortingLayer = AttackEffectTemplates.EffectSortingLayer;
         }
-        root.AddComponent<ReturnPoolAfterDuration>().duration = 1.2f;
+        root.AddComponent<ReturnPoolAfterDuration>().duration = seconds;
         return root;
     }
 
