@@ -107,6 +107,8 @@ public sealed class HeroCampGame : XnaGame
         var created = GraphicsDevice.PresentationParameters;
         _createdSize = (created.BackBufferWidth, created.BackBufferHeight);
         _driver = SdlVideo.DriverName();
+        // Windowed, a copied text reaches the system's clipboard too; offscreen it stays in the engine's.
+        if (_driver is not (OffscreenDriver or "" or "dummy")) SdlClipboard.Connect();
         var refresh = SdlVideo.RefreshRate(Window.Handle);
         _pacer = new FramePacer(_options.FrameCap, refresh, uncapped: _options.Frames is not null && !_options.IsFrameCapGiven);
         Log.Info(_options.Frames is null

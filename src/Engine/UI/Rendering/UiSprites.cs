@@ -67,6 +67,22 @@ public static class UiSprites
         }), "check");
     });
 
+    /// <summary>The two faces of an on/off switch: a green pill with its knob right, or a grey one with it left.</summary>
+    public static Sprite Switch(bool isOn) => Get(isOn ? "switch-on" : "switch-off", () =>
+    {
+        const int w = 128, h = 64;
+        var track = isOn ? new Color(0.30f, 0.77f, 0.29f) : new Color(0.62f, 0.63f, 0.67f);
+        var knob = new Vector2(isOn ? w - h / 2f : h / 2f, h / 2f);
+        return Make(PaintColour(w, h, (x, y) =>
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            var pill = Coverage(RoundedBoxDistance(x, y, w, h, h / 2f - 1f));
+            var k = Coverage(Vector2.Distance(p, knob) - (h / 2f - 6f));
+            var c = Color.Lerp(track, Color.White, k);
+            return new Color(c.R, c.G, c.B, pill);
+        }), isOn ? "switch-on" : "switch-off");
+    });
+
     /// <summary>A downward triangle, for dropdowns.</summary>
     public static Sprite ArrowDown() => Get("arrow", () =>
     {

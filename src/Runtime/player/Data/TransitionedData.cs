@@ -85,6 +85,14 @@ public sealed class TransitionedData
     public string CacheRetryLocalizeDownloadAssetsFailed { get; set; } = "Retry";
     public string CacheCancelLocalizeDownloadAssetsFailed { get; set; } = "Cancel";
 
+    /// <summary>Takes the download-failure texts in the current language (at start-up and after a language change).</summary>
+    public void CacheDownloadFailureTexts()
+    {
+        CacheContentLocalizeDownloadAssetFailed = Runtime.Localization.LocalizationUtils.GetToastLocalized("download_content");
+        CacheRetryLocalizeDownloadAssetsFailed = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("retry");
+        CacheCancelLocalizeDownloadAssetsFailed = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("cancel");
+    }
+
     public void ClearStandDungeonPositions() => LastStandDungeonPositions.Clear();
 
     public void AddStandDungeonPosition(Vector2 position) => LastStandDungeonPositions.Add(position);

@@ -115,10 +115,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
 
     public void CachePopupTexts()
     {
-        var texts = DataManager.Transitioned;
-        texts.CacheContentLocalizeDownloadAssetFailed = LocalizationUtils.GetToastLocalized("download_content");
-        texts.CacheRetryLocalizeDownloadAssetsFailed = LocalizationUtils.GetGeneralLocalized("retry");
-        texts.CacheCancelLocalizeDownloadAssetsFailed = LocalizationUtils.GetGeneralLocalized("cancel");
+        DataManager.Transitioned.CacheDownloadFailureTexts();
     }
 
     // The asset loader keeps the atlas it built, so the registering step later gets this very drawing.
