@@ -67,6 +67,8 @@ public sealed class SkillStrategyTableTests : IDisposable
         (SkillType.SwipeKick, "_isRefreshCoolDown"), (SkillType.WeaknessStrike, "_damageStatusEffectModels"),
         (SkillType.WeakenedShot, "_hasAppliedDamage"), (SkillType.UltimateGuarding, "_damageStatusEffectModels"),
         (SkillType.Provoke, "_damageStatusEffectModels"), (SkillType.PoisonBoomerang, "_hasBulletReturned"), (SkillType.PoisonBoomerang, "_returnWaited"), (SkillType.PunishmentLight, "_targetDodged"),
+        (SkillType.PoisonVines, "_cancellationToken"), (SkillType.SoulHarvest, "_areaPending"), (SkillType.StatisPrison, "_canTriggerDamage"),
+        (SkillType.StatisPrison, "_triggerDamagePosition"), (SkillType.ScorchedEarth, "_projectileHasCompletedMoving"),
     ];
 
     private readonly SkillWorld _world = new();
