@@ -103,7 +103,11 @@ public static class GameLauncher
         }
         var first = RegisterScenes(context, art, galleries, options.SceneName, startup);
         using var autoplay = options.AutoplaySeed is { } playSeed ? Autoplay.AutoplayDriver.Attach(context, playSeed) : null;
-        if (autoplay is not null) Autoplay.TutorialLooks.AddTo(autoplay);
+        if (autoplay is not null)
+        {
+            Autoplay.TutorialLooks.AddTo(autoplay);
+            Autoplay.WorldLooks.AddTo(autoplay);
+        }
         context.Scenes.Load(first);
 
         if (options.Headless)

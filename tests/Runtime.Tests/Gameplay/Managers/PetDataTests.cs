@@ -39,6 +39,24 @@ public sealed class PetDataTests
         Assert.Equal(4f, buffRow.buffTargetStatItem.buffStatItem.statValue);
     }
 
+    [Fact]
+    public async Task A_clone_of_a_pet_copies_the_pet_without_a_hero_table_and_has_no_skills()
+    {
+        using var world = World();
+        var manager = world.Enter(SceneName.DUNGEON_PET_CHALLENGE_MAP_SCENE_NAME);
+        var petData = await manager.GetPetModelDataAsync(PetFixture.Tank, 10);
+        var pet = new Runtime.Gameplay.EntitySystem.PetModel(3, PetFixture.Tank, System.Numerics.Vector2.Zero, petData, MovementStrategyType.Follow, null);
+
+        // There is no hero row "5901": the pet's own row stands in.
+        var data = await manager.GetHeroModelDataForCloneAsync(PetFixture.Tank, 10, pet, 0.5f, 2f);
+
+        var stats = data.CharacterLevelModel.CharacterStats;
+        Assert.Equal(pet.GetTotalStatValue(StatType.AttackDamage) * 0.5f, stats.GetStatTotalValue(StatType.AttackDamage), 3);
+        Assert.Equal(pet.MaxHp * 2f, stats.GetStatTotalValue(StatType.HealthPoint), 3);
+        Assert.Empty(data.SkillModels);
+        Assert.Equal((PetFixture.Tank, 10, AttackType.MeleeAttack), (data.CharacterId, data.CharacterLevelModel.Level, data.AttackType));
+    }
+
     [Theory]
     [InlineData("WorldMap_1", true)]
     [InlineData(SceneName.DUNGEON_MAP_SCENE_NAME, true)]

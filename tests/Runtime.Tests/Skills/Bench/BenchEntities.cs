@@ -55,8 +55,8 @@ internal sealed class BenchEntities : ISkillEntitiesManager
 
     /// <summary>
     /// The game's clone path in bench form: no object for "{creator id}_clone" (see <see cref="SkillBench.CloneTemplate"/>)
-    /// gives none with the manager's warning; else the game's clone stats of the creator (the bench's fixed stats for a
-    /// non-hero creator), a <see cref="HeroCloneModel"/> without skills on the real <see cref="HeroCloneEntity"/> taken
+    /// gives none with the manager's warning; else the game's clone stats of the creator (the bench's fixed stats for a creator
+    /// neither hero nor pet), a <see cref="HeroCloneModel"/> without skills on the real <see cref="HeroCloneEntity"/> taken
     /// inactive from the pool, on the given layer, built at the spawn point and switched on. A dead clone leaves the list
     /// and goes back to its pool, as the manager's clone removal does.
     /// </summary>
@@ -105,6 +105,16 @@ internal sealed class BenchEntities : ISkillEntitiesManager
     }
 
     public List<GameObject> Removed { get; } = new();
+
+    /// <summary>Entities taken out of play (disposed, then back to their pool), in order.</summary>
+    public List<GameObject> RemovedEntities { get; } = new();
+
+    public void RemoveEntity(GameObject entityGameObject)
+    {
+        RemovedEntities.Add(entityGameObject);
+        entityGameObject.GetComponent<Disposable>()?.Dispose();
+        PoolManager.Instance.Remove(entityGameObject);
+    }
 
     public void RemoveGameObject(GameObject pooledGameObject)
     {

@@ -81,17 +81,17 @@ public partial class GameplayDataManager
     }
 
     /// <summary>
-    /// The clone rule: a hero creator's current totals at the clone hero's own move speed and the creator's maximum
+    /// The clone rule: a hero's or pet's current totals at the clone's own move speed and the creator's maximum
     /// health, else <paramref name="ownStats"/> (the clone hero's table); then attack and health scaled.
     /// </summary>
     public static HeroStats CloneStats(CharacterModel? creatorModel, float ownMoveSpeed, HeroStats? ownStats, float damageScaleFactor, float hpScaleFactor)
     {
         HeroStats stats;
-        if (creatorModel is HeroModel heroCreator)
+        if (creatorModel is HeroModel or PetModel)
         {
-            stats = new HeroStats(heroCreator);
+            stats = new HeroStats(creatorModel);
             stats.UpdateNewStatsValue(StatType.MoveSpeed, ownMoveSpeed);
-            stats.UpdateNewStatsValue(StatType.HealthPoint, heroCreator.MaxHp);
+            stats.UpdateNewStatsValue(StatType.HealthPoint, creatorModel.MaxHp);
         }
         else
         {
@@ -117,7 +117,9 @@ public partial class GameplayDataManager
         await BuildHeroModelDataAsync(heroId, heroLevel, await GetHeroStatsAsync(heroId, heroLevel, cancellationToken), cancellationToken);
 
     public async Task<HeroModelData> GetHeroModelDataForCloneAsync(string heroId, int heroLevel, CharacterModel? creatorModel, float damageScaleFactor, float hpScaleFactor, CancellationToken cancellationToken = default) =>
-        await BuildHeroModelDataAsync(heroId, heroLevel, await GetHeroCloneStatsAsync(heroId, heroLevel, creatorModel, damageScaleFactor, hpScaleFactor, cancellationToken), cancellationToken);
+        creatorModel is PetModel pet
+            ? await GetPetCloneModelDataAsync(pet, heroLevel, damageScaleFactor, hpScaleFactor, cancellationToken)
+            : await BuildHeroModelDataAsync(heroId, heroLevel, await GetHeroCloneStatsAsync(heroId, heroLevel, creatorModel, damageScaleFactor, hpScaleFactor, cancellationToken), cancellationToken);
 
     public async Task<HeroModelData> GetPVPHeroModelDataAsync(string heroId, int heroLevel, PVPHeroBuffData pvpHeroBuffData, CancellationToken cancellationToken = default) =>
         await BuildHeroModelDataAsync(heroId, heroLevel, await GetPVPHeroStatsAsync(heroId, heroLevel, pvpHeroBuffData, cancellationToken), cancellationToken);

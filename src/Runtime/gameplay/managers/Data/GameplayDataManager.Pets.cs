@@ -41,6 +41,17 @@ public partial class GameplayDataManager
         return new PetModelData(petId, petId, row.detectedPriority, row.attackType, PetRespawnDelay, models, levelModel);
     }
 
+    /// <summary>
+    /// A clone of a pet (Blue's shadows): pets have no hero table, so the clone copies the pet at the pet's own move
+    /// speed, fights with the pet's attack type, and has no skills.
+    /// </summary>
+    private async Task<HeroModelData> GetPetCloneModelDataAsync(PetModel pet, int level, float damageScaleFactor, float hpScaleFactor, CancellationToken cancellationToken)
+    {
+        var row = await BattleRows.RequirePetRowAsync(Config, pet.EntityId, cancellationToken);
+        var stats = CloneStats(pet, row.petLevelStats.moveSpeed, null, damageScaleFactor, hpScaleFactor);
+        return new HeroModelData(pet.EntityId, pet.EntityId, row.detectedPriority, row.attackType, HeroRespawnDelay, new List<SkillModel>(), new HeroLevelModel(level, stats));
+    }
+
     public Task<List<SkillDataConfigItem>> GetPetBuffStat(string petId, int petLevel, CancellationToken cancellationToken = default) =>
         PetBuffRules.GetPetBuffStat(Config, petId, petLevel, cancellationToken);
 

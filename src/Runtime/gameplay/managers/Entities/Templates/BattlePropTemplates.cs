@@ -16,7 +16,7 @@ namespace Runtime.Gameplay.Manager;
 /// <summary>
 /// The pooled objects the entities manager places besides the characters: the hero tomb with its ring, the pet cage,
 /// the relic of every map object ("R" + object id), the chests, the base portal gate, the portal and appear effects,
-/// the quest arrow, the camp fire, and a shadow clone of every hero (hero id + "_clone"). Keys are names, never paths.
+/// the quest arrow, the camp fire, and a shadow clone of every hero and of Blue (id + "_clone"). Keys are names, never paths.
 /// </summary>
 public static class BattlePropTemplates
 {
@@ -58,16 +58,37 @@ public static class BattlePropTemplates
             prefabs.Register(chestId, scene => BuildSprite(scene, art, chestId, chestId == "boss_chest" ? "map/chest/boss" : "map/chest/golden", 1f));
         }
 
-        foreach ((string key, string animation, float size) in Explosions)
-        {
-            prefabs.Register(key, scene => BuildBurst(scene, art, key, animation, size));
-        }
+        RegisterExplosions(prefabs, art);
 
         foreach (CharacterLook look in roster.Heroes)
         {
             RegisterClone(prefabs, art, look, look.Id);
         }
+
+        // Blue's shadow clones wear the pet's own look.
+        foreach (CharacterLook look in roster.Pets)
+        {
+            if (look.Id == ShadowClonePetId)
+            {
+                RegisterClone(prefabs, art, look, look.Id);
+            }
+        }
     }
+
+    /// <summary>The death bursts of <see cref="Explosions"/>, unless already there.</summary>
+    public static void RegisterExplosions(PrefabRegistry prefabs, ArtGenerator art)
+    {
+        foreach ((string key, string animation, float size) in Explosions)
+        {
+            if (!prefabs.Contains(key))
+            {
+                prefabs.Register(key, scene => BuildBurst(scene, art, key, animation, size));
+            }
+        }
+    }
+
+    /// <summary>The pet whose skill calls up shadow clones of itself.</summary>
+    public const string ShadowClonePetId = "5006";
 
     /// <summary>The clone object "{heroId}_clone" in that look and its disappear effect, unless already there.</summary>
     public static void RegisterClone(PrefabRegistry prefabs, ArtGenerator art, CharacterLook look, string heroId)

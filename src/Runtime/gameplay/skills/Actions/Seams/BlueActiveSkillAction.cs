@@ -6,7 +6,7 @@ namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
 /// Blue's active skill: shadow clones of the pet appear around it, with health that grows with their level, and are
-/// killed after a set time of game time, or all at once when the pet is teleported away.
+/// killed after a set time of game time, or all at once when the pet is teleported away or leaves the field.
 /// </summary>
 public sealed class BlueActiveSkillAction : SkillAction
 {
