@@ -23,6 +23,7 @@ public sealed class StatisPrisonSkillAction : SkillAction
     internal float _radiusRange;
     internal bool _canTriggerDamage;
     internal Vector2 _triggerDamagePosition;
+    private Func<bool>? _gameRuns;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damagePerSecondPercent, float duration, float radiusRange)
@@ -79,8 +80,12 @@ public sealed class StatisPrisonSkillAction : SkillAction
             return;
         _canTriggerDamage = true;
         var remaining = prison.Duration;
+        var time = creatorTransform.Context.Time;
         while (remaining > 0f)
         {
+            // The ticks are game time: none falls while the game is stopped, the first one included.
+            if (time.TimeScale <= 0f)
+                await GameTask.WaitUntil(_gameRuns ??= () => creatorTransform.Context.Time.TimeScale > 0f, cancellationToken);
             DealingDamage(prison.Center);
             await SkillDelay(TICK_INTERVAL, cancellationToken);
             remaining -= 1f;
