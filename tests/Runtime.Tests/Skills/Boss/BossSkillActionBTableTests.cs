@@ -26,6 +26,8 @@ public sealed class BossSkillActionBTableTests
         { SkillType.IceSplitter, Row<IceSplitterSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.width = 6f; r.height = 2f; r.warningDuration = 0.5f; r.freezeDuration = 1f; }), "3012", 1, "sfx_skill_ice_splitter", StatusEffectType.Freeze },
         { SkillType.SnowBall, Row<SnowBallSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.freezeDuration = 0f; r.warningDuration = 0.5f; r.chillSlowValueByPercent = 0.2f; r.chillDuration = 2f; }), "3012", 1, "sfx_skill_snow_ball", StatusEffectType.Chill },
         { SkillType.RockThrow, Row<RockThrowSkillDataConfigItem>(r => { r.damageBigByAttackPercent = 1.5f; r.damageSmallByAttackPercent = 0.5f; r.rangeAoeBig = 2f; r.rangeAoeSmall = 1f; r.warningDuration = 0.5f; r.stunDuration = 1f; }), "3016", 1, "sfx_skill_rock_throw", StatusEffectType.Stun },
+        { SkillType.SlowZone, Row<SlowZoneSkillDataConfigItem>(r => { r.hitDamageByPercent = 1.5f; r.rangeAoe = 4f; r.activeDuration = 2f; r.stepDuration = 1f; r.mummyLevel = 1; r.slowDecreasedByPercent = 0.3f; r.slowDuration = 2f; }), "3025", 2, "sfx_skill_slow_zone", StatusEffectType.Slow },
+        { SkillType.StoneForm, Row<StoneFormSkillDataConfigItem>(r => { r.counterDamagePercent = 0.2f; r.decreaseTakeDamagePercent = 0.3f; r.duration = 2f; }), "3016", 0, "sfx_skill_stone_form", StatusEffectType.None },
         { SkillType.RushAttack, Row<RushAttackSkillDataConfigItem>(r => { r.warningDuration = 0.5f; r.rushRange = 6f; r.rushDuration = 0.5f; r.numberOfRushTimes = 2; r.damageFactorValue = 1.5f; }), "3001", 2, "sfx_skill_rush_attack", StatusEffectType.None },
     };
 

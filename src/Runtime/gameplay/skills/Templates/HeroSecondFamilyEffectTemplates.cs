@@ -12,9 +12,9 @@ public static class HeroSecondFamilyEffectTemplates
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
     {
         prefabs.Register(WavingRageSkillAction.VFX_PROJECTILE_NAME,
-            scene => ProjectileTemplates.Build<Projectile>(scene, art, WavingRageSkillAction.VFX_PROJECTILE_NAME, "water", 6f));
+            scene => Sweeping(ProjectileTemplates.Build<Projectile>(scene, art, WavingRageSkillAction.VFX_PROJECTILE_NAME, "water", 6f), 0.6f, new System.Numerics.Vector2(1.4f, 1.4f)));
         prefabs.Register(WhirlStrikeSkillAction.TORNAD0_PROJECTILE_NAME,
-            scene => ProjectileTemplates.Build<Projectile>(scene, art, WhirlStrikeSkillAction.TORNAD0_PROJECTILE_NAME, "tornado", 5f));
+            scene => Sweeping(ProjectileTemplates.Build<Projectile>(scene, art, WhirlStrikeSkillAction.TORNAD0_PROJECTILE_NAME, "tornado", 5f), 0.5f, new System.Numerics.Vector2(1.1f, 1.1f)));
         prefabs.Register(UltimateGuardingSkillAction.VFX_NAME,
             scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, UltimateGuardingSkillAction.VFX_NAME, "fx/aura/holy", 0.8f, new System.Numerics.Vector2(2.4f, 2.4f)));
         prefabs.Register(WindStepSkillAction.LIGHTNING_EFFECT_NAME,
@@ -62,6 +62,15 @@ public static class HeroSecondFamilyEffectTemplates
     }
 
     public const string WukongHeroId = "1040";
+
+    /// <summary>A wave or tornado: it damages everything it passes through, over a wider body than a shot.</summary>
+    private static GameObject Sweeping(GameObject projectile, float radius, System.Numerics.Vector2 size)
+    {
+        projectile.GetComponent<Projectile>()!.isSingleTarget = false;
+        projectile.GetComponent<Engine.Physics.CircleCollider2D>()!.Radius = radius;
+        projectile.GetComponent<SpriteRenderer>()!.Size = size;
+        return projectile;
+    }
 
     /// <summary>The spirit bear: a drawn figure with its appear, swipe and idle clips, in that order.</summary>
     private static GameObject Bear(Scene scene, ArtGenerator art)
