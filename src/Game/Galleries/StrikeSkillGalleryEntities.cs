@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Runtime.Config;
+using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager;
@@ -8,8 +9,8 @@ using Runtime.Manager;
 namespace Game.Galleries;
 
 /// <summary>
-/// The skills gallery's entity manager: the allies of a cast are the living heroes of the page on show, and
-/// projectiles come from the pool as the game's manager makes them.
+/// The skills galleries' entity manager: the allies of a cast are the living heroes of the page on show, and
+/// projectiles and clones come from the pool as the game's manager makes them.
 /// </summary>
 public sealed class StrikeSkillGalleryEntities : ISkillEntitiesManager
 {
@@ -49,6 +50,39 @@ public sealed class StrikeSkillGalleryEntities : ISkillEntitiesManager
 
     public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
     {
+    }
+
+    /// <summary>
+    /// A clone from the pool object "{creator id}_clone" (none without one) with the game's clone stats and no skills,
+    /// going for the attack targets; it leaves the list and goes back to the pool when it dies.
+    /// </summary>
+    public async Task<HeroCloneModel?> CreateShadowCloneEntity(CharacterModel creatorModel, int layerIndex, int targetLayerMask, float damageScaleFactor,
+        float hpScaleFactor, float damageExplosionPercent, float rangeAoeExplosion, Vector2 spawnPosition, CancellationToken cancellationToken)
+    {
+        var id = creatorModel.EntityId;
+        var key = id + EntitiesManager.CloneKeySuffix;
+        if (!Engine.EngineContext.Current.Prefabs.Contains(key))
+            return null;
+        var stats = GameplayDataManager.CloneStats(creatorModel, creatorModel.GetTotalStatValue(StatType.MoveSpeed), new HeroStats(creatorModel), damageScaleFactor, hpScaleFactor);
+        var data = new HeroModelData(id, id, 0, creatorModel.AttackType, 5f, new List<SkillModel>(), new HeroLevelModel(creatorModel.Level, stats));
+        var side = creatorModel.EntityType == EntityType.Pet ? EntityType.Hero : creatorModel.EntityType;
+        var cloneObject = await PoolManager.Instance.Get(key, cancellationToken, false);
+        var model = new HeroCloneModel(AttackGalleryModels.NextUId(), id, data, new HeroCloneModelData(targetLayerMask, side, damageExplosionPercent, rangeAoeExplosion),
+            creatorModel, cloneObject.Transform, null, spawnPosition, MovementStrategyType.GoToAttackTarget, creatorModel.IsHeroBoss);
+        cloneObject.Layer = layerIndex;
+        var entity = cloneObject.GetComponent<IEntity>()!;
+        entity.Build(model, new Vector3(spawnPosition, 0f));
+        entity.SetActive(true);
+        var listed = new HeroModelTransform(model, cloneObject.Transform);
+        HeroCloneModelTransforms.Add(listed);
+        model.DeathEvent += _ =>
+        {
+            if (!HeroCloneModelTransforms.Remove(listed))
+                return;
+            cloneObject.GetComponent<Disposable>()?.Dispose();
+            PoolManager.Instance.Remove(cloneObject);
+        };
+        return model;
     }
 
     public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>

@@ -3,24 +3,29 @@ using Engine;
 
 namespace Game.Galleries;
 
-/// <summary>Moves the skills gallery's camera from page to page and says which page is on show and for how long.</summary>
+/// <summary>Moves a skills gallery's camera from page to page and says which page is on show and for how long.</summary>
 public sealed class StrikeSkillGalleryPager : Component
 {
     private Transform _camera = null!;
     private StrikeSkillGalleryEntities _entities = null!;
     private float _time;
+    private float _pageSeconds;
+    private float _pageWidth;
 
     public int Page { get; private set; }
 
     /// <summary>Seconds since the page on show came up.</summary>
     public float PageTime { get; private set; }
 
-    public int PageCount => (StrikeSkillGallery.Stations.Length + StrikeSkillGallery.PerPage - 1) / StrikeSkillGallery.PerPage;
+    public int PageCount { get; private set; } = 1;
 
-    public void Init(Transform camera, StrikeSkillGalleryEntities entities)
+    public void Init(Transform camera, StrikeSkillGalleryEntities entities, int pageCount, float pageSeconds, float pageWidth)
     {
         _camera = camera;
         _entities = entities;
+        PageCount = Math.Max(1, pageCount);
+        _pageSeconds = pageSeconds;
+        _pageWidth = pageWidth;
     }
 
     protected override void OnDestroy()
@@ -32,10 +37,10 @@ public sealed class StrikeSkillGalleryPager : Component
     protected override void Update()
     {
         _time += Context.Time.DeltaTime;
-        var index = (int)(_time / StrikeSkillGallery.PageSeconds);
+        var index = (int)(_time / _pageSeconds);
         Page = index % PageCount;
-        PageTime = _time - index * StrikeSkillGallery.PageSeconds;
+        PageTime = _time - index * _pageSeconds;
         _entities.Page = Page;
-        _camera.Position = new Vector2(Page * StrikeSkillGallery.PageWidth, 0f);
+        _camera.Position = new Vector2(Page * _pageWidth, 0f);
     }
 }
