@@ -25,6 +25,9 @@ public sealed class AutoplayDriver : IDisposable
     /// <summary>Frames of one unchanged action after which the log notes where the group stands.</summary>
     public const int StuckNoteFrames = 1800;
 
+    /// <summary>Frames before a gate whose unlock tap changed nothing is tapped again.</summary>
+    public const int RetryTapFrames = 1800;
+
     /// <summary>Enemies this near the leader are fought before anything else (world units).</summary>
     public const float FightRange = 9f;
 
@@ -40,6 +43,7 @@ public sealed class AutoplayDriver : IDisposable
     private int _wait;
     private int _frame;
     private int _sameSince;
+    private readonly Dictionary<GameObject, int> _triedUntil = new();
     private Vector2 _wander;
     private int _wanderFrames;
 
@@ -99,7 +103,7 @@ public sealed class AutoplayDriver : IDisposable
     {
         if (intent.Action != LastAction)
         {
-            Log.Info($"[AUTOPLAY] {intent.Action}");
+            Log.Info($"[AUTOPLAY] {intent.Action} (frame {_frame})");
             _sameSince = _frame;
         }
         else if (_frame - _sameSince >= StuckNoteFrames)
@@ -131,7 +135,11 @@ public sealed class AutoplayDriver : IDisposable
         }
 
         if (ScreenTargets.NamedButton(_context, "claim") is { } claim) return AutoplayIntent.TapAt(claim.Point, "tap " + claim.Name);
-        if (ScreenTargets.WorldButton(_context, b => b.GameObject.Name == "unlock") is { } unlock) return AutoplayIntent.TapAt(unlock.Point, "unlock a gate");
+        if (ScreenTargets.WorldButton(_context, b => b.GameObject.Name == "unlock" && !TriedLately(b.GameObject)) is { } unlock)
+        {
+            _triedUntil[unlock.Target] = _frame + RetryTapFrames;
+            return AutoplayIntent.TapAt(unlock.Point, "unlock a gate");
+        }
 
         if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return AutoplayIntent.Still("waiting for the group");
         var at = leader.Position;
@@ -147,6 +155,15 @@ public sealed class AutoplayDriver : IDisposable
             if (look(_context) is { } wanted) return wanted;
         if (QuestTarget() is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
         return Wander();
+    }
+
+    /// <summary>A gate tapped a moment ago that still stands did not open (too dear, or the group is busy): leave it a while.</summary>
+    private bool TriedLately(GameObject button)
+    {
+        if (!_triedUntil.TryGetValue(button, out var until)) return false;
+        if (_frame < until) return true;
+        _triedUntil.Remove(button);
+        return false;
     }
 
     private static string LeaderText() =>

@@ -83,10 +83,10 @@ public static class ScreenTargets
     }
 
     /// <summary>World tap panels (a gate's unlock button) that stand inside the view, nearest the screen's middle first.</summary>
-    public static (Vector2 Point, string Name)? WorldButton(EngineContext context, Func<SpriteRendererButton, bool> wanted)
+    public static (Vector2 Point, string Name, GameObject Target)? WorldButton(EngineContext context, Func<SpriteRendererButton, bool> wanted)
     {
         if (Camera2D.Main is not { } camera) return null;
-        (Vector2 Point, string Name)? best = null;
+        (Vector2 Point, string Name, GameObject Target)? best = null;
         var bestDistance = float.MaxValue;
         var middle = RenderSettings.DesignResolution * 0.5f;
         foreach (var root in Roots(context))
@@ -101,7 +101,7 @@ public static class ScreenTargets
                 var distance = Vector2.Distance(point, middle);
                 if (distance >= bestDistance) continue;
                 bestDistance = distance;
-                best = (point, Describe(button.GameObject));
+                best = (point, Describe(button.GameObject), button.GameObject);
             }
         }
 

@@ -41,7 +41,8 @@ public sealed class MonoGameAudioOutput : IDisposable
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
-            Log.Warning("[AUDIO] no sound device, running silent");
+            // A machine without sound (a server, a virtual display) is a way to run, not a fault.
+            Log.Info("[AUDIO] no sound device, running silent");
             Dispose();
         }
     }

@@ -100,6 +100,9 @@ public sealed class PetSkillGallery : IGalleryScene
             var target = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2010", 0f, 4000f), origin + new Vector2(1.3f, 0.1f));
             var enemy = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2003", 0f, 4000f), origin + new Vector2(1.2f, 1.4f));
             var boss = BattleGalleryScene.Place(scene, AttackGalleryModels.Boss("3001", 0f, 9000f), origin + new Vector2(1.9f, -1.2f));
+            // As in battle, a cast touches the other side only: the pet's own projectiles never hit it or its heroes.
+            foreach (var character in new[] { hero, wounded, pet, target, enemy, boss })
+                character.KeepsSides = true;
             if (row.targetTypes.Contains(SkillTargetType.Hero))
             {
                 entities.AddHero(page, hero);

@@ -6,6 +6,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager;
 
+
 namespace Game.Galleries;
 
 /// <summary>
@@ -44,34 +45,27 @@ public sealed class StrikeSkillGalleryEntities : ISkillEntitiesManager
         return allies;
     }
 
-    public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
-
-    public bool HasSkillHeroDied(bool isPlayerHero) => false;
-
-    public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
-    {
-    }
+    private uint _cloneUId = 60000;
 
     /// <summary>
-    /// A clone from the pool object "{creator id}_clone" (none without one) with the game's clone stats and no skills,
-    /// going for the attack targets; it leaves the list and goes back to the pool when it dies.
+    /// A clone of the caster on its side, as the game's manager makes it: the caster's current totals scaled, no skills,
+    /// on the real clone entity from "{id}_clone"; it goes back to the pool when it dies. None without that object.
     /// </summary>
     public async Task<HeroCloneModel?> CreateShadowCloneEntity(CharacterModel creatorModel, int layerIndex, int targetLayerMask, float damageScaleFactor,
         float hpScaleFactor, float damageExplosionPercent, float rangeAoeExplosion, Vector2 spawnPosition, CancellationToken cancellationToken)
     {
-        var id = creatorModel.EntityId;
-        var key = id + EntitiesManager.CloneKeySuffix;
-        if (!Engine.EngineContext.Current.Prefabs.Contains(key))
+        var key = creatorModel.EntityId + EntitiesManager.CloneKeySuffix;
+        if (!PoolManager.Instance.HasPool(key) && !Engine.EngineContext.Current.Prefabs.Contains(key))
             return null;
-        var stats = GameplayDataManager.CloneStats(creatorModel, creatorModel.GetTotalStatValue(StatType.MoveSpeed), new HeroStats(creatorModel), damageScaleFactor, hpScaleFactor);
-        var data = new HeroModelData(id, id, 0, creatorModel.AttackType, 5f, new List<SkillModel>(), new HeroLevelModel(creatorModel.Level, stats));
-        var side = creatorModel.EntityType == EntityType.Pet ? EntityType.Hero : creatorModel.EntityType;
-        var cloneObject = await PoolManager.Instance.Get(key, cancellationToken, false);
-        var model = new HeroCloneModel(AttackGalleryModels.NextUId(), id, data, new HeroCloneModelData(targetLayerMask, side, damageExplosionPercent, rangeAoeExplosion),
-            creatorModel, cloneObject.Transform, null, spawnPosition, MovementStrategyType.GoToAttackTarget, creatorModel.IsHeroBoss);
+        var stats = GameplayDataManager.CloneStats(creatorModel, creatorModel.GetTotalStatValue(Runtime.Definition.StatType.MoveSpeed), null, damageScaleFactor, hpScaleFactor);
+        var data = new HeroModelData(creatorModel.EntityId, "", 0, creatorModel.AttackType, 5f, new List<SkillModel>(), new HeroLevelModel(creatorModel.Level, stats));
+        var entityType = creatorModel.EntityType == Runtime.Definition.EntityType.Pet ? Runtime.Definition.EntityType.Hero : creatorModel.EntityType;
+        var cloneObject = await PoolManager.Instance.Get(key, cancellationToken, isActive: false);
+        var model = new HeroCloneModel(_cloneUId++, creatorModel.EntityId, data, new HeroCloneModelData(targetLayerMask, entityType, damageExplosionPercent, rangeAoeExplosion),
+            creatorModel, cloneObject.Transform, null, spawnPosition, Runtime.Definition.MovementStrategyType.GoToAttackTarget, creatorModel.IsHeroBoss);
         cloneObject.Layer = layerIndex;
         var entity = cloneObject.GetComponent<IEntity>()!;
-        entity.Build(model, new Vector3(spawnPosition, 0f));
+        entity.Build(model, new System.Numerics.Vector3(spawnPosition, 0f));
         entity.SetActive(true);
         var listed = new HeroModelTransform(model, cloneObject.Transform);
         HeroCloneModelTransforms.Add(listed);
@@ -83,6 +77,14 @@ public sealed class StrikeSkillGalleryEntities : ISkillEntitiesManager
             PoolManager.Instance.Remove(cloneObject);
         };
         return model;
+    }
+
+    public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
+
+    public bool HasSkillHeroDied(bool isPlayerHero) => false;
+
+    public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
+    {
     }
 
     public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>

@@ -3,27 +3,33 @@ using Engine;
 
 namespace Game.Galleries;
 
-/// <summary>Moves a skills gallery's camera from page to page and says which page is on show and for how long.</summary>
+/// <summary>Moves the skills gallery's camera from page to page and says which page is on show and for how long.</summary>
 public sealed class StrikeSkillGalleryPager : Component
 {
     private Transform _camera = null!;
     private StrikeSkillGalleryEntities _entities = null!;
     private float _time;
-    private float _pageSeconds;
-    private float _pageWidth;
+    private float _pageSeconds = StrikeSkillGallery.PageSeconds;
+    private float _pageWidth = StrikeSkillGallery.PageWidth;
 
     public int Page { get; private set; }
 
     /// <summary>Seconds since the page on show came up.</summary>
     public float PageTime { get; private set; }
 
-    public int PageCount { get; private set; } = 1;
+    public int PageCount { get; private set; } = (StrikeSkillGallery.Stations.Length + StrikeSkillGallery.PerPage - 1) / StrikeSkillGallery.PerPage;
 
-    public void Init(Transform camera, StrikeSkillGalleryEntities entities, int pageCount, float pageSeconds, float pageWidth)
+    public void Init(Transform camera, StrikeSkillGalleryEntities entities)
     {
         _camera = camera;
         _entities = entities;
-        PageCount = Math.Max(1, pageCount);
+    }
+
+    /// <summary>For another gallery of stations: its page count, seconds per page and page width.</summary>
+    public void Init(Transform camera, StrikeSkillGalleryEntities entities, int pageCount, float pageSeconds, float pageWidth)
+    {
+        Init(camera, entities);
+        PageCount = pageCount;
         _pageSeconds = pageSeconds;
         _pageWidth = pageWidth;
     }

@@ -42,6 +42,7 @@ public sealed class GameAtlasTests(GameAtlasFixture fixture) : IClassFixture<Gam
     [InlineData("SpriteTitleRarityAtlas", "title_3_legend")]
     [InlineData("SpriteTitleRarityAtlas", "title_1_immortal")]
     [InlineData("SpriteEnemyAtlas", "sword_master")]
+    [InlineData("SpriteHeroAtlas", "flight_master")]
     [InlineData("SpriteEnemyAtlas", "3033")]
     [InlineData("SpriteWorldIconAtlas", "DarkLand")]
     [InlineData("SpriteWorldIconAtlas", "Other")]

@@ -3,6 +3,7 @@ using System.Reflection;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
+using Runtime.Tutorial;
 using Xunit;
 
 namespace Runtime.Tests.Config;
@@ -30,7 +31,7 @@ public sealed class ContentCrossReferenceTests : IClassFixture<ContentFixture>
             Assert.True(_config.IsLoaded("Runtime.Config.HeroConfig" + hero), "hero table of " + hero);
         foreach (var pet in _pets)
             Assert.True(_config.IsLoaded("Runtime.Config.PetConfig" + pet), "pet table of " + pet);
-        Assert.Equal(29, _heroes.Count);
+        Assert.Equal(33, _heroes.Count);
     }
 
     [Fact]
@@ -164,6 +165,10 @@ public sealed class ContentCrossReferenceTests : IClassFixture<ContentFixture>
                 case GameActionType.ConstructBuilding:
                     Assert.NotNull(_config.GetWorldBuildingItemInfo(Enum.Parse<BuildingType>(quest.targetId)));
                     break;
+                case GameActionType.GatherResource:
+                    // A gain is announced by the resource's name; a quest naming it by number would never advance.
+                    Assert.Equal(Enum.Parse<ResourceType>(quest.targetId).ToString(), quest.targetId);
+                    break;
             }
         }
         Assert.Equal(17, _config.GetTable<WorldBuildingConfig>()!.items.Select(b => b.buildingType).Distinct().Count());
@@ -190,6 +195,25 @@ public sealed class ContentCrossReferenceTests : IClassFixture<ContentFixture>
         }
         foreach (var type in Enum.GetValues<EquipmentType>().Where(t => t is >= EquipmentType.Weapon and <= EquipmentType.Ring))
             Assert.All(_config.GetOptIdRateItem(type), opt => Assert.NotEqual(EquipmentStat.None, _config.GetOptStat(opt.optId, 0, 5)));
+    }
+
+    [Fact]
+    public void Every_tutorial_speaker_has_a_portrait_in_the_atlas_its_line_names()
+    {
+        var roster = Engine.Art.Atlases.ArtRoster.Default;
+        HashSet<string> Names(string atlas) =>
+            Engine.Art.Atlases.GameAtlases.Definition(atlas, roster).Entries.Select(e => e.SpriteName).ToHashSet();
+        var hero = Names(Engine.Art.Atlases.GameAtlases.Hero);
+        var enemy = Names(Engine.Art.Atlases.GameAtlases.Enemy);
+        var lines = _config.GetTable<TutorialDialogConfig>()!.items;
+        Assert.NotEmpty(lines);
+        foreach (var line in lines)
+            Assert.True((line.isHero ? hero : enemy).Contains(line.heroId), $"dialog {line.id}: {line.heroId}");
+        // The windows' tutorial partners are always read from the hero atlas.
+        foreach (var partner in new[] { TutorialConstant.PARTNER_TRAINING_GROUND, TutorialConstant.PARTNER_GACHA,
+                     TutorialConstant.PARTNER_DUNGEON_PORTAL, TutorialConstant.PARTNER_PVP, TutorialConstant.PARTNER_CHALLENGE,
+                     TutorialConstant.PARTNER_EQUIPMENT })
+            Assert.Contains(partner, hero);
     }
 
     /// <summary>Every value inside a table, depth first.</summary>

@@ -8,10 +8,13 @@ internal static class ContentPaths
 {
     public static string AssetsRoot { get; } = Find();
 
-    public static ConfigDataManager NewManager()
+    /// <param name="overrides">Tables read instead of the shipped files of the same key (fixtures).</param>
+    public static ConfigDataManager NewManager(MemoryAssetProvider? overrides = null)
     {
         var loader = new AssetLoader();
         loader.Register(new FileAssetProvider(AssetsRoot));
+        if (overrides is not null)
+            loader.Register(overrides);
         return new ConfigDataManager(loader);
     }
 

@@ -134,6 +134,25 @@ public sealed class QuestKindTests
         Assert.True(Make(fixture, rich).HasCompleted);
     }
 
+    [Theory]
+    [InlineData("Wood", true)]
+    [InlineData("2", false)] // reads as wood, but gains are announced by name: it would never advance, so it is left out
+    public void A_story_gather_quest_advances_with_the_resource_the_record_gains(string target, bool counts)
+    {
+        using var fixture = new QuestFixture();
+        var row = QuestFixture.Row(2, GameActionType.GatherResource, 20, target, GroupQuestType.StoryQuest);
+        fixture.Local.WorldStoryQuests.Add(new UserQuestData(row.id, row.required));
+        var quest = QuestFactory.Create(row);
+        Assert.Equal(counts, quest is not null);
+        if (quest is null) return;
+        using var actions = Messenger.Subscribe<GameActionNotifiedMessage>(quest.UpdateQuestChanged);
+        fixture.Local.AddResource(new Runtime.Common.Resource.ResourceData(ResourceType.Wood, 0, 15), ResourceEarnSourceType.Gameplay);
+        Assert.Equal(15, Stored(fixture, row));
+        fixture.Local.AddResource(new Runtime.Common.Resource.ResourceData(ResourceType.Wood, 0, 10), ResourceEarnSourceType.Gameplay);
+        Assert.True(quest.HasCompleted);
+        Assert.Equal(20, Stored(fixture, row));
+    }
+
     [Fact]
     public void What_already_exists_completes_a_quest_while_it_is_set_up()
     {

@@ -169,6 +169,42 @@ public sealed class StoryQuestPanelTests
         Assert.False(arrow.IsArrowShown);
     }
 
+    /// <summary>A map whose first chunk stands only once the test says so, as when its documents arrive after the HUD.</summary>
+    private sealed class LateMap : Runtime.Gameplay.Map.MapManager
+    {
+        public bool Loaded { get; set; }
+
+        public override Vector2 GetPositionForQuestToTarget(string entityId, string chunkId, string zoneId) =>
+            Loaded && entityId == "2001" ? new Vector2(12f, 30f) : Vector2.Zero;
+    }
+
+    [Fact]
+    public void A_quest_target_that_was_no_place_when_the_panel_was_built_is_pointed_at_once_a_hero_stands_on_the_map()
+    {
+        using var w = World();
+        var scene = w.World.Context.Scenes.ActiveScene;
+        var map = scene.CreateObject("map").AddComponent<LateMap>();
+        scene.CreateObject("visuals").AddComponent<Runtime.Gameplay.Visual.GameplayVisualController>();
+        var arrow = w.Screen._questNavigationImage!;
+        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.HeroSpawned));
+        w.World.Frames(1);
+        Assert.False(arrow.CanUpdate); // the chunk is not there yet: nothing to point at
+
+        map.Loaded = true;
+        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.HeroSpawned));
+        w.World.Frames(1);
+        Assert.True(arrow.CanUpdate);
+        Assert.Equal(new Vector3(12f, 30f, 0f), arrow.QuestPosition);
+
+        // A completed quest keeps no arrow, whatever spawns later.
+        Act(w, GameActionType.KillEnemy, "2001");
+        Act(w, GameActionType.KillEnemy, "2001");
+        Assert.False(arrow.CanUpdate);
+        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.HeroSpawned));
+        w.World.Frames(1);
+        Assert.False(arrow.CanUpdate);
+    }
+
     [Fact]
     public void A_mission_is_recorded_once_per_level_and_the_full_slider_grants_its_reward_once_a_day()
     {

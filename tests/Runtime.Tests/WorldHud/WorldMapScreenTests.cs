@@ -170,6 +170,26 @@ public sealed class WorldMapScreenTests
         Assert.Equal(1, w.Screen.UnlockedEffectsStarted - before);
     }
 
+    [Theory]
+    [InlineData(ResourceType.Gold, "Gold Counter")]
+    [InlineData(ResourceType.Gem, "Gem Counter")]
+    [InlineData(ResourceType.Food, "Food Counter")]
+    [InlineData(ResourceType.PlayerExp, "Level")]
+    public void Flying_rewards_of_the_header_resources_land_on_their_own_counter(ResourceType type, string counter)
+    {
+        using var w = new WorldHudWorld();
+        var spot = ResourceVisualDisplayer.Instance.FindTarget(type);
+        Assert.NotNull(spot);
+        Assert.Equal(type, spot.type);
+        var holder = spot.point.GameObject.Name == counter ? spot.point : spot.point.Parent;
+        Assert.Equal(counter, holder?.GameObject.Name);
+
+        var before = w.Logged.Count;
+        ResourceVisualDisplayer.Instance.ShowVisualResources(new Runtime.Common.Resource.ResourceData(type, 0, 3), System.Numerics.Vector3.Zero, 0.2f);
+        w.World.Seconds(3f);
+        Assert.Empty(w.Logged.Skip(before));
+    }
+
     [Fact]
     public void The_greeting_is_marked_done_before_it_shows_and_a_missing_row_is_skipped_with_one_line()
     {

@@ -53,6 +53,9 @@ public sealed record ArtRoster(IReadOnlyList<CharacterLook> Heroes, IReadOnlyLis
         [1043] = (ArtRarity.Legend, 2, WeaponKind.Staff),
         [1044] = (ArtRarity.Legend, 3, WeaponKind.Sword),
         [1061] = (ArtRarity.Legend, 1, WeaponKind.Hammer),
+        [1026] = (ArtRarity.Epic, 3, WeaponKind.None),
+        [1030] = (ArtRarity.Epic, 1, WeaponKind.Spear),
+        [1037] = (ArtRarity.Legend, 3, WeaponKind.None),
     };
 
     private static readonly Dictionary<int, ArtRarity> KnownPets = new()

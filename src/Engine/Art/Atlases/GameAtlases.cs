@@ -120,9 +120,11 @@ public static class GameAtlases
         Pet => new AtlasDefinition(Pet,
             roster.Pets.Select(l => (l.Id, ArtKeys.Portrait(l)))
                 .Concat(HeroRarities.Select(r => ($"label_2_{r}", $"ui/label/{r}"))).ToArray()),
+        // The dialog partners speak from both atlases: their lines name them as heroes or as enemies.
         Hero => new AtlasDefinition(Hero,
             HeroRarities.Select(r => (r.ToString(), $"ui/rarity/{r}"))
-                .Concat(roster.Heroes.Select(l => (l.Id, ArtKeys.Portrait(l)))).ToArray()),
+                .Concat(roster.Heroes.Select(l => (l.Id, ArtKeys.Portrait(l))))
+                .Concat(DialogPartners.Select(l => (l.Id, ArtKeys.Portrait(l)))).ToArray()),
         TitleRarity => new AtlasDefinition(TitleRarity,
             TitleStyles.SelectMany(s => TitleRarities.Select(r => ($"title_{s}_{r.ToString().ToLowerInvariant()}", $"ui/title/{s}/{r}"))).ToArray()),
         Enemy => new AtlasDefinition(Enemy,

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Engine.Diagnostics;
 using Runtime.Utilities;
 
 namespace Runtime.Config;
@@ -22,6 +24,9 @@ internal static class ConfigJson
         }
         catch (JsonException exception)
         {
+            // One bad row costs that row, not the whole table: the game goes on without the piece it describes.
+            if (WithoutBadRows(key, text, tableType) is { } partial)
+                return partial;
             var line = (exception.LineNumber ?? 0) + 1;
             var position = (exception.BytePositionInLine ?? 0) + 1;
             var path = string.IsNullOrEmpty(exception.Path) ? "" : $" ({exception.Path})";
@@ -33,9 +38,86 @@ internal static class ConfigJson
         }
     }
 
+    /// <summary>
+    /// The table read again row by row, each row that does not read logged in one line (table, row, its id) and
+    /// left out; none when the file is not valid JSON, has no row list, no readable row, or its fault lies outside the rows.
+    /// </summary>
+    private static object? WithoutBadRows(string key, string text, Type tableType)
+    {
+        if (RowType(tableType) is not { } rowType)
+            return null;
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(text);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        if (root is not JsonObject table || table["items"] is not JsonArray rows)
+            return null;
+
+        var kept = new JsonArray();
+        var faults = new List<string>();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            try
+            {
+                _ = JsonSerializer.Deserialize(row, rowType, Options) ?? throw new JsonException("The row is null.");
+                kept.Add(row!.DeepClone());
+            }
+            catch (JsonException exception)
+            {
+                var path = string.IsNullOrEmpty(exception.Path) || exception.Path == "$" ? "" : $" at {exception.Path}";
+                faults.Add($"[CONFIG] table {key} row {i + 1}{RowId(row)} is malformed{path}: {FirstSentence(exception.Message)}; the table loads without it");
+            }
+        }
+        // No bad row, or no good one: the table as a whole is what is broken.
+        if (faults.Count == 0 || kept.Count == 0)
+            return null;
+        table["items"] = kept;
+        object? partial;
+        try
+        {
+            partial = JsonSerializer.Deserialize(table, tableType, Options);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        foreach (var fault in faults)
+            Log.Error(fault);
+        return partial;
+    }
+
+    private static Type? RowType(Type tableType)
+    {
+        for (var type = tableType; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(BaseConfig<>))
+                return type.GetGenericArguments()[0];
+        }
+        return null;
+    }
+
+    /// <summary>The row's own id, such as ` (chunkId "4")`: the first plain member named id or ending in Id.</summary>
+    private static string RowId(JsonNode? row)
+    {
+        if (row is not JsonObject members)
+            return "";
+        foreach (var (name, value) in members)
+        {
+            if ((name == "id" || name.EndsWith("Id", StringComparison.Ordinal)) && value is JsonValue plain)
+                return $" ({name} {plain.ToJsonString()})";
+        }
+        return "";
+    }
+
     private static string FirstSentence(string message)
     {
         var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        return (cut > 0 ? message[..cut] : message).ReplaceLineEndings(" ");
     }
 }

@@ -193,8 +193,23 @@ public sealed partial class WorldMapScreen
             SetDescription(LocalizationUtils.GetStoryQuestDescription(row.questType, row.targetId, row.required), DescriptionInk);
             _canClickClaim = true;
         }
+        PublishQuestTarget(row);
+    }
+
+    private void PublishQuestTarget(QuestConfigItem row)
+    {
         var position = GameplayVisualController.HasInstance ? GameplayVisualController.Instance.GetQuestPosition(row, true) : Vector2.Zero;
         Messenger.Publish(new StoryQuestUpdateMessage(_hasCompleted, null, new Vector3(position, 0f)));
+    }
+
+    /// <summary>
+    /// The panel is built before the map's chunks and heroes exist, so its first target is often no place at all:
+    /// once a hero stands on the map, an open quest whose arrow has nothing to point at is asked again.
+    /// </summary>
+    private void RetryQuestTarget()
+    {
+        if (!_initDone || _isCurrentWorldLevelReached || _hasCompleted || _questNavigationImage is not { CanUpdate: false }) return;
+        if (_questConfigItem is { } row && _useQuestData is { hasCompleted: false, hasClaimed: false }) PublishQuestTarget(row);
     }
 
     private void RunCompletionSequence()

@@ -164,6 +164,7 @@ public sealed partial class WorldMapScreen : Screen<ScreenData>
         {
             case GameStateEventType.HeroSpawned:
                 UpdateHerosAliveActive();
+                RetryQuestTarget();
                 break;
             case GameStateEventType.PlayerLevelChanged:
                 StartUnlockedFlashSales(Constant.LIST_STORE_PRODUCT_TYPE_FLASH_SALE_LV);

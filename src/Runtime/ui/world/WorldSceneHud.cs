@@ -48,6 +48,8 @@ public static class WorldSceneHud
         level.OutlineWidth = 3;
         level.OutlineColor = Color.Black;
         badge.GameObject.AddComponent<PlayerLevelElement>()._valueText = level;
+        // Flying rewards land on their counter; experience lands on the level badge.
+        badge.GameObject.AddComponent<PointResourceSign>().ResourceType = ResourceType.PlayerExp;
         Resource(strip.RectTransform, ResourceType.Gold, 0);
         Resource(strip.RectTransform, ResourceType.Gem, 1);
         Resource(strip.RectTransform, ResourceType.Food, 2);
@@ -71,5 +73,6 @@ public static class WorldSceneHud
         element.ResourceId = 0;
         element.ValueText = value;
         element.IconImage = icon;
+        icon.GameObject.AddComponent<PointResourceSign>().ResourceType = type;
     }
 }

@@ -25,11 +25,12 @@ internal sealed class WorldMapWorld : IDisposable
     private readonly List<string> _log = new();
     private readonly Action<Log.Level, string> _sink;
 
-    public WorldMapWorld()
+    /// <param name="tables">Fixture tables read instead of the shipped ones of the same key.</param>
+    public WorldMapWorld(MemoryAssetProvider? tables = null)
     {
         _sink = (_, line) => { lock (_log) _log.Add(line); };
         Log.AddSink(_sink);
-        Config = ContentPaths.NewManager();
+        Config = ContentPaths.NewManager(tables);
         DataManager.Config = Config;
         Config.LoadWorldZoneConfig(1, CancellationToken.None).GetAwaiter().GetResult();
         Config.LoadWorldChestConfig(CancellationToken.None).GetAwaiter().GetResult();
@@ -133,6 +134,22 @@ internal sealed class RecordingEntities(WorldMapWorld world) : IWorldMapEntities
 
     public Exception? FailHeroCreation { get; set; }
 
+    /// <summary>Enemies and bosses read their tables first, failing as the real manager does when one is missing.</summary>
+    public bool ReadsEnemyTables { get; set; }
+
+    private async Task ReadTableAsync(string what, Func<Task> read)
+    {
+        if (!ReadsEnemyTables) return;
+        try
+        {
+            await read();
+        }
+        catch (ConfigTableException exception)
+        {
+            throw new EntityCreationException($"{what}: no model data ({exception.Message})", exception);
+        }
+    }
+
     public Task CreateHeroAsync(string heroId, int heroLevel, MovementStrategyType movementStrategyType, Vector2 spawnPosition, CancellationToken cancellationToken)
     {
         cancellationToken.ThrowIfCancellationRequested();
@@ -164,20 +181,20 @@ internal sealed class RecordingEntities(WorldMapWorld world) : IWorldMapEntities
         return Task.CompletedTask;
     }
 
-    public Task CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel, float activatedSqrRange,
+    public async Task CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel, float activatedSqrRange,
         float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable, CharacterStatScaler statScaler, bool setActive,
         CancellationToken cancellationToken)
     {
+        await ReadTableAsync("enemy " + enemyId, () => world.Config.LoadEnemyConfig(enemyId, cancellationToken));
         Calls.Add(("enemy", enemyId, spawnPosition, default));
-        return Task.CompletedTask;
     }
 
-    public Task CreateBossAsync(string bossId, int bossLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel, float activatedSqrRange,
+    public async Task CreateBossAsync(string bossId, int bossLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel, float activatedSqrRange,
         float detectedSqrRange, float dropEquipmentRate, bool markRespawnable, bool isWorldBoss, CharacterStatScaler statScaler, bool setActive,
         CancellationToken cancellationToken)
     {
+        await ReadTableAsync("boss " + bossId, () => world.Config.LoadBossConfig(bossId, cancellationToken));
         Calls.Add(("boss", bossId, spawnPosition, default));
-        return Task.CompletedTask;
     }
 
     public Task<GameObject?> CreateChestAsync(string chestId, Vector2 spawnPosition, CancellationToken cancellationToken)

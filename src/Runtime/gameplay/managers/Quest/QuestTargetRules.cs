@@ -18,7 +18,8 @@ public static class QuestTargetRules
     {
         GameActionType.Hunt => HuntQuest.TryParseId(targetId, out _),
         GameActionType.ConstructBuilding => TryParseBuilding(targetId, out _),
-        GameActionType.GatherResource => TryParseResource(targetId, out _),
+        // Gains are announced by the resource's name: a number reads as a type here but never matches a gain.
+        GameActionType.GatherResource => TryParseResource(targetId, out _) && !long.TryParse(targetId, out _),
         _ => true,
     };
 }

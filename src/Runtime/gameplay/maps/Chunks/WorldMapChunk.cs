@@ -168,6 +168,7 @@ public class WorldMapChunk : MapArea<WorldMapManager>
         var entities = WorldMapEntities.Current;
         var enemyScaler = ownerMapManager?.EnemyStatScaler ?? Config.CharacterStatScaler.NoScaled;
         var bossScaler = ownerMapManager?.BossStatScaler ?? Config.CharacterStatScaler.NoScaled;
+        var zoneTable = Config.ConfigDataManager.KeyOf(typeof(Config.WorldZoneConfig), worldMapIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
         foreach (var zone in MapZones)
         {
             var records = zone.GetWorldSpawnedZonesInfo(worldMapIndex);
@@ -182,29 +183,32 @@ public class WorldMapChunk : MapArea<WorldMapManager>
                 {
                     cancellationToken.ThrowIfCancellationRequested();
                     var at = new Vector2(point.X, point.Y);
-                    switch (zone.confinedAreaType)
+                    var kind = zone.confinedAreaType;
+                    var made = await ZoneSpawnGuard.TryCreateAsync(() => CreateAsync(entities, kind, record, at, enemyScaler, bossScaler, cancellationToken),
+                        zoneTable, record);
+                    if (!made)
                     {
-                        case ConfinedAreaType.Tree:
-                            await entities.CreateObjectAsync(record.spawnedEntityId, ObjectType.Tree, at, record.markRespawnable, cancellationToken);
-                            break;
-                        case ConfinedAreaType.Crystal:
-                            await entities.CreateObjectAsync(record.spawnedEntityId, ObjectType.Crystal, at, record.markRespawnable, cancellationToken);
-                            break;
-                        case ConfinedAreaType.Enemy:
-                            await entities.CreateEnemyAsync(record.spawnedEntityId, record.spawnedEntityLevel, record.isImmortalZone, at,
-                                record.zoneLevel, ActivatedSqrRange, DetectedSqrRange, record.isElite, record.dropEquipmentRate,
-                                record.markRespawnable, enemyScaler, false, cancellationToken);
-                            break;
-                        case ConfinedAreaType.Boss:
-                            await entities.CreateBossAsync(record.spawnedEntityId, record.spawnedEntityLevel, record.isImmortalZone, at,
-                                record.zoneLevel, ActivatedSqrRange, DetectedSqrRange, record.dropEquipmentRate, record.markRespawnable,
-                                false, bossScaler, false, cancellationToken);
-                            break;
+                        // The other points of the record would fail the same way.
+                        break;
                     }
                 }
             }
         }
     }
+
+    private static Task CreateAsync(IWorldMapEntities entities, ConfinedAreaType kind, SpawnedMapZoneInfo record, Vector2 at,
+        Config.CharacterStatScaler enemyScaler, Config.CharacterStatScaler bossScaler, CancellationToken cancellationToken) => kind switch
+    {
+        ConfinedAreaType.Tree => entities.CreateObjectAsync(record.spawnedEntityId, ObjectType.Tree, at, record.markRespawnable, cancellationToken),
+        ConfinedAreaType.Crystal => entities.CreateObjectAsync(record.spawnedEntityId, ObjectType.Crystal, at, record.markRespawnable, cancellationToken),
+        ConfinedAreaType.Enemy => entities.CreateEnemyAsync(record.spawnedEntityId, record.spawnedEntityLevel, record.isImmortalZone, at,
+            record.zoneLevel, ActivatedSqrRange, DetectedSqrRange, record.isElite, record.dropEquipmentRate,
+            record.markRespawnable, enemyScaler, false, cancellationToken),
+        ConfinedAreaType.Boss => entities.CreateBossAsync(record.spawnedEntityId, record.spawnedEntityLevel, record.isImmortalZone, at,
+            record.zoneLevel, ActivatedSqrRange, DetectedSqrRange, record.dropEquipmentRate, record.markRespawnable,
+            false, bossScaler, false, cancellationToken),
+        _ => Task.CompletedTask,
+    };
 
     // ---- position queries ----
 

@@ -80,6 +80,9 @@ public static class WorldMapScene
         raycasterBound.screenBoundOffset = 8f;
         raycasterBound.SetUp();
         cameraManager.SetCameraTriggerBounds(colliderBound, raycasterBound);
+        // The scene's presentation (numbers, drops, gate shows, the quest target) stands from the start, not from
+        // the first drop that happens to ask for it.
+        scene.CreateObject("gameplay_visual_controller").AddComponent<Runtime.Gameplay.Visual.GameplayVisualController>();
 
         return HeroControlSceneParts.Add(scene, art);
     }

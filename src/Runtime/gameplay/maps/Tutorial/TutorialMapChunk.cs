@@ -146,14 +146,27 @@ public class TutorialMapChunk : MapArea<TutorialMapManager>
                 // Counted before any entity exists: a death reported while the rest is still being created must find
                 // the whole record's count, or the immortal zone would come early or twice.
                 _triggerImmortalZoneDictionary[record.zoneFullId] = AliveCount(record.zoneFullId) + record.randomSpawnedPoints.Count;
-                foreach (var point in record.randomSpawnedPoints)
+                for (var i = 0; i < record.randomSpawnedPoints.Count; i++)
                 {
                     token.ThrowIfCancellationRequested();
-                    await CreateAsync(zone.confinedAreaType, record, new Vector2(point.X, point.Y), hook: record.isTriggerImmortalZone, token);
+                    var at = new Vector2(record.randomSpawnedPoints[i].X, record.randomSpawnedPoints[i].Y);
+                    var kind = zone.confinedAreaType;
+                    if (await ZoneSpawnGuard.TryCreateAsync(() => CreateAsync(kind, record, at, hook: record.isTriggerImmortalZone, token), ZoneTable, record))
+                    {
+                        continue;
+                    }
+                    // What is never made counts as gone, so the immortal zone still comes once the rest is cleared.
+                    for (var missing = i; missing < record.randomSpawnedPoints.Count; missing++)
+                    {
+                        OnEntityDeath(record.zoneFullId);
+                    }
+                    break;
                 }
             }
         }
     }
+
+    private static readonly string ZoneTable = ConfigDataManager.KeyOf(typeof(TutorialZoneConfig));
 
     private async Task CreateAsync(ConfinedAreaType kind, SpawnedMapZoneInfo record, Vector2 at, bool hook, CancellationToken token)
     {
@@ -239,7 +252,10 @@ public class TutorialMapChunk : MapArea<TutorialMapManager>
                     await entities.CreateImmortalEnemyAppearEffectAsync(at, token);
                 }
 
-                await CreateAsync(kind, record, at, hook: false, token);
+                if (!await ZoneSpawnGuard.TryCreateAsync(() => CreateAsync(kind, record, at, hook: false, token), ZoneTable, record))
+                {
+                    break;
+                }
             }
         }
     }
