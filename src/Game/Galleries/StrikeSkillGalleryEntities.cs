@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Runtime.Config;
-using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager;
@@ -10,8 +9,8 @@ using Runtime.Manager;
 namespace Game.Galleries;
 
 /// <summary>
-/// The skills galleries' entity manager: the allies of a cast are the living heroes of the page on show, and
-/// projectiles and clones come from the pool as the game's manager makes them.
+/// The skills gallery's entity manager: the allies of a cast are the living heroes of the page on show, and
+/// projectiles come from the pool as the game's manager makes them.
 /// </summary>
 public sealed class StrikeSkillGalleryEntities : ISkillEntitiesManager
 {
