@@ -12,12 +12,12 @@ namespace Engine.Art;
 /// <summary>
 /// The key language of generated sprites: "icon/Gold", "icon/stat/HealthPoint", "ui/panel/main", "ui/button/green",
 /// "ui/frame/Epic", "ui/bg/Legend", "ui/badge/reddot", "ui/bar/bg", "ui/title/2/Legend", "ui/rarity/Rare",
-/// "ui/label/Epic", "fx/projectile/arrow", "fx/area/fire", "fx/marker/group", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
+/// "ui/label/Epic", "ui/grade/SS", "ui/difficulty/Hard", "fx/projectile/arrow", "fx/area/fire", "fx/marker/group", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
 /// "map/ground/grass", "map/cliff/0", "map/tree/1", "map/rock/0", "map/crystal/green", "map/building/Pub/3",
 /// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base",
 /// "map/tomb", "map/cage/pet", "map/relic/tree", "map/relic/crystal", "fx/arrow/quest", "ui/world/DarkLand",
 /// "ui/portal/grass/1_2", "map/minimap/4x3/sand.grass.….snow" (a chunk grid, bottom row first).
-/// Animations: "fx/hit/slash", "fx/entrance/dark", "map/water", "map/portal/blue".
+/// Animations: "fx/hit/slash", "fx/entrance/dark", "fx/spike/sand", "map/water", "map/portal/blue".
 /// </summary>
 public static class ArtKeys
 {
@@ -47,6 +47,8 @@ public static class ArtKeys
         {
             ["fx", "hit", var kind] => new AnimationRecipe(64, 64, 64, 64, 6, 24, false, f => p => EffectPainter.Hit(p, kind, f, 6)),
             ["fx", "entrance", var kind] => new AnimationRecipe(160, 160, 160, 160, 10, 10, false, f => p => EffectPainter.Entrance(p, kind, f, 10)),
+            ["fx", "spike", var kind] => new AnimationRecipe(96, 128, 96, 128, 6, 15, false, f => p => EffectPainter.Spike(p, kind, f, 6))
+                { Pivot = new Vector2(0.5f, 16f / 128f) },
             ["map", "water"] => new AnimationRecipe(64, 64, 64, 64, 4, 4, true, f => p => MapPainter.Water(p, f, 4)),
             ["map", "campfire"] => new AnimationRecipe(96, 96, 96, 96, 6, 10, true, f => p => MapPainter.CampFire(p, f, 6))
                 { Pivot = new Vector2(0.5f, 12f / 96f) },
@@ -85,6 +87,10 @@ public static class ArtKeys
                 return new ArtRecipe(128, 128, 128, 128, p => WorldPicturePainter.WorldIcon(p, worldType));
             case ["ui", "portal", var ground, var id]:
                 return new ArtRecipe(192, 128, 192, 128, p => WorldPicturePainter.PortalView(p, ground, id));
+            case ["ui", "grade", var grade] when Engine.Art.Atlases.GameAtlases.WorldBossGrades.Contains(grade):
+                return new ArtRecipe(160, 160, 128, 128, p => UiPainter.Grade(p, grade));
+            case ["ui", "difficulty", var difficulty] when difficulty is "Normal" or "Hard":
+                return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Difficulty(p, difficulty == "Hard"));
             case ["ui", "feature", var feature]:
                 return new ArtRecipe(64, 64, 64, 64, p => FeatureIconPainter.Draw(p, feature));
             case ["ui", "badge", var kind]:

@@ -28,6 +28,7 @@ public sealed class BossSkillActionBTableTests
         { SkillType.RockThrow, Row<RockThrowSkillDataConfigItem>(r => { r.damageBigByAttackPercent = 1.5f; r.damageSmallByAttackPercent = 0.5f; r.rangeAoeBig = 2f; r.rangeAoeSmall = 1f; r.warningDuration = 0.5f; r.stunDuration = 1f; }), "3016", 1, "sfx_skill_rock_throw", StatusEffectType.Stun },
         { SkillType.SlowZone, Row<SlowZoneSkillDataConfigItem>(r => { r.hitDamageByPercent = 1.5f; r.rangeAoe = 4f; r.activeDuration = 2f; r.stepDuration = 1f; r.mummyLevel = 1; r.slowDecreasedByPercent = 0.3f; r.slowDuration = 2f; }), "3025", 2, "sfx_skill_slow_zone", StatusEffectType.Slow },
         { SkillType.StoneForm, Row<StoneFormSkillDataConfigItem>(r => { r.counterDamagePercent = 0.2f; r.decreaseTakeDamagePercent = 0.3f; r.duration = 2f; }), "3016", 0, "sfx_skill_stone_form", StatusEffectType.None },
+        { SkillType.SandStorm, Row<SandStormSkillDataConfigItem>(r => { r.sandstormDuration = 1f; r.sandstormRangeAoe = 6f; r.thornDamageCycleInSeconds = 1; r.thornNumberOfHeroes = 2; r.thornRangeAoe = 1.2f; r.thornDamagePercent = 1.5f; r.knockUpRangeAoe = 2f; r.warningDuration = 0.5f; r.thornStunDuration = 1f; }), "3026", 1, "sfx_skill_sand_storm", StatusEffectType.Stun },
         { SkillType.RushAttack, Row<RushAttackSkillDataConfigItem>(r => { r.warningDuration = 0.5f; r.rushRange = 6f; r.rushDuration = 0.5f; r.numberOfRushTimes = 2; r.damageFactorValue = 1.5f; }), "3001", 2, "sfx_skill_rush_attack", StatusEffectType.None },
     };
 

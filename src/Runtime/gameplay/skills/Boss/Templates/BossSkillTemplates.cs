@@ -42,6 +42,7 @@ public static class BossSkillTemplates
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
     {
         WarningIndicatorTemplates.Register(prefabs, art);
+        SandStormTemplates.Register(prefabs, art);
 
         prefabs.Register(ChiwiStrikeSkillAction.CHIWI_PROJECTILE_NAME, scene => Shot(scene, art, ChiwiStrikeSkillAction.CHIWI_PROJECTILE_NAME, "rock", 10f, true));
         if (!prefabs.Contains(ChiwiStrikeSkillAction.CHIWI_PROJECTILE_EXPLOSION_NAME))
