@@ -17,7 +17,7 @@ namespace Engine.Art;
 /// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base",
 /// "map/tomb", "map/cage/pet", "map/relic/tree", "map/relic/crystal", "fx/arrow/quest", "ui/world/DarkLand",
 /// "ui/portal/grass/1_2", "map/minimap/4x3/sand.grass.….snow" (a chunk grid, bottom row first).
-/// Animations: "fx/hit/slash", "fx/entrance/dark", "map/water", "map/portal/blue".
+/// Animations: "fx/hit/slash", "fx/entrance/dark", "fx/spike/sand", "map/water", "map/portal/blue".
 /// </summary>
 public static class ArtKeys
 {
@@ -47,6 +47,8 @@ public static class ArtKeys
         {
             ["fx", "hit", var kind] => new AnimationRecipe(64, 64, 64, 64, 6, 24, false, f => p => EffectPainter.Hit(p, kind, f, 6)),
             ["fx", "entrance", var kind] => new AnimationRecipe(160, 160, 160, 160, 10, 10, false, f => p => EffectPainter.Entrance(p, kind, f, 10)),
+            ["fx", "spike", var kind] => new AnimationRecipe(96, 128, 96, 128, 6, 15, false, f => p => EffectPainter.Spike(p, kind, f, 6))
+                { Pivot = new Vector2(0.5f, 16f / 128f) },
             ["map", "water"] => new AnimationRecipe(64, 64, 64, 64, 4, 4, true, f => p => MapPainter.Water(p, f, 4)),
             ["map", "campfire"] => new AnimationRecipe(96, 96, 96, 96, 6, 10, true, f => p => MapPainter.CampFire(p, f, 6))
                 { Pivot = new Vector2(0.5f, 12f / 96f) },
@@ -149,6 +151,10 @@ public static class ArtKeys
         ["fx", "aura", var kind] => new ArtRecipe(128, 128, 128, 128, p => SkillEffectPainter.Aura(p, kind)),
         ["fx", "rain", var kind] => new ArtRecipe(64, 64, 64, 64, p => SkillEffectPainter.Rain(p, kind)),
         ["fx", "focus", var kind] => new ArtRecipe(64, 64, 64, 64, p => SkillEffectPainter.Focus(p, kind)),
+        ["fx", "pillar", var kind] => new ArtRecipe(32, 96, 32, 96, p => SkillEffectPainter.Pillar(p, kind)) { Pivot = new Vector2(0.5f, 0f) },
+        ["fx", "grass", var kind] => new ArtRecipe(64, 48, 64, 48, p => SkillEffectPainter.Grass(p, kind)) { Pivot = new Vector2(0.5f, 4f / 48f) },
+        ["fx", "thorn", var kind] => new ArtRecipe(64, 64, 64, 64, p => SkillEffectPainter.Thorn(p, kind)) { Pivot = new Vector2(0.5f, 4f / 64f) },
+        ["fx", "soul", var kind] => new ArtRecipe(48, 48, 48, 48, p => SkillEffectPainter.Soul(p, kind)),
         ["fx", "arrow", "quest"] => new ArtRecipe(48, 64, 48, 64, BattlePropPainter.QuestArrow) { Pivot = new Vector2(0.5f, 4f / 64f) },
         ["fx", "marker", "group"] => new ArtRecipe(128, 128, 128, 128, EffectPainter.GroupMarker),
         ["fx", "indicator", "ring"] => new ArtRecipe(256, 256, 256, 256, p => IndicatorPainter.Ring(p, 256, 5)) { PixelsPerUnit = 256f },

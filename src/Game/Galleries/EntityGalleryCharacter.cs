@@ -3,10 +3,17 @@ using Runtime.Gameplay.EntitySystem;
 
 namespace Game.Galleries;
 
-/// <summary>The gallery's own character kind: anyone may hit it, and it stays where it fell.</summary>
+/// <summary>
+/// The gallery's own character kind: anyone may hit it (or, when <see cref="KeepsSides"/>, only the other side, as in
+/// battle), and it stays where it fell.
+/// </summary>
 public sealed class EntityGalleryCharacter : CharacterEntity<CharacterModel>
 {
-    public override bool CanGetAffected(EntityModel interactingModel, DamageSource damageSource) => !IsDead;
+    /// <summary>Whether only characters of the other side may affect it, so a skill's own caster and allies are spared.</summary>
+    public bool KeepsSides { get; set; }
+
+    public override bool CanGetAffected(EntityModel interactingModel, DamageSource damageSource) =>
+        !IsDead && (!KeepsSides || !BattleSides.AreAllies(interactingModel, ownerModel));
 
     protected override void CheckAndTriggerSoulHarvestArea()
     {

@@ -9,18 +9,29 @@ public sealed class StrikeSkillGalleryPager : Component
     private Transform _camera = null!;
     private StrikeSkillGalleryEntities _entities = null!;
     private float _time;
+    private float _pageSeconds = StrikeSkillGallery.PageSeconds;
+    private float _pageWidth = StrikeSkillGallery.PageWidth;
 
     public int Page { get; private set; }
 
     /// <summary>Seconds since the page on show came up.</summary>
     public float PageTime { get; private set; }
 
-    public int PageCount => (StrikeSkillGallery.Stations.Length + StrikeSkillGallery.PerPage - 1) / StrikeSkillGallery.PerPage;
+    public int PageCount { get; private set; } = (StrikeSkillGallery.Stations.Length + StrikeSkillGallery.PerPage - 1) / StrikeSkillGallery.PerPage;
 
     public void Init(Transform camera, StrikeSkillGalleryEntities entities)
     {
         _camera = camera;
         _entities = entities;
+    }
+
+    /// <summary>For another gallery of stations: its page count, seconds per page and page width.</summary>
+    public void Init(Transform camera, StrikeSkillGalleryEntities entities, int pageCount, float pageSeconds, float pageWidth)
+    {
+        Init(camera, entities);
+        PageCount = pageCount;
+        _pageSeconds = pageSeconds;
+        _pageWidth = pageWidth;
     }
 
     protected override void OnDestroy()
@@ -32,10 +43,10 @@ public sealed class StrikeSkillGalleryPager : Component
     protected override void Update()
     {
         _time += Context.Time.DeltaTime;
-        var index = (int)(_time / StrikeSkillGallery.PageSeconds);
+        var index = (int)(_time / _pageSeconds);
         Page = index % PageCount;
-        PageTime = _time - index * StrikeSkillGallery.PageSeconds;
+        PageTime = _time - index * _pageSeconds;
         _entities.Page = Page;
-        _camera.Position = new Vector2(Page * StrikeSkillGallery.PageWidth, 0f);
+        _camera.Position = new Vector2(Page * _pageWidth, 0f);
     }
 }

@@ -67,6 +67,7 @@ public sealed class StrikeSkillGalleryStation : Component
             _bleeding.GetAffected(_caster.OwnerModel, _bleed, Vector2.Zero);
         }
         _caster.OwnerModel.UpdateAttackedTarget(_target);
+        _caster.OwnerModel.UpdateTargetedTarget(_target);
         // Skills that charge by attacks charge as if the hero kept attacking.
         _sinceAttack += Context.Time.DeltaTime;
         if (!_running && _sinceAttack >= 0.2f)

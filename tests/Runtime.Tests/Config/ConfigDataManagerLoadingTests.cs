@@ -80,6 +80,31 @@ public sealed class ConfigDataManagerLoadingTests
     }
 
     [Theory]
+    // A step that never uses the time up would loop for ever: such a row is refused, by its data id.
+    [InlineData(SkillType.MasterOfElementals, "timeStep", "0", true)]
+    [InlineData(SkillType.MasterOfElementals, "timeStep", "-1", true)]
+    [InlineData(SkillType.MasterOfElementals, "timeStep", "0.5", false)]
+    [InlineData(SkillType.Overgrowth, "stepTime", "0", true)]
+    [InlineData(SkillType.Overgrowth, "stepTime", "-0.25", true)]
+    [InlineData(SkillType.Overgrowth, "stepTime", "1", false)]
+    public async Task A_skill_row_with_a_step_that_is_not_above_zero_is_refused_naming_the_row(SkillType skill, string field, string value, bool refused)
+    {
+        var (config, assets) = Make();
+        var key = ConfigDataManager.SkillTableKey(skill);
+        assets.Set(key, $$"""{ "items": [ { "dataId": 1, "{{field}}": 1 }, { "dataId": 2, "{{field}}": {{value}} } ] }""");
+
+        if (!refused)
+        {
+            Assert.Equal(2, (await config.GetSkillConfigItems(skill)).Length);
+            return;
+        }
+        var error = await Assert.ThrowsAsync<ConfigTableException>(() => config.GetSkillConfigItems(skill));
+        Assert.Equal(key, error.Key);
+        Assert.Contains("row 2", error.Message);
+        Assert.Contains(field, error.Message);
+    }
+
+    [Theory]
     [InlineData("{ \"items\": [\n  { \"level\": 1, \"expRequire\": 0 },\n  { \"level\": 2,, \"expRequire\": 100 }\n] }", 3, "line 3")]
     [InlineData("{ \"items\": [\n  { \"level\": \"two\" }\n] }", 2, "$.items[0].level")]
     [InlineData("{ \"items\": [\n  { \"level\": 1, \"expRequired\": 0 }\n] }", 2, "expRequired")]

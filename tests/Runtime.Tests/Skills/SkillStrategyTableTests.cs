@@ -66,7 +66,10 @@ public sealed class SkillStrategyTableTests : IDisposable
         (SkillType.DeathOvercome, "_characterSpriteAnimationPlayer"), (SkillType.DeathOvercome, "_characterWeaponSpriteAnimationActionPlayer"),
         (SkillType.SwipeKick, "_isRefreshCoolDown"), (SkillType.WeaknessStrike, "_damageStatusEffectModels"),
         (SkillType.WeakenedShot, "_hasAppliedDamage"), (SkillType.UltimateGuarding, "_damageStatusEffectModels"),
+        (SkillType.MasterOfElementals, "_startPoint"), (SkillType.MasterOfElementals, "_warnedNoStartPoint"), (SkillType.MasterOfElementals, "_warnedNoRockPoint"), (SkillType.MysteryBox, "_warnedNoSpawnPoint"),
         (SkillType.Provoke, "_damageStatusEffectModels"), (SkillType.PoisonBoomerang, "_hasBulletReturned"), (SkillType.PoisonBoomerang, "_returnWaited"), (SkillType.PunishmentLight, "_targetDodged"),
+        (SkillType.PoisonVines, "_cancellationToken"), (SkillType.SoulHarvest, "_areaPending"), (SkillType.StatisPrison, "_canTriggerDamage"),
+        (SkillType.StatisPrison, "_triggerDamagePosition"), (SkillType.StatisPrison, "_gameRuns"), (SkillType.ShadowClone, "_sfxDisappear"), (SkillType.ScorchedEarth, "_projectileHasCompletedMoving"),
     ];
 
     private readonly SkillWorld _world = new();

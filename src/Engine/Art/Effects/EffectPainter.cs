@@ -18,6 +18,7 @@ internal static class EffectPainter
         "nature" or "leaf" => new SKColor(0x5a, 0xd0, 0x4a),
         "water" => new SKColor(0x3a, 0x9a, 0xff),
         "slash" or "physical" => new SKColor(0xf8, 0xf4, 0xe8),
+        "sand" or "earth" => new SKColor(0xd8, 0xb0, 0x6a),
         _ => ArtPalette.Hsv(StableHash.Of(kind) % 360, 0.6f, 1f),
     };
 
@@ -181,6 +182,31 @@ internal static class EffectPainter
             var r = 20 + t * 50;
             p.Glow(80 + MathF.Cos(a) * r, ground + MathF.Sin(a) * r * 0.35f - t * 40, 5, ArtPalette.Lighten(c, 0.4f), 0.8f * fade);
         }
+    }
+
+    /// <summary>
+    /// A cluster of thorns bursting from a crack in the ground (96×128, ground 16 px above the bottom): the crack opens,
+    /// three thorns shoot up to full height by the last frame.
+    /// </summary>
+    public static void Spike(Painter p, string kind, int f, int n)
+    {
+        var t = (f + 1f) / n;
+        var c = Element(kind);
+        const float ground = 112f;
+        p.FlatOval(48, ground, 40 * MathF.Min(1f, t * 2f), 10 * MathF.Min(1f, t * 2f), ArtPalette.WithAlpha(ArtPalette.Darken(c, 0.6f), 0.8f));
+        float[] xs = [30f, 48f, 66f];
+        float[] heights = [70f, 100f, 62f];
+        for (var i = 0; i < xs.Length; i++)
+        {
+            var grow = MathF.Min(1f, MathF.Max(0f, t * 1.4f - i * 0.12f));
+            if (grow <= 0f)
+                continue;
+            var top = ground - heights[i] * grow;
+            var half = 9f + 3f * (1 - i % 2);
+            using var thorn = Painter.Polygon(new SKPoint(xs[i] - half, ground), new SKPoint(xs[i] + (i - 1) * 6f, top), new SKPoint(xs[i] + half, ground));
+            p.Shape(thorn, ArtPalette.Lighten(c, 0.15f));
+        }
+        p.FlatOval(48, ground + 2, 40, 6, ArtPalette.WithAlpha(SKColors.Black, 0.25f));
     }
 
     /// <summary>A ground area (top-down disc) in a 128 box: soft fill, bright rim, a ring of marks.</summary>

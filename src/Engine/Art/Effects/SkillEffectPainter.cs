@@ -65,4 +65,60 @@ internal static class SkillEffectPainter
         }
         p.FlatOval(32, 32, 3, 3, ArtPalette.Lighten(c, 0.5f));
     }
+
+    /// <summary>A stone pillar standing on the bottom edge of a 32×96 box, with glowing runes of the element.</summary>
+    public static void Pillar(Painter p, string kind)
+    {
+        var c = EffectPainter.Element(kind);
+        var stone = new SKColor(0x6a, 0x70, 0x8a);
+        p.Shape(Painter.RoundRect(7, 10, 18, 82, 3), stone);
+        p.Shape(Painter.RoundRect(4, 4, 24, 9, 2), ArtPalette.Lighten(stone, 0.2f));
+        p.Shape(Painter.RoundRect(4, 86, 24, 9, 2), ArtPalette.Darken(stone, 0.2f));
+        for (var i = 0; i < 4; i++)
+        {
+            var y = 22 + i * 17;
+            p.Glow(16, y, 6, c, 0.7f);
+            p.Flat(Painter.Star(16, y, 4, 1.6f, 4, 45), ArtPalette.Lighten(c, 0.5f));
+        }
+    }
+
+    /// <summary>A tuft of grass blades seen from the side in a 64×48 box, on the bottom edge.</summary>
+    public static void Grass(Painter p, string kind)
+    {
+        var c = kind == "poison" ? new SKColor(0x6a, 0xc0, 0x3a) : EffectPainter.Element(kind);
+        p.FlatOval(32, 44, 28, 4, ArtPalette.WithAlpha(ArtPalette.Darken(c, 0.5f), 0.6f));
+        for (var i = 0; i < 9; i++)
+        {
+            var x = 8 + i * 6;
+            var h = 14 + (i * 7 % 5) * 5;
+            var lean = (i % 2 == 0 ? -1 : 1) * 4;
+            p.Shape(Painter.Polygon(new SKPoint(x - 3, 44), new SKPoint(x + lean, 44 - h), new SKPoint(x + 3, 44)), i % 3 == 0 ? ArtPalette.Lighten(c, 0.2f) : c, gloss: false);
+        }
+    }
+
+    /// <summary>Thorns bursting up from the ground in a 64 box: sharp, dark-tipped spikes.</summary>
+    public static void Thorn(Painter p, string kind)
+    {
+        var c = kind == "poison" ? new SKColor(0x4a, 0x8a, 0x2a) : EffectPainter.Element(kind);
+        for (var i = 0; i < 5; i++)
+        {
+            var x = 10 + i * 11;
+            var h = 30 + (i % 2) * 16;
+            p.Shape(Painter.Polygon(new SKPoint(x - 5, 60), new SKPoint(x + (i - 2) * 2, 60 - h), new SKPoint(x + 5, 60)), c);
+            p.Shape(Painter.Polygon(new SKPoint(x - 2, 60 - h + 10), new SKPoint(x + (i - 2) * 2, 60 - h), new SKPoint(x + 2, 60 - h + 10)), new SKColor(0x7a, 0x2a, 0x5a), gloss: false);
+        }
+    }
+
+    /// <summary>A soul in a 48 box: a glowing wisp with a trailing tail and two eyes, facing right.</summary>
+    public static void Soul(Painter p, string kind)
+    {
+        var c = kind == "soul" ? new SKColor(0x9a, 0xf0, 0xe8) : EffectPainter.Element(kind);
+        p.Glow(28, 24, 18, c, 0.7f);
+        var tail = new SKPathBuilder();
+        tail.MoveTo(36, 14); tail.QuadTo(14, 10, 4, 24); tail.QuadTo(14, 38, 36, 34); tail.Close();
+        p.Shape(tail, ArtPalette.WithAlpha(c, 0.8f), gloss: false);
+        p.Shape(Painter.Oval(32, 24, 11, 10), ArtPalette.Lighten(c, 0.3f));
+        p.FlatOval(35, 21, 1.8f, 2.4f, ArtPalette.Ink);
+        p.FlatOval(30, 21, 1.8f, 2.4f, ArtPalette.Ink);
+    }
 }

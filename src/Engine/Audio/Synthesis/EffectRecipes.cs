@@ -48,6 +48,7 @@ internal static class EffectRecipes
             case "counter_damage_sfx": Clink(b, 0, 1200, 0.7f); Punch(b, 0.5f); break;
             case "sfx_lazer": b.Tone(0, 0.45f, 1400, 300, Wave.Saw, 0.35f, 0.005f, 0.45f, 5000, 0.02f); b.Tone(0, 0.45f, 2800, 600, Wave.Square, 0.12f, 0.005f, 0.3f, 6000); break;
             case "sfx_open_egg": Knock(b, 0, 0.6f); Knock(b, 0.12f, 0.7f); b.NoiseBurst(0.25f, 0.1f, 0.4f, 5000, 2000, 800, 0.06f); Shimmer(b, 0.3f, 0.5f); break;
+            case "sfx_bear_attack_1037_skill2": Claws(b, 3, 0.7f); b.Tone(0, 0.35f, 140, 90, Wave.Saw, 0.3f, 0.01f, 0.3f, 900, 0.03f); break;
             case "sfx_3033_appear": b.Tone(0, 1.4f, 45, 70, Wave.Saw, 0.45f, 0.2f, 1.2f, 500, 0.02f); b.NoiseBurst(0, 1.4f, 0.3f, 200, 1200, 0, 1.2f); break;
             default: Family(b, key, rng); break;
         }
@@ -153,7 +154,20 @@ internal static class EffectRecipes
             b.Tone(0, 0.3f, 180, 120, Wave.Triangle, 0.4f, 0.005f, 0.25f);
             Knock(b, 0.08f, 0.5f);
         }
-        else if (Has("dark", "shadow", "curse", "soul", "death", "blood", "demon", "blue_active"))
+        else if (Has("claw", "wild_spirit"))
+        {
+            // claws: quick bright rakes; the spirit's call adds a low growl
+            Claws(b, name.Contains("spirit", StringComparison.Ordinal) ? 2 : 4, 1f);
+            if (name.Contains("spirit", StringComparison.Ordinal))
+                b.Tone(0, 0.7f, 110, 70, Wave.Saw, 0.4f, 0.05f, 0.55f, 700, 0.05f);
+        }
+        else if (Has("wav", "tide", "water"))
+        {
+            // a wave: a swelling, falling wash of noise under a low swell
+            b.NoiseBurst(0, 0.75f, 0.6f, 500, 2500, 300, 0.5f);
+            b.Tone(0, 0.7f, 70, 120, Wave.Sine, 0.45f, 0.2f, 0.45f);
+        }
+        else if (Has("dark", "shadow", "curse", "soul", "death", "blood", "demon", "blue_active", "void"))
         {
             b.Tone(0, 0.75f, 110, 55, Wave.Saw, 0.4f, 0.05f, 0.6f, 800, 0.04f);
             b.Tone(0, 0.75f, 165, 82, Wave.Saw, 0.25f, 0.05f, 0.6f, 800, 0.04f);
@@ -163,13 +177,13 @@ internal static class EffectRecipes
         {
             for (var i = 0; i < 3; i++) Swing(b, 0.35f, 1.4f, i * 0.09f);
         }
-        else if (Has("cyclone", "storm", "swarm", "assault", "whirl", "maelstrom"))
+        else if (Has("cyclone", "storm", "swarm", "assault", "whirl", "maelstrom", "wind", "wukong"))
         {
             // a whirl: quick whooshes rising in pitch over a low rumble
             for (var i = 0; i < 5; i++) Swing(b, 0.3f, 1.1f + i * 0.15f, i * 0.1f);
             b.NoiseBurst(0, 0.7f, 0.2f, 400, 900, 150, 0.5f);
         }
-        else if (Has("encourage", "brave", "moon", "endure", "enrage", "overcome", "frenzy", "courage", "defense", "form_"))
+        else if (Has("encourage", "brave", "moon", "endure", "enrage", "overcome", "frenzy", "courage", "defense", "form_", "guard"))
         {
             // a rallying call: a rising fifth on a horn-like saw
             var root = name.Contains("moon", StringComparison.Ordinal) ? 62 : 55;
@@ -177,7 +191,7 @@ internal static class EffectRecipes
             b.Tone(0.18f, 0.5f, SynthBuffer.NoteFrequency(root + 7), SynthBuffer.NoteFrequency(root + 7), Wave.Saw, 0.3f, 0.02f, 0.45f, 2000);
             Shimmer(b, 0.2f, 0.4f);
         }
-        else if (Has("slam", "bonk", "strike", "cleave", "thrust", "bamboo", "punch", "madness", "elephant"))
+        else if (Has("slam", "bonk", "strike", "cleave", "thrust", "bamboo", "punch", "madness", "elephant", "kick"))
         {
             // a heavy blow: a swing that lands on a thud
             Swing(b, 0.45f, 0.8f);
@@ -191,6 +205,13 @@ internal static class EffectRecipes
             Swing(b, 0.5f, 0.9f, 0.1f);
             Punch(b, 0.6f);
         }
+    }
+
+    /// <summary>Raking scratches, each a short falling band of noise.</summary>
+    private static void Claws(SynthBuffer b, int count, float gain)
+    {
+        for (var i = 0; i < count; i++)
+            b.NoiseBurst(i * 0.08f, 0.09f, 0.5f * gain, 7000, 2500, 1200, 0.06f);
     }
 
     private static void Notes(SynthBuffer b, int[] notes, float step, Wave wave, float gain, float lowPass, float length = -1f, float start = 0f)

@@ -18,7 +18,13 @@ public sealed partial class ConfigDataManager
         if (skillType == SkillType.None || !Enum.IsDefined(skillType))
             return [];
         var tableType = typeof(SkillDataConfig<>).MakeGenericType(SkillItemType(skillType));
-        var table = (ISkillDataConfig)await LoadTable(SkillTableKey(skillType), tableType, cancellationToken);
+        var key = SkillTableKey(skillType);
+        var table = (ISkillDataConfig)await LoadTable(key, tableType, cancellationToken);
+        foreach (var item in table.Items)
+        {
+            if (item.RowFault is { } fault)
+                throw new ConfigTableException(key, $"Configuration table '{key}' row {item.dataId}: {fault}.");
+        }
         return table.Items;
     }
 

@@ -33,6 +33,9 @@ public class SkillDataConfigItem
         }
     }
 
+    /// <summary>Why this row cannot be played (a value that would make the skill loop for ever); none for a sound row.</summary>
+    public virtual string? RowFault => null;
+
     /// <summary>Effects the skill puts on its allies, a new array of new models at every read; none unless the skill has some.</summary>
     public virtual StatusEffectModel[]? BuffStatusEffectModels => null;
 

@@ -38,7 +38,11 @@ internal sealed class BenchDummy : CharacterEntity<CharacterModel>
         !IsDead && (interactingModel.EntityType.IsCharacter() || interactingModel.EntityType == EntityType.Pet) && ownerModel.EntityType != EntityType.Pet
         && SkillBench.IsPlayerSide(interactingModel) != SkillBench.IsPlayerSide(ownerModel);
 
+    /// <summary>The death report of the real kinds: a hero (or hero boss) gives the premium harvest, the rest the default one.</summary>
     protected override void CheckAndTriggerSoulHarvestArea()
     {
+        if (ownerModel.CreatorModelSoulHarvest is { } harvester)
+            harvester.RaiseReactionChangedEvent(ownerModel.EntityType == EntityType.Hero ? CharacterReactionType.JustTriggerSoulHarvestPremium
+                : CharacterReactionType.JustTriggerSoulHarvestDefault, ownerModel.CenterPosition);
     }
 }

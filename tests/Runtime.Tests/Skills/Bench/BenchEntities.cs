@@ -106,6 +106,16 @@ internal sealed class BenchEntities : ISkillEntitiesManager
 
     public List<GameObject> Removed { get; } = new();
 
+    /// <summary>Entities taken out of play (disposed, then back to their pool), in order.</summary>
+    public List<GameObject> RemovedEntities { get; } = new();
+
+    public void RemoveEntity(GameObject entityGameObject)
+    {
+        RemovedEntities.Add(entityGameObject);
+        entityGameObject.GetComponent<Disposable>()?.Dispose();
+        PoolManager.Instance.Remove(entityGameObject);
+    }
+
     public void RemoveGameObject(GameObject pooledGameObject)
     {
         Removed.Add(pooledGameObject);

@@ -144,6 +144,28 @@ internal sealed class SkillBench : IDisposable
     public void CloneTemplate(string heroId) =>
         Runtime.Gameplay.Manager.BattlePropTemplates.RegisterClone(Context.Prefabs, Art, CharacterLook.Hero(HeroLook, ArtRarity.Common, 1, WeaponKind.Sword), heroId);
 
+    /// <summary>
+    /// A tree or crystal of the map, as the game's object template builds it (on the object layer), with its model;
+    /// the template and the trees' burst are added to the scene on first use.
+    /// </summary>
+    public ObjectEntity MapObject(Vector2 position, bool isTree, string? id = null)
+    {
+        OnLoop();
+        id ??= isTree ? "4001" : "4002";
+        if (!Context.Prefabs.Contains(id))
+            Context.Prefabs.Register(id, scene => Runtime.Gameplay.Manager.BattlePropTemplates.BuildMapObject(scene, Art, id, isTree));
+        Runtime.Gameplay.Manager.BattlePropTemplates.RegisterExplosions(Context.Prefabs, Art);
+        var obj = Pool.Get(id, CancellationToken.None, isActive: false).GetAwaiter().GetResult();
+        var entity = obj.GetComponent<ObjectEntity>()!;
+        var model = new ObjectModel(NextUId(), id, false, isTree ? ObjectType.Tree : ObjectType.Crystal,
+            new ObjectModelData(id, id, 0, 60f, 30f, default));
+        entity.Build(model, new Vector3(position, 0f));
+        entity.SetActive(true);
+        obj.Transform.Position = position;
+        Engine.Physics.Physics2D.SyncTransforms();
+        return entity;
+    }
+
     public BenchDummy Place(CharacterModel model, string look, Vector2 position)
     {
         OnLoop();

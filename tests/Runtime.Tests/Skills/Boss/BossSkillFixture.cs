@@ -55,7 +55,8 @@ internal sealed class BossSkillFixture : IDisposable
     /// <summary>Pooled objects of these keys still out of their pools.</summary>
     public int Out(params string[] keys) => keys.Sum(Bench.ActiveCount);
 
-    public static readonly string[] Markers = [CircleIndicator.INDICATOR, ConeIndicator.INDICATOR, BoxIndicator.INDICATOR, PlusIndicator.INDICATOR, RockThrowSkillAction.VFX_BIG, RockThrowSkillAction.VFX_SMALL];
+    public static readonly string[] Markers = [CircleIndicator.INDICATOR, ConeIndicator.INDICATOR, BoxIndicator.INDICATOR, PlusIndicator.INDICATOR, RockThrowSkillAction.VFX_BIG, RockThrowSkillAction.VFX_SMALL,
+        SlowZoneSkillAction.VFX_AREA, SlowZoneSkillAction.VFX_AREA_CAST, SummonDeathSkillAction.VFX_TIE_UP_NAME];
 
     public static T Row<T>(Action<T> fill) where T : SkillDataConfigItem, new()
     {

@@ -48,6 +48,17 @@ public sealed class SecondFamilySkillTableTests : IDisposable
         // One enemy within 1.5 × the attack range: the whole salvo is its; the caster is shielded.
         new(SkillType.RocketBarrage, () => new RocketBarrageSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageRocketByAttackPercent = 0.6f, numberOfRocket = 4, rocketMoveDistance = 8f, shieldByHpPercent = 0.2f, shieldDuration = 3f },
             [new(1.2f, 0f), new(12f, 0f)], NoAllies, [4, 0], 0.6f, null, StatusEffectType.Shield, [true], 2, RocketBarrageSkillAction.PROJECTILE_NAME),
+        // Three waves on the target's spot (no freeze here: every hit chills).
+        new(SkillType.RainOfArrow, () => new RainOfArrowSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageOneWaveByAttackPercent = 0.7f, radiusAoe = 1.2f, timeStepWave = 0.5f, chillDuration = 2f, chillSlowValueByPercent = 0.2f },
+            [new(3f, 0f), new(3.5f, 0.5f), new(0f, 3f)], NoAllies, [3, 3, 0], 0.7f, StatusEffectType.Chill, null, [false], 3, RainOfArrowSkillAction.ARROW_PROJECTILE_NAME),
+        new(SkillType.PoisonVines, () => new PoisonVinesSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damagePercent = 1.9f, radiusRange = 1, bleedingDamage = 0.1f, bleedingDuration = 2f },
+            [new(3f, 0f), new(3.6f, 0f), new(0f, 3f)], NoAllies, [1, 1, 0], 1.9f, StatusEffectType.BleedAttack, null, [false], 1, PoisonVinesSkillAction.VFX_GRASS_NAME),
+        // The blast, then the burning field at the caster's feet catches those standing in it once more.
+        new(SkillType.ScorchedEarth, () => new ScorchedEarthSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 0.8f, radiusRange = 2, burnDamageByAttackPercent = 0.1f, burnDamageDuration = 2f },
+            [new(1f, 0f), new(0f, 1.2f), new(4f, 0f)], NoAllies, [2, 2, 0], 0.8f, StatusEffectType.BurnAttack, null, [false], 1, ScorchedEarthSkillAction.EFFECT_FIRE),
+        // Two ticks a second apart once the pillars are down; the prison plays its own sounds, not the skill's.
+        new(SkillType.StatisPrison, () => new StatisPrisonSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damagePerSecondPercent = 0.5f, duration = 2f, radiusRange = 1.2f },
+            [new(3f, 0f), new(3.5f, 0.5f), new(0f, 3f)], NoAllies, [2, 2, 0], 0.5f, null, null, [false], 0, StatisPrisonSkillAction.VFX_KEY),
         new(SkillType.PowerShot, () => new PowerShotSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, damageByAttackPercent = 2f, projectileDistance = 6f, freezeDuration = 2f, chillDuration = 2f, chillSlowValueByPercent = 0.2f },
             [new(3f, 0f), new(0f, 3f)], NoAllies, [1, 0], 2f, StatusEffectType.Chill, null, [false], 1, PowerShotSkillAction.ARROW_PROJECTILE_NAME),
         // In reach only: the second enemy stands beyond the thrust.
@@ -109,7 +120,7 @@ public sealed class SecondFamilySkillTableTests : IDisposable
         _bench.Frames();
 
         var run = _bench.Cast(strategy);
-        _bench.Frames(240);
+        _bench.Frames(330);
 
         Assert.True(run.IsCompletedSuccessfully, $"{c.Type} run: {run.Status}");
         Assert.Equal(c.Hits, enemies.Select(e => e.Hits.Count));

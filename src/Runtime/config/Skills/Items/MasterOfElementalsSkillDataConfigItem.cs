@@ -31,4 +31,6 @@ public sealed class MasterOfElementalsSkillDataConfigItem : SkillDataConfigItem
             return list.ToArray();
         }
     }
+
+    public override string? RowFault => timeStep > 0f ? null : $"timeStep {timeStep} is not above 0";
 }

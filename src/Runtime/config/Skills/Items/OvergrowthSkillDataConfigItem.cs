@@ -12,4 +12,6 @@ public sealed class OvergrowthSkillDataConfigItem : SkillDataConfigItem
     public float cloneRate;
     public float cloneDuration;
     public int numberOfCloneBonus;
+
+    public override string? RowFault => stepTime > 0f ? null : $"stepTime {stepTime} is not above 0";
 }

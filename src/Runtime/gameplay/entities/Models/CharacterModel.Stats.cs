@@ -38,7 +38,8 @@ public abstract partial class CharacterModel
         ? _stats[(int)statType]
         : throw new KeyNotFoundException($"{EntityId} holds no {statType} stat.");
 
-    public override float GetTotalStatValue(StatType statType) => GetStat(statType).TotalValue;
+    public override float GetTotalStatValue(StatType statType) =>
+        statType == StatType.MoveSpeed && _rootCount > 0 ? 0f : GetStat(statType).TotalValue;
 
     /// <summary>Adds a modifier; shield and health go to the maximum shield and HP instead of the table.</summary>
     public void BuffStat(StatType statType, float value, StatModifyType statModifyType)
@@ -56,7 +57,7 @@ public abstract partial class CharacterModel
 
         ref EntityStat stat = ref GetOrAddLiveStat(statType);
         stat.BuffValue(value, statModifyType);
-        StatChangedEvent(statType, stat.TotalValue);
+        StatChangedEvent(statType, GetTotalStatValue(statType));
     }
 
     /// <summary>Takes away exactly what <see cref="BuffStat"/> with the same arguments added.</summary>
@@ -75,7 +76,7 @@ public abstract partial class CharacterModel
 
         ref EntityStat stat = ref GetOrAddLiveStat(statType);
         stat.DebuffValue(value, statModifyType);
-        StatChangedEvent(statType, stat.TotalValue);
+        StatChangedEvent(statType, GetTotalStatValue(statType));
     }
 
     /// <summary>
@@ -102,7 +103,7 @@ public abstract partial class CharacterModel
             }
 
             stat.SetBaseValue(newBase);
-            StatChangedEvent(statType, stat.TotalValue);
+            StatChangedEvent(statType, GetTotalStatValue(statType));
         }
     }
 

@@ -13,6 +13,8 @@ public sealed class RainOfArrowSkillModel : SkillModel
         DamageOneWaveByAttackPercent = item.damageOneWaveByAttackPercent;
         RadiusAoe = item.radiusAoe;
         TimeStepWave = item.timeStepWave;
+        if (!(TimeStepWave > 0f))
+            Engine.Diagnostics.Log.Warning($"[SKILL] RainOfArrow level {item.dataId}: timeStepWave {TimeStepWave} is not above 0; its waves fall together");
         FreezeDuration = item.freezeDuration;
         DamageStatusEffectModels = item.DamageStatusEffectModels;
     }

@@ -13,6 +13,8 @@ public sealed class ShadowCloneSkillModel : SkillModel
         DamageClonePercent = item.damageClonePercent;
         HpClonePercent = item.hpClonePercent;
         NumbersClone = item.numbersClone;
+        if (NumbersClone <= 0)
+            Engine.Diagnostics.Log.Error($"[SKILL] ShadowClone level {item.dataId}: numbersClone {NumbersClone} is not above 0; it raises no clone");
         Duration = item.duration;
         RadiusRangeSpawn = item.radiusRangeSpawn;
         TriggerBladeStormOnClone = item.triggerBladeStormOnClone;

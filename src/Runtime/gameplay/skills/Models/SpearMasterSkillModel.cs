@@ -12,6 +12,8 @@ public sealed class SpearMasterSkillModel : SkillModel
         var item = (SpearMasterSkillDataConfigItem)skillData.configItem;
         DamageByAttackPercent = item.damageByAttackPercent;
         NumberSpears = item.numberSpears;
+        if (NumberSpears < SpearMasterSkillAction.MIN_SPEARS)
+            Engine.Diagnostics.Log.Error($"[SKILL] SpearMaster level {item.dataId}: numberSpears {NumberSpears} is below {SpearMasterSkillAction.MIN_SPEARS}; its fan is refused and throws nothing");
         PoisonDamageByAttackPercent = item.poisonDamageByAttackPercent;
         PoisonDuration = item.poisonDuration;
         DamageStatusEffectModels = item.DamageStatusEffectModels;

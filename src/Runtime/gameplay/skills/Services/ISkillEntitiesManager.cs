@@ -48,6 +48,13 @@ public interface ISkillEntitiesManager
     /// <summary>Gives a pooled object back to its pool.</summary>
     void RemoveGameObject(GameObject pooledGameObject);
 
+    /// <summary>Takes an entity out of play (disposed, out of the proximity list) and gives its object back to its pool.</summary>
+    void RemoveEntity(GameObject entityGameObject)
+    {
+        entityGameObject.GetComponent<Disposable>()?.Dispose();
+        RemoveGameObject(entityGameObject);
+    }
+
     /// <summary>An enemy created on the field; none when the scene cannot create one.</summary>
     Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
         float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,

@@ -9,6 +9,11 @@ public sealed class SandStormSkillStrategy : SkillStrategy<SandStormSkillModel>
     {
         var action = new SandStormSkillAction();
         skillActions.Add(action);
-        action.Init(creatorModel, creatorTransform, skillModel.SkillType, skillModel.TargetType, SkillActionPhase.Cast, skillModel.CastRange, skillModel.SandstormDuration, skillModel.SandstormRangeAoe, skillModel.ThornDamageCycleInSeconds, skillModel.ThornNumberOfHeroes, skillModel.ThornRangeAoe, skillModel.ThornDamagePercent, skillModel.KnockUpRangeAoe, skillModel.WarningDuration, skillModel.DamageStatusEffectModels);
+        // Named: this action takes the thorn cycle and count before the cast range.
+        action.Init(creatorModel, creatorTransform, skillModel.SkillType, skillModel.TargetType, SkillActionPhase.Cast,
+            thornDamageCycleInSeconds: skillModel.ThornDamageCycleInSeconds, thornNumberOfHeroes: skillModel.ThornNumberOfHeroes, castRange: skillModel.CastRange,
+            sandstormDuration: skillModel.SandstormDuration, sandstormRangeAoe: skillModel.SandstormRangeAoe, thornRangeAoe: skillModel.ThornRangeAoe,
+            thornDamagePercent: skillModel.ThornDamagePercent, knockUpRangeAoe: skillModel.KnockUpRangeAoe, warningDuration: skillModel.WarningDuration,
+            damageStatusEffectModels: skillModel.DamageStatusEffectModels);
     }
 }

@@ -12,9 +12,9 @@ public static class HeroSecondFamilyEffectTemplates
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
     {
         prefabs.Register(WavingRageSkillAction.VFX_PROJECTILE_NAME,
-            scene => ProjectileTemplates.Build<Projectile>(scene, art, WavingRageSkillAction.VFX_PROJECTILE_NAME, "water", 6f));
+            scene => Sweeping(ProjectileTemplates.Build<Projectile>(scene, art, WavingRageSkillAction.VFX_PROJECTILE_NAME, "water", 6f), 0.6f, new System.Numerics.Vector2(1.4f, 1.4f)));
         prefabs.Register(WhirlStrikeSkillAction.TORNAD0_PROJECTILE_NAME,
-            scene => ProjectileTemplates.Build<Projectile>(scene, art, WhirlStrikeSkillAction.TORNAD0_PROJECTILE_NAME, "tornado", 5f));
+            scene => Sweeping(ProjectileTemplates.Build<Projectile>(scene, art, WhirlStrikeSkillAction.TORNAD0_PROJECTILE_NAME, "tornado", 5f), 0.5f, new System.Numerics.Vector2(1.1f, 1.1f)));
         prefabs.Register(UltimateGuardingSkillAction.VFX_NAME,
             scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, UltimateGuardingSkillAction.VFX_NAME, "fx/aura/holy", 0.8f, new System.Numerics.Vector2(2.4f, 2.4f)));
         prefabs.Register(WindStepSkillAction.LIGHTNING_EFFECT_NAME,
@@ -31,7 +31,48 @@ public static class HeroSecondFamilyEffectTemplates
                 WukongCommandSkillAction.SHOW_VFX_TIME + 0.5f, new System.Numerics.Vector2(1.2f, 1.2f)));
     }
 
-    /// <summary>A Wukong clone: the hero's own drawing, a little see-through, with its idle, move, attack and destroy clips in that order.</summary>
+    /// <summary>A wave or tornado: it damages everything it passes through, over a wider body than a shot.</summary>
+    private static GameObject Sweeping(GameObject projectile, float radius, System.Numerics.Vector2 size)
+    {
+        projectile.GetComponent<Projectile>()!.isSingleTarget = false;
+        projectile.GetComponent<Engine.Physics.CircleCollider2D>()!.Radius = radius;
+        projectile.GetComponent<SpriteRenderer>()!.Size = size;
+        return projectile;
+    }
+
+    /// <summary>The spirit bear: a round-eared beast drawn see-through and pale green, with its appear, swipe and idle clips in that order.</summary>
+    private static GameObject Bear(Scene scene, ArtGenerator art)
+    {
+        var obj = scene.CreateObject(WildSpiritSkillAction.VFX_ID);
+        obj.SetActive(false);
+        var body = scene.CreateObject("drawing", obj.Transform);
+        body.Transform.LocalScale = new System.Numerics.Vector2(1.1f, 1.1f);
+        var renderer = body.AddComponent<SpriteRenderer>();
+        renderer.SortingLayer = AttackEffectTemplates.EffectSortingLayer;
+        renderer.Color = new Color(0.7f, 1f, 0.8f, 0.85f);
+        var animator = body.AddComponent<ObjectSpriteAnimator>();
+        animator.spriteRenderer = renderer;
+        var beast = art.Character(Engine.Art.Characters.CharacterLook.Pet(BearLook));
+        renderer.Sprite = beast.Still;
+        AddClips(animator, beast, Engine.Art.Characters.CharacterClips.Skill, Engine.Art.Characters.CharacterClips.Attack, Engine.Art.Characters.CharacterClips.Idle);
+        return obj;
+    }
+
+    /// <summary>The beast the spirit bear is drawn as.</summary>
+    public const string BearLook = "5010";
+
+    private static void AddClips(ObjectSpriteAnimator animator, Engine.Art.Characters.CharacterArt character, params string[] clips)
+    {
+        foreach (var clip in clips)
+        {
+            var generated = character[clip];
+            var animation = new SpriteAnimation(clip, generated.Fps, generated.Frames, generated.FrameTicks);
+            animation.Setup();
+            animator.animations.Add(animation);
+        }
+    }
+
+    /// <summary>A Wukong clone: the hero's own drawing in a golden glow, with its idle, move, attack and destroy clips in that order.</summary>
     private static GameObject WukongClone(Scene scene, ArtGenerator art)
     {
         var obj = scene.CreateObject(WukongCommandSkillAction.WUKONG_CLONE_KEY);
@@ -39,7 +80,7 @@ public static class HeroSecondFamilyEffectTemplates
         var body = scene.CreateObject("drawing", obj.Transform);
         var renderer = body.AddComponent<SpriteRenderer>();
         renderer.SortingLayer = CharacterTemplates.CharacterSortingLayer;
-        renderer.Color = new Color(1f, 0.86f, 0.55f, 0.8f);
+        renderer.Color = new Color(1f, 0.78f, 0.3f, 0.75f);
         var animator = body.AddComponent<ObjectSpriteAnimator>();
         animator.spriteRenderer = renderer;
         var look = Engine.Art.Characters.CharacterLook.Hero(WukongHeroId, Engine.Art.ArtRarity.Legend, 1, Engine.Art.Characters.WeaponKind.Spear);
@@ -50,35 +91,10 @@ public static class HeroSecondFamilyEffectTemplates
         }
         var character = art.Character(look);
         renderer.Sprite = character.Still;
-        foreach (var clip in new[] { Engine.Art.Characters.CharacterClips.Idle, Engine.Art.Characters.CharacterClips.Move,
-                     Engine.Art.Characters.CharacterClips.Attack, Engine.Art.Characters.CharacterClips.Death })
-        {
-            var generated = character[clip];
-            var animation = new SpriteAnimation(clip, generated.Fps, generated.Frames, generated.FrameTicks);
-            animation.Setup();
-            animator.animations.Add(animation);
-        }
+        AddClips(animator, character, Engine.Art.Characters.CharacterClips.Idle, Engine.Art.Characters.CharacterClips.Move,
+            Engine.Art.Characters.CharacterClips.Attack, Engine.Art.Characters.CharacterClips.Death);
         return obj;
     }
 
     public const string WukongHeroId = "1040";
-
-    /// <summary>The spirit bear: a drawn figure with its appear, swipe and idle clips, in that order.</summary>
-    private static GameObject Bear(Scene scene, ArtGenerator art)
-    {
-        var obj = scene.CreateObject(WildSpiritSkillAction.VFX_ID);
-        obj.SetActive(false);
-        var body = scene.CreateObject("drawing", obj.Transform);
-        body.Transform.LocalScale = new System.Numerics.Vector2(1.4f, 1.4f);
-        var renderer = body.AddComponent<SpriteRenderer>();
-        renderer.SortingLayer = AttackEffectTemplates.EffectSortingLayer;
-        var animator = body.AddComponent<ObjectSpriteAnimator>();
-        animator.spriteRenderer = renderer;
-        foreach (var (name, drawing) in new[] { ("appear", "fx/hit/nature"), ("attack", "fx/hit/slash"), ("idle", "fx/hit/leaf") })
-        {
-            var generated = art.Animation(drawing);
-            animator.animations.Add(new SpriteAnimation(name, generated.Fps, generated.Frames, generated.FrameTicks));
-        }
-        return obj;
-    }
 }

@@ -87,10 +87,13 @@ public class AreaAffect : Component, ITriggerHandler2D
     /// <summary>Whom entering and leaving concern.</summary>
     protected virtual EntityType AffectedType => teammateTargetType;
 
+    /// <summary>Whether the zone deals with this participant: by default those of its affected type.</summary>
+    protected virtual bool Concerns(IInteractable target) => target.Model.EntityType == AffectedType;
+
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (!isInited || HasFinished || other.GameObject.GetComponent<IInteractable>() is not { } target
-            || target.Model.EntityType != AffectedType || target.IsDead || _inside.Contains(target))
+            || !Concerns(target) || target.IsDead || _inside.Contains(target))
         {
             return;
         }

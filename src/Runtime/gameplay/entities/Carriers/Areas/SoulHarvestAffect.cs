@@ -3,7 +3,10 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>A soul-harvest zone: rivals inside are marked with its creator; it lasts until its skill ends it.</summary>
+/// <summary>
+/// A soul-harvest zone: characters of the other side inside are marked with its creator (enemies and bosses for a
+/// hero; the other team's heroes in a hero battle, whatever their type); it lasts until its skill ends it.
+/// </summary>
 public sealed class SoulHarvestAffect : AreaAffect
 {
     private CharacterModel? senderCharacterModel;
@@ -15,6 +18,9 @@ public sealed class SoulHarvestAffect : AreaAffect
         base.InitAreaAffect(senderModel, areaAffectModel, statusEffectModel, parent, onDestroyCallback);
         senderCharacterModel = senderModel as CharacterModel;
     }
+
+    protected override bool Concerns(IInteractable target) =>
+        target.IsCharacter && senderModel is not null && !BattleSides.AreAllies(senderModel, target.Model);
 
     // Never expires by time.
     protected override void Update()

@@ -58,10 +58,7 @@ public static class BattlePropTemplates
             prefabs.Register(chestId, scene => BuildSprite(scene, art, chestId, chestId == "boss_chest" ? "map/chest/boss" : "map/chest/golden", 1f));
         }
 
-        foreach ((string key, string animation, float size) in Explosions)
-        {
-            prefabs.Register(key, scene => BuildBurst(scene, art, key, animation, size));
-        }
+        RegisterExplosions(prefabs, art);
 
         foreach (CharacterLook look in roster.Heroes)
         {
@@ -74,6 +71,18 @@ public static class BattlePropTemplates
             if (look.Id == ShadowClonePetId)
             {
                 RegisterClone(prefabs, art, look, look.Id);
+            }
+        }
+    }
+
+    /// <summary>The death bursts of <see cref="Explosions"/>, unless already there.</summary>
+    public static void RegisterExplosions(PrefabRegistry prefabs, ArtGenerator art)
+    {
+        foreach ((string key, string animation, float size) in Explosions)
+        {
+            if (!prefabs.Contains(key))
+            {
+                prefabs.Register(key, scene => BuildBurst(scene, art, key, animation, size));
             }
         }
     }

@@ -26,6 +26,7 @@ public sealed class MysteryBoxSkillAction : SkillAction
     internal float _radiusRange;
     internal StatusEffectModel[]? _statusEffectModels;
     internal Transform? _vfxTransform;
+    private bool _warnedNoSpawnPoint;
     // Per-take handles: an effect that went back by itself and was handed to someone else is never returned by us.
     private readonly List<PoolHandle> _vfxSpawnedList = new();
 
@@ -37,8 +38,7 @@ public sealed class MysteryBoxSkillAction : SkillAction
         _radiusRange = radiusRange;
         _statusEffectModels = damageStatusEffectModels;
         _vfxTransform = creatorTransform?.FindChildTransform(VFX_SPAWN_POINT_NAME);
-        if (_vfxTransform is null)
-            Log.Warning($"[SKILL] {skillType}: {creatorModel.EntityId} has no \"{VFX_SPAWN_POINT_NAME}\"; the box starts from its centre");
+        _warnedNoSpawnPoint = false;
         _vfxSpawnedList.Clear();
         HandleCreatorDeath(OnDeathEvent);
     }
@@ -80,6 +80,11 @@ public sealed class MysteryBoxSkillAction : SkillAction
         var flightTime = Vector2.Distance(creatorModel.Position, targetPosition) / MOVE_SPEED;
         var box = await SpawnVfxAsync(VFX_BOX_SPIN_NAME, cancellationToken);
         var handle = PoolManager.Instance.HandleOf(box);
+        if (_vfxTransform is null && !_warnedNoSpawnPoint)
+        {
+            _warnedNoSpawnPoint = true;
+            Log.Warning($"[SKILL] {skillType}: {creatorModel.EntityId} has no \"{VFX_SPAWN_POINT_NAME}\"; the box starts from its centre");
+        }
         var from = _vfxTransform is { IsDestroyed: false } point ? point.Position : creatorModel.CenterPosition;
         box.Transform.Position = from;
         PlaySoundSkill(cancellationToken);

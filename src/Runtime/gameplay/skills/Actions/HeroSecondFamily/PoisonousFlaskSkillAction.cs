@@ -29,6 +29,9 @@ public sealed class PoisonousFlaskSkillAction : SkillAction
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
+        // The current target leads the throw: without one no flask leaves.
+        if (creatorModel.CurrentAttackedTarget is null)
+            return;
         var source = creatorModel.Position;
         var range = AffectTargetRange;
         var targets = GetEnemysOnAttackRange(_maxProjectile, range);

@@ -26,6 +26,9 @@ public static class BossSkillTemplates
     /// <summary>The ice splitter's box as the frost boss's table gives it: width along the direction, height across.</summary>
     public static readonly Vector2 IceStrip = new(7f, 2f);
 
+    /// <summary>Radius of the mummy lord's slow zone, as its table gives the pulse radius.</summary>
+    public const float SlowZoneRadius = 3.5f;
+
     /// <summary>The flails of the flail knight's table.</summary>
     public static IReadOnlyList<string> Flails { get; } = ["flail_a", "flail_b"];
 
@@ -39,6 +42,7 @@ public static class BossSkillTemplates
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
     {
         WarningIndicatorTemplates.Register(prefabs, art);
+        SandStormTemplates.Register(prefabs, art);
 
         prefabs.Register(ChiwiStrikeSkillAction.CHIWI_PROJECTILE_NAME, scene => Shot(scene, art, ChiwiStrikeSkillAction.CHIWI_PROJECTILE_NAME, "rock", 10f, true));
         if (!prefabs.Contains(ChiwiStrikeSkillAction.CHIWI_PROJECTILE_EXPLOSION_NAME))
@@ -50,6 +54,12 @@ public static class BossSkillTemplates
         prefabs.Register(RockThrowSkillAction.PROJECTILE_SMALL, scene => Lob(scene, art, RockThrowSkillAction.PROJECTILE_SMALL, "rock", 0.35f, 1f, 0.35f, 0.9f));
         Effect(prefabs, art, RockThrowSkillAction.VFX_BIG, "fx/warn/circle", 0f, 3f, tint: new Color(0.75f, 0.55f, 0.35f, 0.7f));
         Effect(prefabs, art, RockThrowSkillAction.VFX_SMALL, "fx/warn/circle", 0f, 1.6f, tint: new Color(0.75f, 0.55f, 0.35f, 0.7f));
+        Effect(prefabs, art, SlowZoneSkillAction.VFX_AREA_CAST, "fx/area/dark", 0f, 3f, tint: new Color(0.85f, 0.75f, 0.5f, 0.9f));
+        prefabs.Register(SlowZoneSkillAction.VFX_AREA, scene =>
+            AreaAffectTemplates.Build<SlowZoneAffect>(scene, art, SlowZoneSkillAction.VFX_AREA, "dark", SlowZoneRadius));
+        Effect(prefabs, art, SummonDeathSkillAction.VFX_CHANNELING, "fx/area/dark", 2f, 2.2f, tint: new Color(0.6f, 0.3f, 0.8f, 0.8f));
+        Effect(prefabs, art, SummonDeathSkillAction.VFX_TIE_UP_NAME, "fx/status/curse", 0f, 1.4f);
+        Effect(prefabs, art, SummonDeathSkillAction.VFX_NAME, "fx/area/dark", 0.8f, 4f);
         prefabs.Register(IceSplitterSkillAction.VFX_NAME, scene => Strip(scene, art, IceSplitterSkillAction.VFX_NAME, "fx/projectile/iceshard", IceStrip, new Color(0.7f, 0.95f, 1f, 1f), 0.9f));
 
         foreach (var flail in Flails)
