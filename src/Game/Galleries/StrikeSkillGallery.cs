@@ -72,7 +72,7 @@ public sealed class StrikeSkillGallery : IGalleryScene
     {
         var config = DataManager.Config;
         var pager = scene.CreateObject("skills_b_pager").AddComponent<StrikeSkillGalleryPager>();
-        pager.Init(camera, entities);
+        pager.Init(camera, entities, (Stations.Length + PerPage - 1) / PerPage, PageSeconds, PageWidth);
         for (var i = 0; i < Stations.Length; i++)
         {
             var (skill, heroId) = Stations[i];
