@@ -103,7 +103,7 @@ public sealed class AutoplayDriver : IDisposable
     {
         if (intent.Action != LastAction)
         {
-            Log.Info($"[AUTOPLAY] {intent.Action}");
+            Log.Info($"[AUTOPLAY] {intent.Action} (frame {_frame})");
             _sameSince = _frame;
         }
         else if (_frame - _sameSince >= StuckNoteFrames)

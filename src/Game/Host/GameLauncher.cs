@@ -35,7 +35,8 @@ public static class GameLauncher
         using var context = EngineContext.Create(new EngineOptions
         {
             DataDirectory = options.DataDirectory,
-            Seed = options.Seed,
+            // A scripted run is repeatable: its seed seeds the game too unless --seed says otherwise.
+            Seed = options.Seed ?? options.AutoplaySeed,
             Headless = options.Headless,
         });
         if (context.Paths.CheckDataDirectory() is { } unusable)
@@ -117,7 +118,7 @@ public static class GameLauncher
             Console.CancelKeyPress += onCancel;
             try
             {
-                var code = HeadlessRunner.Run(context, options.Frames, stop.Token);
+                var code = HeadlessRunner.Run(context, options.Frames, stop.Token, autoplay is null ? null : Lockstep.WaitForBackgroundWork);
                 return startupFailed ? StartupFailedExitCode : code;
             }
             finally { Console.CancelKeyPress -= onCancel; }

@@ -20,7 +20,8 @@ public static class GameOptionsParser
                              ("--scene list" prints them)
           --auto-start       tap "tap to start" by itself and go on into the first scene
           --autoplay SEED    test aid: a scripted player plays from SEED through the
-                             input path as a person would (implies --auto-start)
+                             input path as a person would (implies --auto-start and, unless
+                             given, --seed SEED; headless, a seed plays the same every run)
           --help             show this text
         Exit codes: 0 done, 1 stopped on an error, 2 bad command line, 3 unusable assets or
         data folder, 4 the start-up failed in a headless run.

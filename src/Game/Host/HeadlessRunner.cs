@@ -7,7 +7,7 @@ namespace Game.Host;
 public static class HeadlessRunner
 {
     /// <summary>0 when every frame ran; 1 when a frame failed outside the engine's own guards (the run stops there).</summary>
-    public static int Run(EngineContext context, int? frames, CancellationToken cancellationToken)
+    public static int Run(EngineContext context, int? frames, CancellationToken cancellationToken, Action? afterFrame = null)
     {
         var ran = 0;
         while (!cancellationToken.IsCancellationRequested && !context.App.IsQuitting && (frames is null || ran < frames))
@@ -15,6 +15,7 @@ public static class HeadlessRunner
             try
             {
                 context.RunFrame();
+                afterFrame?.Invoke();
             }
             catch (Exception e)
             {

@@ -56,6 +56,15 @@ public sealed record ArtRoster(IReadOnlyList<CharacterLook> Heroes, IReadOnlyLis
         [1026] = (ArtRarity.Epic, 3, WeaponKind.None),
         [1030] = (ArtRarity.Epic, 1, WeaponKind.Spear),
         [1037] = (ArtRarity.Legend, 3, WeaponKind.None),
+        [1019] = (ArtRarity.Epic, 2, WeaponKind.Staff),
+        [1020] = (ArtRarity.Epic, 2, WeaponKind.Staff),
+        [1021] = (ArtRarity.Rare, 3, WeaponKind.Dagger),
+        [1027] = (ArtRarity.Rare, 1, WeaponKind.Axe),
+        [1033] = (ArtRarity.Legend, 2, WeaponKind.Staff),
+        [1038] = (ArtRarity.Epic, 3, WeaponKind.Bow),
+        [1058] = (ArtRarity.Legend, 3, WeaponKind.Fan),
+        [1059] = (ArtRarity.Legend, 2, WeaponKind.Staff),
+        [1073] = (ArtRarity.Legend, 1, WeaponKind.None),
     };
 
     private static readonly Dictionary<int, ArtRarity> KnownPets = new()

@@ -17,7 +17,8 @@ public static class ProjectileTemplates
     public static IReadOnlyList<(string Id, string Art)> Shots { get; } =
     [
         ("1003", "leaf"), ("1005", "arrow"), ("1007", "holy"), ("1011", "darkball"), ("1012", "fan"), ("1014", "fireball"),
-        ("1015", "arrow"), ("1016", "arrow"), ("1041", "arrow"), ("1045", "cannonball"), ("2003", "arrow"), ("2005", "flask"), ("2007", "fireball"),
+        ("1015", "arrow"), ("1016", "arrow"), ("1041", "arrow"), ("1045", "cannonball"),
+        ("1019", "lightning"), ("1020", "flask"), ("1033", "water"), ("1058", "card"), ("1059", "leaf"), ("2003", "arrow"), ("2005", "flask"), ("2007", "fireball"),
     ];
 
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)

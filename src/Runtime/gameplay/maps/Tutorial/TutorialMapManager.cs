@@ -36,7 +36,7 @@ public sealed class TutorialMapManager : MapManager, ITutorialMapFlow
     private readonly List<Task> _heroTasks = new();
 
     /// <summary>Draws the start index and the arrival points; tests seed it.</summary>
-    public Random Random { get; set; } = new();
+    public Random Random { get; set; } = Runtime.Utilities.WorldRandom.NewGenerator();
 
     public IReadOnlyList<TutorialMapChunk> ActiveTutorialMapChunks => _activeTutorialMapChunks;
 

@@ -34,7 +34,7 @@ public sealed partial class WorldMapManager : MapManager
     private CharacterStatScaler _bossStatScaler = CharacterStatScaler.NoScaled;
 
     /// <summary>Draws start indices, ring points and rest points; tests seed it.</summary>
-    public Random Random { get; set; } = new();
+    public Random Random { get; set; } = Runtime.Utilities.WorldRandom.NewGenerator();
 
     public CharacterStatScaler EnemyStatScaler => _enemyStatScaler;
 

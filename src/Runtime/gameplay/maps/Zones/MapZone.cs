@@ -18,7 +18,13 @@ public class MapZone : Component
     public static float s_minDistanceBetweenObjects = 0.2f;
 
     /// <summary>Draws the spawn counts and shuffles the candidates; tests and benchmarks seed it.</summary>
-    public static Random SpawnRandom { get; set; } = new();
+    public static Random SpawnRandom
+    {
+        get => s_spawnRandom ??= Runtime.Utilities.WorldRandom.NewGenerator();
+        set => s_spawnRandom = value;
+    }
+
+    private static Random? s_spawnRandom;
 
     public ConfinedAreaType confinedAreaType = ConfinedAreaType.Grass;
     public bool showSections;

@@ -7,8 +7,9 @@ namespace Runtime.Backend.Embedded;
 /// game loop. Work runs in the order it was queued, so a write started before another lands before it. Tasks complete
 /// asynchronously: an await on the main loop resumes on the main loop.
 /// </summary>
-internal sealed class BackendWorker : IDisposable
+public sealed class BackendWorker : IDisposable
 {
+    private static int s_pending;
     private readonly BlockingCollection<Action> _queue = new();
     private readonly Thread _thread;
 
@@ -17,6 +18,9 @@ internal sealed class BackendWorker : IDisposable
         _thread = new Thread(Loop) { IsBackground = true, Name = name };
         _thread.Start();
     }
+
+    /// <summary>Whether no backend work is queued or running on any worker (a lockstep run waits for this).</summary>
+    public static bool IsIdle => Volatile.Read(ref s_pending) == 0;
 
     public Task<T> Run<T>(Func<T> work, CancellationToken cancellationToken = default)
     {
@@ -28,20 +32,26 @@ internal sealed class BackendWorker : IDisposable
         }
         void Execute()
         {
-            if (cancellationToken.IsCancellationRequested)
+            try
             {
-                completion.TrySetCanceled(cancellationToken);
-                return;
+                if (cancellationToken.IsCancellationRequested)
+                {
+                    completion.TrySetCanceled(cancellationToken);
+                    return;
+                }
+                try { completion.TrySetResult(work()); }
+                catch (Exception exception) { completion.TrySetException(exception); }
             }
-            try { completion.TrySetResult(work()); }
-            catch (Exception exception) { completion.TrySetException(exception); }
+            finally { Interlocked.Decrement(ref s_pending); }
         }
+        Interlocked.Increment(ref s_pending);
         try
         {
             _queue.Add(Execute, CancellationToken.None);
         }
         catch (InvalidOperationException)
         {
+            Interlocked.Decrement(ref s_pending);
             completion.TrySetException(new ObjectDisposedException(_thread.Name, "The backend has shut down."));
         }
         return completion.Task;

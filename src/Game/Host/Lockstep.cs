@@ -1,0 +1,31 @@
+using System.Diagnostics;
+
+namespace Game.Host;
+
+/// <summary>
+/// For scripted runs (--autoplay): after each frame, waits until the work the game handed to other threads (asset
+/// and art loads, the embedded backend) has finished, so what it returns is taken up on the same frame in every run
+/// and a seed gives the same play, not a play that depends on how fast the machine was. A frame never waits longer
+/// than <see cref="MaxWait"/>: work that never ends cannot stop the run.
+/// </summary>
+public static class Lockstep
+{
+    public static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(2);
+
+    public static void WaitForBackgroundWork()
+    {
+        var clock = Stopwatch.StartNew();
+        var spin = new SpinWait();
+        while (IsBusy() && clock.Elapsed < MaxWait) spin.SpinOnce();
+        // A task that just finished may still be handing its continuation to the main loop.
+        Thread.Sleep(0);
+    }
+
+    private static bool IsBusy()
+    {
+        ThreadPool.GetMaxThreads(out var maxWorkers, out var maxIo);
+        ThreadPool.GetAvailableThreads(out var freeWorkers, out var freeIo);
+        return ThreadPool.PendingWorkItemCount > 0 || maxWorkers - freeWorkers > 0 || maxIo - freeIo > 0
+            || !Runtime.Backend.Embedded.BackendWorker.IsIdle;
+    }
+}

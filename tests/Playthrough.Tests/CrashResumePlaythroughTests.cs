@@ -1,0 +1,52 @@
+using Runtime.Definition;
+using Runtime.PlayerManager;
+using Xunit;
+
+namespace Playthrough.Tests;
+
+/// <summary>
+/// The game is killed with SIGKILL in the middle of world 1's story and started again on the same folder: every section
+/// loads, the record has lost at most the last save interval of what the game reported, and the player comes back on
+/// world 1 at the story quest the record holds.
+/// </summary>
+public sealed class CrashResumePlaythroughTests
+{
+    /// <summary>What a save may lag behind the kill besides its interval: the write itself and the clock's grain.</summary>
+    private static readonly TimeSpan WriteSlack = TimeSpan.FromMilliseconds(400);
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(5, 700)]
+    public void Killed_midway_through_world_one_the_player_resumes_where_the_record_says(int seed, int killAfterMilliseconds)
+    {
+        using var folders = new DataFolders(1);
+        var folder = folders[0];
+        var killed = GameRun.Play(folder, seed, frames: 60000, killWhen: line => line.Contains("[AUTOPLAY] story quest 2: ", StringComparison.Ordinal),
+            killDelay: TimeSpan.FromMilliseconds(killAfterMilliseconds));
+        Assert.Null(killed.ExitCode);
+
+        var record = PlayRecord.Read(folder);
+        record.AssertEverySectionLoaded(folder);
+        Assert.True(record.Player.tutorial.hasPassedTutorialMap);
+        Assert.Equal(1, record.Player.map.currentWorldMapIndex);
+
+        // The record's gold is what the game reported after some movement, and every later one is from the last interval.
+        var gold = record.Movements.Where(m => m.Resource == nameof(ResourceType.Gold)).ToList();
+        var kept = gold.FindLastIndex(m => m.Remaining == record.Resource(ResourceType.Gold));
+        Assert.True(kept >= 0, $"the record holds {record.Resource(ResourceType.Gold)} gold, a sum the game never reported");
+        var oldestLost = killed.KilledAt - TimeSpan.FromMilliseconds(PlayerService.SaveIntervalMilliseconds) - WriteSlack;
+        Assert.All(gold.Skip(kept + 1), m => Assert.True(m.Time >= oldestLost, $"{m} was lost, {(killed.KilledAt - m.Time).TotalMilliseconds:0} ms before the kill"));
+        var claimedBefore = record.Movements.Where(m => m.Source == nameof(ResourceEarnSourceType.StoryQuest) && m.Time < oldestLost).Select(m => int.Parse(m.SourceId));
+        Assert.All(claimedBefore, id => Assert.True(record.Player.quest.storyQuests.Single(q => q.id == id).hasClaimed, $"quest {id}"));
+        var current = record.Player.quest.storyQuests.First(q => !q.hasClaimed);
+
+        var resumed = GameRun.Play(folder, seed, frames: 1500);
+        Assert.True(resumed.ExitCode == 0, resumed.Tail());
+        Assert.True(resumed.Has("loading scene WorldMap_1"), resumed.Tail());
+        Assert.False(resumed.Has("loading scene TutorialMap"), resumed.Tail());
+        var first = resumed.StoryNotes().First();
+        Assert.Equal((current.id, current.value), (first.Id, first.Value));
+        record = PlayRecord.Read(folder);
+        record.AssertEverySectionLoaded(folder);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Xunit;
+
+namespace Playthrough.Tests;
+
+/// <summary>
+/// The real game started headless as a child process on a data folder of its own, played by the scripted player from a
+/// seed: its log lines as they come, and SIGKILL at a moment the test picks.
+/// </summary>
+internal sealed partial class GameRun
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(150);
+
+    private GameRun(List<string> lines, int? exitCode, DateTime killedAt)
+    {
+        Lines = lines;
+        ExitCode = exitCode;
+        KilledAt = killedAt;
+    }
+
+    public List<string> Lines { get; }
+
+    /// <summary>None when the run was killed.</summary>
+    public int? ExitCode { get; }
+
+    /// <summary>When the kill was sent (UTC), or <see cref="DateTime.MinValue"/>.</summary>
+    public DateTime KilledAt { get; }
+
+    public IEnumerable<string> Autoplay => Lines.Where(l => l.StartsWith("[AUTOPLAY]", StringComparison.Ordinal));
+
+    public bool Has(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>The driver's story quest notes, as (quest id, value, required, done).</summary>
+    public IEnumerable<(int Id, long Value, long Required, bool Done)> StoryNotes()
+    {
+        foreach (var line in Autoplay)
+        {
+            var match = StoryNote().Match(line);
+            if (!match.Success) continue;
+            yield return (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), long.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture),
+                long.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture), match.Groups[4].Success);
+        }
+    }
+
+    [GeneratedRegex(@"story quest (\d+): (\d+)/(\d+)(, done)?")]
+    private static partial Regex StoryNote();
+
+    /// <summary>
+    /// Plays <paramref name="frames"/> frames; when <paramref name="killWhen"/> is given, the process is killed with
+    /// SIGKILL once it has printed a line that matches, after <paramref name="killDelay"/> more.
+    /// </summary>
+    public static GameRun Play(string dataFolder, int seed, int frames, Func<string, bool>? killWhen = null, TimeSpan killDelay = default)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(GamePath());
+        foreach (var argument in new[] { "--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(argument);
+        start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+
+        var lines = new List<string>();
+        var matched = new ManualResetEventSlim();
+        using var process = Process.Start(start)!;
+        void Take(string? line)
+        {
+            if (line is null) return;
+            lock (lines) lines.Add(line);
+            if (killWhen is not null && killWhen(line)) matched.Set();
+        }
+        process.OutputDataReceived += (_, e) => Take(e.Data);
+        process.ErrorDataReceived += (_, e) => Take(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var killedAt = DateTime.MinValue;
+        try
+        {
+            if (killWhen is not null)
+            {
+                var waited = Stopwatch.StartNew();
+                while (!matched.Wait(100))
+                    Assert.True(!process.HasExited && waited.Elapsed < Limit, $"the run never printed the line to kill at:\n{Tail(lines)}");
+                Thread.Sleep(killDelay);
+                killedAt = DateTime.UtcNow;
+                process.Kill(); // SIGKILL on Linux
+                process.WaitForExit();
+                lock (lines) return new GameRun([.. lines], null, killedAt);
+            }
+
+            Assert.True(process.WaitForExit(Limit), $"the run did not end in {Limit.TotalSeconds} s:\n{Tail(lines)}");
+            process.WaitForExit(); // the last lines
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
+        }
+
+        lock (lines) return new GameRun([.. lines], process.ExitCode, killedAt);
+    }
+
+    public string Tail() => Tail(Lines);
+
+    private static string Tail(List<string> lines)
+    {
+        lock (lines) return string.Join('\n', lines.TakeLast(30));
+    }
+
+    private static string GamePath()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "HeroCamp.dll");
+        Assert.True(File.Exists(path), $"the game is not built at {path}");
+        return path;
+    }
+}

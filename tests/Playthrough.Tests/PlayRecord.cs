@@ -1,0 +1,77 @@
+using System.Text.Json;
+using Runtime.Definition;
+using Runtime.PlayerManager;
+using Xunit;
+
+namespace Playthrough.Tests;
+
+/// <summary>
+/// What a run left in its data folder, read as the next start-up would read it: the player record from the device
+/// files, and the earnings and spendings the game reported, in order, from its analytics lines.
+/// </summary>
+internal sealed class PlayRecord
+{
+    private PlayRecord(PlayerService service, List<Movement> movements)
+    {
+        Service = service;
+        Movements = movements;
+    }
+
+    public PlayerService Service { get; }
+
+    public Player Player => Service.Player;
+
+    /// <summary>Every "earn_resource" and "spend_resource" line, in the order written.</summary>
+    public List<Movement> Movements { get; }
+
+    public long Resource(ResourceType type) => Player.basicInfo.resourcesDictionary.GetValueOrDefault((int)type * 100);
+
+    public static PlayRecord Read(string dataFolder)
+    {
+        RijndaelCryptoAlgorithm.Settings = PlayerSaveSettings.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var service = new PlayerService(new PlayerServiceOptions
+        {
+            PersistentDataPath = dataFolder,
+            IsOnline = _ => Task.FromResult(false),
+            IntervalDelay = (_, ct) => Task.Delay(Timeout.Infinite, ct),
+        });
+        service.CreateSections();
+        service.LoadPlayerFromDevice();
+        return new PlayRecord(service, ReadMovements(dataFolder));
+    }
+
+    /// <summary>Every section's file is there, none was put aside as unreadable, and each gave its snapshot.</summary>
+    public void AssertEverySectionLoaded(string dataFolder)
+    {
+        var save = Path.Combine(dataFolder, DeviceSaveFolder.FolderName);
+        Assert.Empty(Directory.GetFiles(save, "*unreadable*"));
+        Assert.False(Service.IsAuthenticatedNewPlayer, "the record was read as a new player's");
+        Assert.Equal(Player.Sections.Count(), Directory.GetFiles(save, "*" + DeviceSaveFolder.Extension).Length);
+        foreach (var section in Player.Sections)
+            Assert.True(File.Exists(Path.Combine(save, section.GetType().Name + DeviceSaveFolder.Extension)), section.GetType().Name);
+    }
+
+    public readonly record struct Movement(DateTime Time, bool Earned, string Resource, string Source, string SourceId, long Value, long Remaining);
+
+    private static List<Movement> ReadMovements(string dataFolder)
+    {
+        var movements = new List<Movement>();
+        var path = Path.Combine(dataFolder, "analytics", "events.jsonl");
+        if (!File.Exists(path)) return movements;
+        foreach (var line in File.ReadLines(path))
+        {
+            // A line cut by a kill is not an event.
+            if (!line.EndsWith('}')) continue;
+            using var document = JsonDocument.Parse(line);
+            var root = document.RootElement;
+            var name = root.GetProperty("name").GetString();
+            if (name is not ("earn_resource" or "spend_resource")) continue;
+            var p = root.GetProperty("params");
+            movements.Add(new Movement(root.GetProperty("time").GetDateTime().ToUniversalTime(), name == "earn_resource", p.GetProperty("item_category").GetString()!,
+                p.GetProperty("source").GetString()!, p.GetProperty("source_id").GetString()!, p.GetProperty("value").GetInt64(),
+                p.GetProperty("remaining_value").GetInt64()));
+        }
+
+        return movements;
+    }
+}
