@@ -3,16 +3,23 @@ using Engine.Async;
 using Engine.Graphics;
 using Engine.UI;
 using Game.Audio;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Gameplay.Manager;
+using Runtime.Gameplay.Map;
 using Runtime.Manager.Data;
+using Runtime.Message;
 using Runtime.PlayerManager;
 using Runtime.UI;
+using Runtime.UI.Battle;
 using Runtime.UI.Settings;
 
 namespace Game.Galleries;
 
 /// <summary>
 /// The settings windows and the battle HUDs in turn (--scene battle-huds), one every 2.5 s of frames, over a
-/// throw-away player: the settings signed out and signed in, the language list.
+/// throw-away player: the settings signed out and signed in, the language list, the PVP HUD (both bars, a fallen
+/// hero's mark, the fight intro), the tower trial's countdown and the world boss's total, bar, grade and warning.
 /// <see cref="BattleHudsGalleryDirector.Steps"/> gives each step's frame.
 /// </summary>
 public sealed class BattleHudsGallery : IGalleryScene
@@ -41,9 +48,53 @@ public sealed class BattleHudsGallery : IGalleryScene
         var parts = WindowSceneUi.Build(scene);
         SettingLayouts.Install(context);
         SettingServices.Browser = new LoggedBrowser();
+        // The arena's managers, whose hero lists the PVP HUD reads.
+        scene.CreateObject("map_manager").AddComponent<PVPMapManager>();
+        scene.CreateObject("entities_manager").AddComponent<PVPEntitiesManager>();
+        AddSampleTables(DataManager.Config);
         var director = scene.CreateObject("Battle HUDs Gallery").AddComponent<BattleHudsGalleryDirector>();
+        director.Enabled = false;
         director.Parts = parts;
         director.Service = service;
+        LoadRosterAsync(director).Forget("[GALLERY] battle huds");
+    }
+
+    private static async Task LoadRosterAsync(BattleHudsGalleryDirector director)
+    {
+        var lifetime = director.GameObject.DestroyCancellationToken;
+        await DataManager.Config.LoadTable<HeroFragmentConfig>(lifetime);
+        // The atlases are drawn once here, so the HUDs' pictures are there when they open.
+        await Runtime.AssetLoading.SpriteAssetsLoader.LoadAsset("SpriteHeroAtlas[Common]", lifetime);
+        await Runtime.AssetLoading.SpriteAssetsLoader.LoadAsset(WorldBossChallengeMapScreen.RANK_ATLAS + "[E]", lifetime);
+        director.Enabled = true;
+    }
+
+    /// <summary>A tower floor of 45 s and a world-boss ladder whose ultimate comes after 6 s.</summary>
+    private static void AddSampleTables(ConfigDataManager config)
+    {
+        config.SetTable(new TowerTrialChallengeInfoConfig
+        {
+            items =
+            [
+                new TowerTrialChallengeInfoConfigItem
+                {
+                    towerTrialChallengeModeType = TowerTrialChallengeModeType.TowerOfTrials,
+                    towerTrialFloorsInfoData = [new TowerTrialFloorInfoData { floorIndex = 0, time = 45 }],
+                },
+            ],
+        });
+        var grades = Enum.GetValues<CheckPointBonusWorldBossType>();
+        config.SetTable(new WorldBossChallengeInfoConfig
+        {
+            items =
+            [
+                new WorldBossChallengeInfoConfigItem
+                {
+                    worldBossModeType = WorldBossModeType.Hard, timeUltimate = 6,
+                    checkPointDamage = grades.Select((g, i) => new CheckPointDameWorldBossData { checkPointDame = 2000f * (i + 1) * (i + 1), checkPointBonusWorldBossType = g }).ToList(),
+                },
+            ],
+        });
     }
 
     private sealed class LoggedBrowser : IDesktopBrowser
@@ -62,7 +113,7 @@ public sealed class BattleHudsGalleryDirector : Component
     public const float StepSeconds = 2.5f;
 
     /// <summary>Each step, in order; step i begins at 0.5 + i × 2.5 s.</summary>
-    public static readonly string[] Steps = ["settings-signed-out", "settings-signed-in", "language"];
+    public static readonly string[] Steps = ["settings-signed-out", "settings-signed-in", "language", "pvp", "tower-trial", "world-boss"];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 
@@ -71,6 +122,7 @@ public sealed class BattleHudsGalleryDirector : Component
 
     protected override void Start()
     {
+        Engine.Diagnostics.Log.Info($"[GALLERY] battle huds steps begin at frame {Context.Time.FrameCount}");
         for (var i = 0; i < Steps.Length; i++)
         {
             var step = Steps[i];
@@ -80,7 +132,14 @@ public sealed class BattleHudsGalleryDirector : Component
         }
     }
 
-    private void ClearAll() => Parts.Navigator.PopAllModals();
+    private Component? _hud;
+
+    private void ClearAll()
+    {
+        Parts.Navigator.PopAllModals();
+        if (_hud != null) GameObject.Destroy(_hud.GameObject);
+        _hud = null;
+    }
 
     private static void Modal(string key, ModalData? data = null) =>
         ScreenNavigator.Instance.LoadModal(new WindowOptions(key), data).Forget("[GALLERY] " + key);
@@ -99,7 +158,59 @@ public sealed class BattleHudsGalleryDirector : Component
             case "language":
                 OpenLanguage().Forget("[GALLERY] language");
                 break;
+            case "pvp":
+                ShowPVP().Forget("[GALLERY] pvp");
+                break;
+            case "tower-trial":
+                DataManager.Transitioned.GoneToTowerTrialChallengeModeType = TowerTrialChallengeModeType.TowerOfTrials;
+                DataManager.Transitioned.GoneToTowerTrialChallengeFloorIndex = 0;
+                Show(BattleHudLayouts.BuildTowerTrial(Screens)).Forget("[GALLERY] tower trial");
+                break;
+            case "world-boss":
+                ShowWorldBoss().Forget("[GALLERY] world boss");
+                break;
         }
+    }
+
+    private RectTransform Screens => Parts.Screens.GameObject.GetComponent<RectTransform>()!;
+
+    /// <summary>Sets a HUD up as the scene's preload would, then lets its area load.</summary>
+    private async Task Show(Engine.UI.ScreenWindow screen)
+    {
+        _hud = screen;
+        await screen.InitializeAsync(new ScreenData());
+        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.MapAreaLoaded));
+    }
+
+    private async Task ShowPVP()
+    {
+        var entities = (PVPEntitiesManager)EntitiesManager.Instance;
+        entities.HeroModelTransforms.Clear();
+        entities.OpponentHeroModelTransforms.Clear();
+        var roster = DataManager.Config.GetHeroFragmentItems();
+        for (var i = 0; i < Math.Min(7, roster.Length); i++)
+        {
+            var model = EntityGalleryModels.Hero(roster[i].fragmentId, 1000f);
+            model.IsBlockControl = true;
+            var holder = GameObject.Scene.CreateObject("Hero " + model.EntityId);
+            (i < 4 ? entities.HeroModelTransforms : entities.OpponentHeroModelTransforms).Add(new HeroModelTransform(model, holder.Transform));
+        }
+        var screen = BattleHudLayouts.BuildPVP(Screens);
+        await Show(screen);
+        await Context.Scheduler.Frames(2, GameObject.DestroyCancellationToken);
+        // Blows on both sides, and one of the player's heroes falls.
+        if (entities.HeroModelTransforms.Count > 1) entities.HeroModelTransforms[1].Model.DebuffHpUnknowDamageSource(600f);
+        if (entities.OpponentHeroModelTransforms.Count > 0) entities.OpponentHeroModelTransforms[0].Model.DebuffHpUnknowDamageSource(350f);
+        if (entities.HeroModelTransforms.Count > 2) entities.HeroModelTransforms.RemoveAt(2);
+    }
+
+    private async Task ShowWorldBoss()
+    {
+        DataManager.Transitioned.GoneToWorldBossChallengeModeType = WorldBossModeType.Hard;
+        DataManager.Transitioned.DidAppearWorldBoss = true;
+        var screen = BattleHudLayouts.BuildWorldBoss(Screens);
+        await Show(screen);
+        foreach (var hit in new[] { 4200f, 3100f, 5045f, 12000f }) Messenger.Publish(new DealDameWorldBossMessage(-hit));
     }
 
     private async Task OpenLanguage()

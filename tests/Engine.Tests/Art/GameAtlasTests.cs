@@ -47,6 +47,8 @@ public sealed class GameAtlasTests(GameAtlasFixture fixture) : IClassFixture<Gam
     [InlineData("SpriteWorldIconAtlas", "DarkLand")]
     [InlineData("SpriteWorldIconAtlas", "Other")]
     [InlineData("SpritePortalAtlas", "1_12")]
+    [InlineData("SpriteWorldBossRankAtlas", "E")]
+    [InlineData("SpriteWorldBossRankAtlas", "SSS")]
     public async Task A_sprite_inside_an_atlas_loads_by_the_bracket_key(string atlas, string name)
     {
         var sprite = await fixture.Loader.LoadAsync<Sprite>($"{atlas}[{name}]");

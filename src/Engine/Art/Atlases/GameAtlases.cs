@@ -30,6 +30,11 @@ public static class GameAtlases
     /// <summary>The buildings by their snake-case names, the open fog gate and the portal (the story quest's icons).</summary>
     public const string Building = "SpriteBuildingAtlas";
 
+    /// <summary>The world-boss grades by name, E to SSS.</summary>
+    public const string WorldBossRank = "SpriteWorldBossRankAtlas";
+
+    public static IReadOnlyList<string> WorldBossGrades { get; } = ["E", "D", "C", "B", "A", "S", "SS", "SSS"];
+
     /// <summary>The world HUD's small pictures: the mission chest closed and opened.</summary>
     public const string WorldSpriteIcon = "SpriteWorldSpriteIconAtlas";
 
@@ -68,7 +73,7 @@ public static class GameAtlases
     public static IReadOnlyList<string> Names { get; } = [Icon, Pet, Hero, TitleRarity];
 
     /// <summary>Every atlas the generator serves.</summary>
-    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal];
+    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -137,6 +142,7 @@ public static class GameAtlases
             BuildingNames.Select(n => (n, BuildingArt(n))).Concat(MiningUpgradeIcons.Select(m => (m.Name, "ui/feature/" + m.Icon))).ToArray()),
         Building => new AtlasDefinition(Building,
             BuildingNames.Select(n => (Snake(n), BuildingArt(n))).Append(("fog_gate_active", "map/gate/fog")).ToArray()),
+        WorldBossRank => new AtlasDefinition(WorldBossRank, WorldBossGrades.Select(g => (g, "ui/grade/" + g)).ToArray()),
         WorldSpriteIcon => new AtlasDefinition(WorldSpriteIcon,
             [("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened")]),
         _ => throw new KeyNotFoundException($"no atlas \"{name}\""),

@@ -262,4 +262,50 @@ internal static class UiPainter
 
     /// <summary>A pet-window label: a ribbon in the rarity colour with its name.</summary>
     public static void Label(Painter p, ArtRarity rarity, float width, float height) => Title(p, 2, rarity, width, height);
+
+    /// <summary>The world-boss grades from E to SSS: a shield in the grade's colour with its letters; S and above glow and carry stars.</summary>
+    public static void Grade(Painter p, string grade)
+    {
+        var c = grade switch
+        {
+            "E" => new SKColor(0x9a, 0x9c, 0xa8),
+            "D" => new SKColor(0x4c, 0xc4, 0x4a),
+            "C" => new SKColor(0x3a, 0x94, 0xf0),
+            "B" => new SKColor(0x9b, 0x59, 0xe6),
+            "A" => new SKColor(0xff, 0x8a, 0x1e),
+            "S" => new SKColor(0xff, 0xc8, 0x2a),
+            "SS" => new SKColor(0xf0, 0x52, 0x4a),
+            _ => new SKColor(0xe6, 0x3c, 0xc8),
+        };
+        var high = grade.StartsWith('S');
+        if (high) p.Glow(64, 62, 60, c, 0.7f);
+        p.Shape(Painter.Polygon(new SKPoint(64, 8), new SKPoint(112, 26), new SKPoint(106, 80), new SKPoint(64, 120), new SKPoint(22, 80), new SKPoint(16, 26)), c);
+        p.Flat(Painter.Polygon(new SKPoint(64, 8), new SKPoint(112, 26), new SKPoint(64, 40), new SKPoint(16, 26)), ArtPalette.WithAlpha(ArtPalette.Lighten(c, 0.6f), 0.45f));
+        var size = grade.Length switch { 1 => 62f, 2 => 48f, _ => 36f };
+        IconPainter.Text(p, grade, 64, 64 + size * 0.36f, size, SKColors.White, ArtPalette.Outline(c));
+        if (!high) return;
+        for (var i = 0; i < grade.Length; i++)
+        {
+            var x = 64 + (i - (grade.Length - 1) / 2f) * 18;
+            p.Shape(Painter.Star(x, 104, 7, 3f, 5), new SKColor(0xff, 0xf0, 0x8a), gloss: false, outlineScale: 0.5f);
+        }
+    }
+
+    /// <summary>The world-boss difficulty badge: a green shield with one star (Normal) or a spiked red one with three (Hard).</summary>
+    public static void Difficulty(Painter p, bool hard)
+    {
+        var c = hard ? new SKColor(0xe0, 0x3a, 0x2e) : new SKColor(0x4c, 0xb8, 0x4a);
+        if (hard)
+        {
+            p.Shape(Painter.Polygon(new SKPoint(12, 10), new SKPoint(30, 22), new SKPoint(22, 36)), ArtPalette.Darken(c, 0.3f), gloss: false);
+            p.Shape(Painter.Polygon(new SKPoint(84, 10), new SKPoint(66, 22), new SKPoint(74, 36)), ArtPalette.Darken(c, 0.3f), gloss: false);
+        }
+        p.Shape(Painter.Polygon(new SKPoint(48, 10), new SKPoint(82, 22), new SKPoint(78, 60), new SKPoint(48, 88), new SKPoint(18, 60), new SKPoint(14, 22)), c);
+        var stars = hard ? 3 : 1;
+        for (var i = 0; i < stars; i++)
+        {
+            var x = 48 + (i - (stars - 1) / 2f) * 20;
+            p.Shape(Painter.Star(x, 48, 11, 4.5f, 5), new SKColor(0xff, 0xe0, 0x4a), gloss: false, outlineScale: 0.6f);
+        }
+    }
 }

@@ -98,15 +98,7 @@ public sealed partial class WorldMapScreen
     private static void Bind(PerfectButton? button, Action action) => button?.OnClick.AddListener(action);
 
     /// <summary>The developer menu opens only in developer mode, which the build's setting must allow.</summary>
-    public void OnClickCheatButton()
-    {
-        if (!CheatObject.IsDeveloperMode || !CheatObject.IsDeveloperMenuAllowed)
-        {
-            Engine.Diagnostics.Log.Warning("[CHEAT] the developer menu is not available in this build");
-            return;
-        }
-        Open(WindowKey.CHEAT);
-    }
+    public void OnClickCheatButton() => CheatObject.OpenMenu();
     public void OnClickShopButton() => Open(WorldHudKeys.SHOP);
     public void OnClickBattlePassButton() => Open(WorldHudKeys.BATTLE_PASS);
     public void OnClickSettingButton() => Open(WorldHudKeys.SETTING);

@@ -72,7 +72,8 @@ public static class ChallengeMapScene
             worldBossFlow._centerPoint = center.Transform;
         }
 
-        WindowSceneUi.Build(scene);
+        var ui = WindowSceneUi.Build(scene);
+        Runtime.UI.Battle.BattleHudLayouts.Install(sceneName, ui);
         return map;
     }
 

@@ -49,6 +49,10 @@ public static class HeroSkillD1EffectTemplates
         prefabs.Register(ScorchedEarthSkillAction.EFFECT_FIRE,
             scene => DamageBoxTemplates.BuildAnimated<ScorchedEarthDamageBox>(scene, art, ScorchedEarthSkillAction.EFFECT_FIRE, "fire", 1.6f, onFrame: 1, offFrame: 5, warning: null));
         prefabs.Register(StatisPrisonSkillAction.VFX_KEY, scene => Prison(scene, art));
+        // The normal shots the penetrating throw and the splash cannon turn the owners' attacks into.
+        prefabs.Register(PenetratingHero + SpearVolley.PROJECTILE_SKILL1, scene => Piercing(scene, art, PenetratingHero + SpearVolley.PROJECTILE_SKILL1));
+        foreach (var (suffix, kind) in new[] { (RangedSplashCannonProjectileAttackStrategy.PROJECTILE_SKILL1, "cannonball"), (RangedSplashCannonProjectileAttackStrategy.PROJECTILE_ICE, "iceshard") })
+            prefabs.Register(SplashCannonHero + suffix, scene => ProjectileTemplates.Build<SplashProjectile>(scene, art, SplashCannonHero + suffix, kind, 9f));
         prefabs.Register(SoulHarvestSkillAction.AREA_NAME, scene => HarvestArea(scene, art));
         prefabs.Register(SoulHarvestSkillAction.SOUL_VFX, scene => Soul(scene, art));
         prefabs.Register(SpiningFanSkillAction.FAN_PROJECTILE_NAME,
@@ -56,6 +60,8 @@ public static class HeroSkillD1EffectTemplates
     }
 
     public const float KeptSafety = 12f;
+    public const string PenetratingHero = "1039";
+    public const string SplashCannonHero = "1023";
     public const int PrisonPillars = 5;
     public const float PrisonRadius = 1.4f;
 

@@ -18,6 +18,20 @@ public sealed class CheatObject : Component
     /// <summary>Developer mode of this run (never saved).</summary>
     public static bool IsDeveloperMode { get; private set; }
 
+    /// <summary>Developer mode is on and the build allows the menu: cheats may run.</summary>
+    public static bool IsActive => IsDeveloperMode && IsDeveloperMenuAllowed;
+
+    /// <summary>Opens the developer menu when cheats may run; otherwise one log line and nothing opens.</summary>
+    public static void OpenMenu()
+    {
+        if (!IsActive)
+        {
+            Log.Warning("[CHEAT] the developer menu is not available in this build");
+            return;
+        }
+        WorldWindows.Open(Definition.WindowKey.CHEAT);
+    }
+
     protected override void Awake()
     {
         _registry = Messenger.Subscribe<EnableCheatCodeMessage>(OnEnableCheatCode);

@@ -1,0 +1,116 @@
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Manager.Data;
+using Runtime.Manager.Settings;
+using Runtime.Message;
+using Runtime.SceneLoading;
+using Runtime.UI;
+using Runtime.UI.Battle;
+using Xunit;
+
+namespace Runtime.Tests.BattleHuds;
+
+[Collection("Global")]
+public sealed class TowerTrialScreenTests : IDisposable
+{
+    private readonly GameConfig _previous = GameConfig.Current;
+
+    private static void Tower(ConfigDataManager config) => config.SetTable(new TowerTrialChallengeInfoConfig
+    {
+        items =
+        [
+            new TowerTrialChallengeInfoConfigItem
+            {
+                towerTrialChallengeModeType = TowerTrialChallengeModeType.TowerOfTrials,
+                towerTrialFloorsInfoData = [new TowerTrialFloorInfoData { floorIndex = 0, time = 10 }, new TowerTrialFloorInfoData { floorIndex = 1, time = 0 }],
+            },
+        ],
+    });
+
+    private static BattleHudWorld Floor(int floor)
+    {
+        DataManager.Transitioned.GoneToTowerTrialChallengeModeType = TowerTrialChallengeModeType.TowerOfTrials;
+        DataManager.Transitioned.GoneToTowerTrialChallengeFloorIndex = floor;
+        return new BattleHudWorld(SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME, Tower);
+    }
+
+    [Fact]
+    public void The_floor_countdown_takes_its_time_from_the_floor_and_runs_out_as_one_defeat()
+    {
+        using var w = Floor(0);
+        var screen = w.Screen<TowerTrialChallengeMapScreen>();
+        w.LoadArea();
+        Assert.Equal(10f, screen._valueMaxTime);
+        w.Seconds(4);
+        Assert.InRange(screen._valueCurrentTime, 5.5f, 6.1f);
+        Assert.Equal(0, w.Count(GameStateEventType.GameLost));
+        w.Seconds(7);
+        Assert.Equal(1, w.Count(GameStateEventType.GameLost));
+        Assert.True(w.IsGameOver);
+    }
+
+    [Fact]
+    public void A_floor_of_time_zero_is_lost_on_the_first_frame_after_loading()
+    {
+        using var w = Floor(1);
+        w.LoadArea();
+        w.World.Frames(1);
+        Assert.Equal(1, w.Count(GameStateEventType.GameLost));
+    }
+
+    [Fact]
+    public void After_the_floor_is_completed_the_countdown_no_longer_moves_nor_times_out()
+    {
+        using var w = Floor(0);
+        var screen = w.Screen<TowerTrialChallengeMapScreen>();
+        w.LoadArea();
+        w.Seconds(2);
+        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.MapAreaCompleted));
+        var left = screen._valueCurrentTime;
+        w.Seconds(12);
+        Assert.Equal(left, screen._valueCurrentTime);
+        Assert.Equal(0, w.Count(GameStateEventType.GameLost));
+    }
+
+    [Fact]
+    public void A_floor_missing_from_its_table_logs_once_and_plays_on_without_a_countdown()
+    {
+        using var w = Floor(7);
+        var screen = w.Screen<TowerTrialChallengeMapScreen>();
+        w.LoadArea();
+        w.Seconds(3);
+        Assert.False(screen._isKeepCountTime);
+        Assert.Equal(0, w.Count(GameStateEventType.GameLost));
+        Assert.Single(w.Logged, l => l.Contains("[TOWER_TRIAL]"));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_cheat_buttons_show_and_win_only_in_developer_mode_and_losing_is_giving_up(bool setting, bool message)
+    {
+        GameConfig.Current = new GameConfig(_previous.Values with { DeveloperMenu = setting });
+        using var w = Floor(0);
+        var screen = w.Screen<TowerTrialChallengeMapScreen>();
+        w.LoadArea();
+        if (message) Messenger.Publish(new EnableCheatCodeMessage(true));
+        var on = setting && message;
+        Assert.Equal(on, screen._cheatVictoryButton!.GameObject.ActiveSelf);
+        Assert.Equal(on, screen._cheatButton!.GameObject.ActiveSelf);
+
+        screen.OnClickCheatVictoryButton();
+        Assert.Equal(on ? 1 : 0, w.Count(GameStateEventType.MapAreaCompleted));
+        screen.OnClickCheat();
+        w.World.Frames(3);
+        Assert.Equal(on, w.World.Parts.Modals.Modals.Any(m => m.Key == "prefab_modal_cheat"));
+        screen.OnClickQuitButton();
+        Assert.Equal(1, w.Count(GameStateEventType.GameQuit));
+    }
+
+    public void Dispose()
+    {
+        GameConfig.Current = _previous;
+        CheatObject.Reset();
+    }
+}
