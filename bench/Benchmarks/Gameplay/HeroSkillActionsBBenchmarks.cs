@@ -46,6 +46,7 @@ public class HeroSkillActionsBBenchmarks
         AreaAffectTemplates.Register(_world.Prefabs, art);
         ProjectileTemplates.Register(_world.Prefabs, art);
         HeroStrikeSkillEffectTemplates.Register(_world.Prefabs, art);
+        HeroSkillCEffectTemplates.Register(_world.Prefabs, art);
         _world.Scenes.Register("bench", _ => { });
         _world.Scenes.Load("bench");
         PoolManager.DefaultPoolSize = 8;

@@ -48,6 +48,7 @@ public sealed class HeroSecondSkillGallery : IGalleryScene
         ProjectileTemplates.Register(context.Prefabs, art);
         AreaAffectTemplates.Register(context.Prefabs, art);
         HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
+        HeroSkillCEffectTemplates.Register(context.Prefabs, art);
         GameplayVisualAssets.Register(context, art);
         var entities = new StrikeSkillGalleryEntities();
         SkillEntitiesManager.Current = entities;

@@ -48,6 +48,7 @@ public sealed class StrikeSkillGallery : IGalleryScene
         ProjectileTemplates.Register(context.Prefabs, art);
         AreaAffectTemplates.Register(context.Prefabs, art);
         HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
+        HeroSkillCEffectTemplates.Register(context.Prefabs, art);
         GameplayVisualAssets.Register(context, art);
         var entities = new StrikeSkillGalleryEntities();
         SkillEntitiesManager.Current = entities;
@@ -72,7 +73,7 @@ public sealed class StrikeSkillGallery : IGalleryScene
     {
         var config = DataManager.Config;
         var pager = scene.CreateObject("skills_b_pager").AddComponent<StrikeSkillGalleryPager>();
-        pager.Init(camera, entities);
+        pager.Init(camera, entities, (Stations.Length + PerPage - 1) / PerPage, PageSeconds, PageWidth);
         for (var i = 0; i < Stations.Length; i++)
         {
             var (skill, heroId) = Stations[i];

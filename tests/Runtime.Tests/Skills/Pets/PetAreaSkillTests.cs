@@ -90,6 +90,11 @@ public sealed class PetAreaSkillTests : IDisposable
         Assert.Empty(Got(_far));
         _bench.Frames(2);
         Assert.Equal(2, _enemy.Transform.Children.Count(c => c.GameObject.Name == JaguarActiveSkillAction.VFX_AREA) + _boss.Transform.Children.Count(c => c.GameObject.Name == JaguarActiveSkillAction.VFX_AREA));
+        // The mark sits on its enemy and follows it.
+        var mark = _enemy.Transform.Children.Single(c => c.GameObject.Name == JaguarActiveSkillAction.VFX_AREA);
+        Assert.Equal(_enemy.Transform.Position, mark.Position);
+        SkillBench.MoveTo(_enemy, new Vector2(2f, 0.5f));
+        Assert.Equal(new Vector2(2f, 0.5f), mark.Position);
         _bench.Frames(50);
         Assert.Equal(0, _bench.PoolCount(JaguarActiveSkillAction.VFX_AREA));
         _bench.Frames(12);

@@ -161,7 +161,8 @@ public partial class GameplayDataManager
         return stats;
     }
 
-    private static void AddLevelGrowth(CharacterStats stats, List<UpgradeLevelItem> upgradeLevelItems, int level)
+    /// <summary>The table's growth per level above the first.</summary>
+    public static void AddLevelGrowth(CharacterStats stats, List<UpgradeLevelItem> upgradeLevelItems, int level)
     {
         float steps = level - 1;
         foreach (var item in upgradeLevelItems)

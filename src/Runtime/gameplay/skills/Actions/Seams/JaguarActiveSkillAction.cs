@@ -1,6 +1,7 @@
 using Engine;
 using Runtime.Manager;
 using Runtime.Definition;
+using Runtime.Extensions;
 
 namespace Runtime.Gameplay.EntitySystem;
 
@@ -48,7 +49,8 @@ public sealed class JaguarActiveSkillAction : SkillAction
         var mark = await PoolManager.Instance.Get(VFX_AREA, cancellationToken, isActive: true);
         var handle = PoolManager.Instance.HandleOf(mark);
         mark.Transform.Position = enemy.Position;
-        mark.Transform.SetParent(enemy, worldPositionStays: false);
+        // On the enemy itself (local position zero), so that it follows it.
+        mark.SetParent(enemy);
         try
         {
             await RealTimeDelay(MarkMilliseconds, cancellationToken);
