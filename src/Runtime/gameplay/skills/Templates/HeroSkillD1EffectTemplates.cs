@@ -22,6 +22,7 @@ public static class HeroSkillD1EffectTemplates
         (ShieldExplosionSkillAction.VFX_NAME_CAST, "fx/aura/fire", 0.6f, 2f),
         (RocketBarrageSkillAction.SHIELD_VFX_ACTIVE, "fx/aura/electric", 0.8f, 1.8f),
         (RainOfArrowSkillAction.ARROW_PROJECTILE_NAME, "fx/rain/arrow", 0.35f, 2f),
+        (ShadowCloneSkillAction.VFX_APPEAR, "fx/aura/dark", 0.7f, 1.8f),
         (PoisonVinesSkillAction.VFX_THORN_NAME, "fx/thorn/poison", 0.6f, 2f),
     ];
 
