@@ -25,6 +25,7 @@ public static class WorldSceneHud
         // The settings window's weather choice.
         WeatherModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         Settings.SettingLayouts.Install(scene.Context);
+        CheatLayouts.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         var screensRect = ui.Screens.GameObject.GetComponent<RectTransform>()!;
         // Between the screens and the modals: over the HUD, under every modal.
