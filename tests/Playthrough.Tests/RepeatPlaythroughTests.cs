@@ -17,6 +17,8 @@ public sealed class RepeatPlaythroughTests
         var runs = await Task.WhenAll(Enumerable.Range(0, 2).Select(i => Task.Run(() => GameRun.Play(folders[i], seed: 3, Frames))));
         Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Tail()));
         Assert.True(runs[0].Has("scene WorldMap_1 revealed"), runs[0].Tail());
+        // A frame that went on without its background work may play differently: that is the machine, not the game.
+        Assert.All(runs, run => Assert.False(run.Has("a scripted frame went on"), "the lockstep gave up waiting"));
 
         Assert.Equal(runs[0].Autoplay, runs[1].Autoplay);
         var records = new[] { PlayRecord.Read(folders[0]), PlayRecord.Read(folders[1]) };
