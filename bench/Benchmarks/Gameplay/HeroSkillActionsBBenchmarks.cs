@@ -52,10 +52,10 @@ public class HeroSkillActionsBBenchmarks
         var random = new Random(21);
         var heroes = new List<SkillBattleCharacter>();
         for (var i = 0; i < Dummies; i++)
-            Place(Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f));
+            Place(SkillBattle.Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f));
         for (var i = 0; i < Casters; i++)
-            heroes.Add(Place(Hero(), "1001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
-        var entities = new BattleEntities(heroes);
+            heroes.Add(Place(SkillBattle.Hero(), "1001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
+        var entities = new SkillBattleEntities(heroes);
         SkillEntitiesManager.Current = entities;
         var enemies = _world.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<SkillBattleCharacter>()).Where(c => c is { Character.EntityType: EntityType.Enemy }).ToArray();
         for (var i = 0; i < Casters; i++)
@@ -85,21 +85,8 @@ public class HeroSkillActionsBBenchmarks
     [Benchmark(Description = "10 s of the battle, 200 casters of the strike and support skills")]
     public long SkillsOn()
     {
-        var casts = 0L;
-        for (var f = 0; f < Frames; f++)
-        {
-            for (var i = 0; i < _strategies.Count; i++)
-            {
-                if ((_runs[i] is null || _runs[i]!.IsCompleted) && _strategies[i].CheckCanUseSkill())
-                {
-                    _runs[i] = _strategies[i].OperateSkillAsync();
-                    casts++;
-                }
-            }
-            _world.RunFrame(Frame);
-        }
-        _casts = casts;
-        return casts;
+        _casts = SkillBattle.CastOnCooldown(_world, _strategies, _runs, Frames);
+        return _casts;
     }
 
     [GlobalCleanup]
@@ -119,81 +106,7 @@ public class HeroSkillActionsBBenchmarks
         _world.Dispose();
     }
 
-    private SkillBattleCharacter Place(CharacterModel model, string look, Vector2 at)
-    {
-        var obj = _world.Prefabs.Instantiate(CharacterTemplates.BodyKey(look));
-        var character = obj.AddComponent<SkillBattleCharacter>();
-        obj.SetActive(true);
-        character.Build(model, new Vector3(at, 0f));
-        obj.Transform.Position = at;
-        model.Position = at;
-        return character;
-    }
-
-    private static uint _uid = 1;
-
-    private static EnemyModel Enemy()
-    {
-        var stats = new EnemyLevelStats { attackDamage = 1f, hp = 1e12f, attackSpeed = 1f, attackRange = 1f };
-        var data = new EnemyModelData("2001", "2001", 0, AttackType.MeleeAttack, Array.Empty<Runtime.Common.Resource.ResourceData>(), default, 25f, 16f, 10f,
-            new EnemyLevelModel(1, new EnemyStats(stats, CharacterStatScaler.NoScaled)));
-        return new EnemyModel(_uid++, "2001", false, data, 1, false, 0f, false);
-    }
-
-    private static HeroModel Hero()
-    {
-        var stats = new HeroLevelStats { attackDamage = 10f, hp = 1e12f, attackSpeed = 1f, attackRange = 3f, moveSpeed = 3f };
-        var data = new HeroModelData("1001", "1001", 0, AttackType.MeleeAttack, 5f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
-        return new HeroModel(_uid++, "1001", Vector2.Zero, data, null, MovementStrategyType.Follow);
-    }
-
-    /// <summary>A real character entity that the other side may affect.</summary>
-    private sealed class SkillBattleCharacter : CharacterEntity<CharacterModel>
-    {
-        public CharacterModel Character => ownerModel;
-
-        public override bool CanGetAffected(EntityModel interactingModel, DamageSource damageSource) =>
-            !IsDead && interactingModel.EntityType.IsCharacter() && !BattleSides.AreAllies(interactingModel, ownerModel);
-
-        protected override void CheckAndTriggerSoulHarvestArea()
-        {
-        }
-    }
-
-    /// <summary>The battle's heroes as the skills' allies; projectiles from the pool.</summary>
-    private sealed class BattleEntities(List<SkillBattleCharacter> heroes) : ISkillEntitiesManager
-    {
-        public List<EnemyModel> NewlyCreatedEnemiesModel { get; } = new();
-        public List<HeroModelTransform> HeroCloneModelTransforms { get; } = new();
-
-        public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero)
-        {
-            var allies = new List<SkillHeroModelTransform>(8);
-            if (!isPlayerHero)
-                return allies;
-            // The nearest few, as a hero group would be.
-            for (var i = 0; i < heroes.Count && allies.Count < 5; i += 40)
-                allies.Add(new SkillHeroModelTransform(heroes[i].Character, heroes[i].Transform));
-            return allies;
-        }
-
-        public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
-        public bool HasSkillHeroDied(bool isPlayerHero) => false;
-
-        public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
-        {
-        }
-
-        public void RemoveGameObject(GameObject pooledGameObject) => PoolManager.Instance.Remove(pooledGameObject);
-
-        public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>
-            PooledProjectiles.CreateAsync(projectileId, spawnPosition, creatorModel, cancellationToken);
-
-        public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
-            float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
-            CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive) =>
-            Task.FromResult<EnemyModel?>(null);
-    }
+    private SkillBattleCharacter Place(CharacterModel model, string look, Vector2 at) => SkillBattleCharacter.Place(_world, model, look, at);
 
     /// <summary>Rows of the skills, short cooldowns so that each casts several times in the ten seconds.</summary>
     private static class Rows

@@ -46,37 +46,11 @@ public sealed class StrikeSkillGalleryEntities : ISkillEntitiesManager
 
     private uint _cloneUId = 60000;
 
-    /// <summary>
-    /// A clone of the caster on its side, as the game's manager makes it: the caster's current totals scaled, no skills,
-    /// on the real clone entity from "{id}_clone"; it goes back to the pool when it dies. None without that object.
-    /// </summary>
-    public async Task<HeroCloneModel?> CreateShadowCloneEntity(CharacterModel creatorModel, int layerIndex, int targetLayerMask, float damageScaleFactor,
-        float hpScaleFactor, float damageExplosionPercent, float rangeAoeExplosion, Vector2 spawnPosition, CancellationToken cancellationToken)
-    {
-        var key = creatorModel.EntityId + EntitiesManager.CloneKeySuffix;
-        if (!PoolManager.Instance.HasPool(key) && !Engine.EngineContext.Current.Prefabs.Contains(key))
-            return null;
-        var stats = GameplayDataManager.CloneStats(creatorModel, creatorModel.GetTotalStatValue(Runtime.Definition.StatType.MoveSpeed), null, damageScaleFactor, hpScaleFactor);
-        var data = new HeroModelData(creatorModel.EntityId, "", 0, creatorModel.AttackType, 5f, new List<SkillModel>(), new HeroLevelModel(creatorModel.Level, stats));
-        var entityType = creatorModel.EntityType == Runtime.Definition.EntityType.Pet ? Runtime.Definition.EntityType.Hero : creatorModel.EntityType;
-        var cloneObject = await PoolManager.Instance.Get(key, cancellationToken, isActive: false);
-        var model = new HeroCloneModel(_cloneUId++, creatorModel.EntityId, data, new HeroCloneModelData(targetLayerMask, entityType, damageExplosionPercent, rangeAoeExplosion),
-            creatorModel, cloneObject.Transform, null, spawnPosition, Runtime.Definition.MovementStrategyType.GoToAttackTarget, creatorModel.IsHeroBoss);
-        cloneObject.Layer = layerIndex;
-        var entity = cloneObject.GetComponent<IEntity>()!;
-        entity.Build(model, new System.Numerics.Vector3(spawnPosition, 0f));
-        entity.SetActive(true);
-        var listed = new HeroModelTransform(model, cloneObject.Transform);
-        HeroCloneModelTransforms.Add(listed);
-        model.DeathEvent += _ =>
-        {
-            if (!HeroCloneModelTransforms.Remove(listed))
-                return;
-            cloneObject.GetComponent<Disposable>()?.Dispose();
-            PoolManager.Instance.Remove(cloneObject);
-        };
-        return model;
-    }
+    /// <summary>A clone of the caster on its side, as the game's manager makes it; none without its "{id}_clone" object.</summary>
+    public Task<HeroCloneModel?> CreateShadowCloneEntity(CharacterModel creatorModel, int layerIndex, int targetLayerMask, float damageScaleFactor,
+        float hpScaleFactor, float damageExplosionPercent, float rangeAoeExplosion, Vector2 spawnPosition, CancellationToken cancellationToken) =>
+        PooledClones.CreateAsync(HeroCloneModelTransforms, _cloneUId++, creatorModel, layerIndex, targetLayerMask, damageScaleFactor, hpScaleFactor,
+            damageExplosionPercent, rangeAoeExplosion, spawnPosition, cancellationToken);
 
     public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
 
