@@ -25,39 +25,36 @@ public class HeroSkillActionsBBenchmarks
 {
     private const int Casters = 200;
     private const int Dummies = 600;
-    private const int Frames = 600;
-    private const float Frame = 1f / 60f;
 
-    private EngineContext _world = null!;
-    private readonly List<ISkillStrategy> _strategies = new();
-    private Task?[] _runs = null!;
-    private long _casts;
+    private SkillBattle _battle = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 21 });
-        _world.MakeCurrent();
-        SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
+        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 21 });
+        world.MakeCurrent();
+        SynchronizationContext.SetSynchronizationContext(world.SyncContext);
         var art = new ArtGenerator();
-        CharacterTemplates.Register(_world.Prefabs, art, CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword));
-        CharacterTemplates.Register(_world.Prefabs, art, CharacterLook.Enemy("2001"));
-        StatusEffectVisualTemplates.Register(_world.Prefabs, art);
-        AreaAffectTemplates.Register(_world.Prefabs, art);
-        ProjectileTemplates.Register(_world.Prefabs, art);
-        HeroStrikeSkillEffectTemplates.Register(_world.Prefabs, art);
-        _world.Scenes.Register("bench", _ => { });
-        _world.Scenes.Load("bench");
+        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword));
+        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Enemy("2001"));
+        StatusEffectVisualTemplates.Register(world.Prefabs, art);
+        AreaAffectTemplates.Register(world.Prefabs, art);
+        ProjectileTemplates.Register(world.Prefabs, art);
+        HeroStrikeSkillEffectTemplates.Register(world.Prefabs, art);
+        HeroSkillCEffectTemplates.Register(world.Prefabs, art);
+        world.Scenes.Register("bench", _ => { });
+        world.Scenes.Load("bench");
         PoolManager.DefaultPoolSize = 8;
+        _battle = new SkillBattle(world);
         var random = new Random(21);
-        var heroes = new List<SkillBattleCharacter>();
+        var heroes = new List<SkillBattle.Character>();
         for (var i = 0; i < Dummies; i++)
-            Place(SkillBattle.Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f));
+            _battle.Place(SkillBattle.Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f));
         for (var i = 0; i < Casters; i++)
-            heroes.Add(Place(SkillBattle.Hero(), "1001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
-        var entities = new SkillBattleEntities(heroes);
+            heroes.Add(_battle.Place(SkillBattle.Hero(), "1001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
+        var entities = new BattleEntities(heroes);
         SkillEntitiesManager.Current = entities;
-        var enemies = _world.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<SkillBattleCharacter>()).Where(c => c is { Character.EntityType: EntityType.Enemy }).ToArray();
+        var enemies = world.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<SkillBattle.Character>()).Where(c => c is { Owner.EntityType: EntityType.Enemy }).ToArray();
         for (var i = 0; i < Casters; i++)
         {
             var (type, row) = Rows.For(i);
@@ -65,48 +62,64 @@ public class HeroSkillActionsBBenchmarks
             var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
             var caster = heroes[i];
             // Each caster fights the enemy nearest to it.
-            caster.Character.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e!.Character.Position, caster.Character.Position))!);
-            strategy.Init(model, caster.Character, caster.Transform);
-            _strategies.Add(strategy);
+            caster.Owner.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e!.Owner.Position, caster.Owner.Position))!);
+            strategy.Init(model, caster.Owner, caster.Transform);
+            _battle.Add(strategy);
         }
-        _runs = new Task?[Casters];
         Physics2D.SyncTransforms();
         // Pools filled and every skill seen once before the measured passes.
         SkillsOn();
     }
 
     [Benchmark(Baseline = true, Description = "10 s of the battle, skills off")]
-    public void SkillsOff()
-    {
-        for (var f = 0; f < Frames; f++)
-            _world.RunFrame(Frame);
-    }
+    public void SkillsOff() => _battle.SkillsOff();
 
     [Benchmark(Description = "10 s of the battle, 200 casters of the strike and support skills")]
-    public long SkillsOn()
-    {
-        _casts = SkillBattle.CastOnCooldown(_world, _strategies, _runs, Frames);
-        return _casts;
-    }
+    public long SkillsOn() => _battle.SkillsOn();
 
     [GlobalCleanup]
     public void Cleanup()
     {
         // One more pass of each, measured here, gives the bytes a cast costs beyond the battle itself.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        SkillsOff();
-        var off = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        var casts = SkillsOn();
-        var on = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// casts per 10 s: {casts}; bytes skills off {off}, on {on}; per cast {(on - off) / (double)Math.Max(1, casts):F0} B");
-        foreach (var strategy in _strategies)
-            strategy.Dispose();
-        SkillEntitiesManager.Reset();
-        _world.Dispose();
+        var weighed = _battle.Weigh();
+        Console.WriteLine($"// casts per 10 s: {weighed.Casts}; {SkillBattle.PerCast(weighed)}");
+        _battle.Dispose();
     }
 
-    private SkillBattleCharacter Place(CharacterModel model, string look, Vector2 at) => SkillBattleCharacter.Place(_world, model, look, at);
+    /// <summary>The battle's heroes as the skills' allies; projectiles from the pool.</summary>
+    private sealed class BattleEntities(List<SkillBattle.Character> heroes) : ISkillEntitiesManager
+    {
+        public List<EnemyModel> NewlyCreatedEnemiesModel { get; } = new();
+        public List<HeroModelTransform> HeroCloneModelTransforms { get; } = new();
+
+        public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero)
+        {
+            var allies = new List<SkillHeroModelTransform>(8);
+            if (!isPlayerHero)
+                return allies;
+            // The nearest few, as a hero group would be.
+            for (var i = 0; i < heroes.Count && allies.Count < 5; i += 40)
+                allies.Add(new SkillHeroModelTransform(heroes[i].Owner, heroes[i].Transform));
+            return allies;
+        }
+
+        public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
+        public bool HasSkillHeroDied(bool isPlayerHero) => false;
+
+        public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
+        {
+        }
+
+        public void RemoveGameObject(GameObject pooledGameObject) => PoolManager.Instance.Remove(pooledGameObject);
+
+        public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>
+            PooledProjectiles.CreateAsync(projectileId, spawnPosition, creatorModel, cancellationToken);
+
+        public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+            float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
+            CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive) =>
+            Task.FromResult<EnemyModel?>(null);
+    }
 
     /// <summary>Rows of the skills, short cooldowns so that each casts several times in the ten seconds.</summary>
     private static class Rows

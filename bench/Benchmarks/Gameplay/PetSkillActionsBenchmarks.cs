@@ -25,110 +25,92 @@ public class PetSkillActionsBenchmarks
 {
     private const int Pets = 300;
     private const int Dummies = 600;
-    private const int Frames = 600;
 
-    private EngineContext _world = null!;
+    private SkillBattle _battle = null!;
     private SkillBattleEntities _entities = null!;
-    private readonly List<ISkillStrategy> _strategies = new();
-    private Task?[] _runs = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 23 });
-        _world.MakeCurrent();
-        SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
+        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 23 });
+        world.MakeCurrent();
+        SynchronizationContext.SetSynchronizationContext(world.SyncContext);
         var art = new ArtGenerator();
-        CharacterTemplates.Register(_world.Prefabs, art, CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword));
-        CharacterTemplates.Register(_world.Prefabs, art, CharacterLook.Enemy("2001"));
+        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword));
+        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Enemy("2001"));
         foreach (var (petId, _) in Rows.Owners)
-            CharacterTemplates.Register(_world.Prefabs, art, CharacterLook.Pet(petId, ArtRarity.Common));
-        BattlePropTemplates.RegisterClone(_world.Prefabs, art, CharacterLook.Pet(BattlePropTemplates.ShadowClonePetId, ArtRarity.Common), BattlePropTemplates.ShadowClonePetId);
-        StatusEffectVisualTemplates.Register(_world.Prefabs, art);
-        AreaAffectTemplates.Register(_world.Prefabs, art);
-        ProjectileTemplates.Register(_world.Prefabs, art);
-        AttackEffectTemplates.Register(_world.Prefabs, art);
-        PetSkillEffectTemplates.Register(_world.Prefabs, art);
-        _world.Scenes.Register("bench", _ => { });
-        _world.Scenes.Load("bench");
+            CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Pet(petId, ArtRarity.Common));
+        BattlePropTemplates.RegisterClone(world.Prefabs, art, CharacterLook.Pet(BattlePropTemplates.ShadowClonePetId, ArtRarity.Common), BattlePropTemplates.ShadowClonePetId);
+        StatusEffectVisualTemplates.Register(world.Prefabs, art);
+        AreaAffectTemplates.Register(world.Prefabs, art);
+        ProjectileTemplates.Register(world.Prefabs, art);
+        AttackEffectTemplates.Register(world.Prefabs, art);
+        PetSkillEffectTemplates.Register(world.Prefabs, art);
+        world.Scenes.Register("bench", _ => { });
+        world.Scenes.Load("bench");
         PoolManager.DefaultPoolSize = 8;
+        _battle = new SkillBattle(world);
         var random = new Random(23);
-        var enemies = new List<SkillBattleCharacter>();
+        var enemies = new List<SkillBattle.Character>();
         for (var i = 0; i < Dummies; i++)
-            enemies.Add(SkillBattleCharacter.Place(_world, SkillBattle.Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
-        var heroes = new List<SkillBattleCharacter>();
+            enemies.Add(_battle.Place(SkillBattle.Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
+        var heroes = new List<SkillBattle.Character>();
         for (var i = 0; i < Pets; i++)
-            heroes.Add(SkillBattleCharacter.Place(_world, SkillBattle.Hero(), "1001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
+            heroes.Add(_battle.Place(SkillBattle.Hero(), "1001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
         _entities = new SkillBattleEntities(heroes);
         SkillEntitiesManager.Current = _entities;
         for (var i = 0; i < Pets; i++)
         {
             var (petId, type, row) = Rows.For(i);
             var hero = heroes[i];
-            var pet = SkillBattleCharacter.Place(_world, Pet(petId, (HeroModel)hero.Character), petId, hero.Character.Position + new Vector2(0.8f, 0f));
+            var pet = _battle.Place(Pet(petId, (HeroModel)hero.Owner), petId, hero.Owner.Position + new Vector2(0.8f, 0f));
             // Each pet fights the enemy nearest to it.
-            pet.Character.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e.Character.Position, pet.Character.Position))!);
+            pet.Owner.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e.Owner.Position, pet.Owner.Position))!);
             var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
-            strategy.Init(SkillModelFactory.GetSkillModel(type, new SkillData(row))!, pet.Character, pet.Transform);
-            _strategies.Add(strategy);
+            strategy.Init(SkillModelFactory.GetSkillModel(type, new SkillData(row))!, pet.Owner, pet.Transform);
+            _battle.Add(strategy);
         }
-        _runs = new Task?[Pets];
         Physics2D.SyncTransforms();
         // Pools filled and every skill seen once before the measured passes.
         PetSkillsOn();
     }
 
     [Benchmark(Baseline = true, Description = "10 s of the battle, pet skills off")]
-    public void PetSkillsOff()
-    {
-        for (var f = 0; f < Frames; f++)
-            _world.RunFrame(SkillBattle.Frame);
-    }
+    public void PetSkillsOff() => _battle.SkillsOff();
 
     [Benchmark(Description = "10 s of the battle, 300 pets casting the twelve pet skills")]
-    public long PetSkillsOn() => PetSkillsOn(SkillType.None);
-
-    /// <summary>The battle with the pets casting: all of them, or only those of <paramref name="only"/>.</summary>
-    private long PetSkillsOn(SkillType only) =>
-        SkillBattle.CastOnCooldown(_world, _strategies, _runs, Frames, only == SkillType.None ? null : i => Rows.Owners[i % Rows.Owners.Length].Skill == only);
+    public long PetSkillsOn() => _battle.SkillsOn();
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        // One more pass of each, measured here, gives the bytes a cast costs beyond the battle itself; a pass without
-        // casts first lets the effects of the measured passes' last casts run out.
-        PetSkillsOff();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        PetSkillsOff();
-        var off = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A pass without casts first lets the effects of the measured passes' last casts run out.
+        _battle.SkillsOff();
         var clones = _entities.ClonesMade;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        var casts = PetSkillsOn();
-        var on = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// casts per 10 s: {casts}; clones made {_entities.ClonesMade - clones}; bytes pet skills off {off}, on {on}; per cast {(on - off) / (double)Math.Max(1, casts):F0} B");
-        // Then each skill alone, after a pass with no casts to let the earlier casts' effects run out.
+        var weighed = _battle.Weigh();
+        Console.WriteLine($"// casts per 10 s: {weighed.Casts}; clones made {_entities.ClonesMade - clones}; {SkillBattle.PerCast(weighed)}");
+        // Then each skill alone, against a quiet pass just before it.
         foreach (var (_, skill) in Rows.Owners)
         {
-            PetSkillsOff();
-            before = GC.GetAllocatedBytesForCurrentThread();
-            PetSkillsOff();
+            _battle.SkillsOff();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _battle.SkillsOff();
             var quiet = GC.GetAllocatedBytesForCurrentThread() - before;
             before = GC.GetAllocatedBytesForCurrentThread();
-            var alone = PetSkillsOn(skill);
+            var alone = _battle.SkillsOn(i => Rows.Owners[i % Rows.Owners.Length].Skill == skill);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine($"//   {skill}: {alone} casts, {(bytes - quiet) / (double)Math.Max(1, alone):F0} B per cast");
         }
-        foreach (var strategy in _strategies)
-            strategy.Dispose();
-        SkillEntitiesManager.Reset();
-        _world.Dispose();
+        _battle.Dispose();
     }
+
+    private static uint _uid = 700_000;
 
     private static PetModel Pet(string petId, HeroModel hero)
     {
         var stats = new PetLevelStats { attackDamage = 20f, hp = 200f, attackSpeed = 1f, attackRange = 1.2f, moveSpeed = 4f };
         var data = new PetModelData(petId, petId, 0, AttackType.MeleeAttack, 0f, new List<SkillModel>(), new PetLevelModel(10, new PetStats(stats)));
-        return new PetModel(SkillBattle.NextUId(), petId, Vector2.Zero, data, MovementStrategyType.Follow, hero);
+        return new PetModel(_uid++, petId, Vector2.Zero, data, MovementStrategyType.Follow, hero);
     }
 
     /// <summary>Rows of the twelve pet skills, short cooldowns so that each casts several times in the ten seconds.</summary>

@@ -15,7 +15,12 @@ public sealed class EntityGalleryCharacter : CharacterEntity<CharacterModel>
     public override bool CanGetAffected(EntityModel interactingModel, DamageSource damageSource) =>
         !IsDead && (!KeepsSides || !BattleSides.AreAllies(interactingModel, ownerModel));
 
+    /// <summary>The death report of the real kinds: a hero gives its harvester the premium stacks, anyone else the default ones.</summary>
     protected override void CheckAndTriggerSoulHarvestArea()
     {
+        if (ownerModel.CreatorModelSoulHarvest is { } harvester)
+            harvester.RaiseReactionChangedEvent(ownerModel.EntityType == Runtime.Definition.EntityType.Hero
+                ? Runtime.Definition.CharacterReactionType.JustTriggerSoulHarvestPremium : Runtime.Definition.CharacterReactionType.JustTriggerSoulHarvestDefault,
+                ownerModel.CenterPosition);
     }
 }

@@ -46,18 +46,26 @@ public sealed class StrikeSkillGalleryEntities : ISkillEntitiesManager
 
     private uint _cloneUId = 60000;
 
-    /// <summary>A clone of the caster on its side, as the game's manager makes it; none without its "{id}_clone" object.</summary>
+    /// <summary>A clone of the caster on its side, as the game's manager makes it; none without its clone object.</summary>
     public Task<HeroCloneModel?> CreateShadowCloneEntity(CharacterModel creatorModel, int layerIndex, int targetLayerMask, float damageScaleFactor,
         float hpScaleFactor, float damageExplosionPercent, float rangeAoeExplosion, Vector2 spawnPosition, CancellationToken cancellationToken) =>
-        PooledClones.CreateAsync(HeroCloneModelTransforms, _cloneUId++, creatorModel, layerIndex, targetLayerMask, damageScaleFactor, hpScaleFactor,
+        HeroCloneMaker.CreateAsync(_cloneUId++, HeroCloneModelTransforms, creatorModel, layerIndex, targetLayerMask, damageScaleFactor, hpScaleFactor,
             damageExplosionPercent, rangeAoeExplosion, spawnPosition, cancellationToken);
 
-    public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
+    /// <summary>The player's fallen heroes a revival may bring back, in the order they fell (a gallery keeps it).</summary>
+    public List<CharacterModel> Fallen { get; } = new();
 
-    public bool HasSkillHeroDied(bool isPlayerHero) => false;
+    /// <summary>Brings a fallen hero back (id, share of health); set by a gallery that shows revivals.</summary>
+    public Action<string, float>? Respawn { get; set; }
+
+    public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => isPlayerHero ? new(Fallen) : new();
+
+    public bool HasSkillHeroDied(bool isPlayerHero) => isPlayerHero && Fallen.Count > 0;
 
     public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
     {
+        if (isPlayerHero)
+            Respawn?.Invoke(diedHeroId, respawnedMaxHpPercent);
     }
 
     public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>

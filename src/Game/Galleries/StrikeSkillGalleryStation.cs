@@ -32,7 +32,10 @@ public sealed class StrikeSkillGalleryStation : Component
     private float _sinceAttack;
     private string _shown = "";
     private readonly StatusEffectModel[] _chill = [new ChillStatusEffectModel(0.2f, 4f, 1f)];
-    private readonly StatusEffectModel[] _bleed = [new BleedAttackStatusEffectModel(0.02f, 4f, 1f)];
+    private StatusEffectModel[] _bleed = [new BleedAttackStatusEffectModel(0.02f, 4f, 1f)];
+
+    /// <summary>What the second afflicted dummy is kept under (a bleed unless a gallery gives another).</summary>
+    public StatusEffectModel[] SecondAffliction { set => _bleed = value; }
 
     public void Init(StrikeSkillGalleryPager pager, int page, int slot, string heroId, EntityGalleryCharacter caster, EntityGalleryCharacter target,
         EntityGalleryCharacter chilled, EntityGalleryCharacter bleeding, EntityGalleryCharacter ally, ISkillStrategy strategy, SkillModel model, TextRenderer label)

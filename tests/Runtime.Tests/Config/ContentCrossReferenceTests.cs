@@ -31,7 +31,7 @@ public sealed class ContentCrossReferenceTests : IClassFixture<ContentFixture>
             Assert.True(_config.IsLoaded("Runtime.Config.HeroConfig" + hero), "hero table of " + hero);
         foreach (var pet in _pets)
             Assert.True(_config.IsLoaded("Runtime.Config.PetConfig" + pet), "pet table of " + pet);
-        Assert.Equal(42, _heroes.Count);
+        Assert.Equal(53, _heroes.Count);
     }
 
     [Fact]

@@ -212,6 +212,26 @@ public sealed class FireTrailSkillTests : IDisposable
         Assert.Contains(MasterOfElementalsSkillAction.FIRE_ROCK_TRANSFORM_NAME, Assert.Single(_bench.Logged));
     }
 
+    [Fact]
+    public void A_missing_rock_object_says_so_once_and_the_cooldown_still_follows()
+    {
+        using var bench = new SkillBench(withSkillEffects: false);
+        var caster = bench.Hero(Vector2.Zero, id: "1043");
+        var target = bench.Enemy(new Vector2(3f, 0f));
+        caster.Character.UpdateAttackedTarget(target);
+        var model = SkillBench.Model(SkillType.MasterOfElementals, Row());
+        var strategy = bench.Strategy(caster, model);
+        SkillBench.NoStage(caster, SkillType.MasterOfElementals);
+
+        var run = bench.Cast(strategy);
+        bench.Frames(240);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(model.CurrentCooldown > 0f);
+        Assert.Empty(target.Hits);
+        Assert.Contains(MasterOfElementalsSkillAction.VFX_FIRE_ROCK_NAME, Assert.Single(bench.Logged));
+    }
+
     private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;

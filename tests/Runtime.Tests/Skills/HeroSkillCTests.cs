@@ -490,6 +490,76 @@ public sealed class HeroSkillCTests : IDisposable
         Assert.Equal(1, _bench.Sounds.Count(SkillAction.SoundKey(SkillType.Madness)));
     }
 
+    private ISkillStrategy MadnessOn(BenchDummy caster) => _bench.Strategy(caster, SkillBench.Model(SkillType.Madness, new MadnessSkillDataConfigItem
+    {
+        cooldown = 30, targetTypes = Enemy, leapDamageByAttackPercent = 2f, scratchDamageByAttackPercent = 0.5f, radiusRange = 1, angleCone = 90f,
+    }));
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Madness_scratches_follow_game_time_after_the_landing(float timeScale)
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var target = _bench.Enemy(new Vector2(2f, 0f));
+        caster.Character.UpdateAttackedTarget(target);
+        var strategy = MadnessOn(caster);
+        SkillBench.NoStage(caster, SkillType.Madness);
+        _bench.Context.Time.TimeScale = timeScale;
+        _bench.Cast(strategy);
+
+        var times = new List<int>();
+        for (var frame = 1; frame <= 120; frame++)
+        {
+            var before = target.Hits.Count;
+            _bench.Frames();
+            for (var i = before; i < target.Hits.Count; i++)
+                times.Add(frame);
+        }
+
+        // The landing, then scratches 100, 250, 160 and 250 ms of game time apart (each wait at most a frame late).
+        Assert.Equal(5, times.Count);
+        var spacing = (times[4] - times[0]) * SkillBench.Frame;
+        Assert.InRange(spacing, 0.76f / timeScale - SkillBench.Frame, 0.76f / timeScale + 5 * SkillBench.Frame);
+    }
+
+    [Fact]
+    public void Madness_stands_still_while_the_game_is_stopped_and_lands_once_it_runs()
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var target = _bench.Enemy(new Vector2(2f, 0f));
+        caster.Character.UpdateAttackedTarget(target);
+        var strategy = MadnessOn(caster);
+        SkillBench.NoStage(caster, SkillType.Madness);
+        _bench.Context.Time.TimeScale = 0f;
+        _bench.Cast(strategy);
+        _bench.Frames(90);
+
+        Assert.Empty(target.Hits);
+        Assert.True(caster.Character.Position.X < 2f);
+        _bench.Context.Time.TimeScale = 1f;
+        _bench.Frames(90);
+        Assert.Equal(5, target.Hits.Count);
+    }
+
+    [Fact]
+    public void Madness_with_no_distance_to_leap_lands_where_the_caster_stands()
+    {
+        var caster = _bench.Hero(Vector2.Zero);
+        var target = _bench.Enemy(Vector2.Zero);
+        caster.Character.UpdateAttackedTarget(target);
+        var strategy = MadnessOn(caster);
+        SkillBench.NoStage(caster, SkillType.Madness);
+        var run = _bench.Cast(strategy);
+        _bench.Frames(90);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal(Vector2.Zero, caster.Character.Position);
+        Assert.Equal(200f, target.Hits[0].Damage, 3);
+        Assert.Equal(1, _bench.Sounds.Count(SkillAction.SoundKey(SkillType.Madness)));
+        Assert.Empty(_bench.Logged);
+    }
+
     public static TheoryData<SkillType, Func<SkillDataConfigItem>, StatusEffectType[]> TeamBuffs() => new()
     {
         { SkillType.MysticSpell, () => new MysticSpellSkillDataConfigItem { cooldown = 30, attackSpeedIncreasePercent = 0.3f, attackSpeedIncreaseDuration = 3f, moveSpeedIncreasePercent = 0.2f, moveSpeedIncreaseDuration = 3f },

@@ -248,4 +248,28 @@ public sealed class OvergrowthSkillTests : IDisposable
         Assert.True(_bench.Logged.Count == 2, string.Join("\n", _bench.Logged));
         Assert.All(_bench.Logged, l => Assert.Contains("1020_clone", l));
     }
+
+    [Fact]
+    public void Missing_root_effects_are_said_once_each_and_the_roots_still_hold_and_let_go()
+    {
+        using var bench = new SkillBench(withSkillEffects: false);
+        var caster = bench.Hero(Vector2.Zero, id: "1059");
+        var model = SkillBench.Model(SkillType.Overgrowth, Row());
+        var strategy = bench.Strategy(caster, model);
+        SkillBench.NoStage(caster, SkillType.Overgrowth);
+        var enemy = bench.Enemy(new Vector2(1.5f, 0f));
+
+        var run = bench.Cast(strategy);
+        bench.Frames(30);
+        Assert.Equal(0f, Speed(enemy));
+        bench.Frames(210);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(model.CurrentCooldown > 0f);
+        Assert.Equal(3, enemy.Hits.Count);
+        Assert.Equal(3f, Speed(enemy));
+        Assert.Equal(2, bench.Logged.Count);
+        Assert.Contains(bench.Logged, l => l.Contains(OvergrowthSkillAction.VFX_CAST_SKILL_NAME + "\""));
+        Assert.Contains(bench.Logged, l => l.Contains(OvergrowthSkillAction.VFX_SKILL_NAME + "\""));
+    }
 }

@@ -69,7 +69,7 @@ public sealed class SkillStrategyTableTests : IDisposable
         (SkillType.MasterOfElementals, "_startPoint"), (SkillType.MasterOfElementals, "_warnedNoStartPoint"), (SkillType.MasterOfElementals, "_warnedNoRockPoint"), (SkillType.MysteryBox, "_warnedNoSpawnPoint"),
         (SkillType.Provoke, "_damageStatusEffectModels"), (SkillType.PoisonBoomerang, "_hasBulletReturned"), (SkillType.PoisonBoomerang, "_returnWaited"), (SkillType.PunishmentLight, "_targetDodged"),
         (SkillType.PoisonVines, "_cancellationToken"), (SkillType.SoulHarvest, "_areaPending"), (SkillType.StatisPrison, "_canTriggerDamage"),
-        (SkillType.StatisPrison, "_triggerDamagePosition"), (SkillType.StatisPrison, "_gameRuns"), (SkillType.ShadowClone, "_sfxDisappear"), (SkillType.ScorchedEarth, "_projectileHasCompletedMoving"),
+        (SkillType.StatisPrison, "_triggerDamagePosition"), (SkillType.StatisPrison, "_gameRuns"), (SkillType.ShadowClone, "_sfxDisappear"), (SkillType.RocketBarrage, "_toldMissingTubes"), (SkillType.ShurikenThrow, "_toldMissingPoint"), (SkillType.ShieldExplosion, "_toldMissingHud"), (SkillType.ScorchedEarth, "_projectileHasCompletedMoving"),
     ];
 
     private readonly SkillWorld _world = new();

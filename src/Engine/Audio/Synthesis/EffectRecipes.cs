@@ -49,7 +49,13 @@ internal static class EffectRecipes
             case "sfx_lazer": b.Tone(0, 0.45f, 1400, 300, Wave.Saw, 0.35f, 0.005f, 0.45f, 5000, 0.02f); b.Tone(0, 0.45f, 2800, 600, Wave.Square, 0.12f, 0.005f, 0.3f, 6000); break;
             case "sfx_open_egg": Knock(b, 0, 0.6f); Knock(b, 0.12f, 0.7f); b.NoiseBurst(0.25f, 0.1f, 0.4f, 5000, 2000, 800, 0.06f); Shimmer(b, 0.3f, 0.5f); break;
             case "sfx_bear_attack_1037_skill2": Claws(b, 3, 0.7f); b.Tone(0, 0.35f, 140, 90, Wave.Saw, 0.3f, 0.01f, 0.3f, 900, 0.03f); break;
+            case "sfx_3026_skill2_spike_scorpion": b.NoiseBurst(0, 0.18f, 0.7f, 2500, 600, 300, 0.12f); Punch(b, 0.6f); Clink(b, 0.05f, 900, 0.35f); break;
             case "sfx_3033_appear": b.Tone(0, 1.4f, 45, 70, Wave.Saw, 0.45f, 0.2f, 1.2f, 500, 0.02f); b.NoiseBurst(0, 1.4f, 0.3f, 200, 1200, 0, 1.2f); break;
+            // A shadow copy's dismissal: a short dark puff that fades.
+            case var clone when clone.EndsWith("_clone_die", StringComparison.Ordinal):
+                b.Tone(0, 0.4f, 420, 120, Wave.Triangle, 0.45f, 0.005f, 0.35f, 1500, 0.04f);
+                b.NoiseBurst(0, 0.35f, 0.45f, 2500, 400, 100, 0.3f);
+                break;
             default: Family(b, key, rng); break;
         }
         b.Normalize(0.85f);
@@ -130,12 +136,12 @@ internal static class EffectRecipes
             if (Has("bomb", "fire"))
                 b.Kick(0.05f, 0.6f);
         }
-        else if (Has("fire", "burn", "flame", "scorch", "explode", "bomb", "dragon", "elemental", "mystery", "grill"))
+        else if (Has("fire", "burn", "flame", "scorch", "explode", "explosion", "bomb", "dragon", "elemental", "mystery", "grill", "rocket", "cannon"))
         {
             b.NoiseBurst(0, 0.7f, 0.7f, 300, 3000, 80, 0.55f);
             b.Tone(0, 0.5f, 90, 50, Wave.Sine, 0.6f, 0.005f, 0.3f);
         }
-        else if (Has("lightning", "electro", "thunder", "zap", "kame", "papa"))
+        else if (Has("lightning", "electro", "thunder", "zap", "kame", "papa", "prison"))
         {
             b.NoiseBurst(0, 0.5f, 0.8f, 9000, 1500, 200, 0.25f);
             b.Tone(0, 0.4f, 120, 60, Wave.Saw, 0.35f, 0.001f, 0.3f, 2000);
@@ -183,7 +189,7 @@ internal static class EffectRecipes
             for (var i = 0; i < 5; i++) Swing(b, 0.3f, 1.1f + i * 0.15f, i * 0.1f);
             b.NoiseBurst(0, 0.7f, 0.2f, 400, 900, 150, 0.5f);
         }
-        else if (Has("encourage", "brave", "moon", "endure", "enrage", "overcome", "frenzy", "courage", "defense", "form_", "guard"))
+        else if (Has("encourage", "brave", "moon", "endure", "enrage", "overcome", "frenzy", "courage", "defense", "form_", "guard", "provoke"))
         {
             // a rallying call: a rising fifth on a horn-like saw
             var root = name.Contains("moon", StringComparison.Ordinal) ? 62 : 55;

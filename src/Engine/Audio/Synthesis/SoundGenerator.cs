@@ -9,7 +9,7 @@ namespace Engine.Audio.Synthesis;
 /// </summary>
 public sealed class SoundGenerator
 {
-    public const int Version = 5;
+    public const int Version = 6;
     public const int EffectRate = 44100;
     public const int MusicRate = 22050;
 

@@ -94,6 +94,9 @@ public sealed class SecondFamilyBehaviourTests : IDisposable
         Assert.Contains(far.Affected, l => l.Any(m => m.StatusEffectType == StatusEffectType.Taunt));
         Assert.Empty(near.Affected);
         Assert.Equal(1, _bench.Sounds.Count(SkillAction.SoundKey(SkillType.ShadowClone)));
+        Assert.True(_bench.Pool.HasPool(ShadowCloneSkillAction.VFX_APPEAR));
+        Assert.True(_bench.Pool.HasPool(ShadowCloneSkillAction.VFX_KEY));
+        Assert.Empty(_bench.Logged);
     }
 
     [Fact]

@@ -279,10 +279,13 @@ public sealed class SecondFamilyFaultTests : IDisposable
         var shield = _bench.Strategy(caster, SkillBench.Model(SkillType.ShieldExplosion, new ShieldExplosionSkillDataConfigItem { cooldown = 30, targetTypes = Enemy, radiusAoe = 2f, shieldExplosionDuration = 0.5f, damageBlockByPercent = 0.5f }));
         SkillBench.NoStage(caster, SkillType.RocketBarrage);
         SkillBench.NoStage(caster, SkillType.ShieldExplosion);
-        Assert.Equal(2, _bench.Logged.Count);
 
         var runs = new[] { _bench.Cast(rockets), _bench.Cast(shield) };
         _bench.Frames(120);
+        Assert.Equal(2, _bench.Logged.Count);
+        // Told once: a second cast says nothing more.
+        _bench.Cast(rockets);
+        _bench.Frames(5);
 
         Assert.All(runs, r => Assert.True(r.IsCompletedSuccessfully));
         Assert.Empty(_bench.Entities.Projectiles);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Tests.Gameplay;
 using Runtime.Tests.Skills.Bench;
 using Runtime.Tests.Skills.Heroes;
 using Xunit;
@@ -66,6 +67,33 @@ public sealed class WaveGuardDashSkillTests : IDisposable
         Assert.Equal(bonus, shield.TotalBonusValuePercent, 4);
         Assert.Same(table[0], Assert.Single(shield.BlockUltimateGuardingDatas));
         Assert.Equal(1, _bench.Sounds.Count("sfx_skill_ultimate_guarding"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.1f, 0f)]
+    [InlineData(0.1001f, 50f)]
+    [InlineData(0.45f, 50f)]
+    [InlineData(0.4501f, 80f)]
+    [InlineData(1f, 80f)]
+    public void The_guard_shield_blocks_by_its_table_at_the_edges_of_the_draw(float draw, float left)
+    {
+        var hero = _bench.Hero(Vector2.Zero);
+        SkillBench.NoStage(hero, SkillType.UltimateGuarding);
+        // The shipped shape: a rare full block, an even half, a small share always.
+        var table = new[]
+        {
+            new BlockUltimateGuardingData { rateBlock = 0.1f, blockValuePercent = 1f },
+            new BlockUltimateGuardingData { rateBlock = 0.45f, blockValuePercent = 0.5f },
+            new BlockUltimateGuardingData { rateBlock = 1f, blockValuePercent = 0.2f },
+        };
+        _bench.Cast(_bench.Strategy(hero, SkillType.UltimateGuarding, new UltimateGuardingSkillDataConfigItem
+        {
+            radiusAoe = 3f, tauntDuration = 1f, bonusValuePercent = 0.1f, blockShieldDuration = 4f, blockUltimateGuardingDatas = table,
+        }));
+        hero.Character.RandomSource = new SequenceRandom(draw);
+        hero.GetHit(new DamageInfo(DamageSource.FromAttack, 100f, null, null, hero.Character), Vector2.Zero);
+        Assert.Equal(1000f - left, hero.Character.CurrentHp, 3);
     }
 
     [Theory]

@@ -45,6 +45,7 @@ public static class CharacterAnimationLibrary
 
         Dictionary<Sprite, Sprite> ghost = Variant(art, SheetTint.Ghost);
         Dictionary<Sprite, Sprite> buff = Variant(art, SheetTint.Buff);
+        Dictionary<Sprite, Sprite> stone = Variant(art, SheetTint.Stone);
         GeneratedAnimation[] swapped = [idle, move, attack, attack, attack];
         for (int i = 0; i < swapped.Length; i++)
         {
@@ -65,7 +66,7 @@ public static class CharacterAnimationLibrary
                 _ => (0, gargoyle[i].Frames.Count),
             };
             Add(list, CharacterAnimationNames.GargoyleNormal[i], gargoyle[i], from, to);
-            Add(list, CharacterAnimationNames.GargoyleBuff[i], gargoyle[i], from, to, buff);
+            Add(list, CharacterAnimationNames.GargoyleBuff[i], gargoyle[i], from, to, stone);
         }
 
         return list;

@@ -18,6 +18,7 @@ public static class ProjectileTemplates
     [
         ("1003", "leaf"), ("1005", "arrow"), ("1007", "holy"), ("1011", "darkball"), ("1012", "fan"), ("1014", "fireball"),
         ("1015", "arrow"), ("1016", "arrow"), ("1041", "arrow"), ("1045", "cannonball"),
+        ("1022", "holy"), ("1023", "cannonball"), ("1032", "fan"), ("1049", "bullet"), ("1064", "poison"),
         ("1019", "lightning"), ("1020", "flask"), ("1033", "water"), ("1058", "card"), ("1059", "leaf"), ("2003", "arrow"), ("2005", "flask"), ("2007", "fireball"),
     ];
 

@@ -5,4 +5,5 @@ public enum SheetTint
 {
     Ghost = 0,
     Buff = 1,
+    Stone = 2,
 }

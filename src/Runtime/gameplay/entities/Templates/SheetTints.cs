@@ -32,6 +32,15 @@ public static class SheetTints
                     g = g * 0.65f + 0.82f * a * 0.35f;
                     b = b * 0.65f + 0.25f * a * 0.35f;
                     break;
+                case SheetTint.Stone:
+                {
+                    // Grey rock, slightly warm, keeping the shading.
+                    float stone = (r * 0.3f + g * 0.59f + b * 0.11f) * 0.8f + 0.12f * a;
+                    r = stone * 1.02f;
+                    g = stone;
+                    b = stone * 0.94f;
+                    break;
+                }
             }
 
             pixels[i] = ToByte(r);

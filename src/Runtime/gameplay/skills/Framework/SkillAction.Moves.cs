@@ -25,6 +25,7 @@ public abstract partial class SkillAction
     private Action<DamageSource>? _creatorDeathCleanup;
     private Action<DamageSource>? _onCreatorDeath;
     private string? _detachedContext;
+    private HashSet<string>? _reportedFailures;
 
     /// <summary>Given by strategies whose skill may end its own cooldown: sets the model's refresh flag.</summary>
     internal Action? _onRegisterRefreshCooldown;
@@ -262,12 +263,32 @@ public abstract partial class SkillAction
     /// <summary>Seconds as whole milliseconds, the fraction dropped.</summary>
     protected static int ToMilliseconds(float seconds) => (int)(seconds * 1000f);
 
-    /// <summary>The detached run: started, not awaited; a failure is logged under the skill's name, a cancellation is quiet.</summary>
+    /// <summary>
+    /// The detached run: started, not awaited; a failure is logged under the skill's name, once per action and kind of
+    /// failure (a missing asset fails every take alike), and a cancellation is quiet.
+    /// </summary>
     protected void RunDetached(Task task)
     {
         if (task.IsCompletedSuccessfully)
             return;
-        task.Forget(_detachedContext ??= "[SKILL] " + skillType);
+        ObserveDetached(task);
+    }
+
+    private async void ObserveDetached(Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception exception)
+        {
+            _reportedFailures ??= new HashSet<string>(StringComparer.Ordinal);
+            if (_reportedFailures.Add(exception.GetType().Name + ": " + exception.Message))
+                Engine.Diagnostics.Log.Exception(exception, _detachedContext ??= "[SKILL] " + skillType);
+        }
     }
 
     // ----- the caster's lifetime -----

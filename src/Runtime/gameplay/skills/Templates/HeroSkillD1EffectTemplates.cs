@@ -22,6 +22,7 @@ public static class HeroSkillD1EffectTemplates
         (ShieldExplosionSkillAction.VFX_NAME_CAST, "fx/aura/fire", 0.6f, 2f),
         (RocketBarrageSkillAction.SHIELD_VFX_ACTIVE, "fx/aura/electric", 0.8f, 1.8f),
         (RainOfArrowSkillAction.ARROW_PROJECTILE_NAME, "fx/rain/arrow", 0.35f, 2f),
+        (ShadowCloneSkillAction.VFX_APPEAR, "fx/aura/dark", 0.7f, 1.8f),
         (PoisonVinesSkillAction.VFX_THORN_NAME, "fx/thorn/poison", 0.6f, 2f),
     ];
 
@@ -49,6 +50,10 @@ public static class HeroSkillD1EffectTemplates
         prefabs.Register(ScorchedEarthSkillAction.EFFECT_FIRE,
             scene => DamageBoxTemplates.BuildAnimated<ScorchedEarthDamageBox>(scene, art, ScorchedEarthSkillAction.EFFECT_FIRE, "fire", 1.6f, onFrame: 1, offFrame: 5, warning: null));
         prefabs.Register(StatisPrisonSkillAction.VFX_KEY, scene => Prison(scene, art));
+        // The normal shots the penetrating throw and the splash cannon turn the owners' attacks into.
+        prefabs.Register(PenetratingHero + SpearVolley.PROJECTILE_SKILL1, scene => Piercing(scene, art, PenetratingHero + SpearVolley.PROJECTILE_SKILL1));
+        foreach (var (suffix, kind) in new[] { (RangedSplashCannonProjectileAttackStrategy.PROJECTILE_SKILL1, "cannonball"), (RangedSplashCannonProjectileAttackStrategy.PROJECTILE_ICE, "iceshard") })
+            prefabs.Register(SplashCannonHero + suffix, scene => ProjectileTemplates.Build<SplashProjectile>(scene, art, SplashCannonHero + suffix, kind, 9f));
         prefabs.Register(SoulHarvestSkillAction.AREA_NAME, scene => HarvestArea(scene, art));
         prefabs.Register(SoulHarvestSkillAction.SOUL_VFX, scene => Soul(scene, art));
         prefabs.Register(SpiningFanSkillAction.FAN_PROJECTILE_NAME,
@@ -56,6 +61,8 @@ public static class HeroSkillD1EffectTemplates
     }
 
     public const float KeptSafety = 12f;
+    public const string PenetratingHero = "1039";
+    public const string SplashCannonHero = "1023";
     public const int PrisonPillars = 5;
     public const float PrisonRadius = 1.4f;
 

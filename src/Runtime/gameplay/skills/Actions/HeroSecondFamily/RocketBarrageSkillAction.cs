@@ -28,6 +28,7 @@ public sealed class RocketBarrageSkillAction : SkillAction
     internal Transform? _rocketSpawnPointTransform;
     internal Transform? _rocketSpawnPointTransform2;
     internal float _rangeDetect;
+    private bool _toldMissingTubes;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageRocketByAttackPercent, int numberOfRocket, float rocketMoveDistance, StatusEffectModel[]? buffStatusEffectModels)
@@ -40,8 +41,7 @@ public sealed class RocketBarrageSkillAction : SkillAction
         _rocketSpawnPointTransform = creatorTranform?.FindChildTransform(ROCKET_SPAWN_POINT_TRANSFORM_NAME);
         _rocketSpawnPointTransform2 = creatorTranform?.FindChildTransform(ROCKET_SPAWN_POINT_TRANSFORM_NAME_2);
         _rangeDetect = creatorModel.GetTotalStatValue(StatType.AttackRange) * 1.5f;
-        if (_rocketSpawnPointTransform is null || _rocketSpawnPointTransform2 is null)
-            Engine.Diagnostics.Log.Warning($"[SKILL] RocketBarrage: {creatorModel.EntityId} lacks \"{ROCKET_SPAWN_POINT_TRANSFORM_NAME}\" or \"{ROCKET_SPAWN_POINT_TRANSFORM_NAME_2}\"; its salvo cannot be fired");
+        _toldMissingTubes = false;
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
@@ -59,7 +59,15 @@ public sealed class RocketBarrageSkillAction : SkillAction
 
     public async Task CallSpawnRocket(CancellationToken cancellationToken)
     {
-        if (_numberOfRocket <= 0 || _rocketSpawnPointTransform is null || _rocketSpawnPointTransform2 is null)
+        if (_rocketSpawnPointTransform is null || _rocketSpawnPointTransform2 is null)
+        {
+            // Told once per set-up: a body without its tubes fires no salvo.
+            if (!_toldMissingTubes)
+                Engine.Diagnostics.Log.Warning($"[SKILL] RocketBarrage: {creatorModel.EntityId} lacks \"{ROCKET_SPAWN_POINT_TRANSFORM_NAME}\" or \"{ROCKET_SPAWN_POINT_TRANSFORM_NAME_2}\"; its salvo is not fired");
+            _toldMissingTubes = true;
+            return;
+        }
+        if (_numberOfRocket <= 0)
             return;
         // A list of its own per salvo: a second cast fires beside this one.
         var targets = new List<IInteractable>(CircleSearch(creatorModel.Position, _rangeDetect));

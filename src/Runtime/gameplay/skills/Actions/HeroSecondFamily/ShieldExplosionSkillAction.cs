@@ -17,6 +17,7 @@ public sealed class ShieldExplosionSkillAction : SkillAction
     internal float _damageBlockByPercent;
     internal StatusEffectModel[]? _damageStatusEffectModels;
     internal CharacterStatisticTakeDamageHUD? _statisticHUD;
+    private bool _toldMissingHud;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float radiusAoe, float shieldExplosionDuration, float damageBlockByPercent, StatusEffectModel[]? damageStatusEffectModels)
@@ -27,8 +28,7 @@ public sealed class ShieldExplosionSkillAction : SkillAction
         _damageBlockByPercent = damageBlockByPercent;
         _damageStatusEffectModels = damageStatusEffectModels;
         _statisticHUD = creatorTranform?.GameObject.GetComponentInChildren<CharacterStatisticTakeDamageHUD>(includeInactive: true);
-        if (_statisticHUD is null)
-            Log.Warning($"[SKILL] ShieldExplosion: {creatorModel.EntityId} has no damage counter; the state explodes without showing its count");
+        _toldMissingHud = false;
         HandleCreatorDeath(OnDeathEvent);
     }
 
@@ -38,6 +38,11 @@ public sealed class ShieldExplosionSkillAction : SkillAction
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
+        if (_statisticHUD is null && !_toldMissingHud)
+        {
+            _toldMissingHud = true;
+            Log.Warning($"[SKILL] ShieldExplosion: {creatorModel.EntityId} has no damage counter; the state explodes without showing its count");
+        }
         GenerateVFXCast(creatorModel.CenterPosition, cancellationToken);
         SelfBuff([new ShieldExplosionStatusEffectModel(creatorTransform, _statisticHUD, TargetLayerMask, _radiusAoe, _damageBlockByPercent,
             _damageStatusEffectModels, _shieldExplosionDuration, 1f)]);

@@ -16,6 +16,7 @@ public sealed class ShurikenThrowSkillAction : SkillAction
     internal float _increaseDamageWithBleedEnemy;
     internal StatusEffectModel[]? _damageStatusEffectModels;
     internal Transform? _projectileSpawnPointTransform;
+    private bool _toldMissingPoint;
 
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         float damageByAttackPercent, float increaseDamageWithBleedEnemy, StatusEffectModel[]? damageStatusEffectModels)
@@ -25,8 +26,7 @@ public sealed class ShurikenThrowSkillAction : SkillAction
         _increaseDamageWithBleedEnemy = increaseDamageWithBleedEnemy;
         _damageStatusEffectModels = damageStatusEffectModels;
         _projectileSpawnPointTransform = creatorTranform?.FindChildTransform(PROJECTILE_SPAWN_POINT_TRANSFORM_NAME);
-        if (_projectileSpawnPointTransform is null)
-            Log.Warning($"[SKILL] ShurikenThrow: {creatorModel.EntityId} has no \"{PROJECTILE_SPAWN_POINT_TRANSFORM_NAME}\"; its shurikens leave from its centre");
+        _toldMissingPoint = false;
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
@@ -37,6 +37,11 @@ public sealed class ShurikenThrowSkillAction : SkillAction
         base.TriggerCastPointOperation(cancellationToken);
         if (creatorModel.CurrentAttackedTarget is not { } target)
             return;
+        if (_projectileSpawnPointTransform is null && !_toldMissingPoint)
+        {
+            _toldMissingPoint = true;
+            Log.Warning($"[SKILL] ShurikenThrow: {creatorModel.EntityId} has no \"{PROJECTILE_SPAWN_POINT_TRANSFORM_NAME}\"; its shurikens leave from its centre");
+        }
         var source = _projectileSpawnPointTransform?.Position ?? creatorModel.CenterPosition;
         SpawnProjectileAsync(GetProjectileDirection(target.Position, source), source, AffectTargetRange, cancellationToken);
     }

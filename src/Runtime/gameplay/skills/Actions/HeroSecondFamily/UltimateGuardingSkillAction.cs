@@ -25,6 +25,17 @@ public sealed class UltimateGuardingSkillAction : SkillAction
         _blockUltimateGuardingDatas = blockUltimateGuardingDatas;
         _bonusValuePercent = bonusValuePercent;
         _blockShieldDuration = blockShieldDuration;
+        if (!(blockShieldDuration > 0f))
+            Engine.Diagnostics.Log.Warning($"[SKILL] {skillType}: shield duration {blockShieldDuration} is not above 0; no shield is raised");
+        foreach (var block in blockUltimateGuardingDatas ?? [])
+        {
+            // A rate above 1 always blocks and one below 0 never does; a share outside 0..1 is cut to it by the shield.
+            if (block.rateBlock is < 0f or > 1f || block.blockValuePercent is < 0f or > 1f)
+            {
+                Engine.Diagnostics.Log.Warning($"[SKILL] {skillType}: block row (rate {block.rateBlock}, share {block.blockValuePercent}) lies outside 0..1");
+                break;
+            }
+        }
         _damageStatusEffectModels = tauntDuration > 0f
             ? [new TauntStatusEffectModel(creatorTranform?.GameObject.GetComponentInParent<IInteractable>(), tauntDuration, 1f)]
             : null;
@@ -48,6 +59,8 @@ public sealed class UltimateGuardingSkillAction : SkillAction
             if (_damageStatusEffectModels is not null)
                 ApplyStatus(target, _damageStatusEffectModels, HitDirection(target));
         }
+        if (!(_blockShieldDuration > 0f))
+            return;
         _shield[0] = new BlockUltimateGuardingStatusEffectModel(creatorModel, _blockUltimateGuardingDatas, _bonusValuePercent * count, _blockShieldDuration, 1f);
         SelfBuff(_shield);
     }

@@ -28,6 +28,8 @@ public sealed class WildClawSkillAction : SkillAction
         _triggerAttackNumber = triggerAttackNumber;
         _radiusRange = radiusRange;
         _damageStatusEffectModels = damageStatusEffectModels;
+        if (triggerAttackNumber > _delayTimeTriggerDamage.Length)
+            Engine.Diagnostics.Log.Warning($"[SKILL] {skillType}: {triggerAttackNumber} claw hits asked, its timing table has {_delayTimeTriggerDamage.Length}; {_delayTimeTriggerDamage.Length} are struck");
         InitRefreshCooldownPair(onRegisterRefreshCooldown, onUnregisterRefreshCooldown);
         // Dodges count through deaths and revives, until the skill leaves the field.
         HandleCreatorReaction(OnReset);

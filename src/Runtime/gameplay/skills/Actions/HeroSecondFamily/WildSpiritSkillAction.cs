@@ -32,6 +32,8 @@ public sealed class WildSpiritSkillAction : SkillAction
         _bearRadiusRange = bearRadiusRange;
         _maxReceivers = maxReceivers;
         _buffStatusEffectModels = buffStatusEffectModels;
+        if (!(activeBearDuration > 0f))
+            Engine.Diagnostics.Log.Warning($"[SKILL] {skillType}: bear duration {activeBearDuration} is not above 0; no bear comes");
         HandleCreatorDeath(OnOwnerDeath);
     }
 
@@ -45,7 +47,8 @@ public sealed class WildSpiritSkillAction : SkillAction
     {
         base.TriggerCastPointOperation(cancellationToken);
         BuffNearestAllies(_maxReceivers, _buffStatusEffectModels);
-        RunDetached(InitBear(CreatorLifetimeToken));
+        if (_activeBearDuration > 0f)
+            RunDetached(InitBear(CreatorLifetimeToken));
     }
 
     private async Task InitBear(CancellationToken cancellationToken)

@@ -44,7 +44,8 @@ public sealed class WindStepSkillAction : SkillAction
             // Without a target the dash has nowhere to go: it stands still and hits who stands at the hero.
             var direction = creatorModel.CurrentAttackedTarget is { } target ? Normalized(target.Position - origin) : Vector2.Zero;
             var elapsed = 0f;
-            await SpawnEffectAsync(LIGHTNING_EFFECT_NAME, creatorModel.Position, ToRotationDegrees(direction, 90f), null, cancellationToken);
+            // Not awaited: a missing effect is logged and the dash still goes.
+            SpawnEffect(LIGHTNING_EFFECT_NAME, creatorModel.Position, cancellationToken, ToRotationDegrees(direction, 90f));
             PlaySoundSkill(cancellationToken);
             while (elapsed <= _strikeDuration)
             {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Async;
 using Engine.Physics;
 using Engine.Tweens;
 using Runtime.Animation;
@@ -12,7 +11,8 @@ namespace Runtime.Gameplay.EntitySystem;
 /// <summary>
 /// One Wukong clone: a pooled sprite that walks from its hero to its point, strikes the first enemy in reach of that
 /// point again and again at the hero's attack speed, and leaves with its destroy animation when its time is up, when
-/// it is stopped, or when its hero leaves the field. It gives its own take of the object back to the pool.
+/// it is stopped, or when its hero leaves the field. It gives its own take of the object back to the pool. It is
+/// stepped by the frame loop rather than by awaits, so a standing clone allocates nothing per frame.
 /// </summary>
 public sealed class WukongCloneController
 {
@@ -32,7 +32,9 @@ public sealed class WukongCloneController
     private readonly float _rangeAttack;
     private readonly PoolHandle _take;
     private readonly List<Collider2D> _found = new();
-    private readonly Func<bool> _isAnimating;
+    private WukongCloneDriver? _driver;
+    private CancellationToken _token;
+    private Phase _phase;
     private IInteractable? _enemy;
     private float _activeDuration;
     private bool _isStriking;
@@ -54,7 +56,6 @@ public sealed class WukongCloneController
         _attackAnimation = spriteAnimator.animations[2];
         _destroyAnimation = spriteAnimator.animations[3];
         _take = PoolManager.Instance.HandleOf(wukongTransform.GameObject);
-        _isAnimating = () => _spriteAnimator.IsPlaying && IsOut;
     }
 
     /// <summary>Animations a clone object needs, in the order the controller reads them: idle, move, attack, destroy.</summary>
@@ -74,34 +75,50 @@ public sealed class WukongCloneController
 
     public bool IsDisable() => _activeDuration <= 0f;
 
-    /// <summary>Walks to the point, then stands and fights; the token is the hero's presence on the field.</summary>
-    public async Task StartAsync(CancellationToken cancellationToken)
+    /// <summary>
+    /// Walks to the point, then stands and fights, stepped once a frame by the object's <see cref="WukongCloneDriver"/>;
+    /// the token is the hero's presence on the field.
+    /// </summary>
+    public void Start(CancellationToken cancellationToken)
     {
+        _token = cancellationToken;
+        _driver = _wukongTransform.GameObject.GetComponent<WukongCloneDriver>() ?? _wukongTransform.GameObject.AddComponent<WukongCloneDriver>();
         _spriteAnimator.Play(_moveAnimation, 1f, playOneShot: true);
         _wukongTransform.TweenPosition(_targetPosition, MOVE_DURATION);
-        try
-        {
-            await GameTask.WaitWhile(_isAnimating, cancellationToken);
-        }
-        catch (OperationCanceledException)
-        {
-            // The hero left before the clone arrived: it leaves from where it stands.
-            Tweens.Kill(_wukongTransform);
-            StopUpdate();
-        }
-        await UpdateAsync(cancellationToken);
+        _phase = Phase.Walking;
+        _driver.Drive(this);
     }
 
-    public async Task UpdateAsync(CancellationToken cancellationToken)
+    /// <summary>One frame of the clone's life: the walk, then the countdown with its search and blows, then its leaving.</summary>
+    internal void Tick(float deltaTime)
     {
-        var time = _wukongTransform.Context.Time;
-        while (_activeDuration > 0f && !cancellationToken.IsCancellationRequested && IsOut)
+        if (_phase == Phase.Walking)
         {
-            _activeDuration -= time.DeltaTime;
-            UpdateState();
-            await GameTask.NextFrame(CancellationToken.None);
+            if (_token.IsCancellationRequested || !IsOut)
+            {
+                // The hero left before the clone arrived: it leaves from where it stands.
+                Tweens.Kill(_wukongTransform);
+                StopUpdate();
+            }
+            else if (_spriteAnimator.IsPlaying)
+            {
+                return;
+            }
+            _phase = Phase.Active;
         }
-        await RemoveWukongCloneAsync();
+        if (_phase == Phase.Active)
+        {
+            if (_activeDuration > 0f && !_token.IsCancellationRequested && IsOut)
+            {
+                _activeDuration -= deltaTime;
+                UpdateState();
+                return;
+            }
+            RemoveWukongClone();
+            return;
+        }
+        if (_phase == Phase.Leaving && !(_spriteAnimator.IsPlaying && IsOut))
+            Finish();
     }
 
     public void UpdateState()
@@ -160,22 +177,32 @@ public sealed class WukongCloneController
         _wukongTransform.LocalScale = new Vector2(faceRight ? -1f : 1f, 1f);
     }
 
-    /// <summary>Plays the destroy animation and gives the clone back; a clone already back or re-taken is left alone.</summary>
-    public async Task RemoveWukongCloneAsync()
+    /// <summary>Plays the destroy animation; the clone goes back to the pool when it ends. A clone already back or re-taken is left alone.</summary>
+    public void RemoveWukongClone()
     {
-        if (!IsOut)
-            return;
         _isStriking = false;
+        if (!IsOut)
+        {
+            Finish();
+            return;
+        }
         _spriteAnimator.Play(_destroyAnimation, 1f, playOneShot: true);
-        try
-        {
-            // Bounded by the clone object itself: a scene that goes away ends the wait.
-            await GameTask.WaitWhile(_isAnimating, _wukongTransform.GameObject.DestroyCancellationToken);
-        }
-        catch (OperationCanceledException)
-        {
-        }
+        _phase = Phase.Leaving;
+    }
+
+    private void Finish()
+    {
+        _phase = Phase.Gone;
+        _driver?.Release(this);
         if (PoolManager.HasInstance)
             PoolManager.Instance.Remove(_take);
+    }
+
+    private enum Phase
+    {
+        Walking,
+        Active,
+        Leaving,
+        Gone,
     }
 }

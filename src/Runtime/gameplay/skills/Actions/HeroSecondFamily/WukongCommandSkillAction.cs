@@ -133,7 +133,7 @@ public sealed class WukongCommandSkillAction : SkillAction
             attackSpeed, _rangeAttack) { Offset = offset };
         RunDetached(GenerateVFX_SpawnPoint(point, cancellationToken));
         clone.Transform.Position = creatorModel.CenterPosition;
-        RunDetached(controller.StartAsync(cancellationToken));
+        controller.Start(cancellationToken);
         _wukongCloneControllers.Add(controller);
     }
 

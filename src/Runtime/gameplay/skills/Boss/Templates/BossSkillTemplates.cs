@@ -63,13 +63,12 @@ public static class BossSkillTemplates
         prefabs.Register(IceSplitterSkillAction.VFX_NAME, scene => Strip(scene, art, IceSplitterSkillAction.VFX_NAME, "fx/projectile/iceshard", IceStrip, new Color(0.7f, 0.95f, 1f, 1f), 0.9f));
 
         foreach (var flail in Flails)
+            Flail(prefabs, art, flail, "physical");
+        // The dark flail knight's own flails, one per quarter towards its target.
+        foreach (var flail in DamageBoxTemplates.Flails)
         {
-            prefabs.Register(flail, scene =>
-            {
-                var obj = DamageBoxTemplates.BuildAnimated<FlailDamageBox>(scene, art, flail, "physical", 1.1f, onFrame: 1, offFrame: 4, warning: "circle");
-                obj.GetComponent<FlailDamageBox>()!._nameOfSound = FlailSound;
-                return obj;
-            });
+            if (flail.StartsWith("3003", StringComparison.Ordinal))
+                Flail(prefabs, art, flail, "dark");
         }
         prefabs.Register(CollapseSkillAction.DAMAGE_AREA_NAME, scene => CollapseArea(scene, art));
         prefabs.Register(PoisonSpitSkillAction.VFX_POISON_AREA_NAME, scene =>
@@ -103,6 +102,15 @@ public static class BossSkillTemplates
         foreach (var id in EndOfAnEraBosses)
             Effect(prefabs, art, string.Format(EndOfAnEraSkillAction.VFX_NAME, id), "fx/warn/cone", 0.6f, 8f, spriteTurn: 90f, tint: new Color(1f, 0.85f, 0.4f, 0.8f));
     }
+
+    /// <summary>A flail blow: a warning circle, then the strike frames with its area on, its sound at the strike.</summary>
+    private static void Flail(PrefabRegistry prefabs, ArtGenerator art, string key, string kind) =>
+        prefabs.Register(key, scene =>
+        {
+            var obj = DamageBoxTemplates.BuildAnimated<FlailDamageBox>(scene, art, key, kind, 1.1f, onFrame: 1, offFrame: 4, warning: "circle");
+            obj.GetComponent<FlailDamageBox>()!._nameOfSound = FlailSound;
+            return obj;
+        });
 
     /// <summary>A straight shot flying along its direction; a shot that does not stop at the first hit passes through.</summary>
     private static GameObject Shot(Scene scene, ArtGenerator art, string key, string artKind, float speed, bool singleTarget, float size = 1f)

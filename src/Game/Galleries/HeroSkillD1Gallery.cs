@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine;
+using Engine.Art;
+using Engine.Graphics;
+using Engine.Rendering;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Runtime.Gameplay.Visual;
+using Runtime.Manager.Data;
+
+namespace Game.Galleries;
+
+/// <summary>
+/// Projectile, rocket, ground, strike, blessing, clone, prison, thrown, harvest, shield and slam skills
+/// (--scene skills-d1): three pages of eight stations, each a hero casting its skill from the shipped level-1 row on a
+/// target, a chilled and a poisoned enemy and a wounded ally (the area skills aim at a boss). Pages show for eight
+/// seconds (frames 0–479, 480–959, 960–1439, then again); the stations of the page on show cast in turn, 0.25 s apart.
+/// </summary>
+public sealed class HeroSkillD1Gallery : IGalleryScene
+{
+    public const float PageSeconds = 8f;
+    public const float PageWidth = 40f;
+    public const int PerPage = 8;
+    private static readonly Color Background = Color.FromHex("#30302A");
+
+    /// <summary>Skill and the hero that ships it.</summary>
+    public static readonly (SkillType Skill, string Hero)[] Stations =
+    [
+        (SkillType.PoisonBoomerang, "1038"), (SkillType.PoisonousFlask, "1020"), (SkillType.PowerShot, "1015"), (SkillType.RocketBarrage, "1049"),
+        (SkillType.RainOfArrow, "1015"), (SkillType.PoisonVines, "1064"), (SkillType.ScorchedEarth, "1014"), (SkillType.StatisPrison, "1049"),
+        (SkillType.PikeThrust, "1002"), (SkillType.PunishmentLight, "1024"), (SkillType.PenetratingThrow, "1039"), (SkillType.Slam, "1023"),
+        (SkillType.SplashCannon, "1023"), (SkillType.ShurikenThrow, "1018"), (SkillType.SpearThrow, "1039"), (SkillType.SpearMaster, "1036"),
+        (SkillType.SpiningFan, "1032"), (SkillType.Pray, "1022"), (SkillType.Purification, "1022"), (SkillType.Provoke, "1036"),
+        (SkillType.ShadowClone, "1050"), (SkillType.SoulHarvest, "1068"), (SkillType.ShieldExplosion, "1072"), (SkillType.SmokeBomb, "1018"),
+    ];
+
+    /// <summary>Skills that strike an area: a boss stands in it too.</summary>
+    private static readonly HashSet<SkillType> WithBoss = [SkillType.RocketBarrage, SkillType.RainOfArrow, SkillType.StatisPrison, SkillType.ScorchedEarth, SkillType.Slam];
+
+    public string Name => "skills-d1";
+
+    public void Build(Scene scene)
+    {
+        var context = scene.Context;
+        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
+        BattleServices.Reset();
+        CharacterTemplates.Register(context.Prefabs, art);
+        BattlePropTemplates.Register(context.Prefabs, art);
+        StatusEffectVisualTemplates.Register(context.Prefabs, art);
+        ProjectileTemplates.Register(context.Prefabs, art);
+        AreaAffectTemplates.Register(context.Prefabs, art);
+        DamageBoxTemplates.Register(context.Prefabs, art);
+        HeroSkillEffectTemplates.Register(context.Prefabs, art);
+        HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
+        HeroSkillD1EffectTemplates.Register(context.Prefabs, art);
+        GameplayVisualAssets.Register(context, art);
+        var entities = new StrikeSkillGalleryEntities();
+        SkillEntitiesManager.Current = entities;
+
+        var camera = scene.CreateObject("Main Camera");
+        var cam = camera.AddComponent<Camera2D>();
+        cam.OrthographicSize = 9.4f;
+        cam.BackgroundColor = Background;
+        _ = GameplayVisualController.Instance;
+        scene.CreateObject("skills_d1_clock").AddComponent<GalleryFrameClock>();
+        var pages = (Stations.Length + PerPage - 1) / PerPage;
+        for (var page = 0; page < pages; page++)
+        {
+            var title = BattleGalleryScene.Text(scene, $"Hero skills, second family — page {page + 1} of {pages}",
+                new Vector2(page * PageWidth, 8.9f), 0.26f);
+            title.Bold = true;
+        }
+        scene.CreateObject("skills_d1_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera.Transform);
+    }
+
+    private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
+    {
+        var config = DataManager.Config;
+        var pager = scene.CreateObject("skills_d1_pager").AddComponent<StrikeSkillGalleryPager>();
+        pager.Init(camera, entities, (Stations.Length + PerPage - 1) / PerPage, PageSeconds, PageWidth);
+        StatusEffectModel[] poison = [new PoisonAttackStatusEffectModel(0.02f, 4f, 1f)];
+        for (var i = 0; i < Stations.Length; i++)
+        {
+            var (skill, heroId) = Stations[i];
+            var row = await config.GetSkillConfigItem(skill, 1);
+            if (row is null || SkillModelFactory.GetSkillModel(skill, new SkillData(row)) is not { } model
+                || SkillStrategyFactory.GetSkillStrategy(skill) is not { } strategy)
+                continue;
+            var page = i / PerPage;
+            var slot = i % PerPage;
+            // Two columns of four rows.
+            var origin = new Vector2(page * PageWidth - 3.6f + (slot % 2) * 5.0f, 6.3f - (slot / 2) * 4.2f);
+            var caster = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero(heroId, 1.5f, 2000f, [model]), origin);
+            // The area skills aim at a boss.
+            var target = BattleGalleryScene.Place(scene, WithBoss.Contains(skill) ? AttackGalleryModels.Boss("3008", 0f, 60000f) : AttackGalleryModels.Enemy("2010", 0f, 3000f),
+                origin + new Vector2(1.4f, 0f));
+            var chilled = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2003", 0f, 3000f), origin + new Vector2(2.3f, 1f));
+            var poisoned = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2005", 0f, 3000f), origin + new Vector2(2.3f, -0.9f));
+            var ally = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero("1002", 0f, 2000f), origin + new Vector2(-1.2f, 0.9f));
+            foreach (var character in new[] { caster, target, chilled, poisoned, ally })
+                character.KeepsSides = true;
+            entities.AddHero(page, caster);
+            entities.AddHero(page, ally);
+            if (skill == SkillType.ShieldExplosion)
+                scene.CreateObject("shield blows").AddComponent<HeroSkillD1GalleryBlows>().Init(caster, target);
+            if (skill == SkillType.SoulHarvest)
+                scene.CreateObject("harvest fodder").AddComponent<HeroSkillD1GalleryFodder>().Init(scene, pager, page, origin);
+            strategy.Init(model, caster.OwnerModel, caster.Transform);
+            var label = BattleGalleryScene.Text(scene, "", origin + new Vector2(0.8f, -1.5f), 0.18f);
+            var station = scene.CreateObject("station " + skill).AddComponent<StrikeSkillGalleryStation>();
+            station.Init(pager, page, slot, heroId, caster, target, chilled, poisoned, ally, strategy, model, label);
+            station.SecondAffliction = poison;
+        }
+    }
+}
