@@ -36,13 +36,7 @@ public sealed class HeroSkillCGallery : IGalleryScene
 
     public string Name => "skills-c";
 
-    /// <summary>Where a station's caster stands: two columns of four rows per page.</summary>
-    public static Vector2 Origin(int index)
-    {
-        var page = index / PerPage;
-        var slot = index % PerPage;
-        return new Vector2(page * PageWidth - 3.4f + (slot % 2) * 5.2f, 6.1f - (slot / 2) * 4.1f);
-    }
+    private static Vector2 Origin(int index) => StrikeSkillGallery.Origin(index / PerPage, index % PerPage, PageWidth);
 
     public void Build(Scene scene)
     {
@@ -92,15 +86,8 @@ public sealed class HeroSkillCGallery : IGalleryScene
                 || SkillStrategyFactory.GetSkillStrategy(skill) is not { } strategy)
                 continue;
             var page = i / PerPage;
-            var slot = i % PerPage;
             var origin = Origin(i);
-            var caster = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero(heroId, 1.5f, 2000f, [model]), origin);
-            var target = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2010", 0f, 3000f), origin + new Vector2(1.4f, 0f));
-            var chilled = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2003", 0f, 3000f), origin + new Vector2(2.3f, 1f));
-            var bleeding = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2005", 0f, 3000f), origin + new Vector2(2.3f, -0.9f));
-            var ally = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero("1002", 0f, 2000f), origin + new Vector2(-1.1f, 0.9f));
-            entities.AddHero(page, caster);
-            entities.AddHero(page, ally);
+            StrikeSkillGallery.PlaceStation(scene, entities, pager, page, i % PerPage, origin, heroId, model, strategy);
             switch (skill)
             {
                 case SkillType.KitsuneReincarnation:
@@ -114,10 +101,6 @@ public sealed class HeroSkillCGallery : IGalleryScene
                     props.AddEdge(origin + new Vector2(0.8f, 0f));
                     break;
             }
-            strategy.Init(model, caster.OwnerModel, caster.Transform);
-            var label = BattleGalleryScene.Text(scene, "", origin + new Vector2(0.6f, -1.35f), 0.17f);
-            var station = scene.CreateObject("station " + skill).AddComponent<StrikeSkillGalleryStation>();
-            station.Init(pager, page, slot, heroId, caster, target, chilled, bleeding, ally, strategy, model, label);
         }
     }
 }

@@ -83,19 +83,31 @@ public sealed class StrikeSkillGallery : IGalleryScene
                 continue;
             var page = i / PerPage;
             var slot = i % PerPage;
-            // Two columns of four rows fit the upright screen.
-            var origin = new Vector2(page * PageWidth - 3.4f + (slot % 2) * 5.2f, 6.1f - (slot / 2) * 4.1f);
-            var caster = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero(heroId, 1.5f, 2000f, [model]), origin);
-            var target = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2010", 0f, 3000f), origin + new Vector2(1.4f, 0f));
-            var chilled = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2003", 0f, 3000f), origin + new Vector2(2.3f, 1f));
-            var bleeding = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2005", 0f, 3000f), origin + new Vector2(2.3f, -0.9f));
-            var ally = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero("1002", 0f, 2000f), origin + new Vector2(-1.1f, 0.9f));
-            entities.AddHero(page, caster);
-            entities.AddHero(page, ally);
-            strategy.Init(model, caster.OwnerModel, caster.Transform);
-            var label = BattleGalleryScene.Text(scene, "", origin + new Vector2(0.6f, -1.35f), 0.17f);
-            var station = scene.CreateObject("station " + skill).AddComponent<StrikeSkillGalleryStation>();
-            station.Init(pager, page, slot, heroId, caster, target, chilled, bleeding, ally, strategy, model, label);
+            PlaceStation(scene, entities, pager, page, slot, Origin(page, slot, PageWidth), heroId, model, strategy);
         }
+    }
+
+    /// <summary>Where a station's caster stands: two columns of four rows fit the upright screen.</summary>
+    public static Vector2 Origin(int page, int slot, float pageWidth) =>
+        new(page * pageWidth - 3.4f + (slot % 2) * 5.2f, 6.1f - (slot / 2) * 4.1f);
+
+    /// <summary>
+    /// A station: the caster with its skill, a target, a chilled and a bleeding enemy and a wounded ally around
+    /// <paramref name="origin"/>, the label under them, casting in its turn while its page is on show.
+    /// </summary>
+    public static void PlaceStation(Scene scene, StrikeSkillGalleryEntities entities, StrikeSkillGalleryPager pager, int page, int slot, Vector2 origin,
+        string heroId, SkillModel model, ISkillStrategy strategy)
+    {
+        var caster = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero(heroId, 1.5f, 2000f, [model]), origin);
+        var target = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2010", 0f, 3000f), origin + new Vector2(1.4f, 0f));
+        var chilled = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2003", 0f, 3000f), origin + new Vector2(2.3f, 1f));
+        var bleeding = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2005", 0f, 3000f), origin + new Vector2(2.3f, -0.9f));
+        var ally = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero("1002", 0f, 2000f), origin + new Vector2(-1.1f, 0.9f));
+        entities.AddHero(page, caster);
+        entities.AddHero(page, ally);
+        strategy.Init(model, caster.OwnerModel, caster.Transform);
+        var label = BattleGalleryScene.Text(scene, "", origin + new Vector2(0.6f, -1.35f), 0.17f);
+        var station = scene.CreateObject("station " + model.SkillType).AddComponent<StrikeSkillGalleryStation>();
+        station.Init(pager, page, slot, heroId, caster, target, chilled, bleeding, ally, strategy, model, label);
     }
 }
