@@ -29,6 +29,8 @@ public sealed class PhysicsWorld2D
     private readonly List<(Collider2D A, Collider2D B)> _enters = new();
     private readonly List<(Collider2D A, Collider2D B)> _stays = new();
     private readonly List<(Collider2D A, Collider2D B)> _exits = new();
+    private readonly List<(Collider2D A, Collider2D B)> _delivering = new();
+    private bool _isDelivering;
     private readonly SpatialHash _grid;
     private long _syncedFrame = -1;
 
@@ -524,13 +526,32 @@ public sealed class PhysicsWorld2D
         SortPairs(_exits);
         SortPairs(_enters);
         SortPairs(_stays);
-        // Copies: callbacks may add, remove or move colliders.
-        var exits = _exits.ToArray();
-        var enters = _enters.ToArray();
-        var stays = _stays.ToArray();
-        foreach (var (a, b) in exits) Deliver(a, b, static (x, y) => x.RaiseExit(y), "exit");
-        foreach (var (a, b) in enters) Deliver(a, b, static (x, y) => x.RaiseEnter(y), "enter");
-        foreach (var (a, b) in stays) Deliver(a, b, static (x, y) => x.RaiseStay(y), "stay");
+        // Delivered from a copy: callbacks may add, remove or move colliders. The copy is kept from frame to frame,
+        // unless a callback steps the world again while it is in use.
+        var nested = _isDelivering;
+        var delivering = nested ? new List<(Collider2D A, Collider2D B)>() : _delivering;
+        delivering.Clear();
+        delivering.AddRange(_exits);
+        delivering.AddRange(_enters);
+        delivering.AddRange(_stays);
+        var exitsEnd = _exits.Count;
+        var entersEnd = exitsEnd + _enters.Count;
+        _isDelivering = true;
+        try
+        {
+            for (var i = 0; i < delivering.Count; i++)
+            {
+                var (a, b) = delivering[i];
+                if (i < exitsEnd) Deliver(a, b, static (x, y) => x.RaiseExit(y), "exit");
+                else if (i < entersEnd) Deliver(a, b, static (x, y) => x.RaiseEnter(y), "enter");
+                else Deliver(a, b, static (x, y) => x.RaiseStay(y), "stay");
+            }
+        }
+        finally
+        {
+            _isDelivering = nested;
+            if (!nested) delivering.Clear();
+        }
     }
 
     private static void SortPairs(List<(Collider2D A, Collider2D B)> pairs) => pairs.Sort(static (p, q) =>

@@ -21,10 +21,13 @@ public sealed class UiSystem
     internal readonly List<List<RaycastEntry>> RaycastLists = new();
     private int _registrations;
     private readonly Dictionary<Canvas, int> _order = new();
+    // Made once: a lambda that reads _order would be a new delegate at every sort.
+    private readonly Comparison<Canvas> _byOrder;
 
     private UiSystem(EngineContext context)
     {
         Context = context;
+        _byOrder = (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : _order[a].CompareTo(_order[b]);
         Text.FontLibrary.SetAssetsPathIfUnset(context.Paths.AssetsPath);
         Events = new EventSystem(this);
         context.AddFrameHook(FramePhase.EarlyUpdate, Events.Process);
@@ -113,7 +116,7 @@ public sealed class UiSystem
     {
         _sorted.Clear();
         foreach (var c in _canvases) if (!c.IsDestroyed) _sorted.Add(c);
-        _sorted.Sort((a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : _order[a].CompareTo(_order[b]));
+        _sorted.Sort(_byOrder);
     }
 
     public void Draw()

@@ -65,22 +65,27 @@ public sealed class BossSkillGallery : IGalleryScene
 
         for (var i = 0; i < stations.Count; i++)
         {
-            var (type, bossId, row, target, outsider) = stations[i];
             var column = i % 4;
             var line = i / 4;
-            var centre = new Vector2(-1.5f * CellWidth + column * CellWidth, 14f - line * CellHeight);
-            var bossSpot = centre + (type == SkillType.EneryBurst ? new Vector2(0f, 2.4f) : new Vector2(-1.6f, 1f));
-            var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
-            var bossModel = AttackGalleryModels.Boss(bossId, 1.5f, 5000f, [model]);
-            var boss = Place(scene, bossModel, bossSpot, null);
-            var inside = Place(scene, AttackGalleryModels.Hero("1007", 0f, 1500f), bossSpot + target, bossModel);
-            var outside = Place(scene, AttackGalleryModels.Hero("1005", 0f, 1500f), bossSpot + outsider, bossModel);
-            var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
-            strategy.Init(model, bossModel, boss.Transform);
-            var label = BattleGalleryScene.Text(scene, "", centre + new Vector2(0f, -CellHeight / 2f + 0.9f), 0.42f);
-            scene.CreateObject("station " + type).AddComponent<BossSkillGalleryStation>()
-                .Init(boss, inside, outside, strategy, model, label, type + "  ·  " + bossId, 0.6f * i % 4.8f);
+            BuildStation(scene, stations[i], new Vector2(-1.5f * CellWidth + column * CellWidth, 14f - line * CellHeight), 0.6f * i % 4.8f);
         }
+    }
+
+    /// <summary>One station in the cell around <paramref name="centre"/>: the boss, a dummy in its area and one outside, the label below.</summary>
+    public static void BuildStation(Scene scene, (SkillType Type, string Boss, SkillDataConfigItem Row, Vector2 Target, Vector2 Outsider) station, Vector2 centre, float startDelay)
+    {
+        var (type, bossId, row, target, outsider) = station;
+        var bossSpot = centre + (type == SkillType.EneryBurst ? new Vector2(0f, 2.4f) : new Vector2(-1.6f, 1f));
+        var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
+        var bossModel = AttackGalleryModels.Boss(bossId, 1.5f, 5000f, [model]);
+        var boss = Place(scene, bossModel, bossSpot, null);
+        var inside = Place(scene, AttackGalleryModels.Hero("1007", 0f, 1500f), bossSpot + target, bossModel);
+        var outside = Place(scene, AttackGalleryModels.Hero("1005", 0f, 1500f), bossSpot + outsider, bossModel);
+        var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
+        strategy.Init(model, bossModel, boss.Transform);
+        var label = BattleGalleryScene.Text(scene, "", centre + new Vector2(0f, -CellHeight / 2f + 0.9f), 0.42f);
+        scene.CreateObject("station " + type).AddComponent<BossSkillGalleryStation>()
+            .Init(boss, inside, outside, strategy, model, label, type + "  ·  " + bossId, startDelay);
     }
 
     public static BossSkillGalleryCharacter Place(Scene scene, CharacterModel model, Vector2 position, CharacterModel? hitBy)

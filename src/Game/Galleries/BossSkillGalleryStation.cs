@@ -46,7 +46,8 @@ public sealed class BossSkillGalleryStation : Component
         {
             _startDelay -= Context.Time.DeltaTime;
         }
-        else if (!_running && _strategy.CheckCanUseSkill())
+        // A boss gone under its own skill (the sandstorm) casts nothing until it is back.
+        else if (!_running && _boss.GameObject.ActiveSelf && _strategy.CheckCanUseSkill())
         {
             _running = true;
             RunAsync().Forget("[GALLERY] boss skill");

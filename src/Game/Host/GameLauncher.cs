@@ -18,7 +18,8 @@ public static class GameLauncher
     /// <summary>A headless run whose start-up stopped on a failed step.</summary>
     public const int StartupFailedExitCode = 4;
 
-    public static int Run(GameOptions options, TextWriter output, TextWriter errors)
+    /// <param name="observe">Told the world once its scenes are registered, before the first loads (measured runs).</param>
+    public static int Run(GameOptions options, TextWriter output, TextWriter errors, Action<EngineContext>? observe = null)
     {
         var galleries = GalleryCatalog.Discover(typeof(GameLauncher).Assembly);
         if (options.SceneName == "list")
@@ -64,29 +65,10 @@ public static class GameLauncher
             return 3;
         }
 
-        // Generated art comes through the asset loader; drawings are cached on disk in the data folder.
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
-        var artProvider = new GeneratedArtProvider(art);
-        context.Assets.Register(artProvider);
+        var artProvider = RegisterContent(context);
+        var art = artProvider.Generator;
         // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.
         using var stopDrawing = new StopDrawingOnExit(artProvider);
-
-        // Characters and their status visuals are templates by entity id; entity creation instantiates them.
-        CharacterTemplates.Register(context.Prefabs, art);
-        StatusEffectVisualTemplates.Register(context.Prefabs, art);
-        DamageBoxTemplates.Register(context.Prefabs, art);
-        AreaAffectTemplates.Register(context.Prefabs, art);
-        ProjectileTemplates.Register(context.Prefabs, art);
-        AttackEffectTemplates.Register(context.Prefabs, art);
-        HeroSkillEffectTemplates.Register(context.Prefabs, art);
-        HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
-        PetSkillEffectTemplates.Register(context.Prefabs, art);
-        HeroSkillCEffectTemplates.Register(context.Prefabs, art);
-        HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
-        HeroSkillD1EffectTemplates.Register(context.Prefabs, art);
-        BossSkillTemplates.Register(context.Prefabs, art);
-        BattlePropTemplates.Register(context.Prefabs, art);
-        Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
 
         var startupFailed = false;
         var startup = StartupOptionsFor(options, output);
@@ -109,6 +91,7 @@ public static class GameLauncher
             Autoplay.TutorialLooks.AddTo(autoplay);
             Autoplay.WorldLooks.AddTo(autoplay);
         }
+        observe?.Invoke(context);
         context.Scenes.Load(first);
 
         if (options.Headless)
@@ -127,6 +110,34 @@ public static class GameLauncher
         using var game = new HeroCampGame(context, options);
         game.Run();
         return 0;
+    }
+
+    /// <summary>
+    /// The game's content on a world: generated art through the asset loader (drawings cached in the data folder) and
+    /// the templates entity creation instantiates by id. Answers the art provider, whose drawing a caller stops at exit.
+    /// </summary>
+    private static GeneratedArtProvider RegisterContent(EngineContext context)
+    {
+        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
+        var artProvider = new GeneratedArtProvider(art);
+        context.Assets.Register(artProvider);
+        // Characters and their status visuals are templates by entity id; entity creation instantiates them.
+        CharacterTemplates.Register(context.Prefabs, art);
+        StatusEffectVisualTemplates.Register(context.Prefabs, art);
+        DamageBoxTemplates.Register(context.Prefabs, art);
+        AreaAffectTemplates.Register(context.Prefabs, art);
+        ProjectileTemplates.Register(context.Prefabs, art);
+        AttackEffectTemplates.Register(context.Prefabs, art);
+        HeroSkillEffectTemplates.Register(context.Prefabs, art);
+        HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
+        PetSkillEffectTemplates.Register(context.Prefabs, art);
+        HeroSkillCEffectTemplates.Register(context.Prefabs, art);
+        HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
+        HeroSkillD1EffectTemplates.Register(context.Prefabs, art);
+        BossSkillTemplates.Register(context.Prefabs, art);
+        BattlePropTemplates.Register(context.Prefabs, art);
+        Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);
+        return artProvider;
     }
 
     /// <summary>The value of --scene that opens the demo scene.</summary>

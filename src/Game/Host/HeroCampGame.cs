@@ -154,10 +154,14 @@ public sealed class HeroCampGame : XnaGame
         UiSystem.For(_context).OutputPixelScale = _letterbox.Scale > 0f ? _letterbox.Scale : 1f;
         if (input.Keyboard.WasPressed(Key.F3)) _overlay.Toggle();
 
-        var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        // A scripted run steps fixed frames and waits for background work, as headless: a frame count names the same
+        // moment of play in a window as without one (screenshots of a given moment).
+        var scripted = _options.AutoplaySeed is not null;
+        var delta = scripted ? _context.Options.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
         try
         {
             _context.RunFrame(delta);
+            if (scripted) Lockstep.WaitForBackgroundWork();
         }
         catch (Exception e)
         {

@@ -33,6 +33,22 @@ public sealed class GateFrameworkTests
         Assert.Equal(shown, gate.unlockPanel.IsVisible);
     }
 
+    [Theory]
+    [InlineData(0, 1.05f, 0f)]     // a free gate: the button alone on a small plate, no empty frame of lines
+    [InlineData(1, 2.3f, -0.72f)]
+    [InlineData(4, 2.85f, -0.72f)] // a fourth line grows the plate
+    public void The_panel_frames_the_cost_lines_it_shows(int costs, float plateHeight, float buttonY)
+    {
+        using var world = new GateWorld();
+        var gate = world.Scene.CreateObject("gate");
+        var panel = GatePanelFactory.CreateResourcePanel(gate.Transform, Vector2.Zero, lines: 3);
+        panel.Init(Enumerable.Repeat(Gold300, costs).ToArray(), () => { }, null);
+
+        Assert.Equal(plateHeight, panel.GameObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.Size!.Value.Y, 3);
+        Assert.Equal(buttonY, panel._enableUnlockVisualObject!.Transform.LocalPosition.Y, 3);
+        Assert.Equal(costs, panel._requireResourcePanels.Count(l => l.GameObject.ActiveSelf));
+    }
+
     [Fact]
     public void A_spreading_leader_is_measured_alone_otherwise_the_group_mean()
     {

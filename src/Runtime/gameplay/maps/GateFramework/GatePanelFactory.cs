@@ -29,6 +29,7 @@ public static class GatePanelFactory
         panel._requireResourcePanels = list;
         var count = lines;
         panel.CreateLine = () => CreateLine(panel, count++);
+        panel.LayOut = shown => LayOutCosts(panel, shown);
         return panel;
     }
 
@@ -102,6 +103,16 @@ public static class GatePanelFactory
         obj.SetActive(false);
         if (index >= 3) GrowPlate(panel, index + 1);
         return line;
+    }
+
+    /// <summary>No cost to show (a free gate): the plate shrinks round the button rather than framing empty lines.</summary>
+    private static void LayOutCosts(ResourceGateUnlockPanel panel, int shown)
+    {
+        var free = shown == 0;
+        if (panel.GameObject.GetComponent<SpriteRenderer>() is { } plate)
+            plate.Size = free ? new Vector2(PanelWidth, 1.05f) : new Vector2(PanelWidth, 2.3f + Math.Max(0, Math.Max(shown, panel._requireResourcePanels.Length) - 3) * LineHeight);
+        foreach (var button in new[] { panel._enableUnlockVisualObject, panel._disableUnlockVisualObject, panel._adsUnlockVisualObject })
+            if (button != null) button.Transform.LocalPosition = new Vector2(0f, free ? 0f : -0.72f);
     }
 
     private static void GrowPlate(ResourceGateUnlockPanel panel, int lines)

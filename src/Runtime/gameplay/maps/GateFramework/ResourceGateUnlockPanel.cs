@@ -12,10 +12,14 @@ public class ResourceGateUnlockPanel : GateUnlockPanel
     /// <summary>Builds the lines for a cost; a cost longer than the lines the panel has gets lines added, so nothing is spent unseen.</summary>
     public Func<RequireResourcePanel>? CreateLine { get; set; }
 
+    /// <summary>Lays the panel out for the number of cost lines shown (a free gate shows its button alone).</summary>
+    public Action<int>? LayOut { get; set; }
+
     public void Init(ResourceData[]? requiredResourcesData, Action onClickUnlockButtonAction, Action? onClickAdsButtonAction)
     {
         Init(onClickUnlockButtonAction, null, onClickAdsButtonAction);
         foreach (var line in _requireResourcePanels) line.GameObject.SetActive(false);
+        LayOut?.Invoke(requiredResourcesData?.Length ?? 0);
         if (requiredResourcesData == null) return;
         EnsureLines(requiredResourcesData.Length);
         for (var i = 0; i < requiredResourcesData.Length && i < _requireResourcePanels.Length; i++)

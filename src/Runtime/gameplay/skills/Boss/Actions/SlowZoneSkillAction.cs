@@ -104,6 +104,9 @@ public sealed class SlowZoneSkillAction : BossSkillAction
             LogBadContent($"\"{VFX_AREA}\" has no slow zone");
             return;
         }
+        // The zone drawn and felt as wide as the pulses reach.
+        if (slowZoneGameObject.GetComponent<Engine.Physics.CircleCollider2D>() is { Radius: > 0f } trigger && _rangeAoe > 0f)
+            slowZoneGameObject.Transform.LocalScale = Vector2.One * (_rangeAoe / trigger.Radius);
         var teammate = creatorModel.CurrentAttackedTarget?.Model.EntityType ?? EntityType.Hero;
         var model = new SlowZoneAffectModel(creatorModel.Position, _activeDuration, teammate, creatorModel.EntityType);
         affect.InitSlowZoneAffect(creatorModel, model, creatorTransform, null);

@@ -17,7 +17,7 @@ namespace Runtime.Gameplay.EntitySystem;
 public static class SandStormTemplates
 {
     /// <summary>Radius of the wall's ring of spikes, as the scorpion's table gives the storm's reach.</summary>
-    public const float WallRadius = 6f;
+    public const float WallRadius = 4.5f;
 
     public const int WallSpikes = 14;
 

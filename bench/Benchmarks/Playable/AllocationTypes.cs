@@ -1,0 +1,34 @@
+using System.Diagnostics.Tracing;
+
+namespace Benchmarks.Playable;
+
+/// <summary>
+/// The runtime's allocation samples (one about every 100 KB allocated) by type, while listening: where a frame's
+/// bytes go, without a profiler.
+/// </summary>
+internal sealed class AllocationTypes : EventListener
+{
+    private const int AllocationTickEvent = 10;
+    private readonly Dictionary<string, long> _bytes = new(StringComparer.Ordinal);
+
+    public bool Listening { get; set; }
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime")
+            EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (!Listening || e.EventId != AllocationTickEvent || e.Payload is null || e.PayloadNames is null) return;
+        var type = e.PayloadNames.IndexOf("TypeName") is var t and >= 0 ? e.Payload[t] as string ?? "?" : "?";
+        var amount = e.PayloadNames.IndexOf("AllocationAmount64") is var a and >= 0 ? Convert.ToInt64(e.Payload[a]) : 0L;
+        lock (_bytes) _bytes[type] = _bytes.GetValueOrDefault(type) + amount;
+    }
+
+    public IEnumerable<(string Type, long Bytes)> Top(int count)
+    {
+        lock (_bytes) return _bytes.OrderByDescending(p => p.Value).Take(count).Select(p => (p.Key, p.Value)).ToList();
+    }
+}

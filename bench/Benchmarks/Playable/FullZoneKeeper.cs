@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Engine.Async;
+using Runtime.Config;
+using Runtime.Gameplay.Manager;
+using Runtime.Gameplay.Map;
+
+namespace Benchmarks.Playable;
+
+/// <summary>
+/// Holds world 1 at its busiest: once the group has stood on the map a while, a full spawn zone of the beach's and
+/// the first hills' enemies stands around the leader, made through the map's own entity creation, and whatever the
+/// group kills comes again as a zone's enemies do, so the fight goes on at full strength for the rest of the run.
+/// </summary>
+internal sealed class FullZoneKeeper : IDisposable
+{
+    public const int Full = 8;
+    private const int StartAfterFrames = 300;
+    private const int LookEveryFrames = 30;
+    private const float Ring = 4f;
+    private static readonly string[] Enemies = ["2001", "2002"];
+
+    private readonly EngineContext _context;
+    private readonly IDisposable _hook;
+    private readonly Random _random = new(7);
+    private int _worldFrames;
+    private int _pending;
+    private int _made;
+    private readonly Action? _steady;
+
+    public FullZoneKeeper(EngineContext context, string worldScene, Action? steady = null)
+    {
+        _context = context;
+        _steady = steady;
+        WorldScene = worldScene;
+        _hook = context.AddFrameHook(FramePhase.AfterLateUpdate, Look);
+    }
+
+    public string WorldScene { get; }
+
+    private void Look()
+    {
+        if (_context.Scenes.ActiveScene.Name != WorldScene || !EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return;
+        _worldFrames++;
+        // Told once the fight has stood at full strength a while (pools filled, code warm).
+        if (_worldFrames == StartAfterFrames + 600) _steady?.Invoke();
+        if (_worldFrames < StartAfterFrames || _worldFrames % LookEveryFrames != 0) return;
+        var near = 0;
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemy())
+            if (!enemy.IsDead && Vector2.Distance(leader.Position, enemy.Position) <= FrameSampler.NearRange) near++;
+        var at = leader.Position;
+        for (var i = near + _pending; i < Full; i++)
+        {
+            var angle = (float)(_random.NextDouble() * Math.PI * 2);
+            var point = at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Ring;
+            _pending++;
+            Make(Enemies[_made++ % Enemies.Length], point).Forget("[BENCH] full zone enemy");
+        }
+    }
+
+    private async Task Make(string id, Vector2 point)
+    {
+        try
+        {
+            await WorldMapEntities.Current.CreateEnemyAsync(id, 1, false, point, 1, 400f, 100f, false, 0f, false, CharacterStatScaler.NoScaled,
+                true, CancellationToken.None);
+        }
+        finally
+        {
+            _pending--;
+        }
+    }
+
+    public void Dispose() => _hook.Dispose();
+}
