@@ -55,46 +55,23 @@ public sealed class HeroSecondSkillGallery : IGalleryScene
         var walls = new HeroSecondSkillGalleryWall();
         BattleServices.Walkable = walls;
 
-        var camera = scene.CreateObject("Main Camera");
-        var cam = camera.AddComponent<Camera2D>();
-        cam.OrthographicSize = 9.6f;
-        cam.BackgroundColor = Background;
-        _ = GameplayVisualController.Instance;
-        scene.CreateObject("skills_d2_clock").AddComponent<GalleryFrameClock>();
-        var pages = (Stations.Length + PerPage - 1) / PerPage;
-        for (var page = 0; page < pages; page++)
-        {
-            var title = BattleGalleryScene.Text(scene, $"Clones, bear, kicks, claws, waves, guard and dash — page {page + 1} of {pages}", new Vector2(page * PageWidth, 9.1f), 0.26f);
-            title.Bold = true;
-        }
-        scene.CreateObject("skills_d2_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, art, entities, walls, camera.Transform);
+        var camera = SkillStationGallery.Camera(scene, 9.6f, Background, "skills_d2_clock");
+        SkillStationGallery.Titles(scene, "Clones, bear, kicks, claws, waves, guard and dash", (Stations.Length + PerPage - 1) / PerPage, PageWidth, 9.1f, 0.26f);
+        scene.CreateObject("skills_d2_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, art, entities, walls, camera);
     }
 
     private static async Task PlaceAsync(Scene scene, ArtGenerator art, StrikeSkillGalleryEntities entities, HeroSecondSkillGalleryWall walls, Transform camera)
     {
-        var config = DataManager.Config;
         var pager = scene.CreateObject("skills_d2_pager").AddComponent<StrikeSkillGalleryPager>();
         pager.Init(camera, entities, (Stations.Length + PerPage - 1) / PerPage, PageSeconds, PageWidth);
         for (var i = 0; i < Stations.Length; i++)
         {
             var (skill, heroId) = Stations[i];
-            var row = await config.GetSkillConfigItem(skill, 1);
-            if (row is null || SkillModelFactory.GetSkillModel(skill, new SkillData(row)) is not { } model
-                || SkillStrategyFactory.GetSkillStrategy(skill) is not { } strategy)
-                continue;
-            var page = i / PerPage;
-            var slot = i % PerPage;
+            var (page, slot) = (i / PerPage, i % PerPage);
             // Two columns of three rows.
             var origin = new Vector2(page * PageWidth - 3.3f + (slot % 2) * 5.3f, 5.7f - (slot / 2) * 5.6f);
-            var caster = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero(heroId, 1.5f, 2000f, [model]), origin);
-            var target = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2010", 0f, 3000f), origin + new Vector2(1.4f, 0f));
-            var chilled = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2003", 0f, 3000f), origin + new Vector2(2.3f, 1f));
-            var bleeding = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2005", 0f, 3000f), origin + new Vector2(2.3f, -0.9f));
-            var ally = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero("1002", 0f, 2000f), origin + new Vector2(-1.1f, 0.9f));
-            foreach (var character in new[] { caster, target, chilled, bleeding, ally })
-                character.KeepsSides = true;
-            entities.AddHero(page, caster);
-            entities.AddHero(page, ally);
+            if (await SkillStationGallery.PlaceAsync(scene, entities, pager, page, slot, skill, heroId, origin, new Vector2(0.6f, -2.35f), 0.21f, keepSides: true) is null)
+                continue;
             // Wukong's clones take any of eight points around the hero: a foe in reach of each.
             if (skill == SkillType.WukongCommand)
             {
@@ -103,10 +80,6 @@ public sealed class HeroSecondSkillGallery : IGalleryScene
             }
             if (skill == SkillType.WindStep)
                 Wall(scene, art, walls, origin + new Vector2(2.0f, 0.2f), new Vector2(0.3f, 1.4f));
-            strategy.Init(model, caster.OwnerModel, caster.Transform);
-            var label = BattleGalleryScene.Text(scene, "", origin + new Vector2(0.6f, -2.35f), 0.21f);
-            var station = scene.CreateObject("station " + skill).AddComponent<StrikeSkillGalleryStation>();
-            station.Init(pager, page, slot, heroId, caster, target, chilled, bleeding, ally, strategy, model, label);
         }
     }
 

@@ -53,61 +53,22 @@ public sealed class StrikeSkillGallery : IGalleryScene
         var entities = new StrikeSkillGalleryEntities();
         SkillEntitiesManager.Current = entities;
 
-        var camera = scene.CreateObject("Main Camera");
-        var cam = camera.AddComponent<Camera2D>();
-        cam.OrthographicSize = 9.2f;
-        cam.BackgroundColor = Background;
-        _ = GameplayVisualController.Instance;
-        // Pages and casts follow the frame count, so a screenshot after n frames shows the same moment however fast it renders.
-        scene.CreateObject("skills_b_clock").AddComponent<GalleryFrameClock>();
-        var pages = (Stations.Length + PerPage - 1) / PerPage;
-        for (var page = 0; page < pages; page++)
-        {
-            var title = BattleGalleryScene.Text(scene, $"Strike, buff, aura, ice and beam skills — page {page + 1} of {pages}", new Vector2(page * PageWidth, 8.7f), 0.26f);
-            title.Bold = true;
-        }
-        scene.CreateObject("skills_b_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera.Transform);
+        var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_b_clock");
+        SkillStationGallery.Titles(scene, "Strike, buff, aura, ice and beam skills", (Stations.Length + PerPage - 1) / PerPage, PageWidth, 8.7f, 0.26f);
+        scene.CreateObject("skills_b_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
     private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
     {
-        var config = DataManager.Config;
         var pager = scene.CreateObject("skills_b_pager").AddComponent<StrikeSkillGalleryPager>();
         pager.Init(camera, entities, (Stations.Length + PerPage - 1) / PerPage, PageSeconds, PageWidth);
         for (var i = 0; i < Stations.Length; i++)
         {
             var (skill, heroId) = Stations[i];
-            var row = await config.GetSkillConfigItem(skill, 1);
-            if (row is null || SkillModelFactory.GetSkillModel(skill, new SkillData(row)) is not { } model
-                || SkillStrategyFactory.GetSkillStrategy(skill) is not { } strategy)
-                continue;
-            var page = i / PerPage;
-            var slot = i % PerPage;
-            PlaceStation(scene, entities, pager, page, slot, Origin(page, slot, PageWidth), heroId, model, strategy);
+            var (page, slot) = (i / PerPage, i % PerPage);
+            // Two columns of four rows fit the upright screen.
+            var origin = new Vector2(page * PageWidth - 3.4f + (slot % 2) * 5.2f, 6.1f - (slot / 2) * 4.1f);
+            await SkillStationGallery.PlaceAsync(scene, entities, pager, page, slot, skill, heroId, origin, new Vector2(0.6f, -1.35f), 0.17f);
         }
-    }
-
-    /// <summary>Where a station's caster stands: two columns of four rows fit the upright screen.</summary>
-    public static Vector2 Origin(int page, int slot, float pageWidth) =>
-        new(page * pageWidth - 3.4f + (slot % 2) * 5.2f, 6.1f - (slot / 2) * 4.1f);
-
-    /// <summary>
-    /// A station: the caster with its skill, a target, a chilled and a bleeding enemy and a wounded ally around
-    /// <paramref name="origin"/>, the label under them, casting in its turn while its page is on show.
-    /// </summary>
-    public static void PlaceStation(Scene scene, StrikeSkillGalleryEntities entities, StrikeSkillGalleryPager pager, int page, int slot, Vector2 origin,
-        string heroId, SkillModel model, ISkillStrategy strategy)
-    {
-        var caster = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero(heroId, 1.5f, 2000f, [model]), origin);
-        var target = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2010", 0f, 3000f), origin + new Vector2(1.4f, 0f));
-        var chilled = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2003", 0f, 3000f), origin + new Vector2(2.3f, 1f));
-        var bleeding = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2005", 0f, 3000f), origin + new Vector2(2.3f, -0.9f));
-        var ally = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero("1002", 0f, 2000f), origin + new Vector2(-1.1f, 0.9f));
-        entities.AddHero(page, caster);
-        entities.AddHero(page, ally);
-        strategy.Init(model, caster.OwnerModel, caster.Transform);
-        var label = BattleGalleryScene.Text(scene, "", origin + new Vector2(0.6f, -1.35f), 0.17f);
-        var station = scene.CreateObject("station " + model.SkillType).AddComponent<StrikeSkillGalleryStation>();
-        station.Init(pager, page, slot, heroId, caster, target, chilled, bleeding, ally, strategy, model, label);
     }
 }
