@@ -9,7 +9,10 @@ using static Runtime.Tests.Skills.Boss.BossSkillFixture;
 
 namespace Runtime.Tests.Skills.Boss;
 
-/// <summary>Content a boss skill cannot run with: one log line, the run ends, the cooldown follows, nothing stays out.</summary>
+/// <summary>
+/// Content a boss skill cannot run with: one log line, the run ends, the cooldown follows, nothing stays out, and the
+/// boss stays (or comes back) seen and targetable.
+/// </summary>
 [Collection("Global")]
 public sealed class BossSkillBadInputTests
 {
@@ -29,6 +32,22 @@ public sealed class BossSkillBadInputTests
         { "empty flail list", SkillType.SpawnFlail, Row<SpawnFlailSkillDataConfigItem>(r => { r.numberOfFlails = 1; r.delayBetweenFlails = 0.2f; r.flailPrefabNames = ""; r.flailDamageFactorValue = 1.5f; }), "3002", new(3f, 0f), _ => { } },
         { "missing cone marker", SkillType.MultiPaw, Row<MultiPawSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 3; r.angleCone = 90f; r.warningDuration = 0.5f; }), "3005", new(3f, 0f),
             f => F(f).Bench.Context.Prefabs.Register(ConeIndicator.INDICATOR, scene => throw new KeyNotFoundException("no cone marker")) },
+        { "thorn cycle of zero", SkillType.SandStorm, Row<SandStormSkillDataConfigItem>(r => { r.sandstormDuration = 3f; r.sandstormRangeAoe = 6f; r.thornDamageCycleInSeconds = 0; r.thornNumberOfHeroes = 2; r.thornRangeAoe = 1.2f; r.thornDamagePercent = 1.5f; r.knockUpRangeAoe = 2f; r.warningDuration = 0.5f; }), "3026", new(3f, 0f), _ => { } },
+        { "pulse step of zero", SkillType.SlowZone, Row<SlowZoneSkillDataConfigItem>(r => { r.hitDamageByPercent = 1.5f; r.rangeAoe = 4f; r.activeDuration = 3f; r.stepDuration = 0f; r.mummyLevel = 1; }), "3025", new(3f, 0f), _ => { } },
+        { "thorn without its animator", SkillType.SandStorm, Row<SandStormSkillDataConfigItem>(r => { r.sandstormDuration = 1f; r.sandstormRangeAoe = 6f; r.thornDamageCycleInSeconds = 1; r.thornNumberOfHeroes = 1; r.thornRangeAoe = 1.2f; r.thornDamagePercent = 1.5f; r.knockUpRangeAoe = 0.5f; r.warningDuration = 0.5f; }), "3026", new(3f, 0f),
+            f => F(f).Bench.Context.Prefabs.Register(SandStormSkillAction.VFX_THORN_KEY, scene => scene.CreateObject("plain")) },
+        { "missing ice burst", SkillType.IceSplitter, Row<IceSplitterSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.width = 6f; r.height = 2f; r.warningDuration = 0.5f; }), "3012", new(3f, 0f),
+            f => F(f).Bench.Context.Prefabs.Register(IceSplitterSkillAction.VFX_NAME, scene => throw new KeyNotFoundException("no ice burst")) },
+        { "ice burst without its centre child", SkillType.IceSplitter, Row<IceSplitterSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.width = 6f; r.height = 2f; r.warningDuration = 0.5f; }), "3012", new(3f, 0f),
+            f => F(f).Bench.Context.Prefabs.Register(IceSplitterSkillAction.VFX_NAME, scene => scene.CreateObject("plain")) },
+        { "snowball that is no lob", SkillType.SnowBall, Row<SnowBallSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.warningDuration = 0.5f; }), "3012", new(3f, 0f),
+            f => F(f).Bench.Context.Prefabs.Register(SnowBallSkillAction.PROJECTILE, scene => scene.CreateObject("plain")) },
+        { "missing big rock", SkillType.RockThrow, Row<RockThrowSkillDataConfigItem>(r => { r.damageBigByAttackPercent = 1.5f; r.damageSmallByAttackPercent = 0.5f; r.rangeAoeBig = 2f; r.warningDuration = 0.5f; }), "3016", new(3f, 0f),
+            f => F(f).Bench.Context.Prefabs.Register(RockThrowSkillAction.PROJECTILE_BIG, scene => throw new KeyNotFoundException("no rock")) },
+        { "slow zone without its area", SkillType.SlowZone, Row<SlowZoneSkillDataConfigItem>(r => { r.hitDamageByPercent = 1.5f; r.rangeAoe = 4f; r.activeDuration = 0f; r.stepDuration = 1f; r.mummyLevel = 1; }), "3025", new(3f, 0f),
+            f => F(f).Bench.Context.Prefabs.Register(SlowZoneSkillAction.VFX_AREA, scene => scene.CreateObject("plain")) },
+        { "death circle with no current target", SkillType.SummonDeath, Row<SummonDeathSkillDataConfigItem>(r => { r.rangeAoe = 2f; r.warningDuration = 0.5f; r.activeBloodThreshold = 0.5f; }), "3025", new(3f, 0f),
+            f => F(f).Boss.Character.UpdateAttackedTarget(null) },
         { "no current target", SkillType.Execute, Row<ExecuteSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 2; r.warningDuration = 0.5f; }), "3019", new(3f, 0f),
             f => F(f).Boss.Character.UpdateAttackedTarget(null) },
     };
@@ -49,6 +68,8 @@ public sealed class BossSkillBadInputTests
         bench.Frames(300);
         Assert.Single(bench.Logged);
         Assert.Equal(0, fixture.Out(Markers));
+        Assert.True(fixture.Boss.GameObject.ActiveSelf, what);
+        Assert.True(fixture.Boss.Character.CanTarget, what);
         Assert.Equal(0f, fixture.Lost(fixture.Target));
     }
 }
