@@ -19,7 +19,8 @@ namespace Game.Galleries;
 /// <summary>
 /// The settings windows and the battle HUDs in turn (--scene battle-huds), one every 2.5 s of frames, over a
 /// throw-away player: the settings signed out and signed in, the language list, the PVP HUD (both bars, a fallen
-/// hero's mark, the fight intro), the tower trial's countdown and the world boss's total, bar, grade and warning.
+/// hero's mark, the fight intro), the tower trial's countdown and the world boss's total, bar, grade and warning,
+/// and the developer menu, with the build's developer setting switched on for this run only.
 /// <see cref="BattleHudsGalleryDirector.Steps"/> gives each step's frame.
 /// </summary>
 public sealed class BattleHudsGallery : IGalleryScene
@@ -47,6 +48,7 @@ public sealed class BattleHudsGallery : IGalleryScene
         grass.RaycastTarget = false;
         var parts = WindowSceneUi.Build(scene);
         SettingLayouts.Install(context);
+        CheatLayouts.Install(context);
         SettingServices.Browser = new LoggedBrowser();
         // The arena's managers, whose hero lists the PVP HUD reads.
         scene.CreateObject("map_manager").AddComponent<PVPMapManager>();
@@ -113,7 +115,7 @@ public sealed class BattleHudsGalleryDirector : Component
     public const float StepSeconds = 2.5f;
 
     /// <summary>Each step, in order; step i begins at 0.5 + i × 2.5 s.</summary>
-    public static readonly string[] Steps = ["settings-signed-out", "settings-signed-in", "language", "pvp", "tower-trial", "world-boss"];
+    public static readonly string[] Steps = ["settings-signed-out", "settings-signed-in", "language", "pvp", "tower-trial", "world-boss", "developer-menu"];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 
@@ -168,6 +170,12 @@ public sealed class BattleHudsGalleryDirector : Component
                 break;
             case "world-boss":
                 ShowWorldBoss().Forget("[GALLERY] world boss");
+                break;
+            case "developer-menu":
+                Runtime.Manager.Settings.GameConfig.Current =
+                    new Runtime.Manager.Settings.GameConfig(Runtime.Manager.Settings.GameConfig.Current.Values with { DeveloperMenu = true });
+                CheatObject.TrySetDeveloperMode(true);
+                CheatObject.OpenMenu();
                 break;
         }
     }

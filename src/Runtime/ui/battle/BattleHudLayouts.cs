@@ -34,6 +34,7 @@ public static class BattleHudLayouts
     public static Component? Install(string sceneName, WindowSceneUi.Parts ui)
     {
         var screens = ui.Screens.GameObject.GetComponent<RectTransform>()!;
+        CheatLayouts.Install(screens.Context);
         return sceneName switch
         {
             SceneName.PVP_MAP_SCENE_NAME => BuildPVP(screens),

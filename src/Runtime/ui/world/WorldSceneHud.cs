@@ -23,6 +23,7 @@ public static class WorldSceneHud
         WorldWindowBlueprints.Install(scene.Context);
         CampQuestBlueprints.Install(scene.Context);
         Settings.SettingLayouts.Install(scene.Context);
+        CheatLayouts.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         var screensRect = ui.Screens.GameObject.GetComponent<RectTransform>()!;
         // Between the screens and the modals: over the HUD, under every modal.

@@ -52,6 +52,7 @@ HeroTitleType: HeroTitleType1 0, HeroTitleType2 1, HeroTitleType3 2, HeroTitleTy
 InventoryItemType: Else -1, All 0, Item 1, Map 2, Tool 3
 RoomDeforestEventType: None 0, Normal 1, Strange 2, Special 3, Mysterious 4
 CheckPointBonusWorldBossType: E 0, D 1, C 2, B 3, A 4, S 5, SS 6, SSS 7
+BanLevelActionType: PlayPVPWithOtherBanners 0, PVPHidden 1
 ChestType: Boss 0, Random 1
 ObjectWarningType: Chest 0, EnemyTarget 1
 ButtonSourceType: Other 0, MainMenu 1, Shop 2, DailyQuest 3, Setting 4, PVP 5
