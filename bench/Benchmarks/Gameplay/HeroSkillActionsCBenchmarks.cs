@@ -27,46 +27,44 @@ public class HeroSkillActionsCBenchmarks
     private const int Casters = 200;
     private const int Dummies = 600;
     private const int Trees = 100;
-    private const int Frames = 600;
-    private const float Frame = 1f / 60f;
 
-    private EngineContext _world = null!;
-    private readonly List<ISkillStrategy> _strategies = new();
-    private Task?[] _runs = null!;
-    private long _casts;
+    private SkillBattle _battle = null!;
+    private BattleEntities _entities = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 21 });
-        _world.MakeCurrent();
-        SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
+        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 21 });
+        world.MakeCurrent();
+        SynchronizationContext.SetSynchronizationContext(world.SyncContext);
         var art = new ArtGenerator();
-        CharacterTemplates.Register(_world.Prefabs, art, CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword));
-        CharacterTemplates.Register(_world.Prefabs, art, CharacterLook.Enemy("2001"));
-        StatusEffectVisualTemplates.Register(_world.Prefabs, art);
-        AreaAffectTemplates.Register(_world.Prefabs, art);
-        ProjectileTemplates.Register(_world.Prefabs, art);
-        AttackEffectTemplates.Register(_world.Prefabs, art);
-        HeroSkillEffectTemplates.Register(_world.Prefabs, art);
-        HeroSkillCEffectTemplates.Register(_world.Prefabs, art);
-        BattlePropTemplates.RegisterExplosions(_world.Prefabs, art);
-        BattlePropTemplates.RegisterClone(_world.Prefabs, art, CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword), "1001");
-        _world.Prefabs.Register("4001", scene => BattlePropTemplates.BuildMapObject(scene, art, "4001", true));
-        _world.Scenes.Register("bench", _ => { });
-        _world.Scenes.Load("bench");
+        var heroLook = CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword);
+        CharacterTemplates.Register(world.Prefabs, art, heroLook);
+        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Enemy("2001"));
+        StatusEffectVisualTemplates.Register(world.Prefabs, art);
+        AreaAffectTemplates.Register(world.Prefabs, art);
+        ProjectileTemplates.Register(world.Prefabs, art);
+        AttackEffectTemplates.Register(world.Prefabs, art);
+        HeroSkillEffectTemplates.Register(world.Prefabs, art);
+        HeroSkillCEffectTemplates.Register(world.Prefabs, art);
+        BattlePropTemplates.RegisterExplosions(world.Prefabs, art);
+        BattlePropTemplates.RegisterClone(world.Prefabs, art, heroLook, "1001");
+        world.Prefabs.Register("4001", scene => BattlePropTemplates.BuildMapObject(scene, art, "4001", true));
+        world.Scenes.Register("bench", _ => { });
+        world.Scenes.Load("bench");
         PoolManager.DefaultPoolSize = 8;
+        _battle = new SkillBattle(world);
         var random = new Random(21);
-        var heroes = new List<SkillBattleCharacter>();
+        var enemies = new List<SkillBattle.Character>();
         for (var i = 0; i < Dummies; i++)
-            Place(Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f));
+            enemies.Add(_battle.Place(SkillBattle.Enemy(), "2001", Spot(random)));
+        var heroes = new List<SkillBattle.Character>();
         for (var i = 0; i < Casters; i++)
-            heroes.Add(Place(Hero(), "1001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
+            heroes.Add(_battle.Place(SkillBattle.Hero(), "1001", Spot(random)));
         for (var i = 0; i < Trees; i++)
-            PlaceTree(new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f));
-        var entities = new BattleEntities(heroes);
-        SkillEntitiesManager.Current = entities;
-        var enemies = _world.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<SkillBattleCharacter>()).Where(c => c is { Character.EntityType: EntityType.Enemy }).ToArray();
+            PlaceTree(Spot(random));
+        _entities = new BattleEntities(heroes);
+        SkillEntitiesManager.Current = _entities;
         for (var i = 0; i < Casters; i++)
         {
             var (type, row) = Rows.For(i);
@@ -74,113 +72,51 @@ public class HeroSkillActionsCBenchmarks
             var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
             var caster = heroes[i];
             // Each caster fights the enemy nearest to it.
-            caster.Character.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e!.Character.Position, caster.Character.Position))!);
-            strategy.Init(model, caster.Character, caster.Transform);
-            _strategies.Add(strategy);
+            caster.Owner.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e.Owner.Position, caster.Owner.Position))!);
+            strategy.Init(model, caster.Owner, caster.Transform);
+            _battle.Add(strategy);
         }
-        _runs = new Task?[Casters];
         Physics2D.SyncTransforms();
         // Pools filled and every skill seen once before the measured passes.
         SkillsOn();
     }
 
     [Benchmark(Baseline = true, Description = "10 s of the battle, skills off")]
-    public void SkillsOff()
-    {
-        for (var f = 0; f < Frames; f++)
-            _world.RunFrame(Frame);
-    }
+    public void SkillsOff() => _battle.SkillsOff();
 
     [Benchmark(Description = "10 s of the battle, 200 casters of the leap, trail, lightning, revival, root, box, shot and team skills")]
-    public long SkillsOn()
-    {
-        var casts = 0L;
-        for (var f = 0; f < Frames; f++)
-        {
-            for (var i = 0; i < _strategies.Count; i++)
-            {
-                if ((_runs[i] is null || _runs[i]!.IsCompleted) && _strategies[i].CheckCanUseSkill())
-                {
-                    _runs[i] = _strategies[i].OperateSkillAsync();
-                    casts++;
-                }
-            }
-            _world.RunFrame(Frame);
-        }
-        _casts = casts;
-        return casts;
-    }
+    public long SkillsOn() => _battle.SkillsOn();
 
     [GlobalCleanup]
     public void Cleanup()
     {
         // One more pass of each, measured here, gives the bytes a cast costs beyond the battle itself.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        SkillsOff();
-        var off = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        var casts = SkillsOn();
-        var on = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// casts per 10 s: {casts}; bytes skills off {off}, on {on}; per cast {(on - off) / (double)Math.Max(1, casts):F0} B");
-        foreach (var strategy in _strategies)
-            strategy.Dispose();
-        SkillEntitiesManager.Reset();
-        _world.Dispose();
+        var clonesBefore = _entities.ClonesMade;
+        var weighed = _battle.Weigh();
+        Console.WriteLine($"// casts per 10 s: {weighed.Casts}; clones raised {_entities.ClonesMade - clonesBefore}; {SkillBattle.PerCast(weighed)}");
+        _battle.Dispose();
     }
 
-    private SkillBattleCharacter Place(CharacterModel model, string look, Vector2 at)
-    {
-        var obj = _world.Prefabs.Instantiate(CharacterTemplates.BodyKey(look));
-        var character = obj.AddComponent<SkillBattleCharacter>();
-        obj.SetActive(true);
-        character.Build(model, new Vector3(at, 0f));
-        obj.Transform.Position = at;
-        model.Position = at;
-        return character;
-    }
+    private static Vector2 Spot(Random random) => new(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f);
 
-    private void PlaceTree(Vector2 at)
+    private static uint _treeUId = 70000;
+
+    private static void PlaceTree(Vector2 at)
     {
         var obj = PoolManager.Instance.Get("4001", CancellationToken.None, isActive: false).GetAwaiter().GetResult();
         var tree = obj.GetComponent<ObjectEntity>()!;
-        tree.Build(new ObjectModel(_uid++, "4001", false, ObjectType.Tree, new ObjectModelData("4001", "4001", 0, 60f, 30f, default)), new Vector3(at, 0f));
+        tree.Build(new ObjectModel(_treeUId++, "4001", false, ObjectType.Tree, new ObjectModelData("4001", "4001", 0, 60f, 30f, default)), new Vector3(at, 0f));
         tree.SetActive(true);
         obj.Transform.Position = at;
     }
 
-    private static uint _uid = 1;
-
-    private static EnemyModel Enemy()
-    {
-        var stats = new EnemyLevelStats { attackDamage = 1f, hp = 1e12f, attackSpeed = 1f, attackRange = 1f };
-        var data = new EnemyModelData("2001", "2001", 0, AttackType.MeleeAttack, Array.Empty<Runtime.Common.Resource.ResourceData>(), default, 25f, 16f, 10f,
-            new EnemyLevelModel(1, new EnemyStats(stats, CharacterStatScaler.NoScaled)));
-        return new EnemyModel(_uid++, "2001", false, data, 1, false, 0f, false);
-    }
-
-    private static HeroModel Hero()
-    {
-        var stats = new HeroLevelStats { attackDamage = 10f, hp = 1e12f, attackSpeed = 1f, attackRange = 3f, moveSpeed = 3f };
-        var data = new HeroModelData("1001", "1001", 0, AttackType.MeleeAttack, 5f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
-        return new HeroModel(_uid++, "1001", Vector2.Zero, data, null, MovementStrategyType.Follow);
-    }
-
-    /// <summary>A real character entity that the other side may affect.</summary>
-    private sealed class SkillBattleCharacter : CharacterEntity<CharacterModel>
-    {
-        public CharacterModel Character => ownerModel;
-
-        public override bool CanGetAffected(EntityModel interactingModel, DamageSource damageSource) =>
-            !IsDead && interactingModel.EntityType.IsCharacter() && !BattleSides.AreAllies(interactingModel, ownerModel);
-
-        protected override void CheckAndTriggerSoulHarvestArea()
-        {
-        }
-    }
-
     /// <summary>The battle's heroes as the skills' allies; projectiles from the pool.</summary>
-    private sealed class BattleEntities(List<SkillBattleCharacter> heroes) : ISkillEntitiesManager
+    private sealed class BattleEntities(List<SkillBattle.Character> heroes) : ISkillEntitiesManager
     {
+        private uint _cloneUId = 80000;
+
+        public int ClonesMade { get; private set; }
+
         public List<EnemyModel> NewlyCreatedEnemiesModel { get; } = new();
         public List<HeroModelTransform> HeroCloneModelTransforms { get; } = new();
 
@@ -191,7 +127,7 @@ public class HeroSkillActionsCBenchmarks
                 return allies;
             // The nearest few, as a hero group would be.
             for (var i = 0; i < heroes.Count && allies.Count < 5; i += 40)
-                allies.Add(new SkillHeroModelTransform(heroes[i].Character, heroes[i].Transform));
+                allies.Add(new SkillHeroModelTransform(heroes[i].Owner, heroes[i].Transform));
             return allies;
         }
 
@@ -212,7 +148,7 @@ public class HeroSkillActionsCBenchmarks
             var stats = GameplayDataManager.CloneStats(creatorModel, 3f, null, damageScaleFactor, hpScaleFactor);
             var data = new HeroModelData(creatorModel.EntityId, "", 0, creatorModel.AttackType, 5f, new List<SkillModel>(), new HeroLevelModel(1, stats));
             var cloneObject = await PoolManager.Instance.Get(key, cancellationToken, isActive: false);
-            var model = new HeroCloneModel(_uid++, creatorModel.EntityId, data, new HeroCloneModelData(targetLayerMask, EntityType.Hero, damageExplosionPercent, rangeAoeExplosion),
+            var model = new HeroCloneModel(_cloneUId++, creatorModel.EntityId, data, new HeroCloneModelData(targetLayerMask, EntityType.Hero, damageExplosionPercent, rangeAoeExplosion),
                 creatorModel, cloneObject.Transform, null, spawnPosition, MovementStrategyType.GoToAttackTarget, false);
             cloneObject.Layer = layerIndex;
             var entity = cloneObject.GetComponent<IEntity>()!;
@@ -220,6 +156,7 @@ public class HeroSkillActionsCBenchmarks
             entity.SetActive(true);
             var listed = new HeroModelTransform(model, cloneObject.Transform);
             HeroCloneModelTransforms.Add(listed);
+            ClonesMade++;
             model.DeathEvent += _ =>
             {
                 if (!HeroCloneModelTransforms.Remove(listed))

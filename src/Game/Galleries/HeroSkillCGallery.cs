@@ -37,10 +37,9 @@ public sealed class HeroSkillCGallery : IGalleryScene
     public string Name => "skills-c";
 
     /// <summary>Where a station's caster stands: two columns of four rows per page.</summary>
-    public static Vector2 Origin(int index)
+    private static Vector2 Origin(int index)
     {
-        var page = index / PerPage;
-        var slot = index % PerPage;
+        var (page, slot) = (index / PerPage, index % PerPage);
         return new Vector2(page * PageWidth - 3.4f + (slot % 2) * 5.2f, 6.1f - (slot / 2) * 4.1f);
     }
 
@@ -61,25 +60,14 @@ public sealed class HeroSkillCGallery : IGalleryScene
         var entities = new StrikeSkillGalleryEntities();
         SkillEntitiesManager.Current = entities;
 
-        var camera = scene.CreateObject("Main Camera");
-        var cam = camera.AddComponent<Camera2D>();
-        cam.OrthographicSize = 9.2f;
-        cam.BackgroundColor = Background;
-        _ = GameplayVisualController.Instance;
-        scene.CreateObject("skills_c_clock").AddComponent<GalleryFrameClock>();
-        var pages = (Stations.Length + PerPage - 1) / PerPage;
-        for (var page = 0; page < pages; page++)
-        {
-            var title = BattleGalleryScene.Text(scene, $"Leap, trail, lightning, revival, root, box, shot and team skills — page {page + 1} of {pages}",
-                new Vector2(page * PageWidth, 8.7f), 0.24f);
-            title.Bold = true;
-        }
-        scene.CreateObject("skills_c_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera.Transform);
+        var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_c_clock");
+        SkillStationGallery.Titles(scene, "Leap, trail, lightning, revival, root, box, shot and team skills", (Stations.Length + PerPage - 1) / PerPage,
+            PageWidth, 8.7f, 0.24f);
+        scene.CreateObject("skills_c_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
     private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
     {
-        var config = DataManager.Config;
         var pager = scene.CreateObject("skills_c_pager").AddComponent<StrikeSkillGalleryPager>();
         pager.Init(camera, entities, (Stations.Length + PerPage - 1) / PerPage, StrikeSkillGallery.PageSeconds, PageWidth);
         var props = scene.CreateObject("skills_c_props").AddComponent<HeroSkillCGalleryProps>();
@@ -87,20 +75,9 @@ public sealed class HeroSkillCGallery : IGalleryScene
         for (var i = 0; i < Stations.Length; i++)
         {
             var (skill, heroId) = Stations[i];
-            var row = await config.GetSkillConfigItem(skill, 1);
-            if (row is null || SkillModelFactory.GetSkillModel(skill, new SkillData(row)) is not { } model
-                || SkillStrategyFactory.GetSkillStrategy(skill) is not { } strategy)
-                continue;
-            var page = i / PerPage;
-            var slot = i % PerPage;
             var origin = Origin(i);
-            var caster = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero(heroId, 1.5f, 2000f, [model]), origin);
-            var target = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2010", 0f, 3000f), origin + new Vector2(1.4f, 0f));
-            var chilled = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2003", 0f, 3000f), origin + new Vector2(2.3f, 1f));
-            var bleeding = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2005", 0f, 3000f), origin + new Vector2(2.3f, -0.9f));
-            var ally = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero("1002", 0f, 2000f), origin + new Vector2(-1.1f, 0.9f));
-            entities.AddHero(page, caster);
-            entities.AddHero(page, ally);
+            if (await SkillStationGallery.PlaceAsync(scene, entities, pager, i / PerPage, i % PerPage, skill, heroId, origin, new Vector2(0.6f, -1.35f), 0.17f) is null)
+                continue;
             switch (skill)
             {
                 case SkillType.KitsuneReincarnation:
@@ -114,10 +91,6 @@ public sealed class HeroSkillCGallery : IGalleryScene
                     props.AddEdge(origin + new Vector2(0.8f, 0f));
                     break;
             }
-            strategy.Init(model, caster.OwnerModel, caster.Transform);
-            var label = BattleGalleryScene.Text(scene, "", origin + new Vector2(0.6f, -1.35f), 0.17f);
-            var station = scene.CreateObject("station " + skill).AddComponent<StrikeSkillGalleryStation>();
-            station.Init(pager, page, slot, heroId, caster, target, chilled, bleeding, ally, strategy, model, label);
         }
     }
 }
