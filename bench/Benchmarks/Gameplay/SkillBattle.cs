@@ -35,14 +35,16 @@ internal sealed class SkillBattle(EngineContext world) : IDisposable
             world.RunFrame(Frame);
     }
 
-    /// <summary>Ten seconds of the battle, each skill cast as soon as it is ready; answers the casts.</summary>
-    public long SkillsOn()
+    /// <summary>Ten seconds of the battle, each skill (of those <paramref name="include"/> keeps) cast as soon as it is ready; answers the casts.</summary>
+    public long SkillsOn(Func<int, bool>? include = null)
     {
         var casts = 0L;
         for (var f = 0; f < Frames; f++)
         {
             for (var i = 0; i < _strategies.Count; i++)
             {
+                if (include is not null && !include(i))
+                    continue;
                 if ((_runs[i] is null || _runs[i]!.IsCompleted) && _strategies[i].CheckCanUseSkill())
                 {
                     _runs[i] = _strategies[i].OperateSkillAsync();

@@ -169,10 +169,13 @@ public sealed class PetAreaSkillTests : IDisposable
     }
 
     [Theory]
-    // stun rate → stunned
-    [InlineData(1f, true)]
-    [InlineData(0f, false)]
-    public void Papas_beam_hits_whoever_the_pet_attacks_a_tenth_of_a_second_later(float rateStun, bool stunned)
+    // stun rate → stunned, warnings (a rate outside 0..1 is taken as the nearest end, with one warning)
+    [InlineData(1f, true, 0)]
+    [InlineData(0f, false, 0)]
+    [InlineData(1.5f, true, 1)]
+    [InlineData(-0.5f, false, 1)]
+    [InlineData(float.NaN, false, 1)]
+    public void Papas_beam_hits_whoever_the_pet_attacks_a_tenth_of_a_second_later(float rateStun, bool stunned, int warnings)
     {
         Assert.NotNull(_pet.Transform.FindChildTransform(PapaActiveSkillAction.PROJECTILE_SPAWN_POINT_TRANSFORM_NAME));
         CastNow(SkillType.PapaActive, new PapaActiveSkillDataConfigItem { cooldown = 9, damageByAttackPercent = 2f, rateStun = rateStun, stunDuration = 1f });
@@ -183,7 +186,8 @@ public sealed class PetAreaSkillTests : IDisposable
         Assert.Equal(200f, Lost(_boss));
         Assert.Equal(stunned, Got(_boss).Any(m => m.StatusEffectType == StatusEffectType.Stun));
         Assert.Equal(1, _bench.ActiveCount("5004_lazer_vfx_impact_skill"));
-        Assert.Empty(_bench.Logged);
+        Assert.Equal(warnings, _bench.Logged.Count);
+        Assert.All(_bench.Logged, l => Assert.Contains("stun rate", l));
     }
 
     [Fact]

@@ -29,8 +29,16 @@ public sealed class PapaActiveSkillAction : SkillAction
         Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
         _damageByAttackPercent = damageByAttackPercent;
         _rateStun = rateStun;
+        WarnStunRate(rateStun);
         _damageStatusEffectModels = damageStatusEffectModels;
         projectileSpawnPointTransform = creatorTranform?.FindChildTransform(PROJECTILE_SPAWN_POINT_TRANSFORM_NAME);
+    }
+
+    /// <summary>The rate is a chance: one outside 0..1 (or none) works as the nearest end (the roll is in 0..1), told once.</summary>
+    private void WarnStunRate(float rateStun)
+    {
+        if (rateStun is < 0f or > 1f or float.NaN)
+            Log.Warning($"[SKILL] {skillType}: stun rate {rateStun} of {creatorModel.EntityId} is outside 0..1; it works as {(rateStun > 1f ? 1 : 0)}");
     }
 
     // A pet's sound goes with its cast point, not with the start of its animation.
