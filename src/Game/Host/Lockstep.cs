@@ -6,17 +6,26 @@ namespace Game.Host;
 /// For scripted runs (--autoplay): after each frame, waits until the work the game handed to other threads (asset
 /// and art loads, the embedded backend) has finished, so what it returns is taken up on the same frame in every run
 /// and a seed gives the same play, not a play that depends on how fast the machine was. A frame never waits longer
-/// than <see cref="MaxWait"/>: work that never ends cannot stop the run.
+/// than <see cref="MaxWait"/> (an atlas drawn on a loaded machine takes seconds): work that never ends cannot stop
+/// the run, and the log says when a frame went on without it, since the play may then differ.
 /// </summary>
 public static class Lockstep
 {
-    public static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(30);
 
     public static void WaitForBackgroundWork()
     {
         var clock = Stopwatch.StartNew();
         var spin = new SpinWait();
-        while (IsBusy() && clock.Elapsed < MaxWait) spin.SpinOnce();
+        while (IsBusy())
+        {
+            if (clock.Elapsed >= MaxWait)
+            {
+                Engine.Diagnostics.Log.Info($"[HOST] a scripted frame went on after waiting {MaxWait.TotalSeconds:0} s for background work");
+                break;
+            }
+            spin.SpinOnce();
+        }
         // A task that just finished may still be handing its continuation to the main loop.
         Thread.Sleep(0);
     }
