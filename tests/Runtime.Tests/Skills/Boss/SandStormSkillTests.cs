@@ -139,4 +139,37 @@ public sealed class SandStormSkillTests
         Assert.Equal(lost, fixture.Lost(fixture.Target));
         Assert.True(fixture.Boss.GameObject.ActiveSelf, phase);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_impact_and_the_wall_block_the_heroes_paths_and_the_bound_is_put_back_at_the_end_or_on_a_cancel(bool cancel)
+    {
+        using var fixture = new BossSkillFixture(SkillType.SandStorm, Storm(duration: 1f, cycle: 1), "3026", new Vector2(3f, 0f));
+        var bench = fixture.Bench;
+        var scene = bench.Context.Scenes.ActiveScene;
+        var map = scene.CreateObject("navigation_map");
+        map.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(40f);
+        var bound = scene.CreateObject("navigation_bound", map.Transform).AddComponent<Engine.Physics.BoxCollider2D>();
+        bound.Size = new Vector2(10f);
+        var navigation = scene.CreateObject("navigation_manager").AddComponent<Runtime.Gameplay.Manager.NavigationManager>();
+        try
+        {
+            navigation.Setup(map.AddComponent<Runtime.Navigation.CustomNavigationMap>(), bound, 5f);
+            _ = bench.Cast(fixture.Strategy);
+            bench.Frames(40);
+            Assert.Equal(new Vector2(40f), bound.Size);
+            Assert.Equal(2, navigation.NewlyCreatedObstacleCount);
+            if (cancel)
+                fixture.Strategy.Cancel();
+            Assert.True(bench.FramesUntil(() => fixture.Boss.GameObject.ActiveSelf, 400));
+            bench.Frames(60);
+            Assert.Equal(new Vector2(10f), bound.Size);
+            Assert.Equal(0, navigation.NewlyCreatedObstacleCount);
+        }
+        finally
+        {
+            BattleServices.Walkable = null!;
+        }
+    }
 }

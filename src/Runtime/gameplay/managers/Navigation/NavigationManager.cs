@@ -155,6 +155,9 @@ public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalka
 
     public void AddNewlyCreatedObstacles(CustomNavigationObstacle navigationObstacle) => _newlyCreatedObstacles.Add(navigationObstacle);
 
+    /// <summary>Obstacles skills added since the last reset.</summary>
+    public int NewlyCreatedObstacleCount => _newlyCreatedObstacles.Count;
+
     public void ResetNewlyCreatedObstacles()
     {
         _newlyCreatedObstacles.Clear();

@@ -159,6 +159,22 @@ public abstract class BossSkillAction : SkillAction
         return warning;
     }
 
+    /// <summary>
+    /// The strike-on-warning run around <paramref name="point"/>: the skill animation, the scaled circle warning there
+    /// whose end strikes, the sound <paramref name="earlySound"/> seconds before that end (none when null), then the
+    /// wait for the finished flag.
+    /// </summary>
+    protected async Task WarnCircleAndStrikeAsync(Vector2 point, float radius, float baseWarning, float? earlySound, CancellationToken cancellationToken)
+    {
+        BeginRun(cancellationToken);
+        PlaySkillAnimation();
+        if (await ShowCircleWarningAsync(point, radius, baseWarning, WarningCompleted, cancellationToken) is not { } warning)
+            return;
+        if (earlySound is { } early)
+            RunDetached(DelaySound(warning - early, cancellationToken));
+        await WaitRunFinishedAsync(cancellationToken);
+    }
+
     /// <summary>The animate-after-warning completion: the marker goes back, the sound plays, the cast animation starts.</summary>
     protected Action AnimateAfterWarning => _onAnimateAfterWarning ??= () =>
     {

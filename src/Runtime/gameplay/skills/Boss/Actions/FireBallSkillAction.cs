@@ -41,14 +41,10 @@ public sealed class FireBallSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
-        BeginRun(cancellationToken);
-        PlaySkillAnimation();
         _posTargetWarning = skillActionTransitionedData.castPosition;
-        if (await ShowCircleWarningAsync(_posTargetWarning, _radiusRange, _warningDuration, WarningCompleted, cancellationToken) is null)
-            return;
-        await WaitRunFinishedAsync(cancellationToken);
+        return WarnCircleAndStrikeAsync(_posTargetWarning, _radiusRange, _warningDuration, null, cancellationToken);
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

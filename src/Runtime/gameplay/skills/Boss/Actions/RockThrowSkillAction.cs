@@ -52,14 +52,10 @@ public sealed class RockThrowSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
-        BeginRun(cancellationToken);
-        PlaySkillAnimation();
         _posTargetWarning = skillActionTransitionedData.castPosition;
-        if (await ShowCircleWarningAsync(_posTargetWarning, _rangeAoeBig, _warningDuration, WarningCompleted, cancellationToken) is null)
-            return;
-        await WaitRunFinishedAsync(cancellationToken);
+        return WarnCircleAndStrikeAsync(_posTargetWarning, _rangeAoeBig, _warningDuration, null, cancellationToken);
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

@@ -34,15 +34,10 @@ public sealed class SnowBallSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
-        BeginRun(cancellationToken);
-        PlaySkillAnimation();
         _posTargetWarning = skillActionTransitionedData.castPosition;
-        if (await ShowCircleWarningAsync(_posTargetWarning, RADIUS_RANGE, _warningDuration, WarningCompleted, cancellationToken) is not { } warning)
-            return;
-        RunDetached(DelaySound(warning - TIME_EARLY_PLAY_SOUND, cancellationToken));
-        await WaitRunFinishedAsync(cancellationToken);
+        return WarnCircleAndStrikeAsync(_posTargetWarning, RADIUS_RANGE, _warningDuration, TIME_EARLY_PLAY_SOUND, cancellationToken);
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
