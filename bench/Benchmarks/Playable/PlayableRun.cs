@@ -58,6 +58,9 @@ public static class PlayableRun
         var simulated = tutorial.Count / 60.0;
         Row("tutorial map, headless: simulated s / wall s", $"{simulated / wall:0.0} ({simulated:0} simulated s in {wall:0.00} wall s, {tutorial.Count} frames)");
         Row("tutorial map frames, headless", Describe(first, tutorial));
+        var slowest = tutorial.OrderByDescending(first.Ms).Take(5).ToList();
+        Row("tutorial map, its five slowest frames", string.Join(", ", slowest.Select(i => string.Create(CultureInfo.InvariantCulture, $"#{i - tutorial[0]}: {first.Ms(i):0} ms")))
+            + string.Create(CultureInfo.InvariantCulture, $" ({slowest.Sum(first.Ms) / 1000.0:0.00} s of the {wall:0.00} s)"));
 
         // The returning player leads a whole group: the heroes a player gathers on world 1 first.
         AddGroup(player);

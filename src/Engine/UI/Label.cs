@@ -12,6 +12,10 @@ namespace Engine.UI;
 public sealed class Label : Graphic, ILayoutSource
 {
     private readonly TextLayout _layout = new();
+    // The atlas glyphs of the last drawing, per pass (fill, outline): a text that stays the same looks up no glyph again.
+    private readonly AtlasGlyph[][] _passGlyphs = [[], []];
+    private readonly (int Builds, float Ratio, int Outline, FontAtlas? Atlas)[] _passKeys = new (int, float, int, FontAtlas?)[2];
+    private int _builds;
     private string _text = "";
     private (string, TextStyle, float, float, TextAnchor)? _built;
 
@@ -96,6 +100,7 @@ public sealed class Label : Graphic, ILayoutSource
         ResolvedSize = size;
         _layout.Build(_text, Style(size), rect.Width, Alignment.Horizontal());
         _built = key;
+        _builds++;
     }
 
     private float FitSize(RectF rect)
@@ -134,14 +139,13 @@ public sealed class Label : Graphic, ILayoutSource
     private void DrawGlyphs(UiMeshBuilder builder, Vector2 origin, float ratio, int outlinePixels, Color? single)
     {
         var glyphs = _layout.Glyphs;
+        var atlases = AtlasGlyphs(ratio, outlinePixels);
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
-            if (g.IsWhiteSpace || g.Codepoint == '\n') continue;
-            var glyphPixels = (int)MathF.Round(g.Size * ratio);
-            if (glyphPixels < 1) continue;
-            var atlas = Font.Atlas.Get(g.Glyph.Face, g.Glyph.Glyph, glyphPixels, outlinePixels);
+            var atlas = atlases[i];
             if (atlas.IsEmpty) continue;
+            var glyphPixels = (int)MathF.Round(g.Size * ratio);
             var scale = g.Size / glyphPixels;
             var left = origin.X + g.X + atlas.OffsetX * scale;
             var top = origin.Y - (g.Baseline + atlas.OffsetY * scale);
@@ -154,5 +158,26 @@ public sealed class Label : Graphic, ILayoutSource
             builder.Rect(atlas.Texture, quad, uvMin, uvMax, color);
             if (g.Bold) builder.Rect(atlas.Texture, quad with { X = quad.X + g.Size * 0.04f }, uvMin, uvMax, color);
         }
+    }
+
+    /// <summary>Each laid-out glyph's place in the font atlas for this pass (empty where nothing is drawn), kept while the layout, size and outline stay.</summary>
+    private AtlasGlyph[] AtlasGlyphs(float ratio, int outlinePixels)
+    {
+        var pass = outlinePixels > 0 ? 1 : 0;
+        var key = (_builds, ratio, outlinePixels, Font.Atlas);
+        if (_passKeys[pass] == key && _passGlyphs[pass].Length == _layout.Glyphs.Count) return _passGlyphs[pass];
+        var glyphs = _layout.Glyphs;
+        var found = _passGlyphs[pass].Length == glyphs.Count ? _passGlyphs[pass] : new AtlasGlyph[glyphs.Count];
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            var glyphPixels = (int)MathF.Round(g.Size * ratio);
+            found[i] = g.IsWhiteSpace || g.Codepoint == '\n' || glyphPixels < 1
+                ? default
+                : Font.Atlas.Get(g.Glyph.Face, g.Glyph.Glyph, glyphPixels, outlinePixels);
+        }
+        _passGlyphs[pass] = found;
+        _passKeys[pass] = key;
+        return found;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Graphics;
 using Engine.Text;
 using Engine.UI;
@@ -8,6 +9,8 @@ namespace Engine.Tests.UI;
 public sealed class TextTests
 {
     private static readonly Font Font = FontLibrary.Default;
+    // The same faces on an atlas of their own: other glyph pages.
+    private static readonly Font OtherAtlas = new([FontLibrary.Default.Primary]);
 
     private static float Width(string s) => TextLayout.Measure(s, new TextStyle(Font, 40, Wrap: false)).Width;
 
@@ -99,5 +102,47 @@ public sealed class TextTests
             if (Directory.Exists(candidate)) return candidate;
         }
         return null;
+    }
+
+    [Theory]
+    // A label drawn, changed, drawn again: it must draw exactly what a new label with the final settings draws.
+    [InlineData("text")] // same glyph count, other glyphs
+    [InlineData("size")]
+    [InlineData("outline")]
+    [InlineData("font")]
+    public void A_label_changed_after_it_was_drawn_draws_what_a_new_label_draws(string change)
+    {
+        using var f = new UiFixture();
+        UiQuad[] Draw(Action<Label> setUp)
+        {
+            var label = Ui.Label(f.Root, "90", 30, Color.White);
+            label.RectTransform.Place(Vector2.Zero, new Vector2(300, 80), new Vector2(40, 40), Vector2.Zero);
+            setUp(label);
+            f.Frame();
+            var quads = f.Canvas.Renderer.Quads.ToArray();
+            label.GameObject.Destroy();
+            f.Frame();
+            return quads;
+        }
+        void Final(Label l)
+        {
+            switch (change)
+            {
+                case "text": l.Text = "12"; break;
+                case "size": l.FontSize = 48; break;
+                case "outline": l.OutlineWidth = 3; break;
+                case "font": l.Font = OtherAtlas; break;
+            }
+        }
+
+        var fresh = Draw(Final);
+        var changed = Draw(l =>
+        {
+            f.Frame();
+            Final(l);
+        });
+        Assert.NotEmpty(fresh);
+        Assert.Equal(fresh, changed);
+        Assert.NotEqual(fresh, Draw(_ => { }));
     }
 }

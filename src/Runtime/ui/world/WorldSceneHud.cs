@@ -22,6 +22,8 @@ public static class WorldSceneHud
         WorldHudPrefabs.Register(scene.Context);
         WorldWindowBlueprints.Install(scene.Context);
         CampQuestBlueprints.Install(scene.Context);
+        // The settings window's weather choice.
+        WeatherModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         Settings.SettingLayouts.Install(scene.Context);
         CheatLayouts.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
