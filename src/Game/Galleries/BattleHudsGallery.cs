@@ -20,7 +20,7 @@ namespace Game.Galleries;
 /// The settings windows and the battle HUDs in turn (--scene battle-huds), one every 2.5 s of frames, over a
 /// throw-away player: the settings signed out and signed in, the language list, the PVP HUD (both bars, a fallen
 /// hero's mark, the fight intro), the tower trial's countdown and the world boss's total, bar, grade and warning,
-/// and the developer menu, with the build's developer setting switched on for this run only.
+/// the developer menu, with the build's developer setting switched on for this run only, and the settings in French.
 /// <see cref="BattleHudsGalleryDirector.Steps"/> gives each step's frame.
 /// </summary>
 public sealed class BattleHudsGallery : IGalleryScene
@@ -115,7 +115,7 @@ public sealed class BattleHudsGalleryDirector : Component
     public const float StepSeconds = 2.5f;
 
     /// <summary>Each step, in order; step i begins at 0.5 + i × 2.5 s.</summary>
-    public static readonly string[] Steps = ["settings-signed-out", "settings-signed-in", "language", "pvp", "tower-trial", "world-boss", "developer-menu"];
+    public static readonly string[] Steps = ["settings-signed-out", "settings-signed-in", "language", "pvp", "tower-trial", "world-boss", "developer-menu", "settings-french"];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 
@@ -151,6 +151,8 @@ public sealed class BattleHudsGalleryDirector : Component
         switch (step)
         {
             case "settings-signed-out":
+                // Each round of the loop starts in English.
+                Runtime.Localization.LocalizationUtils.SetLocale("en");
                 Modal(SettingModal.KEY);
                 break;
             case "settings-signed-in":
@@ -176,6 +178,10 @@ public sealed class BattleHudsGalleryDirector : Component
                     new Runtime.Manager.Settings.GameConfig(Runtime.Manager.Settings.GameConfig.Current.Values with { DeveloperMenu = true });
                 CheatObject.TrySetDeveloperMode(true);
                 CheatObject.OpenMenu();
+                break;
+            case "settings-french":
+                Runtime.Localization.LocalizationUtils.SetLocale("fr");
+                Modal(SettingModal.KEY);
                 break;
         }
     }

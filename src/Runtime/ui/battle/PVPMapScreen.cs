@@ -16,24 +16,18 @@ namespace Runtime.UI.Battle;
 /// delayed twins, a portrait slot per hero with its dead mark, the fight intro that releases the heroes, and the
 /// pause question. It only reads the hero lists and reports time-out and give-up on the bus.
 /// </summary>
-public sealed class PVPMapScreen : Screen<ScreenData>
+public sealed class PVPMapScreen : BattleHudScreen
 {
     public const float VALUE_RECT_HERO_UI_MOVE_UI_FEELING = 1000f;
     public const float VALUE_RECT_TIME_COUNT_MOVE_UI_FEELING = 1000f;
     public const float DURATION_MOVE_UI_FEELING = 0.75f;
     public const float COUNTDOWN_SECONDS = 60f;
 
-    private readonly BattleCountdownView _countdown = new();
-    private MessageRegistry<GameStateChangedMessage> _gameStateRegistry;
     private Vector2 _myTeamPosition, _opponentTeamPosition, _timePosition;
     private float _myDelayTarget = -1f, _opponentDelayTarget = -1f;
     private Func<float>? _getMyDelay, _getOpponentDelay;
     private Action<float>? _setMyDelay, _setOpponentDelay;
 
-    public PerfectButton? _pauseButton { get; set; }
-    public Image? _timeImage { get => _countdown.TimeImage; set => _countdown.TimeImage = value; }
-    public Label? _timeText { get => _countdown.TimeText; set => _countdown.TimeText = value; }
-    public CanvasGroup? _timeContainer { get => _countdown.TimeContainer; set => _countdown.TimeContainer = value; }
     public HeroPVPMapScreenUI[] _myHeroesPVPMapScreenUI { get; set; } = [];
     public HeroPVPMapScreenUI[] _opponentHeroesPVPMapScreenUI { get; set; } = [];
     public Slider? _myHealthPointSlider { get; set; }
@@ -65,11 +59,10 @@ public sealed class PVPMapScreen : Screen<ScreenData>
         await base.Initialize(screenData);
         PVPMapManager = MapManager.HasInstance ? MapManager.Instance as PVPMapManager : null;
         _entities = EntitiesManager.HasInstance ? EntitiesManager.Instance as PVPEntitiesManager : null;
-        _countdown.Hide();
+        Countdown.Hide();
         _isKeepCountTime = false;
         _isEnd = false;
-        _gameStateRegistry.Dispose();
-        _gameStateRegistry = Messenger.Subscribe<GameStateChangedMessage>(GameStateChangedMessage);
+        SubscribeGameState(GameStateChangedMessage);
         _myTeamUIContainer?.GameObject.SetActive(false);
         _opponentTeamUIContainer?.GameObject.SetActive(false);
         WorldWindows.Bind(_pauseButton, OnClickPauseButton);
@@ -83,7 +76,7 @@ public sealed class PVPMapScreen : Screen<ScreenData>
             case GameStateEventType.MapAreaLoaded:
                 _valueMaxTime = _valueCurrentTime = COUNTDOWN_SECONDS;
                 if (PVPMapManager != null) PVPMapManager.ValueCurrentTimeRemain = COUNTDOWN_SECONDS;
-                _countdown.FadeIn();
+                Countdown.FadeIn();
                 _isKeepCountTime = true;
                 IntroFake().Forget("[PVP] fight intro");
                 UpdateDisplayTime();
@@ -108,19 +101,10 @@ public sealed class PVPMapScreen : Screen<ScreenData>
     {
         if (!GameManager.Instance.IsGameOver && _isKeepCountTime)
         {
-            if (_valueCurrentTime > 0f)
-            {
-                _valueCurrentTime = MathF.Max(0f, _valueCurrentTime - Context.Time.DeltaTime);
-                if (PVPMapManager != null) PVPMapManager.ValueCurrentTimeRemain = _valueCurrentTime;
-                UpdateDisplayTime();
-            }
-            else
-            {
-                _valueCurrentTime = 0f;
-                if (PVPMapManager != null) PVPMapManager.ValueCurrentTimeRemain = 0f;
-                UpdateDisplayTime();
-                EndTime();
-            }
+            var ranOut = RunDown(ref _valueCurrentTime, Context.Time.DeltaTime);
+            if (PVPMapManager != null) PVPMapManager.ValueCurrentTimeRemain = _valueCurrentTime;
+            UpdateDisplayTime();
+            if (ranOut) EndTime();
         }
         if (_myHeroModelTransforms != null && _opponentHeroModelTransforms != null)
         {
@@ -129,7 +113,7 @@ public sealed class PVPMapScreen : Screen<ScreenData>
         }
     }
 
-    public void UpdateDisplayTime() => _countdown.Show(_valueCurrentTime, _valueMaxTime);
+    public void UpdateDisplayTime() => Countdown.Show(_valueCurrentTime, _valueMaxTime);
 
     public void EndTime()
     {
@@ -139,10 +123,6 @@ public sealed class PVPMapScreen : Screen<ScreenData>
         GameManager.Instance.SetGameMomentType(GameMomentType.LostGame);
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameLost));
     }
-
-    public void OnClickPauseButton() => BattleHudPause.Ask(OnClickQuitButton);
-
-    public void OnClickQuitButton() => Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameQuit));
 
     public void InitHeroUI()
     {
@@ -302,16 +282,4 @@ public sealed class PVPMapScreen : Screen<ScreenData>
     }
 
     private RectTransform? TimePanel => _timeContainer?.GameObject.GetComponent<RectTransform>();
-
-    public override Task CleanUp()
-    {
-        _gameStateRegistry.Dispose();
-        return base.CleanUp();
-    }
-
-    protected override void OnDestroy()
-    {
-        _gameStateRegistry.Dispose();
-        base.OnDestroy();
-    }
 }

@@ -12,18 +12,11 @@ namespace Runtime.UI.Battle;
 /// The tower-trial floor's HUD: the floor's countdown (running out loses the floor), the pause question and the
 /// developer buttons (cheat menu, win, lose), which carry a <see cref="CheatObject"/> and show only in developer mode.
 /// </summary>
-public sealed class TowerTrialChallengeMapScreen : Screen<ScreenData>
+public sealed class TowerTrialChallengeMapScreen : BattleHudScreen
 {
-    private readonly BattleCountdownView _countdown = new();
-    private MessageRegistry<GameStateChangedMessage> _gameStateRegistry;
-
-    public PerfectButton? _pauseButton { get; set; }
     public PerfectButton? _cheatVictoryButton { get; set; }
     public PerfectButton? _cheatDefeatedButton { get; set; }
     public PerfectButton? _cheatButton { get; set; }
-    public Image? _timeImage { get => _countdown.TimeImage; set => _countdown.TimeImage = value; }
-    public Label? _timeText { get => _countdown.TimeText; set => _countdown.TimeText = value; }
-    public CanvasGroup? _timeContainer { get => _countdown.TimeContainer; set => _countdown.TimeContainer = value; }
 
     public float _valueMaxTime;
     public float _valueCurrentTime;
@@ -35,10 +28,9 @@ public sealed class TowerTrialChallengeMapScreen : Screen<ScreenData>
         await base.Initialize(screenData);
         _isKeepCountTime = false;
         _isEnd = false;
-        _countdown.Hide();
+        Countdown.Hide();
         WorldWindows.Bind(_cheatButton, OnClickCheat);
-        _gameStateRegistry.Dispose();
-        _gameStateRegistry = Messenger.Subscribe<GameStateChangedMessage>(OnGameStateChanged);
+        SubscribeGameState(OnGameStateChanged);
         InitButtons();
     }
 
@@ -67,7 +59,7 @@ public sealed class TowerTrialChallengeMapScreen : Screen<ScreenData>
                     return;
                 }
                 _valueMaxTime = _valueCurrentTime = floor.time;
-                _countdown.FadeIn();
+                Countdown.FadeIn();
                 _isKeepCountTime = true;
                 UpdateDisplayTime();
                 break;
@@ -81,20 +73,12 @@ public sealed class TowerTrialChallengeMapScreen : Screen<ScreenData>
     protected override void Update()
     {
         if (GameManager.Instance.IsGameOver || !_isKeepCountTime) return;
-        if (_valueCurrentTime > 0f)
-        {
-            _valueCurrentTime = MathF.Max(0f, _valueCurrentTime - Context.Time.DeltaTime);
-            UpdateDisplayTime();
-        }
-        else
-        {
-            _valueCurrentTime = 0f;
-            UpdateDisplayTime();
-            EndTime();
-        }
+        var ranOut = RunDown(ref _valueCurrentTime, Context.Time.DeltaTime);
+        UpdateDisplayTime();
+        if (ranOut) EndTime();
     }
 
-    public void UpdateDisplayTime() => _countdown.Show(_valueCurrentTime, _valueMaxTime);
+    public void UpdateDisplayTime() => Countdown.Show(_valueCurrentTime, _valueMaxTime);
 
     public void EndTime()
     {
@@ -105,10 +89,6 @@ public sealed class TowerTrialChallengeMapScreen : Screen<ScreenData>
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameLost));
     }
 
-    public void OnClickPauseButton() => BattleHudPause.Ask(OnClickQuitButton);
-
-    public void OnClickQuitButton() => Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameQuit));
-
     public void OnClickCheatVictoryButton()
     {
         if (!CheatObject.IsActive) return;
@@ -116,16 +96,4 @@ public sealed class TowerTrialChallengeMapScreen : Screen<ScreenData>
     }
 
     public void OnClickCheat() => CheatObject.OpenMenu();
-
-    public override Task CleanUp()
-    {
-        _gameStateRegistry.Dispose();
-        return base.CleanUp();
-    }
-
-    protected override void OnDestroy()
-    {
-        _gameStateRegistry.Dispose();
-        base.OnDestroy();
-    }
 }

@@ -20,24 +20,18 @@ namespace Runtime.UI.Battle;
 /// 5 seconds), the damage total, a bar that fills towards the next checkpoint and changes colour at each, and the
 /// grade reached with a bounce and a burst. The total is kept in the hand-over data for the scene's navigator.
 /// </summary>
-public sealed class WorldBossChallengeMapScreen : Screen<ScreenData>
+public sealed class WorldBossChallengeMapScreen : BattleHudScreen
 {
     public const string RANK_ATLAS = "SpriteWorldBossRankAtlas";
     public static readonly Vector2 imageRankStartScale = new(5f, 5f);
     public static readonly Vector2 imageRankEndScale = new(1f, 1f);
 
-    private readonly BattleCountdownView _countdown = new();
-    private MessageRegistry<GameStateChangedMessage> _gameStateRegistry;
     private MessageRegistry<DealDameWorldBossMessage> _damageRegistry;
     private Tweener? _rankTween;
     private bool _totalDirty;
 
-    public PerfectButton? _pauseButton { get; set; }
     public PerfectButton? _cheatVictoryButton { get; set; }
     public PerfectButton? _cheatDefeatedButton { get; set; }
-    public Image? _timeImage { get => _countdown.TimeImage; set => _countdown.TimeImage = value; }
-    public Label? _timeText { get => _countdown.TimeText; set => _countdown.TimeText = value; }
-    public CanvasGroup? _timeContainer { get => _countdown.TimeContainer; set => _countdown.TimeContainer = value; }
     public Label? _totalDameDealText { get; set; }
     public Image? _sliderDameBar { get; set; }
     public Image? _sliderBackgroundDameBar { get; set; }
@@ -85,10 +79,9 @@ public sealed class WorldBossChallengeMapScreen : Screen<ScreenData>
         _timeWarning = 5f;
         _isKeepCountTime = false;
         _isEnd = false;
-        _countdown.Hide();
-        _gameStateRegistry.Dispose();
+        Countdown.Hide();
         _damageRegistry.Dispose();
-        _gameStateRegistry = Messenger.Subscribe<GameStateChangedMessage>(OnGameStateChanged);
+        SubscribeGameState(OnGameStateChanged);
         _damageRegistry = Messenger.Subscribe<DealDameWorldBossMessage>(OnDealDameWorldBoss);
         WorldWindows.Bind(_pauseButton, OnClickPauseButton);
         WorldWindows.Bind(_cheatVictoryButton, OnClickCheatVictoryButton);
@@ -115,7 +108,7 @@ public sealed class WorldBossChallengeMapScreen : Screen<ScreenData>
                 _lastCheckPointDame = 0f;
                 _currentTotalDameDeal = 0f;
                 _valueTimeUltimate = _valueCurrentTime = row.timeUltimate;
-                _countdown.FadeIn();
+                Countdown.FadeIn();
                 _isKeepCountTime = true;
                 UpdateDisplayTime();
                 _containerCenterUI?.GameObject.SetActive(true);
@@ -281,22 +274,14 @@ public sealed class WorldBossChallengeMapScreen : Screen<ScreenData>
             _totalDameDealText.Text = _currentTotalDameDeal.ToString("N0", LocalizationUtils.CurrentCulture);
         }
         if (!_isDataLoaded || GameManager.Instance.IsGameOver || !DataManager.Transitioned.DidAppearWorldBoss || !_isKeepCountTime) return;
-        if (_valueCurrentTime > 0f)
-        {
-            _valueCurrentTime = MathF.Max(0f, _valueCurrentTime - Context.Time.DeltaTime);
-            UpdateDisplayTime();
-        }
-        else
-        {
-            _valueCurrentTime = 0f;
-            UpdateDisplayTime();
-            EndTime();
-        }
+        var ranOut = RunDown(ref _valueCurrentTime, Context.Time.DeltaTime);
+        UpdateDisplayTime();
+        if (ranOut) EndTime();
     }
 
     public void UpdateDisplayTime()
     {
-        _countdown.Show(_valueCurrentTime, _valueTimeUltimate);
+        Countdown.Show(_valueCurrentTime, _valueTimeUltimate);
         if (_valueCurrentTime <= _timeWarning && _warningText != null && !_warningText.GameObject.ActiveSelf)
             _warningText.GameObject.SetActive(true);
     }
@@ -309,10 +294,6 @@ public sealed class WorldBossChallengeMapScreen : Screen<ScreenData>
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.WorldBossUltimate));
     }
 
-    public void OnClickPauseButton() => BattleHudPause.Ask(OnClickQuitButton);
-
-    public void OnClickQuitButton() => Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameQuit));
-
     public void OnClickCheatVictoryButton()
     {
         if (!CheatObject.IsActive) return;
@@ -322,14 +303,12 @@ public sealed class WorldBossChallengeMapScreen : Screen<ScreenData>
     public override Task CleanUp()
     {
         DataManager.Transitioned.DidAppearWorldBoss = false;
-        _gameStateRegistry.Dispose();
         _damageRegistry.Dispose();
         return base.CleanUp();
     }
 
     protected override void OnDestroy()
     {
-        _gameStateRegistry.Dispose();
         _damageRegistry.Dispose();
         base.OnDestroy();
     }
