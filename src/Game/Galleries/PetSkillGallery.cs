@@ -57,22 +57,12 @@ public sealed class PetSkillGallery : IGalleryScene
         var entities = new StrikeSkillGalleryEntities();
         SkillEntitiesManager.Current = entities;
 
-        var camera = scene.CreateObject("Main Camera");
-        var cam = camera.AddComponent<Camera2D>();
-        cam.OrthographicSize = 9.2f;
-        cam.BackgroundColor = Background;
-        _ = GameplayVisualController.Instance;
-        // Pages and casts follow the frame count, so a screenshot after n frames shows the same moment however fast it renders.
-        scene.CreateObject("pet_skills_clock").AddComponent<GalleryFrameClock>();
+        var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "pet_skills_clock");
         var pages = (Stations.Length + PerPage - 1) / PerPage;
-        for (var page = 0; page < pages; page++)
-        {
-            var title = BattleGalleryScene.Text(scene, $"Pet skills — page {page + 1} of {pages}", new Vector2(page * PageWidth, 8.7f), 0.28f);
-            title.Bold = true;
-        }
+        SkillStationGallery.Titles(scene, "Pet skills", pages, PageWidth, 8.7f, 0.28f);
         // The pages turn from the first frame, so frame counts name the same moments in every run; the tables load meanwhile.
         var pager = scene.CreateObject("pet_skills_pager").AddComponent<StrikeSkillGalleryPager>();
-        pager.Init(camera.Transform, entities, pages, PageSeconds, PageWidth);
+        pager.Init(camera, entities, pages, PageSeconds, PageWidth);
         scene.CreateObject("pet_skills_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, pager);
     }
 

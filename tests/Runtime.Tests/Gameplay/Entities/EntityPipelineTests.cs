@@ -240,7 +240,8 @@ public sealed class EntityPipelineTests
         using var world = new EntitiesManagerWorld();
         EnemyModel enemy = world.Enemy("2001", Vector2.Zero);
         GameObject enemyObject = world.Manager.Transform.Children.First(c => c.GameObject.Name == "2001").GameObject;
-        world.Manager.RemoveEntity(enemyObject);
+        // As skills reach it (a tree torn down by roots): the manager's own removal answers, proximity included.
+        ((ISkillEntitiesManager)world.Manager).RemoveEntity(enemyObject);
         Assert.Equal(1, enemyObject.GetComponent<RecordingEntity>()!.Disposes);
         Assert.Empty(ProximityManager.Instance.ManagedEntities);
         Assert.Equal(1, world.Pool.CountInactive("2001"));

@@ -48,6 +48,8 @@ public sealed class BossSkillBadInputTests
             f => F(f).Bench.Context.Prefabs.Register(SlowZoneSkillAction.VFX_AREA, scene => scene.CreateObject("plain")) },
         { "death circle with no current target", SkillType.SummonDeath, Row<SummonDeathSkillDataConfigItem>(r => { r.rangeAoe = 2f; r.warningDuration = 0.5f; r.activeBloodThreshold = 0.5f; }), "3025", new(3f, 0f),
             f => F(f).Boss.Character.UpdateAttackedTarget(null) },
+        { "scorpion without its skill animation player", SkillType.SandStorm, Row<SandStormSkillDataConfigItem>(r => { r.sandstormDuration = 1f; r.sandstormRangeAoe = 6f; r.thornDamageCycleInSeconds = 1; r.thornNumberOfHeroes = 1; r.thornRangeAoe = 1.2f; r.thornDamagePercent = 1.5f; r.knockUpRangeAoe = 2f; r.warningDuration = 0.5f; }), "3026", new(3f, 0f),
+            f => F(f).Rebuild(((Engine.Component)F(f).Boss.SkillPlayer).Transform) },
         { "no current target", SkillType.Execute, Row<ExecuteSkillDataConfigItem>(r => { r.damageByAttackPercent = 1.5f; r.radiusRange = 2; r.warningDuration = 0.5f; }), "3019", new(3f, 0f),
             f => F(f).Boss.Character.UpdateAttackedTarget(null) },
     };

@@ -93,7 +93,17 @@ public sealed class SandStormSkillAction : BossSkillAction
         NavigationManager.Current?.UpSizeBoundCollider();
         _boundEnlarged = true;
         _hasFinishedAnimation = false;
-        await RunPhaseAsync(cancellationToken, withCastPoint: true, SkillSoundTiming.None);
+        try
+        {
+            await RunPhaseAsync(cancellationToken, withCastPoint: true, SkillSoundTiming.None);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            // Without its animation the storm never rises: the bound goes back and the cooldown follows.
+            LogBadContent(exception.Message);
+            RestoreBound();
+            return;
+        }
         _hasFinishedAnimation = true;
         // The scorpion goes under unless it has already come out again.
         if (_hidden)
