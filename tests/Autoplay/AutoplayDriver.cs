@@ -74,6 +74,9 @@ public sealed class AutoplayDriver : IDisposable
     /// </summary>
     public List<Func<EngineContext, AutoplayIntent?>> Looks { get; } = new();
 
+    /// <summary>Asked at every look before anything is chosen, whatever is chosen then (notes for the log).</summary>
+    public List<Action<EngineContext>> Watchers { get; } = new();
+
     public void Dispose() => _hook.Dispose();
 
     private void Step()
@@ -128,6 +131,8 @@ public sealed class AutoplayDriver : IDisposable
 
     private AutoplayIntent Decide()
     {
+        foreach (var watch in Watchers) watch(_context);
+
         if (ScreenTargets.TopDialog(_context) is { } dialog)
         {
             if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button) return AutoplayIntent.TapAt(button.Point, "tap " + button.Name);

@@ -23,6 +23,7 @@ public sealed class WorldLooks
     public static WorldLooks AddTo(AutoplayDriver driver)
     {
         var looks = new WorldLooks();
+        driver.Watchers.Add(looks.Watch);
         driver.Looks.Add(looks.Look);
         return looks;
     }
@@ -31,7 +32,6 @@ public sealed class WorldLooks
     {
         if (PlayerService.Current is null || !EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
         if (CurrentStoryQuest() is not { } quest) return null;
-        Note(quest.Record);
         if (quest.Record.hasCompleted || quest.Row.questType != GameActionType.GatherResource) return null;
         if (!Enum.TryParse<ResourceType>(quest.Row.targetId, out var resource)) return null;
         var kind = resource == ResourceType.Wood ? ObjectType.Tree : ObjectType.Crystal;
@@ -39,6 +39,12 @@ public sealed class WorldLooks
         return Vector2.Distance(leader.Position, at) <= AutoplayDriver.StrikeRange
             ? AutoplayIntent.Still("chop for the story quest")
             : AutoplayIntent.Toward(leader.Position, at, "walk to a " + kind.ToString().ToLowerInvariant() + " for the story quest");
+    }
+
+    /// <summary>Notes the story panel's quest in the log whenever its progress moved since the last look.</summary>
+    public void Watch(EngineContext context)
+    {
+        if (PlayerService.Current is not null && CurrentStoryQuest() is { } quest) Note(quest.Record);
     }
 
     /// <summary>The story quest the panel shows: the first of this world's list not claimed yet.</summary>

@@ -6,7 +6,8 @@ namespace Playthrough.Tests;
 
 /// <summary>
 /// The game is killed with SIGKILL in the middle of world 1's story and started again on the same folder: every section
-/// loads, the record has lost at most the last save interval of what the game reported, and the player comes back on
+/// loads, the record has lost at most the last save interval (of game time, at the run's pace) of what the game reported,
+/// and the player comes back on
 /// world 1 at the story quest the record holds.
 /// </summary>
 public sealed class CrashResumePlaythroughTests
@@ -34,7 +35,12 @@ public sealed class CrashResumePlaythroughTests
         var gold = record.Movements.Where(m => m.Resource == nameof(ResourceType.Gold)).ToList();
         var kept = gold.FindLastIndex(m => m.Remaining == record.Resource(ResourceType.Gold));
         Assert.True(kept >= 0, $"the record holds {record.Resource(ResourceType.Gold)} gold, a sum the game never reported");
-        var oldestLost = killed.KilledAt - TimeSpan.FromMilliseconds(PlayerService.SaveIntervalMilliseconds) - WriteSlack;
+        // The save interval is game time (unscaled frames); a scripted run plays many times faster than real time, so it
+        // is measured against this run's own pace.
+        var framesPerSecond = killed.LastNamedFrame / (killed.KilledAt - killed.StartedAt).TotalSeconds;
+        Assert.True(framesPerSecond > 0, killed.Tail());
+        var interval = TimeSpan.FromSeconds(PlayerService.SaveIntervalMilliseconds / 1000.0 * 60 / framesPerSecond);
+        var oldestLost = killed.KilledAt - interval - WriteSlack;
         Assert.All(gold.Skip(kept + 1), m => Assert.True(m.Time >= oldestLost, $"{m} was lost, {(killed.KilledAt - m.Time).TotalMilliseconds:0} ms before the kill"));
         var claimedBefore = record.Movements.Where(m => m.Source == nameof(ResourceEarnSourceType.StoryQuest) && m.Time < oldestLost).Select(m => int.Parse(m.SourceId));
         Assert.All(claimedBefore, id => Assert.True(record.Player.quest.storyQuests.Single(q => q.id == id).hasClaimed, $"quest {id}"));

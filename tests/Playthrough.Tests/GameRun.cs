@@ -13,12 +13,23 @@ internal sealed partial class GameRun
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(150);
 
-    private GameRun(List<string> lines, int? exitCode, DateTime killedAt)
+    private GameRun(List<string> lines, int? exitCode, DateTime startedAt, DateTime killedAt)
     {
         Lines = lines;
         ExitCode = exitCode;
+        StartedAt = startedAt;
         KilledAt = killedAt;
     }
+
+    /// <summary>When the process was started (UTC).</summary>
+    public DateTime StartedAt { get; }
+
+    /// <summary>The last frame the driver named in its log.</summary>
+    public int LastNamedFrame => Autoplay.Select(l => FrameNote().Match(l)).Where(m => m.Success)
+        .Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).DefaultIfEmpty(0).Max();
+
+    [GeneratedRegex(@"frame (\d+)")]
+    private static partial Regex FrameNote();
 
     public List<string> Lines { get; }
 
@@ -67,6 +78,7 @@ internal sealed partial class GameRun
 
         var lines = new List<string>();
         var matched = new ManualResetEventSlim();
+        var startedAt = DateTime.UtcNow;
         using var process = Process.Start(start)!;
         void Take(string? line)
         {
@@ -90,7 +102,7 @@ internal sealed partial class GameRun
                 killedAt = DateTime.UtcNow;
                 process.Kill(); // SIGKILL on Linux
                 process.WaitForExit();
-                lock (lines) return new GameRun([.. lines], null, killedAt);
+                lock (lines) return new GameRun([.. lines], null, startedAt, killedAt);
             }
 
             Assert.True(process.WaitForExit(Limit), $"the run did not end in {Limit.TotalSeconds} s:\n{Tail(lines)}");
@@ -105,7 +117,7 @@ internal sealed partial class GameRun
             }
         }
 
-        lock (lines) return new GameRun([.. lines], process.ExitCode, killedAt);
+        lock (lines) return new GameRun([.. lines], process.ExitCode, startedAt, killedAt);
     }
 
     public string Tail() => Tail(Lines);

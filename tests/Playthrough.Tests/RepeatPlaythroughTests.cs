@@ -3,8 +3,9 @@ using Xunit;
 namespace Playthrough.Tests;
 
 /// <summary>
-/// One seed, one scripted player: two runs earn and spend the same amounts from the same sources in the same order and
-/// leave the same record, from the start-up through the tutorial's fights into world 1's.
+/// One seed, one scripted player: two runs make the same choices on the same frames, earn and spend the same amounts
+/// from the same sources in the same order and leave the same record, from the start-up through the tutorial's fights
+/// into world 1's.
 /// </summary>
 public sealed class RepeatPlaythroughTests
 {
@@ -20,8 +21,9 @@ public sealed class RepeatPlaythroughTests
         // A frame that went on without its background work may play differently: that is the machine, not the game.
         Assert.All(runs, run => Assert.False(run.Has("a scripted frame went on"), "the lockstep gave up waiting"));
 
-        // The choices are not compared frame by frame: on a heavily loaded machine a run now and then sees the first
-        // enemy one look later at the very start, and catches up on the next look; what the play earned must not differ.
+        // Every choice on the same frame: the scripted run does its loads on the game loop, so the machine's speed never
+        // decides on which frame a load is found done.
+        Assert.Equal(runs[0].Autoplay, runs[1].Autoplay);
         var records = new[] { PlayRecord.Read(folders[0]), PlayRecord.Read(folders[1]) };
         Assert.Equal(runs[0].StoryNotes(), runs[1].StoryNotes());
         Assert.Equal(Moves(records[0]), Moves(records[1]));

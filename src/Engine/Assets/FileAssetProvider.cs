@@ -22,6 +22,7 @@ public sealed class FileAssetProvider : IAssetProvider
     public async Task<object> LoadAsync(string key, Type type, CancellationToken ct)
     {
         var path = Resolve(key) ?? throw new AssetNotFoundException(key, type);
+        if (Engine.Platform.BackgroundWork.RunInline) return type == typeof(byte[]) ? File.ReadAllBytes(path) : File.ReadAllText(path);
         if (type == typeof(byte[])) return await File.ReadAllBytesAsync(path, ct);
         return await File.ReadAllTextAsync(path, ct);
     }

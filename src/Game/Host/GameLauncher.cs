@@ -33,6 +33,8 @@ public static class GameLauncher
             return 2;
         }
 
+        // A scripted run does its loads on the game loop, so a seed plays the same whatever the machine's speed.
+        Engine.Platform.BackgroundWork.RunInline = options.AutoplaySeed is not null;
         using var context = EngineContext.Create(new EngineOptions
         {
             DataDirectory = options.DataDirectory,

@@ -135,6 +135,13 @@ public sealed class ContentCrossReferenceTests : IClassFixture<ContentFixture>
             Assert.All(pool.fragmentsData, f => Assert.Equal(pool.rarityType, _config.GetHeroFragmentItem(f.fragmentId)!.rarityType));
         foreach (var pool in _config.GetTable<PetGachaFragmentRateConfig>()!.items)
             Assert.All(pool.fragmentsData, f => Assert.Equal(pool.rarityType, _config.GetPetFragmentItem(f.fragmentId)!.petRarityType));
+        // A rarity outside the enum puts a hero in no pool: nobody could ever draw it.
+        var pooled = _config.GetTable<GachaHeroConfig>()!.items.SelectMany(p => p.fragmentsData).Select(f => f.fragmentId).ToHashSet();
+        Assert.All(_config.GetTable<HeroFragmentConfig>()!.items, f =>
+        {
+            Assert.True(Enum.IsDefined(f.rarityType), $"hero {f.fragmentId} has rarity {(int)f.rarityType}");
+            Assert.Contains(f.fragmentId, pooled);
+        });
     }
 
     [Fact]

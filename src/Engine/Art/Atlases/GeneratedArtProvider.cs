@@ -47,7 +47,8 @@ public sealed class GeneratedArtProvider : IAssetProvider
             var atlas = await LoadAtlasAsync(atlasName).WaitAsync(ct);
             return atlas.GetSprite(spriteName) ?? throw new AssetNotFoundException(key, type);
         }
-        if (ArtGenerator.CanDraw(key)) return await Track(Task.Run(() => Generator.Sprite(key), _stopping.IsCancellationRequested ? _stopping.Token : ct));
+        if (ArtGenerator.CanDraw(key))
+            return Platform.BackgroundWork.RunInline ? Generator.Sprite(key) : await Track(Task.Run(() => Generator.Sprite(key), _stopping.IsCancellationRequested ? _stopping.Token : ct));
         throw new AssetNotFoundException(key, type);
     }
 
@@ -56,8 +57,9 @@ public sealed class GeneratedArtProvider : IAssetProvider
     {
         if (!_spriteNames.ContainsKey(name)) throw new AssetNotFoundException(name, typeof(SpriteAtlas));
         var token = _stopping.Token;
-        var lazy = _atlases.GetOrAdd(name, n => new Lazy<Task<SpriteAtlas>>(() =>
-            Track(Task.Run(() => AtlasBuilder.Build(Generator, GameAtlases.Definition(n, Roster), Roster.Fingerprint, token), token))));
+        var lazy = _atlases.GetOrAdd(name, n => new Lazy<Task<SpriteAtlas>>(() => Platform.BackgroundWork.RunInline
+            ? Task.FromResult(AtlasBuilder.Build(Generator, GameAtlases.Definition(n, Roster), Roster.Fingerprint, token))
+            : Track(Task.Run(() => AtlasBuilder.Build(Generator, GameAtlases.Definition(n, Roster), Roster.Fingerprint, token), token))));
         var task = lazy.Value;
         if (task.IsFaulted || task.IsCanceled) _atlases.TryRemove(new KeyValuePair<string, Lazy<Task<SpriteAtlas>>>(name, lazy));
         return task;

@@ -45,6 +45,12 @@ public sealed class BackendWorker : IDisposable
             finally { Interlocked.Decrement(ref s_pending); }
         }
         Interlocked.Increment(ref s_pending);
+        if (Engine.Platform.BackgroundWork.RunInline)
+        {
+            // A scripted run: the work is done here and now, so the caller finds it done on every run alike.
+            Execute();
+            return completion.Task;
+        }
         try
         {
             _queue.Add(Execute, CancellationToken.None);
