@@ -58,60 +58,31 @@ public sealed class HeroSkillD1Gallery : IGalleryScene
         GameplayVisualAssets.Register(context, art);
         var entities = new StrikeSkillGalleryEntities();
         SkillEntitiesManager.Current = entities;
-
-        var camera = scene.CreateObject("Main Camera");
-        var cam = camera.AddComponent<Camera2D>();
-        cam.OrthographicSize = 9.4f;
-        cam.BackgroundColor = Background;
-        _ = GameplayVisualController.Instance;
-        scene.CreateObject("skills_d1_clock").AddComponent<GalleryFrameClock>();
+        var camera = SkillStationGallery.Camera(scene, 9.4f, Background, "skills_d1_clock");
         var pages = (Stations.Length + PerPage - 1) / PerPage;
-        for (var page = 0; page < pages; page++)
-        {
-            var title = BattleGalleryScene.Text(scene, $"Hero skills, second family — page {page + 1} of {pages}",
-                new Vector2(page * PageWidth, 8.9f), 0.26f);
-            title.Bold = true;
-        }
-        scene.CreateObject("skills_d1_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera.Transform);
+        SkillStationGallery.Titles(scene, "Hero skills, second family", pages, PageWidth, 8.9f, 0.26f);
+        scene.CreateObject("skills_d1_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
     private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
     {
-        var config = DataManager.Config;
         var pager = scene.CreateObject("skills_d1_pager").AddComponent<StrikeSkillGalleryPager>();
         pager.Init(camera, entities, (Stations.Length + PerPage - 1) / PerPage, PageSeconds, PageWidth);
         StatusEffectModel[] poison = [new PoisonAttackStatusEffectModel(0.02f, 4f, 1f)];
         for (var i = 0; i < Stations.Length; i++)
         {
             var (skill, heroId) = Stations[i];
-            var row = await config.GetSkillConfigItem(skill, 1);
-            if (row is null || SkillModelFactory.GetSkillModel(skill, new SkillData(row)) is not { } model
-                || SkillStrategyFactory.GetSkillStrategy(skill) is not { } strategy)
-                continue;
             var page = i / PerPage;
             var slot = i % PerPage;
             // Two columns of four rows.
             var origin = new Vector2(page * PageWidth - 3.6f + (slot % 2) * 5.0f, 6.3f - (slot / 2) * 4.2f);
-            var caster = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero(heroId, 1.5f, 2000f, [model]), origin);
-            // The area skills aim at a boss.
-            var target = BattleGalleryScene.Place(scene, WithBoss.Contains(skill) ? AttackGalleryModels.Boss("3008", 0f, 60000f) : AttackGalleryModels.Enemy("2010", 0f, 3000f),
-                origin + new Vector2(1.4f, 0f));
-            var chilled = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2003", 0f, 3000f), origin + new Vector2(2.3f, 1f));
-            var poisoned = BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2005", 0f, 3000f), origin + new Vector2(2.3f, -0.9f));
-            var ally = BattleGalleryScene.Place(scene, AttackGalleryModels.Hero("1002", 0f, 2000f), origin + new Vector2(-1.2f, 0.9f));
-            foreach (var character in new[] { caster, target, chilled, poisoned, ally })
-                character.KeepsSides = true;
-            entities.AddHero(page, caster);
-            entities.AddHero(page, ally);
+            if (await SkillStationGallery.PlaceAsync(scene, entities, pager, page, slot, skill, heroId, origin, new Vector2(0.8f, -1.5f), 0.18f,
+                    keepSides: true, bossTarget: WithBoss.Contains(skill), secondAffliction: poison) is not { } placed)
+                continue;
             if (skill == SkillType.ShieldExplosion)
-                scene.CreateObject("shield blows").AddComponent<HeroSkillD1GalleryBlows>().Init(caster, target);
+                scene.CreateObject("shield blows").AddComponent<HeroSkillD1GalleryBlows>().Init(placed.Caster, placed.Target);
             if (skill == SkillType.SoulHarvest)
                 scene.CreateObject("harvest fodder").AddComponent<HeroSkillD1GalleryFodder>().Init(scene, pager, page, origin);
-            strategy.Init(model, caster.OwnerModel, caster.Transform);
-            var label = BattleGalleryScene.Text(scene, "", origin + new Vector2(0.8f, -1.5f), 0.18f);
-            var station = scene.CreateObject("station " + skill).AddComponent<StrikeSkillGalleryStation>();
-            station.Init(pager, page, slot, heroId, caster, target, chilled, poisoned, ally, strategy, model, label);
-            station.SecondAffliction = poison;
         }
     }
 }

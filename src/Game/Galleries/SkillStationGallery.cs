@@ -43,7 +43,8 @@ public static class SkillStationGallery
     /// the skill has no level-1 row or no strategy.
     /// </summary>
     public static async Task<Placed?> PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, StrikeSkillGalleryPager pager, int page, int slot,
-        SkillType skill, string heroId, Vector2 origin, Vector2 labelOffset, float labelSize, bool keepSides = false)
+        SkillType skill, string heroId, Vector2 origin, Vector2 labelOffset, float labelSize, bool keepSides = false, bool bossTarget = false,
+        StatusEffectModel[]? secondAffliction = null)
     {
         var row = await DataManager.Config.GetSkillConfigItem(skill, 1);
         if (row is null || SkillModelFactory.GetSkillModel(skill, new SkillData(row)) is not { } model
@@ -51,7 +52,7 @@ public static class SkillStationGallery
             return null;
         var placed = new Placed(
             BattleGalleryScene.Place(scene, AttackGalleryModels.Hero(heroId, 1.5f, 2000f, [model]), origin),
-            BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2010", 0f, 3000f), origin + new Vector2(1.4f, 0f)),
+            BattleGalleryScene.Place(scene, bossTarget ? AttackGalleryModels.Boss("3008", 0f, 60000f) : AttackGalleryModels.Enemy("2010", 0f, 3000f), origin + new Vector2(1.4f, 0f)),
             BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2003", 0f, 3000f), origin + new Vector2(2.3f, 1f)),
             BattleGalleryScene.Place(scene, AttackGalleryModels.Enemy("2005", 0f, 3000f), origin + new Vector2(2.3f, -0.9f)),
             BattleGalleryScene.Place(scene, AttackGalleryModels.Hero("1002", 0f, 2000f), origin + new Vector2(-1.1f, 0.9f)));
@@ -63,6 +64,8 @@ public static class SkillStationGallery
         var label = BattleGalleryScene.Text(scene, "", origin + labelOffset, labelSize);
         var station = scene.CreateObject("station " + skill).AddComponent<StrikeSkillGalleryStation>();
         station.Init(pager, page, slot, heroId, placed.Caster, placed.Target, placed.Chilled, placed.Bleeding, placed.Ally, strategy, model, label);
+        if (secondAffliction is not null)
+            station.SecondAffliction = secondAffliction;
         return placed;
     }
 }

@@ -25,4 +25,20 @@ public sealed class WorldSceneHookTests
         Assert.True(hud.IsPreloaded);
         Assert.False(hud.IsDisplayedFullScreen);
     }
+
+    [Fact]
+    public void The_open_world_scene_has_its_sound_from_the_start_before_any_effect_is_asked_for()
+    {
+        using var world = new WindowWorld("WorldMap_1", scene =>
+        {
+            WorldMapScene.Build(scene, 1, null);
+            var navigator = (WorldScreenNavigator)ScreenNavigator.Instance;
+            return new WindowSceneUi.Parts(null!, navigator, navigator.ScreenLayer!, navigator.ModalLayer!, null!, null!, null!, null!, null!);
+        });
+        world.Frames(5);
+        Assert.True(Runtime.Audio.AudioController.HasInstance);
+        var audio = Runtime.Audio.AudioController.Instance;
+        Assert.Equal("WorldMap_1", audio.GameObject.Scene.Name);
+        Assert.True(audio.IsInitialized);
+    }
 }

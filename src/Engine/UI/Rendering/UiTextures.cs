@@ -23,6 +23,9 @@ public static class UiTextures
     {
         get
         {
+            // Asked for by every plain rectangle every frame: once the page stands it is read without the lock,
+            // which sprite generation on other threads may hold a while.
+            if (Volatile.Read(ref _atlas) is { } atlas) return atlas;
             lock (Lock) return EnsureAtlas();
         }
     }
@@ -34,14 +37,16 @@ public static class UiTextures
     private static Texture EnsureAtlas()
     {
         if (_atlas != null) return _atlas;
-        _atlas = new Texture(AtlasSize, AtlasSize, name: "ui-atlas");
-        Colourless.Add(_atlas.Id);
+        var atlas = new Texture(AtlasSize, AtlasSize, name: "ui-atlas");
+        Colourless.Add(atlas.Id);
         for (var y = 0; y < 8; y++)
-            for (var x = 0; x < 8; x++) _atlas.SetPixel(x, y, Color.White);
+            for (var x = 0; x < 8; x++) atlas.SetPixel(x, y, Color.White);
         _shelfX = 8 + Padding;
         _shelfHeight = 8;
-        _atlas.MarkChanged();
-        return _atlas;
+        atlas.MarkChanged();
+        // Published whole: a reader without the lock never sees a page without its white block.
+        Volatile.Write(ref _atlas, atlas);
+        return atlas;
     }
 
     /// <summary>Reserves a region of the atlas for a generated sprite (greyscale only: the atlas is greyed by colour).</summary>

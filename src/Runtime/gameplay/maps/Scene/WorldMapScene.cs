@@ -83,6 +83,8 @@ public static class WorldMapScene
         // The scene's presentation (numbers, drops, gate shows, the quest target) stands from the start, not from
         // the first drop that happens to ask for it.
         scene.CreateObject("gameplay_visual_controller").AddComponent<Runtime.Gameplay.Visual.GameplayVisualController>();
+        // The scene's sound from its start (its music plays from the arrival), not from the first effect asked for.
+        scene.CreateObject("audio_controller").AddComponent<Runtime.Audio.AudioController>();
 
         return HeroControlSceneParts.Add(scene, art);
     }
