@@ -78,7 +78,8 @@ public static class ToastBlueprints
 
     private static GameObject Map(RectTransform parent)
     {
-        var (root, toast) = Root(parent, ToastVisualType.Map, new Vector2(860, 150));
+        // Narrow enough to pass between the world HUD's two columns of round buttons instead of over their labels.
+        var (root, toast) = Root(parent, ToastVisualType.Map, new Vector2(680, 150));
         var rim = Ui.Image(root, UiSprites.GlossyRect(30), Color.FromHex("#7A4A2A"), ImageType.Sliced, "Rim");
         rim.RectTransform.Stretch(-6, -6, -6, -6);
         rim.RaycastTarget = false;
