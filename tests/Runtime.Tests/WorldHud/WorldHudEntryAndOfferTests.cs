@@ -151,7 +151,7 @@ public sealed class WorldHudEntryAndOfferTests
     }
 
     [Theory]
-    [InlineData(false, 5L, 10.0, "toast:" + WorldMapScreen.LOGIN_REQUIRED_KEY)]
+    [InlineData(false, 5L, 10.0, "question:" + WorldMapScreen.LOGIN_REQUIRED_KEY)]
     [InlineData(true, 0L, 10.0, "toast:" + WorldHudKeys.FAIL_GET_DATA_KEY)]
     [InlineData(true, 5L, -1.0, "general:" + WorldHudKeys.COMING_SOON_KEY)]
     [InlineData(true, 5L, 10.0, "window:" + WorldHudKeys.SET_PLAYER_NAME_PVP)]
@@ -167,9 +167,18 @@ public sealed class WorldHudEntryAndOfferTests
             {
                 case "toast": Assert.Contains(LocalizationUtils.GetToastLocalized(key), w.Toasts()); break;
                 case "general": Assert.Contains(LocalizationUtils.GetGeneralLocalized(key), w.Toasts()); break;
+                case "question":
+                    // Signed out: the question offers the settings window, where the player signs in.
+                    var question = Assert.IsType<PopupNotificationModal>(w.World.Parts.Modals.Top);
+                    Assert.Equal(LocalizationUtils.GetToastLocalized(key), question._contentText!.Text);
+                    question.btnFirstOption!.Tap();
+                    w.World.Seconds(0.5f);
+                    w.Settle();
+                    Assert.Equal([WorldHudKeys.SETTING], w.OpenKeys);
+                    break;
                 default: Assert.Equal(key, w.OpenKeys[^1]); break;
             }
-            if (kind != "window") Assert.Empty(w.OpenKeys);
+            if (kind is "toast" or "general") Assert.Empty(w.OpenKeys);
         }
         finally
         {

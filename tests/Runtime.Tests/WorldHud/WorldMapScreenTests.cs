@@ -30,14 +30,15 @@ public sealed class WorldMapScreenTests
             DataManager.Transitioned.GoneToPVPGameplay = true;
             DataManager.Transitioned.GoneToWorldBossGameplay = true;
         });
-        // The PVP flow started (not signed in here: its toast), the check-in opened, the world-boss return was consumed.
+        // The PVP flow started (not signed in here: the sign-in question), the check-in opened, the world-boss return was consumed.
         Assert.False(DataManager.Transitioned.GoneToPVPGameplay);
         Assert.False(DataManager.Transitioned.GoneToWorldBossGameplay);
         Assert.True(w.Screen.HasGoneToPVP);
         Assert.Contains(WorldHudKeys.DAILY_CHECK_IN, w.OpenKeys);
         Assert.DoesNotContain(OfferButtonKeys.FLASH_SALE_MODAL, w.OpenKeys);
         Assert.True(w.Screen.FlashSaleButtons.ContainsKey(14));
-        Assert.Contains(w.Toasts(), t => t == Localization.LocalizationUtils.GetToastLocalized(WorldMapScreen.LOGIN_REQUIRED_KEY));
+        Assert.Contains(w.World.Parts.Modals.Modals, m => m is PopupNotificationModal question
+            && question._contentText!.Text == Localization.LocalizationUtils.GetToastLocalized(WorldMapScreen.LOGIN_REQUIRED_KEY));
 
         Assert.False(w.Screen.IsShowingTut);
         w.Navigator.PopAllModals();

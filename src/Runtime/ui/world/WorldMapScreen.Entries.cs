@@ -5,6 +5,7 @@ using Runtime.Definition;
 using Runtime.Localization;
 using Runtime.Manager;
 using Runtime.Manager.Data;
+using Runtime.Manager.Toast;
 using Runtime.PlayerManager;
 using Runtime.PVP;
 using Runtime.Utilities;
@@ -21,6 +22,13 @@ public sealed partial class WorldMapScreen
 
     private bool _hasGoneToPVP;
     private bool _awaitingTableCheck;
+
+    /// <summary>The question a signed-out player gets: confirming opens the settings window, where the sign-in is.</summary>
+    public void AskToSignIn() =>
+        ToastManager.Instance.ShowPopupNotification(LocalizationUtils.GetToastLocalized(LOGIN_REQUIRED_KEY),
+                new OptionPopupNotification(LocalizationUtils.GetGeneralLocalized("confirm"), () => Open(WorldHudKeys.SETTING)),
+                new OptionPopupNotification(LocalizationUtils.GetGeneralLocalized("cancel")))
+            .Forget("[WORLD] sign-in question");
 
     /// <summary>Whether the entry may ask the backend (signed in); replaced in tests.</summary>
     public static Func<bool> IsSignedIn { get; set; } = static () => BackendManager.Instance?.IsSignedIn() ?? false;
@@ -46,7 +54,7 @@ public sealed partial class WorldMapScreen
     {
         if (!IsSignedIn())
         {
-            TextToast(LocalizationUtils.GetToastLocalized(LOGIN_REQUIRED_KEY));
+            AskToSignIn();
             return;
         }
         await RefreshBanRecordAsync();
@@ -222,7 +230,7 @@ public sealed partial class WorldMapScreen
     {
         if (!IsSignedIn())
         {
-            TextToast(LocalizationUtils.GetToastLocalized(LOGIN_REQUIRED_KEY));
+            AskToSignIn();
             return;
         }
         await RefreshBanRecordAsync();
