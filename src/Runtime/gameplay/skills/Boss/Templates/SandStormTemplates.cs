@@ -52,6 +52,8 @@ public static class SandStormTemplates
         renderer.SortingLayer = CharacterTemplates.CharacterSortingLayer - 1;
         var collider = root.AddComponent<PolygonCollider2D>();
         collider.Points = Ring(8, 1.8f, Vector2.Zero);
+        // Only the heroes' map reads its shape; switched off, physics never pairs it with anyone.
+        collider.Enabled = false;
         root.AddComponent<CustomNavigationObstacle>();
         return root;
     }
@@ -103,6 +105,7 @@ public static class SandStormTemplates
             animators[i] = Spike(scene, art, root.Transform, "spike_" + i, at, 2f);
             animators[i].GameObject.SetActive(false);
         }
+        collider.Enabled = false;
         root.AddComponent<CustomNavigationObstacle>();
         root.AddComponent<SandStormAnimators>()._spikeAnimators = animators;
         return root;
