@@ -31,7 +31,7 @@ public sealed class PetEntityCastTests : IClassFixture<ContentFixture>, IDisposa
         { "5001", SkillType.YanyanFireBall }, { "5002", SkillType.SpeedyActive }, { "5003", SkillType.PuddingActive },
         { "5004", SkillType.PapaActive }, { "5005", SkillType.SharedLife }, { "5006", SkillType.BlueActive },
         { "5007", SkillType.ElephantActive }, { "5008", SkillType.RabbitActive }, { "5009", SkillType.SpiderActive },
-        { "5012", SkillType.JaguarActive }, { "5014", SkillType.GrilledChickenActive }, { "5015", SkillType.ZapperActive },
+        { "5012", SkillType.JaguarActive }, { "5013", SkillType.ArticActive }, { "5014", SkillType.GrilledChickenActive }, { "5015", SkillType.ZapperActive },
     };
 
     private sealed record Field(SkillBench Bench, PetModel Pet, BenchDummy Hero, BenchDummy Enemy);
@@ -73,7 +73,7 @@ public sealed class PetEntityCastTests : IClassFixture<ContentFixture>, IDisposa
     private static bool Landed(Field field, SkillType active) => active switch
     {
         SkillType.YanyanFireBall => SkillHitEnemy(field) && EnemyGot(field, StatusEffectType.BurnAttack),
-        SkillType.PapaActive or SkillType.ElephantActive => SkillHitEnemy(field),
+        SkillType.PapaActive or SkillType.ElephantActive or SkillType.ArticActive => SkillHitEnemy(field),
         SkillType.ZapperActive => SkillHitEnemy(field) && EnemyGot(field, StatusEffectType.Stun),
         SkillType.SpiderActive => SkillHitEnemy(field) && EnemyGot(field, StatusEffectType.Slow),
         SkillType.JaguarActive => EnemyGot(field, StatusEffectType.BleedAttack),
