@@ -46,6 +46,24 @@ public sealed class CheatMenuTests : IDisposable
 
     private static void Type(InputField? field, string text) => field!.Text = text;
 
+    /// <summary>The shipped equipment tables, as the resource manager makes pieces from them.</summary>
+    private static ConfigDataManager EquipmentTables()
+    {
+        var config = Runtime.Tests.Config.ContentPaths.NewManager();
+        DataManager.Config = config;
+        // Read off the world's loop, which is not running while the test waits.
+        Task.Run(async () =>
+        {
+            await config.LoadEquipmentItemBaseStatConfig();
+            await config.LoadEquipmentItemRingBaseStatConfig();
+            await config.LoadEquipmentRarityByLevelDropConfig();
+            await config.LoadEquipmentLevelDropByZoneLevelConfig();
+            await config.LoadEquipmentSubOptConfig();
+            await config.LoadEquipmentInventoryConfig();
+        }).GetAwaiter().GetResult();
+        return config;
+    }
+
     private string[] Toasts()
     {
         _w.World.Frames(3);
@@ -89,6 +107,29 @@ public sealed class CheatMenuTests : IDisposable
         Assert.Equal(pieces, _w.Local.Player.equipment.equipmentItems.Count);
         Assert.DoesNotContain(CheatInputs.SUCCESS, Toasts());
         Assert.Equal(value == "0" ? 0 : 1, Toasts().Count(t => t == CheatInputs.WRONG_INPUT));
+    }
+
+    [Theory]
+    [InlineData(false, 3, 3)]
+    [InlineData(false, 20, 20)]
+    [InlineData(true, 5, 1)]
+    public void An_equipment_number_is_both_the_level_id_and_how_many_pieces_while_the_ring_toggle_makes_one_ring(bool ring, int value, int pieces)
+    {
+        var config = EquipmentTables();
+        if (!ring) Assert.NotEmpty(config.GetLevelsEquipmentLevelDropByZoneLevel(value));
+        var sheet = Sheet<CheatResourceSheet>(CheatResourceSheet.KEY);
+        sheet._resourceTypeDropdown!.Value = Array.IndexOf(Enum.GetValues<ResourceType>(), ResourceType.Equipment);
+        sheet._ringToggle!.IsOn = ring;
+        Type(sheet._resourceValueInput, value.ToString());
+        var before = _w.Local.Player.equipment.equipmentItems.Count;
+
+        sheet.OnClickCheat();
+
+        var made = _w.Local.Player.equipment.equipmentItems.Skip(before).ToList();
+        Assert.Equal(pieces, made.Count);
+        if (ring) Assert.All(made, p => Assert.Equal(EquipmentType.Ring, p.EquipmentType));
+        else Assert.All(made, p => Assert.Contains(p.Level, config.GetLevelsEquipmentLevelDropByZoneLevel(value)));
+        Assert.Equal(pieces, Toasts().Count(t => t == CheatInputs.SUCCESS));
     }
 
     [Fact]

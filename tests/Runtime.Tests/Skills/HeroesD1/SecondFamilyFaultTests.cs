@@ -293,4 +293,39 @@ public sealed class SecondFamilyFaultTests : IDisposable
         Assert.Equal(1, _bench.Sounds.Count("sfx_skill_shield_explosion_end"));
         Assert.Equal(2, _bench.Logged.Count);
     }
+
+    [Fact]
+    public void A_wave_step_of_zero_is_told_on_load_and_its_waves_fall_together()
+    {
+        var (caster, strategy, model) = Caster(SkillType.RainOfArrow, new RainOfArrowSkillDataConfigItem { dataId = 2, cooldown = 30, targetTypes = Enemy,
+            damageOneWaveByAttackPercent = 0.5f, radiusAoe = 1f, timeStepWave = 0f });
+        var enemy = _bench.Enemy(new Vector2(3f, 0f));
+        caster.Character.UpdateAttackedTarget(enemy);
+        Assert.Single(_bench.Logged, l => l.Contains("RainOfArrow level 2") && l.Contains("timeStepWave"));
+
+        var run = _bench.Cast(strategy);
+        _bench.Frames(30);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal(3, enemy.Hits.Count);
+        Assert.True(model.CurrentCooldown > 0f);
+        Assert.Equal(0, _bench.ActiveCount(RainOfArrowSkillAction.ARROW_PROJECTILE_NAME));
+    }
+
+    [Fact]
+    public void A_clone_limit_of_zero_is_told_on_load_and_raises_no_clone()
+    {
+        _bench.CloneTemplate("1001");
+        var (_, strategy, model) = Caster(SkillType.ShadowClone, new ShadowCloneSkillDataConfigItem { dataId = 1, cooldown = 30, targetTypes = Enemy,
+            damageClonePercent = 0.5f, hpClonePercent = 0.5f, numbersClone = 0, duration = 3f, radiusRangeSpawn = 4f });
+        _bench.Enemy(new Vector2(2f, 0f));
+        Assert.Single(_bench.Logged, l => l.Contains("ShadowClone level 1") && l.Contains("numbersClone"));
+
+        var run = _bench.Cast(strategy);
+        _bench.Frames(10);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Empty(_bench.Entities.ClonesMade);
+        Assert.True(model.CurrentCooldown > 0f);
+    }
 }
