@@ -108,6 +108,21 @@ public sealed class SummoningBossSkillTests
     }
 
     [Fact]
+    public void A_stopped_game_holds_the_death_that_follows_the_tie_up()
+    {
+        using var fixture = new BossSkillFixture(SkillType.SummonDeath, SummonDeath(), "3025", new Vector2(3f, 0f));
+        var bench = fixture.Bench;
+        var run = bench.Cast(fixture.Strategy);
+        Assert.True(bench.FramesUntil(() => run.IsCompleted, 120));
+        bench.Context.Time.TimeScale = 0f;
+        bench.Frames(120);
+        Assert.False(fixture.Target.Character.IsDead);
+        bench.Context.Time.TimeScale = 1f;
+        bench.Frames(40);
+        Assert.True(fixture.Target.Character.IsDead);
+    }
+
+    [Fact]
     public void The_first_fall_to_the_threshold_between_casts_ends_the_cooldown_once()
     {
         using var fixture = new BossSkillFixture(SkillType.SummonDeath, SummonDeath(), "3025", new Vector2(3f, 0f));
