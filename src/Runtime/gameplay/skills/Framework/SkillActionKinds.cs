@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Runtime.Definition;
 
@@ -113,4 +114,42 @@ public abstract class PetTeamBuffSkillAction : SkillAction
             SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
         BuffEveryAlly(_buffStatusEffectModels);
     }
+}
+
+/// <summary>
+/// The blessing of a circle at the cast point: everyone alive on the skill's layers around the centre the skill picks
+/// (the caster's position unless the skill says otherwise) gets the skill's buffs, with the skill's effect there.
+/// </summary>
+public abstract class CircleBlessingSkillAction : SkillAction
+{
+    private readonly string _vfx;
+    internal float _radiusAoe;
+    internal StatusEffectModel[]? _buffStatusEffectModels;
+
+    protected CircleBlessingSkillAction(string vfx) => _vfx = vfx;
+
+    public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
+        float radiusAoe, StatusEffectModel[]? buffStatusEffectModels)
+    {
+        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
+        _radiusAoe = radiusAoe;
+        _buffStatusEffectModels = buffStatusEffectModels;
+    }
+
+    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+        StandardExecuteAsync(cancellationToken);
+
+    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
+    {
+        base.TriggerCastPointOperation(cancellationToken);
+        if (BlessingCenter() is not { } center)
+            return;
+        CirclePass(center, _radiusAoe, _buffStatusEffectModels);
+        GenerateImpact(center, cancellationToken);
+    }
+
+    /// <summary>The centre of the circle; none skips the blessing and its effect.</summary>
+    protected virtual Vector2? BlessingCenter() => creatorModel.Position;
+
+    public void GenerateImpact(Vector2 position, CancellationToken cancellationToken) => SpawnEffect(_vfx, position, cancellationToken);
 }
