@@ -63,31 +63,21 @@ public sealed class HeroSkillCTests : IDisposable
         var enemies = c.Enemies.Select(p => _bench.Enemy(p)).ToArray();
         var ally = _bench.Hero(new Vector2(0.5f, 0.5f));
         caster.Character.UpdateAttackedTarget(enemies[0]);
-        var model = SkillBench.Model(c.Type, c.Row());
-        var strategy = _bench.Strategy(caster, model);
-        _bench.Stage(caster, c.Type, SkillActionPhase.Cast, frames: 12, eventFrame: 6);
+        var (model, strategy) = _bench.Arm(caster, c.Type, c.Row());
         _bench.Frames();
 
         var run = _bench.Cast(strategy);
         _bench.Frames(180);
 
         Assert.True(run.IsCompletedSuccessfully, $"{c.Type} run: {run.Status}");
-        Assert.Equal(c.Hits, enemies.Select(e => e.Hits.Count));
         Assert.Empty(ally.Hits);
-        foreach (var hit in enemies.SelectMany(e => e.Hits))
-        {
-            Assert.Equal(100f * c.Factor, hit.Damage, 3);
-            Assert.Equal(DamageSource.FromSkill, hit.DamageSource);
-        }
+        SkillBench.AssertFormulaHits(enemies, c.Hits, c.Factor);
         if (c.Carried is { } carried)
             Assert.All(enemies[0].Hits, h => Assert.Contains(h.DamageStatusEffectModels!, m => m.StatusEffectType == carried));
         Assert.Equal(1, _bench.Sounds.Count(SkillAction.SoundKey(c.Type)));
         Assert.True(model.CurrentCooldown > 0f);
         if (c.Key is { } key)
-        {
-            Assert.True(_bench.Pool.HasPool(key));
-            Assert.Equal(0, _bench.ActiveCount(key));
-        }
+            _bench.AssertPoolWhole(key, $"{c.Type}");
         Assert.Empty(_bench.Logged);
     }
 

@@ -66,30 +66,20 @@ public sealed class HeroStrikeSkillTests : IDisposable
         var caster = _bench.Hero(Vector2.Zero);
         var enemies = c.Enemies.Select(p => _bench.Enemy(p)).ToArray();
         caster.Character.UpdateAttackedTarget(enemies[0]);
-        var model = SkillBench.Model(c.Type, c.Row());
-        var strategy = _bench.Strategy(caster, model);
-        _bench.Stage(caster, c.Type, SkillActionPhase.Cast, frames: 12, eventFrame: 6);
+        var (model, strategy) = _bench.Arm(caster, c.Type, c.Row());
         _bench.Frames();
 
         var run = _bench.Cast(strategy);
         _bench.Frames(c.Frames);
 
         Assert.True(run.IsCompletedSuccessfully, $"{c.Type} run: {run.Status}");
-        Assert.Equal(c.Hits, enemies.Select(e => e.Hits.Count));
-        foreach (var hit in enemies.SelectMany(e => e.Hits))
-        {
-            Assert.Equal(100f * c.Factor, hit.Damage, 3);
-            Assert.Equal(DamageSource.FromSkill, hit.DamageSource);
-        }
+        SkillBench.AssertFormulaHits(enemies, c.Hits, c.Factor);
         if (c.Carried is { } carried)
             Assert.Contains(enemies[0].Hits, h => h.DamageStatusEffectModels?.Any(m => m.StatusEffectType == carried) == true);
         Assert.Equal(c.Sounds, _bench.Sounds.Count(SkillAction.SoundKey(c.Type)));
         Assert.True(model.CurrentCooldown > 0f, $"{c.Type}: no cooldown after the run");
         foreach (var key in c.Keys)
-        {
-            Assert.True(_bench.Pool.HasPool(key), $"{c.Type}: {key} never taken");
-            Assert.Equal(0, _bench.ActiveCount(key));
-        }
+            _bench.AssertPoolWhole(key, $"{c.Type}");
         Assert.Empty(_bench.Logged);
     }
 

@@ -35,9 +35,6 @@ internal static class ShippedRows
     public static (SkillModel Model, ISkillStrategy Strategy) Arm(SkillBench bench, BenchDummy caster, BenchDummy enemy, SkillType type, SkillDataConfigItem row)
     {
         caster.Character.UpdateAttackedTarget(enemy);
-        var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
-        var strategy = bench.Strategy(caster, model);
-        bench.Stage(caster, type, SkillActionPhase.Cast, frames: 12, eventFrame: 6);
-        return (model, strategy);
+        return bench.Arm(caster, type, row);
     }
 }

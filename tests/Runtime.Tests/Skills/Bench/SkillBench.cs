@@ -263,6 +263,36 @@ internal sealed class SkillBench : IDisposable
         return strategy;
     }
 
+    /// <summary>
+    /// The skill armed on the caster: its model from the row, its strategy set up for the caster, and a cast stage of 12
+    /// frames with its cast point in frame 6.
+    /// </summary>
+    public (SkillModel Model, ISkillStrategy Strategy) Arm(BenchDummy caster, SkillType skillType, object row)
+    {
+        var model = Model(skillType, row);
+        var strategy = Strategy(caster, model);
+        Stage(caster, skillType, SkillActionPhase.Cast, frames: 12, eventFrame: 6);
+        return (model, strategy);
+    }
+
+    /// <summary>The hits by the damage formula: enemy i took <paramref name="hits"/>[i] hits, each attack 100 × <paramref name="factor"/> from a skill.</summary>
+    public static void AssertFormulaHits(IReadOnlyList<BenchDummy> enemies, int[] hits, float factor)
+    {
+        Xunit.Assert.Equal(hits, enemies.Select(e => e.Hits.Count));
+        foreach (var hit in enemies.SelectMany(e => e.Hits))
+        {
+            Xunit.Assert.Equal(100f * factor, hit.Damage, 3);
+            Xunit.Assert.Equal(DamageSource.FromSkill, hit.DamageSource);
+        }
+    }
+
+    /// <summary>The pool of <paramref name="key"/> was taken and every object of it is back.</summary>
+    public void AssertPoolWhole(string key, string because)
+    {
+        Xunit.Assert.True(Pool.HasPool(key), $"{because}: {key} never taken");
+        Xunit.Assert.Equal(0, ActiveCount(key));
+    }
+
     /// <summary>The model of a skill built from a row through the model factory.</summary>
     public static SkillModel Model(SkillType skillType, object row) =>
         SkillModelFactory.GetSkillModel(skillType, new SkillData((SkillDataConfigItem)row))

@@ -114,22 +114,15 @@ public sealed class SecondFamilySkillTableTests : IDisposable
         // The parts the rocket and shield heroes carry.
         HeroSkillParts.AddRocketPoints(_bench.Context.Scenes.ActiveScene, caster.GameObject, 1f);
         HeroSkillParts.AddDamageCounter(_bench.Context.Scenes.ActiveScene, caster.GameObject, 1f);
-        var model = SkillBench.Model(c.Type, c.Row());
-        var strategy = _bench.Strategy(caster, model);
-        _bench.Stage(caster, c.Type, SkillActionPhase.Cast, frames: 12, eventFrame: 6);
+        var (model, strategy) = _bench.Arm(caster, c.Type, c.Row());
         _bench.Frames();
 
         var run = _bench.Cast(strategy);
         _bench.Frames(330);
 
         Assert.True(run.IsCompletedSuccessfully, $"{c.Type} run: {run.Status}");
-        Assert.Equal(c.Hits, enemies.Select(e => e.Hits.Count));
         Assert.All(allies, a => Assert.Empty(a.Hits));
-        foreach (var hit in enemies.SelectMany(e => e.Hits))
-        {
-            Assert.Equal(100f * c.Factor, hit.Damage, 3);
-            Assert.Equal(DamageSource.FromSkill, hit.DamageSource);
-        }
+        SkillBench.AssertFormulaHits(enemies, c.Hits, c.Factor);
         if (c.Carried is { } carried)
             Assert.All(enemies.Where(e => e.Hits.Count > 0), e => Assert.All(e.Hits, h => Assert.Contains(h.DamageStatusEffectModels!, m => m.StatusEffectType == carried)));
         var receivers = new[] { caster }.Concat(allies).ToArray();
@@ -143,10 +136,7 @@ public sealed class SecondFamilySkillTableTests : IDisposable
         Assert.Equal(c.Sounds, _bench.Sounds.Count(SkillAction.SoundKey(c.Type)));
         Assert.True(model.CurrentCooldown > 0f, $"{c.Type}: no cooldown");
         if (c.Key is { } key)
-        {
-            Assert.True(_bench.Pool.HasPool(key), $"{key} never taken");
-            Assert.Equal(0, _bench.ActiveCount(key));
-        }
+            _bench.AssertPoolWhole(key, $"{c.Type}");
         Assert.Empty(_bench.Logged);
     }
 }
