@@ -20,28 +20,16 @@ public sealed class ShippedHeroSkillCCastTests : IClassFixture<ContentFixture>
 
     public ShippedHeroSkillCCastTests(ContentFixture content) => _config = content.Config;
 
-    public static TheoryData<SkillType, int> Levels()
-    {
-        var data = new TheoryData<SkillType, int>();
-        foreach (var type in new[]
-        {
-            SkillType.MultiShot, SkillType.NatureBlessing, SkillType.KitsuneBless, SkillType.KitsuneReincarnation, SkillType.LightningBolt,
-            SkillType.LightningHuge, SkillType.Maelstrom, SkillType.NaturesWeapon, SkillType.PandemicEnd, SkillType.MysteryBox, SkillType.Overgrowth,
-            SkillType.MegaPunch, SkillType.Madness, SkillType.MultiStrike, SkillType.MysticSpell, SkillType.MasterOfElementals,
-        })
-        {
-            for (var level = 1; level <= 3; level++)
-                data.Add(type, level);
-        }
-        return data;
-    }
+    public static TheoryData<SkillType, int> Levels() => ShippedRows.Levels(
+        SkillType.MultiShot, SkillType.NatureBlessing, SkillType.KitsuneBless, SkillType.KitsuneReincarnation, SkillType.LightningBolt,
+        SkillType.LightningHuge, SkillType.Maelstrom, SkillType.NaturesWeapon, SkillType.PandemicEnd, SkillType.MysteryBox, SkillType.Overgrowth,
+        SkillType.MegaPunch, SkillType.Madness, SkillType.MultiStrike, SkillType.MysticSpell, SkillType.MasterOfElementals);
 
     [Theory]
     [MemberData(nameof(Levels))]
     public async Task Each_shipped_level_casts_and_reaches_its_targets(SkillType type, int level)
     {
-        var row = await _config.GetSkillConfigItem(type, level);
-        Assert.NotNull(row);
+        var row = await ShippedRows.Row(_config, type, level);
         using var bench = new SkillBench();
         bench.CloneTemplate("1001");
         var caster = bench.Hero(Vector2.Zero);
@@ -53,10 +41,7 @@ public sealed class ShippedHeroSkillCCastTests : IClassFixture<ContentFixture>
         var fallen = BattleFixture.Hero(id: "1003");
         bench.Entities.PlayerDied.Add(fallen);
         var enemy = bench.Enemy(new Vector2(1.5f, 0f));
-        caster.Character.UpdateAttackedTarget(enemy);
-        var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
-        var strategy = bench.Strategy(caster, model);
-        bench.Stage(caster, type, SkillActionPhase.Cast, frames: 12, eventFrame: 6);
+        var (model, strategy) = ShippedRows.Arm(bench, caster, enemy, type, row);
 
         var run = bench.Cast(strategy);
         bench.Frames(30);

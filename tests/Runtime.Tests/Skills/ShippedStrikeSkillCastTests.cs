@@ -16,38 +16,23 @@ public sealed class ShippedStrikeSkillCastTests : IClassFixture<ContentFixture>
 
     public ShippedStrikeSkillCastTests(ContentFixture content) => _config = content.Config;
 
-    public static TheoryData<SkillType, int> Levels()
-    {
-        var data = new TheoryData<SkillType, int>();
-        foreach (var type in new[]
-        {
-            SkillType.FlurryOfKnives, SkillType.GroundSlam, SkillType.HammerSlam, SkillType.GlaiveFlurry, SkillType.FlyingSword, SkillType.Frenzy,
-            SkillType.FocusDefense, SkillType.FrontlineCourage, SkillType.FormChanging, SkillType.GoddessAura, SkillType.Hail, SkillType.HealingHand,
-            SkillType.HealingMagic, SkillType.HealingOrb, SkillType.Invincibility, SkillType.IceNova, SkillType.IceBomb, SkillType.IceAndFire,
-            SkillType.Kame, SkillType.HeavyStrike, SkillType.HeadShot,
-        })
-        {
-            for (var level = 1; level <= 3; level++)
-                data.Add(type, level);
-        }
-        return data;
-    }
+    public static TheoryData<SkillType, int> Levels() => ShippedRows.Levels(
+        SkillType.FlurryOfKnives, SkillType.GroundSlam, SkillType.HammerSlam, SkillType.GlaiveFlurry, SkillType.FlyingSword, SkillType.Frenzy,
+        SkillType.FocusDefense, SkillType.FrontlineCourage, SkillType.FormChanging, SkillType.GoddessAura, SkillType.Hail, SkillType.HealingHand,
+        SkillType.HealingMagic, SkillType.HealingOrb, SkillType.Invincibility, SkillType.IceNova, SkillType.IceBomb, SkillType.IceAndFire,
+        SkillType.Kame, SkillType.HeavyStrike, SkillType.HeadShot);
 
     [Theory]
     [MemberData(nameof(Levels))]
     public async Task Each_shipped_level_casts_and_reaches_its_targets(SkillType type, int level)
     {
-        var row = await _config.GetSkillConfigItem(type, level);
-        Assert.NotNull(row);
+        var row = await ShippedRows.Row(_config, type, level);
         using var bench = new SkillBench();
         var caster = bench.Hero(Vector2.Zero);
         var ally = bench.Hero(new Vector2(0.8f, 0.6f), "1002");
         ally.Character.DebuffHpUnknowDamageSource(300f);
         var enemy = bench.Enemy(new Vector2(1.5f, 0f));
-        caster.Character.UpdateAttackedTarget(enemy);
-        var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
-        var strategy = bench.Strategy(caster, model);
-        bench.Stage(caster, type, SkillActionPhase.Cast, frames: 12, eventFrame: 6);
+        var (_, strategy) = ShippedRows.Arm(bench, caster, enemy, type, row);
 
         var run = bench.Cast(strategy);
         bench.Frames(420);

@@ -187,15 +187,13 @@ public sealed class SkillStrategyTableTests : IDisposable
 
     private static T Property<T>(object model, string name) => (T)model.GetType().GetProperty(name)!.GetValue(model)!;
 
-    /// <summary>The action's own fields, and for a boss step also those of its shared kinds below the boss base.</summary>
+    /// <summary>The action's own fields and those of its shared kinds below the action base (the boss base for a boss step).</summary>
     private static IEnumerable<FieldInfo> ModelFields(ISkillAction cast)
     {
         for (var type = cast.GetType(); type is not null && type != typeof(BossSkillAction) && type != typeof(SkillAction); type = type.BaseType)
         {
             foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 yield return field;
-            if (cast is not BossSkillAction)
-                yield break;
         }
     }
 }

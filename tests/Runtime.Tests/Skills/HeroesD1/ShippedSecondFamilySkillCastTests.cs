@@ -16,29 +16,17 @@ public sealed class ShippedSecondFamilySkillCastTests : IClassFixture<ContentFix
 
     public ShippedSecondFamilySkillCastTests(ContentFixture content) => _config = content.Config;
 
-    public static TheoryData<SkillType, int> Levels()
-    {
-        var data = new TheoryData<SkillType, int>();
-        foreach (var type in new[]
-        {
-            SkillType.PoisonBoomerang, SkillType.PoisonousFlask, SkillType.PowerShot, SkillType.RocketBarrage, SkillType.RainOfArrow, SkillType.PoisonVines,
-            SkillType.ScorchedEarth, SkillType.PikeThrust, SkillType.PunishmentLight, SkillType.PenetratingThrow, SkillType.Pray, SkillType.Purification,
-            SkillType.Provoke, SkillType.ShadowClone, SkillType.StatisPrison, SkillType.ShurikenThrow, SkillType.SpearThrow, SkillType.SpearMaster,
-            SkillType.SpiningFan, SkillType.ShieldExplosion, SkillType.SmokeBomb, SkillType.Slam, SkillType.SplashCannon,
-        })
-        {
-            for (var level = 1; level <= 3; level++)
-                data.Add(type, level);
-        }
-        return data;
-    }
+    public static TheoryData<SkillType, int> Levels() => ShippedRows.Levels(
+        SkillType.PoisonBoomerang, SkillType.PoisonousFlask, SkillType.PowerShot, SkillType.RocketBarrage, SkillType.RainOfArrow, SkillType.PoisonVines,
+        SkillType.ScorchedEarth, SkillType.PikeThrust, SkillType.PunishmentLight, SkillType.PenetratingThrow, SkillType.Pray, SkillType.Purification,
+        SkillType.Provoke, SkillType.ShadowClone, SkillType.StatisPrison, SkillType.ShurikenThrow, SkillType.SpearThrow, SkillType.SpearMaster,
+        SkillType.SpiningFan, SkillType.ShieldExplosion, SkillType.SmokeBomb, SkillType.Slam, SkillType.SplashCannon);
 
     [Theory]
     [MemberData(nameof(Levels))]
     public async Task Each_shipped_level_casts_and_does_its_work(SkillType type, int level)
     {
-        var row = await _config.GetSkillConfigItem(type, level);
-        Assert.NotNull(row);
+        var row = await ShippedRows.Row(_config, type, level);
         using var bench = new SkillBench();
         bench.CloneTemplate("1001");
         var caster = bench.Hero(Vector2.Zero);
@@ -47,10 +35,7 @@ public sealed class ShippedSecondFamilySkillCastTests : IClassFixture<ContentFix
         var ally = bench.Hero(new Vector2(0.8f, 0.6f), "1002");
         ally.Character.DebuffHpUnknowDamageSource(300f);
         var enemy = bench.Enemy(new Vector2(1.5f, 0f));
-        caster.Character.UpdateAttackedTarget(enemy);
-        var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
-        var strategy = bench.Strategy(caster, model);
-        bench.Stage(caster, type, SkillActionPhase.Cast, frames: 12, eventFrame: 6);
+        var (model, strategy) = ShippedRows.Arm(bench, caster, enemy, type, row);
 
         var run = bench.Cast(strategy);
         bench.Frames(420);

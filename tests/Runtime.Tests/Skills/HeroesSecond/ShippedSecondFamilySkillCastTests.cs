@@ -16,27 +16,15 @@ public sealed class ShippedSecondFamilySkillCastTests : IClassFixture<ContentFix
 
     public ShippedSecondFamilySkillCastTests(ContentFixture content) => _config = content.Config;
 
-    public static TheoryData<SkillType, int> Levels()
-    {
-        var data = new TheoryData<SkillType, int>();
-        foreach (var type in new[]
-        {
-            SkillType.SwipeKick, SkillType.WeaknessStrike, SkillType.WildClaw, SkillType.WavingRage, SkillType.WhirlStrike, SkillType.WeakenedShot,
-            SkillType.UltimateGuarding, SkillType.WindStep, SkillType.VoidPower, SkillType.WildSpirit, SkillType.SummonTreant, SkillType.WukongCommand,
-        })
-        {
-            for (var level = 1; level <= 3; level++)
-                data.Add(type, level);
-        }
-        return data;
-    }
+    public static TheoryData<SkillType, int> Levels() => ShippedRows.Levels(
+        SkillType.SwipeKick, SkillType.WeaknessStrike, SkillType.WildClaw, SkillType.WavingRage, SkillType.WhirlStrike, SkillType.WeakenedShot,
+        SkillType.UltimateGuarding, SkillType.WindStep, SkillType.VoidPower, SkillType.WildSpirit, SkillType.SummonTreant, SkillType.WukongCommand);
 
     [Theory]
     [MemberData(nameof(Levels))]
     public async Task Each_shipped_level_casts_and_does_its_work(SkillType type, int level)
     {
-        var row = await _config.GetSkillConfigItem(type, level);
-        Assert.NotNull(row);
+        var row = await ShippedRows.Row(_config, type, level);
         using var bench = new SkillBench();
         bench.CloneTemplate("1059");
         var caster = bench.Hero(Vector2.Zero, id: "1059");

@@ -196,6 +196,13 @@ public abstract partial class SkillAction
 
     // ----- pooled effects -----
 
+    /// <summary>The cast point's opening of a pet's skill: the skill's sound, and the effect <paramref name="vfx"/> on the caster's centre.</summary>
+    protected void SoundAndCenterEffect(string vfx, CancellationToken cancellationToken)
+    {
+        PlaySoundSkill(cancellationToken);
+        SpawnEffect(vfx, creatorModel.CenterPosition, cancellationToken);
+    }
+
     /// <summary>The standard effect spawn, detached: <paramref name="key"/> from the pool at the point; it returns by itself.</summary>
     protected void SpawnEffect(string key, Vector2 position, CancellationToken cancellationToken, float rotationDegrees = 0f, Transform? parent = null) =>
         RunDetached(SpawnEffectAsync(key, position, rotationDegrees, parent, cancellationToken));

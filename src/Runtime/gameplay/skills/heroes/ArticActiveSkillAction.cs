@@ -29,8 +29,7 @@ public sealed class ArticActiveSkillAction : SkillAction
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        PlaySoundSkill(cancellationToken);
-        SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
+        SoundAndCenterEffect(_vfx, cancellationToken);
         var targets = CircleSearch(creatorModel.Position, _rangeAoe);
         for (var i = 0; i < targets.Count; i++)
             StandardHit(targets[i], _damageByAttackPercent, _damageStatusEffectModels, bonusCurrentHpFactorValue: _damageByHpPercent);

@@ -37,8 +37,7 @@ public sealed class BlueActiveSkillAction : SkillAction
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        PlaySoundSkill(cancellationToken);
-        SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
+        SoundAndCenterEffect(_vfx, cancellationToken);
         for (var i = 0; i < _numberClone; i++)
             RunDetached(SpawnClone(RandomPointInCircle(creatorModel.Position, RADIUS_RANDOM)));
     }

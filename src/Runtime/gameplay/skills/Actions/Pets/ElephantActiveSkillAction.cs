@@ -29,8 +29,7 @@ public sealed class ElephantActiveSkillAction : SkillAction
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        PlaySoundSkill(cancellationToken);
-        SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
+        SoundAndCenterEffect(_vfx, cancellationToken);
         if (creatorModel.CurrentAttackedTarget is not { } target)
             return;
         var spawn = PetLaunchPoint;

@@ -39,8 +39,7 @@ public sealed class GrilledChickenActiveSkillAction : SkillAction
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        PlaySoundSkill(cancellationToken);
-        SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
+        SoundAndCenterEffect(_vfx, cancellationToken);
         var targets = CircleSearch(creatorModel.Position, _rangeAoe);
         for (var i = 0; i < targets.Count; i++)
         {

@@ -32,8 +32,7 @@ public sealed class JaguarActiveSkillAction : SkillAction
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        PlaySoundSkill(cancellationToken);
-        SpawnEffect(VFX_AREA_CAST, creatorModel.CenterPosition, cancellationToken);
+        SoundAndCenterEffect(VFX_AREA_CAST, cancellationToken);
         var targets = CircleSearch(creatorModel.Position, _rangeAoe);
         for (var i = 0; i < targets.Count; i++)
         {

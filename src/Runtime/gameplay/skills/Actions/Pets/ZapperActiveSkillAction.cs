@@ -34,8 +34,7 @@ public sealed class ZapperActiveSkillAction : SkillAction
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
     {
         base.TriggerCastPointOperation(cancellationToken);
-        PlaySoundSkill(cancellationToken);
-        SpawnEffect(_vfx, creatorModel.CenterPosition, cancellationToken);
+        SoundAndCenterEffect(_vfx, cancellationToken);
         var targets = CircleSearch(creatorModel.Position, _rangeAoe);
         for (var i = 0; i < targets.Count; i++)
         {
