@@ -45,14 +45,28 @@ public sealed class CrashResumePlaythroughTests
         var claimedBefore = record.Movements.Where(m => m.Source == nameof(ResourceEarnSourceType.StoryQuest) && m.Time < oldestLost).Select(m => int.Parse(m.SourceId));
         Assert.All(claimedBefore, id => Assert.True(record.Player.quest.storyQuests.Single(q => q.id == id).hasClaimed, $"quest {id}"));
         var current = record.Player.quest.storyQuests.First(q => !q.hasClaimed);
+        var resumedValue = ValueOnResume(record, current);
 
         var resumed = GameRun.Play(folder, seed, frames: 1500);
         Assert.True(resumed.ExitCode == 0, resumed.Tail());
         Assert.True(resumed.Has("loading scene WorldMap_1"), resumed.Tail());
         Assert.False(resumed.Has("loading scene TutorialMap"), resumed.Tail());
         var first = resumed.StoryNotes().First();
-        Assert.Equal((current.id, current.value), (first.Id, first.Value));
+        Assert.Equal((current.id, resumedValue), (first.Id, first.Value));
         record = PlayRecord.Read(folder);
         record.AssertEverySectionLoaded(folder);
+    }
+
+    /// <summary>
+    /// The progress the quest shows once the record is loaded: the stored value, except for a fog quest whose fog the
+    /// record already holds open, which the game counts as done while the quest is set up. The fog is stored as open
+    /// when its unlock is paid and the quest hears of it only when the fog's opening has played, so a kill in between
+    /// leaves a record with the fog open and the quest not moved yet.
+    /// </summary>
+    private static long ValueOnResume(PlayRecord record, UserQuestData quest)
+    {
+        var row = ShippedStoryQuests.WorldOne().Single(r => r.Id == quest.id);
+        var fogOpen = row.Type == GameActionType.UnlockMapFog && record.Player.map.unlockedFogIds.Contains(row.Target, StringComparer.Ordinal);
+        return fogOpen ? quest.required : quest.value;
     }
 }

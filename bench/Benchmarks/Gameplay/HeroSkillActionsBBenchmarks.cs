@@ -1,15 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Engine;
-using Engine.Art;
-using Engine.Art.Characters;
-using Engine.Physics;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
-using Runtime.Manager;
 
 namespace Benchmarks.Gameplay;
 
@@ -31,44 +26,25 @@ public class HeroSkillActionsBBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 21 });
-        world.MakeCurrent();
-        SynchronizationContext.SetSynchronizationContext(world.SyncContext);
-        var art = new ArtGenerator();
-        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword));
-        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Enemy("2001"));
-        StatusEffectVisualTemplates.Register(world.Prefabs, art);
-        AreaAffectTemplates.Register(world.Prefabs, art);
-        ProjectileTemplates.Register(world.Prefabs, art);
-        HeroStrikeSkillEffectTemplates.Register(world.Prefabs, art);
-        HeroSkillCEffectTemplates.Register(world.Prefabs, art);
-        world.Scenes.Register("bench", _ => { });
-        world.Scenes.Load("bench");
-        PoolManager.DefaultPoolSize = 8;
-        _battle = new SkillBattle(world);
+        _battle = SkillBattle.Open(21, (world, art) =>
+        {
+            StatusEffectVisualTemplates.Register(world.Prefabs, art);
+            AreaAffectTemplates.Register(world.Prefabs, art);
+            ProjectileTemplates.Register(world.Prefabs, art);
+            HeroStrikeSkillEffectTemplates.Register(world.Prefabs, art);
+            HeroSkillCEffectTemplates.Register(world.Prefabs, art);
+        });
         var random = new Random(21);
-        var heroes = new List<SkillBattle.Character>();
-        for (var i = 0; i < Dummies; i++)
-            _battle.Place(SkillBattle.Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f));
-        for (var i = 0; i < Casters; i++)
-            heroes.Add(_battle.Place(SkillBattle.Hero(), "1001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
-        var entities = new BattleEntities(heroes);
-        SkillEntitiesManager.Current = entities;
-        var enemies = world.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<SkillBattle.Character>()).Where(c => c is { Owner.EntityType: EntityType.Enemy }).ToArray();
+        var enemies = _battle.PlaceMany(Dummies, random, _ => SkillBattle.Enemy(), "2001");
+        var heroes = _battle.PlaceMany(Casters, random, _ => SkillBattle.Hero(), "1001");
+        SkillEntitiesManager.Current = new SkillBattleEntities(heroes, allyStep: 40);
+        // Each caster fights the enemy nearest to it.
         for (var i = 0; i < Casters; i++)
         {
             var (type, row) = Rows.For(i);
-            var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
-            var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
-            var caster = heroes[i];
-            // Each caster fights the enemy nearest to it.
-            caster.Owner.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e!.Owner.Position, caster.Owner.Position))!);
-            strategy.Init(model, caster.Owner, caster.Transform);
-            _battle.Add(strategy);
+            _battle.Arm(heroes[i], type, row, enemies);
         }
-        Physics2D.SyncTransforms();
-        // Pools filled and every skill seen once before the measured passes.
-        SkillsOn();
+        _battle.Ready();
     }
 
     [Benchmark(Baseline = true, Description = "10 s of the battle, skills off")]
@@ -84,41 +60,6 @@ public class HeroSkillActionsBBenchmarks
         var weighed = _battle.Weigh();
         Console.WriteLine($"// casts per 10 s: {weighed.Casts}; {SkillBattle.PerCast(weighed)}");
         _battle.Dispose();
-    }
-
-    /// <summary>The battle's heroes as the skills' allies; projectiles from the pool.</summary>
-    private sealed class BattleEntities(List<SkillBattle.Character> heroes) : ISkillEntitiesManager
-    {
-        public List<EnemyModel> NewlyCreatedEnemiesModel { get; } = new();
-        public List<HeroModelTransform> HeroCloneModelTransforms { get; } = new();
-
-        public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero)
-        {
-            var allies = new List<SkillHeroModelTransform>(8);
-            if (!isPlayerHero)
-                return allies;
-            // The nearest few, as a hero group would be.
-            for (var i = 0; i < heroes.Count && allies.Count < 5; i += 40)
-                allies.Add(new SkillHeroModelTransform(heroes[i].Owner, heroes[i].Transform));
-            return allies;
-        }
-
-        public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
-        public bool HasSkillHeroDied(bool isPlayerHero) => false;
-
-        public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
-        {
-        }
-
-        public void RemoveGameObject(GameObject pooledGameObject) => PoolManager.Instance.Remove(pooledGameObject);
-
-        public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>
-            PooledProjectiles.CreateAsync(projectileId, spawnPosition, creatorModel, cancellationToken);
-
-        public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
-            float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
-            CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive) =>
-            Task.FromResult<EnemyModel?>(null);
     }
 
     /// <summary>Rows of the skills, short cooldowns so that each casts several times in the ten seconds.</summary>

@@ -1,10 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Engine;
-using Engine.Art;
-using Engine.Art.Characters;
-using Engine.Physics;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -29,56 +25,37 @@ public class HeroSkillActionsCBenchmarks
     private const int Trees = 100;
 
     private SkillBattle _battle = null!;
-    private BattleEntities _entities = null!;
+    private SkillBattleEntities _entities = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 21 });
-        world.MakeCurrent();
-        SynchronizationContext.SetSynchronizationContext(world.SyncContext);
-        var art = new ArtGenerator();
-        var heroLook = CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword);
-        CharacterTemplates.Register(world.Prefabs, art, heroLook);
-        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Enemy("2001"));
-        StatusEffectVisualTemplates.Register(world.Prefabs, art);
-        AreaAffectTemplates.Register(world.Prefabs, art);
-        ProjectileTemplates.Register(world.Prefabs, art);
-        AttackEffectTemplates.Register(world.Prefabs, art);
-        HeroSkillEffectTemplates.Register(world.Prefabs, art);
-        HeroSkillCEffectTemplates.Register(world.Prefabs, art);
-        BattlePropTemplates.RegisterExplosions(world.Prefabs, art);
-        BattlePropTemplates.RegisterClone(world.Prefabs, art, heroLook, "1001");
-        world.Prefabs.Register("4001", scene => BattlePropTemplates.BuildMapObject(scene, art, "4001", true));
-        world.Scenes.Register("bench", _ => { });
-        world.Scenes.Load("bench");
-        PoolManager.DefaultPoolSize = 8;
-        _battle = new SkillBattle(world);
+        _battle = SkillBattle.Open(21, (world, art) =>
+        {
+            StatusEffectVisualTemplates.Register(world.Prefabs, art);
+            AreaAffectTemplates.Register(world.Prefabs, art);
+            ProjectileTemplates.Register(world.Prefabs, art);
+            AttackEffectTemplates.Register(world.Prefabs, art);
+            HeroSkillEffectTemplates.Register(world.Prefabs, art);
+            HeroSkillCEffectTemplates.Register(world.Prefabs, art);
+            BattlePropTemplates.RegisterExplosions(world.Prefabs, art);
+            BattlePropTemplates.RegisterClone(world.Prefabs, art, SkillBattle.HeroLook, "1001");
+            world.Prefabs.Register("4001", scene => BattlePropTemplates.BuildMapObject(scene, art, "4001", true));
+        });
         var random = new Random(21);
-        var enemies = new List<SkillBattle.Character>();
-        for (var i = 0; i < Dummies; i++)
-            enemies.Add(_battle.Place(SkillBattle.Enemy(), "2001", Spot(random)));
-        var heroes = new List<SkillBattle.Character>();
-        for (var i = 0; i < Casters; i++)
-            heroes.Add(_battle.Place(SkillBattle.Hero(), "1001", Spot(random)));
+        var enemies = _battle.PlaceMany(Dummies, random, _ => SkillBattle.Enemy(), "2001");
+        var heroes = _battle.PlaceMany(Casters, random, _ => SkillBattle.Hero(), "1001");
         for (var i = 0; i < Trees; i++)
-            PlaceTree(Spot(random));
-        _entities = new BattleEntities(heroes);
+            PlaceTree(SkillBattle.Spot(random));
+        _entities = new SkillBattleEntities(heroes, allyStep: 40, firstCloneUId: 80000);
         SkillEntitiesManager.Current = _entities;
+        // Each caster fights the enemy nearest to it.
         for (var i = 0; i < Casters; i++)
         {
             var (type, row) = Rows.For(i);
-            var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
-            var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
-            var caster = heroes[i];
-            // Each caster fights the enemy nearest to it.
-            caster.Owner.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e.Owner.Position, caster.Owner.Position))!);
-            strategy.Init(model, caster.Owner, caster.Transform);
-            _battle.Add(strategy);
+            _battle.Arm(heroes[i], type, row, enemies);
         }
-        Physics2D.SyncTransforms();
-        // Pools filled and every skill seen once before the measured passes.
-        SkillsOn();
+        _battle.Ready();
     }
 
     [Benchmark(Baseline = true, Description = "10 s of the battle, skills off")]
@@ -97,8 +74,6 @@ public class HeroSkillActionsCBenchmarks
         _battle.Dispose();
     }
 
-    private static Vector2 Spot(Random random) => new(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f);
-
     private static uint _treeUId = 70000;
 
     private static void PlaceTree(Vector2 at)
@@ -108,72 +83,6 @@ public class HeroSkillActionsCBenchmarks
         tree.Build(new ObjectModel(_treeUId++, "4001", false, ObjectType.Tree, new ObjectModelData("4001", "4001", 0, 60f, 30f, default)), new Vector3(at, 0f));
         tree.SetActive(true);
         obj.Transform.Position = at;
-    }
-
-    /// <summary>The battle's heroes as the skills' allies; projectiles from the pool.</summary>
-    private sealed class BattleEntities(List<SkillBattle.Character> heroes) : ISkillEntitiesManager
-    {
-        private uint _cloneUId = 80000;
-
-        public int ClonesMade { get; private set; }
-
-        public List<EnemyModel> NewlyCreatedEnemiesModel { get; } = new();
-        public List<HeroModelTransform> HeroCloneModelTransforms { get; } = new();
-
-        public List<SkillHeroModelTransform> GetSkillHeroModelTransforms(bool isPlayerHero)
-        {
-            var allies = new List<SkillHeroModelTransform>(8);
-            if (!isPlayerHero)
-                return allies;
-            // The nearest few, as a hero group would be.
-            for (var i = 0; i < heroes.Count && allies.Count < 5; i += 40)
-                allies.Add(new SkillHeroModelTransform(heroes[i].Owner, heroes[i].Transform));
-            return allies;
-        }
-
-        public List<CharacterModel> GetSkillHeroModelsDied(bool isPlayerHero) => new();
-        public bool HasSkillHeroDied(bool isPlayerHero) => false;
-
-        public void RespawnDiedHeroInstantly(bool isPlayerHero, string diedHeroId, float respawnedMaxHpPercent, CancellationToken cancellationToken)
-        {
-        }
-
-        public void RemoveGameObject(GameObject pooledGameObject) => PoolManager.Instance.Remove(pooledGameObject);
-
-        /// <summary>Clones as the game makes them: the creator's totals scaled, on the real clone entity; back to the pool when they die.</summary>
-        public async Task<HeroCloneModel?> CreateShadowCloneEntity(CharacterModel creatorModel, int layerIndex, int targetLayerMask, float damageScaleFactor,
-            float hpScaleFactor, float damageExplosionPercent, float rangeAoeExplosion, Vector2 spawnPosition, CancellationToken cancellationToken)
-        {
-            var key = creatorModel.EntityId + EntitiesManager.CloneKeySuffix;
-            var stats = GameplayDataManager.CloneStats(creatorModel, 3f, null, damageScaleFactor, hpScaleFactor);
-            var data = new HeroModelData(creatorModel.EntityId, "", 0, creatorModel.AttackType, 5f, new List<SkillModel>(), new HeroLevelModel(1, stats));
-            var cloneObject = await PoolManager.Instance.Get(key, cancellationToken, isActive: false);
-            var model = new HeroCloneModel(_cloneUId++, creatorModel.EntityId, data, new HeroCloneModelData(targetLayerMask, EntityType.Hero, damageExplosionPercent, rangeAoeExplosion),
-                creatorModel, cloneObject.Transform, null, spawnPosition, MovementStrategyType.GoToAttackTarget, false);
-            cloneObject.Layer = layerIndex;
-            var entity = cloneObject.GetComponent<IEntity>()!;
-            entity.Build(model, new Vector3(spawnPosition, 0f));
-            entity.SetActive(true);
-            var listed = new HeroModelTransform(model, cloneObject.Transform);
-            HeroCloneModelTransforms.Add(listed);
-            ClonesMade++;
-            model.DeathEvent += _ =>
-            {
-                if (!HeroCloneModelTransforms.Remove(listed))
-                    return;
-                cloneObject.GetComponent<Disposable>()?.Dispose();
-                PoolManager.Instance.Remove(cloneObject);
-            };
-            return model;
-        }
-
-        public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) =>
-            PooledProjectiles.CreateAsync(projectileId, spawnPosition, creatorModel, cancellationToken);
-
-        public Task<EnemyModel?> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
-            float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
-            CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive) =>
-            Task.FromResult<EnemyModel?>(null);
     }
 
     /// <summary>Rows of the skills, short cooldowns so that each casts several times in the ten seconds.</summary>

@@ -1,15 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Engine;
-using Engine.Art;
-using Engine.Art.Characters;
-using Engine.Physics;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
-using Runtime.Manager;
 
 namespace Benchmarks.Gameplay;
 
@@ -38,39 +33,28 @@ public class HeroSkillActionsD1Benchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 29 });
-        world.MakeCurrent();
-        SynchronizationContext.SetSynchronizationContext(world.SyncContext);
-        var art = new ArtGenerator();
-        var heroLook = CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword);
-        CharacterTemplates.Register(world.Prefabs, art, heroLook);
-        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Enemy("2001"));
-        BattlePropTemplates.RegisterClone(world.Prefabs, art, heroLook, CloneHero);
-        StatusEffectVisualTemplates.Register(world.Prefabs, art);
-        ProjectileTemplates.Register(world.Prefabs, art);
-        AreaAffectTemplates.Register(world.Prefabs, art);
-        DamageBoxTemplates.Register(world.Prefabs, art);
-        HeroSkillEffectTemplates.Register(world.Prefabs, art);
-        HeroSecondFamilyEffectTemplates.Register(world.Prefabs, art);
-        HeroSkillD1EffectTemplates.Register(world.Prefabs, art);
-        global::Engine.Diagnostics.Log.AddSink(_countProblems);
-        world.Scenes.Register("bench", _ => { });
-        world.Scenes.Load("bench");
-        PoolManager.DefaultPoolSize = 8;
-        _battle = new SkillBattle(world);
+        _battle = SkillBattle.Open(29, (world, art) =>
+        {
+            BattlePropTemplates.RegisterClone(world.Prefabs, art, SkillBattle.HeroLook, CloneHero);
+            StatusEffectVisualTemplates.Register(world.Prefabs, art);
+            ProjectileTemplates.Register(world.Prefabs, art);
+            AreaAffectTemplates.Register(world.Prefabs, art);
+            DamageBoxTemplates.Register(world.Prefabs, art);
+            HeroSkillEffectTemplates.Register(world.Prefabs, art);
+            HeroSecondFamilyEffectTemplates.Register(world.Prefabs, art);
+            HeroSkillD1EffectTemplates.Register(world.Prefabs, art);
+            global::Engine.Diagnostics.Log.AddSink(_countProblems);
+        });
         var random = new Random(29);
-        var enemies = new List<SkillBattle.Character>();
-        for (var i = 0; i < Dummies; i++)
-            enemies.Add(_battle.Place(SkillBattle.Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
+        var enemies = _battle.PlaceMany(Dummies, random, _ => SkillBattle.Enemy(), "2001");
         var rows = Rows.All;
         var heroes = new List<SkillBattle.Character>();
         for (var i = 0; i < Casters; i++)
         {
-            var hero = _battle.Place(SkillBattle.Hero(rows[i % rows.Length].Type == SkillType.ShadowClone ? CloneHero : "1001"), "1001",
-                new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f));
+            var hero = _battle.Place(SkillBattle.Hero(rows[i % rows.Length].Type == SkillType.ShadowClone ? CloneHero : "1001"), "1001", SkillBattle.Spot(random));
             // The rocket hero's tubes and the shield hero's counter.
-            HeroSkillParts.AddRocketPoints(world.Scenes.ActiveScene, hero.GameObject, 1f);
-            HeroSkillParts.AddDamageCounter(world.Scenes.ActiveScene, hero.GameObject, 1f);
+            HeroSkillParts.AddRocketPoints(_battle.World.Scenes.ActiveScene, hero.GameObject, 1f);
+            HeroSkillParts.AddDamageCounter(_battle.World.Scenes.ActiveScene, hero.GameObject, 1f);
             heroes.Add(hero);
         }
         _entities = new SkillBattleEntities(heroes);
@@ -78,16 +62,9 @@ public class HeroSkillActionsD1Benchmarks
         for (var i = 0; i < Casters; i++)
         {
             var (type, row) = rows[i % rows.Length];
-            var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
-            var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
-            var caster = heroes[i];
-            caster.Owner.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e.Owner.Position, caster.Owner.Position))!);
-            strategy.Init(model, caster.Owner, caster.Transform);
-            _battle.Add(strategy);
+            _battle.Arm(heroes[i], type, row, enemies);
         }
-        Physics2D.SyncTransforms();
-        // Pools filled and every skill seen once before the measured passes.
-        SkillsOn();
+        _battle.Ready();
     }
 
     [Benchmark(Baseline = true, Description = "10 s of the battle, skills off")]

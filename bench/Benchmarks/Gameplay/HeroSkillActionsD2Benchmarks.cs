@@ -1,15 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Engine;
-using Engine.Art;
-using Engine.Art.Characters;
-using Engine.Physics;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
-using Runtime.Manager;
 
 namespace Benchmarks.Gameplay;
 
@@ -34,43 +29,24 @@ public class HeroSkillActionsD2Benchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 23 });
-        world.MakeCurrent();
-        SynchronizationContext.SetSynchronizationContext(world.SyncContext);
-        var art = new ArtGenerator();
-        var heroLook = CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword);
-        CharacterTemplates.Register(world.Prefabs, art, heroLook);
-        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Enemy("2001"));
-        BattlePropTemplates.RegisterClone(world.Prefabs, art, heroLook, Treant);
-        StatusEffectVisualTemplates.Register(world.Prefabs, art);
-        ProjectileTemplates.Register(world.Prefabs, art);
-        HeroSecondFamilyEffectTemplates.Register(world.Prefabs, art);
-        world.Scenes.Register("bench", _ => { });
-        world.Scenes.Load("bench");
-        PoolManager.DefaultPoolSize = 8;
-        _battle = new SkillBattle(world);
+        _battle = SkillBattle.Open(23, (world, art) =>
+        {
+            BattlePropTemplates.RegisterClone(world.Prefabs, art, SkillBattle.HeroLook, Treant);
+            StatusEffectVisualTemplates.Register(world.Prefabs, art);
+            ProjectileTemplates.Register(world.Prefabs, art);
+            HeroSecondFamilyEffectTemplates.Register(world.Prefabs, art);
+        });
         var random = new Random(23);
-        var enemies = new List<SkillBattle.Character>();
-        for (var i = 0; i < Dummies; i++)
-            enemies.Add(_battle.Place(SkillBattle.Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
-        var heroes = new List<SkillBattle.Character>();
-        for (var i = 0; i < Casters; i++)
-            heroes.Add(_battle.Place(SkillBattle.Hero(i % 2 == 0 ? Wukong : Treant), "1001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
+        var enemies = _battle.PlaceMany(Dummies, random, _ => SkillBattle.Enemy(), "2001");
+        var heroes = _battle.PlaceMany(Casters, random, i => SkillBattle.Hero(i % 2 == 0 ? Wukong : Treant), "1001");
         _entities = new SkillBattleEntities(heroes);
         SkillEntitiesManager.Current = _entities;
         for (var i = 0; i < Casters; i++)
         {
             var (type, row) = i % 2 == 0 ? WukongRow() : TreantRow();
-            var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
-            var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
-            var caster = heroes[i];
-            caster.Owner.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e.Owner.Position, caster.Owner.Position))!);
-            strategy.Init(model, caster.Owner, caster.Transform);
-            _battle.Add(strategy);
+            _battle.Arm(heroes[i], type, row, enemies);
         }
-        Physics2D.SyncTransforms();
-        // Pools filled and every skill seen once before the measured passes.
-        SkillsOn();
+        _battle.Ready();
     }
 
     [Benchmark(Baseline = true, Description = "10 s of the battle, skills off")]

@@ -1,15 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Engine;
 using Engine.Art;
 using Engine.Art.Characters;
-using Engine.Physics;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
-using Runtime.Manager;
 
 namespace Benchmarks.Gameplay;
 
@@ -32,47 +29,30 @@ public class PetSkillActionsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 23 });
-        world.MakeCurrent();
-        SynchronizationContext.SetSynchronizationContext(world.SyncContext);
-        var art = new ArtGenerator();
-        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword));
-        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Enemy("2001"));
-        foreach (var (petId, _) in Rows.Owners)
-            CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Pet(petId, ArtRarity.Common));
-        BattlePropTemplates.RegisterClone(world.Prefabs, art, CharacterLook.Pet(BattlePropTemplates.ShadowClonePetId, ArtRarity.Common), BattlePropTemplates.ShadowClonePetId);
-        StatusEffectVisualTemplates.Register(world.Prefabs, art);
-        AreaAffectTemplates.Register(world.Prefabs, art);
-        ProjectileTemplates.Register(world.Prefabs, art);
-        AttackEffectTemplates.Register(world.Prefabs, art);
-        PetSkillEffectTemplates.Register(world.Prefabs, art);
-        world.Scenes.Register("bench", _ => { });
-        world.Scenes.Load("bench");
-        PoolManager.DefaultPoolSize = 8;
-        _battle = new SkillBattle(world);
+        _battle = SkillBattle.Open(23, (world, art) =>
+        {
+            foreach (var (petId, _) in Rows.Owners)
+                CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Pet(petId, ArtRarity.Common));
+            BattlePropTemplates.RegisterClone(world.Prefabs, art, CharacterLook.Pet(BattlePropTemplates.ShadowClonePetId, ArtRarity.Common), BattlePropTemplates.ShadowClonePetId);
+            StatusEffectVisualTemplates.Register(world.Prefabs, art);
+            AreaAffectTemplates.Register(world.Prefabs, art);
+            ProjectileTemplates.Register(world.Prefabs, art);
+            AttackEffectTemplates.Register(world.Prefabs, art);
+            PetSkillEffectTemplates.Register(world.Prefabs, art);
+        });
         var random = new Random(23);
-        var enemies = new List<SkillBattle.Character>();
-        for (var i = 0; i < Dummies; i++)
-            enemies.Add(_battle.Place(SkillBattle.Enemy(), "2001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
-        var heroes = new List<SkillBattle.Character>();
-        for (var i = 0; i < Pets; i++)
-            heroes.Add(_battle.Place(SkillBattle.Hero(), "1001", new Vector2(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f)));
+        var enemies = _battle.PlaceMany(Dummies, random, _ => SkillBattle.Enemy(), "2001");
+        var heroes = _battle.PlaceMany(Pets, random, _ => SkillBattle.Hero(), "1001");
         _entities = new SkillBattleEntities(heroes);
         SkillEntitiesManager.Current = _entities;
         for (var i = 0; i < Pets; i++)
         {
             var (petId, type, row) = Rows.For(i);
             var hero = heroes[i];
-            var pet = _battle.Place(Pet(petId, (HeroModel)hero.Owner), petId, hero.Owner.Position + new Vector2(0.8f, 0f));
             // Each pet fights the enemy nearest to it.
-            pet.Owner.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e.Owner.Position, pet.Owner.Position))!);
-            var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
-            strategy.Init(SkillModelFactory.GetSkillModel(type, new SkillData(row))!, pet.Owner, pet.Transform);
-            _battle.Add(strategy);
+            _battle.Arm(_battle.Place(Pet(petId, (HeroModel)hero.Owner), petId, hero.Owner.Position + new Vector2(0.8f, 0f)), type, row, enemies);
         }
-        Physics2D.SyncTransforms();
-        // Pools filled and every skill seen once before the measured passes.
-        PetSkillsOn();
+        _battle.Ready();
     }
 
     [Benchmark(Baseline = true, Description = "10 s of the battle, pet skills off")]

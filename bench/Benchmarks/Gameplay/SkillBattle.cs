@@ -1,9 +1,13 @@
 using System.Numerics;
 using Engine;
+using Engine.Art;
+using Engine.Art.Characters;
+using Engine.Physics;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
+using Runtime.Manager;
 
 namespace Benchmarks.Gameplay;
 
@@ -21,6 +25,59 @@ internal sealed class SkillBattle(EngineContext world) : IDisposable
     private Task?[] _runs = [];
 
     public IReadOnlyList<ISkillStrategy> Strategies => _strategies;
+
+    public EngineContext World => world;
+
+    /// <summary>The look of the battle's hero bodies, "1001".</summary>
+    public static CharacterLook HeroLook { get; } = CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword);
+
+    /// <summary>
+    /// A world of no file assets seeded with <paramref name="seed"/>, current on this thread, with the hero and enemy
+    /// "2001" bodies, then <paramref name="register"/>'s templates, an empty scene loaded and pools of eight.
+    /// </summary>
+    public static SkillBattle Open(int seed, Action<EngineContext, ArtGenerator> register)
+    {
+        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = seed });
+        world.MakeCurrent();
+        SynchronizationContext.SetSynchronizationContext(world.SyncContext);
+        var art = new ArtGenerator();
+        CharacterTemplates.Register(world.Prefabs, art, HeroLook);
+        CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Enemy("2001"));
+        register(world, art);
+        world.Scenes.Register("bench", _ => { });
+        world.Scenes.Load("bench");
+        PoolManager.DefaultPoolSize = 8;
+        return new SkillBattle(world);
+    }
+
+    /// <summary>A random spot of the 60 by 40 field.</summary>
+    public static Vector2 Spot(Random random) => new(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f - 20f);
+
+    /// <summary><paramref name="count"/> characters of <paramref name="model"/>'s making (by index) and look <paramref name="look"/>, each at a random spot.</summary>
+    public List<Character> PlaceMany(int count, Random random, Func<int, CharacterModel> model, string look)
+    {
+        var placed = new List<Character>(count);
+        for (var i = 0; i < count; i++)
+            placed.Add(Place(model(i), look, Spot(random)));
+        return placed;
+    }
+
+    /// <summary>Gives <paramref name="caster"/> the skill of <paramref name="row"/>, aimed at the one of <paramref name="enemies"/> nearest to it.</summary>
+    public void Arm(Character caster, SkillType type, SkillDataConfigItem row, IEnumerable<Character> enemies)
+    {
+        var model = SkillModelFactory.GetSkillModel(type, new SkillData(row))!;
+        var strategy = SkillStrategyFactory.GetSkillStrategy(type)!;
+        caster.Owner.UpdateAttackedTarget(enemies.MinBy(e => Vector2.DistanceSquared(e.Owner.Position, caster.Owner.Position))!);
+        strategy.Init(model, caster.Owner, caster.Transform);
+        Add(strategy);
+    }
+
+    /// <summary>Physics brought up to the placed bodies, then one pass with the skills on so that pools are filled and every skill seen once.</summary>
+    public void Ready()
+    {
+        Physics2D.SyncTransforms();
+        SkillsOn();
+    }
 
     public void Add(ISkillStrategy strategy)
     {

@@ -7,10 +7,13 @@ using Runtime.Manager;
 
 namespace Benchmarks.Gameplay;
 
-/// <summary>The battle's heroes as the skills' allies; clones made as the game's manager makes them.</summary>
-internal sealed class SkillBattleEntities(List<SkillBattle.Character> heroes) : ISkillEntitiesManager
+/// <summary>
+/// The battle's heroes as the skills' allies (up to five, every <paramref name="allyStep"/>th of them); clones made as
+/// the game's manager makes them, numbered from <paramref name="firstCloneUId"/>.
+/// </summary>
+internal sealed class SkillBattleEntities(List<SkillBattle.Character> heroes, int allyStep = 20, uint firstCloneUId = 50000) : ISkillEntitiesManager
 {
-    private uint _cloneUId = 50000;
+    private uint _cloneUId = firstCloneUId;
 
     public int ClonesMade { get; private set; }
 
@@ -22,7 +25,7 @@ internal sealed class SkillBattleEntities(List<SkillBattle.Character> heroes) : 
         var allies = new List<SkillHeroModelTransform>(8);
         if (!isPlayerHero)
             return allies;
-        for (var i = 0; i < heroes.Count && allies.Count < 5; i += 20)
+        for (var i = 0; i < heroes.Count && allies.Count < 5; i += allyStep)
             allies.Add(new SkillHeroModelTransform(heroes[i].Owner, heroes[i].Transform));
         return allies;
     }

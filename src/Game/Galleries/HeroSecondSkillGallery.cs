@@ -7,7 +7,6 @@ using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
-using Runtime.Gameplay.Visual;
 using Runtime.Manager.Data;
 
 namespace Game.Galleries;
@@ -39,31 +38,26 @@ public sealed class HeroSecondSkillGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var context = scene.Context;
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
-        BattleServices.Reset();
-        CharacterTemplates.Register(context.Prefabs, art);
-        BattlePropTemplates.Register(context.Prefabs, art);
-        StatusEffectVisualTemplates.Register(context.Prefabs, art);
-        ProjectileTemplates.Register(context.Prefabs, art);
-        AreaAffectTemplates.Register(context.Prefabs, art);
-        HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
-        HeroSkillCEffectTemplates.Register(context.Prefabs, art);
-        GameplayVisualAssets.Register(context, art);
-        var entities = new StrikeSkillGalleryEntities();
-        SkillEntitiesManager.Current = entities;
+        var (art, entities) = SkillStationGallery.Open(scene, (prefabs, art) =>
+        {
+            BattlePropTemplates.Register(prefabs, art);
+            StatusEffectVisualTemplates.Register(prefabs, art);
+            ProjectileTemplates.Register(prefabs, art);
+            AreaAffectTemplates.Register(prefabs, art);
+            HeroSecondFamilyEffectTemplates.Register(prefabs, art);
+            HeroSkillCEffectTemplates.Register(prefabs, art);
+        });
         var walls = new HeroSecondSkillGalleryWall();
         BattleServices.Walkable = walls;
 
         var camera = SkillStationGallery.Camera(scene, 9.6f, Background, "skills_d2_clock");
-        SkillStationGallery.Titles(scene, "Clones, bear, kicks, claws, waves, guard and dash", (Stations.Length + PerPage - 1) / PerPage, PageWidth, 9.1f, 0.26f);
+        SkillStationGallery.Titles(scene, "Clones, bear, kicks, claws, waves, guard and dash", SkillStationGallery.Pages(Stations.Length, PerPage), PageWidth, 9.1f, 0.26f);
         scene.CreateObject("skills_d2_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, art, entities, walls, camera);
     }
 
     private static async Task PlaceAsync(Scene scene, ArtGenerator art, StrikeSkillGalleryEntities entities, HeroSecondSkillGalleryWall walls, Transform camera)
     {
-        var pager = scene.CreateObject("skills_d2_pager").AddComponent<StrikeSkillGalleryPager>();
-        pager.Init(camera, entities, (Stations.Length + PerPage - 1) / PerPage, PageSeconds, PageWidth);
+        var pager = SkillStationGallery.Pager(scene, "skills_d2_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
         for (var i = 0; i < Stations.Length; i++)
         {
             var (skill, heroId) = Stations[i];

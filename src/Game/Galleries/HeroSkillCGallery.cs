@@ -1,13 +1,11 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
-using Runtime.Gameplay.Visual;
 using Runtime.Manager.Data;
 
 namespace Game.Galleries;
@@ -45,31 +43,26 @@ public sealed class HeroSkillCGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var context = scene.Context;
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
-        BattleServices.Reset();
-        CharacterTemplates.Register(context.Prefabs, art);
-        StatusEffectVisualTemplates.Register(context.Prefabs, art);
-        ProjectileTemplates.Register(context.Prefabs, art);
-        AreaAffectTemplates.Register(context.Prefabs, art);
-        AttackEffectTemplates.Register(context.Prefabs, art);
-        HeroSkillEffectTemplates.Register(context.Prefabs, art);
-        HeroSkillCEffectTemplates.Register(context.Prefabs, art);
-        BattlePropTemplates.Register(context.Prefabs, art);
-        GameplayVisualAssets.Register(context, art);
-        var entities = new StrikeSkillGalleryEntities();
-        SkillEntitiesManager.Current = entities;
+        var (_, entities) = SkillStationGallery.Open(scene, (prefabs, art) =>
+        {
+            StatusEffectVisualTemplates.Register(prefabs, art);
+            ProjectileTemplates.Register(prefabs, art);
+            AreaAffectTemplates.Register(prefabs, art);
+            AttackEffectTemplates.Register(prefabs, art);
+            HeroSkillEffectTemplates.Register(prefabs, art);
+            HeroSkillCEffectTemplates.Register(prefabs, art);
+            BattlePropTemplates.Register(prefabs, art);
+        });
 
         var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_c_clock");
-        SkillStationGallery.Titles(scene, "Leap, trail, lightning, revival, root, box, shot and team skills", (Stations.Length + PerPage - 1) / PerPage,
+        SkillStationGallery.Titles(scene, "Leap, trail, lightning, revival, root, box, shot and team skills", SkillStationGallery.Pages(Stations.Length, PerPage),
             PageWidth, 8.7f, 0.24f);
         scene.CreateObject("skills_c_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
     private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
     {
-        var pager = scene.CreateObject("skills_c_pager").AddComponent<StrikeSkillGalleryPager>();
-        pager.Init(camera, entities, (Stations.Length + PerPage - 1) / PerPage, StrikeSkillGallery.PageSeconds, PageWidth);
+        var pager = SkillStationGallery.Pager(scene, "skills_c_pager", camera, entities, Stations.Length, PerPage, StrikeSkillGallery.PageSeconds, PageWidth);
         var props = scene.CreateObject("skills_c_props").AddComponent<HeroSkillCGalleryProps>();
         props.Init(entities);
         for (var i = 0; i < Stations.Length; i++)

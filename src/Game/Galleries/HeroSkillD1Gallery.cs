@@ -1,13 +1,11 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
-using Runtime.Gameplay.Visual;
 using Runtime.Manager.Data;
 
 namespace Game.Galleries;
@@ -43,31 +41,25 @@ public sealed class HeroSkillD1Gallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var context = scene.Context;
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
-        BattleServices.Reset();
-        CharacterTemplates.Register(context.Prefabs, art);
-        BattlePropTemplates.Register(context.Prefabs, art);
-        StatusEffectVisualTemplates.Register(context.Prefabs, art);
-        ProjectileTemplates.Register(context.Prefabs, art);
-        AreaAffectTemplates.Register(context.Prefabs, art);
-        DamageBoxTemplates.Register(context.Prefabs, art);
-        HeroSkillEffectTemplates.Register(context.Prefabs, art);
-        HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
-        HeroSkillD1EffectTemplates.Register(context.Prefabs, art);
-        GameplayVisualAssets.Register(context, art);
-        var entities = new StrikeSkillGalleryEntities();
-        SkillEntitiesManager.Current = entities;
+        var (_, entities) = SkillStationGallery.Open(scene, (prefabs, art) =>
+        {
+            BattlePropTemplates.Register(prefabs, art);
+            StatusEffectVisualTemplates.Register(prefabs, art);
+            ProjectileTemplates.Register(prefabs, art);
+            AreaAffectTemplates.Register(prefabs, art);
+            DamageBoxTemplates.Register(prefabs, art);
+            HeroSkillEffectTemplates.Register(prefabs, art);
+            HeroSecondFamilyEffectTemplates.Register(prefabs, art);
+            HeroSkillD1EffectTemplates.Register(prefabs, art);
+        });
         var camera = SkillStationGallery.Camera(scene, 9.4f, Background, "skills_d1_clock");
-        var pages = (Stations.Length + PerPage - 1) / PerPage;
-        SkillStationGallery.Titles(scene, "Hero skills, second family", pages, PageWidth, 8.9f, 0.26f);
+        SkillStationGallery.Titles(scene, "Hero skills, second family", SkillStationGallery.Pages(Stations.Length, PerPage), PageWidth, 8.9f, 0.26f);
         scene.CreateObject("skills_d1_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
     private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
     {
-        var pager = scene.CreateObject("skills_d1_pager").AddComponent<StrikeSkillGalleryPager>();
-        pager.Init(camera, entities, (Stations.Length + PerPage - 1) / PerPage, PageSeconds, PageWidth);
+        var pager = SkillStationGallery.Pager(scene, "skills_d1_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
         StatusEffectModel[] poison = [new PoisonAttackStatusEffectModel(0.02f, 4f, 1f)];
         for (var i = 0; i < Stations.Length; i++)
         {

@@ -7,7 +7,6 @@ using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
-using Runtime.Gameplay.Visual;
 using Runtime.Localization;
 using Runtime.Manager.Data;
 
@@ -42,27 +41,21 @@ public sealed class PetSkillGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var context = scene.Context;
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
-        BattleServices.Reset();
-        CharacterTemplates.Register(context.Prefabs, art);
-        StatusEffectVisualTemplates.Register(context.Prefabs, art);
-        ProjectileTemplates.Register(context.Prefabs, art);
-        AreaAffectTemplates.Register(context.Prefabs, art);
-        AttackEffectTemplates.Register(context.Prefabs, art);
-        PetSkillEffectTemplates.Register(context.Prefabs, art);
-        BattlePropTemplates.RegisterClone(context.Prefabs, art, Engine.Art.Characters.CharacterLook.Pet(BattlePropTemplates.ShadowClonePetId, ArtRarity.Epic),
-            BattlePropTemplates.ShadowClonePetId);
-        GameplayVisualAssets.Register(context, art);
-        var entities = new StrikeSkillGalleryEntities();
-        SkillEntitiesManager.Current = entities;
+        var (_, entities) = SkillStationGallery.Open(scene, (prefabs, art) =>
+        {
+            StatusEffectVisualTemplates.Register(prefabs, art);
+            ProjectileTemplates.Register(prefabs, art);
+            AreaAffectTemplates.Register(prefabs, art);
+            AttackEffectTemplates.Register(prefabs, art);
+            PetSkillEffectTemplates.Register(prefabs, art);
+            BattlePropTemplates.RegisterClone(prefabs, art, Engine.Art.Characters.CharacterLook.Pet(BattlePropTemplates.ShadowClonePetId, ArtRarity.Epic),
+                BattlePropTemplates.ShadowClonePetId);
+        });
 
         var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "pet_skills_clock");
-        var pages = (Stations.Length + PerPage - 1) / PerPage;
-        SkillStationGallery.Titles(scene, "Pet skills", pages, PageWidth, 8.7f, 0.28f);
+        SkillStationGallery.Titles(scene, "Pet skills", SkillStationGallery.Pages(Stations.Length, PerPage), PageWidth, 8.7f, 0.28f);
         // The pages turn from the first frame, so frame counts name the same moments in every run; the tables load meanwhile.
-        var pager = scene.CreateObject("pet_skills_pager").AddComponent<StrikeSkillGalleryPager>();
-        pager.Init(camera, entities, pages, PageSeconds, PageWidth);
+        var pager = SkillStationGallery.Pager(scene, "pet_skills_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
         scene.CreateObject("pet_skills_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, pager);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
 using Runtime.Config;
@@ -19,6 +20,35 @@ public static class SkillStationGallery
     /// <summary>The characters of one station, for a gallery that adds its own props beside them.</summary>
     public sealed record Placed(EntityGalleryCharacter Caster, EntityGalleryCharacter Target, EntityGalleryCharacter Chilled,
         EntityGalleryCharacter Bleeding, EntityGalleryCharacter Ally);
+
+    /// <summary>
+    /// The gallery's art, battle services reset, the character templates, then <paramref name="register"/>'s, the
+    /// gameplay visuals, and the station entities as the skills' entities manager.
+    /// </summary>
+    public static (ArtGenerator Art, StrikeSkillGalleryEntities Entities) Open(Scene scene, Action<PrefabRegistry, ArtGenerator> register)
+    {
+        var context = scene.Context;
+        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
+        BattleServices.Reset();
+        CharacterTemplates.Register(context.Prefabs, art);
+        register(context.Prefabs, art);
+        GameplayVisualAssets.Register(context, art);
+        var entities = new StrikeSkillGalleryEntities();
+        SkillEntitiesManager.Current = entities;
+        return (art, entities);
+    }
+
+    /// <summary>Pages that <paramref name="stations"/> stations fill, <paramref name="perPage"/> to a page.</summary>
+    public static int Pages(int stations, int perPage) => (stations + perPage - 1) / perPage;
+
+    /// <summary>The pager that turns the pages of <paramref name="stations"/> stations, <paramref name="perPage"/> to a page.</summary>
+    public static StrikeSkillGalleryPager Pager(Scene scene, string name, Transform camera, StrikeSkillGalleryEntities entities, int stations, int perPage,
+        float pageSeconds, float pageWidth)
+    {
+        var pager = scene.CreateObject(name).AddComponent<StrikeSkillGalleryPager>();
+        pager.Init(camera, entities, Pages(stations, perPage), pageSeconds, pageWidth);
+        return pager;
+    }
 
     /// <summary>The camera, and the clock that keeps pages and casts on the frame count (a screenshot after n frames shows the same moment however fast it renders).</summary>
     public static Transform Camera(Scene scene, float orthographicSize, Color background, string clockName)

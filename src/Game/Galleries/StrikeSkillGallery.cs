@@ -1,12 +1,10 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
-using Runtime.Gameplay.Visual;
 using Runtime.Manager.Data;
 
 namespace Game.Galleries;
@@ -40,28 +38,23 @@ public sealed class StrikeSkillGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var context = scene.Context;
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
-        BattleServices.Reset();
-        CharacterTemplates.Register(context.Prefabs, art);
-        StatusEffectVisualTemplates.Register(context.Prefabs, art);
-        ProjectileTemplates.Register(context.Prefabs, art);
-        AreaAffectTemplates.Register(context.Prefabs, art);
-        HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
-        HeroSkillCEffectTemplates.Register(context.Prefabs, art);
-        GameplayVisualAssets.Register(context, art);
-        var entities = new StrikeSkillGalleryEntities();
-        SkillEntitiesManager.Current = entities;
+        var (_, entities) = SkillStationGallery.Open(scene, (prefabs, art) =>
+        {
+            StatusEffectVisualTemplates.Register(prefabs, art);
+            ProjectileTemplates.Register(prefabs, art);
+            AreaAffectTemplates.Register(prefabs, art);
+            HeroStrikeSkillEffectTemplates.Register(prefabs, art);
+            HeroSkillCEffectTemplates.Register(prefabs, art);
+        });
 
         var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_b_clock");
-        SkillStationGallery.Titles(scene, "Strike, buff, aura, ice and beam skills", (Stations.Length + PerPage - 1) / PerPage, PageWidth, 8.7f, 0.26f);
+        SkillStationGallery.Titles(scene, "Strike, buff, aura, ice and beam skills", SkillStationGallery.Pages(Stations.Length, PerPage), PageWidth, 8.7f, 0.26f);
         scene.CreateObject("skills_b_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
     private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
     {
-        var pager = scene.CreateObject("skills_b_pager").AddComponent<StrikeSkillGalleryPager>();
-        pager.Init(camera, entities, (Stations.Length + PerPage - 1) / PerPage, PageSeconds, PageWidth);
+        var pager = SkillStationGallery.Pager(scene, "skills_b_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
         for (var i = 0; i < Stations.Length; i++)
         {
             var (skill, heroId) = Stations[i];

@@ -25,6 +25,7 @@ internal sealed class GateWorld : IDisposable
     private readonly Func<bool> _previousAdsReady = AdsHelper.IsRewardAdsAvailable;
     private readonly GateAdverts.ShowRewardAdsAction _previousAds = GateAdverts.Show;
     private readonly Action<WindowOptions, ModalData?> _previousWindows = GateWindows.Open;
+    private readonly HandOver _previousHandOver = HandOver.Take(DataManager.Transitioned);
 
     public GateWorld()
     {
@@ -133,8 +134,32 @@ internal sealed class GateWorld : IDisposable
         AdsHelper.IsRewardAdsAvailable = _previousAdsReady;
         GateAdverts.Show = _previousAds;
         GateWindows.Open = _previousWindows;
+        _previousHandOver.Restore(DataManager.Transitioned);
         GatePanelFactory.Sprites = _ => null;
         Context.Dispose();
         _folder.Dispose();
+    }
+}
+
+/// <summary>
+/// The scene hand-over a gate writes when pressed (a dungeon's gate, area and the heroes' places, the selected
+/// teleport): process-wide, so a gate test gives it back as it found it and a later map test does not start as a
+/// return from a dungeon.
+/// </summary>
+internal sealed record HandOver(string? AreaId, string? GateId, string? DungeonId, bool GoneToDungeon, bool ScrollMode,
+    List<Vector2> StandPositions, string? TeleportGateId)
+{
+    public static HandOver Take(TransitionedData data) => new(data.DungeonGoneToBelongedMapAreaId, data.GoneToDungeonGateId, data.GoneToDungeonId,
+        data.HasGoneToDungeon, data.IsOnDungeonScrollMode, [.. data.LastStandDungeonPositions], data.SelectedTeleportGateId);
+
+    public void Restore(TransitionedData data)
+    {
+        data.DungeonGoneToBelongedMapAreaId = AreaId;
+        data.GoneToDungeonGateId = GateId;
+        data.GoneToDungeonId = DungeonId;
+        data.HasGoneToDungeon = GoneToDungeon;
+        data.IsOnDungeonScrollMode = ScrollMode;
+        data.LastStandDungeonPositions = [.. StandPositions];
+        data.SelectedTeleportGateId = TeleportGateId;
     }
 }

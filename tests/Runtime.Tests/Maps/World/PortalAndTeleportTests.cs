@@ -2,6 +2,7 @@ using System.Numerics;
 using Runtime.Definition;
 using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Map;
+using Runtime.Tests.Startup;
 using Runtime.Utilities;
 using Xunit;
 
@@ -23,8 +24,14 @@ public sealed class PortalAndTeleportTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private void RunUntil(Task task)
+    /// <summary>Starts the teleport on the world's loop, so its continuations come back in frames, and runs frames until it ends.</summary>
+    private void RunUntil(Func<Task> start)
     {
+        var task = _world.Context.StartInLoop(async () =>
+        {
+            await start();
+            return true;
+        });
         for (var i = 0; i < 2000 && !task.IsCompleted; i++) _world.Frames(1);
         Assert.True(task.IsCompleted, "the teleport never ended");
         task.GetAwaiter().GetResult();
@@ -36,7 +43,7 @@ public sealed class PortalAndTeleportTests : IDisposable
         var manager = _world.BuildWorld1();
         _world.AddHeroModel("1001", new Vector2(10, 10));
         _world.AddHeroModel("1002", new Vector2(12, 14));
-        manager.HandlePortalButtonTriggered(CancellationToken.None);
+        _world.Context.InLoop(() => manager.HandlePortalButtonTriggered(CancellationToken.None));
         Assert.True(manager.HasOutBasePortal && manager.HasInBasePortal);
         Assert.Equal(new Vector2(11, 12.25f), manager.OutBasePortalPosition);
         Assert.Equal(manager.BasePortalGatePosition, manager.InBasePortalPosition);
@@ -44,7 +51,7 @@ public sealed class PortalAndTeleportTests : IDisposable
 
         // Again elsewhere: the out-of-base portal moves, the in-base one stays.
         _world.EntitiesManager.HeroModelTransforms.RemoveAt(1);
-        manager.HandlePortalButtonTriggered(CancellationToken.None);
+        _world.Context.InLoop(() => manager.HandlePortalButtonTriggered(CancellationToken.None));
         Assert.Equal(new Vector2(10, 10.25f), manager.OutBasePortalPosition);
         Assert.Single(_world.Entities.Of("in portal"));
 
@@ -67,7 +74,7 @@ public sealed class PortalAndTeleportTests : IDisposable
         var battle = EntitiesManager.CurrentBattleIndex;
         var destination = new Vector2(100, 20);
 
-        RunUntil(manager.RunTeleportToPositionAsync(destination, CancellationToken.None));
+        RunUntil(() => manager.RunTeleportToPositionAsync(destination, CancellationToken.None));
 
         var ring = TransformUtility.GetPositionsAroundPoint(destination, 10, 1f);
         Assert.Equal([new Vector2(10, 10), new Vector2(11, 10), new Vector2(9, 9)], _world.Entities.Of("vanish").Select(c => c.Point));
@@ -85,8 +92,8 @@ public sealed class PortalAndTeleportTests : IDisposable
     {
         var manager = _world.BuildWorld1();
         _world.AddHeroModel("1001", new Vector2(30, 20));
-        manager.HandlePortalButtonTriggered(CancellationToken.None);
-        RunUntil(manager.RunTeleportToOutBaseAsync(CancellationToken.None));
+        _world.Context.InLoop(() => manager.HandlePortalButtonTriggered(CancellationToken.None));
+        RunUntil(() => manager.RunTeleportToOutBaseAsync(CancellationToken.None));
         Assert.False(manager.HasOutBasePortal || manager.HasInBasePortal);
         Assert.False(_world.Local.HasOutBasePortalGate);
         Assert.Equal(3, _world.Entities.Of("hero").Count);
@@ -99,8 +106,8 @@ public sealed class PortalAndTeleportTests : IDisposable
         var manager = _world.BuildWorld1();
         _world.Map!.Base.Show();
         _world.AddHeroModel("1001", new Vector2(30, 20));
-        manager.HandlePortalButtonTriggered(CancellationToken.None);
-        RunUntil(manager.RunTeleportToInBaseAsync(CancellationToken.None));
+        _world.Context.InLoop(() => manager.HandlePortalButtonTriggered(CancellationToken.None));
+        RunUntil(() => manager.RunTeleportToInBaseAsync(CancellationToken.None));
         Assert.NotNull(manager.RestRandomHeroMoveToPositions);
         Assert.All(_world.Entities.Of("hero"), h => Assert.Equal(MovementStrategyType.Spread, h.Strategy));
     }
@@ -111,7 +118,7 @@ public sealed class PortalAndTeleportTests : IDisposable
         var manager = _world.BuildWorld1();
         _world.AddHeroModel("1001", new Vector2(10, 10));
         _world.Entities.FailHeroCreation = new InvalidOperationException("no model data");
-        RunUntil(manager.RunTeleportToPositionAsync(new Vector2(50, 20), CancellationToken.None));
+        RunUntil(() => manager.RunTeleportToPositionAsync(new Vector2(50, 20), CancellationToken.None));
         Assert.Equal(0, manager.CompletedTeleports);
         Assert.Contains(_world.LogLines, l => l.Contains("teleport to"));
     }
