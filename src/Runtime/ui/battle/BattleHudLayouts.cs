@@ -46,14 +46,7 @@ public static class BattleHudLayouts
 
     public static PVPMapScreen BuildPVP(RectTransform screens)
     {
-        var root = Root(screens, nameof(PVPMapScreen));
-        var screen = root.GameObject.AddComponent<PVPMapScreen>();
-        Preloaded(screen);
-        var (group, fill, text) = TimePanel(root, new Vector2(0, -24));
-        screen._timeContainer = group;
-        screen._timeImage = fill;
-        screen._timeText = text;
-        screen._pauseButton = PauseButton(root);
+        var (root, screen) = Screen<PVPMapScreen>(screens);
         var (myPanel, myBar, myDelay, mySlots) = TeamPanel(root, "My Team", true);
         var (opPanel, opBar, opDelay, opSlots) = TeamPanel(root, "Opponent Team", false);
         screen._myTeamUIContainer = myPanel;
@@ -80,14 +73,7 @@ public static class BattleHudLayouts
 
     public static TowerTrialChallengeMapScreen BuildTowerTrial(RectTransform screens)
     {
-        var root = Root(screens, nameof(TowerTrialChallengeMapScreen));
-        var screen = root.GameObject.AddComponent<TowerTrialChallengeMapScreen>();
-        Preloaded(screen);
-        var (group, fill, text) = TimePanel(root, new Vector2(0, -24));
-        screen._timeContainer = group;
-        screen._timeImage = fill;
-        screen._timeText = text;
-        screen._pauseButton = PauseButton(root);
+        var (root, screen) = Screen<TowerTrialChallengeMapScreen>(screens);
         var cheats = CheatColumn(root);
         screen._cheatButton = CheatButton(cheats, "Cheat", "#FFBE2A", 0);
         screen._cheatVictoryButton = CheatButton(cheats, "Win", "#4CC44A", 1);
@@ -97,14 +83,7 @@ public static class BattleHudLayouts
 
     public static WorldBossChallengeMapScreen BuildWorldBoss(RectTransform screens)
     {
-        var root = Root(screens, nameof(WorldBossChallengeMapScreen));
-        var screen = root.GameObject.AddComponent<WorldBossChallengeMapScreen>();
-        Preloaded(screen);
-        var (group, fill, text) = TimePanel(root, new Vector2(0, -24));
-        screen._timeContainer = group;
-        screen._timeImage = fill;
-        screen._timeText = text;
-        screen._pauseButton = PauseButton(root);
+        var (root, screen) = Screen<WorldBossChallengeMapScreen>(screens);
         var difficulty = Ui.Image(root, null, Color.White, name: "Difficulty Indicator");
         difficulty.RectTransform.Place(new Vector2(1f, 1f), new Vector2(120, 120), new Vector2(-30, -30), new Vector2(1f, 1f));
         difficulty.PreserveAspect = true;
@@ -197,10 +176,19 @@ public static class BattleHudLayouts
         return root;
     }
 
-    private static void Preloaded<T>(Screen<T> screen) where T : ScreenData
+    /// <summary>A preloaded battle HUD with what every one of them has: the countdown at the top and the pause button.</summary>
+    private static (RectTransform Root, T Screen) Screen<T>(RectTransform screens) where T : BattleHudScreen, new()
     {
+        var root = Root(screens, typeof(T).Name);
+        var screen = root.GameObject.AddComponent<T>();
         screen.IsPreloaded = true;
         screen.IsDisplayedFullScreen = false;
+        var (group, fill, text) = TimePanel(root, new Vector2(0, -24));
+        screen._timeContainer = group;
+        screen._timeImage = fill;
+        screen._timeText = text;
+        screen._pauseButton = PauseButton(root);
+        return (root, screen);
     }
 
     /// <summary>The countdown at the top: a ring that empties round the whole seconds.</summary>
