@@ -3,42 +3,10 @@ using Runtime.Definition;
 
 namespace Runtime.Gameplay.EntitySystem;
 
-/// <summary>
-/// A circle around the swamp king is marked; when the warning ends it plays its skill animation, whose cast event hits
-/// everyone around where it then stands and shows its splash.
-/// </summary>
-public sealed class SwampKingFirstSkillAction : BossSkillAction
+/// <summary>The swamp king's first skill: the marked circle's plain hit.</summary>
+public sealed class SwampKingFirstSkillAction : SwampKingSkillAction
 {
-    public const string INDICATOR = CircleIndicator.INDICATOR;
-    public const string VFX_NAME = "3004_vfx";
-
-    internal float _warningDuration;
-    internal float _damageByAttackPercent;
-    internal float _radiusRange;
-
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
-        float damageByAttackPercent, int raidusRange, float warningDuration)
-    {
-        Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
-        _damageByAttackPercent = damageByAttackPercent;
-        _radiusRange = raidusRange;
-        _warningDuration = warningDuration;
-        StoreAttackSpeed();
-        FollowOwnerDeath();
-    }
-
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
-    {
-        BeginRun(cancellationToken);
-        if (await ShowCircleWarningAsync(creatorModel.Position, _radiusRange, _warningDuration, AnimateAfterWarning, cancellationToken) is null)
-            return;
-        await WaitRunFinishedAsync(cancellationToken);
-    }
-
-    protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
-    {
-        base.TriggerCastPointOperation(cancellationToken);
-        HitArea(creatorModel.Position, _radiusRange, _damageByAttackPercent, null);
-        SpawnEffect(VFX_NAME, creatorModel.Position, cancellationToken);
-    }
+        float damageByAttackPercent, int raidusRange, float warningDuration) =>
+        InitCircle(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange, damageByAttackPercent, raidusRange, warningDuration);
 }
