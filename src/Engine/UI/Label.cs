@@ -17,9 +17,37 @@ public sealed class Label : Graphic, ILayoutSource
     private readonly (int Builds, float Ratio, int Outline, FontAtlas? Atlas)[] _passKeys = new (int, float, int, FontAtlas?)[2];
     private int _builds;
     private string _text = "";
+    private bool _reportedPlaceholder;
     private (string, TextStyle, float, float, TextAnchor)? _built;
 
-    public string Text { get => _text; set => _text = value ?? ""; }
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (string.Equals(value, _text, StringComparison.Ordinal)) return;
+            _text = value;
+            if (!_reportedPlaceholder && HasUnfilledPlaceholder(value))
+            {
+                // A "{0}" on screen means a caller forgot the text's argument: say so once per label.
+                _reportedPlaceholder = true;
+                Diagnostics.Log.Warning($"[TEXT] \"{GameObject.Name}\" shows an unfilled placeholder: \"{value}\"");
+            }
+        }
+    }
+
+    /// <summary>True when the text holds a format placeholder such as "{0}" or "{1:N0}".</summary>
+    public static bool HasUnfilledPlaceholder(string text)
+    {
+        for (var i = text.IndexOf('{'); i >= 0 && i < text.Length - 2; i = text.IndexOf('{', i + 1))
+        {
+            var j = i + 1;
+            while (j < text.Length && char.IsAsciiDigit(text[j])) j++;
+            if (j > i + 1 && j < text.Length && text[j] is '}' or ':' or ',') return true;
+        }
+        return false;
+    }
     public Font Font { get; set; } = FontLibrary.Default;
     public float FontSize { get; set; } = 36f;
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;

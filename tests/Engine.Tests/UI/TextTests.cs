@@ -145,4 +145,34 @@ public sealed class TextTests
         Assert.Equal(fresh, changed);
         Assert.NotEqual(fresh, Draw(_ => { }));
     }
+
+    [Fact]
+    public void A_label_showing_an_unfilled_placeholder_logs_one_warning_and_filled_or_plain_braces_log_none()
+    {
+        var lines = new List<string>();
+        void Sink(Engine.Diagnostics.Log.Level level, string text)
+        {
+            if (level == Engine.Diagnostics.Log.Level.Warning && text.Contains("placeholder-probe", StringComparison.Ordinal)) lock (lines) lines.Add(text);
+        }
+        Engine.Diagnostics.Log.AddSink(Sink);
+        try
+        {
+            using var f = new UiFixture();
+            var label = Ui.Label(f.Root, "Not enough resources.", 40, Color.Black, TextAnchor.MiddleCenter);
+            label.GameObject.Name = "placeholder-probe";
+            label.Text = "Lv 12 {hero} {} {x1}";
+            Assert.Empty(lines);
+            label.Text = "Not enough {0}.";
+            label.Text = "Daily limit: {1:N0}";
+            Assert.Single(lines);
+            Assert.Contains("Not enough {0}.", lines[0]);
+        }
+        finally
+        {
+            Engine.Diagnostics.Log.RemoveSink(Sink);
+        }
+
+        foreach (var (text, unfilled) in new[] { ("{0}", true), ("a {12} b", true), ("{0,5}", true), ("{a}", false), ("{", false), ("{0", false), ("0}", false) })
+            Assert.True(Label.HasUnfilledPlaceholder(text) == unfilled, text);
+    }
 }
