@@ -102,7 +102,18 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         Log.Info("[SAVE] the player record is loaded");
     }
 
-    public void InitLocale() => LocalizationUtils.InitSelectedLocale();
+    public void InitLocale()
+    {
+        LocalizationUtils.Settings = new RecordLocaleSettings(DataManager.Local, context.Prefs);
+        void MoveTopic(string? previous, string name) => Backend?.RegisterTopicLanguage(previous ?? string.Empty, name);
+        LocalizationUtils.TopicLanguageChanged += MoveTopic;
+        try
+        {
+            var chosen = LocalizationUtils.InitSelectedLocale();
+            Log.Info($"[LOCALIZATION] language {chosen.Code}");
+        }
+        finally { LocalizationUtils.TopicLanguageChanged -= MoveTopic; }
+    }
 
     public void WarmStringTables()
     {
@@ -191,7 +202,6 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     public void ReportProgress(float progress, string stepName)
     {
         panel.UpdateLoading(progress);
-        panel.SetStatus(stepName.Length == 0 ? string.Empty : "Loading " + stepName + "…");
     }
 
     public void ShowStepFailure(StartupStep step, Exception error, Action retry, Action? skip)

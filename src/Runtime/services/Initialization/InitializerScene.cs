@@ -34,6 +34,9 @@ public static class InitializerScene
         // Before any gameplay scene, so the first DataLoaded rebuilds the pet bonuses.
         _ = SystemStatManager.Instance;
 
+        // The first texts are drawn in the player's language, before the record itself is loaded.
+        if (Runtime.PlayerManager.StoredLanguagePeek.Read(context.Paths.PersistentDataPath) is { } language)
+            Runtime.Localization.LocalizationUtils.SetLocale(language);
         var panel = InitializerLoadingPanelBuilder.Build(scene);
         // Above the panel, so a failed step is always seen.
         var canvas = Ui.Canvas(scene, "Initializer Failure Canvas", InitializerLoadingPanelBuilder.CanvasSortingOrder + 1);

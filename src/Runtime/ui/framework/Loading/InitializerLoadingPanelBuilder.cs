@@ -54,8 +54,9 @@ public static class InitializerLoadingPanelBuilder
         title.BestFit = true;
         title.MinSize = 60;
         title.MaxSize = 150;
-        var subtitle = Ui.Label(root, "Heroes, pets and a camp to grow", 48, Color.White, TextAnchor.MiddleCenter, "Subtitle");
+        var subtitle = Ui.Label(root, string.Empty, 48, Color.White, TextAnchor.MiddleCenter, "Subtitle");
         subtitle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(960, 80), new Vector2(0, 40));
+        LocalizedLabel.Attach(subtitle, StringTableName.General, "game_subtitle");
         subtitle.OutlineWidth = 4f;
         subtitle.OutlineColor = Color.FromHex("#1B2440");
 
@@ -65,7 +66,7 @@ public static class InitializerLoadingPanelBuilder
         var back = Ui.Image(info, plate ?? UiSprites.RoundedRect(32), plate != null ? Color.White : Color.FromHex("#2E2A4A"), ImageType.Sliced, "Plate");
         back.BorderScale = plate != null ? 1.6f : 1f;
         back.RectTransform.Stretch();
-        var loading = Ui.Label(info, LocalizationUtils.GetGeneralLocalized("loading"), 44, Color.White, TextAnchor.MiddleCenter, "Loading Text");
+        var loading = LocalizedLabel.Attach(Ui.Label(info, string.Empty, 44, Color.White, TextAnchor.MiddleCenter, "Loading Text"), StringTableName.General, "loading");
         loading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(800, 70), new Vector2(0, -28));
         loading.Bold = true;
         var slider = BuildBar(info, barTrack, barFill);
@@ -86,7 +87,7 @@ public static class InitializerLoadingPanelBuilder
         hit.Color = Color.Clear;
         var button = tapPanel.GameObject.AddComponent<PerfectButton>();
         button.buttonType = Definition.ButtonType.PlayGameSplashArt;
-        var tapText = Ui.Label(tapPanel, LocalizationUtils.GetGeneralLocalized("tap_to_start"), 84, Color.White, TextAnchor.MiddleCenter, "Tap To Start");
+        var tapText = LocalizedLabel.Attach(Ui.Label(tapPanel, string.Empty, 84, Color.White, TextAnchor.MiddleCenter, "Tap To Start"), StringTableName.General, "tap_to_start");
         tapText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1000, 140), new Vector2(0, 480));
         tapText.Bold = true;
         tapText.OutlineWidth = 7f;
