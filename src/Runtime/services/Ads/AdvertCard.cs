@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Graphics;
 using Engine.UI;
+using Runtime.Localization;
 
 namespace Runtime.Manager.Ads;
 
@@ -39,11 +40,11 @@ public sealed class AdvertCard : Component
         back.RectTransform.Stretch();
         var card = Ui.Image(root, UiSprites.RoundedRect(40), Color.FromHex("#FFB020"), ImageType.Sliced, "Card");
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 1200));
-        var title = Ui.Label(card.RectTransform, kind == AdvertKind.Rewarded ? "Watch to earn your reward" : "A word from our sponsors", 52, Color.White, name: "Title");
+        var title = Ui.Label(card.RectTransform, LocalizationUtils.GetGeneralLocalized(kind == AdvertKind.Rewarded ? "advert_watch_reward" : "advert_sponsors"), 52, Color.White, name: "Title");
         title.RectTransform.Place(new Vector2(0.5f, 0.8f), new Vector2(820, 200));
         title.Bold = true;
         title.OutlineWidth = 4;
-        var product = Ui.Label(card.RectTransform, "HERO CAMP\nBuild. Recruit. Conquer.", 64, Ui.Ink, name: "Product");
+        var product = Ui.Label(card.RectTransform, Runtime.UI.InitializerLoadingPanelBuilder.GAME_TITLE + "\n" + LocalizationUtils.GetGeneralLocalized("advert_tagline"), 64, Ui.Ink, name: "Product");
         product.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(820, 300));
         var advert = card.GameObject.AddComponent<AdvertCard>();
         advert.Kind = kind;
@@ -52,7 +53,7 @@ public sealed class AdvertCard : Component
         advert._countdown = Ui.Label(card.RectTransform, string.Empty, 60, Color.White, name: "Countdown");
         advert._countdown.RectTransform.Place(new Vector2(0.5f, 0.25f), new Vector2(600, 100));
         advert._countdown.Bold = true;
-        var close = Ui.Button(root, "Close", Ui.Negative, advert.Close, new Vector2(280, 110), "Close");
+        var close = Ui.Button(root, LocalizationUtils.GetGeneralLocalized("close"), Ui.Negative, advert.Close, new Vector2(280, 110), "Close");
         close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(280, 110), new Vector2(-30, -30), new Vector2(1f, 1f));
         advert._closeCaption = close.GameObject.GetComponentInChildren<Label>()!;
         advert.Refresh();
@@ -83,7 +84,7 @@ public sealed class AdvertCard : Component
     {
         _countdown.Text = _remaining > 0f
             ? Math.Ceiling(_remaining).ToString(CultureInfo.InvariantCulture) + " s"
-            : "Reward earned!";
-        _closeCaption.Text = _remaining > 0f && Kind == AdvertKind.Rewarded ? "Skip" : "Close";
+            : LocalizationUtils.GetGeneralLocalized("advert_reward_earned");
+        _closeCaption.Text = _remaining > 0f && Kind == AdvertKind.Rewarded ? LocalizationUtils.GetGeneralLocalized("skip") : LocalizationUtils.GetGeneralLocalized("close");
     }
 }

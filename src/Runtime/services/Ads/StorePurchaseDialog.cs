@@ -3,6 +3,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.UI;
+using Runtime.Localization;
 
 namespace Runtime.Manager.Ads;
 
@@ -54,16 +55,16 @@ public sealed class StorePurchaseDialog(EngineContext context) : IStorePurchase
         dim.RectTransform.Stretch();
         var card = Ui.Image(root, UiSprites.RoundedRect(32), Color.FromHex("#F7F4EE"), ImageType.Sliced, "Card");
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 640));
-        var store = Ui.Label(card.RectTransform, "Store", 40, Ui.Disabled, name: "Store");
+        var store = Ui.Label(card.RectTransform, LocalizationUtils.GetGeneralLocalized("store"), 40, Ui.Disabled, name: "Store");
         store.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(800, 80), new Vector2(0, -60));
         var title = Ui.Label(card.RectTransform, product.Title, 54, Ui.Ink, name: "Product");
         title.RectTransform.Place(new Vector2(0.5f, 0.68f), new Vector2(820, 120));
         title.Bold = true;
-        var price = Ui.Label(card.RectTransform, product.PriceText + "\nTest purchase: nothing is charged.", 36, Ui.Ink, name: "Price");
+        var price = Ui.Label(card.RectTransform, product.PriceText + "\n" + LocalizationUtils.GetGeneralLocalized("store_test_purchase"), 36, Ui.Ink, name: "Price");
         price.RectTransform.Place(new Vector2(0.5f, 0.46f), new Vector2(820, 140));
-        Ui.Button(card.RectTransform, "Buy", Ui.Positive, Confirm, new Vector2(340, 120), "Confirm").RectTransform
+        Ui.Button(card.RectTransform, LocalizationUtils.GetGeneralLocalized("buy"), Ui.Positive, Confirm, new Vector2(340, 120), "Confirm").RectTransform
             .Place(new Vector2(0.5f, 0f), new Vector2(340, 120), new Vector2(190, 50), new Vector2(0.5f, 0f));
-        Ui.Button(card.RectTransform, "Cancel", Ui.Disabled, Cancel, new Vector2(340, 120), "Cancel").RectTransform
+        Ui.Button(card.RectTransform, LocalizationUtils.GetGeneralLocalized("cancel"), Ui.Disabled, Cancel, new Vector2(340, 120), "Cancel").RectTransform
             .Place(new Vector2(0.5f, 0f), new Vector2(340, 120), new Vector2(-190, 50), new Vector2(0.5f, 0f));
     }
 }

@@ -21,24 +21,25 @@ public sealed class GiftCodeModal : Modal<ModalData>
 
     /// <summary>Registers the window's layout under its key.</summary>
     public static void RegisterBlueprint(EngineContext context) =>
-        UiBlueprintCatalog.Of(context).Register(UiBlueprint.Of(WindowKey, Build));
+        UiBlueprintCatalog.Of(context).Register(new UiBlueprint(WindowKey, async (parent, ct) => Build(parent, await WindowSkin.LoadAsync(ct))));
 
-    public static GameObject Build(RectTransform parent)
+    /// <summary>The framed window of the rest: ribbon title, inset field, the skin's buttons and its close button.</summary>
+    public static GameObject Build(RectTransform parent, WindowSkin skin)
     {
-        var root = Ui.Create("Gift Code Modal", parent).Stretch();
+        var root = WindowSkin.WindowRoot(parent, "Gift Code Modal");
         var modal = root.GameObject.AddComponent<GiftCodeModal>();
-        var card = Ui.Image(root, UiSprites.RoundedRect(32), Engine.Graphics.Color.FromHex("#F7F4EE"), ImageType.Sliced, "Card");
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 560));
-        var title = Ui.Label(card.RectTransform, "Gift code", 56, Ui.Ink, name: "Title");
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(800, 100), new Vector2(0, -70));
-        title.Bold = true;
-        modal._codeInputField = Ui.InputField(card.RectTransform, "Enter a code");
-        modal._codeInputField.RectTransform.Place(new Vector2(0.5f, 0.55f), new Vector2(760, 110));
+        var panel = skin.Panel(root, new Vector2(900, 620), "Card");
+        WindowSkin.Header(panel.RectTransform, LocalizationUtils.GetGeneralLocalized("gift_code"));
+        WindowSkin.CloseButton(panel.RectTransform, modal.OnCLickBack);
+        var inset = skin.InnerArea(panel.RectTransform, "Field Area");
+        inset.RectTransform.Place(new Vector2(0.5f, 0.58f), new Vector2(800, 170));
+        modal._codeInputField = Ui.InputField(panel.RectTransform, LocalizationUtils.GetGeneralLocalized("enter_a_code"));
+        modal._codeInputField.RectTransform.Place(new Vector2(0.5f, 0.58f), new Vector2(760, 110));
         modal._codeInputField.CharacterLimit = 64;
-        modal._confirmButton = Ui.Button(card.RectTransform, "Claim", Ui.Positive, null, new Vector2(320, 120), "Confirm");
-        modal._confirmButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(320, 120), new Vector2(180, 50), new Vector2(0.5f, 0f));
-        modal._cancelButton = Ui.Button(card.RectTransform, "Back", Ui.Disabled, null, new Vector2(320, 120), "Cancel");
-        modal._cancelButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(320, 120), new Vector2(-180, 50), new Vector2(0.5f, 0f));
+        modal._confirmButton = skin.Button(panel.RectTransform, LocalizationUtils.GetGeneralLocalized("claim"), "green", null, new Vector2(320, 130), "Confirm");
+        modal._confirmButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(320, 130), new Vector2(180, 60), new Vector2(0.5f, 0f));
+        modal._cancelButton = skin.Button(panel.RectTransform, LocalizationUtils.GetGeneralLocalized("back"), "blue", null, new Vector2(320, 130), "Cancel");
+        modal._cancelButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(320, 130), new Vector2(-180, 60), new Vector2(0.5f, 0f));
         return root.GameObject;
     }
 

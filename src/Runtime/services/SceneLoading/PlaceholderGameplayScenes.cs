@@ -43,7 +43,7 @@ public static class PlaceholderGameplayScenes
         title.Bold = true;
         title.OutlineWidth = 6;
         title.OutlineColor = Color.FromHex("#3A2A00");
-        var note = Ui.Label(root, "This scene's map is on its way.", 40, Color.White, name: "Note");
+        var note = Ui.Label(root, Runtime.Localization.LocalizationUtils.GetGeneralLocalized("scene_on_its_way"), 40, Color.White, name: "Note");
         note.RectTransform.Place(new Vector2(0.5f, 0.7f), new Vector2(1000, 80));
         if (SceneName.IsWorldMapScene(sceneName))
         {

@@ -50,11 +50,11 @@ public sealed class DataSelectorModal : ModalWindow, IDataSelectorView
         var frame = Ui.Image(root, UiSprites.RoundedRect(32), new Color(0.93f, 0.9f, 0.84f), ImageType.Sliced, "Frame");
         frame.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 820));
         var body = frame.RectTransform;
-        _serverDataInfoPanel = new DataInfoPanel(body, "Cloud", new Vector2(0.27f, 0.6f));
-        _localDataInfoPanel = new DataInfoPanel(body, "Device", new Vector2(0.73f, 0.6f));
-        _loadDataButton = Ui.Button(body, "Load", Ui.Info, size: new Vector2(380, 110));
+        _serverDataInfoPanel = new DataInfoPanel(body, LocalizationUtils.GetGeneralLocalized("cloud_data"), new Vector2(0.27f, 0.6f));
+        _localDataInfoPanel = new DataInfoPanel(body, LocalizationUtils.GetGeneralLocalized("device_data"), new Vector2(0.73f, 0.6f));
+        _loadDataButton = Ui.Button(body, LocalizationUtils.GetGeneralLocalized("load_this_data"), Ui.Info, size: new Vector2(380, 110));
         _loadDataButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.27f, 0.12f), new Vector2(380, 110));
-        _overwriteDataButton = Ui.Button(body, "Overwrite", Ui.Accent, size: new Vector2(380, 110));
+        _overwriteDataButton = Ui.Button(body, LocalizationUtils.GetGeneralLocalized("overwrite_data"), Ui.Accent, size: new Vector2(380, 110));
         _overwriteDataButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.73f, 0.12f), new Vector2(380, 110));
         _backButton = Ui.Button(body, "X", Ui.Negative, size: new Vector2(90, 90));
         _backButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(90, 90), new Vector2(-10, -10));
@@ -105,7 +105,7 @@ public sealed class DataSelectorModal : ModalWindow, IDataSelectorView
         box.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(720, 260));
         _notice = Ui.Label(box.RectTransform, text, 38, Ui.Ink);
         _notice.RectTransform.Stretch(30, 30, 30, 30);
-        Ui.Button(box.RectTransform, "OK", Ui.Info, () => Engine.GameObject.Destroy(box.GameObject), new Vector2(200, 80))
+        Ui.Button(box.RectTransform, LocalizationUtils.GetGeneralLocalized("ok"), Ui.Info, () => Engine.GameObject.Destroy(box.GameObject), new Vector2(200, 80))
             .GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(200, 80), new Vector2(0, 20));
     }
 

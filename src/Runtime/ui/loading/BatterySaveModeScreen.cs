@@ -4,6 +4,7 @@ using Engine;
 using Engine.Graphics;
 using Engine.UI;
 using Runtime.Manager;
+using Runtime.Localization;
 
 namespace Runtime.UI.Loading;
 
@@ -60,7 +61,7 @@ public sealed class BatterySaveModeScreen : Component, IBatterySaveScreen
         screen._batteryText.RectTransform.Place(new Vector2(0.5f, 0.58f), new Vector2(260, 100), new Vector2(150, 0));
         screen._heroUIAvatar = Ui.Image(panel.RectTransform, UiSprites.Circle(128), Ui.Accent, name: "Hero Avatar");
         screen._heroUIAvatar.RectTransform.Place(new Vector2(0.5f, 0.4f), new Vector2(220, 220));
-        var hint = Ui.Label(panel.RectTransform, "Slide to unlock", 44, Color.White.WithAlpha(0.7f), name: "Hint");
+        var hint = Ui.Label(panel.RectTransform, LocalizationUtils.GetGeneralLocalized("slide_to_unlock"), 44, Color.White.WithAlpha(0.7f), name: "Hint");
         hint.RectTransform.Place(new Vector2(0.5f, 0.12f), new Vector2(800, 80));
         screen._barSlider = Ui.Slider(panel.RectTransform, 0f, Ui.Info, "Unlock Slider");
         screen._barSlider.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(800, 110));

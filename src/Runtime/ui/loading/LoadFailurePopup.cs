@@ -3,6 +3,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.UI;
+using Runtime.Localization;
 
 namespace Runtime.UI.Loading;
 
@@ -38,10 +39,10 @@ public sealed class LoadFailurePopup : Component
         popup._contentText.Bold = true;
         popup._detailText = LoadingLook.Text(card, string.Empty, 30, Color.FromHex("#8A3A3A"), name: "Detail");
         popup._detailText.RectTransform.Stretch(40, 190, 40, 300);
-        var retry = Ui.Button(card, "Retry", Ui.Positive, popup.OnClickRetry, new Vector2(360, 120), "Retry");
+        var retry = Ui.Button(card, LocalizationUtils.GetGeneralLocalized("retry"), Ui.Positive, popup.OnClickRetry, new Vector2(360, 120), "Retry");
         retry.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 120), new Vector2(200, 50), new Vector2(0.5f, 0f));
         popup._retryText = retry.GameObject.GetComponentInChildren<Label>()!;
-        var cancel = Ui.Button(card, "Cancel", Ui.Disabled, popup.OnClickCancel, new Vector2(360, 120), "Cancel");
+        var cancel = Ui.Button(card, LocalizationUtils.GetGeneralLocalized("cancel"), Ui.Disabled, popup.OnClickCancel, new Vector2(360, 120), "Cancel");
         cancel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 120), new Vector2(-200, 50), new Vector2(0.5f, 0f));
         popup._cancelButton = cancel.RectTransform;
         popup._cancelText = cancel.GameObject.GetComponentInChildren<Label>()!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
+using Runtime.Localization;
 
 namespace Runtime.UI.Loading;
 
@@ -27,9 +28,9 @@ public sealed class SceneExitScreen : Component
         var card = LoadingLook.Card(screen._containerGameObject.RectTransform, new Vector2(860, 520), "Card");
         screen._contentText = LoadingLook.Text(card, string.Empty, 46, Ui.Ink, name: "Content");
         screen._contentText.RectTransform.Stretch(40, 200, 40, 40);
-        Ui.Button(card, "Quit", Ui.Negative, screen.OnClickConfirm, new Vector2(340, 120), "Confirm").RectTransform
+        Ui.Button(card, LocalizationUtils.GetGeneralLocalized("quit"), Ui.Negative, screen.OnClickConfirm, new Vector2(340, 120), "Confirm").RectTransform
             .Place(new Vector2(0.5f, 0f), new Vector2(340, 120), new Vector2(190, 50), new Vector2(0.5f, 0f));
-        Ui.Button(card, "Stay", Ui.Positive, screen.OnClickCancel, new Vector2(340, 120), "Cancel").RectTransform
+        Ui.Button(card, LocalizationUtils.GetGeneralLocalized("stay"), Ui.Positive, screen.OnClickCancel, new Vector2(340, 120), "Cancel").RectTransform
             .Place(new Vector2(0.5f, 0f), new Vector2(340, 120), new Vector2(-190, 50), new Vector2(0.5f, 0f));
         Ui.Button(card, "X", Ui.Disabled, screen.OnClickClose, new Vector2(90, 90), "Close").RectTransform
             .Place(new Vector2(1f, 1f), new Vector2(90, 90), new Vector2(20, 20), new Vector2(1f, 1f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Graphics;
 using Engine.UI;
+using Runtime.Localization;
 
 namespace Runtime.UI.Loading;
 
@@ -22,7 +23,7 @@ public sealed class SceneFakeLoaderScreen : Component
         var panel = Ui.Image(root, null, LoadingLook.Night, name: "Fake Loading Panel");
         panel.RectTransform.Stretch();
         screen._fakeLoadingPanelCanvasGroup = panel.GameObject.AddComponent<CanvasGroup>();
-        var text = LoadingLook.Text(panel.RectTransform, "Loading…", 56, Color.White);
+        var text = LocalizedLabel.Attach(LoadingLook.Text(panel.RectTransform, string.Empty, 56, Color.White), StringTableName.General, "loading");
         text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 120));
         screen._fadeImage = Ui.Image(root, null, LoadingLook.Night, name: "Fade Image");
         screen._fadeImage.RectTransform.Stretch();

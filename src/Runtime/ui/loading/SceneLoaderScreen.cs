@@ -6,6 +6,7 @@ using Engine.Graphics;
 using Engine.Text;
 using Engine.UI;
 using Runtime.SceneLoading;
+using Runtime.Localization;
 
 namespace Runtime.UI.Loading;
 
@@ -77,12 +78,12 @@ public sealed class SceneLoaderScreen : Component
         screen._firstSessionImage = Ui.Image(root, null, Color.Black, name: "First Session");
         screen._firstSessionImage.RectTransform.Stretch();
         screen._firstSessionButton = screen._firstSessionImage.GameObject.AddComponent<Button>();
-        screen._firstSessionText = LoadingLook.Text(screen._firstSessionImage.RectTransform,
-            "The camp has fallen silent.\nGather your heroes, and take it back.", 52, Color.White, name: "First Session Text");
+        screen._firstSessionText = LocalizedLabel.Attach(LoadingLook.Text(screen._firstSessionImage.RectTransform,
+            string.Empty, 52, Color.White, name: "First Session Text"), StringTableName.General, "first_session_intro");
         screen._firstSessionText.RectTransform.Place(new Vector2(0.5f, 0.55f), new Vector2(900, 400));
-        screen._tapToContinue = LoadingLook.Text(screen._firstSessionImage.RectTransform, "Tap to continue", 40, LoadingLook.Gold, name: "Tap To Continue");
+        screen._tapToContinue = LocalizedLabel.Attach(LoadingLook.Text(screen._firstSessionImage.RectTransform, string.Empty, 40, LoadingLook.Gold, name: "Tap To Continue"), StringTableName.General, "tap_to_continue");
         screen._tapToContinue.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(800, 80));
-        screen._loadingObject = LoadingLook.Text(screen._firstSessionImage.RectTransform, "Loading…", 40, Color.White, name: "Loading");
+        screen._loadingObject = LocalizedLabel.Attach(LoadingLook.Text(screen._firstSessionImage.RectTransform, string.Empty, 40, Color.White, name: "Loading"), StringTableName.General, "loading");
         screen._loadingObject.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(800, 80));
         screen.InitialState();
         return screen;

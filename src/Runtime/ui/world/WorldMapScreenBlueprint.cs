@@ -29,47 +29,47 @@ public static class WorldMapScreenBlueprint
 
         var left = Column(root, "Left Buttons", new Vector2(0f, 1f), new Vector2(20, -150));
         var right = Column(root, "Right Buttons", new Vector2(1f, 1f), new Vector2(-20, -150));
-        screen._shopButton = Feature(right, "shop", "Shop");
-        screen._battlePassButton = Feature(right, "battle_pass", "Battle Pass", out var bpDays, out var bpTime);
+        screen._shopButton = Hud(right, "shop", "Shop");
+        screen._battlePassButton = Hud(right, "battle_pass", "Battle Pass", out var bpDays, out var bpTime);
         screen._battlePassRemain = bpDays;
         screen._battlePassTimeRemainElement = bpTime;
-        screen._dailyCheckInButton = Feature(right, "daily_checkin", "Check-in");
-        screen._pvpButton = Feature(right, "pvp", "PVP");
-        screen._worldBossButton = Feature(right, "world_boss", "World Boss", out var wbDays, out var wbTime);
+        screen._dailyCheckInButton = Hud(right, "daily_checkin", "Check-in");
+        screen._pvpButton = Hud(right, "pvp", "PVP");
+        screen._worldBossButton = Hud(right, "world_boss", "World Boss", out var wbDays, out var wbTime);
         screen._worldBossRemain = wbDays;
         screen._worldBossTimeRemainElement = wbTime;
-        screen._challengeButton = Feature(right, "challenge", "Challenge");
-        screen._advantureMapButton = Feature(right, "adventure_map", "Adventure");
+        screen._challengeButton = Hud(right, "challenge", "Challenge");
+        screen._advantureMapButton = Hud(right, "adventure_map", "Adventure");
 
-        screen._settingButton = Feature(left, "setting", "Settings");
-        screen._inventoryButton = Feature(left, "inventory", "Inventory");
-        screen._questButton = Feature(left, "quest", "Quests");
-        screen._manageHeroesButton = Feature(left, "manage_heroes", "Heroes");
-        screen._manageTeamButton = Feature(left, "manage_team", "Team");
-        screen._eventHarvestButton = Feature(left, "event_harvest", "Harvest", out var hDays, out var hTime);
+        screen._settingButton = Hud(left, "setting", "Settings");
+        screen._inventoryButton = Hud(left, "inventory", "Inventory");
+        screen._questButton = Hud(left, "quest", "Quests");
+        screen._manageHeroesButton = Hud(left, "manage_heroes", "Heroes");
+        screen._manageTeamButton = Hud(left, "manage_team", "Team");
+        screen._eventHarvestButton = Hud(left, "event_harvest", "Harvest", out var hDays, out var hTime);
         screen._eventHarvestRemain = hDays;
         screen._eventHarvestTimeRemainElement = hTime;
-        screen._eventHalloweenButton = Feature(left, "event_halloween", "Halloween", out var haDays, out var haTime);
+        screen._eventHalloweenButton = Hud(left, "event_halloween", "Halloween", out var haDays, out var haTime);
         screen._eventHalloweenRemain = haDays;
         screen._eventHalloweenTimeRemainElement = haTime;
 
         var events = Row(root, "Event Buttons", new Vector2(0.5f, 1f), new Vector2(0, -270));
-        screen._spinnerEventButton = Feature(events, "event_spinner", "Spinner", out var sDays, out var sTime);
+        screen._spinnerEventButton = Hud(events, "event_spinner", "Spinner", out var sDays, out var sTime);
         screen._eventSpinnerRemain = sDays;
         screen._eventSpinnerTimeRemainElement = sTime;
-        screen._deforestEventButton = Feature(events, "event_deforest", "Deforest", out var dDays, out var dTime);
+        screen._deforestEventButton = Hud(events, "event_deforest", "Deforest", out var dDays, out var dTime);
         screen._eventDeforestRemain = dDays;
         screen._eventDeforestTimeRemainElement = dTime;
-        screen._newYearEventButton = Feature(events, "event_new_year", "New Year", out var nDays, out var nTime);
+        screen._newYearEventButton = Hud(events, "event_new_year", "New Year", out var nDays, out var nTime);
         screen._newYearEventRemain = nDays;
         screen._newYearEventTimeRemainElement = nTime;
-        screen._cheatButton = Feature(events, "cheat", "Cheat");
+        screen._cheatButton = Hud(events, "cheat", "Cheat");
         screen._cheatButton.GameObject.AddComponent<CheatObject>();
 
         var offers = Column(root, "Offer Buttons", new Vector2(1f, 0.5f), new Vector2(-190, 260));
         screen._groupButtonHolder = offers;
-        screen._starterPackButton = Feature(offers, "starter_pack", "Starter");
-        screen._growPackButton = Feature(offers, "grow_pack", "Grow Pack", out var gDays, out var gTime);
+        screen._starterPackButton = Hud(offers, "starter_pack", "Starter");
+        screen._growPackButton = Hud(offers, "grow_pack", "Grow Pack", out var gDays, out var gTime);
         screen._growPacktimeRemainText = gDays;
         screen._growPackTimeRemainElement = gTime;
         screen._growPackButton.GameObject.SetActive(false);
@@ -82,7 +82,7 @@ public static class WorldMapScreenBlueprint
         screen._herosAliveActiveText = heroesText;
 
         screen._portalButton = BuildPortal(root);
-        var pet = Feature(root, "pet_skill", "Pet Skill");
+        var pet = Hud(root, "pet_skill", "Pet Skill");
         pet.RectTransform.Place(new Vector2(0f, 0f), FeatureButtonSize, new Vector2(110, 140));
         pet.GameObject.AddComponent<ActivePetSkillButton>();
         screen._activePetSkillButton = pet;
@@ -117,6 +117,15 @@ public static class WorldMapScreenBlueprint
         return row;
     }
 
+    /// <summary>A HUD feature button whose caption is the "General" text "hud_" + feature, kept in the current language.</summary>
+    private static PerfectButton Hud(RectTransform parent, string feature, string name)
+    {
+        var button = Feature(parent, feature, name);
+        var caption = button.GameObject.GetComponentsInChildren<Label>(includeInactive: true).First(l => l.GameObject.Name == "Caption");
+        LocalizedLabel.Attach(caption, StringTableName.General, "hud_" + feature);
+        return button;
+    }
+
     /// <summary>A round feature button with its generated icon and a caption under it.</summary>
     public static PerfectButton Feature(RectTransform parent, string feature, string caption)
     {
@@ -140,9 +149,9 @@ public static class WorldMapScreenBlueprint
         return button;
     }
 
-    private static PerfectButton Feature(RectTransform parent, string feature, string caption, out Label days, out TimeRemainElement countdown)
+    private static PerfectButton Hud(RectTransform parent, string feature, string caption, out Label days, out TimeRemainElement countdown)
     {
-        var button = Feature(parent, feature, caption);
+        var button = Hud(parent, feature, caption);
         var rect = button.GameObject.GetComponent<RectTransform>()!;
         var tag = Ui.Image(rect, UiSprites.RoundedRect(16), Color.FromHex("#C0392B"), ImageType.Sliced, "Time Tag");
         tag.RectTransform.Place(new Vector2(1f, 1f), new Vector2(120, 40), new Vector2(-10, -4), new Vector2(1f, 1f));

@@ -12,7 +12,7 @@ namespace Runtime.Tests.Core.Localization;
 /// </summary>
 public sealed partial class ShownTextPlaceholderTests
 {
-    private static readonly string Root = FindRoot();
+    internal static readonly string Root = FindRoot();
 
     private static string FindRoot()
     {

@@ -34,7 +34,7 @@ public sealed class ExpVisual : AnimatedVisual
         _from = Transform.Position;
         if (_damageText != null)
         {
-            _damageText.Text = number < 1 ? string.Empty : "EXP " + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _damageText.Text = number < 1 ? string.Empty : Runtime.Localization.LocalizationUtils.GetGeneralLocalized("exp_short") + " " + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (number >= 1) _damageText.Color = _colorAdd;
         }
         _onCollectResource = onCollectResource;

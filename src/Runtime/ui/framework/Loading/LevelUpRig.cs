@@ -16,7 +16,6 @@ public static class LevelUpRig
     public const string FADE_EVENT = "fade";
     public const float FadeEventTime = 1.8f;
     public const float Duration = 2.3f;
-    public const string LEVEL_UP_TITLE = "LEVEL UP!";
 
     public static SkeletonData Create()
     {
@@ -62,7 +61,7 @@ public static class LevelUpRig
         rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 420), new Vector2(0, 300));
         var rig = rect.GameObject.AddComponent<UiSkeletonGraphic>();
         rig.Data = Create();
-        var title = Ui.Label(rect, LEVEL_UP_TITLE, 72, Color.White, TextAnchor.MiddleCenter, "Title");
+        var title = Ui.Label(rect, LocalizationUtils.GetGeneralLocalized("level_up"), 72, Color.White, TextAnchor.MiddleCenter, "Title");
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(820, 110), new Vector2(0, 20));
         title.Bold = true;
         title.OutlineWidth = 7f;

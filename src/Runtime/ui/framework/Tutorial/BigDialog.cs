@@ -78,7 +78,7 @@ public sealed class BigDialog : Component
         Player = Portrait(Popup, "Player", new Vector2(1f, 1f), new Vector2(-150, 40));
         NamePlayer = NamePlate(Popup, "Player Name", new Vector2(1f, 1f), new Vector2(-330, 10));
 
-        var hint = Ui.Label(box.RectTransform, "Tap to continue", 30, WindowSkin.BodyInk.WithAlpha(0.7f), TextAnchor.MiddleRight, "Hint");
+        var hint = Ui.Label(box.RectTransform, LocalizationUtils.GetGeneralLocalized("tap_to_continue"), 30, WindowSkin.BodyInk.WithAlpha(0.7f), TextAnchor.MiddleRight, "Hint");
         hint.RectTransform.Place(new Vector2(1f, 0f), new Vector2(400, 50), new Vector2(-230, 40));
     }
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Graphics;
 using Engine.UI;
 using Runtime.Definition;
+using Runtime.Localization;
 
 namespace Runtime.UI;
 
@@ -12,8 +13,6 @@ namespace Runtime.UI;
 /// </summary>
 public static class PlaceholderWindow
 {
-    public const string NOT_BUILT_TEXT = "This window is not built yet.";
-
     public static UiBlueprint Blueprint(string key) => new(key, async (parent, ct) =>
     {
         var skin = await WindowSkin.LoadAsync(ct);
@@ -43,15 +42,15 @@ public static class PlaceholderWindow
         }
 
         var panel = skin.Panel(root, new Vector2(860, 620));
-        WindowSkin.Header(panel.RectTransform, "Coming soon");
+        WindowSkin.Header(panel.RectTransform, LocalizationUtils.GetGeneralLocalized("coming_soon"));
         var name = WindowSkin.Body(panel.RectTransform, key, 40f);
         name.Bold = true;
         name.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(760, 110), new Vector2(0, 90));
-        var note = WindowSkin.Body(panel.RectTransform, NOT_BUILT_TEXT, 38f);
+        var note = WindowSkin.Body(panel.RectTransform, LocalizationUtils.GetGeneralLocalized("window_not_built"), 38f);
         note.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(760, 80), new Vector2(0, -10));
         if (!key.StartsWith(WindowKey.SHEET_PREFIX, StringComparison.Ordinal))
         {
-            var button = skin.Button(panel.RectTransform, "Close", "blue", close, new Vector2(360, 130), "Close");
+            var button = skin.Button(panel.RectTransform, LocalizationUtils.GetGeneralLocalized("close"), "blue", close, new Vector2(360, 130), "Close");
             button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 130), new Vector2(0, 120));
         }
         return root.GameObject;
