@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Async;
 using Engine.Diagnostics;
 using Engine.UI;
 using Runtime.Localization;
@@ -25,17 +26,40 @@ public sealed class SceneExitScreen : Component
         var screen = root.GameObject.AddComponent<SceneExitScreen>();
         screen.QuitApplication = () => screen.Context.App.RaiseQuit();
         screen._containerGameObject = LoadingLook.Dimmer(root, 0.6f, "Container");
-        var card = LoadingLook.Card(screen._containerGameObject.RectTransform, new Vector2(860, 520), "Card");
-        screen._contentText = LoadingLook.Text(card, string.Empty, 46, Ui.Ink, name: "Content");
-        screen._contentText.RectTransform.Stretch(40, 200, 40, 40);
-        Ui.Button(card, LocalizationUtils.GetGeneralLocalized("quit"), Ui.Negative, screen.OnClickConfirm, new Vector2(340, 120), "Confirm").RectTransform
-            .Place(new Vector2(0.5f, 0f), new Vector2(340, 120), new Vector2(190, 50), new Vector2(0.5f, 0f));
-        Ui.Button(card, LocalizationUtils.GetGeneralLocalized("stay"), Ui.Positive, screen.OnClickCancel, new Vector2(340, 120), "Cancel").RectTransform
-            .Place(new Vector2(0.5f, 0f), new Vector2(340, 120), new Vector2(-190, 50), new Vector2(0.5f, 0f));
-        Ui.Button(card, "X", Ui.Disabled, screen.OnClickClose, new Vector2(90, 90), "Close").RectTransform
-            .Place(new Vector2(1f, 1f), new Vector2(90, 90), new Vector2(20, 20), new Vector2(1f, 1f));
+        screen._contentText = screen.LayOut(WindowSkin.Plain);
         screen._containerGameObject.GameObject.SetActive(false);
+        screen.ReskinWhenLoaded().Forget("[EXIT] quit question skin");
         return screen;
+    }
+
+    // The framed panel of the other windows; the toolkit's shapes stand in until its pictures are drawn.
+    private Label LayOut(WindowSkin skin)
+    {
+        var container = _containerGameObject.RectTransform;
+        var panel = skin.Panel(container, new Vector2(860, 560), "Card");
+        WindowSkin.CloseButton(panel.RectTransform, OnClickClose);
+        var content = WindowSkin.Body(panel.RectTransform, _contentText?.Text ?? string.Empty, 46f);
+        content.GameObject.Name = "Content";
+        content.RectTransform.Stretch(50, 220, 50, 60);
+        Answer(skin, panel.RectTransform, "quit", "red", OnClickConfirm, "Confirm", 190);
+        Answer(skin, panel.RectTransform, "stay", "green", OnClickCancel, "Cancel", -190);
+        return content;
+    }
+
+    private static void Answer(WindowSkin skin, RectTransform panel, string key, string color, Action onClick, string name, float x)
+    {
+        var button = skin.Button(panel, string.Empty, color, onClick, new Vector2(340, 130), name);
+        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(340, 130), new Vector2(x, 60), new Vector2(0.5f, 0f));
+        LocalizedLabel.Attach(button.GameObject.GetComponentsInChildren<Label>(includeInactive: true)[0], StringTableName.General, key);
+    }
+
+    private async Task ReskinWhenLoaded()
+    {
+        var skin = await WindowSkin.LoadAsync(GameObject.DestroyCancellationToken);
+        if (!skin.IsGenerated || IsDestroyed) return;
+        var old = _containerGameObject.Transform.Find("Card");
+        _contentText = LayOut(skin);
+        if (old != null) GameObject.Destroy(old.GameObject);
     }
 
     public string Content => _contentText.Text;
