@@ -3,11 +3,15 @@ using Engine.Platform;
 namespace Engine.Diagnostics;
 
 /// <summary>
-/// Appends log lines to an owner-only file in the data folder; the previous run's file is kept as ".1". A log that
+/// Appends log lines to an owner-only file in the data folder; the files of the last runs are kept as ".1" (the
+/// previous run) to ".4", five files in all, so a fault a player reports a few starts later is still there. A log that
 /// can no longer be written (a full disk) stops writing instead of failing the game, at any time and at quit.
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
+    /// <summary>The current file and the older runs' files kept beside it.</summary>
+    public const int KeptFiles = 5;
+
     private readonly StreamWriter _writer;
     private readonly object _gate = new();
     private bool _broken;
@@ -28,7 +32,11 @@ public sealed class FileLogSink : IDisposable
     private static FileStream Open(string path)
     {
         OwnerOnlyFiles.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-        if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+        for (var older = KeptFiles - 1; older >= 1; older--)
+        {
+            var from = older == 1 ? path : path + "." + (older - 1);
+            if (File.Exists(from)) File.Move(from, path + "." + older, overwrite: true);
+        }
         return OwnerOnlyFiles.OpenWrite(path, FileMode.Create, FileShare.Read);
     }
 

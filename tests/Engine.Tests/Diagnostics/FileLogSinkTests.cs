@@ -28,4 +28,30 @@ public sealed class FileLogSinkTests
             Log.RemoveSink(sink);
         }
     }
+
+    [Fact]
+    public void Each_start_keeps_the_last_four_runs_files_beside_its_own_and_drops_older_ones()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "herocamp-log-rotation-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(folder, "herocamp.log");
+        var marker = Guid.NewGuid().ToString("N");
+        try
+        {
+            for (var run = 1; run <= 7; run++)
+            {
+                using var sink = new FileLogSink(path);
+                Log.Info($"[TEST] {marker} run {run}");
+            }
+
+            string RunIn(string file) => File.ReadLines(file).Single(l => l.Contains(marker, StringComparison.Ordinal))[^5..];
+            Assert.Equal(["run 7", "run 6", "run 5", "run 4", "run 3"],
+                new[] { path, path + ".1", path + ".2", path + ".3", path + ".4" }.Select(RunIn));
+            Assert.False(File.Exists(path + ".5"));
+            Assert.Equal(FileLogSink.KeptFiles, Directory.GetFiles(folder).Length);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -117,7 +117,7 @@ public sealed class CredentialSignInModalTests
     }
 
     [Fact]
-    public void Making_the_account_then_signing_in_shows_each_refusal_and_never_logs_the_password()
+    public void Making_the_account_then_signing_in_shows_each_refusal_and_never_logs_the_password_nor_names_another_companys_sign_in()
     {
         var lines = new List<string>();
         void Sink(Log.Level level, string line) { lock (lines) lines.Add(line); }
@@ -132,6 +132,10 @@ public sealed class CredentialSignInModalTests
         }
         Assert.NotEmpty(lines);
         Assert.DoesNotContain(lines, l => l.Contains(Password, StringComparison.Ordinal) || l.Contains("wrong-password", StringComparison.Ordinal));
+        // The game's own e-mail account answers these sign-ins; its log lines say so.
+        Assert.Contains(lines, l => l.StartsWith("[LOGIN] e-mail sign-in", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("[LOGIN]", StringComparison.Ordinal) &&
+                                          (l.Contains("Google", StringComparison.OrdinalIgnoreCase) || l.Contains("Apple", StringComparison.OrdinalIgnoreCase)));
     }
 
     private static void CreateThenSignInRun()

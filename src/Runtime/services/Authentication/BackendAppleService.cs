@@ -32,12 +32,12 @@ public sealed class BackendAppleService(BackendAuthClient auth, ICredentialPromp
         }
         catch (BackendAuthException e)
         {
-            Log.Warning($"[LOGIN] Apple Login Exception! backend error {(int)e.Code}, authMethod: {authMethod}");
+            Log.Warning($"[LOGIN] e-mail sign-in (second method) refused, backend error {(int)e.Code}, authMethod: {authMethod}");
             return result.WithCode(LogicCode.FAILED);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            Log.Warning($"[LOGIN] Apple Login Exception! {e.GetType().Name}, authMethod: {authMethod}");
+            Log.Warning($"[LOGIN] e-mail sign-in (second method) failed: {e.GetType().Name}, authMethod: {authMethod}");
             return result.WithCode(LogicCode.FAILED);
         }
     }

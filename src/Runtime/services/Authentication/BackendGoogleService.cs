@@ -13,7 +13,7 @@ public sealed class BackendGoogleService(BackendAuthClient auth, ICredentialProm
 {
     public async Task<BackendSignInResult> LoginGoogle(int authMethod, string googleWebClientId, CancellationToken cancellationToken = default)
     {
-        Log.Info($"[LOGIN] Google sign-in, authMethod: {authMethod}");
+        Log.Info($"[LOGIN] e-mail sign-in, authMethod: {authMethod}");
         var result = new BackendSignInResult();
         if (authMethod == AuthMethod.BINDING_GOOGLE && auth.CurrentUser is null) return result.WithCode(LogicCode.PLAYER_NOT_LOGIN);
         try
@@ -25,17 +25,17 @@ public sealed class BackendGoogleService(BackendAuthClient auth, ICredentialProm
         }
         catch (GoogleSignInException e)
         {
-            Log.Warning($"[LOGIN] Google sign-in ended, status {(int)e.Status}, authMethod: {authMethod}");
+            Log.Warning($"[LOGIN] e-mail sign-in ended, status {(int)e.Status}, authMethod: {authMethod}");
             return result.WithCode(BackendAuthUtils.ToLogicCode(e));
         }
         catch (BackendAuthException e)
         {
-            Log.Warning($"[LOGIN] backend refused the Google credential, error {(int)e.Code}, authMethod: {authMethod}");
+            Log.Warning($"[LOGIN] the backend refused the e-mail and password, error {(int)e.Code}, authMethod: {authMethod}");
             return result.WithCode(BackendAuthUtils.ToLogicCode(e));
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            Log.Warning($"[LOGIN] Google sign-in failed: {e.GetType().Name}, authMethod: {authMethod}");
+            Log.Warning($"[LOGIN] e-mail sign-in failed: {e.GetType().Name}, authMethod: {authMethod}");
             return result.WithCode(LogicCode.FAILED);
         }
     }

@@ -52,6 +52,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
             Preferences = context.Prefs,
             Player = new PlayerBackendHooks(),
             AvailableLocales = LocalizationUtils.AvailableLocales.Select(l => l.Code).ToList(),
+            ElapsedSeconds = () => AttendedSeconds(0),
         }.WithCredentialSignInWindow());
         _forcedUpdate.Attach(backend);
         backend.UserIdChanged += id => AdsManager.Instance.SetUserId(id);
@@ -64,6 +65,13 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
             return;
         }
         Attribution = new MktTrackingManager(backend);
+    }
+
+    /// <summary>Real seconds since <paramref name="from"/>, less the time "tap to start" waited for the player.</summary>
+    private double AttendedSeconds(double from)
+    {
+        var now = context.Time.RealtimeSinceStartup;
+        return Math.Max(0, now - from - panel.TapWaitSeconds(now));
     }
 
     public Task FetchRemoteConfig(CancellationToken cancellationToken) => Backend?.FetchData(cancellationToken) ?? Task.CompletedTask;
@@ -244,7 +252,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     private void OnFirstSceneRevealed(string sceneName)
     {
         SceneManager.Instance.SceneRevealed -= OnFirstSceneRevealed;
-        var seconds = context.Time.RealtimeSinceStartup - _startedAt;
+        var seconds = AttendedSeconds(_startedAt);
         Log.Info($"[LOADING] first scene {sceneName} shown {seconds:0.00} s after the start-up began");
         options.FirstSceneRevealed?.Invoke(sceneName, seconds);
         if (options.AutoStart && SceneManager.Instance.LoaderScreen.IsFirstSessionShown) SceneManager.Instance.LoaderScreen.FadeOutFirstSession();

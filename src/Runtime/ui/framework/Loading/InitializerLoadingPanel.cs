@@ -18,6 +18,8 @@ public sealed class InitializerLoadingPanel : Component
 
     private CancellationTokenSource? _fill;
     private bool _fading;
+    private double _tapWaited;
+    private double? _tapOfferedAt;
 
     public float FakeProgressMinDuration { get; set; } = 1f;
     public float FakeProgressMaxDuration { get; set; } = 1.6f;
@@ -62,6 +64,12 @@ public sealed class InitializerLoadingPanel : Component
         State = LoadingPanelState.Loading;
         UpdateLoading(0f);
     }
+
+    /// <summary>
+    /// Seconds "tap to start" has waited for the player, up to <paramref name="now"/> (real time since start-up):
+    /// time the game was ready and only the player kept it, which start-up timings leave out.
+    /// </summary>
+    public double TapWaitSeconds(double now) => _tapWaited + (_tapOfferedAt is { } offered ? Math.Max(0, now - offered) : 0);
 
     /// <summary>Sets the bar to the value and the text to whole percents.</summary>
     public void UpdateLoading(float value)
@@ -112,6 +120,7 @@ public sealed class InitializerLoadingPanel : Component
         InfoPanelGameObject?.SetActive(false);
         TapToStartPanelGameObject?.SetActive(true);
         State = LoadingPanelState.WaitingForTap;
+        _tapOfferedAt = Context.Time.RealtimeSinceStartup;
     }
 
     /// <summary>The start button: a second tap does nothing; the panel fades out and then runs the callback.</summary>
@@ -119,6 +128,11 @@ public sealed class InitializerLoadingPanel : Component
     {
         if (_fading) return;
         _fading = true;
+        if (_tapOfferedAt is { } offered)
+        {
+            _tapWaited += Math.Max(0, Context.Time.RealtimeSinceStartup - offered);
+            _tapOfferedAt = null;
+        }
         TapToStartButton?.OnClick.RemoveAllListeners();
         State = LoadingPanelState.Fading;
         var group = RootCanvasGroup;
