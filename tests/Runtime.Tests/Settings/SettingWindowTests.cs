@@ -38,6 +38,7 @@ public sealed class SettingWindowTests
         Assert.False(s._weatherButton!.GameObject.ActiveInHierarchy);
         Assert.False(s._imgLoading!.ActiveSelf);
         if (signedIn) Assert.Equal("UID: player-7", s._idPlayerText!.Text);
+        if (signedIn) AssertRowBalanced(s);
     }
 
     [Theory]
@@ -141,6 +142,18 @@ public sealed class SettingWindowTests
         Assert.Equal(refused ? 0 : 1, w.Local.Preferences.GetInt(PlayerPrefsKey.HAS_LOAD_SERVER_DATA));
         Assert.Equal(refused, s._groupLoadButton!.ActiveSelf);
         Assert.False(s._imgLoading!.ActiveSelf);
+        AssertRowBalanced(s);
+    }
+
+    /// <summary>The save and load row is centred in the account box: both buttons side by side, or save alone in the middle.</summary>
+    private static void AssertRowBalanced(SettingModal s)
+    {
+        var box = s._groupSaveButton!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.WorldBounds;
+        var shown = new[] { s._groupSaveButton, s._groupLoadButton! }.Where(g => g.ActiveSelf).Select(g => g.GetComponent<RectTransform>()!.WorldBounds).ToList();
+        Assert.NotEmpty(shown);
+        var left = shown.Min(r => r.X);
+        var right = shown.Max(r => r.XMax);
+        Assert.Equal(box.X + box.Width / 2f, (left + right) / 2f, 1f);
     }
 
     [Fact]

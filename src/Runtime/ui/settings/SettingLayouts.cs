@@ -72,10 +72,10 @@ public static class SettingLayouts
         modal._appleLoginButton = SkinCaptioned(skin, apple, AccountTextKeys.SETTING_SIGN_IN_BUTTON, "grey", new Vector2(420, 120), Vector2.Zero, "Apple Login Button");
         modal._groupLoginAppleButton = apple.GameObject;
 
-        var save = Group(box, "Group Save", new Vector2(-205, 120), new Vector2(390, 130));
+        var save = Group(box, "Group Save", new Vector2(-SettingModal.SaveLoadOffset, 120), new Vector2(390, 130));
         modal._saveButton = SkinCaptioned(skin, save, "save_data", "green", new Vector2(380, 120), Vector2.Zero, "Save Button");
         modal._groupSaveButton = save.GameObject;
-        var load = Group(box, "Group Load", new Vector2(205, 120), new Vector2(390, 130));
+        var load = Group(box, "Group Load", new Vector2(SettingModal.SaveLoadOffset, 120), new Vector2(390, 130));
         modal._loadButton = SkinCaptioned(skin, load, "load_data", "blue", new Vector2(380, 120), Vector2.Zero, "Load Button");
         modal._groupLoadButton = load.GameObject;
 

@@ -101,10 +101,21 @@ public sealed class SettingModal : Modal<ModalData>
         _groupSaveButton?.SetActive(signedIn);
         _groupPlayerId?.SetActive(signedIn);
         _groupGiftCode?.SetActive(signedIn);
-        _groupLoadButton?.SetActive(signedIn && !loaded);
+        ShowLoadButton(signedIn && !loaded);
         _groupLoginGoogleButton?.SetActive(!signedIn);
         _groupLoginAppleButton?.SetActive(false);
         await Singleton.Of<GiftCodeManager>().InitAsync(Lifetime);
+    }
+
+    /// <summary>Half the gap between the centres of the save and load buttons when both stand in their row.</summary>
+    public const float SaveLoadOffset = 205f;
+
+    // Without the load button the save button stands alone in the middle of its row.
+    private void ShowLoadButton(bool shown)
+    {
+        _groupLoadButton?.SetActive(shown);
+        if (_groupSaveButton?.GetComponent<RectTransform>() is { } save)
+            save.AnchoredPosition = new System.Numerics.Vector2(shown ? -SaveLoadOffset : 0f, save.AnchoredPosition.Y);
     }
 
     public void SetText()
@@ -196,7 +207,7 @@ public sealed class SettingModal : Modal<ModalData>
             {
                 local.Preferences.SetInt(PlayerPrefsKey.HAS_LOAD_SERVER_DATA, 1);
                 local.Preferences.Save();
-                _groupLoadButton?.SetActive(false);
+                ShowLoadButton(false);
             }
         }
         finally
