@@ -20,7 +20,8 @@ namespace Game.Galleries;
 /// The settings windows and the battle HUDs in turn (--scene battle-huds), one every 2.5 s of frames, over a
 /// throw-away player: the settings signed out and signed in, the language list, the PVP HUD (both bars, a fallen
 /// hero's mark, the fight intro), the tower trial's countdown and the world boss's total, bar, grade and warning,
-/// the developer menu, with the build's developer setting switched on for this run only, and the settings in French.
+/// the developer menu, with the build's developer setting switched on for this run only, the settings in French, and
+/// the settings after a cloud save (no load button).
 /// <see cref="BattleHudsGalleryDirector.Steps"/> gives each step's frame.
 /// </summary>
 public sealed class BattleHudsGallery : IGalleryScene
@@ -115,7 +116,7 @@ public sealed class BattleHudsGalleryDirector : Component
     public const float StepSeconds = 2.5f;
 
     /// <summary>Each step, in order; step i begins at 0.5 + i × 2.5 s.</summary>
-    public static readonly string[] Steps = ["settings-signed-out", "settings-signed-in", "language", "pvp", "tower-trial", "world-boss", "developer-menu", "settings-french"];
+    public static readonly string[] Steps = ["settings-signed-out", "settings-signed-in", "language", "pvp", "tower-trial", "world-boss", "developer-menu", "settings-french", "settings-cloud-saved"];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 
@@ -181,6 +182,13 @@ public sealed class BattleHudsGalleryDirector : Component
                 break;
             case "settings-french":
                 Runtime.Localization.LocalizationUtils.SetLocale("fr");
+                Modal(SettingModal.KEY);
+                break;
+            case "settings-cloud-saved":
+                // After a cloud save this device holds the cloud's data: no load button, save alone in its row.
+                Runtime.Localization.LocalizationUtils.SetLocale("en");
+                Service.FillPlayerId(BattleHudsGallery.PlayerId, 10);
+                Runtime.Manager.Data.DataManager.Local.Preferences.SetInt(Runtime.Definition.PlayerPrefsKey.HAS_LOAD_SERVER_DATA, 1);
                 Modal(SettingModal.KEY);
                 break;
         }
