@@ -48,7 +48,6 @@ public class WorldMapBenchmark
         DataManager.Config.LoadWorldZoneConfig(1, CancellationToken.None).GetAwaiter().GetResult();
         DataManager.Config.LoadWorldChestConfig(CancellationToken.None).GetAwaiter().GetResult();
         WorldMapEntities.Current = new InstantEntities();
-        MapZone.SpawnRandom = new Random(5);
 
         _texts = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Directory.GetFiles(Path.Combine(assets, "maps", "world1")))

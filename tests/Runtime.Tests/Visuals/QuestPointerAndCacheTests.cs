@@ -19,7 +19,13 @@ public sealed class QuestPointerAndCacheTests
     {
         public override Vector2 ClosestChestPoint => new(7, 7);
 
-        public override Vector2 GetBuildingPosition(string chunkId, string buildingId) => chunkId == "4" ? new Vector2(10, 5) : Vector2.Zero;
+        public override Vector2 GetBuildingPosition(string chunkId, string buildingId) => chunkId switch
+        {
+            "4" => new Vector2(10, 5),
+            "2" => new Vector2(20, 1),
+            "202" => new Vector2(40, 3),
+            _ => Vector2.Zero,
+        };
 
         public override Vector2 GetFogGatePosition(string chunkId, string fogId) => chunkId == "4" ? new Vector2(-3, 2) : Vector2.Zero;
 
@@ -62,6 +68,28 @@ public sealed class QuestPointerAndCacheTests
         Assert.Equal(new Vector2(x, y), world.Visuals.GetQuestPosition(Quest(type, target), viewOnly: true));
         if (type is GameActionType.ConstructBuilding or GameActionType.UnlockMapFog)
             Assert.Equal(Vector2.Zero, world.Visuals.GetQuestPosition(Quest(type, target, chunk: "9"), viewOnly: true));
+    }
+
+    // "-1" names the base chunk of the world the player record is on.
+    [Theory]
+    [InlineData(1, 20f, 3f)]
+    [InlineData(2, 40f, 5f)]
+    public void A_quest_on_the_base_chunk_points_at_the_base_of_the_players_world(int worldIndex, float x, float y)
+    {
+        using var record = new Runtime.Tests.PlayerFacade.FacadeFixture();
+        var previous = Runtime.Manager.Data.DataManager.Local;
+        Runtime.Manager.Data.DataManager.Local = record.Local;
+        try
+        {
+            record.Player.map.currentWorldMapIndex = worldIndex;
+            using var world = new VisualWorld();
+            world.Context.Scenes.ActiveScene.CreateObject("Map").AddComponent<TestMap>();
+            Assert.Equal(new Vector2(x, y), world.Visuals.GetQuestPosition(Quest(GameActionType.ConstructBuilding, "Pub", chunk: "-1"), viewOnly: true));
+        }
+        finally
+        {
+            Runtime.Manager.Data.DataManager.Local = previous;
+        }
     }
 
     [Fact]

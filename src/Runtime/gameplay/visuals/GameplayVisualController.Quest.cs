@@ -7,6 +7,7 @@ using Runtime.Definition;
 using Runtime.FeatureSystem;
 using Runtime.Gameplay.Map;
 using Runtime.Localization;
+using Runtime.Manager.Data;
 using Runtime.Manager.Toast;
 using Runtime.UI;
 
@@ -57,7 +58,7 @@ public sealed partial class GameplayVisualController
                 break;
             case GameActionType.UpgradeHero:
                 // The building is asked again, as the quest row expects, though only the hint shows.
-                _ = MapManager.HasInstance ? MapManager.Instance.GetBuildingPosition(quest.WorldChunkViewId, quest.targetViewId) : Vector2.Zero;
+                _ = MapManager.HasInstance ? MapManager.Instance.GetBuildingPosition(quest.GetWorldChunkViewId(CurrentWorldMapIndex), quest.targetViewId) : Vector2.Zero;
                 ShowHint(LocalizationUtils.GetToastLocalized("recruit_to_unlock"));
                 break;
             default:
@@ -86,9 +87,12 @@ public sealed partial class GameplayVisualController
         }
     }
 
+    // World 1 where no record stands, as the quest tables read without one.
+    private static int CurrentWorldMapIndex => DataManager.Local.IsRecordLoaded ? DataManager.Local.CurrentWorldMapIndex : 1;
+
     private Vector2 QuestPosition(QuestConfigItem quest, bool viewOnly, bool bringBossBack)
     {
-        var (chunk, view) = (quest.WorldChunkViewId, quest.targetViewId);
+        var (chunk, view) = (quest.GetWorldChunkViewId(CurrentWorldMapIndex), quest.targetViewId);
         var map = MapManager.HasInstance ? MapManager.Instance : null;
         switch (quest.questType)
         {

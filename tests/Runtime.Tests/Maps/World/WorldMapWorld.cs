@@ -21,7 +21,6 @@ namespace Runtime.Tests.Maps.World;
 internal sealed class WorldMapWorld : IDisposable
 {
     private readonly GameplayDataWorld _data = new();
-    private readonly Random _previousZoneRandom = MapZone.SpawnRandom;
     private readonly List<string> _log = new();
     private readonly Action<Log.Level, string> _sink;
 
@@ -34,7 +33,6 @@ internal sealed class WorldMapWorld : IDisposable
         DataManager.Config = Config;
         Config.LoadWorldZoneConfig(1, CancellationToken.None).GetAwaiter().GetResult();
         Config.LoadWorldChestConfig(CancellationToken.None).GetAwaiter().GetResult();
-        MapZone.SpawnRandom = new Random(7);
         Entities = new RecordingEntities(this);
         WorldMapEntities.Current = Entities;
         EntitiesManager = Runtime.Gameplay.Manager.EntitiesManager.Instance;
@@ -117,7 +115,6 @@ internal sealed class WorldMapWorld : IDisposable
     public void Dispose()
     {
         WorldMapEntities.Current = null!;
-        MapZone.SpawnRandom = _previousZoneRandom;
         Log.RemoveSink(_sink);
         _data.Dispose();
     }

@@ -30,9 +30,6 @@ public sealed partial class WorldMapManager
     // Set while a random chest is being created, so a day reset meanwhile cannot start a second, untracked one.
     private bool _isSpawningRandomChest;
 
-    /// <summary>Opens the missed-chest window (reward, chest kind); the world windows set it.</summary>
-    public static Action<ResourceData, ChestType>? ShowMissedTreasureChestWindow { get; set; }
-
     public GameObject? PresentBossChestGameObject => _presentBossChestGameObject;
 
     public GameObject? PresentRandomChestGameObject => _presentRandomChestGameObject;
@@ -280,7 +277,7 @@ public sealed partial class WorldMapManager
         var item = DataManager.Config.GetWorldChestItemInfo(ChestType.Random);
         if (item is not null)
         {
-            ShowMissedTreasureChestWindow?.Invoke(item.ChestResourceData, item.chestType);
+            GateWindows.Load(TreasureChestModal.KEY, new TreasureChestModalData(item.ChestResourceData, item.chestType, null, isMissing: true));
         }
     }
 }

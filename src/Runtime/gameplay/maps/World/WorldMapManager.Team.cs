@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Async;
 using Engine.Diagnostics;
+using Engine.Physics;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
@@ -15,6 +16,7 @@ namespace Runtime.Gameplay.Map;
 public sealed partial class WorldMapManager
 {
     private bool _isSpawningReviveHeroes;
+    private readonly List<Collider2D> _fogHits = new();
 
     public bool IsSpawningReviveHeroes => _isSpawningReviveHeroes;
 
@@ -167,8 +169,21 @@ public sealed partial class WorldMapManager
         return kept.Count > 0 ? kept : points;
     }
 
-    /// <summary>Whether an obstacle-layer collider at the point belongs to a dragon fog; set by the gates' issue.</summary>
-    public static Func<Vector2, bool> IsInsideDragonFog { get; set; } = static _ => false;
+    /// <summary>Whether an obstacle-layer collider at the point belongs to a dragon fog (drawn even once its obstacle opens).</summary>
+    public bool IsInsideDragonFog(Vector2 point)
+    {
+        _fogHits.Clear();
+        PhysicsWorld2D.Of(Context).OverlapPoint(point, _fogHits, Layer.OBSTACLE_LAYER_MASK);
+        foreach (var hit in _fogHits)
+        {
+            if (hit.GameObject.GetComponent<DragonMapFog>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void HandleGiveUpMapTriggered(CancellationToken cancellationToken) =>
         SceneManager.LoadFakeSceneAsync(() => SpawnInitialHeroesAsync(cancellationToken), 500).Forget("give up");
