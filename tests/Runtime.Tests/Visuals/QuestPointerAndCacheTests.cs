@@ -97,29 +97,21 @@ public sealed class QuestPointerAndCacheTests
     {
         using var world = new VisualWorld();
         var bosses = new Bosses();
-        var previous = VisualServices.Entities;
-        VisualServices.Entities = bosses;
-        try
-        {
-            var quest = Quest(GameActionType.KillEnemy, "3005");
-            Assert.Equal(Vector2.Zero, world.Visuals.GetQuestPosition(quest, viewOnly: true));
-            Assert.Equal(new Vector2(30, 30), world.Visuals.GetQuestOnlyPosition(quest, viewOnly: false));
-            Assert.Empty(bosses.Respawned);
-            Assert.True(world.Visuals.GoToQuest(quest));
-            Assert.Equal(["3005"], bosses.Respawned);
-            Assert.True(world.Visuals.IsViewRegionOpen);
-            Assert.NotNull(ScreenInteractionBlocker.Instance.CurrentClickAction);
+        world.Visuals.QuestEntities = bosses;
+        var quest = Quest(GameActionType.KillEnemy, "3005");
+        Assert.Equal(Vector2.Zero, world.Visuals.GetQuestPosition(quest, viewOnly: true));
+        Assert.Equal(new Vector2(30, 30), world.Visuals.GetQuestOnlyPosition(quest, viewOnly: false));
+        Assert.Empty(bosses.Respawned);
+        Assert.True(world.Visuals.GoToQuest(quest));
+        Assert.Equal(["3005"], bosses.Respawned);
+        Assert.True(world.Visuals.IsViewRegionOpen);
+        Assert.NotNull(ScreenInteractionBlocker.Instance.CurrentClickAction);
 
-            // A tap brings the camera back and closes everything the pointer opened.
-            ScreenInteractionBlocker.Instance.Tap();
-            world.Context.RunUntil(() => !world.Visuals.IsViewRegionOpen, 600);
-            Assert.False(ScreenInteractionBlocker.Instance.IsBlocking);
-            Assert.Equal(0, WindowServices.Of(world.Context).GameFlow.StopCount);
-        }
-        finally
-        {
-            VisualServices.Entities = previous;
-        }
+        // A tap brings the camera back and closes everything the pointer opened.
+        ScreenInteractionBlocker.Instance.Tap();
+        world.Context.RunUntil(() => !world.Visuals.IsViewRegionOpen, 600);
+        Assert.False(ScreenInteractionBlocker.Instance.IsBlocking);
+        Assert.Equal(0, WindowServices.Of(world.Context).GameFlow.StopCount);
     }
 
     [Theory]

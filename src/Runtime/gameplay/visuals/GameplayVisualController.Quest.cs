@@ -8,6 +8,7 @@ using Runtime.FeatureSystem;
 using Runtime.Gameplay.Map;
 using Runtime.Localization;
 using Runtime.Manager.Data;
+using Runtime.Manager.Proximity;
 using Runtime.Manager.Toast;
 using Runtime.UI;
 
@@ -31,9 +32,9 @@ public sealed partial class GameplayVisualController
         {
             _cancellationTokenSource = new CancellationTokenSource();
             Camera.MoveToAsync(target, _cancellationTokenSource.Token).Forget("[VISUAL] quest camera");
-            VisualServices.Entities.CreateArrowAsync(ARROW_DOWN, target, CancellationToken.None).Forget("[VISUAL] quest arrow");
+            QuestEntities.CreateArrowAsync(ARROW_DOWN, target, CancellationToken.None).Forget("[VISUAL] quest arrow");
             LockViewRegion();
-            VisualServices.Proximity.AddConditionPositionCheckVisible(target, true);
+            ProximityManager.Instance.AddConditionPositionCheckVisible(target, true);
             ScreenInteractionBlocker.Instance.Block(this, MoveBackClick);
             return true;
         }
@@ -106,8 +107,8 @@ public sealed partial class GameplayVisualController
                 }
                 if (id is >= BossIdMin and <= BossIdMax && !viewOnly)
                     position = bringBossBack
-                        ? VisualServices.Entities.RespawnBossInstantly(quest.targetId, Lifetime)
-                        : VisualServices.Entities.GetPositionBossDeath(quest.targetId, Lifetime);
+                        ? QuestEntities.RespawnBossInstantly(quest.targetId, Lifetime)
+                        : QuestEntities.GetPositionBossDeath(quest.targetId, Lifetime);
                 if (IsZero(position) && map != null) position = map.GetPositionForQuestToTarget(quest.targetId, chunk, view);
                 return position;
             }

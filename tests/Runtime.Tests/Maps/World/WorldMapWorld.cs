@@ -34,7 +34,6 @@ internal sealed class WorldMapWorld : IDisposable
         Config.LoadWorldZoneConfig(1, CancellationToken.None).GetAwaiter().GetResult();
         Config.LoadWorldChestConfig(CancellationToken.None).GetAwaiter().GetResult();
         Entities = new RecordingEntities(this);
-        WorldMapEntities.Current = Entities;
         EntitiesManager = Runtime.Gameplay.Manager.EntitiesManager.Instance;
     }
 
@@ -69,6 +68,7 @@ internal sealed class WorldMapWorld : IDisposable
         Map = WorldMapLoader.Build(Scene, WorldMapLoader.ParseMap(ReadAsset(WorldMapLoader.MapKey(1))), ReadAsset);
         Manager = Scene.CreateObject("world map").AddComponent<WorldMapManager>();
         Manager.Random = new Random(seed);
+        Manager.Entities = Entities;
         Manager.Setup(Map.Parts, Map.Beach, Map.Base);
         return Manager;
     }
@@ -114,7 +114,6 @@ internal sealed class WorldMapWorld : IDisposable
 
     public void Dispose()
     {
-        WorldMapEntities.Current = null!;
         Log.RemoveSink(_sink);
         _data.Dispose();
     }

@@ -116,7 +116,7 @@ public sealed partial class WorldMapManager
             return;
         }
 
-        var chest = await WorldMapEntities.Current.CreateChestAsync(item.chestId, point, cancellationToken);
+        var chest = await Entities.CreateChestAsync(item.chestId, point, cancellationToken);
         if (chest is null)
         {
             return;
@@ -144,7 +144,7 @@ public sealed partial class WorldMapManager
         }
 
         TickManager.RemoveUnownedTimer(_spawnBossChestTickId);
-        WorldMapEntities.Current.RemoveGameObject(_presentBossChestGameObject);
+        Entities.RemoveGameObject(_presentBossChestGameObject);
         _presentBossChestGameObject = null;
     }
 
@@ -197,7 +197,7 @@ public sealed partial class WorldMapManager
         GameObject? chest;
         try
         {
-            chest = await WorldMapEntities.Current.CreateChestAsync(item.chestId, point, cancellationToken);
+            chest = await Entities.CreateChestAsync(item.chestId, point, cancellationToken);
         }
         finally
         {
@@ -225,7 +225,7 @@ public sealed partial class WorldMapManager
             _presentRandomChestGameObject = null;
             Messenger.Publish(new ObjectWarningUpdatedMessage(ObjectWarningType.Chest, chest.Transform, null!, false));
             TickManager.RemoveUnownedTimer(_spawnRandomChestTickId);
-            WorldMapEntities.Current.RemoveGameObject(chest);
+            Entities.RemoveGameObject(chest);
             if (isPopUser)
             {
                 if (DataManager.Local.HasApplySkipAds)

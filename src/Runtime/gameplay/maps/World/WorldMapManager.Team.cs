@@ -30,7 +30,7 @@ public sealed partial class WorldMapManager
         var main = MainHeroPosition();
         var oldPosition = main ?? RandomRingPoint(DataManager.Transitioned.LastHeroStandPosition);
         RemoveAllEquippedHeroes(false);
-        var entities = WorldMapEntities.Current;
+        var entities = Entities;
         foreach (var hero in heroes)
         {
             var point = hero.isLeader ? oldPosition : GetRestRandomHeroMoveToPosition(new Vector3(oldPosition, 0f));
@@ -52,7 +52,7 @@ public sealed partial class WorldMapManager
             }
 
             var point = centre + 2f * RandomInsideUnitCircle();
-            await WorldMapEntities.Current.CreatePetAsync(pet.id ?? string.Empty, pet.level, MovementStrategyType.Spread, point, cancellationToken);
+            await Entities.CreatePetAsync(pet.id ?? string.Empty, pet.level, MovementStrategyType.Spread, point, cancellationToken);
         }
     }
 
@@ -107,11 +107,11 @@ public sealed partial class WorldMapManager
         var target = RandomRingPoint(mainModel?.Position ?? position);
         if (Vector2.Distance(position, Vector2.Zero) <= 1e-5f)
         {
-            await WorldMapEntities.Current.CreateHeroAsync(heroId, record.level, strategy, target, cancellationToken);
+            await Entities.CreateHeroAsync(heroId, record.level, strategy, target, cancellationToken);
             return;
         }
 
-        await WorldMapEntities.Current.CreateHeroSaveAsync(heroId, record.level, strategy, position, target, cancellationToken, callback);
+        await Entities.CreateHeroSaveAsync(heroId, record.level, strategy, position, target, cancellationToken, callback);
     }
 
     public async Task HandleOnHeroSpawnedOnCamping(CancellationToken cancellationToken)
