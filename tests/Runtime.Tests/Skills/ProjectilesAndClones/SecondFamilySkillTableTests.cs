@@ -5,7 +5,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Tests.Skills.Bench;
 using Xunit;
 
-namespace Runtime.Tests.Skills.HeroesD1;
+namespace Runtime.Tests.Skills.ProjectilesAndClones;
 
 /// <summary>
 /// The second family's skills cast through their real strategies on the bench, one row each: who is hit how often

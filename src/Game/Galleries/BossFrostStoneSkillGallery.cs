@@ -9,12 +9,12 @@ using static Game.Galleries.BossSkillGallery;
 namespace Game.Galleries;
 
 /// <summary>
-/// Boss skills, second part, second page (--scene boss-skills-c): the frost, stone and mummy bosses, the dark flails,
+/// Boss frost, stone, mummy and sand skills (--scene boss-skills-frost-stone-sand): the frost, stone and mummy bosses, the dark flails,
 /// and below, in a wide station, the scorpion's sandstorm with its wall and thorns.
 /// </summary>
-public sealed class BossSkillGalleryC : IGalleryScene
+public sealed class BossFrostStoneSkillGallery : IGalleryScene
 {
-    public string Name => "boss-skills-c";
+    public string Name => "boss-skills-frost-stone-sand";
 
     public static IReadOnlyList<(SkillType Type, string Boss, SkillDataConfigItem Row, Vector2 Target, Vector2 Outsider)> Stations { get; } =
     [

@@ -12,11 +12,11 @@ namespace Game.Galleries;
 
 /// <summary>
 /// Projectile, rocket, ground, strike, blessing, clone, prison, thrown, harvest, shield and slam skills
-/// (--scene skills-d1): three pages of eight stations, each a hero casting its skill from the shipped level-1 row on a
+/// (--scene hero-skills-projectiles-clones-prison): three pages of eight stations, each a hero casting its skill from the shipped level-1 row on a
 /// target, a chilled and a poisoned enemy and a wounded ally (the area skills aim at a boss). Pages show for eight
 /// seconds (frames 0–479, 480–959, 960–1439, then again); the stations of the page on show cast in turn, 0.25 s apart.
 /// </summary>
-public sealed class HeroSkillD1Gallery : IGalleryScene
+public sealed class ProjectileCloneSkillGallery : IGalleryScene
 {
     public const float PageSeconds = 8f;
     public const float PageWidth = 40f;
@@ -37,7 +37,7 @@ public sealed class HeroSkillD1Gallery : IGalleryScene
     /// <summary>Skills that strike an area: a boss stands in it too.</summary>
     private static readonly HashSet<SkillType> WithBoss = [SkillType.RocketBarrage, SkillType.RainOfArrow, SkillType.StatisPrison, SkillType.ScorchedEarth, SkillType.Slam];
 
-    public string Name => "skills-d1";
+    public string Name => "hero-skills-projectiles-clones-prison";
 
     public void Build(Scene scene)
     {
@@ -49,8 +49,8 @@ public sealed class HeroSkillD1Gallery : IGalleryScene
             AreaAffectTemplates.Register(prefabs, art);
             DamageBoxTemplates.Register(prefabs, art);
             HeroSkillEffectTemplates.Register(prefabs, art);
-            HeroSecondFamilyEffectTemplates.Register(prefabs, art);
-            HeroSkillD1EffectTemplates.Register(prefabs, art);
+            HeroSummonWaveSkillEffectTemplates.Register(prefabs, art);
+            HeroProjectileCloneSkillEffectTemplates.Register(prefabs, art);
         });
         var camera = SkillStationGallery.Camera(scene, 9.4f, Background, "skills_d1_clock");
         SkillStationGallery.Titles(scene, "Hero skills, second family", SkillStationGallery.Pages(Stations.Length, PerPage), PageWidth, 8.9f, 0.26f);
@@ -72,9 +72,9 @@ public sealed class HeroSkillD1Gallery : IGalleryScene
                     keepSides: true, bossTarget: WithBoss.Contains(skill), secondAffliction: poison) is not { } placed)
                 continue;
             if (skill == SkillType.ShieldExplosion)
-                scene.CreateObject("shield blows").AddComponent<HeroSkillD1GalleryBlows>().Init(placed.Caster, placed.Target);
+                scene.CreateObject("shield blows").AddComponent<ProjectileCloneSkillGalleryBlows>().Init(placed.Caster, placed.Target);
             if (skill == SkillType.SoulHarvest)
-                scene.CreateObject("harvest fodder").AddComponent<HeroSkillD1GalleryFodder>().Init(scene, pager, page, origin);
+                scene.CreateObject("harvest fodder").AddComponent<ProjectileCloneSkillGalleryFodder>().Init(scene, pager, page, origin);
         }
     }
 }

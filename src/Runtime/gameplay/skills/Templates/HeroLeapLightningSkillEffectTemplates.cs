@@ -4,7 +4,7 @@ using Engine.Art;
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>Pool templates of the leap, trail, lightning, revival, root, box and projectile skills.</summary>
-public static class HeroSkillCEffectTemplates
+public static class HeroLeapLightningSkillEffectTemplates
 {
     /// <summary>Effect key, picture, seconds out, size in world units (self-returning pictures).</summary>
     public static IReadOnlyList<(string Key, string Art, float Seconds, float Size)> Visuals { get; } =

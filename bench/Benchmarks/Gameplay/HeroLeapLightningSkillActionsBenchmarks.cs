@@ -18,7 +18,7 @@ namespace Benchmarks.Gameplay;
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 [MemoryDiagnoser]
-public class HeroSkillActionsCBenchmarks
+public class HeroLeapLightningSkillActionsBenchmarks
 {
     private const int Casters = 200;
     private const int Dummies = 600;
@@ -37,7 +37,7 @@ public class HeroSkillActionsCBenchmarks
             ProjectileTemplates.Register(world.Prefabs, art);
             AttackEffectTemplates.Register(world.Prefabs, art);
             HeroSkillEffectTemplates.Register(world.Prefabs, art);
-            HeroSkillCEffectTemplates.Register(world.Prefabs, art);
+            HeroLeapLightningSkillEffectTemplates.Register(world.Prefabs, art);
             BattlePropTemplates.RegisterExplosions(world.Prefabs, art);
             BattlePropTemplates.RegisterClone(world.Prefabs, art, SkillBattle.HeroLook, "1001");
             world.Prefabs.Register("4001", scene => BattlePropTemplates.BuildMapObject(scene, art, "4001", true));

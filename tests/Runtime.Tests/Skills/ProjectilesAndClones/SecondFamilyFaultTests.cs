@@ -5,7 +5,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Tests.Skills.Bench;
 using Xunit;
 
-namespace Runtime.Tests.Skills.HeroesD1;
+namespace Runtime.Tests.Skills.ProjectilesAndClones;
 
 /// <summary>The second family's mended faults and bad input: zones and fields given back once, dodges, deaths, missing parts.</summary>
 [Collection("Global")]

@@ -14,11 +14,11 @@ namespace Runtime.Tests.Skills;
 /// through both factories and reaches what it is for: enemies hit, allies buffed, a fallen hero revived.
 /// </summary>
 [Collection("Global")]
-public sealed class ShippedHeroSkillCCastTests : IClassFixture<ContentFixture>
+public sealed class ShippedLeapLightningSkillCastTests : IClassFixture<ContentFixture>
 {
     private readonly ConfigDataManager _config;
 
-    public ShippedHeroSkillCCastTests(ContentFixture content) => _config = content.Config;
+    public ShippedLeapLightningSkillCastTests(ContentFixture content) => _config = content.Config;
 
     public static TheoryData<SkillType, int> Levels() => ShippedRows.Levels(
         SkillType.MultiShot, SkillType.NatureBlessing, SkillType.KitsuneBless, SkillType.KitsuneReincarnation, SkillType.LightningBolt,

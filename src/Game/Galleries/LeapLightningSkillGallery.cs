@@ -11,13 +11,13 @@ using Runtime.Manager.Data;
 namespace Game.Galleries;
 
 /// <summary>
-/// Leap, trail, lightning, revival, root, box, projectile and team buff skills (--scene skills-c): two pages of eight
+/// Leap, trail, lightning, revival, root, box, projectile and team buff skills (--scene hero-skills-leaps-lightning-revival): two pages of eight
 /// stations, each a hero casting its skill from the shipped level-1 row on a target, a chilled and a bleeding enemy
 /// and a wounded ally; the revival station has a fallen ally, the roots station a tree and a crystal, the leap station
 /// a walkable edge short of its target. Each page is on show for six seconds (frames 0–359 and 360–719, then again);
 /// the stations of the page on show cast in turn, 0.25 s apart.
 /// </summary>
-public sealed class HeroSkillCGallery : IGalleryScene
+public sealed class LeapLightningSkillGallery : IGalleryScene
 {
     public const float PageWidth = 40f;
     public const int PerPage = 8;
@@ -32,7 +32,7 @@ public sealed class HeroSkillCGallery : IGalleryScene
         (SkillType.MegaPunch, "1073"), (SkillType.MysteryBox, "1058"), (SkillType.MultiStrike, "1021"), (SkillType.MysticSpell, "1021"),
     ];
 
-    public string Name => "skills-c";
+    public string Name => "hero-skills-leaps-lightning-revival";
 
     /// <summary>Where a station's caster stands: two columns of four rows per page.</summary>
     private static Vector2 Origin(int index)
@@ -50,7 +50,7 @@ public sealed class HeroSkillCGallery : IGalleryScene
             AreaAffectTemplates.Register(prefabs, art);
             AttackEffectTemplates.Register(prefabs, art);
             HeroSkillEffectTemplates.Register(prefabs, art);
-            HeroSkillCEffectTemplates.Register(prefabs, art);
+            HeroLeapLightningSkillEffectTemplates.Register(prefabs, art);
             BattlePropTemplates.Register(prefabs, art);
         });
 
@@ -63,7 +63,7 @@ public sealed class HeroSkillCGallery : IGalleryScene
     private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
     {
         var pager = SkillStationGallery.Pager(scene, "skills_c_pager", camera, entities, Stations.Length, PerPage, StrikeSkillGallery.PageSeconds, PageWidth);
-        var props = scene.CreateObject("skills_c_props").AddComponent<HeroSkillCGalleryProps>();
+        var props = scene.CreateObject("skills_c_props").AddComponent<LeapLightningSkillGalleryProps>();
         props.Init(entities);
         for (var i = 0; i < Stations.Length; i++)
         {

@@ -11,7 +11,7 @@ namespace Runtime.Gameplay.EntitySystem;
 /// Pool templates of the second family's projectile, strike, blessing, thrown, rocket, ground, prison, harvest, shield
 /// and clone skills: generated pictures that give themselves back, the shots with the kinds their skills ask for.
 /// </summary>
-public static class HeroSkillD1EffectTemplates
+public static class HeroProjectileCloneSkillEffectTemplates
 {
     /// <summary>Effect key, picture, seconds out, size in world units (self-returning pictures).</summary>
     public static IReadOnlyList<(string Key, string Art, float Seconds, float Size)> Visuals { get; } =

@@ -7,7 +7,7 @@ using Runtime.Animation;
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>Pool templates of the wave, tornado, guard, dash, bear, treant and Wukong clone skills (the treant itself is the hero's clone object).</summary>
-public static class HeroSecondFamilyEffectTemplates
+public static class HeroSummonWaveSkillEffectTemplates
 {
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
     {

@@ -7,12 +7,12 @@ using static Game.Galleries.BossSkillGallery;
 namespace Game.Galleries;
 
 /// <summary>
-/// Boss skills, second part (--scene boss-skills-b): the world 1 bosses' cones, paw, swamp circles and dash, and the
+/// Boss cone, paw, circle and dash skills (--scene boss-skills-cones-paws-dash): the world 1 bosses' cones, paw, swamp circles and dash, and the
 /// world boss's quake with its warning, one station each, cast in turn.
 /// </summary>
-public sealed class BossSkillGalleryB : IGalleryScene
+public sealed class BossConePawSkillGallery : IGalleryScene
 {
-    public string Name => "boss-skills-b";
+    public string Name => "boss-skills-cones-paws-dash";
 
     public static IReadOnlyList<(SkillType Type, string Boss, SkillDataConfigItem Row, Vector2 Target, Vector2 Outsider)> Stations { get; } =
     [

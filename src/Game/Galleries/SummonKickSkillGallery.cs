@@ -13,12 +13,12 @@ namespace Game.Galleries;
 
 /// <summary>
 /// Clone command, treants and spirit bear, kicks and claws, waves and tornadoes, guard, dash and void power
-/// (--scene skills-d2): two pages of six stations, each a hero casting its skill from the shipped level-1 row on a
+/// (--scene hero-skills-summons-kicks-waves): two pages of six stations, each a hero casting its skill from the shipped level-1 row on a
 /// target, a chilled and a bleeding enemy and a wounded ally; the dash station has a wall across the dash. The camera
 /// shows each page for eight seconds (frames 0–479, 480–959, then again); the stations of the page on show cast in
 /// turn, 0.25 s apart.
 /// </summary>
-public sealed class HeroSecondSkillGallery : IGalleryScene
+public sealed class SummonKickSkillGallery : IGalleryScene
 {
     public const float PageSeconds = 8f;
     public const float PageWidth = 40f;
@@ -34,7 +34,7 @@ public sealed class HeroSecondSkillGallery : IGalleryScene
         (SkillType.WindStep, "1006"), (SkillType.WeakenedShot, "1030"), (SkillType.VoidPower, "1030"),
     ];
 
-    public string Name => "skills-d2";
+    public string Name => "hero-skills-summons-kicks-waves";
 
     public void Build(Scene scene)
     {
@@ -44,10 +44,10 @@ public sealed class HeroSecondSkillGallery : IGalleryScene
             StatusEffectVisualTemplates.Register(prefabs, art);
             ProjectileTemplates.Register(prefabs, art);
             AreaAffectTemplates.Register(prefabs, art);
-            HeroSecondFamilyEffectTemplates.Register(prefabs, art);
-            HeroSkillCEffectTemplates.Register(prefabs, art);
+            HeroSummonWaveSkillEffectTemplates.Register(prefabs, art);
+            HeroLeapLightningSkillEffectTemplates.Register(prefabs, art);
         });
-        var walls = new HeroSecondSkillGalleryWall();
+        var walls = new SummonKickSkillGalleryWall();
         BattleServices.Walkable = walls;
 
         var camera = SkillStationGallery.Camera(scene, 9.6f, Background, "skills_d2_clock");
@@ -55,7 +55,7 @@ public sealed class HeroSecondSkillGallery : IGalleryScene
         scene.CreateObject("skills_d2_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, art, entities, walls, camera);
     }
 
-    private static async Task PlaceAsync(Scene scene, ArtGenerator art, StrikeSkillGalleryEntities entities, HeroSecondSkillGalleryWall walls, Transform camera)
+    private static async Task PlaceAsync(Scene scene, ArtGenerator art, StrikeSkillGalleryEntities entities, SummonKickSkillGalleryWall walls, Transform camera)
     {
         var pager = SkillStationGallery.Pager(scene, "skills_d2_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
         for (var i = 0; i < Stations.Length; i++)
@@ -78,7 +78,7 @@ public sealed class HeroSecondSkillGallery : IGalleryScene
     }
 
     /// <summary>A wall of rocks across the dash: drawn, and not walkable.</summary>
-    private static void Wall(Scene scene, ArtGenerator art, HeroSecondSkillGalleryWall walls, Vector2 center, Vector2 size)
+    private static void Wall(Scene scene, ArtGenerator art, SummonKickSkillGalleryWall walls, Vector2 center, Vector2 size)
     {
         walls.Add(center, size);
         const int rocks = 3;

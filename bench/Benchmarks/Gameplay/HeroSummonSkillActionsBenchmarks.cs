@@ -16,7 +16,7 @@ namespace Benchmarks.Gameplay;
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 [MemoryDiagnoser]
-public class HeroSkillActionsD2Benchmarks
+public class HeroSummonSkillActionsBenchmarks
 {
     private const int Casters = 100;
     private const int Dummies = 600;
@@ -34,7 +34,7 @@ public class HeroSkillActionsD2Benchmarks
             BattlePropTemplates.RegisterClone(world.Prefabs, art, SkillBattle.HeroLook, Treant);
             StatusEffectVisualTemplates.Register(world.Prefabs, art);
             ProjectileTemplates.Register(world.Prefabs, art);
-            HeroSecondFamilyEffectTemplates.Register(world.Prefabs, art);
+            HeroSummonWaveSkillEffectTemplates.Register(world.Prefabs, art);
         });
         var random = new Random(23);
         var enemies = _battle.PlaceMany(Dummies, random, _ => SkillBattle.Enemy(), "2001");

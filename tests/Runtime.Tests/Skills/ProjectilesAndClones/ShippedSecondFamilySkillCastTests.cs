@@ -6,7 +6,7 @@ using Runtime.Tests.Config;
 using Runtime.Tests.Skills.Bench;
 using Xunit;
 
-namespace Runtime.Tests.Skills.HeroesD1;
+namespace Runtime.Tests.Skills.ProjectilesAndClones;
 
 /// <summary>Every level of the second family's cast skills, read from the shipped tables, casts through both factories and does its work.</summary>
 [Collection("Global")]

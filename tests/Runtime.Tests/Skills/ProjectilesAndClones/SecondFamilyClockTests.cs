@@ -6,7 +6,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Tests.Skills.Bench;
 using Xunit;
 
-namespace Runtime.Tests.Skills.HeroesD1;
+namespace Runtime.Tests.Skills.ProjectilesAndClones;
 
 /// <summary>The arrow waves and the prison's ticks run on game time, the rocket salvo on real time.</summary>
 [Collection("Global")]

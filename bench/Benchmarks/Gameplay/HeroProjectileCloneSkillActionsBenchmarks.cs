@@ -17,7 +17,7 @@ namespace Benchmarks.Gameplay;
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 [MemoryDiagnoser]
-public class HeroSkillActionsD1Benchmarks
+public class HeroProjectileCloneSkillActionsBenchmarks
 {
     private const int Casters = 200;
     private const int Dummies = 600;
@@ -28,7 +28,7 @@ public class HeroSkillActionsD1Benchmarks
     private int _problems;
     private readonly Action<global::Engine.Diagnostics.Log.Level, string> _countProblems;
 
-    public HeroSkillActionsD1Benchmarks() => _countProblems = (level, _) => { if (level != global::Engine.Diagnostics.Log.Level.Info) _problems++; };
+    public HeroProjectileCloneSkillActionsBenchmarks() => _countProblems = (level, _) => { if (level != global::Engine.Diagnostics.Log.Level.Info) _problems++; };
 
     [GlobalSetup]
     public void Setup()
@@ -41,8 +41,8 @@ public class HeroSkillActionsD1Benchmarks
             AreaAffectTemplates.Register(world.Prefabs, art);
             DamageBoxTemplates.Register(world.Prefabs, art);
             HeroSkillEffectTemplates.Register(world.Prefabs, art);
-            HeroSecondFamilyEffectTemplates.Register(world.Prefabs, art);
-            HeroSkillD1EffectTemplates.Register(world.Prefabs, art);
+            HeroSummonWaveSkillEffectTemplates.Register(world.Prefabs, art);
+            HeroProjectileCloneSkillEffectTemplates.Register(world.Prefabs, art);
             global::Engine.Diagnostics.Log.AddSink(_countProblems);
         });
         var random = new Random(29);

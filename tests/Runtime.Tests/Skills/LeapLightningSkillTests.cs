@@ -13,7 +13,7 @@ namespace Runtime.Tests.Skills;
 /// hit attack 100 × the skill's factor, the effects carried or given, sounds, the cooldown and the pool back.
 /// </summary>
 [Collection("Global")]
-public sealed class HeroSkillCTests : IDisposable
+public sealed class LeapLightningSkillTests : IDisposable
 {
     private readonly SkillBench _bench = new();
 

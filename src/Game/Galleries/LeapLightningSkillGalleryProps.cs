@@ -11,11 +11,11 @@ using Runtime.Manager;
 namespace Game.Galleries;
 
 /// <summary>
-/// What the skills-c stations need besides their dummies: fallen allies a revival brings back (they fall again a
+/// What the hero-skills-leaps-lightning-revival stations need besides their dummies: fallen allies a revival brings back (they fall again a
 /// while after), trees and crystals that come back a while after roots tore them down, and walkable edges a leap
 /// stops at, drawn as a bar.
 /// </summary>
-public sealed class HeroSkillCGalleryProps : Component, IWalkableArea
+public sealed class LeapLightningSkillGalleryProps : Component, IWalkableArea
 {
     private const float FallAgainSeconds = 4f;
     private const float RegrowSeconds = 3f;
@@ -59,7 +59,7 @@ public sealed class HeroSkillCGalleryProps : Component, IWalkableArea
     {
         var placed = new MapObject(position, isTree);
         _objects.Add(placed);
-        PlaceAsync(placed).Forget("[GALLERY] skills-c map object");
+        PlaceAsync(placed).Forget("[GALLERY] hero-skills-leaps-lightning-revival map object");
     }
 
     /// <summary>Past <paramref name="edge"/>.X, within two units up or down of it, nothing is walkable.</summary>
@@ -105,7 +105,7 @@ public sealed class HeroSkillCGalleryProps : Component, IWalkableArea
             if (placed.SinceGone >= RegrowSeconds)
             {
                 placed.SinceGone = float.NegativeInfinity;
-                PlaceAsync(placed).Forget("[GALLERY] skills-c map object");
+                PlaceAsync(placed).Forget("[GALLERY] hero-skills-leaps-lightning-revival map object");
             }
         }
     }
