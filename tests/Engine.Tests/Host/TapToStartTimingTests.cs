@@ -29,15 +29,29 @@ public sealed partial class TapToStartTimingTests : IDisposable
     public void The_first_scene_time_and_the_breadcrumbs_leave_out_the_wait_on_tap_to_start()
     {
         var lines = new List<string>();
-        Action<Log.Level, string> sink = (_, m) => { lock (lines) lines.Add(m); };
+        var shownLogged = false;
+        Action<Log.Level, string> sink = (_, m) =>
+        {
+            lock (lines) lines.Add(m);
+            if (FirstScene().IsMatch(m)) shownLogged = true;
+        };
+        var giveUpAt = DateTime.UtcNow.AddSeconds(90);
         double? offeredAt = null, tappedAt = null, revealedAt = null;
         Log.AddSink(sink);
+        // The game's loop installs its own context on this thread; the test runner's must be back afterwards.
+        var runnerContext = SynchronizationContext.Current;
         try
         {
-            var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 5_000_000, DataDirectory = _folder, Seed = 4 }, TextWriter.Null, TextWriter.Null,
-                context => context.AddFrameHook(FramePhase.EndOfFrame, () =>
+            var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 300_000, DataDirectory = _folder, Seed = 4 }, TextWriter.Null, TextWriter.Null,
+                context =>
+                {
+                    // The start-up is what is timed: the first gameplay scene is an empty stand-in, so no map's
+                    // systems outlive the run in this test process.
+                    context.Scenes.Register(Runtime.SceneLoading.SceneName.TUTORIAL_MAP_SCENE_NAME, _ => { });
+                    context.AddFrameHook(FramePhase.EndOfFrame, () =>
                 {
                     var now = context.Time.RealtimeSinceStartup;
+                    if (DateTime.UtcNow > giveUpAt) context.App.RaiseQuit();
                     if (tappedAt is null)
                     {
                         var panel = context.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<InitializerLoadingPanel>()).FirstOrDefault(p => p != null);
@@ -45,16 +59,21 @@ public sealed partial class TapToStartTimingTests : IDisposable
                         offeredAt ??= now;
                         if (now - offeredAt < Wait) return;
                         tappedAt = now;
-                        Runtime.SceneLoading.SceneManager.Instance.SceneRevealed += _ => revealedAt ??= context.Time.RealtimeSinceStartup;
                         panel.OnClickTapToStartButton();
                     }
-                    else if (revealedAt is not null) context.App.RaiseQuit();
-                }));
+                    else if (shownLogged)
+                    {
+                        revealedAt ??= now;
+                        context.App.RaiseQuit();
+                    }
+                });
+                });
             Assert.Equal(0, code);
         }
         finally
         {
             Log.RemoveSink(sink);
+            SynchronizationContext.SetSynchronizationContext(runnerContext);
         }
 
         Assert.NotNull(revealedAt);

@@ -56,6 +56,7 @@ public static class WorldSceneHud
         Resource(strip.RectTransform, ResourceType.Gold, 0);
         Resource(strip.RectTransform, ResourceType.Gem, 1);
         Resource(strip.RectTransform, ResourceType.Food, 2);
+        strip.GameObject.AddComponent<HudObstacle>();
         return strip.GameObject.AddComponent<CanvasGroup>();
     }
 

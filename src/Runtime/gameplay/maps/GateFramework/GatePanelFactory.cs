@@ -69,6 +69,7 @@ public static class GatePanelFactory
         plate.Size = withCosts ? new Vector2(PanelWidth, 2.3f) : new Vector2(PanelWidth, 1.05f);
         plate.SortingLayer = 8;
         plate.Color = new Color(0.2f, 0.24f, 0.32f, 0.9f);
+        root.AddComponent<GatePanelClearance>().Plate = plate;
 
         var label = LocalizationUtils.GetGeneralLocalized(labelKey);
         var buttonY = withCosts ? -0.72f : 0f;

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using Runtime.Gameplay.Map;
+using Runtime.Tests.WorldHud;
+using Runtime.UI;
+using Xunit;
+
+namespace Runtime.Tests.Gates;
+
+/// <summary>
+/// A gate panel that would open under the world HUD (a corner's buttons, the header) moves where the HUD leaves it
+/// free, and a tap on its button there unlocks: the HUD never hides a gate's unlock.
+/// </summary>
+[Collection("Global")]
+public sealed class GatePanelUnderHudTests
+{
+    /// <summary>The HUD's shown buttons nearest each screen corner, and the header's middle.</summary>
+    private static (string Name, Vector2 Centre)[] Targets(WorldHudWorld w)
+    {
+        var screen = RenderSettings.DesignResolution;
+        var buttons = w.Screen.GameObject.GetComponentsInChildren<PerfectButton>()
+            .Where(b => b.GameObject.ActiveInHierarchy).Select(b => (b.GameObject.Name, Centre: b.GameObject.GetComponent<RectTransform>()!.WorldBounds.Center)).ToList();
+        (string, Vector2) Nearest(Vector2 corner) => buttons.OrderBy(b => Vector2.Distance(b.Centre, corner)).First();
+        var header = w.WorldHudParts.Header.GameObject.GetComponent<RectTransform>()!;
+        return [Nearest(new Vector2(0, screen.Y)), Nearest(screen), Nearest(Vector2.Zero), Nearest(new Vector2(screen.X, 0)), (header.GameObject.Name, header.WorldBounds.Center)];
+    }
+
+    private static void Tap(WorldHudWorld w, Vector2 at)
+    {
+        var input = InputSystem.Of(w.World.Context);
+        input.BeginFrame(new InputSnapshot { PointerPressed = true, PointerPosition = at });
+        w.World.Frames();
+        input.BeginFrame(new InputSnapshot { PointerPressed = false, PointerPosition = at });
+        w.World.Frames();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_gate_panel_under_a_hud_corner_moves_into_the_free_area_and_its_unlock_takes_the_tap(int corner)
+    {
+        using var w = new WorldHudWorld();
+        var scene = w.World.Context.Scenes.ActiveScene;
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();
+        w.World.Frames();
+        var (name, centre) = Targets(w)[corner];
+        var ui = UiSystem.For(w.World.Context);
+        var headerRect = w.WorldHudParts.Header.GameObject.GetComponent<RectTransform>()!.WorldBounds;
+        bool Hidden(Vector2 at) => ui.Events.IsOverUi(new Vector2(at.X, ui.ScreenSize.Y - at.Y)) || headerRect.Contains(at);
+        Assert.True(Hidden(centre), name + " covers the spot where the panel opens");
+
+        var gate = scene.CreateObject("Gate");
+        var panel = GatePanelFactory.CreatePanel(gate.Transform, Vector2.Zero, "gate_unlock");
+        gate.Transform.Position = camera.ScreenToWorld(centre);
+        var unlocked = 0;
+        panel.Init(() => unlocked++, null, null);
+        panel.SetVisibility(true);
+        w.World.Frames(15);
+
+        var button = camera.WorldToScreen(panel._enableUnlockButton!.Transform.Position);
+        Assert.False(Hidden(button), $"the unlock button is still under {name}");
+        var screen = RenderSettings.DesignResolution;
+        Assert.InRange(button.X, 0, screen.X);
+        Assert.InRange(button.Y, 0, screen.Y);
+        Tap(w, button);
+        Assert.Equal(1, unlocked);
+
+        // Once the HUD leaves the spot, the panel goes back beside its gate.
+        foreach (var graphic in scene.RootObjects.SelectMany(o => o.GetComponentsInChildren<Graphic>())) graphic.RaycastTarget = false;
+        w.WorldHudParts.Header.Alpha = 0f; // as while a full-screen window hides the header
+        w.World.Frames(15);
+        Assert.Equal(gate.Transform.Position, panel.Transform.Position);
+    }
+}
