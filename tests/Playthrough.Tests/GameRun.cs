@@ -62,7 +62,23 @@ internal sealed partial class GameRun
     /// Plays <paramref name="frames"/> frames; when <paramref name="killWhen"/> is given, the process is killed with
     /// SIGKILL once it has printed a line that matches, after <paramref name="killDelay"/> more.
     /// </summary>
-    public static GameRun Play(string dataFolder, int seed, int frames, Func<string, bool>? killWhen = null, TimeSpan killDelay = default)
+    public static GameRun Play(string dataFolder, int seed, int frames, Func<string, bool>? killWhen = null, TimeSpan killDelay = default) =>
+        Run(["--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)],
+            killWhen, killDelay);
+
+    /// <summary>Opens one gallery scene headless for <paramref name="frames"/> frames, as <c>--scene NAME</c> does.</summary>
+    public static GameRun OpenGallery(string dataFolder, string scene, int frames) =>
+        Run(["--headless", "--data-dir", dataFolder, "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture)], null, default);
+
+    /// <summary>The galleries the built game lists for <c>--scene list</c>.</summary>
+    public static IReadOnlyList<string> ListGalleries()
+    {
+        var run = Run(["--scene", "list"], null, default);
+        Assert.True(run.ExitCode == 0, run.Tail());
+        return run.Lines.Where(l => l.Length > 0).ToList();
+    }
+
+    private static GameRun Run(string[] arguments, Func<string, bool>? killWhen, TimeSpan killDelay)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -71,7 +87,7 @@ internal sealed partial class GameRun
             UseShellExecute = false,
         };
         start.ArgumentList.Add(GamePath());
-        foreach (var argument in new[] { "--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture) })
+        foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         start.Environment["ALSOFT_DRIVERS"] = "null";
