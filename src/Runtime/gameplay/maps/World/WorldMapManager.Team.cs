@@ -167,7 +167,7 @@ public sealed partial class WorldMapManager
         return kept.Count > 0 ? kept : points;
     }
 
-    /// <summary>Whether an obstacle-layer collider at the point belongs to a dragon fog; set by the gates' issue.</summary>
+    /// <summary>Whether an obstacle-layer collider at the point belongs to a dragon fog (no hero revives there); by default none does.</summary>
     public static Func<Vector2, bool> IsInsideDragonFog { get; set; } = static _ => false;
 
     public void HandleGiveUpMapTriggered(CancellationToken cancellationToken) =>
