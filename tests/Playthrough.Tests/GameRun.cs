@@ -62,23 +62,24 @@ internal sealed partial class GameRun
     /// Plays <paramref name="frames"/> frames; when <paramref name="killWhen"/> is given, the process is killed with
     /// SIGKILL once it has printed a line that matches, after <paramref name="killDelay"/> more.
     /// </summary>
-    public static GameRun Play(string dataFolder, int seed, int frames, Func<string, bool>? killWhen = null, TimeSpan killDelay = default) =>
+    public static GameRun Play(string dataFolder, int seed, int frames, Func<string, bool>? killWhen = null, TimeSpan killDelay = default,
+        IReadOnlyDictionary<string, string>? environment = null) =>
         Run(["--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)],
-            killWhen, killDelay);
+            killWhen, killDelay, environment);
 
     /// <summary>Opens one gallery scene headless for <paramref name="frames"/> frames, as <c>--scene NAME</c> does.</summary>
     public static GameRun OpenGallery(string dataFolder, string scene, int frames) =>
-        Run(["--headless", "--data-dir", dataFolder, "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture)], null, default);
+        Run(["--headless", "--data-dir", dataFolder, "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture)], null, default, null);
 
     /// <summary>The galleries the built game lists for <c>--scene list</c>.</summary>
     public static IReadOnlyList<string> ListGalleries()
     {
-        var run = Run(["--scene", "list"], null, default);
+        var run = Run(["--scene", "list"], null, default, null);
         Assert.True(run.ExitCode == 0, run.Tail());
         return run.Lines.Where(l => l.Length > 0).ToList();
     }
 
-    private static GameRun Run(string[] arguments, Func<string, bool>? killWhen, TimeSpan killDelay)
+    private static GameRun Run(string[] arguments, Func<string, bool>? killWhen, TimeSpan killDelay, IReadOnlyDictionary<string, string>? environment)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -91,6 +92,7 @@ internal sealed partial class GameRun
             start.ArgumentList.Add(argument);
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         var lines = new List<string>();
         var matched = new ManualResetEventSlim();
