@@ -18,6 +18,9 @@ public static class GameLauncher
     /// <summary>A headless run whose start-up stopped on a failed step.</summary>
     public const int StartupFailedExitCode = 4;
 
+    /// <summary>Another game is running on the same data folder; this one stopped before touching it.</summary>
+    public const int DataFolderInUseExitCode = 5;
+
     /// <param name="observe">Told the world once its scenes are registered, before the first loads (measured runs).</param>
     public static int Run(GameOptions options, TextWriter output, TextWriter errors, Action<EngineContext>? observe = null)
     {
@@ -48,6 +51,9 @@ public static class GameLauncher
                       $"(choose another folder with --data-dir or {Engine.Platform.AppPaths.DataDirectoryVariable})");
             return 3;
         }
+        // One game per data folder, taken before anything in it is read or written, held until the process ends.
+        using var folderLock = Engine.Platform.DataFolderLock.TryTake(context.Paths.PersistentDataPath);
+        if (folderLock is null) return RefuseDataFolderInUse(context, options);
         using var logFile = OpenLogFile(context);
         Log.Info($"[HOST] HeroCamp starting ({(options.Headless ? "headless" : "window")}), data in {context.Paths.PersistentDataPath}");
         var missing = AssetFolderCheck.Missing(context.Paths.AssetsPath);
@@ -112,6 +118,22 @@ public static class GameLauncher
         using var game = new HeroCampGame(context, options);
         game.Run();
         return 0;
+    }
+
+    /// <summary>
+    /// Another game holds the data folder: one line on the console and, windowed, the same line in the window until it
+    /// is closed. Nothing in the folder is touched.
+    /// </summary>
+    private static int RefuseDataFolderInUse(EngineContext context, GameOptions options)
+    {
+        var folder = context.Paths.PersistentDataPath;
+        Log.Error($"[HOST] another HeroCamp is already running on the data folder {folder}: quit it first, or start with another folder (--data-dir)");
+        if (options.Headless) return DataFolderInUseExitCode;
+        Runtime.Localization.LocalizationUtils.InitSelectedLocale();
+        DataFolderInUseScene.Register(context, folder);
+        context.Scenes.Load(DataFolderInUseScene.Name);
+        using (var game = new HeroCampGame(context, options)) game.Run();
+        return DataFolderInUseExitCode;
     }
 
     /// <summary>
