@@ -21,6 +21,9 @@ public static class GameLauncher
     /// <summary>Another game is running on the same data folder; this one stopped before touching it.</summary>
     public const int DataFolderInUseExitCode = 5;
 
+    /// <summary>The game quit but its last progress could not be saved (a full disk, a folder it may not write).</summary>
+    public const int QuitUnfinishedExitCode = 6;
+
     /// <param name="observe">Told the world once its scenes are registered, before the first loads (measured runs).</param>
     public static int Run(GameOptions options, TextWriter output, TextWriter errors, Action<EngineContext>? observe = null)
     {
@@ -102,23 +105,20 @@ public static class GameLauncher
         observe?.Invoke(context);
         context.Scenes.Load(first);
 
+        using var signals = new QuitSignals();
         if (options.Headless)
         {
-            using var stop = new CancellationTokenSource();
-            ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop.Cancel(); };
-            Console.CancelKeyPress += onCancel;
-            try
-            {
-                var code = HeadlessRunner.Run(context, options.Frames, stop.Token, autoplay is null ? null : Lockstep.WaitForBackgroundWork);
-                return startupFailed ? StartupFailedExitCode : code;
-            }
-            finally { Console.CancelKeyPress -= onCancel; }
+            var code = HeadlessRunner.Run(context, options.Frames, signals.Requested, autoplay is null ? null : Lockstep.WaitForBackgroundWork);
+            return startupFailed ? StartupFailedExitCode : code != 0 ? code : QuitCode(context);
         }
 
-        using var game = new HeroCampGame(context, options);
+        using var game = new HeroCampGame(context, options, signals.Requested);
         game.Run();
-        return 0;
+        return QuitCode(context);
     }
+
+    /// <summary>0 for a whole quit; <see cref="QuitUnfinishedExitCode"/> when the quit could not finish (the last save).</summary>
+    private static int QuitCode(EngineContext context) => context.App.UnfinishedQuit is null ? 0 : QuitUnfinishedExitCode;
 
     /// <summary>
     /// Another game holds the data folder: one line on the console and, windowed, the same line in the window until it

@@ -307,17 +307,22 @@ public sealed class PlayerService
     /// </summary>
     public bool FlushWrites(TimeSpan? timeout = null) => _writer.Flush(timeout ?? QuitFlushTimeout);
 
-    /// <summary>The quit: the loop stops, the last changes are taken and the writer is given time to put them on the disk.</summary>
-    public void Shutdown()
+    /// <summary>
+    /// The quit: the loop stops, the last changes are taken and the writer is given time to put them on the disk.
+    /// False, said in the log, when they are not on the disk.
+    /// </summary>
+    public bool Shutdown()
     {
         StopSaveLoop();
         FlagToSave();
         SaveAllToDevice();
-        if (!FlushWrites(QuitFlushTimeout))
+        var saved = FlushWrites(QuitFlushTimeout);
+        if (!saved)
             Log.Error(_writer.Fault is { } fault
                 ? $"[SAVE] the last progress could not be saved before quitting: {fault.Message}"
                 : "[SAVE] the writer did not finish before quitting; the save folder keeps the last whole tick");
         _writer.Dispose();
+        return saved;
     }
 
     /// <summary>The player hears once that the progress cannot be saved, and again only after saves worked in between.</summary>

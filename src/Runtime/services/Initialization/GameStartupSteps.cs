@@ -94,7 +94,11 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
             DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
         });
         Player.Init();
-        context.App.Quitting += Player.Shutdown;
+        var player = Player;
+        context.App.Quitting += () =>
+        {
+            if (!player.Shutdown()) context.App.ReportUnfinishedQuit("the last progress could not be saved");
+        };
         DataManager.Local.QuestSetup = new QuestManagerSetup();
         DataManager.Local.EventSchedule = new Runtime.WorldBoss.RemoteEventSchedule();
         PlayerRecordRuntime.Start(DataManager.Local);
