@@ -10,7 +10,7 @@ using Runtime.Gameplay.EntitySystem;
 namespace Game.Galleries;
 
 /// <summary>
-/// Boss skills, first part (--scene boss-skills-a): one station per skill, the boss with a hero dummy inside its area
+/// Boss skills that strike and summon (--scene boss-skills-strikes-summons): one station per skill, the boss with a hero dummy inside its area
 /// and one outside, casting in turn with their markers, strikes, health bars, and the skill and boss id under each.
 /// </summary>
 public sealed class BossSkillGallery : IGalleryScene
@@ -19,7 +19,7 @@ public sealed class BossSkillGallery : IGalleryScene
     public const float CellWidth = 5.625f;
     public const float CellHeight = 9.4f;
 
-    public string Name => "boss-skills-a";
+    public string Name => "boss-skills-strikes-summons";
 
     /// <summary>Skill, boss, row, target and outsider offsets from the boss.</summary>
     public static IReadOnlyList<(SkillType Type, string Boss, SkillDataConfigItem Row, Vector2 Target, Vector2 Outsider)> Stations { get; } =

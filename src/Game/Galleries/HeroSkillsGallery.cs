@@ -9,7 +9,7 @@ using Runtime.Gameplay.EntitySystem;
 namespace Game.Galleries;
 
 /// <summary>
-/// Hero skills, first family (--scene skills): target dummies that never attack (one carrying bleed, slow, burn and
+/// Hero skills, first family (--scene hero-skills-drains-zones-curses): target dummies that never attack (one carrying bleed, slow, burn and
 /// void power) and a few allied heroes; a caster with the skill owner's look casts each of the family's 34 skills in
 /// turn, its name on screen, and what each cast hit or buffed is written to the log and kept in
 /// <see cref="HeroSkillsGalleryRecord"/>.
@@ -32,7 +32,7 @@ public sealed class HeroSkillsGallery : IGalleryScene
         (SkillType.Electrocute, "1073"), (SkillType.ArticActive, "5013"),
     ];
 
-    public string Name => "skills";
+    public string Name => "hero-skills-drains-zones-curses";
 
     public void Build(Scene scene)
     {

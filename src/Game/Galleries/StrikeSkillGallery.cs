@@ -10,7 +10,7 @@ using Runtime.Manager.Data;
 namespace Game.Galleries;
 
 /// <summary>
-/// Strike, buff, aura, ice and beam skills (--scene skills-b): three pages of seven stations, each a hero casting its
+/// Strike, buff, aura, ice and beam skills (--scene hero-skills-strikes-auras-ice): three pages of seven stations, each a hero casting its
 /// skill from the shipped level-1 row on a target, a chilled and a bleeding enemy and a wounded ally. The camera
 /// shows each page for six seconds (frames 0–359, 360–719, 720–1079, then again); the stations of the page on show
 /// cast in turn, 0.25 s apart.
@@ -34,7 +34,7 @@ public sealed class StrikeSkillGallery : IGalleryScene
 
     public const int PerPage = 7;
 
-    public string Name => "skills-b";
+    public string Name => "hero-skills-strikes-auras-ice";
 
     public void Build(Scene scene)
     {
@@ -44,7 +44,7 @@ public sealed class StrikeSkillGallery : IGalleryScene
             ProjectileTemplates.Register(prefabs, art);
             AreaAffectTemplates.Register(prefabs, art);
             HeroStrikeSkillEffectTemplates.Register(prefabs, art);
-            HeroSkillCEffectTemplates.Register(prefabs, art);
+            HeroLeapLightningSkillEffectTemplates.Register(prefabs, art);
         });
 
         var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_b_clock");

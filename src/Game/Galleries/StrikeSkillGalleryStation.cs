@@ -81,7 +81,7 @@ public sealed class StrikeSkillGalleryStation : Component
         if (!_running && _pager.Page == _page && _pager.PageTime >= 0.2f + _slot * TurnSeconds && _strategy.CheckCanUseSkill())
         {
             _running = true;
-            RunAsync().Forget("[GALLERY] skills-b");
+            RunAsync().Forget("[GALLERY] hero-skills-strikes-auras-ice");
         }
         Show();
     }

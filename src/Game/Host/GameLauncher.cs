@@ -155,9 +155,9 @@ public static class GameLauncher
         HeroSkillEffectTemplates.Register(context.Prefabs, art);
         HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
         PetSkillEffectTemplates.Register(context.Prefabs, art);
-        HeroSkillCEffectTemplates.Register(context.Prefabs, art);
-        HeroSecondFamilyEffectTemplates.Register(context.Prefabs, art);
-        HeroSkillD1EffectTemplates.Register(context.Prefabs, art);
+        HeroLeapLightningSkillEffectTemplates.Register(context.Prefabs, art);
+        HeroSummonWaveSkillEffectTemplates.Register(context.Prefabs, art);
+        HeroProjectileCloneSkillEffectTemplates.Register(context.Prefabs, art);
         BossSkillTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);

@@ -12,8 +12,8 @@ public sealed class HeroSkillsGalleryTests
     {
         using var context = EngineContext.Create(new EngineOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "herocamp-hero-skills-gallery") });
         context.MakeCurrent();
-        context.Scenes.Register("skills", new HeroSkillsGallery().Build);
-        context.Scenes.Load("skills");
+        context.Scenes.Register("hero-skills-drains-zones-curses", new HeroSkillsGallery().Build);
+        context.Scenes.Load("hero-skills-drains-zones-curses");
         var frames = 0;
         while (!HeroSkillsGalleryRecord.Finished && frames < 9000)
         {

@@ -5,6 +5,7 @@ using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Map;
+using Runtime.Localization;
 using Runtime.Manager;
 using Runtime.Message;
 using Runtime.Navigation;
@@ -22,23 +23,26 @@ public sealed class GateKindTests
     // ---- buildings ----
 
     [Fact]
-    public void Before_the_statue_no_building_reacts_then_level_and_world_locks_show_their_label()
+    public void Before_the_statue_no_building_reacts_but_says_it_waits_for_the_statue_then_level_and_world_locks_show_their_label()
     {
         using var world = new GateWorld();
         world.Give(ResourceType.Food, 100);
         world.AddHero(Vector2.One);
         var gate = world.Building(BuildingType.Blacksmith, Vector2.Zero, Food50);
-        var label = world.Scene.CreateObject("lock", gate.Transform).AddComponent<GateLevelLockLabel>();
+        var label = GatePanelFactory.CreateLockLabel(gate.Transform, new Vector2(0f, 2f));
         gate._levelLock = label;
         gate.Init();
         world.Frames(2);
         Assert.False(gate.unlockPanel.IsVisible);
-        Assert.False(label.GameObject.ActiveSelf);
+        Assert.True(label.GameObject.ActiveSelf);
+        Assert.Equal(BuildingGate.StatueFirstText(), label._textRequired!.Text);
+        Assert.NotEqual(LocalizationUtils.GetGeneralLocalized("required_level_format", 1), label._textRequired.Text);
 
         world.Local.UnlockBuilding(BuildingType.TalvorenStatue);
         world.Local.Player.basicInfo.playerLevel = 0; // below the row's level 1
         world.Frames(1);
         Assert.True(label.GameObject.ActiveSelf);
+        Assert.Equal(LocalizationUtils.GetGeneralLocalized("required_level_format", 1), label._textRequired.Text);
         Assert.False(gate.unlockPanel.IsVisible);
 
         world.Local.Player.basicInfo.playerLevel = 5;

@@ -52,9 +52,9 @@ internal sealed class SkillBench : IDisposable
             HeroSkillEffectTemplates.Register(Context.Prefabs, Art);
             HeroStrikeSkillEffectTemplates.Register(Context.Prefabs, Art);
             PetSkillEffectTemplates.Register(Context.Prefabs, Art);
-            HeroSkillCEffectTemplates.Register(Context.Prefabs, Art);
-            HeroSecondFamilyEffectTemplates.Register(Context.Prefabs, Art);
-            HeroSkillD1EffectTemplates.Register(Context.Prefabs, Art);
+            HeroLeapLightningSkillEffectTemplates.Register(Context.Prefabs, Art);
+            HeroSummonWaveSkillEffectTemplates.Register(Context.Prefabs, Art);
+            HeroProjectileCloneSkillEffectTemplates.Register(Context.Prefabs, Art);
         }
         templates?.Invoke(Context.Prefabs, Art);
         Context.Scenes.Register("skill-bench", _ => { });

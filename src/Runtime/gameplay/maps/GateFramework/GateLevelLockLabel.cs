@@ -21,6 +21,11 @@ public sealed class GateLevelLockLabel : Component, ILevelLockPanel
         if (_textRequired != null) _textRequired.Text = text;
     }
 
+    public void ShowText(string text)
+    {
+        if (_textRequired != null) _textRequired.Text = text;
+    }
+
     public void SetVisibility(bool isVisible)
     {
         if (GameObject.ActiveSelf != isVisible) GameObject.SetActive(isVisible);

@@ -36,6 +36,28 @@ public static class GatePanelFactory
     public static GateUnlockPanel CreatePanel(Transform gate, Vector2 offset, string labelKey) =>
         CreatePanelObject<GateUnlockPanel>(gate, offset, "gate_unlock_panel", labelKey, withCosts: false);
 
+    /// <summary>The label of a building that may not be built yet: what it waits for, on a small plate.</summary>
+    public static GateLevelLockLabel CreateLockLabel(Transform gate, Vector2 offset)
+    {
+        var root = gate.GameObject.Scene.CreateObject("level_lock", gate);
+        root.Transform.LocalPosition = offset;
+        var plate = root.AddComponent<SpriteRenderer>();
+        plate.Sprite = Sprites("ui/panel/main");
+        plate.Size = new Vector2(PanelWidth + 0.6f, 0.8f);
+        plate.SortingLayer = 8;
+        plate.Color = new Color(0.2f, 0.24f, 0.32f, 0.9f);
+        var text = gate.GameObject.Scene.CreateObject("label", root.Transform).AddComponent<TextRenderer>();
+        text.FontSize = 0.3f;
+        text.Bold = true;
+        text.MaxWidth = PanelWidth + 0.4f;
+        text.SortingLayer = 8;
+        text.SortingOrder = 2;
+        var label = root.AddComponent<GateLevelLockLabel>();
+        label._textRequired = text;
+        root.SetActive(false);
+        return label;
+    }
+
     private static T CreatePanelObject<T>(Transform gate, Vector2 offset, string name, string labelKey, bool withCosts) where T : GateUnlockPanel, new()
     {
         var scene = gate.GameObject.Scene;

@@ -109,6 +109,7 @@ public static class WorldGateCreators
         }
         gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset);
         gate._openPanel = GatePanelFactory.CreatePanel(gate.Transform, PanelOffset, "gate_open");
+        gate._levelLock = GatePanelFactory.CreateLockLabel(gate.Transform, PanelOffset);
         gate._activeGraphics = obj.Scene.CreateObject("built", obj.Transform);
         gate._unactiveGraphics = obj.Scene.CreateObject("unbuilt", obj.Transform);
         return Link(obj, record, gate, _ => gate.Init(), () => gate.IsBuildingUnlocked);

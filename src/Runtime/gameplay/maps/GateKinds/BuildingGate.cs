@@ -16,7 +16,8 @@ namespace Runtime.Gameplay.Map;
 
 /// <summary>
 /// A camp building on the map: locked, it shows its costs and unlocks for good when paid (or by advert); unlocked,
-/// its open panel opens the building's window. Nothing but the statue can be built before the statue.
+/// its open panel opens the building's window. Nothing but the statue can be built before the statue; until it stands
+/// the lock label says so, so a player near a dead building knows what it waits for.
 /// </summary>
 public class BuildingGate : MapResourceGate<ResourceGateUnlockPanel>
 {
@@ -31,6 +32,9 @@ public class BuildingGate : MapResourceGate<ResourceGateUnlockPanel>
     protected bool _hasInitialized;
     protected int _levelRequired;
     protected int _worldIndexRequired;
+    private bool _showsStatueFirst;
+
+    public const string REQUIRED_BUILDING_KEY = "required_building_format";
 
     public BuildingType BuildingType => _buildingType;
 
@@ -87,6 +91,7 @@ public class BuildingGate : MapResourceGate<ResourceGateUnlockPanel>
 
     private void InitLockByLevel()
     {
+        _showsStatueFirst = false;
         if (_levelLock == null) return;
         _levelLock.SetVisibility(false);
         var row = DataManager.Config.GetWorldBuildingItemInfo(_buildingType);
@@ -99,7 +104,12 @@ public class BuildingGate : MapResourceGate<ResourceGateUnlockPanel>
     protected override void UpdateStep()
     {
         var local = DataManager.Local;
-        if (_buildingType != BuildingType.TalvorenStatue && !local.IsBuildingUnlocked(BuildingType.TalvorenStatue)) return;
+        if (_buildingType != BuildingType.TalvorenStatue && !local.IsBuildingUnlocked(BuildingType.TalvorenStatue))
+        {
+            ShowStatueFirst();
+            return;
+        }
+        if (_showsStatueFirst) InitLockByLevel();
         if (isComingSoon)
         {
             SetActive(_nameBuilding?.GameObject, CanShowUnlockPanel());
@@ -114,6 +124,20 @@ public class BuildingGate : MapResourceGate<ResourceGateUnlockPanel>
         SetActive(_nameBuilding?.GameObject, CanShowUnlockPanel());
         base.UpdateStep();
     }
+
+    private void ShowStatueFirst()
+    {
+        if (_levelLock == null || IsBuildingUnlocked) return;
+        if (!_showsStatueFirst)
+        {
+            _showsStatueFirst = true;
+            _levelLock.ShowText(StatueFirstText());
+        }
+        _levelLock.SetVisibility(CanShowUnlockPanel());
+    }
+
+    public static string StatueFirstText() =>
+        LocalizationUtils.GetGeneralLocalized(REQUIRED_BUILDING_KEY, LocalizationUtils.GetEntityLocalized(BuildingType.TalvorenStatue.ToString().ToSnakeCase()));
 
     public override GateUnlockPanel GetPanel() => IsBuildingUnlocked ? _openPanel : unlockPanel;
 

@@ -36,6 +36,11 @@ public sealed class LevelLockPanel : Component, Runtime.Gameplay.Map.ILevelLockP
                 LocalizationUtils.GetEntityLocalized(worldIndexRequired.ConvertToWorldMapType().ToString().ToSnakeCase()));
     }
 
+    public void ShowText(string text)
+    {
+        if (_tmpTextRequired != null) _tmpTextRequired.Text = text;
+    }
+
     public void SetVisibility(bool canShowUnlockPanel)
     {
         if (GameObject.ActiveSelf != canShowUnlockPanel) GameObject.SetActive(canShowUnlockPanel);

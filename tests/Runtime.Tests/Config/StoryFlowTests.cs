@@ -1,0 +1,72 @@
+using Runtime.Common.Resource;
+using Runtime.Config;
+using Runtime.Definition;
+using Xunit;
+
+namespace Runtime.Tests.Config;
+
+/// <summary>A world's story can be played in order with what play and the quests before each target give.</summary>
+public sealed class StoryFlowTests : IClassFixture<ContentFixture>
+{
+    private readonly ConfigDataManager _config;
+
+    public StoryFlowTests(ContentFixture content) => _config = content.Config;
+
+    [Theory]
+    [InlineData(1)]
+    public void Every_story_target_is_payable_with_what_came_before_it(int world)
+    {
+        Assert.NotEmpty(_config.GetWorldStoryQuestItems(world));
+        Assert.Empty(StoryFlowWalk.Faults(_config, world));
+    }
+
+    [Fact]
+    public void A_cage_key_or_piece_of_light_no_earlier_quest_grants_is_reported_at_the_quest_that_needs_it()
+    {
+        var story = _config.GetWorldStoryQuestItems(1);
+        var captive = story.First(q => q.questType == GameActionType.SaveHero);
+        var statue = story.First(q => q.questType == GameActionType.ConstructBuilding && q.targetId == nameof(BuildingType.TalvorenStatue));
+
+        // The same story with every cage key and piece of light taken out of the rewards: as the game first shipped it.
+        var stripped = story.Select(q => Copy(q, q.gainResourceData.Where(r => r.ResourceType is not (ResourceType.KeyCage or ResourceType.PieceOfLight)))).ToArray();
+        var faults = StoryFlowWalk.Faults(_config, 1, stripped);
+        Assert.Contains(faults, f => f.Contains($"quest {captive.id} ", StringComparison.Ordinal) && f.Contains(nameof(ResourceType.KeyCage), StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.Contains($"quest {statue.id} ", StringComparison.Ordinal) && f.Contains(nameof(ResourceType.PieceOfLight), StringComparison.Ordinal));
+
+        // A key granted only by the rescue itself comes too late.
+        var late = stripped.Select(q => q.id == captive.id ? Copy(q, q.gainResourceData.Append(new ResourceData(ResourceType.KeyCage, 0, 1))) : q).ToArray();
+        Assert.Contains(StoryFlowWalk.Faults(_config, 1, late), f => f.Contains($"quest {captive.id} ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_building_before_the_statue_or_a_capped_cost_above_the_storages_is_reported()
+    {
+        var story = _config.GetWorldStoryQuestItems(1);
+        var pub = new QuestConfigItem { id = 900, questType = GameActionType.ConstructBuilding, targetId = nameof(BuildingType.Pub), required = 1 };
+        var statueAt = Array.FindIndex(story, q => q.targetId == nameof(BuildingType.TalvorenStatue));
+        var early = story.Take(statueAt).Append(pub).Concat(story.Skip(statueAt)).ToArray();
+        Assert.Contains(StoryFlowWalk.Faults(_config, 1, early), f => f.Contains("quest 900 ", StringComparison.Ordinal) && f.Contains("statue", StringComparison.Ordinal));
+
+        // A fog asking more wood than an empty camp stores can never be paid.
+        var fogRow = _config.GetWorldFogInfo(1)!.items[0];
+        var fog = fogRow.fogItems[0];
+        var saved = fog.requiredResourceData;
+        try
+        {
+            fog.requiredResourceData = [new ResourceData(ResourceType.Wood, 0, 600)];
+            var quest = new QuestConfigItem { id = 901, questType = GameActionType.UnlockMapFog, targetId = fogRow.chunkId + "_" + fog.fogId, required = 1 };
+            Assert.Contains(StoryFlowWalk.Faults(_config, 1, [quest]), f => f.Contains("quest 901 ", StringComparison.Ordinal) && f.Contains("storages", StringComparison.Ordinal));
+        }
+        finally
+        {
+            fog.requiredResourceData = saved;
+        }
+    }
+
+    private static QuestConfigItem Copy(QuestConfigItem q, IEnumerable<ResourceData> rewards) => new()
+    {
+        id = q.id, groupQuestType = q.groupQuestType, questType = q.questType, targetId = q.targetId, required = q.required,
+        questPoint = q.questPoint, spendResourceData = q.spendResourceData, gainResourceData = rewards.ToList(),
+        chunkViewId = q.chunkViewId, targetViewId = q.targetViewId,
+    };
+}

@@ -1,0 +1,110 @@
+using Runtime.Common.Resource;
+using Runtime.Config;
+using Runtime.Definition;
+
+namespace Runtime.Tests.Config;
+
+/// <summary>
+/// Walks a world's story in order as a player would meet it: before each quest, what its target costs (the cage of a
+/// captive, a building, a fog) must be payable with what came before. Resources the world's zones and chests drop are
+/// earned by playing and never run out; every other resource (cage keys, pieces of light, gems…) is counted from what
+/// the quests before it granted. Food, wood and green crystal are capped by the storages built so far.
+/// </summary>
+internal static class StoryFlowWalk
+{
+    private static readonly ResourceType[] Capped = [ResourceType.Food, ResourceType.Wood, ResourceType.GreenCrystal];
+
+    public static List<string> Faults(ConfigDataManager config, int world) => Faults(config, world, config.GetWorldStoryQuestItems(world));
+
+    public static List<string> Faults(ConfigDataManager config, int world, IReadOnlyList<QuestConfigItem> quests)
+    {
+        var faults = new List<string>();
+        var played = EarnedByPlay(config, world);
+        var counted = new Dictionary<ResourceType, long>();
+        var built = new HashSet<BuildingType>();
+        foreach (var quest in quests)
+        {
+            var where = $"world {world} quest {quest.id} ({quest.questType} {quest.targetId})";
+            foreach (var cost in TargetCost(config, world, quest, built, faults, where))
+            {
+                var type = cost.ResourceType;
+                if (Array.IndexOf(Capped, type) >= 0 && cost.ResourceNumber > Capacity(built))
+                    faults.Add($"{where}: costs {cost.ResourceNumber} {type}, more than the {Capacity(built)} the storages built so far hold");
+                if (played.Contains(type)) continue;
+                var have = counted.GetValueOrDefault(type);
+                if (have < cost.ResourceNumber)
+                    faults.Add($"{where}: costs {cost.ResourceNumber} {type}, but the quests before it grant {have} and play drops none");
+                counted[type] = have - cost.ResourceNumber;
+            }
+
+            foreach (var reward in quest.gainResourceData)
+                counted[reward.ResourceType] = counted.GetValueOrDefault(reward.ResourceType) + reward.ResourceNumber;
+        }
+
+        return faults;
+    }
+
+    private static long Capacity(HashSet<BuildingType> built) =>
+        Constant.GetResourceCapacity(new[] { BuildingType.StorageFirst, BuildingType.StorageSecond, BuildingType.StorageThird }.Count(built.Contains), false, 1f, false);
+
+    /// <summary>What the quest's target asks before it counts; a target that needs a building not built yet is a fault.</summary>
+    private static IEnumerable<ResourceData> TargetCost(ConfigDataManager config, int world, QuestConfigItem quest, HashSet<BuildingType> built,
+        List<string> faults, string where)
+    {
+        switch (quest.questType)
+        {
+            case GameActionType.SaveHero:
+                var cage = config.GetWorldSaveHeroItemInfo(quest.targetViewId);
+                if (cage is null || cage.savedHeroId != quest.targetId)
+                {
+                    faults.Add($"{where}: no cage \"{quest.targetViewId}\" holds hero {quest.targetId}");
+                    return [];
+                }
+                return cage.requiredResourceData;
+            case GameActionType.ConstructBuilding or GameActionType.ConstructTeleportation:
+                var type = quest.questType == GameActionType.ConstructTeleportation ? BuildingType.TeleportationPortal : Enum.Parse<BuildingType>(quest.targetId);
+                if (type != BuildingType.TalvorenStatue && !built.Contains(BuildingType.TalvorenStatue))
+                    faults.Add($"{where}: {type} waits for the statue, which no quest before it builds");
+                built.Add(type);
+                return config.GetWorldBuildingItemInfo(type)?.requiredResourceData ?? [];
+            case GameActionType.Recruit:
+                if (!built.Contains(BuildingType.Pub)) faults.Add($"{where}: recruiting needs the pub, which no quest before it builds");
+                return [];
+            case GameActionType.UnlockMapFog:
+                var parts = quest.targetId.Split('_');
+                var fog = config.GetWorldFogItemInfo(world, parts[0], parts.Length > 1 ? parts[1] : "");
+                if (fog.requiredResourceData is null || fog.requiredResourceData.Length == 0) faults.Add($"{where}: no fog \"{quest.targetId}\" in the world's fog table");
+                return fog.requiredResourceData ?? [];
+            default:
+                return [];
+        }
+    }
+
+    /// <summary>The resources the world's zones (enemies, bosses, trees, crystals) and its chests drop.</summary>
+    private static HashSet<ResourceType> EarnedByPlay(ConfigDataManager config, int world)
+    {
+        var types = new HashSet<ResourceType>();
+        var objects = config.GetTable<ObjectConfig>()!.items.ToDictionary(o => o.id);
+        foreach (var chunk in config.GetTable<WorldZoneConfig>("Runtime.Config.WorldZoneConfig" + world)!.items)
+        {
+            foreach (var zone in chunk.zoneItems)
+            {
+                foreach (var spawn in zone.zoneSpawnedEntitiesInfo ?? [])
+                {
+                    var id = spawn.spawnedEntityId;
+                    if (objects.TryGetValue(id, out var obj)) types.Add(obj.destroyedResourceData.ResourceType);
+                    foreach (var drop in config.GetTable<EnemyConfig>("Runtime.Config.EnemyConfig" + id)?.FirstOnlyConfig?.diedResourcesData ?? [])
+                        types.Add(drop.ResourceType);
+                    foreach (var drop in config.GetTable<BossConfig>("Runtime.Config.BossConfig" + id)?.FirstOnlyConfig?.diedResourcesData ?? [])
+                        types.Add(drop.ResourceType);
+                }
+            }
+        }
+
+        foreach (var chest in config.GetTable<WorldChestConfig>()!.items)
+            foreach (var drop in chest.randomRewardResourcesData)
+                types.Add(drop.ResourceType);
+        types.Remove(ResourceType.PlayerExp);
+        return types;
+    }
+}
