@@ -62,9 +62,10 @@ internal sealed partial class GameRun
     /// Plays <paramref name="frames"/> frames; when <paramref name="killWhen"/> is given, the process is killed with
     /// SIGKILL once it has printed a line that matches, after <paramref name="killDelay"/> more.
     /// </summary>
-    public static GameRun Play(string dataFolder, int seed, int frames, Func<string, bool>? killWhen = null, TimeSpan killDelay = default) =>
+    public static GameRun Play(string dataFolder, int seed, int frames, Func<string, bool>? killWhen = null, TimeSpan killDelay = default,
+        IReadOnlyDictionary<string, string>? environment = null) =>
         Start(["--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)],
-            killWhen, killDelay);
+            killWhen, killDelay, environment: environment);
 
     public const int SigKill = 9;
 
@@ -86,8 +87,7 @@ internal sealed partial class GameRun
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         start.Environment["ALSOFT_DRIVERS"] = "null";
-        if (environment is not null)
-            foreach (var (name, value) in environment) start.Environment[name] = value;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         var lines = new List<string>();
         var matched = new ManualResetEventSlim();
