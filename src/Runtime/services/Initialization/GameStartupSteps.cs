@@ -226,6 +226,8 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     {
         var scenes = SceneManager.Instance;
         scenes.SceneRevealed += OnFirstSceneRevealed;
+        if (options.StepFailedUnattended is { } unattended)
+            scenes.TableFailedUnattended = table => unattended(new StartupStep(SceneManager.TablesStepName, "CONFIG", true, _ => Task.CompletedTask), table);
         if (DataManager.Local.HasPassedTutorialMap)
         {
             SceneManager.LoadSceneAsync(SceneName.GetCurrentWorldMapSceneName());
