@@ -113,33 +113,48 @@ public partial class EntitiesManager
         }
     }
 
-    protected async Task<GameObject> TakeFromPoolAsync(string key, bool isActive, string what, CancellationToken cancellationToken)
+    protected Task<GameObject> TakeFromPoolAsync(string key, bool isActive, string what, CancellationToken cancellationToken)
+    {
+        try
+        {
+            return Task.FromResult(TakeFromPool(key, isActive, what, "", cancellationToken));
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException<GameObject>(exception);
+        }
+    }
+
+    /// <summary>
+    /// The pool's object at once, or the failure named by <paramref name="what"/> and <paramref name="whatId"/>
+    /// (joined only when it fails, so a warm take costs nothing).
+    /// </summary>
+    protected GameObject TakeFromPool(string key, bool isActive, string what, string whatId, CancellationToken cancellationToken)
     {
         GameObject taken;
         try
         {
-            taken = await PoolManager.Instance.Get(key, cancellationToken, isActive);
+            taken = PoolManager.Instance.Take(key, cancellationToken, isActive);
         }
         catch (OperationCanceledException exception)
         {
-            throw new OperationCanceledException($"{what}: creation cancelled", exception, cancellationToken);
+            throw new OperationCanceledException($"{what}{whatId}: creation cancelled", exception, cancellationToken);
         }
         catch (Exception exception)
         {
-            throw new EntityCreationException($"{what}: no object for pool key \"{key}\" ({exception.Message})", exception);
+            throw new EntityCreationException($"{what}{whatId}: no object for pool key \"{key}\" ({exception.Message})", exception);
         }
 
         if (cancellationToken.IsCancellationRequested)
         {
             // A warm pool does not look at the token; the creation must still stop here.
             PoolManager.Instance.Remove(taken);
-            throw new OperationCanceledException($"{what}: creation cancelled", cancellationToken);
+            throw new OperationCanceledException($"{what}{whatId}: creation cancelled", cancellationToken);
         }
 
         return taken;
     }
 
-    /// <summary>A failed creation gives its object back to the pool (its uid stays used) and names what failed.</summary>
     protected static Exception GiveBackAfterFailure(GameObject taken, string what, Exception exception, CancellationToken cancellationToken)
     {
         if (PoolManager.HasInstance)
