@@ -125,6 +125,20 @@ public sealed class MapDocumentTests : IDisposable
         Assert.Null(part.MapArea.RestStation);
     }
 
+    [Theory]
+    [InlineData(1, "1", "2")]
+    [InlineData(2, "201", "202")]
+    [InlineData(3, "301", "302")]
+    public void Each_shipped_world_builds_every_chunk_without_a_fault(int world, string beach, string baseChunk)
+    {
+        var map = WorldMapLoader.ParseMap(WorldMapWorld.ReadAsset(WorldMapLoader.MapKey(world)));
+        var result = WorldMapLoader.Build(_world.Scene, map, WorldMapWorld.ReadAsset);
+        Assert.Equal(map.chunks.Count, result.Parts.Length);
+        Assert.Equal((beach, baseChunk), (result.Beach.MapAreaId, result.Base.MapAreaId));
+        Assert.Empty(_world.LogLines.Where(l => l.Contains("[MAP]", StringComparison.Ordinal) || l.Contains("[GATE]", StringComparison.Ordinal)));
+        Assert.NotNull(result.Base.MapArea!.RestStation);
+    }
+
     [Fact]
     public void A_missing_chunk_document_is_named_and_the_others_load()
     {
