@@ -10,7 +10,7 @@ namespace Autoplay;
 
 /// <summary>
 /// What a new player does on the tutorial map, which has no quest arrow: walk into the story's next trigger, and
-/// once the map is passed, press the button that leaves for the world map.
+/// once the map is passed, walk on to the boss whose fight closes the story (the "World map" button is the skip).
 /// </summary>
 public static class TutorialLooks
 {
@@ -20,9 +20,9 @@ public static class TutorialLooks
     {
         if (PlayerService.Current is null) return null;
         var local = DataManager.Local;
-        if (local.HasPassedTutorialMap && ScreenTargets.NamedButton(context, "next map") is { } leave)
-            return AutoplayIntent.TapAt(leave.Point, "leave for the world map");
-        if (local.HasPassedTutorialMap || !EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
+        if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
+        if (local.HasPassedTutorialMap)
+            return BossMarker(context) is { } boss ? AutoplayIntent.Toward(leader.Position, boss, "walk to the tutorial's boss") : null;
         return NextTrigger(context, leader.Position) is { } trigger ? AutoplayIntent.Toward(leader.Position, trigger, "walk into the story's next trigger") : null;
     }
 
@@ -40,6 +40,14 @@ public static class TutorialLooks
         }
 
         return best;
+    }
+
+    private static Vector2? BossMarker(EngineContext context)
+    {
+        foreach (var root in ScreenTargets.Roots(context))
+            foreach (var marker in root.GetComponentsInChildren<TutorialBossPosition>())
+                return marker.Transform.Position;
+        return null;
     }
 
     private static void Consider(GameObject obj, Vector2 from, ref Vector2? best, ref float bestDistance)

@@ -62,7 +62,8 @@ internal sealed partial class GameRun
     /// Plays <paramref name="frames"/> frames; when <paramref name="killWhen"/> is given, the process is killed with
     /// SIGKILL once it has printed a line that matches, after <paramref name="killDelay"/> more.
     /// </summary>
-    public static GameRun Play(string dataFolder, int seed, int frames, Func<string, bool>? killWhen = null, TimeSpan killDelay = default)
+    public static GameRun Play(string dataFolder, int seed, int frames, Func<string, bool>? killWhen = null, TimeSpan killDelay = default,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -75,6 +76,7 @@ internal sealed partial class GameRun
             start.ArgumentList.Add(argument);
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         var lines = new List<string>();
         var matched = new ManualResetEventSlim();

@@ -11,10 +11,11 @@ namespace Playthrough.Tests;
 /// </summary>
 internal sealed class PlayRecord
 {
-    private PlayRecord(PlayerService service, List<Movement> movements)
+    private PlayRecord(PlayerService service, List<Movement> movements, List<TutorialStep> tutorialSteps)
     {
         Service = service;
         Movements = movements;
+        TutorialSteps = tutorialSteps;
     }
 
     public PlayerService Service { get; }
@@ -23,6 +24,9 @@ internal sealed class PlayRecord
 
     /// <summary>Every "earn_resource" and "spend_resource" line, in the order written.</summary>
     public List<Movement> Movements { get; }
+
+    /// <summary>Every "tutorial" analytics step (a line shown, the fog cleared, the captive saved, the end), in the order written.</summary>
+    public List<TutorialStep> TutorialSteps { get; }
 
     public long Resource(ResourceType type) => Player.basicInfo.resourcesDictionary.GetValueOrDefault((int)type * 100);
 
@@ -37,7 +41,10 @@ internal sealed class PlayRecord
         });
         service.CreateSections();
         service.LoadPlayerFromDevice();
-        return new PlayRecord(service, ReadMovements(dataFolder));
+        var movements = new List<Movement>();
+        var steps = new List<TutorialStep>();
+        ReadEvents(dataFolder, movements, steps);
+        return new PlayRecord(service, movements, steps);
     }
 
     /// <summary>Every section's file is there, none was put aside as unreadable, and each gave its snapshot.</summary>
@@ -53,11 +60,12 @@ internal sealed class PlayRecord
 
     public readonly record struct Movement(DateTime Time, bool Earned, string Resource, string Source, string SourceId, long Value, long Remaining);
 
-    private static List<Movement> ReadMovements(string dataFolder)
+    public readonly record struct TutorialStep(string Step, string Substep, int Order);
+
+    private static void ReadEvents(string dataFolder, List<Movement> movements, List<TutorialStep> steps)
     {
-        var movements = new List<Movement>();
         var path = Path.Combine(dataFolder, "analytics", "events.jsonl");
-        if (!File.Exists(path)) return movements;
+        if (!File.Exists(path)) return;
         foreach (var line in File.ReadLines(path))
         {
             // A line cut by a kill is not an event.
@@ -65,13 +73,17 @@ internal sealed class PlayRecord
             using var document = JsonDocument.Parse(line);
             var root = document.RootElement;
             var name = root.GetProperty("name").GetString();
-            if (name is not ("earn_resource" or "spend_resource")) continue;
+            if (name is not ("tutorial" or "earn_resource" or "spend_resource")) continue;
             var p = root.GetProperty("params");
+            if (name == "tutorial")
+            {
+                steps.Add(new TutorialStep(p.GetProperty("step").GetString()!, p.GetProperty("substep").GetString()!, p.GetProperty("order").GetInt32()));
+                continue;
+            }
+
             movements.Add(new Movement(root.GetProperty("time").GetDateTime().ToUniversalTime(), name == "earn_resource", p.GetProperty("item_category").GetString()!,
                 p.GetProperty("source").GetString()!, p.GetProperty("source_id").GetString()!, p.GetProperty("value").GetInt64(),
                 p.GetProperty("remaining_value").GetInt64()));
         }
-
-        return movements;
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Runtime.Definition;
 using Runtime.PlayerManager;
 using Xunit;
@@ -6,14 +8,26 @@ namespace Playthrough.Tests;
 
 /// <summary>
 /// A new player, as the scripted player plays them from several seeds: the real start-up leads into the tutorial map,
-/// its fights, triggers and gate are passed through taps and the stick alone, and its way out leads into world 1.
+/// its fights, triggers and gates are passed through taps and the stick alone, the story's lines come where what they
+/// speak of stands, the group falls to the boss and the closing story plays to its end, and world 1 follows.
 /// </summary>
-public sealed class TutorialPlaythroughTests
+public sealed partial class TutorialPlaythroughTests
 {
-    private const int Frames = 5000;
+    private const int Frames = 6000;
+
+    /// <summary>About a minute of game time from reaching the boss to world 1 (frames at 60 a second).</summary>
+    private const int BossToWorldFrames = 3600;
+
+    /// <summary>
+    /// The story in the order a player meets it: the lines by number, the fog's clearing and the captive's rescue
+    /// between them ("Clear the fog" before the fog opens, "A new hero joins" once the cage is open), the line into the
+    /// main hall, the closing lines and the end.
+    /// </summary>
+    private static readonly string[] Story =
+        ["line 1", "line 2", "line 3", "line 4", "line 7", "fog cleared", "line 5", "captive saved", "line 6", "main hall", "line 8", "line 9", "line 10", "end"];
 
     [Fact]
-    public async Task A_new_player_finishes_the_tutorial_from_every_seed_and_reaches_world_one_with_what_it_earned()
+    public async Task A_new_player_plays_the_tutorial_to_its_closing_story_from_every_seed_and_reaches_world_one_with_what_it_earned()
     {
         int[] seeds = [1, 2, 3, 4, 5];
         using var folders = new DataFolders(seeds.Length);
@@ -25,12 +39,19 @@ public sealed class TutorialPlaythroughTests
             var because = $"seed {seeds[i]}:\n{run.Tail()}";
             Assert.True(run.ExitCode == 0, because);
             var tutorialShown = run.Lines.FindIndex(l => l.Contains("scene TutorialMap revealed", StringComparison.Ordinal));
-            var leaveTapped = run.Lines.FindIndex(l => l.Contains("[AUTOPLAY] leave for the world map", StringComparison.Ordinal));
+            var bossReached = run.Lines.FindIndex(l => l.Contains("[AUTOPLAY] walk to the tutorial's boss", StringComparison.Ordinal));
+            var done = run.Lines.FindIndex(l => l.Contains("[TUTORIAL] the closing story has played", StringComparison.Ordinal));
+            var worldLoading = run.Lines.FindIndex(l => l.Contains("loading scene WorldMap_1", StringComparison.Ordinal));
             var worldShown = run.Lines.FindIndex(l => l.Contains("scene WorldMap_1 revealed", StringComparison.Ordinal));
-            Assert.True(tutorialShown >= 0 && tutorialShown < leaveTapped && leaveTapped < worldShown, because);
-            Assert.Contains(run.Autoplay, l => l.Contains("unlock a gate", StringComparison.Ordinal) && run.Lines.IndexOf(l) < leaveTapped);
+            Assert.True(tutorialShown >= 0 && tutorialShown < bossReached && bossReached < done && done < worldLoading && worldLoading < worldShown, because);
+            // The way out is the story's own end, never the skip.
+            Assert.DoesNotContain(run.Autoplay, l => l.Contains("world map", StringComparison.OrdinalIgnoreCase));
+            Assert.Contains(run.Autoplay, l => l.Contains("unlock a gate", StringComparison.Ordinal) && run.Lines.IndexOf(l) < bossReached);
+            var fromBoss = FrameAfter(run, worldLoading) - FrameOf(run.Lines[bossReached]);
+            Assert.True(fromBoss <= BossToWorldFrames, $"{fromBoss} frames from the boss to world 1; {because}");
 
             var record = PlayRecord.Read(folders[i]);
+            Assert.Equal(Story, StoryOf(record.TutorialSteps));
             Assert.True(record.Player.tutorial.hasPassedTutorialMap, because);
             Assert.Equal(1, record.Player.map.currentWorldMapIndex);
             // The tutorial's heroes fight on its map only; the player leaves with the first hero, leading.
@@ -46,4 +67,29 @@ public sealed class TutorialPlaythroughTests
             Assert.Equal(record.Movements.Last(m => m.Resource == nameof(ResourceType.Gold)).Remaining, record.Resource(ResourceType.Gold));
         }
     }
+
+    /// <summary>The tutorial's steps as story beats; the loading, first-move and world-map steps are not the story.</summary>
+    private static List<string> StoryOf(IEnumerable<PlayRecord.TutorialStep> steps)
+    {
+        var story = new List<string>();
+        foreach (var step in steps)
+        {
+            if (step.Substep == "show_conversation" && step.Step.StartsWith("character_talk_", StringComparison.Ordinal)) story.Add("line " + step.Order);
+            else if (step.Substep == "fog_clear") story.Add("fog cleared");
+            else if (step.Substep == "save_hero") story.Add("captive saved");
+            else if (step.Step == "main_hall") story.Add("main hall");
+            else if (step.Step == "end") story.Add("end");
+        }
+
+        return story;
+    }
+
+    private static int FrameOf(string line) => int.Parse(FrameNote().Match(line).Groups[1].Value, CultureInfo.InvariantCulture);
+
+    /// <summary>The frame of the first choice the driver names after a line.</summary>
+    private static int FrameAfter(GameRun run, int index) =>
+        FrameOf(run.Lines.Skip(index).First(l => l.StartsWith("[AUTOPLAY]", StringComparison.Ordinal) && FrameNote().IsMatch(l)));
+
+    [GeneratedRegex(@"\(frame (\d+)\)")]
+    private static partial Regex FrameNote();
 }

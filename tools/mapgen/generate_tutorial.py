@@ -3,8 +3,10 @@
 the shipped tutorial tables. Run from the repository root: python3 tools/mapgen/generate_tutorial.py
 
 The map is a path walked upwards through three chunks stacked on each other (the screen is portrait):
-01 the start (dialogs 1 to 4, slimes, trees, the dropped hero), 02 behind the tutorial fog (the wolves whose
-clearing wakes the boss, the captive hero), 03 past the restore-fog line (the immortal boss and its marker)."""
+01 the start (dialogs 1 to 4, slimes, trees, the dropped hero, then the fog's line 7 before its gate), 02 behind the
+tutorial fog (the wolves whose clearing wakes the boss, the captive's line 5 before its cage and line 6 past it), 03 past
+the restore-fog line (the immortal boss and its marker). Each line stands where the player meets what it speaks of: the
+tutorial play test checks their order against the fog, the cage and the fights."""
 import json
 import os
 import random
@@ -47,11 +49,11 @@ SKETCH = {
                spawn=[(10.5, 4.5), (13.5, 4.5), (10.5, 6.5), (13.5, 6.5)],
                zones=[("1", "Enemy", "plain", 6, 18, 14, 2.5, 1.5, None), ("2", "Tree", "plain", 4, 9, 22, 1.8, 2.0, None)],
                triggers=[(1, "ShowDialog", [6, 2.5, 12, 6]), (2, "ShowDialog", line(9)), (3, "ShowDialog", line(19)),
-                         (4, "ShowDialog", line(25)), (1005, "DropHero", line(25))]),
+                         (4, "ShowDialog", line(22)), (1005, "DropHero", line(22)), (7, "ShowDialog", line(25))]),
     "02": dict(ground="dirt",
-               fog=("1", (RIM, 2, W - RIM, 6), (12, 0.8)),
+               fog=("1", (RIM, 4, W - RIM, 8), (12, 2.8)),
                zones=[("1", "Enemy", "trigger-immortal", 6, 18, 13, 2.5, 1.5, ("03", "1"))],
-               triggers=[(5, "ShowDialog", line(8)), (6, "ShowDialog", line(18)), (7, "ShowDialog", [12, 21, 9, 6])],
+               triggers=[(5, "ShowDialog", line(19)), (6, "ShowDialog", line(26.5))],
                saveHero=("tsh_02_1", (17, 24))),
     "03": dict(ground="stone",
                restoreFog=(12, 3, W - 2 * RIM, 1.5),

@@ -89,7 +89,6 @@ public class ChallengeMapBuild
         transitioned.GoneToTowerTrialChallengeFloorIndex = 0;
         transitioned.GoneToDungeonPetChallengeLevelId = 0;
         transitioned.GoneToGoldenChallengeStageIndex = 0;
-        MapZone.SpawnRandom = new Random(5);
         _context.Prefabs.Register(WorldBossChallengeMapManager.WORLD_BOSS_APPEAR_FX, s => s.CreateObject(WorldBossChallengeMapManager.WORLD_BOSS_APPEAR_FX));
         Messenger.Subscribe<GameStateChangedMessage>(m => _loaded |= m.GameStateEventType == GameStateEventType.MapAreaLoaded);
         global::Engine.Diagnostics.Log.AddSink((level, line) =>

@@ -43,7 +43,6 @@ public class TutorialMapBenchmark
         DataManager.Config.LoadTutorialFogConfig(CancellationToken.None).GetAwaiter().GetResult();
         DataManager.Config.LoadTutorialSaveHeroConfig(CancellationToken.None).GetAwaiter().GetResult();
         TutorialMapEntities.Current = new InstantEntities();
-        MapZone.SpawnRandom = new Random(5);
         _texts = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Directory.GetFiles(Path.Combine(assets, "maps", "tutorial")))
             _texts["maps/tutorial/" + Path.GetFileName(file)] = File.ReadAllText(file);

@@ -47,8 +47,6 @@ public class WorldMapBenchmark
         DataManager.Config = new ConfigDataManager(loader);
         DataManager.Config.LoadWorldZoneConfig(1, CancellationToken.None).GetAwaiter().GetResult();
         DataManager.Config.LoadWorldChestConfig(CancellationToken.None).GetAwaiter().GetResult();
-        WorldMapEntities.Current = new InstantEntities();
-        MapZone.SpawnRandom = new Random(5);
 
         _texts = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Directory.GetFiles(Path.Combine(assets, "maps", "world1")))
@@ -79,6 +77,7 @@ public class WorldMapBenchmark
         var scene = _context.Scenes.Load(name);
         var map = WorldMapLoader.Build(scene, WorldMapLoader.ParseMap(_texts[WorldMapLoader.MapKey(1)]), key => _texts[key]);
         var manager = scene.CreateObject("world map").AddComponent<WorldMapManager>();
+        manager.Entities = new InstantEntities();
         manager.Setup(map.Parts, map.Beach, map.Base);
         manager.HandleDataLoaded(CancellationToken.None);
         return manager;

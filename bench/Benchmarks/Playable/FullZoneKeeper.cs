@@ -62,8 +62,8 @@ internal sealed class FullZoneKeeper : IDisposable
     {
         try
         {
-            await WorldMapEntities.Current.CreateEnemyAsync(id, 1, false, point, 1, 400f, 100f, false, 0f, false, CharacterStatScaler.NoScaled,
-                true, CancellationToken.None);
+            await EntitiesManager.Instance.CreateEnemyAsync(id, 1, false, point, 1, 400f, 100f, false, 0f, false, CharacterStatScaler.NoScaled,
+                CancellationToken.None, true);
         }
         finally
         {

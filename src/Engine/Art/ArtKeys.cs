@@ -10,7 +10,7 @@ using SkiaSharp;
 namespace Engine.Art;
 
 /// <summary>
-/// The key language of generated sprites: "icon/Gold", "icon/stat/HealthPoint", "ui/panel/main", "ui/button/green",
+/// The key language of generated sprites: "icon/Gold", "icon/stat/HealthPoint", "icon/equipment/Helmet/2", "ui/panel/main", "ui/button/green",
 /// "ui/frame/Epic", "ui/bg/Legend", "ui/badge/reddot", "ui/bar/bg", "ui/title/2/Legend", "ui/rarity/Rare",
 /// "ui/label/Epic", "ui/grade/SS", "ui/difficulty/Hard", "fx/projectile/arrow", "fx/area/fire", "fx/marker/group", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
 /// "map/ground/grass", "map/cliff/0", "map/tree/1", "map/rock/0", "map/crystal/green", "map/building/Pub/3",
@@ -67,6 +67,8 @@ public static class ArtKeys
     private static ArtRecipe? Icon(string[] parts) => parts switch
     {
         ["icon", "stat", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.Stat(p, name)),
+        ["icon", "equipment", var type, var set] when int.TryParse(set, out var setNumber) =>
+            new ArtRecipe(64, 64, 64, 64, p => IconPainter.Equipment(p, type, setNumber)),
         ["icon", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.Resource(p, name)),
         _ => null,
     };

@@ -44,7 +44,6 @@ public sealed class ChallengeGalleryBoot : Component
     {
         var art = ArtGenerator.ForDataFolder(Context.Paths.PersistentDataPath);
         ChallengeArenaArt.Generator = art;
-        Runtime.Gameplay.Map.MapZone.SpawnRandom = new Random(Context.Options.Seed ?? 7);
         foreach (var name in Order)
         {
             Context.Scenes.Register(name, scene =>

@@ -27,6 +27,6 @@ public sealed class WorldMapGalleryBoot : Component
     {
         if (scene.Name != SceneName.GetWorldMapSceneName(World)) return;
         scene.Context.Scenes.SceneLoaded -= OnSceneLoaded;
-        WorldMapEntities.Current = new WorldMapGalleryEntities(scene, ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath));
+        ((WorldMapManager)MapManager.Instance).Entities = new WorldMapGalleryEntities(scene, ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath));
     }
 }

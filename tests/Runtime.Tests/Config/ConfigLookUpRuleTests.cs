@@ -6,6 +6,8 @@ using Xunit;
 namespace Runtime.Tests.Config;
 
 /// <summary>Look-ups that compute their answer rather than finding one row.</summary>
+// The exchange draws come from the running world's random numbers, and making a world current is process-wide.
+[Collection("Global")]
 public sealed class ConfigLookUpRuleTests : IClassFixture<ContentFixture>
 {
     private readonly ConfigDataManager _config;
@@ -121,6 +123,7 @@ public sealed class ConfigLookUpRuleTests : IClassFixture<ContentFixture>
     [Fact]
     public void Exchange_draws_are_distinct_and_never_ask_for_more_than_the_table_holds()
     {
+        using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 2 });
         var size = _config.GetNewYearEventConfig()!.exchangeRewardConfig.Length;
 
         Assert.Equal(3, _config.NewYear_GetRandomExchangeRewards(3).Distinct().Count());

@@ -6,6 +6,8 @@ using Xunit;
 namespace Runtime.Tests.Config;
 
 /// <summary>The first content answers every table look-up with real rows.</summary>
+// Some look-ups draw from the running world's random numbers: each case runs in a world of its own, which is made current.
+[Collection("Global")]
 public sealed class ContentCoverageTests : IClassFixture<ContentFixture>
 {
     private readonly ConfigDataManager _config;
@@ -28,6 +30,7 @@ public sealed class ContentCoverageTests : IClassFixture<ContentFixture>
     [MemberData(nameof(ParameterlessGetters))]
     public void Every_table_look_up_without_arguments_finds_rows(string getter)
     {
+        using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 2 });
         var result = typeof(ConfigDataManager).GetMethod(getter, Type.EmptyTypes)!.Invoke(_config, null);
 
         Assert.NotNull(result);

@@ -21,7 +21,7 @@ public sealed class ContentFixture
     public static readonly int[] Worlds = [1, 2, 3];
 
     public static readonly string[] EnemyIds = ["2001", "2002", "2003", "2004", "2005", "2006", "2007", "2008", "2009", "2010", "2098", "2140"];
-    public static readonly string[] BossIds = ["3001", "3002", "3003", "3004", "3005", "3008", "3009", "3010", "3012", "3015", "3016", "3017", "3018", "3019", "3025", "3026", "3033"];
+    public static readonly string[] BossIds = ["3001", "3002", "3003", "3004", "3005", "3008", "3009", "3010", "3012", "3015", "3016", "3017", "3018", "3019", "3025", "3026", "3033", "3100"];
 
     public static async Task LoadAllAsync(ConfigDataManager config)
     {

@@ -10,6 +10,8 @@ public sealed class DefaultHeroGachaTests
     [Fact]
     public void A_scripted_card_carries_its_hero_and_rarity_always_wins_and_draws_fragments_below_the_maximum()
     {
+        // The fragments are drawn from the running world's random numbers.
+        using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 4 });
         var row = new DefaultHeroGacha { heroId = "1004", minFragment = 3, maxFragment = 6, rarity = RarityType.Epic };
 
         var cards = Enumerable.Range(0, 300).Select(_ => row.GetUserHeroData()).ToList();

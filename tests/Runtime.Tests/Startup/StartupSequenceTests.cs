@@ -1,5 +1,6 @@
 using Engine.Art;
 using Engine.Art.Atlases;
+using Runtime.Backend.Analytics;
 using Runtime.Manager.Data;
 using Runtime.Manager.Game;
 using Runtime.Manager.Initialization;
@@ -124,6 +125,34 @@ public sealed class StartupSequenceTests
             Assert.Equal(SceneName.TUTORIAL_MAP_SCENE_NAME, world.Context.Scenes.ActiveScene.Name);
             Assert.Contains("player record", initializer.Trace);
             Assert.Equal(string.Empty, DataManager.Local.CurrentPlayerId);
+        }
+        finally
+        {
+            GameToasts.Presenter = presenter;
+            Runtime.Manager.Resets.PlayerRecordRuntime.Stop();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void Once_the_record_is_loaded_every_event_carries_the_players_figures_as_user_properties()
+    {
+        var presenter = GameToasts.Presenter;
+        var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var world = new StartupWorld(data, BackendTestHost.AssetsDirectory);
+            StartGame(world);
+            Assert.True(RunToFirstScene(world));
+            var local = DataManager.Local;
+            // An earning is reported as an event, and every event refreshes the user properties first.
+            local.AddResource(Runtime.Definition.ResourceType.Gold, Runtime.Definition.ResourceEarnSourceType.Cheat, 0, 777);
+            var properties = Runtime.Backend.BackendManager.Instance!.UserProperties;
+            Assert.Equal(local.CurrentPlayerId, properties.GetValueOrDefault(AnalyticsUserProperty.PLAYER_ID));
+            Assert.NotEmpty(local.CurrentPlayerId);
+            Assert.Equal(local.PlayerLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), properties.GetValueOrDefault(AnalyticsUserProperty.LEVEL));
+            Assert.Equal(local.GetResource(Runtime.Definition.ResourceType.Gold, 0).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                properties.GetValueOrDefault(AnalyticsUserProperty.REMAINING_GOLD));
         }
         finally
         {

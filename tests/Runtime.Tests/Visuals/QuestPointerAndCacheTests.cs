@@ -19,7 +19,13 @@ public sealed class QuestPointerAndCacheTests
     {
         public override Vector2 ClosestChestPoint => new(7, 7);
 
-        public override Vector2 GetBuildingPosition(string chunkId, string buildingId) => chunkId == "4" ? new Vector2(10, 5) : Vector2.Zero;
+        public override Vector2 GetBuildingPosition(string chunkId, string buildingId) => chunkId switch
+        {
+            "4" => new Vector2(10, 5),
+            "2" => new Vector2(20, 1),
+            "202" => new Vector2(40, 3),
+            _ => Vector2.Zero,
+        };
 
         public override Vector2 GetFogGatePosition(string chunkId, string fogId) => chunkId == "4" ? new Vector2(-3, 2) : Vector2.Zero;
 
@@ -64,34 +70,48 @@ public sealed class QuestPointerAndCacheTests
             Assert.Equal(Vector2.Zero, world.Visuals.GetQuestPosition(Quest(type, target, chunk: "9"), viewOnly: true));
     }
 
+    // "-1" names the base chunk of the world the player record is on.
+    [Theory]
+    [InlineData(1, 20f, 3f)]
+    [InlineData(2, 40f, 5f)]
+    public void A_quest_on_the_base_chunk_points_at_the_base_of_the_players_world(int worldIndex, float x, float y)
+    {
+        using var record = new Runtime.Tests.PlayerFacade.FacadeFixture();
+        var previous = Runtime.Manager.Data.DataManager.Local;
+        Runtime.Manager.Data.DataManager.Local = record.Local;
+        try
+        {
+            record.Player.map.currentWorldMapIndex = worldIndex;
+            using var world = new VisualWorld();
+            world.Context.Scenes.ActiveScene.CreateObject("Map").AddComponent<TestMap>();
+            Assert.Equal(new Vector2(x, y), world.Visuals.GetQuestPosition(Quest(GameActionType.ConstructBuilding, "Pub", chunk: "-1"), viewOnly: true));
+        }
+        finally
+        {
+            Runtime.Manager.Data.DataManager.Local = previous;
+        }
+    }
+
     [Fact]
     public void A_dead_boss_is_brought_back_only_by_the_pointer_and_never_in_view_only_asks()
     {
         using var world = new VisualWorld();
         var bosses = new Bosses();
-        var previous = VisualServices.Entities;
-        VisualServices.Entities = bosses;
-        try
-        {
-            var quest = Quest(GameActionType.KillEnemy, "3005");
-            Assert.Equal(Vector2.Zero, world.Visuals.GetQuestPosition(quest, viewOnly: true));
-            Assert.Equal(new Vector2(30, 30), world.Visuals.GetQuestOnlyPosition(quest, viewOnly: false));
-            Assert.Empty(bosses.Respawned);
-            Assert.True(world.Visuals.GoToQuest(quest));
-            Assert.Equal(["3005"], bosses.Respawned);
-            Assert.True(world.Visuals.IsViewRegionOpen);
-            Assert.NotNull(ScreenInteractionBlocker.Instance.CurrentClickAction);
+        world.Visuals.QuestEntities = bosses;
+        var quest = Quest(GameActionType.KillEnemy, "3005");
+        Assert.Equal(Vector2.Zero, world.Visuals.GetQuestPosition(quest, viewOnly: true));
+        Assert.Equal(new Vector2(30, 30), world.Visuals.GetQuestOnlyPosition(quest, viewOnly: false));
+        Assert.Empty(bosses.Respawned);
+        Assert.True(world.Visuals.GoToQuest(quest));
+        Assert.Equal(["3005"], bosses.Respawned);
+        Assert.True(world.Visuals.IsViewRegionOpen);
+        Assert.NotNull(ScreenInteractionBlocker.Instance.CurrentClickAction);
 
-            // A tap brings the camera back and closes everything the pointer opened.
-            ScreenInteractionBlocker.Instance.Tap();
-            world.Context.RunUntil(() => !world.Visuals.IsViewRegionOpen, 600);
-            Assert.False(ScreenInteractionBlocker.Instance.IsBlocking);
-            Assert.Equal(0, WindowServices.Of(world.Context).GameFlow.StopCount);
-        }
-        finally
-        {
-            VisualServices.Entities = previous;
-        }
+        // A tap brings the camera back and closes everything the pointer opened.
+        ScreenInteractionBlocker.Instance.Tap();
+        world.Context.RunUntil(() => !world.Visuals.IsViewRegionOpen, 600);
+        Assert.False(ScreenInteractionBlocker.Instance.IsBlocking);
+        Assert.Equal(0, WindowServices.Of(world.Context).GameFlow.StopCount);
     }
 
     [Theory]

@@ -47,6 +47,9 @@ public sealed class LayoutWidgetTests
     public void The_box_shows_after_a_frame_at_its_place_and_ignores_a_second_cell_until_closed()
     {
         using var world = new WindowWorld();
+        // The scene's own tooltip gives way to the one wired here.
+        InfoBoxController.Instance.GameObject.Destroy();
+        world.Frames();
         var root = world.Parts.Canvas.RectTransform;
         var box = Ui.Create("Box", root);
         box.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 100));

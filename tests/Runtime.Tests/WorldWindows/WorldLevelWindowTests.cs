@@ -74,14 +74,14 @@ public sealed class WorldLevelWindowTests
         var modal = OpenSelect(w);
         var covers = modal._containerReturnResourcesObjFirstClearReward!.GameObject.GetComponentsInChildren<FirstClearReturnResourcesObj>();
         Assert.Equal(2, covers.Count);
-        Assert.All(covers, c => Assert.True(c.Cover!.GameObject.ActiveSelf));
+        Assert.All(covers, c => Assert.True(c._coverImageGameObject!.ActiveSelf));
         var obtainable = modal._containerReturnResourcesObjObtainableReward!.GameObject.GetComponentsInChildren<ReturnResourcesObj>();
-        Assert.False(Assert.Single(obtainable).AmountText!.GameObject.ActiveSelf);
+        Assert.False(Assert.Single(obtainable)._txtNumber!.GameObject.ActiveSelf);
         modal.OnClickNext();
         w.World.Frames(2);
         covers = modal._containerReturnResourcesObjFirstClearReward.GameObject.GetComponentsInChildren<FirstClearReturnResourcesObj>();
         Assert.Equal(2, covers.Count);
-        Assert.All(covers, c => Assert.False(c.Cover!.GameObject.ActiveSelf));
+        Assert.All(covers, c => Assert.False(c._coverImageGameObject!.ActiveSelf));
         Assert.Equal(new WorldMapsMissionSliderData(WorldType.DarkLand, 2, 3, 2), modal._worldMapMissionSlider!.Data);
     }
 

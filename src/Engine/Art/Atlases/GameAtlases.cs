@@ -40,6 +40,23 @@ public static class GameAtlases
     /// <summary>The world HUD's small pictures: the mission chest closed and opened.</summary>
     public const string WorldSpriteIcon = "SpriteWorldSpriteIconAtlas";
 
+    /// <summary>Equipment pieces by visual id (type digit then set digit), and "Ring" for a ring not revealed yet.</summary>
+    public const string EquipmentIcon = "SpriteEquipmentIconAtlas";
+
+    /// <summary>The equipment types by name, in their number order from 1.</summary>
+    public static IReadOnlyList<string> EquipmentTypeNames { get; } = ["Weapon", "Offhand", "Ornament", "Helmet", "BodyArmour", "Boots", "Ring", "Symbol", "Relic"];
+
+    /// <summary>The set numbers of equipment, 0 (unknown) to 6.</summary>
+    public const int EquipmentSets = 6;
+
+    /// <summary>"42" (Helmet, set 2) → "icon/equipment/Helmet/2", "Ring" → the plain ring; none for an id of no type.</summary>
+    public static string? EquipmentArtKey(string entry)
+    {
+        if (entry == "Ring") return "icon/equipment/Ring/0";
+        if (entry.Length != 2 || !char.IsAsciiDigit(entry[0]) || !char.IsAsciiDigit(entry[1]) || entry[0] == '0') return null;
+        return $"icon/equipment/{EquipmentTypeNames[entry[0] - '1']}/{Math.Min(entry[1] - '0', EquipmentSets)}";
+    }
+
     /// <summary>The camp building types by name, in their number order.</summary>
     public static IReadOnlyList<string> BuildingNames { get; } =
     [
@@ -75,7 +92,7 @@ public static class GameAtlases
     public static IReadOnlyList<string> Names { get; } = [Icon, Pet, Hero, TitleRarity];
 
     /// <summary>Every atlas the generator serves.</summary>
-    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank];
+    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -147,6 +164,9 @@ public static class GameAtlases
         WorldBossRank => new AtlasDefinition(WorldBossRank, WorldBossGrades.Select(g => (g, "ui/grade/" + g)).ToArray()),
         WorldSpriteIcon => new AtlasDefinition(WorldSpriteIcon,
             [("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened")]),
+        EquipmentIcon => new AtlasDefinition(EquipmentIcon,
+            EquipmentTypeNames.SelectMany((_, i) => Enumerable.Range(0, EquipmentSets + 1).Select(set => $"{i + 1}{set}"))
+                .Append("Ring").Select(entry => (entry, EquipmentArtKey(entry)!)).ToArray()),
         _ => throw new KeyNotFoundException($"no atlas \"{name}\""),
     };
 }

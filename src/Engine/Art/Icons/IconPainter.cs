@@ -79,6 +79,42 @@ internal static class IconPainter
         }
     }
 
+    /// <summary>One equipment piece by its type name; the set tints it.</summary>
+    public static void Equipment(Painter p, string type, int set)
+    {
+        var c = set <= 0 ? new SKColor(0xb8, 0xc0, 0xd0) : ArtPalette.Hsv((set * 57 + 20) % 360, 0.55f, 0.92f);
+        p.Shadow(32, 56, 20, 4, 0.3f);
+        switch (type)
+        {
+            case "Weapon": Blade(p, ArtPalette.Lighten(c, 0.4f), 0f); break;
+            case "Offhand": Shield(p, c); break;
+            case "Ornament":
+                p.Line(20, 10, 32, 34, GoldC, 2f);
+                p.Line(44, 10, 32, 34, GoldC, 2f);
+                p.Shape(Painter.Oval(32, 40, 11, 11), c);
+                p.Flat(Painter.Star(28, 36, 3, 1, 4), SKColors.White);
+                break;
+            case "Helmet":
+                p.Shape(Painter.Polygon(new SKPoint(14, 44), new SKPoint(16, 26), new SKPoint(32, 12), new SKPoint(48, 26), new SKPoint(50, 44)), c);
+                p.Flat(Painter.RoundRect(22, 32, 20, 6, 2), ArtPalette.Darken(c, 0.5f));
+                break;
+            case "BodyArmour":
+                p.Shape(Painter.Polygon(new SKPoint(16, 16), new SKPoint(26, 12), new SKPoint(32, 18), new SKPoint(38, 12), new SKPoint(48, 16),
+                    new SKPoint(46, 52), new SKPoint(18, 52)), c);
+                p.Line(32, 22, 32, 50, ArtPalette.Darken(c, 0.35f), 1.5f);
+                break;
+            case "Boots": Boot(p); p.Flat(Painter.RoundRect(20, 12, 16, 6, 2), c); break;
+            case "Ring":
+                p.Shape(Painter.Oval(32, 38, 16, 14), ArtPalette.Darken(GoldC, 0.1f));
+                p.Flat(Painter.Oval(32, 39, 10, 8), new SKColor(0x2a, 0x22, 0x30));
+                p.Shape(Painter.Oval(32, 22, 8, 8), c);
+                p.Flat(Painter.Star(29, 19, 3, 1, 4), SKColors.White);
+                break;
+            case "Symbol": Star(p, c, false); break;
+            default: Gem(p, c); break;
+        }
+    }
+
     public static void Stat(Painter p, string name)
     {
         p.Shadow(32, 56, 18, 4, 0.3f);

@@ -33,9 +33,6 @@ public sealed partial class ConfigDataManager
         _assets = assets;
     }
 
-    /// <summary>Index of the world map the player is on; the player record sets this once it stands.</summary>
-    public static Func<int> CurrentWorldMapIndex { get; set; } = () => 1;
-
     /// <summary>Keys of the tables loaded so far.</summary>
     public IReadOnlyCollection<string> LoadedKeys => (IReadOnlyCollection<string>)_tables.Keys;
 

@@ -2,22 +2,17 @@ using Engine;
 
 namespace Runtime.Config;
 
-/// <summary>Random draws of table look-ups: the running world's generator, so a seeded run repeats itself.</summary>
+/// <summary>
+/// Random draws of table look-ups: the running world's generator, so a seeded run repeats itself. There is no
+/// unseeded fallback: a draw without a running world is a fault.
+/// </summary>
 internal static class ConfigRandom
 {
     /// <summary>A whole number from minInclusive up to but excluding maxExclusive.</summary>
-    public static int Range(int minInclusive, int maxExclusive)
-    {
-        var random = EngineContext.HasCurrent ? EngineContext.Current.Random : null;
-        return random is not null ? random.Range(minInclusive, maxExclusive) : Random.Shared.Next(minInclusive, maxExclusive);
-    }
+    public static int Range(int minInclusive, int maxExclusive) => EngineContext.Current.Random.Range(minInclusive, maxExclusive);
 
     /// <summary>A number in 0..1.</summary>
-    public static float Value()
-    {
-        var random = EngineContext.HasCurrent ? EngineContext.Current.Random : null;
-        return random is not null ? random.Value : Random.Shared.NextSingle();
-    }
+    public static float Value() => EngineContext.Current.Random.Value;
 
     /// <summary>Index of an entry drawn by weight; -1 when there is nothing to draw (no entry or no positive weight).</summary>
     public static int ChooseWeighted<T>(IReadOnlyList<T> entries, Func<T, float> weight)

@@ -17,9 +17,7 @@ public sealed class QuestConfigItem
     public string chunkViewId = "";
     public string targetViewId = "";
 
-    /// <summary>Chunk that holds the target; "-1" stands for the base chunk of the current world.</summary>
-    public string WorldChunkViewId => GetWorldChunkViewId(ConfigDataManager.CurrentWorldMapIndex());
-
+    /// <summary>Chunk that holds the target on that world; "-1" stands for the world's base chunk.</summary>
     public string GetWorldChunkViewId(int worldMapIndex) =>
         chunkViewId.Trim() == "-1" ? WorldChunks.BaseChunkId(worldMapIndex) : chunkViewId;
 }

@@ -21,8 +21,6 @@ public static partial class Constant
         type is EquipmentType.Weapon or EquipmentType.Offhand or EquipmentType.Ornament ? StatType.AttackDamage : StatType.HealthPoint;
 
     /// <summary>AttackDamage or HealthPoint, each with chance 1/2.</summary>
-    public static StatType GetStatTypeRingEquipment() => GetStatTypeRingEquipment(new Random());
-
     public static StatType GetStatTypeRingEquipment(Random random) => random.Next(2) == 0 ? StatType.AttackDamage : StatType.HealthPoint;
 
     public static StatType GetStatTypeRingEquipmentBySet(SetEquipmentType set) =>

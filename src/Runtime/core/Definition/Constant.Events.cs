@@ -23,8 +23,6 @@ public static partial class Constant
     public static readonly IReadOnlyList<int> LIST_STORE_PRODUCT_TYPE_EVENT_NEW_YEAR = [218, 219, 220, 221, 222];
 
     /// <summary>A hero id of that rarity for a secret draw, uniformly among the allowed ones; empty when none is left.</summary>
-    public static string GetRandomHeroIdSecret(RarityType rarity) => GetRandomHeroIdSecret(rarity, new Random());
-
     public static string GetRandomHeroIdSecret(RarityType rarity, Random random)
     {
         var candidates = Rules.GetSecretHeroCandidates(rarity);

@@ -79,8 +79,6 @@ public static partial class Constant
     public static float GetHeroInteractWithGateSqrDistance() => 36.0f;
 
     /// <summary>Weighted ring rarity: Common 0.4, Rare 0.3, Epic 0.2, Legend 0.1.</summary>
-    public static RarityType GetRarityRing() => GetRarityRing(new Random());
-
     public static RarityType GetRarityRing(Random random)
     {
         var index = Extensions.GameExtensions.ChooseRandomItem([0.4f, 0.3f, 0.2f, 0.1f], random);

@@ -9,14 +9,22 @@ public static class Extensions
 {
     private static readonly string[] LetterSuffixes = ["", "K", "M", "B", "T", "Qa", "Qi", "Sx", "Sp", "Oc", "No", "Dc"];
 
-    /// <summary>Fisher-Yates in place from the last index down, with a new time-seeded generator.</summary>
-    public static void Shuffle<T>(this IList<T> list) => list.Shuffle(new Random());
-
+    /// <summary>Fisher-Yates in place from the last index down.</summary>
     public static void Shuffle<T>(this IList<T> list, Random random)
     {
         for (var i = list.Count - 1; i >= 1; i--)
         {
             var j = random.Next(i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+
+    /// <summary>Fisher-Yates in place from the last index down, drawing from a world's random numbers.</summary>
+    public static void Shuffle<T>(this IList<T> list, Engine.Platform.GameRandom random)
+    {
+        for (var i = list.Count - 1; i >= 1; i--)
+        {
+            var j = random.Range(0, i + 1);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }

@@ -11,8 +11,6 @@ public static class GameExtensions
     /// Weighted pick: one uniform draw r in [0, 1) from a fresh generator, then the first index whose
     /// running share of the total exceeds r; -1 when none does (empty, no positive weight, rounding).
     /// </summary>
-    public static int ChooseRandomItem(float[] itemRatios) => ChooseRandomItem(itemRatios, new Random());
-
     public static int ChooseRandomItem(float[] itemRatios, Random random) =>
         ChooseRandomItem(itemRatios, random.NextDouble());
 

@@ -3,8 +3,6 @@ namespace Runtime.Extensions;
 public static class ListExtensions
 {
     /// <summary>One element chosen uniformly at random; the list must not be empty.</summary>
-    public static T GetRandomFromList<T>(this IReadOnlyList<T> list) => GetRandomFromList(list, Random.Shared);
-
     public static T GetRandomFromList<T>(this IReadOnlyList<T> list, Random random)
     {
         if (list.Count == 0) throw new InvalidOperationException("cannot pick from an empty list");

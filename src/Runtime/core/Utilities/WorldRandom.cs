@@ -8,6 +8,8 @@ namespace Runtime.Utilities;
 /// </summary>
 public static class WorldRandom
 {
-    public static Random NewGenerator() =>
-        EngineContext.HasCurrent ? new Random(EngineContext.Current.Random.Range(0, int.MaxValue)) : new Random();
+    /// <summary>Needs a running world: an unseeded generator would make a seeded run play differently each time.</summary>
+    public static Random NewGenerator() => NewGenerator(EngineContext.Current);
+
+    public static Random NewGenerator(EngineContext context) => new(context.Random.Range(0, int.MaxValue));
 }

@@ -228,12 +228,19 @@ public static class GameplayVisualAssets
         }
     }
 
-    /// <summary>"SpriteEquipmentIconAtlas[{visual id}]": every equipment shows the generated equipment icon.</summary>
+    /// <summary>
+    /// "SpriteEquipmentIconAtlas[{visual id}]": the piece's own drawing, the same as the atlas entry; a visual id of
+    /// no type shows the generic equipment icon.
+    /// </summary>
     private sealed class EquipmentIconProvider(ArtGenerator art) : IAssetProvider
     {
         public bool CanProvide(string key, Type type) =>
             type == typeof(Sprite) && key.StartsWith(GameplayVisualController.EQUIPMENT_ICON_ATLAS + "[", StringComparison.Ordinal) && key.EndsWith(']');
 
-        public Task<object> LoadAsync(string key, Type type, CancellationToken ct) => Task.FromResult<object>(art.Sprite("icon/Equipment"));
+        public Task<object> LoadAsync(string key, Type type, CancellationToken ct)
+        {
+            var entry = key[(GameplayVisualController.EQUIPMENT_ICON_ATLAS.Length + 1)..^1];
+            return Task.FromResult<object>(art.Sprite(GameAtlases.EquipmentArtKey(entry) ?? "icon/Equipment"));
+        }
     }
 }

@@ -7,6 +7,8 @@ using Runtime.Definition;
 using Runtime.FeatureSystem;
 using Runtime.Gameplay.Map;
 using Runtime.Localization;
+using Runtime.Manager.Data;
+using Runtime.Manager.Proximity;
 using Runtime.Manager.Toast;
 using Runtime.UI;
 
@@ -30,9 +32,9 @@ public sealed partial class GameplayVisualController
         {
             _cancellationTokenSource = new CancellationTokenSource();
             Camera.MoveToAsync(target, _cancellationTokenSource.Token).Forget("[VISUAL] quest camera");
-            VisualServices.Entities.CreateArrowAsync(ARROW_DOWN, target, CancellationToken.None).Forget("[VISUAL] quest arrow");
+            QuestEntities.CreateArrowAsync(ARROW_DOWN, target, CancellationToken.None).Forget("[VISUAL] quest arrow");
             LockViewRegion();
-            VisualServices.Proximity.AddConditionPositionCheckVisible(target, true);
+            ProximityManager.Instance.AddConditionPositionCheckVisible(target, true);
             ScreenInteractionBlocker.Instance.Block(this, MoveBackClick);
             return true;
         }
@@ -57,7 +59,7 @@ public sealed partial class GameplayVisualController
                 break;
             case GameActionType.UpgradeHero:
                 // The building is asked again, as the quest row expects, though only the hint shows.
-                _ = MapManager.HasInstance ? MapManager.Instance.GetBuildingPosition(quest.WorldChunkViewId, quest.targetViewId) : Vector2.Zero;
+                _ = MapManager.HasInstance ? MapManager.Instance.GetBuildingPosition(quest.GetWorldChunkViewId(CurrentWorldMapIndex), quest.targetViewId) : Vector2.Zero;
                 ShowHint(LocalizationUtils.GetToastLocalized("recruit_to_unlock"));
                 break;
             default:
@@ -86,9 +88,12 @@ public sealed partial class GameplayVisualController
         }
     }
 
+    // World 1 where no record stands, as the quest tables read without one.
+    private static int CurrentWorldMapIndex => DataManager.Local.IsRecordLoaded ? DataManager.Local.CurrentWorldMapIndex : 1;
+
     private Vector2 QuestPosition(QuestConfigItem quest, bool viewOnly, bool bringBossBack)
     {
-        var (chunk, view) = (quest.WorldChunkViewId, quest.targetViewId);
+        var (chunk, view) = (quest.GetWorldChunkViewId(CurrentWorldMapIndex), quest.targetViewId);
         var map = MapManager.HasInstance ? MapManager.Instance : null;
         switch (quest.questType)
         {
@@ -102,8 +107,8 @@ public sealed partial class GameplayVisualController
                 }
                 if (id is >= BossIdMin and <= BossIdMax && !viewOnly)
                     position = bringBossBack
-                        ? VisualServices.Entities.RespawnBossInstantly(quest.targetId, Lifetime)
-                        : VisualServices.Entities.GetPositionBossDeath(quest.targetId, Lifetime);
+                        ? QuestEntities.RespawnBossInstantly(quest.targetId, Lifetime)
+                        : QuestEntities.GetPositionBossDeath(quest.targetId, Lifetime);
                 if (IsZero(position) && map != null) position = map.GetPositionForQuestToTarget(quest.targetId, chunk, view);
                 return position;
             }

@@ -8,6 +8,7 @@ using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager;
+using Runtime.Manager.Proximity;
 using Runtime.Message;
 using Runtime.UI;
 
@@ -28,8 +29,6 @@ public sealed partial class GameplayVisualController
 
     /// <summary>This controller holds a view region open (game flow stopped, input blocked, camera locked).</summary>
     public bool IsViewRegionOpen => _viewRegionOpen;
-
-    private ICameraManager Camera => VisualServices.CameraOf(Context);
 
     /// <summary>Opens the view region; a region already open stays the one region (its one stop).</summary>
     public void LockViewRegion()
@@ -52,7 +51,7 @@ public sealed partial class GameplayVisualController
             Camera.UnlockCameraView(resetAfterCinema);
         }
         ReleaseFlightBlock();
-        VisualServices.Proximity.AddConditionPositionCheckVisible(Vector2.Zero, false);
+        ProximityManager.Instance.AddConditionPositionCheckVisible(Vector2.Zero, false);
     }
 
     public void Reset()
@@ -63,7 +62,7 @@ public sealed partial class GameplayVisualController
             _cancellationTokenSource.Dispose();
             _cancellationTokenSource = null;
         }
-        VisualServices.Entities.RemoveArrow();
+        QuestEntities.RemoveArrow();
         UnlockViewRegion(true);
     }
 

@@ -8,6 +8,7 @@ using Runtime.Common.Resource;
 using Runtime.Common.Singleton;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Map;
 using Runtime.Manager;
 using Runtime.Manager.Data;
@@ -46,6 +47,23 @@ public sealed partial class GameplayVisualController : MonoSingleton<GameplayVis
     public Dictionary<string, SpriteAnimation?> CachedPetMoveSpriteAnimations { get; } = new(StringComparer.Ordinal);
 
     private CancellationToken Lifetime => GameObject.DestroyCancellationToken;
+
+    private ICameraManager? _camera;
+    private IQuestEntities? _questEntities;
+
+    /// <summary>The camera the shows move: the scene's camera manager unless another is put in.</summary>
+    public ICameraManager Camera
+    {
+        get => _camera ?? CameraManager.Instance;
+        set => _camera = value;
+    }
+
+    /// <summary>The quest arrow and the dead bosses: the scene's entities manager unless another is put in.</summary>
+    public IQuestEntities QuestEntities
+    {
+        get => _questEntities ?? EntitiesManager.Instance;
+        set => _questEntities = value;
+    }
 
     protected override void Awake()
     {

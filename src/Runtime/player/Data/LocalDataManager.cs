@@ -17,6 +17,9 @@ public sealed partial class LocalDataManager
 
     public Player Player => Service.Player;
 
+    /// <summary>Whether a record stands behind the facade (galleries and the first start-up steps run without one).</summary>
+    public bool IsRecordLoaded => _service() != null;
+
     public PlayerAuthentication Authentication => Player.authentication;
     public PlayerBasicInfo BasicInfo => Player.basicInfo;
     public PlayerSkillTree SkillTree => Player.skillTree;

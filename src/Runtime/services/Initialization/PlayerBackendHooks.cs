@@ -29,8 +29,8 @@ public sealed class PlayerBackendHooks : IBackendPlayerHooks
         if (HasRecord) DataManager.Local.SetPlayerSegmentationData(data);
     }
 
-    /// <summary>No snapshot yet: the analytics user properties stay unset until their values are gathered.</summary>
-    public AnalyticsPlayerSnapshot? GetAnalyticsSnapshot() => null;
+    /// <summary>The record's figures for the analytics user properties; none before the record is loaded.</summary>
+    public AnalyticsPlayerSnapshot? GetAnalyticsSnapshot() => HasRecord ? DataManager.Local.GetAnalyticsSnapshot() : null;
 
     public void SaveTrackingEcpm()
     {

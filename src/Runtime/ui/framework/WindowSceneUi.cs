@@ -56,6 +56,7 @@ public static class WindowSceneUi
 
         var topMost = Ui.Create("Top Most", root);
         topMost.Stretch();
+        InfoBoxLayout.Build(root);
 
         var navigatorObject = scene.CreateObject("Screen Navigator", root.Transform);
         var navigator = navigatorObject.AddComponent<TNavigator>();

@@ -1,4 +1,3 @@
-using Runtime.Gameplay.Visual;
 using System.Globalization;
 using Engine;
 using Engine.Async;

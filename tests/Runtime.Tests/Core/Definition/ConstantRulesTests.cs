@@ -76,7 +76,7 @@ public sealed class ConstantRulesTests
             Assert.Equal(new ResourceData(ResourceType.Gem, 0, 28), paid);
             Assert.Equal(new ResourceData(ResourceType.Wood, 0, 70), received);
             Assert.False(Constant.TryGetUnitResourceFastBuy(new ResourceData(ResourceType.Food, 0, 5), -1, out _, out _));
-            Assert.Equal("1009", Constant.GetRandomHeroIdSecret(RarityType.Legend));
+            Assert.Equal("1009", Constant.GetRandomHeroIdSecret(RarityType.Legend, new Random(1)));
         }
         finally
         {

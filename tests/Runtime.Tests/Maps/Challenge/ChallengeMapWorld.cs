@@ -118,7 +118,6 @@ internal sealed class ChallengeMapWorld : IDisposable
 {
     public static readonly string[] ExtraHeroKeys = ["1005", "1006", "world_boss_appear_fx"];
 
-    private readonly Random _previousZoneRandom = MapZone.SpawnRandom;
     private readonly Action<Log.Level, string> _sink;
 
     public ChallengeMapWorld()
@@ -137,7 +136,6 @@ internal sealed class ChallengeMapWorld : IDisposable
         Context.Assets.Register(Arenas);
         _sink = (_, line) => { lock (Lines) Lines.Add(line); };
         Log.AddSink(_sink);
-        MapZone.SpawnRandom = new Random(3);
         Config.SetTable(new HeroFragmentConfig
         {
             items = [.. new[] { "1001", "1002", "1003", "1004", "1005", "1006" }.Select(id => new HeroFragmentConfigItem { fragmentId = id })],
@@ -198,7 +196,6 @@ internal sealed class ChallengeMapWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(_sink);
-        MapZone.SpawnRandom = _previousZoneRandom;
         DataManager.Transitioned.GoneToDungeonId = null;
         DataManager.Transitioned.HeroesOnWorldBossChallenge = null;
         World.Dispose();

@@ -264,8 +264,8 @@ public sealed class TutorialScriptTests
         for (var y = 66f; y >= 40f; y -= 0.25f) Step(y);
 
         Assert.Equal([(1, TutorialTriggerType.ShowDialog), (2, TutorialTriggerType.ShowDialog), (3, TutorialTriggerType.ShowDialog),
-                (4, TutorialTriggerType.ShowDialog), (1005, TutorialTriggerType.DropHero), (5, TutorialTriggerType.ShowDialog),
-                (6, TutorialTriggerType.ShowDialog), (7, TutorialTriggerType.ShowDialog)],
+                (4, TutorialTriggerType.ShowDialog), (1005, TutorialTriggerType.DropHero), (7, TutorialTriggerType.ShowDialog),
+                (5, TutorialTriggerType.ShowDialog), (6, TutorialTriggerType.ShowDialog)],
             dialogs.Messages.Select(m => (m.Id, m.TutorialDialogTriggerType)));
         var line = Assert.Single(gates.Messages);
         Assert.Equal((GateEventTriggeredType.ApproachRestoreFogGate, true), (line.GateEventTriggeredType, line.IsTriggeredEnter));

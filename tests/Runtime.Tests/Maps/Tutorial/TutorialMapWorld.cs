@@ -24,7 +24,6 @@ namespace Runtime.Tests.Maps.Tutorial;
 internal sealed class TutorialMapWorld : IDisposable
 {
     private readonly GameplayDataWorld _data = new();
-    private readonly Random _previousZoneRandom = MapZone.SpawnRandom;
     private readonly List<string> _log = new();
     private readonly Action<Log.Level, string> _sink;
 
@@ -38,7 +37,6 @@ internal sealed class TutorialMapWorld : IDisposable
         Config.LoadTutorialFogConfig().GetAwaiter().GetResult();
         Config.LoadTutorialSaveHeroConfig().GetAwaiter().GetResult();
         Config.LoadHeroFragmentConfig().GetAwaiter().GetResult();
-        MapZone.SpawnRandom = new Random(5);
         Entities = new RecordingTutorialEntities(this);
         TutorialMapEntities.Current = Entities;
         EntitiesManager = Runtime.Gameplay.Manager.EntitiesManager.Instance;
@@ -143,7 +141,6 @@ internal sealed class TutorialMapWorld : IDisposable
     public void Dispose()
     {
         TutorialMapEntities.Current = null!;
-        MapZone.SpawnRandom = _previousZoneRandom;
         Log.RemoveSink(_sink);
         _data.Dispose();
     }

@@ -94,6 +94,36 @@ public sealed class ChestTests : IDisposable
     }
 
     [Fact]
+    public async Task An_expired_chest_without_skip_ads_offers_its_reward_once_in_the_missed_chest_window()
+    {
+        var manager = _world.BuildWorld1();
+        _world.Map!.Beach.Show();
+        _world.AddHeroModel("1001", new Vector2(20, 20));
+        var opened = new List<(WindowOptions Options, ModalData? Data)>();
+        var previous = GateWindows.Open;
+        GateWindows.Open = (options, data) => opened.Add((options, data));
+        try
+        {
+            await manager.SpawnRandomChestAsync(CancellationToken.None);
+            Assert.Empty(opened);
+            manager.RemovePresentRandomChest(CancellationToken.None, true);
+            manager.RemovePresentRandomChest(CancellationToken.None, true);
+        }
+        finally
+        {
+            GateWindows.Open = previous;
+        }
+
+        var (options, data) = Assert.Single(opened);
+        Assert.Equal(TreasureChestModal.KEY, options.resourcePath);
+        var chest = Assert.IsType<TreasureChestModalData>(data);
+        var row = _world.Config.GetWorldChestItemInfo(ChestType.Random)!;
+        Assert.True(chest.IsMissing);
+        Assert.Equal(ChestType.Random, chest.ChestSourceType);
+        Assert.Contains(chest.ResourceData, row.randomRewardResourcesData);
+    }
+
+    [Fact]
     public void The_skip_ads_claim_never_counts_below_zero()
     {
         var manager = _world.BuildWorld1();

@@ -106,4 +106,36 @@ public sealed class TeamChangeTests : IDisposable
         Assert.All(heroes, h => Assert.Equal(1f, Vector2.Distance(h.Point, new Vector2(20, 20)), 3));
         Assert.All(heroes, h => Assert.Equal(MovementStrategyType.Follow, h.Strategy));
     }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    public void On_the_dragons_world_a_revive_drops_the_ring_points_inside_a_dragon_fog(int worldIndex, bool keepsInside)
+    {
+        WorldGateCreators.Register();
+        WorldMapManager manager;
+        try
+        {
+            manager = _world.BuildWorld1();
+        }
+        finally
+        {
+            WorldGateCreators.Unregister();
+        }
+
+        var fog = Enumerable.Range(1, 16).Select(i => manager.GetWorldMapChunk(i.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+            .Where(c => c != null).SelectMany(c => c!.AllGates).OfType<WorldGateLink>().Select(l => l.Gate).OfType<DragonMapFog>().First();
+        for (var t = fog.Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
+        var area = fog.GameObject.GetComponent<Engine.Physics.PolygonCollider2D>()!;
+        var inside = fog.Transform.Position;
+        Assert.True(area.OverlapPoint(inside), "the fog's centre lies in its area");
+        var outside = inside + new Vector2(500, 500);
+        _world.Service.Player.map.currentWorldMapIndex = worldIndex;
+
+        Assert.True(manager.IsInsideDragonFog(inside));
+        Assert.False(manager.IsInsideDragonFog(outside));
+        Assert.Equal(keepsInside ? [inside, outside] : [outside], manager.GetListSpawnRevivedHeroByWorldMap([inside, outside]));
+        // Never no point at all: with every point in the fog the ring stays whole.
+        Assert.Equal([inside], manager.GetListSpawnRevivedHeroByWorldMap([inside]));
+    }
 }

@@ -21,7 +21,6 @@ namespace Runtime.Tests.Maps.World;
 internal sealed class WorldMapWorld : IDisposable
 {
     private readonly GameplayDataWorld _data = new();
-    private readonly Random _previousZoneRandom = MapZone.SpawnRandom;
     private readonly List<string> _log = new();
     private readonly Action<Log.Level, string> _sink;
 
@@ -34,9 +33,7 @@ internal sealed class WorldMapWorld : IDisposable
         DataManager.Config = Config;
         Config.LoadWorldZoneConfig(1, CancellationToken.None).GetAwaiter().GetResult();
         Config.LoadWorldChestConfig(CancellationToken.None).GetAwaiter().GetResult();
-        MapZone.SpawnRandom = new Random(7);
         Entities = new RecordingEntities(this);
-        WorldMapEntities.Current = Entities;
         EntitiesManager = Runtime.Gameplay.Manager.EntitiesManager.Instance;
     }
 
@@ -71,6 +68,7 @@ internal sealed class WorldMapWorld : IDisposable
         Map = WorldMapLoader.Build(Scene, WorldMapLoader.ParseMap(ReadAsset(WorldMapLoader.MapKey(1))), ReadAsset);
         Manager = Scene.CreateObject("world map").AddComponent<WorldMapManager>();
         Manager.Random = new Random(seed);
+        Manager.Entities = Entities;
         Manager.Setup(Map.Parts, Map.Beach, Map.Base);
         return Manager;
     }
@@ -116,8 +114,6 @@ internal sealed class WorldMapWorld : IDisposable
 
     public void Dispose()
     {
-        WorldMapEntities.Current = null!;
-        MapZone.SpawnRandom = _previousZoneRandom;
         Log.RemoveSink(_sink);
         _data.Dispose();
     }

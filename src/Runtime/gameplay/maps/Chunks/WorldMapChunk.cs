@@ -165,7 +165,7 @@ public class WorldMapChunk : MapArea<WorldMapManager>
     private async Task SpawnEntitiesAsync(CancellationToken cancellationToken)
     {
         var worldMapIndex = DataManager.Local.CurrentWorldMapIndex;
-        var entities = WorldMapEntities.Current;
+        IWorldMapEntities entities = ownerMapManager is { } manager ? manager.Entities : Gameplay.Manager.EntitiesManager.Instance;
         var enemyScaler = ownerMapManager?.EnemyStatScaler ?? Config.CharacterStatScaler.NoScaled;
         var bossScaler = ownerMapManager?.BossStatScaler ?? Config.CharacterStatScaler.NoScaled;
         var zoneTable = Config.ConfigDataManager.KeyOf(typeof(Config.WorldZoneConfig), worldMapIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -14,7 +14,7 @@ namespace Runtime.Manager.Proximity;
 /// (a camp, a teleport's arrival, an arena, a quest target on show) evaluates around a point every frame instead,
 /// keeps what was visible when it began, and lets the shown entities animate while game time stands still.
 /// </summary>
-public class ProximityManager : MonoSingleton<ProximityManager>, IProximityVisibility
+public class ProximityManager : MonoSingleton<ProximityManager>
 {
     public const float DefaultEnableDistance = 20f;
 
@@ -71,7 +71,8 @@ public class ProximityManager : MonoSingleton<ProximityManager>, IProximityVisib
         }
     }
 
-    void IProximityVisibility.AddConditionPositionCheckVisible(Vector2 point, bool checkPosition, bool isCustomDistance, float customDistance) =>
+    /// <summary>The shows' and teleports' form: a map point; around the main hero again when the check is off.</summary>
+    public void AddConditionPositionCheckVisible(Vector2 point, bool checkPosition, bool isCustomDistance = false, float customDistance = 0f) =>
         AddConditionPositionCheckVisible(new Vector3(point, 0f), checkPosition, isCustomDistance, customDistance);
 
     /// <summary>One pass per frame while the check is on; afterwards every shown entity animates on game time again.</summary>

@@ -30,9 +30,6 @@ public sealed partial class WorldMapManager
     // Set while a random chest is being created, so a day reset meanwhile cannot start a second, untracked one.
     private bool _isSpawningRandomChest;
 
-    /// <summary>Opens the missed-chest window (reward, chest kind); the world windows set it.</summary>
-    public static Action<ResourceData, ChestType>? ShowMissedTreasureChestWindow { get; set; }
-
     public GameObject? PresentBossChestGameObject => _presentBossChestGameObject;
 
     public GameObject? PresentRandomChestGameObject => _presentRandomChestGameObject;
@@ -119,7 +116,7 @@ public sealed partial class WorldMapManager
             return;
         }
 
-        var chest = await WorldMapEntities.Current.CreateChestAsync(item.chestId, point, cancellationToken);
+        var chest = await Entities.CreateChestAsync(item.chestId, point, cancellationToken);
         if (chest is null)
         {
             return;
@@ -147,7 +144,7 @@ public sealed partial class WorldMapManager
         }
 
         TickManager.RemoveUnownedTimer(_spawnBossChestTickId);
-        WorldMapEntities.Current.RemoveGameObject(_presentBossChestGameObject);
+        Entities.RemoveGameObject(_presentBossChestGameObject);
         _presentBossChestGameObject = null;
     }
 
@@ -200,7 +197,7 @@ public sealed partial class WorldMapManager
         GameObject? chest;
         try
         {
-            chest = await WorldMapEntities.Current.CreateChestAsync(item.chestId, point, cancellationToken);
+            chest = await Entities.CreateChestAsync(item.chestId, point, cancellationToken);
         }
         finally
         {
@@ -228,7 +225,7 @@ public sealed partial class WorldMapManager
             _presentRandomChestGameObject = null;
             Messenger.Publish(new ObjectWarningUpdatedMessage(ObjectWarningType.Chest, chest.Transform, null!, false));
             TickManager.RemoveUnownedTimer(_spawnRandomChestTickId);
-            WorldMapEntities.Current.RemoveGameObject(chest);
+            Entities.RemoveGameObject(chest);
             if (isPopUser)
             {
                 if (DataManager.Local.HasApplySkipAds)
@@ -280,7 +277,7 @@ public sealed partial class WorldMapManager
         var item = DataManager.Config.GetWorldChestItemInfo(ChestType.Random);
         if (item is not null)
         {
-            ShowMissedTreasureChestWindow?.Invoke(item.ChestResourceData, item.chestType);
+            GateWindows.Load(TreasureChestModal.KEY, new TreasureChestModalData(item.ChestResourceData, item.chestType, null, isMissing: true));
         }
     }
 }

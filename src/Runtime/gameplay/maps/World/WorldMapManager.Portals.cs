@@ -8,6 +8,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Visual;
 using Runtime.Manager.Data;
+using Runtime.Manager.Proximity;
 using Runtime.Utilities;
 
 namespace Runtime.Gameplay.Map;
@@ -38,7 +39,7 @@ public sealed partial class WorldMapManager
 
     public async Task SpawnOutAndInBasePortalGatesAsync(Vector2 outPoint, CancellationToken cancellationToken)
     {
-        var entities = WorldMapEntities.Current;
+        var entities = Entities;
         if (_outBasePortalGameObject is not null && HasOutBasePortal)
         {
             entities.RemoveGameObject(_outBasePortalGameObject);
@@ -143,14 +144,14 @@ public sealed partial class WorldMapManager
     {
         if (portal is not null && IsPresent(portal))
         {
-            WorldMapEntities.Current.RemoveGameObject(portal);
+            Entities.RemoveGameObject(portal);
         }
 
         portal = null;
     }
 
     private static void CheckProximity(Vector2 destination) =>
-        VisualServices.Proximity.AddConditionPositionCheckVisible(destination, true, false, 20f);
+        ProximityManager.Instance.AddConditionPositionCheckVisible(destination, true, false, 20f);
 
     private async Task RunTeleportAsync(Vector2 destination, Action? prepare, Action? afterLock, Action? beforeTravel, Action? afterTravel,
         Func<MovementStrategyType> strategy, CancellationToken cancellationToken)
@@ -167,7 +168,7 @@ public sealed partial class WorldMapManager
                 await visuals.ZoomOutCameraAsync(cancellationToken);
             }
 
-            var entities = WorldMapEntities.Current;
+            var entities = Entities;
             foreach (var hero in HeroPositions())
             {
                 await entities.CreatePortalHeroEffectAsync(true, hero, cancellationToken);
@@ -215,7 +216,7 @@ public sealed partial class WorldMapManager
         var points = TransformUtility.GetPositionsAroundPoint(destination, 10, 1f);
         var r = Random.Next(10);
         var s = r;
-        var entities = WorldMapEntities.Current;
+        var entities = Entities;
         foreach (var _ in heroes)
         {
             s++;
@@ -289,7 +290,7 @@ public sealed partial class WorldMapManager
         }
     }
 
-    public void RemoveAllEquippedHeroes(bool causeTeleport) => WorldMapEntities.Current.RemoveAllHeroes(causeTeleport);
+    public void RemoveAllEquippedHeroes(bool causeTeleport) => Entities.RemoveAllHeroes(causeTeleport);
 
-    public void RemoveAllPets() => WorldMapEntities.Current.RemoveAllPet();
+    public void RemoveAllPets() => Entities.RemoveAllPet();
 }

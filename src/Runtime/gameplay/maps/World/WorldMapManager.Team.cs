@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Async;
 using Engine.Diagnostics;
+using Engine.Physics;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
@@ -15,6 +16,7 @@ namespace Runtime.Gameplay.Map;
 public sealed partial class WorldMapManager
 {
     private bool _isSpawningReviveHeroes;
+    private readonly List<Collider2D> _fogHits = new();
 
     public bool IsSpawningReviveHeroes => _isSpawningReviveHeroes;
 
@@ -28,7 +30,7 @@ public sealed partial class WorldMapManager
         var main = MainHeroPosition();
         var oldPosition = main ?? RandomRingPoint(DataManager.Transitioned.LastHeroStandPosition);
         RemoveAllEquippedHeroes(false);
-        var entities = WorldMapEntities.Current;
+        var entities = Entities;
         foreach (var hero in heroes)
         {
             var point = hero.isLeader ? oldPosition : GetRestRandomHeroMoveToPosition(new Vector3(oldPosition, 0f));
@@ -50,7 +52,7 @@ public sealed partial class WorldMapManager
             }
 
             var point = centre + 2f * RandomInsideUnitCircle();
-            await WorldMapEntities.Current.CreatePetAsync(pet.id ?? string.Empty, pet.level, MovementStrategyType.Spread, point, cancellationToken);
+            await Entities.CreatePetAsync(pet.id ?? string.Empty, pet.level, MovementStrategyType.Spread, point, cancellationToken);
         }
     }
 
@@ -105,11 +107,11 @@ public sealed partial class WorldMapManager
         var target = RandomRingPoint(mainModel?.Position ?? position);
         if (Vector2.Distance(position, Vector2.Zero) <= 1e-5f)
         {
-            await WorldMapEntities.Current.CreateHeroAsync(heroId, record.level, strategy, target, cancellationToken);
+            await Entities.CreateHeroAsync(heroId, record.level, strategy, target, cancellationToken);
             return;
         }
 
-        await WorldMapEntities.Current.CreateHeroSaveAsync(heroId, record.level, strategy, position, target, cancellationToken, callback);
+        await Entities.CreateHeroSaveAsync(heroId, record.level, strategy, position, target, cancellationToken, callback);
     }
 
     public async Task HandleOnHeroSpawnedOnCamping(CancellationToken cancellationToken)
@@ -167,8 +169,21 @@ public sealed partial class WorldMapManager
         return kept.Count > 0 ? kept : points;
     }
 
-    /// <summary>Whether an obstacle-layer collider at the point belongs to a dragon fog; set by the gates' issue.</summary>
-    public static Func<Vector2, bool> IsInsideDragonFog { get; set; } = static _ => false;
+    /// <summary>Whether an obstacle-layer collider at the point belongs to a dragon fog (drawn even once its obstacle opens).</summary>
+    public bool IsInsideDragonFog(Vector2 point)
+    {
+        _fogHits.Clear();
+        PhysicsWorld2D.Of(Context).OverlapPoint(point, _fogHits, Layer.OBSTACLE_LAYER_MASK);
+        foreach (var hit in _fogHits)
+        {
+            if (hit.GameObject.GetComponent<DragonMapFog>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void HandleGiveUpMapTriggered(CancellationToken cancellationToken) =>
         SceneManager.LoadFakeSceneAsync(() => SpawnInitialHeroesAsync(cancellationToken), 500).Forget("give up");

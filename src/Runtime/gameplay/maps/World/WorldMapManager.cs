@@ -33,6 +33,15 @@ public sealed partial class WorldMapManager : MapManager
     private CharacterStatScaler _enemyStatScaler = CharacterStatScaler.NoScaled;
     private CharacterStatScaler _bossStatScaler = CharacterStatScaler.NoScaled;
 
+    private IWorldMapEntities? _entities;
+
+    /// <summary>Creates and removes the map's characters, chests and portals: the scene's entities manager unless another is put in.</summary>
+    public IWorldMapEntities Entities
+    {
+        get => _entities ?? EntitiesManager.Instance;
+        set => _entities = value;
+    }
+
     /// <summary>Draws start indices, ring points and rest points; tests seed it.</summary>
     public Random Random { get; set; } = Runtime.Utilities.WorldRandom.NewGenerator();
 
@@ -193,7 +202,7 @@ public sealed partial class WorldMapManager : MapManager
 
         var n = points.Count;
         var s = Random.Next(n);
-        var entities = WorldMapEntities.Current;
+        var entities = Entities;
         foreach (var hero in LeaderFirstSelectedHeroes())
         {
             s++;

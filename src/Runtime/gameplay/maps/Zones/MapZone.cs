@@ -17,15 +17,6 @@ public class MapZone : Component
 {
     public static float s_minDistanceBetweenObjects = 0.2f;
 
-    /// <summary>Draws the spawn counts and shuffles the candidates; tests and benchmarks seed it.</summary>
-    public static Random SpawnRandom
-    {
-        get => s_spawnRandom ??= Runtime.Utilities.WorldRandom.NewGenerator();
-        set => s_spawnRandom = value;
-    }
-
-    private static Random? s_spawnRandom;
-
     public ConfinedAreaType confinedAreaType = ConfinedAreaType.Grass;
     public bool showSections;
     public bool alwaysShowAreaPointVisual;
@@ -132,7 +123,8 @@ public class MapZone : Component
     private List<Vector3> DrawPoints(int minCount, int maxCount, string entityId)
     {
         var candidates = GetAreaRandomPoints();
-        candidates.Shuffle(SpawnRandom);
+        // The world's random numbers draw the order and the count, so a seeded run spawns the same way.
+        candidates.Shuffle(Context.Random);
         var count = DrawCount(minCount, maxCount, entityId);
         if (count < candidates.Count)
         {
@@ -152,7 +144,7 @@ public class MapZone : Component
             return minCount;
         }
 
-        return minCount == maxCount ? minCount : SpawnRandom.Next(minCount, maxCount);
+        return minCount == maxCount ? minCount : Context.Random.Range(minCount, maxCount);
     }
 
     // ---- path geometry ----

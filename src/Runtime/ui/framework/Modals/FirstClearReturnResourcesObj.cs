@@ -2,24 +2,20 @@ using System.Numerics;
 using Engine;
 using Engine.Graphics;
 using Engine.UI;
-using Runtime.Common.Resource;
 
 namespace Runtime.UI;
 
-/// <summary>A first-clear reward cell: a reward cell with a cover over it while the reward has already been received.</summary>
-public sealed class FirstClearReturnResourcesObj : Component
+/// <summary>A first-clear reward cell: the reward cell with a cover while the reward can still be earned.</summary>
+public sealed class FirstClearReturnResourcesObj : ReturnResourcesObj
 {
-    public ReturnResourcesObj? Cell { get; set; }
-    public Image? Cover { get; set; }
-
-    public void Init(ResourceData dataResource, Action? onSelectActionCallback = null) => Cell?.Init(dataResource, onSelectActionCallback);
+    public GameObject? _coverImageGameObject { get; set; }
 
     /// <summary>The cover shows when <paramref name="hasReceived"/> is false and hides when it is true.</summary>
-    public void SetStatus(bool hasReceived) => Cover?.GameObject.SetActive(!hasReceived);
+    public void SetStatus(bool hasReceived) => _coverImageGameObject?.SetActive(!hasReceived);
 
-    public static FirstClearReturnResourcesObj Create(RectTransform parent, DialogSkin skin, string name = "First Clear Item")
+    public static new FirstClearReturnResourcesObj Create(RectTransform parent, DialogSkin skin, string name = "First Clear Item")
     {
-        var cell = ReturnResourcesObj.Create(parent, skin, name);
+        var cell = Build<FirstClearReturnResourcesObj>(parent, skin, name);
         var cover = Ui.Image(cell.GameObject.GetComponent<RectTransform>()!, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.55f), ImageType.Sliced, "Cover");
         cover.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(172, 172));
         cover.RaycastTarget = false;
@@ -27,9 +23,7 @@ public sealed class FirstClearReturnResourcesObj : Component
         tick.RectTransform.Stretch();
         tick.OutlineWidth = 4f;
         tick.OutlineColor = Color.FromHex("#1E5A1C");
-        var item = cell.GameObject.AddComponent<FirstClearReturnResourcesObj>();
-        item.Cell = cell;
-        item.Cover = cover;
-        return item;
+        cell._coverImageGameObject = cover.GameObject;
+        return cell;
     }
 }

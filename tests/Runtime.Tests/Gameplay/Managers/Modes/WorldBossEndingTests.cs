@@ -51,7 +51,7 @@ public sealed class WorldBossEndingTests
         HeroModel hero = world.Hero("1001");
         RecordingCamera camera = null!;
         camera = new RecordingCamera(() => $"summoned dead {summoned.IsDead}, hero blocked {hero.IsBlockControl}");
-        VisualServices.UseCamera(world.Context, camera);
+        GameplayVisualController.Instance.Camera = camera;
         return (world, boss, summoned, hero, camera);
     }
 

@@ -209,6 +209,7 @@ public sealed class TutorialMapScreen : Screen<ScreenData>
     public void EndTutorialDailog()
     {
         DataManager.Transitioned.IsEndTutorialDialog = true;
+        Log.Info("[TUTORIAL] the closing story has played: the tutorial is done");
         Reports.TrackCompleteTutorial("tutorial", "complete");
         Reports.TrackTutorialEvent("end", "complete", 3, TimeManager.TotalElapsedTimeSinceStartUp);
     }

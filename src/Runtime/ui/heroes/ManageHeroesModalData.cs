@@ -1,8 +1,6 @@
-using Runtime.UI;
+namespace Runtime.UI;
 
-namespace Runtime.Gameplay.Visual;
-
-/// <summary>What the heroes window opens with, as far as the quest pointer gives it: whether the pet tab is open.</summary>
+/// <summary>What the heroes window opens with: whether the pet tab is open.</summary>
 public sealed class ManageHeroesModalData(bool isOpenPetTab = false, Action? onClosedCallbackAction = null) : ModalData(onClosedCallbackAction)
 {
     public const string AssetKey = "prefab_modal_manage_heroes";
