@@ -135,7 +135,7 @@ public sealed class MapDocumentTests : IDisposable
         var result = WorldMapLoader.Build(_world.Scene, map, WorldMapWorld.ReadAsset);
         Assert.Equal(map.chunks.Count, result.Parts.Length);
         Assert.Equal((beach, baseChunk), (result.Beach.MapAreaId, result.Base.MapAreaId));
-        Assert.Empty(_world.LogLines.Where(l => l.Contains("[MAP]", StringComparison.Ordinal) || l.Contains("[GATE]", StringComparison.Ordinal)));
+        Assert.DoesNotContain(_world.LogLines, l => l.Contains("[MAP]", StringComparison.Ordinal) || l.Contains("[GATE]", StringComparison.Ordinal));
         Assert.NotNull(result.Base.MapArea!.RestStation);
     }
 
