@@ -246,7 +246,7 @@ public sealed class ContentCrossReferenceTests : IClassFixture<ContentFixture>
     }
 
     /// <summary>Every value inside a table, depth first.</summary>
-    private static IEnumerable<object> Walk(object value)
+    internal static IEnumerable<object> Walk(object value)
     {
         yield return value;
         if (value is string || value.GetType().IsPrimitive || value.GetType().IsEnum)
