@@ -23,7 +23,11 @@ public partial class EntitiesManager
     /// <summary>The uid of a new model; uids are never reused, and a creation failing later leaves a gap.</summary>
     protected uint TakeEntityUId() => entityUIdCounter++;
 
-    /// <summary>Steps 1 and 4 to 9 of a hero of the player's side (the uid and model come from <paramref name="construct"/>).</summary>
+    /// <summary>
+    /// Creates a hero of the player's side: a new hero first loses its tomb and its place among the dead; then its data,
+    /// its model (uid and model from <paramref name="construct"/>), its object from the pool, placed and built, listed,
+    /// and HeroSpawned published.
+    /// </summary>
     private async Task<HeroModel> RunHeroCreationAsync(string heroId, Func<Task<HeroModelData>> fetch, Func<uint, HeroModelData, HeroModel> construct,
         Vector2 spawnPosition, bool isSavedHero, bool choosesLeader, Action? callback, CancellationToken cancellationToken)
     {
@@ -63,7 +67,7 @@ public partial class EntitiesManager
         EnemyModels.Add(model);
     }
 
-    /// <summary>Steps 5 and 6: under the manager on the kind's layer, then built; a failure gives the object back.</summary>
+    /// <summary>Puts the object under the manager on the kind's layer, then builds it; a failure gives the object back.</summary>
     private async Task PlaceAndBuildAsync(GameObject entityObject, int layer, Func<Task> build, string what, CancellationToken cancellationToken)
     {
         try
