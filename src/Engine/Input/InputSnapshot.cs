@@ -16,10 +16,22 @@ public sealed class InputSnapshot
     /// <summary>Primary button (the finger) is held.</summary>
     public bool PointerPressed { get; set; }
 
+    /// <summary>
+    /// The presses and releases since the last frame in the order the window reported them, so a click quicker
+    /// than a frame still counts; empty when the host reports only the held state.
+    /// </summary>
+    public List<PointerTransition> PointerTransitions { get; } = new();
+
     /// <summary>Mouse-wheel movement since the last frame, in notches (up is positive).</summary>
     public float WheelNotches { get; set; }
 
     public HashSet<Key> KeysDown { get; } = new();
+
+    /// <summary>
+    /// Keys that went down since the last frame in the order reported, held keys' repeats included, so quick taps
+    /// and held keys in text fields are all seen; empty when the host reports only the held keys.
+    /// </summary>
+    public List<KeyPress> KeyPresses { get; } = new();
 
     /// <summary>Characters typed since the last frame, for text fields.</summary>
     public List<char> TypedCharacters { get; } = new();
@@ -41,8 +53,10 @@ public sealed class InputSnapshot
     public void ReleaseAll()
     {
         PointerPressed = false;
+        PointerTransitions.Clear();
         WheelNotches = 0f;
         KeysDown.Clear();
+        KeyPresses.Clear();
         TypedCharacters.Clear();
         LeftStick = RightStick = Vector2.Zero;
         LeftTrigger = RightTrigger = 0f;

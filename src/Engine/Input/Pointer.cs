@@ -63,39 +63,56 @@ public sealed class Pointer
     internal void Update(InputSnapshot snapshot)
     {
         var previous = ScreenPosition;
-        ScreenPosition = snapshot.PointerPosition;
         IsInside = snapshot.PointerInside;
-        Delta = ScreenPosition - previous;
+        WentDown = WentUp = false;
 
+        // The window's own presses and releases first, each where it happened: a click within one frame is a
+        // whole touch, down then up.
+        foreach (var transition in snapshot.PointerTransitions)
+        {
+            if (transition.Pressed == _wasDown) continue;
+            ScreenPosition = transition.Position;
+            Delta = ScreenPosition - previous;
+            previous = ScreenPosition;
+            if (transition.Pressed) Begin();
+            else End();
+        }
+
+        ScreenPosition = snapshot.PointerPosition;
+        Delta = ScreenPosition - previous;
         // A touch can only begin on the game area; one already going on follows the pointer anywhere.
         var down = snapshot.PointerPressed && (_wasDown || snapshot.PointerInside);
-        WentDown = down && !_wasDown;
-        WentUp = !down && _wasDown;
-        IsDown = down;
-        _wasDown = down;
-
-        if (WentDown)
-        {
-            ClaimedBy = null;
-            StartScreenPosition = ScreenPosition;
-            IsDragging = false;
-            Delta = Vector2.Zero;
-            Down?.Invoke(Event(PointerPhase.Down));
-        }
-        else if (IsDown)
+        if (down && !_wasDown) Begin();
+        else if (!down && _wasDown) End();
+        else if (down)
         {
             if (!IsDragging && Vector2.Distance(ScreenPosition, StartScreenPosition) > DragThreshold) IsDragging = true;
             if (Delta != Vector2.Zero) Drag?.Invoke(Event(PointerPhase.Drag));
         }
-        else if (WentUp)
-        {
-            Up?.Invoke(Event(PointerPhase.Up));
-        }
-        else
+        else if (!WentUp)
         {
             IsDragging = false;
             ClaimedBy = null;
         }
+        IsDown = down;
+    }
+
+    private void Begin()
+    {
+        WentDown = true;
+        IsDown = _wasDown = true;
+        ClaimedBy = null;
+        StartScreenPosition = ScreenPosition;
+        IsDragging = false;
+        Delta = Vector2.Zero;
+        Down?.Invoke(Event(PointerPhase.Down));
+    }
+
+    private void End()
+    {
+        WentUp = true;
+        IsDown = _wasDown = false;
+        Up?.Invoke(Event(PointerPhase.Up));
     }
 
     private PointerEvent Event(PointerPhase phase)

@@ -23,7 +23,8 @@ public sealed class HeroCampGame : XnaGame
     private readonly EngineContext _context;
     private readonly GameOptions _options;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly InputReader _input = new();
+    private InputReader _input = new();
+    private SdlEventWatch? _watch;
     private DrawList _drawList = new();
     private DrawList _drawnList = new();
     private Letterbox _drawnLetterbox;
@@ -113,6 +114,9 @@ public sealed class HeroCampGame : XnaGame
         _driver = SdlVideo.DriverName();
         // Windowed, a copied text reaches the system's clipboard too; offscreen it stays in the engine's.
         if (_driver is not (OffscreenDriver or "" or "dummy")) SdlClipboard.Connect();
+        // Presses, releases, motion and key repeats from the window's own queue, once SDL has its window.
+        _watch = new SdlEventWatch();
+        _input = new InputReader(_watch);
         var refresh = SdlVideo.RefreshRate(Window.Handle);
         _pacer = new FramePacer(_options.FrameCap, refresh, uncapped: _options.Frames is not null && !_options.IsFrameCapGiven);
         Log.Info(_options.Frames is null
@@ -133,6 +137,8 @@ public sealed class HeroCampGame : XnaGame
 
     protected override void UnloadContent()
     {
+        _watch?.Dispose();
+        _watch = null;
         RenderWorld.Of(_context).TextMeasurer = null;
         _textures?.Dispose();
         _fonts?.Dispose();

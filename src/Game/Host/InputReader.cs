@@ -22,13 +22,21 @@ public sealed class InputReader
 
     private readonly InputSnapshot _snapshot = new();
     private readonly List<char> _typed = new();
+    private readonly List<SdlEventWatch.WindowEvent> _events = new();
+    private readonly SdlEventWatch? _watch;
+    private System.Numerics.Vector2? _eventPoint;
+    private bool _eventPressed;
+
+    /// <param name="watch">The window's event queue; without one the reader polls the held state only.</param>
+    public InputReader(SdlEventWatch? watch = null) => _watch = watch is { IsWatching: true } ? watch : null;
     private int _lastWheel;
     private bool _wheelKnown;
 
     /// <summary>Called from the window's text-input event.</summary>
     public void AddTypedCharacter(char character)
     {
-        if (!char.IsControl(character) || character == '\b' || character == '\r') _typed.Add(character);
+        // With the event queue, Backspace and Enter arrive as key presses (repeats included), not as characters.
+        if (!char.IsControl(character) || (_watch is null && character is '\b' or '\r')) _typed.Add(character);
     }
 
     public InputSnapshot Read(Letterbox letterbox, bool windowActive)
@@ -40,19 +48,22 @@ public sealed class InputReader
         _wheelKnown = true;
 
         var snapshot = _snapshot;
-        var windowPoint = new System.Numerics.Vector2(mouse.X, mouse.Y);
-        // Window rows run down; the engine's screen runs up from the bottom-left.
-        var design = letterbox.ToDesign(windowPoint);
-        snapshot.PointerPosition = new System.Numerics.Vector2(design.X, Engine.Rendering.RenderSettings.DesignResolution.Y - design.Y);
+        _events.Clear();
+        _watch?.Drain(_events);
+        ApplyWindowEvents(snapshot, _events, letterbox);
+        // A virtual screen freezes the polled position while a button is held; the queue's motion does not.
+        var windowPoint = _watch is not null && _eventPoint is { } heard ? heard : new System.Numerics.Vector2(mouse.X, mouse.Y);
+        snapshot.PointerPosition = ToScreen(letterbox, windowPoint);
         snapshot.PointerInside = letterbox.Contains(windowPoint);
         if (!windowActive)
         {
             snapshot.ReleaseAll();
+            _eventPressed = false;
             _typed.Clear();
             return snapshot;
         }
 
-        snapshot.PointerPressed = mouse.LeftButton == ButtonState.Pressed;
+        snapshot.PointerPressed = _watch is not null ? _eventPressed : mouse.LeftButton == ButtonState.Pressed;
         snapshot.WheelNotches = wheelDelta / 120f;
 
         var keyboard = Keyboard.GetState();
@@ -78,6 +89,48 @@ public sealed class InputReader
                 if (pad.IsButtonDown(xna)) snapshot.GamepadButtonsDown.Add(engine);
         }
         return snapshot;
+    }
+
+    /// <summary>
+    /// Turns the window's events of this frame into the snapshot's presses, releases and key presses, in order, and
+    /// keeps the last heard position and button state. A press outside the game area starts no touch.
+    /// </summary>
+    public void ApplyWindowEvents(InputSnapshot snapshot, IReadOnlyList<SdlEventWatch.WindowEvent> events, Letterbox letterbox)
+    {
+        snapshot.PointerTransitions.Clear();
+        snapshot.KeyPresses.Clear();
+        foreach (var e in events)
+        {
+            var point = new System.Numerics.Vector2(e.X, e.Y);
+            switch (e.Kind)
+            {
+                case SdlEventWatch.WindowEventKind.Motion:
+                    _eventPoint = point;
+                    break;
+                case SdlEventWatch.WindowEventKind.Press:
+                    _eventPoint = point;
+                    if (!letterbox.Contains(point) && !_eventPressed) break;
+                    _eventPressed = true;
+                    snapshot.PointerTransitions.Add(new PointerTransition(true, ToScreen(letterbox, point)));
+                    break;
+                case SdlEventWatch.WindowEventKind.Release:
+                    _eventPoint = point;
+                    if (!_eventPressed) break;
+                    _eventPressed = false;
+                    snapshot.PointerTransitions.Add(new PointerTransition(false, ToScreen(letterbox, point)));
+                    break;
+                case SdlEventWatch.WindowEventKind.Key:
+                    snapshot.KeyPresses.Add(new KeyPress(e.Key, e.Repeat));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Window rows run down; the engine's screen runs up from the bottom-left.</summary>
+    private static System.Numerics.Vector2 ToScreen(Letterbox letterbox, System.Numerics.Vector2 windowPoint)
+    {
+        var design = letterbox.ToDesign(windowPoint);
+        return new System.Numerics.Vector2(design.X, Engine.Rendering.RenderSettings.DesignResolution.Y - design.Y);
     }
 
     /// <summary>Engine keys carry the desktop key names, so the pairs are found by name.</summary>

@@ -95,13 +95,19 @@ public sealed class EventSystem
             var typed = k.TypedText;
             if (!string.IsNullOrEmpty(typed)) QueueText(typed);
         }
-        if (k.WasPressed(Input.Key.Back)) QueueKey(UiKey.Backspace, shift, control);
-        if (k.WasPressed(Input.Key.Delete)) QueueKey(UiKey.Delete, shift, control);
-        if (k.WasPressed(Input.Key.Left)) QueueKey(UiKey.Left, shift, control);
-        if (k.WasPressed(Input.Key.Right)) QueueKey(UiKey.Right, shift, control);
-        if (k.WasPressed(Input.Key.Home)) QueueKey(UiKey.Home, shift, control);
-        if (k.WasPressed(Input.Key.End)) QueueKey(UiKey.End, shift, control);
+        // Every press counts, a held key's repeats too: eight quick taps of Backspace delete eight characters.
+        QueueKeys(k, Input.Key.Back, UiKey.Backspace, shift, control);
+        QueueKeys(k, Input.Key.Delete, UiKey.Delete, shift, control);
+        QueueKeys(k, Input.Key.Left, UiKey.Left, shift, control);
+        QueueKeys(k, Input.Key.Right, UiKey.Right, shift, control);
+        QueueKeys(k, Input.Key.Home, UiKey.Home, shift, control);
+        QueueKeys(k, Input.Key.End, UiKey.End, shift, control);
         if (k.WasPressed(Input.Key.Enter)) QueueKey(UiKey.Enter, shift, control);
+    }
+
+    private void QueueKeys(Input.KeyboardInput keyboard, Input.Key key, UiKey uiKey, bool shift, bool control)
+    {
+        for (var i = keyboard.PressCount(key); i > 0; i--) QueueKey(uiKey, shift, control);
     }
 
     internal void Process()

@@ -71,6 +71,8 @@ public static class WorldMapScene
         camera.OrthographicSize = cameraSize;
         camera.BackgroundColor = background;
         var rig = cameraObject.AddComponent<CameraRig2D>();
+        // The wheel (a pinch on a phone) zooms the tutorial map and every world alike.
+        cameraObject.AddComponent<CameraPinchZoom>();
         var cameraManager = scene.CreateObject("camera_manager").AddComponent<WorldCameraManager>();
         cameraManager.Setup(rig);
         var colliderBound = scene.CreateObject("camera_trigger_bound", cameraObject.Transform).AddComponent<WorldCameraTriggerBoundCollider>();
