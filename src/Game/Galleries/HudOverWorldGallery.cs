@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.Art;
+using Engine.Async;
+using Engine.Graphics;
+using Engine.Rendering;
+using Game.Audio;
+using Runtime.Gameplay.Map;
+using Runtime.Message;
+using Runtime.UI;
+
+namespace Game.Galleries;
+
+/// <summary>
+/// The world HUD over the map (--scene hud-over-world): a gate, a tree and a mine right under the header, which the
+/// header covers, and a gate panel opened under each corner's buttons and under the header, each moved where the
+/// HUD leaves it free (from about frame 60).
+/// </summary>
+public sealed class HudOverWorldGallery : IGalleryScene
+{
+    public string Name => "hud-over-world";
+
+    public void Build(Scene scene)
+    {
+        var context = scene.Context;
+        MonoGameAudioOutput.EnsureStarted(context);
+        _ = new WorldHudGalleryRecord(Path.Combine(context.Paths.PersistentDataPath, "gallery", "hud-over-world"));
+        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
+        GatePanelFactory.Sprites = key => art.Sprite(key);
+
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = 9.6f;
+        camera.BackgroundColor = Color.FromHex("#3E7A3A");
+        var grass = art.Sprite("map/ground/grass");
+        for (var y = -10f; y < 10f; y += 2f)
+        for (var x = -6f; x < 6f; x += 2f)
+            Picture(scene, grass, new Vector2(x + 1f, y + 1f), new Vector2(2f, 2f), 0);
+        // Right under the header strip (its lower edge is about 8.2 units above the centre).
+        Picture(scene, art.Sprite("map/tree/0"), new Vector2(-3.2f, 8.7f), new Vector2(1.8f, 1.8f), 5);
+        Picture(scene, art.Sprite("map/building/Pub/2"), new Vector2(0f, 8.8f), new Vector2(2f, 2f), 5);
+        Picture(scene, art.Sprite("map/mine/wood/2"), new Vector2(3.2f, 8.7f), new Vector2(2f, 2f), 5);
+
+        var hud = WorldSceneHud.Install(scene);
+        WindowServices.Of(context).Heroes = new FixedHeroCounter(4);
+        Runtime.Gameplay.Manager.HeroesControlManager.Instance.IsInRestStation = true;
+        var panels = scene.CreateObject("Panels Under The Hud").AddComponent<PanelsUnderHud>();
+        panels.Enabled = false;
+        panels.Hud = hud;
+        panels.Camera = camera;
+        ArriveAsync(panels).Forget("[GALLERY] hud over world");
+    }
+
+    private static async Task ArriveAsync(PanelsUnderHud panels)
+    {
+        var config = Runtime.Manager.Data.DataManager.Config;
+        var ct = panels.GameObject.DestroyCancellationToken;
+        await config.LoadTable<Runtime.Config.IAPShopConfig>(ct);
+        await config.LoadTable<Runtime.Config.SegmentConfig>(ct);
+        await config.LoadTable<Runtime.Config.TutorialDialogConfig>(ct);
+        panels.Enabled = true;
+        Messenger.Publish(new GameStateChangedMessage(Runtime.Definition.GameStateEventType.DataLoaded));
+    }
+
+    private static void Picture(Scene scene, Sprite? sprite, Vector2 at, Vector2 size, int layer)
+    {
+        var renderer = scene.CreateObject("Picture").AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = size;
+        renderer.SortingLayer = layer;
+        renderer.Transform.Position = at;
+    }
+
+    /// <summary>Opens one gate panel under each HUD corner's nearest button and one under the header's middle.</summary>
+    private sealed class PanelsUnderHud : Component
+    {
+        private int _frames;
+
+        public WorldSceneHud.Parts? Hud { get; set; }
+        public Camera2D? Camera { get; set; }
+
+        protected override void Update()
+        {
+            // The arrival's offers open windows over the map; this gallery shows the map and its HUD alone.
+            if (++_frames % 20 == 0) ScreenNavigator.Instance.PopAllModals();
+            if (_frames != 30 || Hud == null || Camera == null) return;
+            var screen = RenderSettings.DesignResolution;
+            var buttons = Hud.Screen.GameObject.GetComponentsInChildren<PerfectButton>()
+                .Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center).ToList();
+            var spots = new List<Vector2>();
+            foreach (var corner in new[] { new Vector2(0, screen.Y), screen, Vector2.Zero, new Vector2(screen.X, 0) })
+                if (buttons.Count > 0) spots.Add(buttons.OrderBy(b => Vector2.Distance(b, corner)).First());
+            spots.Add(Hud.Header.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center);
+            foreach (var spot in spots)
+            {
+                var gate = GameObject.Scene.CreateObject("Gate Under The Hud");
+                gate.Transform.Position = Camera.ScreenToWorld(spot);
+                var panel = GatePanelFactory.CreatePanel(gate.Transform, Vector2.Zero, "gate_unlock");
+                panel.Init(static () => { }, null, null);
+                panel.SetVisibility(true);
+            }
+        }
+    }
+}
