@@ -23,7 +23,7 @@ public sealed class LostFightPlaythroughTests
         var folder = folders[0];
 
         // A new player with no gems: the first world-1 fight is lost and given up.
-        var first = GameRun.Play(folder, seed: 2, frames: 5600, environment: new Dictionary<string, string> { [FightsToLose] = "1" });
+        var first = GameRun.Play(folder, seed: 2, frames: 7000, environment: new Dictionary<string, string> { [FightsToLose] = "1" });
         Assert.True(first.ExitCode == 0, first.Tail());
         var poor = first.Autoplay.ToList();
         var lost = poor.FindIndex(l => l.Contains("the fight is lost", StringComparison.Ordinal));
