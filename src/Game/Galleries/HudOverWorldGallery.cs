@@ -57,6 +57,7 @@ public sealed class HudOverWorldGallery : IGalleryScene
         await config.LoadTable<Runtime.Config.IAPShopConfig>(ct);
         await config.LoadTable<Runtime.Config.SegmentConfig>(ct);
         await config.LoadTable<Runtime.Config.TutorialDialogConfig>(ct);
+        await config.LoadTable<Runtime.Config.StoryQuestConfig>(ct);
         panels.Enabled = true;
         Messenger.Publish(new GameStateChangedMessage(Runtime.Definition.GameStateEventType.DataLoaded));
     }
