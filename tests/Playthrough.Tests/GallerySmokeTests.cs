@@ -18,7 +18,7 @@ public sealed class GallerySmokeTests
         using var folders = new DataFolders(galleries.Count);
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         // Side by side: each gallery is its own process on its own data folder.
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 2, 8) };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 3, 2, 5) };
         Parallel.For(0, galleries.Count, options, i =>
         {
             var run = GameRun.OpenGallery(folders[i], galleries[i], Frames);
