@@ -6,8 +6,12 @@ namespace Playthrough.Tests;
 /// Every gallery the game lists, opened headless as <c>--scene NAME</c> does, for a few hundred frames: a gallery
 /// that throws, exits with a failure or logs a warning or an error has rotted, and says which.
 /// </summary>
+[Collection(Name)]
 public sealed class GallerySmokeTests
 {
+    /// <summary>Runs alone, not beside the playthroughs: both start several game processes at once.</summary>
+    public const string Name = "Galleries";
+
     private const int Frames = 300;
 
     [Fact]
@@ -30,3 +34,6 @@ public sealed class GallerySmokeTests
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
     }
 }
+
+[CollectionDefinition(GallerySmokeTests.Name, DisableParallelization = true)]
+public sealed class GalleryCollection;
