@@ -34,6 +34,3 @@ public sealed class GallerySmokeTests
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
     }
 }
-
-[CollectionDefinition(GallerySmokeTests.Name, DisableParallelization = true)]
-public sealed class GalleryCollection;
