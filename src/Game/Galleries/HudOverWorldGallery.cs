@@ -82,7 +82,7 @@ public sealed class HudOverWorldGallery : IGalleryScene
         protected override void Update()
         {
             // The arrival's offers open windows over the map; this gallery shows the map and its HUD alone.
-            if (++_frames % 20 == 0) ScreenNavigator.Instance.PopAllModals();
+            if (++_frames % 20 == 0 && Hud is { } hud && !hud.Navigator.IsLoading && !hud.Ui.Modals.IsInTransition) ScreenNavigator.Instance.PopAllModals();
             if (_frames != 30 || Hud == null || Camera == null) return;
             var screen = RenderSettings.DesignResolution;
             var buttons = Hud.Screen.GameObject.GetComponentsInChildren<PerfectButton>()
