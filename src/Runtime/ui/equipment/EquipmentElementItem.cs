@@ -81,8 +81,8 @@ public sealed class EquipmentElementItem : RecyclingScrollerCellView<EquipmentDa
 
     private async Task LoadPicturesAsync(RarityType rarity, int visualId, CancellationToken ct)
     {
-        if (!await WorldIcons.LoadIntoAsync(_rarityImage, EquipmentRules.RarityFrameKey(rarity), ct)) return;
-        await WorldIcons.LoadIntoAsync(_iconEquipment, EquipmentRules.IconKey(visualId), ct);
+        if (!await EquipmentIcons.LoadIntoAsync(_rarityImage, EquipmentRules.RarityFrameKey(rarity), ct)) return;
+        await EquipmentIcons.LoadIntoAsync(_iconEquipment, EquipmentRules.IconKey(visualId), ct);
     }
 
     public void AnimationBetterEquipment(bool isBetter)

@@ -60,7 +60,7 @@ public sealed class EquipmentElementSlot : Component
     {
         if (_isLock)
         {
-            await WorldIcons.LoadIntoAsync(_rarityImage, EquipmentRules.RarityFrameKey(RarityType.Common), ct);
+            await EquipmentIcons.LoadIntoAsync(_rarityImage, EquipmentRules.RarityFrameKey(RarityType.Common), ct);
             if (ct.IsCancellationRequested) return;
             if (_iconEquipment != null) _iconEquipment.Sprite = _lockSprite;
             _greyEffect?.SetOn(false);
@@ -69,11 +69,11 @@ public sealed class EquipmentElementSlot : Component
         if (CurrentEquipmentData is { } item)
         {
             _greyEffect?.SetOn(false);
-            if (!await WorldIcons.LoadIntoAsync(_rarityImage, EquipmentRules.RarityFrameKey(item.EquipmentRarity), ct)) return;
-            await WorldIcons.LoadIntoAsync(_iconEquipment, EquipmentRules.IconKey(item.EquipmentVisualId), ct);
+            if (!await EquipmentIcons.LoadIntoAsync(_rarityImage, EquipmentRules.RarityFrameKey(item.EquipmentRarity), ct)) return;
+            await EquipmentIcons.LoadIntoAsync(_iconEquipment, EquipmentRules.IconKey(item.EquipmentVisualId), ct);
             return;
         }
-        await WorldIcons.LoadIntoAsync(_rarityImage, EquipmentRules.RarityFrameKey(RarityType.Common), ct);
+        await EquipmentIcons.LoadIntoAsync(_rarityImage, EquipmentRules.RarityFrameKey(RarityType.Common), ct);
         if (ct.IsCancellationRequested) return;
         if (_iconEquipment != null) _iconEquipment.Sprite = _emptyEquipmentSprite;
         _greyEffect?.SetOn(true);

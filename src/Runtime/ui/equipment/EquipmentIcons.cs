@@ -1,4 +1,7 @@
 using System.Globalization;
+using Engine.Assets;
+using Engine.UI;
+using Runtime.AssetLoading;
 using Runtime.Definition;
 
 namespace Runtime.UI;
@@ -19,4 +22,24 @@ public static class EquipmentIcons
     public static string UnlockKey => WorldIcons.AtlasKey(ATLAS, UNLOCK);
 
     public static string LockedSlotKey => WorldIcons.AtlasKey(ATLAS, LOCKED_SLOT);
+
+    /// <summary>
+    /// Loads a sprite into an image unless the load was cancelled meanwhile, so a recycled cell's older load never
+    /// overwrites a newer picture. False when nothing was set.
+    /// </summary>
+    public static async Task<bool> LoadIntoAsync(Image? image, string key, CancellationToken cancellationToken)
+    {
+        if (image == null || cancellationToken.IsCancellationRequested) return false;
+        try
+        {
+            var sprite = await SpriteAssetsLoader.LoadAsset(key, cancellationToken);
+            if (sprite == null || cancellationToken.IsCancellationRequested || image.IsDestroyed) return false;
+            image.Sprite = sprite;
+            return true;
+        }
+        catch (Exception e) when (e is AssetNotFoundException or OperationCanceledException or ArgumentException)
+        {
+            return false;
+        }
+    }
 }

@@ -92,8 +92,8 @@ public abstract class EquipmentPanelModal<T> : Modal<T> where T : ModalData
                 _subStatObjs[i].GameObject.SetActive(true);
             }
         }
-        if (!await WorldIcons.LoadIntoAsync(_iconRarityShowImage, EquipmentRules.RarityFrameKey(item.EquipmentRarity), ct)) return;
-        if (!await WorldIcons.LoadIntoAsync(_iconEquipmentShowImage, EquipmentRules.IconKey(item.EquipmentVisualId), ct))
+        if (!await EquipmentIcons.LoadIntoAsync(_iconRarityShowImage, EquipmentRules.RarityFrameKey(item.EquipmentRarity), ct)) return;
+        if (!await EquipmentIcons.LoadIntoAsync(_iconEquipmentShowImage, EquipmentRules.IconKey(item.EquipmentVisualId), ct))
         {
             if (!ct.IsCancellationRequested) Log.Warning($"[EQUIPMENT] no picture for visual id {item.EquipmentVisualId}");
             return;
@@ -118,7 +118,7 @@ public abstract class EquipmentPanelModal<T> : Modal<T> where T : ModalData
         if (_equipmentNameText != null) _equipmentNameText.Text = string.Empty;
         HideGroups();
         if (!keepPicture && _iconEquipmentShowImage != null) _iconEquipmentShowImage.Sprite = emptyPicture;
-        await WorldIcons.LoadIntoAsync(_iconRarityShowImage, EquipmentRules.RarityFrameKey(RarityType.Common), ct);
+        await EquipmentIcons.LoadIntoAsync(_iconRarityShowImage, EquipmentRules.RarityFrameKey(RarityType.Common), ct);
     }
 
     protected void ShowLockPicture(EquipmentData item)

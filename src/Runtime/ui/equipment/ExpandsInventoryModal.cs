@@ -33,7 +33,7 @@ public sealed class ExpandsInventoryModal : Modal<ModalData>
         var bonus = config.GetEquipmentSlotBonus();
         _resourceDataCost = config.GetEquipmentResourceCost();
         if (_description != null) _description.Text = LocalizationUtils.GetEquipmentLocalized("equipment_expands_description", bonus);
-        WorldIcons.LoadIntoAsync(_resourceImage, WorldIcons.ResourceIconKey(_resourceDataCost.ResourceType), GameObject.DestroyCancellationToken)
+        EquipmentIcons.LoadIntoAsync(_resourceImage, WorldIcons.ResourceIconKey(_resourceDataCost.ResourceType), GameObject.DestroyCancellationToken)
             .Forget("[EQUIPMENT] expand price icon");
         if (_costText != null) _costText.Text = _resourceDataCost.ResourceNumber.ToString(CultureInfo.InvariantCulture);
         WorldWindows.Bind(_confirmButton, OnConfirmButton);

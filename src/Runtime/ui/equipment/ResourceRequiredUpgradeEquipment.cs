@@ -25,6 +25,6 @@ public sealed class ResourceRequiredUpgradeEquipment : Component
         var colour = DataManager.Local.EnoughResource(resourceData) ? colorHexEnough : colorHexNotEnough;
         if (numberResourceRequired != null)
             numberResourceRequired.Text = EquipmentRules.Colored(colour, resourceData.ResourceNumber.ToString(CultureInfo.InvariantCulture));
-        WorldIcons.LoadIntoAsync(iconResourceRequired, WorldIcons.ResourceIconKey(resourceData.ResourceType), cancellationToken).Forget("[EQUIPMENT] cost icon");
+        EquipmentIcons.LoadIntoAsync(iconResourceRequired, WorldIcons.ResourceIconKey(resourceData.ResourceType), cancellationToken).Forget("[EQUIPMENT] cost icon");
     }
 }

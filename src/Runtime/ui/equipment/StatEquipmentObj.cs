@@ -50,7 +50,7 @@ public sealed class StatEquipmentObj : Component
         _load?.Cancel();
         _load?.Dispose();
         _load = CancellationTokenSource.CreateLinkedTokenSource(GameObject.DestroyCancellationToken);
-        Loading = WorldIcons.LoadIntoAsync(_raritySubOptImage, EquipmentRules.RarityFrameKey(raritySubOpt), _load.Token);
+        Loading = EquipmentIcons.LoadIntoAsync(_raritySubOptImage, EquipmentRules.RarityFrameKey(raritySubOpt), _load.Token);
         Loading.Forget("[EQUIPMENT] sub-option frame");
     }
 

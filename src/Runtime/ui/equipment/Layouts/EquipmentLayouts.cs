@@ -31,27 +31,22 @@ public static partial class EquipmentLayouts
     /// <summary>The seven slots around the team's picture (two of them coming soon), the level, the power line and the summed stats.</summary>
     public static EquipmentManagerModal Manager(RectTransform parent, DialogSkin skin, EquipmentSprites sprites)
     {
-        var (modal, p, _) = skin.Dialog<EquipmentManagerModal>(parent, EquipmentManagerModal.KEY, new Vector2(980, 1500), LocalizationUtils.GetEquipmentLocalized("equipment_title"));
-        var level = WorldWindowParts.Caption(p, string.Empty, 44, new Vector2(300, 64), new Vector2(0, 560), "Level");
+        var (modal, p, _) = skin.Dialog<EquipmentManagerModal>(parent, EquipmentManagerModal.KEY, new Vector2(980, 1640), LocalizationUtils.GetEquipmentLocalized("equipment_title"));
+        var level = WorldWindowParts.Caption(p, string.Empty, 44, new Vector2(300, 64), new Vector2(0, 680), "Level");
         var slots = new List<EquipmentElementSlot>();
-        // Left column, right column, then the two that are not open yet at the foot.
+        // Three rows of three: the seven open slots, then the two not open yet.
         (EquipmentType Type, Vector2 At, bool Locked)[] places =
         [
-            (EquipmentType.Weapon, new Vector2(-320, 370), false), (EquipmentType.Helmet, new Vector2(-320, 150), false),
-            (EquipmentType.BodyArmour, new Vector2(-320, -70), false), (EquipmentType.Boots, new Vector2(-320, -290), false),
-            (EquipmentType.Offhand, new Vector2(320, 370), false), (EquipmentType.Ornament, new Vector2(320, 150), false),
-            (EquipmentType.Ring, new Vector2(320, -70), false), (EquipmentType.Symbol, new Vector2(320, -290), true),
-            (EquipmentType.Relic, new Vector2(0, -290), true),
+            (EquipmentType.Weapon, new Vector2(-300, 490), false), (EquipmentType.Helmet, new Vector2(0, 490), false),
+            (EquipmentType.Offhand, new Vector2(300, 490), false), (EquipmentType.BodyArmour, new Vector2(-300, 270), false),
+            (EquipmentType.Ornament, new Vector2(0, 270), false), (EquipmentType.Boots, new Vector2(300, 270), false),
+            (EquipmentType.Ring, new Vector2(-300, 50), false), (EquipmentType.Symbol, new Vector2(0, 50), true),
+            (EquipmentType.Relic, new Vector2(300, 50), true),
         ];
         foreach (var (type, at, locked) in places) slots.Add(Slot(p, skin, sprites, type, at, locked));
-        var team = Ui.Image(p, UiSprites.Circle(256), Color.FromHex("#F3DFB4"), name: "Team Picture");
-        team.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 360), new Vector2(0, 150));
-        team.RaycastTarget = false;
-        var teamIcon = WorldWindowParts.Icon(team.RectTransform, new Vector2(220, 220), Vector2.Zero, "Team Icon");
-        WorldWindowParts.LoadIcon(teamIcon, WorldIcons.ResourceIconKey(ResourceType.Equipment));
 
         var power = Ui.Create("Power", p);
-        power.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 80), new Vector2(0, -450));
+        power.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 80), new Vector2(0, -110));
         var powerLayout = power.GameObject.AddComponent<HorizontalLayoutGroup>();
         powerLayout.Spacing = 16f;
         powerLayout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -64,13 +59,13 @@ public static partial class EquipmentLayouts
         added.RectTransform.SizeDelta = new Vector2(300, 70);
         added.Bold = true;
 
-        var info = WorldWindowParts.Button(skin, p, "i", "blue", new Vector2(100, 100), new Vector2(-400, 560), ButtonType.Other, "Info");
+        var info = WorldWindowParts.Button(skin, p, "i", "blue", new Vector2(100, 100), new Vector2(-400, 680), ButtonType.Other, "Info");
         var infoPanel = Ui.Image(p, UiSprites.RoundedRect(24), Color.FromHex("#2A1A10").WithAlpha(0.92f), ImageType.Sliced, "Stats Panel");
-        infoPanel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(880, 760), new Vector2(0, 140));
+        infoPanel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(880, 560), new Vector2(0, -470));
         var lines = Ui.Create("Lines", infoPanel.RectTransform);
-        lines.Stretch(30, 30, 30, 30);
+        lines.Stretch(30, 20, 30, 20);
         var linesLayout = lines.GameObject.AddComponent<VerticalLayoutGroup>();
-        linesLayout.Spacing = 6f;
+        linesLayout.Spacing = 4f;
         linesLayout.ChildAlignment = TextAnchor.UpperLeft;
         infoPanel.GameObject.SetActive(false);
 
@@ -84,11 +79,11 @@ public static partial class EquipmentLayouts
         modal._descriptionInfoHolder = lines;
         modal._infoElementTextPrefab = holder =>
         {
-            var line = Ui.Label(holder, string.Empty, 34, Color.White, TextAnchor.MiddleLeft, "Stat Line");
-            line.RectTransform.SizeDelta = new Vector2(820, 48);
+            var line = Ui.Label(holder, string.Empty, 32, Color.White, TextAnchor.MiddleLeft, "Stat Line");
+            line.RectTransform.SizeDelta = new Vector2(820, 44);
             line.BestFit = true;
             line.MinSize = 18;
-            line.MaxSize = 34;
+            line.MaxSize = 32;
             line.Wrap = false;
             return line;
         };

@@ -116,36 +116,41 @@ public static class EquipmentPanelLayout
 
     private static StatEquipmentObj StatLine(RectTransform parent, DialogSkin skin, bool isBase, Vector2 offset, string name)
     {
-        var back = Ui.Image(parent, UiSprites.RoundedRect(16), Color.White, ImageType.Sliced, name);
+        var ink = isBase ? WindowSkin.TitleInk : Color.White;
+        var back = Ui.Image(parent, UiSprites.RoundedRect(16), isBase ? Color.FromHex("#F3DFB4") : Color.FromHex("#562D17"), ImageType.Sliced, name);
         back.RectTransform.Place(new Vector2(0f, 1f), new Vector2(570, 56), offset, new Vector2(0f, 1f));
         back.RaycastTarget = false;
         var line = back.GameObject.AddComponent<StatEquipmentObj>();
-        var stat = Ui.Label(back.RectTransform, string.Empty, 32, isBase ? WindowSkin.TitleInk : Color.White, TextAnchor.MiddleLeft, "Stat");
-        stat.RectTransform.Stretch(16, 0, 190, 0);
+        // The sub-option's rarity shows as a small frame before its name.
+        var plain = UiSprites.Circle(48);
+        var marker = Ui.Image(back.RectTransform, plain, isBase ? Color.FromHex("#C9A46A") : Color.FromHex("#562D17"), name: "Rarity");
+        marker.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(44, 44), new Vector2(8, 0), new Vector2(0f, 0.5f));
+        marker.PreserveAspect = true;
+        marker.RaycastTarget = false;
+        var stat = Ui.Label(back.RectTransform, string.Empty, 30, ink, TextAnchor.MiddleLeft, "Stat");
+        stat.RectTransform.Stretch(62, 0, 170, 0);
         stat.BestFit = true;
-        stat.MinSize = 18;
-        stat.MaxSize = 32;
+        stat.MinSize = 16;
+        stat.MaxSize = 30;
         stat.Wrap = false;
         stat.Bold = isBase;
-        var value = Ui.Label(back.RectTransform, string.Empty, 32, isBase ? WindowSkin.TitleInk : Color.White, TextAnchor.MiddleRight, "Value");
-        value.RectTransform.Stretch(380, 0, 16, 0);
+        var value = Ui.Label(back.RectTransform, string.Empty, 30, ink, TextAnchor.MiddleRight, "Value");
+        value.RectTransform.Stretch(400, 0, 14, 0);
         value.Bold = true;
         value.BestFit = true;
-        value.MinSize = 18;
-        value.MaxSize = 32;
+        value.MinSize = 16;
+        value.MaxSize = 30;
         value.Wrap = false;
-        var unknown = Ui.Label(back.RectTransform, LocalizationUtils.GetEquipmentLocalized("unidentified"), 30, isBase ? WindowSkin.TitleInk : Color.White, TextAnchor.MiddleCenter, "Unidentified");
-        unknown.RectTransform.Stretch(10, 0, 10, 0);
+        var unknown = Ui.Label(back.RectTransform, LocalizationUtils.GetEquipmentLocalized("unidentified"), 28, ink, TextAnchor.MiddleCenter, "Unidentified");
+        unknown.RectTransform.Stretch(62, 0, 10, 0);
         unknown.GameObject.SetActive(false);
-        var plain = UiSprites.RoundedRect(16);
-        back.Sprite = plain;
-        back.Color = isBase ? Color.FromHex("#F3DFB4") : Color.FromHex("#562D17");
         line._isBaseStatObj = isBase;
         line._statText = stat;
         line._statValueText = value;
         line._unIdentifyText = unknown;
-        line._raritySubOptImage = back;
+        line._raritySubOptImage = marker;
         line._defaultSpriteBackground = plain;
+        line._colorDefault = marker.Color;
         return line;
     }
 
