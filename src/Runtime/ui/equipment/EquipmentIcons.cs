@@ -29,17 +29,25 @@ public static class EquipmentIcons
     /// </summary>
     public static async Task<bool> LoadIntoAsync(Image? image, string key, CancellationToken cancellationToken)
     {
-        if (image == null || cancellationToken.IsCancellationRequested) return false;
-        try
+        // A load shared with another caller who gave up ends cancelled for us too: ask once more.
+        for (var attempt = 0; attempt < 2; attempt++)
         {
-            var sprite = await SpriteAssetsLoader.LoadAsset(key, cancellationToken);
-            if (sprite == null || cancellationToken.IsCancellationRequested || image.IsDestroyed) return false;
-            image.Sprite = sprite;
-            return true;
+            if (image == null || cancellationToken.IsCancellationRequested) return false;
+            try
+            {
+                var sprite = await SpriteAssetsLoader.LoadAsset(key, cancellationToken);
+                if (sprite == null || cancellationToken.IsCancellationRequested || image.IsDestroyed) return false;
+                image.Sprite = sprite;
+                return true;
+            }
+            catch (OperationCanceledException) when (!cancellationToken.IsCancellationRequested)
+            {
+            }
+            catch (Exception e) when (e is AssetNotFoundException or OperationCanceledException or ArgumentException)
+            {
+                return false;
+            }
         }
-        catch (Exception e) when (e is AssetNotFoundException or OperationCanceledException or ArgumentException)
-        {
-            return false;
-        }
+        return false;
     }
 }

@@ -93,17 +93,21 @@ public static partial class EquipmentLayouts
 
     private static EquipmentElementSlot Slot(RectTransform p, DialogSkin skin, EquipmentSprites sprites, EquipmentType type, Vector2 at, bool locked)
     {
-        var frame = Ui.Image(p, null, Color.White, ImageType.Sliced, type + " Slot");
-        frame.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(190, 190), at);
+        // The button swaps its target's sprite: it gets a clear plate of its own, so the rarity frame stays the item's.
+        var hit = Ui.Image(p, null, Color.White.WithAlpha(0f), name: type + " Slot");
+        hit.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(190, 190), at);
+        var frame = Ui.Image(hit.RectTransform, null, Color.White, ImageType.Sliced, "Rarity");
+        frame.RectTransform.Stretch();
+        frame.RaycastTarget = false;
         var icon = Ui.Image(frame.RectTransform, null, Color.White, name: "Icon");
         icon.RectTransform.Stretch(26, 26, 26, 26);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         var shine = icon.GameObject.AddComponent<ShineEffect>();
         shine.Enabled = false;
-        var button = frame.GameObject.AddComponent<PerfectButton>();
-        button.TargetGraphic = frame;
-        var slot = frame.GameObject.AddComponent<EquipmentElementSlot>();
+        var button = hit.GameObject.AddComponent<PerfectButton>();
+        button.TargetGraphic = hit;
+        var slot = hit.GameObject.AddComponent<EquipmentElementSlot>();
         slot.equipmentType = type;
         slot._rarityImage = frame;
         slot._iconEquipment = icon;
@@ -159,14 +163,17 @@ public static partial class EquipmentLayouts
         var element = cellRect.GameObject.AddComponent<EquipmentElementItem>();
         var content = Ui.Create("Content", cellRect);
         content.Stretch();
+        var hit = Ui.Image(content, null, Color.White.WithAlpha(0f), name: "Hit");
+        hit.RectTransform.Stretch();
+        var button = hit.GameObject.AddComponent<PerfectButton>();
+        button.TargetGraphic = hit;
         var frame = Ui.Image(content, null, Color.White, ImageType.Sliced, "Rarity");
         frame.RectTransform.Stretch();
+        frame.RaycastTarget = false;
         var icon = Ui.Image(frame.RectTransform, null, Color.White, name: "Icon");
         icon.RectTransform.Stretch(24, 30, 24, 18);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var button = frame.GameObject.AddComponent<PerfectButton>();
-        button.TargetGraphic = frame;
         var level = Ui.Label(content, string.Empty, 26, Color.White, TextAnchor.MiddleCenter, "Level");
         level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(150, 34), new Vector2(0, 4), new Vector2(0.5f, 0f));
         level.Bold = true;

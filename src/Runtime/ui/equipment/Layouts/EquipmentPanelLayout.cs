@@ -27,15 +27,18 @@ public static class EquipmentPanelLayout
         back.RectTransform.Stretch();
         modal._greyEffect = back.GameObject.AddComponent<UiGreyEffect>();
 
-        var frame = Ui.Image(area, null, Color.White, ImageType.Sliced, "Rarity Frame");
-        frame.RectTransform.Place(new Vector2(0f, 1f), new Vector2(250, 250), new Vector2(30, -30), new Vector2(0f, 1f));
+        var hit = Ui.Image(area, null, Color.White.WithAlpha(0f), name: "Item Button");
+        hit.RectTransform.Place(new Vector2(0f, 1f), new Vector2(250, 250), new Vector2(30, -30), new Vector2(0f, 1f));
+        var frame = Ui.Image(hit.RectTransform, null, Color.White, ImageType.Sliced, "Rarity Frame");
+        frame.RectTransform.Stretch();
+        frame.RaycastTarget = false;
         var picture = Ui.Image(frame.RectTransform, null, Color.White, name: "Item Picture");
         picture.RectTransform.Stretch(30, 30, 30, 30);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        var showButton = frame.GameObject.AddComponent<PerfectButton>();
-        showButton.TargetGraphic = frame;
-        var lockImage = Ui.Image(frame.RectTransform, null, Color.White, name: "Lock");
+        var showButton = hit.GameObject.AddComponent<PerfectButton>();
+        showButton.TargetGraphic = hit;
+        var lockImage = Ui.Image(hit.RectTransform, null, Color.White, name: "Lock");
         lockImage.RectTransform.Place(new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(8, 8), new Vector2(1f, 1f));
         lockImage.RaycastTarget = false;
         var level = WorldWindowParts.Caption(area, string.Empty, 40, new Vector2(250, 56), Vector2.Zero, "Level");
