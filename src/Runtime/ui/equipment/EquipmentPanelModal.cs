@@ -88,7 +88,13 @@ public abstract class EquipmentPanelModal<T> : Modal<T> where T : ModalData
                     break;
                 }
                 var option = item.subOpts[i];
-                _subStatObjs[i].Init(option.GetSubOptStat(item.Level), EquipmentRules.SubOptRarity(option.rarityLevelBase), item.IsNeedIdentify, 0f);
+                var stat = option.GetSubOptStat(item.Level);
+                if (stat == Runtime.Config.EquipmentStat.None)
+                {
+                    Log.Warning($"[EQUIPMENT] sub-option {option.id} at rarity level {option.rarityLevelBase} of item {item.UId} has no table row: its line stays hidden");
+                    continue;
+                }
+                _subStatObjs[i].Init(stat, EquipmentRules.SubOptRarity(option.rarityLevelBase), item.IsNeedIdentify, 0f);
                 _subStatObjs[i].GameObject.SetActive(true);
             }
         }
