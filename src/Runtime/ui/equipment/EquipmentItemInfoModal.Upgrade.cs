@@ -31,7 +31,7 @@ public sealed partial class EquipmentItemInfoModal
         if (item == null || !DismantleOne(item)) return;
         _equipmentItems = OwnedOfSlot();
         _currentSelectEquipmentItemData = null;
-        ShowToast(LocalizationUtils.GetEquipmentLocalized("dismantle_success"));
+        ShowText(LocalizationUtils.GetEquipmentLocalized("dismantle_success"));
         AfterDismantle();
     }
 
@@ -46,7 +46,7 @@ public sealed partial class EquipmentItemInfoModal
         var candidates = DismantleAllCandidates();
         if (candidates.Count == 0)
         {
-            ShowToast(LocalizationUtils.GetEquipmentLocalized("not_have_item_can_be_dismantle"));
+            ShowText(LocalizationUtils.GetEquipmentLocalized("not_have_item_can_be_dismantle"));
             return;
         }
         Ask(LocalizationUtils.GetEquipmentLocalized("ask_dismantle_all"), () => ConfirmDismantleAll(candidates));
@@ -65,7 +65,7 @@ public sealed partial class EquipmentItemInfoModal
         _equipmentItems = OwnedOfSlot();
         if (_currentSelectEquipmentItemData != null && removed.Contains(_currentSelectEquipmentItemData)) _currentSelectEquipmentItemData = null;
         OnRefundDismantle(kept);
-        ShowToast(LocalizationUtils.GetEquipmentLocalized("dismantle_success"));
+        ShowText(LocalizationUtils.GetEquipmentLocalized("dismantle_success"));
         AfterDismantle();
     }
 
@@ -73,7 +73,7 @@ public sealed partial class EquipmentItemInfoModal
     {
         if (_equipmentItems.Count == 0)
         {
-            ShowToast(LocalizationUtils.GetEquipmentLocalized("no_item_owned"));
+            ShowText(LocalizationUtils.GetEquipmentLocalized("no_item_owned"));
             Close(true);
             return;
         }

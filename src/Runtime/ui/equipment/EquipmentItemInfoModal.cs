@@ -93,7 +93,7 @@ public sealed partial class EquipmentItemInfoModal : EquipmentPanelModal<Equipme
         var local = DataManager.Local;
         if (item.Level > local.PlayerLevel)
         {
-            ShowToast(LocalizationUtils.GetUpgradeHeroLocalized("insufficient_required_lv"));
+            ShowText(LocalizationUtils.GetUpgradeHeroLocalized("insufficient_required_lv"));
             return;
         }
         local.Equipped(item);

@@ -188,7 +188,7 @@ public abstract class EquipmentPanelModal<T> : Modal<T> where T : ModalData
         if (!EquipmentRules.CanBeUpgraded(item)) return false;
         if (EquipmentRules.FirstMissing(cost, DataManager.Local) is not { } missing) return true;
         if (missing.ResourceType == ResourceType.AdvanceMaterial) OnClickOpenBlackSmith();
-        else ShowToast(LocalizationUtils.GetGeneralLocalized("insufficient", LocalizationUtils.GetResourceLocalized(missing.ResourceType, missing.ResourceId)));
+        else ShowText(LocalizationUtils.GetGeneralLocalized("insufficient", LocalizationUtils.GetResourceLocalized(missing.ResourceType, missing.ResourceId)));
         return false;
     }
 
@@ -238,7 +238,7 @@ public abstract class EquipmentPanelModal<T> : Modal<T> where T : ModalData
             _equippedTextContainer?.SetActive(false);
             _upgradeContainer?.SetActive(true);
         }
-        ShowToast(LocalizationUtils.GetGeneralLocalized("success"));
+        ShowText(LocalizationUtils.GetGeneralLocalized("success"));
         if (GameplayDataManager.HasInstance) GameplayDataManager.Instance.SetCacheEquipmentStatBuff();
         Messenger.Publish(new GameActionNotifiedMessage(GameActionType.UpgradeEquipment, upgraded.UId.ToString(System.Globalization.CultureInfo.InvariantCulture), upgraded.CurrentLevelUpgrade));
         Messenger.Publish(new GameActionNotifiedMessage(GameActionType.UpgradeAnyEquipment, string.Empty, 1));
@@ -250,7 +250,7 @@ public abstract class EquipmentPanelModal<T> : Modal<T> where T : ModalData
         if (item == null) return;
         if (item.IsLock)
         {
-            ShowToast(LocalizationUtils.GetEquipmentLocalized("item_is_locked"));
+            ShowText(LocalizationUtils.GetEquipmentLocalized("item_is_locked"));
             return;
         }
         if (item.IsEquipped)
@@ -335,11 +335,14 @@ public abstract class EquipmentPanelModal<T> : Modal<T> where T : ModalData
     {
         if (!DataManager.Local.IsBuildingUnlocked(BuildingType.Blacksmith))
         {
-            ShowToast(LocalizationUtils.GetToastLocalized("please_unlock_black_smith_building"));
+            ShowText(LocalizationUtils.GetToastLocalized("please_unlock_black_smith_building"));
             return;
         }
         WorldWindows.Open(BlackSmithShopModal.KEY, new BlackSmithShopModalData(true, null));
     }
+
+    /// <summary>A text toast of an already looked-up text.</summary>
+    protected static void ShowText(string text) => ToastManager.Instance.Show(text);
 
     protected static void SaveTutorialStep()
     {

@@ -69,17 +69,19 @@ public sealed class ExpandsInventoryModal : Modal<ModalData>
             if (local.GetEquipmentCapacity() > before)
             {
                 local.RemoveResource(_resourceDataCost.ResourceType, ResourceSpendSourceType.Inventory, _resourceDataCost.ResourceId, _resourceDataCost.ResourceNumber, string.Empty);
-                ShowToast(LocalizationUtils.GetGeneralLocalized("success"));
+                ShowText(LocalizationUtils.GetGeneralLocalized("success"));
                 Messenger.Publish(new UpdateInventoryMessage());
             }
         }
         else
         {
-            ShowToast(LocalizationUtils.GetToastLocalized("not_enough_resource_description",
+            ShowText(LocalizationUtils.GetToastLocalized("not_enough_resource_description",
                 LocalizationUtils.GetResourceLocalized(_resourceDataCost.ResourceType, _resourceDataCost.ResourceId)));
         }
         Close(true);
     }
+
+    private static void ShowText(string text) => Runtime.Manager.Toast.ToastManager.Instance.Show(text);
 
     public void OnCancelButton()
     {

@@ -56,7 +56,7 @@ public sealed class InventoryEquipmentInfoModal : EquipmentPanelModal<InventoryE
         var item = _equipmentData;
         if (item == null || !DismantleOne(item)) return;
         _equipmentData = null;
-        ShowToast(LocalizationUtils.GetEquipmentLocalized("dismantle_success"));
+        ShowText(LocalizationUtils.GetEquipmentLocalized("dismantle_success"));
         Messenger.Publish(new UpdateInventoryMessage());
         Close(true);
     }
