@@ -32,7 +32,7 @@ public sealed class ManagerWindowTests
         Assert.True(Slot(EquipmentType.Helmet)._greyEffect!.IsOn);
         Assert.Equal("SpriteEquipmentIconAtlas[SlotLocked]", Slot(EquipmentType.Symbol)._iconEquipment!.Sprite!.Name);
         Assert.False(Slot(EquipmentType.Symbol)._shine!.Enabled);
-        Assert.Equal("LV. 30", modal._equipmentManagerLevelText!.Text);
+        Assert.Equal(Runtime.Localization.LocalizationUtils.GetGeneralLocalized("level_short", 30), modal._equipmentManagerLevelText!.Text);
 
         Slot(EquipmentType.Symbol).OnClickSlot();
         Slot(EquipmentType.Boots).OnClickSlot();
