@@ -67,6 +67,18 @@ internal sealed partial class GameRun
         Start(["--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)],
             killWhen, killDelay, environment: environment);
 
+    /// <summary>Opens one gallery scene headless for <paramref name="frames"/> frames, as <c>--scene NAME</c> does.</summary>
+    public static GameRun OpenGallery(string dataFolder, string scene, int frames) =>
+        Start(["--headless", "--data-dir", dataFolder, "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+
+    /// <summary>The galleries the built game lists for <c>--scene list</c>.</summary>
+    public static IReadOnlyList<string> ListGalleries()
+    {
+        var run = Start(["--scene", "list"]);
+        Assert.True(run.ExitCode == 0, run.Tail());
+        return run.Lines.Where(l => l.Length > 0).ToList();
+    }
+
     public const int SigKill = 9;
 
     /// <summary>

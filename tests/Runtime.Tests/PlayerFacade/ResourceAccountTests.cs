@@ -3,6 +3,7 @@ using Runtime.Definition;
 using Runtime.Message;
 using Runtime.Manager.Resets;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.PlayerFacade;
 
@@ -39,24 +40,17 @@ public sealed class ResourceAccountTests
     {
         using var fixture = new FacadeFixture();
         var local = fixture.Local;
-        var previous = Constant.Rules;
+        using var state = ProcessState.Save();
         Constant.Rules = new Runtime.Manager.Data.PlayerConstantRuleSource(local);
-        try
-        {
-            local.UnlockBuilding(BuildingType.StorageFirst);
-            local.SetResource(ResourceType.Wood, 0, 600);
-            local.AddResource(ResourceType.Wood, ResourceEarnSourceType.Gameplay, 0, 300);
-            Assert.Equal(750, local.GetResource(ResourceType.Wood, 0));
-            Assert.Equal(150, local.NumberAchiveWood);
+        local.UnlockBuilding(BuildingType.StorageFirst);
+        local.SetResource(ResourceType.Wood, 0, 600);
+        local.AddResource(ResourceType.Wood, ResourceEarnSourceType.Gameplay, 0, 300);
+        Assert.Equal(750, local.GetResource(ResourceType.Wood, 0));
+        Assert.Equal(150, local.NumberAchiveWood);
 
-            local.AddCountBuyShopPackageItemById(95); // the utility pack: × 1.5
-            local.AddResource(ResourceType.Wood, ResourceEarnSourceType.Gameplay, 0, 1_000);
-            Assert.Equal(1_125, local.GetResource(ResourceType.Wood, 0));
-        }
-        finally
-        {
-            Constant.Rules = previous;
-        }
+        local.AddCountBuyShopPackageItemById(95); // the utility pack: × 1.5
+        local.AddResource(ResourceType.Wood, ResourceEarnSourceType.Gameplay, 0, 1_000);
+        Assert.Equal(1_125, local.GetResource(ResourceType.Wood, 0));
     }
 
     [Fact]

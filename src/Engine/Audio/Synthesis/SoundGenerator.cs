@@ -13,7 +13,7 @@ public sealed class SoundGenerator
     public const int EffectRate = 44100;
     public const int MusicRate = 22050;
 
-    public static IReadOnlyList<string> Moods { get; } = ["calm", "town", "adventure", "battle", "boss", "dungeon", "event", "menu"];
+    public static IReadOnlyList<string> Moods { get; } = ["calm", "town", "adventure", "battle", "boss", "dungeon", "event", "menu", "dusk", "cavern"];
 
     public static IReadOnlyList<string> WeaponKinds { get; } = ["sword", "axe", "hammer", "spear", "bow", "staff", "dagger", "fist", "gun", "magic"];
 
