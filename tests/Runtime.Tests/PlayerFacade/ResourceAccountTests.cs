@@ -172,4 +172,22 @@ public sealed class ResourceAccountTests
         local.CheckResetResourceUnlockBase();
         Assert.Equal(12, local.GetResource(ResourceType.PieceOfLight, 0));
     }
+
+    [Fact]
+    public void Earned_experience_raises_the_player_level_by_the_table_without_any_window_open()
+    {
+        using var fixture = new FacadeFixture();
+        fixture.Config.SetTable(new Runtime.Config.PlayerInfoConfig
+        {
+            items = [new() { level = 1, expRequire = 0 }, new() { level = 2, expRequire = 120 }, new() { level = 3, expRequire = 400 }],
+        });
+        var local = fixture.Local;
+        using var changes = new MessageLog<GameStateChangedMessage>();
+
+        local.AddResource(ResourceType.PlayerExp, ResourceEarnSourceType.StoryQuest, 0, 100);
+        Assert.Equal(1, local.PlayerLevel);
+        local.AddResource(ResourceType.PlayerExp, ResourceEarnSourceType.Gameplay, 0, 350);
+        Assert.Equal(3, local.PlayerLevel);
+        Assert.Single(changes.Messages, m => m.GameStateEventType == GameStateEventType.PlayerLevelChanged);
+    }
 }
