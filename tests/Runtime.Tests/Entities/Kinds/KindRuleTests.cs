@@ -1,3 +1,4 @@
+using Runtime.Common.Resource;
 using System.Numerics;
 using Engine;
 using Runtime.Config;
