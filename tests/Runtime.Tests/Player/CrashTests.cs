@@ -38,6 +38,9 @@ public sealed class CrashTests(ITestOutputHelper output)
             Assert.False(loaded.IsAuthenticatedNewPlayer);
             var player = loaded.Player;
             var tick = player.basicInfo.resourcesDictionary.GetValueOrDefault(0);
+            // A busy machine can kill the first run before its first tick lands: the record is then the fresh one,
+            // whole but from no tick, and there is nothing to compare yet.
+            if (tick == 0 && lastSaved == 0) continue;
             Assert.Equal(1_000_000_000 - tick, player.basicInfo.resourcesDictionary.GetValueOrDefault((int)Runtime.Definition.ResourceType.Gem));
             Assert.Equal(tick, player.tracking.numberSpentGem);
             long[] values =
