@@ -17,6 +17,10 @@ public sealed class CrashTests(ITestOutputHelper output)
     private const int SaveIntervalMilliseconds = 100;
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(35);
 
+    // A busy machine starts the probe slowly: the ten kills the test needs may take longer than the budget.
+    private static readonly TimeSpan LongestRun = TimeSpan.FromSeconds(120);
+    private const int FewestKills = 10;
+
     [Fact]
     public void The_record_survives_being_killed_at_random_moments()
     {
@@ -25,7 +29,7 @@ public sealed class CrashTests(ITestOutputHelper output)
         var clock = Stopwatch.StartNew();
         var kills = 0;
         long lastSaved = 0;
-        while (clock.Elapsed < Budget && kills < 60)
+        while ((clock.Elapsed < Budget || kills < FewestKills) && clock.Elapsed < LongestRun && kills < 60)
         {
             var (ready, saved) = RunAndKill(folder.Path, random.Next(30, 700));
             Assert.True(ready >= lastSaved, $"kill {kills}: the run started from {ready}, below the {lastSaved} saved before");
@@ -54,7 +58,7 @@ public sealed class CrashTests(ITestOutputHelper output)
             Assert.EndsWith($"{player.pvpInfo.FirstSeasonId}/name/1000/1/1001/1;", player.pvpInfo.PlayersRankingData);
         }
         output.WriteLine($"{kills} kills in {clock.Elapsed.TotalSeconds:F1} s; last acknowledged change {lastSaved}");
-        Assert.True(kills >= 10, $"only {kills} kills ran");
+        Assert.True(kills >= FewestKills, $"only {kills} kills ran");
     }
 
     private static (long Ready, long Saved) RunAndKill(string dataPath, int aliveMilliseconds)
