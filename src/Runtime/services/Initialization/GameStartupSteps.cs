@@ -75,24 +75,11 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         return Task.CompletedTask;
     }
 
-    /// <summary>
-    /// The advert service learns its attribution here; the network itself starts once the first scene shows, so the
-    /// start-up does not wait for it (no advert is offered before that).
-    /// </summary>
     public Task InitAdverts(CancellationToken cancellationToken)
     {
-        AdsManager.Instance.Attribution = Attribution;
-        _advertsWaitForFirstScene = true;
-        return Task.CompletedTask;
-    }
-
-    private bool _advertsWaitForFirstScene;
-
-    private void StartAdverts()
-    {
-        if (!_advertsWaitForFirstScene || !AdsManager.HasInstance) return;
-        _advertsWaitForFirstScene = false;
-        AdsManager.Instance.InitAsync().Forget("[ADS] advert start");
+        var ads = AdsManager.Instance;
+        ads.Attribution = Attribution;
+        return ads.InitAsync();
     }
 
     public void InitPlayerRecord()
@@ -256,7 +243,6 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         var seconds = context.Time.RealtimeSinceStartup - _startedAt;
         Log.Info($"[LOADING] first scene {sceneName} shown {seconds:0.00} s after the start-up began");
         options.FirstSceneRevealed?.Invoke(sceneName, seconds);
-        StartAdverts();
         if (options.AutoStart && SceneManager.Instance.LoaderScreen.IsFirstSessionShown) SceneManager.Instance.LoaderScreen.FadeOutFirstSession();
     }
 
