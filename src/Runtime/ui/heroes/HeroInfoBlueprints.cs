@@ -166,12 +166,8 @@ public static class HeroInfoBlueprints
     {
         var chip = Ui.Image(holder, UiSprites.RoundedRect(18), Color.White, ImageType.Sliced, "Title");
         chip.RectTransform.SizeDelta = new Vector2(100, 50);
-        var group = chip.GameObject.AddComponent<HorizontalLayoutGroup>();
-        group.Padding = new Padding(16, 16, 6, 6);
-        group.ChildAlignment = TextAnchor.MiddleCenter;
-        var fitter = chip.GameObject.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = FitMode.PreferredSize;
         var text = Ui.Label(chip.RectTransform, string.Empty, 30, Color.White, TextAnchor.MiddleCenter, "Text");
+        text.RectTransform.Stretch();
         text.Wrap = false;
         text.Bold = true;
         text.OutlineWidth = 3;
@@ -287,7 +283,8 @@ public static class HeroInfoBlueprints
         cover.RaycastTarget = false;
         modal._notUpgradeGameObject = cover.GameObject;
 
-        var bar = BarElement(p, "Awakening Resource", new Vector2(-250, -770));
+        var bar = BarElement(p, "Awakening Resource", new Vector2(-250, -700));
+        bar.ResourceType = ResourceType.AwakenHeroCrystal;
         modal._awakenedBarResourceElement = bar;
     }
 
@@ -361,7 +358,7 @@ public static class HeroInfoBlueprints
 
     private static void Bottom(HeroInfoModal modal, RectTransform p, DialogSkin skin)
     {
-        modal._currentResourceHave = BarElement(p, "Current Resource", new Vector2(-250, -770));
+        modal._currentResourceHave = BarElement(p, "Current Resource", new Vector2(-250, -790));
         var upgrade = skin.Button(p, string.Empty, "green", new Vector2(360, 130), ButtonType.Upgrade, "Upgrade");
         upgrade.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 130), new Vector2(150, 40), new Vector2(0.5f, 0f));
         modal._upgradeButton = upgrade;
@@ -413,10 +410,16 @@ public static class HeroInfoBlueprints
         description.MinSize = 20;
         description.MaxSize = 36;
         modal._mainDescriptionText = description;
+        var starRow = Ui.Create("Stars", p);
+        starRow.Place(new Vector2(0.5f, 0.5f), new Vector2(480, 80), new Vector2(0, 520));
+        var starGroup = starRow.GameObject.AddComponent<HorizontalLayoutGroup>();
+        starGroup.Spacing = 4;
+        starGroup.ChildAlignment = TextAnchor.MiddleCenter;
         for (var s = 0; s < Stars; s++)
         {
-            var star = Ui.Label(p, "\u2605", 64, Color.FromHex("#FFC83A"), TextAnchor.MiddleCenter, "Star " + (s + 1));
-            star.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(80, 80), new Vector2((s - (Stars - 1) / 2f) * 84, 520));
+            var star = Ui.Label(starRow, "\u2605", 64, Color.FromHex("#FFC83A"), TextAnchor.MiddleCenter, "Star " + (s + 1));
+            star.RectTransform.SizeDelta = new Vector2(80, 80);
+            star.GameObject.AddComponent<LayoutElement>().PreferredWidth = 80;
             star.OutlineWidth = 3;
             star.OutlineColor = WindowSkin.TitleInk;
             modal._listStar.Add(star.GameObject);

@@ -238,9 +238,11 @@ public sealed partial class HeroInfoModal
             Log.Warning($"[HERO] the awakening of {HeroId} was refused by the record and undone: {e.Message}");
             return;
         }
+        MarkSpent();
         InitAwakenedHeroFeature();
         SetUpgradeHeroInfoControls();
         SetActiveNotUpGradeGameObject();
+        IsBusy = false;
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.AwakenedHero));
         Messenger.Publish(new GameActionNotifiedMessage(GameActionType.AwakenHero, string.Empty, 1));
     }

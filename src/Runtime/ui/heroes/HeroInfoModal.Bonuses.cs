@@ -75,7 +75,7 @@ public sealed partial class HeroInfoModal
             var chip = _heroTitleUIPrefab(_heroTitleUIContainer);
             chip.SetInfo(title);
             var chipRect = chip.GameObject.GetComponent<RectTransform>()!;
-            var width = ChipWidth(chipRect);
+            var width = FitChip(chip, chipRect);
             var lineWidth = used + (used > 0 ? spacing : 0f) + width;
             if (_isNotEnoughSpace || lineWidth > s_titleMaxWidth)
             {
@@ -100,6 +100,20 @@ public sealed partial class HeroInfoModal
         UpdateMoreTitleContainer();
         return Task.CompletedTask;
     }
+
+    /// <summary>The chip as wide as its text and padding, so the line and the popup lay it out at its size.</summary>
+    private static float FitChip(HeroTitleUI chip, RectTransform rect)
+    {
+        if (chip.textTitle == null) return ChipWidth(rect);
+        var textRect = chip.textTitle.GameObject.GetComponent<RectTransform>()!;
+        var width = LayoutUtility.GetPreferred(textRect, 0) + 2 * TitleChipPadding;
+        rect.SizeDelta = new System.Numerics.Vector2(width, rect.SizeDelta.Y);
+        var element = chip.GameObject.GetComponent<LayoutElement>() ?? chip.GameObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = width;
+        return width;
+    }
+
+    public const float TitleChipPadding = 16f;
 
     private static float ChipWidth(RectTransform chip)
     {

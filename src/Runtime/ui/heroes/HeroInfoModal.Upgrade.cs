@@ -14,12 +14,23 @@ public sealed partial class HeroInfoModal
 {
     public const string GACHA_HERO_MODAL = "prefab_modal_gacha_hero";
 
-    /// <summary>A spending tap: refused (one log line) while the window has not redrawn after the one before.</summary>
+    private long _spentAtFrame = -1;
+
+    /// <summary>
+    /// A spending tap: refused (one log line) while the window has not redrawn after the one before, and in the frame
+    /// of the last change (the second tap of a double tap).
+    /// </summary>
     private bool TryBeginSpending(string what)
     {
-        if (!IsBusy) return true;
+        if (!IsBusy && Context.Time.FrameCount != _spentAtFrame) return true;
         Log.Info($"[HERO] {what} ignored: the window is still redrawing after the last change");
         return false;
+    }
+
+    private void MarkSpent()
+    {
+        IsBusy = true;
+        _spentAtFrame = Context.Time.FrameCount;
     }
 
     /// <summary>The level-up by fragments and the cost: every check at the tap, then one change of the record.</summary>
@@ -31,7 +42,7 @@ public sealed partial class HeroInfoModal
         switch (result.Refusal)
         {
             case HeroLevelUpRefusal.None:
-                IsBusy = true;
+                MarkSpent();
                 AfterLevelUp(result).Forget("[HERO] level-up");
                 break;
             case HeroLevelUpRefusal.Resources:
@@ -131,7 +142,7 @@ public sealed partial class HeroInfoModal
             WindowServices.Of(context).HeroWindows.TrackHeroUpgrade(heroId, before + 1);
             return;
         }
-        IsBusy = true;
+        MarkSpent();
         AfterAdvertLevelUp(result).Forget("[HERO] advert level-up");
     }
 

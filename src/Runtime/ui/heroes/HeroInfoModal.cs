@@ -79,8 +79,8 @@ public sealed partial class HeroInfoModal : Modal<HeroInfoModalData>
     /// <summary>The latest refresh (tests wait on it).</summary>
     public Task Refreshing { get; private set; } = Task.CompletedTask;
 
-    /// <summary>The sprite the upgrade button wears: the green look or the blocked one.</summary>
-    public Sprite? UpgradeButtonLook => _upgradeButton?.GameObject.GetComponentInChildren<Image>()?.Sprite;
+    /// <summary>The upgrade button wears the green look (a tap levels the hero) rather than the blocked one.</summary>
+    public bool IsUpgradeLookReady { get; private set; }
 
     private CancellationToken Lifetime => GameObject.DestroyCancellationToken;
     private IHeroWindowServices Services => WindowServices.Of(Context).HeroWindows;
@@ -98,6 +98,9 @@ public sealed partial class HeroInfoModal : Modal<HeroInfoModalData>
         if (modalData == null) return;
         foreach (var shine in _listStatUIShiny) shine.Duration = _timeFillAmoutFragment;
         _currentResourceHave?.GameObject.SetActive(modalData.isUpgradeMode);
+        var config = DataManager.Config;
+        await LoadTables(Lifetime, config.LoadHeroFragmentConfig, config.LoadResourceUpgradeHeroConfig, config.LoadAwakenedHeroConfig,
+            config.LoadHeroTitleColorConfig);
         LoadAvatarDataAsync(HeroId).Forget("[HERO] portrait");
         await SetupDataConfig();
         await UpdateUI(modalData.heroFragmentData);
@@ -124,7 +127,23 @@ public sealed partial class HeroInfoModal : Modal<HeroInfoModalData>
         _upgradeLevelItems = _heroConfigItem?.upgradeLevelItems ?? new List<UpgradeLevelItem>();
         _upgradeLevelBonusItems = _heroConfigItem?.upgradeLevelBonusItems ?? [];
         await SetupSkillDataConfigItemsSelf();
-        await config.LoadHeroFragmentClaimInfoConfig(Lifetime);
+        await LoadTables(Lifetime, config.LoadHeroFragmentClaimInfoConfig);
+    }
+
+    /// <summary>Tables the window reads, loaded when the scene has not yet; a missing one is logged and its parts stay empty.</summary>
+    public static async Task LoadTables(CancellationToken ct, params Func<CancellationToken, Task>[] loads)
+    {
+        foreach (var load in loads)
+        {
+            try
+            {
+                await load(ct);
+            }
+            catch (ConfigTableException e)
+            {
+                Log.Warning($"[HERO] {e.Message}");
+            }
+        }
     }
 
     private async Task LoadAvatarDataAsync(string heroFragmentId)
@@ -292,7 +311,9 @@ public sealed partial class HeroInfoModal : Modal<HeroInfoModalData>
         }
         if (_isMaxLevel)
         {
+            // Nothing left to level by advert either.
             Show(_upgradeButton, false);
+            Show(_upgradeAdsButton, false);
             Show(_claimButton, false);
             Show(_insufficientButton, false);
             if (_heroNameText != null)
@@ -327,26 +348,26 @@ public sealed partial class HeroInfoModal : Modal<HeroInfoModalData>
         if (_currentFragment < _requiredFragment)
         {
             WorldWindows.Bind(_upgradeButton, OnClickInsufficientFragments);
-            SetUpgradeLook(_buttonDisableSprite);
+            SetUpgradeLook(false);
         }
         else if (!HeroUpgradeRules.HoldsEveryEntry(Local, Cost))
         {
             SetCostColor(CostShortColor);
             WorldWindows.Bind(_upgradeButton, OnClickInsufficientResources);
             RefreshAdsButton(false);
-            SetUpgradeLook(_buttonDisableSprite);
+            SetUpgradeLook(false);
         }
         else
         {
             SetCostColor(Color.White);
             WorldWindows.Bind(_upgradeButton, OnClickUpgradeButton);
-            SetUpgradeLook(_buttonGreenSprite);
+            SetUpgradeLook(true);
         }
         if (HeroUpgradeRules.IsAwaitingAwakening(Entry.level, Local.GetLevelBonus(Entry)))
         {
             SetCostColor(Color.White);
             WorldWindows.Bind(_upgradeButton, () => ShowToast(LocalizationUtils.GetToastLocalized("need_upgrade_awaken")));
-            SetUpgradeLook(_buttonDisableSprite);
+            SetUpgradeLook(false);
         }
     }
 
@@ -365,15 +386,25 @@ public sealed partial class HeroInfoModal : Modal<HeroInfoModalData>
         if (_valueResourceRequiredText != null) _valueResourceRequiredText.Color = color;
     }
 
-    private void SetUpgradeLook(Sprite? sprite)
+    private void SetUpgradeLook(bool ready)
     {
-        var face = _upgradeButton?.GameObject.GetComponentInChildren<Image>();
-        if (face != null && sprite != null) face.Sprite = sprite;
+        IsUpgradeLookReady = ready;
+        var sprite = ready ? _buttonGreenSprite : _buttonDisableSprite;
+        if (_upgradeButton?.TargetGraphic is Image face && sprite != null) face.Sprite = sprite;
     }
 
     private static void Show(Component? widget, bool visible) => widget?.GameObject.SetActive(visible);
 
     public void OnClickBack() => Close(true);
+
+    /// <summary>The last toast the window showed (the window's own record of what it told the player).</summary>
+    public string? LastToast { get; private set; }
+
+    public override void ShowToast(string toastMessage, ToastVisualType toastVisualType = ToastVisualType.Text)
+    {
+        LastToast = toastMessage;
+        base.ShowToast(toastMessage, toastVisualType);
+    }
 
     private void RunTutorial()
     {

@@ -97,9 +97,10 @@ public static class ListPetBlueprints
 
     private static PetBattlePanel Chooser(RectTransform p, DialogSkin skin)
     {
-        var shade = Ui.Image(p, UiSprites.RoundedRect(28), Color.Black.WithAlpha(0.6f), ImageType.Sliced, "Pet Battle Panel");
+        var shade = Ui.Image(p, UiSprites.RoundedRect(28), Color.Black.WithAlpha(0.3f), ImageType.Sliced, "Pet Battle Panel");
         shade.RectTransform.Stretch();
-        var box = skin.Inner(shade.RectTransform, new Vector2(900, 1000), new Vector2(0, -120), "Chooser");
+        // Under the slots, so the slot being chosen for stays in sight.
+        var box = skin.Inner(shade.RectTransform, new Vector2(900, 560), new Vector2(0, -520), "Chooser");
         var scroll = Ui.ScrollView(box.RectTransform, vertical: true, "Pet List");
         scroll.GameObject.GetComponent<RectTransform>()!.Stretch(16, 16, 16, 16);
         var content = scroll.Content!;

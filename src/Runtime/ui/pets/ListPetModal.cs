@@ -34,6 +34,9 @@ public sealed class ListPetModal : Modal<ModalData>
     public override async Task Initialize(ModalData? modalData)
     {
         await base.Initialize(modalData);
+        var config = DataManager.Config;
+        await HeroInfoModal.LoadTables(GameObject.DestroyCancellationToken, config.LoadPetFragmentConfig, config.LoadPetGachaRateConfig,
+            config.LoadPetGachaInfoConfig);
         _sub.Add(Messenger.Subscribe<PetInitListMessage>(_ => Init()));
         _sub.Add(Messenger.Subscribe<PetReInitMessage>(_ => ReInit()));
         _sub.Add(Messenger.Subscribe<OpenShopMessage>(OnOpenShop));
