@@ -25,7 +25,7 @@ public sealed partial class HeroInfoModal
     public List<HeroTitleUI> _listHeroTitleUIs { get; } = new();
 
     /// <summary>The level bonuses after the first, one row each; rows are made on demand and reused.</summary>
-    public async Task LoadScrollViewUnlockBonus()
+    public Task LoadScrollViewUnlockBonus()
     {
         var level = Entry.level;
         for (var i = 1; i < _upgradeLevelBonusItems.Length; i++)
@@ -35,16 +35,18 @@ public sealed partial class HeroInfoModal
             var nameKey = string.Empty;
             if (bonus.skillIdentity.skillType != SkillType.None)
             {
-                var row = await DataManager.Config.GetSkillConfigItem(bonus.skillIdentity.skillType, bonus.skillIdentity.skillDataId, Lifetime);
+                var rows = _skillDataConfigItemsDictionary.GetValueOrDefault(bonus.skillIdentity.skillType) ?? [];
+                var row = rows.FirstOrDefault(r => r.dataId == bonus.skillIdentity.skillDataId);
                 if (row == null) Log.Warning($"[HERO] no row {bonus.skillIdentity.skillDataId} of the skill {bonus.skillIdentity.skillType}");
                 nameKey = row?.name ?? string.Empty;
             }
             var item = RowAt(i - 1);
-            if (item == null) return;
+            if (item == null) return Task.CompletedTask;
             item.GameObject.SetActive(true);
             item.Init(unlocked, bonus.upgradedLevel, bonus.buffTargetStatItem, bonus.skillIdentity, nameKey);
             item.PlayUIShinyEffect();
         }
+        return Task.CompletedTask;
     }
 
     /// <summary>The row at an index, made from the template when the list is shorter.</summary>

@@ -35,7 +35,21 @@ public sealed partial class HeroInfoModal
             _heroSkillSelf = types.Take(2).Select(t => new CurrentHeroSkillSelf { skillType = t, skillLevelId = 1 }).ToArray();
         foreach (var type in types)
             if (!_skillDataConfigItemsDictionary.ContainsKey(type))
-                _skillDataConfigItemsDictionary[type] = await DataManager.Config.GetSkillConfigItems(type, Lifetime);
+                _skillDataConfigItemsDictionary[type] = await SkillRows(type);
+    }
+
+    /// <summary>A skill's rows; a table that cannot be read gives none (one log line), so its button names nothing.</summary>
+    private async Task<SkillDataConfigItem[]> SkillRows(SkillType type)
+    {
+        try
+        {
+            return await DataManager.Config.GetSkillConfigItems(type, Lifetime);
+        }
+        catch (ConfigTableException e)
+        {
+            Log.Warning($"[HERO] {e.Message}");
+            return [];
+        }
     }
 
     public void UpdateDataHeroSkillSelf()

@@ -122,7 +122,15 @@ public sealed partial class HeroInfoModal : Modal<HeroInfoModalData>
     private async Task SetupDataConfig()
     {
         var config = DataManager.Config;
-        _heroConfigItem = await config.GetHeroConfigItem(HeroId, Lifetime);
+        try
+        {
+            _heroConfigItem = await config.GetHeroConfigItem(HeroId, Lifetime);
+        }
+        catch (ConfigTableException e)
+        {
+            Log.Warning($"[HERO] {e.Message}");
+            _heroConfigItem = null;
+        }
         if (_heroConfigItem == null) Log.Warning($"[HERO] no hero row for {HeroId}: no stats gain, bonuses or skills");
         _upgradeLevelItems = _heroConfigItem?.upgradeLevelItems ?? new List<UpgradeLevelItem>();
         _upgradeLevelBonusItems = _heroConfigItem?.upgradeLevelBonusItems ?? [];
