@@ -3,7 +3,9 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Input;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Definition;
 using Runtime.Gameplay.Manager;
+using Runtime.Manager.Data;
 using Runtime.UI;
 
 namespace Autoplay;
@@ -44,13 +46,21 @@ public sealed class AutoplayDriver : IDisposable
     private int _frame;
     private int _sameSince;
     private readonly Dictionary<GameObject, int> _triedUntil = new();
+    private bool _reviveShown;
     private Vector2 _wander;
     private int _wanderFrames;
 
-    private AutoplayDriver(EngineContext context, int seed)
+    /// <summary>
+    /// The environment setting that makes the driver lose its first N fights on the world map on purpose (a test aid
+    /// for the revive and give-up paths): it runs among the enemies without ever standing, so the group never strikes.
+    /// </summary>
+    public const string FightsToLoseSetting = "HEROCAMP_AUTOPLAY_LOSE_FIGHTS";
+
+    private AutoplayDriver(EngineContext context, int seed, int fightsToLose)
     {
         _context = context;
         _random = new Random(seed);
+        FightsToLose = fightsToLose;
         _snapshot.GamepadConnected = true;
         _snapshot.PointerPosition = Engine.Rendering.RenderSettings.DesignResolution * 0.5f;
         _hook = context.AddFrameHook(FramePhase.EarlyUpdate, Step);
@@ -59,9 +69,14 @@ public sealed class AutoplayDriver : IDisposable
     /// <summary>Starts playing on the context; the host stops feeding its own input while the driver plays.</summary>
     public static AutoplayDriver Attach(EngineContext context, int seed)
     {
-        Log.Info($"[AUTOPLAY] playing from seed {seed}");
-        return new AutoplayDriver(context, seed);
+        var losing = Environment.GetEnvironmentVariable(FightsToLoseSetting);
+        var fightsToLose = int.TryParse(losing, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
+        Log.Info(fightsToLose > 0 ? $"[AUTOPLAY] playing from seed {seed}, losing the first {fightsToLose} fights on the world map" : $"[AUTOPLAY] playing from seed {seed}");
+        return new AutoplayDriver(context, seed, fightsToLose);
     }
+
+    /// <summary>World-map fights still to be lost on purpose; one is counted whenever the revive window shows.</summary>
+    public int FightsToLose { get; private set; }
 
     public int Taps { get; private set; }
 
@@ -135,10 +150,12 @@ public sealed class AutoplayDriver : IDisposable
 
         if (ScreenTargets.TopDialog(_context) is { } dialog)
         {
+            if (ReviveChoice(dialog.GameObject) is { } choice) return choice;
             if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button) return AutoplayIntent.TapAt(button.Point, "tap " + button.Name);
             return AutoplayIntent.Still("a dialog with nothing to press");
         }
 
+        _reviveShown = false;
         if (ScreenTargets.NamedButton(_context, "claim") is { } claim) return AutoplayIntent.TapAt(claim.Point, "tap " + claim.Name);
         if (ScreenTargets.WorldButton(_context, b => b.GameObject.Name == "unlock" && !TriedLately(b.GameObject)) is { } unlock)
         {
@@ -150,6 +167,12 @@ public sealed class AutoplayDriver : IDisposable
         var at = leader.Position;
         if (NearestEnemy(at) is { } enemy)
         {
+            if (FightsToLose > 0 && OnWorldMap())
+            {
+                // Into the enemy and on, never standing: the group takes the hits and strikes none.
+                return AutoplayIntent.Toward(at, enemy, "run into the enemies to lose the fight");
+            }
+
             // The group strikes while it stands: once the enemy is within reach, let go of the stick.
             return Vector2.Distance(at, enemy) <= StrikeRange
                 ? AutoplayIntent.Still("strike the nearest enemy")
@@ -161,6 +184,33 @@ public sealed class AutoplayDriver : IDisposable
         if (QuestTarget() is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
         return Wander();
     }
+
+    /// <summary>
+    /// A lost fight's window (it has a give-up button): revive when the gems it asks for are at hand, as a player who
+    /// can pay would, and give up when they are not (adverts are never watched). A fight lost on purpose is counted here.
+    /// </summary>
+    private AutoplayIntent? ReviveChoice(GameObject window)
+    {
+        if (ScreenTargets.ButtonIn(_context, window, "revive", unless: "ads") is not { } revive
+            || ScreenTargets.ButtonIn(_context, window, "give up") is not { } giveUp)
+        {
+            _reviveShown = false;
+            return null;
+        }
+
+        if (!_reviveShown)
+        {
+            _reviveShown = true;
+            if (FightsToLose > 0) FightsToLose--;
+            Log.Info($"[AUTOPLAY] the fight is lost (frame {_frame})");
+        }
+
+        if (ScreenTargets.Price(revive.Name) is { } price && DataManager.Local.GetResource(ResourceType.Gem, 0) >= price)
+            return AutoplayIntent.TapAt(revive.Point, $"revive for {price} gems");
+        return AutoplayIntent.TapAt(giveUp.Point, "give up the fight");
+    }
+
+    private bool OnWorldMap() => _context.Scenes.ActiveScene.Name.StartsWith("WorldMap_", StringComparison.Ordinal);
 
     /// <summary>A gate tapped a moment ago that still stands did not open (too dear, or the group is busy): leave it a while.</summary>
     private bool TriedLately(GameObject button)

@@ -65,6 +65,30 @@ public static class ScreenTargets
         return best;
     }
 
+    /// <summary>
+    /// A pressable, uncovered button of the window whose name holds <paramref name="word"/> and not <paramref name="unless"/>
+    /// (for the choices the go-on ranking never makes on its own, such as giving up).
+    /// </summary>
+    public static (Vector2 Point, string Name)? ButtonIn(EngineContext context, GameObject window, string word, string? unless = null)
+    {
+        foreach (var button in window.GetComponentsInChildren<Selectable>())
+        {
+            if (!IsPressable(button)) continue;
+            var name = Describe(button.GameObject);
+            if (!name.Contains(word, StringComparison.Ordinal) || (unless is not null && name.Contains(unless, StringComparison.Ordinal))) continue;
+            if (ScreenPoint(context, button.RectTransform) is { } point && IsUncovered(context, point, button.GameObject)) return (point, name);
+        }
+
+        return null;
+    }
+
+    /// <summary>The first whole number written on a button (its price), or none.</summary>
+    public static int? Price(string description)
+    {
+        var digits = new string(description.SkipWhile(c => !char.IsAsciiDigit(c)).TakeWhile(char.IsAsciiDigit).ToArray());
+        return int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var price) ? price : null;
+    }
+
     /// <summary>An interactable screen button whose name holds one of the words (the HUD's claim, the tutorial's arrow).</summary>
     public static (Vector2 Point, string Name)? NamedButton(EngineContext context, params string[] words)
     {

@@ -62,7 +62,32 @@ internal sealed partial class GameRun
     /// Plays <paramref name="frames"/> frames; when <paramref name="killWhen"/> is given, the process is killed with
     /// SIGKILL once it has printed a line that matches, after <paramref name="killDelay"/> more.
     /// </summary>
-    public static GameRun Play(string dataFolder, int seed, int frames, Func<string, bool>? killWhen = null, TimeSpan killDelay = default)
+    public static GameRun Play(string dataFolder, int seed, int frames, Func<string, bool>? killWhen = null, TimeSpan killDelay = default,
+        IReadOnlyDictionary<string, string>? environment = null) =>
+        Start(["--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)],
+            killWhen, killDelay, environment: environment);
+
+    /// <summary>Opens one gallery scene headless for <paramref name="frames"/> frames, as <c>--scene NAME</c> does.</summary>
+    public static GameRun OpenGallery(string dataFolder, string scene, int frames) =>
+        Start(["--headless", "--data-dir", dataFolder, "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+
+    /// <summary>The galleries the built game lists for <c>--scene list</c>.</summary>
+    public static IReadOnlyList<string> ListGalleries()
+    {
+        var run = Start(["--scene", "list"]);
+        Assert.True(run.ExitCode == 0, run.Tail());
+        return run.Lines.Where(l => l.Length > 0).ToList();
+    }
+
+    public const int SigKill = 9;
+
+    /// <summary>
+    /// Runs the game with <paramref name="arguments"/>; when <paramref name="signalWhen"/> is given, sends it
+    /// <paramref name="signal"/> once it has printed a line that matches, after <paramref name="delay"/> more. A run
+    /// ended by SIGKILL has no exit code; any other signal waits for the game to end by itself.
+    /// </summary>
+    public static GameRun Start(IReadOnlyList<string> arguments, Func<string, bool>? signalWhen = null, TimeSpan delay = default, int signal = SigKill,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -71,10 +96,10 @@ internal sealed partial class GameRun
             UseShellExecute = false,
         };
         start.ArgumentList.Add(GamePath());
-        foreach (var argument in new[] { "--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(argument);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         var lines = new List<string>();
         var matched = new ManualResetEventSlim();
@@ -84,7 +109,7 @@ internal sealed partial class GameRun
         {
             if (line is null) return;
             lock (lines) lines.Add(line);
-            if (killWhen is not null && killWhen(line)) matched.Set();
+            if (signalWhen is not null && signalWhen(line)) matched.Set();
         }
         process.OutputDataReceived += (_, e) => Take(e.Data);
         process.ErrorDataReceived += (_, e) => Take(e.Data);
@@ -93,16 +118,20 @@ internal sealed partial class GameRun
         var killedAt = DateTime.MinValue;
         try
         {
-            if (killWhen is not null)
+            if (signalWhen is not null)
             {
                 var waited = Stopwatch.StartNew();
                 while (!matched.Wait(100))
                     Assert.True(!process.HasExited && waited.Elapsed < Limit, $"the run never printed the line to kill at:\n{Tail(lines)}");
-                Thread.Sleep(killDelay);
+                Thread.Sleep(delay);
                 killedAt = DateTime.UtcNow;
-                process.Kill(); // SIGKILL on Linux
-                process.WaitForExit();
-                lock (lines) return new GameRun([.. lines], null, startedAt, killedAt);
+                if (signal == SigKill)
+                {
+                    process.Kill(); // SIGKILL on Linux
+                    process.WaitForExit();
+                    lock (lines) return new GameRun([.. lines], null, startedAt, killedAt);
+                }
+                Assert.Equal(0, SendSignal(process.Id, signal));
             }
 
             Assert.True(process.WaitForExit(Limit), $"the run did not end in {Limit.TotalSeconds} s:\n{Tail(lines)}");
@@ -126,6 +155,9 @@ internal sealed partial class GameRun
     {
         lock (lines) return string.Join('\n', lines.TakeLast(30));
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
 
     private static string GamePath()
     {

@@ -47,6 +47,18 @@ internal sealed class PlayRecord
         return new PlayRecord(service, movements, steps);
     }
 
+    /// <summary>
+    /// Changes the record a run left, as an older play of the same player would have left it, and writes it back through
+    /// the game's own save path (all sections in one tick).
+    /// </summary>
+    public static void Rewrite(string dataFolder, Action<Player> change)
+    {
+        var record = Read(dataFolder);
+        change(record.Player);
+        record.Service.FlagToSave();
+        Assert.True(record.Service.Shutdown(), "the rewritten record did not reach the disk");
+    }
+
     /// <summary>Every section's file is there, none was put aside as unreadable, and each gave its snapshot.</summary>
     public void AssertEverySectionLoaded(string dataFolder)
     {

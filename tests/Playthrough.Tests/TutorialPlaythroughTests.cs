@@ -29,7 +29,7 @@ public sealed partial class TutorialPlaythroughTests
     [Fact]
     public async Task A_new_player_plays_the_tutorial_to_its_closing_story_from_every_seed_and_reaches_world_one_with_what_it_earned()
     {
-        int[] seeds = [1, 2, 3, 4, 5];
+        var seeds = Seeds();
         using var folders = new DataFolders(seeds.Length);
         var runs = await Task.WhenAll(seeds.Select((seed, i) => Task.Run(() => GameRun.Play(folders[i], seed, Frames))));
 
@@ -66,6 +66,15 @@ public sealed partial class TutorialPlaythroughTests
             // A run that ends saves what it reported last.
             Assert.Equal(record.Movements.Last(m => m.Resource == nameof(ResourceType.Gold)).Remaining, record.Resource(ResourceType.Gold));
         }
+    }
+
+    /// <summary>The environment setting for a longer run: the number of seeds to play (1 to N; five by default).</summary>
+    public const string SeedsSetting = "HEROCAMP_PLAY_SEEDS";
+
+    private static int[] Seeds()
+    {
+        var count = int.TryParse(Environment.GetEnvironmentVariable(SeedsSetting), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 5;
+        return Enumerable.Range(1, count).ToArray();
     }
 
     /// <summary>The tutorial's steps as story beats; the loading, first-move and world-map steps are not the story.</summary>

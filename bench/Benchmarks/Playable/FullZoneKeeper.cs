@@ -8,17 +8,18 @@ using Runtime.Gameplay.Map;
 namespace Benchmarks.Playable;
 
 /// <summary>
-/// Holds world 1 at its busiest: once the group has stood on the map a while, a full spawn zone of the beach's and
-/// the first hills' enemies stands around the leader, made through the map's own entity creation, and whatever the
-/// group kills comes again as a zone's enemies do, so the fight goes on at full strength for the rest of the run.
+/// Holds a world at its busiest: once the group has stood on the map a while, a full spawn zone of the world's
+/// enemies (world 1: the beach's and the first hills'; world 2: its largest zone's) stands around the leader, made
+/// through the map's own entity creation, and whatever the group kills comes again as a zone's enemies do, so the
+/// fight goes on at full strength for the rest of the run.
 /// </summary>
 internal sealed class FullZoneKeeper : IDisposable
 {
-    public const int Full = 8;
+    public const int WorldOneFull = 8;
     private const int StartAfterFrames = 300;
     private const int LookEveryFrames = 30;
     private const float Ring = 4f;
-    private static readonly string[] Enemies = ["2001", "2002"];
+    private static readonly string[] WorldOneEnemies = ["2001", "2002"];
 
     private readonly EngineContext _context;
     private readonly IDisposable _hook;
@@ -27,11 +28,17 @@ internal sealed class FullZoneKeeper : IDisposable
     private int _pending;
     private int _made;
     private readonly Action? _steady;
+    private readonly string[] _enemies;
+    private readonly int _full;
+    private readonly int _level;
 
-    public FullZoneKeeper(EngineContext context, string worldScene, Action? steady = null)
+    public FullZoneKeeper(EngineContext context, string worldScene, Action? steady = null, string[]? enemies = null, int full = WorldOneFull, int level = 1)
     {
         _context = context;
         _steady = steady;
+        _enemies = enemies ?? WorldOneEnemies;
+        _full = full;
+        _level = level;
         WorldScene = worldScene;
         _hook = context.AddFrameHook(FramePhase.AfterLateUpdate, Look);
     }
@@ -49,12 +56,12 @@ internal sealed class FullZoneKeeper : IDisposable
         foreach (var enemy in EntitiesManager.Instance.GetListEnemy())
             if (!enemy.IsDead && Vector2.Distance(leader.Position, enemy.Position) <= FrameSampler.NearRange) near++;
         var at = leader.Position;
-        for (var i = near + _pending; i < Full; i++)
+        for (var i = near + _pending; i < _full; i++)
         {
             var angle = (float)(_random.NextDouble() * Math.PI * 2);
             var point = at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Ring;
             _pending++;
-            Make(Enemies[_made++ % Enemies.Length], point).Forget("[BENCH] full zone enemy");
+            Make(_enemies[_made++ % _enemies.Length], point).Forget("[BENCH] full zone enemy");
         }
     }
 
@@ -62,7 +69,7 @@ internal sealed class FullZoneKeeper : IDisposable
     {
         try
         {
-            await EntitiesManager.Instance.CreateEnemyAsync(id, 1, false, point, 1, 400f, 100f, false, 0f, false, CharacterStatScaler.NoScaled,
+            await EntitiesManager.Instance.CreateEnemyAsync(id, _level, false, point, _level, 400f, 100f, false, 0f, false, CharacterStatScaler.NoScaled,
                 CancellationToken.None, true);
         }
         finally

@@ -25,6 +25,12 @@ public static class PlayableRun
     private const int WarmFrames = 600;
     private const int StartRuns = 3;
     private const string World = "WorldMap_1";
+    private const string WorldTwo = "WorldMap_2";
+
+    /// <summary>World 2's beach zone at its fullest: two rows of up to five bats, at their level.</summary>
+    private static readonly string[] WorldTwoEnemies = ["2009"];
+    private const int WorldTwoFull = 10;
+    private const int WorldTwoLevel = 24;
     private const string Tutorial = "TutorialMap";
 
     public static int Run(string[] args)
@@ -78,6 +84,20 @@ public static class PlayableRun
         Row("world 1 busiest frames, headless", Describe(world, busy.Frames) + $" ({busy.Frames.Count} frames: {busy.Heroes} heroes all on enemy targets, {busy.Threshold}-{busy.Peak} live enemies within {FrameSampler.NearRange} of the leader)");
         Row("world 1 every frame after the first 10 s, headless", Describe(world, Frames(world, s => s == World).Skip(WarmFrames).ToList()));
         Row("empty scene, headless, same run", EmptyHeadless());
+
+        // The same returning player once world 1 is passed, on world 2 against its beach's largest zone.
+        var darkLand = Path.Combine(root, "dark-land");
+        PassWorldOne(Copy(player, darkLand));
+        var worldTwo = Headless(Copy(darkLand, Path.Combine(root, "dark-land-run")), WorldFrames, watchFight: true, autoplay: false, scene: WorldTwo,
+            enemies: WorldTwoEnemies, full: WorldTwoFull, level: WorldTwoLevel);
+        if (worldTwo is null) return Fail("the world-2 run failed");
+        var busyTwo = Busiest(worldTwo, WorldTwo);
+        Row("world 2 busiest frames, headless", busyTwo.Frames.Count == 0 ? "no frame where the whole group fights"
+            : Describe(worldTwo, busyTwo.Frames) + $" ({busyTwo.Frames.Count} frames: {busyTwo.Heroes} heroes all on enemy targets, {busyTwo.Threshold}-{busyTwo.Peak} live enemies within {FrameSampler.NearRange} of the leader)");
+        Row("world 2 every frame after the first 10 s, headless", Describe(worldTwo, Frames(worldTwo, s => s == WorldTwo).Skip(WarmFrames).ToList()));
+        Row("returning player on world 2, headless: process start to world 2 shown, s (median of 3)",
+            Median(Enumerable.Range(0, StartRuns).Select(_ => UntilWorldShown(Copy(darkLand, Path.Combine(root, "dark-land-start")), headless: true, WorldTwo)).ToList())
+                .ToString("0.00", CultureInfo.InvariantCulture));
         Console.WriteLine("allocation samples in world 1's steady fight, by type:");
         foreach (var (type, bytes) in types.Top(12)) Console.WriteLine($"  {bytes / 1024,8} KB  {type}");
 
@@ -102,7 +122,8 @@ public static class PlayableRun
     }
 
     /// <summary>One headless run of the real game with the scripted player; none when it failed.</summary>
-    private static FrameSampler? Headless(string player, int frames, bool watchFight, Action? steady = null, bool autoplay = true)
+    private static FrameSampler? Headless(string player, int frames, bool watchFight, Action? steady = null, bool autoplay = true, string scene = World,
+        string[]? enemies = null, int full = FullZoneKeeper.WorldOneFull, int level = 1)
     {
         FrameSampler? sampler = null;
         var code = GameLauncher.Run(
@@ -110,7 +131,7 @@ public static class PlayableRun
             TextWriter.Null, Console.Error, context =>
             {
                 sampler = new FrameSampler(context, frames + 8, watchFight);
-                if (watchFight) _ = new FullZoneKeeper(context, World, steady);
+                if (watchFight) _ = new FullZoneKeeper(context, scene, steady, enemies, full, level);
             });
         if (code == 0) return sampler;
         Console.Error.WriteLine($"playable run: the headless run in {player} ended with code {code}");
@@ -130,6 +151,26 @@ public static class PlayableRun
             if (heroes.Exists(h => h.Compare(id))) continue;
             heroes.Add(new UserHeroFragmentData(id) { isSelected = true, level = 5 });
         }
+        service.Save(force: true).GetAwaiter().GetResult();
+        context.RunFrames(2);
+        service.FlushWrites();
+        service.Shutdown();
+    }
+
+    /// <summary>The player's record as after world 1's golem: world 1's story done, world 2 current, the group at world 2's level.</summary>
+    private static void PassWorldOne(string player)
+    {
+        using var context = EngineContext.Create(new EngineOptions { DataDirectory = player, LoadFileAssets = false, Headless = true, Seed = Seed });
+        var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = player, IsOnline = _ => Task.FromResult(false) });
+        service.Init();
+        service.StopSaveLoop();
+        var p = service.Player;
+        var story = p.quest.GetWorldStoryQuests(1);
+        foreach (var quest in story) quest.hasCompleted = quest.hasClaimed = true;
+        if (story.All(q => q.id != 101)) story.Add(new UserQuestData(101, 1) { value = 1, hasCompleted = true, hasClaimed = true });
+        p.map.currentWorldMapIndex = 2;
+        p.basicInfo.playerLevel = 30;
+        foreach (var hero in p.heroes.heroFragments) hero.level = 30;
         service.Save(force: true).GetAwaiter().GetResult();
         context.RunFrames(2);
         service.FlushWrites();
@@ -183,9 +224,9 @@ public static class PlayableRun
     /// World-1 frames after the first 10 s where every hero of the group has an enemy target and the live enemies near
     /// the leader are at least 60 % of the most seen in such a frame: the group fighting a full zone.
     /// </summary>
-    private static Busy Busiest(FrameSampler s)
+    private static Busy Busiest(FrameSampler s, string scene = World)
     {
-        var fighting = Frames(s, n => n == World).Skip(WarmFrames).Where(i => s.Heroes[i] > 0 && s.Fighters[i] == s.Heroes[i]).ToList();
+        var fighting = Frames(s, n => n == scene).Skip(WarmFrames).Where(i => s.Heroes[i] > 0 && s.Fighters[i] == s.Heroes[i]).ToList();
         if (fighting.Count == 0) return new Busy([], 0, 0, 0);
         var peak = fighting.Max(i => s.Near[i]);
         var threshold = Math.Max(1, (int)Math.Ceiling(peak * 0.6));
@@ -207,7 +248,7 @@ public static class PlayableRun
     }
 
     /// <summary>Seconds from the process start until it says world 1 is shown; the process is then ended.</summary>
-    private static double UntilWorldShown(string player, bool headless)
+    private static double UntilWorldShown(string player, bool headless, string scene = World)
     {
         string[] args = headless ? ["--headless", "--auto-start", "--data-dir", player] : ["--auto-start", "--data-dir", player];
         var clock = Stopwatch.StartNew();
@@ -217,7 +258,7 @@ public static class PlayableRun
         double? seconds = null;
         while (process.StandardOutput.ReadLine() is { } line)
         {
-            if (!line.StartsWith("first gameplay scene " + World, StringComparison.Ordinal)) continue;
+            if (!line.StartsWith("first gameplay scene " + scene, StringComparison.Ordinal)) continue;
             seconds = clock.Elapsed.TotalSeconds;
             break;
         }

@@ -1,9 +1,18 @@
+using System.Runtime.ExceptionServices;
+using System.Threading.Tasks.Sources;
+using Engine.Diagnostics;
+
 namespace Engine.Async;
 
 /// <summary>
 /// Frame-timed waits: the next frame, N frames, a delay in scaled or unscaled time, or until a
 /// condition holds. Waits are checked at the start of each frame and their continuations run there.
 /// </summary>
+/// <remarks>
+/// The <c>Pooled</c> waits and the <c>After</c> callbacks are for the battle's hot paths: their wait objects are
+/// reused, so a warm loop allocates nothing. They belong to the main loop: ask for them there, and read a pooled
+/// wait's result in its continuation (it is reused once the continuation has run).
+/// </remarks>
 public sealed class FrameScheduler
 {
     private const double Epsilon = 1e-6;
@@ -11,6 +20,7 @@ public sealed class FrameScheduler
     private readonly EngineTime _time;
     private List<Waiter> _waiters = new();
     private List<Waiter> _spare = new();
+    private readonly Stack<Waiter> _free = new();
     // Waits may be asked for from any thread (work resumed off the loop); they are checked on the loop.
     private readonly object _gate = new();
 
@@ -35,12 +45,9 @@ public sealed class FrameScheduler
     public Task Delay(TimeSpan duration, bool ignoreTimeScale = false, CancellationToken ct = default)
     {
         if (ct.IsCancellationRequested) return Task.FromCanceled(ct);
-        var now = ignoreTimeScale ? _time.UnscaledTime : _time.Time;
-        return Add(new Waiter
-        {
-            Kind = ignoreTimeScale ? WaitKind.UnscaledTime : WaitKind.ScaledTime,
-            TargetTime = now + Math.Max(0, duration.TotalSeconds),
-        }, ct);
+        var waiter = new Waiter();
+        SetDelay(waiter, duration, ignoreTimeScale);
+        return Add(waiter, ct);
     }
 
     public Task WaitUntil(Func<bool> condition, CancellationToken ct = default)
@@ -53,6 +60,57 @@ public sealed class FrameScheduler
     {
         ArgumentNullException.ThrowIfNull(condition);
         return WaitUntil(() => !condition(), ct);
+    }
+
+    /// <summary><see cref="WaitUntil"/> on a reused wait object (main loop only; see the remarks).</summary>
+    public ValueTask WaitUntilPooled(Func<bool> condition, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (ct.IsCancellationRequested) return ValueTask.FromCanceled(ct);
+        var waiter = Rent();
+        waiter.Kind = WaitKind.Condition;
+        waiter.Condition = condition;
+        return AddPooled(waiter, ct);
+    }
+
+    /// <summary><see cref="Delay(TimeSpan, bool, CancellationToken)"/> on a reused wait object (main loop only).</summary>
+    public ValueTask DelayPooled(TimeSpan duration, bool ignoreTimeScale = false, CancellationToken ct = default)
+    {
+        if (ct.IsCancellationRequested) return ValueTask.FromCanceled(ct);
+        var waiter = Rent();
+        SetDelay(waiter, duration, ignoreTimeScale);
+        return AddPooled(waiter, ct);
+    }
+
+    /// <summary>
+    /// Calls <paramref name="callback"/> with <paramref name="state"/> once the delay has passed, checked like a
+    /// delay; a cancelled token drops the call quietly. No task: a timer for hot paths (main loop only).
+    /// </summary>
+    public void After(TimeSpan duration, bool ignoreTimeScale, Action<object?> callback, object? state, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (ct.IsCancellationRequested) return;
+        var waiter = Rent();
+        SetDelay(waiter, duration, ignoreTimeScale);
+        AddCallback(waiter, callback, state, ct);
+    }
+
+    /// <summary>Calls <paramref name="callback"/> after <paramref name="count"/> frames (at least one), like <see cref="After"/>.</summary>
+    public void AfterFrames(int count, Action<object?> callback, object? state, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (ct.IsCancellationRequested) return;
+        var waiter = Rent();
+        waiter.Kind = WaitKind.Frame;
+        waiter.TargetFrame = _time.FrameCount + Math.Max(1, count);
+        AddCallback(waiter, callback, state, ct);
+    }
+
+    private void SetDelay(Waiter waiter, TimeSpan duration, bool ignoreTimeScale)
+    {
+        var now = ignoreTimeScale ? _time.UnscaledTime : _time.Time;
+        waiter.Kind = ignoreTimeScale ? WaitKind.UnscaledTime : WaitKind.ScaledTime;
+        waiter.TargetTime = now + Math.Max(0, duration.TotalSeconds);
     }
 
     private Task Add(Waiter waiter, CancellationToken ct)
@@ -68,6 +126,40 @@ public sealed class FrameScheduler
         return waiter.Source.Task;
     }
 
+    private ValueTask AddPooled(Waiter waiter, CancellationToken ct)
+    {
+        waiter.IsPooledTask = true;
+        waiter.Token = ct;
+        if (ct.CanBeCanceled)
+            waiter.Registration = ct.UnsafeRegister(static s => ((Waiter)s!).CancelFromToken(), waiter);
+        lock (_gate) _waiters.Add(waiter);
+        return new ValueTask(waiter, waiter.Version);
+    }
+
+    private void AddCallback(Waiter waiter, Action<object?> callback, object? state, CancellationToken ct)
+    {
+        waiter.Callback = callback;
+        waiter.CallbackState = state;
+        waiter.Token = ct;
+        lock (_gate) _waiters.Add(waiter);
+    }
+
+    private Waiter Rent()
+    {
+        lock (_gate)
+        {
+            if (_free.TryPop(out var waiter)) return waiter;
+        }
+        return new Waiter { IsReusable = true };
+    }
+
+    private void Recycle(Waiter waiter)
+    {
+        if (!waiter.IsReusable) return;
+        waiter.Reset();
+        lock (_gate) _free.Push(waiter);
+    }
+
     /// <summary>Completes every wait that is due; waits added meanwhile are checked next frame.</summary>
     internal void Pump()
     {
@@ -80,9 +172,15 @@ public sealed class FrameScheduler
         }
         foreach (var w in current)
         {
-            if (w.Source.Task.IsCompleted)
+            if (w.IsFinished)
             {
                 w.Registration.Dispose();
+                if (w.IsPooledTask) RecycleFinished(w);
+                continue;
+            }
+            if (w.Callback is not null && w.Token.IsCancellationRequested)
+            {
+                Recycle(w);
                 continue;
             }
             bool due;
@@ -99,13 +197,47 @@ public sealed class FrameScheduler
             catch (Exception e)
             {
                 w.Registration.Dispose();
-                w.Source.TrySetException(e);
+                if (w.Callback is not null)
+                {
+                    Log.Exception(e, "[ASYNC] a frame timer's check failed");
+                    Recycle(w);
+                }
+                else if (w.IsPooledTask)
+                {
+                    w.Finish(WaitOutcome.Faulted, e);
+                    RecycleFinished(w);
+                }
+                else
+                {
+                    w.Source.TrySetException(e);
+                }
                 continue;
             }
             if (due)
             {
                 w.Registration.Dispose();
-                w.Source.TrySetResult();
+                if (w.Callback is { } callback)
+                {
+                    var state = w.CallbackState;
+                    Recycle(w);
+                    try
+                    {
+                        callback(state);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e, "[ASYNC] a frame timer failed");
+                    }
+                }
+                else if (w.IsPooledTask)
+                {
+                    w.Finish(WaitOutcome.Succeeded, null);
+                    RecycleFinished(w);
+                }
+                else
+                {
+                    w.Source.TrySetResult();
+                }
             }
             else
             {
@@ -114,6 +246,13 @@ public sealed class FrameScheduler
         }
         current.Clear();
         lock (_gate) _spare = current;
+    }
+
+    // A pooled wait goes back once its continuation has read it; one nobody listened to yet is left to the collector.
+    private void RecycleFinished(Waiter waiter)
+    {
+        if (waiter.HadContinuation) Recycle(waiter);
+        else waiter.IsReusable = false;
     }
 
     internal void CancelAll()
@@ -127,13 +266,24 @@ public sealed class FrameScheduler
         foreach (var w in all)
         {
             w.Registration.Dispose();
-            w.Source.TrySetCanceled();
+            if (w.Callback is not null)
+                continue;
+            if (w.IsPooledTask)
+            {
+                if (!w.IsFinished) w.Finish(WaitOutcome.Canceled, null);
+            }
+            else
+            {
+                w.Source.TrySetCanceled();
+            }
         }
     }
 
     private enum WaitKind { Frame, ScaledTime, UnscaledTime, Condition }
 
-    private sealed class Waiter
+    private enum WaitOutcome { Pending, Succeeded, Canceled, Faulted }
+
+    private sealed class Waiter : IValueTaskSource
     {
         public WaitKind Kind;
         public long TargetFrame;
@@ -141,5 +291,100 @@ public sealed class FrameScheduler
         public Func<bool>? Condition;
         public TaskCompletionSource Source = null!;
         public CancellationTokenRegistration Registration;
+
+        // Reused waits: a timer's callback, or a pooled task's outcome and continuation.
+        public bool IsReusable;
+        public bool IsPooledTask;
+        public CancellationToken Token;
+        public Action<object?>? Callback;
+        public object? CallbackState;
+        public short Version;
+        public bool HadContinuation;
+        private WaitOutcome _outcome;
+        private Exception? _error;
+        private Action<object?>? _continuation;
+        private object? _continuationState;
+
+        public bool IsFinished => IsPooledTask ? _outcome != WaitOutcome.Pending : Source is { Task.IsCompleted: true };
+
+        public void Reset()
+        {
+            Version++;
+            Condition = null;
+            Registration = default;
+            IsPooledTask = false;
+            Token = default;
+            Callback = null;
+            CallbackState = null;
+            HadContinuation = false;
+            _outcome = WaitOutcome.Pending;
+            _error = null;
+            _continuation = null;
+            _continuationState = null;
+        }
+
+        public void CancelFromToken()
+        {
+            if (_outcome == WaitOutcome.Pending) Finish(WaitOutcome.Canceled, null);
+        }
+
+        public void Finish(WaitOutcome outcome, Exception? error)
+        {
+            _outcome = outcome;
+            _error = error;
+            var continuation = _continuation;
+            _continuation = null;
+            if (continuation is null) return;
+            HadContinuation = true;
+            continuation(_continuationState);
+        }
+
+        public ValueTaskSourceStatus GetStatus(short token)
+        {
+            Check(token);
+            return _outcome switch
+            {
+                WaitOutcome.Pending => ValueTaskSourceStatus.Pending,
+                WaitOutcome.Succeeded => ValueTaskSourceStatus.Succeeded,
+                WaitOutcome.Canceled => ValueTaskSourceStatus.Canceled,
+                _ => ValueTaskSourceStatus.Faulted,
+            };
+        }
+
+        // The continuation runs where the wait completes: inside the frame, on the main loop, as a task's would.
+        public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags)
+        {
+            Check(token);
+            if (_outcome != WaitOutcome.Pending)
+            {
+                HadContinuation = true;
+                continuation(state);
+                return;
+            }
+            _continuation = continuation;
+            _continuationState = state;
+        }
+
+        public void GetResult(short token)
+        {
+            Check(token);
+            switch (_outcome)
+            {
+                case WaitOutcome.Succeeded:
+                    return;
+                case WaitOutcome.Canceled:
+                    throw new OperationCanceledException(Token);
+                case WaitOutcome.Faulted:
+                    ExceptionDispatchInfo.Throw(_error!);
+                    return;
+                default:
+                    throw new InvalidOperationException("a frame wait was read before it finished");
+            }
+        }
+
+        private void Check(short token)
+        {
+            if (token != Version) throw new InvalidOperationException("a pooled frame wait was read after it was reused");
+        }
     }
 }

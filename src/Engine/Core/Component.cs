@@ -55,7 +55,7 @@ public abstract class Component
 
     internal void Activate()
     {
-        Guard(OnEnable, "OnEnable");
+        try { OnEnable(); } catch (Exception e) { LogFailure(e, "OnEnable"); }
         // OnEnable may have disabled or destroyed it again.
         if (!IsActiveAndEnabled) return;
         GameObject.Scene.Context.Loop.Register(this);
@@ -64,7 +64,7 @@ public abstract class Component
     internal void Deactivate()
     {
         GameObject.Scene.Context.Loop.Unregister(this);
-        Guard(OnDisable, "OnDisable");
+        try { OnDisable(); } catch (Exception e) { LogFailure(e, "OnDisable"); }
     }
 
     internal void CallStart()
@@ -88,6 +88,8 @@ public abstract class Component
 
     internal void CallOnDestroy() => Guard(OnDestroy, "OnDestroy");
 
+    // Enabling and disabling run for every pooled object taken or given back: called directly, not through a
+    // delegate, so a pool's round trip allocates nothing.
     private void Guard(Action step, string name)
     {
         try

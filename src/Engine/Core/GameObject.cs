@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>A named object in a scene: a transform, components, an active flag and a layer.</summary>
@@ -171,20 +173,55 @@ public sealed class GameObject
         var now = _activeSelf && !IsDestroyed && (parent == null || parent.GameObject.ActiveInHierarchy);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        if (now)
+        // Snapshots, since a callback may add or remove components and children; rented, so a pooled object's
+        // activation (a shot, an effect) allocates nothing.
+        var count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        try
         {
-            // Awake everything first, as a freshly activated hierarchy would be.
-            foreach (var c in _components.ToArray())
-                if (!c.Awoken && !c.Destroyed) c.CallAwake();
-            foreach (var c in _components.ToArray())
-                if (c.Enabled && !c.Destroyed && ActiveInHierarchy && c is not Engine.Transform) c.Activate();
+            if (now)
+            {
+                // Awake everything first, as a freshly activated hierarchy would be.
+                for (var i = 0; i < count; i++)
+                {
+                    var c = components[i];
+                    if (!c.Awoken && !c.Destroyed) c.CallAwake();
+                }
+                for (var i = 0; i < count; i++)
+                {
+                    var c = components[i];
+                    if (c.Enabled && !c.Destroyed && ActiveInHierarchy && c is not Engine.Transform) c.Activate();
+                }
+            }
+            else
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    var c = components[i];
+                    if (c.Enabled && c.Awoken && !c.Destroyed && c is not Engine.Transform) c.Deactivate();
+                }
+            }
         }
-        else
+        finally
         {
-            foreach (var c in _components.ToArray())
-                if (c.Enabled && c.Awoken && !c.Destroyed && c is not Engine.Transform) c.Deactivate();
+            Array.Clear(components, 0, count);
+            ArrayPool<Component>.Shared.Return(components);
         }
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshActive();
+        var children = Transform.Children;
+        var childCount = children.Count;
+        if (childCount == 0) return;
+        var childSnapshot = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++) childSnapshot[i] = children[i];
+        try
+        {
+            for (var i = 0; i < childCount; i++) childSnapshot[i].GameObject.RefreshActive();
+        }
+        finally
+        {
+            Array.Clear(childSnapshot, 0, childCount);
+            ArrayPool<Transform>.Shared.Return(childSnapshot);
+        }
     }
 
     internal void DestroyComponentNow(Component c)

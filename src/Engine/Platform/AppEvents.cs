@@ -11,6 +11,11 @@ public sealed class AppEvents
     public event Action<bool>? PauseChanged;
     public event Action? Quitting;
 
+    /// <summary>What a quit listener could not finish (the last save); null while nothing failed. The process then exits non-zero.</summary>
+    public string? UnfinishedQuit { get; private set; }
+
+    public void ReportUnfinishedQuit(string what) => UnfinishedQuit ??= what;
+
     public void RaiseFocus(bool hasFocus)
     {
         if (HasFocus == hasFocus) return;

@@ -143,9 +143,11 @@ public sealed class RespawnGallery : IGalleryScene
 
         foreach (EnemyModel enemy in killed)
         {
+            GameObject body = manager.Transform.Children[IndexOf(manager, enemy)].GameObject;
             enemy.DebuffHpUnknowDamageSource(enemy.MaxHp);
             manager.HandleEnemyDied(new EnemyDiedMessage(enemy, 0.5f), token);
-            manager.RemoveEntity(manager.Transform.Children[IndexOf(manager, enemy)].GameObject);
+            // A body its own death has already given back is not given back twice.
+            if (body.ActiveSelf) manager.RemoveEntity(body);
         }
 
         EntitiesGallery.Caption(scene, "killed, back where they first stood", new Vector2(0f, 5.2f));
@@ -160,7 +162,7 @@ public sealed class RespawnGallery : IGalleryScene
         hero.Position = where;
         hero.DeductHp(1f, DamageSource.None);
         manager.HandleHeroDied(new HeroDiedMessage(hero, node, respawnDelay), CancellationToken.None, out _);
-        manager.RemoveEntity(node.GameObject);
+        if (node.GameObject.ActiveSelf) manager.RemoveEntity(node.GameObject);
     }
 
     private static int IndexOf(WorldEntitiesManager manager, EnemyModel enemy)

@@ -60,6 +60,7 @@ public sealed class WorldHudGallery : IGalleryScene
         await config.LoadTable<Runtime.Config.IAPShopConfig>(ct);
         await config.LoadTable<Runtime.Config.SegmentConfig>(ct);
         await config.LoadTable<Runtime.Config.TutorialDialogConfig>(ct);
+        await config.LoadStoryQuestConfig(ct);
         director.Enabled = true;
         Messenger.Publish(new GameStateChangedMessage(Runtime.Definition.GameStateEventType.DataLoaded));
     }

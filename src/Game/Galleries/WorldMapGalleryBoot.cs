@@ -6,24 +6,26 @@ using Runtime.SceneLoading;
 
 namespace Game.Galleries;
 
-/// <summary>Opens world 1 through the game's scene loader, so its tables load and its loading screen waits for the heroes.</summary>
+/// <summary>Opens a world through the game's scene loader, so its tables load and its loading screen waits for the heroes.</summary>
 public sealed class WorldMapGalleryBoot : Component
 {
+    public int World { get; set; } = 1;
+
     /// <summary>A wider view than play's, so the gallery shows the beach or the base at a glance.</summary>
     public const float GalleryCameraSize = 17f;
 
     protected override void Start()
     {
         var art = ArtGenerator.ForDataFolder(Context.Paths.PersistentDataPath);
-        Context.Scenes.Register(SceneName.GetWorldMapSceneName(1), scene => WorldMapScene.Build(scene, 1, art, GalleryCameraSize));
+        Context.Scenes.Register(SceneName.GetWorldMapSceneName(World), scene => WorldMapScene.Build(scene, World, art, GalleryCameraSize));
         // The scene's characters come from the gallery until the character entities sit on their templates.
         Context.Scenes.SceneLoaded += OnSceneLoaded;
-        Runtime.SceneLoading.SceneManager.LoadSceneAsync(SceneName.GetWorldMapSceneName(1)).Forget("world map gallery");
+        Runtime.SceneLoading.SceneManager.LoadSceneAsync(SceneName.GetWorldMapSceneName(World)).Forget("world map gallery");
     }
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (scene.Name != SceneName.GetWorldMapSceneName(1)) return;
+        if (scene.Name != SceneName.GetWorldMapSceneName(World)) return;
         scene.Context.Scenes.SceneLoaded -= OnSceneLoaded;
         ((WorldMapManager)MapManager.Instance).Entities = new WorldMapGalleryEntities(scene, ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath));
     }

@@ -15,9 +15,9 @@ using Runtime.Message;
 namespace Game.Galleries;
 
 /// <summary>
-/// Creates the world map's characters and objects for the galleries while the character entities are not yet
-/// on their templates: heroes walk by the gallery walker under hero control, enemies, bosses, trees, crystals,
-/// chests and portals stand as their generated sprites.
+/// Creates the world map's characters and objects for the galleries without battle entities: heroes walk by the
+/// gallery walker under hero control, enemies, bosses, trees, crystals, chests and portals stand as their generated
+/// sprites.
 /// </summary>
 public sealed class WorldMapGalleryEntities(Scene scene, ArtGenerator art) : IWorldMapEntities
 {

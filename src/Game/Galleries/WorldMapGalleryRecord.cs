@@ -6,11 +6,12 @@ namespace Game.Galleries;
 
 /// <summary>
 /// A throw-away player for the world map galleries (its own folder, never the player's save): out of the
-/// tutorial with a team of five on world 1, and the base either still locked or built.
+/// tutorial with a team of five on world 1, and the base either still locked or built; or on a later world, with the
+/// worlds before it passed (their closing story quests done, world 2 at level 3 for world 3).
 /// </summary>
 public static class WorldMapGalleryRecord
 {
-    public static LocalDataManager Create(string folder, bool baseUnlocked)
+    public static LocalDataManager Create(string folder, bool baseUnlocked, int world = 1)
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = folder, IsOnline = _ => Task.FromResult(false) });
@@ -32,6 +33,19 @@ public static class WorldMapGalleryRecord
         {
             player.map.unlockedBuildings.Add(BuildingType.TalvorenStatue);
             player.map.unlockedBuildings.Add(BuildingType.MainBuilding);
+        }
+
+        if (world > 1)
+        {
+            player.basicInfo.playerLevel = 25 + 15 * (world - 2);
+            foreach (var hero in player.heroes.heroFragments) hero.level = player.basicInfo.playerLevel;
+            for (var passed = 1; passed < world; passed++)
+            {
+                var closing = Constant.GetCompleteWorldQuestId(passed);
+                player.quest.GetWorldStoryQuests(passed).Add(new UserQuestData(closing, 1) { value = 1, hasCompleted = true, hasClaimed = true });
+                player.map.worldLevelDatas.Add(new PlayerWorldLevelData { WorldIndex = passed, LevelReachedIndex = passed == 1 ? 1 : 3, LevelCurrentIndex = 1 });
+            }
+            player.map.currentWorldMapIndex = world;
         }
 
         var transitioned = DataManager.Transitioned;

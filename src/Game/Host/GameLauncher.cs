@@ -18,6 +18,12 @@ public static class GameLauncher
     /// <summary>A headless run whose start-up stopped on a failed step.</summary>
     public const int StartupFailedExitCode = 4;
 
+    /// <summary>Another game is running on the same data folder; this one stopped before touching it.</summary>
+    public const int DataFolderInUseExitCode = 5;
+
+    /// <summary>The game quit but its last progress could not be saved (a full disk, a folder it may not write).</summary>
+    public const int QuitUnfinishedExitCode = 6;
+
     /// <param name="observe">Told the world once its scenes are registered, before the first loads (measured runs).</param>
     public static int Run(GameOptions options, TextWriter output, TextWriter errors, Action<EngineContext>? observe = null)
     {
@@ -48,6 +54,9 @@ public static class GameLauncher
                       $"(choose another folder with --data-dir or {Engine.Platform.AppPaths.DataDirectoryVariable})");
             return 3;
         }
+        // One game per data folder, taken before anything in it is read or written, held until the process ends.
+        using var folderLock = Engine.Platform.DataFolderLock.TryTake(context.Paths.PersistentDataPath);
+        if (folderLock is null) return RefuseDataFolderInUse(context, options);
         using var logFile = OpenLogFile(context);
         Log.Info($"[HOST] HeroCamp starting ({(options.Headless ? "headless" : "window")}), data in {context.Paths.PersistentDataPath}");
         var missing = AssetFolderCheck.Missing(context.Paths.AssetsPath);
@@ -96,22 +105,35 @@ public static class GameLauncher
         observe?.Invoke(context);
         context.Scenes.Load(first);
 
+        using var signals = new QuitSignals();
         if (options.Headless)
         {
-            using var stop = new CancellationTokenSource();
-            ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop.Cancel(); };
-            Console.CancelKeyPress += onCancel;
-            try
-            {
-                var code = HeadlessRunner.Run(context, options.Frames, stop.Token, autoplay is null ? null : Lockstep.WaitForBackgroundWork);
-                return startupFailed ? StartupFailedExitCode : code;
-            }
-            finally { Console.CancelKeyPress -= onCancel; }
+            var code = HeadlessRunner.Run(context, options.Frames, signals.Requested, autoplay is null ? null : Lockstep.WaitForBackgroundWork);
+            return startupFailed ? StartupFailedExitCode : code != 0 ? code : QuitCode(context);
         }
 
-        using var game = new HeroCampGame(context, options);
+        using var game = new HeroCampGame(context, options, signals.Requested);
         game.Run();
-        return 0;
+        return QuitCode(context);
+    }
+
+    /// <summary>0 for a whole quit; <see cref="QuitUnfinishedExitCode"/> when the quit could not finish (the last save).</summary>
+    private static int QuitCode(EngineContext context) => context.App.UnfinishedQuit is null ? 0 : QuitUnfinishedExitCode;
+
+    /// <summary>
+    /// Another game holds the data folder: one line on the console and, windowed, the same line in the window until it
+    /// is closed. Nothing in the folder is touched.
+    /// </summary>
+    private static int RefuseDataFolderInUse(EngineContext context, GameOptions options)
+    {
+        var folder = context.Paths.PersistentDataPath;
+        Log.Error($"[HOST] another HeroCamp is already running on the data folder {folder}: quit it first, or start with another folder (--data-dir)");
+        if (options.Headless) return DataFolderInUseExitCode;
+        Runtime.Localization.LocalizationUtils.InitSelectedLocale();
+        DataFolderInUseScene.Register(context, folder);
+        context.Scenes.Load(DataFolderInUseScene.Name);
+        using (var game = new HeroCampGame(context, options)) game.Run();
+        return DataFolderInUseExitCode;
     }
 
     /// <summary>

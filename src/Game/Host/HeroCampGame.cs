@@ -57,10 +57,14 @@ public sealed class HeroCampGame : XnaGame
     private readonly RepeatingFaultLog _frameFaults = new("[HOST] frame failed");
     private readonly RepeatingFaultLog _drawFaults = new("[HOST] drawing the frame failed");
 
-    public HeroCampGame(EngineContext context, GameOptions options)
+    private readonly CancellationToken _quitRequested;
+
+    /// <param name="quitRequested">Cancelled when the game is asked from outside to quit (a signal); the next tick quits.</param>
+    public HeroCampGame(EngineContext context, GameOptions options, CancellationToken quitRequested = default)
     {
         _context = context;
         _options = options;
+        _quitRequested = quitRequested;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWindowWidth,
@@ -145,6 +149,11 @@ public sealed class HeroCampGame : XnaGame
         {
             _looping = true;
             base.Update(gameTime);
+            return;
+        }
+        if (_quitRequested.IsCancellationRequested && !_context.App.IsQuitting)
+        {
+            _context.App.RaiseQuit(); // the game's own quit, on the main thread: it closes the window
             return;
         }
         var input = InputSystem.Of(_context);

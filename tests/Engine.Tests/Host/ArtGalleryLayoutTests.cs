@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Graphics;
 using Engine.Rendering;
 using Game.Galleries;
+using TestSupport;
 using Xunit;
 
 namespace Engine.Tests.Host;
@@ -12,7 +13,8 @@ public sealed class ArtGalleryLayoutTests
     [Fact]
     public void Every_piece_of_art_is_drawn_inside_a_panel()
     {
-        using var context = EngineContext.Create(new EngineOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "herocamp-gallery-test") });
+        using var folder = new TempFolder("herocamp-gallery-");
+        using var context = EngineContext.Create(new EngineOptions { DataDirectory = folder.Path });
         context.Scenes.Register("art", new ArtGallery().Build);
         var scene = context.Scenes.Load("art");
         context.RunFrames(3);

@@ -1,6 +1,7 @@
 using Game;
 using Game.Galleries;
 using Game.Host;
+using TestSupport;
 using Xunit;
 
 namespace Engine.Tests.Host;
@@ -68,7 +69,8 @@ public sealed class ShippedGalleryTests
         var found = GalleryCatalog.Discover(typeof(IGalleryScene).Assembly);
         foreach (var (name, gallery) in found)
         {
-            using var context = EngineContext.Create(new EngineOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "herocamp-gallery-test") });
+            using var folder = new TempFolder("herocamp-gallery-");
+            using var context = EngineContext.Create(new EngineOptions { DataDirectory = folder.Path });
             context.Scenes.Register(name, gallery.Build);
             context.Scenes.Load(name);
             context.RunFrames(3);

@@ -1,5 +1,9 @@
+using System.Diagnostics;
 using Game.Galleries;
+using Runtime.Config;
 using Runtime.Definition;
+using Runtime.Manager.Data;
+using TestSupport;
 using Xunit;
 
 namespace Engine.Tests.Host;
@@ -10,8 +14,21 @@ public sealed class HeroSkillsGalleryTests
     [Fact]
     public void Every_skill_of_the_first_family_hits_or_buffs_something_in_the_gallery()
     {
-        using var context = EngineContext.Create(new EngineOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "herocamp-hero-skills-gallery") });
-        context.MakeCurrent();
+        using var state = ProcessState.Save();
+        using var folder = new TempFolder("herocamp-hero-skills-gallery-");
+        using var context = EngineContext.Create(new EngineOptions { DataDirectory = folder.Path });
+        DataManager.Config = new ConfigDataManager();
+        // The round reads each skill's level row from its table on another thread. Read them all first, waiting on the
+        // reads themselves, so that every frame of the round goes to casting however busy the machine is.
+        var reads = Task.WhenAll(HeroSkillsGallery.Casts.Select(c => DataManager.Config.GetSkillConfigItem(c.Skill, 1)));
+        var waited = Stopwatch.StartNew();
+        while (!reads.IsCompleted && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            context.RunFrame(1f / 60f);
+            Thread.Sleep(1);
+        }
+        Assert.True(reads.IsCompletedSuccessfully, "the skill tables were not read in a minute");
+
         context.Scenes.Register("hero-skills-drains-zones-curses", new HeroSkillsGallery().Build);
         context.Scenes.Load("hero-skills-drains-zones-curses");
         var frames = 0;

@@ -1,6 +1,7 @@
 using Engine.Particles;
 using Engine.UI;
 using Game.Galleries;
+using TestSupport;
 using Xunit;
 
 namespace Engine.Tests.Host;
@@ -11,7 +12,8 @@ public sealed class UiGalleryLayoutTests
     [Fact]
     public void The_falling_sparks_are_clipped_inside_their_card()
     {
-        using var context = EngineContext.Create(new EngineOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "herocamp-gallery-test") });
+        using var folder = new TempFolder("herocamp-gallery-");
+        using var context = EngineContext.Create(new EngineOptions { DataDirectory = folder.Path });
         context.Scenes.Register("ui", new UiGallery().Build);
         var scene = context.Scenes.Load("ui");
         context.RunFrames(60);

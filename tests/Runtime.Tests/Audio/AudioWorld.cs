@@ -11,8 +11,15 @@ internal sealed class AudioWorld : IDisposable
     private readonly SynchronizationContext? _previous = SynchronizationContext.Current;
     private readonly Action<Log.Level, string> _sink;
 
-    public AudioWorld(string sceneName = "audio-test", bool start = true)
+    /// <param name="composedMusic">Compose the scene's tracks first, as a returning player's cache would hold them, so a
+    /// track starts at its first play instead of when its composition off the loop is done.</param>
+    public AudioWorld(string sceneName = "audio-test", bool start = true, bool composedMusic = true)
     {
+        if (composedMusic)
+        {
+            foreach (var mood in SceneMusic.MainMoods(sceneName).Concat(SceneMusic.DynamicMoods(sceneName)))
+                SoundEffectAssets.Sounds.Music(mood);
+        }
         Context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 11 });
         SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
         _sink = (_, line) => { lock (Lines) Lines.Add(line); };

@@ -13,6 +13,7 @@ using Runtime.Tests.Gameplay;
 using Runtime.Tests.UI;
 using Runtime.UI;
 using Runtime.UI.Battle;
+using TestSupport;
 
 namespace Runtime.Tests.BattleHuds;
 
@@ -22,7 +23,7 @@ namespace Runtime.Tests.BattleHuds;
 /// </summary>
 internal sealed class BattleHudWorld : IDisposable
 {
-    private readonly ConfigDataManager _previousConfig = DataManager.Config;
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly MessageRegistry<GameStateChangedMessage> _states;
     private readonly Action<Log.Level, string> _sink;
     private uint _uid;
@@ -90,7 +91,7 @@ internal sealed class BattleHudWorld : IDisposable
         _states.Dispose();
         World.Dispose();
         Log.RemoveSink(_sink);
-        DataManager.Config = _previousConfig;
+        _state.Dispose();
         DataManager.Transitioned.DidAppearWorldBoss = false;
         DataManager.Transitioned.GoneToTowerTrialChallengeFloorIndex = -1;
         DataManager.Transitioned.GoneToWorldBossChallengeModeType = WorldBossModeType.Normal;

@@ -7,13 +7,16 @@ using Runtime.SceneLoading;
 using Runtime.UI;
 using Runtime.UI.Battle;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.BattleHuds;
 
 [Collection("Global")]
 public sealed class TowerTrialScreenTests : IDisposable
 {
-    private readonly GameConfig _previous = GameConfig.Current;
+    private readonly ProcessState _state = ProcessState.Save();
+    // The settings each case varies.
+    private readonly GameConfig _shipped = GameConfig.Current;
 
     private static void Tower(ConfigDataManager config) => config.SetTable(new TowerTrialChallengeInfoConfig
     {
@@ -90,7 +93,7 @@ public sealed class TowerTrialScreenTests : IDisposable
     [InlineData(true, true)]
     public void The_cheat_buttons_show_and_win_only_in_developer_mode_and_losing_is_giving_up(bool setting, bool message)
     {
-        GameConfig.Current = new GameConfig(_previous.Values with { DeveloperMenu = setting });
+        GameConfig.Current = new GameConfig(_shipped.Values with { DeveloperMenu = setting });
         using var w = Floor(0);
         var screen = w.Screen<TowerTrialChallengeMapScreen>();
         w.LoadArea();
@@ -110,7 +113,7 @@ public sealed class TowerTrialScreenTests : IDisposable
 
     public void Dispose()
     {
-        GameConfig.Current = _previous;
+        _state.Dispose();
         CheatObject.Reset();
     }
 }

@@ -6,6 +6,7 @@ using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.Tests.WorldHud;
 using Runtime.UI;
+using TestSupport;
 
 namespace Runtime.Tests.Camp;
 
@@ -15,7 +16,7 @@ namespace Runtime.Tests.Camp;
 /// </summary>
 internal sealed class CampWorld : IDisposable
 {
-    private readonly GateAdverts.ShowRewardAdsAction _previousAdverts = GateAdverts.Show;
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly MessageRegistry<GameStateChangedMessage> _states;
     private readonly MessageRegistry<GameActionNotifiedMessage> _actions;
 
@@ -76,7 +77,7 @@ internal sealed class CampWorld : IDisposable
     {
         _states.Dispose();
         _actions.Dispose();
-        GateAdverts.Show = _previousAdverts;
+        _state.Dispose();
         DataManager.Transitioned.IsOnCamping = false;
         DataManager.Transitioned.IsOnPremiumCamp = false;
         DataManager.Transitioned.CampSpeedType = CampSpeedType.Normal;

@@ -35,6 +35,28 @@ public sealed class ContentCrossReferenceTests : IClassFixture<ContentFixture>
     }
 
     [Fact]
+    public async Task Every_shipped_ranged_character_has_its_shot()
+    {
+        // A ranged attack fires "{visual id}_projectile"; without a template the shot fails on every attack.
+        var ranged = new List<string>();
+        foreach (var hero in _heroes)
+            if ((await _config.LoadHeroConfig(hero)).items[0].attackType == AttackType.RangedAttack) ranged.Add(hero);
+        foreach (var pet in _pets)
+            if ((await _config.LoadPetConfig(pet)).items[0].attackType == AttackType.RangedAttack) ranged.Add(pet);
+        foreach (var enemy in ContentFixture.EnemyIds)
+            if ((await _config.LoadEnemyConfig(enemy)).items[0] is { attackType: AttackType.RangedAttack } row) ranged.Add(row.visualId);
+        foreach (var boss in ContentFixture.BossIds)
+            if ((await _config.LoadBossConfig(boss)).items[0] is { attackType: AttackType.RangedAttack } row) ranged.Add(row.visualId);
+
+        var shots = Runtime.Gameplay.EntitySystem.ProjectileTemplates.Shots.Select(s => s.Id).ToHashSet();
+        // Kaze's returning blade is still registered by the arena showcase alone (its shuriken skill's fault test
+        // leans on the key being absent elsewhere); the only gap left open.
+        shots.Add(Runtime.Gameplay.Manager.ArenaLineups.BoomerangHeroId);
+        Assert.Equal([], ranged.Where(id => !shots.Contains(id)));
+        Assert.Contains("5001", ranged);
+    }
+
+    [Fact]
     public async Task Every_skill_a_hero_pet_or_boss_unlocks_has_its_level_row()
     {
         var identities = new List<(string Owner, SkillIdentity Skill)>();
@@ -224,7 +246,7 @@ public sealed class ContentCrossReferenceTests : IClassFixture<ContentFixture>
     }
 
     /// <summary>Every value inside a table, depth first.</summary>
-    private static IEnumerable<object> Walk(object value)
+    internal static IEnumerable<object> Walk(object value)
     {
         yield return value;
         if (value is string || value.GetType().IsPrimitive || value.GetType().IsEnum)

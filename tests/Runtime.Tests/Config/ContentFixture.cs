@@ -18,6 +18,8 @@ public sealed class ContentFixture
 
     public ConfigDataManager Config { get; }
 
+    public static readonly int[] Worlds = [1, 2, 3];
+
     public static readonly string[] EnemyIds = ["2001", "2002", "2003", "2004", "2005", "2006", "2007", "2008", "2009", "2010", "2098", "2140"];
     public static readonly string[] BossIds = ["3001", "3002", "3003", "3004", "3005", "3008", "3009", "3010", "3012", "3015", "3016", "3017", "3018", "3019", "3025", "3026", "3033", "3100"];
 
@@ -30,11 +32,14 @@ public sealed class ContentFixture
         foreach (var load in loads)
             await (Task)load.Invoke(config, [CancellationToken.None])!;
 
-        await config.LoadWorldZoneConfig(1);
-        await config.LoadWorldFogConfig(1);
-        await config.LoadWorldTeleportPortalConfig(1);
-        await config.LoadResourceDungeonScrollByStoryQuestConfig(1);
-        await config.LoadWorldLevelDifficultyConfig(2);
+        foreach (var world in Worlds)
+        {
+            await config.LoadWorldZoneConfig(world);
+            await config.LoadWorldFogConfig(world);
+            await config.LoadWorldTeleportPortalConfig(world);
+            await config.LoadResourceDungeonScrollByStoryQuestConfig(world);
+            if (world > 1) await config.LoadWorldLevelDifficultyConfig(world);
+        }
 
         foreach (var hero in config.GetHeroFragmentItems())
             await config.LoadHeroConfig(hero.fragmentId);

@@ -14,6 +14,8 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
     public void Every_story_target_is_payable_with_what_came_before_it(int world)
     {
         Assert.NotEmpty(_config.GetWorldStoryQuestItems(world));

@@ -8,7 +8,8 @@ namespace Runtime.Tests.Config;
 /// Walks a world's story in order as a player would meet it: before each quest, what its target costs (the cage of a
 /// captive, a building, a fog) must be payable with what came before. Resources the world's zones and chests drop are
 /// earned by playing and never run out; every other resource (cage keys, pieces of light, gems…) is counted from what
-/// the quests before it granted. Food, wood and green crystal are capped by the storages built so far.
+/// the quests before it granted. Food, wood and green crystal are capped by the storages built so far. A later world
+/// starts with what the stories of the worlds before it left (the camp's buildings, unspent keys).
 /// </summary>
 internal static class StoryFlowWalk
 {
@@ -18,10 +19,19 @@ internal static class StoryFlowWalk
 
     public static List<string> Faults(ConfigDataManager config, int world, IReadOnlyList<QuestConfigItem> quests)
     {
-        var faults = new List<string>();
-        var played = EarnedByPlay(config, world);
         var counted = new Dictionary<ResourceType, long>();
         var built = new HashSet<BuildingType>();
+        for (var before = 1; before < world; before++)
+            Walk(config, before, config.GetWorldStoryQuestItems(before), counted, built, new List<string>());
+        var faults = new List<string>();
+        Walk(config, world, quests, counted, built, faults);
+        return faults;
+    }
+
+    private static void Walk(ConfigDataManager config, int world, IReadOnlyList<QuestConfigItem> quests, Dictionary<ResourceType, long> counted,
+        HashSet<BuildingType> built, List<string> faults)
+    {
+        var played = EarnedByPlay(config, world);
         foreach (var quest in quests)
         {
             var where = $"world {world} quest {quest.id} ({quest.questType} {quest.targetId})";
@@ -40,8 +50,6 @@ internal static class StoryFlowWalk
             foreach (var reward in quest.gainResourceData)
                 counted[reward.ResourceType] = counted.GetValueOrDefault(reward.ResourceType) + reward.ResourceNumber;
         }
-
-        return faults;
     }
 
     private static long Capacity(HashSet<BuildingType> built) =>

@@ -3,6 +3,7 @@ using Runtime.Manager.Data;
 using Runtime.PlayerManager;
 using Runtime.Tests.UI;
 using Runtime.UI;
+using TestSupport;
 
 namespace Runtime.Tests.Dialogs;
 
@@ -12,8 +13,7 @@ namespace Runtime.Tests.Dialogs;
 /// </summary>
 internal sealed class DialogWorld : IDisposable
 {
-    private readonly LocalDataManager? _previousLocal;
-    private readonly ConfigDataManager? _previousConfig;
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-dialogs-" + Guid.NewGuid().ToString("N"));
 
     public DialogWorld(bool withRecord = false)
@@ -21,8 +21,6 @@ internal sealed class DialogWorld : IDisposable
         World = new WindowWorld();
         DialogBlueprints.Install(World.Context);
         if (!withRecord) return;
-        _previousLocal = DataManager.Local;
-        _previousConfig = DataManager.Config;
         DataManager.Config = new ConfigDataManager();
         Service = Load();
         DataManager.Local = new LocalDataManager(() => Service);
@@ -76,8 +74,7 @@ internal sealed class DialogWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        if (_previousLocal != null) DataManager.Local = _previousLocal;
-        if (_previousConfig != null) DataManager.Config = _previousConfig;
+        _state.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -1,5 +1,6 @@
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Dialogs;
 
@@ -30,28 +31,21 @@ public sealed class RateUsTests
     {
         using var d = new DialogWorld(withRecord: true);
         var rated = 0;
-        var previous = RateUsModal.OpenRating;
+        using var state = ProcessState.Save();
         RateUsModal.OpenRating = () => rated++;
-        try
-        {
-            d.Open(RateUsModal.KEY);
-            d.Top<RateUsModal>()._backButton!.Click();
-            d.Settle();
-            Assert.Equal(1, d.Local.BasicInfo.RatUsState);
-            d.Local.BasicInfo.ResetDaily(DateTime.UtcNow);
-            Assert.Equal(0, d.Local.BasicInfo.RatUsState);
+        d.Open(RateUsModal.KEY);
+        d.Top<RateUsModal>()._backButton!.Click();
+        d.Settle();
+        Assert.Equal(1, d.Local.BasicInfo.RatUsState);
+        d.Local.BasicInfo.ResetDaily(DateTime.UtcNow);
+        Assert.Equal(0, d.Local.BasicInfo.RatUsState);
 
-            d.Open(RateUsModal.KEY);
-            d.Top<RateUsModal>()._buttonRateNow!.Click();
-            d.Settle();
-            Assert.Equal(1, rated);
-            d.SaveTick();
-            d.Restart();
-            Assert.Equal(-1, d.Local.BasicInfo.RatUsState);
-        }
-        finally
-        {
-            RateUsModal.OpenRating = previous;
-        }
+        d.Open(RateUsModal.KEY);
+        d.Top<RateUsModal>()._buttonRateNow!.Click();
+        d.Settle();
+        Assert.Equal(1, rated);
+        d.SaveTick();
+        d.Restart();
+        Assert.Equal(-1, d.Local.BasicInfo.RatUsState);
     }
 }

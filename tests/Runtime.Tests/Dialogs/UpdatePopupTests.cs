@@ -2,6 +2,7 @@ using Engine.Platform;
 using Runtime.Backend.RemoteConfig;
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Dialogs;
 
@@ -19,29 +20,22 @@ public sealed class UpdatePopupTests
         var versions = new VersionService(app, prefs, _ => lowest);
         var scene = d.World.Context.Scenes.ActiveScene;
         var links = new List<string>();
-        var previous = PopupUpdateVersion.OpenLink;
+        using var state = ProcessState.Save();
         PopupUpdateVersion.OpenLink = links.Add;
-        try
-        {
-            // Both the start-up check and the one after the fetch may find the version too old.
-            for (var check = 0; check < 2; check++)
-                if (!versions.IsCanUpdateLater()) PopupUpdateVersion.Show(scene);
-            d.World.Frames(5);
+        // Both the start-up check and the one after the fetch may find the version too old.
+        for (var check = 0; check < 2; check++)
+            if (!versions.IsCanUpdateLater()) PopupUpdateVersion.Show(scene);
+        d.World.Frames(5);
 
-            var popups = scene.RootObjects.Select(o => o.GetComponentInChildren<PopupUpdateVersion>()).OfType<PopupUpdateVersion>().ToArray();
-            Assert.Equal(shown ? 1 : 0, popups.Length);
-            if (!shown) return;
-            var popup = popups[0];
-            // No way out but the store: the popup's only buttons are the store and support buttons.
-            Assert.Equal(2, popup.GameObject.GetComponentsInChildren<PerfectButton>().Count());
-            popup._supportButton!.Click();
-            popup._storeButton!.Click();
-            Assert.Equal([PopupUpdateVersion.STORE_LINK_PREFIX + PopupUpdateVersion.ApplicationIdentifier], links);
-            Assert.True(popup.GameObject.ActiveInHierarchy);
-        }
-        finally
-        {
-            PopupUpdateVersion.OpenLink = previous;
-        }
+        var popups = scene.RootObjects.Select(o => o.GetComponentInChildren<PopupUpdateVersion>()).OfType<PopupUpdateVersion>().ToArray();
+        Assert.Equal(shown ? 1 : 0, popups.Length);
+        if (!shown) return;
+        var popup = popups[0];
+        // No way out but the store: the popup's only buttons are the store and support buttons.
+        Assert.Equal(2, popup.GameObject.GetComponentsInChildren<PerfectButton>().Count());
+        popup._supportButton!.Click();
+        popup._storeButton!.Click();
+        Assert.Equal([PopupUpdateVersion.STORE_LINK_PREFIX + PopupUpdateVersion.ApplicationIdentifier], links);
+        Assert.True(popup.GameObject.ActiveInHierarchy);
     }
 }

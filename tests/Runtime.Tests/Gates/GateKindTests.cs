@@ -12,6 +12,7 @@ using Runtime.Navigation;
 using Runtime.Tests.PlayerFacade;
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Gates;
 
@@ -279,23 +280,16 @@ public sealed class GateKindTests
     public void A_mine_produces_whole_periods_and_commits_only_with_server_time(bool serverTime, int stored, int carried)
     {
         using var world = new GateWorld();
-        var previous = MiningCheck.HasServerTime;
+        using var state = ProcessState.Save();
         MiningCheck.HasServerTime = () => serverTime;
-        try
-        {
-            world.Local.UnlockBuilding(BuildingType.WoodCamp);
-            var gate = Mine(world);
-            gate.Init();
-            world.Local.Mining.MiningCheckPointTimeDictionary[MiningResourceType.Wood] = TimeManager.NowInSeconds - 150;
-            gate._miningCheck.Mining();
-            Assert.Equal(stored, world.Local.GetMiningValueCanClaim(MiningResourceType.Wood));
-            Assert.InRange(TimeManager.NowInSeconds - world.Local.GetMiningCheckPointTime(MiningResourceType.Wood), carried, carried + 2);
-            Assert.Equal("10 / 100", gate._miningCheck.Text);
-        }
-        finally
-        {
-            MiningCheck.HasServerTime = previous;
-        }
+        world.Local.UnlockBuilding(BuildingType.WoodCamp);
+        var gate = Mine(world);
+        gate.Init();
+        world.Local.Mining.MiningCheckPointTimeDictionary[MiningResourceType.Wood] = TimeManager.NowInSeconds - 150;
+        gate._miningCheck.Mining();
+        Assert.Equal(stored, world.Local.GetMiningValueCanClaim(MiningResourceType.Wood));
+        Assert.InRange(TimeManager.NowInSeconds - world.Local.GetMiningCheckPointTime(MiningResourceType.Wood), carried, carried + 2);
+        Assert.Equal("10 / 100", gate._miningCheck.Text);
     }
 
     [Fact]
@@ -328,18 +322,11 @@ public sealed class GateKindTests
         gate._dungeonGateId = "dg_2";
         gate._dungeonId = "d_9";
         var loaded = new List<string>();
-        var previous = GateWindows.LoadScene;
+        using var state = ProcessState.Save();
         GateWindows.LoadScene = loaded.Add;
-        try
-        {
-            gate.Init("04");
-            world.Frames(1);
-            gate.OnClickUnlockButtonActionCallback();
-        }
-        finally
-        {
-            GateWindows.LoadScene = previous;
-        }
+        gate.Init("04");
+        world.Frames(1);
+        gate.OnClickUnlockButtonActionCallback();
         var handed = Runtime.Manager.Data.DataManager.Transitioned;
         Assert.Equal(("04", "dg_2", "d_9", true), (handed.DungeonGoneToBelongedMapAreaId, handed.GoneToDungeonGateId, handed.GoneToDungeonId, handed.HasGoneToDungeon));
         Assert.Equal([new Vector2(1f, 2f), new Vector2(3f, 4f)], handed.LastStandDungeonPositions);

@@ -10,6 +10,7 @@ using Runtime.Manager.Data;
 using Runtime.PlayerManager;
 using Runtime.Tests.Player;
 using Runtime.UI;
+using TestSupport;
 
 namespace Runtime.Tests.Gates;
 
@@ -19,12 +20,8 @@ namespace Runtime.Tests.Gates;
 /// </summary>
 internal sealed class GateWorld : IDisposable
 {
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly PlayerTestFolder _folder = new();
-    private readonly LocalDataManager _previousLocal = DataManager.Local;
-    private readonly ConfigDataManager _previousConfig = DataManager.Config;
-    private readonly Func<bool> _previousAdsReady = AdsHelper.IsRewardAdsAvailable;
-    private readonly GateAdverts.ShowRewardAdsAction _previousAds = GateAdverts.Show;
-    private readonly Action<WindowOptions, ModalData?> _previousWindows = GateWindows.Open;
     private readonly HandOver _previousHandOver = HandOver.Take(DataManager.Transitioned);
 
     public GateWorld()
@@ -129,11 +126,7 @@ internal sealed class GateWorld : IDisposable
 
     public void Dispose()
     {
-        DataManager.Local = _previousLocal;
-        DataManager.Config = _previousConfig;
-        AdsHelper.IsRewardAdsAvailable = _previousAdsReady;
-        GateAdverts.Show = _previousAds;
-        GateWindows.Open = _previousWindows;
+        _state.Dispose();
         _previousHandOver.Restore(DataManager.Transitioned);
         GatePanelFactory.Sprites = _ => null;
         Context.Dispose();

@@ -57,7 +57,7 @@ public sealed class StoredNameTests
         { "PlayerAuthentication", "login_method _id" },
         { "PlayerBasicInfo", "player_level count_ads_today limited_advance_material player_banned limited_awaken_crystal player_segment rate_us_state _id money" },
         { "PlayerSkillTree", "first_branch second_branch unlocked_portal unlocked_camp ads_level_up _id" },
-        { "PlayerTutorial", "passed_tutorial_map completed_tutorials completed_soft_tutorials _id" },
+        { "PlayerTutorial", "passed_tutorial_map completed_tutorials completed_soft_tutorials booked_tutorial_rewards _id" },
         { "PlayerHeroes", "hero_slots heroes total_recruit ads_refresh_gacha time_refresh_gacha reroll_sale_available index_multiplier_card ads_upgrade_daily hero_fragment_own _id" },
         { "PlayerEquipment", "equipments slot_equipped last_uid slot_noti capacity _id" },
         { "PlayerShop", "skip_ads super_sale_skip_ads_start skip_ads_chest_appeared skip_ads_chest_watch_ads raid_pack raid_pack_start raid_pack_can_claim _id shop_item segment_pack_start flash_sale_start blacksmith_buy ev_hv_buy wboss_iap_buy grow_pack_index grow_pack_start npc_pack_start ev_df_buy ev_sp_buy ev_ny_buy" },

@@ -2,14 +2,15 @@ using Runtime.Config;
 using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.PlayerManager;
+using TestSupport;
 
 namespace Runtime.Tests.PlayerFacade;
 
 /// <summary>A fresh new-player record behind a facade, with empty tables; restores the shared tables when disposed.</summary>
 public sealed class FacadeFixture : IDisposable
 {
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "facade-" + Guid.NewGuid().ToString("N"));
-    private readonly ConfigDataManager _previousConfig = DataManager.Config;
 
     public FacadeFixture()
     {
@@ -37,7 +38,7 @@ public sealed class FacadeFixture : IDisposable
 
     public void Dispose()
     {
-        DataManager.Config = _previousConfig;
+        _state.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

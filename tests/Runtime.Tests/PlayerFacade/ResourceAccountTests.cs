@@ -3,6 +3,7 @@ using Runtime.Definition;
 using Runtime.Message;
 using Runtime.Manager.Resets;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.PlayerFacade;
 
@@ -39,24 +40,17 @@ public sealed class ResourceAccountTests
     {
         using var fixture = new FacadeFixture();
         var local = fixture.Local;
-        var previous = Constant.Rules;
+        using var state = ProcessState.Save();
         Constant.Rules = new Runtime.Manager.Data.PlayerConstantRuleSource(local);
-        try
-        {
-            local.UnlockBuilding(BuildingType.StorageFirst);
-            local.SetResource(ResourceType.Wood, 0, 600);
-            local.AddResource(ResourceType.Wood, ResourceEarnSourceType.Gameplay, 0, 300);
-            Assert.Equal(750, local.GetResource(ResourceType.Wood, 0));
-            Assert.Equal(150, local.NumberAchiveWood);
+        local.UnlockBuilding(BuildingType.StorageFirst);
+        local.SetResource(ResourceType.Wood, 0, 600);
+        local.AddResource(ResourceType.Wood, ResourceEarnSourceType.Gameplay, 0, 300);
+        Assert.Equal(750, local.GetResource(ResourceType.Wood, 0));
+        Assert.Equal(150, local.NumberAchiveWood);
 
-            local.AddCountBuyShopPackageItemById(95); // the utility pack: × 1.5
-            local.AddResource(ResourceType.Wood, ResourceEarnSourceType.Gameplay, 0, 1_000);
-            Assert.Equal(1_125, local.GetResource(ResourceType.Wood, 0));
-        }
-        finally
-        {
-            Constant.Rules = previous;
-        }
+        local.AddCountBuyShopPackageItemById(95); // the utility pack: × 1.5
+        local.AddResource(ResourceType.Wood, ResourceEarnSourceType.Gameplay, 0, 1_000);
+        Assert.Equal(1_125, local.GetResource(ResourceType.Wood, 0));
     }
 
     [Fact]
@@ -177,5 +171,23 @@ public sealed class ResourceAccountTests
         fixture.Player.map.unlockedBuildings.Add(BuildingType.TalvorenStatue);
         local.CheckResetResourceUnlockBase();
         Assert.Equal(12, local.GetResource(ResourceType.PieceOfLight, 0));
+    }
+
+    [Fact]
+    public void Earned_experience_raises_the_player_level_by_the_table_without_any_window_open()
+    {
+        using var fixture = new FacadeFixture();
+        fixture.Config.SetTable(new Runtime.Config.PlayerInfoConfig
+        {
+            items = [new() { level = 1, expRequire = 0 }, new() { level = 2, expRequire = 120 }, new() { level = 3, expRequire = 400 }],
+        });
+        var local = fixture.Local;
+        using var changes = new MessageLog<GameStateChangedMessage>();
+
+        local.AddResource(ResourceType.PlayerExp, ResourceEarnSourceType.StoryQuest, 0, 100);
+        Assert.Equal(1, local.PlayerLevel);
+        local.AddResource(ResourceType.PlayerExp, ResourceEarnSourceType.Gameplay, 0, 350);
+        Assert.Equal(3, local.PlayerLevel);
+        Assert.Single(changes.Messages, m => m.GameStateEventType == GameStateEventType.PlayerLevelChanged);
     }
 }

@@ -3,14 +3,15 @@ using Runtime.Definition;
 using Runtime.Localization;
 using Runtime.Manager.Data;
 using Runtime.Tests.PlayerFacade;
+using TestSupport;
 
 namespace Runtime.Tests.Quest;
 
 /// <summary>A fresh record and empty tables behind the shared facade, restored when disposed.</summary>
 public sealed class QuestFixture : IDisposable
 {
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly FacadeFixture _facade = new();
-    private readonly LocalDataManager _previousLocal = DataManager.Local;
 
     public QuestFixture()
     {
@@ -40,7 +41,7 @@ public sealed class QuestFixture : IDisposable
 
     public void Dispose()
     {
-        DataManager.Local = _previousLocal;
+        _state.Dispose();
         LocalizationUtils.Reset();
         _facade.Dispose();
     }

@@ -13,6 +13,7 @@ using Runtime.Tests.UI;
 using Runtime.UI;
 using Runtime.UI.Settings;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Settings;
 
@@ -22,8 +23,7 @@ namespace Runtime.Tests.Settings;
 /// </summary>
 internal sealed class SettingWorld : IDisposable
 {
-    private readonly LocalDataManager _previousLocal = DataManager.Local;
-    private readonly ConfigDataManager _previousConfig = DataManager.Config;
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-setting-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
     private string? _signedInUser;
@@ -118,8 +118,7 @@ internal sealed class SettingWorld : IDisposable
         SettingServices.Reset();
         UiClipboard.Set(string.Empty);
         Log.RemoveSink(_sink);
-        DataManager.Local = _previousLocal;
-        DataManager.Config = _previousConfig;
+        _state.Dispose();
         TimeManager.Reset();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }

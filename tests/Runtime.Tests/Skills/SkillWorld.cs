@@ -44,6 +44,13 @@ internal sealed class SkillWorld : IDisposable
         return true;
     });
 
+    /// <summary>The same for work that reuses its task (a normal attack).</summary>
+    public Task Start(Func<ValueTask> start) => Context.StartInLoop(async () =>
+    {
+        await start();
+        return true;
+    });
+
     /// <summary>Runs a call on the world's loop, so work it starts comes back in frames.</summary>
     public T InLoop<T>(Func<T> call) => Context.StartInLoop(() => Task.FromResult(call())).Result;
 

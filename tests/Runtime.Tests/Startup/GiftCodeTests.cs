@@ -5,6 +5,7 @@ using Runtime.GiftCodeClient;
 using Runtime.Manager.Game;
 using Runtime.Message;
 using Runtime.Tests.Services.Backend;
+using TestSupport;
 using Xunit;
 
 namespace Runtime.Tests.Startup;
@@ -12,12 +13,16 @@ namespace Runtime.Tests.Startup;
 [Collection("Global")]
 public sealed class GiftCodeTests : IDisposable
 {
-    private readonly IGameToastPresenter _previous = GameToasts.Presenter;
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly ToastRecorder _toasts = new();
 
     public GiftCodeTests() => GameToasts.Presenter = _toasts;
 
-    public void Dispose() => GameToasts.Presenter = _previous;
+    public void Dispose()
+    {
+        _state.Dispose();
+        Runtime.UI.CheatObject.Reset();
+    }
 
     private sealed class ToastRecorder : IGameToastPresenter
     {
@@ -92,9 +97,8 @@ public sealed class GiftCodeTests : IDisposable
     [InlineData("not json", "", 0, true, false)]
     public void A_successful_answer_grants_the_pack_first_then_the_items(string data, string granted, int resourceToasts, bool developerMenu, bool cheat)
     {
-        var previous = Runtime.Manager.Settings.GameConfig.Current;
-        Runtime.Manager.Settings.GameConfig.Current = new Runtime.Manager.Settings.GameConfig(previous.Values with { DeveloperMenu = developerMenu });
-        using var restore = new Restore(() => { Runtime.Manager.Settings.GameConfig.Current = previous; Runtime.UI.CheatObject.Reset(); });
+        var config = Runtime.Manager.Settings.GameConfig.Current;
+        Runtime.Manager.Settings.GameConfig.Current = new Runtime.Manager.Settings.GameConfig(config.Values with { DeveloperMenu = developerMenu });
         var rewards = new RewardRecorder();
         var manager = new GiftCodeManager { Rewards = rewards };
         var cheats = 0;
@@ -103,10 +107,5 @@ public sealed class GiftCodeTests : IDisposable
         Assert.Equal(granted, string.Join("|", rewards.Granted));
         Assert.Equal(resourceToasts, _toasts.ResourceToasts);
         Assert.Equal(cheat ? 1 : 0, cheats);
-    }
-
-    private sealed class Restore(Action undo) : IDisposable
-    {
-        public void Dispose() => undo();
     }
 }

@@ -9,6 +9,7 @@ using Runtime.Tests.Core.Support;
 using Runtime.Tests.Services.Backend;
 using Xunit;
 using SceneManager = Runtime.SceneLoading.SceneManager;
+using TestSupport;
 
 namespace Runtime.Tests.Startup;
 
@@ -113,7 +114,7 @@ public sealed class StartupSequenceTests
     [Fact]
     public void Without_a_backend_the_game_still_starts_from_the_device_copy()
     {
-        var presenter = GameToasts.Presenter;
+        using var state = ProcessState.Save();
         var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -128,7 +129,6 @@ public sealed class StartupSequenceTests
         }
         finally
         {
-            GameToasts.Presenter = presenter;
             Runtime.Manager.Resets.PlayerRecordRuntime.Stop();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
@@ -137,7 +137,7 @@ public sealed class StartupSequenceTests
     [Fact]
     public void Once_the_record_is_loaded_every_event_carries_the_players_figures_as_user_properties()
     {
-        var presenter = GameToasts.Presenter;
+        using var state = ProcessState.Save();
         var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -156,7 +156,6 @@ public sealed class StartupSequenceTests
         }
         finally
         {
-            GameToasts.Presenter = presenter;
             Runtime.Manager.Resets.PlayerRecordRuntime.Stop();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
@@ -165,7 +164,7 @@ public sealed class StartupSequenceTests
     [Fact]
     public void Quitting_and_starting_again_resumes_the_same_player()
     {
-        var presenter = GameToasts.Presenter;
+        using var state = ProcessState.Save();
         var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -191,7 +190,6 @@ public sealed class StartupSequenceTests
         }
         finally
         {
-            GameToasts.Presenter = presenter;
             Runtime.Manager.Resets.PlayerRecordRuntime.Stop();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }

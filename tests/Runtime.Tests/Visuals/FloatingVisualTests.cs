@@ -6,6 +6,7 @@ using Runtime.Manager.Data;
 using Runtime.PlayerManager;
 using Runtime.Tests.PlayerFacade;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Visuals;
 
@@ -44,24 +45,17 @@ public sealed class FloatingVisualTests
     public void The_damage_text_setting_hides_numbers_but_never_the_miss_text()
     {
         using var record = new FacadeFixture();
-        var previous = DataManager.Local;
+        using var state = ProcessState.Save();
         DataManager.Local = record.Local;
-        try
-        {
-            using var world = new VisualWorld();
-            record.Local.SetEnableShowDamage();
-            Assert.False(record.Local.HasEnableTextDamage);
-            world.Run(() => world.Visuals.DislayDamageVisual(Enemy, -50, false, VisualWorld.At, default));
-            Assert.Empty(world.Visuals._damageVisuals);
-            world.Run(() => world.Visuals.DislayDamageVisualMissed(Enemy, VisualWorld.At, default));
-            Assert.Equal("Miss", Assert.Single(world.Visuals._damageVisuals).ShownText);
-            world.Run(() => world.Visuals.DislayDamageVisualMissed(Enemy, VisualWorld.At, default, "Blocked"));
-            Assert.Equal("Blocked", world.Visuals._damageVisuals[^1].ShownText);
-        }
-        finally
-        {
-            DataManager.Local = previous;
-        }
+        using var world = new VisualWorld();
+        record.Local.SetEnableShowDamage();
+        Assert.False(record.Local.HasEnableTextDamage);
+        world.Run(() => world.Visuals.DislayDamageVisual(Enemy, -50, false, VisualWorld.At, default));
+        Assert.Empty(world.Visuals._damageVisuals);
+        world.Run(() => world.Visuals.DislayDamageVisualMissed(Enemy, VisualWorld.At, default));
+        Assert.Equal("Miss", Assert.Single(world.Visuals._damageVisuals).ShownText);
+        world.Run(() => world.Visuals.DislayDamageVisualMissed(Enemy, VisualWorld.At, default, "Blocked"));
+        Assert.Equal("Blocked", world.Visuals._damageVisuals[^1].ShownText);
     }
 
     [Fact]
@@ -131,22 +125,15 @@ public sealed class FloatingVisualTests
     public void A_player_level_change_shows_the_level_up_banner_with_the_new_level()
     {
         using var record = new FacadeFixture();
-        var previous = DataManager.Local;
+        using var state = ProcessState.Save();
         DataManager.Local = record.Local;
-        try
-        {
-            using var world = new VisualWorld();
-            record.Player.basicInfo.playerLevel = 7;
-            Runtime.Message.Messenger.Publish(new Runtime.Message.GameStateChangedMessage(GameStateEventType.PlayerLevelChanged));
-            world.Frames(3);
-            var banner = world.Context.Scenes.ActiveScene.RootObjects
-                .Select(o => o.GetComponentInChildren<Runtime.UI.LevelUpActivity>()).FirstOrDefault(b => b is { GameObject.ActiveInHierarchy: true });
-            Assert.NotNull(banner);
-            Assert.Equal("7", banner._levelNumber!.Text);
-        }
-        finally
-        {
-            DataManager.Local = previous;
-        }
+        using var world = new VisualWorld();
+        record.Player.basicInfo.playerLevel = 7;
+        Runtime.Message.Messenger.Publish(new Runtime.Message.GameStateChangedMessage(GameStateEventType.PlayerLevelChanged));
+        world.Frames(3);
+        var banner = world.Context.Scenes.ActiveScene.RootObjects
+            .Select(o => o.GetComponentInChildren<Runtime.UI.LevelUpActivity>()).FirstOrDefault(b => b is { GameObject.ActiveInHierarchy: true });
+        Assert.NotNull(banner);
+        Assert.Equal("7", banner._levelNumber!.Text);
     }
 }

@@ -8,6 +8,7 @@ using Runtime.Gameplay.Map;
 using Runtime.Gameplay.Visual;
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Visuals;
 
@@ -77,19 +78,12 @@ public sealed class QuestPointerAndCacheTests
     public void A_quest_on_the_base_chunk_points_at_the_base_of_the_players_world(int worldIndex, float x, float y)
     {
         using var record = new Runtime.Tests.PlayerFacade.FacadeFixture();
-        var previous = Runtime.Manager.Data.DataManager.Local;
+        using var state = ProcessState.Save();
         Runtime.Manager.Data.DataManager.Local = record.Local;
-        try
-        {
-            record.Player.map.currentWorldMapIndex = worldIndex;
-            using var world = new VisualWorld();
-            world.Context.Scenes.ActiveScene.CreateObject("Map").AddComponent<TestMap>();
-            Assert.Equal(new Vector2(x, y), world.Visuals.GetQuestPosition(Quest(GameActionType.ConstructBuilding, "Pub", chunk: "-1"), viewOnly: true));
-        }
-        finally
-        {
-            Runtime.Manager.Data.DataManager.Local = previous;
-        }
+        record.Player.map.currentWorldMapIndex = worldIndex;
+        using var world = new VisualWorld();
+        world.Context.Scenes.ActiveScene.CreateObject("Map").AddComponent<TestMap>();
+        Assert.Equal(new Vector2(x, y), world.Visuals.GetQuestPosition(Quest(GameActionType.ConstructBuilding, "Pub", chunk: "-1"), viewOnly: true));
     }
 
     [Fact]

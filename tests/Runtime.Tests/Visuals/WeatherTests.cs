@@ -9,20 +9,21 @@ using Runtime.Tests.UI;
 using Runtime.UI;
 using Scripts.Runtime;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Visuals;
 
 [Collection("Global")]
 public sealed class WeatherTests : IDisposable
 {
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly FacadeFixture _record = new();
-    private readonly LocalDataManager _previousLocal = DataManager.Local;
 
     public WeatherTests() => DataManager.Local = _record.Local;
 
     public void Dispose()
     {
-        DataManager.Local = _previousLocal;
+        _state.Dispose();
         _record.Dispose();
     }
 

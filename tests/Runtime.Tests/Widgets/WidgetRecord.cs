@@ -3,6 +3,7 @@ using Runtime.Manager.Data;
 using Runtime.PlayerManager;
 using Runtime.Tests.PlayerFacade;
 using Runtime.UI;
+using TestSupport;
 
 namespace Runtime.Tests.Widgets;
 
@@ -12,9 +13,8 @@ namespace Runtime.Tests.Widgets;
 /// </summary>
 internal sealed class WidgetRecord : IDisposable
 {
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly FacadeFixture _facade = new();
-    private readonly LocalDataManager _previousLocal = DataManager.Local;
-    private readonly Func<bool> _previousAds = AdsHelper.IsRewardAdsAvailable;
 
     public WidgetRecord()
     {
@@ -44,8 +44,7 @@ internal sealed class WidgetRecord : IDisposable
 
     public void Dispose()
     {
-        DataManager.Local = _previousLocal;
-        AdsHelper.IsRewardAdsAvailable = _previousAds;
+        _state.Dispose();
         Runtime.FeatureSystem.GrowPackUnlockDefinition.NewActiveGrowPack = false;
         _facade.Dispose();
     }

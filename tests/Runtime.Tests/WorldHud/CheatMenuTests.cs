@@ -11,13 +11,16 @@ using Runtime.Tests.Startup;
 using Runtime.Tests.WorldScreens;
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.WorldHud;
 
 [Collection("Global")]
 public sealed class CheatMenuTests : IDisposable
 {
-    private readonly GameConfig _previous = GameConfig.Current;
+    private readonly ProcessState _state = ProcessState.Save();
+    // The settings each case varies.
+    private readonly GameConfig _shipped = GameConfig.Current;
     private readonly WorldWindowsWorld _w;
     private readonly List<GameActionNotifiedMessage> _actions = new();
     private readonly List<GameStateEventType> _states = new();
@@ -26,7 +29,7 @@ public sealed class CheatMenuTests : IDisposable
 
     public CheatMenuTests()
     {
-        GameConfig.Current = new GameConfig(_previous.Values with { DeveloperMenu = true });
+        GameConfig.Current = new GameConfig(_shipped.Values with { DeveloperMenu = true });
         _w = new WorldWindowsWorld();
         CheatLayouts.Install(_w.World.Context);
         _actionRegistry = Messenger.Subscribe<GameActionNotifiedMessage>(_actions.Add);
@@ -291,7 +294,7 @@ public sealed class CheatMenuTests : IDisposable
         // Toasts shown straight from the test thread finish in the world's frames.
         _w.World.Frames(5);
         _w.Dispose();
-        GameConfig.Current = _previous;
+        _state.Dispose();
         CheatObject.Reset();
     }
 }

@@ -2,13 +2,16 @@ using Runtime.Manager.Settings;
 using Runtime.Message;
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.WorldHud;
 
 [Collection("Global")]
 public sealed class DeveloperMenuTests : IDisposable
 {
-    private readonly GameConfig _previous = GameConfig.Current;
+    private readonly ProcessState _state = ProcessState.Save();
+    // The settings each case varies.
+    private readonly GameConfig _shipped = GameConfig.Current;
 
     [Theory]
     [InlineData(false, true, false)]
@@ -16,7 +19,7 @@ public sealed class DeveloperMenuTests : IDisposable
     [InlineData(true, false, false)]
     public void The_cheat_button_and_menu_follow_developer_mode_only_where_the_setting_allows_it(bool setting, bool message, bool opens)
     {
-        GameConfig.Current = new GameConfig(_previous.Values with { DeveloperMenu = setting });
+        GameConfig.Current = new GameConfig(_shipped.Values with { DeveloperMenu = setting });
         using var w = new WorldHudWorld();
         var button = w.Screen._cheatButton!;
         Assert.False(button.GameObject.ActiveSelf);
@@ -32,17 +35,17 @@ public sealed class DeveloperMenuTests : IDisposable
     [Fact]
     public void A_refused_developer_mode_stays_off_with_one_log_line()
     {
-        GameConfig.Current = new GameConfig(_previous.Values with { DeveloperMenu = false });
+        GameConfig.Current = new GameConfig(_shipped.Values with { DeveloperMenu = false });
         Assert.False(CheatObject.TrySetDeveloperMode(true));
         Assert.False(CheatObject.IsDeveloperMode);
-        GameConfig.Current = new GameConfig(_previous.Values with { DeveloperMenu = true });
+        GameConfig.Current = new GameConfig(_shipped.Values with { DeveloperMenu = true });
         Assert.True(CheatObject.TrySetDeveloperMode(true));
         Assert.True(CheatObject.IsDeveloperMode);
     }
 
     public void Dispose()
     {
-        GameConfig.Current = _previous;
+        _state.Dispose();
         CheatObject.Reset();
     }
 }

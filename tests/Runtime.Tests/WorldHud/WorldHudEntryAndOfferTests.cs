@@ -10,6 +10,7 @@ using Runtime.UI;
 using Runtime.UI.Gate;
 using Runtime.Utilities;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.WorldHud;
 
@@ -56,8 +57,7 @@ public sealed class WorldHudEntryAndOfferTests
     /// <summary>Runs <paramref name="body"/> with a PVP test service and a counting overlay, restoring both after.</summary>
     private static void WithPvpDoubles(AnsweringPVPService service, Action<CountingOverlay> body)
     {
-        var previousService = PVPService.Current;
-        var previousPresenter = NetworkChecker.Presenter;
+        using var state = ProcessState.Save();
         var overlay = new CountingOverlay();
         PVPService.Current = service;
         NetworkChecker.Presenter = overlay;
@@ -67,8 +67,6 @@ public sealed class WorldHudEntryAndOfferTests
         }
         finally
         {
-            PVPService.Current = previousService;
-            NetworkChecker.Presenter = previousPresenter;
             WorldMapScreen.IsSignedIn = static () => false;
             DataManager.Transitioned.CachedPlayerName = string.Empty;
         }
@@ -113,7 +111,7 @@ public sealed class WorldHudEntryAndOfferTests
     public void A_named_record_asks_the_pvp_service_for_its_table_before_match_making(PVPStateEventType answer, bool opens)
     {
         var service = new AnsweringPVPService(answer);
-        var previous = PVPService.Current;
+        using var state = ProcessState.Save();
         PVPService.Current = service;
         using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
         try
@@ -134,7 +132,6 @@ public sealed class WorldHudEntryAndOfferTests
         }
         finally
         {
-            PVPService.Current = previous;
             WorldMapScreen.IsSignedIn = static () => false;
         }
     }
@@ -247,7 +244,7 @@ public sealed class WorldHudEntryAndOfferTests
     public void Every_loading_overlay_of_the_pvp_entry_is_taken_down_and_the_ban_record_is_read_under_one(
         PVPStateEventType answer, bool serviceThrows, bool banFetchFails, string? opened)
     {
-        var previousFetch = WorldMapScreen.FetchBanRecord;
+        using var state = ProcessState.Save();
         var service = new AnsweringPVPService(answer, serviceThrows);
         WithPvpDoubles(service, overlay =>
         {
@@ -278,7 +275,6 @@ public sealed class WorldHudEntryAndOfferTests
             }
             finally
             {
-                WorldMapScreen.FetchBanRecord = previousFetch;
                 DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
             }
         });

@@ -6,7 +6,7 @@ namespace Runtime.Tests.WorldHud;
 
 /// <summary>
 /// Every button of the world HUD pressed once on a seasoned player: each opens its window, a placeholder window
-/// that names its key (a window whose issue has not landed), or says so in a toast, and none logs an error.
+/// that names its key (a key no window is registered for), or says so in a toast, and none logs an error.
 /// </summary>
 [Collection("Global")]
 public sealed class WorldHudWalkTests(ITestOutputHelper output)

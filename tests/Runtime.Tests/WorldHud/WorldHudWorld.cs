@@ -9,6 +9,7 @@ using Runtime.PlayerManager;
 using Runtime.Tests.Core.Support;
 using Runtime.Tests.UI;
 using Runtime.UI;
+using TestSupport;
 
 namespace Runtime.Tests.WorldHud;
 
@@ -18,8 +19,7 @@ namespace Runtime.Tests.WorldHud;
 /// </summary>
 internal sealed class WorldHudWorld : IDisposable
 {
-    private readonly LocalDataManager _previousLocal = DataManager.Local;
-    private readonly ConfigDataManager _previousConfig = DataManager.Config;
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-worldhud-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
 
@@ -106,8 +106,7 @@ internal sealed class WorldHudWorld : IDisposable
     {
         World.Dispose();
         Log.RemoveSink(_sink);
-        DataManager.Local = _previousLocal;
-        DataManager.Config = _previousConfig;
+        _state.Dispose();
         TimeManager.Reset();
         WorldScreenNavigator.ShowRateUs = false;
         DesktopReviewService.Current = new DesktopReviewService();

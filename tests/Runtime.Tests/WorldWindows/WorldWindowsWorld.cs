@@ -11,6 +11,7 @@ using Runtime.Tests.Core.Support;
 using Runtime.Tests.UI;
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.WorldScreens;
 
@@ -20,8 +21,7 @@ namespace Runtime.Tests.WorldScreens;
 /// </summary>
 internal sealed class WorldWindowsWorld : IDisposable
 {
-    private readonly LocalDataManager _previousLocal = DataManager.Local;
-    private readonly ConfigDataManager _previousConfig = DataManager.Config;
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-worldwin-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
 
@@ -102,8 +102,7 @@ internal sealed class WorldWindowsWorld : IDisposable
         WorldWindows.Reset();
         SceneRegionMapSource.Current = new SceneRegionMapSource();
         Log.RemoveSink(_sink);
-        DataManager.Local = _previousLocal;
-        DataManager.Config = _previousConfig;
+        _state.Dispose();
         DataManager.Transitioned.SelectedTeleportGateId = null;
         TimeManager.Reset();
         try { Directory.Delete(_folder, true); } catch (IOException) { }

@@ -23,7 +23,9 @@ public static class GameAtlases
 
     /// <summary>The teleport portals of the worlds that have maps, with the ground of the chunk each stands in.</summary>
     public static IReadOnlyList<(string Id, string Ground)> PortalPlaces { get; } =
-        [("1_2", "grass"), ("1_3", "grass"), ("1_6", "stone"), ("1_9", "lava"), ("1_12", "snow")];
+        [("1_2", "grass"), ("1_3", "grass"), ("1_6", "stone"), ("1_9", "lava"), ("1_12", "snow"),
+         ("2_202", "ashen"), ("2_203", "ashen"), ("2_206", "ashen"), ("2_209", "ashen"), ("2_212", "ashen"),
+         ("3_302", "cavern"), ("3_303", "cavern"), ("3_306", "cavern"), ("3_309", "cavern"), ("3_312", "cavern")];
     /// <summary>Pictures of the camp buildings by their type names, and the icons of what a mine level improves.</summary>
     public const string BuildingItem = "SpriteBuildingItemAtlas";
 

@@ -18,6 +18,9 @@ internal static class MapPainter
         "lava" => (new SKColor(0x5a, 0x2a, 0x2a), new SKColor(0xff, 0x6a, 0x1e), new SKColor(0x3a, 0x1a, 0x1e)),
         "swamp" => (new SKColor(0x5a, 0x7a, 0x4a), new SKColor(0x3a, 0x5a, 0x3a), new SKColor(0x8a, 0xa0, 0x5a)),
         "dark" => (new SKColor(0x4a, 0x3e, 0x5a), new SKColor(0x3a, 0x2e, 0x4a), new SKColor(0x6a, 0x5a, 0x8a)),
+        // World 2's ash under a red sky and world 3's cave floor with its glowing moss.
+        "ashen" => (new SKColor(0x3a, 0x34, 0x38), new SKColor(0x24, 0x1e, 0x22), new SKColor(0xc8, 0x3a, 0x2a)),
+        "cavern" => (new SKColor(0x4a, 0x40, 0x36), new SKColor(0x34, 0x2c, 0x26), new SKColor(0x5a, 0xe0, 0xd0)),
         _ => (new SKColor(0x7c, 0xc4, 0x5a), new SKColor(0x62, 0xa8, 0x48), new SKColor(0x9c, 0xdc, 0x6a)),
     };
 
@@ -44,6 +47,17 @@ internal static class MapPainter
                     p.Line(x + dx, y + dy, x + dx, y + dy - 5, tuft, 1.3f);
                 }
                 else p.FlatOval(x + dx, y + dy, r * 0.6f, r * 0.45f, i % 3 == 0 ? tuft : speck);
+            }
+        }
+        if (kind is "ashen" or "cavern")
+        {
+            // Embers in the ash, glowing moss on the cave floor: the worlds read apart at a glance.
+            var glow = kind == "ashen" ? new SKColor(0xff, 0x4a, 0x2a) : new SKColor(0x4a, 0xf0, 0xe0);
+            for (var i = 0; i < 4; i++)
+            {
+                var x = rng.Range(6f, 58f);
+                var y = rng.Range(6f, 58f);
+                p.Glow(x, y, kind == "ashen" ? 5 : 7, glow, 0.5f);
             }
         }
         if (kind == "lava")

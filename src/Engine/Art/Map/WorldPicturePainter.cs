@@ -74,7 +74,8 @@ internal static class WorldPicturePainter
     {
         var (baseColor, speck, tuft) = MapPainter.GroundColors(ground);
         var rng = new ArtRandom("portal-view/" + id);
-        var sky = ground switch { "lava" => new SKColor(0x8a, 0x4a, 0x3a), "snow" => new SKColor(0xb8, 0xd8, 0xf0), "stone" => new SKColor(0xa0, 0xb0, 0xc8), _ => Sky };
+        var sky = ground switch { "lava" => new SKColor(0x8a, 0x4a, 0x3a), "snow" => new SKColor(0xb8, 0xd8, 0xf0), "stone" => new SKColor(0xa0, 0xb0, 0xc8),
+            "ashen" => new SKColor(0x5a, 0x2a, 0x34), "cavern" => new SKColor(0x1e, 0x24, 0x2e), _ => Sky };
         p.Flat(Painter.RoundRect(0, 0, 192, 128, 0), sky);
         for (var i = 0; i < 3; i++)
             p.FlatOval(rng.Range(20f, 172f), rng.Range(14f, 40f), rng.Range(16f, 28f), rng.Range(6f, 10f), ArtPalette.WithAlpha(SKColors.White, 0.6f));

@@ -19,6 +19,9 @@ internal static class MusicComposer
         "boss" => new Style(52, true, 150, [0, 0, 5, 4], true, true, 2600, Wave.Saw),
         "dungeon" => new Style(50, true, 92, [0, 5, 0, 4], true, false, 1400, Wave.Triangle),
         "event" => new Style(65, false, 124, [0, 4, 5, 3], true, true, 3400, Wave.Square),
+        // The dark land: a slow minor march; the caves: sparse, low and echoing.
+        "dusk" => new Style(53, true, 96, [0, 3, 5, 4], true, true, 1600, Wave.Saw),
+        "cavern" => new Style(48, true, 76, [0, 6, 5, 0], false, true, 1100, Wave.Sine),
         _ => new Style(60, false, 96, [0, 5, 3, 4], false, true, 2000, Wave.Sine),
     };
 

@@ -13,11 +13,12 @@ public sealed class SoundGenerator
     public const int EffectRate = 44100;
     public const int MusicRate = 22050;
 
-    public static IReadOnlyList<string> Moods { get; } = ["calm", "town", "adventure", "battle", "boss", "dungeon", "event", "menu"];
+    public static IReadOnlyList<string> Moods { get; } = ["calm", "town", "adventure", "battle", "boss", "dungeon", "event", "menu", "dusk", "cavern"];
 
     public static IReadOnlyList<string> WeaponKinds { get; } = ["sword", "axe", "hammer", "spear", "bow", "staff", "dagger", "fist", "gun", "magic"];
 
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Task<AudioClip>> _composing = new(StringComparer.Ordinal);
 
     /// <summary>A sound effect by key.</summary>
     public AudioClip Effect(string key) =>
@@ -29,6 +30,22 @@ public sealed class SoundGenerator
         var name = mood.StartsWith("music_", StringComparison.Ordinal) ? mood[6..] : mood;
         return _clips.GetOrAdd("music_" + name, k => new Lazy<AudioClip>(() => new AudioClip(k, MusicRate, 1, MusicComposer.Compose(name)))).Value;
     }
+
+    /// <summary>
+    /// <see cref="Music"/> composed off the calling thread (a track takes a good part of a second), once per mood; at
+    /// once when background work runs inline (scripted runs) or the track is composed already.
+    /// </summary>
+    public Task<AudioClip> MusicAsync(string mood)
+    {
+        var name = mood.StartsWith("music_", StringComparison.Ordinal) ? mood[6..] : mood;
+        if (_clips.TryGetValue("music_" + name, out var made) && made.IsValueCreated) return Task.FromResult(made.Value);
+        if (Platform.BackgroundWork.RunInline) return Task.FromResult(Music(name));
+        return _composing.GetOrAdd(name, n => Task.Run(() => Music(n)));
+    }
+
+    /// <summary>Whether a mood's track has been composed.</summary>
+    public bool IsMusicComposed(string mood) =>
+        _clips.TryGetValue("music_" + (mood.StartsWith("music_", StringComparison.Ordinal) ? mood[6..] : mood), out var made) && made.IsValueCreated;
 
     /// <summary>A looping ambience bed: "forest", "wind", "cave", "waves", "lava", "night".</summary>
     public AudioClip Ambience(string kind) =>

@@ -10,13 +10,20 @@ namespace Runtime.Config;
 internal static class ConfigJson
 {
     // The game's JSON settings, plus: a member the record does not have is an error, so a typo in a table shows at once.
+    // The readers are the build-time ones only (no reflection on the start-up path); a type they lack is an error.
     public static readonly JsonSerializerOptions Options = new(JsonService.Options)
     {
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = ConfigJsonContext.Default,
     };
+
+    /// <summary>Whether the build-time readers know <paramref name="tableType"/>.</summary>
+    public static bool CanRead(Type tableType) => ConfigJsonContext.Default.GetTypeInfo(tableType) is not null;
 
     public static object Parse(string key, string text, Type tableType)
     {
+        if (!CanRead(tableType))
+            throw new ConfigTableException(key, $"Configuration table '{key}' ({key}.json) has no reader for {tableType.Name}.");
         try
         {
             return JsonSerializer.Deserialize(text, tableType, Options)

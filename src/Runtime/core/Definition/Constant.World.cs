@@ -4,6 +4,9 @@ namespace Runtime.Definition;
 
 public static partial class Constant
 {
+    /// <summary>The open worlds: DragonLand 1, DarkLand 2, UndergroundLand 3.</summary>
+    public const int WORLD_MAP_COUNT = 3;
+
     public const float TIME_BLOCK_CAMP_BUTTON = 20.0f;
     public const int SHOW_REWARD_CAMP_TIME = 120;
     public const string CAMP_FIRE_PREFAB_NAME = "CampFire";

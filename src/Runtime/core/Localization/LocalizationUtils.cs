@@ -108,6 +108,13 @@ public static class LocalizationUtils
     public static string GetResourceLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Resource, key, arguments);
     public static string GetQuestLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Quest, key, arguments);
     public static string GetEnemyLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Enemy, key, arguments);
+
+    /// <summary>The "Enemy" table's key of an enemy's plural name: its id and this suffix.</summary>
+    public const string PluralSuffix = "_plural";
+
+    /// <summary>An enemy's name for a count ("5 Slimes", "1 Goblin Chief"): the plural where the table has one.</summary>
+    public static string GetEnemyNameForCount(string enemyId, long count) =>
+        count > 1 && HasKey(StringTableName.Enemy, enemyId + PluralSuffix) ? GetEnemyLocalized(enemyId + PluralSuffix) : GetEnemyLocalized(enemyId);
     public static string GetHeroLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Hero, key, arguments);
     public static string GetNotificationLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Notification, key, arguments);
     public static string GetShopLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Shop, key, arguments);
@@ -193,7 +200,7 @@ public static class LocalizationUtils
         targetId ??= string.Empty;
         return questType switch
         {
-            GameActionType.KillEnemy => GetQuestLocalized(LocalizeKeys.GetStoryQuestKey(questType), number, GetEnemyLocalized(targetId)),
+            GameActionType.KillEnemy => GetQuestLocalized(LocalizeKeys.GetStoryQuestKey(questType), number, GetEnemyNameForCount(targetId, number)),
             GameActionType.GatherResource => GetQuestLocalized(LocalizeKeys.GetStoryQuestKey(questType), number, GetResourceNameOfTarget(targetId)),
             _ => GetQuestDescription(questType, targetId, number),
         };

@@ -30,23 +30,32 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
     {
         try
         {
-            if (!_pools.TryGetValue(key, out var pool))
-            {
-                cancellationToken.ThrowIfCancellationRequested();
-                if (!Context.Prefabs.Contains(key)) throw new AssetNotFoundException(key, typeof(GameObject));
-                pool = CreatePool(key);
-            }
-            var obj = pool.Take();
-            _takes[obj] = _takes.TryGetValue(obj, out var taken) ? taken + 1 : 1;
-            obj.Name = key;
-            obj.Transform.SetParent(null);
-            obj.SetActive(isActive);
-            return Task.FromResult(obj);
+            return Task.FromResult(Take(key, cancellationToken, isActive));
         }
         catch (Exception exception)
         {
             return Task.FromException<GameObject>(exception);
         }
+    }
+
+    /// <summary>
+    /// <see cref="Get"/> without a task, for hot paths: a warm pool hands its object over at once. Throws what
+    /// <see cref="Get"/> would fail with.
+    /// </summary>
+    public GameObject Take(string key, CancellationToken cancellationToken = default, bool isActive = true)
+    {
+        if (!_pools.TryGetValue(key, out var pool))
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            if (!Context.Prefabs.Contains(key)) throw new AssetNotFoundException(key, typeof(GameObject));
+            pool = CreatePool(key);
+        }
+        var obj = pool.Take();
+        _takes[obj] = _takes.TryGetValue(obj, out var taken) ? taken + 1 : 1;
+        obj.Name = key;
+        obj.Transform.SetParent(null);
+        obj.SetActive(isActive);
+        return obj;
     }
 
     /// <summary>

@@ -5,8 +5,8 @@ namespace Runtime.PlayerManager;
 
 /// <summary>
 /// Reads one section's device file. A file that cannot be deciphered is tried once as plain JSON; a file that
-/// neither deciphers nor parses is moved aside under a new name (one log line) and the section reads as none,
-/// so it starts anew while the unreadable copy stays on disk.
+/// neither deciphers nor parses, or is empty, is moved aside under a new name (one log line) and the section reads as
+/// none, so it starts anew while the unreadable copy stays on disk.
 /// </summary>
 public sealed class DeviceLoadService<T> where T : PlayerBase
 {
@@ -24,7 +24,7 @@ public sealed class DeviceLoadService<T> where T : PlayerBase
 
     public string FilePath => _folder.FileOf(typeof(T));
 
-    /// <summary>The deciphered text of the file; the raw text when it does not decipher; empty when there is no file.</summary>
+    /// <summary>The deciphered text of the file; the raw text when it does not decipher; empty when there is no usable file.</summary>
     public string LoadFromDevice() => LoadFromDevice(out _);
 
     public T? Load()
@@ -52,6 +52,12 @@ public sealed class DeviceLoadService<T> where T : PlayerBase
             return string.Empty;
         }
         var size = new FileInfo(path).Length;
+        if (size == 0)
+        {
+            // Ticks never leave an empty section file: one is damage, not a section never written.
+            _folder.KeepAside(path, "it is empty");
+            return string.Empty;
+        }
         if (size > DeviceSaveFolder.MaxFileBytes)
         {
             _folder.KeepAside(path, $"it holds {size} bytes, more than any record ({DeviceSaveFolder.MaxFileBytes})");

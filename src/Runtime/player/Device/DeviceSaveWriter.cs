@@ -141,9 +141,11 @@ internal sealed class DeviceSaveWriter : IDisposable
             _fault = e is IOException or UnauthorizedAccessException
                 ? DeviceSaveFault.Of(e)
                 : new DeviceSaveFault(DeviceSaveFaultKind.CannotWrite, e.Message);
-            // One line per lasting fault, not one per retry.
-            if (_lastLoggedFault != e.Message) Log.Error($"[SAVE] the progress could not be saved ({e.GetType().Name}: {e.Message}); retrying every second");
-            _lastLoggedFault = e.Message;
+            // One line when a fault starts, not one per retry: the message names each try's own temporary file, so
+            // the fault is known by its kind and error code.
+            var fault = $"{_fault.Kind}:{e.GetType().FullName}:{e.HResult}";
+            if (_lastLoggedFault != fault) Log.Error($"[SAVE] the progress could not be saved ({e.GetType().Name}: {e.Message}); retrying every second");
+            _lastLoggedFault = fault;
             return false;
         }
     }

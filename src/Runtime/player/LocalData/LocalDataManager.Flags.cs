@@ -378,12 +378,18 @@ public sealed partial class LocalDataManager
         Save();
     }
 
-    /// <summary>The stored world map index; a stored 0 or less is put right to 1 (and saved) when read.</summary>
+    /// <summary>
+    /// The stored world map index; a stored 0 or less, or a world the game has no map for (an edited or newer save),
+    /// is put right to 1 (and saved) when read, the latter with one log line.
+    /// </summary>
     public int CurrentWorldMapIndex
     {
         get
         {
-            if (Player.map.currentWorldMapIndex > 0) return Player.map.currentWorldMapIndex;
+            var stored = Player.map.currentWorldMapIndex;
+            if (stored is > 0 and <= Constant.WORLD_MAP_COUNT) return stored;
+            if (stored > Constant.WORLD_MAP_COUNT)
+                Engine.Diagnostics.Log.Warning($"[WORLD] the record names world {stored}, which has no map; starting on world 1");
             Player.map.currentWorldMapIndex = 1;
             Save();
             return 1;

@@ -112,6 +112,8 @@ public sealed partial class LocalDataManager
             case ResourceType.Wood: SetNumberAchiveWood(value); break;
             case ResourceType.Food: SetNumberAchiveFood(value); break;
             case ResourceType.GreenCrystal: SetNumberAchiveMineral(value); break;
+            // The level follows the experience wherever it is earned, not only where an experience bar is on screen.
+            case ResourceType.PlayerExp when DataManager.Config.GetPlayerLevelConfigItem(amount) is { } level: SetPlayerLevel(level.level); break;
         }
         added = value;
         return amount;

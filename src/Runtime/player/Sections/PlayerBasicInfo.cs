@@ -57,6 +57,16 @@ public sealed class PlayerBasicInfo : PlayerBase
         if (RatUsState == 1) RatUsState = 0;
     }
 
+    /// <summary>Sets every negative amount to 0; answers the keys and the amounts they held.</summary>
+    public List<(int Key, long Amount)> ClampNegativeResources()
+    {
+        var clamped = new List<(int Key, long Amount)>();
+        foreach (var (key, amount) in resourcesDictionary)
+            if (amount < 0) clamped.Add((key, amount));
+        foreach (var (key, _) in clamped) resourcesDictionary[key] = 0;
+        return clamped;
+    }
+
     /// <summary>A player without pet-dungeon tickets gets the two starting ones (no save request).</summary>
     public void InitResourceCurrencyFirstTime()
     {

@@ -17,6 +17,22 @@ public sealed class PlayerTutorial : PlayerBase
     [JsonPropertyName("2"), CloudName("completed_soft_tutorials")]
     public List<SoftTutorialStep>? completedSoftTutorials;
 
+    /// <summary>
+    /// How many of each earn source's tutorial rewards the record already holds (enemy id → kills paid). A tutorial
+    /// replayed after the game was stopped pays only the kills beyond these. Made on the first paid reward.
+    /// </summary>
+    [JsonPropertyName("3"), CloudName("booked_tutorial_rewards")]
+    public Dictionary<string, int>? bookedTutorialRewards;
+
+    public int BookedTutorialRewards(string earnSourceId) => bookedTutorialRewards?.GetValueOrDefault(earnSourceId) ?? 0;
+
+    /// <summary>Notes that the record holds <paramref name="count"/> rewards of the source; requests no save.</summary>
+    public void BookTutorialRewards(string earnSourceId, int count)
+    {
+        bookedTutorialRewards ??= new Dictionary<string, int>(StringComparer.Ordinal);
+        if (count > BookedTutorialRewards(earnSourceId)) bookedTutorialRewards[earnSourceId] = count;
+    }
+
     /// <summary>Adds the step once; requests no save.</summary>
     public void CompleteSoftTutorial(SoftTutorialStep softTutId)
     {

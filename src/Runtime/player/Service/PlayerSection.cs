@@ -11,7 +11,8 @@ internal interface IPlayerSection
     Task<bool> SaveToBackend(Player player, CancellationToken cancellationToken);
     void LoadFromDevice();
     Task Load(string playerId, CancellationToken cancellationToken);
-    void TakeFromDevice(Player player);
+    bool SetAsideIfForeign(string recordPlayerId, DeviceSaveFolder folder);
+    void TakeFromDevice(Player player, string recordPlayerId);
     void TakeFromCloudStore(Player player);
     void BindPlayerId(Player player, string playerId);
 }
@@ -48,8 +49,22 @@ internal sealed class PlayerSection<T> : IPlayerSection where T : PlayerBase, ne
 
     public Task Load(string playerId, CancellationToken cancellationToken) => Service.Load(playerId, cancellationToken);
 
+    /// <summary>
+    /// A device copy that carries another player's id than the record's is kept aside like a damaged file and the
+    /// section starts anew; true when it was. Copies without an id (never bound) belong to the record.
+    /// </summary>
+    public bool SetAsideIfForeign(string recordPlayerId, DeviceSaveFolder folder)
+    {
+        var stored = Service.LoadResult.SnapshotFromDevice;
+        if (stored == null || string.IsNullOrEmpty(recordPlayerId) || string.IsNullOrEmpty(stored.PlayerId)
+            || string.Equals(stored.PlayerId, recordPlayerId, StringComparison.Ordinal)) return false;
+        folder.KeepAside(Service.DeviceLoadService.FilePath, $"it belongs to player {stored.PlayerId}, not to this record's player {recordPlayerId}");
+        Service.LoadResult.SnapshotFromDevice = null;
+        return true;
+    }
+
     /// <summary>The device snapshot, or a new record written to the device at once.</summary>
-    public void TakeFromDevice(Player player) => _set(player, PlayerService.GetDataFromDevice(Service));
+    public void TakeFromDevice(Player player, string recordPlayerId) => _set(player, PlayerService.GetDataFromDevice(Service, recordPlayerId));
 
     public void TakeFromCloudStore(Player player) => _setFromCloud(player, PlayerService.GetDataFromCloudStore(Service));
 

@@ -113,7 +113,10 @@ public sealed class PlayerService
         SaveFolder.RecoverInterruptedWrites();
         foreach (var section in _sections) section.LoadFromDevice();
         Player.authentication = CheckGetAuthDataFromDevice();
-        for (var i = 1; i < _sections.Count; i++) _sections[i].TakeFromDevice(Player);
+        var recordId = Player.authentication.PlayerId ?? string.Empty;
+        for (var i = 1; i < _sections.Count; i++) _sections[i].SetAsideIfForeign(recordId, SaveFolder);
+        for (var i = 1; i < _sections.Count; i++) _sections[i].TakeFromDevice(Player, recordId);
+        ClampNegativeResources();
         var playerId = Player.authentication.PlayerId;
         if (string.IsNullOrEmpty(playerId)) playerId = _options.AuthenticatedUserId() ?? string.Empty;
         BindServices(playerId);
@@ -161,6 +164,7 @@ public sealed class PlayerService
             await Task.WhenAll(reads);
             Player.authentication = auth;
             for (var i = 1; i < _sections.Count; i++) _sections[i].TakeFromCloudStore(Player);
+            ClampNegativeResources();
             _boundPlayerId = playerId;
             return PlayerCloudLoadResult.Success;
         }
@@ -303,17 +307,22 @@ public sealed class PlayerService
     /// </summary>
     public bool FlushWrites(TimeSpan? timeout = null) => _writer.Flush(timeout ?? QuitFlushTimeout);
 
-    /// <summary>The quit: the loop stops, the last changes are taken and the writer is given time to put them on the disk.</summary>
-    public void Shutdown()
+    /// <summary>
+    /// The quit: the loop stops, the last changes are taken and the writer is given time to put them on the disk.
+    /// False, said in the log, when they are not on the disk.
+    /// </summary>
+    public bool Shutdown()
     {
         StopSaveLoop();
         FlagToSave();
         SaveAllToDevice();
-        if (!FlushWrites(QuitFlushTimeout))
+        var saved = FlushWrites(QuitFlushTimeout);
+        if (!saved)
             Log.Error(_writer.Fault is { } fault
                 ? $"[SAVE] the last progress could not be saved before quitting: {fault.Message}"
                 : "[SAVE] the writer did not finish before quitting; the save folder keeps the last whole tick");
         _writer.Dispose();
+        return saved;
     }
 
     /// <summary>The player hears once that the progress cannot be saved, and again only after saves worked in between.</summary>
@@ -330,18 +339,31 @@ public sealed class PlayerService
         _options.ShowToast?.Invoke(fault.ToastKey);
     }
 
+    /// <summary>No amount of a resource is below zero: a record that says so is mended at load, said once and saved.</summary>
+    private void ClampNegativeResources()
+    {
+        var clamped = Player.basicInfo.ClampNegativeResources();
+        if (clamped.Count == 0) return;
+        Log.Warning($"[SAVE] the record held negative resource amounts, set to 0: {string.Join(", ", clamped.Select(c => $"{c.Key}={c.Amount}"))}");
+        GetService<PlayerBasicInfo>().FlagToSave();
+    }
+
     private void BindServices(string playerId)
     {
         _boundPlayerId = playerId ?? string.Empty;
         foreach (var section in _sections) section.Init(_boundPlayerId);
     }
 
-    /// <summary>The device snapshot, or a new record for a new player, flagged and written at once.</summary>
-    public static T GetDataFromDevice<T>(PlayerSaveLoadService<T> service) where T : PlayerBase, new()
+    /// <summary>
+    /// The device snapshot, or a new record for a new player, flagged and written at once; a new section of a record
+    /// that has its player carries that player's id.
+    /// </summary>
+    public static T GetDataFromDevice<T>(PlayerSaveLoadService<T> service, string recordPlayerId = "") where T : PlayerBase, new()
     {
         var stored = service.LoadResult.GetSnapshot();
         if (stored != null) return stored;
         var created = new T();
+        if (recordPlayerId.Length > 0) created.PlayerId = recordPlayerId;
         created.InitNewPlayer();
         service.FlagToSave();
         WriteNewSection(service, created);

@@ -94,7 +94,11 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
             DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
         });
         Player.Init();
-        context.App.Quitting += Player.Shutdown;
+        var player = Player;
+        context.App.Quitting += () =>
+        {
+            if (!player.Shutdown()) context.App.ReportUnfinishedQuit("the last progress could not be saved");
+        };
         DataManager.Local.QuestSetup = new QuestManagerSetup();
         DataManager.Local.EventSchedule = new Runtime.WorldBoss.RemoteEventSchedule();
         PlayerRecordRuntime.Start(DataManager.Local);
@@ -222,6 +226,8 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     {
         var scenes = SceneManager.Instance;
         scenes.SceneRevealed += OnFirstSceneRevealed;
+        if (options.StepFailedUnattended is { } unattended)
+            scenes.TableFailedUnattended = table => unattended(new StartupStep(SceneManager.TablesStepName, "CONFIG", true, _ => Task.CompletedTask), table);
         if (DataManager.Local.HasPassedTutorialMap)
         {
             SceneManager.LoadSceneAsync(SceneName.GetCurrentWorldMapSceneName());

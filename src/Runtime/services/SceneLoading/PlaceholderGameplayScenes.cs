@@ -8,13 +8,11 @@ using Runtime.Gameplay.Manager;
 namespace Runtime.SceneLoading;
 
 /// <summary>
-/// Stands in for the gameplay scenes until their maps exist: each says which scene it is and shows the player's
-/// resource counters, so the start-up can be walked end to end.
+/// Stands in for the challenge scenes a host has not registered with their maps: each says which scene it is and
+/// shows the player's resource counters, so the start-up can be walked end to end. The world maps have no stand-in.
 /// </summary>
 public static class PlaceholderGameplayScenes
 {
-    public const int WorldCount = 3;
-
     /// <summary>Registers a placeholder for every gameplay scene name the engine does not know yet.</summary>
     public static void Register(EngineContext context)
     {
@@ -25,7 +23,6 @@ public static class PlaceholderGameplayScenes
     public static IEnumerable<string> AllSceneNames()
     {
         foreach (var name in SceneName.FixedGameplayScenes) yield return name;
-        for (var world = 1; world <= WorldCount; world++) yield return SceneName.GetWorldMapSceneName(world);
     }
 
     public static void Build(Scene scene, string sceneName)
@@ -35,7 +32,7 @@ public static class PlaceholderGameplayScenes
         GameplaySceneFlows.AddTo(scene, sceneName);
         var canvas = Ui.Canvas(scene, "Placeholder Canvas");
         var root = canvas.RectTransform;
-        var ground = Ui.Image(root, null, SceneName.IsWorldMapScene(sceneName) ? Color.FromHex("#3E7A3A") : Color.FromHex("#4A3A6A"), name: "Ground");
+        var ground = Ui.Image(root, null, Color.FromHex("#4A3A6A"), name: "Ground");
         ground.RectTransform.Stretch();
         ground.RaycastTarget = false;
         var title = Ui.Label(root, sceneName, 96, Color.FromHex("#FFD54A"), name: "Scene Name");
@@ -45,12 +42,6 @@ public static class PlaceholderGameplayScenes
         title.OutlineColor = Color.FromHex("#3A2A00");
         var note = Ui.Label(root, "This scene's map is on its way.", 40, Color.White, name: "Note");
         note.RectTransform.Place(new Vector2(0.5f, 0.7f), new Vector2(1000, 80));
-        if (SceneName.IsWorldMapScene(sceneName))
-        {
-            // The world scenes carry their real HUD; the counters live in its header strip.
-            Runtime.UI.WorldSceneHud.Install(scene);
-            return;
-        }
         var panel = Ui.Image(root, UiSprites.RoundedRect(32), Color.Black.WithAlpha(0.45f), ImageType.Sliced, "Counters Panel");
         panel.RectTransform.Place(new Vector2(0.5f, 0.42f), new Vector2(900, 640));
         var counters = Ui.Label(panel.RectTransform, string.Empty, 42, Color.White, TextAnchor.UpperLeft, "Counters");

@@ -53,6 +53,15 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
     /// <summary>Raised with the scene's name once it has been revealed.</summary>
     public event Action<string>? SceneRevealed;
 
+    /// <summary>The name the failed-step panel gives the loading of the shipped tables.</summary>
+    public const string TablesStepName = "the game's tables";
+
+    /// <summary>
+    /// Told instead of the panel when a shipped table fails to load and nobody can answer it (a headless run, which
+    /// stops with the start-up's failure). Null in a window.
+    /// </summary>
+    public Action<Runtime.Config.ConfigTableException>? TableFailedUnattended { get; set; }
+
     public static bool IsLoadingScene => s_isLoadingScene;
 
     public static int GameLoadingScreenSourcesCount => s_gameLoadingScreenSourcesCount;
@@ -270,6 +279,23 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
             Log.Info($"[LOADING] the tasks of {sceneName} were cancelled by a newer load");
             return;
         }
+        catch (Exception e) when (TableFault(e) is { } table)
+        {
+            // A broken shipped table stops the game as a failed start-up step does: named, with retry and quit.
+            Log.Error($"[LOADING] {sceneName} cannot appear: the table file {table.Key}.json cannot be read ({table.Message})");
+            s_completedTasks = null;
+            s_waitedTasks = null;
+            if (TableFailedUnattended is { } unattended)
+            {
+                unattended(table);
+                return;
+            }
+            // The panel names the file and the place; the log line above holds the parser's whole account.
+            var where = table.Line is { } line ? $" (line {line}, position {table.Position})" : string.Empty;
+            FailurePopup.Show($"The start-up stopped at \"{TablesStepName}\"", $"The file {table.Key}.json{where} cannot be read. Reinstall the game.",
+                "Retry", RetryLatestLoad, "Quit", Context.App.RaiseQuit);
+            return;
+        }
         catch (Exception e)
         {
             // A failing task would leave the scene hidden for ever: say what failed and offer to load it again.
@@ -286,6 +312,19 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
         Log.Info($"[LOADING] scene {sceneName} revealed");
         try { SceneRevealed?.Invoke(sceneName); }
         catch (Exception e) { Log.Exception(e, "[LOADING] scene revealed listener"); }
+    }
+
+    /// <summary>The table fault behind a failed task, however deep the task wrapped it.</summary>
+    private static Runtime.Config.ConfigTableException? TableFault(Exception? e)
+    {
+        for (; e != null; e = e.InnerException)
+        {
+            if (e is Runtime.Config.ConfigTableException table) return table;
+            if (e is AggregateException aggregate)
+                foreach (var inner in aggregate.InnerExceptions)
+                    if (TableFault(inner) is { } found) return found;
+        }
+        return null;
     }
 
     /// <summary>Runs the list's tasks one after another; tasks added while one runs are run too.</summary>

@@ -21,8 +21,10 @@ public sealed class LocalizationTests : IDisposable
         _world.WriteAsset("strings/en/General.en.json", """{ "level": "Level {0}", "pair": "{0} of {1}", "boss": "boss", "enemy": "enemy", "broken": "{1}" }""");
         _world.WriteAsset("strings/fr/General.fr.json", """{ "level": "Niveau {0}", "pair": "{0} sur {1}" }""");
         _world.WriteAsset("strings/en/Toast.en.json", """{ "login_guest_success": "Signed in as a guest", "login_success": "Signed in", "no_internet": "No connection" }""");
-        _world.WriteAsset("strings/en/Quest.en.json", """{ "quest_kill_enemy": "Defeat {0}", "quest_gather_resource": "Gather {0}", "quest_hunt": "Hunt {0} {1}", "quest_login": "Log in {0} time(s)", "story_quest_gather_resource": "Collect {0} {1}" }""");
-        _world.WriteAsset("strings/en/Enemy.en.json", """{ "2001": "Slime" }""");
+        _world.WriteAsset("strings/en/Quest.en.json", """{ "quest_kill_enemy": "Defeat {0}", "quest_gather_resource": "Gather {0}", "quest_hunt": "Hunt {0} {1}", "quest_login": "Log in {0} time(s)", "story_quest_gather_resource": "Collect {0} {1}", "story_quest_kill_enemy": "Defeat {0} {1}" }""");
+        _world.WriteAsset("strings/fr/Quest.fr.json", """{ "story_quest_kill_enemy": "Vaincre {0} {1}" }""");
+        _world.WriteAsset("strings/en/Enemy.en.json", """{ "2001": "Slime", "2001_plural": "Slimes", "3001": "Goblin Chief" }""");
+        _world.WriteAsset("strings/fr/Enemy.fr.json", """{ "2001": "Gelée", "2001_plural": "Gelées", "3001": "Chef gobelin" }""");
         _world.WriteAsset("strings/en/Resource.en.json", """{ "wood": "Wood", "wood_description": "For building", "resources": "resources" }""");
         _world.WriteAsset("strings/en/Hero.en.json", """{ "1001": "Knight" }""");
         _world.WriteAsset("strings/en/Shop.en.json", """{ "resources": "resources" }""");
@@ -101,6 +103,18 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(expected, LocalizationUtils.CurrentLocale);
         Assert.Equal(("Old", chosen.Name), topic);
         Assert.Equal(chosen.Name, settings.AutomaticLanguage);
+    }
+
+    [Theory]
+    [InlineData("en", "2001", 5, "Defeat 5 Slimes")]
+    [InlineData("fr", "2001", 5, "Vaincre 5 Gelées")]
+    [InlineData("en", "2001", 1, "Defeat 1 Slime")]
+    [InlineData("fr", "3001", 1, "Vaincre 1 Chef gobelin")]
+    [InlineData("en", "3001", 2, "Defeat 2 Goblin Chief")]
+    public void A_story_kill_quest_names_its_enemy_in_the_plural_for_more_than_one(string locale, string enemy, long count, string expected)
+    {
+        LocalizationUtils.SetLocale(locale);
+        Assert.Equal(expected, LocalizationUtils.GetStoryQuestDescription(GameActionType.KillEnemy, enemy, count));
     }
 
     [Fact]

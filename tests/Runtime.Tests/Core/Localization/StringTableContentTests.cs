@@ -59,6 +59,14 @@ public sealed partial class StringTableContentTests
     }
 
     [Fact]
+    public void Every_enemy_that_is_not_a_boss_has_a_plural_name_for_kill_quests()
+    {
+        var enemies = Table("en", "Enemy");
+        var lacking = enemies.Keys.Where(k => k.Length == 4 && k[0] == '2' && !enemies.ContainsKey(k + LocalizationUtils.PluralSuffix)).ToList();
+        Assert.True(lacking.Count == 0, "no plural for " + string.Join(", ", lacking));
+    }
+
+    [Fact]
     public void Keys_the_game_computes_from_enums_are_all_present_in_English()
     {
         var missing = new List<string>();

@@ -1,3 +1,4 @@
+using Runtime.Common.Resource;
 using System.Numerics;
 using Engine;
 using Runtime.Config;
@@ -7,6 +8,7 @@ using Runtime.Gameplay.Manager;
 using Runtime.Message;
 using Runtime.Tests.Gameplay;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Entities.Kinds;
 
@@ -155,27 +157,20 @@ public sealed class KindRuleTests
     public void An_enemy_of_an_earlier_battle_comes_back_whole_one_of_this_battle_does_not()
     {
         using var world = new EntityWorld();
-        long previous = EntitiesManager.CurrentBattleIndex;
-        try
-        {
-            EntitiesManager.CurrentBattleIndex = 3;
-            EnemyModel model = BattleFixture.Enemy();
-            EnemyEntity enemy = world.PlaceKind<EnemyEntity>(model, EntityWorld.EnemyId, Vector2.Zero);
-            Assert.Equal(3, model.CurrentBattleIndex);
-            model.DebuffHpUnknowDamageSource(400f);
+        using var state = ProcessState.Save();
+        EntitiesManager.CurrentBattleIndex = 3;
+        EnemyModel model = BattleFixture.Enemy();
+        EnemyEntity enemy = world.PlaceKind<EnemyEntity>(model, EntityWorld.EnemyId, Vector2.Zero);
+        Assert.Equal(3, model.CurrentBattleIndex);
+        model.DebuffHpUnknowDamageSource(400f);
 
-            enemy.SetActive(true);
-            Assert.Equal(600f, model.CurrentHp, 1);
+        enemy.SetActive(true);
+        Assert.Equal(600f, model.CurrentHp, 1);
 
-            EntitiesManager.CurrentBattleIndex = 4;
-            enemy.SetActive(true);
-            Assert.Equal(model.MaxHp, model.CurrentHp, 1);
-            Assert.Equal(4, model.CurrentBattleIndex);
-        }
-        finally
-        {
-            EntitiesManager.CurrentBattleIndex = previous;
-        }
+        EntitiesManager.CurrentBattleIndex = 4;
+        enemy.SetActive(true);
+        Assert.Equal(model.MaxHp, model.CurrentHp, 1);
+        Assert.Equal(4, model.CurrentBattleIndex);
     }
 
     [Fact]

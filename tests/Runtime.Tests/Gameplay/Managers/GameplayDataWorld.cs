@@ -6,6 +6,7 @@ using Runtime.Gameplay.Manager;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
 using Runtime.Tests.Core.Support;
+using TestSupport;
 
 namespace Runtime.Tests.Gameplay.Managers;
 
@@ -16,9 +17,8 @@ namespace Runtime.Tests.Gameplay.Managers;
 /// </summary>
 internal sealed class GameplayDataWorld : IDisposable
 {
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "gamedata-" + Guid.NewGuid().ToString("N"));
-    private readonly ConfigDataManager _previousConfig = DataManager.Config;
-    private readonly LocalDataManager _previousLocal = DataManager.Local;
 
     public GameplayDataWorld()
     {
@@ -92,8 +92,7 @@ internal sealed class GameplayDataWorld : IDisposable
 
     public void Dispose()
     {
-        DataManager.Config = _previousConfig;
-        DataManager.Local = _previousLocal;
+        _state.Dispose();
         World.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

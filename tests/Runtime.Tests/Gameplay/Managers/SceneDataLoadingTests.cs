@@ -91,6 +91,9 @@ public sealed class SceneDataLoadingTests
         using var world = new GameplayDataWorld();
         var context = world.World.Context;
         PlaceholderGameplayScenes.Register(context);
+        // The world maps have no stand-in: their own scene holds the world's data manager.
+        if (SceneName.IsWorldMapScene(sceneName))
+            context.Scenes.Register(sceneName, scene => Runtime.Gameplay.Map.WorldMapScene.Build(scene, int.Parse(sceneName["WorldMap_".Length..], System.Globalization.CultureInfo.InvariantCulture), null));
 
         context.Scenes.Load(sceneName);
 

@@ -140,14 +140,24 @@ public sealed class StageMapTests
         Assert.True(badMap.HasSpawnedInitialHeroes);
     }
 
-    [Fact]
-    public void A_stage_scene_whose_chunk_never_came_says_so_and_still_appears()
+    [Theory]
+    [InlineData("golden", "[GOLDEN] the scene has no stage chunk")]
+    [InlineData("pet dungeon", "[PET DUNGEON] the scene has no stage chunk")]
+    [InlineData("world boss", "[WORLD BOSS] the scene has no world-boss chunk")]
+    public void A_stage_scene_whose_chunk_never_came_says_so_and_still_appears(string mode, string line)
     {
         using var world = new ChallengeMapWorld();
-        var map = world.AddMap<GoldenChallengeMapManager>();
+        MapManager map = mode switch
+        {
+            "golden" => world.AddMap<GoldenChallengeMapManager>(),
+            "pet dungeon" => world.AddMap<DungeonPetChallengeMapManager>(),
+            _ => world.AddMap<WorldBossChallengeMapManager>(),
+        };
         world.DataLoaded(map);
-        Assert.True(world.Logged("no stage chunk"));
+        Assert.Single(world.Lines, l => l.Contains(line, StringComparison.Ordinal));
         Assert.True(map.HasSpawnedInitialHeroes);
         Assert.Equal(0, world.MapAreaLoadedCount);
+        Assert.Empty(map.GetActiveMapAreaIds());
+        Assert.Empty(map.GetNavigationObstacles());
     }
 }

@@ -4,14 +4,15 @@ using Runtime.Gameplay.Map;
 using Runtime.Message;
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Maps.World;
 
 [Collection("Global")]
 public sealed class ChestTests : IDisposable
 {
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly WorldMapWorld _world = new();
-    private readonly Func<bool> _previousAds = AdsHelper.IsRewardAdsAvailable;
     private readonly List<GameActionNotifiedMessage> _actions = new();
     private readonly IDisposable _registry;
 
@@ -24,8 +25,8 @@ public sealed class ChestTests : IDisposable
     public void Dispose()
     {
         _registry.Dispose();
-        AdsHelper.IsRewardAdsAvailable = _previousAds;
         _world.Dispose();
+        _state.Dispose();
     }
 
     private int Remaining
@@ -100,19 +101,12 @@ public sealed class ChestTests : IDisposable
         _world.Map!.Beach.Show();
         _world.AddHeroModel("1001", new Vector2(20, 20));
         var opened = new List<(WindowOptions Options, ModalData? Data)>();
-        var previous = GateWindows.Open;
+        using var state = ProcessState.Save();
         GateWindows.Open = (options, data) => opened.Add((options, data));
-        try
-        {
-            await manager.SpawnRandomChestAsync(CancellationToken.None);
-            Assert.Empty(opened);
-            manager.RemovePresentRandomChest(CancellationToken.None, true);
-            manager.RemovePresentRandomChest(CancellationToken.None, true);
-        }
-        finally
-        {
-            GateWindows.Open = previous;
-        }
+        await manager.SpawnRandomChestAsync(CancellationToken.None);
+        Assert.Empty(opened);
+        manager.RemovePresentRandomChest(CancellationToken.None, true);
+        manager.RemovePresentRandomChest(CancellationToken.None, true);
 
         var (options, data) = Assert.Single(opened);
         Assert.Equal(TreasureChestModal.KEY, options.resourcePath);

@@ -11,50 +11,71 @@ public sealed class MapDocumentTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private static List<MapChunkDocument> ShippedChunks()
+    private static List<MapChunkDocument> ShippedChunks(int world = 1)
     {
-        var map = WorldMapLoader.ParseMap(WorldMapWorld.ReadAsset(WorldMapLoader.MapKey(1)));
-        return map.chunks.Select(id => WorldMapLoader.ParseChunk(WorldMapWorld.ReadAsset(WorldMapLoader.ChunkKey(1, id)))).ToList();
+        var map = WorldMapLoader.ParseMap(WorldMapWorld.ReadAsset(WorldMapLoader.MapKey(world)));
+        Assert.Equal(world, map.world);
+        return map.chunks.Select(id => WorldMapLoader.ParseChunk(WorldMapWorld.ReadAsset(WorldMapLoader.ChunkKey(world, id)))).ToList();
     }
 
-    private T Table<T>(bool perWorld = false) where T : class =>
-        _world.Config.GetTable<T>(perWorld ? ConfigDataManager.KeyOf(typeof(T), "1") : ConfigDataManager.KeyOf(typeof(T)))!;
+    private T Table<T>(int world = 0) where T : class =>
+        _world.Config.GetTable<T>(world > 0 ? ConfigDataManager.KeyOf(typeof(T), world.ToString(System.Globalization.CultureInfo.InvariantCulture)) : ConfigDataManager.KeyOf(typeof(T)))!;
 
-    [Fact]
-    public async Task World_one_holds_every_id_of_its_tables_and_no_other()
+    [Theory]
+    [InlineData(1, "2", "1_2_1")]
+    [InlineData(2, "202", "2_202_1")]
+    [InlineData(3, "302", "3_302_1")]
+    public async Task Each_world_holds_every_id_of_its_tables_and_no_other(int world, string baseChunk, string baseRest)
     {
         var config = _world.Config;
         var token = CancellationToken.None;
-        await config.LoadWorldFogConfig(1, token);
-        await config.LoadWorldTeleportPortalConfig(1, token);
+        await config.LoadWorldZoneConfig(world, token);
+        await config.LoadWorldFogConfig(world, token);
+        await config.LoadWorldTeleportPortalConfig(world, token);
         await config.LoadWorldSaveHeroConfig(token);
         await config.LoadWorldNPCExchangeConfig(token);
         await config.LoadWorldBuildingConfig(token);
-        var chunks = ShippedChunks();
-        Assert.Equal(12, chunks.Count);
-        var zones = Table<WorldZoneConfig>(perWorld: true);
+        var chunks = ShippedChunks(world);
+        Assert.InRange(chunks.Count, 10, 12);
+        Assert.All(chunks, c => Assert.Equal(world, c.world));
+        var zones = Table<WorldZoneConfig>(world);
         Assert.Equal(zones.items.SelectMany(c => c.zoneItems.Select(z => c.chunkId + "-" + z.zoneId)).Order(),
             chunks.SelectMany(c => (c.zones ?? []).Select(z => c.id + "-" + z.id)).Order());
-        var fogs = Table<WorldFogConfig>(perWorld: true);
+        var fogs = Table<WorldFogConfig>(world);
         Assert.Equal(fogs.items.SelectMany(c => c.fogItems.Select(f => c.chunkId + "_" + f.fogId)).Order(),
             chunks.SelectMany(c => (c.fogs ?? []).Select(f => c.id + "_" + f.id)).Order());
-        var teleports = Table<WorldTeleportPortalConfig>(perWorld: true);
+        var teleports = Table<WorldTeleportPortalConfig>(world);
         Assert.Equal(teleports.items.Select(t => t.chunkId + ":" + t.id).Order(),
             chunks.SelectMany(c => (c.teleports ?? []).Select(t => c.id + ":" + t.id)).Order());
+        // The cage and exchange tables serve every world; a gate's id names its world.
         var saveHeroes = Table<WorldSaveHeroConfig>();
-        Assert.Equal(saveHeroes.items.Select(s => s.gateId).Order(), chunks.SelectMany(c => (c.saveHeroGates ?? []).Select(g => g.id!)).Order());
+        Assert.Equal(saveHeroes.items.Select(s => s.gateId).Where(id => id.StartsWith($"sh{world}_", StringComparison.Ordinal)).Order(),
+            chunks.SelectMany(c => (c.saveHeroGates ?? []).Select(g => g.id!)).Order());
         var exchanges = Table<WorldNPCExchangeConfig>();
-        Assert.Equal(exchanges.items.Select(s => s.npcExchangeId).Order(), chunks.SelectMany(c => (c.npcExchanges ?? []).Select(g => g.id!)).Order());
+        Assert.Equal(exchanges.items.Select(s => s.npcExchangeId).Where(id => id.StartsWith($"nx{world}_", StringComparison.Ordinal)).Order(),
+            chunks.SelectMany(c => (c.npcExchanges ?? []).Select(g => g.id!)).Order());
         var buildings = Table<WorldBuildingConfig>();
         var placed = chunks.SelectMany(c => (c.buildings ?? []).Concat(c.mines ?? []).Select(b => b.type!)).Append("TeleportationPortal");
         Assert.Equal(buildings.items.Select(b => b.buildingType.ToString()).Order(), placed.Order());
-        Assert.Equal("1_2_1", chunks.Single(c => c.id == "2").restStation!.id);
+        Assert.Equal(baseRest, chunks.Single(c => c.id == baseChunk).restStation!.id);
+    }
+
+    [Fact]
+    public void Chunk_and_full_fog_ids_are_unique_over_the_worlds_and_the_tutorial()
+    {
+        var chunks = new[] { 1, 2, 3 }.SelectMany(w => ShippedChunks(w)).ToList();
+        var tutorial = WorldMapLoader.ParseMap(WorldMapWorld.ReadAsset("maps/tutorial/map.json"));
+        var ids = chunks.Select(c => c.id).Concat(tutorial.chunks).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        var fogIds = chunks.SelectMany(c => (c.fogs ?? []).Select(f => c.id + "_" + f.id)).ToList();
+        Assert.Equal(fogIds.Count, fogIds.Distinct().Count());
+        Assert.DoesNotContain(fogIds, id => id.StartsWith("0", StringComparison.Ordinal));
     }
 
     [Fact]
     public void The_documents_keep_the_plan_checks()
     {
-        foreach (var chunk in ShippedChunks())
+        foreach (var chunk in new[] { 1, 2, 3 }.SelectMany(w => ShippedChunks(w)))
         {
             Assert.True(chunk.id.All(char.IsDigit));
             Assert.All(chunk.fogs ?? [], f => Assert.True(f.id.All(char.IsDigit)));
@@ -102,6 +123,20 @@ public sealed class MapDocumentTests : IDisposable
         Assert.Single(lines, l => l.Contains("2 stand points"));
         Assert.Equal(["2"], part.MapArea!.MapZones.Select(z => z.zoneId));
         Assert.Null(part.MapArea.RestStation);
+    }
+
+    [Theory]
+    [InlineData(1, "1", "2")]
+    [InlineData(2, "201", "202")]
+    [InlineData(3, "301", "302")]
+    public void Each_shipped_world_builds_every_chunk_without_a_fault(int world, string beach, string baseChunk)
+    {
+        var map = WorldMapLoader.ParseMap(WorldMapWorld.ReadAsset(WorldMapLoader.MapKey(world)));
+        var result = WorldMapLoader.Build(_world.Scene, map, WorldMapWorld.ReadAsset);
+        Assert.Equal(map.chunks.Count, result.Parts.Length);
+        Assert.Equal((beach, baseChunk), (result.Beach.MapAreaId, result.Base.MapAreaId));
+        Assert.DoesNotContain(_world.LogLines, l => l.Contains("[MAP]", StringComparison.Ordinal) || l.Contains("[GATE]", StringComparison.Ordinal));
+        Assert.NotNull(result.Base.MapArea!.RestStation);
     }
 
     [Fact]

@@ -30,11 +30,6 @@ public readonly record struct ResourceData
     [JsonPropertyName("resource_number")]
     public long ResourceNumber { get; init; }
 
-    // Lower-case spellings kept for callers written against the table field names.
-    [JsonIgnore] public ResourceType resourceType => ResourceType;
-    [JsonIgnore] public int resourceId => ResourceId;
-    [JsonIgnore] public long resourceNumber => ResourceNumber;
-
     /// <summary>Key of the player's resource table: type × 100 + id.</summary>
     [JsonIgnore] public int ResourceKey => (int)ResourceType * 100 + ResourceId;
 

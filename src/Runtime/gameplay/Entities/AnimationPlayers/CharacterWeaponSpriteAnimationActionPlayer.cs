@@ -11,6 +11,9 @@ public sealed class CharacterWeaponSpriteAnimationActionPlayer : Component, ICha
 {
     public ObjectSpriteAnimator? _spriteAnimator;
     public CharacterWeaponSpriteAnimation[] _spriteAnimations = Array.Empty<CharacterWeaponSpriteAnimation>();
+    private CharacterWeaponSpriteAnimation? _pendingRecord;
+    private CharacterWeaponPlayedData _pendingData;
+    private Action? _playPendingMain;
 
     public ObjectSpriteAnimator? SpriteAnimator => _spriteAnimator;
 
@@ -38,7 +41,10 @@ public sealed class CharacterWeaponSpriteAnimationActionPlayer : Component, ICha
                 && current is not null && Array.IndexOf(from, current) >= 0)
             {
                 _spriteAnimator.Play(record.transitionToAnimationName, 1f, true, null, -1, false, LoopType.Repeat);
-                _spriteAnimator.AnimationStoppedAction = () => PlayMain(record, data);
+                // The main play waits for the transition; its record and data are kept, not captured, so a swing allocates nothing.
+                _pendingRecord = record;
+                _pendingData = data;
+                _spriteAnimator.AnimationStoppedAction = _playPendingMain ??= PlayPendingMain;
                 return true;
             }
         }
@@ -59,6 +65,15 @@ public sealed class CharacterWeaponSpriteAnimationActionPlayer : Component, ICha
     }
 
     public string? GetAnimationName(CharacterWeaponAnimationType animationType) => Find(animationType)?.mappedAnimationName;
+
+    private void PlayPendingMain()
+    {
+        if (_pendingRecord is { } record)
+        {
+            _pendingRecord = null;
+            PlayMain(record, _pendingData);
+        }
+    }
 
     private void PlayMain(CharacterWeaponSpriteAnimation record, CharacterWeaponPlayedData data)
     {

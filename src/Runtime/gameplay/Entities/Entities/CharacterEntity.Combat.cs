@@ -7,6 +7,11 @@ public abstract partial class CharacterEntity<T>
 {
     protected GhostEntityBehavior? ghostEntityBehavior;
 
+    // The attack now running: reused attack after attack, so a fight allocates no task per swing.
+    private readonly Engine.Async.ReusableCompletion _attackRun = new();
+    private ValueTask _attack;
+    private Action? _onAttackDone;
+
     /// <summary>The model's AttackRange total.</summary>
     public virtual float AttackRange => ownerModel.GetTotalStatValue(StatType.AttackRange);
 
@@ -52,18 +57,67 @@ public abstract partial class CharacterEntity<T>
     {
     }
 
-    /// <summary>One normal attack through the strategy, then back to Idle.</summary>
-    public virtual async Task RunAttackAsync()
+    /// <summary>
+    /// One normal attack through the strategy, then back to Idle and <see cref="OnAttackCompleted"/>; a cancelled attack
+    /// stops there. The attack reuses its state, so the task is good until the next attack.
+    /// </summary>
+    public ValueTask RunAttackAsync()
     {
+        var run = _attackRun.Begin();
         ownerModel.IsAttacking = true;
-        if (attackStrategy is { } strategy)
+        if (attackStrategy is not { } strategy)
         {
-            await strategy.OperateAttackAsync();
+            EndAttack(ValueTask.CompletedTask);
+            return run;
+        }
+
+        ValueTask attack = strategy.OperateAttackAsync();
+        if (attack.IsCompleted)
+        {
+            EndAttack(attack);
+        }
+        else
+        {
+            _attack = attack;
+            attack.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(_onAttackDone ??= () => EndAttack(_attack));
+        }
+
+        return run;
+    }
+
+    private void EndAttack(ValueTask attack)
+    {
+        _attack = default;
+        if (!attack.IsCompletedSuccessfully)
+        {
+            if (attack.IsFaulted)
+            {
+                try
+                {
+                    attack.GetAwaiter().GetResult();
+                }
+                catch (Exception exception)
+                {
+                    Engine.Diagnostics.Log.Exception(exception, "[ATTACK] an attack failed");
+                    _attackRun.SetException(exception);
+                    return;
+                }
+            }
+
+            _attackRun.SetCanceled();
+            return;
         }
 
         ownerModel.IsAttacking = false;
         ownerModel.RaiseReactionChangedEvent(CharacterReactionType.JustFinishAttack, Vector2.Zero);
         ownerModel.UpdateState(CharacterState.Idle);
+        OnAttackCompleted();
+        _attackRun.SetResult();
+    }
+
+    /// <summary>What a kind does once a normal attack has run to its end (skills count it, for one).</summary>
+    protected virtual void OnAttackCompleted()
+    {
     }
 
     public virtual void StopActionByAllMeans()

@@ -105,11 +105,7 @@ public class BossEntity : EnemyEntity
         _ = RunSkillAsync(strategy);
     }
 
-    public override async Task RunAttackAsync()
-    {
-        await base.RunAttackAsync();
-        CountAttackForSkills();
-    }
+    protected override void OnAttackCompleted() => CountAttackForSkills();
 
     private void CountAttackForSkills()
     {

@@ -163,9 +163,8 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
         _ = RunAttackAsync();
     }
 
-    public override async Task RunAttackAsync()
+    protected override void OnAttackCompleted()
     {
-        await base.RunAttackAsync();
         UpdateSkillsFromAttack();
         RunSkillCanTriggerCompletedAttack();
     }

@@ -102,9 +102,8 @@ public sealed class PetEntity : CharacterEntity<PetModel>
         _ = RunAttackAsync();
     }
 
-    public override async Task RunAttackAsync()
+    protected override void OnAttackCompleted()
     {
-        await base.RunAttackAsync();
         if (_skills.HasSkills && !(ownerModel.CurrentAttackedTarget is { } attacked && attacked.Model.EntityType.IsObject()))
         {
             _skills.CountAttack();

@@ -19,11 +19,46 @@ public abstract partial class CharacterModel
         EntityModel? targetModel,
         bool isAutoCrit = false,
         bool causeNoDamage = false,
-        float bonusCurrentHpFactorValue = 0f)
+        float bonusCurrentHpFactorValue = 0f) =>
+        ComputeDamageInfo(null, damageSource, damageFactorValue, damageModifierModels, targetModel, isAutoCrit, causeNoDamage, bonusCurrentHpFactorValue);
+
+    /// <summary>
+    /// <see cref="GetDamageInfo"/> written into one of this attacker's reused hit records, for a hit that its target takes
+    /// at once and nobody keeps (a normal attack's swing or shot): a fight's hits then allocate nothing. A record is
+    /// reused after <see cref="PooledHitCount"/> more such hits.
+    /// </summary>
+    public DamageInfo GetPooledDamageInfo(DamageSource damageSource, float damageFactorValue, StatusEffectModel[]? damageModifierModels,
+        EntityModel? targetModel, bool isAutoCrit = false) =>
+        ComputeDamageInfo(RentDamageInfo(), damageSource, damageFactorValue, damageModifierModels, targetModel, isAutoCrit, false, 0f);
+
+    /// <summary>How many pooled hit records an attacker cycles through.</summary>
+    public const int PooledHitCount = 8;
+
+    private DamageInfo[]? _pooledHits;
+    private int _nextPooledHit;
+
+    /// <summary>The next of this attacker's reused hit records (see <see cref="GetPooledDamageInfo"/>), to be filled at once.</summary>
+    public DamageInfo RentDamageInfo()
+    {
+        _pooledHits ??= new DamageInfo[PooledHitCount];
+        ref DamageInfo slot = ref _pooledHits[_nextPooledHit];
+        _nextPooledHit = (_nextPooledHit + 1) % PooledHitCount;
+        return slot ??= new DamageInfo(DamageSource.None, 0f, null, null, null);
+    }
+
+    private DamageInfo ComputeDamageInfo(
+        DamageInfo? into,
+        DamageSource damageSource,
+        float damageFactorValue,
+        StatusEffectModel[]? damageModifierModels,
+        EntityModel? targetModel,
+        bool isAutoCrit,
+        bool causeNoDamage,
+        float bonusCurrentHpFactorValue)
     {
         if (causeNoDamage)
         {
-            return new DamageInfo(damageSource, 0f, damageModifierModels, this, targetModel);
+            return NewHit(into, damageSource, 0f, damageModifierModels, targetModel);
         }
 
         var targetCharacter = targetModel as CharacterModel;
@@ -71,7 +106,7 @@ public abstract partial class CharacterModel
             damage += damage * getMore;
         }
 
-        var info = new DamageInfo(damageSource, damage, damageModifierModels, this, targetModel);
+        var info = NewHit(into, damageSource, damage, damageModifierModels, targetModel);
         if (lifeSteal > 0f || counterTarget is not null)
         {
             info.SetAttackerReactions(this, lifeSteal, counterTarget, counterRate, damageBeforeGetMore);
@@ -79,6 +114,9 @@ public abstract partial class CharacterModel
 
         return info;
     }
+
+    private DamageInfo NewHit(DamageInfo? into, DamageSource damageSource, float damage, StatusEffectModel[]? effects, EntityModel? targetModel) =>
+        into?.Reset(damageSource, damage, effects, this, targetModel) ?? new DamageInfo(damageSource, damage, effects, this, targetModel);
 
     /// <summary>
     /// A hit arriving at this character: the evasion roll, then <see cref="DebuffHp"/>.

@@ -29,6 +29,23 @@ public sealed class DamageInfo
         TargetModel = targetModel;
     }
 
+    /// <summary>Makes a reused record a fresh hit (see <see cref="CharacterModel.GetPooledDamageInfo"/>).</summary>
+    internal DamageInfo Reset(DamageSource damageSource, float damage, StatusEffectModel[]? damageStatusEffectModels, EntityModel? creatorModel,
+        EntityModel? targetModel)
+    {
+        DamageSource = damageSource;
+        Damage = damage;
+        DamageStatusEffectModels = damageStatusEffectModels;
+        CreatorModel = creatorModel;
+        TargetModel = targetModel;
+        _reactionAttacker = null;
+        _lifeStealAmount = 0f;
+        _counterTarget = null;
+        _counterDamageRate = 0f;
+        _damageBeforeGetMore = 0f;
+        return this;
+    }
+
     public DamageSource DamageSource { get; set; }
     public float Damage { get; set; }
     public StatusEffectModel[]? DamageStatusEffectModels { get; set; }

@@ -20,6 +20,8 @@ public static class ProjectileTemplates
         ("1015", "arrow"), ("1016", "arrow"), ("1041", "arrow"), ("1045", "cannonball"),
         ("1022", "holy"), ("1023", "cannonball"), ("1032", "fan"), ("1049", "bullet"), ("1064", "poison"),
         ("1019", "lightning"), ("1020", "flask"), ("1033", "water"), ("1058", "card"), ("1059", "leaf"), ("2003", "arrow"), ("2005", "flask"), ("2007", "fireball"),
+        ("1024", "holy"), ("1031", "iceshard"), ("1038", "arrow"), ("3033", "darkball"),
+        ("5001", "holy"), ("5008", "leaf"),
     ];
 
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)

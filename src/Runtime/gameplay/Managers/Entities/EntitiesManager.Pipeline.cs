@@ -23,7 +23,11 @@ public partial class EntitiesManager
     /// <summary>The uid of a new model; uids are never reused, and a creation failing later leaves a gap.</summary>
     protected uint TakeEntityUId() => entityUIdCounter++;
 
-    /// <summary>Steps 1 and 4 to 9 of a hero of the player's side (the uid and model come from <paramref name="construct"/>).</summary>
+    /// <summary>
+    /// Creates a hero of the player's side: a new hero first loses its tomb and its place among the dead; then its data,
+    /// its model (uid and model from <paramref name="construct"/>), its object from the pool, placed and built, listed,
+    /// and HeroSpawned published.
+    /// </summary>
     private async Task<HeroModel> RunHeroCreationAsync(string heroId, Func<Task<HeroModelData>> fetch, Func<uint, HeroModelData, HeroModel> construct,
         Vector2 spawnPosition, bool isSavedHero, bool choosesLeader, Action? callback, CancellationToken cancellationToken)
     {
@@ -63,7 +67,7 @@ public partial class EntitiesManager
         EnemyModels.Add(model);
     }
 
-    /// <summary>Steps 5 and 6: under the manager on the kind's layer, then built; a failure gives the object back.</summary>
+    /// <summary>Puts the object under the manager on the kind's layer, then builds it; a failure gives the object back.</summary>
     private async Task PlaceAndBuildAsync(GameObject entityObject, int layer, Func<Task> build, string what, CancellationToken cancellationToken)
     {
         try
@@ -113,33 +117,48 @@ public partial class EntitiesManager
         }
     }
 
-    protected async Task<GameObject> TakeFromPoolAsync(string key, bool isActive, string what, CancellationToken cancellationToken)
+    protected Task<GameObject> TakeFromPoolAsync(string key, bool isActive, string what, CancellationToken cancellationToken)
+    {
+        try
+        {
+            return Task.FromResult(TakeFromPool(key, isActive, what, "", cancellationToken));
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException<GameObject>(exception);
+        }
+    }
+
+    /// <summary>
+    /// The pool's object at once, or the failure named by <paramref name="what"/> and <paramref name="whatId"/>
+    /// (joined only when it fails, so a warm take costs nothing).
+    /// </summary>
+    protected GameObject TakeFromPool(string key, bool isActive, string what, string whatId, CancellationToken cancellationToken)
     {
         GameObject taken;
         try
         {
-            taken = await PoolManager.Instance.Get(key, cancellationToken, isActive);
+            taken = PoolManager.Instance.Take(key, cancellationToken, isActive);
         }
         catch (OperationCanceledException exception)
         {
-            throw new OperationCanceledException($"{what}: creation cancelled", exception, cancellationToken);
+            throw new OperationCanceledException($"{what}{whatId}: creation cancelled", exception, cancellationToken);
         }
         catch (Exception exception)
         {
-            throw new EntityCreationException($"{what}: no object for pool key \"{key}\" ({exception.Message})", exception);
+            throw new EntityCreationException($"{what}{whatId}: no object for pool key \"{key}\" ({exception.Message})", exception);
         }
 
         if (cancellationToken.IsCancellationRequested)
         {
             // A warm pool does not look at the token; the creation must still stop here.
             PoolManager.Instance.Remove(taken);
-            throw new OperationCanceledException($"{what}: creation cancelled", cancellationToken);
+            throw new OperationCanceledException($"{what}{whatId}: creation cancelled", cancellationToken);
         }
 
         return taken;
     }
 
-    /// <summary>A failed creation gives its object back to the pool (its uid stays used) and names what failed.</summary>
     protected static Exception GiveBackAfterFailure(GameObject taken, string what, Exception exception, CancellationToken cancellationToken)
     {
         if (PoolManager.HasInstance)

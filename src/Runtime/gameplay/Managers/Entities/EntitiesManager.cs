@@ -350,11 +350,24 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
     public virtual async Task CreateImmortalEnemyAppearEffectAsync(Vector2 spawnPosition, CancellationToken cancellationToken) =>
         await PlaceObjectAsync(ImmortalEnemyAppearEffectKey, spawnPosition, "immortal enemy appear effect", cancellationToken);
 
-    public virtual async Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel,
+    public virtual Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel,
         CancellationToken cancellationToken)
     {
-        string what = $"projectile {projectileId}";
-        GameObject projectile = await TakeFromPoolAsync(projectileId, isActive: false, what, cancellationToken);
+        try
+        {
+            return Task.FromResult(CreateProjectileNow(projectileId, spawnPosition, creatorModel, cancellationToken));
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException<GameObject>(exception);
+        }
+    }
+
+    /// <summary>The projectile taken from its pool, built at the spawn point, parented and active; a shot costs no task.</summary>
+    public virtual GameObject CreateProjectileNow(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel,
+        CancellationToken cancellationToken)
+    {
+        GameObject projectile = TakeFromPool(projectileId, isActive: false, "projectile ", projectileId, cancellationToken);
         try
         {
             IAttackProjectile shot = projectile.GetComponent<IAttackProjectile>()
@@ -365,7 +378,7 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         }
         catch (Exception exception)
         {
-            throw GiveBackAfterFailure(projectile, what, exception, cancellationToken);
+            throw GiveBackAfterFailure(projectile, "projectile " + projectileId, exception, cancellationToken);
         }
 
         projectile.SetActive(true);

@@ -1,10 +1,8 @@
 using Engine.Async;
-using Engine.Diagnostics;
 using Runtime.Definition;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager.Data;
 using Runtime.Message;
-using Runtime.Navigation;
 
 namespace Runtime.Gameplay.Map;
 
@@ -12,41 +10,14 @@ namespace Runtime.Gameplay.Map;
 /// "DungeonPetChallengeMap": the stage's chunk, part of the scene, its zone enemies, the heroes and the pets picked
 /// for the pet dungeon; pets take the player's pet-list order and draw their own start point.
 /// </summary>
-public class DungeonPetChallengeMapManager : MapManager
+public class DungeonPetChallengeMapManager()
+    : SingleChunkChallengeMapManager<DungeonPetChallengeMapManager, DungeonPetChallengeMapChunk, DungeonPetChallengeMapChunkScenePart>("[PET DUNGEON]", "stage chunk", "stage")
 {
-    private DungeonPetChallengeMapChunkScenePart? _DungeonPetChallengeMapChunkScenePart;
-    private DungeonPetChallengeMapChunk? _DungeonPetChallengeMapChunk;
+    public DungeonPetChallengeMapChunk? DungeonPetChallengeMapChunk => Chunk;
 
-    public DungeonPetChallengeMapChunk? DungeonPetChallengeMapChunk => _DungeonPetChallengeMapChunk;
+    public void SetUpScene(DungeonPetChallengeMapChunkScenePart scenePart, DungeonPetChallengeMapChunk chunk) => SetUpChunk(scenePart, chunk);
 
-    private static EntitiesManager Entities => EntitiesManager.Instance;
-
-    public void SetUpScene(DungeonPetChallengeMapChunkScenePart scenePart, DungeonPetChallengeMapChunk chunk)
-    {
-        _DungeonPetChallengeMapChunkScenePart = scenePart;
-        _DungeonPetChallengeMapChunk = chunk;
-        scenePart.MapArea?.Init(this);
-    }
-
-    public override void HandleDataLoaded(CancellationToken cancellationToken)
-    {
-        base.HandleDataLoaded(cancellationToken);
-        if (_DungeonPetChallengeMapChunkScenePart is null || _DungeonPetChallengeMapChunk is null)
-        {
-            Log.Error("[PET DUNGEON] the scene has no stage chunk; nothing is loaded");
-            RevealWithoutBuild();
-            return;
-        }
-
-        _DungeonPetChallengeMapChunkScenePart.Show();
-        RunMapBuildAsync(() => LoadDungeonPetChallengeMapAsync(cancellationToken)).Forget("[PET DUNGEON] stage");
-    }
-
-    public override List<CustomNavigationObstacle> GetNavigationObstacles() =>
-        _DungeonPetChallengeMapChunk?.NavigationObstacles ?? new List<CustomNavigationObstacle>();
-
-    public override List<string> GetActiveMapAreaIds() =>
-        _DungeonPetChallengeMapChunk is null ? new List<string>() : new List<string> { _DungeonPetChallengeMapChunk.Id };
+    protected override Task BuildMapAsync(CancellationToken cancellationToken) => LoadDungeonPetChallengeMapAsync(cancellationToken);
 
     public async Task LoadDungeonPetChallengeMapAsync(CancellationToken cancellationToken)
     {
@@ -58,18 +29,13 @@ public class DungeonPetChallengeMapManager : MapManager
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.MapAreaLoaded));
     }
 
-    protected override async Task SpawnInitialHeroesAsync(CancellationToken cancellationToken)
-    {
-        await ChallengeTeamSpawn.SpawnHeroesAsync(DataManager.Local.GetHeroIdsOnChallenge(ChallengeType.DungeonPet, -1), DataManager.Local.HeroFragments,
-            _DungeonPetChallengeMapChunk!.HeroStandPositions,
-            (hero, point) => Entities.CreateHeroAsync(hero.id!, hero.level, MovementStrategyType.Follow, point, cancellationToken), cancellationToken);
-        await base.SpawnInitialHeroesAsync(cancellationToken);
-    }
+    protected override Task SpawnInitialHeroesAsync(CancellationToken cancellationToken) =>
+        SpawnPickedHeroesAsync(ChallengeType.DungeonPet, cancellationToken);
 
     /// <summary>The picked pets in the order of the player's pet list, each once, from their own drawn start.</summary>
     public async Task SpawnInitialPetAsync(CancellationToken cancellationToken)
     {
-        var points = _DungeonPetChallengeMapChunk!.HeroStandPositions;
+        var points = Chunk!.HeroStandPositions;
         var index = ChallengeTeamSpawn.DrawStartIndex(points.Length);
         var picked = DataManager.Local.GetPetIdsOnChallenge(ChallengeType.DungeonPet, 0);
         foreach (var pet in DataManager.Local.PetFragments)
@@ -83,7 +49,7 @@ public class DungeonPetChallengeMapManager : MapManager
     private Task SpawnEntitiesAsync(CancellationToken cancellationToken)
     {
         var stage = DataManager.Transitioned.GoneToDungeonPetChallengeLevelId;
-        return ChallengeZoneSpawner.SpawnAsync(Entities, _DungeonPetChallengeMapChunk!.MapZones, zone => zone.GetDungeonPetChallengeSpawnedZonesInfo(stage),
+        return ChallengeZoneSpawner.SpawnAsync(Entities, Chunk!.MapZones, zone => zone.GetDungeonPetChallengeSpawnedZonesInfo(stage),
             ChallengeSpawnRules.Inactive, cancellationToken);
     }
 }

@@ -19,7 +19,8 @@ namespace Runtime.Gameplay.Map;
 /// the camera looks at the entrance point, the team teleports in frozen, the entrance animation plays, the boss
 /// and its enemies appear frozen too, the camera zooms back and everybody is released at once.
 /// </summary>
-public class WorldBossChallengeMapManager : MapManager
+public class WorldBossChallengeMapManager()
+    : SingleChunkChallengeMapManager<WorldBossChallengeMapManager, WorldBossChallengeMapChunk, WorldBossChallengeMapChunkScenePart>("[WORLD BOSS]", "world-boss chunk", "entrance")
 {
     public const string SFX_TELEPORT_IN = "sfx_general_teleport_in";
     public const string WORLD_BOSS_APPEAR_FX = "world_boss_appear_fx";
@@ -27,46 +28,23 @@ public class WorldBossChallengeMapManager : MapManager
     public const int ENTRANCE_ANIMATION_MILLISECONDS = 2400;
     public const int AFTER_SPAWN_MILLISECONDS = 800;
 
-    private WorldBossChallengeMapChunkScenePart? _worldBossChallengeMapChunkScenePart;
-    private WorldBossChallengeMapChunk? _worldBossChallengeMapChunk;
     private ObjectSpriteAnimator? _cutSceneAppear;
     private Transform? _posCutSceneCameraFlow;
 
-    public WorldBossChallengeMapChunk? WorldBossChallengeMapChunk => _worldBossChallengeMapChunk;
+    public WorldBossChallengeMapChunk? WorldBossChallengeMapChunk => Chunk;
 
     public ObjectSpriteAnimator? CutSceneAppear => _cutSceneAppear;
-
-    private static EntitiesManager Entities => EntitiesManager.Instance;
 
     /// <summary>The scene's authored pieces; the chunk is initialised with this manager as its owner.</summary>
     public void SetUpScene(WorldBossChallengeMapChunkScenePart scenePart, WorldBossChallengeMapChunk chunk, ObjectSpriteAnimator? cutSceneAppear,
         Transform? posCutSceneCameraFlow)
     {
-        _worldBossChallengeMapChunkScenePart = scenePart;
-        _worldBossChallengeMapChunk = chunk;
         _cutSceneAppear = cutSceneAppear;
         _posCutSceneCameraFlow = posCutSceneCameraFlow;
-        scenePart.MapArea?.Init(this);
+        SetUpChunk(scenePart, chunk);
     }
 
-    public override void HandleDataLoaded(CancellationToken cancellationToken)
-    {
-        if (_worldBossChallengeMapChunkScenePart is null || _worldBossChallengeMapChunk is null)
-        {
-            Engine.Diagnostics.Log.Error("[WORLD BOSS] the scene has no world-boss chunk; nothing is loaded");
-            RevealWithoutBuild();
-            return;
-        }
-
-        _worldBossChallengeMapChunkScenePart.Show();
-        RunMapBuildAsync(() => LoadWorldBossChallengeMapAsync(cancellationToken)).Forget("[WORLD BOSS] entrance");
-    }
-
-    public override List<CustomNavigationObstacle> GetNavigationObstacles() =>
-        _worldBossChallengeMapChunk?.NavigationObstacles ?? new List<CustomNavigationObstacle>();
-
-    public override List<string> GetActiveMapAreaIds() =>
-        _worldBossChallengeMapChunk is null ? new List<string>() : new List<string> { _worldBossChallengeMapChunk.Id };
+    protected override Task BuildMapAsync(CancellationToken cancellationToken) => LoadWorldBossChallengeMapAsync(cancellationToken);
 
     public async Task LoadWorldBossChallengeMapAsync(CancellationToken cancellationToken)
     {
@@ -135,7 +113,7 @@ public class WorldBossChallengeMapManager : MapManager
     {
         if (AudioController.HasInstance) AudioController.Instance.PlaySoundEffectAsync(SFX_TELEPORT_IN, cancellationToken).Forget("[WORLD BOSS] teleport sound");
         var team = DataManager.Local.GetHeroIdsOnChallenge(ChallengeType.WorldBoss, -1);
-        await ChallengeTeamSpawn.SpawnHeroesAsync(team, DataManager.Local.HeroFragments, _worldBossChallengeMapChunk!.HeroStandPositions, async (hero, point) =>
+        await ChallengeTeamSpawn.SpawnHeroesAsync(team, DataManager.Local.HeroFragments, Chunk!.HeroStandPositions, async (hero, point) =>
         {
             await Entities.CreatePortalHeroEffectAsync(false, point, cancellationToken);
             var model = await Entities.CreateWorldBossHeroAsync(hero.id!, hero.level, MovementStrategyType.Follow, point, cancellationToken);
@@ -148,7 +126,7 @@ public class WorldBossChallengeMapManager : MapManager
     private Task SpawnEntitiesAsync(CancellationToken cancellationToken)
     {
         var modeType = DataManager.Transitioned.GoneToWorldBossChallengeModeType;
-        return ChallengeZoneSpawner.SpawnAsync(Entities, _worldBossChallengeMapChunk!.MapZones, zone => zone.GetWorldBossChallengeSpawnedZonesInfo(modeType),
+        return ChallengeZoneSpawner.SpawnAsync(Entities, Chunk!.MapZones, zone => zone.GetWorldBossChallengeSpawnedZonesInfo(modeType),
             ChallengeSpawnRules.WorldBoss, cancellationToken,
             beforeBoss: point => GenerateAppearWorldBossVFX(point, cancellationToken).Forget("[WORLD BOSS] appear effect"));
     }

@@ -11,7 +11,7 @@ namespace Runtime.Gameplay.Map;
 /// One chunk of the world map: its gates and fogs, at most one rest station, its chest points and spawn
 /// zones. Each show sets its gates up again and registers it with the manager; the first show spawns its zones.
 /// </summary>
-public class WorldMapChunk : MapArea<WorldMapManager>
+public class WorldMapChunk() : ZoneSpawningMapChunk<WorldMapManager>("chunk")
 {
     private const float ActivatedSqrRange = 400f;
     private const float DetectedSqrRange = 100f;
@@ -26,16 +26,10 @@ public class WorldMapChunk : MapArea<WorldMapManager>
     private MapRestStation? _restStation;
     private Transform? _chestSpawnPointsContainerTransform;
     private Vector2[]? _chestSpawnPositions;
-    private bool _hasSpawnedEntitiesInZones;
 
     public MapRestStation? RestStation => _restStation;
 
     public Vector2[]? ChestSpawnPositions => _chestSpawnPositions;
-
-    public bool HasSpawnedEntitiesInZones => _hasSpawnedEntitiesInZones;
-
-    /// <summary>The last spawning run, so tests and the loading wait can await it.</summary>
-    public Task SpawningTask { get; private set; } = Task.CompletedTask;
 
     public IReadOnlyList<IWorldMapGate> FogGates => _mapFogs;
 
@@ -134,33 +128,13 @@ public class WorldMapChunk : MapArea<WorldMapManager>
         }
     }
 
-    public override void SetUpShow()
-    {
-        base.SetUpShow();
-        SpawningTask = CheckSpawnEntitiesInZoneAsync();
-        SpawningTask.Forget($"chunk {Id} spawning");
-        ownerMapManager?.AddActiveMapChunk(this);
-    }
+    protected override void AddToActiveChunks() => ownerMapManager?.AddActiveMapChunk(this);
 
-    public override void SetUpHide()
-    {
-        ownerMapManager?.RemoveActiveMapChunk(this);
-        base.SetUpHide();
-    }
+    protected override void RemoveFromActiveChunks() => ownerMapManager?.RemoveActiveMapChunk(this);
 
     // ---- spawning ----
 
-    public async Task CheckSpawnEntitiesInZoneAsync()
-    {
-        if (_hasSpawnedEntitiesInZones)
-        {
-            return;
-        }
-
-        // Set before the run so a chunk hidden and shown again meanwhile does not spawn twice.
-        _hasSpawnedEntitiesInZones = true;
-        await SpawnEntitiesAsync(GameObject.DestroyCancellationToken);
-    }
+    protected override Task SpawnZoneEntitiesAsync() => SpawnEntitiesAsync(GameObject.DestroyCancellationToken);
 
     private async Task SpawnEntitiesAsync(CancellationToken cancellationToken)
     {

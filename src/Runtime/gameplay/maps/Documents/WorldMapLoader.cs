@@ -22,7 +22,8 @@ public static class WorldMapLoader
 
     public static string ChunkKey(int world, string chunkId) => $"maps/world{world}/chunk_{chunkId}.json";
 
-    public static string MapKey(int world) => $"maps/world{world}/world.json";
+    // Each world's document has its own file name: assets are also found by bare file name.
+    public static string MapKey(int world) => $"maps/world{world}/world_{world}.json";
 
     public static WorldMapDocument ParseMap(string text) =>
         JsonSerializer.Deserialize<WorldMapDocument>(text, Options) ?? throw new InvalidDataException("empty world map document");

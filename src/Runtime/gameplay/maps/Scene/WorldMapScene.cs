@@ -12,13 +12,13 @@ using Runtime.SceneLoading;
 namespace Runtime.Gameplay.Map;
 
 /// <summary>
-/// The world map scenes that have content ("WorldMap_1"): the camera with its two chunk bounds, hero control,
+/// The world map scenes ("WorldMap_1" to "WorldMap_3"): the camera with its two chunk bounds, hero control,
 /// navigation, the map manager and the driver that loads the chunk documents and runs the scene's start.
 /// </summary>
 public static class WorldMapScene
 {
-    /// <summary>The worlds whose maps exist; the others keep their placeholder scenes.</summary>
-    public static readonly int[] BuiltWorlds = [1];
+    /// <summary>The worlds whose maps exist: DragonLand, DarkLand and UndergroundLand.</summary>
+    public static readonly int[] BuiltWorlds = [1, 2, 3];
 
     public const float CameraSize = 9.5f;
 

@@ -12,7 +12,7 @@ namespace Runtime.Gameplay.Map;
 /// One chunk of the tutorial map: each show readies its fogs and captives and registers it with the manager; the
 /// first show spawns its zones. Clearing every entity of a trigger zone releases the immortal zone linked to it.
 /// </summary>
-public class TutorialMapChunk : MapArea<TutorialMapManager>
+public class TutorialMapChunk() : ZoneSpawningMapChunk<TutorialMapManager>("tutorial chunk")
 {
     public const float ActivatedSqrRange = 900f;
     public const float DetectedSqrRange = 225f;
@@ -21,7 +21,6 @@ public class TutorialMapChunk : MapArea<TutorialMapManager>
     private FogGate[] _fogGates = [];
     private SaveHeroGate[] _saveHeroGates = [];
     private MapZone[] _triggerImmortalMapZones = [];
-    private bool _hasSpawnedEntitiesInZones;
     private Dictionary<string, int> _triggerImmortalZoneDictionary = new(StringComparer.Ordinal);
     private readonly List<Task> _immortalSpawns = new();
 
@@ -33,13 +32,8 @@ public class TutorialMapChunk : MapArea<TutorialMapManager>
 
     public IReadOnlyList<MapZone> TriggerImmortalMapZones => _triggerImmortalMapZones;
 
-    public bool HasSpawnedEntitiesInZones => _hasSpawnedEntitiesInZones;
-
     /// <summary>Entities still alive per trigger zone (by zone full id); zero for a zone with no count.</summary>
     public int AliveCount(string zoneFullId) => _triggerImmortalZoneDictionary.TryGetValue(zoneFullId, out var count) ? count : 0;
-
-    /// <summary>The first-show spawning run, so the scene's wait and tests can await it.</summary>
-    public Task SpawningTask { get; private set; } = Task.CompletedTask;
 
     /// <summary>The immortal spawns started so far, in order.</summary>
     public IReadOnlyList<Task> ImmortalSpawns => _immortalSpawns;
@@ -98,31 +92,11 @@ public class TutorialMapChunk : MapArea<TutorialMapManager>
         }
     }
 
-    public override void SetUpShow()
-    {
-        base.SetUpShow();
-        SpawningTask = CheckSpawnEntitiesInZoneAsync();
-        SpawningTask.Forget($"tutorial chunk {Id} spawning");
-        ownerMapManager?.AddActiveMapChunk(this);
-    }
+    protected override void AddToActiveChunks() => ownerMapManager?.AddActiveMapChunk(this);
 
-    public override void SetUpHide()
-    {
-        ownerMapManager?.RemoveActiveMapChunk(this);
-        base.SetUpHide();
-    }
+    protected override void RemoveFromActiveChunks() => ownerMapManager?.RemoveActiveMapChunk(this);
 
-    public async Task CheckSpawnEntitiesInZoneAsync()
-    {
-        if (_hasSpawnedEntitiesInZones)
-        {
-            return;
-        }
-
-        // Set before anything is awaited, so a chunk shown again meanwhile does not spawn twice.
-        _hasSpawnedEntitiesInZones = true;
-        await SpawnEntitiesAsync();
-    }
+    protected override Task SpawnZoneEntitiesAsync() => SpawnEntitiesAsync();
 
     public async Task SpawnEntitiesAsync()
     {

@@ -32,6 +32,12 @@ public abstract class AttackStrategy : IAttackStrategy
     private Func<bool>? _isAnimationOver;
     private string? _bossSoundKey;
 
+    // One attack at a time: its completion, the trigger it waits on and the cached steps are reused attack after attack.
+    private readonly ReusableCompletion _attackRun = new();
+    private ValueTask _trigger;
+    private Action? _onTriggerDone;
+    private Action<object?>? _onCooldownDone;
+
     /// <summary>Seconds of pause chosen for the attack now running.</summary>
     public float AttackCooldownTime => attackCooldownTime;
 
@@ -64,14 +70,72 @@ public abstract class AttackStrategy : IAttackStrategy
 
     public virtual bool CheckCanAttack() => isReady;
 
-    public virtual async Task OperateAttackAsync()
+    /// <summary>
+    /// One attack: the trigger (its animation and attack point), then the cooldown. The task ends with the trigger and is
+    /// cancelled with it; it is good until the next attack.
+    /// </summary>
+    public virtual ValueTask OperateAttackAsync()
     {
         isReady = false;
         hasOperatedAttackPoint = false;
         InitAttackCooldownTime();
-        if (executeAttackCancellationTokenSource is { } source)
-            await TriggerAttackAsync(source.Token);
-        RunAttackCooldownAsync().Forget("attack cooldown");
+        var run = _attackRun.Begin();
+        if (executeAttackCancellationTokenSource is not { } source)
+        {
+            FinishAttack();
+            return run;
+        }
+        ValueTask trigger;
+        try
+        {
+            trigger = TriggerAttackAsync(source.Token);
+        }
+        catch (Exception exception)
+        {
+            _attackRun.SetException(exception);
+            return run;
+        }
+        if (trigger.IsCompleted)
+        {
+            EndTrigger(trigger);
+        }
+        else
+        {
+            _trigger = trigger;
+            trigger.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(_onTriggerDone ??= () => EndTrigger(_trigger));
+        }
+        return run;
+    }
+
+    private void EndTrigger(ValueTask trigger)
+    {
+        _trigger = default;
+        if (trigger.IsCanceled)
+        {
+            _attackRun.SetCanceled();
+            return;
+        }
+        try
+        {
+            trigger.GetAwaiter().GetResult();
+        }
+        catch (OperationCanceledException)
+        {
+            _attackRun.SetCanceled();
+            return;
+        }
+        catch (Exception exception)
+        {
+            _attackRun.SetException(exception);
+            return;
+        }
+        FinishAttack();
+    }
+
+    private void FinishAttack()
+    {
+        RunAttackCooldown();
+        _attackRun.SetResult();
     }
 
     public bool Cancel()
@@ -85,7 +149,7 @@ public abstract class AttackStrategy : IAttackStrategy
         if (hasOperatedAttackPoint)
         {
             isReady = false;
-            RunAttackCooldownAsync().Forget("attack cooldown");
+            RunAttackCooldown();
             return true;
         }
         isReady = true;
@@ -112,7 +176,7 @@ public abstract class AttackStrategy : IAttackStrategy
 
     protected abstract float GetOriginalNormalAttackAnimationTime();
 
-    protected abstract Task TriggerAttackAsync(CancellationToken cancellationToken);
+    protected abstract ValueTask TriggerAttackAsync(CancellationToken cancellationToken);
 
     protected virtual void TriggerAttackPointOperation() => hasOperatedAttackPoint = true;
 
@@ -155,7 +219,7 @@ public abstract class AttackStrategy : IAttackStrategy
     /// Plays a weapon animation and waits for its end under the token; an animation the player does not start ends the
     /// attack at once, without its attack point.
     /// </summary>
-    protected Task PlayWeaponAnimationAsync(CharacterWeaponAnimationType animationType, float speedMultiplier, Action? attackPoint, CancellationToken cancellationToken)
+    protected ValueTask PlayWeaponAnimationAsync(CharacterWeaponAnimationType animationType, float speedMultiplier, Action? attackPoint, CancellationToken cancellationToken)
     {
         _onAnimationEnd ??= () => _isPlayingAnimation = false;
         _isAnimationOver ??= () => !_isPlayingAnimation;
@@ -164,31 +228,24 @@ public abstract class AttackStrategy : IAttackStrategy
         if (player is null || !player.Play(new CharacterWeaponPlayedData(animationType, speedMultiplier, attackPoint, _onAnimationEnd)))
             _isPlayingAnimation = false;
         if (!_isPlayingAnimation)
-            return cancellationToken.IsCancellationRequested ? Task.FromCanceled(cancellationToken) : Task.CompletedTask;
-        return GameTask.WaitUntil(_isAnimationOver, cancellationToken);
+            return cancellationToken.IsCancellationRequested ? ValueTask.FromCanceled(cancellationToken) : ValueTask.CompletedTask;
+        return GameTask.WaitUntilPooled(_isAnimationOver, cancellationToken);
     }
 
     public static bool IsVisualBoss(string? entityVisualId) => entityVisualId is { Length: > 0 } && entityVisualId[0] == '3';
 
-    private async Task RunAttackCooldownAsync()
+    /// <summary>Ready again after the cooldown (one frame when it is not positive); a cancel of the attack drops it.</summary>
+    private void RunAttackCooldown()
     {
         if (executeAttackCancellationTokenSource is not { } source)
         {
             isReady = true;
             return;
         }
-        var token = source.Token;
-        try
-        {
-            if (attackCooldownTime > 0f)
-                await GameTask.Delay(TimeSpan.FromSeconds(attackCooldownTime), ignoreTimeScale: false, token);
-            else
-                await GameTask.NextFrame(token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-        isReady = true;
+        _onCooldownDone ??= _ => isReady = true;
+        if (attackCooldownTime > 0f)
+            GameTask.After(TimeSpan.FromSeconds(attackCooldownTime), ignoreTimeScale: false, _onCooldownDone, null, source.Token);
+        else
+            GameTask.AfterFrames(1, _onCooldownDone, null, source.Token);
     }
 }

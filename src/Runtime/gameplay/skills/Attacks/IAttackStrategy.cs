@@ -7,7 +7,8 @@ public interface IAttackStrategy : IDisposable
 {
     void Init(CharacterModel ownerCharacterModel, Transform ownerCharacterTransform);
     bool CheckCanAttack();
-    Task OperateAttackAsync();
+    /// <summary>One attack and its cooldown; the task (good until the next attack) ends with the attack.</summary>
+    ValueTask OperateAttackAsync();
 
     /// <summary>Stops the attack; true when it had already reached its attack point (it counts as made).</summary>
     bool Cancel();

@@ -12,7 +12,8 @@ public static class InteractDamage
         var damage = target.IsObjectTree ? owner.GetTotalStatValue(StatType.ChopDamage)
             : target.IsObjectCrystal ? owner.GetTotalStatValue(StatType.MiningDamage)
             : 0f;
-        var info = new DamageInfo(DamageSource.FromInteraction, damage, null, owner, target.Model);
+        // Taken at once, so one of the owner's reused hit records.
+        var info = owner.RentDamageInfo().Reset(DamageSource.FromInteraction, damage, null, owner, target.Model);
         target.GetHit(info, SkillTargets.Direction(owner.Position, target.Position));
     }
 }

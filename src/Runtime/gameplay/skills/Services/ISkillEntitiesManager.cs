@@ -35,6 +35,12 @@ public interface ISkillEntitiesManager
     /// </summary>
     Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken);
 
+    /// <summary>
+    /// <see cref="CreateProjectileAsync"/> at once, without a task, where the scene can (a warm pool); none where it
+    /// cannot, and the caller goes the asynchronous way. Fails as the asynchronous form does.
+    /// </summary>
+    GameObject? CreateProjectileNow(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) => null;
+
     /// <summary>The live hero clones.</summary>
     List<HeroModelTransform> HeroCloneModelTransforms { get; }
 

@@ -173,9 +173,9 @@ public sealed class AudioController : MonoSingleton<AudioController>
             _musicController = scene.CreateObject("Music Controller", Transform).AddComponent<MusicController>();
             var container = _musicController.musicContainer!;
             foreach (var mood in SceneMusic.MainMoods(scene.Name))
-                container.musicEntries.Add(new MusicEntry(SceneMusic.TrackName(mood), SoundEffectAssets.Sounds.Music(mood)));
+                container.musicEntries.Add(MusicEntry.Composed(SceneMusic.TrackName(mood), mood));
             foreach (var mood in SceneMusic.DynamicMoods(scene.Name))
-                container.dynamicMusicEntries.Add(new MusicEntry(SceneMusic.TrackName(mood), SoundEffectAssets.Sounds.Music(mood)));
+                container.dynamicMusicEntries.Add(MusicEntry.Composed(SceneMusic.TrackName(mood), mood));
             var settings = container.audioContainerGlobalSettingsData;
             settings.overrideVolume = true;
             settings.minVolume = settings.maxVolume = 0.55f;

@@ -17,6 +17,8 @@ public sealed class MusicContainer : AudioContainer
     private readonly Dictionary<string, MusicEntry> _dynamicMusicEntriesDictionary = new(StringComparer.Ordinal);
     private bool _isSoundOn = true;
     private PendingSwitch? _pending;
+    // The composition the pending switch waits for (a generated track played for the first time).
+    private Task? _composing;
 
     public MusicController? Controller => controller as MusicController;
 
@@ -66,6 +68,7 @@ public sealed class MusicContainer : AudioContainer
     public override void Stop()
     {
         _pending = null;
+        _composing = null;
         foreach (var result in runningAudioSources) result.Stop();
     }
 
@@ -73,6 +76,8 @@ public sealed class MusicContainer : AudioContainer
     internal void Tick()
     {
         if (_pending is not { } pending) return;
+        if (_composing is { IsCompleted: false }) return;
+        _composing = null;
         if (runningAudioSources.Count >= 2)
         {
             foreach (var result in runningAudioSources)
@@ -127,7 +132,17 @@ public sealed class MusicContainer : AudioContainer
             var chosen = SelectBy(musicEntries, -1);
             entry = chosen >= 0 && chosen < musicEntries.Count ? musicEntries[chosen] : null;
         }
-        if (entry?.audioFile is null) return null;
+        if (entry is null) return null;
+        if (!entry.EnsureClip(out var composing))
+        {
+            // Played for the first time: the track starts once it is composed, by name so the choice stands.
+            if (composing is not null)
+            {
+                _pending = new PendingSwitch(entry.audioName, dynamic);
+                _composing = composing;
+            }
+            return null;
+        }
         if (controller?.LiveListener is not { } listener)
         {
             Log.Error("[AUDIO] no audio listener to play music at");

@@ -10,6 +10,9 @@ public static class SceneMusic
 {
     public static IReadOnlyList<string> MainMoods(string sceneName) => sceneName switch
     {
+        // Each world has its own mood: the dragon land's adventure, the dark land's dusk, the caves' echoes.
+        "WorldMap_2" => ["dusk", "calm"],
+        "WorldMap_3" => ["cavern", "dungeon"],
         _ when sceneName.StartsWith("WorldMap_", StringComparison.Ordinal) => ["adventure", "calm"],
         SceneNames.TUTORIAL_MAP => ["adventure"],
         SceneNames.WORLD_BOSS_CHALLENGE_MAP => ["boss"],

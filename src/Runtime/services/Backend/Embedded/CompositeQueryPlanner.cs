@@ -125,6 +125,9 @@ internal sealed partial class CompositeQueryPlanner(SqliteConnection connection)
         }
     }
 
+    /// <summary>Forgets the indexes made so far: one made inside a transaction that was rolled back is gone.</summary>
+    public void ForgetIndexes() => _created.Clear();
+
     private string EnsureIndex(long cid, IReadOnlyList<string> fields)
     {
         var signature = cid + ":" + string.Join(",", fields);

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Runtime.Backend.Store;
 
@@ -125,8 +126,13 @@ internal sealed class DocumentDatabase : IDisposable
         }
         catch
         {
-            _rollback.ExecuteNonQuery();
-            _collectionIds.Clear(); // a rolled-back collection row must not stay cached
+            // What the failed transaction may have cached is gone with it: a collection row SQLite rolled back would
+            // otherwise keep its id here and the next new collection would be given the same one.
+            _collectionIds.Clear();
+            _composite.ForgetIndexes();
+            // A full disk or an I/O error rolls the transaction back by itself; a second rollback would fail and
+            // hide the real error, which is the one the caller hears.
+            if (InOpenTransaction) TryRollback();
             throw;
         }
         finally
@@ -136,6 +142,20 @@ internal sealed class DocumentDatabase : IDisposable
     }
 
     public void InTransaction(Action work) => InTransaction(() => { work(); return true; });
+
+    private bool InOpenTransaction => SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0;
+
+    private void TryRollback()
+    {
+        try
+        {
+            _rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            Log.Warning($"[BACKEND] rolling back a failed transaction failed too: {e.Message}");
+        }
+    }
 
     public List<(string Id, Dictionary<string, object?> Data)> Query(Query query)
     {

@@ -167,6 +167,17 @@ public sealed class EmbeddedBackend : IDisposable
             if (Auth.ResolveSession(sessionToken) is { } uid) PushTopics.Record(uid, topics);
         }, cancellationToken);
 
+    /// <summary>
+    /// Test aid: caps the database file at the pages it holds now, so the next writes that need a page fail as on a
+    /// full disk (SQLite's own limit); <paramref name="lift"/> takes the cap away again.
+    /// </summary>
+    internal Task LimitDatabaseToItsSizeAsync(bool lift = false) => Worker.Run(() =>
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = lift ? "PRAGMA max_page_count = 1073741823" : "PRAGMA max_page_count = 1";
+        command.ExecuteScalar();
+    });
+
     public void Dispose()
     {
         if (_disposed) return;

@@ -7,8 +7,8 @@ using Runtime.Definition;
 namespace Runtime.UI;
 
 /// <summary>
-/// What a window key opens while its window is not built yet: a plain panel that names the key and a button that
-/// closes it, so every opener (and the game flow around it) works before the window exists.
+/// What a window key opens while no window is registered for it: a plain panel that names the key and a button that
+/// closes it, so every opener (and the game flow around it) works without it.
 /// </summary>
 public static class PlaceholderWindow
 {

@@ -285,8 +285,8 @@ public class Projectile : Disposable, IProjectile, IAttackProjectile, ITriggerHa
             }
         }
 
-        // A feature of no known kind gives the plain hit rather than none.
-        return creator.GetDamageInfo(damageSource, factor, damageStatusEffectModels, target.Model, autoCrit);
+        // A feature of no known kind gives the plain hit rather than none; it is taken at once, so a reused record.
+        return creator.GetPooledDamageInfo(damageSource, factor, damageStatusEffectModels, target.Model, autoCrit);
     }
 
     protected static Vector2 Normalise(Vector2 v) => v.Length() <= NormaliseEpsilon ? Vector2.Zero : Vector2.Normalize(v);

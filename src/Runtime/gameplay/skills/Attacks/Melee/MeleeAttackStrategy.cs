@@ -13,7 +13,7 @@ public class MeleeAttackStrategy : AttackStrategy
     protected override float GetOriginalNormalAttackAnimationTime() =>
         characterWeaponActionPlayer!.GetAnimationTime(CharacterWeaponAnimationType.MeleeAttack);
 
-    protected override Task TriggerAttackAsync(CancellationToken cancellationToken)
+    protected override ValueTask TriggerAttackAsync(CancellationToken cancellationToken)
     {
         attackToken = cancellationToken;
         _meleeAttackPoint ??= () =>
@@ -46,6 +46,7 @@ public class MeleeAttackStrategy : AttackStrategy
         return Vector2.DistanceSquared(ownerCharacterModel.Position, target.Position) <= reach * reach;
     }
 
+    /// <summary>The swing's hit, in one of the owner's reused records: it is taken at once.</summary>
     protected DamageInfo GetDamageInfo(EntityModel affectedEntityModel) =>
-        ownerCharacterModel.GetDamageInfo(DamageSource.FromAttack, 1f, null, affectedEntityModel, false, false, 0f);
+        ownerCharacterModel.GetPooledDamageInfo(DamageSource.FromAttack, 1f, null, affectedEntityModel);
 }

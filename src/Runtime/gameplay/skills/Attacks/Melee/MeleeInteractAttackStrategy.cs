@@ -34,7 +34,7 @@ public class MeleeInteractAttackStrategy : MeleeAttackStrategy
             base.OnStatChangedOnAttack(statType, updatedValue);
     }
 
-    protected override Task TriggerAttackAsync(CancellationToken cancellationToken)
+    protected override ValueTask TriggerAttackAsync(CancellationToken cancellationToken)
     {
         attackToken = cancellationToken;
         var target = ownerCharacterModel.CurrentAttackedTarget;
@@ -52,7 +52,7 @@ public class MeleeInteractAttackStrategy : MeleeAttackStrategy
             InteractDamage.DamageToObject(ownerCharacterModel, struck);
         };
         if (target is null)
-            return Task.CompletedTask;
+            return ValueTask.CompletedTask;
         if (target.IsCharacter)
             return PlayWeaponAnimationAsync(CharacterWeaponAnimationType.MeleeAttack, normalAttackAnimationSpeedMultiplier, _characterPoint, cancellationToken);
         if (target.IsObjectTree)
@@ -60,6 +60,6 @@ public class MeleeInteractAttackStrategy : MeleeAttackStrategy
         if (target.IsObjectCrystal)
             return PlayWeaponAnimationAsync(CharacterWeaponAnimationType.MiningAttack, interactTimings._miningAttackAnimationSpeedMultiplier, _objectPoint, cancellationToken);
         // Nothing to swing at (a pet, say): the attack ends at once.
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
 }

@@ -5,5 +5,5 @@ public sealed class MeleeNoneAttackStrategy : AttackStrategy
 {
     protected override float GetOriginalNormalAttackAnimationTime() => 1f;
 
-    protected override Task TriggerAttackAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    protected override ValueTask TriggerAttackAsync(CancellationToken cancellationToken) => ValueTask.CompletedTask;
 }

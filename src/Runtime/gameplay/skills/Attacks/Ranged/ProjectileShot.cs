@@ -48,12 +48,32 @@ public static class ProjectileShot
             Log.Error($"[ATTACK] {projectile.Name} is no projectile; it does nothing");
     }
 
-    /// <summary>The plain shot of a shooter.</summary>
-    public static async Task SpawnAsync(CharacterModel owner, string key, Transform? spawn, IInteractable target, StatusEffectModel[]? effects, CancellationToken cancellationToken)
+    /// <summary>The plain shot of a shooter: at once from a warm pool (no task), else when the pool has made it.</summary>
+    public static Task SpawnAsync(CharacterModel owner, string key, Transform? spawn, IInteractable target, StatusEffectModel[]? effects, CancellationToken cancellationToken)
     {
         if (spawn is null)
-            return;
+            return Task.CompletedTask;
         var direction = GetProjectileDirection(owner, target.CenterPosition, spawn.Position);
+        GameObject? now;
+        try
+        {
+            now = SkillEntitiesManager.Current.CreateProjectileNow(key, spawn.Position, owner, cancellationToken);
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException(exception);
+        }
+        if (now is not null)
+        {
+            Arm(now, MoveRange(owner), 1f, DamageSource.FromAttack, effects, direction, target, null);
+            return Task.CompletedTask;
+        }
+        return SpawnLaterAsync(owner, key, spawn, target, direction, effects, cancellationToken);
+    }
+
+    private static async Task SpawnLaterAsync(CharacterModel owner, string key, Transform spawn, IInteractable target, Vector2 direction,
+        StatusEffectModel[]? effects, CancellationToken cancellationToken)
+    {
         var projectile = await CreateAsync(owner, key, spawn, cancellationToken);
         if (projectile is not null)
             Arm(projectile, MoveRange(owner), 1f, DamageSource.FromAttack, effects, direction, target, null);

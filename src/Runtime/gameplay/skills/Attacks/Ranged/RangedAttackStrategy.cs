@@ -29,7 +29,7 @@ public class RangedAttackStrategy : AttackStrategy
     protected override float GetOriginalNormalAttackAnimationTime() =>
         characterWeaponActionPlayer!.GetAnimationTime(CharacterWeaponAnimationType.RangedAttack);
 
-    protected override Task TriggerAttackAsync(CancellationToken cancellationToken)
+    protected override ValueTask TriggerAttackAsync(CancellationToken cancellationToken)
     {
         attackToken = cancellationToken;
         _rangedAttackPoint ??= () =>

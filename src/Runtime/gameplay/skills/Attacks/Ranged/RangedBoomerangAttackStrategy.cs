@@ -27,7 +27,7 @@ public sealed class RangedBoomerangAttackStrategy : AttackStrategy
     protected override float GetOriginalNormalAttackAnimationTime() =>
         characterWeaponActionPlayer!.GetAnimationTime(CharacterWeaponAnimationType.RangedAttack);
 
-    protected override Task TriggerAttackAsync(CancellationToken cancellationToken)
+    protected override ValueTask TriggerAttackAsync(CancellationToken cancellationToken)
     {
         attackToken = cancellationToken;
         _attackPoint ??= () =>

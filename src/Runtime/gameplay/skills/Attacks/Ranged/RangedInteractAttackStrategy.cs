@@ -38,7 +38,7 @@ public class RangedInteractAttackStrategy : RangedAttackStrategy
             base.OnStatChangedOnAttack(statType, updatedValue);
     }
 
-    protected override Task TriggerAttackAsync(CancellationToken cancellationToken)
+    protected override ValueTask TriggerAttackAsync(CancellationToken cancellationToken)
     {
         attackToken = cancellationToken;
         _characterPoint ??= () =>
@@ -57,7 +57,7 @@ public class RangedInteractAttackStrategy : RangedAttackStrategy
         };
         var target = ownerCharacterModel.CurrentAttackedTarget;
         if (target is null)
-            return Task.CompletedTask;
+            return ValueTask.CompletedTask;
         if (target.IsCharacter)
         {
             BeforeCharacterShot(cancellationToken);
@@ -68,7 +68,7 @@ public class RangedInteractAttackStrategy : RangedAttackStrategy
         if (target.IsObjectCrystal)
             return PlayWeaponAnimationAsync(CharacterWeaponAnimationType.MiningAttack, interactTimings._miningAttackAnimationSpeedMultiplier, _objectPoint, cancellationToken);
         // Neither a character nor a tree nor a crystal (a pet, say): the attack ends at once without a hit.
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
 
     /// <summary>Called just before the shot's animation starts.</summary>

@@ -15,7 +15,7 @@ public sealed class RangedSpawnVfxAttackStrategy : RangedAttackStrategy
 
     public float DisposeTime => 0.5f;
 
-    protected override Task TriggerAttackAsync(CancellationToken cancellationToken)
+    protected override ValueTask TriggerAttackAsync(CancellationToken cancellationToken)
     {
         attackToken = cancellationToken;
         _attackPoint ??= () =>

@@ -1,3 +1,4 @@
+using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.FeatureSystem;
 using Runtime.Manager.Data;

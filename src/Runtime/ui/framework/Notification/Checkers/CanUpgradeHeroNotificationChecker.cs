@@ -1,3 +1,4 @@
+using Runtime.Common.Resource;
 using Engine.Diagnostics;
 using Runtime.Config;
 using Runtime.Definition;

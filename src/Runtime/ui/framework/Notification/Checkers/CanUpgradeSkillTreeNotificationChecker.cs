@@ -1,3 +1,4 @@
+using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Manager.Data;
 using Runtime.UI;

@@ -1,13 +1,14 @@
 #!/usr/bin/env python3
-"""Generates world 1's map documents (assets/maps/world1) from the sketch below, then checks them against
-the shipped world-1 tables. Run from the repository root: python3 tools/mapgen/generate_world1.py"""
+"""Generates the open worlds' map documents (assets/maps/world1, world2, world3) from one sketch per world, then checks
+every map against its world's tables and ids across all worlds and the tutorial. Run from the repository root:
+python3 tools/mapgen/generate_worlds.py"""
 import json
 import os
 import random
 import sys
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
-OUT = os.path.join(ROOT, "assets", "maps", "world1")
+MAPS = os.path.join(ROOT, "assets", "maps")
 CONFIG = os.path.join(ROOT, "assets", "config")
 W, H, COLS, ROWS = 60, 40, 4, 3
 WORLD_W, WORLD_H = W * COLS, H * ROWS
@@ -17,9 +18,9 @@ TEAM = 5
 # Object ids of the zone table that are trees; the others of the 4000s are crystals.
 TREES = {"4001", "4003"}
 
-# The sketch: per chunk its ground, the zones' kinds when not read from the table ids, fogs (edge, part of it),
+# World 1's sketch: per chunk its ground, the zones' kinds when not read from the table ids, fogs (edge, part of it),
 # gates and points. Edges: "right", "top", "left"; a part is (start, end) as fractions of the edge.
-SKETCH = {
+SKETCH_1 = {
     "1": dict(ground="sand", zone_kinds={"3": "Grass"}, fogs=[("1", "right", (0.25, 0.75), "FogGate"), ("2", "top", (0.2, 0.5), "FogGate")],
               saveHero=["sh1_1_1"], spawn=6, spawn_area=(14, 21, 22, 26), chests=3, water=True,
               lanes={"1": (10, 48, 15), "2": (8, 24, 30), "3": (30, 50, 9)}),
@@ -40,6 +41,42 @@ SKETCH = {
     "11": dict(ground="stone", fogs=[("1", "right", (0.3, 0.7), "FogGate")], dungeon=[("dg1_11_1", "w1d3", False)], chests=3),
     "12": dict(ground="snow", fogs=[("1", "left", (0.3, 0.7), "FogGate")], teleport=True, bossHp="3008", chests=3),
 }
+
+
+
+def later_world(world, ground, dragon_chunk):
+    """Worlds 2 and 3 follow world 1's road on the same grid: chunk ids "{world}01"…, the beach first, the base second."""
+    c = lambda n: f"{world}{n:02d}"
+    sketch = {
+        c(1): dict(ground=ground, fogs=[("1", "right", (0.25, 0.75), "FogGate"), ("2", "top", (0.2, 0.5), "FogGate")],
+                   saveHero=[f"sh{world}_{c(1)}_1"], spawn=6, spawn_area=(14, 21, 22, 26), chests=3),
+        c(2): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], base=True, teleport=True, rest=f"{world}_{c(2)}_1",
+                   npcExchange=[f"nx{world}_{c(2)}_1"], spawn=8, chests=0, unlockBaseZones=["3"]),
+        c(3): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True,
+                   rest=f"{world}_{c(3)}_1", chests=3),
+        c(4): dict(ground=ground, fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")], chests=3),
+        c(5): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], npcExchange=[f"nx{world}_{c(5)}_1"], chests=3),
+        c(6): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True,
+                   rest=f"{world}_{c(6)}_1", chests=3),
+        c(7): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], saveHero=[f"sh{world}_{c(7)}_1"], zoom=True, chests=3),
+        c(8): dict(ground=ground, fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")], chests=3),
+        c(9): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "DragonGate" if dragon_chunk == 9 else "FogGate")], teleport=True, chests=3),
+        c(10): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], rest=f"{world}_{c(10)}_1", chests=3),
+        c(11): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], chests=3),
+        c(12): dict(ground=ground, fogs=[("1", "left", (0.3, 0.7), "FogGate")], teleport=True, bossHp=None, chests=3),
+    }
+    return sketch
+
+
+# Per world: its sketch, beach and base chunks, the seed of its jitter, and its final boss's health-bar zone.
+WORLDS = {
+    1: dict(sketch=SKETCH_1, beach="1", base="2", seed=20261227),
+    2: dict(sketch=later_world(2, "ashen", 9), beach="201", base="202", seed=20261228, final=("212", "3019")),
+    3: dict(sketch=later_world(3, "cavern", 9), beach="301", base="302", seed=20261229, final=("312", "3025")),
+}
+for _w, _spec in WORLDS.items():
+    if "final" in _spec:
+        _spec["sketch"][_spec["final"][0]]["bossHp"] = _spec["final"][1]
 
 BASE_BUILDINGS = ["TalvorenStatue", "Pub", "RequestBoard", "DungeonPortal", "TrainingGround", "StorageFirst", "StorageSecond",
                   "StorageThird", "Blacksmith", "PvpBuilding", "GachaPetBuilding", "MainBuilding", "StorageFacility"]
@@ -63,7 +100,8 @@ def box(x0, y0, x1, y1):
 
 
 def origin(cid):
-    i = int(cid) - 1
+    """Chunks sit on the grid in the order of their number inside the world ("1"…"12", "201"…"212")."""
+    i = (int(cid) % 100 if len(cid) > 2 else int(cid)) - 1
     return (i % COLS) * W, (i // COLS) * H
 
 
@@ -129,9 +167,9 @@ def rim(ox, oy):
     return bands
 
 
-def chunk_document(cid, sketch, zone_rows, rng):
+def chunk_document(world, cid, sketch, zone_rows, rng):
     ox, oy = origin(cid)
-    doc = {"kind": "worldChunk", "id": cid, "world": 1, "rect": [ox, oy, W, H], "ground": sketch["ground"]}
+    doc = {"kind": "worldChunk", "id": cid, "world": world, "rect": [ox, oy, W, H], "ground": sketch["ground"]}
     doc["obstacles"] = [{"points": band, "fog": False} for band in rim(ox, oy)]
     if sketch.get("water"):
         # The sea runs along the beach's left side and bottom.
@@ -166,7 +204,7 @@ def chunk_document(cid, sketch, zone_rows, rng):
         doc["obstacles"].append({"points": area, "fog": True})
 
     if sketch.get("teleport"):
-        doc["teleports"] = [{"id": f"1_{cid}", "pos": pt(ox + 40, oy + 30) if not base else pt(ox + 54, oy + 34)}]
+        doc["teleports"] = [{"id": f"{world}_{cid}", "pos": pt(ox + 40, oy + 30) if not base else pt(ox + 54, oy + 34)}]
     if base:
         # The camp: buildings in rows right of the rest tent, the mines along the top, clear of the fog on the right.
         doc["buildings"] = [{"type": name, "pos": pt(ox + 30 + (k % 5) * 5, oy + 5 + (k // 5) * 7)} for k, name in enumerate(BASE_BUILDINGS)]
@@ -237,16 +275,17 @@ def is_convex(points):
     return True
 
 
-def check(docs, zone_rows):
+def check(worlds):
+    """worlds: {index: (docs, zone rows)}. Per world against its own tables; ids that the record keys without a world
+    part (chunks, full fog ids) and the shared gate tables over all worlds and the tutorial."""
     errors = []
-    fogs = load("Runtime.Config.WorldFogConfig1.json")["items"]
-    teleports = load("Runtime.Config.WorldTeleportPortalConfig1.json")["items"]
     save_heroes = load("Runtime.Config.WorldSaveHeroConfig.json")["items"]
     exchanges = load("Runtime.Config.WorldNPCExchangeConfig.json")["items"]
     buildings = load("Runtime.Config.WorldBuildingConfig.json")["items"]
     dungeons = load("Runtime.Config.DungeonZoneConfig.json")["items"]
     packs = load("Runtime.Config.NpcPackConfig.json")["items"]
     tutorial_fogs = load("Runtime.Config.TutorialFogConfig.json")["items"]
+    tutorial_chunks = {c.get("chunkId", "") for c in tutorial_fogs}
 
     def both(name, table, mapped):
         for missing in sorted(table - mapped):
@@ -254,25 +293,39 @@ def check(docs, zone_rows):
         for extra in sorted(mapped - table):
             errors.append(f"{name} {extra} is on a chunk but not in its table")
 
-    both("zone", {(c["chunkId"], z["zoneId"]) for c in zone_rows_raw(zone_rows) for z in c["zoneItems"]},
-         {(d["id"], z["id"]) for d in docs for z in d.get("zones", [])})
-    both("fog", {(c["chunkId"], f["fogId"]) for c in fogs for f in c["fogItems"]}, {(d["id"], f["id"]) for d in docs for f in d.get("fogs", [])})
-    both("teleport", {(t["chunkId"], t["id"]) for t in teleports}, {(d["id"], t["id"]) for d in docs for t in d.get("teleports", [])})
-    both("save-hero gate", {s["gateId"] for s in save_heroes}, {g["id"] for d in docs for g in d.get("saveHeroGates", [])})
-    both("NPC exchange", {x["npcExchangeId"] for x in exchanges}, {g["id"] for d in docs for g in d.get("npcExchanges", [])})
-    both("dungeon", {x["dungeonId"] for x in dungeons}, {g["dungeonId"] for d in docs for g in d.get("dungeonGates", [])})
-    both("NPC pack", {str(p["id"]) for p in packs}, {g["packId"] for d in docs for g in d.get("npcPacks", [])})
-    placed = {BUILDING_NUMBERS[g["type"]] for d in docs for g in d.get("buildings", []) + d.get("mines", [])}
-    if any(d.get("teleports") for d in docs):
-        placed.add(BUILDING_NUMBERS["TeleportationPortal"])
-    both("building type", {b["buildingType"] for b in buildings}, placed)
+    all_docs = [d for docs, _ in worlds.values() for d in docs]
+    for world, (docs, zone_rows) in worlds.items():
+        fogs = load(f"Runtime.Config.WorldFogConfig{world}.json")["items"]
+        teleports = load(f"Runtime.Config.WorldTeleportPortalConfig{world}.json")["items"]
+        both(f"world {world} zone", {(c["chunkId"], z["zoneId"]) for c in zone_rows_raw(zone_rows) for z in c["zoneItems"]},
+             {(d["id"], z["id"]) for d in docs for z in d.get("zones", [])})
+        both(f"world {world} fog", {(c["chunkId"], f["fogId"]) for c in fogs for f in c["fogItems"]},
+             {(d["id"], f["id"]) for d in docs for f in d.get("fogs", [])})
+        both(f"world {world} teleport", {(t["chunkId"], t["id"]) for t in teleports}, {(d["id"], t["id"]) for d in docs for t in d.get("teleports", [])})
+        placed = {BUILDING_NUMBERS[g["type"]] for d in docs for g in d.get("buildings", []) + d.get("mines", [])}
+        if any(d.get("teleports") for d in docs):
+            placed.add(BUILDING_NUMBERS["TeleportationPortal"])
+        both(f"world {world} building type", {b["buildingType"] for b in buildings}, placed)
+        spec = WORLDS[world]
+        base = [d for d in docs if d["id"] == spec["base"]]
+        if not base or base[0].get("restStation", {}).get("isBase") is not True:
+            errors.append(f"world {world}: the base chunk {spec['base']} has no base rest station")
+        if not any(d["id"] == spec["beach"] and len(d.get("spawnPoints", [])) >= TEAM for d in docs):
+            errors.append(f"world {world}: the beach chunk {spec['beach']} has no stand points for a team")
+    both("save-hero gate", {s["gateId"] for s in save_heroes}, {g["id"] for d in all_docs for g in d.get("saveHeroGates", [])})
+    both("NPC exchange", {x["npcExchangeId"] for x in exchanges}, {g["id"] for d in all_docs for g in d.get("npcExchanges", [])})
+    both("dungeon", {x["dungeonId"] for x in dungeons}, {g["dungeonId"] for d in all_docs for g in d.get("dungeonGates", [])})
+    both("NPC pack", {str(p["id"]) for p in packs}, {g["packId"] for d in all_docs for g in d.get("npcPacks", [])})
 
-    full_fog_ids = [f"{d['id']}_{f['id']}" for d in docs for f in d.get("fogs", [])]
+    chunk_ids = [d["id"] for d in all_docs] + sorted(tutorial_chunks)
+    if len(chunk_ids) != len(set(chunk_ids)):
+        errors.append("chunk ids are not unique over the worlds and the tutorial")
+    full_fog_ids = [f"{d['id']}_{f['id']}" for d in all_docs for f in d.get("fogs", [])]
     full_fog_ids += [f"{c.get('chunkId', '')}_{f.get('fogId', '')}" for c in tutorial_fogs for f in c.get("fogItems", [])]
     if len(full_fog_ids) != len(set(full_fog_ids)):
-        errors.append("full fog ids are not unique over the world and the tutorial")
-    for d in docs:
-        where = f"chunk {d['id']}"
+        errors.append("full fog ids are not unique over the worlds and the tutorial")
+    for d in all_docs:
+        where = f"world {d['world']} chunk {d['id']}"
         if not d["id"].isdigit():
             errors.append(f"{where}: id is not digits")
         for f in d.get("fogs", []):
@@ -291,7 +344,7 @@ def check(docs, zone_rows):
             errors.append(f"{where}: rest station {rest['id']} is not convex")
         if "spawnPoints" in d and len(d["spawnPoints"]) < TEAM:
             errors.append(f"{where}: fewer stand points than a team of {TEAM}")
-    if not any(d.get("restStation", {}).get("id") == "1_2_1" for d in docs):
+    if not any(d.get("restStation", {}).get("id") == "1_2_1" for d in all_docs):
         errors.append("the base's rest station 1_2_1 is missing")
     return errors
 
@@ -301,24 +354,31 @@ def zone_rows_raw(zone_rows):
 
 
 def main():
-    rng = random.Random(20261227)
-    zone_rows = {c["chunkId"]: c["zoneItems"] for c in load("Runtime.Config.WorldZoneConfig1.json")["items"]}
-    docs = [chunk_document(cid, SKETCH[cid], zone_rows, rng) for cid in sorted(SKETCH, key=int)]
-    errors = check(docs, zone_rows)
+    worlds = {}
+    for world, spec in WORLDS.items():
+        rng = random.Random(spec["seed"])
+        zone_rows = {c["chunkId"]: c["zoneItems"] for c in load(f"Runtime.Config.WorldZoneConfig{world}.json")["items"]}
+        sketch = spec["sketch"]
+        docs = [chunk_document(world, cid, sketch[cid], zone_rows, rng) for cid in sorted(sketch, key=int)]
+        worlds[world] = (docs, zone_rows)
+    errors = check(worlds)
     if errors:
         print("\n".join(errors))
         sys.exit(1)
-    os.makedirs(OUT, exist_ok=True)
-    world = {"kind": "worldMap", "world": 1, "chunks": [d["id"] for d in docs], "beach": "1", "base": "2",
-             "navigationBound": [48, 32], "rebuildDistance": 8}
-    with open(os.path.join(OUT, "world.json"), "w") as f:
-        json.dump(world, f, indent=1)
-        f.write("\n")
-    for d in docs:
-        with open(os.path.join(OUT, f"chunk_{d['id']}.json"), "w") as f:
-            json.dump(d, f, separators=(",", ":"))
+    for world, (docs, _) in worlds.items():
+        spec = WORLDS[world]
+        out = os.path.join(MAPS, f"world{world}")
+        os.makedirs(out, exist_ok=True)
+        document = {"kind": "worldMap", "world": world, "chunks": [d["id"] for d in docs], "beach": spec["beach"], "base": spec["base"],
+                    "navigationBound": [48, 32], "rebuildDistance": 8}
+        with open(os.path.join(out, f"world_{world}.json"), "w") as f:
+            json.dump(document, f, indent=1)
             f.write("\n")
-    print(f"wrote {len(docs)} chunks to {OUT}")
+        for d in docs:
+            with open(os.path.join(out, f"chunk_{d['id']}.json"), "w") as f:
+                json.dump(d, f, separators=(",", ":"))
+                f.write("\n")
+        print(f"wrote {len(docs)} chunks to {out}")
 
 
 if __name__ == "__main__":

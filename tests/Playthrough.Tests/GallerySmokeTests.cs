@@ -1,0 +1,32 @@
+using Xunit;
+
+namespace Playthrough.Tests;
+
+/// <summary>
+/// Every gallery the game lists, opened headless as <c>--scene NAME</c> does, for a few hundred frames: a gallery
+/// that throws, exits with a failure or logs a warning or an error has rotted, and says which.
+/// </summary>
+public sealed class GallerySmokeTests
+{
+    private const int Frames = 300;
+
+    [Fact]
+    public void Every_gallery_opens_and_runs_without_an_exception_a_warning_or_an_error()
+    {
+        var galleries = GameRun.ListGalleries();
+        Assert.NotEmpty(galleries);
+        using var folders = new DataFolders(galleries.Count);
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        // Side by side: each gallery is its own process on its own data folder.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 2, 8) };
+        Parallel.For(0, galleries.Count, options, i =>
+        {
+            var run = GameRun.OpenGallery(folders[i], galleries[i], Frames);
+            var faults = run.Lines.Where(l => l.StartsWith("WARNING ", StringComparison.Ordinal) || l.StartsWith("ERROR ", StringComparison.Ordinal)).ToList();
+            if (run.ExitCode != 0 || faults.Count > 0)
+                failures.Add($"{galleries[i]} (exit {run.ExitCode}):\n{(faults.Count > 0 ? string.Join('\n', faults) : run.Tail())}");
+        });
+
+        Assert.True(failures.IsEmpty, string.Join("\n\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine;
+using Engine.Art;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Runtime.Manager;
+using Runtime.UI;
+using Xunit;
+
+namespace Runtime.Tests.Gameplay;
+
+/// <summary>A fight in its steady state costs the collector nothing: swings, shots, hits and cooldowns reuse their state.</summary>
+[Collection("Global")]
+public sealed class BattleAllocationTests : IDisposable
+{
+    private const float Step = 1f / 60f;
+    private readonly SynchronizationContext? _previous = SynchronizationContext.Current;
+    private readonly EngineContext _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 53 });
+
+    public void Dispose()
+    {
+        BattleServices.Reset();
+        _context.Dispose();
+        SynchronizationContext.SetSynchronizationContext(_previous);
+    }
+
+    [Fact]
+    public void Six_hundred_frames_of_a_running_fight_allocate_nothing_on_the_loop()
+    {
+        // Melee and ranged heroes and enemies and a boss that never fall, so the fight stays the same fight.
+        BattleArena arena = Open(ArenaLineups.Crowd(40).Select(f => f with { Hp = 1e6f }).ToList());
+        // The pools, hit records and lists grow to what the fight needs first.
+        RunFrames(900);
+        float lostBefore = HpLost(arena);
+        int shotsBefore = ProjectilesTaken();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(HpLost(arena) > lostBefore, "nobody was hit: the fight did not run");
+        Assert.True(ProjectilesTaken() > shotsBefore, "no shot was fired: the ranged attacks did not run");
+        Assert.Equal(0L, allocated);
+    }
+
+    private BattleArena Open(List<ArenaFighter> fighters)
+    {
+        SynchronizationContext.SetSynchronizationContext(_context.SyncContext);
+        IGameplaySoundPlayer.Use(_context, new Silent());
+        BattleServices.Reset();
+        ArenaLineups.RegisterTemplates(_context.Prefabs, new ArtGenerator());
+        _context.Scenes.Register("arena", _ => { });
+        _context.Scenes.Load("arena");
+        BattleArena arena = BattleArena.Open(_context.Scenes.ActiveScene, new Vector2(60f, 60f));
+        Task populate = arena.PopulateAsync(fighters, CancellationToken.None);
+        for (int i = 0; i < 5000 && !populate.IsCompleted; i++)
+            _context.RunFrame(Step);
+        Assert.True(populate.IsCompletedSuccessfully, populate.Exception?.ToString());
+        return arena;
+    }
+
+    private void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+            _context.RunFrame(Step);
+    }
+
+    private static float HpLost(BattleArena arena)
+    {
+        float lost = 0f;
+        foreach (IInteractable participant in arena.Participants)
+            if (participant.Model is CharacterModel character)
+                lost += character.MaxHp - character.CurrentHp;
+        return lost;
+    }
+
+    // Shots taken from the pools so far: every fired projectile is one take.
+    private int ProjectilesTaken()
+    {
+        int taken = 0;
+        foreach (GameObject root in _context.Scenes.ActiveScene.RootObjects)
+            taken += ProjectilesTaken(root.Transform);
+        return taken;
+    }
+
+    private static int ProjectilesTaken(Transform node)
+    {
+        int taken = node.GameObject.GetComponent<Projectile>() is null ? 0 : PoolManager.Instance.HandleOf(node.GameObject).Take;
+        foreach (Transform child in node.Children)
+            taken += ProjectilesTaken(child);
+        return taken;
+    }
+
+    private sealed class Silent : IGameplaySoundPlayer
+    {
+        public void PlaySoundEffect(string soundName, CancellationToken cancellationToken = default)
+        {
+        }
+    }
+}
