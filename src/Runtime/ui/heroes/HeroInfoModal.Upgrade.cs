@@ -123,7 +123,7 @@ public sealed partial class HeroInfoModal
             if (alive)
             {
                 RefreshAdsButton(true);
-                ShowToast(LocalizationUtils.GetGeneralLocalized("max_level"));
+                ToastGeneral("max_level");
             }
             return;
         }
@@ -166,7 +166,7 @@ public sealed partial class HeroInfoModal
 
     public void OnClickInsufficientFragments()
     {
-        ShowToast(LocalizationUtils.GetUpgradeHeroLocalized("insufficient_fragments"));
+        ToastUpgradeHero("insufficient_fragments");
         DataManager.Transitioned.VisitSegmentPackCondition(SegmentPackConditionType.NotEnoughFragmentUpgradeHero, Local);
         FlashFragmentText().Forget("[HERO] fragment flash");
     }
@@ -192,7 +192,7 @@ public sealed partial class HeroInfoModal
     private static Engine.Graphics.Color Lerp(Engine.Graphics.Color a, Engine.Graphics.Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
-    public void OnClickInsufficientLevelPlayer() => ShowToast(LocalizationUtils.GetUpgradeHeroLocalized("insufficient_required_lv"));
+    public void OnClickInsufficientLevelPlayer() => ToastUpgradeHero("insufficient_required_lv");
 
     /// <summary>Where an unobtained hero comes from, first match: battle pass, coming soon, PVP or events, the locked gacha, then the gacha.</summary>
     public void OnClickClaimButton()
@@ -205,19 +205,19 @@ public sealed partial class HeroInfoModal
         }
         if (HeroComingSoonUtil.GetHeroesComingSoonId().Contains(id))
         {
-            ShowToast(LocalizationUtils.GetGeneralLocalized("coming_soon"));
+            ToastGeneral("coming_soon");
             return;
         }
         if (DataManager.Config.GetHeroFragmentClaimInfoConfigItem() is { } claim)
         {
             if (claim.heroesGetPvp.Contains(id))
             {
-                ShowToast(LocalizationUtils.GetGeneralLocalized("get_from_pvp"));
+                ToastGeneral("get_from_pvp");
                 return;
             }
             if (claim.heroesGetEvent.Contains(id))
             {
-                ShowToast(LocalizationUtils.GetGeneralLocalized("get_from_event"));
+                ToastGeneral("get_from_event");
                 return;
             }
         }

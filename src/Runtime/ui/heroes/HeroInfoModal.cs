@@ -408,6 +408,10 @@ public sealed partial class HeroInfoModal : Modal<HeroInfoModalData>
     /// <summary>The last toast the window showed (the window's own record of what it told the player).</summary>
     public string? LastToast { get; private set; }
 
+    private void ToastGeneral(string key) => ShowToast(LocalizationUtils.GetGeneralLocalized(key));
+
+    private void ToastUpgradeHero(string key) => ShowToast(LocalizationUtils.GetUpgradeHeroLocalized(key));
+
     public override void ShowToast(string toastMessage, ToastVisualType toastVisualType = ToastVisualType.Text)
     {
         LastToast = toastMessage;

@@ -78,7 +78,7 @@ public sealed class ListPetModal : Modal<ModalData>
     {
         if (DataManager.Local.PetFragments.Count == 0)
         {
-            ShowToast(LocalizationUtils.GetGeneralLocalized("empty_pet"));
+            ToastGeneral("empty_pet");
             return;
         }
         WorldWindows.Open(PET_INFO_DETAIL_MODAL, new PetInfoModalData(), playAnimation: false);
@@ -88,7 +88,7 @@ public sealed class ListPetModal : Modal<ModalData>
         WorldWindows.Open(BigTextInfoCommonModal.KEY,
             new BigTextModalData(LocalizationUtils.GetGeneralLocalized("pets"), LocalizationUtils.GetGeneralLocalized("main_info_pet_des")));
 
-    public void ShowToastNoti() => ShowToast(LocalizationUtils.GetGeneralLocalized("main_pet_info"));
+    public void ShowToastNoti() => ToastGeneral("main_pet_info");
 
     public void OnClickPetBuild()
     {
@@ -106,6 +106,8 @@ public sealed class ListPetModal : Modal<ModalData>
         var pet = pets.FirstOrDefault(p => p.isSelected) ?? pets[0];
         WorldWindows.Open(PET_BUILD_MODAL, new PetBuildModalData(pet.id ?? string.Empty, null));
     }
+
+    private void ToastGeneral(string key) => ShowToast(LocalizationUtils.GetGeneralLocalized(key));
 
     public void OnClickCloseButton() => Close(false);
 
