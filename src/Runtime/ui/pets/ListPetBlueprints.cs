@@ -26,7 +26,7 @@ public static class ListPetBlueprints
         var (modal, p, _) = skin.Dialog<ListPetModal>(parent, ListPetModal.KEY, PanelSize, LocalizationUtils.GetGeneralLocalized("pets"));
         modal._closeButton = DialogSkin.CloseButton(p);
 
-        var cage = skin.Inner(p, new Vector2(880, 600), new Vector2(0, 340), "Cage");
+        var cage = skin.Inner(p, new Vector2(880, 540), new Vector2(0, 380), "Cage");
         var cageGrid = Ui.Create("Pets", cage.RectTransform);
         cageGrid.Stretch(20, 20, 20, 20);
         var grid = cageGrid.GameObject.AddComponent<GridLayoutGroup>();
