@@ -36,6 +36,12 @@ public sealed class AutoplayDriver : IDisposable
     /// <summary>Within this of the leader an enemy is in the group's reach (world units).</summary>
     public const float StrikeRange = 2.5f;
 
+    /// <summary>
+    /// Frames a standing strike may last before the player presses on into the enemy: a group resting in a camp's
+    /// station spreads instead of fighting, and an enemy at the station's edge would otherwise be watched for ever.
+    /// </summary>
+    public const int StrikePatienceFrames = 600;
+
     private readonly EngineContext _context;
     private readonly Random _random;
     private readonly InputSnapshot _snapshot = new();
@@ -144,6 +150,8 @@ public sealed class AutoplayDriver : IDisposable
         _snapshot.LeftStick = intent.Stick;
     }
 
+    private const string StrikeAction = "strike the nearest enemy";
+
     private AutoplayIntent Decide()
     {
         foreach (var watch in Watchers) watch(_context);
@@ -174,9 +182,10 @@ public sealed class AutoplayDriver : IDisposable
             }
 
             // The group strikes while it stands: once the enemy is within reach, let go of the stick.
-            return Vector2.Distance(at, enemy) <= StrikeRange
-                ? AutoplayIntent.Still("strike the nearest enemy")
-                : AutoplayIntent.Toward(at, enemy, "fight the nearest enemy");
+            if (Vector2.Distance(at, enemy) > StrikeRange) return AutoplayIntent.Toward(at, enemy, "fight the nearest enemy");
+            return LastAction == StrikeAction && _frame - _sameSince >= StrikePatienceFrames
+                ? AutoplayIntent.Toward(at, enemy, "press on the enemy")
+                : AutoplayIntent.Still(StrikeAction);
         }
 
         foreach (var look in Looks)

@@ -23,7 +23,7 @@ public sealed class LostFightPlaythroughTests
         var folder = folders[0];
 
         // A new player with no gems: the first world-1 fight is lost and given up.
-        var first = GameRun.Play(folder, seed: 2, frames: 6500, environment: new Dictionary<string, string> { [FightsToLose] = "1" });
+        var first = GameRun.Play(folder, seed: 2, frames: 7000, environment: new Dictionary<string, string> { [FightsToLose] = "1" });
         Assert.True(first.ExitCode == 0, first.Tail());
         var poor = first.Autoplay.ToList();
         var lost = poor.FindIndex(l => l.Contains("the fight is lost", StringComparison.Ordinal));
@@ -38,7 +38,7 @@ public sealed class LostFightPlaythroughTests
         record.Player.basicInfo.resourcesDictionary[(int)ResourceType.Gem * 100] = RevivePrice;
         record.Service.Shutdown();
 
-        var second = GameRun.Play(folder, seed: 2, frames: 5000, environment: new Dictionary<string, string> { [FightsToLose] = "2" });
+        var second = GameRun.Play(folder, seed: 2, frames: 3500, environment: new Dictionary<string, string> { [FightsToLose] = "2" });
         Assert.True(second.ExitCode == 0, second.Tail());
         var choices = second.Autoplay.ToList();
         var losses = choices.Select((l, i) => (l, i)).Where(x => x.l.Contains("the fight is lost", StringComparison.Ordinal)).Select(x => x.i).ToList();

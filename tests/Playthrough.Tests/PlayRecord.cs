@@ -72,7 +72,8 @@ internal sealed class PlayRecord
 
     public readonly record struct Movement(DateTime Time, bool Earned, string Resource, string Source, string SourceId, long Value, long Remaining);
 
-    public readonly record struct TutorialStep(string Step, string Substep, int Order);
+    /// <summary>A tutorial step, with the number of earn and spend lines written before it.</summary>
+    public readonly record struct TutorialStep(string Step, string Substep, int Order, int MovementsBefore);
 
     private static void ReadEvents(string dataFolder, List<Movement> movements, List<TutorialStep> steps)
     {
@@ -89,7 +90,7 @@ internal sealed class PlayRecord
             var p = root.GetProperty("params");
             if (name == "tutorial")
             {
-                steps.Add(new TutorialStep(p.GetProperty("step").GetString()!, p.GetProperty("substep").GetString()!, p.GetProperty("order").GetInt32()));
+                steps.Add(new TutorialStep(p.GetProperty("step").GetString()!, p.GetProperty("substep").GetString()!, p.GetProperty("order").GetInt32(), movements.Count));
                 continue;
             }
 

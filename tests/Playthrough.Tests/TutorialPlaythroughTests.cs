@@ -19,12 +19,16 @@ public sealed partial class TutorialPlaythroughTests
     private const int BossToWorldFrames = 3600;
 
     /// <summary>
-    /// The story in the order a player meets it: the lines by number, the fog's clearing and the captive's rescue
-    /// between them ("Clear the fog" before the fog opens, "A new hero joins" once the cage is open), the line into the
-    /// main hall, the closing lines and the end.
+    /// The story in the order a player meets it: the lines by number, the first slime paid, the fog's clearing and the
+    /// captive's rescue between them ("Monsters ahead!" before the first fight, "Well fought" after it, "Clear the fog"
+    /// before the fog opens, "A new hero joins" once the cage is open), the line into the main hall, the closing lines
+    /// and the end.
     /// </summary>
     private static readonly string[] Story =
-        ["line 1", "line 2", "line 3", "line 4", "line 7", "fog cleared", "line 5", "captive saved", "line 6", "main hall", "line 8", "line 9", "line 10", "end"];
+    [
+        "line 1", "line 2", "line 3", "first fight won", "line 4", "line 7", "fog cleared", "line 5", "captive saved", "line 6", "main hall",
+        "line 8", "line 9", "line 10", "end",
+    ];
 
     [Fact]
     public async Task A_new_player_plays_the_tutorial_to_its_closing_story_from_every_seed_and_reaches_world_one_with_what_it_earned()
@@ -77,12 +81,16 @@ public sealed partial class TutorialPlaythroughTests
         return Enumerable.Range(1, count).ToArray();
     }
 
-    /// <summary>The tutorial's steps as story beats; the loading, first-move and world-map steps are not the story.</summary>
+    /// <summary>
+    /// The tutorial's steps as story beats, with the first reward of the tutorial's fights where it came; the loading,
+    /// first-move and world-map steps are not the story.
+    /// </summary>
     private static List<string> StoryOf(IEnumerable<PlayRecord.TutorialStep> steps)
     {
         var story = new List<string>();
         foreach (var step in steps)
         {
+            if (step.MovementsBefore > 0 && !story.Contains("first fight won")) story.Add("first fight won");
             if (step.Substep == "show_conversation" && step.Step.StartsWith("character_talk_", StringComparison.Ordinal)) story.Add("line " + step.Order);
             else if (step.Substep == "fog_clear") story.Add("fog cleared");
             else if (step.Substep == "save_hero") story.Add("captive saved");

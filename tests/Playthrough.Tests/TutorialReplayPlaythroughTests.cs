@@ -33,7 +33,7 @@ public sealed class TutorialReplayPlaythroughTests
         Assert.Equal(paidBefore, booked.Sum(b => fights[b.Key].Each * b.Value));
         var linesBefore = atKill.Movements.Count;
 
-        var replayed = GameRun.Play(folder, seed: 1, frames: 6000);
+        var replayed = GameRun.Play(folder, seed: 1, frames: 5200);
         Assert.True(replayed.ExitCode == 0, replayed.Tail());
         Assert.True(replayed.Has("scene TutorialMap revealed") && replayed.Has("scene WorldMap_1 revealed"), replayed.Tail());
 

@@ -15,7 +15,7 @@ import sys
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 OUT = os.path.join(ROOT, "assets", "maps", "tutorial")
 CONFIG = os.path.join(ROOT, "assets", "config")
-W, H = 24, 30
+W = 24
 RIM = 2.0
 CHUNKS = ["01", "02", "03"]
 TREES = {"4001", "4003"}
@@ -42,20 +42,22 @@ def line(y, x0=RIM + 1, x1=W - RIM - 1, height=2.0):
     return [r(x0), r(y), r(x1 - x0), r(height)]
 
 
-# Per chunk: ground, zones (id, kind, variant, x0, x1, y, half height, spacing, link), triggers (id, type, box), the
-# rest in the chunk's own words. Heights are from the chunk's bottom edge.
+# Per chunk, stacked upwards in list order: its height, ground, zones (id, kind, variant, x0, x1, y, half height,
+# spacing, link), triggers (id, type, box), the rest in the chunk's own words. Places are from the chunk's bottom edge.
+# The first chunk is the longest: its slimes stand beyond their 15-unit notice of the start, so "Monsters ahead!" comes
+# before their fight, and each line has a few steps to itself before the next replaces it.
 SKETCH = {
-    "01": dict(ground="grass", base=True,
+    "01": dict(ground="grass", base=True, height=42,
                spawn=[(10.5, 4.5), (13.5, 4.5), (10.5, 6.5), (13.5, 6.5)],
-               zones=[("1", "Enemy", "plain", 6, 18, 14, 2.5, 1.5, None), ("2", "Tree", "plain", 4, 9, 22, 1.8, 2.0, None)],
-               triggers=[(1, "ShowDialog", [6, 2.5, 12, 6]), (2, "ShowDialog", line(9)), (3, "ShowDialog", line(19)),
-                         (4, "ShowDialog", line(22)), (1005, "DropHero", line(22)), (7, "ShowDialog", line(25))]),
-    "02": dict(ground="dirt",
-               fog=("1", (RIM, 4, W - RIM, 8), (12, 2.8)),
+               zones=[("1", "Enemy", "plain", 6, 18, 25, 2.5, 1.5, None), ("2", "Tree", "plain", 4, 9, 30, 1.8, 2.0, None)],
+               triggers=[(1, "ShowDialog", [6, 2.5, 12, 6]), (2, "ShowDialog", line(8)), (3, "ShowDialog", line(11)),
+                         (4, "ShowDialog", line(29)), (1005, "DropHero", line(29)), (7, "ShowDialog", line(34.5))]),
+    "02": dict(ground="dirt", height=30,
+               fog=("1", (RIM, 2, W - RIM, 6), (12, 0.8)),
                zones=[("1", "Enemy", "trigger-immortal", 6, 18, 13, 2.5, 1.5, ("03", "1"))],
-               triggers=[(5, "ShowDialog", line(19)), (6, "ShowDialog", line(26.5))],
-               saveHero=("tsh_02_1", (17, 24))),
-    "03": dict(ground="stone",
+               triggers=[(5, "ShowDialog", line(15)), (6, "ShowDialog", line(27))],
+               saveHero=("tsh_02_1", (17, 25))),
+    "03": dict(ground="stone", height=30,
                restoreFog=(12, 3, W - 2 * RIM, 1.5),
                zones=[("1", "Boss", "immortal", 9, 15, 16, 2.0, 1.5, None)],
                boss=(12, 16)),
@@ -63,7 +65,7 @@ SKETCH = {
 
 
 def origin(cid):
-    return 0, CHUNKS.index(cid) * H
+    return 0, sum(SKETCH[c]["height"] for c in CHUNKS[:CHUNKS.index(cid)])
 
 
 def load(name):
@@ -82,6 +84,7 @@ def strip(x0, x1, y, half, wobble, rng):
 
 def chunk_document(cid, sketch, rng):
     ox, oy = origin(cid)
+    H = sketch["height"]
     doc = {"kind": "tutorialChunk", "id": cid, "world": 0, "rect": [ox, oy, W, H], "ground": sketch["ground"]}
     obstacles = [box(ox, oy, ox + RIM, oy + H), box(ox + W - RIM, oy, ox + W, oy + H)]
     if cid == CHUNKS[0]:

@@ -26,19 +26,19 @@ SKETCH_1 = {
               lanes={"1": (10, 48, 15), "2": (8, 24, 30), "3": (30, 50, 9)}),
     "2": dict(ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate")], base=True, teleport=True, rest="1_2_1", npcExchange=["nx1_2_1"],
               spawn=8, chests=0, unlockBaseZones=["3"]),
-    "3": dict(ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True, rest="1_3_1",
+    "3": dict(zone_at={"4": (10, 22, 14.5)}, ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True, rest="1_3_1",
               saveHero=["sh1_3_1"], chests=3),
     "4": dict(ground="grass", fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
               dungeon=[("dg1_4_1", "w1d1", False)], chests=3),
-    "5": dict(ground="dirt", fogs=[("1", "right", (0.3, 0.7), "FogGate")], npcExchange=["nx1_5_1"], npcPack=[("1005", "1")], chests=3),
+    "5": dict(zone_at={"4": (12, 24, 14.5)}, ground="dirt", fogs=[("1", "right", (0.3, 0.7), "FogGate")], npcExchange=["nx1_5_1"], npcPack=[("1005", "1")], chests=3),
     "6": dict(ground="stone", fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True, rest="1_6_1",
               chests=3),
-    "7": dict(ground="dark", fogs=[("1", "right", (0.3, 0.7), "FogGate")], saveHero=["sh1_7_1"], zoom=True, chests=3),
-    "8": dict(ground="swamp", fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
+    "7": dict(zone_at={"3": (14, 26, 20)}, ground="dark", fogs=[("1", "right", (0.3, 0.7), "FogGate")], saveHero=["sh1_7_1"], zoom=True, chests=3),
+    "8": dict(zone_at={"3": (18, 30, 20)}, ground="swamp", fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
               dungeon=[("dg1_8_1", "w1d2", True)], chests=3),
-    "9": dict(ground="lava", fogs=[("1", "right", (0.3, 0.7), "DragonGate")], teleport=True, chests=3),
-    "10": dict(ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate")], rest="1_10_1", chests=3),
-    "11": dict(ground="stone", fogs=[("1", "right", (0.3, 0.7), "FogGate")], dungeon=[("dg1_11_1", "w1d3", False)], chests=3),
+    "9": dict(zone_at={"2": (12, 24, 8), "3": (32, 44, 8)}, ground="lava", fogs=[("1", "right", (0.3, 0.7), "DragonGate")], teleport=True, chests=3),
+    "10": dict(zone_at={"3": (38, 48, 20)}, ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate")], rest="1_10_1", chests=3),
+    "11": dict(zone_at={"2": (14, 26, 30), "3": (32, 44, 30), "4": (20, 32, 8)}, ground="stone", fogs=[("1", "right", (0.3, 0.7), "FogGate")], dungeon=[("dg1_11_1", "w1d3", False)], chests=3),
     "12": dict(ground="snow", fogs=[("1", "left", (0.3, 0.7), "FogGate")], teleport=True, bossHp="3008", chests=3),
 }
 
@@ -54,12 +54,12 @@ def later_world(world, ground, dragon_chunk):
                    npcExchange=[f"nx{world}_{c(2)}_1"], spawn=8, chests=0, unlockBaseZones=["3"]),
         c(3): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True,
                    rest=f"{world}_{c(3)}_1", chests=3),
-        c(4): dict(ground=ground, fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")], chests=3),
+        c(4): dict(ground=ground, zone_at={"2": (20, 32, 8)}, fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")], chests=3),
         c(5): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], npcExchange=[f"nx{world}_{c(5)}_1"], chests=3),
-        c(6): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True,
+        c(6): dict(ground=ground, zone_at={"2": (20, 32, 8)}, fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True,
                    rest=f"{world}_{c(6)}_1", chests=3),
         c(7): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], saveHero=[f"sh{world}_{c(7)}_1"], zoom=True, chests=3),
-        c(8): dict(ground=ground, fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")], chests=3),
+        c(8): dict(ground=ground, zone_at={"2": (20, 32, 8)}, fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")], chests=3),
         c(9): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "DragonGate" if dragon_chunk == 9 else "FogGate")], teleport=True, chests=3),
         c(10): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], rest=f"{world}_{c(10)}_1", chests=3),
         c(11): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], chests=3),
@@ -180,7 +180,13 @@ def chunk_document(world, cid, sketch, zone_rows, rng):
     zones = []
     rows = zone_rows.get(cid, [])
     base = sketch.get("base")
-    lanes = [oy + 9 + k * (H - 18) / max(1, len(rows) - 1) for k in range(len(rows))] if len(rows) > 1 else [oy + H / 2]
+    # Zones the sketch places itself (bosses beside the road) keep out of the lanes the others share.
+    placed_at = sketch.get("zone_at", {})
+    laned = [row for row in rows if row["zoneId"] not in placed_at]
+    shared = [oy + 9 + k * (H - 18) / max(1, len(laned) - 1) for k in range(len(laned))] if len(laned) > 1 else [oy + H / 2]
+    lanes = []
+    for row in rows:
+        lanes.append(oy + placed_at[row["zoneId"]][2] if row["zoneId"] in placed_at else shared[laned.index(row)])
     for k, row in enumerate(rows):
         zid = row["zoneId"]
         first = (row.get("zoneSpawnedEntitiesInfo") or [{}])[0].get("spawnedEntityId", "")
@@ -192,6 +198,8 @@ def chunk_document(world, cid, sketch, zone_rows, rng):
         if zid in sketch.get("lanes", {}):
             lx0, lx1, ly = sketch["lanes"][zid]
             x0, x1, lanes[k] = ox + lx0, ox + lx1, oy + ly
+        if zid in placed_at:
+            x0, x1 = ox + placed_at[zid][0], ox + placed_at[zid][1]
         zones.append({"id": zid, "type": kind, "variant": "unrespawnable" if kind == "Boss" else "plain",
                       "spacing": 2.0 if kind in ("Tree", "Crystal") else 1.5,
                       "sections": strip(x0, x1, lanes[k], 2.0 if kind == "Boss" else 2.5, 1.5, rng)})

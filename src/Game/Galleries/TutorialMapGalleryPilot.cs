@@ -19,10 +19,11 @@ public sealed class TutorialMapGalleryPilot : Component, IVector3Input
     [
         (new(12f, 8f), Act.Walk, 3f),
         (new(12f, 20f), Act.Walk, 4f),
-        (new(12f, 28.5f), Act.TapFog, 6f),
-        (new(12f, 42f), Act.Walk, 5f),
-        (new(15f, 51f), Act.TapCage, 6f),
-        (new(12f, 66f), Act.Leave, 20f),
+        (new(12f, 30f), Act.Walk, 4f),
+        (new(12f, 40.5f), Act.TapFog, 6f),
+        (new(12f, 54f), Act.Walk, 5f),
+        (new(15f, 64f), Act.TapCage, 6f),
+        (new(12f, 78f), Act.Leave, 20f),
     ];
 
     private int _stop;

@@ -64,4 +64,32 @@ public sealed class WorldProgressTests
         Assert.Equal(visited, fixture.Local.IsWorldMapVisited(world));
         Assert.Equal(canSelect, fixture.Local.IsWorldMapCanSelect(world));
     }
+
+    [Theory]
+    [InlineData(2, 2, false)]
+    [InlineData(3, 3, false)]
+    [InlineData(7, 1, true)]   // a newer or edited save names a world without a map
+    [InlineData(0, 1, false)]
+    [InlineData(-4, 1, false)]
+    public void The_current_world_is_the_records_while_it_has_a_map_else_world_one_with_one_line(int stored, int expected, bool logged)
+    {
+        using var fixture = new FacadeFixture();
+        var lines = new List<string>();
+        Action<Engine.Diagnostics.Log.Level, string> sink = (_, line) => { lock (lines) lines.Add(line); };
+        Engine.Diagnostics.Log.AddSink(sink);
+        try
+        {
+            fixture.Player.map.currentWorldMapIndex = stored;
+            Assert.Equal(expected, fixture.Local.CurrentWorldMapIndex);
+            Assert.Equal(expected, fixture.Local.CurrentWorldMapIndex);
+            Assert.Equal(expected, fixture.Player.map.currentWorldMapIndex);
+        }
+        finally
+        {
+            Engine.Diagnostics.Log.RemoveSink(sink);
+        }
+        var named = lines.Where(l => l.Contains("[WORLD]", StringComparison.Ordinal)).ToList();
+        if (logged) Assert.Contains($"world {stored}", Assert.Single(named));
+        else Assert.Empty(named);
+    }
 }

@@ -260,8 +260,8 @@ public sealed class TutorialScriptTests
         using var passing = new MessageLogAction<GateEventTriggeredMessage>(manager.HandleGateEventTriggered);
 
         // Up the middle of the path and back down a little, the other hero walking beside the main one.
-        for (var y = 4f; y <= 66f; y += 0.25f) Step(y);
-        for (var y = 66f; y >= 40f; y -= 0.25f) Step(y);
+        for (var y = 4f; y <= 78f; y += 0.25f) Step(y);
+        for (var y = 78f; y >= 52f; y -= 0.25f) Step(y);
 
         Assert.Equal([(1, TutorialTriggerType.ShowDialog), (2, TutorialTriggerType.ShowDialog), (3, TutorialTriggerType.ShowDialog),
                 (4, TutorialTriggerType.ShowDialog), (1005, TutorialTriggerType.DropHero), (7, TutorialTriggerType.ShowDialog),
