@@ -28,6 +28,7 @@ public static class WorldSceneHud
         CheatLayouts.Install(scene.Context);
         HeroInfoBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
+        EquipmentLayouts.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         var screensRect = ui.Screens.GameObject.GetComponent<RectTransform>()!;
         // Between the screens and the modals: over the HUD, under every modal.
