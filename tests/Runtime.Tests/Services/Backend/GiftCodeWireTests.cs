@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Runtime.Backend;
 using Runtime.Backend.Http;
+using Runtime.GiftCodeClient;
 using Xunit;
 
 namespace Runtime.Tests.Services.Backend;
@@ -33,6 +34,9 @@ public sealed class GiftCodeWireTests
         var capture = new Capture("""{"code":51}""");
         using var http = new HttpClient(capture) { BaseAddress = new Uri("http://127.0.0.1:7001/") };
         var client = new GiftCodeHttpClient(http, new BackendSettings { ApiVersion = 3, GameId = 42, SharedSecret = new BackendSecret("s3cret") });
+        var answers = new List<string>();
+        client.Option.ClaimGiftCodeCallback = (code, data) => answers.Add($"claim {code} {data}");
+        client.Option.CheckGiftCodeCallback = (code, data) => answers.Add($"check {code} {data}");
 
         var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var reply = claim ? await client.ClaimAsync(20, "tok/en+1", " we lcome&1 ") : await client.CheckAsync(20, "tok/en+1", " we lcome&1 ");
@@ -40,6 +44,7 @@ public sealed class GiftCodeWireTests
 
         Assert.Equal(51, reply.Code);
         Assert.Null(reply.Data);
+        Assert.Equal([(claim ? "claim" : "check") + " 51 "], answers);
         var sent = Assert.Single(capture.Requests);
         Assert.Equal("POST " + uri, sent.Line);
         Assert.Equal("Connection: close\napi_version: 3", sent.Headers);
@@ -76,5 +81,16 @@ public sealed class GiftCodeWireTests
         using var http = new HttpClient(new Capture(replyBody)) { BaseAddress = new Uri("http://127.0.0.1:7001/") };
         var reply = await new GiftCodeHttpClient(http, new BackendSettings()).ClaimAsync(20, "token", "CODE");
         Assert.Equal((code, data), (reply.Code, reply.Data));
+    }
+
+    [Fact]
+    public void The_signature_is_over_the_trimmed_upper_cased_code_and_the_hash_adds_the_secret()
+    {
+        var outbound = new GiftCodeOutbound(AuthProvider.ANDROID_DEVICE, "tok") { Code = " ab c ", CreateTime = 1_700_000_000 };
+        Assert.Equal("20tokAB C71700000000", outbound.GetSignature(7));
+        Assert.Equal(Sha256("20tokAB C71700000000" + "key"), outbound.CreateHash(new BackendSecret("key"), 7));
+        Assert.Equal(" ab c ", outbound.Code);
+        Assert.False((outbound with { Token = "" }).IsValid());
+        Assert.InRange(new GiftCodeOutbound(AuthProvider.WEB, "t").CreateTime, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 5, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
     }
 }
