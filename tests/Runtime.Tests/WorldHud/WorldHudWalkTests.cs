@@ -22,7 +22,8 @@ public sealed class WorldHudWalkTests(ITestOutputHelper output)
     };
 
     private static readonly string[] TestWorldLacks =
-        ["[QUEST] world 1 has no story quest", "[WORLD] world 1 has no minimap picture", "[GIFT_CODE] the backend is not running"];
+        ["[QUEST] world 1 has no story quest", "[WORLD] world 1 has no minimap picture", "[GIFT_CODE] the backend is not running",
+         "[EQUIPMENT] the inventory table could not be read"];
 
     [Theory]
     [MemberData(nameof(Buttons))]

@@ -46,6 +46,9 @@ public static class GameAtlases
     /// <summary>The equipment types by name, in their number order from 1.</summary>
     public static IReadOnlyList<string> EquipmentTypeNames { get; } = ["Weapon", "Offhand", "Ornament", "Helmet", "BodyArmour", "Boots", "Ring", "Symbol", "Relic"];
 
+    /// <summary>The marks of the equipment windows: an item locked and unlocked, a slot not open yet.</summary>
+    public static IReadOnlyList<string> EquipmentMarks { get; } = ["Lock", "Unlock", "SlotLocked"];
+
     /// <summary>The set numbers of equipment, 0 (unknown) to 6.</summary>
     public const int EquipmentSets = 6;
 
@@ -166,7 +169,9 @@ public static class GameAtlases
             [("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened")]),
         EquipmentIcon => new AtlasDefinition(EquipmentIcon,
             EquipmentTypeNames.SelectMany((_, i) => Enumerable.Range(0, EquipmentSets + 1).Select(set => $"{i + 1}{set}"))
-                .Append("Ring").Select(entry => (entry, EquipmentArtKey(entry)!)).ToArray()),
+                .Append("Ring").Select(entry => (entry, EquipmentArtKey(entry)!))
+                .Concat(EquipmentTypeNames.Select((type, i) => ($"Empty{i + 1}", $"icon/equipment/{type}/empty")))
+                .Concat(EquipmentMarks.Select(mark => (mark, "icon/equipment/mark/" + mark))).ToArray()),
         _ => throw new KeyNotFoundException($"no atlas \"{name}\""),
     };
 }

@@ -21,6 +21,8 @@ public sealed class GiftCodeHttpClient(HttpClient http, GiftCodeOption option)
     {
     }
 
+    private readonly SigningClock _signingClock = new();
+
     public GiftCodeOption Option => option;
 
     public Task<GiftCodeReply> ClaimAsync(int authProvider, string authToken, string code, CancellationToken cancellationToken = default)
@@ -52,6 +54,8 @@ public sealed class GiftCodeHttpClient(HttpClient http, GiftCodeOption option)
     private async Task<GiftCodeReply> SendAsync(string route, GiftCodeOutbound outbound, CancellationToken cancellationToken)
     {
         if (!outbound.IsValid()) return new GiftCodeReply(GiftCodeResultCode.INVALID_INPUT_DATA, null);
+        // Signed at sending by this client's clock, so two requests of the same fields never sign alike.
+        outbound = outbound with { CreateTime = _signingClock.Next() };
         using var request = new HttpRequestMessage(HttpMethod.Post, route) { Content = new FormUrlEncodedContent(outbound.Form(option)) };
         request.Headers.Add(BasicTag.API_VERSION, option.ApiVersion.ToString(System.Globalization.CultureInfo.InvariantCulture));
         request.Headers.ConnectionClose = true;
