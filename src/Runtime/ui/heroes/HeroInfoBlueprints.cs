@@ -375,7 +375,7 @@ public static class HeroInfoBlueprints
         cost.OutlineColor = Color.Black;
         modal._valueResourceRequiredText = cost;
 
-        var ads = skin.Button(p, "AD", "blue", new Vector2(150, 130), ButtonType.Other, "Upgrade Ads");
+        var ads = skin.Button(p, Runtime.Localization.LocalizationUtils.GetGeneralLocalized("advert_short"), "blue", new Vector2(150, 130), ButtonType.Other, "Upgrade Ads");
         ads.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(150, 130), new Vector2(410, 40), new Vector2(0.5f, 0f));
         modal._upgradeAdsButton = ads;
 
