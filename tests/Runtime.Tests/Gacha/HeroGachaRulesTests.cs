@@ -12,40 +12,11 @@ namespace Runtime.Tests.Gacha;
 [Collection("Global")]
 public sealed class HeroGachaRulesTests
 {
-    private static GachaRarityData Rarity(int show, int recruit, int min = 2, int max = 4) =>
-        new() { rateShow = show, rateRecruit = recruit, minFragment = min, maxFragment = max };
-
     private static (FacadeFixture Fixture, HeroGachaRules Rules) Setup(int seed, params DefaultHeroGacha[] scripted)
     {
         var fixture = new FacadeFixture();
         fixture.Local.GachaRandom = new Random(seed);
-        fixture.Config.SetTable(new GachaRarityConfig
-        {
-            items =
-            [
-                new GachaRarityConfigItem { id = 0, totalRecruit = 10, rateCommon = Rarity(50, 10), rateRare = Rarity(30, 5), rateEpic = Rarity(15, 2), rateLegend = Rarity(5, 1) },
-                new GachaRarityConfigItem { id = 1, totalRecruit = 100, rateCommon = Rarity(0, 10), rateRare = Rarity(0, 5), rateEpic = Rarity(0, 2), rateLegend = Rarity(1, 1) },
-            ],
-        });
-        GachaHeroConfigItem Pool(RarityType rarity, int first) => new()
-        {
-            rarityType = rarity,
-            fragmentsData = Enumerable.Range(first, 4).Select(i => new GachaFragmentData { fragmentId = i.ToString(), rateValue = 10, bonusOwned = 90 }).ToArray(),
-        };
-        fixture.Config.SetTable(new GachaHeroConfig { items = [Pool(RarityType.Common, 1001), Pool(RarityType.Rare, 1011), Pool(RarityType.Epic, 1021), Pool(RarityType.Legend, 1031)] });
-        fixture.Config.SetTable(new DefaultGachaConfig { items = scripted });
-        fixture.Config.SetTable(new ResourceGachaHeroConfig
-        {
-            items =
-            [
-                new ResourceGachaHeroItem
-                {
-                    recruitId = "x1", rewardRatioScale = 1, requiredResourceData = new ResourceData(ResourceType.Gem, 0, 100),
-                    requiredRerollResourceData = new ResourceData(ResourceType.Gem, 0, 60), rerollAgainResourceNumber = 90,
-                },
-            ],
-        });
-        fixture.Config.SetTable(new GachaInfoConfig { items = [new GachaInfoItem { ratioSaleReroll = 0.5f, timeResetRefreshGacha = 3600, limitAdsRefresh = 3 }] });
+        GachaTables.Install(fixture.Config, scripted);
         return (fixture, new HeroGachaRules(fixture.Local, fixture.Config));
     }
 
