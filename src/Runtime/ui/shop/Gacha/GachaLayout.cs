@@ -38,7 +38,7 @@ public static class GachaLayout
         modal._refreshButton = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("refresh"), "blue", new Vector2(360, 150), new Vector2(-230, -420), ButtonType.Other, "Refresh");
         modal._rerollButton = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("recruit_again"), "green", new Vector2(420, 150), new Vector2(200, -420), ButtonType.Confirm, "Reroll");
         modal._recruitRerollResourceRequiredText = WorldWindowParts.Caption(p, string.Empty, 36, new Vector2(400, 56), new Vector2(200, -530), "Reroll Cost");
-        modal._recruitRerollResourceRequiredSaleText = WorldWindowParts.Caption(p, string.Empty, 30, new Vector2(200, 46), new Vector2(200, -580), "Reroll Sale", Color.FromHex("#FF8A7A"));
+        modal._recruitRerollResourceRequiredSaleText = WorldWindowParts.Caption(p, string.Empty, 30, new Vector2(200, 46), new Vector2(200, -585), "Reroll Sale", Color.FromHex("#FF8A7A"));
         modal._closeRerollButton = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("give_up"), "red", new Vector2(360, 150), new Vector2(-230, -420), ButtonType.Cancel, "Give Up");
         modal._rerollButton.GameObject.SetActive(false);
         modal._closeRerollButton.GameObject.SetActive(false);
@@ -71,7 +71,7 @@ public static class GachaLayout
         legend.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 240), new Vector2(0, 120));
         legend.RaycastTarget = false;
         card._numberFragmentText = WorldWindowParts.Caption(r, "x0", 56, new Vector2(240, 80), new Vector2(0, 120), "Number Fragment");
-        card._idHeroText = WorldWindowParts.Caption(r, string.Empty, 34, new Vector2(270, 56), new Vector2(0, 260), "Hero Name");
+        card._idHeroText = WorldWindowParts.Caption(r, string.Empty, 34, new Vector2(270, 56), new Vector2(0, 250), "Hero Name");
         card._levelValueText = WorldWindowParts.Caption(r, string.Empty, 30, new Vector2(260, 46), new Vector2(0, -40), "Level");
         var barBack = Ui.Image(r, UiSprites.RoundedRect(12), Color.FromHex("#1E1A30"), ImageType.Sliced, "Bar Back");
         barBack.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(250, 40), new Vector2(0, -100));
@@ -86,7 +86,7 @@ public static class GachaLayout
         card._ratePanel = rate.GameObject;
         card._rateText = WorldWindowParts.Caption(rate, string.Empty, 36, new Vector2(260, 56), Vector2.Zero, "Rate", Color.FromHex("#FFE58A"));
         var badge = Ui.Image(r, UiSprites.RoundedRect(16), Color.FromHex("#E0402A"), ImageType.Sliced, "New Panel");
-        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150, 50), new Vector2(-60, 300));
+        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150, 50), new Vector2(-70, 318));
         badge.RaycastTarget = false;
         WorldWindowParts.Caption(badge.RectTransform, LocalizationUtils.GetGachaLocalized("new_hero"), 28, new Vector2(140, 44), Vector2.Zero, "New");
         card._newPanelObject = badge.GameObject;

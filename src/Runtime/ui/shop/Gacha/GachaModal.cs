@@ -136,7 +136,7 @@ public sealed class GachaModal : Modal<ModalData>
         if (_recruitResourceRequiredText != null) _recruitResourceRequiredText.Text = option == null ? "-" : Amount(option.requiredResourceData);
     }
 
-    private static string Amount(ResourceData data) => data.ResourceNumber.ToString(CultureInfo.InvariantCulture) + " " + LocalizationUtils.GetResourceLocalized(data.ResourceType.ToString());
+    private static string Amount(ResourceData data) => data.ResourceNumber.ToString(CultureInfo.InvariantCulture) + " " + LocalizationUtils.GetResourceLocalized(data.ResourceType, data.ResourceId);
 
     private void ResetCandidates()
     {
@@ -176,6 +176,9 @@ public sealed class GachaModal : Modal<ModalData>
         _recruitButton?.GameObject.SetActive(!isReroll);
         _rerollButton?.GameObject.SetActive(isReroll);
         _closeRerollButton?.GameObject.SetActive(isReroll);
+        _recruitResourceRequiredText?.GameObject.SetActive(!isReroll);
+        _recruitRerollResourceRequiredText?.GameObject.SetActive(isReroll);
+        if (!isReroll) _recruitRerollResourceRequiredSaleText?.GameObject.SetActive(false);
         if (_refreshButton != null) _refreshButton.Interactable = !isReroll;
         if (_descriptionGachaText != null)
             _descriptionGachaText.Text = LocalizationUtils.GetGachaLocalized(isReroll ? "you_can_recruit_an_additional_hero" : "obtain_one_of_the_available_heroes");
@@ -227,7 +230,14 @@ public sealed class GachaModal : Modal<ModalData>
         var local = DataManager.Local;
         if (local.GetResource(cost.ResourceType, cost.ResourceId) < cost.ResourceNumber)
         {
-            WorldWindows.Open(cost.ResourceType == ResourceType.Gem ? "prefab_modal_insufficient_gem" : "prefab_modal_insufficient_resource_upgrade");
+            if (cost.ResourceType == ResourceType.Gem)
+            {
+                WorldWindows.Open("prefab_modal_insufficient_gem");
+                return;
+            }
+            var (paid, received) = Constant.GetUnitResourceFastBuy(cost);
+            WorldWindows.Open(InsufficientResourceUpgradeModal.KEY,
+                new InsufficientResourceUpgradeModalData(paid, received, isRerolling ? () => OnClickReroll().Forget("[GACHA] follow-up") : () => OnClickRecruit().Forget("[GACHA] recruit")));
             return;
         }
         var picked = Rules.ProcessGachaHeroToRecruit(_recruitUserGachaHeroItemsData);
