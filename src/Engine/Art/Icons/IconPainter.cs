@@ -79,6 +79,51 @@ internal static class IconPainter
         }
     }
 
+    /// <summary>A hero skill: a round seal in the skill's own hue with one of a few marks, both chosen by its name.</summary>
+    public static void Skill(Painter p, string name)
+    {
+        var hash = StableHash.Of(name);
+        var c = ArtPalette.Hsv(hash % 360, 0.6f, 0.9f);
+        p.Shape(Painter.Oval(32, 32, 26, 26), ArtPalette.Darken(c, 0.35f));
+        p.Shape(Painter.Oval(32, 31, 22, 22), c);
+        var mark = ArtPalette.Lighten(c, 0.7f);
+        switch ((hash / 360) % 4)
+        {
+            case 0: p.Flat(Painter.Star(32, 32, 15, 6, 5), mark); break;
+            case 1: p.Flat(Painter.Star(32, 32, 16, 5, 4), mark); break;
+            case 2: p.Flat(Painter.Polygon(new SKPoint(36, 12), new SKPoint(22, 34), new SKPoint(31, 34), new SKPoint(27, 52), new SKPoint(42, 28), new SKPoint(33, 28)), mark); break;
+            default: p.Flat(Painter.Star(32, 32, 15, 9, 8), mark); break;
+        }
+    }
+
+    /// <summary>A hero group badge: a fist (Strength), an eye-star (Intellect), a feather-arrow (Agility), a plain disc (None).</summary>
+    public static void Group(Painter p, string name)
+    {
+        var c = name switch
+        {
+            "Strength" => new SKColor(0xe8, 0x4a, 0x3a),
+            "Intellect" => new SKColor(0x4a, 0x8a, 0xe8),
+            "Agility" => new SKColor(0x4a, 0xc8, 0x5a),
+            _ => new SKColor(0x9a, 0x9a, 0xa8),
+        };
+        p.Shape(Painter.Oval(32, 32, 26, 26), ArtPalette.Darken(c, 0.3f));
+        p.Shape(Painter.Oval(32, 31, 21, 21), c);
+        var mark = SKColors.White;
+        switch (name)
+        {
+            case "Strength":
+                p.Flat(Painter.RoundRect(20, 22, 24, 18, 5), mark);
+                p.Flat(Painter.RoundRect(24, 38, 16, 8, 3), mark);
+                break;
+            case "Intellect": p.Flat(Painter.Star(32, 31, 14, 5, 4), mark); break;
+            case "Agility":
+                p.Line(20, 44, 42, 20, mark, 4f);
+                p.Flat(Painter.Polygon(new SKPoint(46, 16), new SKPoint(34, 20), new SKPoint(42, 28)), mark);
+                break;
+            default: p.Flat(Painter.Oval(32, 31, 6, 6), mark); break;
+        }
+    }
+
     /// <summary>One equipment piece by its type name; the set tints it.</summary>
     /// <summary>A piece in its set's colour, with as many pips as its set number in the corner badge.</summary>
     public static void Equipment(Painter p, string type, int set)
