@@ -100,7 +100,7 @@ public sealed partial class LiteralTextTests
                 {
                     // A format pattern ("HH:mm") shapes a value; it is not read as words.
                     var before = source.AsSpan(0, m.Groups["lit"].Index - 1);
-                    if (before.EndsWith("ToString(", StringComparison.Ordinal)) continue;
+                    if (before.EndsWith("ToString(", StringComparison.Ordinal) || before.EndsWith("ToString(@", StringComparison.Ordinal)) continue;
                     if (IsReadable(m.Groups["lit"].Value)) yield return (file, LineOf(m.Index), m.Groups["lit"].Value);
                 }
         }
