@@ -35,8 +35,13 @@ public sealed partial class LiteralTextTests
     [GeneratedRegex(@"^[a-z0-9_./\[\]{}-]*$")]
     private static partial Regex KeyOrPath();
 
+    // A date or time pattern ("hh\:mm\:ss", "d\.hh") shapes a value wherever it is passed.
+    [GeneratedRegex(@"^(?:[dhmsfHMyt:.\s-]|\\.)+$")]
+    private static partial Regex TimePattern();
+
     internal static bool IsReadable(string literal)
     {
+        if (TimePattern().IsMatch(literal)) return false;
         var text = Escape().Replace(literal, " ");
         return !Names.Contains(text) && !text.StartsWith('#') && !text.StartsWith('<') && !KeyOrPath().IsMatch(text) && Word().IsMatch(text);
     }
@@ -119,6 +124,9 @@ public sealed partial class LiteralTextTests
     [InlineData("Pas assez", true)]
     [InlineData("0%", false)]
     [InlineData("00:00", false)]
+    [InlineData(@"d\.hh\:mm\:ss", false)]
+    [InlineData("mm:ss", false)]
+    [InlineData("Days", true)]
     [InlineData("X2", false)]
     [InlineData("\\u2212", false)]
     [InlineData("#FFE27A", false)]
