@@ -26,6 +26,7 @@ public static class WorldSceneHud
         WeatherModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         Settings.SettingLayouts.Install(scene.Context);
         CheatLayouts.Install(scene.Context);
+        TeamPickBlueprints.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         var screensRect = ui.Screens.GameObject.GetComponent<RectTransform>()!;
         // Between the screens and the modals: over the HUD, under every modal.
