@@ -23,7 +23,7 @@ public sealed class PetFragmentItemElement : Component
     public PetFragmentConfigItem? _petFragmentConfigItem;
     public UserPetFragmentData? _userPetFragmentData;
 
-    public ITeamPickPower Power { get; set; } = new SceneTeamPickPower();
+    public ITeamPickPower Power => TeamPickServices.Of(Context).Power;
     public UserPetFragmentData? Local => _userPetFragmentData;
     public PetFragmentConfigItem? Config => _petFragmentConfigItem;
     public int LevelPet { get; private set; }

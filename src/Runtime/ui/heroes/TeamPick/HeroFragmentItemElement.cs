@@ -29,7 +29,7 @@ public sealed class HeroFragmentItemElement : RecyclingScrollerCellView<HeroFrag
     public HeroFragmentConfigItem? _heroFragmentConfigItem;
     public GameObject? _canNotPlayWorldBossImg;
 
-    public ITeamPickPower Power { get; set; } = new SceneTeamPickPower();
+    public ITeamPickPower Power => TeamPickServices.Of(Context).Power;
     public RarityType HeroRarityTypeSelf { get; private set; }
     public int LevelHero { get; private set; }
     public bool IsLocked => _canNotPlayWorldBossImg?.ActiveSelf == true;

@@ -282,7 +282,7 @@ public sealed partial class HeroSelectionScreen
         ShowHeroEquipedText();
         Messenger.Publish(new HeroSelectedMessage());
         _completeTween?.Kill();
-        _completeTween = Tweens.To(() => 0f, _ => { }, 1f, AutoAssignCoolDown).SetIgnoreTimeScale().OnComplete(() => _isBlockAutoAssign = false);
+        _completeTween = TweenManager.Of(Context).To(() => 0f, _ => { }, 1f, AutoAssignCoolDown).SetIgnoreTimeScale().OnComplete(() => _isBlockAutoAssign = false);
     }
 
     public void LoadHeroFragmentItems()

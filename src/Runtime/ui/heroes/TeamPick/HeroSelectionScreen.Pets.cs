@@ -148,7 +148,7 @@ public sealed partial class HeroSelectionScreen
             if (_petFootHold != null)
             {
                 pick.Transform.SetParent(_petFootHold.Transform, true);
-                pick.Transform.LocalPosition = System.Numerics.Vector2.Zero;
+                if (pick.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = System.Numerics.Vector2.Zero;
                 pick.Transform.LocalScale = System.Numerics.Vector2.One;
             }
             await LoadPetAsset(pick, start, end, pet);

@@ -70,7 +70,7 @@ public sealed partial class HeroSelectionScreen : Screen<ScreenData>
 
     public int BusyCount => _busy;
 
-    public ITeamPickPower Power { get; set; } = new SceneTeamPickPower();
+    public ITeamPickPower Power => TeamPickServices.Of(Context).Power;
 
     private static LocalDataManager Local => DataManager.Local;
 
@@ -90,11 +90,12 @@ public sealed partial class HeroSelectionScreen : Screen<ScreenData>
         Bind(_autoAssignButton, OnAutoAssign);
         _isSaveData = false;
         _heroSlots = Local.HeroSlots;
-        if (TeamRepair.RepairHeroes(Local.HeroFragments, _heroSlots)) _isSaveData = true;
         _heroFragmentItemsData = new List<HeroFragmentItemData>(Local.HeroFragments.Count);
         foreach (var record in Local.HeroFragments) _heroFragmentItemsData.Add(new HeroFragmentItemData(record.isSelected, record, false));
         MeasureLayout();
         await CaculateHeroFragmentsPower();
+        // Mended after the powers are fresh, so the strongest are kept and lead.
+        if (TeamRepair.RepairHeroes(Local.HeroFragments, _heroSlots)) _isSaveData = true;
         InitHeroFootholdPosition();
         ShowHeroElements();
         ShowHeroEquipedText();

@@ -13,7 +13,9 @@ public class HeroUI : Component
     public CharacterSpriteAnimationPlayer? _characterSpriteAnimation;
 
     /// <summary>Where the frames come from; the scene's visual controller unless a window hands another.</summary>
-    public ICharacterFrames Frames { get; set; } = new SceneCharacterFrames();
+    public ICharacterFrames Frames { get => _frames ?? TeamPickServices.Of(Context).Frames; set => _frames = value; }
+
+    private ICharacterFrames? _frames;
 
     public CharacterSpriteAnimationPlayer? CharacterSpriteAnimation => _characterSpriteAnimation;
 

@@ -32,7 +32,16 @@ public abstract class TeamPickWalker : HeroUI
         _rectTransform = GameObject.GetComponent<RectTransform>();
         _startPosition = startPosition;
         _endPosition = endPosition;
-        Transform.Position = startPosition;
+        PlaceAt(startPosition);
+    }
+
+    /// <summary>Puts the showcase at a world point and keeps its layout position in step, so a later layout pass leaves it there.</summary>
+    public void PlaceAt(Vector2 world)
+    {
+        Transform.Position = world;
+        if (_rectTransform?.ParentRect is not { } parent) return;
+        var anchorRef = parent.Rect.Min + parent.Rect.Size * Vector2.Lerp(_rectTransform.AnchorMin, _rectTransform.AnchorMax, _rectTransform.Pivot);
+        _rectTransform.AnchoredPosition = Transform.LocalPosition - anchorRef;
     }
 
     public void MoveForward() => Walk(_endPosition, back: false);
@@ -64,7 +73,7 @@ public abstract class TeamPickWalker : HeroUI
         PlayCharacterAnimationState(CharacterAnimationState.Move);
         var duration = WalkSeconds(Vector2.Distance(position, target), speed);
         Tweener? walk = null;
-        walk = Transform.TweenPosition(target, duration).SetIgnoreTimeScale().OnComplete(() =>
+        walk = TweenManager.Of(Context).To(() => Transform.Position, PlaceAt, target, duration).SetLink(GameObject).SetIgnoreTimeScale().OnComplete(() =>
         {
             if (!ReferenceEquals(_walk, walk)) return;
             _walk = null;
