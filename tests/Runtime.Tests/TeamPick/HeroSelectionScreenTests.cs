@@ -37,6 +37,21 @@ public sealed class HeroSelectionScreenTests
     }
 
     [Fact]
+    public void The_footholds_stand_on_the_team_ellipse_once_and_each_hero_walks_onto_its_own()
+    {
+        using var w = new TeamPickWorld();
+        var screen = w.Open();
+        var footholds = screen._footholds.ToList();
+        Assert.Equal(4, footholds.Count);
+        for (var i = 0; i < 4; i++) Assert.True(System.Numerics.Vector2.Distance(screen._endStandings[i], footholds[i].Transform.Position) < 0.01f);
+        w.Hud.World.Frames(3);
+        Assert.True(System.Numerics.Vector2.Distance(screen._endStandings[1], screen._heroShowCases["1002"].Transform.Position) < 0.01f);
+        screen.InitHeroFootholdPosition();
+        Assert.Equal(footholds, screen._footholds);
+        Assert.Equal(4, screen._heroShowcaseContainer!.Transform.Children.Count(c => c.GameObject.GetComponent<HeroFoothold>() != null));
+    }
+
+    [Fact]
     public void Closing_an_unchanged_team_announces_nothing()
     {
         using var w = new TeamPickWorld();

@@ -61,13 +61,8 @@ public sealed class PetFragmentItemElement : Component
     {
         if (_petFragmentConfigItem is not { } row) return;
         var pet = _userPetFragmentData;
-        var token = GameObject.DestroyCancellationToken;
-        var rarity = await SpriteAssetsLoader.LoadAsset("SpriteHeroAtlas[" + row.petRarityType + "]", token);
-        if (!ReferenceEquals(pet, _userPetFragmentData)) return;
-        if (_petRarityImage != null) _petRarityImage.Sprite = rarity;
-        var icon = await SpriteAssetsLoader.LoadAsset("SpritePetAtlas[" + id + "]", token);
-        if (!ReferenceEquals(pet, _userPetFragmentData)) return;
-        if (_petIconImage != null) _petIconImage.Sprite = icon;
+        if (!await CellPictures.SetAsync(_petRarityImage, "SpriteHeroAtlas[" + row.petRarityType + "]", () => ReferenceEquals(pet, _userPetFragmentData), GameObject.DestroyCancellationToken)) return;
+        if (!await CellPictures.SetAsync(_petIconImage, "SpritePetAtlas[" + id + "]", () => ReferenceEquals(pet, _userPetFragmentData), GameObject.DestroyCancellationToken)) return;
         PetRarityTypeSelf = row.petRarityType;
     }
 

@@ -68,21 +68,14 @@ public sealed class HeroFragmentItemElement : RecyclingScrollerCellView<HeroFrag
             _powerText.Text = power.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The frame, badge and portrait; a hero without a roster row keeps the template's pictures.</summary>
+    /// <summary>The frame, badge and portrait; a hero without a roster row or a picture keeps the template's.</summary>
     private async Task LoadDataAsync(string id)
     {
         if (_heroFragmentConfigItem is not { } row) return;
         var item = ownerData;
-        var token = GameObject.DestroyCancellationToken;
-        var rarity = await SpriteAssetsLoader.LoadAsset("SpriteHeroAtlas[" + row.rarityType + "]", token);
-        if (!ReferenceEquals(item, ownerData)) return;
-        if (_heroRarityImage != null) _heroRarityImage.Sprite = rarity;
-        var group = await SpriteAssetsLoader.LoadAsset("SpriteHeroAtlas[" + row.groupType + "]", token);
-        if (!ReferenceEquals(item, ownerData)) return;
-        if (_heroGroupImage != null) _heroGroupImage.Sprite = group;
-        var icon = await SpriteAssetsLoader.LoadAsset("SpriteHeroAtlas[" + id + "]", token);
-        if (!ReferenceEquals(item, ownerData)) return;
-        if (_heroIconImage != null) _heroIconImage.Sprite = icon;
+        if (!await CellPictures.SetAsync(_heroRarityImage, "SpriteHeroAtlas[" + row.rarityType + "]", () => ReferenceEquals(item, ownerData), GameObject.DestroyCancellationToken)) return;
+        if (!await CellPictures.SetAsync(_heroGroupImage, "SpriteHeroAtlas[" + row.groupType + "]", () => ReferenceEquals(item, ownerData), GameObject.DestroyCancellationToken)) return;
+        if (!await CellPictures.SetAsync(_heroIconImage, "SpriteHeroAtlas[" + id + "]", () => ReferenceEquals(item, ownerData), GameObject.DestroyCancellationToken)) return;
         HeroRarityTypeSelf = row.rarityType;
     }
 

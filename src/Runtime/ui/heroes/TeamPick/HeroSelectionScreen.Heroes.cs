@@ -288,7 +288,7 @@ public sealed partial class HeroSelectionScreen
     public void LoadHeroFragmentItems()
     {
         foreach (var item in _heroFragmentItemsData) item.ShowFragmentEquip = item.UserHeroFragmentData.isSelected;
-        if (_heroFragmentItemsContainer == null) return;
+        if (_heroFragmentItemsContainer == null || _heroFragmentItemsContainer.GameObject.IsDestroyed) return;
         if (_isSuccessFirstInitEnhanced)
         {
             var position = _heroFragmentItemsContainer.GetScrollPosition();

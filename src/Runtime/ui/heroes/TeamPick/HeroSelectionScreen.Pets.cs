@@ -78,13 +78,13 @@ public sealed partial class HeroSelectionScreen
         _userPetFragmentData = Local.PetFragments;
         _petShowCases = new Dictionary<string, PetTeamPick>(StringComparer.Ordinal);
         foreach (var stand in _pointPetStands) stand.currentPetId = string.Empty;
-        if (TeamRepair.RepairPets(_userPetFragmentData, Math.Min(_petSlots, Math.Max(1, _pointPetStands.Length)))) _isSaveData = true;
+        if (TeamRepair.RepairPets(_userPetFragmentData, Math.Min(_petSlots, _pointPetStands.Length))) _isSaveData = true;
         if (petFragmentContainer != null)
         {
             petFragmentContainer.InitData();
             petFragmentContainer.InitVisual();
             petFragmentContainer.InitPetFragmentElements(OnClickPetFragmentItem);
-            petFragmentContainer.onDisable = LoadHeroFragmentItems;
+            petFragmentContainer.onDisable = () => { if (!IsCleanedUp && !GameObject.IsDestroyed) LoadHeroFragmentItems(); };
         }
         _noPetObject?.SetActive(_userPetFragmentData.Count == 0);
         InitPetFootholdPosition();

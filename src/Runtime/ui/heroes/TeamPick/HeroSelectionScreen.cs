@@ -177,7 +177,7 @@ public sealed partial class HeroSelectionScreen : Screen<ScreenData>
         foreach (var point in _endStandings)
         {
             var foothold = _heroFootholdPrefab(_heroShowcaseContainer);
-            foothold.Transform.Position = point;
+            TeamPickLayout.PlaceAtWorld(foothold.GameObject.GetComponent<RectTransform>()!, point);
             foothold.Transform.LocalRotation = 0f;
             foothold.Transform.LocalScale = new Vector2(scale);
             foothold.Init();

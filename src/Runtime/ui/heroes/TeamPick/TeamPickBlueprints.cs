@@ -25,6 +25,7 @@ public static class TeamPickBlueprints
     public const float MaxRadius = 250f;
     public const float StartRadius = 330f;
     public const float PetRowY = 40f;
+    public const float CharacterScale = 2f;
     public static readonly float[] PetStandX = [-300f, 0f, 300f];
 
     private static readonly Color Backdrop = Color.FromHex("#27314A");
@@ -222,6 +223,7 @@ public static class TeamPickBlueprints
         group.RectTransform.Place(new Vector2(0f, 1f), new Vector2(64, 64), new Vector2(10, -10), new Vector2(0f, 1f));
         group.PreserveAspect = true;
         group.RaycastTarget = false;
+        group.Enabled = false;
         element._heroGroupImage = group;
         var locked = Ui.Image(parts.Content.RectTransform, UiSprites.RoundedRect(20), Color.Black.WithAlpha(0.6f), ImageType.Sliced, "World Boss Lock");
         locked.RectTransform.Stretch();
@@ -260,10 +262,12 @@ public static class TeamPickBlueprints
         var frame = Ui.Image(content.RectTransform, null, Color.White, ImageType.Sliced, "Rarity");
         frame.RectTransform.Stretch();
         frame.RaycastTarget = false;
+        frame.Enabled = false;
         var icon = Ui.Image(content.RectTransform, null, Color.White, name: "Portrait");
         icon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(190, 190), new Vector2(0, 28));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
+        icon.Enabled = false;
         var band = Ui.Image(content.RectTransform, UiSprites.RoundedRect(14), Color.Black.WithAlpha(0.55f), ImageType.Sliced, "Power Band");
         band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(CellWidth - 20, 54), new Vector2(0, 10), new Vector2(0.5f, 0f));
         band.RaycastTarget = false;
@@ -291,13 +295,13 @@ public static class TeamPickBlueprints
         rect.SizeDelta = new Vector2(10, 10);
         var pick = rect.GameObject.AddComponent<HeroTeamPick>();
         var tap = Ui.Image(rect, null, Color.White.WithAlpha(0f), name: "Unequip");
-        tap.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150, 190), new Vector2(0, 95));
+        tap.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(140, 170), new Vector2(0, 80));
         var unequip = tap.GameObject.AddComponent<PerfectButton>();
         unequip.TargetGraphic = tap;
         pick._btnUnequip = unequip;
         pick._characterSpriteAnimation = Character(rect);
         var crown = Ui.Image(rect, UiSprites.Circle(64), Color.FromHex("#FFC83D"), name: "Leader");
-        crown.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(0, 215));
+        crown.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(64, 64), new Vector2(0, 190));
         var star = Ui.Label(crown.RectTransform, "\u2605", 52, Color.FromHex("#7A4A00"), TextAnchor.MiddleCenter, "Crown");
         star.RectTransform.Stretch();
         star.RaycastTarget = false;
@@ -324,7 +328,11 @@ public static class TeamPickBlueprints
     /// <summary>A character image standing on its bottom edge, playing on real time (the game flow is stopped under the screen).</summary>
     public static CharacterSpriteAnimationPlayer Character(RectTransform parent)
     {
-        var image = Ui.Image(parent, null, Color.White, name: "Character");
+        // The body is drawn larger than the map's figures; the character inside it flips.
+        var body = Ui.Create("Body", parent);
+        body.Place(new Vector2(0.5f, 0.5f), new Vector2(10, 10), Vector2.Zero);
+        body.Transform.LocalScale = new Vector2(CharacterScale);
+        var image = Ui.Image(body, null, Color.White, name: "Character");
         image.RectTransform.AnchorMin = image.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         image.RectTransform.Pivot = new Vector2(0.5f, 0f);
         image.RectTransform.AnchoredPosition = new Vector2(0, -10);

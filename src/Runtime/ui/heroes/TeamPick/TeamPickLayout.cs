@@ -31,6 +31,15 @@ public static class TeamPickLayout
         return result;
     }
 
+    /// <summary>Puts a laid-out object at a world point and keeps its layout position in step, so a later layout pass leaves it there.</summary>
+    public static void PlaceAtWorld(Engine.UI.RectTransform rect, Vector2 world)
+    {
+        rect.Transform.Position = world;
+        if (rect.ParentRect is not { } parent) return;
+        var anchorRef = parent.Rect.Min + parent.Rect.Size * Vector2.Lerp(rect.AnchorMin, rect.AnchorMax, rect.Pivot);
+        rect.AnchoredPosition = rect.Transform.LocalPosition - anchorRef;
+    }
+
     /// <summary>The footholds' uniform scale: the screen's scale against a 250-radius layout, within [0.75, 1.05].</summary>
     public static float FootholdScale(float rateScreenScale) => Math.Clamp(rateScreenScale, 0.75f, 1.05f);
 }

@@ -38,10 +38,8 @@ public abstract class TeamPickWalker : HeroUI
     /// <summary>Puts the showcase at a world point and keeps its layout position in step, so a later layout pass leaves it there.</summary>
     public void PlaceAt(Vector2 world)
     {
-        Transform.Position = world;
-        if (_rectTransform?.ParentRect is not { } parent) return;
-        var anchorRef = parent.Rect.Min + parent.Rect.Size * Vector2.Lerp(_rectTransform.AnchorMin, _rectTransform.AnchorMax, _rectTransform.Pivot);
-        _rectTransform.AnchoredPosition = Transform.LocalPosition - anchorRef;
+        if (_rectTransform != null) TeamPickLayout.PlaceAtWorld(_rectTransform, world);
+        else Transform.Position = world;
     }
 
     public void MoveForward() => Walk(_endPosition, back: false);

@@ -60,36 +60,42 @@ public static class TeamRepair
         return changed;
     }
 
-    /// <summary>A pet on a stand outside 1 to <paramref name="stands"/> or on a taken stand moves to the first free one, or leaves the team.</summary>
+    /// <summary>
+    /// A pet on a stand outside 1 to <paramref name="stands"/> or on a taken stand moves to the first free one, or leaves
+    /// the team when none is free; a pet without a stand keeps waiting for the first free one when one is left for it.
+    /// </summary>
     public static bool RepairPets(List<UserPetFragmentData> pets, int stands)
     {
         var changed = false;
         var taken = new HashSet<int>();
-        var misplaced = new List<UserPetFragmentData>();
+        var rest = new List<UserPetFragmentData>();
         foreach (var pet in pets)
         {
             if (!pet.isSelected) continue;
-            if (pet.slotIndex == 0) continue; // takes the first free stand as it is shown
             if (pet.slotIndex >= 1 && pet.slotIndex <= stands && taken.Add(pet.slotIndex)) continue;
-            misplaced.Add(pet);
+            rest.Add(pet);
         }
-        var waiting = pets.Count(p => p.isSelected && p.slotIndex == 0);
-        foreach (var pet in misplaced)
+        var reserved = 0;
+        foreach (var pet in rest)
         {
-            var free = 1;
-            while (taken.Contains(free)) free++;
-            if (free <= stands - waiting)
-            {
-                Log.Info($"[TEAM] pet {pet.id} moves from stand {pet.slotIndex} to {free}");
-                pet.slotIndex = free;
-                taken.Add(free);
-            }
-            else
+            if (taken.Count + reserved >= stands)
             {
                 Log.Info($"[TEAM] pet {pet.id} has no free stand and leaves the team");
                 pet.isSelected = false;
                 pet.slotIndex = 0;
+                changed = true;
+                continue;
             }
+            if (pet.slotIndex == 0)
+            {
+                reserved++;
+                continue;
+            }
+            var free = 1;
+            while (taken.Contains(free)) free++;
+            Log.Info($"[TEAM] pet {pet.id} moves from stand {pet.slotIndex} to {free}");
+            pet.slotIndex = free;
+            taken.Add(free);
             changed = true;
         }
         return changed;
