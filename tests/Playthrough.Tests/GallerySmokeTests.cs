@@ -6,8 +6,12 @@ namespace Playthrough.Tests;
 /// Every gallery the game lists, opened headless as <c>--scene NAME</c> does, for a few hundred frames: a gallery
 /// that throws, exits with a failure or logs a warning or an error has rotted, and says which.
 /// </summary>
+[Collection(Name)]
 public sealed class GallerySmokeTests
 {
+    /// <summary>Runs alone, not beside the playthroughs: both start several game processes at once.</summary>
+    public const string Name = "Galleries";
+
     private const int Frames = 300;
 
     [Fact]
@@ -18,7 +22,7 @@ public sealed class GallerySmokeTests
         using var folders = new DataFolders(galleries.Count);
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         // Side by side: each gallery is its own process on its own data folder.
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 2, 8) };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 3, 2, 5) };
         Parallel.For(0, galleries.Count, options, i =>
         {
             var run = GameRun.OpenGallery(folders[i], galleries[i], Frames);

@@ -3,8 +3,8 @@ using System.Reflection;
 namespace TestSupport;
 
 /// <summary>
-/// The game's process-wide state, saved when taken and put back when disposed: the static fields of every type in the
-/// game's assemblies that has a public static property with a public setter (<c>DataManager.Local</c>, <c>Config</c> and <c>Server</c>, the services'
+/// The game's process-wide state, saved when taken and put back when disposed: every public static property with a
+/// public setter in the game's assemblies, through the field behind it (<c>DataManager.Local</c>, <c>Config</c> and <c>Server</c>, the services'
 /// <c>Current</c>, the window, advert, toast and clock hooks …) and the thread's synchronization context. A test that
 /// changes any of it takes one (<c>using var state = ProcessState.Save();</c>) and sits in the "Global" collection,
 /// so no other test sees its values meanwhile. A hook added to the game later is covered without a change here.
@@ -12,7 +12,7 @@ namespace TestSupport;
 internal sealed class ProcessState : IDisposable
 {
     private static readonly string[] GameAssemblies = ["Engine", "Runtime", "HeroCamp"];
-    private static readonly Lazy<(PropertyInfo[] Hooks, FieldInfo[] Fields)> Found = new(Find);
+    private static readonly Lazy<Slot[]> Slots = new(Find);
 
     private readonly object?[] _values;
     private readonly SynchronizationContext? _synchronizationContext = SynchronizationContext.Current;
@@ -20,14 +20,14 @@ internal sealed class ProcessState : IDisposable
 
     private ProcessState()
     {
-        var fields = Found.Value.Fields;
-        _values = new object?[fields.Length];
-        for (var i = 0; i < fields.Length; i++)
-            _values[i] = fields[i].GetValue(null);
+        var slots = Slots.Value;
+        _values = new object?[slots.Length];
+        for (var i = 0; i < slots.Length; i++)
+            _values[i] = slots[i].Read();
     }
 
     /// <summary>The hooks it covers, by "Type.Property" (what docs/architecture.md calls the settable hooks).</summary>
-    public static IEnumerable<string> Names => Found.Value.Hooks.Select(p => p.DeclaringType!.FullName + "." + p.Name);
+    public static IEnumerable<string> Names => Slots.Value.Select(s => s.Hook.DeclaringType!.FullName + "." + s.Hook.Name);
 
     public static ProcessState Save() => new();
 
@@ -36,21 +36,45 @@ internal sealed class ProcessState : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        var fields = Found.Value.Fields;
-        for (var i = 0; i < fields.Length; i++)
+        var slots = Slots.Value;
+        for (var i = 0; i < slots.Length; i++)
         {
-            if (!ReferenceEquals(fields[i].GetValue(null), _values[i]) && !Equals(fields[i].GetValue(null), _values[i]))
-                fields[i].SetValue(null, _values[i]);
+            var now = slots[i].Read();
+            if (!ReferenceEquals(now, _values[i]) && !Equals(now, _values[i]))
+                slots[i].Write(_values[i]);
         }
         SynchronizationContext.SetSynchronizationContext(_synchronizationContext);
     }
 
-    // The fields behind the hooks, not the hooks themselves: a getter that answers a default while unset
-    // ("the scene's manager unless a test put another in") must be left unset again, not set to that default.
-    private static (PropertyInfo[], FieldInfo[]) Find()
+    // A hook is saved through the field behind it when there is one: a getter that answers a default while unset
+    // ("the scene's manager unless a test put another in", "made on first use") must be left unset again, not set to
+    // that default. Only the fields behind hooks are touched, never a system's own running state.
+    private sealed record Slot(PropertyInfo Hook, FieldInfo? Field)
     {
-        var hooks = new List<PropertyInfo>();
-        var fields = new List<FieldInfo>();
+        public object? Read() => Field is { } field ? field.GetValue(null) : ReadHook();
+
+        public void Write(object? value)
+        {
+            if (Field is { } field) field.SetValue(null, value);
+            else Hook.SetValue(null, value);
+        }
+
+        private object? ReadHook()
+        {
+            try
+            {
+                return Hook.GetValue(null);
+            }
+            catch (TargetInvocationException)
+            {
+                return null; // a getter that refuses while unset is left as it is
+            }
+        }
+    }
+
+    private static Slot[] Find()
+    {
+        var slots = new List<Slot>();
         foreach (var name in GameAssemblies)
         {
             Assembly assembly;
@@ -66,15 +90,26 @@ internal sealed class ProcessState : IDisposable
             foreach (var type in assembly.GetTypes())
             {
                 if (type.ContainsGenericParameters) continue;
-                var settable = type.GetProperties(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
-                    .Where(p => p.GetIndexParameters().Length == 0 && p.GetMethod is { IsPublic: true } && p.SetMethod is { IsPublic: true }).ToList();
-                if (settable.Count == 0) continue;
-                hooks.AddRange(settable);
-                fields.AddRange(type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly)
-                    .Where(f => !f.IsLiteral && !f.IsInitOnly));
+                foreach (var hook in type.GetProperties(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
+                {
+                    if (hook.GetIndexParameters().Length != 0 || hook.GetMethod is not { IsPublic: true } || hook.SetMethod is not { IsPublic: true }) continue;
+                    slots.Add(new Slot(hook, BackingField(type, hook)));
+                }
             }
         }
 
-        return ([.. hooks], [.. fields]);
+        return [.. slots];
+    }
+
+    private static FieldInfo? BackingField(Type type, PropertyInfo hook)
+    {
+        const BindingFlags flags = BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var camel = char.ToLowerInvariant(hook.Name[0]) + hook.Name[1..];
+        foreach (var candidate in new[] { $"<{hook.Name}>k__BackingField", "_" + camel, "s_" + camel, "_" + hook.Name })
+        {
+            if (type.GetField(candidate, flags) is { IsInitOnly: false, IsLiteral: false } field && hook.PropertyType.IsAssignableFrom(field.FieldType))
+                return field;
+        }
+        return null;
     }
 }

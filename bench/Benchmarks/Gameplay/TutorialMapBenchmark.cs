@@ -42,7 +42,6 @@ public class TutorialMapBenchmark
         DataManager.Config.LoadTutorialZoneConfig(CancellationToken.None).GetAwaiter().GetResult();
         DataManager.Config.LoadTutorialFogConfig(CancellationToken.None).GetAwaiter().GetResult();
         DataManager.Config.LoadTutorialSaveHeroConfig(CancellationToken.None).GetAwaiter().GetResult();
-        TutorialMapEntities.Current = new InstantEntities();
         _texts = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Directory.GetFiles(Path.Combine(assets, "maps", "tutorial")))
             _texts["maps/tutorial/" + Path.GetFileName(file)] = File.ReadAllText(file);
@@ -64,6 +63,7 @@ public class TutorialMapBenchmark
         var scene = _context.Scenes.Load(name);
         var map = TutorialMapLoader.Build(scene, WorldMapLoader.ParseMap(_texts[TutorialMapLoader.MapKey]), key => _texts[key]);
         var manager = scene.CreateObject("tutorial map").AddComponent<TutorialMapManager>();
+        manager.Entities = new InstantEntities();
         manager.Setup(map.Parts, map.Base);
         manager.HandleDataLoaded(CancellationToken.None);
         return manager.HasSpawnedInitialHeroes;

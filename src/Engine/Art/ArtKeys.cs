@@ -67,8 +67,12 @@ public static class ArtKeys
     private static ArtRecipe? Icon(string[] parts) => parts switch
     {
         ["icon", "stat", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.Stat(p, name)),
+        ["icon", "skill", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.Skill(p, name)),
+        ["icon", "group", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.Group(p, name)),
         ["icon", "equipment", var type, var set] when int.TryParse(set, out var setNumber) =>
             new ArtRecipe(64, 64, 64, 64, p => IconPainter.Equipment(p, type, setNumber)),
+        ["icon", "equipment", var type, "empty"] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.EquipmentSlot(p, type)),
+        ["icon", "equipment", "mark", var mark] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.EquipmentMark(p, mark)),
         ["icon", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.Resource(p, name)),
         _ => null,
     };

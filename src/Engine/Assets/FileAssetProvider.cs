@@ -19,12 +19,19 @@ public sealed class FileAssetProvider : IAssetProvider
     public bool CanProvide(string key, Type type) =>
         (type == typeof(string) || type == typeof(byte[]) || type == typeof(object)) && Resolve(key) != null;
 
+    /// <summary>
+    /// The largest text asset read: shipped tables and texts are tens of kilobytes, so a larger file is damage and is
+    /// refused unread (its reader reports it as it reports a damaged file) rather than read into gigabytes of memory.
+    /// </summary>
+    public const long MaxTextBytes = 8L * 1024 * 1024;
+
     public async Task<object> LoadAsync(string key, Type type, CancellationToken ct)
     {
         var path = Resolve(key) ?? throw new AssetNotFoundException(key, type);
-        if (Engine.Platform.BackgroundWork.RunInline) return type == typeof(byte[]) ? File.ReadAllBytes(path) : File.ReadAllText(path);
+        if (Engine.Platform.BackgroundWork.RunInline)
+            return type == typeof(byte[]) ? File.ReadAllBytes(path) : Engine.Platform.SizeCappedFile.ReadAllText(path, MaxTextBytes);
         if (type == typeof(byte[])) return await File.ReadAllBytesAsync(path, ct);
-        return await File.ReadAllTextAsync(path, ct);
+        return await Engine.Platform.SizeCappedFile.ReadAllTextAsync(path, MaxTextBytes, ct);
     }
 
     /// <summary>The file behind a key, or null.</summary>

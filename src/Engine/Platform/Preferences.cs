@@ -82,12 +82,15 @@ public sealed class Preferences
 
     private bool Remove(string key) => _store.Ints.Remove(key) | _store.Floats.Remove(key) | _store.Strings.Remove(key);
 
+    /// <summary>Real preferences are a few kilobytes; a larger file is damage and is kept aside unread.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private void Load()
     {
         if (_path == null || !File.Exists(_path)) return;
         try
         {
-            _store = JsonSerializer.Deserialize(File.ReadAllText(_path), PreferencesJson.Default.Store) ?? new Store();
+            _store = JsonSerializer.Deserialize(SizeCappedFile.ReadAllText(_path, MaxFileBytes), PreferencesJson.Default.Store) ?? new Store();
             _store.Ints ??= new(); _store.Floats ??= new(); _store.Strings ??= new();
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)

@@ -26,6 +26,17 @@ public sealed class RenderWorld
 
     public int RendererCount => _renderers.Count;
 
+    /// <summary>
+    /// How far outside the screen (design pixels) a world sprite may reach and still be drawn: a sprite that lies wholly
+    /// beyond it never reaches the draw list.
+    /// </summary>
+    public const float CullMargin = 64f;
+
+    /// <summary>World sprites left out of the last <see cref="Collect"/> because they lay wholly off screen.</summary>
+    public int CulledCount { get; private set; }
+
+    internal void CountCulled() => CulledCount++;
+
     /// <summary>The enabled camera with the highest priority (the first enabled among equals).</summary>
     public Camera2D? MainCamera
     {
@@ -44,6 +55,7 @@ public sealed class RenderWorld
     public void Collect(DrawList list)
     {
         list.Clear();
+        CulledCount = 0;
         var worldView = MainCamera?.ViewMatrix ?? DefaultWorldView();
         foreach (var renderer in _renderers)
         {

@@ -53,6 +53,12 @@ public sealed class SpriteRenderer : Renderer
 
         var toScreen = Transform.LocalToWorld * view;
         if (FlipX || FlipY) toScreen = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * toScreen;
+        // A world sprite wholly off screen (objects, chunks, shadows far from the camera) costs nothing further.
+        if (Space == RenderSpace.World && !ClipRect.HasValue && IsOffScreen(bounds, toScreen))
+        {
+            RenderWorld.Of(Context).CountCulled();
+            return;
+        }
         var region = sprite.Region;
 
         if (DrawMode == SpriteDrawMode.Sliced && HasBorder(sprite))
@@ -61,6 +67,19 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
         EmitRegion(list, sprite.Texture, region, bounds, toScreen);
+    }
+
+    private static bool IsOffScreen(RectF bounds, in Matrix3x2 toScreen)
+    {
+        var a = Vector2.Transform(new Vector2(bounds.X, bounds.Y), toScreen);
+        var b = Vector2.Transform(new Vector2(bounds.X + bounds.Width, bounds.Y), toScreen);
+        var c = Vector2.Transform(new Vector2(bounds.X, bounds.Y + bounds.Height), toScreen);
+        var d = Vector2.Transform(new Vector2(bounds.X + bounds.Width, bounds.Y + bounds.Height), toScreen);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        var screen = RenderSettings.DesignResolution;
+        const float margin = RenderWorld.CullMargin;
+        return max.X < -margin || max.Y < -margin || min.X > screen.X + margin || min.Y > screen.Y + margin;
     }
 
     private void CollectSliced(DrawList list, Sprite sprite, RectF bounds, in Matrix3x2 toScreen)

@@ -17,11 +17,11 @@ public sealed class DebugOverlay
 
     public void Toggle() => Visible = !Visible;
 
-    public void Draw(SpriteBatch batch, FontLibrary fonts, Texture2D white, Letterbox letterbox, int objects, int drawn, int textures)
+    public void Draw(SpriteBatch batch, FontLibrary fonts, Texture2D white, Letterbox letterbox, int objects, int drawn, int culled, int textures)
     {
         if (!Visible) return;
         var text = string.Create(CultureInfo.InvariantCulture,
-            $"{FrameRate.FramesPerSecond:0.0} fps  {FrameRate.FrameMilliseconds:0.00} ms\n{objects} objects  {drawn} drawn  {textures} textures");
+            $"{FrameRate.FramesPerSecond:0.0} fps  {FrameRate.FrameMilliseconds:0.00} ms\n{objects} objects  {drawn} drawn  {culled} off screen  {textures} textures");
         var font = fonts.Get(FontPixels, bold: false);
         var size = font.MeasureString(text);
         var origin = new Vector2(letterbox.X + 6, letterbox.Y + 6);

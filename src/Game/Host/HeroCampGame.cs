@@ -264,7 +264,7 @@ public sealed class HeroCampGame : XnaGame
         _overlay.FrameRate.Tick(_context.Time.RealtimeSinceStartup);
         var scenes = _context.Scenes;
         _overlay.Draw(_batch!, _fonts!, _white!, _letterbox, scenes.ActiveScene.ObjectCount + scenes.PersistentScene.ObjectCount,
-            _painter!.CommandsDrawn, _textures!.Count);
+            _painter!.CommandsDrawn, RenderWorld.Of(_context).CulledCount, _textures!.Count);
         _textures.EndFrame();
         _framesDrawn++;
         // What is on screen now, for telling whether the next frame changes anything.

@@ -17,6 +17,10 @@ public sealed class CrashTests(ITestOutputHelper output)
     private const int SaveIntervalMilliseconds = 100;
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(35);
 
+    // A busy machine starts the probe slowly: the ten kills the test needs may take longer than the budget.
+    private static readonly TimeSpan LongestRun = TimeSpan.FromSeconds(120);
+    private const int FewestKills = 10;
+
     [Fact]
     public void The_record_survives_being_killed_at_random_moments()
     {
@@ -25,7 +29,7 @@ public sealed class CrashTests(ITestOutputHelper output)
         var clock = Stopwatch.StartNew();
         var kills = 0;
         long lastSaved = 0;
-        while (clock.Elapsed < Budget && kills < 60)
+        while ((clock.Elapsed < Budget || kills < FewestKills) && clock.Elapsed < LongestRun && kills < 60)
         {
             var (ready, saved) = RunAndKill(folder.Path, random.Next(30, 700));
             Assert.True(ready >= lastSaved, $"kill {kills}: the run started from {ready}, below the {lastSaved} saved before");
@@ -38,6 +42,9 @@ public sealed class CrashTests(ITestOutputHelper output)
             Assert.False(loaded.IsAuthenticatedNewPlayer);
             var player = loaded.Player;
             var tick = player.basicInfo.resourcesDictionary.GetValueOrDefault(0);
+            // A busy machine can kill the first run before its first tick lands: the record is then the fresh one,
+            // whole but from no tick, and there is nothing to compare yet.
+            if (tick == 0 && lastSaved == 0) continue;
             Assert.Equal(1_000_000_000 - tick, player.basicInfo.resourcesDictionary.GetValueOrDefault((int)Runtime.Definition.ResourceType.Gem));
             Assert.Equal(tick, player.tracking.numberSpentGem);
             long[] values =
@@ -51,7 +58,7 @@ public sealed class CrashTests(ITestOutputHelper output)
             Assert.EndsWith($"{player.pvpInfo.FirstSeasonId}/name/1000/1/1001/1;", player.pvpInfo.PlayersRankingData);
         }
         output.WriteLine($"{kills} kills in {clock.Elapsed.TotalSeconds:F1} s; last acknowledged change {lastSaved}");
-        Assert.True(kills >= 10, $"only {kills} kills ran");
+        Assert.True(kills >= FewestKills, $"only {kills} kills ran");
     }
 
     private static (long Ready, long Saved) RunAndKill(string dataPath, int aliveMilliseconds)

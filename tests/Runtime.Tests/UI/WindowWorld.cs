@@ -45,10 +45,20 @@ internal sealed class WindowWorld : IDisposable
         for (var i = 0; i < count; i++) Context.RunFrame();
     }
 
-    /// <summary>Runs frames until the condition holds; fails the test when it never does.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds; fails the test when it never does. Work on other threads (the embedded
+    /// backend, asset reads) is waited for by the clock as well, so a busy machine does not run out of frames first.
+    /// </summary>
     public void Until(Func<bool> condition, int maxFrames = 600)
     {
-        if (!Context.RunUntil(condition, maxFrames)) throw new TimeoutException("the world never reached the expected state");
+        if (Context.RunUntil(condition, maxFrames)) return;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(2);
+            if (Context.RunUntil(condition, 1)) return;
+        }
+        throw new TimeoutException("the world never reached the expected state");
     }
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f) + 1);

@@ -46,8 +46,36 @@ public static class GameAtlases
     /// <summary>The equipment types by name, in their number order from 1.</summary>
     public static IReadOnlyList<string> EquipmentTypeNames { get; } = ["Weapon", "Offhand", "Ornament", "Helmet", "BodyArmour", "Boots", "Ring", "Symbol", "Relic"];
 
+    /// <summary>The marks of the equipment windows: an item locked and unlocked, a slot not open yet.</summary>
+    public static IReadOnlyList<string> EquipmentMarks { get; } = ["Lock", "Unlock", "SlotLocked"];
+
     /// <summary>The set numbers of equipment, 0 (unknown) to 6.</summary>
     public const int EquipmentSets = 6;
+
+    /// <summary>The hero skill icons by skill type name, for the skill buttons of the hero windows.</summary>
+    public const string HeroSkillIcon = "SpriteIconSkillHeroAtlas";
+
+    /// <summary>The skill types the shipped heroes' level bonuses name.</summary>
+    public static IReadOnlyList<string> HeroSkillNames { get; } =
+    [
+        "HeavyStrike", "Encourage", "AxeStrike", "HealingHand", "WhirlStrike", "WindStep", "PikeThrust", "MultiShot", "Enrage",
+        "CallOfTheMoon", "HealingOrb", "NatureBlessing", "FireBurst", "HeadShot", "FireBlast", "ScorchedEarth", "LightningBolt",
+        "BatSwarm", "BattleEndure", "BloodyNightmare", "BraveHeart", "Cleave", "Cyclone", "DarkBall", "DarkBarrage",
+        "FlurryOfKnives", "GoddessAura", "GroundSlam", "HammerSlam", "HealingMagic", "KitsuneBless", "KitsuneReincarnation",
+        "LightningHuge", "MysticSpell", "PandemicEnd", "PoisonousFlask", "PowerShot", "Pray", "Provoke", "PunishmentLight",
+        "Purification", "RainOfArrow", "ShurikenThrow", "SmokeBomb", "SpearThrow", "WeaknessStrike", "SwipeKick", "Slam",
+        "BurningStrike", "FocusDefense", "Madness", "Frenzy", "FanThrow", "SpiningFan", "MultiStrike", "Invincibility", "Kame",
+        "FormChanging", "GlaiveFlurry", "BambooForest", "WavingRage", "Maelstrom", "WildClaw", "WildSpirit", "PenetratingThrow",
+        "SpearMaster", "EnhantedHeavyStrike", "EnhantedEncourage", "Bonk", "WukongCommand", "RocketBarrage", "StatisPrison",
+        "IceNova", "Hail", "BladeStorm", "ShadowClone", "NaturesWeapon", "PoisonBoomerang", "ExplodeArrow", "DragonBreath",
+        "SplashCannon", "SummonTreant", "Overgrowth", "IceBomb", "IceAndFire", "MasterOfElementals", "WeakenedShot",
+        "Bombardment", "FlyingSword", "BladeAssault", "DoubleSlam", "FrontlineCourage", "DemonFear", "BloodInk", "PoisonVines",
+        "EvilCurse", "CardThrow", "MysteryBox", "VoidPower", "DimensionThrust", "SoulHarvest", "DeathOvercome",
+        "UltimateGuarding", "ShieldExplosion", "MegaPunch", "Electrocute",
+    ];
+
+    /// <summary>The hero group badges (in the hero atlas), by group name.</summary>
+    public static IReadOnlyList<string> HeroGroupNames { get; } = ["None", "Strength", "Intellect", "Agility"];
 
     /// <summary>"42" (Helmet, set 2) → "icon/equipment/Helmet/2", "Ring" → the plain ring; none for an id of no type.</summary>
     public static string? EquipmentArtKey(string entry)
@@ -92,7 +120,7 @@ public static class GameAtlases
     public static IReadOnlyList<string> Names { get; } = [Icon, Pet, Hero, TitleRarity];
 
     /// <summary>Every atlas the generator serves.</summary>
-    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon];
+    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -147,6 +175,7 @@ public static class GameAtlases
         // The dialog partners speak from both atlases: their lines name them as heroes or as enemies.
         Hero => new AtlasDefinition(Hero,
             HeroRarities.Select(r => (r.ToString(), $"ui/rarity/{r}"))
+                .Concat(HeroGroupNames.Select(g => (g, "icon/group/" + g)))
                 .Concat(roster.Heroes.Select(l => (l.Id, ArtKeys.Portrait(l))))
                 .Concat(DialogPartners.Select(l => (l.Id, ArtKeys.Portrait(l)))).ToArray()),
         TitleRarity => new AtlasDefinition(TitleRarity,
@@ -164,9 +193,12 @@ public static class GameAtlases
         WorldBossRank => new AtlasDefinition(WorldBossRank, WorldBossGrades.Select(g => (g, "ui/grade/" + g)).ToArray()),
         WorldSpriteIcon => new AtlasDefinition(WorldSpriteIcon,
             [("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened")]),
+        HeroSkillIcon => new AtlasDefinition(HeroSkillIcon, HeroSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),
         EquipmentIcon => new AtlasDefinition(EquipmentIcon,
             EquipmentTypeNames.SelectMany((_, i) => Enumerable.Range(0, EquipmentSets + 1).Select(set => $"{i + 1}{set}"))
-                .Append("Ring").Select(entry => (entry, EquipmentArtKey(entry)!)).ToArray()),
+                .Append("Ring").Select(entry => (entry, EquipmentArtKey(entry)!))
+                .Concat(EquipmentTypeNames.Select((type, i) => ($"Empty{i + 1}", $"icon/equipment/{type}/empty")))
+                .Concat(EquipmentMarks.Select(mark => (mark, "icon/equipment/mark/" + mark))).ToArray()),
         _ => throw new KeyNotFoundException($"no atlas \"{name}\""),
     };
 }

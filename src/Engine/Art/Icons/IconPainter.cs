@@ -79,11 +79,91 @@ internal static class IconPainter
         }
     }
 
+    /// <summary>A hero skill: a round seal in the skill's own hue with one of a few marks, both chosen by its name.</summary>
+    public static void Skill(Painter p, string name)
+    {
+        var hash = StableHash.Of(name);
+        var c = ArtPalette.Hsv(hash % 360, 0.6f, 0.9f);
+        p.Shape(Painter.Oval(32, 32, 26, 26), ArtPalette.Darken(c, 0.35f));
+        p.Shape(Painter.Oval(32, 31, 22, 22), c);
+        var mark = ArtPalette.Lighten(c, 0.7f);
+        switch ((hash / 360) % 4)
+        {
+            case 0: p.Flat(Painter.Star(32, 32, 15, 6, 5), mark); break;
+            case 1: p.Flat(Painter.Star(32, 32, 16, 5, 4), mark); break;
+            case 2: p.Flat(Painter.Polygon(new SKPoint(36, 12), new SKPoint(22, 34), new SKPoint(31, 34), new SKPoint(27, 52), new SKPoint(42, 28), new SKPoint(33, 28)), mark); break;
+            default: p.Flat(Painter.Star(32, 32, 15, 9, 8), mark); break;
+        }
+    }
+
+    /// <summary>A hero group badge: a fist (Strength), an eye-star (Intellect), a feather-arrow (Agility), a plain disc (None).</summary>
+    public static void Group(Painter p, string name)
+    {
+        var c = name switch
+        {
+            "Strength" => new SKColor(0xe8, 0x4a, 0x3a),
+            "Intellect" => new SKColor(0x4a, 0x8a, 0xe8),
+            "Agility" => new SKColor(0x4a, 0xc8, 0x5a),
+            _ => new SKColor(0x9a, 0x9a, 0xa8),
+        };
+        p.Shape(Painter.Oval(32, 32, 26, 26), ArtPalette.Darken(c, 0.3f));
+        p.Shape(Painter.Oval(32, 31, 21, 21), c);
+        var mark = SKColors.White;
+        switch (name)
+        {
+            case "Strength":
+                p.Flat(Painter.RoundRect(20, 22, 24, 18, 5), mark);
+                p.Flat(Painter.RoundRect(24, 38, 16, 8, 3), mark);
+                break;
+            case "Intellect": p.Flat(Painter.Star(32, 31, 14, 5, 4), mark); break;
+            case "Agility":
+                p.Line(20, 44, 42, 20, mark, 4f);
+                p.Flat(Painter.Polygon(new SKPoint(46, 16), new SKPoint(34, 20), new SKPoint(42, 28)), mark);
+                break;
+            default: p.Flat(Painter.Oval(32, 31, 6, 6), mark); break;
+        }
+    }
+
     /// <summary>One equipment piece by its type name; the set tints it.</summary>
+    /// <summary>A piece in its set's colour, with as many pips as its set number in the corner badge.</summary>
     public static void Equipment(Painter p, string type, int set)
     {
         var c = set <= 0 ? new SKColor(0xb8, 0xc0, 0xd0) : ArtPalette.Hsv((set * 57 + 20) % 360, 0.55f, 0.92f);
         p.Shadow(32, 56, 20, 4, 0.3f);
+        Piece(p, type, c);
+        if (set > 0) SetPips(p, set, c);
+    }
+
+    /// <summary>An empty slot: the type's outline, greyed and see-through.</summary>
+    public static void EquipmentSlot(Painter p, string type) => Piece(p, type, new SKColor(0x8a, 0x80, 0x78, 0x90));
+
+    /// <summary>The equipment windows' marks: "Lock" a closed padlock, "Unlock" an open one, "SlotLocked" a padlock on a dark plate.</summary>
+    public static void EquipmentMark(Painter p, string mark)
+    {
+        if (mark == "SlotLocked") p.Flat(Painter.RoundRect(6, 6, 52, 52, 10), new SKColor(0x2a, 0x22, 0x30, 0xc0));
+        var open = mark == "Unlock";
+        var body = open ? new SKColor(0x7a, 0xc8, 0x6a) : GoldC;
+        p.Line(22, 30, 22, open ? 14 : 20, new SKColor(0xc8, 0xcc, 0xd8), 4f);
+        p.Line(22, open ? 14 : 20, 42, open ? 12 : 20, new SKColor(0xc8, 0xcc, 0xd8), 4f);
+        if (!open) p.Line(42, 20, 42, 30, new SKColor(0xc8, 0xcc, 0xd8), 4f);
+        p.Shape(Painter.RoundRect(16, 28, 32, 24, 5), body);
+        p.Flat(Painter.Oval(32, 38, 3.5f, 3.5f), ArtPalette.Darken(body, 0.6f));
+        p.Line(32, 40, 32, 46, ArtPalette.Darken(body, 0.6f), 2.5f);
+    }
+
+    private static void SetPips(Painter p, int set, SKColor c)
+    {
+        p.Flat(Painter.RoundRect(38, 46, 24, 16, 6), new SKColor(0x2a, 0x22, 0x30, 0xd8));
+        for (var i = 0; i < set; i++)
+        {
+            var x = 42 + (i % 3) * 8f;
+            var y = set > 3 ? (i < 3 ? 50 : 57) : 54;
+            p.Flat(Painter.Oval(x, y, 2.6f, 2.6f), ArtPalette.Lighten(c, 0.3f));
+        }
+    }
+
+    private static void Piece(Painter p, string type, SKColor c)
+    {
         switch (type)
         {
             case "Weapon": Blade(p, ArtPalette.Lighten(c, 0.4f), 0f); break;
@@ -111,6 +191,10 @@ internal static class IconPainter
                 p.Flat(Painter.Star(29, 19, 3, 1, 4), SKColors.White);
                 break;
             case "Symbol": Star(p, c, false); break;
+            case "Relic":
+                p.Shape(Painter.Polygon(new SKPoint(22, 52), new SKPoint(26, 20), new SKPoint(32, 12), new SKPoint(38, 20), new SKPoint(42, 52)), c);
+                p.Flat(Painter.Oval(32, 28, 5, 5), SKColors.White);
+                break;
             default: Gem(p, c); break;
         }
     }

@@ -4,7 +4,7 @@ using Engine.Graphics;
 namespace Runtime.Config;
 
 /// <summary>Reads colours written as "#RGB", "#RRGGBB" or "#RRGGBBAA" in the tables.</summary>
-internal static class HtmlColor
+public static class HtmlColor
 {
     public static bool TryParse(string? text, out Color color)
     {

@@ -8,5 +8,6 @@ public sealed class HeroFragmentConfigItem
     public string fragmentId = "";
     public HeroGroupType groupType;
     public RarityType rarityType;
-    public HeroTitle heroTitle;
+    /// <summary>The hero's titles in display order.</summary>
+    public List<HeroTitle> heroTitle = new();
 }

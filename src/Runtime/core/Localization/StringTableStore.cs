@@ -65,7 +65,15 @@ internal sealed class StringTableStore
             Log.Warning($"[LOCALIZATION] no table \"{table}\" for locale \"{Locale}\"");
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
-        return Parse(File.ReadAllText(path), key);
+        try
+        {
+            return Parse(Engine.Platform.SizeCappedFile.ReadAllText(path, Engine.Assets.FileAssetProvider.MaxTextBytes), key);
+        }
+        catch (Engine.Platform.FileTooLargeException e)
+        {
+            Log.Error($"[LOCALIZATION] {key} is refused: {e.Message}");
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
     }
 
     private static Dictionary<string, string> Parse(string text, string key)

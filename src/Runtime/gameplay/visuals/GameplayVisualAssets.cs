@@ -39,7 +39,6 @@ public static class GameplayVisualAssets
         Add(prefabs, GameplayVisualController.ARROW_DOWN, Arrow);
         LevelUpRig.RegisterPrefab(context);
         context.Assets.Register(new FrameAnimationProvider(art, roster ?? ArtRoster.Default));
-        context.Assets.Register(new EquipmentIconProvider(art));
     }
 
     private static void Add(PrefabRegistry prefabs, string key, Func<Scene, GameObject> build)
@@ -225,22 +224,6 @@ public static class GameplayVisualAssets
             foreach (var look in roster.Pets)
                 if (look.Id == id) return look;
             return null;
-        }
-    }
-
-    /// <summary>
-    /// "SpriteEquipmentIconAtlas[{visual id}]": the piece's own drawing, the same as the atlas entry; a visual id of
-    /// no type shows the generic equipment icon.
-    /// </summary>
-    private sealed class EquipmentIconProvider(ArtGenerator art) : IAssetProvider
-    {
-        public bool CanProvide(string key, Type type) =>
-            type == typeof(Sprite) && key.StartsWith(GameplayVisualController.EQUIPMENT_ICON_ATLAS + "[", StringComparison.Ordinal) && key.EndsWith(']');
-
-        public Task<object> LoadAsync(string key, Type type, CancellationToken ct)
-        {
-            var entry = key[(GameplayVisualController.EQUIPMENT_ICON_ATLAS.Length + 1)..^1];
-            return Task.FromResult<object>(art.Sprite(GameAtlases.EquipmentArtKey(entry) ?? "icon/Equipment"));
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Engine.Diagnostics;
 using Runtime.Definition;
 using Runtime.Sync;
 
@@ -33,5 +34,44 @@ public sealed class PlayerEquipment : PlayerBase
         for (var type = EquipmentType.Weapon; type <= EquipmentType.Relic; type++)
             slotsEquipmentData.Add(new SlotEquipmentData(type, null, false));
         capacity = DefaultCapacity;
+    }
+
+    /// <summary>
+    /// Makes the slots and the worn marks agree with the owned items after a load (an old or edited save): a slot
+    /// holding an item not owned, or a kind that takes none, is emptied; a slot's item becomes the owned item of
+    /// its id, marked worn; an item marked worn but on no slot loses the mark. One log line when anything changed.
+    /// Answers the number of repairs.
+    /// </summary>
+    public int MendSlots()
+    {
+        var repairs = 0;
+        var owned = new Dictionary<long, EquipmentData>();
+        foreach (var item in equipmentItems) owned.TryAdd(item.UId, item);
+        var worn = new HashSet<long>();
+        foreach (var slot in slotsEquipmentData)
+        {
+            if (slot.equipmentItemDataOnSlot is not { } onSlot) continue;
+            if (!owned.TryGetValue(onSlot.UId, out var item) || item.EquipmentType != slot.slotEquipmentType
+                || Runtime.Definition.Constant.LOCK_SLOT_EQUIPMENT.Contains(slot.slotEquipmentType) || !worn.Add(item.UId))
+            {
+                slot.equipmentItemDataOnSlot = null;
+                repairs++;
+                continue;
+            }
+            slot.equipmentItemDataOnSlot = item;
+            if (!item.IsEquipped)
+            {
+                item.IsEquipped = true;
+                repairs++;
+            }
+        }
+        foreach (var item in equipmentItems)
+        {
+            if (!item.IsEquipped || worn.Contains(item.UId)) continue;
+            item.IsEquipped = false;
+            repairs++;
+        }
+        if (repairs > 0) Log.Warning($"[PLAYER] the equipment record disagreed with its slots: {repairs} repaired");
+        return repairs;
     }
 }

@@ -40,6 +40,9 @@ public sealed class PlayerHeroes : PlayerBase
     public List<UserHeroFragmentData> heroFragments = new();
 
     /// <summary>A new player owns the first hero, selected and leading, in the first team place.</summary>
+    /// <summary>The advert level-ups are counted per day.</summary>
+    public override void ResetDaily(DateTime now) => adsUpgradeDaily = 0;
+
     public override void InitNewPlayer()
     {
         heroSlots = MinHeroSlots;

@@ -80,7 +80,7 @@ public sealed class PlayerService
         Add(CollectionName.PLAYER_SKILL, p => p.skillTree, (p, v) => p.skillTree = v);
         Add(CollectionName.PLAYER_TUTORIAL, p => p.tutorial, (p, v) => p.tutorial = v);
         Add(CollectionName.PLAYER_HEROES, p => p.heroes, (p, v) => p.heroes = v);
-        Add(CollectionName.PLAYER_EQUIPMENT, p => p.equipment, (p, v) => p.equipment = v);
+        Add(CollectionName.PLAYER_EQUIPMENT, p => p.equipment, (p, v) => { v.MendSlots(); p.equipment = v; });
         Add(CollectionName.PLAYER_SHOP, p => p.shop, (p, v) => p.shop = v);
         Add(CollectionName.PLAYER_SETTING, p => p.setting, (p, v) => p.setting = v);
         Add(CollectionName.PLAYER_TRACKING, p => p.tracking, (p, v) => p.tracking = v);

@@ -113,6 +113,9 @@ public sealed class BackendAuthClient
         => a is not null && a.UserId == b.UserId && a.DisplayName == b.DisplayName && a.IsAnonymous == b.IsAnonymous
            && a.ProviderIds.SequenceEqual(b.ProviderIds, StringComparer.Ordinal);
 
+    /// <summary>A token and a key take a few hundred bytes; a file far larger is not a session.</summary>
+    private const long MaxSessionFileBytes = 64 * 1024;
+
     /// <summary>The stored token and device key; null when there is no usable file (a bad one is kept aside with one line).</summary>
     private (string? Token, string? DeviceKey)? ReadSessionFile()
     {
@@ -120,7 +123,12 @@ public sealed class BackendAuthClient
         try
         {
             if (!File.Exists(_sessionFile)) return null;
-            text = File.ReadAllText(_sessionFile);
+            text = Engine.Platform.SizeCappedFile.ReadAllText(_sessionFile, MaxSessionFileBytes);
+        }
+        catch (Engine.Platform.FileTooLargeException e)
+        {
+            KeepSessionFileAside(e.Message);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -34,6 +34,14 @@ public sealed class BackendSettings
 
     public double HttpTimeoutSeconds { get; init; } = 10;
 
+    /// <summary>
+    /// How long a session token lives at most, however often it is used; after it the device signs in again with its
+    /// device key, as the same user.
+    /// </summary>
+    public TimeSpan SessionLifetime { get; init; } = DefaultSessionLifetime;
+
+    public static readonly TimeSpan DefaultSessionLifetime = TimeSpan.FromDays(90);
+
     public BackendSecret SharedSecret { get; init; } = new(string.Empty);
 
     public bool UsesEmbeddedServer => string.IsNullOrWhiteSpace(ServerAddress);
@@ -54,6 +62,7 @@ public sealed class BackendSettings
             PasswordHashIterations = CheckedIterations(file.PasswordHashIterations),
             DatabaseFileName = string.IsNullOrWhiteSpace(file.DatabaseFile) ? defaults.DatabaseFileName : Path.GetFileName(file.DatabaseFile),
             HttpTimeoutSeconds = file.HttpTimeoutSeconds is > 0 ? file.HttpTimeoutSeconds.Value : defaults.HttpTimeoutSeconds,
+            SessionLifetime = file.SessionLifetimeDays is > 0 and <= 3650 ? TimeSpan.FromDays(file.SessionLifetimeDays.Value) : defaults.SessionLifetime,
             SharedSecret = new BackendSecret(secret),
         };
     }
@@ -108,6 +117,7 @@ public sealed class BackendSettings
         public int? PasswordHashIterations { get; set; }
         public string? DatabaseFile { get; set; }
         public double? HttpTimeoutSeconds { get; set; }
+        public double? SessionLifetimeDays { get; set; }
         public string? SharedSecret { get; set; }
     }
 }

@@ -84,7 +84,9 @@ public sealed class LocalNotificationStore
     {
         try
         {
-            if (File.Exists(_file)) return JsonSerializer.Deserialize<NotificationFileContent>(File.ReadAllText(_file)) ?? new NotificationFileContent();
+            if (File.Exists(_file))
+                return JsonSerializer.Deserialize<NotificationFileContent>(Engine.Platform.SizeCappedFile.ReadAllText(_file, Engine.Assets.FileAssetProvider.MaxTextBytes))
+                       ?? new NotificationFileContent();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

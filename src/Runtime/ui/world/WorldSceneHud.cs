@@ -26,6 +26,9 @@ public static class WorldSceneHud
         WeatherModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         Settings.SettingLayouts.Install(scene.Context);
         CheatLayouts.Install(scene.Context);
+        HeroInfoBlueprints.Install(scene.Context);
+        ListPetBlueprints.Install(scene.Context);
+        EquipmentLayouts.Install(scene.Context);
         TeamPickBlueprints.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         var screensRect = ui.Screens.GameObject.GetComponent<RectTransform>()!;

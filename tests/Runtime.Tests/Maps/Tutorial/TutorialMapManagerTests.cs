@@ -121,6 +121,7 @@ public sealed class TutorialMapManagerTests
         using var world = new TutorialMapWorld();
         world.Own("1001", leader: true);
         var manager = world.Scene.CreateObject("early manager").AddComponent<TutorialMapManager>();
+        manager.Entities = world.Entities;
         manager.HandleDataLoaded(CancellationToken.None);
         Assert.False(manager.HasSpawnedInitialHeroes);
 

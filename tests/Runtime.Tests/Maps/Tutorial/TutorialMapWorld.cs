@@ -38,7 +38,6 @@ internal sealed class TutorialMapWorld : IDisposable
         Config.LoadTutorialSaveHeroConfig().GetAwaiter().GetResult();
         Config.LoadHeroFragmentConfig().GetAwaiter().GetResult();
         Entities = new RecordingTutorialEntities(this);
-        TutorialMapEntities.Current = Entities;
         EntitiesManager = Runtime.Gameplay.Manager.EntitiesManager.Instance;
     }
 
@@ -90,6 +89,7 @@ internal sealed class TutorialMapWorld : IDisposable
         Map = TutorialMapLoader.Build(Scene, map, read);
         Manager = Scene.CreateObject("tutorial map").AddComponent<TutorialMapManager>();
         Manager.Random = new Random(seed);
+        Manager.Entities = Entities;
         Manager.Setup(Map.Parts, Map.Base);
         return Manager;
     }
@@ -140,7 +140,6 @@ internal sealed class TutorialMapWorld : IDisposable
 
     public void Dispose()
     {
-        TutorialMapEntities.Current = null!;
         Log.RemoveSink(_sink);
         _data.Dispose();
     }

@@ -24,11 +24,14 @@ internal sealed class BackendTestHost : IAsyncDisposable
 
     public EmbeddedBackend Backend => _backends[0];
 
-    public static async Task<BackendTestHost> StartAsync(string secret = "test-secret-value")
+    public static async Task<BackendTestHost> StartAsync(string secret = "test-secret-value", TimeSpan? lifetime = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "herocamp-backend-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        var settings = new BackendSettings { PasswordHashIterations = 2_000, SharedSecret = new BackendSecret(secret) };
+        var settings = new BackendSettings
+        {
+            PasswordHashIterations = 2_000, SharedSecret = new BackendSecret(secret), SessionLifetime = lifetime ?? BackendSettings.DefaultSessionLifetime,
+        };
         var host = new BackendTestHost(data, settings);
         await host.OpenAnotherAsync();
         return host;

@@ -54,7 +54,8 @@ public sealed class DocumentAccessTests
         var (store, session) = await host.SignedInStoreAsync();
         var path = pattern.Replace("{me}", session.User.UserId).Replace("{other}", "someone_else");
 
-        var write = store.Document(path).SetAsync(new Dictionary<string, object?> { ["point"] = 1 });
+        // Entries name their writer, as a PVP entry written whole must.
+        var write = store.Document(path).SetAsync(new Dictionary<string, object?> { ["_id"] = session.User.UserId, ["point"] = 1 });
 
         if (allowed) await write;
         else Assert.Equal(StoreErrorCode.PermissionDenied, (await Assert.ThrowsAsync<DocumentStoreException>(() => write)).Code);
@@ -94,6 +95,63 @@ public sealed class DocumentAccessTests
         var update = document.UpdateAsync(new Dictionary<string, object?> { ["_id"] = id });
         Assert.Equal(StoreErrorCode.PermissionDenied, (await Assert.ThrowsAsync<DocumentStoreException>(() => update)).Code);
         Assert.Equal(me, (await document.GetSnapshotAsync()).Data!["_id"]);
+    }
+
+    [Theory]
+    [InlineData("pvp_season/27/player/{me}")]
+    [InlineData("pvp_season_12/{me}")]
+    public async Task A_pvp_entry_written_whole_must_name_its_writer_as_its_owner(string pattern)
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        var (store, session) = await host.SignedInStoreAsync();
+        var me = session.User.UserId;
+        var document = store.Document(pattern.Replace("{me}", me));
+
+        foreach (var owner in new object?[] { null, "", "someone_else", 7L })
+        {
+            var fields = new Dictionary<string, object?> { ["elo"] = 1200L };
+            if (owner is not null) fields["_id"] = owner;
+            var refused = await Assert.ThrowsAsync<DocumentStoreException>(() => document.SetAsync(fields));
+            Assert.Equal(StoreErrorCode.PermissionDenied, refused.Code);
+        }
+        Assert.False((await document.GetSnapshotAsync()).Exists);
+
+        await document.SetAsync(new Dictionary<string, object?> { ["_id"] = me, ["elo"] = 1200L });
+        await document.UpdateAsync(new Dictionary<string, object?> { ["elo"] = 1250L }); // a partial update keeps the owner it has
+        Assert.Equal(me, (await document.GetSnapshotAsync()).Data!["_id"]);
+    }
+
+    [Theory]
+    [InlineData("guild_info/1")]
+    [InlineData("guild_member/p_1")]
+    [InlineData("guild_request/p_1")]
+    public async Task A_guild_document_is_changed_and_deleted_only_by_the_user_who_made_it(string path)
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        var (maker, _) = await host.SignedInStoreAsync();
+        var (other, _) = await host.SignedInStoreAsync();
+        var fields = new Dictionary<string, object?> { ["name"] = "Camp" };
+        await maker.Document(path).SetAsync(fields);
+
+        var refusals = new[]
+        {
+            await Assert.ThrowsAsync<DocumentStoreException>(() => other.Document(path).SetAsync(new Dictionary<string, object?> { ["name"] = "Taken" })),
+            await Assert.ThrowsAsync<DocumentStoreException>(() => other.Document(path).UpdateAsync(new Dictionary<string, object?> { ["name"] = "Taken" })),
+            await Assert.ThrowsAsync<DocumentStoreException>(() => other.Document(path).DeleteAsync()),
+            await Assert.ThrowsAsync<DocumentStoreException>(() => other.RunTransactionAsync(t =>
+            {
+                t.Set(other.Document(path), new Dictionary<string, object?> { ["name"] = "Taken" });
+                return true;
+            })),
+        };
+        Assert.All(refusals, e => Assert.Equal(StoreErrorCode.PermissionDenied, e.Code));
+        Assert.Equal("Camp", (await maker.Document(path).GetSnapshotAsync()).Data!["name"]);
+
+        // The maker keeps every right to it; the other user makes documents of its own.
+        await maker.Document(path).UpdateAsync(new Dictionary<string, object?> { ["name"] = "Camp 2" });
+        await other.Document(path + "0").SetAsync(fields);
+        await maker.Document(path).DeleteAsync();
+        Assert.False((await other.Document(path).GetSnapshotAsync()).Exists);
     }
 
     [Fact]

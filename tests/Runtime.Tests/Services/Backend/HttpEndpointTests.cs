@@ -50,6 +50,63 @@ public sealed class HttpEndpointTests
         Assert.False(json.RootElement.TryGetProperty("time", out _));
     }
 
+    [Theory]
+    [InlineData(BackendRoutes.ServerTime)]
+    [InlineData(BackendRoutes.GiftCodeCheck)]
+    [InlineData(BackendRoutes.GiftCodeClaim)]
+    public async Task A_signed_request_sent_again_within_its_window_is_refused_while_the_game_s_own_requests_all_pass(string route)
+    {
+        await using var host = await BackendTestHost.StartAsync();
+        using var http = BackendHttp.CreateClient(host.Settings, host.Backend);
+        var session = await host.Backend.SignInAnonymouslyAsync();
+        var created = DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 60; // a request seen a minute ago, sent again
+        var secret = host.Settings.SharedSecret;
+        HttpRequestMessage Captured()
+        {
+            var request = route == BackendRoutes.ServerTime
+                ? new HttpRequestMessage(HttpMethod.Get, route)
+                : new HttpRequestMessage(HttpMethod.Post, route)
+                {
+                    Content = new FormUrlEncodedContent(
+                    [
+                        new(BackendRoutes.AuthProviderField, "20"),
+                        new(BackendRoutes.AuthTokenField, session.Token),
+                        new(BackendRoutes.GiftCodeField, "NO-SUCH-CODE"),
+                        new(BackendRoutes.GameIdField, host.Settings.GameId.ToString(CultureInfo.InvariantCulture)),
+                        new(BackendRoutes.CreateTimeField, created.ToString(CultureInfo.InvariantCulture)),
+                        new(BackendRoutes.HashField, RequestHashes.GiftCodeHash(20, session.Token, "NO-SUCH-CODE", host.Settings.GameId, created, secret)),
+                    ]),
+                };
+            request.Headers.Add(BackendRoutes.ApiVersionHeader, "1");
+            if (route == BackendRoutes.ServerTime)
+            {
+                request.Headers.Add(BackendRoutes.CreatedTimeHeader, created.ToString(CultureInfo.InvariantCulture));
+                request.Headers.Add(BackendRoutes.HashHeader, RequestHashes.ServerTimeHash(1, created, secret));
+            }
+            return request;
+        }
+
+        var codes = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            using var request = Captured();
+            using var reply = await http.SendAsync(request);
+            using var json = JsonDocument.Parse(await reply.Content.ReadAsStringAsync());
+            codes.Add(json.RootElement.GetProperty("code").GetInt32());
+        }
+        var first = route == BackendRoutes.ServerTime ? GiftCodeResultCode.SUCCESS : GiftCodeResultCode.GIFT_CODE_NOT_FOUND;
+        Assert.Equal([first, GiftCodeResultCode.INVALID_INPUT_DATA, GiftCodeResultCode.INVALID_INPUT_DATA], codes);
+
+        // The game's clients sign each request anew, however quickly they follow one another.
+        var time = new ServerTimeClient(http, host.Settings);
+        var gifts = new GiftCodeHttpClient(http, host.Settings);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True((await time.FetchAsync()).IsSuccess);
+            Assert.Equal(GiftCodeResultCode.GIFT_CODE_NOT_FOUND, (await gifts.CheckAsync(20, session.Token, "NO-SUCH-CODE")).Code);
+        }
+    }
+
     [Fact]
     public async Task A_client_with_another_secret_gets_no_server_time()
     {

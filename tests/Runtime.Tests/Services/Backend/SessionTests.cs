@@ -39,6 +39,38 @@ public sealed class SessionTests
         Assert.Equal(StoreErrorCode.Unauthenticated, expired.Code);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(30.0)]
+    public async Task A_token_in_use_ends_at_its_absolute_lifetime_and_the_device_key_signs_the_same_user_in_again(double? lifetimeDays)
+    {
+        var lifetime = lifetimeDays is { } days ? TimeSpan.FromDays(days) : BackendSettings.DefaultSessionLifetime;
+        Assert.Equal(TimeSpan.FromDays(90), BackendSettings.DefaultSessionLifetime);
+        await using var host = await BackendTestHost.StartAsync(lifetime: lifetimeDays is null ? null : lifetime);
+        var auth = host.Backend.Auth;
+        var now = DateTime.UtcNow;
+        auth.Clock = () => now;
+        var session = await host.Backend.SignInAnonymouslyAsync();
+        var issued = now;
+        var store = host.Backend.CreateClientStore(() => session.Token);
+        var mine = "player_heroes/" + session.User.UserId;
+
+        // Used every few days, never idle, up to the end of its lifetime.
+        while (now + TimeSpan.FromDays(5) < issued + lifetime)
+        {
+            now = now.AddDays(5);
+            await store.Document(mine).SetAsync(Doc);
+        }
+        Assert.NotNull(await host.Backend.ResolveSessionAsync(session.Token));
+        now = issued + lifetime + TimeSpan.FromHours(1);
+        Assert.Null(await host.Backend.ResolveSessionAsync(session.Token));
+
+        var renewed = await host.Backend.SignInWithDeviceKeyAsync(session.DeviceKey!);
+        Assert.Equal(session.User!.UserId, renewed.User.UserId);
+        Assert.NotEqual(session.Token, renewed.Token);
+        await host.Backend.CreateClientStore(() => renewed.Token).Document(mine).SetAsync(Doc);
+    }
+
     [Fact]
     public async Task A_sign_out_on_one_instance_ends_the_token_on_another_at_once()
     {

@@ -17,9 +17,11 @@ public sealed class TransactionTests
         await using var host = await BackendTestHost.StartAsync();
         var backends = new List<Runtime.Backend.Embedded.EmbeddedBackend> { host.Backend };
         for (var i = 1; i < instances; i++) backends.Add(await host.OpenAnotherAsync());
+        // The guild's maker (the only user who may change it) on every instance at once, as from several devices.
+        var (_, maker) = await host.SignedInStoreAsync();
         var stores = new List<DocumentStore>();
         foreach (var backend in backends)
-            for (var w = 0; w < WritersPerInstance; w++) stores.Add((await host.SignedInStoreAsync(backend)).Store);
+            for (var w = 0; w < WritersPerInstance; w++) stores.Add(backend.CreateClientStore(() => maker.Token));
         var guild = "guild_info/7";
         await stores[0].Document(guild).SetAsync(new Dictionary<string, object?> { ["members"] = 0L, ["log"] = new List<object?>() });
 

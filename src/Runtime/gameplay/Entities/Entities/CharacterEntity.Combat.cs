@@ -174,7 +174,13 @@ public abstract partial class CharacterEntity<T>
     {
         StopAttacking();
         attackStrategy?.Dispose();
-        attackStrategy = AttackStrategyFactory.GetAttackStrategy(ownerModel.EntityType.IsHero(), attackType);
+        CreateAttackStrategy(ownerModel.EntityType.IsHero(), attackType);
+    }
+
+    /// <summary>The normal attack of <paramref name="attackType"/> (heroes' also chop and mine), set up on this character.</summary>
+    protected void CreateAttackStrategy(bool isHero, AttackType attackType)
+    {
+        attackStrategy = AttackStrategyFactory.GetAttackStrategy(isHero, attackType);
         attackStrategy?.Init(ownerModel, Transform);
     }
 

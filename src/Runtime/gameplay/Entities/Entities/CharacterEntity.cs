@@ -84,6 +84,48 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
     /// <summary>The status effects; the kinds then dispatch on the model's state.</summary>
     public virtual void RunUpdate() => PartialUpdateInteractable();
 
+    /// <summary>The frame of the state the character is in, as its kind defines each (a state without a step does nothing).</summary>
+    protected void RunStateStep()
+    {
+        switch (ownerModel.CharacterState)
+        {
+            case CharacterState.Idle:
+                UpdateIdle();
+                break;
+            case CharacterState.Move:
+                UpdateMove();
+                break;
+            case CharacterState.Attack:
+                UpdateAttackState();
+                break;
+            case CharacterState.StandStill:
+                UpdateStandStill();
+                break;
+            case CharacterState.RefindTarget:
+                UpdateRefindTarget();
+                break;
+        }
+    }
+
+    protected virtual void UpdateIdle()
+    {
+    }
+
+    protected virtual void UpdateMove()
+    {
+    }
+
+    /// <summary>The Attack state's frame: the attack step.</summary>
+    protected virtual void UpdateAttackState() => PartialUpdateAttack();
+
+    protected virtual void UpdateStandStill()
+    {
+    }
+
+    protected virtual void UpdateRefindTarget()
+    {
+    }
+
     public override void ExecuteValidate()
     {
         base.ExecuteValidate();

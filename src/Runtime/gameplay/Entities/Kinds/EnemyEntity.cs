@@ -148,8 +148,7 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
     protected override void PartialInitializeAttack()
     {
         base.PartialInitializeAttack();
-        attackStrategy = AttackStrategyFactory.GetAttackStrategy(isHero: false, ownerModel.AttackType);
-        attackStrategy?.Init(ownerModel, Transform);
+        CreateAttackStrategy(isHero: false, ownerModel.AttackType);
         ownerModel.ReactionChangedEvent += OnReactionChangedOnAttack;
     }
 
@@ -199,18 +198,7 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
             return;
         }
 
-        switch (ownerModel.CharacterState)
-        {
-            case CharacterState.Idle:
-                UpdateIdle();
-                break;
-            case CharacterState.Move:
-                UpdateMove();
-                break;
-            case CharacterState.Attack:
-                PartialUpdateAttack();
-                break;
-        }
+        RunStateStep();
     }
 
     private void HeadFor(Vector2 point)
@@ -226,7 +214,7 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
         return target is not null && Vector2.DistanceSquared(target.Position, ownerModel.Position) <= ownerModel.DetectedSqrRange;
     }
 
-    private void UpdateIdle()
+    protected override void UpdateIdle()
     {
         if (navigationAgent is null || !navigationAgent.IsInNavigationBound)
         {
@@ -281,7 +269,7 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
         navigationAgent?.Stop();
     }
 
-    private void UpdateMove()
+    protected override void UpdateMove()
     {
         if (navigationAgent is null)
         {

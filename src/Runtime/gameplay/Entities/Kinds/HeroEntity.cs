@@ -106,8 +106,7 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
     protected override void PartialInitializeAttack()
     {
         base.PartialInitializeAttack();
-        attackStrategy = AttackStrategyFactory.GetAttackStrategy(isHero: true, ownerModel.AttackType);
-        attackStrategy?.Init(ownerModel, Transform);
+        CreateAttackStrategy(isHero: true, ownerModel.AttackType);
         skills.Build(ownerModel.SkillModels, ownerModel, Transform);
         ownerModel.SkillStrategyUpdatedEvent += OnSkillStrategyUpdated;
         ownerModel.ReactionChangedEvent += OnReactionChangedOnAttack;
@@ -245,24 +244,7 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
             return;
         }
 
-        switch (ownerModel.CharacterState)
-        {
-            case CharacterState.Idle:
-                UpdateIdle();
-                break;
-            case CharacterState.Move:
-                UpdateMove();
-                break;
-            case CharacterState.Attack:
-                PartialUpdateAttack();
-                break;
-            case CharacterState.StandStill:
-                UpdateStandStill();
-                break;
-            case CharacterState.RefindTarget:
-                UpdateRefindTarget();
-                break;
-        }
+        RunStateStep();
     }
 
     protected void HeadFor(Vector2 point)
@@ -298,7 +280,7 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
         return false;
     }
 
-    protected virtual void UpdateIdle()
+    protected override void UpdateIdle()
     {
         if (ownerModel.CurrentTargetedTarget is { } target)
         {
@@ -323,7 +305,7 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
         ownerModel.UpdateState(CharacterState.Move);
     }
 
-    protected virtual void UpdateMove()
+    protected override void UpdateMove()
     {
         if (navigationAgent is null)
         {
@@ -534,7 +516,7 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
 
     protected static float NextIdleDelay() => 6f + BattleServices.Random.NextUnitInclusive() * 4f;
 
-    private void UpdateStandStill()
+    protected override void UpdateStandStill()
     {
         _currentIdleDuration += Context.Time.DeltaTime;
         if (_currentIdleDuration >= _idleDurationDelay)
@@ -571,7 +553,7 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
         BattleServices.HeroTargeting?.RefindTargetForHero(ownerModel, _ignoredTargets);
     }
 
-    private void UpdateRefindTarget()
+    protected override void UpdateRefindTarget()
     {
         if (ownerModel.CurrentTargetedTarget is { } target)
         {

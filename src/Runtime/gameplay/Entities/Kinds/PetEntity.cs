@@ -37,8 +37,7 @@ public sealed class PetEntity : CharacterEntity<PetModel>
     protected override void PartialInitializeAttack()
     {
         base.PartialInitializeAttack();
-        attackStrategy = AttackStrategyFactory.GetAttackStrategy(isHero: true, ownerModel.AttackType);
-        attackStrategy?.Init(ownerModel, Transform);
+        CreateAttackStrategy(isHero: true, ownerModel.AttackType);
         _skills.Build(ownerModel.SkillModels, ownerModel, Transform);
         ownerModel.SkillStrategyUpdatedEvent += OnSkillStrategyUpdated;
         ownerModel.ReactionChangedEvent += OnReactionChanged;
@@ -133,20 +132,7 @@ public sealed class PetEntity : CharacterEntity<PetModel>
             ownerModel.AttackDisableCooldown -= Context.Time.DeltaTime;
         }
 
-        switch (ownerModel.CharacterState)
-        {
-            case CharacterState.Idle:
-                RefreshTarget();
-                UpdateIdle();
-                break;
-            case CharacterState.Move:
-                RefreshTarget();
-                UpdateMove();
-                break;
-            case CharacterState.Attack:
-                UpdateAttack();
-                break;
-        }
+        RunStateStep();
     }
 
     /// <summary>The pet fights what its hero fights, while that stays within the pet's reach.</summary>
@@ -165,8 +151,9 @@ public sealed class PetEntity : CharacterEntity<PetModel>
         }
     }
 
-    private void UpdateIdle()
+    protected override void UpdateIdle()
     {
+        RefreshTarget();
         HeroModel hero = ownerModel.FollowingModel!;
         if (ownerModel.CurrentTargetedTarget is { } target)
         {
@@ -207,8 +194,9 @@ public sealed class PetEntity : CharacterEntity<PetModel>
         }
     }
 
-    private void UpdateMove()
+    protected override void UpdateMove()
     {
+        RefreshTarget();
         if (ownerModel.IsBlockControl)
         {
             return;
@@ -240,7 +228,7 @@ public sealed class PetEntity : CharacterEntity<PetModel>
         ownerModel.UpdateState(CharacterState.Idle);
     }
 
-    private void UpdateAttack()
+    protected override void UpdateAttackState()
     {
         if (IsNearHero(NearWhileMoving) && ownerModel.AttackDisableCooldown <= 0f)
         {

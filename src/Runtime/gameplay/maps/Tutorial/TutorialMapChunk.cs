@@ -144,7 +144,7 @@ public class TutorialMapChunk() : ZoneSpawningMapChunk<TutorialMapManager>("tuto
 
     private async Task CreateAsync(ConfinedAreaType kind, SpawnedMapZoneInfo record, Vector2 at, bool hook, CancellationToken token)
     {
-        var entities = TutorialMapEntities.Current;
+        ITutorialMapEntities entities = ownerMapManager is { } manager ? manager.Entities : Gameplay.Manager.EntitiesManager.Instance;
         var zoneFullId = record.zoneFullId;
         switch (kind)
         {
@@ -212,7 +212,7 @@ public class TutorialMapChunk() : ZoneSpawningMapChunk<TutorialMapManager>("tuto
             return;
         }
 
-        var entities = TutorialMapEntities.Current;
+        ITutorialMapEntities entities = ownerMapManager is { } manager ? manager.Entities : Gameplay.Manager.EntitiesManager.Instance;
         var token = GameObject.DestroyCancellationToken;
         foreach (var record in records)
         {

@@ -35,6 +35,15 @@ public sealed class TutorialMapManager : MapManager, ITutorialMapFlow
     private CancellationToken? _pendingDataLoaded;
     private readonly List<Task> _heroTasks = new();
 
+    private ITutorialMapEntities? _entities;
+
+    /// <summary>Creates the map's heroes, zone entities and effects: the scene's entities manager unless another is put in.</summary>
+    public ITutorialMapEntities Entities
+    {
+        get => _entities ?? EntitiesManager.Instance;
+        set => _entities = value;
+    }
+
     /// <summary>Draws the start index and the arrival points; tests seed it.</summary>
     public Random Random { get; set; } = Runtime.Utilities.WorldRandom.NewGenerator();
 
@@ -119,7 +128,7 @@ public sealed class TutorialMapManager : MapManager, ITutorialMapFlow
         {
             var n = points.Count;
             var s = Random.Next(n);
-            var entities = TutorialMapEntities.Current;
+            var entities = Entities;
             foreach (var hero in WorldMapManager.LeaderFirstSelectedHeroes())
             {
                 s++;
@@ -140,7 +149,7 @@ public sealed class TutorialMapManager : MapManager, ITutorialMapFlow
 
     public async Task HandleSingleHeroSpawnedAsync(string heroId, Vector2 spawnPosition, CancellationToken cancellationToken, Action? callBack)
     {
-        var entities = TutorialMapEntities.Current;
+        var entities = Entities;
         var arrival = DrawArrivalPoint(entities, spawnPosition);
         var strategy = entities.MainHeroModel?.MovementStrategyType ?? MovementStrategyType.Follow;
         await entities.CreateHeroSaveAsync(heroId, HeroLevel, strategy, spawnPosition, arrival, cancellationToken, callBack);
@@ -161,7 +170,7 @@ public sealed class TutorialMapManager : MapManager, ITutorialMapFlow
 
     public async Task SpawnDropHeroAsync(string dropHeroId, Vector2 dropPosition, CancellationToken cancellationToken)
     {
-        var entities = TutorialMapEntities.Current;
+        var entities = Entities;
         var arrival = DrawArrivalPoint(entities, dropPosition);
         if (DataManager.Config.GetHeroFragmentItem(dropHeroId) is null)
         {

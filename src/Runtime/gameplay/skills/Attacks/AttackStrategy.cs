@@ -11,7 +11,7 @@ namespace Runtime.Gameplay.EntitySystem;
 /// Base of every normal attack: turns the owner's attack speed into an animation speed and a cooldown, keeps the
 /// ready flag, runs one attack followed by its cooldown, and decides on a cancel whether the attack counted.
 /// </summary>
-public abstract class AttackStrategy : IAttackStrategy
+public abstract partial class AttackStrategy : IAttackStrategy
 {
     protected bool isReady;
     protected bool hasOperatedAttackPoint;

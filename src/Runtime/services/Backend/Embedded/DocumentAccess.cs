@@ -14,4 +14,7 @@ internal enum DocumentAccess
 
     /// <summary>Anyone, signed in or not (remote configuration, read before the sign-in).</summary>
     Anyone = 3,
+
+    /// <summary>Any signed-in user makes a new document; afterwards only the user who made it changes or deletes it (guilds).</summary>
+    Creator = 4,
 }

@@ -10,8 +10,9 @@ namespace Runtime.Backend.Embedded;
 /// players read the PVP, leaderboard and guild documents; anyone reads the remote configuration, which the start-up
 /// fetches before the sign-in. Other players' sections, bans and segments, gift codes, claims and analytics are the
 /// server's. A query reads a whole collection, so it is allowed only where every document of it could be read.
-/// Writes: a signed-in user writes only its own sections and its own PVP and leaderboard entries, and the guild
-/// collections; a field "_id" in a document it owns must be its own id (or empty).
+/// Writes: a signed-in user writes only its own sections and its own PVP and leaderboard entries, and makes guild
+/// documents that only it changes or deletes afterwards; a field "_id" in a document it owns must be its own id (or
+/// empty), and a PVP entry written whole must carry it.
 /// </summary>
 internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> readRules, IReadOnlyList<DocumentAccessRule> writeRules)
 {
@@ -20,6 +21,13 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
     // Declared before Default, which is built from them.
     private static readonly string[] Boards = [CollectionName.WORLD_BOSS_NORMAL, CollectionName.WORLD_BOSS_HARD, CollectionName.WORLD_BOSS];
     private static readonly string[] Guilds = [CollectionName.GUILD_INFO, CollectionName.GUILD_MEMBER, CollectionName.GUILD_REQUEST];
+
+    // A PVP entry's "_id" is its owner, which other players' match-making reads.
+    private static readonly DocumentAccessRule[] PvpEntries =
+    [
+        new($"{CollectionName.PVP_SEASON}_*/{{uid}}", DocumentAccess.Owner),
+        new($"{CollectionName.PVP_SEASON}/*/{CollectionName.PVP_SEASON_PLAYER}/{{uid}}", DocumentAccess.Owner),
+    ];
 
     public static DocumentAccessRules Default { get; } = new(BuildReadRules(), BuildWriteRules());
 
@@ -42,18 +50,36 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
         return false;
     }
 
-    public bool CanWrite(BackendCaller caller, DocumentPath document) => Allows(WriteRules, caller, document.Segments);
-
-    /// <summary>A write's fields: in a document the caller owns, a field "_id" names the caller.</summary>
-    public bool CanWriteFields(BackendCaller caller, DocumentPath document, IReadOnlyDictionary<string, object?> fields)
+    /// <param name="creator">The document's maker and whether it exists, asked only where the rule depends on it.</param>
+    public bool CanWrite(BackendCaller caller, DocumentPath document, Func<(bool Exists, string? Creator)>? creator = null)
     {
-        if (caller.IsServer || !fields.TryGetValue(OwnerIdField, out var id)) return true;
-        foreach (var rule in WriteRules)
+        if (caller.IsServer) return true;
+        if (FindRule(WriteRules, document.Segments) is { Access: DocumentAccess.Creator })
         {
-            if (!rule.Matches(document.Segments)) continue;
-            return rule.Access != DocumentAccess.Owner || id is null or "" || (id is string text && text == caller.UserId);
+            if (!caller.IsSignedIn) return false;
+            var (exists, madeBy) = creator?.Invoke() ?? (true, null);
+            return !exists || madeBy == caller.UserId;
         }
-        return true;
+        return Allows(WriteRules, caller, document.Segments);
+    }
+
+    /// <summary>
+    /// A write's fields: in a document the caller owns, a field "_id" names the caller; a PVP entry written whole
+    /// (<paramref name="whole"/>) must carry it.
+    /// </summary>
+    public bool CanWriteFields(BackendCaller caller, DocumentPath document, IReadOnlyDictionary<string, object?> fields, bool whole = false)
+    {
+        if (caller.IsServer || FindRule(WriteRules, document.Segments) is not { Access: DocumentAccess.Owner } rule) return true;
+        var named = fields.TryGetValue(OwnerIdField, out var id) && id is string text && text == caller.UserId;
+        if (whole && PvpEntries.Contains(rule)) return named;
+        return id is null or "" || named;
+    }
+
+    private static DocumentAccessRule? FindRule(IReadOnlyList<DocumentAccessRule> rules, IReadOnlyList<string> segments)
+    {
+        foreach (var rule in rules)
+            if (rule.Matches(segments)) return rule;
+        return null;
     }
 
     private static bool Allows(IReadOnlyList<DocumentAccessRule> rules, BackendCaller caller, IReadOnlyList<string> segments)
@@ -105,11 +131,10 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
             new($"{CollectionName.PH_SEGMENTATION}/*", DocumentAccess.ServerOnly),
         };
         foreach (var section in CollectionName.PlayerSections) rules.Add(new($"{section}/{{uid}}", DocumentAccess.Owner));
-        rules.Add(new($"{CollectionName.PVP_SEASON}_*/{{uid}}", DocumentAccess.Owner));
-        rules.Add(new($"{CollectionName.PVP_SEASON}/*/{CollectionName.PVP_SEASON_PLAYER}/{{uid}}", DocumentAccess.Owner));
+        rules.AddRange(PvpEntries);
         foreach (var board in Boards.Append(CollectionName.NEW_YEAR_SEASON))
             rules.Add(new($"{board}/*/{CollectionName.LEADERBOARD_USER}/{{uid}}", DocumentAccess.Owner));
-        foreach (var guild in Guilds) rules.Add(new($"{guild}/*", DocumentAccess.SignedIn));
+        foreach (var guild in Guilds) rules.Add(new($"{guild}/*", DocumentAccess.Creator));
         return rules;
     }
 }

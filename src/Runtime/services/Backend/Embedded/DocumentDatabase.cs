@@ -20,6 +20,7 @@ internal sealed class DocumentDatabase : IDisposable
     private readonly Dictionary<string, SqliteCommand> _queryCache = new(StringComparer.Ordinal);
     private int _transactionDepth;
     private readonly SqliteCommand _selectDocument;
+    private readonly SqliteCommand _selectCreator;
     private readonly SqliteCommand _upsertDocument;
     private readonly SqliteCommand _deleteDocument;
     private readonly SqliteCommand _deleteFields;
@@ -52,11 +53,19 @@ internal sealed class DocumentDatabase : IDisposable
                 PRIMARY KEY(cid, id, name)) WITHOUT ROWID;
             CREATE INDEX IF NOT EXISTS document_fields_by_value ON document_fields(cid, name, kind, val, id);
             """);
+        // The user who made a document, for the documents only their maker may change; databases of earlier builds
+        // have no such column, and their documents count as the server's.
+        using (var columns = _connection.CreateCommand())
+        {
+            columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('documents') WHERE name = 'creator'";
+            if (Convert.ToInt64(columns.ExecuteScalar()) == 0) Execute("ALTER TABLE documents ADD COLUMN creator TEXT");
+        }
         _selectDocument = Prepare("SELECT data FROM documents WHERE cid = $cid AND id = $id", "$cid", "$id");
         _upsertDocument = Prepare("""
-            INSERT INTO documents(cid, id, data, created, updated) VALUES($cid, $id, $data, $now, $now)
+            INSERT INTO documents(cid, id, data, created, updated, creator) VALUES($cid, $id, $data, $now, $now, $creator)
             ON CONFLICT(cid, id) DO UPDATE SET data = excluded.data, updated = excluded.updated
-            """, "$cid", "$id", "$data", "$now");
+            """, "$cid", "$id", "$data", "$now", "$creator");
+        _selectCreator = Prepare("SELECT creator FROM documents WHERE cid = $cid AND id = $id", "$cid", "$id");
         _deleteDocument = Prepare("DELETE FROM documents WHERE cid = $cid AND id = $id", "$cid", "$id");
         _deleteFields = Prepare("DELETE FROM document_fields WHERE cid = $cid AND id = $id", "$cid", "$id");
         _begin = Prepare("BEGIN IMMEDIATE");
@@ -75,9 +84,20 @@ internal sealed class DocumentDatabase : IDisposable
         return _selectDocument.ExecuteScalar() is string json ? DocumentJsonCodec.Decode(json) : null;
     }
 
-    public void Set(DocumentPath document, IReadOnlyDictionary<string, object?> data)
+    /// <param name="creator">The user making the document, kept when the write makes it; null for the server.</param>
+    public void Set(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator = null)
     {
-        InTransaction(() => Write(GetOrCreateCollection(document.Parent().ToString()), document.LastSegment, data));
+        InTransaction(() => Write(GetOrCreateCollection(document.Parent().ToString()), document.LastSegment, data, creator));
+    }
+
+    /// <summary>Whether the document exists, and the user who made it (null when the server did).</summary>
+    public (bool Exists, string? Creator) CreatorOf(DocumentPath document)
+    {
+        var cid = FindCollection(document.Parent().ToString());
+        if (cid is null) return (false, null);
+        using var reader = Bind(_selectCreator, cid.Value, document.LastSegment).ExecuteReader();
+        if (!reader.Read()) return (false, null);
+        return (true, reader.IsDBNull(0) ? null : reader.GetString(0));
     }
 
     /// <summary>Changes the named fields of an existing document; false when there is no such document.</summary>
@@ -88,7 +108,7 @@ internal sealed class DocumentDatabase : IDisposable
             var current = Get(document);
             if (current is null) return false;
             foreach (var (field, value) in updates) current[field] = value;
-            Write(GetOrCreateCollection(document.Parent().ToString()), document.LastSegment, current);
+            Write(GetOrCreateCollection(document.Parent().ToString()), document.LastSegment, current, creator: null);
             return true;
         });
     }
@@ -200,13 +220,14 @@ internal sealed class DocumentDatabase : IDisposable
 
     public void Dispose()
     {
-        foreach (var command in new[] { _selectDocument, _upsertDocument, _deleteDocument, _deleteFields, _insertField, _begin, _commit, _rollback }) command.Dispose();
+        foreach (var command in new[] { _selectDocument, _selectCreator, _upsertDocument, _deleteDocument, _deleteFields, _insertField, _begin, _commit, _rollback }) command.Dispose();
         foreach (var command in _queryCache.Values) command.Dispose();
         _queryCache.Clear();
     }
 
-    private void Write(long cid, string id, IReadOnlyDictionary<string, object?> data)
+    private void Write(long cid, string id, IReadOnlyDictionary<string, object?> data, string? creator)
     {
+        _upsertDocument.Parameters["$creator"].Value = (object?)creator ?? DBNull.Value;
         _upsertDocument.Parameters["$cid"].Value = cid;
         _upsertDocument.Parameters["$id"].Value = id;
         _upsertDocument.Parameters["$data"].Value = DocumentJsonCodec.Encode(data);

@@ -7,8 +7,9 @@ namespace Runtime.Backend.Embedded;
 /// <summary>
 /// The embedded backend's authentication: users, their linked credentials (e-mail per provider with a salted slow
 /// password hash), session tokens and device keys, of which only a SHA-256 is kept. A token ends after
-/// <see cref="SessionIdleTimeout"/> without use and at once on sign-out, for every instance on the database (nothing is
-/// cached). A device key signs its device in again as the same user. Runs on the backend worker.
+/// <see cref="SessionIdleTimeout"/> without use, at its absolute lifetime however much it is used, and at once on
+/// sign-out, for every instance on the database (nothing is cached). A device key signs its device in again as the same
+/// user. Runs on the backend worker.
 /// </summary>
 internal sealed class EmbeddedAuthServer
 {
@@ -19,6 +20,7 @@ internal sealed class EmbeddedAuthServer
     private readonly SqliteConnection _connection;
     private readonly DocumentDatabase _database;
     private readonly int _passwordIterations;
+    private readonly TimeSpan _sessionLifetime;
 
     /// <summary>A session token unused for this long is no longer valid; its device signs in again with its device key.</summary>
     public static readonly TimeSpan SessionIdleTimeout = TimeSpan.FromDays(14);
@@ -26,11 +28,12 @@ internal sealed class EmbeddedAuthServer
     // A token's last use is written at most this often, so that reads stay reads.
     private static readonly TimeSpan TouchEvery = TimeSpan.FromMinutes(1);
 
-    public EmbeddedAuthServer(SqliteConnection connection, DocumentDatabase database, int passwordIterations)
+    public EmbeddedAuthServer(SqliteConnection connection, DocumentDatabase database, int passwordIterations, TimeSpan sessionLifetime)
     {
         _connection = connection;
         _database = database;
         _passwordIterations = passwordIterations;
+        _sessionLifetime = sessionLifetime;
         _database.Execute("""
             CREATE TABLE IF NOT EXISTS auth_users(
                 uid TEXT PRIMARY KEY,
@@ -139,17 +142,19 @@ internal sealed class EmbeddedAuthServer
     {
         if (string.IsNullOrEmpty(token)) return null;
         var tokenHash = HashToken(token);
-        using var command = Command("SELECT uid, last_used FROM auth_sessions WHERE token_hash = $hash", ("$hash", tokenHash));
+        using var command = Command("SELECT uid, last_used, created FROM auth_sessions WHERE token_hash = $hash", ("$hash", tokenHash));
         string uid;
         long lastUsed;
+        long created;
         using (var reader = command.ExecuteReader())
         {
             if (!reader.Read()) return null;
             uid = reader.GetString(0);
             lastUsed = reader.GetInt64(1);
+            created = reader.GetInt64(2);
         }
         var now = Clock().Ticks;
-        if (now - lastUsed > SessionIdleTimeout.Ticks)
+        if (now - lastUsed > SessionIdleTimeout.Ticks || now - created > _sessionLifetime.Ticks)
         {
             Execute("DELETE FROM auth_sessions WHERE token_hash = $hash", ("$hash", tokenHash));
             return null;

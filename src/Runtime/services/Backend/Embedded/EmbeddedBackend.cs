@@ -50,6 +50,9 @@ public sealed class EmbeddedBackend : IDisposable
 
     internal DocumentAccessRules Rules { get; } = DocumentAccessRules.Default;
 
+    /// <summary>The signatures of the signed requests answered within their window: each is answered once.</summary>
+    internal SignedRequestNonces Nonces { get; } = new();
+
     internal RemoteConfigServer RemoteConfig { get; private set; }
 
     internal GiftCodeServer GiftCodes { get; private set; }
@@ -107,9 +110,9 @@ public sealed class EmbeddedBackend : IDisposable
                     pragma.ExecuteNonQuery();
                 }
                 backend.Documents = new DocumentDatabase(connection);
-                backend.Auth = new EmbeddedAuthServer(connection, backend.Documents, settings.PasswordHashIterations);
+                backend.Auth = new EmbeddedAuthServer(connection, backend.Documents, settings.PasswordHashIterations, settings.SessionLifetime);
                 backend.RemoteConfig = new RemoteConfigServer(backend.Documents, backend.ServerStore);
-                backend.GiftCodes = new GiftCodeServer(backend.Documents, backend.ServerStore, backend.Auth, settings);
+                backend.GiftCodes = new GiftCodeServer(backend.Documents, backend.ServerStore, backend.Auth, settings, backend.Nonces);
                 backend.Analytics = new AnalyticsServer(backend.Documents, dataDirectory);
                 backend.PushTopics = new PushTopicServer(backend.Documents);
                 backend.RemoteConfig.Seed(Path.Combine(assetsDirectory, RemoteConfigAsset));

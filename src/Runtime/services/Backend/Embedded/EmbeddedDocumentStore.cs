@@ -19,8 +19,9 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
     protected internal override Task SetAsync(DocumentReference document, IReadOnlyDictionary<string, object?> data, CancellationToken cancellationToken)
         => Run(() =>
         {
-            CheckWrite(caller(), document.Path, data);
-            backend.Documents.Set(document.Path, data);
+            var who = caller();
+            CheckWrite(who, document.Path, data, whole: true);
+            backend.Documents.Set(document.Path, data, who.UserId);
         }, cancellationToken);
 
     protected internal override Task UpdateAsync(DocumentReference document, IReadOnlyDictionary<string, object?> updates, CancellationToken cancellationToken)
@@ -84,10 +85,10 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
         if (!backend.Rules.CanQuery(who, collection)) throw Refused(who, $"Reading the collection {collection}");
     }
 
-    private void CheckWrite(BackendCaller who, DocumentPath document, IReadOnlyDictionary<string, object?>? fields)
+    private void CheckWrite(BackendCaller who, DocumentPath document, IReadOnlyDictionary<string, object?>? fields, bool whole = false)
     {
-        if (!backend.Rules.CanWrite(who, document)) throw Refused(who, $"Writing {document}");
-        if (fields != null && !backend.Rules.CanWriteFields(who, document, fields))
+        if (!backend.Rules.CanWrite(who, document, () => backend.Documents.CreatorOf(document))) throw Refused(who, $"Writing {document}");
+        if (fields != null && !backend.Rules.CanWriteFields(who, document, fields, whole))
             throw new DocumentStoreException(StoreErrorCode.PermissionDenied, $"An entry at {document} must carry the writer's own id.");
     }
 
@@ -115,8 +116,8 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
         protected override void SetMap(DocumentReference document, IReadOnlyDictionary<string, object?> data)
         {
             Own(document);
-            store.CheckWrite(who, document.Path, data);
-            store.Database.Set(document.Path, data);
+            store.CheckWrite(who, document.Path, data, whole: true);
+            store.Database.Set(document.Path, data, who.UserId);
         }
 
         protected override void UpdateMap(DocumentReference document, IReadOnlyDictionary<string, object?> updates)

@@ -48,8 +48,11 @@ internal sealed class EmbeddedHttpHandler(EmbeddedBackend backend) : HttpMessage
         var expected = RequestHashes.ServerTimeHash(settings.ApiVersion, createdTime, settings.SharedSecret);
         if (!RequestHashes.HashEquals(expected, Header(request, BackendRoutes.HashHeader)))
             return Reply(HttpStatusCode.Forbidden, GiftCodeResultCode.INVALID_INBOUND_HASH);
-        if (!SignedRequestWindow.Contains(createdTime, DateTimeOffset.UtcNow))
+        var now = DateTimeOffset.UtcNow;
+        if (!SignedRequestWindow.Contains(createdTime, now))
             return Reply(HttpStatusCode.Forbidden, GiftCodeResultCode.INVALID_INPUT_DATA);
+        if (!backend.Nonces.TryUse(BackendRoutes.ServerTime, Header(request, BackendRoutes.HashHeader)!, createdTime, now))
+            return Reply(HttpStatusCode.Forbidden, GiftCodeResultCode.INVALID_INPUT_DATA); // the same signed request again: a replay
 
         return Json(HttpStatusCode.OK, writer =>
         {

@@ -13,7 +13,7 @@ namespace Runtime.Backend.Embedded;
 /// against the sessions it issued, and it alone decides what a code grants, from its own table "gift_codes" (seeded from
 /// the shipped "backend/gift_codes.json"). Claims are recorded per user in "gift_code_claims".
 /// </summary>
-internal sealed class GiftCodeServer(DocumentDatabase documents, DocumentStore paths, EmbeddedAuthServer auth, BackendSettings settings)
+internal sealed class GiftCodeServer(DocumentDatabase documents, DocumentStore paths, EmbeddedAuthServer auth, BackendSettings settings, SignedRequestNonces nonces)
 {
     public const string CodesCollection = "gift_codes";
     public const string ClaimsCollection = "gift_code_claims";
@@ -72,7 +72,10 @@ internal sealed class GiftCodeServer(DocumentDatabase documents, DocumentStore p
 
         var expected = RequestHashes.GiftCodeHash(provider, token, typedCode, gameId, createTime, settings.SharedSecret);
         if (!RequestHashes.HashEquals(expected, hash)) return (GiftCodeResultCode.INVALID_INBOUND_HASH, null);
-        if (!SignedRequestWindow.Contains(createTime, DateTimeOffset.UtcNow)) return (GiftCodeResultCode.INVALID_INPUT_DATA, null);
+        var now = DateTimeOffset.UtcNow;
+        if (!SignedRequestWindow.Contains(createTime, now)) return (GiftCodeResultCode.INVALID_INPUT_DATA, null);
+        if (!nonces.TryUse(claim ? BackendRoutes.GiftCodeClaim : BackendRoutes.GiftCodeCheck, hash, createTime, now))
+            return (GiftCodeResultCode.INVALID_INPUT_DATA, null); // the same signed request again: a replay
         if (gameId != settings.GameId) return (GiftCodeResultCode.GAME_NOT_FOUND, null);
         var uid = auth.ResolveSession(token);
         if (uid is null) return (GiftCodeResultCode.AUTH_TOKEN_INVALID, null);

@@ -11,6 +11,8 @@ namespace Runtime.Backend.Http;
 /// </summary>
 public sealed class GiftCodeHttpClient(HttpClient http, BackendSettings settings)
 {
+    private readonly SigningClock _signingClock = new();
+
     public Task<GiftCodeReply> ClaimAsync(int authProvider, string authToken, string code, CancellationToken cancellationToken = default)
         => SendAsync(BackendRoutes.GiftCodeClaim, authProvider, authToken, code, cancellationToken);
 
@@ -20,7 +22,7 @@ public sealed class GiftCodeHttpClient(HttpClient http, BackendSettings settings
     private async Task<GiftCodeReply> SendAsync(string route, int provider, string token, string code, CancellationToken cancellationToken)
     {
         if (string.IsNullOrEmpty(token) || string.IsNullOrEmpty(code)) return new GiftCodeReply(GiftCodeResultCode.INVALID_INPUT_DATA, null);
-        var createTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var createTime = _signingClock.Next();
         var invariant = CultureInfo.InvariantCulture;
         using var request = new HttpRequestMessage(HttpMethod.Post, route)
         {

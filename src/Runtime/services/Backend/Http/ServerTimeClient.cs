@@ -11,9 +11,11 @@ namespace Runtime.Backend.Http;
 /// </summary>
 public sealed class ServerTimeClient(HttpClient http, BackendSettings settings) : IServerTimeSource
 {
+    private readonly SigningClock _signingClock = new();
+
     public async Task<ServerTimeResult> FetchAsync(CancellationToken cancellationToken = default)
     {
-        var createdTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var createdTime = _signingClock.Next();
         using var request = new HttpRequestMessage(HttpMethod.Get, BackendRoutes.ServerTime);
         request.Headers.Add(BackendRoutes.ApiVersionHeader, settings.ApiVersion.ToString(CultureInfo.InvariantCulture));
         request.Headers.Add(BackendRoutes.CreatedTimeHeader, createdTime.ToString(CultureInfo.InvariantCulture));

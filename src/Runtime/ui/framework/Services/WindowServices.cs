@@ -35,4 +35,7 @@ public sealed class WindowServices
 
     /// <summary>The scene's gameplay data as the widgets need it (replaced in tests).</summary>
     public IGameplayDataState GameplayData { get; set; } = new SceneGameplayData();
+
+    /// <summary>The hero windows' stats, buffs, adverts and analytics (replaced in tests and galleries).</summary>
+    public IHeroWindowServices HeroWindows { get; set; } = new SceneHeroWindowServices();
 }

@@ -8,13 +8,9 @@ namespace Runtime.Gameplay.EntitySystem;
 public class RangedInteractAttackStrategy : RangedAttackStrategy
 {
     private const string SfxRange = "sfx_general_atk_range";
-    private const string SfxChop = "sfx_general_chop";
-    private const string SfxMine = "sfx_general_mine_emerald";
 
     protected readonly InteractAttackTimings interactTimings = new();
-    private InteractAttackTimings.Formula? _formula;
     private Action? _characterPoint;
-    private Action? _objectPoint;
 
     /// <summary>Whether the shot sound plays at the attack point (some shells play their own when they spawn).</summary>
     protected virtual bool PlaysShotSoundAtAttackPoint => true;
@@ -22,10 +18,7 @@ public class RangedInteractAttackStrategy : RangedAttackStrategy
     public override void Init(CharacterModel ownerCharacterModel, Transform ownerCharacterTransform)
     {
         base.Init(ownerCharacterModel, ownerCharacterTransform);
-        if (characterWeaponActionPlayer is null)
-            return;
-        _formula ??= InitAttackRelatedValues;
-        interactTimings.Init(characterWeaponActionPlayer, ownerCharacterModel, _formula);
+        InitInteractTimings(interactTimings);
     }
 
     protected override void InitAttackCooldownTime() =>
@@ -33,8 +26,7 @@ public class RangedInteractAttackStrategy : RangedAttackStrategy
 
     protected override void OnStatChangedOnAttack(StatType statType, float updatedValue)
     {
-        _formula ??= InitAttackRelatedValues;
-        if (!interactTimings.OnStatChanged(statType, updatedValue, _formula))
+        if (!OnInteractStatChanged(interactTimings, statType, updatedValue))
             base.OnStatChangedOnAttack(statType, updatedValue);
     }
 
@@ -48,13 +40,6 @@ public class RangedInteractAttackStrategy : RangedAttackStrategy
                 PlaySoundRangeAttack(attackToken);
             FireProjectileTowardsTarget(ownerCharacterModel.CurrentAttackedTarget, attackToken);
         };
-        _objectPoint ??= () =>
-        {
-            TriggerAttackPointOperation();
-            var struck = ownerCharacterModel.CurrentAttackedTarget;
-            IGameplaySoundPlayer.Play(struck is { IsObjectTree: true } ? SfxChop : SfxMine, attackToken);
-            DamageToObject();
-        };
         var target = ownerCharacterModel.CurrentAttackedTarget;
         if (target is null)
             return ValueTask.CompletedTask;
@@ -63,12 +48,8 @@ public class RangedInteractAttackStrategy : RangedAttackStrategy
             BeforeCharacterShot(cancellationToken);
             return PlayWeaponAnimationAsync(CharacterWeaponAnimationType.RangedAttack, normalAttackAnimationSpeedMultiplier, _characterPoint, cancellationToken);
         }
-        if (target.IsObjectTree)
-            return PlayWeaponAnimationAsync(CharacterWeaponAnimationType.ChopAttack, interactTimings._chopAttackAnimationSpeedMultiplier, _objectPoint, cancellationToken);
-        if (target.IsObjectCrystal)
-            return PlayWeaponAnimationAsync(CharacterWeaponAnimationType.MiningAttack, interactTimings._miningAttackAnimationSpeedMultiplier, _objectPoint, cancellationToken);
-        // Neither a character nor a tree nor a crystal (a pet, say): the attack ends at once without a hit.
-        return ValueTask.CompletedTask;
+        // A tree or a crystal gets its stroke; neither (a pet, say): the attack ends at once without a hit.
+        return TryStrikeObject(interactTimings, target, cancellationToken, out var stroke) ? stroke : ValueTask.CompletedTask;
     }
 
     /// <summary>Called just before the shot's animation starts.</summary>

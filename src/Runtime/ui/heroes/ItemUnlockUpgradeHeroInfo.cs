@@ -1,0 +1,105 @@
+using System.Globalization;
+using Engine;
+using Engine.Diagnostics;
+using Engine.Graphics;
+using Engine.UI;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Extensions;
+using Runtime.Localization;
+
+namespace Runtime.UI;
+
+/// <summary>One level-bonus row of the hero window: the level it is reached at and what it gives, locked or not.</summary>
+public sealed class ItemUnlockUpgradeHeroInfo : Component
+{
+    public Color _colorUnlock { get; set; } = Color.FromHex("#FFF3D6");
+    public Color _colorLock { get; set; } = Color.FromHex("#B9B2A6");
+    public Image? _backroundUnlock { get; set; }
+    public Image? _iconUnlock { get; set; }
+    public Label? _levelValueText { get; set; }
+    public Label? _captionText { get; set; }
+    public StatModifyType _statModifyType { get; private set; }
+    public BuffTargetType _buffTargetType { get; private set; }
+    public HeroGroupType _heroGroupType { get; private set; }
+    public string _skillNameId { get; private set; } = string.Empty;
+    public StatType _stateType { get; private set; }
+    public float _statValue { get; private set; }
+    public Sprite? _unlockIconSprite { get; set; }
+    public Sprite? _lockIconSprite { get; set; }
+    public Color _colorSkill { get; set; } = Color.FromHex("#C0392B");
+    public GameObject? _shadowPanel { get; set; }
+    public string _firstContent { get; private set; } = string.Empty;
+    public int _levelStarSkill { get; private set; }
+    public int UpgradedLevel { get; private set; }
+
+    private ShineEffect? _uiShinyEffectSelf;
+
+    public bool IsUnlock { get; private set; }
+
+    public void Init(bool isUnlock, int upgradedLevel, BuffTargetStatItem buffTargetStatItem, SkillIdentity skillIdentity, string skillNameId)
+    {
+        IsUnlock = isUnlock;
+        UpgradedLevel = upgradedLevel;
+        if (skillIdentity.skillType != SkillType.None) _levelStarSkill = skillIdentity.skillDataId;
+        _skillNameId = skillNameId ?? string.Empty;
+        _buffTargetType = buffTargetStatItem.buffTargetType;
+        _heroGroupType = buffTargetStatItem.heroGroupType;
+        var stat = buffTargetStatItem.buffStatItem ?? new BuffStatItem();
+        _statValue = stat.statValue;
+        _statModifyType = stat.statModifyType;
+        _stateType = stat.statType;
+
+        _shadowPanel?.SetActive(!isUnlock);
+        if (_backroundUnlock != null) _backroundUnlock.Color = isUnlock ? _colorUnlock : _colorLock;
+        if (_iconUnlock != null) _iconUnlock.Sprite = isUnlock ? _unlockIconSprite : _lockIconSprite;
+        if (_levelValueText != null) _levelValueText.Text = upgradedLevel.ToString(CultureInfo.InvariantCulture);
+        _firstContent = _buffTargetType switch
+        {
+            BuffTargetType.All => "All",
+            BuffTargetType.Self => "Self",
+            BuffTargetType.HeroGroup => _heroGroupType.ToString(),
+            _ => string.Empty,
+        };
+        if (_captionText == null) return;
+        if (skillIdentity.skillType != SkillType.None)
+        {
+            _captionText.Text = SkillCaption(_levelStarSkill, _skillNameId, GameExtensions.GetStringFromColor(_colorSkill));
+            return;
+        }
+        if (StatCaption(_firstContent, _stateType, _statValue, _statModifyType) is { } caption) _captionText.Text = caption;
+        else Log.Warning($"[HERO] a bonus of level {upgradedLevel} has the modify type {_statModifyType}: its row shows no value");
+    }
+
+    /// <summary>"Unlock <name>" at the first step, "<name> Lv. n" for the later ones (n = data id − 1).</summary>
+    public static string SkillCaption(int levelStarSkill, string skillNameId, string colorHex)
+    {
+        var name = LocalizationUtils.GetSkillLocalized(skillNameId);
+        return levelStarSkill == 1
+            ? LocalizationUtils.GetGeneralLocalized("unlock") + " <color=" + colorHex + ">" + name + "</color>"
+            : string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color> {2}. {3}", colorHex, name,
+                LocalizationUtils.GetGeneralLocalized("level_short"), levelStarSkill - 1);
+    }
+
+    /// <summary>"Self hero Attack +5% (Owned effects)"; none for a modify type that is neither a bonus nor a multiplier.</summary>
+    public static string? StatCaption(string firstContent, StatType statType, float statValue, StatModifyType modifyType)
+    {
+        var value = modifyType switch
+        {
+            StatModifyType.BaseMultiply => "+" + MathF.Round(statValue * 100f, 4).ToString(CultureInfo.InvariantCulture) + "%",
+            StatModifyType.BaseBonus => "+" + statValue.ToString(CultureInfo.InvariantCulture),
+            _ => null,
+        };
+        if (value == null) return null;
+        var target = LocalizationUtils.GetUpgradeHeroLocalized(firstContent.ToLowerInvariant() + "_hero");
+        var stat = LocalizationUtils.GetStatLocalized(statType.ToString().ToSnakeCase());
+        return target + " " + stat + " " + value + " (" + LocalizationUtils.GetUpgradeHeroLocalized("owned_effects") + ")";
+    }
+
+    public void PlayUIShinyEffect()
+    {
+        if (!IsUnlock) return;
+        _uiShinyEffectSelf ??= GameObject.GetComponent<ShineEffect>();
+        _uiShinyEffectSelf?.Replay();
+    }
+}
