@@ -24,7 +24,7 @@ public sealed class UpdatePopupTests
         PopupUpdateVersion.OpenLink = links.Add;
         // Both the start-up check and the one after the fetch may find the version too old.
         for (var check = 0; check < 2; check++)
-            if (!versions.IsCanUpdateLater()) PopupUpdateVersion.Show(scene);
+            if (!versions.IsCanUpdateLater()) _ = PopupUpdateVersion.DisplayUpdateVersion(scene, CancellationToken.None);
         d.World.Frames(5);
 
         var popups = scene.RootObjects.Select(o => o.GetComponentInChildren<PopupUpdateVersion>()).OfType<PopupUpdateVersion>().ToArray();

@@ -41,6 +41,15 @@ public sealed class AdvertTests
     }
 
     [Fact]
+    public void The_network_starts_with_consent_granted_and_do_not_sell_off()
+    {
+        // The stand-in itself starts without consent and with do-not-sell on.
+        using var f = new Fixture();
+        Assert.Equal((true, false), (f.Network.HasUserConsent, f.Network.DoNotSell));
+        Assert.True(f.Ads.IsInitialized);
+    }
+
+    [Fact]
     public void A_rewarded_advert_closed_early_gives_no_reward_and_counts_no_watch()
     {
         using var f = new Fixture();

@@ -48,6 +48,7 @@ public sealed class AdsManager : PersistentMonoSingleton<AdsManager>
     {
         var config = GameConfig.Current;
         Network = network ?? new StandInAdvertNetwork(Context, config.Adverts, NetworkChecker.RunCheckConnectionAsync);
+        AdsPolicy.Setup(Network);
         Subscribe(Network);
         Network.Initialize(config.AdsSdkKey);
         await Context.Scheduler.NextFrame(GameObject.DestroyCancellationToken);

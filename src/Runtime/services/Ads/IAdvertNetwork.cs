@@ -21,6 +21,9 @@ public interface IAdvertNetwork
 
     string CountryCode { get; }
 
+    /// <summary>The player's advertising consent and do-not-sell choice, given before the network starts.</summary>
+    void SetPrivacy(bool hasUserConsent, bool doNotSell);
+
     void Initialize(string sdkKey);
 
     void SetUserId(string userId);

@@ -34,6 +34,17 @@ public sealed class StandInAdvertNetwork(EngineContext context, AdvertStandInSet
     /// <summary>The card on screen now, if any.</summary>
     public AdvertCard? ShowingCard { get; private set; }
 
+    /// <summary>The consent last given; the stand-in shows the same cards either way.</summary>
+    public bool HasUserConsent { get; private set; }
+
+    public bool DoNotSell { get; private set; } = true;
+
+    public void SetPrivacy(bool hasUserConsent, bool doNotSell)
+    {
+        HasUserConsent = hasUserConsent;
+        DoNotSell = doNotSell;
+    }
+
     public void Initialize(string sdkKey) => Start().Forget("[ADS] starting the advert network");
 
     private async Task Start()

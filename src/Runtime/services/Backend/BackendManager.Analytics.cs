@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine.Async;
 using Runtime.Backend.Analytics;
-using static Runtime.Backend.Analytics.AnalyticsParameter;
+using SegmentPackEvent = Runtime.Backend.Analytics.AnalyticsSegmentPackEvent;
+using EquipmentEvent = Runtime.Backend.Analytics.AnalyticsEquipmentEvent;
 
 namespace Runtime.Backend;
 
@@ -96,120 +97,93 @@ public sealed partial class BackendManager
         _embedded.RecordAnalyticsAsync(Auth?.GetSessionToken(), record).Forget("[ANALYTICS] recording an event failed");
     }
 
+    /// <summary>Logs a built event under its name with its parameters.</summary>
+    public void LogEvent(IAnalyticsEvent analyticsEvent) => LogEvent(analyticsEvent.EventName, analyticsEvent.Parameters);
+
     public void TrackTutorialEvent(string step, string substep, int order, double timeLapse)
-        => LogEvent("tutorial", [Text("step", step), Text("substep", substep), Integer("order", order), Number("time_lapse", timeLapse)]);
+        => LogEvent(new AnalyticsTutorialEvent(step, substep, order, timeLapse));
 
     public void TrackGachaEvent(long totalSpend, string hero1, string hero2, string hero3, int gachaLevel, long gachaExp, string hero0)
-        => LogEvent("gacha", [Integer("total_spend", totalSpend), Text("hero_1", hero1), Text("hero_2", hero2), Text("hero_3", hero3),
-            Integer("gacha_level", gachaLevel), Integer("gacha_exp", gachaExp), Text("hero_0", hero0)]);
+        => LogEvent(new AnalyticsGachaEvent(totalSpend, hero1, hero2, hero3, gachaLevel, gachaExp, hero0));
 
-    public void TrackAdsImpression(double revenue, string placement)
-        => LogEvent("ad_impression", [Number("revenue", revenue), Number("value", revenue), Text("currency", "USD"), Text("placement", placement)]);
+    public void TrackAdsImpression(double revenue, string placement) => LogEvent(new AnalyticsAdsImpressionEvent(revenue, placement));
 
-    public void TrackAdsLoadState(double revenue, string placement)
-        => LogEvent("ad_load_state", [Number("revenue", revenue), Text("placement", placement)]);
+    public void TrackAdsLoadState(double revenue, string placement) => LogEvent(new AnalyticsAdsLoadStateEvent(revenue, placement));
 
     /// <summary>The eCPM band event, sent once: the tracked mark is set before the event goes out.</summary>
     public void TrackSegmentEcpm(double totalEcpm)
     {
-        var band = EcpmBand(totalEcpm);
-        if (band is null) return;
+        var segment = new AnalyticsSegmentEcpmEvent(totalEcpm);
+        if (segment.Band is null) return;
         _options.Player?.SaveTrackingEcpm();
-        LogEvent("segment_ecpm_" + band, [Integer("ecpm", (long)Math.Truncate(totalEcpm))]);
+        LogEvent(segment);
     }
 
-    public void TrackButtonClick(string category, string name, int id)
-        => LogEvent("button_click", [Text("category", category), Text("name", name), Integer("id", id)]);
+    public void TrackButtonClick(string category, string name, int id) => LogEvent(new AnalyticsButtonClickEvent(category, name, id));
 
-    public void TrackTeleportEvent(string sourceLocation, string targetLocation)
-        => LogEvent("teleport", [Text("source_location", sourceLocation), Text("target_location", targetLocation)]);
+    public void TrackTeleportEvent(string sourceLocation, string targetLocation) => LogEvent(new AnalyticsTeleportEvent(sourceLocation, targetLocation));
 
-    public void TrackLevelUpEvent(int playerLevel) => LogEvent("level_up", [Integer("current_level", playerLevel)]);
+    public void TrackLevelUpEvent(int playerLevel) => LogEvent(new AnalyticsLevelUpEvent(playerLevel));
 
     public void TrackEarnResourceEvent(string itemCategory, string itemName, string itemId, string source, string sourceId, long value, long remainingValue)
-        => LogEvent("earn_resource", ResourceParameters(itemCategory, itemName, itemId, source, sourceId, value, remainingValue));
+        => LogEvent(new AnalyticsEarnResourceEvent(itemCategory, itemName, itemId, source, sourceId, value, remainingValue));
 
     public void TrackSpendResourceEvent(string itemCategory, string itemName, string itemId, string source, string sourceId, long value, long remainingValue)
-        => LogEvent("spend_resource", ResourceParameters(itemCategory, itemName, itemId, source, sourceId, value, remainingValue));
+        => LogEvent(new AnalyticsSpendResourceEvent(itemCategory, itemName, itemId, source, sourceId, value, remainingValue));
 
     public void TrackBuyResourceEvent(string itemCategory, string itemName, string itemId, string source, string sourceId, long value, long remainingValue)
-        => LogEvent("buy_resource", ResourceParameters(itemCategory, itemName, itemId, source, sourceId, Math.Abs(value), remainingValue));
+        => LogEvent(new AnalyticsBuyResourceEvent(itemCategory, itemName, itemId, source, sourceId, value, remainingValue));
 
     public void TrackMissionCompleted(int worldMapIndex, int worldMapLevel, int missionId, string teamHero)
-        => LogEvent("mission_completed", [Integer("world_map_index", worldMapIndex), Integer("world_map_level", worldMapLevel),
-            Integer("mission_id", missionId), Text("team_hero", teamHero)]);
+        => LogEvent(new AnalyticsMissionCompletedEvent(worldMapIndex, worldMapLevel, missionId, teamHero));
 
     public void TrackPVPBattle(string teamHero, string opponentHero, int result, int remainTime, int myElo)
-        => LogEvent("pvp_battle", [Text("team_hero", teamHero), Text("opponent_hero", opponentHero), Integer("result", result),
-            Integer("remain_time", remainTime), Integer("my_elo", myElo)]);
+        => LogEvent(new AnalyticsPVPBattleEvent(teamHero, opponentHero, result, remainTime, myElo));
 
-    public void TrackDungeonStartEvent(string dungeonId, string teamHero, int battleId)
-        => LogEvent("dungeon_start", [Text("dungeon_id", dungeonId), Text("team_hero", teamHero), Integer("battle_id", battleId)]);
+    public void TrackDungeonStartEvent(string dungeonId, string teamHero, int battleId) => LogEvent(new AnalyticsDungeonStartEvent(dungeonId, teamHero, battleId));
 
     public void TrackDungeonEndEvent(string dungeonId, string teamHero, int battleId, int maxStage, int result)
-        => LogEvent("dungeon_end", [Text("dungeon_id", dungeonId), Text("team_hero", teamHero), Integer("battle_id", battleId),
-            Integer("max_stage", maxStage), Integer("result", result)]);
+        => LogEvent(new AnalyticsDungeonEndEvent(dungeonId, teamHero, battleId, maxStage, result));
 
     public void TrackBuildingEvent(string type, string buildingId, string buildingName, int buildingLevel)
-        => LogEvent("building", [Text("type", type), Text("building_id", buildingId), Text("building_name", buildingName), Integer("building_level", buildingLevel)]);
+        => LogEvent(new AnalyticsBuildingEvent(type, buildingId, buildingName, buildingLevel));
 
-    public void TrackHeroUpgradeEvent(string heroId, int heroLevel)
-        => LogEvent("upgrade", [Text("hero_id", heroId), Integer("hero_level", heroLevel)]);
+    public void TrackHeroUpgradeEvent(string heroId, int heroLevel) => LogEvent(new AnalyticsHeroUpgradeEvent(heroId, heroLevel));
 
-    public void TrackDiedEvent(string teamHero, string location, string locationId)
-        => LogEvent("died", [Text("team_hero", teamHero), Text("location", location), Text("location_id", locationId)]);
+    public void TrackDiedEvent(string teamHero, string location, string locationId) => LogEvent(new AnalyticsDiedEvent(teamHero, location, locationId));
 
-    public void TrackNotificationClickEvent(string notificationName)
-        => LogEvent("notification_click", [Text("notification_name", notificationName)]);
+    public void TrackNotificationClickEvent(string notificationName) => LogEvent(new AnalyticsClickNotificationEvent(notificationName));
 
     /// <summary>A delivered notification has its own event, so that deliveries are not counted as clicks.</summary>
-    public void TrackNotificationDeliveredEvent(string notificationName)
-        => LogEvent("notification_delivered", [Text("notification_name", notificationName)]);
+    public void TrackNotificationDeliveredEvent(string notificationName) => LogEvent(new AnalyticsNotificationDeliveredEvent(notificationName));
 
     public void AnalyticsSegmentPackEvent(int typeBehaviorIndex, int uniquePackId, long remainingTime)
-        => LogEvent("segment_pack", [Text("type", typeBehaviorIndex == 1 ? "click" : "popup"), Integer("unique_pack_id", uniquePackId),
-            Integer("remaining_time", Math.Max(0, remainingTime))]);
+        => LogEvent(new SegmentPackEvent(typeBehaviorIndex, uniquePackId, remainingTime));
 
     public void AnalyticsEquipmentEvent<TEquipment, TSet, TRarity>(TEquipment equipmentType, TSet setEquipmentType, TRarity rarityType)
         where TEquipment : struct, Enum where TSet : struct, Enum where TRarity : struct, Enum
-        => LogEvent("add_equipment", [EnumName("equipment_type", equipmentType), EnumName("set_equipment_type", setEquipmentType), EnumName("rarity_type", rarityType)]);
+        => LogEvent(new EquipmentEvent(equipmentType.ToString(), setEquipmentType.ToString(), rarityType.ToString()));
 
-    public void TrackWorldBossBattleEvent(long pointGet, string rank)
-        => LogEvent("world_boss_end", [Integer("point", pointGet), Text("rank", rank)]);
+    public void TrackWorldBossBattleEvent(long pointGet, string rank) => LogEvent(new AnalyticsWorldBossBattleEvent(pointGet, rank));
 
-    public void TrackAdsClick(string typeClick, string source) => LogEvent("ads_click", [Text("typeClick", typeClick), Text("source", source)]);
+    public void TrackAdsClick(string typeClick, string source) => LogEvent(new AnalyticsAdsClickEvent(typeClick, source));
 
-    public void TrackAdsReward(string source, string rewardType, long rewardValue)
-        => LogEvent("ads_reward", [Text("source", source), Text("reward_type", rewardType), Integer("reward_value", rewardValue)]);
+    public void TrackAdsReward(string source, string rewardType, long rewardValue) => LogEvent(new AnalyticsAdsRewardEvent(source, rewardType, rewardValue));
 
     public void TrackCampingEvent(string teamHero, string location, string locationId, double timeLapse, long bonusReward)
-        => LogEvent("camping", [Text("team_hero", teamHero), Text("location", location), Text("location_id", locationId),
-            Number("time_lapse", timeLapse), Integer("bonus_reward", bonusReward)]);
+        => LogEvent(new AnalyticsCampingEvent(teamHero, location, locationId, timeLapse, bonusReward));
 
     public void TrackOpenChest(string itemCategory, string itemName, long value, long bonusReward)
-        => LogEvent("open_chest", [Text("item_category", itemCategory), Text("item_name", itemName), Integer("value", value), Integer("bonus_reward", bonusReward)]);
+        => LogEvent(new AnalyticsOpenChestEvent(itemCategory, itemName, value, bonusReward));
 
-    public void TrackLevelLocationEntry(string currentLocation) => LogEvent("location_entry", [Text("current_location", currentLocation)]);
+    public void TrackLevelLocationEntry(string currentLocation) => LogEvent(new AnalyticsLocationEntry(currentLocation));
 
-    public void TrackSkillTreeUpgradeEvent(int upgradeType)
-        => LogEvent("player_upgrade", [Text("type", upgradeType switch { 0 => "level_up", 1 => "skill_tree_gold", 2 => "skill_tree_gem", _ => string.Empty })]);
+    public void TrackSkillTreeUpgradeEvent(int upgradeType) => LogEvent(new AnalyticsSkillTreeUpgradeEvent((AnalyticsPlayerUpgradeType)upgradeType));
 
-    public void TrackShowLimitedOffer(string limitedOfferId) => LogEvent("show_limited_offer", [Text("limited_offer_id", limitedOfferId)]);
+    public void TrackShowLimitedOffer(string limitedOfferId) => LogEvent(new AnalyticsShowLimitedOfferEvent(limitedOfferId));
 
-    public void TrackEvent(string eventName) => LogEvent(eventName, []);
+    public void TrackEvent(string eventName) => LogEvent(new AnalyticsEmptyParametersEvent(eventName));
 
     /// <summary>The eCPM band name: "0002", "0205", "0510", "1030" or "30"; null for 0 or less.</summary>
-    public static string? EcpmBand(double ecpm) => ecpm switch
-    {
-        <= 0 or double.NaN => null,
-        < 2 => "0002",
-        < 5 => "0205",
-        < 10 => "0510",
-        < 30 => "1030",
-        _ => "30",
-    };
-
-    private static AnalyticsParameter[] ResourceParameters(string itemCategory, string itemName, string itemId, string source, string sourceId, long value, long remainingValue)
-        => [Text("item_category", itemCategory), Text("item_name", itemName), Text("item_id", itemId), Text("source", source),
-            Text("source_id", sourceId), Integer("value", value), Integer("remaining_value", remainingValue)];
+    public static string? EcpmBand(double ecpm) => Analytics.AnalyticsSegmentEcpmEvent.BandOf(ecpm);
 }

@@ -37,13 +37,16 @@ public sealed class GiftCodeManager
         return Task.CompletedTask;
     }
 
+    /// <summary>Uses <paramref name="client"/> from now on; its answers come back through this manager's callbacks.</summary>
     public void Init(GiftCodeHttpClient client, Func<string?> authToken)
     {
+        client.Option.CheckGiftCodeCallback = OnCheckGiftCode;
+        client.Option.ClaimGiftCodeCallback = OnClaimGiftCode;
         _giftCodeService = client;
         _authToken = authToken;
     }
 
-    /// <summary>Claims a code as typed; the outcome is shown as toasts. Returns the server's result code.</summary>
+    /// <summary>Claims a code as typed; the outcome is shown as toasts by the claim callback. Returns the server's result code.</summary>
     public async Task<int> ClaimGiftCode(AuthProvider authProvider, string code, CancellationToken cancellationToken = default)
     {
         if (_giftCodeService == null)
@@ -51,8 +54,7 @@ public sealed class GiftCodeManager
             OnClaimGiftCode(GiftCodeResultCode.FAIL, null);
             return GiftCodeResultCode.FAIL;
         }
-        var reply = await _giftCodeService.ClaimAsync((int)authProvider, _authToken() ?? string.Empty, code, cancellationToken);
-        OnClaimGiftCode(reply.Code, reply.Data);
+        var reply = await _giftCodeService.ClaimGiftCode(new GiftCodeOutbound(authProvider, _authToken() ?? string.Empty) { Code = code }, cancellationToken);
         return reply.Code;
     }
 
@@ -63,8 +65,7 @@ public sealed class GiftCodeManager
     public async Task<int> CheckGiftCode(AuthProvider authProvider, string code, CancellationToken cancellationToken = default)
     {
         if (_giftCodeService == null) return GiftCodeResultCode.FAIL;
-        var reply = await _giftCodeService.CheckAsync((int)authProvider, _authToken() ?? string.Empty, code, cancellationToken);
-        OnCheckGiftCode(reply.Code, reply.Data);
+        var reply = await _giftCodeService.CheckGiftCode(new GiftCodeOutbound(authProvider, _authToken() ?? string.Empty) { Code = code }, cancellationToken);
         return reply.Code;
     }
 

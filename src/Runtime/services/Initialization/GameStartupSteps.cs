@@ -30,7 +30,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     : IStartupSteps
 {
     private readonly double _startedAt = context.Time.RealtimeSinceStartup;
-    private readonly ForcedUpdatePopup _forcedUpdate = new(() => PopupUpdateVersion.Show(context.Scenes.ActiveScene).Forget("[UPDATE] update popup"));
+    private readonly ForcedUpdatePopup _forcedUpdate = new(() => PopupUpdateVersion.DisplayUpdateVersion(context.Scenes.ActiveScene, CancellationToken.None).Forget("[UPDATE] update popup"));
 
     public BackendManager? Backend { get; private set; }
     public PlayerService? Player { get; private set; }

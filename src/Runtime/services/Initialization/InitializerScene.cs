@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Runtime.Gameplay.Manager;
 using Runtime.GiftCodeClient;
+using Runtime.Manager.Ads;
 using Runtime.Manager.Game;
 using Runtime.Manager.Settings;
 using Runtime.SceneLoading;
@@ -38,6 +39,7 @@ public static class InitializerScene
         // Above the panel, so a failed step is always seen.
         var canvas = Ui.Canvas(scene, "Initializer Failure Canvas", InitializerLoadingPanelBuilder.CanvasSortingOrder + 1);
         var popup = LoadFailurePopup.Build(canvas.RectTransform);
+        scene.CreateObject("AttPermissionRequest").AddComponent<AttPermissionRequest>();
         var initializer = scene.CreateObject("Initializer").AddComponent<Initializer>();
         initializer.Steps = new GameStartupSteps(context, initializer, panel, popup, options);
         return initializer;

@@ -1,7 +1,10 @@
 namespace Runtime.Manager.Notifications;
 
-/// <summary>A notification kind made of its rule: due test and fire time over the context, texts from the "Notification" table.</summary>
-public sealed class NotificationKind(
+/// <summary>
+/// The shared engine of the notification kinds: a due test and a fire time over the context, texts from the
+/// "Notification" table. Each kind derives from it with its own rule.
+/// </summary>
+public class NotificationKind(
     LocalNotificationType id,
     string titleKey,
     string descriptionKey,

@@ -11,16 +11,16 @@ public static class NotificationRules
     public const long OfflineFirstSeconds = 82_800;
     public const long OfflineSecondSeconds = 169_200;
 
-    /// <summary>The 16 kinds in registration order.</summary>
+    /// <summary>The 16 kinds in registration order; the event reminders are still plain rules over the schedules.</summary>
     public static IReadOnlyList<NotificationKind> CreateKinds(INotificationContext c) =>
     [
-        Kind(LocalNotificationType.DailyQuestRemind, "noti_daily_quest_remind", c, x => x.IsBuildingUnlocked(BuildingType.RequestBoard), DailyQuestRemindTime),
-        Kind(LocalNotificationType.DailyQuestStart, "noti_daily_quest_start", c, x => x.IsBuildingUnlocked(BuildingType.RequestBoard), x => x.LocalNow.Date.AddHours(10.5).AddDays(1)),
-        Kind(LocalNotificationType.FullGoldMine, "noti_gold_mine", c, x => x.HasServerTime && x.IsBuildingUnlocked(BuildingType.GoldMine) && FullGoldMineTime(x) != null, x => FullGoldMineTime(x)!.Value),
-        Kind(LocalNotificationType.GoldenMimic, "noti_mimic", c, x => x.PlayerLevel > 19 && x.GoldenChallengeUsedCount < 1, x => x.LocalNow.AddSeconds(3_600)),
-        Kind(LocalNotificationType.Offline24h, "noti_24h_off", c, _ => true, x => x.LocalNow.AddSeconds(OfflineFirstSeconds)),
-        Kind(LocalNotificationType.Offline48h, "noti_48h_off", c, _ => true, x => x.LocalNow.AddSeconds(OfflineSecondSeconds)),
-        Kind(LocalNotificationType.SaturdayWeekly, "noti_saturday", c, x => x.IsBuildingUnlocked(BuildingType.RequestBoard), SaturdayTime),
+        new DailyQuestRemindNotification(c),
+        new DailyQuestStartNotification(c),
+        new FullGoldMineNotification(c),
+        new GoldenMimicNotification(c),
+        new Offline24hNotification(c),
+        new Offline48hNotification(c),
+        new SaturdayWeeklyNotification(c),
         Kind(LocalNotificationType.OneDayLeftEventHarvest, "noti_one_day_left_event_harvest", c, x => x.HasServerTime && x.Harvest.IsActive, x => BeforeEnd(x, x.Harvest, 86_400)),
         Kind(LocalNotificationType.NewEventHarvest, "noti_new_event_harvest", c, x => Upcoming(x, x.Harvest), x => x.Harvest.Start),
         Kind(LocalNotificationType.NewEventHalloween, "noti_new_event_halloween", c, x => Upcoming(x, x.Halloween), x => x.Halloween.Start),

@@ -29,7 +29,7 @@ public static class TutorialMapScene
         // The gates' shows and the boss marker's camera visit play through it.
         scene.CreateObject("gameplay_visual_controller").AddComponent<Runtime.Gameplay.Visual.GameplayVisualController>();
         var mapManager = scene.CreateObject("tutorial_map_manager").AddComponent<TutorialMapManager>();
-        var ui = Runtime.UI.WindowSceneUi.Build(scene);
+        var ui = Runtime.UI.WindowSceneUi.Build<Runtime.UI.TutorialScreenNavigator>(scene);
         var driver = scene.CreateObject("tutorial_map_driver").AddComponent<TutorialMapSceneDriver>();
         driver.Init(art, mapManager, ui);
         scene.CreateObject("tutorial_joystick_watcher").AddComponent<TutorialJoystickWatcher>();

@@ -1,3 +1,5 @@
+using Runtime.GiftCodeClient;
+
 namespace Runtime.Backend.Http;
 
 /// <summary>Routes, header and form names of the HTTP endpoints.</summary>
@@ -7,14 +9,14 @@ public static class BackendRoutes
     public const string GiftCodeClaim = "giftcode/claim";
     public const string GiftCodeCheck = "giftcode/check";
 
-    public const string ApiVersionHeader = "api_version";
+    public const string ApiVersionHeader = BasicTag.API_VERSION;
     public const string CreatedTimeHeader = "created_time";
     public const string HashHeader = "hash";
 
-    public const string AuthProviderField = "auth_provider";
-    public const string AuthTokenField = "auth_token";
-    public const string GiftCodeField = "code";
-    public const string GameIdField = "game_id";
-    public const string CreateTimeField = "create_time";
-    public const string HashField = "hash";
+    public const string AuthProviderField = BasicTag.AUTH_PROVIDER_TAG;
+    public const string AuthTokenField = BasicTag.AUTH_TOKEN_TAG;
+    public const string GiftCodeField = BasicTag.GIFT_CODE_TAG;
+    public const string GameIdField = BasicTag.GAME_ID_TAG;
+    public const string CreateTimeField = BasicTag.CREATE_TIME_TAG;
+    public const string HashField = BasicTag.INBOUND_HASH_TAG;
 }

@@ -45,6 +45,16 @@ public sealed class PopupUpdateVersion : Component
     {
     }
 
+    /// <summary>
+    /// The version check's update step: the popup is placed above every window and stays; the caller waits only until
+    /// it is placed, never for an answer (the popup cannot be closed).
+    /// </summary>
+    public static async Task DisplayUpdateVersion(Scene scene, CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        await Show(scene).WaitAsync(cancellationToken);
+    }
+
     /// <summary>Shows the popup in the scene once: a later call gets the same popup.</summary>
     public static Task<PopupUpdateVersion> Show(Scene scene)
     {
