@@ -95,6 +95,7 @@ public sealed class PetRecordTests
         };
         fixture.Config.SetTable(new PetGachaFragmentRateConfig { items = [fragments] });
         var local = fixture.Local;
+        local.GachaRandom = new Random(1); // no world runs here to seed it
 
         Assert.Empty(local.OpenEgg(10));
         Assert.Equal(10, local.TotalRecruitPet);

@@ -115,6 +115,8 @@ public sealed partial class ConfigDataManager
         return rows.FirstOrDefault(row => row.totalRecruit > totalRecruit) ?? rows[^1];
     }
 
+    public GachaHeroConfig? GetGachaHeroConfigInfo() => Get<GachaHeroConfig>();
+
     public GachaHeroConfigItem? GetGachaHeroConfigItem(RarityType rarity) =>
         Get<GachaHeroConfig>()?.items.FirstOrDefault(row => row.rarityType == rarity);
 

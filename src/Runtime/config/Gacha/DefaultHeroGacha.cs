@@ -16,7 +16,12 @@ public sealed class DefaultHeroGacha
     public RarityType rarity;
 
     /// <summary>The card this row scripts: its hero and rarity, a fragment count from minFragment up to but excluding maxFragment.</summary>
-    public UserGachaHeroData GetUserHeroData() => new(rarity, ScriptedRateRecruit, ConfigRandom.Range(minFragment, Math.Max(minFragment, maxFragment)))
+    public UserGachaHeroData GetUserHeroData() => Build(ConfigRandom.Range(minFragment, Math.Max(minFragment, maxFragment)));
+
+    /// <summary>The same card with its fragment count drawn from the given generator (the gacha's own).</summary>
+    public UserGachaHeroData GetUserHeroData(Random random) => Build(random.Next(minFragment, Math.Max(minFragment, maxFragment)));
+
+    private UserGachaHeroData Build(int fragments) => new(rarity, ScriptedRateRecruit, fragments)
     {
         fragmentId = heroId,
         previouslyReceived = false,

@@ -11,9 +11,6 @@ namespace Runtime.Manager.Data;
 /// <summary>Pet records: fragments, selection and slots, the egg draw, gacha and build levels, stat builds.</summary>
 public sealed partial class LocalDataManager
 {
-    /// <summary>Draws for the egg gacha; tests replace it for fixed draws.</summary>
-    public Random PetGachaRandom { get; set; } = new();
-
     public List<UserPetFragmentData> PetFragments => Player.pet.petFragments;
 
     public UserPetFragmentData? GetPetDataById(string id)
@@ -186,14 +183,14 @@ public sealed partial class LocalDataManager
         if (rows == null || rows.Length == 0) return null;
         var row = rows.FirstOrDefault(r => r.totalRecruit > TotalRecruitPet) ?? rows[^1];
         if (row.petRateByRarities.Length == 0) return null;
-        var chosen = GameExtensions.ChooseRandomItem(row.petRateByRarities.Select(r => r.rate).ToArray(), PetGachaRandom);
+        var chosen = GameExtensions.ChooseRandomItem(row.petRateByRarities.Select(r => r.rate).ToArray(), GachaRandom);
         if (chosen < 0 || chosen >= row.petRateByRarities.Length) return null;
         var fragments = config.GetGachaPetConfigItem(row.petRateByRarities[chosen].rarityType)?.fragmentsData;
         if (fragments == null || fragments.Length == 0) return null;
         long total = 0;
         foreach (var entry in fragments) total += Weight(entry);
         if (total <= 0) return null;
-        var draw = PetGachaRandom.NextInt64(total);
+        var draw = GachaRandom.NextInt64(total);
         long sum = 0;
         foreach (var entry in fragments)
         {

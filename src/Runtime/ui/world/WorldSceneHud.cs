@@ -30,7 +30,10 @@ public static class WorldSceneHud
         ListPetBlueprints.Install(scene.Context);
         EquipmentLayouts.Install(scene.Context);
         TeamPickBlueprints.Install(scene.Context);
+        GachaLayout.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
+        // The Pub's gacha asks for a rating on close after a rare recruit.
+        Runtime.Gameplay.Map.GateWindows.PubClosedAction = navigator.CheckShowRateUs;
         var screensRect = ui.Screens.GameObject.GetComponent<RectTransform>()!;
         // Between the screens and the modals: over the HUD, under every modal.
         var header = BuildHeader(screensRect.ParentRect!);

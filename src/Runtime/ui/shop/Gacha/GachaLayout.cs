@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Graphics;
+using Engine.UI;
+using Runtime.Definition;
+using Runtime.Localization;
+
+namespace Runtime.UI;
+
+/// <summary>The hero gacha window: level bar on top, three cards side by side, the tabs, the recruit or follow-up buttons and the countdown.</summary>
+public static class GachaLayout
+{
+    public static readonly Vector2 CardSize = new(300, 620);
+
+    public static UiBlueprint Blueprint() => new(GachaModal.KEY, async (p, ct) => Build(p, await DialogSkin.LoadAsync(ct)).GameObject);
+
+    public static void Install(Engine.EngineContext context) => UiBlueprintCatalog.Of(context).Register(Blueprint());
+
+    public static GachaModal Build(RectTransform parent, DialogSkin skin)
+    {
+        var (modal, p, _) = skin.Dialog<GachaModal>(parent, GachaModal.KEY, new Vector2(1000, 1640), LocalizationUtils.GetEntityLocalized("pub"));
+        modal._levelGachaText = WorldWindowParts.Caption(p, string.Empty, 44, new Vector2(560, 64), new Vector2(-150, 660), "Level Gacha", Color.FromHex("#FFE58A"));
+        modal._countTotalRecruitText = WorldWindowParts.Caption(p, string.Empty, 40, new Vector2(260, 64), new Vector2(300, 660), "Count Total Recruit");
+        var refreshLabel = WorldWindowParts.Body(p, LocalizationUtils.GetGachaLocalized("next_refresh"), 32, new Vector2(520, 50), new Vector2(-130, 590), "Refresh Label");
+        _ = refreshLabel;
+        modal._timeRemainRefreshGacha = WorldWindowParts.Caption(p, string.Empty, 34, new Vector2(220, 50), new Vector2(250, 590), "Time Remain Refresh");
+        for (var i = 0; i < HeroGachaRules.CARD_COUNT; i++)
+            modal._listCardHeroGacha.Add(Card(p, new Vector2((i - 1) * (CardSize.X + 20), 200), i));
+        modal._descriptionGachaText = WorldWindowParts.Body(p, string.Empty, 36, new Vector2(880, 60), new Vector2(0, -150), "Description");
+
+        var tabs = Ui.Create("Tabs", p);
+        tabs.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 110), new Vector2(0, -250));
+        for (var i = 0; i < 2; i++)
+            modal._tabToggles.Add(WorldWindowParts.Button(skin, tabs, "x", "blue", new Vector2(240, 100), new Vector2((i - 0.5f) * 270, 0), ButtonType.Other, "Tab " + i));
+        modal._tabTogglesContainer = tabs.GameObject;
+
+        modal._recruitButton = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("recruit"), "green", new Vector2(420, 150), new Vector2(200, -420), ButtonType.Confirm, "Recruit");
+        modal._recruitResourceRequiredText = WorldWindowParts.Caption(p, string.Empty, 36, new Vector2(400, 56), new Vector2(200, -530), "Recruit Cost");
+        modal._refreshButton = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("refresh"), "blue", new Vector2(360, 150), new Vector2(-230, -420), ButtonType.Other, "Refresh");
+        modal._rerollButton = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("recruit_again"), "green", new Vector2(420, 150), new Vector2(200, -420), ButtonType.Confirm, "Reroll");
+        modal._recruitRerollResourceRequiredText = WorldWindowParts.Caption(p, string.Empty, 36, new Vector2(400, 56), new Vector2(200, -530), "Reroll Cost");
+        modal._recruitRerollResourceRequiredSaleText = WorldWindowParts.Caption(p, string.Empty, 30, new Vector2(200, 46), new Vector2(200, -585), "Reroll Sale", Color.FromHex("#FF8A7A"));
+        modal._closeRerollButton = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("give_up"), "red", new Vector2(360, 150), new Vector2(-230, -420), ButtonType.Cancel, "Give Up");
+        modal._rerollButton.GameObject.SetActive(false);
+        modal._closeRerollButton.GameObject.SetActive(false);
+        modal._backButton = DialogSkin.CloseButton(p);
+
+        var block = WorldWindowParts.Cover(p, "Block", 0f);
+        block.RectTransform.Stretch();
+        block.GameObject.SetActive(false);
+        modal._blockObject = block.GameObject;
+        return modal;
+    }
+
+    private static CardHeroGacha Card(RectTransform parent, Vector2 offset, int index)
+    {
+        var light = Ui.Image(parent, UiSprites.RoundedRect(28), Color.FromHex("#FFF27A"), ImageType.Sliced, "Light " + index);
+        light.RectTransform.Place(new Vector2(0.5f, 0.5f), CardSize + new Vector2(24, 24), offset);
+        light.RaycastTarget = false;
+        var back = Ui.Image(parent, UiSprites.RoundedRect(28), Color.FromHex("#8C8C8C"), ImageType.Sliced, "Card " + index);
+        back.RectTransform.Place(new Vector2(0.5f, 0.5f), CardSize, offset);
+        back.RaycastTarget = false;
+        var card = back.GameObject.AddComponent<CardHeroGacha>();
+        var r = back.RectTransform;
+        var inner = Ui.Image(r, UiSprites.RoundedRect(20), Color.FromHex("#2E2A4A").WithAlpha(0.55f), ImageType.Sliced, "Figure Frame");
+        inner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 260), new Vector2(0, 120));
+        inner.RaycastTarget = false;
+        var epic = Ui.Image(r, UiSprites.Circle(128), Color.FromHex("#C48BFF").WithAlpha(0.45f), name: "Vfx Epic");
+        epic.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 220), new Vector2(0, 120));
+        epic.RaycastTarget = false;
+        var legend = Ui.Image(r, UiSprites.Circle(128), Color.FromHex("#FFE07A").WithAlpha(0.55f), name: "Vfx Legend");
+        legend.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 240), new Vector2(0, 120));
+        legend.RaycastTarget = false;
+        card._numberFragmentText = WorldWindowParts.Caption(r, "x0", 56, new Vector2(240, 80), new Vector2(0, 120), "Number Fragment");
+        card._idHeroText = WorldWindowParts.Caption(r, string.Empty, 34, new Vector2(270, 56), new Vector2(0, 250), "Hero Name");
+        card._levelValueText = WorldWindowParts.Caption(r, string.Empty, 30, new Vector2(260, 46), new Vector2(0, -40), "Level");
+        var barBack = Ui.Image(r, UiSprites.RoundedRect(12), Color.FromHex("#1E1A30"), ImageType.Sliced, "Bar Back");
+        barBack.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(250, 40), new Vector2(0, -100));
+        barBack.RaycastTarget = false;
+        var bar = Ui.Image(barBack.RectTransform, UiSprites.RoundedRect(12), Color.FromHex("#6BD35A"), ImageType.Filled, "Bar");
+        bar.RectTransform.Stretch();
+        bar.RaycastTarget = false;
+        card._progressFragmentImage = bar;
+        card._fragmentText = WorldWindowParts.Caption(barBack.RectTransform, "0/0", 26, new Vector2(240, 36), Vector2.Zero, "Fragments");
+        var rate = Ui.Create("Rate Panel", r);
+        rate.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 60), new Vector2(0, -190));
+        card._ratePanel = rate.GameObject;
+        card._rateText = WorldWindowParts.Caption(rate, string.Empty, 36, new Vector2(260, 56), Vector2.Zero, "Rate", Color.FromHex("#FFE58A"));
+        var badge = Ui.Image(r, UiSprites.RoundedRect(16), Color.FromHex("#E0402A"), ImageType.Sliced, "New Panel");
+        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150, 50), new Vector2(-70, 318));
+        badge.RaycastTarget = false;
+        WorldWindowParts.Caption(badge.RectTransform, LocalizationUtils.GetGachaLocalized("new_hero"), 28, new Vector2(140, 44), Vector2.Zero, "New");
+        card._newPanelObject = badge.GameObject;
+        var cover = WorldWindowParts.Cover(r, "Low Light", 0.55f);
+        cover.RectTransform.Stretch();
+        card._lowLightCover = cover.GameObject;
+        var tick = WorldWindowParts.Caption(r, "\u2714", 120, new Vector2(160, 160), new Vector2(0, 60), "Tick", Color.FromHex("#6BD35A"));
+        card._tickImage = tick.GameObject;
+        var cheat = WorldWindowParts.Caption(r, string.Empty, 28, new Vector2(200, 40), new Vector2(0, -260), "Cheat Id Hero");
+        cheat.GameObject.SetActive(false);
+        card.cheatIdHeroObject = cheat.GameObject;
+        card._cheatIdHeroText = cheat;
+        card._bgRarityImage = back;
+        card._imageLight0 = light.GameObject;
+        card._vfxEpic = epic.GameObject;
+        card._vfxLengend = legend.GameObject;
+        light.GameObject.SetActive(false);
+        return card;
+    }
+}
