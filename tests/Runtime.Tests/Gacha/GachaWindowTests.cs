@@ -92,7 +92,7 @@ public sealed class GachaWindowTests
         _ = modal.OnClickRecruit();
         w.World.Frames(2);
 
-        modal.ExcuteRecruitOnCacheQuitGame();
+        w.Local.CloseRecord(); // the quit, before the record's last save
         var drawn = w.Local.UserGachaHeros[target];
         Assert.True(drawn.previouslyReceived);
         Assert.Equal(1, w.Local.UserGachaHeros.Count(c => c.previouslyReceived));

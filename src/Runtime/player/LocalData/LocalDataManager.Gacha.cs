@@ -32,4 +32,12 @@ public sealed partial class LocalDataManager
             _gachaRandomRecord = _service()?.Player;
         }
     }
+
+    /// <summary>
+    /// Raised when the application quits, before the record's last save: what is still in flight (a recruit
+    /// mid-roulette) books itself here so that save holds it.
+    /// </summary>
+    public event Action? RecordClosing;
+
+    public void CloseRecord() => RecordClosing?.Invoke();
 }

@@ -105,11 +105,15 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         var player = Player;
         context.App.Quitting += () =>
         {
+            DataManager.Local.CloseRecord();
             if (!player.Shutdown()) context.App.ReportUnfinishedQuit("the last progress could not be saved");
         };
         DataManager.Local.QuestSetup = new QuestManagerSetup();
         DataManager.Local.EventSchedule = new Runtime.WorldBoss.RemoteEventSchedule();
         PlayerRecordRuntime.Start(DataManager.Local);
+        // The offer countdowns (free gacha refresh, flash sales, segment packs) run off the record from here on.
+        TimeManager.OfferSource = new RecordOfferCountdownSource(DataManager.Local);
+        TimeManager.CheckTickRefreshGachaTimeCounter();
         context.App.Quitting += PlayerRecordRuntime.Stop;
         Log.Info("[SAVE] the player record is loaded");
     }

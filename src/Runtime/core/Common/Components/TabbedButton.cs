@@ -16,6 +16,9 @@ public sealed class TabbedButton : Component
     /// <summary>The button's tap; the UI's button component calls this.</summary>
     public void Click() => onClick?.Invoke();
 
+    /// <summary>Drops every listener, so a reopened window binds its tabs once.</summary>
+    public void ClearClick() => onClick = null;
+
     public void SetSelected(bool isSelected)
     {
         IsSelected = isSelected;

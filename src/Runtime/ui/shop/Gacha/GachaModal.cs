@@ -73,7 +73,7 @@ public sealed class GachaModal : Modal<ModalData>
         SetCacheOnQuitGame(false, default, false, null);
         _gameStateRegistry = Messenger.Subscribe<GameStateChangedMessage>(OnGameStateChangedMessage);
         _onQuit = ExcuteRecruitOnCacheQuitGame;
-        Context.App.Quitting += _onQuit;
+        DataManager.Local.RecordClosing += _onQuit;
         WorldWindows.Bind(_backButton, OnClickBack);
         WorldWindows.Bind(_recruitButton, () => OnClickRecruit().Forget("[GACHA] recruit"));
         WorldWindows.Bind(_rerollButton, () => OnClickReroll().Forget("[GACHA] follow-up"));
@@ -108,7 +108,7 @@ public sealed class GachaModal : Modal<ModalData>
     public override Task CleanUp()
     {
         _gameStateRegistry.Dispose();
-        if (_onQuit != null) Context.App.Quitting -= _onQuit;
+        if (_onQuit != null) DataManager.Local.RecordClosing -= _onQuit;
         return base.CleanUp();
     }
 
