@@ -39,10 +39,14 @@ public sealed partial class LiteralTextTests
     [GeneratedRegex(@"^(?:[dhmsfHMyt:.\s-]|\\.)+$")]
     private static partial Regex TimePattern();
 
+    // What an interpolated text puts in its holes is code, not words.
+    [GeneratedRegex(@"\{[^{}]*\}")]
+    private static partial Regex Hole();
+
     internal static bool IsReadable(string literal)
     {
         if (TimePattern().IsMatch(literal)) return false;
-        var text = Escape().Replace(literal, " ");
+        var text = Hole().Replace(Escape().Replace(literal, " "), " ");
         return !Names.Contains(text) && !text.StartsWith('#') && !text.StartsWith('<') && !KeyOrPath().IsMatch(text) && Word().IsMatch(text);
     }
 
@@ -127,6 +131,8 @@ public sealed partial class LiteralTextTests
     [InlineData(@"d\.hh\:mm\:ss", false)]
     [InlineData("mm:ss", false)]
     [InlineData("Days", true)]
+    [InlineData("{Local.NumberPetSelected()}/{_petSlots}", false)]
+    [InlineData("{count} heroes", true)]
     [InlineData("X2", false)]
     [InlineData("\\u2212", false)]
     [InlineData("#FFE27A", false)]
