@@ -43,10 +43,7 @@ public sealed class BattleHudsGallery : IGalleryScene
         service.CreateSections();
         foreach (var section in service.Player.Sections) section.InitNewPlayer();
         DataManager.Local = new LocalDataManager(() => service);
-        var ground = Ui.Canvas(scene, "Ground", -10);
-        var grass = Ui.Image(ground.RectTransform, null, Color.FromHex("#3E7A3A"), name: "Grass");
-        grass.RectTransform.Stretch();
-        grass.RaycastTarget = false;
+        GalleryGround.Grass(scene);
         var parts = WindowSceneUi.Build(scene);
         SettingLayouts.Install(context);
         CheatLayouts.Install(context);

@@ -23,10 +23,7 @@ public sealed class EquipmentWindowsGallery : IGalleryScene
     {
         var context = scene.Context;
         var record = new EquipmentWindowsGalleryRecord(Path.Combine(context.Paths.PersistentDataPath, "gallery", "equipment-windows"));
-        var ground = Ui.Canvas(scene, "Ground", -10);
-        var grass = Ui.Image(ground.RectTransform, null, Color.FromHex("#3E7A3A"), name: "Grass");
-        grass.RectTransform.Stretch();
-        grass.RaycastTarget = false;
+        GalleryGround.Grass(scene);
         var parts = WindowSceneUi.Build(scene);
         WorldWindowBlueprints.Install(context);
         EquipmentLayouts.Install(context);

@@ -31,10 +31,7 @@ public sealed class GachaGallery : IGalleryScene
         service.Player.basicInfo.playerLevel = 12;
         DataManager.Local.SetResource(ResourceType.Gem, 0, 5000);
         DataManager.Local.SetResource(ResourceType.Gold, 0, 50_000);
-        var ground = Ui.Canvas(scene, "Ground", -10);
-        var grass = Ui.Image(ground.RectTransform, null, Color.FromHex("#3E7A3A"), name: "Grass");
-        grass.RectTransform.Stretch();
-        grass.RaycastTarget = false;
+        GalleryGround.Grass(scene);
         var parts = WindowSceneUi.Build(scene);
         WorldWindowBlueprints.Install(context);
         GachaLayout.Install(context);

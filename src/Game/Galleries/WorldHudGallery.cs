@@ -26,10 +26,7 @@ public sealed class WorldHudGallery : IGalleryScene
         var context = scene.Context;
         MonoGameAudioOutput.EnsureStarted(context);
         _ = new WorldHudGalleryRecord(Path.Combine(context.Paths.PersistentDataPath, "gallery", "world-hud"));
-        var ground = Ui.Canvas(scene, "Ground", -10);
-        var grass = Ui.Image(ground.RectTransform, null, Color.FromHex("#3E7A3A"), name: "Grass");
-        grass.RectTransform.Stretch();
-        grass.RaycastTarget = false;
+        var ground = GalleryGround.Grass(scene);
         var lockLabel = BuildGate(ground.RectTransform);
 
         var hud = WorldSceneHud.Install(scene);

@@ -25,10 +25,7 @@ public sealed class WorldWindowsGallery : IGalleryScene
         var context = scene.Context;
         MonoGameAudioOutput.EnsureStarted(context);
         var record = new WorldWindowsGalleryRecord(Path.Combine(context.Paths.PersistentDataPath, "gallery", "world-windows"));
-        var ground = Ui.Canvas(scene, "Ground", -10);
-        var grass = Ui.Image(ground.RectTransform, null, Color.FromHex("#3E7A3A"), name: "Grass");
-        grass.RectTransform.Stretch();
-        grass.RaycastTarget = false;
+        GalleryGround.Grass(scene);
         var parts = WindowSceneUi.Build(scene);
         WorldWindowBlueprints.Install(context);
         SceneRegionMapSource.Current = new GalleryRegionMapSource();
