@@ -314,12 +314,12 @@ def check(worlds):
         if any(d.get("teleports") for d in docs):
             placed.add(BUILDING_NUMBERS["TeleportationPortal"])
         both(f"world {world} building type", {b["buildingType"] for b in buildings}, placed)
-        spec = WORLDS[world]
-        base = [d for d in docs if d["id"] == spec["base"]]
+        layout = WORLDS[world]
+        base = [d for d in docs if d["id"] == layout["base"]]
         if not base or base[0].get("restStation", {}).get("isBase") is not True:
-            errors.append(f"world {world}: the base chunk {spec['base']} has no base rest station")
-        if not any(d["id"] == spec["beach"] and len(d.get("spawnPoints", [])) >= TEAM for d in docs):
-            errors.append(f"world {world}: the beach chunk {spec['beach']} has no stand points for a team")
+            errors.append(f"world {world}: the base chunk {layout['base']} has no base rest station")
+        if not any(d["id"] == layout["beach"] and len(d.get("spawnPoints", [])) >= TEAM for d in docs):
+            errors.append(f"world {world}: the beach chunk {layout['beach']} has no stand points for a team")
     both("save-hero gate", {s["gateId"] for s in save_heroes}, {g["id"] for d in all_docs for g in d.get("saveHeroGates", [])})
     both("NPC exchange", {x["npcExchangeId"] for x in exchanges}, {g["id"] for d in all_docs for g in d.get("npcExchanges", [])})
     both("dungeon", {x["dungeonId"] for x in dungeons}, {g["dungeonId"] for d in all_docs for g in d.get("dungeonGates", [])})
@@ -363,10 +363,10 @@ def zone_rows_raw(zone_rows):
 
 def main():
     worlds = {}
-    for world, spec in WORLDS.items():
-        rng = random.Random(spec["seed"])
+    for world, layout in WORLDS.items():
+        rng = random.Random(layout["seed"])
         zone_rows = {c["chunkId"]: c["zoneItems"] for c in load(f"Runtime.Config.WorldZoneConfig{world}.json")["items"]}
-        sketch = spec["sketch"]
+        sketch = layout["sketch"]
         docs = [chunk_document(world, cid, sketch[cid], zone_rows, rng) for cid in sorted(sketch, key=int)]
         worlds[world] = (docs, zone_rows)
     errors = check(worlds)
@@ -374,10 +374,10 @@ def main():
         print("\n".join(errors))
         sys.exit(1)
     for world, (docs, _) in worlds.items():
-        spec = WORLDS[world]
+        layout = WORLDS[world]
         out = os.path.join(MAPS, f"world{world}")
         os.makedirs(out, exist_ok=True)
-        document = {"kind": "worldMap", "world": world, "chunks": [d["id"] for d in docs], "beach": spec["beach"], "base": spec["base"],
+        document = {"kind": "worldMap", "world": world, "chunks": [d["id"] for d in docs], "beach": layout["beach"], "base": layout["base"],
                     "navigationBound": [48, 32], "rebuildDistance": 8}
         with open(os.path.join(out, f"world_{world}.json"), "w") as f:
             json.dump(document, f, indent=1)
