@@ -95,6 +95,12 @@ public sealed class AutoplayDriver : IDisposable
     /// </summary>
     public List<Func<EngineContext, AutoplayIntent?>> Looks { get; } = new();
 
+    /// <summary>
+    /// Looks at an open dialog a map's player knows better than "press on" (the Pub's recruit, a hero's level-up),
+    /// asked before the go-on button is chosen; the first answer wins.
+    /// </summary>
+    public List<Func<EngineContext, GameObject, AutoplayIntent?>> DialogLooks { get; } = new();
+
     /// <summary>Asked at every look before anything is chosen, whatever is chosen then (notes for the log).</summary>
     public List<Action<EngineContext>> Watchers { get; } = new();
 
@@ -159,6 +165,8 @@ public sealed class AutoplayDriver : IDisposable
         if (ScreenTargets.TopDialog(_context) is { } dialog)
         {
             if (ReviveChoice(dialog.GameObject) is { } choice) return choice;
+            foreach (var look in DialogLooks)
+                if (look(_context, dialog.GameObject) is { } wanted) return wanted;
             if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button) return AutoplayIntent.TapAt(button.Point, "tap " + button.Name);
             return AutoplayIntent.Still("a dialog with nothing to press");
         }
@@ -168,7 +176,7 @@ public sealed class AutoplayDriver : IDisposable
         if (ScreenTargets.WorldButton(_context, b => b.GameObject.Name == "unlock" && !TriedLately(b.GameObject)) is { } unlock)
         {
             _triedUntil[unlock.Target] = _frame + RetryTapFrames;
-            return AutoplayIntent.TapAt(unlock.Point, "unlock a gate");
+            return AutoplayIntent.TapAt(unlock.Point, $"unlock a gate ({unlock.Target.Transform.Parent?.Parent?.GameObject.Name})");
         }
 
         if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return AutoplayIntent.Still("waiting for the group");
@@ -190,7 +198,7 @@ public sealed class AutoplayDriver : IDisposable
 
         foreach (var look in Looks)
             if (look(_context) is { } wanted) return wanted;
-        if (QuestTarget() is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
+        if (QuestTarget(_context) is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
         return Wander();
     }
 
@@ -251,9 +259,10 @@ public sealed class AutoplayDriver : IDisposable
         return best;
     }
 
-    private Vector2? QuestTarget()
+    /// <summary>Where the story quest's arrow points, while it shows.</summary>
+    public static Vector2? QuestTarget(EngineContext context)
     {
-        foreach (var root in ScreenTargets.Roots(_context))
+        foreach (var root in ScreenTargets.Roots(context))
         {
             foreach (var arrow in root.GetComponentsInChildren<StoryQuestNavigation>())
             {

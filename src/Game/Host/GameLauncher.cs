@@ -101,6 +101,7 @@ public static class GameLauncher
         {
             Autoplay.TutorialLooks.AddTo(autoplay);
             Autoplay.WorldLooks.AddTo(autoplay);
+            Autoplay.RecruitLooks.AddTo(autoplay);
         }
         observe?.Invoke(context);
         context.Scenes.Load(first);
