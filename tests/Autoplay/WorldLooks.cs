@@ -27,7 +27,7 @@ public sealed class WorldLooks
     private Need? _need;
 
     /// <summary>What the story's gate asks that the player lacks: a resource and its amount, or (no type) a player level.</summary>
-    private readonly record struct Need(ResourceType? Type, long Amount, string Text);
+    private readonly record struct Need(int Quest, ResourceType? Type, long Amount, string Text);
 
     public static WorldLooks AddTo(AutoplayDriver driver)
     {
@@ -42,11 +42,12 @@ public sealed class WorldLooks
         if (PlayerService.Current is null || !EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
         if (CurrentStoryQuest() is not { } quest) return null;
         if (quest.Record.hasCompleted) return null;
+        if (_need is { } stale && stale.Quest != quest.Record.id) _need = null;
         var at = leader.Position;
         if (quest.Row.questType == GameActionType.GatherResource)
             return Enum.TryParse<ResourceType>(quest.Row.targetId, out var gathered) ? Gather(context, at, gathered, "for the story quest") : null;
 
-        NoteNeed(context, at);
+        NoteNeed(context, at, quest.Record.id);
         if (_need is not { } need) return null;
         var local = DataManager.Local;
         if (need.Type is { } type ? local.GetResource(type, 0) >= need.Amount : local.PlayerLevel >= need.Amount)
@@ -65,31 +66,42 @@ public sealed class WorldLooks
     /// Stood at the story's target, a player reads its panel: the grey locked button with a cost line above what the
     /// header holds, or the lock label of a player level not reached, says what to go and fetch first.
     /// </summary>
-    private void NoteNeed(EngineContext context, Vector2 leader)
+    private void NoteNeed(EngineContext context, Vector2 leader, int quest)
     {
         if (AutoplayDriver.QuestTarget(context) is not { } target || Vector2.Distance(leader, target) > NeedReadRange) return;
+        // The target's own panel or label is the one nearest the arrow; a camp's buildings stand close together.
+        Component? nearest = null;
+        var nearestDistance = NeedReadRange;
         foreach (var root in ScreenTargets.Roots(context))
         {
             foreach (var panel in root.GetComponentsInChildren<ResourceGateUnlockPanel>())
-            {
-                if (!panel.GameObject.ActiveInHierarchy || Vector2.Distance(panel.Transform.Position, target) > NeedReadRange) continue;
-                if (panel._disableUnlockVisualObject is not { ActiveSelf: true }) continue;
+                Consider(panel, panel.GameObject.ActiveInHierarchy, target, ref nearest, ref nearestDistance);
+            foreach (var label in root.GetComponentsInChildren<GateLevelLockLabel>())
+                Consider(label, label.GameObject.ActiveInHierarchy, target, ref nearest, ref nearestDistance);
+        }
+
+        switch (nearest)
+        {
+            case ResourceGateUnlockPanel panel:
                 foreach (var line in panel._requireResourcePanels)
                 {
                     if (!line.GameObject.ActiveSelf || DataManager.Local.GetResource(line.resourceType, 0) >= line.ShownValue) continue;
-                    SetNeed(new Need(line.resourceType, line.ShownValue, string.Create(CultureInfo.InvariantCulture, $"{line.ShownValue} {line.resourceType}")));
+                    SetNeed(new Need(quest, line.resourceType, line.ShownValue, string.Create(CultureInfo.InvariantCulture, $"{line.ShownValue} {line.resourceType}")));
                     return;
                 }
-            }
-
-            foreach (var label in root.GetComponentsInChildren<GateLevelLockLabel>())
-            {
-                if (!label.GameObject.ActiveInHierarchy || Vector2.Distance(label.Transform.Position, target) > NeedReadRange) continue;
-                if (label._textRequired?.Text is not { } text || ScreenTargets.Price(text) is not { } level || level <= DataManager.Local.PlayerLevel) continue;
-                SetNeed(new Need(null, level, "player level " + level.ToString(CultureInfo.InvariantCulture)));
-                return;
-            }
+                break;
+            case GateLevelLockLabel label when label._textRequired?.Text is { } text && ScreenTargets.Price(text) is { } level && level > DataManager.Local.PlayerLevel:
+                SetNeed(new Need(quest, null, level, "player level " + level.ToString(CultureInfo.InvariantCulture)));
+                break;
         }
+    }
+
+    private static void Consider(Component shown, bool active, Vector2 target, ref Component? nearest, ref float nearestDistance)
+    {
+        if (!active) return;
+        var distance = Vector2.Distance(shown.Transform.Position, target);
+        if (distance >= nearestDistance) return;
+        (nearest, nearestDistance) = (shown, distance);
     }
 
     private void SetNeed(Need need)

@@ -102,6 +102,7 @@ public static class GameLauncher
             Autoplay.TutorialLooks.AddTo(autoplay);
             Autoplay.WorldLooks.AddTo(autoplay);
             Autoplay.RecruitLooks.AddTo(autoplay);
+            Autoplay.HeroLevelLooks.AddTo(autoplay);
         }
         observe?.Invoke(context);
         context.Scenes.Load(first);
