@@ -41,22 +41,22 @@ public sealed class UtilityPackSaleModal : Modal<UtilityPackSaleModalData>
         modal._titleProfitText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(700, 90), new Vector2(0, -150));
 
         var list = skin.InnerArea(panel.RectTransform, "Benefits");
-        list.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(820, 600), new Vector2(0, -520));
+        list.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(820, 560), new Vector2(0, -250));
         string[] benefits = ["utility_pack_camp_speed", "utility_pack_auto_campaign", "utility_pack_fast_clear", "utility_pack_storage"];
         for (var i = 0; i < benefits.Length; i++)
         {
             var line = WindowSkin.Body(list.RectTransform, "\u2022 " + LocalizationUtils.GetShopLocalized(benefits[i]), 40f, Engine.Text.TextAnchor.MiddleLeft);
-            line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(740, 120), new Vector2(0, -90 - i * 140));
+            line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(740, 110), new Vector2(0, -30 - i * 130));
             line.GameObject.Name = "Benefit " + i.ToString(CultureInfo.InvariantCulture);
         }
 
         modal._priceText = WindowSkin.Body(panel.RectTransform, string.Empty, 44f);
-        modal._priceText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(700, 70), new Vector2(0, 330));
+        modal._priceText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(700, 70), new Vector2(0, 345));
         modal._buyButton = skin.Button(panel.RectTransform, LocalizationUtils.GetGeneralLocalized("buy"), "green", null, new Vector2(420, 140), "Buy");
-        modal._buyButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420, 140), new Vector2(0, 220));
+        modal._buyButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420, 140), new Vector2(0, 190));
         modal._normalCampButton = skin.Button(panel.RectTransform, LocalizationUtils.GetShopLocalized("utility_pack_normal_camp"), "blue", null,
             new Vector2(560, 120), "Normal Camp");
-        modal._normalCampButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(560, 120), new Vector2(0, 80));
+        modal._normalCampButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(560, 120), new Vector2(0, 50));
         return root.GameObject;
     }
 
