@@ -14,13 +14,13 @@ namespace Playthrough.Tests;
 /// </summary>
 public sealed class WorldPlaythroughTests
 {
-    /// <summary>Frames the run may take at most; the scripted player needs about 260,000 (72 minutes of play) to get there.</summary>
+    /// <summary>Frames the run may take at most; the scripted player needs about 190,000 (53 minutes of play, 2 minutes wall on a calm machine).</summary>
     private const int Frames = 600000;
 
     /// <summary>The story quests followed, from the first: through the second recruit and the fog after it.</summary>
     private const int FollowedQuests = 22;
 
-    /// <summary>Only a hung game takes this long; a slow, shared machine does not (about 3 minutes when it is calm).</summary>
+    /// <summary>Only a hung game takes this long; a slow, shared machine does not (about 2 minutes when it is calm).</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
 
     private readonly ITestOutputHelper _output;
@@ -82,11 +82,13 @@ public sealed class WorldPlaythroughTests
             Assert.True(record.Player.heroes.IsOnwHero(captive), $"the freed captive {captive} joined the roster");
         Assert.True(record.Player.map.unlockedBuildings.Contains(BuildingType.TalvorenStatue), "the statue stands in the record");
 
-        // Each recruit quest was a recruit at the Pub, paid once, whose hero is in the roster and the team.
+        // Each recruit quest was a recruit at the Pub, paid once, whose hero is in the roster; the first found a free
+        // place in the team of two and joined it (a later one waits on the bench once the team is full).
         var recruits = record.Movements.Where(m => !m.Earned && m.Source == "GachaModal").ToList();
         Assert.Equal(rows.Count(r => r.Type == GameActionType.Recruit), recruits.Count);
         foreach (var recruit in recruits)
-            Assert.Contains(record.Player.heroes.heroFragments, h => h.id == recruit.SourceId && h.isSelected);
+            Assert.Contains(record.Player.heroes.heroFragments, h => h.id == recruit.SourceId);
+        Assert.Contains(record.Player.heroes.heroFragments, h => h.id == recruits[0].SourceId && h.isSelected);
     }
 
     private static void AssertEarnedThenSpent(PlayRecord record, ResourceType resource, string spentAt, string spentOn)
