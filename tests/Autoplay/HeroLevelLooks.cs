@@ -46,8 +46,13 @@ public sealed class HeroLevelLooks
     {
         // A short level-up offers to buy what is missing with gems: a careful player says no.
         if (window.Name.Contains("insufficient", StringComparison.Ordinal))
+        {
+            // What is short stays short: no more presses for this hero in this round.
+            _presses = PressesPerHero;
             return (ScreenTargets.ButtonIn(context, window, "cancel") ?? ScreenTargets.ButtonIn(context, window, "later") ?? ScreenTargets.ButtonIn(context, window, "close"))
                 is { } no ? AutoplayIntent.TapAt(no.Point, "decline to buy what is short") : null;
+        }
+
         if (!_visiting && HasCells(window))
         {
             // Opened by a tutorial's pointer rather than by this player's round: the round starts here.
