@@ -44,6 +44,27 @@ public sealed class LoadingPanelTests
     }
 
     [Fact]
+    public void The_waiting_tap_to_start_pulse_leaves_most_frames_unchanged()
+    {
+        using var d = new DialogWorld();
+        var panel = Panel(d);
+        panel.InitLoading(null);
+        panel.FinishLoading();
+        var text = panel.TapToStartPanelGameObject!.Transform.Find("Tap To Start")!;
+        var scales = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            d.World.Frames();
+            scales.Add(text.LocalScale.X);
+        }
+        // It still pulses between its bounds, but in steps that leave three frames in four as they were.
+        Assert.InRange(scales.Min(), 1f, 1.02f);
+        Assert.InRange(scales.Max(), 1.08f, 1.1f);
+        var changed = scales.Zip(scales.Skip(1)).Count(p => p.First != p.Second);
+        Assert.InRange(changed, 10, 40);
+    }
+
+    [Fact]
     public void Tap_to_start_fades_the_panel_out_once_and_runs_the_callback_after_it_is_transparent()
     {
         using var d = new DialogWorld();
