@@ -182,7 +182,7 @@ public sealed class DungeonHudTests
         Assert.False(w.Hud.IsAutoOn);
 
         DataManager.Transitioned.PreEnableAutoDungeon = true;
-        data.receiveRewardCallbackAction!();
+        data.receiveRewardCallbackAction!.Invoke();
         w.World.Seconds(1.2f);
         Assert.True(w.Hud.IsAutoOn);
         Assert.True(w.Hud._enableAutoCampaignButton!.GameObject.ActiveSelf);
