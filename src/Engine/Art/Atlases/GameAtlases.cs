@@ -63,6 +63,12 @@ public static class GameAtlases
     /// <summary>The set numbers of equipment, 0 (unknown) to 6.</summary>
     public const int EquipmentSets = 6;
 
+    /// <summary>The challenge hub's mode pictures, by challenge type name.</summary>
+    public const string Challenge = "SpriteChallengeAtlas";
+
+    /// <summary>The challenge types by name, in their number order from 1.</summary>
+    public static IReadOnlyList<string> ChallengeTypeNames { get; } = ["TowerTrial", "Golden", "DungeonRaid", "WorldBoss", "DungeonPet"];
+
     /// <summary>The hero skill icons by skill type name, for the skill buttons of the hero windows.</summary>
     public const string HeroSkillIcon = "SpriteIconSkillHeroAtlas";
 
@@ -131,7 +137,8 @@ public static class GameAtlases
     public static IReadOnlyList<string> Names { get; } = [Icon, Pet, Hero, TitleRarity];
 
     /// <summary>Every atlas the generator serves.</summary>
-    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon, Pvp, PvpBuilding];
+    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon,
+        Challenge, Pvp, PvpBuilding];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -210,6 +217,7 @@ public static class GameAtlases
                 .Concat(Enumerable.Range(0, 4).Select(i => ($"chest_rank_top_{i}", $"ui/pvp/chest/{i}"))).ToArray()),
         PvpBuilding => new AtlasDefinition(PvpBuilding,
             Enumerable.Range(0, PvpBuildingVisuals).Select(i => ($"PvpBuildingVisual{i}", $"ui/pvp/arena/{i}")).ToArray()),
+        Challenge => new AtlasDefinition(Challenge, ChallengeTypeNames.Select(n => (n, "ui/challenge/" + n)).ToArray()),
         HeroSkillIcon => new AtlasDefinition(HeroSkillIcon, HeroSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),
         EquipmentIcon => new AtlasDefinition(EquipmentIcon,
             EquipmentTypeNames.SelectMany((_, i) => Enumerable.Range(0, EquipmentSets + 1).Select(set => $"{i + 1}{set}"))
