@@ -288,9 +288,13 @@ public sealed class AutoplayDriver : IDisposable
     {
         EnemyModel? best = null;
         var bestDistance = FightRange;
+        var wantedBoss = OnWorldMap() ? WantedBoss() : null;
         foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
         {
             if (enemy.IsDead || (_leftUntil.TryGetValue(enemy, out var until) && _frame < until)) continue;
+            // On a world map a boss is fought when the story asks for it; any other is walked past, as a player
+            // with a young team would.
+            if (wantedBoss is not null && enemy.EntityType == EntityType.Boss && enemy.EntityId != wantedBoss) continue;
             var distance = Vector2.Distance(from, enemy.Position);
             if (distance >= bestDistance) continue;
             bestDistance = distance;
@@ -299,6 +303,10 @@ public sealed class AutoplayDriver : IDisposable
 
         return best;
     }
+
+    /// <summary>The boss the story quest asks to beat, or "" when it asks for none (on the world maps).</summary>
+    private static string WantedBoss() =>
+        WorldLooks.CurrentStoryQuest() is { Row: { questType: GameActionType.KillEnemy } row } ? row.targetId : "";
 
     /// <summary>True once the group has stood at this enemy for <see cref="LeaveEnemyFrames"/> without taking any of its health.</summary>
     private bool Unscathed(EnemyModel enemy)

@@ -20,8 +20,8 @@ namespace Autoplay;
 /// </summary>
 public sealed class WorldLooks
 {
-    /// <summary>Within this of the quest's target a gate's panel is the target's own (world units).</summary>
-    private const float NeedReadRange = 5f;
+    /// <summary>Within this of the quest's target (a fog's lies inside the fog) the player reads the panels there (world units).</summary>
+    private const float NeedReadRange = 8f;
 
     private (int Id, long Value, bool Completed, bool Claimed)? _logged;
     private Need? _need;

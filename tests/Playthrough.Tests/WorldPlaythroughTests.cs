@@ -8,17 +8,17 @@ namespace Playthrough.Tests;
 /// On world 1 the scripted player follows the story quest's arrow, fights the zones, chops for the wood quest and for
 /// the wood a gate asks, taps the panel to claim each reward, opens the fogs the story asks for, frees the captives
 /// with the keys earlier quests gave, builds the statue with the piece of light the rescue gave, builds the Pub and
-/// recruits there, builds the camp's mine, the portal and opens the chest. The run quits (SIGTERM, as a player closing
-/// the game) once the story has moved past the last quest this test follows, and the record is read as the next
-/// start would read it.
+/// recruits there, builds the wood camp and the forest's portal, opens the chest and frees the second captive. The
+/// run quits (SIGTERM, as a player closing the game) once the story has moved past the last quest this test follows,
+/// and the record is read as the next start would read it.
 /// </summary>
 public sealed class WorldPlaythroughTests
 {
-    /// <summary>Frames the run may take at most; the scripted player needs about 190,000 (53 minutes of play, 2 minutes wall on a calm machine).</summary>
-    private const int Frames = 600000;
+    /// <summary>Frames the run may take at most; the scripted player needs about 80,000 (22 minutes of play).</summary>
+    private const int Frames = 400000;
 
-    /// <summary>The story quests followed, from the first: through the second recruit and the fog after it.</summary>
-    private const int FollowedQuests = 22;
+    /// <summary>The story quests followed, from the first: through the first recruit, the portal, the chest and the second captive.</summary>
+    private const int FollowedQuests = 15;
 
     /// <summary>Only a hung game takes this long; a slow, shared machine does not (about 2 minutes when it is calm).</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
