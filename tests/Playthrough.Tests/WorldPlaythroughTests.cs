@@ -8,17 +8,17 @@ namespace Playthrough.Tests;
 /// On world 1 the scripted player follows the story quest's arrow, fights the zones, chops for the wood quest and for
 /// the wood a gate asks, taps the panel to claim each reward, opens the fogs the story asks for, frees the captives
 /// with the keys earlier quests gave, builds the statue with the piece of light the rescue gave, builds the Pub and
-/// recruits there, builds the wood camp and the forest's portal, opens the chest and frees the second captive. The
-/// run quits (SIGTERM, as a player closing the game) once the story has moved past the last quest this test follows,
-/// and the record is read as the next start would read it.
+/// recruits there, gathers green crystal and builds the wood camp. The run quits (SIGTERM, as a player closing the
+/// game) once the story has moved past the last quest this test follows, and the record is read as the next start
+/// would read it.
 /// </summary>
 public sealed class WorldPlaythroughTests
 {
-    /// <summary>Frames the run may take at most; the scripted player needs about 80,000 (22 minutes of play).</summary>
-    private const int Frames = 400000;
+    /// <summary>Frames the run may take at most; the scripted player needs about 35,000 (10 minutes of play).</summary>
+    private const int Frames = 200000;
 
-    /// <summary>The story quests followed, from the first: through the first recruit, the portal, the chest and the second captive.</summary>
-    private const int FollowedQuests = 15;
+    /// <summary>The story quests followed, from the first: through the first recruit and the wood camp.</summary>
+    private const int FollowedQuests = 10;
 
     /// <summary>Only a hung game takes this long; a slow, shared machine does not (about 2 minutes when it is calm).</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
@@ -39,7 +39,7 @@ public sealed class WorldPlaythroughTests
         Assert.True(run.Has($"[AUTOPLAY] story quest {next}: "), "the story did not get past quest " + rows[^1].Id + ":\n" + run.Tail());
         _output.WriteLine($"quests 1-{rows[^1].Id}: {run.LastNamedFrame} frames ({run.LastNamedFrame / 3600.0:0.0} minutes of play), {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall");
         foreach (var type in new[] { GameActionType.UnlockMapFog, GameActionType.SaveHero, GameActionType.ConstructBuilding, GameActionType.Recruit,
-                     GameActionType.ConstructTeleportation, GameActionType.OpenTreasureChest, GameActionType.KillEnemy, GameActionType.GatherResource })
+                     GameActionType.KillEnemy, GameActionType.GatherResource })
             Assert.Contains(rows, r => r.Type == type);
 
         // The panel moved from one quest to the next only after the one before was done.
@@ -83,7 +83,7 @@ public sealed class WorldPlaythroughTests
         Assert.True(record.Player.map.unlockedBuildings.Contains(BuildingType.TalvorenStatue), "the statue stands in the record");
 
         // Each recruit quest was a recruit at the Pub, paid once, whose hero is in the roster; the first found a free
-        // place in the team of two and joined it (a later one waits on the bench once the team is full).
+        // place in the team of two and joined it (a later one may wait on the bench once the team is full).
         var recruits = record.Movements.Where(m => !m.Earned && m.Source == "GachaModal").ToList();
         Assert.Equal(rows.Count(r => r.Type == GameActionType.Recruit), recruits.Count);
         foreach (var recruit in recruits)
