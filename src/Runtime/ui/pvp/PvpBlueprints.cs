@@ -27,7 +27,11 @@ public static class PvpBlueprints
         var (modal, p, _) = skin.Dialog<PVPBuildingModal>(parent, PVPBuildingModal.KEY, new Vector2(960, 1700),
             LocalizationUtils.GetEntityLocalized("pvp_building"));
         var avatarBack = skin.Inner(p, new Vector2(300, 260), new Vector2(-270, 560), "Avatar Back");
-        var avatar = Ui.Image(avatarBack.RectTransform, null, Color.White, name: "Avatar");
+        // The picture takes its native size and the window's scale; this holder shows the drawing at 2.6 times that.
+        var holder = Ui.Create("Avatar Holder", avatarBack.RectTransform);
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(128, 128));
+        holder.Transform.LocalScale = new Vector2(2.6f, 2.6f);
+        var avatar = Ui.Image(holder, null, Color.White, name: "Avatar");
         avatar.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(128, 128));
         avatar.PreserveAspect = true;
         avatar.RaycastTarget = false;
@@ -153,10 +157,10 @@ public static class PvpBlueprints
 
     public static PVPSlotBuffModal SlotBuffs(RectTransform parent, DialogSkin skin)
     {
-        var (modal, p, _) = skin.Dialog<PVPSlotBuffModal>(parent, PVPSlotBuffModal.KEY, new Vector2(900, 1080),
+        var (modal, p, _) = skin.Dialog<PVPSlotBuffModal>(parent, PVPSlotBuffModal.KEY, new Vector2(900, 860),
             LocalizationUtils.GetPVPLocalized("slot_buff_title"));
         var list = Ui.Create("Slot Buff List", p);
-        list.Place(new Vector2(0.5f, 0.5f), new Vector2(800, SlotBuffRows * 130), new Vector2(0, -40));
+        list.Place(new Vector2(0.5f, 0.5f), new Vector2(800, SlotBuffRows * 130), new Vector2(0, -30));
         var items = new PVPSlotBuffUIItem[SlotBuffRows];
         for (var i = 0; i < items.Length; i++)
         {
