@@ -192,7 +192,8 @@ public sealed class ManageHeroesModal : Modal<ManageHeroesModalData>
     public bool CanSelectTab(int index)
     {
         if (index != TAB_PET_INDEX || new PetUtil().IsEnablePet()) return true;
-        ShowToast(LocalizationUtils.GetGeneralLocalized("coming_soon"));
+        var comingSoon = LocalizationUtils.GetGeneralLocalized("coming_soon");
+        ShowToast(comingSoon);
         return false;
     }
 
