@@ -31,6 +31,7 @@ public static class WorldSceneHud
         ListPetBlueprints.Install(scene.Context);
         EquipmentLayouts.Install(scene.Context);
         TeamPickBlueprints.Install(scene.Context);
+        ChallengeBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         // The Pub's gacha asks for a rating on close after a rare recruit.
