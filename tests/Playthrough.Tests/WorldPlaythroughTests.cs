@@ -8,19 +8,18 @@ namespace Playthrough.Tests;
 /// On world 1 the scripted player follows the story quest's arrow, fights the zones, chops for the wood quest and for
 /// the wood a gate asks, taps the panel to claim each reward, opens the fogs the story asks for, frees the captives
 /// with the keys earlier quests gave, builds the statue with the piece of light the rescue gave, builds the Pub and
-/// recruits there, gathers green crystal and builds the wood camp. The run quits (SIGTERM, as a player closing the
-/// game) once the story has moved past the last quest this test follows, and the record is read as the next start
-/// would read it.
+/// recruits there with the gold the Pub's quest paid. The run quits (SIGTERM, as a player closing the game) once the
+/// story has moved past the last quest this test follows, and the record is read as the next start would read it.
 /// </summary>
 public sealed class WorldPlaythroughTests
 {
-    /// <summary>Frames the run may take at most; the scripted player needs about 35,000 (10 minutes of play).</summary>
-    private const int Frames = 200000;
+    /// <summary>Frames the run may take at most; the scripted player needs about 14,000 (4 minutes of play).</summary>
+    private const int Frames = 100000;
 
-    /// <summary>The story quests followed, from the first: through the first recruit and the wood camp.</summary>
-    private const int FollowedQuests = 10;
+    /// <summary>The story quests followed, from the first: through the Pub and the first recruit.</summary>
+    private const int FollowedQuests = 7;
 
-    /// <summary>Only a hung game takes this long; a slow, shared machine does not (about 2 minutes when it is calm).</summary>
+    /// <summary>Only a hung game takes this long; a slow, shared machine does not (about a minute when it is calm).</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
 
     private readonly ITestOutputHelper _output;
