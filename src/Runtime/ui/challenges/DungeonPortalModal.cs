@@ -116,7 +116,7 @@ public sealed class DungeonPortalModal : Modal<ModalData>
     {
         if (!CheckHasAnyDungeonScrolls())
         {
-            ShowToast(LocalizationUtils.GetDungeonGameplayLocalized("no_entry_materials"));
+            ShowNoEntryMaterials();
             return;
         }
         WorldWindows.Open(DungeonPortalSelectModal.KEY, new DungeonPortalSelectModalData(OnSelectDungeonScrollItem));
@@ -225,7 +225,7 @@ public sealed class DungeonPortalModal : Modal<ModalData>
         var cost = _enteredDungeonScrollRequiredResourceData;
         if (!DataManager.Local.EnoughResource(cost.ResourceType, cost.ResourceId, cost.ResourceNumber))
         {
-            ShowToast(LocalizationUtils.GetDungeonGameplayLocalized("no_entry_materials"));
+            ShowNoEntryMaterials();
             UpdateModal();
             return;
         }
@@ -245,6 +245,12 @@ public sealed class DungeonPortalModal : Modal<ModalData>
     }
 
     public void OnClickBack() => Close(true);
+
+    private void ShowNoEntryMaterials()
+    {
+        var text = LocalizationUtils.GetDungeonGameplayLocalized("no_entry_materials");
+        ShowToast(text);
+    }
 
     // The soft tutorial of the portal.
 
