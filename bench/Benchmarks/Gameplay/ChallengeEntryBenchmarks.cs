@@ -1,5 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Engine;
 using Engine.Art;
 using Engine.Art.Characters;
@@ -23,7 +27,7 @@ namespace Benchmarks.Gameplay;
 /// shares taken out of the floor's rewards, the kill streak, its bonus drops every fifth kill, each drop collected at
 /// once into the run's total), against the same deaths with the HUD unsubscribed.
 /// </summary>
-[ShortRunJob]
+[Config(typeof(InProcessMonitoring))]
 [MemoryDiagnoser]
 public class ChallengeEntryBenchmarks
 {
@@ -137,6 +141,13 @@ public class ChallengeEntryBenchmarks
         _dying = new EnemyModel[Deaths];
         for (var i = 0; i < Deaths; i++)
             _dying[i] = new EnemyModel((uint)(100 + i), EnemyId, false, data, 3, false, 0f, false) { Position = new Vector2(i % 50, i / 50) };
+    }
+
+    /// <summary>One scene per measurement, run in the benchmark's own process (no generated project to build on a busy machine).</summary>
+    private sealed class InProcessMonitoring : ManualConfig
+    {
+        public InProcessMonitoring() => AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithWarmupCount(2).WithIterationCount(15).WithInvocationCount(1)
+            .WithUnrollFactor(1).WithToolchain(InProcessEmitToolchain.Instance));
     }
 
     /// <summary>Draws 0.2 and 0.8 in turn: every other first-half kill drops its share, and the integer draws alternate bounds.</summary>
