@@ -33,6 +33,7 @@ public static class WorldSceneHud
         TeamPickBlueprints.Install(scene.Context);
         Challenges.DungeonWindowBlueprints.InstallPortalWindows(scene.Context);
         ChallengeBlueprints.Install(scene.Context);
+        PvpBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         var navigator = (WorldScreenNavigator)ui.Navigator;
