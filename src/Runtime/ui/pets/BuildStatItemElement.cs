@@ -79,7 +79,7 @@ public sealed class BuildStatItemElement : Component
         if (_titleImage != null)
         {
             _titleImage.GameObject.SetActive(true);
-            _titleImage.Sprite = SpriteAssetsLoader.GetRarityTitle(data.Rarity, 3);
+            _titleImage.Sprite = PetSprites.Title(data.Rarity, 3);
         }
         SetText(PetBuildTexts.Line(data), _enalbleColorText);
         _selfButton?.OnClick.AddListener(OnSelect);

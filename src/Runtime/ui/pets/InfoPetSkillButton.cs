@@ -19,8 +19,8 @@ public sealed class InfoPetSkillButton : PetUIStrategy
             _selfButton.OnClick.RemoveAllListeners();
             _selfButton.OnClick.AddListener(OnClickPetInfo);
         }
-        if (_petIcon != null) _petIcon.Sprite = SpriteAssetsLoader.GetPetIcon(PetId);
-        if (_petRarityImg != null) _petRarityImg.Sprite = SpriteAssetsLoader.GetRarityIcon(Config.petRarityType);
+        if (_petIcon != null) _petIcon.Sprite = PetSprites.Pet(PetId);
+        if (_petRarityImg != null) _petRarityImg.Sprite = PetSprites.Rarity(Config.petRarityType);
         // The pet's own level (1 in a preview), not the template's 0.
         if (_levelSkillText != null) _levelSkillText.Text = "Lv." + ShownLevel.ToString(CultureInfo.InvariantCulture);
         return Task.CompletedTask;

@@ -84,7 +84,8 @@ public sealed class PetBuildModal : Modal<PetBuildModalData>
         var experience = DataManager.Local.TotalExpBuild;
         var index = PetBuildRoller.LevelIndex(levels, experience);
         if (_levelPetBuildText != null)
-            _levelPetBuildText.Text = LocalizationUtils.GetGeneralLocalized("build_level") + (index + 1).ToString(CultureInfo.InvariantCulture);
+            // The table's text carries the hole for the level.
+            _levelPetBuildText.Text = LocalizationUtils.GetGeneralLocalized("build_level", index + 1);
         if (levels == null || index < 0) return;
         var total = levels[index].totalExp;
         var previous = index >= 1 ? levels[index - 1].totalExp : 0;

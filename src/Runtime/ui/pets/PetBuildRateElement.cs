@@ -17,7 +17,7 @@ public sealed class PetBuildRateElement : Component
 
     public void Init(ExtraRarityType rarityType, float currentRatePercent, float nextRatePercent, bool isMax)
     {
-        if (_titleImg != null && SpriteAssetsLoader.GetRarityTitle(rarityType, 2) is { } title) _titleImg.Sprite = title;
+        if (_titleImg != null && PetSprites.Title(rarityType, 2) is { } title) _titleImg.Sprite = title;
         _arrow?.SetActive(!isMax);
         if (isMax)
         {

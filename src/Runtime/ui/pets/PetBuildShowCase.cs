@@ -46,7 +46,7 @@ public sealed class PetBuildShowCase : PetUIStrategy
         _petUI?.Init(PetId, CharacterAnimationState.Idle).Forget("[PET] build figure");
         if (_titlePanelImg != null)
         {
-            var label = SpriteAssetsLoader.GetPetIcon("label_2_" + Config.petRarityType);
+            var label = PetSprites.Pet("label_2_" + Config.petRarityType);
             if (label != null) _titlePanelImg.Sprite = label;
         }
         var colour = Constant.GetHexColorRarity(Config.petRarityType, 0);

@@ -138,7 +138,7 @@ public sealed class PetBuildStatPanel : PetUIStrategy
         for (var j = 0; j < cost.Length && j < _iconRequireds.Length; j++)
         {
             var entry = cost[j];
-            _iconRequireds[j].Sprite = SpriteAssetsLoader.GetResourceIcon(entry.ResourceType, entry.ResourceId);
+            _iconRequireds[j].Sprite = PetSprites.Resource(entry.ResourceType);
             _iconRequireds[j].GameObject.SetActive(true);
             _iconRequireds[j].Transform.Parent?.GameObject.SetActive(true);
             if (j >= _requiredNumberTexts.Length) continue;

@@ -34,8 +34,8 @@ public sealed class PetSelectItem : Component
         Config = config;
         Local = local;
         _customSelectCallback = customSelectCallback;
-        if (_petIcon != null) _petIcon.Sprite = SpriteAssetsLoader.GetPetIcon(config.fragmentId ?? string.Empty);
-        if (_petRarityImg != null) _petRarityImg.Sprite = SpriteAssetsLoader.GetRarityIcon(config.petRarityType);
+        if (_petIcon != null) _petIcon.Sprite = PetSprites.Pet(config.fragmentId ?? string.Empty);
+        if (_petRarityImg != null) _petRarityImg.Sprite = PetSprites.Rarity(config.petRarityType);
         if (_selfButton == null) return;
         _selfButton.OnClick.RemoveAllListeners();
         _selfButton.OnClick.AddListener(OnClickItem);

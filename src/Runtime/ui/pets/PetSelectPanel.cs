@@ -152,8 +152,8 @@ public sealed class PetSelectPanel : PetUIStrategy
         }
         SetCostsShown(true);
         _maxLevelText?.GameObject.SetActive(false);
-        if (_iconRequiredFragment != null) _iconRequiredFragment.Sprite = SpriteAssetsLoader.GetPetIcon(PetId);
-        if (_iconRequiredFood != null) _iconRequiredFood.Sprite = SpriteAssetsLoader.GetResourceIcon(ResourceType.PetFood);
+        if (_iconRequiredFragment != null) _iconRequiredFragment.Sprite = PetSprites.Pet(PetId);
+        if (_iconRequiredFood != null) _iconRequiredFood.Sprite = PetSprites.Resource(ResourceType.PetFood);
         var fragmentsOk = Fragments >= _upgradeCostData.cardCost;
         var foodOk = Food >= _upgradeCostData.tokenCost;
         if (_requiredFragmentText != null) _requiredFragmentText.Text = CostText(fragmentsOk, Fragments, _upgradeCostData.cardCost);

@@ -30,7 +30,7 @@ public sealed class StatBuildItemPreview : Component
 
     public void Init(ExtraRarityType rarityType, StatType statType, StatModifyType statModifyType, float statValue, float percentApply)
     {
-        if (_bgImg != null && SpriteAssetsLoader.GetRarityTitle(rarityType, 1) is { } title) _bgImg.Sprite = title;
+        if (_bgImg != null && PetSprites.Title(rarityType, 1) is { } title) _bgImg.Sprite = title;
         _titleContent = PetBuildTexts.StatName(statType);
         _valueContent = PetBuildTexts.Value(rarityType, statType, statModifyType, statValue, percentApply);
         if (_statTypeText != null) _statTypeText.Text = _titleContent;
