@@ -65,6 +65,10 @@ internal sealed class PetWindowWorld : IDisposable
 
     public PetUpgradeCostData[] Costs(RarityType rarity) => DataManager.Config.GetPetUpgradeCostDataAllLevel(rarity)!;
 
+    /// <summary>The loaded price row of a rarity, to change in place for a case.</summary>
+    public PetUpgradeCostConfigItem CostRow(RarityType rarity) =>
+        Task.Run(() => DataManager.Config.LoadPetUpgradeCostConfig()).GetAwaiter().GetResult().items.First(r => r.rarityType == rarity);
+
     public T Open<T>(string key, ModalData? data) where T : class
     {
         D.Open(key, data);

@@ -29,8 +29,14 @@ public sealed class PetBuildRoller
             for (var r = 0; r < rates.Length; r++) _rarityWeights[i][r] = rates[r].rate;
         }
         _statWeights = new float[_stats.Length];
-        for (var s = 0; s < _stats.Length; s++) _statWeights[s] = _stats[s].rateStatType;
+        for (var s = 0; s < _stats.Length; s++)
+        {
+            _statWeights[s] = _stats[s].rateStatType;
+            _statWeightSum += Math.Max(0f, _stats[s].rateStatType);
+        }
     }
+
+    private readonly float _statWeightSum;
 
     /// <summary>0-based position of the build level for the experience: the first row whose total is above it, else the last.</summary>
     public static int LevelIndex(PetBuildLevelConfigItem[]? levels, long experience)
@@ -76,9 +82,22 @@ public sealed class PetBuildRoller
 
     public int LevelCount => _levels.Length;
 
+    /// <summary>
+    /// The weighted pick of <see cref="GameExtensions.ChooseRandomItem(float[], double)"/> (one draw in [0, 1), the first
+    /// running share above it), except that a draw the float sum falls short of by rounding takes the last weighted entry.
+    /// </summary>
+    public static int Pick(float[] weights, Random random)
+    {
+        var picked = GameExtensions.ChooseRandomItem(weights, random);
+        if (picked >= 0) return picked;
+        for (var i = weights.Length - 1; i >= 0; i--)
+            if (weights[i] > 0f) return i;
+        return -1;
+    }
+
     /// <summary>Whether a roll at that level can complete: checked before anything is spent.</summary>
     public bool CanRoll(int levelIndex) =>
-        levelIndex >= 0 && levelIndex < _levels.Length && _stats.Length > 0 && LevelFault(_levels[levelIndex], _stats) == null;
+        levelIndex >= 0 && levelIndex < _levels.Length && _statWeightSum > 0f && LevelFault(_levels[levelIndex], _stats) == null;
 
     /// <summary>
     /// Rolls the level's lines into <paramref name="into"/> (cleared first); false, with nothing rolled, when a pick
@@ -93,8 +112,8 @@ public sealed class PetBuildRoller
         var rarityWeights = _rarityWeights[levelIndex];
         for (var line = 0; line < level.numberStatItemCanBuild; line++)
         {
-            var rarityIndex = GameExtensions.ChooseRandomItem(rarityWeights, random);
-            var statIndex = GameExtensions.ChooseRandomItem(_statWeights, random);
+            var rarityIndex = Pick(rarityWeights, random);
+            var statIndex = Pick(_statWeights, random);
             if (rarityIndex < 0 || statIndex < 0)
             {
                 into.Clear();
