@@ -90,6 +90,12 @@ internal sealed class PetWindowWorld : IDisposable
         task.GetAwaiter().GetResult();
     }
 
+    public T Result<T>(Task<T> task)
+    {
+        Wait(task);
+        return task.Result;
+    }
+
     public void Settle(Func<bool> done)
     {
         D.World.Until(done);
