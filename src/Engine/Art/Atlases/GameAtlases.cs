@@ -37,6 +37,17 @@ public static class GameAtlases
 
     public static IReadOnlyList<string> WorldBossGrades { get; } = ["E", "D", "C", "B", "A", "S", "SS", "SSS"];
 
+    /// <summary>The PVP rank badges by rank name, the slot-buff stat icons and the top-rank chests "chest_rank_top_0" to 3.</summary>
+    public const string Pvp = "SpritePVPAtlas";
+
+    /// <summary>The PVP ranks in their number order from None.</summary>
+    public static IReadOnlyList<string> PvpRankNames { get; } = ["None", "Bronze", "Silver", "Gold", "Platinum", "Diamond", "Master"];
+
+    /// <summary>The PVP building's looks by visual name, "PvpBuildingVisual0" to 5.</summary>
+    public const string PvpBuilding = "SpritePVPBuildingAtlas";
+
+    public const int PvpBuildingVisuals = 6;
+
     /// <summary>The world HUD's small pictures: the mission chest closed and opened.</summary>
     public const string WorldSpriteIcon = "SpriteWorldSpriteIconAtlas";
 
@@ -51,6 +62,12 @@ public static class GameAtlases
 
     /// <summary>The set numbers of equipment, 0 (unknown) to 6.</summary>
     public const int EquipmentSets = 6;
+
+    /// <summary>The challenge hub's mode pictures, by challenge type name.</summary>
+    public const string Challenge = "SpriteChallengeAtlas";
+
+    /// <summary>The challenge types by name, in their number order from 1.</summary>
+    public static IReadOnlyList<string> ChallengeTypeNames { get; } = ["TowerTrial", "Golden", "DungeonRaid", "WorldBoss", "DungeonPet"];
 
     /// <summary>The hero skill icons by skill type name, for the skill buttons of the hero windows.</summary>
     public const string HeroSkillIcon = "SpriteIconSkillHeroAtlas";
@@ -132,7 +149,8 @@ public static class GameAtlases
     public static IReadOnlyList<string> Names { get; } = [Icon, Pet, Hero, TitleRarity];
 
     /// <summary>Every atlas the generator serves.</summary>
-    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon, PetSkillIcon];
+    public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon,
+        Challenge, Pvp, PvpBuilding, PetSkillIcon];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -205,6 +223,13 @@ public static class GameAtlases
         WorldBossRank => new AtlasDefinition(WorldBossRank, WorldBossGrades.Select(g => (g, "ui/grade/" + g)).ToArray()),
         WorldSpriteIcon => new AtlasDefinition(WorldSpriteIcon,
             [("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened")]),
+        Pvp => new AtlasDefinition(Pvp,
+            PvpRankNames.Select(n => (n, "ui/pvp/rank/" + n))
+                .Concat(StatNames.Select(n => (n, "icon/stat/" + n)))
+                .Concat(Enumerable.Range(0, 4).Select(i => ($"chest_rank_top_{i}", $"ui/pvp/chest/{i}"))).ToArray()),
+        PvpBuilding => new AtlasDefinition(PvpBuilding,
+            Enumerable.Range(0, PvpBuildingVisuals).Select(i => ($"PvpBuildingVisual{i}", $"ui/pvp/arena/{i}")).ToArray()),
+        Challenge => new AtlasDefinition(Challenge, ChallengeTypeNames.Select(n => (n, "ui/challenge/" + n)).ToArray()),
         HeroSkillIcon => new AtlasDefinition(HeroSkillIcon, HeroSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),
         PetSkillIcon => new AtlasDefinition(PetSkillIcon, PetSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),
         EquipmentIcon => new AtlasDefinition(EquipmentIcon,
