@@ -22,7 +22,7 @@ public sealed class InfoPetSkillButton : PetUIStrategy
         if (_petIcon != null) _petIcon.Sprite = PetSprites.Pet(PetId);
         if (_petRarityImg != null) _petRarityImg.Sprite = PetSprites.Rarity(Config.petRarityType);
         // The pet's own level (1 in a preview), not the template's 0.
-        if (_levelSkillText != null) _levelSkillText.Text = "Lv." + ShownLevel.ToString(CultureInfo.InvariantCulture);
+        if (_levelSkillText != null) _levelSkillText.Text = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("level_short") + "." + ShownLevel.ToString(CultureInfo.InvariantCulture);
         return Task.CompletedTask;
     }
 

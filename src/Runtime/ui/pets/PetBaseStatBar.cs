@@ -26,7 +26,7 @@ public sealed class PetBaseStatBar : PetUIStrategy
     private async Task UpdateAsync()
     {
         var level = ShownLevel;
-        if (_levelText != null) _levelText.Text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
+        if (_levelText != null) _levelText.Text = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("level_short") + "." + level.ToString(CultureInfo.InvariantCulture);
         var services = WindowServices.Of(Context).PetWindows;
         var petId = PetId;
         var token = GameObject.DestroyCancellationToken;

@@ -106,7 +106,7 @@ public static class PetBuildBlueprints
         var lockImg = Ui.Image(back.RectTransform, looks.Lock, Color.White, name: "Lock");
         lockImg.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(60, 60), new Vector2(-20, 0), new Vector2(1f, 0.5f));
         lockImg.RaycastTarget = false;
-        var newMark = Ui.Label(back.RectTransform, "NEW", 26, Color.White, TextAnchor.MiddleCenter, "New");
+        var newMark = Ui.Label(back.RectTransform, LocalizationUtils.GetGeneralLocalized("new_mark"), 26, Color.White, TextAnchor.MiddleCenter, "New");
         newMark.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(90, 44), new Vector2(-10, 0), new Vector2(1f, 0.5f));
         newMark.Bold = true;
         newMark.OutlineWidth = 3;

@@ -117,7 +117,7 @@ public static class PetInfoBlueprints
         select._maxLevelText.Bold = true;
 
         // Above the cover, so the offer stays tappable while the cover closes it on a tap elsewhere.
-        var quick = skin.Button(p, "Lv.", "yellow", new Vector2(360, 120), ButtonType.Upgrade, "Upgrade Quick");
+        var quick = skin.Button(p, string.Empty, "yellow", new Vector2(360, 120), ButtonType.Upgrade, "Upgrade Quick");
         quick.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 120), new Vector2(220, -725));
         select._upgradeQuickButton = quick;
         var quickCaption = SkinButton.Caption(quick)!;

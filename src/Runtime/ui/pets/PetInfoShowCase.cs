@@ -62,8 +62,14 @@ public sealed class PetInfoShowCase : PetUIStrategy
     }
 
     /// <summary>"<color=c>" + the General text of rarity_ + the rarity in snake case + "</color>".</summary>
-    public static string RarityText(string colour, string rarityName) =>
-        "<color=" + colour + ">" + LocalizationUtils.GetGeneralLocalized("rarity_" + Runtime.Extensions.StringExtensions.ToSnakeCase(rarityName)) + "</color>";
+    public static string RarityText(string colour, string rarityName)
+    {
+        var key = RarityKeyPrefix + Runtime.Extensions.StringExtensions.ToSnakeCase(rarityName);
+        return "<color=" + colour + ">" + LocalizationUtils.GetGeneralLocalized(key) + "</color>";
+    }
+
+    // "rarity_common" … "rarity_immortal" in the General table.
+    private const string RarityKeyPrefix = "rarity_";
 
     public override void UpdateUI()
     {

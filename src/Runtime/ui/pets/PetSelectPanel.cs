@@ -163,7 +163,7 @@ public sealed class PetSelectPanel : PetUIStrategy
             _gray?.SetOn(false);
             if (PetUpgradeRules.CanUpgradeQuick(DataManager.Config.GetPetUpgradeCostDataAllLevel(Config.petRarityType), Level, Fragments, Food, out var reached, out _, out _))
             {
-                if (_upToLevelText != null) _upToLevelText.Text = "Lv." + reached.ToString(CultureInfo.InvariantCulture);
+                if (_upToLevelText != null) _upToLevelText.Text = LocalizationUtils.GetGeneralLocalized("level_short") + "." + reached.ToString(CultureInfo.InvariantCulture);
                 _canQuickUpgrade = true;
                 _upgradeQuickButton?.OnClick.AddListener(OnClickUpgradeQuick);
             }

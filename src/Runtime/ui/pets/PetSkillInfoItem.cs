@@ -13,7 +13,7 @@ public sealed class PetSkillInfoItem : Component
 
     public void Init(int unlockAtLevel, string desc, bool isUnlocked)
     {
-        if (_titleText != null) _titleText.Text = "Lv. " + unlockAtLevel.ToString(CultureInfo.InvariantCulture);
+        if (_titleText != null) _titleText.Text = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("level_short") + ". " + unlockAtLevel.ToString(CultureInfo.InvariantCulture);
         _lockPanel?.SetActive(!isUnlocked);
         if (_description != null) _description.Text = desc;
     }
