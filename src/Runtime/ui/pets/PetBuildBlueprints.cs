@@ -109,6 +109,10 @@ public static class PetBuildBlueprints
         var newMark = Ui.Label(back.RectTransform, LocalizationUtils.GetGeneralLocalized("new_mark"), 26, Color.White, TextAnchor.MiddleCenter, "New");
         newMark.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(90, 44), new Vector2(-10, 0), new Vector2(1f, 0.5f));
         newMark.Bold = true;
+        newMark.Wrap = false;
+        newMark.BestFit = true;
+        newMark.MinSize = 12;
+        newMark.MaxSize = 26;
         newMark.OutlineWidth = 3;
         newMark.OutlineColor = Color.FromHex("#C0392B");
         var cannot = Ui.Image(back.RectTransform, looks.Lock, Color.White.WithAlpha(0.7f), name: "Cannot Use");
