@@ -91,6 +91,17 @@ public static class GameAtlases
         "UltimateGuarding", "ShieldExplosion", "MegaPunch", "Electrocute",
     ];
 
+    /// <summary>The skill tree's item icons: "skill_tree_1_{stat}" for the first branch, "skill_tree_2_{system}" for the second.</summary>
+    public const string SkillTree = "SkillTreeAtlas";
+
+    /// <summary>The second branch's system types by name, in their number order, with the picture each is drawn from.</summary>
+    public static IReadOnlyList<(string Name, string Art)> SkillTreeSystems { get; } =
+    [
+        ("None", "ui/feature/arrow"), ("UnlockPortal", "ui/feature/portal"), ("MaximumMember", "ui/feature/manage_team"), ("UnlockCamp", "ui/feature/camp"),
+        ("HeroCriticalRate", "icon/stat/CritChance"), ("HeroEvasion", "icon/stat/Evasion"), ("HeroDamage", "icon/stat/AttackDamage"),
+        ("HeroHp", "icon/stat/HealthPoint"),
+    ];
+
     /// <summary>The hero group badges (in the hero atlas), by group name.</summary>
     public static IReadOnlyList<string> HeroGroupNames { get; } = ["None", "Strength", "Intellect", "Agility"];
 
@@ -138,7 +149,7 @@ public static class GameAtlases
 
     /// <summary>Every atlas the generator serves.</summary>
     public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon,
-        Challenge, Pvp, PvpBuilding];
+        Challenge, Pvp, PvpBuilding, SkillTree];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -219,6 +230,8 @@ public static class GameAtlases
             Enumerable.Range(0, PvpBuildingVisuals).Select(i => ($"PvpBuildingVisual{i}", $"ui/pvp/arena/{i}")).ToArray()),
         Challenge => new AtlasDefinition(Challenge, ChallengeTypeNames.Select(n => (n, "ui/challenge/" + n)).ToArray()),
         HeroSkillIcon => new AtlasDefinition(HeroSkillIcon, HeroSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),
+        SkillTree => new AtlasDefinition(SkillTree,
+            StatNames.Select(n => ("skill_tree_1_" + Snake(n), "icon/stat/" + n)).Concat(SkillTreeSystems.Select(s => ("skill_tree_2_" + Snake(s.Name), s.Art))).ToArray()),
         EquipmentIcon => new AtlasDefinition(EquipmentIcon,
             EquipmentTypeNames.SelectMany((_, i) => Enumerable.Range(0, EquipmentSets + 1).Select(set => $"{i + 1}{set}"))
                 .Append("Ring").Select(entry => (entry, EquipmentArtKey(entry)!))
