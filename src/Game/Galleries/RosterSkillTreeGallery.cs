@@ -105,7 +105,8 @@ public sealed class RosterSkillTreeGalleryDirector : Component
         var ct = GameObject.DestroyCancellationToken;
         if (HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
         navigator.PopAllModals();
-        await Context.Scheduler.Frames(2, ct);
+        // Until the windows of the step before have gone, so this step's window is the one on top.
+        await Context.Scheduler.WaitUntil(() => navigator.ModalLayer?.Top == null, ct);
         var local = DataManager.Local;
         AdsHelper.IsRewardAdsAvailable = () => step == 4;
         switch (step)
