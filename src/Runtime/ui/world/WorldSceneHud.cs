@@ -30,6 +30,7 @@ public static class WorldSceneHud
         ManageHeroesBlueprints.Install(scene.Context);
         SkillTreeBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
+        PetWindowBlueprints.Install(scene.Context);
         EquipmentLayouts.Install(scene.Context);
         TeamPickBlueprints.Install(scene.Context);
         Challenges.DungeonWindowBlueprints.InstallPortalWindows(scene.Context);
