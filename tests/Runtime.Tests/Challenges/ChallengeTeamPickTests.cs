@@ -229,4 +229,24 @@ public sealed class ChallengeTeamPickTests
         // The showcases went back to the pool, not lost.
         Assert.Empty(w.Hud.World.Parts.Modals.GameObject.GetComponentsInChildren<HeroTeamPick>());
     }
+
+    [Fact]
+    public void A_window_closed_by_the_back_key_while_a_showcase_loads_gives_the_late_showcase_back()
+    {
+        using var w = new ChallengePickWorld();
+        var pick = w.Open(ChallengeType.Golden);
+        pick.OnClickHeroFragmentItem(w.Item("1004"));
+        w.Stand();
+        w.Frames.Hold("1006");
+        pick.OnClickHeroFragmentItem(w.Item("1006"));
+        var logged = w.Hud.Logged.Count;
+        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.PressBackKey));
+        w.Hud.Settle();
+        Assert.Empty(w.Hud.World.Parts.Modals.Modals.OfType<HeroSelectionChallengeModal>());
+        w.Frames.Release("1006");
+        w.Hud.World.Frames(10);
+        Assert.Equal(["1003", "1001", "1002", "1006"], w.Team(ChallengeType.Golden));
+        Assert.DoesNotContain(w.Hud.World.Context.Scenes.ActiveScene.RootObjects.SelectMany(r => r.GetComponentsInChildren<HeroTeamPick>()), p => p.GameObject.ActiveInHierarchy);
+        Assert.Empty(w.Hud.Logged.Skip(logged));
+    }
 }
