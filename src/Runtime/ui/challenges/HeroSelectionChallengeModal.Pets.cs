@@ -56,7 +56,7 @@ public sealed partial class HeroSelectionChallengeModal
     public void OnTabButtonClicked(int index)
     {
         if (CanSelectTab(index)) SelectTabContent(index);
-        else ShowToast(LocalizationUtils.GetGeneralLocalized("coming_soon"));
+        else Tell("coming_soon");
     }
 
     public bool CanSelectTab(int index) => index != TAB_PET_INDEX || Singleton.Of<PetUtil>().IsEnablePet();
@@ -326,7 +326,7 @@ public sealed partial class HeroSelectionChallengeModal
             SetPetFragmentSelection(id, true);
             added++;
         }
-        if (added == 0) ShowToast(LocalizationUtils.GetGeneralLocalized("no_hero_can_select"));
+        if (added == 0) Tell("no_hero_can_select");
         ShowPetElements();
         petFragmentContainer?.UpdateContent();
     }

@@ -332,7 +332,7 @@ public sealed partial class HeroSelectionChallengeModal : Modal<HeroSelectionCha
             SetHeroFragmentSelection(id, true);
             added++;
         }
-        if (added == 0) ShowToast(LocalizationUtils.GetGeneralLocalized("no_hero_can_select"));
+        if (added == 0) Tell("no_hero_can_select");
         ShowHeroElements();
         ShowHeroEquipedText();
         _completeTween?.Kill();
@@ -352,7 +352,7 @@ public sealed partial class HeroSelectionChallengeModal : Modal<HeroSelectionCha
         if (_entered) return;
         if (NumberHeroFragmentSelected() == 0)
         {
-            ShowToast(LocalizationUtils.GetGeneralLocalized("can_not_unselect_all_hero"));
+            Tell("can_not_unselect_all_hero");
             return;
         }
         if (SceneOf(ChallengeType) is not { } scene)
@@ -364,6 +364,9 @@ public sealed partial class HeroSelectionChallengeModal : Modal<HeroSelectionCha
         LoadScene(scene);
         if (ChallengeType == ChallengeType.WorldBoss) Messenger.Publish(new GameActionNotifiedMessage(GameActionType.PlayWorldBoss, "-1", 1));
     }
+
+    /// <summary>A text toast of the "General" table.</summary>
+    private void Tell(string key) => ShowToast(LocalizationUtils.GetGeneralLocalized(key));
 
     public static string? SceneOf(ChallengeType challengeType) => challengeType switch
     {
