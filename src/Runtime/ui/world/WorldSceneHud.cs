@@ -27,6 +27,7 @@ public static class WorldSceneHud
         Settings.SettingLayouts.Install(scene.Context);
         CheatLayouts.Install(scene.Context);
         HeroInfoBlueprints.Install(scene.Context);
+        ManageHeroesBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
         EquipmentLayouts.Install(scene.Context);
         TeamPickBlueprints.Install(scene.Context);
