@@ -56,30 +56,9 @@ public sealed partial class HeroSelectionChallengeModal
 
     public List<Vector2> DrawCirclePoints(int points, float radius, Vector2 center) => TeamPickLayout.DrawCirclePoints(points, radius, center);
 
-    public void InitHeroFootholdPosition()
-    {
-        if (_endStandings.Count == _heroSlots) return;
-        foreach (var foothold in _footholds)
-            if (foothold != null && !foothold.GameObject.IsDestroyed) foothold.GameObject.Destroy();
-        _footholds.Clear();
-        _startStandings.Clear();
-        _endStandings.Clear();
-        var center = Flat(_positionCenter);
-        var radius = TeamPickLayout.TeamRadius(_heroSlots, _minRadius, _maxRadius);
-        _startStandings.AddRange(DrawCirclePoints(_heroSlots, _startRadius, center));
-        _endStandings.AddRange(DrawCirclePoints(_heroSlots, radius, center));
-        if (_heroShowcaseContainer == null || _heroFootholdPrefab == null) return;
-        var scale = TeamPickLayout.FootholdScale(_rateScreenScale);
-        foreach (var point in _endStandings)
-        {
-            var foothold = _heroFootholdPrefab(_heroShowcaseContainer);
-            TeamPickLayout.PlaceAtWorld(foothold.GameObject.GetComponent<RectTransform>()!, point);
-            foothold.Transform.LocalRotation = 0f;
-            foothold.Transform.LocalScale = new Vector2(scale);
-            foothold.Init();
-            _footholds.Add(foothold.GameObject.GetComponent<RectTransform>()!);
-        }
-    }
+    public void InitHeroFootholdPosition() =>
+        TeamPickShared.LayFootholds(_heroSlots, Flat(_positionCenter), _startRadius, _minRadius, _maxRadius, _rateScreenScale,
+            _startStandings, _endStandings, _footholds, _heroShowcaseContainer, _heroFootholdPrefab);
 
     public void SetStateFoothold(bool isEnable)
     {

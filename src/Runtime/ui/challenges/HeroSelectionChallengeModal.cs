@@ -219,35 +219,9 @@ public sealed partial class HeroSelectionChallengeModal : Modal<HeroSelectionCha
     }
 
     /// <summary>A fresh power in every listed hero's record, one after the other, then the list strongest first.</summary>
-    public async Task CaculateHeroFragmentsPower()
-    {
-        var token = GameObject.DestroyCancellationToken;
-        foreach (var item in _heroFragmentItemsData)
-        {
-            var record = item.UserHeroFragmentData;
-            if (record.id is not { } id) continue;
-            try
-            {
-                if (await Power.GetHeroPowerAsync(id, record.level, token) is { } power) record.power = power;
-            }
-            catch (OperationCanceledException)
-            {
-                throw;
-            }
-            catch (Exception exception)
-            {
-                Log.Warning($"[TEAM] hero {id} has no power to show: {exception.Message}");
-            }
-        }
-        SortHeroFragments();
-    }
+    public Task CaculateHeroFragmentsPower() => TeamPickShared.RefreshPowersAsync(_heroFragmentItemsData, Power, GameObject.DestroyCancellationToken);
 
-    public void SortHeroFragments()
-    {
-        var sorted = _heroFragmentItemsData.OrderByDescending(i => i.UserHeroFragmentData.power).ToList();
-        _heroFragmentItemsData.Clear();
-        _heroFragmentItemsData.AddRange(sorted);
-    }
+    public void SortHeroFragments() => TeamPickShared.SortByPower(_heroFragmentItemsData);
 
     public void LoadHeroFragmentItems()
     {
