@@ -32,6 +32,7 @@ public static class WorldSceneHud
         EquipmentLayouts.Install(scene.Context);
         TeamPickBlueprints.Install(scene.Context);
         ChallengeBlueprints.Install(scene.Context);
+        PvpBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         var navigator = (WorldScreenNavigator)ui.Navigator;
