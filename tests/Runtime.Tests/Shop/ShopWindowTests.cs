@@ -45,7 +45,8 @@ public sealed class ShopWindowTests
         {
             Hud.Screen.OnClickShopButton();
             Hud.Settle();
-            return Assert.IsType<ShopModal>(Hud.World.Parts.Modals.Top);
+            Assert.True(Hud.World.Parts.Modals.Top is ShopModal, string.Join("\n", Hud.Logged));
+            return (ShopModal)Hud.World.Parts.Modals.Top!;
         }
 
         /// <summary>Confirms the store dialog and waits until the purchase is saved and acknowledged.</summary>
@@ -215,7 +216,7 @@ public sealed class ShopWindowTests
         var shop = f.Open();
         var scroll = shop._dungeonScrollResourcesGoldItemObjs[0];
         var ticket = shop._rerollTicketResourcesGoldItemObjs[0];
-        Assert.Equal("2 " + Runtime.Localization.LocalizationUtils.GetShopLocalized("buy_left"), scroll._textBuyLeft!.Text);
+        Assert.Equal(Runtime.Localization.LocalizationUtils.GetShopLocalized("buy_left", 2), scroll._textBuyLeft!.Text);
         scroll.OnButtonClick();
         scroll.OnButtonClick();
         scroll.OnButtonClick();

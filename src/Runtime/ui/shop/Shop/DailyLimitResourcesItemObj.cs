@@ -21,6 +21,7 @@ public abstract class DailyLimitResourcesItemObj : Component
     public Label? _textBuyLeft;
     public TimeRemainElement? _timeRemainElement;
     public Label? _txtAmount;
+    public Image? _imgIcon;
 
     public bool IsExceedLimit => _isExceedLimit;
 
@@ -28,6 +29,7 @@ public abstract class DailyLimitResourcesItemObj : Component
     {
         _data = data;
         if (_txtAmount != null) _txtAmount.Text = data.returnResourceData.ResourceNumber.ToString("N0", CultureInfo.InvariantCulture);
+        ShopCellTrade.ShowIcon(_imgIcon, data.returnResourceData.ResourceType);
         Init(data);
         if (_button != null)
         {
@@ -73,7 +75,7 @@ public abstract class DailyLimitResourcesItemObj : Component
         _lockedGroup?.SetActive(false);
         _buyLeftGroup?.SetActive(true);
         if (_textBuyLeft != null)
-            _textBuyLeft.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", row.limit - count, LocalizationUtils.GetShopLocalized("buy_left"));
+            _textBuyLeft.Text = LocalizationUtils.GetShopLocalized("buy_left", row.limit - count); // "{0} left": the takes left fill it
         _timeRemainElement?.GameObject.SetActive(false);
     }
 

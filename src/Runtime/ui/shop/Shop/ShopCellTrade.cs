@@ -26,6 +26,17 @@ public static class ShopCellTrade
         return true;
     }
 
+    /// <summary>The resource's icon from the loaded icon atlas; the cell keeps its plain disc when the atlas is not loaded.</summary>
+    public static void ShowIcon(Engine.UI.Image? image, ResourceType type)
+    {
+        if (image == null || !Runtime.AssetLoading.SpriteAssetsLoader.HasInstance
+            || !Runtime.AssetLoading.SpriteAssetsLoader.Instance.IsAtlasLoaded(Runtime.Definition.AtlasKey.SPRITE_ICON_ATLAS)) return;
+        if (Runtime.AssetLoading.SpriteAssetsLoader.GetResourceIcon(type) is not { } sprite) return;
+        image.Sprite = sprite;
+        image.Color = Engine.Graphics.Color.White;
+        image.PreserveAspect = true;
+    }
+
     /// <summary>Gives the cell's reward, counts the take and shows the reward toast.</summary>
     public static void Give(ResourceData reward, int uniquePackId)
     {

@@ -28,12 +28,12 @@ public static class ShopLayout
         var window = skin.Window;
         var root = WindowSkin.WindowRoot(parent, "Shop Modal");
         var modal = root.GameObject.AddComponent<ShopModal>();
-        var panel = window.Panel(root, new Vector2(1040, 1760), "Card");
+        var panel = window.Panel(root, new Vector2(1040, 1680), "Card");
         WindowSkin.Header(panel.RectTransform, LocalizationUtils.GetGeneralLocalized("store"));
         modal._backButton = WindowSkin.CloseButton(panel.RectTransform, modal.OnBack);
 
         var content = Ui.Create("Areas", panel.RectTransform);
-        content.Place(new Vector2(0.5f, 1f), new Vector2(980, 1490), new Vector2(0, -240));
+        content.Place(new Vector2(0.5f, 1f), new Vector2(980, 1420), new Vector2(0, -230));
         var package = Area(content, "Package Area");
         var periodic = Area(content, "Periodic Area");
         var gems = Area(content, "Gem Area");
@@ -173,23 +173,24 @@ public static class ShopLayout
         var card = CardImage(parent, new Vector2(width, 250), "Package " + (int)id);
         var cell = card.GameObject.AddComponent<ShopPackageItemObj>();
         cell._shopPackageProductType = id;
-        cell._txtContent = Text(card.RectTransform, string.Empty, 36, new Vector2(0f, 0.5f), new Vector2(220, 100), new Vector2(125, 30), "Name");
-        cell._txtNotiProfit = Text(card.RectTransform, string.Empty, 30, new Vector2(0f, 0.5f), new Vector2(220, 50), new Vector2(125, -45), "Profit", Color.FromHex("#2E7D32"));
-        var (sale, saleText) = Badge(card.RectTransform, "#E53935", new Vector2(0f, 1f), new Vector2(100, 44), new Vector2(60, -10), "Sale");
+        cell._txtContent = Text(card.RectTransform, string.Empty, 32, new Vector2(0f, 0.5f), new Vector2(190, 100), new Vector2(12, 30), "Name");
+        cell._txtNotiProfit = Text(card.RectTransform, string.Empty, 28, new Vector2(0f, 0.5f), new Vector2(190, 44), new Vector2(12, -40), "Profit", Color.FromHex("#2E7D32"));
+        var (sale, saleText) = Badge(card.RectTransform, "#E53935", new Vector2(0f, 1f), new Vector2(100, 44), new Vector2(12, -10), "Sale");
         cell._notiSaleImage = sale;
         cell._txtNotiSale = saleText;
-        var (oneTime, oneTimeText) = Badge(card.RectTransform, "#6D4C41", new Vector2(0f, 0f), new Vector2(200, 40), new Vector2(120, 26), "One Time Only");
+        var (oneTime, oneTimeText) = Badge(card.RectTransform, "#6D4C41", new Vector2(0f, 0f), new Vector2(180, 40), new Vector2(17, 16), "One Time Only");
         cell._oneTimeOnlyObj = oneTime;
         cell._txtOneTimeOnly = oneTimeText;
         var holder = Ui.Create("Rewards", card.RectTransform);
-        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(width - 480, 236), new Vector2(-10, 0));
+        // Up to three reward cells between the name and the price.
+        holder.Place(new Vector2(0f, 0.5f), new Vector2(556, 236), new Vector2(205, 0));
         var layout = holder.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         cell._returnResourcesHolder = holder;
         cell._rewardCellFactory = r => ReturnResourcesObj.Create(r, skin);
-        var buy = skin.Window.Button(card.RectTransform, string.Empty, "green", null, new Vector2(200, 110), "Buy");
-        buy.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(200, 110), new Vector2(-120, 0));
+        var buy = skin.Window.Button(card.RectTransform, string.Empty, "green", null, new Vector2(165, 100), "Buy");
+        buy.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(165, 100), new Vector2(-12, 0));
         cell._selectButton = buy;
         cell._txtPrice = buy.GameObject.GetComponentInChildren<Label>();
         return cell;
@@ -201,8 +202,8 @@ public static class ShopLayout
         group.SizeDelta = new Vector2(960, 80 + cells.Length * 264);
         var control = group.GameObject.AddComponent<PeriodicSalesPackageControl>();
         control._shopPackType = type;
-        control._titleText = Text(group, string.Empty, 40, new Vector2(0f, 1f), new Vector2(400, 64), new Vector2(220, -32), "Title", WindowSkin.TitleInk);
-        var time = Text(group, string.Empty, 34, new Vector2(1f, 1f), new Vector2(420, 64), new Vector2(-230, -32), "Time Left");
+        control._titleText = Text(group, string.Empty, 40, new Vector2(0f, 1f), new Vector2(400, 64), new Vector2(20, -8), "Title", WindowSkin.TitleInk);
+        var time = Text(group, string.Empty, 34, new Vector2(1f, 1f), new Vector2(420, 64), new Vector2(-20, -8), "Time Left");
         control._timeRemainElement = time.GameObject.AddComponent<TimeRemainElement>();
         control._timeRemainElement._timeRemainText = time;
         var container = Ui.Create("Cells", group);
@@ -221,30 +222,31 @@ public static class ShopLayout
         var cell = card.GameObject.AddComponent<ShopGemItemObj>();
         cell._shopGemProductType = id;
         var icon = Ui.Image(card.RectTransform, UiSprites.Circle(96), Color.FromHex("#4FC3F7"), name: "Gem Icon");
-        icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(110, 110), new Vector2(0, -110));
-        cell._txtReturnResouces = Text(card.RectTransform, string.Empty, 44, new Vector2(0.5f, 1f), new Vector2(280, 60), new Vector2(0, -200), "Amount");
+        icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(100, 100), new Vector2(0, -108));
+        ShopCellTrade.ShowIcon(icon, ResourceType.Gem);
+        cell._txtReturnResouces = Text(card.RectTransform, string.Empty, 44, new Vector2(0.5f, 1f), new Vector2(280, 56), new Vector2(0, -212), "Amount");
         var (first, firstText) = Badge(card.RectTransform, "#FB8C00", new Vector2(0.5f, 1f), new Vector2(270, 80), new Vector2(0, -20), "First Purchase");
         cell._firstPurchaseObj = first;
         cell._txtFirstPurchaseProfit = firstText;
-        cell._txtFirstPurchase = Text(first.GetComponent<RectTransform>()!, string.Empty, 24, new Vector2(1f, 0f), new Vector2(90, 30), new Vector2(-50, -12), "Bonus", Color.White);
-        var buy = skin.Window.Button(card.RectTransform, string.Empty, "green", null, new Vector2(240, 100), "Buy");
-        buy.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(240, 100), new Vector2(0, 64));
+        cell._txtFirstPurchase = Text(card.RectTransform, string.Empty, 28, new Vector2(0.5f, 1f), new Vector2(260, 32), new Vector2(0, -268), "Bonus", Color.FromHex("#E65100"));
+        var buy = skin.Window.Button(card.RectTransform, string.Empty, "green", null, new Vector2(240, 84), "Buy");
+        buy.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(240, 84), new Vector2(0, 14));
         cell._button = buy;
         cell._txtPrice = buy.GameObject.GetComponentInChildren<Label>();
         return cell;
     }
 
-    private static (Image Card, Button Buy, Label Amount, Label Cost, GameObject Free, GameObject FreePrice, GameObject NormalPrice, GameObject Noti) TradeCell(
+    private static (Image Card, Button Buy, Label Amount, Label Cost, GameObject Free, GameObject FreePrice, GameObject NormalPrice, GameObject Noti, Image Icon) TradeCell(
         RectTransform parent, DialogSkin skin, string name, Color iconColor)
     {
         var card = CardImage(parent, new Vector2(220, 320), name);
         var free = Ui.Image(card.RectTransform, UiSprites.RoundedRect(24), Color.FromHex("#C8E6C9"), ImageType.Sliced, "Free Background");
         free.RectTransform.Stretch();
         var icon = Ui.Image(card.RectTransform, UiSprites.Circle(96), iconColor, name: "Icon");
-        icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(96, 96), new Vector2(0, -70));
-        var amount = Text(card.RectTransform, string.Empty, 38, new Vector2(0.5f, 1f), new Vector2(200, 54), new Vector2(0, -150), "Amount");
-        var buy = skin.Window.Button(card.RectTransform, string.Empty, "green", null, new Vector2(190, 90), "Buy");
-        buy.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190, 90), new Vector2(0, 60));
+        icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(90, 90), new Vector2(0, -40));
+        var amount = Text(card.RectTransform, string.Empty, 38, new Vector2(0.5f, 1f), new Vector2(200, 54), new Vector2(0, -138), "Amount");
+        var buy = skin.Window.Button(card.RectTransform, string.Empty, "green", null, new Vector2(190, 84), "Buy");
+        buy.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190, 84), new Vector2(0, 36));
         var freePrice = Ui.Label(buy.RectTransform, LocalizationUtils.GetShopLocalized("free"), 36, Color.White, TextAnchor.MiddleCenter, "Free Price");
         freePrice.RectTransform.Stretch(10, 8, 10, 8);
         freePrice.Bold = true;
@@ -259,17 +261,19 @@ public static class ShopLayout
         if (caption != null && caption != freePrice && caption != cost) caption.Text = string.Empty;
         var noti = Ui.Image(card.RectTransform, UiSprites.Circle(32), Color.FromHex("#E53935"), name: "Noti");
         noti.RectTransform.Place(new Vector2(1f, 1f), new Vector2(30, 30), new Vector2(-14, -14));
-        return (card, buy, amount, cost, free.GameObject, freePrice.GameObject, normal.GameObject, noti.GameObject);
+        ShopCellTrade.ShowIcon(gem, ResourceType.Gem);
+        return (card, buy, amount, cost, free.GameObject, freePrice.GameObject, normal.GameObject, noti.GameObject, icon);
     }
 
     private static ShopGoldItemObj GoldCell(RectTransform parent, DialogSkin skin, string name)
     {
         var parts = TradeCell(parent, skin, name, Color.FromHex("#FFC107"));
+        ShopCellTrade.ShowIcon(parts.Icon, ResourceType.Gold);
         var cell = parts.Card.GameObject.AddComponent<ShopGoldItemObj>();
         (cell._button, cell._txtReturnResouces, cell._txtCost) = (parts.Buy, parts.Amount, parts.Cost);
         (cell._freeSignalBackground, cell._freeSignalPrice, cell._normalSignalPrice, cell._notiObj) = (parts.Free, parts.FreePrice, parts.NormalPrice, parts.Noti);
         var ads = Ui.Label(parts.Card.RectTransform, "\u25B6", 34, Color.FromHex("#1565C0"), TextAnchor.MiddleCenter, "Ads Icon");
-        ads.RectTransform.Place(new Vector2(0f, 1f), new Vector2(50, 50), new Vector2(34, -30));
+        ads.RectTransform.Place(new Vector2(0f, 1f), new Vector2(50, 50), new Vector2(12, -12));
         cell._iconAds = ads.GameObject;
         return cell;
     }
@@ -278,6 +282,7 @@ public static class ShopLayout
     {
         var parts = TradeCell(parent, skin, name, Color.FromHex("#8D6E63"));
         var cell = parts.Card.GameObject.AddComponent<ShopResourcesItemObj>();
+        cell._imgResourcesIcon = parts.Icon;
         (cell._button, cell._txtReturnResouces, cell._txtCost) = (parts.Buy, parts.Amount, parts.Cost);
         (cell._freeSignalBackground, cell._freeSignalPrice, cell._normalSignalPrice, cell._notiObj) = (parts.Free, parts.FreePrice, parts.NormalPrice, parts.Noti);
         return cell;
@@ -290,13 +295,14 @@ public static class ShopLayout
         parts.Noti.SetActive(false);
         var cell = parts.Card.GameObject.AddComponent<T>();
         cell._button = parts.Buy;
-        var left = Text(parts.Card.RectTransform, string.Empty, 28, new Vector2(0.5f, 0f), new Vector2(200, 40), new Vector2(0, 20), "Buy Left");
+        cell._imgIcon = parts.Icon;
+        var left = Text(parts.Card.RectTransform, string.Empty, 28, new Vector2(0.5f, 0f), new Vector2(200, 32), new Vector2(0, 2), "Buy Left");
         cell._buyLeftGroup = left.GameObject;
         cell._textBuyLeft = left;
         var locked = Ui.Image(parts.Card.RectTransform, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.55f), ImageType.Sliced, "Locked");
         locked.RectTransform.Stretch();
         var time = Ui.Label(locked.RectTransform, string.Empty, 30, Color.White, TextAnchor.MiddleCenter, "Time Left");
-        time.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 60), new Vector2(0, -20));
+        time.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(200, 50), new Vector2(0, -16));
         cell._lockedGroup = locked.GameObject;
         cell._timeRemainElement = time.GameObject.AddComponent<TimeRemainElement>();
         cell._timeRemainElement._timeRemainText = time;

@@ -37,7 +37,7 @@ public sealed class ShopPackageItemObj : Component
         if (_txtNotiProfit != null)
             _txtNotiProfit.Text = configItem.uniquePackId == 0
                 ? LocalizationUtils.GetShopLocalized("permanent") ?? string.Empty
-                : string.Format(CultureInfo.InvariantCulture, "x{0} <size=24px>{1}</size>", configItem.profit, LocalizationUtils.GetGeneralLocalized("value"));
+                : string.Format(CultureInfo.InvariantCulture, "x{0} {1}", configItem.profit, LocalizationUtils.GetGeneralLocalized("value")); // our labels have no size tags
         var onSale = configItem.salePercent != 0;
         _notiSaleImage?.SetActive(onSale);
         if (onSale && _txtNotiSale != null)

@@ -40,6 +40,7 @@ public sealed class ShopResourcesItemObj : Component
         _freeSignalBackground?.SetActive(false);
         _notiObj?.SetActive(false);
         _normalSignalPrice?.SetActive(true);
+        ShopCellTrade.ShowIcon(_imgResourcesIcon, data.returnResourceData.ResourceType);
         if (_txtReturnResouces != null) _txtReturnResouces.Text = data.returnResourceData.ResourceNumber.ToString("N0", CultureInfo.InvariantCulture);
         if (_txtCost != null) _txtCost.Text = data.requiredResourceData.ResourceNumber.ToString("N0", CultureInfo.InvariantCulture);
         if (_button != null)
