@@ -34,7 +34,7 @@ public sealed class ShopGemItemObj : Component
         if (_txtFirstPurchase != null)
             _txtFirstPurchase.Text = "+" + (first * (configItem.profitFirstPurchase - 1)).ToString(CultureInfo.InvariantCulture);
         if (_txtFirstPurchaseProfit != null)
-            _txtFirstPurchaseProfit.Text = string.Format(CultureInfo.InvariantCulture, "{0} \n <size=35>X{1}</size>",
+            _txtFirstPurchaseProfit.Text = string.Format(CultureInfo.InvariantCulture, "{0}\nX{1}", // our labels take no size tags
                 LocalizationUtils.GetShopLocalized("first_purchase"), configItem.profitFirstPurchase);
         if (_txtPrice != null) _txtPrice.Text = PackGrantRules.PriceText(configItem);
         CheckFirstPurchase();
