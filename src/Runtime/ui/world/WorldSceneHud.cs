@@ -28,6 +28,7 @@ public static class WorldSceneHud
         CheatLayouts.Install(scene.Context);
         HeroInfoBlueprints.Install(scene.Context);
         ManageHeroesBlueprints.Install(scene.Context);
+        SkillTreeBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
         PetWindowBlueprints.Install(scene.Context);
         EquipmentLayouts.Install(scene.Context);
@@ -37,6 +38,7 @@ public static class WorldSceneHud
         PvpBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
+        ShopLayout.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         // The Pub's gacha asks for a rating on close after a rare recruit.
         Runtime.Gameplay.Map.GateWindows.PubClosedAction = navigator.CheckShowRateUs;

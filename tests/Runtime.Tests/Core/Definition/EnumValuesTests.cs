@@ -44,7 +44,7 @@ MovementStrategyType: Follow 0, Spread 1, GoToFormation 2, GoToAttackTarget 3
 ObjectType: Tree 0, Crystal 1
 SkillTargetType: None 0, Self 1, Hero 2, Enemy 4, Boss 8, ObjectTree 16, ObjectCrystal 32
 UpgradeMiningType: None 0, ProductionQuantity 1, MaxCapacity 2, ProductionSpeed 3
-ShopPackType: Package 0, Gem 1, ResourcesGold 2, Resources 3, DailyPack 4, WeeklyPack 5, DungeonScroll 6, TicketRefresh 7, MonthlyPack 8
+ShopPackType: Package 0, Gem 1, ResourcesGold 2, Resources 3, DungeonScroll 6, TicketRefresh 7, DailyPack 8, WeeklyPack 9, MonthlyPack 10
 BlackSmithBuyType: Ads 0, RequiredResource 1, Pack 2
 EventHarvestBuyType: Ads 0, RequiredResource 1
 ElementType: Ads 0, Free 1, Pack 2
@@ -81,6 +81,7 @@ WorldBossModeType: Normal 0, Hard 1
 SegmentPackConditionType: None 0, NumberLosePVP 1, IsKillBoss 2, NotEnoughFragmentUpgradeHero 3, AllHeroDeath 4, RecruitedSegment 5, AdsCount 6
 MiningResourceType: Gold 0, GreenCrystal 1, Wood 2
 SkillTreeSystemType: None 0, UnlockPortal 1, MaximumMember 2, UnlockCamp 3, HeroCriticalRate 4, HeroEvasion 5, HeroDamage 6, HeroHp 7
+SkillTreeBranchType: FirstBranch 1, SecondBranch 2
 DamageSource: None 0, FromAttack 1, FromSkill 2, FromCritAttack 3, FromCritSkill 4, FromInteraction 5
 CharacterReactionType: JustDie 0, JustMove 1, justMoveInGroup 2, JustIdle 3, JustFinishAttack 4, JustStandStill 5, JustRefindTarget 6, JustMissDamage 7, JustAnimateUnscaled 8, JustResetAnimateUnscaled 9, JustSawHeroTeleported 10, JustSpecialAnimate 11, JustStopAllStatusEffect 12, JustForceTriggerSkill 13, JustTriggerSoulHarvestDefault 14, JustTriggerSoulHarvestPremium 15
 ToastVisualType: Reward 0, Text 1, Map 2, Power 3, Equipment 4, Stat 5
