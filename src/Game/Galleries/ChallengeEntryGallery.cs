@@ -23,11 +23,7 @@ public sealed class ChallengeEntryGallery : IGalleryScene
     {
         var context = scene.Context;
         var folder = Path.Combine(context.Paths.PersistentDataPath, "gallery", "challenge-entry");
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = folder, IsOnline = _ => Task.FromResult(false) });
-        service.CreateSections();
-        foreach (var section in service.Player.Sections) section.InitNewPlayer();
-        DataManager.Local = new LocalDataManager(() => service);
+        var service = GalleryPlayer.Fresh(folder);
         GalleryGround.Grass(scene);
         var parts = WindowSceneUi.Build(scene);
         ChallengeBlueprints.Install(context);

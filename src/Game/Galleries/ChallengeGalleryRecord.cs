@@ -18,12 +18,8 @@ public static class ChallengeGalleryRecord
 
     public static LocalDataManager Create(string folder)
     {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = folder, IsOnline = _ => Task.FromResult(false) });
-        service.CreateSections();
-        foreach (var section in service.Player.Sections) section.InitNewPlayer();
-        var local = new LocalDataManager(() => service);
-        DataManager.Local = local;
+        var service = GalleryPlayer.Fresh(folder);
+        var local = DataManager.Local;
         var player = service.Player;
         player.basicInfo.playerLevel = 30;
         player.heroes.heroFragments.Clear();

@@ -23,11 +23,7 @@ public sealed class GachaGallery : IGalleryScene
     {
         var context = scene.Context;
         var folder = Path.Combine(context.Paths.PersistentDataPath, "gallery", "gacha");
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = folder, IsOnline = _ => Task.FromResult(false) });
-        service.CreateSections();
-        foreach (var section in service.Player.Sections) section.InitNewPlayer();
-        DataManager.Local = new LocalDataManager(() => service);
+        var service = GalleryPlayer.Fresh(folder);
         service.Player.basicInfo.playerLevel = 12;
         DataManager.Local.SetResource(ResourceType.Gem, 0, 5000);
         DataManager.Local.SetResource(ResourceType.Gold, 0, 50_000);

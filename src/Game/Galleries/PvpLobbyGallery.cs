@@ -21,11 +21,7 @@ public sealed class PvpLobbyGallery : IGalleryScene
     {
         var context = scene.Context;
         var folder = Path.Combine(context.Paths.PersistentDataPath, "gallery", "pvp-lobby");
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = folder, IsOnline = _ => Task.FromResult(false) });
-        service.CreateSections();
-        foreach (var section in service.Player.Sections) section.InitNewPlayer();
-        DataManager.Local = new LocalDataManager(() => service);
+        var service = GalleryPlayer.Fresh(folder);
         DataManager.Local.Player.basicInfo.playerLevel = 30;
         GalleryGround.Grass(scene);
         var parts = WindowSceneUi.Build(scene);

@@ -23,11 +23,7 @@ public sealed class TeamPickGallery : IGalleryScene
     {
         var context = scene.Context;
         var folder = Path.Combine(context.Paths.PersistentDataPath, "gallery", "team-pick");
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = folder, IsOnline = _ => Task.FromResult(true) });
-        service.CreateSections();
-        foreach (var section in service.Player.Sections) section.InitNewPlayer();
-        DataManager.Local = new LocalDataManager(() => service);
+        var service = GalleryPlayer.Fresh(folder, online: true);
         // Past the third pet slot's unlock.
         service.Player.pet.TotalRecruitPet = 150;
         var ground = Ui.Canvas(scene, "Ground", -10);

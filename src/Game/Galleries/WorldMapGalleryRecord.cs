@@ -13,12 +13,8 @@ public static class WorldMapGalleryRecord
 {
     public static LocalDataManager Create(string folder, bool baseUnlocked, int world = 1)
     {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = folder, IsOnline = _ => Task.FromResult(false) });
-        service.CreateSections();
-        foreach (var section in service.Player.Sections) section.InitNewPlayer();
-        var local = new LocalDataManager(() => service);
-        DataManager.Local = local;
+        var service = GalleryPlayer.Fresh(folder);
+        var local = DataManager.Local;
         var player = service.Player;
         player.basicInfo.playerLevel = baseUnlocked ? 6 : 2;
         player.heroes.heroFragments.Clear();
