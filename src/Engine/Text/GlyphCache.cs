@@ -130,7 +130,7 @@ public sealed class GlyphCache
             || bodyLength < 4 || bodyLength > MaxBody) return Damaged();
         // Other fonts or an older format: not damaged, just not ours; the next save replaces it.
         if (Encoding.UTF8.GetString(span.Slice(keyStart, keyLength)) != Key) return [];
-        if (!TryInflate(data, keyStart + keyLength, bodyLength, out var body)) return Damaged();
+        if (!ArtDiskCache.TryInflate(data, keyStart + keyLength, bodyLength, out var body)) return Damaged();
         return Parse(body) ?? Damaged();
     }
 
@@ -156,23 +156,6 @@ public sealed class GlyphCache
             at += length;
         }
         return at == span.Length ? glyphs : null;
-    }
-
-    /// <summary>Exactly <paramref name="length"/> bytes out of the zlib stream, its checksum checked; false for anything else.</summary>
-    private static bool TryInflate(byte[] data, int offset, int length, out byte[] body)
-    {
-        body = GC.AllocateUninitializedArray<byte>(length);
-        try
-        {
-            using var zlib = new ZLibStream(new MemoryStream(data, offset, data.Length - offset, writable: false), CompressionMode.Decompress);
-            if (zlib.ReadAtLeast(body, length, throwOnEndOfStream: false) != length) return false;
-            // Reading on to the stream's end makes it check its checksum, and shows bytes left over.
-            return zlib.Read(new byte[1], 0, 1) == 0;
-        }
-        catch (InvalidDataException)
-        {
-            return false;
-        }
     }
 
     private static int Field(ReadOnlySpan<byte> entry, int index) => BinaryPrimitives.ReadInt32LittleEndian(entry[(index * 4)..]);
