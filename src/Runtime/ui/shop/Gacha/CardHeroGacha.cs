@@ -116,7 +116,7 @@ public sealed class CardHeroGacha : Component
             foreach (var row in rows)
                 if (row.level == level + 1) { _requiredFragment = row.numberFragment; break; }
         _levelHero = Math.Min(level, MAX_HERO_LEVEL);
-        if (_levelValueText != null) _levelValueText.Text = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("level_short", _levelHero);
+        if (_levelValueText != null) _levelValueText.Text = LocalizationUtils.GetGeneralLocalized("level_short") + ". " + _levelHero.ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdateUIHeroFragmentCount(string id)

@@ -46,14 +46,14 @@ public static class GachaLayout
         for (var i = 0; i < HeroGachaRules.CARD_COUNT; i++)
             modal._listCardHeroGacha.Add(Card(p, new Vector2((i - 1) * (CardSize.X + 20), 200), i));
         modal._descriptionGachaText = WorldWindowParts.Body(p, string.Empty, 36, new Vector2(880, 60), new Vector2(0, -150), "Description");
-        modal._buttonPossibleHero = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("possible_heroes"), "blue", new Vector2(300, 80), new Vector2(-300, -250), ButtonType.Other, "Possible Heroes");
-        modal._infoButton = WorldWindowParts.Button(skin, p, "i", "blue", new Vector2(80, 80), new Vector2(420, -250), ButtonType.Other, "Info");
+        modal._buttonPossibleHero = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("possible_heroes"), "blue", new Vector2(360, 80), new Vector2(-230, -580), ButtonType.Other, "Possible Heroes");
+        modal._infoButton = WorldWindowParts.Button(skin, p, "i", "blue", new Vector2(80, 80), new Vector2(420, -660), ButtonType.Other, "Info");
         var coin = Ui.Image(p, UiSprites.Circle(64), Color.FromHex("#F5C542"), name: "Lucky Coin");
         coin.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(56, 56), new Vector2(430, -420));
         coin.RaycastTarget = false;
         coin.GameObject.SetActive(false);
         modal._luckyCoinObjs.Add(coin.GameObject);
-        var cheat = WorldWindowParts.Button(skin, p, "id", "gray", new Vector2(80, 60), new Vector2(-440, -560), ButtonType.Other, "Cheat Show Id");
+        var cheat = WorldWindowParts.Button(skin, p, "id", "gray", new Vector2(80, 60), new Vector2(-440, -680), ButtonType.Other, "Cheat Show Id");
         cheat.GameObject.AddComponent<CheatObject>();
         modal._cheatShowIdHeroButton = cheat;
 
@@ -87,6 +87,7 @@ public static class GachaLayout
         scene.GameObject.SetActive(false);
         modal._skeletonGraphic = rig;
         modal._listObjectAnimateOnRecruit.Add(tabs);
+        modal._listObjectAnimateOnRecruit.Add(modal._descriptionGachaText.GameObject.GetComponent<RectTransform>()!);
         modal._listObjectAnimateOnRecruit.Add(modal._buttonPossibleHero.GameObject.GetComponent<RectTransform>()!);
         modal._listObjectAnimateOnRecruit.Add(modal._infoButton.GameObject.GetComponent<RectTransform>()!);
 
@@ -99,9 +100,6 @@ public static class GachaLayout
 
     private static CardHeroGacha Card(RectTransform parent, Vector2 offset, int index)
     {
-        var light = Ui.Image(parent, UiSprites.RoundedRect(28), Color.FromHex("#FFF27A"), ImageType.Sliced, "Light " + index);
-        light.RectTransform.Place(new Vector2(0.5f, 0.5f), CardSize + new Vector2(24, 24), offset);
-        light.RaycastTarget = false;
         var back = Ui.Image(parent, UiSprites.RoundedRect(28), Color.FromHex("#8C8C8C"), ImageType.Sliced, "Card " + index);
         back.RectTransform.Place(new Vector2(0.5f, 0.5f), CardSize, offset);
         back.RaycastTarget = false;
@@ -110,10 +108,14 @@ public static class GachaLayout
         var inner = Ui.Image(r, UiSprites.RoundedRect(20), Color.FromHex("#2E2A4A").WithAlpha(0.55f), ImageType.Sliced, "Figure Frame");
         inner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 260), new Vector2(0, 120));
         inner.RaycastTarget = false;
-        var figure = Ui.Image(inner.RectTransform, null, Color.White, name: "Figure");
+        // The idle frames are drawn at map size; the card shows them larger.
+        var holder = Ui.Create("Figure Holder", inner.RectTransform);
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(10, 10), new Vector2(0, -110));
+        holder.Transform.LocalScale = new Vector2(2.4f);
+        var figure = Ui.Image(holder, null, Color.White, name: "Figure");
         figure.RectTransform.AnchorMin = figure.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         figure.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        figure.RectTransform.AnchoredPosition = new Vector2(0, -110);
+        figure.RectTransform.AnchoredPosition = Vector2.Zero;
         figure.RaycastTarget = false;
         figure.Enabled = false;
         var animator = figure.GameObject.AddComponent<ImageSpriteAnimator>();
@@ -157,6 +159,10 @@ public static class GachaLayout
         cheat.GameObject.SetActive(false);
         card.cheatIdHeroObject = cheat.GameObject;
         card._cheatIdHeroText = cheat;
+        // The roulette's light: a glowing frame that moves with its card.
+        var light = Ui.Image(r, UiSprites.RoundedFrame(28, 12), Color.FromHex("#FFF27A"), ImageType.Sliced, "Light " + index);
+        light.RectTransform.Place(new Vector2(0.5f, 0.5f), CardSize + new Vector2(24, 24), Vector2.Zero);
+        light.RaycastTarget = false;
         card._bgRarityImage = back;
         card._imageSpriteAnimator = animator;
         card._imageComponentSpriteAnimator = figure;

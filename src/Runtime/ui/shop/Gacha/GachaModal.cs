@@ -78,6 +78,7 @@ public sealed class GachaModal : Modal<ModalData>
     public float _posXObjectAnimateRecruit = 1080f;
     private readonly Dictionary<RectTransform, System.Numerics.Vector2> _slideHome = new();
     private UserGachaHeroData? _cachePickOnQuitGame;
+    private bool _tabsShown;
     private readonly GachaRoulette _roulette = new();
     private readonly bool[] _receivedFlags = new bool[HeroGachaRules.CARD_COUNT];
     private HeroGachaRules? _rules;
@@ -86,7 +87,7 @@ public sealed class GachaModal : Modal<ModalData>
 
     public HeroGachaRules Rules => _rules ??= new HeroGachaRules(DataManager.Local, DataManager.Config);
 
-    /// <summary>Settable so a test can land the roulette without frames; the default is the real spin.</summary>
+    /// <summary>Settable so a test can land the roulette at a moment of its choosing; the default is the real spin.</summary>
     public Func<int, Task>? RollOverride { get; set; }
 
     public override async Task Initialize(ModalData? modalData)
@@ -128,7 +129,8 @@ public sealed class GachaModal : Modal<ModalData>
             var caption = _tabToggles[i].GameObject.GetComponentInChildren<Label>();
             if (caption != null && option != null) caption.Text = ((int)option.rewardRatioScale).ToString(CultureInfo.InvariantCulture) + "x";
         }
-        _tabTogglesContainer?.SetActive(local.PlayerLevel >= MULTIPLIER_UNLOCK_LEVEL && Rules.OptionCount >= _tabToggles.Count);
+        _tabsShown = local.PlayerLevel >= MULTIPLIER_UNLOCK_LEVEL && Rules.OptionCount >= _tabToggles.Count;
+        _tabTogglesContainer?.SetActive(_tabsShown);
         LoadToggleByIndex(ClampTab(local.IndexMultiplierCardHeroGacha));
         _listCurrentIndexReceived.Clear();
         if (Rules.IsRefreshGacha())
@@ -341,6 +343,7 @@ public sealed class GachaModal : Modal<ModalData>
     public void ShowButtonRecruitReroll(bool isReroll)
     {
         _recruitButton?.GameObject.SetActive(!isReroll);
+        _tabTogglesContainer?.SetActive(!isReroll && _tabsShown);
         _rerollButton?.GameObject.SetActive(isReroll);
         _closeRerollButton?.GameObject.SetActive(isReroll);
         _recruitResourceRequiredText?.GameObject.SetActive(!isReroll);
@@ -548,18 +551,14 @@ public sealed class GachaModal : Modal<ModalData>
 
     public async Task VisualRecruit(int target)
     {
-        if (RollOverride != null)
-        {
-            await RollOverride(target);
-            return;
-        }
         var ct = GameObject.DestroyCancellationToken;
         // No refresh here, even when one is due: the recruit books against the offer it was drawn from.
         ObjectAnimateOnRecruit(true, 0.3f);
         await GameTask.Delay(300, ignoreTimeScale: true, ct);
         foreach (var card in _listCardHeroGacha) card.GoToCenter(0.3f, false);
         await GameTask.Delay(300, ignoreTimeScale: true, ct);
-        await RollAsync(target, ct);
+        if (RollOverride != null) await RollOverride(target);
+        else await RollAsync(target, ct);
         if (target >= 0 && target < _listCardHeroGacha.Count) _listCardHeroGacha[target].ShowVFXSuccessRecruit();
     }
 
