@@ -24,7 +24,8 @@ public sealed class QuitPlaythroughTests
     {
         using var folders = new DataFolders(1);
         var folder = folders[0];
-        string[] arguments = ["--data-dir", folder, "--autoplay", "1", "--frames", "60000"];
+        // Far more frames than the run can play before the signal, even on a loaded machine: only the signal ends it.
+        string[] arguments = ["--data-dir", folder, "--autoplay", "1", "--frames", "5000000"];
         // In a window the scripted player goes slowly: the signal comes as soon as the tutorial is on screen.
         var at = headless ? "[AUTOPLAY] unlock a gate" : "scene TutorialMap revealed";
         var run = GameRun.Start(headless ? ["--headless", .. arguments] : arguments,

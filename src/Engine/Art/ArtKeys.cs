@@ -91,6 +91,8 @@ public static class ArtKeys
                 return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Background(p, r));
             case ["ui", "world", var worldType]:
                 return new ArtRecipe(128, 128, 128, 128, p => WorldPicturePainter.WorldIcon(p, worldType));
+            case ["ui", "challenge", var challenge] when Engine.Art.Atlases.GameAtlases.ChallengeTypeNames.Contains(challenge):
+                return new ArtRecipe(300, 196, 300, 196, p => ChallengePicturePainter.Draw(p, challenge));
             case ["ui", "portal", var ground, var id]:
                 return new ArtRecipe(192, 128, 192, 128, p => WorldPicturePainter.PortalView(p, ground, id));
             case ["ui", "grade", var grade] when Engine.Art.Atlases.GameAtlases.WorldBossGrades.Contains(grade):

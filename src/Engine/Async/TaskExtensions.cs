@@ -5,20 +5,26 @@ namespace Engine.Async;
 public static class TaskExtensions
 {
     /// <summary>
-    /// Runs a task nobody awaits. A failure is logged with its context; a cancellation is not a failure.
+    /// Runs a task nobody awaits. A failure is logged with its context; a cancellation is not a failure. No async void:
+    /// a synchronization context that counts open operations (a test runner's) would otherwise wait on a task that a
+    /// closed world never finishes.
     /// </summary>
-    public static async void Forget(this Task task, string context = "")
+    public static void Forget(this Task task, string context = "")
     {
-        try
+        if (task.IsCompleted)
         {
-            await task;
+            Observe(task, context);
+            return;
         }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, string.IsNullOrEmpty(context) ? "[ASYNC] fire-and-forget task failed" : context);
-        }
+        task.ContinueWith(static (done, state) => Observe(done, (string)state!), context, CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private static void Observe(Task task, string context)
+    {
+        if (!task.IsFaulted) return;
+        var error = task.Exception!.InnerExceptions.Count == 1 ? task.Exception.InnerException! : task.Exception;
+        if (error is OperationCanceledException) return;
+        Log.Exception(error, string.IsNullOrEmpty(context) ? "[ASYNC] fire-and-forget task failed" : context);
     }
 }

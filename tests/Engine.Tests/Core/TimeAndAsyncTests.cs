@@ -130,6 +130,43 @@ public sealed class ForgetTests
         Assert.Equal(3, world.Time.FrameCount);
     }
 
+    private sealed class CountingContext : SynchronizationContext
+    {
+        public int Open;
+        public override void OperationStarted() => Interlocked.Increment(ref Open);
+        public override void OperationCompleted() => Interlocked.Decrement(ref Open);
+    }
+
+    [Fact]
+    public void A_forgotten_task_leaves_no_open_operation_and_a_cancelled_one_logs_nothing()
+    {
+        // A test runner's context waits for every open operation: a task a closed world never finishes must not hold it.
+        var counting = new CountingContext();
+        var previous = SynchronizationContext.Current;
+        var lines = new List<string>();
+        Action<Log.Level, string> sink = (level, m) => { if (level == Log.Level.Error) lock (lines) lines.Add(m); };
+        Log.AddSink(sink);
+        try
+        {
+            SynchronizationContext.SetSynchronizationContext(counting);
+            new TaskCompletionSource().Task.Forget("[TEST] never ends");
+            Assert.Equal(0, counting.Open);
+            var cancelled = new TaskCompletionSource();
+            cancelled.Task.Forget("[TEST] cancelled");
+            cancelled.SetCanceled();
+            Task.FromException(new OperationCanceledException()).Forget("[TEST] cancelled inside");
+            Task.FromException(new InvalidOperationException("seen")).Forget("[TEST] failed at once");
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+            Log.RemoveSink(sink);
+        }
+        var mine = Assert.Single(lines, l => l.Contains("[TEST]"));
+        Assert.Contains("[TEST] failed at once", mine);
+        Assert.Contains("seen", mine);
+    }
+
     [Fact]
     public void A_throwing_update_is_logged_and_other_components_still_update()
     {

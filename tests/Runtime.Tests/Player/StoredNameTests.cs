@@ -60,7 +60,7 @@ public sealed class StoredNameTests
         { "PlayerTutorial", "passed_tutorial_map completed_tutorials completed_soft_tutorials booked_tutorial_rewards _id" },
         { "PlayerHeroes", "hero_slots heroes total_recruit ads_refresh_gacha time_refresh_gacha reroll_sale_available index_multiplier_card ads_upgrade_daily hero_fragment_own _id" },
         { "PlayerEquipment", "equipments slot_equipped last_uid slot_noti capacity _id" },
-        { "PlayerShop", "skip_ads super_sale_skip_ads_start skip_ads_chest_appeared skip_ads_chest_watch_ads raid_pack raid_pack_start raid_pack_can_claim _id shop_item segment_pack_start flash_sale_start blacksmith_buy ev_hv_buy wboss_iap_buy grow_pack_index grow_pack_start npc_pack_start ev_df_buy ev_sp_buy ev_ny_buy" },
+        { "PlayerShop", "skip_ads super_sale_skip_ads_start skip_ads_chest_appeared skip_ads_chest_watch_ads raid_pack raid_pack_start raid_pack_can_claim granted_orders _id shop_item segment_pack_start flash_sale_start blacksmith_buy ev_hv_buy wboss_iap_buy grow_pack_index grow_pack_start npc_pack_start ev_df_buy ev_sp_buy ev_ny_buy" },
         { "PlayerSetting", "music sound text_damage battery_save language _id disable_ask" },
         { "PlayerTracking", "achive_gold achive_gem achive_wood achive_food achive_mineral spent_gold spent_gem current_story_quest current_fog created_time online_time iap_count iap_revenue ads_count interstitial_ads_count tracking_ecpm last_reset_check _id" },
         { "PlayerChallenge", "last_golden last_raid last_dungeon_pet heroes_golden heroes_raid heroes_dungeon_pet pets_dungeon_pet raid_buy_ticket raid_ads_ticket dungeon_pet_buy_ticket dungeon_pet_ads_ticket wboss_join_level _id challenge_count last_tower heroes_tower wboss_shop_buy player_wboss" },

@@ -126,20 +126,24 @@ public sealed class AdvertTests
     public void Remove_ads_is_granted_only_after_a_confirmed_purchase(bool confirm)
     {
         using var world = new CoreWorld();
-        var record = new FakeAdsRecord();
+        var record = new Runtime.Tests.Shop.MemoryOrderRecord();
         var store = new StorePurchaseDialog(world.Context);
-        var offer = new RemoveAdsOffer(store, record);
+        var path = new Runtime.Externals.IAP.StorePurchasePath(store, new Runtime.Tests.Shop.MemoryStoreOrders(), record);
+        var row = new Runtime.Config.IAPShopConfigItem { uniquePackId = 0, androidId = "com.herocamp.skip_ads", cost = 9.99f, rewards = [new(ResourceType.Gem, 0, 100)] };
+        var offer = new RemoveAdsOffer(path, id => id == 0 ? row : null);
         bool? result = null;
         var purchase = world.Context.StartInLoop(async () => result = await offer.BuyAsync(0));
         world.Context.RunFrames(3);
         Assert.True(store.IsOpen);
-        Assert.False(record.HasApplySkipAds);
+        Assert.Empty(record.Granted);
         if (confirm) store.Confirm(); else store.Cancel();
         Assert.True(world.Context.RunUntil(() => purchase.IsCompleted, 10));
 
         Assert.Equal(confirm, result);
-        Assert.Equal(confirm, record.HasApplySkipAds);
-        Assert.Equal(confirm ? 1 : 0, record.Bought.GetValueOrDefault(0));
-        Assert.Equal(confirm ? 1 : 0, record.ForcedSaves);
+        var grant = confirm ? Assert.Single(record.Granted) : null;
+        Assert.Equal(confirm ? Runtime.Externals.IAP.StoreSwitch.SkipAds : Runtime.Externals.IAP.StoreSwitch.None, grant?.SwitchOn ?? Runtime.Externals.IAP.StoreSwitch.None);
+        Assert.Equal(confirm ? 1 : 0, grant?.CountToAdd ?? 0);
+        Assert.Empty(grant?.Rewards ?? []); // the skip-ads pack gives the entitlement, not its reward list
+        Assert.Equal(confirm ? 1 : 0, record.Saves);
     }
 }

@@ -23,7 +23,7 @@ public sealed class WorldHudWalkTests(ITestOutputHelper output)
 
     private static readonly string[] TestWorldLacks =
         ["[QUEST] world 1 has no story quest", "[WORLD] world 1 has no minimap picture", "[GIFT_CODE] the backend is not running",
-            "[EQUIPMENT] the inventory table could not be read",
+            "[EQUIPMENT] the inventory table could not be read", "[CHALLENGE] the challenge table cannot be read",
             "[TEAM] hero 1001 is not shown: no asset \"Idle_1001\""];
 
     [Theory]
@@ -44,7 +44,7 @@ public sealed class WorldHudWalkTests(ITestOutputHelper output)
             output.WriteLine($"{button}: {key}{(placeholder ? " (placeholder)" : "")}");
         foreach (var toast in toasts) output.WriteLine($"{button}: toast \"{toast}\"");
         Assert.True(modals.Count + screens.Count + toasts.Length > 0, $"{button} opened nothing and said nothing");
-        // What the HUD's test world lacks (a story quest table, the map's picture, the backend, hero frames); anything else is the button's fault.
+        // What the HUD's test world lacks (a story quest table, the challenge table, the map's picture, the backend, hero frames); anything else is the button's fault.
         Assert.DoesNotContain(w.Logged.Skip(logged), l => !TestWorldLacks.Any(lack => l.Contains(lack, StringComparison.Ordinal)));
     }
 

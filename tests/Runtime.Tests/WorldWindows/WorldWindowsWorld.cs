@@ -54,6 +54,8 @@ internal sealed class WorldWindowsWorld : IDisposable
             WorldWindowBlueprints.Install(scene.Context);
             return parts;
         });
+        // Paid packs go through the purchase path: this store, a book in memory, the live record.
+        Runtime.Externals.IAP.IAPManager.Instance.UsePath(new Runtime.Externals.IAP.StorePurchasePath(Store, Orders, new Runtime.Externals.IAP.RecordStoreOrders()));
     }
 
     public WindowWorld World { get; }
@@ -64,6 +66,7 @@ internal sealed class WorldWindowsWorld : IDisposable
     public List<string> ScenesLoaded { get; } = new();
     public List<(string From, string To)> Teleports { get; } = new();
     public TestStore Store { get; } = new();
+    public Runtime.Tests.Shop.MemoryStoreOrders Orders { get; } = new();
 
     public string[] OpenKeys => World.Parts.Modals.Modals.Select(m => m.Key).ToArray();
 

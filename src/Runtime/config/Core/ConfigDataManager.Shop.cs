@@ -7,6 +7,9 @@ public sealed partial class ConfigDataManager
 {
     private IAPShopConfigItem[] ShopPacks => Get<IAPShopConfig>()?.items ?? [];
 
+    /// <summary>The shop pack table, or none before it is loaded.</summary>
+    public IAPShopConfig? GetIAPShopConfig() => Get<IAPShopConfig>();
+
     /// <summary>The shop pack with that pack id, or none.</summary>
     public IAPShopConfigItem? GetIAPShopConfigItem(int uniquePackId) => ShopPacks.FirstOrDefault(row => row.uniquePackId == uniquePackId);
 

@@ -60,6 +60,10 @@ public sealed class PlayerShop : PlayerBase
     [JsonPropertyName("15"), CloudName("raid_pack_can_claim")]
     public bool DungeonRaidPackCanClaim;
 
+    /// <summary>Store orders granted whose acknowledgement is not yet known; saved with their grant.</summary>
+    [JsonPropertyName("16"), CloudName("granted_orders")]
+    public List<string> grantedStoreOrders = new();
+
     [JsonPropertyName("20")]
     public Dictionary<int, int> ShopEventDeforestItemDictionary = new();
 

@@ -234,6 +234,20 @@ public sealed class PlayerService
         return success;
     }
 
+    /// <summary>
+    /// Hands every changed section to the writer at once and waits until that tick is on the device; false at the
+    /// time-out or while the disk refuses it (it is still retried).
+    /// </summary>
+    public async Task<bool> SaveToDeviceAndWaitAsync(TimeSpan timeout, CancellationToken cancellationToken = default)
+    {
+        FlagToSave();
+        SaveAllToDevice();
+        var target = LastTick;
+        if (_writer.WrittenTick >= target) return true;
+        await Task.Run(() => _writer.Flush(timeout), cancellationToken);
+        return _writer.WrittenTick >= target;
+    }
+
     /// <summary>The save of one section: flagged for the loop; with force written at once, to the cloud too when logged on and online.</summary>
     public async Task<bool> SaveSection<T>(bool force, CancellationToken cancellationToken = default) where T : PlayerBase, new()
     {

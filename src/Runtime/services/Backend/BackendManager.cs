@@ -61,6 +61,9 @@ public sealed partial class BackendManager : IDisposable
     /// <summary>The gift-code endpoint's client; null until initialised.</summary>
     public GiftCodeHttpClient? GiftCodes { get; private set; }
 
+    /// <summary>The store's order book (confirmed purchases kept until the game acknowledges their grant).</summary>
+    public StoreOrderHttpClient? StoreOrders { get; private set; }
+
     public bool IsInitialized => _isInitialized;
 
     /// <summary>Raised with the user id whenever another user signs in; the advertising and crash services take it as their user id.</summary>
@@ -114,6 +117,7 @@ public sealed partial class BackendManager : IDisposable
         ServerTime = new ServerTimeClient(_http, settings);
         TimeManager.ServerTimeSource = ServerTime;
         GiftCodes = new GiftCodeHttpClient(_http, settings);
+        StoreOrders = new StoreOrderHttpClient(_http);
 
         Instance = this;
         Messenger.Publish(new CloudBackendInitializedMessage());

@@ -152,6 +152,23 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
 
     public async Task SignIn(CancellationToken cancellationToken)
     {
+        await SignInPlayer(cancellationToken);
+        await SettleStoreOrders(cancellationToken);
+    }
+
+    /// <summary>Purchases confirmed before the last quit and not yet acknowledged are granted now, once.</summary>
+    private async Task SettleStoreOrders(CancellationToken cancellationToken)
+    {
+        if (Backend is not { IsInitialized: true }) return;
+        try { await Runtime.Externals.IAP.IAPManager.Instance.ResumeOrdersAsync(cancellationToken); }
+        catch (Exception e) when (e is not (OperationCanceledException or OutOfMemoryException))
+        {
+            Log.Exception(e, "[IAP] settling the open store orders");
+        }
+    }
+
+    private async Task SignInPlayer(CancellationToken cancellationToken)
+    {
         if (DataManager.Local.IsLogon) return;
         var stored = context.Prefs.GetString(PlayerPrefsKey.PLAYER_ID, string.Empty);
         if (string.IsNullOrEmpty(stored)) await Login(AuthMethod.LOGIN_GUEST, cancellationToken);

@@ -30,7 +30,9 @@ public static class WorldSceneHud
         ListPetBlueprints.Install(scene.Context);
         EquipmentLayouts.Install(scene.Context);
         TeamPickBlueprints.Install(scene.Context);
+        ChallengeBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
+        UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         var navigator = (WorldScreenNavigator)ui.Navigator;
         // The Pub's gacha asks for a rating on close after a rare recruit.
         Runtime.Gameplay.Map.GateWindows.PubClosedAction = navigator.CheckShowRateUs;

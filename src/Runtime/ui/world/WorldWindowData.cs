@@ -10,12 +10,6 @@ public sealed class WorldUnlockedModalData(WorldType unlockedWorldType, Action? 
     public Action? onEnterCallback { get; } = onEnterCallback;
 }
 
-/// <summary>Data of "prefab_modal_challenge": the tab it opens on.</summary>
-public sealed class ChallengeModalData(int tabIndex, Action? onClosedCallbackAction = null) : ModalData(onClosedCallbackAction)
-{
-    public int tabIndex { get; } = tabIndex;
-}
-
 /// <summary>Data of "prefab_modal_pvp_match_making": the main hero's look and the player's rank.</summary>
 public sealed class PVPMatchMakingModalData(bool canReceiveRewardsInNewSeason, string heroMainId, RarityType heroMainRarity, HeroGroupType heroMainGroup,
     PVPRankType rankTypeId, Action? onClosedCallbackAction = null) : ModalData(onClosedCallbackAction)

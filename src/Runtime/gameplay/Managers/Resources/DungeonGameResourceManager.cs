@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Async;
+using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Gameplay.Map;
 using Runtime.Localization;
@@ -18,11 +19,15 @@ public class DungeonGameResourceManager : GameResourceManager
 
     private readonly List<EquipmentData> _listCacheEquipmentDrop = new();
     private readonly List<EquipmentData> _listRefusedEquipment = new();
+    private readonly List<ResourceData> _cacheResourcesDataByChance = new();
     private DungeonMapManager? _dungeonMapManager;
     private bool _isFullEquipment;
 
     /// <summary>The pieces collected into the bag during this run.</summary>
     public List<EquipmentData> ListCacheEquipmentDrop => _listCacheEquipmentDrop;
+
+    /// <summary>The bosses' chance drops of this run, in the order they fell (filled by the dungeon HUD).</summary>
+    public List<ResourceData> CacheResourcesDataByChance => _cacheResourcesDataByChance;
 
     /// <summary>Pieces the full bag refused; kept for the run's result rather than lost.</summary>
     public IReadOnlyList<EquipmentData> ListRefusedEquipment => _listRefusedEquipment;

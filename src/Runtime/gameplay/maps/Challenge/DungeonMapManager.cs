@@ -69,6 +69,13 @@ public class DungeonMapManager : MapManager, IFloorMapManager
         _currentLoadedFloorIdIndex = currentLoadedFloorIdIndex;
     }
 
+    /// <summary>For the same stand-ins: the dungeon played and how many enemies the floor on screen counted.</summary>
+    protected void SetFloorState(string dungeonId, long totalEnemies)
+    {
+        _dungeonId = dungeonId;
+        _totalEnemyInCurrentFloor = totalEnemies;
+    }
+
     public override void HandleDataLoaded(CancellationToken cancellationToken)
     {
         base.HandleDataLoaded(cancellationToken);
@@ -315,7 +322,8 @@ public class DungeonMapManager : MapManager, IFloorMapManager
         return sum / heroes.Count;
     }
 
-    private static string BuildHeroTeamText()
+    /// <summary>Each selected hero's id followed by " ,", in the record's order (the analytics' team text).</summary>
+    public static string BuildHeroTeamText()
     {
         var text = new StringBuilder();
         foreach (var hero in DataManager.Local.HeroFragments)

@@ -72,8 +72,7 @@ public static class ChallengeMapScene
             worldBossFlow._centerPoint = center.Transform;
         }
 
-        var ui = WindowSceneUi.Build(scene);
-        Runtime.UI.Battle.BattleHudLayouts.Install(sceneName, ui);
+        Runtime.UI.Challenges.ChallengeScenes.Install(scene, sceneName);
         return map;
     }
 

@@ -28,6 +28,7 @@ public sealed class EmbeddedBackend : IDisposable
         Auth = null!;
         RemoteConfig = null!;
         GiftCodes = null!;
+        StoreOrders = null!;
         Analytics = null!;
         PushTopics = null!;
         ServerStore = new EmbeddedDocumentStore(this, () => BackendCaller.Server);
@@ -56,6 +57,8 @@ public sealed class EmbeddedBackend : IDisposable
     internal RemoteConfigServer RemoteConfig { get; private set; }
 
     internal GiftCodeServer GiftCodes { get; private set; }
+
+    internal StoreOrderServer StoreOrders { get; private set; }
 
     internal AnalyticsServer Analytics { get; private set; }
 
@@ -113,6 +116,7 @@ public sealed class EmbeddedBackend : IDisposable
                 backend.Auth = new EmbeddedAuthServer(connection, backend.Documents, settings.PasswordHashIterations, settings.SessionLifetime);
                 backend.RemoteConfig = new RemoteConfigServer(backend.Documents, backend.ServerStore);
                 backend.GiftCodes = new GiftCodeServer(backend.Documents, backend.ServerStore, backend.Auth, settings, backend.Nonces);
+                backend.StoreOrders = new StoreOrderServer(backend.Documents, backend.ServerStore, backend.Auth);
                 backend.Analytics = new AnalyticsServer(backend.Documents, dataDirectory);
                 backend.PushTopics = new PushTopicServer(backend.Documents);
                 backend.RemoteConfig.Seed(Path.Combine(assetsDirectory, RemoteConfigAsset));

@@ -8,7 +8,8 @@ namespace Runtime.Backend.Embedded;
 
 /// <summary>
 /// Answers the game's HTTP requests inside the process, as the real server would: "location/get" (server time, with a
-/// checked "hash" header) and the gift-code routes (checked form hash and auth token). No socket is opened.
+/// checked "hash" header), the gift-code routes (checked form hash and auth token) and the store's order routes (auth
+/// token). No socket is opened.
 /// </summary>
 internal sealed class EmbeddedHttpHandler(EmbeddedBackend backend) : HttpMessageHandler
 {
@@ -23,6 +24,9 @@ internal sealed class EmbeddedHttpHandler(EmbeddedBackend backend) : HttpMessage
                 BackendRoutes.ServerTime when request.Method == HttpMethod.Get => ServerTime(request),
                 BackendRoutes.GiftCodeClaim when request.Method == HttpMethod.Post => await GiftCode(request, claim: true, cancellationToken),
                 BackendRoutes.GiftCodeCheck when request.Method == HttpMethod.Post => await GiftCode(request, claim: false, cancellationToken),
+                BackendRoutes.StoreOrderPlace when request.Method == HttpMethod.Post => await PlaceOrder(request, cancellationToken),
+                BackendRoutes.StoreOrderPending when request.Method == HttpMethod.Post => await PendingOrders(request, cancellationToken),
+                BackendRoutes.StoreOrderAcknowledge when request.Method == HttpMethod.Post => await AcknowledgeOrder(request, cancellationToken),
                 _ => Reply(HttpStatusCode.NotFound, GiftCodeResultCode.FEATURE_NOT_IMPLEMENTED),
             };
         }
@@ -74,6 +78,47 @@ internal sealed class EmbeddedHttpHandler(EmbeddedBackend backend) : HttpMessage
             if (data is not null) writer.WriteString("data", data);
         });
     }
+
+    private async Task<HttpResponseMessage> PlaceOrder(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var form = await Form(request, cancellationToken);
+        var (code, id) = await backend.Worker.Run(() => backend.StoreOrders.Place(form), cancellationToken);
+        return Json(HttpStatusCode.OK, writer =>
+        {
+            writer.WriteNumber("code", code);
+            if (id is not null) writer.WriteString("order_id", id);
+        });
+    }
+
+    private async Task<HttpResponseMessage> PendingOrders(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var form = await Form(request, cancellationToken);
+        var (code, orders) = await backend.Worker.Run(() => backend.StoreOrders.Pending(form), cancellationToken);
+        return Json(HttpStatusCode.OK, writer =>
+        {
+            writer.WriteNumber("code", code);
+            if (orders is null) return;
+            writer.WriteStartArray("orders");
+            foreach (var (id, grant) in orders)
+            {
+                writer.WriteStartObject();
+                writer.WriteString("order_id", id);
+                writer.WriteString("grant", grant);
+                writer.WriteEndObject();
+            }
+            writer.WriteEndArray();
+        });
+    }
+
+    private async Task<HttpResponseMessage> AcknowledgeOrder(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var form = await Form(request, cancellationToken);
+        var code = await backend.Worker.Run(() => backend.StoreOrders.Acknowledge(form), cancellationToken);
+        return Reply(HttpStatusCode.OK, code);
+    }
+
+    private static async Task<Dictionary<string, string>> Form(HttpRequestMessage request, CancellationToken cancellationToken)
+        => ParseForm(request.Content is null ? string.Empty : await request.Content.ReadAsStringAsync(cancellationToken));
 
     internal static Dictionary<string, string> ParseForm(string body)
     {

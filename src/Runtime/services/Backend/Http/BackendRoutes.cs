@@ -8,6 +8,9 @@ public static class BackendRoutes
     public const string ServerTime = "location/get";
     public const string GiftCodeClaim = "giftcode/claim";
     public const string GiftCodeCheck = "giftcode/check";
+    public const string StoreOrderPlace = "store/order/place";
+    public const string StoreOrderPending = "store/order/pending";
+    public const string StoreOrderAcknowledge = "store/order/acknowledge";
 
     public const string ApiVersionHeader = BasicTag.API_VERSION;
     public const string CreatedTimeHeader = "created_time";
@@ -19,4 +22,7 @@ public static class BackendRoutes
     public const string GameIdField = BasicTag.GAME_ID_TAG;
     public const string CreateTimeField = BasicTag.CREATE_TIME_TAG;
     public const string HashField = BasicTag.INBOUND_HASH_TAG;
+    public const string PurchaseTokenField = "purchase_token";
+    public const string OrderGrantField = "grant";
+    public const string OrderIdField = "order_id";
 }

@@ -19,7 +19,7 @@ namespace Runtime.UI.Battle;
 public static class BattleHudLayouts
 {
     public const int PVP_SLOTS = 5;
-    private static readonly Color PanelBack = Color.FromHex("#1E2233").WithAlpha(0.78f);
+    internal static readonly Color PanelBack = Color.FromHex("#1E2233").WithAlpha(0.78f);
     private static readonly Color MyTeam = Color.FromHex("#4CC44A");
     private static readonly Color Opponent = Color.FromHex("#E84A3A");
 
@@ -30,18 +30,12 @@ public static class BattleHudLayouts
         Color.FromHex("#FF8A1E"), Color.FromHex("#FFC82A"), Color.FromHex("#F0524A"), Color.FromHex("#E63CC8"),
     ];
 
-    /// <summary>Adds the scene's HUD when the scene has one of the three; none for the other challenge scenes.</summary>
+    /// <summary>Adds the scene's HUD, the one of its row in the challenge-scenes table; none for a scene without a row.</summary>
     public static Component? Install(string sceneName, WindowSceneUi.Parts ui)
     {
         var screens = ui.Screens.GameObject.GetComponent<RectTransform>()!;
         CheatLayouts.Install(screens.Context);
-        return sceneName switch
-        {
-            SceneName.PVP_MAP_SCENE_NAME => BuildPVP(screens),
-            SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME => BuildTowerTrial(screens),
-            SceneName.WORLD_BOSS_CHALLENGE_MAP_SCENE_NAME => BuildWorldBoss(screens),
-            _ => null,
-        };
+        return Runtime.UI.Challenges.ChallengeScenes.Find(sceneName)?.BuildHud(screens);
     }
 
     public static PVPMapScreen BuildPVP(RectTransform screens)
@@ -177,7 +171,7 @@ public static class BattleHudLayouts
     }
 
     /// <summary>A preloaded battle HUD with what every one of them has: the countdown at the top and the pause button.</summary>
-    private static (RectTransform Root, T Screen) Screen<T>(RectTransform screens) where T : BattleHudScreen, new()
+    internal static (RectTransform Root, T Screen) Screen<T>(RectTransform screens) where T : BattleHudScreen, new()
     {
         var root = Root(screens, typeof(T).Name);
         var screen = root.GameObject.AddComponent<T>();
@@ -317,14 +311,14 @@ public static class BattleHudLayouts
     }
 
     /// <summary>The developer buttons down the right side; each shows only in developer mode.</summary>
-    private static RectTransform CheatColumn(RectTransform root)
+    internal static RectTransform CheatColumn(RectTransform root)
     {
         var column = Ui.Create("Cheat Buttons", root);
         column.Place(new Vector2(1f, 0.5f), new Vector2(160, 420), new Vector2(-20, -200), new Vector2(1f, 0.5f));
         return column;
     }
 
-    private static PerfectButton CheatButton(RectTransform column, string caption, string color, int index)
+    internal static PerfectButton CheatButton(RectTransform column, string caption, string color, int index)
     {
         var rect = Ui.Create("Cheat " + caption + " Button", column);
         rect.Place(new Vector2(0.5f, 1f), new Vector2(150, 110), new Vector2(0, -index * 130), new Vector2(0.5f, 1f));
@@ -344,7 +338,7 @@ public static class BattleHudLayouts
         return button;
     }
 
-    private static Label Caption(RectTransform parent, string text, float size, Color color, Vector2 box, Vector2 offset, string name)
+    internal static Label Caption(RectTransform parent, string text, float size, Color color, Vector2 box, Vector2 offset, string name)
     {
         var label = Ui.Label(parent, text, size, color, TextAnchor.MiddleCenter, name);
         label.RectTransform.Place(new Vector2(0.5f, 0.5f), box, offset);

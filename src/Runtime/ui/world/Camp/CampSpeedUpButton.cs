@@ -78,7 +78,7 @@ public sealed class CampSpeedUpButton : Component
     {
         var packId = Runtime.Manager.Data.LocalDataManager.UTILITY_PACKAGE_ID;
         var row = DataManager.Config.GetIAPShopConfigItem(packId);
-        var data = new UtilityPackSaleModalData(packId, row, OnClickReturnNormalSpeed, OnReceiveReward);
+        var data = UtilityPackSaleModalData.FromRow(row, OnClickReturnNormalSpeed, OnReceiveReward, packId);
         ScreenNavigator.Instance.LoadModal(new WindowOptions(UTILITY_PACK_KEY), data).Forget("[UI] open the utility pack");
     }
 

@@ -35,11 +35,3 @@ public sealed class GrowPackModalData(long startTime, GrowPackData packData, Act
     public long StartTime { get; } = startTime;
     public GrowPackData PackData { get; } = packData;
 }
-
-/// <summary>Data of "prefab_modal_utility_pack": the pack, and what the camp speed does on the window's two choices.</summary>
-public sealed class UtilityPackSaleModalData(int uniquePackId, IAPShopConfigItem? shopRow, Action? onReturnNormalSpeedCallbackAction,
-    Action? receiveRewardCallbackAction, Action? onClosedCallbackAction = null)
-    : OfferPackModalData(uniquePackId, shopRow, receiveRewardCallbackAction, onClosedCallbackAction)
-{
-    public Action? OnReturnNormalSpeedCallbackAction { get; } = onReturnNormalSpeedCallbackAction;
-}

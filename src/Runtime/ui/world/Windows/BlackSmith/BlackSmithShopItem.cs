@@ -7,6 +7,7 @@ using Engine.UI;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
+using Runtime.Externals.IAP;
 using Runtime.Localization;
 using Runtime.Manager.Ads;
 using Runtime.Manager.Data;
@@ -176,27 +177,48 @@ public sealed class BlackSmithShopItem : Component
         _isBuying = true;
         try
         {
-            var title = _row == null ? string.Empty : LocalizationUtils.GetShopLocalized(_row.LocalizationKey);
-            var price = _row == null ? string.Empty : "$" + _row.cost.ToString("0.00", CultureInfo.InvariantCulture);
-            var confirmed = await WorldWindows.StoreOf(Context).PurchaseAsync(new StoreProduct(_uniquePackId, title, price), GameObject.DestroyCancellationToken);
-            if (!confirmed || IsDestroyed) return;
+            if (_row == null)
+            {
+                Log.Warning($"[WORLD] blacksmith pack {_uniquePackId} has no row: not sold");
+                return;
+            }
+            var grant = new StoreOrderGrant
+            {
+                PackageId = _row.androidId,
+                Kind = StorePackKind.BlackSmith,
+                UniquePackId = _uniquePackId,
+                Rewards = _returnResourceData,
+                EarnSource = ResourceEarnSourceType.BlackSmith,
+                EarnSourceId = _uniquePackId.ToString(CultureInfo.InvariantCulture),
+                CountBook = StoreCountBook.BlackSmith,
+                CountToAdd = 1,
+            };
+            var product = new StoreProduct(_uniquePackId, LocalizationUtils.GetShopLocalized(_row.LocalizationKey), PackGrantRules.PriceText(_row));
+            // The path counts and grants; this cell only shows what changed.
+            await IAPManager.Instance.PurchaseAsync(product, grant, () => _canBuy, () => { if (!IsDestroyed) AfterBuy(); },
+                GameObject.DestroyCancellationToken);
         }
         finally
         {
             _isBuying = false;
         }
-        OnBuySuccess();
     }
 
     public void OnClickBuyButtonCanNotBuy() => Toast(LocalizationUtils.GetPVPLocalized("toast_max_buy"));
 
     public void OnBuySuccess()
     {
-        var local = DataManager.Local;
-        local.AddCountBuyBlackSmithShopPackageItemById(_uniquePackId);
+        DataManager.Local.AddCountBuyBlackSmithShopPackageItemById(_uniquePackId);
         OnReward();
+        AfterBuy();
+    }
+
+    /// <summary>What the cell shows after a take, once the record holds it.</summary>
+    private void AfterBuy()
+    {
+        ShowRewardToast();
         Toast(LocalizationUtils.GetGeneralLocalized("success"));
-        var count = local.GetCountBuyBlackSmithShopPackageItemById(_uniquePackId);
+        var count = DataManager.Local.GetCountBuyBlackSmithShopPackageItemById(_uniquePackId);
         CheckCanBuy(count, _backSmithBuyType);
         ShowDisplayLimit(count);
         Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.BlackSmithBuyItem));
@@ -206,7 +228,11 @@ public sealed class BlackSmithShopItem : Component
     {
         if (_returnResourceData.Length == 0) return;
         DataManager.Local.AddResource(_returnResourceData, ResourceEarnSourceType.BlackSmith, true, _uniquePackId.ToString(CultureInfo.InvariantCulture), true);
-        if (ToastManager.HasInstance)
+    }
+
+    private void ShowRewardToast()
+    {
+        if (_returnResourceData.Length > 0 && ToastManager.HasInstance)
         {
             var at = GameObject.GetComponent<RectTransform>()?.Transform.Position ?? Vector2.Zero;
             ToastManager.Instance.ShowToastWithVisualResource(_returnResourceData, new Vector3(at, 0f), 0.2f);

@@ -4,6 +4,7 @@ using Engine.UI;
 using Runtime.Definition;
 using Runtime.Localization;
 using Runtime.Manager.Ads;
+using Runtime.Manager.Data;
 
 namespace Runtime.UI;
 
@@ -51,7 +52,7 @@ public static class TreasureChestLayout
         adsMark.Color = Color.White;
 
         var skipAds = p.GameObject.AddComponent<MiniSkipAdsController>();
-        var offer = new RemoveAdsOffer(WorldWindows.StoreOf(p.Context), new RecordAdsPlayer());
+        var offer = new RemoveAdsOffer(Runtime.Externals.IAP.IAPManager.Instance.Path, static id => DataManager.Config.GetIAPShopConfigItem(id));
         var pack = MiniRemoveAdsPack.Build(p, offer);
         pack.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, -90), new Vector2(0.5f, 0.5f));
         skipAds.NormalPack = pack;

@@ -1,0 +1,34 @@
+using Engine;
+using Engine.UI;
+using Runtime.SceneLoading;
+using Runtime.UI.Battle;
+
+namespace Runtime.UI.Challenges;
+
+/// <summary>
+/// Each challenge scene's window framework: its navigator, its preloaded HUD and the windows it opens. A scene
+/// without a row gets the base navigator and no HUD. Each mode adds its own row.
+/// </summary>
+public static class ChallengeScenes
+{
+    public sealed record Row(Func<Scene, WindowSceneUi.Parts> BuildUi, Func<RectTransform, Component> BuildHud, Action<EngineContext>? InstallWindows = null);
+
+    private static readonly Dictionary<string, Row> Rows = new(StringComparer.Ordinal)
+    {
+        [SceneName.DUNGEON_MAP_SCENE_NAME] = new(WindowSceneUi.Build<DungeonScreenNavigator>, DungeonHudLayout.Build, DungeonWindowBlueprints.InstallEndWindows),
+        [SceneName.PVP_MAP_SCENE_NAME] = new(WindowSceneUi.Build, BattleHudLayouts.BuildPVP),
+        [SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build, BattleHudLayouts.BuildTowerTrial),
+        [SceneName.WORLD_BOSS_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build, BattleHudLayouts.BuildWorldBoss),
+    };
+
+    public static Row? Find(string sceneName) => Rows.GetValueOrDefault(sceneName);
+
+    /// <summary>Lays out the scene's windows with its row's navigator, then its windows and HUD.</summary>
+    public static (WindowSceneUi.Parts Ui, Component? Hud) Install(Scene scene, string sceneName)
+    {
+        var row = Find(sceneName);
+        var ui = (row?.BuildUi ?? WindowSceneUi.Build)(scene);
+        row?.InstallWindows?.Invoke(scene.Context);
+        return (ui, BattleHudLayouts.Install(sceneName, ui));
+    }
+}
