@@ -206,7 +206,7 @@ public static class TeamPickBlueprints
         return row;
     }
 
-    private static HeroFragmentItemElement HeroCell(RectTransform row, int index)
+    public static HeroFragmentItemElement HeroCell(RectTransform row, int index)
     {
         var slot = Ui.Create("Hero Cell " + index, row);
         slot.Place(new Vector2(0f, 0.5f), new Vector2(CellWidth, CellHeight), new Vector2(8 + index * (CellWidth + 8), 0), new Vector2(0f, 0.5f));
