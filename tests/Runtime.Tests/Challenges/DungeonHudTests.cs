@@ -178,11 +178,11 @@ public sealed class DungeonHudTests
         var offer = Assert.Single(opened);
         Assert.Equal(DungeonMapScreen.UTILITY_PACK_KEY, offer.Key);
         var data = Assert.IsType<UtilityPackSaleModalData>(offer.Data);
-        Assert.Equal(Runtime.Manager.Data.LocalDataManager.UTILITY_PACKAGE_ID, data.UniquePackId);
+        Assert.Equal(Runtime.Manager.Data.LocalDataManager.UTILITY_PACKAGE_ID, data.uniquePackId);
         Assert.False(w.Hud.IsAutoOn);
 
         DataManager.Transitioned.PreEnableAutoDungeon = true;
-        data.ReceiveRewardCallbackAction!();
+        data.receiveRewardCallbackAction!.Invoke();
         w.World.Seconds(1.2f);
         Assert.True(w.Hud.IsAutoOn);
         Assert.True(w.Hud._enableAutoCampaignButton!.GameObject.ActiveSelf);

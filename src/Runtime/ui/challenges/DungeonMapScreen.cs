@@ -444,7 +444,7 @@ public sealed class DungeonMapScreen : BattleHudScreen
         }
 
         var packId = Runtime.Manager.Data.LocalDataManager.UTILITY_PACKAGE_ID;
-        var data = new UtilityPackSaleModalData(packId, DataManager.Config.GetIAPShopConfigItem(packId), null, SetUpAutoCampaign);
+        var data = UtilityPackSaleModalData.FromRow(DataManager.Config.GetIAPShopConfigItem(packId), null, SetUpAutoCampaign, packId);
         WorldWindows.Open(UTILITY_PACK_KEY, data);
     }
 
