@@ -29,7 +29,7 @@ public static class GachaLayout
     public static GachaModal Build(RectTransform parent, DialogSkin skin)
     {
         var (modal, p, _) = skin.Dialog<GachaModal>(parent, GachaModal.KEY, new Vector2(1000, 1640), LocalizationUtils.GetEntityLocalized("pub"));
-        modal._levelGachaText = WorldWindowParts.Caption(p, string.Empty, 44, new Vector2(560, 64), new Vector2(-150, 660), "Level Gacha", Color.FromHex("#FFE58A"));
+        modal._levelGachaText = WorldWindowParts.Caption(p, string.Empty, 44, new Vector2(440, 64), new Vector2(-120, 660), "Level Gacha", Color.FromHex("#FFE58A"));
         var levelIcon = WorldWindowParts.Button(skin, p, "?", "yellow", new Vector2(76, 76), new Vector2(-420, 660), ButtonType.Other, "Level Icon");
         modal._buttonLevelGachaIcon = levelIcon;
         var barBack = Ui.Image(p, UiSprites.RoundedRect(14), Color.FromHex("#1E1A30"), ImageType.Sliced, "Level Bar Back");
@@ -105,6 +105,10 @@ public static class GachaLayout
         back.RaycastTarget = false;
         var card = back.GameObject.AddComponent<CardHeroGacha>();
         var r = back.RectTransform;
+        // The roulette's light: a glowing frame that moves with its card, under the card's badges.
+        var light = Ui.Image(r, UiSprites.RoundedFrame(28, 12), Color.FromHex("#FFF27A"), ImageType.Sliced, "Light " + index);
+        light.RectTransform.Place(new Vector2(0.5f, 0.5f), CardSize + new Vector2(24, 24), Vector2.Zero);
+        light.RaycastTarget = false;
         var inner = Ui.Image(r, UiSprites.RoundedRect(20), Color.FromHex("#2E2A4A").WithAlpha(0.55f), ImageType.Sliced, "Figure Frame");
         inner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 260), new Vector2(0, 120));
         inner.RaycastTarget = false;
@@ -159,10 +163,6 @@ public static class GachaLayout
         cheat.GameObject.SetActive(false);
         card.cheatIdHeroObject = cheat.GameObject;
         card._cheatIdHeroText = cheat;
-        // The roulette's light: a glowing frame that moves with its card.
-        var light = Ui.Image(r, UiSprites.RoundedFrame(28, 12), Color.FromHex("#FFF27A"), ImageType.Sliced, "Light " + index);
-        light.RectTransform.Place(new Vector2(0.5f, 0.5f), CardSize + new Vector2(24, 24), Vector2.Zero);
-        light.RaycastTarget = false;
         card._bgRarityImage = back;
         card._imageSpriteAnimator = animator;
         card._imageComponentSpriteAnimator = figure;
