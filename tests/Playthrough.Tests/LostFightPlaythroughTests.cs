@@ -38,7 +38,7 @@ public sealed class LostFightPlaythroughTests
         record.Player.basicInfo.resourcesDictionary[(int)ResourceType.Gem * 100] = RevivePrice;
         record.Service.Shutdown();
 
-        var second = GameRun.Play(folder, seed: 2, frames: 3500, environment: new Dictionary<string, string> { [FightsToLose] = "2" });
+        var second = GameRun.Play(folder, seed: 2, frames: 7000, environment: new Dictionary<string, string> { [FightsToLose] = "2" });
         Assert.True(second.ExitCode == 0, second.Tail());
         var choices = second.Autoplay.ToList();
         var losses = choices.Select((l, i) => (l, i)).Where(x => x.l.Contains("the fight is lost", StringComparison.Ordinal)).Select(x => x.i).ToList();

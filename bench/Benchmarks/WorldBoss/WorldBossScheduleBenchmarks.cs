@@ -71,7 +71,7 @@ public class WorldBossScheduleBenchmarks
     public long RecomputedEveryCall()
     {
         long sum = 0;
-        for (var i = 0; i < Calls; i++) sum += WorldBossSchedule.Compute(_rule, TimeManager.Time).season;
+        for (var i = 0; i < Calls; i++) sum += WorldBossSchedule.Compute(_rule, TimeManager.Time)!.season;
         return sum;
     }
 

@@ -12,7 +12,7 @@ namespace Engine.Art;
 /// <summary>
 /// The key language of generated sprites: "icon/Gold", "icon/stat/HealthPoint", "icon/equipment/Helmet/2", "ui/panel/main", "ui/button/green",
 /// "ui/frame/Epic", "ui/bg/Legend", "ui/badge/reddot", "ui/bar/bg", "ui/title/2/Legend", "ui/rarity/Rare",
-/// "ui/label/Epic", "ui/grade/SS", "ui/difficulty/Hard", "fx/projectile/arrow", "fx/area/fire", "fx/marker/group", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
+/// "ui/label/Epic", "ui/grade/SS", "ui/pvp/rank/Gold", "ui/pvp/chest/0", "ui/pvp/arena/3", "ui/difficulty/Hard", "fx/projectile/arrow", "fx/area/fire", "fx/marker/group", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
 /// "map/ground/grass", "map/cliff/0", "map/tree/1", "map/rock/0", "map/crystal/green", "map/building/Pub/3",
 /// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base",
 /// "map/tomb", "map/cage/pet", "map/relic/tree", "map/relic/crystal", "fx/arrow/quest", "ui/world/DarkLand",
@@ -97,6 +97,12 @@ public static class ArtKeys
                 return new ArtRecipe(192, 128, 192, 128, p => WorldPicturePainter.PortalView(p, ground, id));
             case ["ui", "grade", var grade] when Engine.Art.Atlases.GameAtlases.WorldBossGrades.Contains(grade):
                 return new ArtRecipe(160, 160, 128, 128, p => UiPainter.Grade(p, grade));
+            case ["ui", "pvp", "rank", var rank] when Engine.Art.Atlases.GameAtlases.PvpRankNames.ToList().IndexOf(rank) is >= 0 and var stars:
+                return new ArtRecipe(128, 128, 128, 128, p => PvpPainter.RankBadge(p, rank, stars));
+            case ["ui", "pvp", "chest", var top] when int.TryParse(top, out var t) && t is >= 0 and <= 3:
+                return new ArtRecipe(96, 96, 96, 96, p => PvpPainter.RankChest(p, t));
+            case ["ui", "pvp", "arena", var stage] when int.TryParse(stage, out var a) && a is >= 0 and <= 5:
+                return new ArtRecipe(128, 128, 128, 128, p => PvpPainter.Arena(p, a)) { Pivot = new Vector2(0.5f, 10f / 128f) };
             case ["ui", "difficulty", var difficulty] when difficulty is "Normal" or "Hard":
                 return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Difficulty(p, difficulty == "Hard"));
             case ["ui", "feature", var feature]:

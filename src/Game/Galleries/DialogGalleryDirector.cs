@@ -31,7 +31,6 @@ public sealed class DialogGalleryDirector : Component
     private async Task BuildPanel()
     {
         _panel = await InitializerLoadingPanelBuilder.BuildAsync(GameObject.Scene, GameObject.DestroyCancellationToken);
-        _panel.FakeProgressMinDuration = _panel.FakeProgressMaxDuration = 0.4f;
         _panel.InitLoading(OpenReward);
         Enter(Step.Loading);
     }

@@ -9,16 +9,15 @@ namespace Runtime.Tests.Dialogs;
 [Collection("Global")]
 public sealed class LoadingPanelTests
 {
-    private static InitializerLoadingPanel Panel(DialogWorld d, float duration = 2f)
+    private static InitializerLoadingPanel Panel(DialogWorld d)
     {
         var panel = InitializerLoadingPanelBuilder.Build(d.World.Context.Scenes.ActiveScene);
-        panel.FakeProgressMinDuration = panel.FakeProgressMaxDuration = duration;
         panel.ApplicationVersion = "1.2.3";
         return panel;
     }
 
     [Fact]
-    public void The_bar_fills_in_whole_percents_to_100_and_then_offers_tap_to_start()
+    public void The_bar_follows_the_steps_and_offers_tap_to_start_as_soon_as_they_are_done()
     {
         using var d = new DialogWorld();
         var panel = Panel(d);
@@ -27,32 +26,49 @@ public sealed class LoadingPanelTests
         Assert.Equal("0%", panel.ProgressBarText!.Text);
         Assert.False(panel.TapToStartPanelGameObject!.ActiveSelf);
         d.World.Seconds(1f);
-        Assert.Equal("0%", panel.ProgressBarText.Text); // nothing moves the bar before the end of loading
+        Assert.Equal("0%", panel.ProgressBarText.Text); // nothing moves the bar until a step reports
 
+        // The bar follows the start-up's steps in whole percents.
+        panel.UpdateLoading(0.457f);
+        Assert.Equal("45%", panel.ProgressBarText.Text);
+        d.World.Seconds(1f);
+        Assert.Equal("45%", panel.ProgressBarText.Text);
+
+        // Once every step is done there is nothing left to wait for: 100 % and tap-to-start in the same frame.
         panel.FinishLoading();
-        var texts = new List<string>();
-        var frames = 0;
-        while (panel.State != LoadingPanelState.WaitingForTap && frames++ < 400)
-        {
-            d.World.Frames();
-            texts.Add(panel.ProgressBarText.Text);
-        }
-
-        Assert.InRange(frames, 115, 125); // about 2 s at 60 frames a second
-        Assert.All(texts, t => Assert.Matches(new Regex("^[0-9]{1,3}%$"), t));
-        var values = texts.Select(t => int.Parse(t.TrimEnd('%'))).ToArray();
-        Assert.Equal(values.OrderBy(v => v), values);
-        Assert.Equal(100, values[^1]);
+        Assert.Equal(LoadingPanelState.WaitingForTap, panel.State);
+        Assert.Equal("100%", panel.ProgressBarText.Text);
         Assert.Equal(1f, panel.ProgressBarSlider!.Value);
         Assert.False(panel.InfoPanelGameObject!.ActiveSelf);
         Assert.True(panel.TapToStartPanelGameObject.ActiveSelf);
     }
 
     [Fact]
+    public void The_waiting_tap_to_start_pulse_leaves_most_frames_unchanged()
+    {
+        using var d = new DialogWorld();
+        var panel = Panel(d);
+        panel.InitLoading(null);
+        panel.FinishLoading();
+        var text = panel.TapToStartPanelGameObject!.Transform.Find("Tap To Start")!;
+        var scales = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            d.World.Frames();
+            scales.Add(text.LocalScale.X);
+        }
+        // It still pulses between its bounds, but in steps that leave three frames in four as they were.
+        Assert.InRange(scales.Min(), 1f, 1.02f);
+        Assert.InRange(scales.Max(), 1.08f, 1.1f);
+        var changed = scales.Zip(scales.Skip(1)).Count(p => p.First != p.Second);
+        Assert.InRange(changed, 10, 40);
+    }
+
+    [Fact]
     public void Tap_to_start_fades_the_panel_out_once_and_runs_the_callback_after_it_is_transparent()
     {
         using var d = new DialogWorld();
-        var panel = Panel(d, 0.2f);
+        var panel = Panel(d);
         var alphaAtCallback = new List<float>();
         panel.InitLoading(() => alphaAtCallback.Add(panel.RootCanvasGroup!.Alpha));
         panel.FinishLoading();

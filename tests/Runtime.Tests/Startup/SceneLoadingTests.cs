@@ -87,6 +87,30 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void The_minimum_load_time_runs_during_the_fade_in_and_the_scene_never_appears_before_it()
+    {
+        var (world, manager, revealed) = Start();
+        using var _ = world;
+        manager.LoaderScreen.StartLoadSceneDelay = 1f;
+        var name = SceneName.GetWorldMapSceneName(2);
+        var minTime = manager.SceneLoaderData.Find(name)!.SceneLoadingMinTime;
+        Assert.True(minTime > manager.LoaderScreen.StartLoadSceneDelay);
+        var builtAt = -1.0;
+        world.Context.Scenes.Register(name, _ => builtAt = world.Context.Time.UnscaledTime);
+        var requestedAt = world.Context.Time.UnscaledTime;
+        var revealedAt = -1.0;
+        manager.SceneRevealed += _ => revealedAt = world.Context.Time.UnscaledTime;
+
+        world.Context.InLoop(() => SceneManager.LoadSceneAsync(name));
+        Assert.True(world.Context.RunUntil(() => revealed.Count == 1, 600));
+
+        // The scene is built once the loader covers the screen, and shown once the minimum time since the fade began is
+        // done: not the fade and then the whole minimum time again.
+        Assert.InRange(builtAt - requestedAt, manager.LoaderScreen.StartLoadSceneDelay, minTime);
+        Assert.InRange(revealedAt - requestedAt, minTime, minTime + 0.25);
+    }
+
+    [Fact]
     public void A_failing_task_shows_what_failed_and_retry_loads_the_scene_again()
     {
         var (world, manager, revealed) = Start();

@@ -37,6 +37,17 @@ public static class GameAtlases
 
     public static IReadOnlyList<string> WorldBossGrades { get; } = ["E", "D", "C", "B", "A", "S", "SS", "SSS"];
 
+    /// <summary>The PVP rank badges by rank name, the slot-buff stat icons and the top-rank chests "chest_rank_top_0" to 3.</summary>
+    public const string Pvp = "SpritePVPAtlas";
+
+    /// <summary>The PVP ranks in their number order from None.</summary>
+    public static IReadOnlyList<string> PvpRankNames { get; } = ["None", "Bronze", "Silver", "Gold", "Platinum", "Diamond", "Master"];
+
+    /// <summary>The PVP building's looks by visual name, "PvpBuildingVisual0" to 5.</summary>
+    public const string PvpBuilding = "SpritePVPBuildingAtlas";
+
+    public const int PvpBuildingVisuals = 6;
+
     /// <summary>The world HUD's small pictures: the mission chest closed and opened.</summary>
     public const string WorldSpriteIcon = "SpriteWorldSpriteIconAtlas";
 
@@ -127,7 +138,7 @@ public static class GameAtlases
 
     /// <summary>Every atlas the generator serves.</summary>
     public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon,
-        Challenge];
+        Challenge, Pvp, PvpBuilding];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -200,6 +211,12 @@ public static class GameAtlases
         WorldBossRank => new AtlasDefinition(WorldBossRank, WorldBossGrades.Select(g => (g, "ui/grade/" + g)).ToArray()),
         WorldSpriteIcon => new AtlasDefinition(WorldSpriteIcon,
             [("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened")]),
+        Pvp => new AtlasDefinition(Pvp,
+            PvpRankNames.Select(n => (n, "ui/pvp/rank/" + n))
+                .Concat(StatNames.Select(n => (n, "icon/stat/" + n)))
+                .Concat(Enumerable.Range(0, 4).Select(i => ($"chest_rank_top_{i}", $"ui/pvp/chest/{i}"))).ToArray()),
+        PvpBuilding => new AtlasDefinition(PvpBuilding,
+            Enumerable.Range(0, PvpBuildingVisuals).Select(i => ($"PvpBuildingVisual{i}", $"ui/pvp/arena/{i}")).ToArray()),
         Challenge => new AtlasDefinition(Challenge, ChallengeTypeNames.Select(n => (n, "ui/challenge/" + n)).ToArray()),
         HeroSkillIcon => new AtlasDefinition(HeroSkillIcon, HeroSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),
         EquipmentIcon => new AtlasDefinition(EquipmentIcon,

@@ -133,7 +133,8 @@ public sealed partial class LocalDataManager
 
     // ---- flash-sale families ----
 
-    public IPVPSeasonSchedule PVPSeasonSchedule { get; set; } = new NoPVPSeason();
+    /// <summary>The PVP season schedule of the remote "pvp_season" value (tests put in their own).</summary>
+    public IPVPSeasonSchedule PVPSeasonSchedule { get; set; } = Runtime.Common.Singleton.Singleton.Of<Runtime.UI.PVPUtil>();
 
     public long GetEndTimePVPFlashSale()
     {

@@ -17,13 +17,8 @@ public sealed class SceneLoaderData
     /// <summary>One entry for every scene-name prefix of the game.</summary>
     public static SceneLoaderData CreateDefault()
     {
-        string[] tips =
-        [
-            "Heroes attack on their own: lead the group and they do the rest.",
-            "Gold mines fill while you are away. Come back to collect!",
-            "Upgrade the camp buildings to unlock new features.",
-            "Pets fight beside your heroes and lend them their skills.",
-        ];
+        // Keys of the General string table: the loader shows each in the player's language.
+        string[] tips = ["loading_tip_1", "loading_tip_2", "loading_tip_3", "loading_tip_4"];
         Color[] backgrounds = [Color.FromHex("#22345E"), Color.FromHex("#2E2450")];
         var data = new SceneLoaderData();
         data.ScenesLoadingInfo.Add(new SceneLoadingInfo { SceneStartNameFormat = SceneName.TUTORIAL_MAP_SCENE_NAME, SceneLoadingTips = tips, Backgrounds = backgrounds, SceneLoadingMinTime = 1.2f });

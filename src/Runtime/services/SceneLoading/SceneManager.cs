@@ -166,6 +166,9 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
         return value * mainScale;
     }
 
+    /// <summary>Real time before which the scene being loaded is not revealed: its minimum load time from the fade-in's start.</summary>
+    private double _revealNotBefore;
+
     private async Task RunLoad(string sceneName)
     {
         if (s_isLoadingScene) return;
@@ -179,6 +182,9 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
             Log.Info($"[LOADING] loading scene {sceneName}");
             LoaderScreen.UpdateSceneLoadingInfo(info);
             var lifetime = GameObject.DestroyCancellationToken;
+            // The minimum load time runs from the start of the fade-in, not after it: the player sees the same fade and
+            // tips, and the scene appears once both the load and the minimum time are done.
+            var fadeStartedAt = Context.Time.UnscaledTime;
             await LoaderScreen.PrepareLoadingSceneAsync(lifetime);
             Invoke(ref s_beforeChangeSceneAction, "before");
             await Context.Scheduler.NextFrame(lifetime);
@@ -195,8 +201,9 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
             _sceneLoadingProgressSmoothValue = 0f;
             var operation = (AssetLoader ?? new EngineSceneAssetLoader(Context)).Load(sceneName);
             operation.Completed += OnSceneAssetLoaded;
-            var loadingTime = 0f;
+            var loadingTime = (float)(Context.Time.UnscaledTime - fadeStartedAt);
             var minTime = info?.SceneLoadingMinTime ?? 0f;
+            _revealNotBefore = fadeStartedAt + minTime;
             // The bar follows the real progress; it does not show 100 % before the entry's minimum time.
             while (!operation.IsDone || loadingTime <= minTime)
             {
@@ -273,6 +280,7 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
             await RunTasks(s_waitedTasks, token);
             s_waitedTasks = null;
             await Context.Scheduler.NextFrame(token);
+            while (Context.Time.UnscaledTime < _revealNotBefore) await Context.Scheduler.NextFrame(token);
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {

@@ -57,25 +57,17 @@ public sealed class WorldBossSchedule(Func<string?> readText)
         return _currentSeason = Compute(config.rule!, time);
     }
 
-    /// <summary>The rule's season at a time: the break is added before the division, so the number turns over as a season ends.</summary>
-    public static WorldBossSeason Compute(WorldBossRule rule, DateTime now)
+    /// <summary>The rule's season at a time; none when the rule's numbers leave the calendar.</summary>
+    public static WorldBossSeason? Compute(WorldBossRule rule, DateTime now)
     {
-        var origin = TimeUtility.ToDateTimeFromConfig(rule.timeStart);
-        var elapsed = (now - origin).TotalSeconds;
-        var k = (long)(elapsed + rule.interval);
-        var period = rule.duration + rule.interval;
-        var n = period == 0 ? 0 : k / period;
-        var season = (int)(rule.seasonStart + n);
-        var start = origin.AddSeconds((double)(period * n));
-        var ids = rule.dataIds ?? [];
-        // No data id without a list or for a season number below zero.
-        var dataId = ids.Length > 0 && season >= 0 ? ids[season % ids.Length] : -1;
+        if (!SeasonCalendar.TryCompute(rule.timeStart, rule.seasonStart, rule.interval, rule.duration, now, out var window)) return null;
+        var season = (int)window.Season;
         return new WorldBossSeason
         {
             season = season,
-            timeStart = TimeUtility.ToLongDateTimeConfig(start),
-            timeEnd = TimeUtility.ToLongDateTimeConfig(start.AddSeconds(rule.duration)),
-            dataId = dataId,
+            timeStart = window.TimeStart,
+            timeEnd = window.TimeEnd,
+            dataId = SeasonCalendar.DataId(rule.dataIds, season),
         };
     }
 }

@@ -47,6 +47,9 @@ public sealed class SceneLoaderScreen : Component
     public float ShownProgress => _progressBarFill.FillAmount;
     public string ProgressText => _progressText.Text;
     public string TipText => _tipText.Text;
+
+    /// <summary>A tip is a key of the General string table.</summary>
+    private static string LocalizedTip(string key) => Runtime.Localization.LocalizationUtils.GetGeneralLocalized(key);
     public bool IsLoaderShown => _rootCanvasGroup.GameObject.ActiveSelf;
     public bool IsCoverShown => _fadeImage.GameObject.ActiveSelf;
     public float CoverAlpha => _fadeImage.Color.A;
@@ -127,7 +130,7 @@ public sealed class SceneLoaderScreen : Component
         else
         {
             _currentTipIndex = Context.Random.Range(0, tips.Count);
-            _tipText.Text = tips[_currentTipIndex];
+            _tipText.Text = LocalizedTip(tips[_currentTipIndex]);
             TipCycle(tips, token).Forget("[LOADING] tip cycle");
         }
         UpdateLoadProgress(0f);
@@ -233,7 +236,7 @@ public sealed class SceneLoaderScreen : Component
                 }
                 _currentTipIndex = next;
             }
-            _tipText.Text = tips[Math.Clamp(_currentTipIndex, 0, tips.Count - 1)];
+            _tipText.Text = LocalizedTip(tips[Math.Clamp(_currentTipIndex, 0, tips.Count - 1)]);
         }
     }
 

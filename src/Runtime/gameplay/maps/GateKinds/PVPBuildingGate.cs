@@ -2,6 +2,7 @@ using Engine.Async;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Runtime.AssetLoading;
+using Runtime.Definition;
 using Runtime.Manager.Data;
 using Runtime.UI;
 
@@ -36,7 +37,7 @@ public sealed class PVPBuildingGate : BuildingGate
     {
         if (!IsBuildingUnlocked || _buildingVisual == null || !SpriteAssetsLoader.HasInstance) return;
         var visual = DataManager.Config.GetPVPBuildingVisualByLevel(DataManager.Local.GetLevelPVPBuilding());
-        var key = SpriteAssetsLoader.AtlasSpriteKey("SpritePVPBuildingAtlas", visual.ToString());
+        var key = SpriteAssetsLoader.AtlasSpriteKey(AtlasKey.SPRITE_PVP_BUILDING_ATLAS, visual.ToString());
         try
         {
             var sprite = await SpriteAssetsLoader.LoadAsset(key, GameObject.DestroyCancellationToken);

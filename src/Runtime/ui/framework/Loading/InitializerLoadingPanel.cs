@@ -8,21 +8,18 @@ using Runtime.Extensions;
 namespace Runtime.UI;
 
 /// <summary>
-/// Covers the start-up scene while the game loads: the app version and a bar at 0 %, then, once the start-up
-/// reports the end of loading, a short fake fill to 100 %, a tap-to-start button, and a fade-out after which the
-/// start-up moves on to the first gameplay scene.
+/// Covers the start-up scene while the game loads: the app version and a bar that follows the start-up's steps, then,
+/// once every step is done, 100 % and a tap-to-start button at once (no fake fill: the player waits only on real work),
+/// and a fade-out after which the start-up moves on to the first gameplay scene.
 /// </summary>
 public sealed class InitializerLoadingPanel : Component
 {
     public const string VERSION_PREFIX = "v-";
 
-    private CancellationTokenSource? _fill;
     private bool _fading;
     private double _tapWaited;
     private double? _tapOfferedAt;
 
-    public float FakeProgressMinDuration { get; set; } = 1f;
-    public float FakeProgressMaxDuration { get; set; } = 1.6f;
     public float DisappearFadeOutDuration { get; set; } = 0.35f;
 
     public CanvasGroup? RootCanvasGroup { get; set; }
@@ -49,7 +46,6 @@ public sealed class InitializerLoadingPanel : Component
     /// <summary>Shows the panel at 0 % with the version and remembers what to run once it has gone.</summary>
     public void InitLoading(Action? disappearActionCallback)
     {
-        _fill?.Cancel();
         _fading = false;
         if (VersionText != null) VersionText.Text = VERSION_PREFIX + ApplicationVersion;
         RootCanvasGroup?.SetActive(true);
@@ -87,34 +83,9 @@ public sealed class InitializerLoadingPanel : Component
 
     public static string Percent(float value) => (int)MathF.Floor(Math.Clamp(value, 0f, 1f) * 100f + 0.0001f) + "%";
 
-    /// <summary>Starts the final fill without waiting; the tap-to-start button follows it.</summary>
-    public void FinishLoading() => FinishLoadingAsync().Forget("[LOADING] final fill");
-
-    private async Task FinishLoadingAsync()
+    /// <summary>Every start-up step is done: the bar shows 100 % and tap-to-start is offered.</summary>
+    public void FinishLoading()
     {
-        _fill?.Cancel();
-        _fill = CancellationTokenSource.CreateLinkedTokenSource(GameObject.DestroyCancellationToken);
-        var ct = _fill.Token;
-        State = LoadingPanelState.Filling;
-        // The fill runs on from where the start-up steps left the bar (0 when nothing reported progress).
-        var from = Progress;
-        var elapsed = 0f;
-        var min = Math.Min(FakeProgressMinDuration, FakeProgressMaxDuration);
-        var max = Math.Max(FakeProgressMinDuration, FakeProgressMaxDuration);
-        var duration = Context.Random.Range(min, max);
-        try
-        {
-            while (elapsed < duration)
-            {
-                elapsed += Context.Time.UnscaledDeltaTime;
-                UpdateLoading(from + (1f - from) * (elapsed / duration));
-                await Context.Scheduler.NextFrame(ct);
-            }
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
         UpdateLoading(1f);
         SetStatus(string.Empty);
         InfoPanelGameObject?.SetActive(false);
@@ -157,6 +128,4 @@ public sealed class InitializerLoadingPanel : Component
         DisappearActionCallback = null;
         callback?.Invoke();
     }
-
-    protected override void OnDestroy() => _fill?.Cancel();
 }

@@ -92,7 +92,9 @@ public static class InitializerLoadingPanelBuilder
         tapText.Bold = true;
         tapText.OutlineWidth = 7f;
         tapText.OutlineColor = Color.FromHex("#5A2E12");
-        TweenManager.Of(scene.Context).To(() => tapText.Transform.LocalScale, v => tapText.Transform.LocalScale = v, new Vector2(1.1f), 0.7f)
+        // The pulse moves in whole hundredths of scale: about one frame in four changes, so the window skips drawing
+        // the others while the panel waits for the player.
+        TweenManager.Of(scene.Context).To(() => tapText.Transform.LocalScale, v => tapText.Transform.LocalScale = new Vector2(MathF.Round(v.X * 100f) / 100f), new Vector2(1.1f), 0.7f)
             .SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetIgnoreTimeScale().SetLink(tapText.GameObject);
         tapPanel.GameObject.SetActive(false);
 

@@ -5,7 +5,6 @@ public enum LoadingPanelState
 {
     Hidden,
     Loading,
-    Filling,
     WaitingForTap,
     Fading,
 }
