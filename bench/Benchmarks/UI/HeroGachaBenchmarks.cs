@@ -126,11 +126,18 @@ public class HeroGachaBenchmarks
         return offer;
     }
 
-    /// <summary>One frame of the roulette's light (no allocation); a landed spin starts again.</summary>
-    [Benchmark]
-    public bool RouletteFrame()
+    public const int Frames = 1_000;
+
+    /// <summary>One frame of the roulette's light (no allocation), over a thousand frames; a landed spin starts again.</summary>
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public int RouletteFrame()
     {
-        if (_roulette.IsDone) _roulette.Start(2, _received);
-        return _roulette.Step(1f / 60f);
+        var changes = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            if (_roulette.IsDone) _roulette.Start(2, _received);
+            if (_roulette.Step(1f / 60f)) changes++;
+        }
+        return changes;
     }
 }

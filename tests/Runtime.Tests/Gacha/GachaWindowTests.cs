@@ -270,4 +270,45 @@ public sealed class GachaWindowTests
         Assert.Equal(1, claimed);
         Assert.Equal([HeroInfoModal.KEY], w.D.OpenKeys);
     }
+
+    [Theory]
+    [InlineData(2, 5, true)] // a saved tab with no row: tab 0, one log line
+    [InlineData(1, 0, false)] // fewer option rows than tabs: the tabs stay hidden, one log line
+    public void The_multiplier_tabs_scale_the_cards_and_bad_option_tables_fall_back_with_a_log_line(int rows, int savedTab, bool tabsShown)
+    {
+        using var w = World(5000);
+        w.Local.Player.basicInfo.playerLevel = 12;
+        w.Local.SetIndexMultiplierCardHeroGacha(savedTab);
+        if (rows == 2)
+        {
+            var x1 = DataManager.Config.GetResourceGachaHeroInfo()!.items[0];
+            var x10 = new Runtime.Config.ResourceGachaHeroItem
+            {
+                recruitId = "x10", rewardRatioScale = 10, requiredResourceData = new Runtime.Common.Resource.ResourceData(ResourceType.Gem, 0, 900),
+                requiredRerollResourceData = x1.requiredRerollResourceData, rerollAgainResourceNumber = 90,
+            };
+            DataManager.Config.SetTable(new Runtime.Config.ResourceGachaHeroConfig { items = [x1, x10] });
+        }
+        var modal = Open(w);
+        Assert.Single(w.Logged, l => l.Contains(rows == 2 ? "saved tab 5" : "1 recruit options for 2 tabs", StringComparison.Ordinal));
+        Assert.Equal(tabsShown, modal._tabTogglesContainer!.ActiveSelf);
+        Assert.Equal("x1", modal._currentIdResourceRecruit);
+        if (!tabsShown) return;
+
+        modal._tabToggles[1].Click();
+        var offer = w.Local.UserGachaHeros;
+        Assert.Equal(1, w.Local.IndexMultiplierCardHeroGacha);
+        Assert.StartsWith("900 ", modal._recruitResourceRequiredText!.Text);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal("x" + offer[i].numberFragment * 10, modal._listCardHeroGacha[i]._numberFragmentText!.Text);
+            Assert.True(modal._listCardHeroGacha[i]._bgReceivedImage!.GameObject.ActiveSelf);
+        }
+        modal.RollOverride = _ => Task.CompletedTask;
+        _ = modal.OnClickRecruit();
+        w.World.Until(() => !modal._isBlock);
+        var taken = w.Local.UserGachaHeros.Single(c => c.previouslyReceived);
+        Assert.Equal(taken.numberFragment * 10, w.Local.GetNumberFragmentHero(taken.fragmentId!));
+        Assert.Equal(4100, w.Local.GetResource(ResourceType.Gem, 0));
+    }
 }

@@ -157,6 +157,12 @@ public sealed class CardHeroGacha : Component
         if (_imageComponentSpriteAnimator != null) _imageComponentSpriteAnimator.Enabled = true;
     }
 
+    /// <summary>The multiplier tab's look: from the second tab on, a second card edge stacked inside the first.</summary>
+    public void SetNumberCard(int numberIndex) => _bgReceivedImage?.GameObject.SetActive(numberIndex >= 1);
+
+    /// <summary>The stacked edge of a higher multiplier.</summary>
+    public Image? _bgReceivedImage { get; set; }
+
     public void SetIsReceivedCard(UserGachaHeroData entry) => isPreviouslyReceived = entry.previouslyReceived;
 
     private TweenManager Tweens => TweenManager.Of(Context);

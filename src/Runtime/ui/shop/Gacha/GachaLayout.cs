@@ -109,6 +109,11 @@ public static class GachaLayout
         var light = Ui.Image(r, UiSprites.RoundedFrame(28, 12), Color.FromHex("#FFF27A"), ImageType.Sliced, "Light " + index);
         light.RectTransform.Place(new Vector2(0.5f, 0.5f), CardSize + new Vector2(24, 24), Vector2.Zero);
         light.RaycastTarget = false;
+        var stack = Ui.Image(r, UiSprites.RoundedFrame(24, 6), Color.White.WithAlpha(0.7f), ImageType.Sliced, "Stacked Edge");
+        stack.RectTransform.Place(new Vector2(0.5f, 0.5f), CardSize - new Vector2(16, 16), Vector2.Zero);
+        stack.RaycastTarget = false;
+        stack.GameObject.SetActive(false);
+        card._bgReceivedImage = stack;
         var inner = Ui.Image(r, UiSprites.RoundedRect(20), Color.FromHex("#2E2A4A").WithAlpha(0.55f), ImageType.Sliced, "Figure Frame");
         inner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 260), new Vector2(0, 120));
         inner.RaycastTarget = false;

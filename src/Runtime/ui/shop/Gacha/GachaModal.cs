@@ -112,26 +112,16 @@ public sealed class GachaModal : Modal<ModalData>
         _isShowingTut = false;
         _isShowingRecruitTut = false;
         _timeDelayVFXToNextRecruitInMiliSecond = 1000;
-        _currentGachaRarityConfigItem = DataManager.Config.GetGachaRarityItem(local.TotalRecruit);
+        SetConfigData();
         _skeletonGraphic?.GameObject.SetActive(false);
         _descriptionLevelGachaObject?.SetActive(false);
         _slideHome.Clear();
         foreach (var rect in _listObjectAnimateOnRecruit) _slideHome[rect] = rect.AnchoredPosition;
-        foreach (var card in _listCardHeroGacha)
-            card._initAnchorPos = card.GameObject.GetComponent<RectTransform>()?.AnchoredPosition ?? card._initAnchorPos;
+        SetupInitAnchorPosCard();
         if (FeatureUnlockChecker.IsEventHarvestActive()) ShowLuckyCoinImage(!local.IsMaxDailyAcquiredHarvest());
         else ShowLuckyCoinImage(false);
-        for (var i = 0; i < _tabToggles.Count; i++)
-        {
-            var index = i;
-            WorldWindows.Bind(_tabToggles[i], () => SelectTab(index));
-            var option = Rules.Option(i);
-            var caption = _tabToggles[i].GameObject.GetComponentInChildren<Label>();
-            if (caption != null && option != null) caption.Text = ((int)option.rewardRatioScale).ToString(CultureInfo.InvariantCulture) + "x";
-        }
-        _tabsShown = local.PlayerLevel >= MULTIPLIER_UNLOCK_LEVEL && Rules.OptionCount >= _tabToggles.Count;
-        _tabTogglesContainer?.SetActive(_tabsShown);
-        LoadToggleByIndex(ClampTab(local.IndexMultiplierCardHeroGacha));
+        InitToggles();
+        InvokeToggleDefault();
         _listCurrentIndexReceived.Clear();
         if (Rules.IsRefreshGacha())
         {
@@ -160,6 +150,54 @@ public sealed class GachaModal : Modal<ModalData>
         return base.CleanUp();
     }
 
+    /// <summary>The rarity row the level display starts from.</summary>
+    public void SetConfigData() => _currentGachaRarityConfigItem = DataManager.Config.GetGachaRarityItem(DataManager.Local.TotalRecruit);
+
+    /// <summary>Each card's place at opening, where its rise and its return end.</summary>
+    public void SetupInitAnchorPosCard()
+    {
+        foreach (var card in _listCardHeroGacha)
+            card._initAnchorPos = card.GameObject.GetComponent<RectTransform>()?.AnchoredPosition ?? card._initAnchorPos;
+    }
+
+    /// <summary>The multiplier tabs from the options table; too few rows leave them hidden (one log line).</summary>
+    public void InitToggles()
+    {
+        var local = DataManager.Local;
+        if (Rules.OptionCount < _tabToggles.Count)
+        {
+            Log.Warning($"[GACHA] {Rules.OptionCount} recruit options for {_tabToggles.Count} tabs: the tabs stay hidden");
+            _tabsShown = false;
+            _tabTogglesContainer?.SetActive(false);
+            return;
+        }
+        for (var i = 0; i < _tabToggles.Count; i++)
+        {
+            var index = i;
+            WorldWindows.Bind(_tabToggles[i], () => SelectTab(index));
+            var option = Rules.Option(i);
+            var caption = _tabToggles[i].GameObject.GetComponentInChildren<Label>();
+            if (caption != null && option != null) caption.Text = ((int)option.rewardRatioScale).ToString(CultureInfo.InvariantCulture) + "x";
+        }
+        // Before the multiplier unlocks the tabs are not shown and the saved option stands.
+        _tabsShown = local.PlayerLevel >= MULTIPLIER_UNLOCK_LEVEL;
+        _tabTogglesContainer?.SetActive(_tabsShown);
+    }
+
+    /// <summary>The saved tab (or tab 0 when it names no row) made current.</summary>
+    public void InvokeToggleDefault()
+    {
+        var index = ClampTab(DataManager.Local.IndexMultiplierCardHeroGacha);
+        LoadToggleByIndex(index);
+        foreach (var card in _listCardHeroGacha) card.SetNumberCard(index);
+    }
+
+    public bool IsReroll() => Rules.IsReroll();
+
+    public bool IsRefreshGacha() => Rules.IsRefreshGacha();
+
+    public bool IsSaleReroll() => DataManager.Local.IsRerollGachaSaleAvailable;
+
     private int ClampTab(int index)
     {
         if (index >= 0 && index < Rules.OptionCount) return index;
@@ -174,14 +212,33 @@ public sealed class GachaModal : Modal<ModalData>
         DataManager.Local.SetIndexMultiplierCardHeroGacha(index);
         LoadToggleByIndex(index);
         InitViewCardHeroes();
+        foreach (var card in _listCardHeroGacha) card.SetNumberCard(index);
     }
 
     public void LoadToggleByIndex(int index)
     {
         var option = Rules.Option(index);
-        _currentIdResourceRecruit = option?.recruitId ?? string.Empty;
-        _currentRewardScale = option == null ? 1 : Math.Max(1, (int)option.rewardRatioScale);
+        LoadToggleByIndex(option?.recruitId ?? string.Empty, option?.rewardRatioScale ?? 1f);
+    }
+
+    /// <summary>Makes an option current: its id and multiplier, its cost shown and every card's fragments rescaled.</summary>
+    public void LoadToggleByIndex(string recruitId, float rewardScale)
+    {
+        _currentIdResourceRecruit = recruitId;
+        _currentRewardScale = Math.Max(1, (int)rewardScale);
+        InitResourceRequiredRecruit();
+        if (_showUserGachaHeroItemsData.Count > 0) InitNumberFragmentCardHeroes();
+    }
+
+    public void InitResourceRequiredRecruit()
+    {
+        var option = Rules.Option(_currentIdResourceRecruit);
         if (_recruitResourceRequiredText != null) _recruitResourceRequiredText.Text = option == null ? "-" : Amount(option.requiredResourceData);
+    }
+
+    public void InitNumberFragmentCardHeroes()
+    {
+        foreach (var card in _listCardHeroGacha) card.ScaleRecruitUI(_currentRewardScale);
     }
 
     private static string Amount(ResourceData data) => data.ResourceNumber.ToString(CultureInfo.InvariantCulture) + " " + LocalizationUtils.GetResourceLocalized(data.ResourceType, data.ResourceId);
@@ -319,7 +376,11 @@ public sealed class GachaModal : Modal<ModalData>
         if (_currentGachaRarityConfigItem == null || total > _currentGachaRarityConfigItem.totalRecruit)
             _currentGachaRarityConfigItem = DataManager.Config.GetGachaRarityItem(total);
         var row = _currentGachaRarityConfigItem;
-        if (row == null) return;
+        if (row == null)
+        {
+            DisplayMaxLevelGacha();
+            return;
+        }
         var rows = DataManager.Config.GetGachaRarityInfo()?.items ?? [];
         var last = rows.Length > 0 && ReferenceEquals(rows[^1], row);
         var max = LocalizationUtils.GetGachaLocalized("max");
@@ -329,6 +390,17 @@ public sealed class GachaModal : Modal<ModalData>
         if (_sliderLevelGacha != null) _sliderLevelGacha.FillAmount = last || row.totalRecruit <= 0 ? 1f : Math.Clamp(total / (float)row.totalRecruit, 0f, 1f);
         if (_descriptionLevelGachaText != null)
             _descriptionLevelGachaText.Text = LocalizationUtils.GetGachaLocalized("higher_tier_heroes_after_recruits", Math.Max(0, row.totalRecruit - total));
+    }
+
+    /// <summary>No level row to show: "max" everywhere, a full bar and no description.</summary>
+    public void DisplayMaxLevelGacha()
+    {
+        var max = LocalizationUtils.GetGachaLocalized("max");
+        if (_countTotalRecruitText != null) _countTotalRecruitText.Text = max;
+        if (_levelGachaText != null) _levelGachaText.Text = LocalizationUtils.GetGachaLocalized("level_gacha", max);
+        _descriptionLevelGachaObject?.SetActive(false);
+        _buttonLevelGachaIcon?.OnClick.RemoveAllListeners();
+        if (_sliderLevelGacha != null) _sliderLevelGacha.FillAmount = 1f;
     }
 
     public void OnClickButtonLevelGacha() => _descriptionLevelGachaObject?.SetActive(!_descriptionLevelGachaObject.ActiveSelf);
@@ -348,7 +420,11 @@ public sealed class GachaModal : Modal<ModalData>
         _closeRerollButton?.GameObject.SetActive(isReroll);
         _recruitResourceRequiredText?.GameObject.SetActive(!isReroll);
         _recruitRerollResourceRequiredText?.GameObject.SetActive(isReroll);
-        if (!isReroll) _recruitRerollResourceRequiredSaleText?.GameObject.SetActive(false);
+        if (!isReroll)
+        {
+            _recruitRerollResourceRequiredSaleText?.GameObject.SetActive(false);
+            InvokeToggleDefault();
+        }
         ActiveRefreshButton(!isReroll);
         if (_descriptionGachaText != null)
             _descriptionGachaText.Text = LocalizationUtils.GetGachaLocalized(isReroll ? "you_can_recruit_an_additional_hero" : "obtain_one_of_the_available_heroes");
@@ -368,7 +444,12 @@ public sealed class GachaModal : Modal<ModalData>
         if (option == null) return;
         var basePrice = Rules.FollowUpBasePrice(option);
         _currentFinalResourceRequiredReroll = Rules.FollowUpPrice(option);
-        var isSale = _currentFinalResourceRequiredReroll.ResourceNumber != basePrice.ResourceNumber;
+        InitUIPriceReroll(basePrice, IsSaleReroll() && _currentFinalResourceRequiredReroll.ResourceNumber != basePrice.ResourceNumber);
+    }
+
+    /// <summary>The follow-up price: on sale, the discounted amount with the full one beside it.</summary>
+    public void InitUIPriceReroll(ResourceData basePrice, bool isSale)
+    {
         if (_recruitRerollResourceRequiredText != null) _recruitRerollResourceRequiredText.Text = Amount(_currentFinalResourceRequiredReroll);
         if (_recruitRerollResourceRequiredSaleText != null)
         {

@@ -103,7 +103,8 @@ public sealed class RefreshGachaModal : Modal<RefreshGachaModalData>
         var price = _requiredResourceRefreshGachaData;
         if (!IsEnoughResource())
         {
-            ShowToast(LocalizationUtils.GetGeneralLocalized("insufficient", LocalizationUtils.GetResourceLocalized(price.ResourceType, price.ResourceId)));
+            var missing = LocalizationUtils.GetGeneralLocalized("insufficient", LocalizationUtils.GetResourceLocalized(price.ResourceType, price.ResourceId));
+            ShowToast(missing);
             return;
         }
         OnRefesh();
