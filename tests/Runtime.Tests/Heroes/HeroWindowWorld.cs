@@ -25,7 +25,7 @@ internal sealed class HeroWindowWorld : IDisposable
                  {
                      config.LoadHeroFragmentConfig, config.LoadResourceUpgradeHeroConfig, config.LoadAwakenedHeroConfig, config.LoadHeroTitleColorConfig,
                      config.LoadHeroFragmentClaimInfoConfig, config.LoadWorldChestConfig, config.LoadPetFragmentConfig, config.LoadPetGachaRateConfig,
-                     config.LoadPetGachaInfoConfig,
+                     config.LoadPetGachaInfoConfig, config.LoadPetUpgradeCostConfig,
                  })
             Task.Run(() => load(CancellationToken.None)).GetAwaiter().GetResult();
         D = new DialogWorld(withRecord: true);

@@ -149,7 +149,7 @@ public sealed class WorldHudEntryAndOfferTests
 
     [Theory]
     [InlineData(false, 5L, 10.0, "question:" + WorldMapScreen.LOGIN_REQUIRED_KEY)]
-    [InlineData(true, 0L, 10.0, "toast:" + WorldHudKeys.FAIL_GET_DATA_KEY)]
+    [InlineData(true, -1L, 10.0, "toast:" + WorldHudKeys.FAIL_GET_DATA_KEY)]
     [InlineData(true, 5L, -1.0, "general:" + WorldHudKeys.COMING_SOON_KEY)]
     [InlineData(true, 5L, 10.0, "window:" + WorldHudKeys.SET_PLAYER_NAME_PVP)]
     public void The_pvp_entry_checks_sign_in_then_season_then_availability_then_the_name(bool signedIn, long season, double hoursToEnd, string expected)
@@ -201,16 +201,23 @@ public sealed class WorldHudEntryAndOfferTests
     }
 
     [Theory]
-    [InlineData("  <b>Knight</b>  ", "Knight")]
-    [InlineData("Ana-Belle_2", "Ana-Belle_2")]
-    [InlineData("<color=red></color>", null)]
-    [InlineData("   ", null)]
-    [InlineData("Robert'); DROP", "Robert DROP")]
-    [InlineData("AVeryLongPlayerNameIndeed", "AVeryLongPlayerN")]
-    public void A_typed_pvp_name_is_cleaned_before_it_is_stored_or_sent(string typed, string? expected)
+    [InlineData("Kai", PVPPlayerName.Verdict.Valid)]
+    [InlineData("Ka", PVPPlayerName.Verdict.Length)]
+    [InlineData("", PVPPlayerName.Verdict.Empty)]
+    [InlineData(null, PVPPlayerName.Verdict.Empty)]
+    [InlineData("AbcdefghijklmnopqrstuvwX", PVPPlayerName.Verdict.Valid)]
+    [InlineData("AbcdefghijklmnopqrstuvwXy", PVPPlayerName.Verdict.Length)]
+    [InlineData("Ana Belle", PVPPlayerName.Verdict.Symbol)]
+    [InlineData("Ana_Belle", PVPPlayerName.Verdict.Symbol)]
+    [InlineData("<b>Knight</b>", PVPPlayerName.Verdict.Symbol)]
+    [InlineData("Zoë2026", PVPPlayerName.Verdict.Valid)]
+    [InlineData("Дмитрий", PVPPlayerName.Verdict.Valid)]
+    [InlineData("勇者さん", PVPPlayerName.Verdict.Valid)]
+    [InlineData("Mira\U0001F600", PVPPlayerName.Verdict.Symbol)]
+    public void A_pvp_name_is_three_to_twenty_four_letters_or_digits_of_any_script(string? typed, PVPPlayerName.Verdict verdict)
     {
-        Assert.Equal(expected != null, PVPPlayerName.TryClean(typed, out var name));
-        Assert.Equal(expected ?? string.Empty, name);
+        Assert.Equal(verdict, PVPPlayerName.Check(typed));
+        Assert.Equal(verdict == PVPPlayerName.Verdict.Valid, PVPPlayerName.IsValid(typed));
     }
 
     [Fact]
@@ -224,7 +231,7 @@ public sealed class WorldHudEntryAndOfferTests
             Assert.Contains(LocalizationUtils.GetToastLocalized(WorldMapScreen.PVP_NAME_MISSING_KEY), w.Toasts());
             Assert.Contains(w.Logged, l => l.Contains("no name", StringComparison.Ordinal));
             Assert.Equal(WorldHudKeys.SET_PLAYER_NAME_PVP, w.OpenKeys[^1]);
-            DataManager.Transitioned.CachedPlayerName = " <i>Mira</i> ";
+            DataManager.Transitioned.CachedPlayerName = "Mira";
             w.Navigator.PopTopmostModal();
             w.Settle();
             Assert.Equal("Mira", w.Local.MyPlayerPVP!.PlayerName);
@@ -254,24 +261,65 @@ public sealed class WorldHudEntryAndOfferTests
             WorldMapScreen.FetchBanRecord = _ =>
             {
                 depthDuringFetch = overlay.Depth;
-                return banFetchFails ? Task.FromException(new IOException("cloud down")) : Task.CompletedTask;
+                return banFetchFails ? Task.FromException<bool>(new IOException("cloud down")) : Task.FromResult(true);
             };
             try
             {
                 var shownBefore = overlay.Shown;
                 w.Screen.OnClickPVPButton();
                 w.Settle();
-                Assert.Equal(1, service.Calls);
                 // The connection check's overlay stands under the fetch's own.
                 Assert.Equal(2, depthDuringFetch);
-                Assert.Equal(3, overlay.Shown - shownBefore);
                 Assert.Equal(0, overlay.Depth);
+                if (banFetchFails)
+                {
+                    // An unread ban record cannot be tested: no table check, and the next tap reads it again.
+                    Assert.Equal(0, service.Calls);
+                    Assert.Equal(2, overlay.Shown - shownBefore);
+                    Assert.Empty(w.OpenKeys);
+                    Assert.Contains(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY), w.Toasts());
+                    depthDuringFetch = -1;
+                    w.Screen.OnClickPVPButton();
+                    w.Settle();
+                    Assert.Equal(2, depthDuringFetch);
+                    Assert.Equal(0, service.Calls);
+                    return;
+                }
+                Assert.Equal(1, service.Calls);
+                Assert.Equal(3, overlay.Shown - shownBefore);
                 if (opened != null) Assert.Equal([opened], w.OpenKeys);
                 else
                 {
                     Assert.Empty(w.OpenKeys);
                     Assert.Contains(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY), w.Toasts());
                 }
+            }
+            finally
+            {
+                DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
+            }
+        });
+    }
+
+    [Fact]
+    public void A_ban_read_on_the_first_entry_holds_at_once()
+    {
+        var service = new AnsweringPVPService(PVPStateEventType.TableCheckingCompletedSuccessfully);
+        WithPvpDoubles(service, _ =>
+        {
+            using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
+            DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
+            WorldMapScreen.FetchBanRecord = _ =>
+            {
+                w.Local.BasicInfo.PlayerBannedData = new Runtime.Backend.Records.PlayerBannedData { IsBanning = true, BanLevel = 1 };
+                return Task.FromResult(true);
+            };
+            try
+            {
+                w.Screen.OnClickPVPButton();
+                w.Settle();
+                Assert.Equal([WorldHudKeys.NOTI_BANNED], w.OpenKeys);
+                Assert.Equal(0, service.Calls);
             }
             finally
             {
@@ -318,9 +366,10 @@ public sealed class WorldHudEntryAndOfferTests
     }
 
     [Theory]
-    [InlineData("<b>Kai</b>", "Rin", "Kai")]
+    [InlineData("Kai", "Rin", "Kai")]
     [InlineData("", "Rin", "Rin")]
-    [InlineData("<i></i>", " Rin  ", "Rin")]
+    [InlineData("<b>Kai</b>", "Rin", "Rin")]
+    [InlineData("<i></i>", " Rin  ", null)]
     [InlineData(null, "   ", null)]
     public void Without_a_pvp_record_the_name_comes_from_the_normal_then_the_hard_world_boss_record(string? normal, string? hard, string? expected)
     {
@@ -358,9 +407,10 @@ public sealed class WorldHudEntryAndOfferTests
     }
 
     [Theory]
-    [InlineData("  <b>Zed</b> ", "Zed")]
+    [InlineData("Zed", "Zed")]
+    [InlineData("  <b>Zed</b> ", null)]
     [InlineData("<script></script>", null)]
-    public void Renaming_a_nameless_record_stores_the_cleaned_name_then_sends_it_before_the_table_check(string typed, string? stored)
+    public void Renaming_a_nameless_record_stores_a_valid_name_then_sends_it_before_the_table_check(string typed, string? stored)
     {
         var service = new AnsweringPVPService(PVPStateEventType.TableCheckingCompletedSuccessfully);
         WithPvpDoubles(service, overlay =>
@@ -448,11 +498,30 @@ public sealed class WorldHudEntryAndOfferTests
     [InlineData(PVPStateEventType.TableCheckingCompletedFailed, null)]
     public void The_table_check_answer_opens_match_making_or_toasts(PVPStateEventType type, string? window)
     {
-        using var w = new WorldHudWorld();
-        Messenger.Publish(new PVPStateChangedMessage(type));
-        w.Settle();
-        if (window != null) Assert.Equal([window], w.OpenKeys);
-        else Assert.Contains(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY), w.Toasts());
+        var service = new AnsweringPVPService(null);
+        WithPvpDoubles(service, _ =>
+        {
+            DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = true;
+            using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
+            try
+            {
+                // An answer nobody here asked for is another window's: it opens nothing.
+                Messenger.Publish(new PVPStateChangedMessage(type));
+                w.Settle();
+                Assert.Empty(w.OpenKeys);
+                w.Screen.OnClickPVPButton();
+                w.Settle();
+                Messenger.Publish(new PVPStateChangedMessage(type));
+                w.Settle();
+                if (window != null) Assert.Equal([window], w.OpenKeys);
+                else Assert.Contains(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY), w.Toasts());
+            }
+            finally
+            {
+                DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
+                WorldMapScreen.IsSignedIn = static () => false;
+            }
+        });
     }
 
     [Fact]

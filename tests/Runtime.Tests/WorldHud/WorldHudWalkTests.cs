@@ -24,7 +24,7 @@ public sealed class WorldHudWalkTests(ITestOutputHelper output)
     private static readonly string[] TestWorldLacks =
         ["[QUEST] world 1 has no story quest", "[WORLD] world 1 has no minimap picture", "[GIFT_CODE] the backend is not running",
             "[EQUIPMENT] the inventory table could not be read", "[CHALLENGE] the challenge table cannot be read",
-            "[TEAM] hero 1001 is not shown: no asset \"Idle_1001\""];
+            "[TEAM] hero 1001 is not shown: no asset \"Idle_1001\"", "[HERO] Configuration table", "[HERO] the roster has no hero row for 1001"];
 
     [Theory]
     [MemberData(nameof(Buttons))]

@@ -31,6 +31,8 @@ internal sealed class WorldHudWorld : IDisposable
         DataManager.Transitioned.GoneToWorldBossGameplay = false;
         DataManager.Transitioned.DidShownDailyCheckIn = false;
         DataManager.Transitioned.ListSegmentPackConditionTypeRemind.Clear();
+        // No cloud here: the ban record reads as "not banned" unless a test says otherwise.
+        WorldMapScreen.FetchBanRecord = static _ => Task.FromResult(true);
         WorldScreenNavigator.ShowRateUs = false;
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
         Log.AddSink(_sink);

@@ -138,6 +138,12 @@ internal static class UiPainter
                 p.Line(9, 16, 14, 21, SKColors.White, 3.5f);
                 p.Line(14, 21, 23, 11, SKColors.White, 3.5f);
                 break;
+            case "up" or "up_short":
+                p.Shape(Painter.Oval(16, 16, 13, 13), kind == "up" ? new SKColor(0x4c, 0xc4, 0x4a) : new SKColor(0xf0, 0x9a, 0x2a));
+                p.Line(16, 24, 16, 8, SKColors.White, 4f);
+                p.Line(9, 15, 16, 8, SKColors.White, 4f);
+                p.Line(23, 15, 16, 8, SKColors.White, 4f);
+                break;
             case "star":
                 p.Shape(Painter.Star(16, 17, 14, 6, 5), new SKColor(0xff, 0xc8, 0x2a));
                 break;

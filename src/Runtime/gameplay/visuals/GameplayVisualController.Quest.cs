@@ -54,7 +54,7 @@ public sealed partial class GameplayVisualController
                 if (ScreenNavigator.Current is { } navigator)
                 {
                     navigator.PopAllModals();
-                    navigator.LoadModal(new WindowOptions(ManageHeroesModalData.AssetKey), new ManageHeroesModalData()).Forget("[VISUAL] heroes window");
+                    navigator.LoadModal(new WindowOptions(ManageHeroesModal.KEY), new ManageHeroesModalData(false)).Forget("[VISUAL] heroes window");
                 }
                 break;
             case GameActionType.UpgradeHero:

@@ -1,7 +1,7 @@
 namespace Runtime.UI;
 
-/// <summary>Data of "prefab_modal_pvp_building": the upgrade action refreshes the building's look.</summary>
-public sealed class PVPBuildingModalData(Action? upgradeAction, Action? onClosedCallbackAction = null) : ModalData(onClosedCallbackAction)
+/// <summary>Data of "prefab_modal_pvp_building": the upgrade callback refreshes the building's look on the map.</summary>
+public sealed class PVPBuildingModalData(Action? onUpgradeCallback, Action? onClosedCallbackAction = null) : ModalData(onClosedCallbackAction)
 {
-    public Action? UpgradeAction { get; } = upgradeAction;
+    public Action? onUpgradeCallback { get; } = onUpgradeCallback;
 }

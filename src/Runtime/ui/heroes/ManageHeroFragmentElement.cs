@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Async;
+using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.UI;
 using Runtime.Common.Resource;
@@ -14,27 +15,28 @@ using Runtime.PlayerManager;
 namespace Runtime.UI;
 
 /// <summary>
-/// One hero of the roster (and of the gacha's possible heroes): rarity frame, group badge, portrait, level, the bar of
-/// owned over needed fragments, and the upgrade hint every hero cell shares. A tap hands the record on.
+/// One hero of the roster (and of the gacha's list of possible heroes): rarity frame, group badge, portrait, level,
+/// the fragment bar towards the next level and a pulsing hint when the hero can level now. The hint follows the
+/// shared hero rules (the cap at 80, the awakening wait, every cost entry held, the player-level bound).
 /// </summary>
-public sealed class ManageHeroFragmentElement : Component
+public sealed class ManageHeroFragmentElement : Component, IRosterCell
 {
-    public Image? _heroRarityImage { get; set; }
-    public Image? _heroGroupImage { get; set; }
-    public Image? _heroIconImage { get; set; }
-    public PerfectButton? _selectItemButton { get; set; }
-    public Image? _upgradeIconImage { get; set; }
-    public GameObject? _contentGameObject { get; set; }
-    public Image? _fragValueImage { get; set; }
-    public GameObject? _fragProcessFull { get; set; }
-    public Label? _txtLevel { get; set; }
-    public Label? _txtFragmentUpLevel { get; set; }
-    public GameObject? _iconLevelCanUpLevel { get; set; }
-    public GameObject? _unobtainedDisplay { get; set; }
-    public GameObject? _fragProcessLevelSliderHolder { get; set; }
+    public Image? _heroRarityImage;
+    public Image? _heroGroupImage;
+    public Image? _heroIconImage;
+    public PerfectButton? _selectItemButton;
+    public Image? _upgradeIconImage;
+    public GameObject? _contentGameObject;
+    public Image? _fragValueImage;
+    public GameObject? _fragProcessFull;
+    public Label? _txtLevel;
+    public Label? _txtFragmentUpLevel;
+    public GameObject? _iconLevelCanUpLevel;
+    public GameObject? _unobtainedDisplay;
+    public GameObject? _fragProcessLevelSliderHolder;
     public HeroFragmentConfigItem? _heroFragmentConfigItem;
-    public Sprite? _spriteIsCanUpgrade { get; set; }
-    public Sprite? _spriteIsCanUpgradeButInsufficientResources { get; set; }
+    public Sprite? _spriteIsCanUpgrade;
+    public Sprite? _spriteIsCanUpgradeButInsufficientResources;
     public long _blockLevelUpgrade;
     public ResourceData[]? _resourceDataRequiredUpgrades;
     public Vector2 _originalScaleUpgradeIconImage = Vector2.One;
@@ -46,92 +48,123 @@ public sealed class ManageHeroFragmentElement : Component
     public UserHeroFragmentData? OwnerUserHeroFragmentData { get; private set; }
     public UserHeroFragmentData? HeroFragmentData => OwnerUserHeroFragmentData;
     public PerfectButton? ButtonSelect => _selectItemButton;
-    public HeroUpgradeHint Hint { get; private set; }
+
+    int IRosterCell.RosterLevel => LevelHero;
+    RarityType IRosterCell.RosterRarity => HeroRarityTypeSelf;
+
+    /// <summary>The hint arrow is up (and pulsing).</summary>
+    public bool IsHintShown => _upgradeIconImage != null && _upgradeIconImage.GameObject.ActiveSelf;
+
+    /// <summary>The hint wears the "can level now" look rather than the "something else is short" one.</summary>
+    public bool IsHintReady { get; private set; }
 
     protected override void Awake()
     {
         if (_upgradeIconImage != null) _originalScaleUpgradeIconImage = _upgradeIconImage.Transform.LocalScale;
     }
 
-    public void Init(UserHeroFragmentData record, Action<UserHeroFragmentData>? onClick)
+    public void Init(UserHeroFragmentData heroFragmentData, Action<UserHeroFragmentData>? onClickSelectItemButton)
     {
-        OwnerUserHeroFragmentData = record;
+        ArgumentNullException.ThrowIfNull(heroFragmentData);
+        OwnerUserHeroFragmentData = heroFragmentData;
         if (_selectItemButton != null)
         {
             _selectItemButton.OnClick.RemoveAllListeners();
-            if (onClick != null) _selectItemButton.OnClick.AddListener(() => onClick(record));
+            if (onClickSelectItemButton != null) _selectItemButton.OnClick.AddListener(() => onClickSelectItemButton(heroFragmentData));
         }
-        var id = record.id ?? string.Empty;
-        _heroFragmentConfigItem = DataManager.Config.GetHeroFragmentItem(id);
+        var id = heroFragmentData.id ?? string.Empty;
+        var config = DataManager.Config;
+        _heroFragmentConfigItem = config.GetHeroFragmentItem(id);
+        // Recorded at once from the row, so a cell sorts by its own rarity before its pictures arrive.
+        HeroRarityTypeSelf = _heroFragmentConfigItem?.rarityType ?? RarityType.Common;
+        if (_heroFragmentConfigItem == null) Log.Warning($"[HERO] the roster has no hero row for {id}: the cell shows no pictures");
         LoadDataAsync(id).Forget("[HERO] roster cell pictures");
-        LevelHero = Math.Min(record.level, Constant.GetMaxHeroLevel());
-        _resourceDataRequiredUpgrades = HeroUpgradeRules.NextLevelRow(DataManager.Config, LevelHero)?.requiredResourceData;
+        LevelHero = Math.Min(heroFragmentData.level, Constant.GetMaxHeroLevel());
+        _resourceDataRequiredUpgrades = HeroUpgradeRules.NextLevelRow(config, LevelHero)?.requiredResourceData;
         _blockLevelUpgrade = CalculateBlockLevelUpperBound(DataManager.Local.PlayerLevel);
         if (_txtLevel != null) _txtLevel.Text = LevelHero.ToString(CultureInfo.InvariantCulture);
-        UpdateNumberFragmentHave(record);
+        UpdateNumberFragmentHave(heroFragmentData);
         SetTextFragmentUpLevel();
     }
 
     public void OnSelectItemButton(Action<UserHeroFragmentData>? action)
     {
-        if (OwnerUserHeroFragmentData is { } record) action?.Invoke(record);
+        if (OwnerUserHeroFragmentData != null) action?.Invoke(OwnerUserHeroFragmentData);
     }
+
+    public void UpdateNumberFragmentHave(UserHeroFragmentData heroFragmentData) => NumberFragmentHave = heroFragmentData.fragmentsCount;
 
     public long CalculateBlockLevelUpperBound(long playerLevel) => HeroUpgradeRules.CalculateBlockLevelUpperBound(playerLevel);
 
-    public void UpdateNumberFragmentHave(UserHeroFragmentData record) => NumberFragmentHave = record.fragmentsCount;
-
-    /// <summary>Owned over needed for the next level, or "max" at the last level of the table.</summary>
     public void SetTextFragmentUpLevel()
     {
         var rows = DataManager.Config.GetResourceUpgradeHeroInfo()?.items ?? [];
-        var next = LevelHero + 1;
-        if (rows.Length > 0) next = Math.Clamp(next, rows[0].level, rows[^1].level + 1);
-        var row = rows.Length == 0 || rows[^1].level < next ? (ResourceUpgradeHeroItem?)null : Array.Find(rows, r => r.level == next);
-        if (row is not { } found)
+        if (rows.Length == 0)
         {
-            _numberFragmentRequired = Constant.MAX_LEVEL_HERO_FRAGMENT_COUNT;
-            if (_txtFragmentUpLevel != null) _txtFragmentUpLevel.Text = LocalizationUtils.GetGachaLocalized("max");
-            if (_fragValueImage != null) _fragValueImage.FillAmount = 1f;
+            // No level table at all: shown as the top, so nothing asks for a row that is not there.
+            ShowMax();
+            CheckUpLevel();
+            return;
+        }
+        var first = rows[0].level;
+        var last = rows[^1].level;
+        var levelNext = Math.Clamp(LevelHero + 1, first, last + 1);
+        if (last < levelNext)
+        {
+            ShowMax();
         }
         else
         {
-            _numberFragmentRequired = found.numberFragment;
+            _numberFragmentRequired = Constant.MAX_LEVEL_HERO_FRAGMENT_COUNT;
+            foreach (var row in rows)
+                if (row.level == levelNext)
+                {
+                    _numberFragmentRequired = row.numberFragment;
+                    break;
+                }
             if (_txtFragmentUpLevel != null)
-                _txtFragmentUpLevel.Text = NumberFragmentHave.ToString(CultureInfo.InvariantCulture) + "/" + _numberFragmentRequired.ToString(CultureInfo.InvariantCulture);
+                _txtFragmentUpLevel.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", NumberFragmentHave, _numberFragmentRequired);
             if (_fragValueImage != null) _fragValueImage.FillAmount = _numberFragmentRequired <= 0 ? 1f : Math.Min(1f, NumberFragmentHave / (float)_numberFragmentRequired);
         }
         CheckUpLevel();
     }
 
-    /// <summary>The bar's decorations and the shared hint; true when the fragments for the next level are held.</summary>
+    private void ShowMax()
+    {
+        _numberFragmentRequired = Constant.MAX_LEVEL_HERO_FRAGMENT_COUNT;
+        if (_txtFragmentUpLevel != null) _txtFragmentUpLevel.Text = LocalizationUtils.GetGachaLocalized("max");
+        if (_fragValueImage != null) _fragValueImage.FillAmount = 1f;
+    }
+
     public bool CheckUpLevel()
     {
         if (_numberFragmentRequired == Constant.MAX_LEVEL_HERO_FRAGMENT_COUNT)
         {
             _fragProcessFull?.SetActive(true);
+            ShowHint(false);
             _iconLevelCanUpLevel?.SetActive(true);
-            Hint = HeroUpgradeHint.None;
-            HeroHintLook.Show(_upgradeIconImage, Hint, _spriteIsCanUpgrade, _spriteIsCanUpgradeButInsufficientResources);
             return false;
         }
         var enough = NumberFragmentHave >= _numberFragmentRequired;
         _fragProcessFull?.SetActive(enough);
         _iconLevelCanUpLevel?.SetActive(enough);
-        Hint = OwnerUserHeroFragmentData is { isUnobtainedHeroElements: false } record
-            ? HeroUpgradeRules.CellHint(DataManager.Local, DataManager.Config, record, DataManager.Local.PlayerLevel)
-            : HeroUpgradeHint.None;
-        HeroHintLook.Show(_upgradeIconImage, Hint, _spriteIsCanUpgrade, _spriteIsCanUpgradeButInsufficientResources);
-        return enough;
+        var bonus = OwnerUserHeroFragmentData?.levelBonus ?? 0;
+        ShowHint(enough && !HeroUpgradeRules.IsAwaitingAwakening(LevelHero, bonus));
+        if (!enough) return false;
+        IsHintReady = IsEnoughFragmentButNotEnoughAnyElse();
+        if (_upgradeIconImage != null) _upgradeIconImage.Sprite = IsHintReady ? _spriteIsCanUpgrade : _spriteIsCanUpgradeButInsufficientResources;
+        return true;
     }
 
-    /// <summary>Every entry of the next level's cost is held and the player level allows the level.</summary>
+    /// <summary>Every cost entry of the next level is held and the player's level lets the hero grow.</summary>
     public bool IsEnoughFragmentButNotEnoughAnyElse() =>
-        HeroUpgradeRules.HoldsEveryEntry(DataManager.Local, _resourceDataRequiredUpgrades) && LevelHero < _blockLevelUpgrade;
+        _resourceDataRequiredUpgrades is { Length: > 0 } cost && HeroUpgradeRules.HoldsEveryEntry(DataManager.Local, cost) && LevelHero < _blockLevelUpgrade;
+
+    private void ShowHint(bool show) => RosterHint.Show(_upgradeIconImage, _originalScaleUpgradeIconImage, show);
 
     public void ShowGrayFilter(bool isGray)
     {
-        foreach (var grey in GameObject.GetComponentsInChildren<UiGreyEffect>()) grey.SetOn(isGray);
+        foreach (var grey in GameObject.GetComponentsInChildren<UiGreyEffect>(includeInactive: true)) grey.SetOn(isGray);
     }
 
     public void EnableLevelSlider(bool show)
@@ -140,15 +173,17 @@ public sealed class ManageHeroFragmentElement : Component
         _fragProcessLevelSliderHolder?.SetActive(show);
     }
 
-    /// <summary>Frame, badge and portrait in turn; a hero without a table row or a picture keeps the template's.</summary>
-    public async Task LoadDataAsync(string id)
+    /// <summary>The frame, badge and portrait, each set when it arrives; a hero without a row or a picture keeps the template's.</summary>
+    public async Task LoadDataAsync(string heroId)
     {
         if (_heroFragmentConfigItem is not { } row) return;
         var record = OwnerUserHeroFragmentData;
         bool Mine() => ReferenceEquals(record, OwnerUserHeroFragmentData);
-        if (!await CellPictures.SetAsync(_heroRarityImage, "SpriteHeroAtlas[" + row.rarityType + "]", Mine, GameObject.DestroyCancellationToken)) return;
-        if (!await CellPictures.SetAsync(_heroGroupImage, "SpriteHeroAtlas[" + row.groupType + "]", Mine, GameObject.DestroyCancellationToken)) return;
-        if (!await CellPictures.SetAsync(_heroIconImage, "SpriteHeroAtlas[" + id + "]", Mine, GameObject.DestroyCancellationToken)) return;
-        HeroRarityTypeSelf = row.rarityType;
+        var ct = GameObject.DestroyCancellationToken;
+        if (!await CellPictures.SetAsync(_heroRarityImage, "SpriteHeroAtlas[" + row.rarityType + "]", Mine, ct)) return;
+        if (!await CellPictures.SetAsync(_heroGroupImage, "SpriteHeroAtlas[" + row.groupType + "]", Mine, ct)) return;
+        await CellPictures.SetAsync(_heroIconImage, "SpriteHeroAtlas[" + heroId + "]", Mine, ct);
     }
+
+    public void SetVisibility(bool isVisible) => GameObject.SetActive(isVisible);
 }

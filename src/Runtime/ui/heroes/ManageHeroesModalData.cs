@@ -1,9 +1,9 @@
 namespace Runtime.UI;
 
-/// <summary>What the heroes window opens with: whether the pet tab is open.</summary>
-public sealed class ManageHeroesModalData(bool isOpenPetTab = false, Action? onClosedCallbackAction = null) : ModalData(onClosedCallbackAction)
+/// <summary>What the roster opens with: whether it opens on the pet tab.</summary>
+public sealed class ManageHeroesModalData : ModalData
 {
-    public const string AssetKey = "prefab_modal_manage_heroes";
+    public readonly bool isOpenPet;
 
-    public bool IsOpenPetTab { get; } = isOpenPetTab;
+    public ManageHeroesModalData(bool isOpenPet = false, Action? onClosedCallbackAction = null) : base(onClosedCallbackAction) => this.isOpenPet = isOpenPet;
 }

@@ -76,7 +76,9 @@ public sealed class PetFragmentItemElement : Component
             Hint = DataManager.Local.GetResource(ResourceType.PetFood, 0) >= _resourceDataRequiredUpgrades.tokenCost && LevelPet < _blockLevelUpgrade
                 ? HeroUpgradeHint.CanUpgrade
                 : HeroUpgradeHint.InsufficientResources;
-        HeroHintLook.Show(_upgradeIconImage, Hint, _spriteIsCanUpgrade, _spriteIsCanUpgradeButInsufficientResources);
+        if (_upgradeIconImage != null && Hint != HeroUpgradeHint.None)
+            _upgradeIconImage.Sprite = Hint == HeroUpgradeHint.CanUpgrade ? _spriteIsCanUpgrade : _spriteIsCanUpgradeButInsufficientResources;
+        RosterHint.Show(_upgradeIconImage, System.Numerics.Vector2.One, Hint != HeroUpgradeHint.None);
         return Hint != HeroUpgradeHint.None;
     }
 

@@ -1,31 +1,34 @@
-using System.Text;
+using Runtime.Definition;
 
 namespace Runtime.UI;
 
 /// <summary>
-/// The rule for a name other players see: markup stripped, trimmed, letters, digits, blanks, '_' and '-' only, at
-/// most <see cref="MaxLength"/> characters. An empty result is refused.
+/// The rule for a name other players see: 3 to 24 UTF-16 units, each a letter or a digit of any script (no blank,
+/// punctuation, symbol or emoji). The naming window, a leaderboard name reused on a first entry and the server all
+/// judge by it.
 /// </summary>
 public static class PVPPlayerName
 {
-    public const int MaxLength = 16;
+    public const int MinLength = Constant.MIN_CHAR_PLAYER_NAME_PVP;
+    public const int MaxLength = Constant.MAX_CHAR_PLAYER_NAME_PVP;
 
-    public static bool TryClean(string? typed, out string name)
+    /// <summary>What is wrong with a name, in the order the naming window tells it.</summary>
+    public enum Verdict
     {
-        name = string.Empty;
-        if (string.IsNullOrWhiteSpace(typed)) return false;
-        var text = new StringBuilder(typed.Length);
-        var inTag = false;
-        foreach (var c in typed)
-        {
-            if (c == '<') { inTag = true; continue; }
-            if (inTag) { if (c == '>') inTag = false; continue; }
-            if (char.IsLetterOrDigit(c) || c is ' ' or '_' or '-') text.Append(c);
-        }
-        var cleaned = text.ToString().Trim();
-        if (cleaned.Length > MaxLength) cleaned = cleaned[..MaxLength].TrimEnd();
-        if (cleaned.Length == 0) return false;
-        name = cleaned;
-        return true;
+        Valid = 0,
+        Empty = 1,
+        Length = 2,
+        Symbol = 3,
     }
+
+    public static Verdict Check(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return Verdict.Empty;
+        if (name.Length is < MinLength or > MaxLength) return Verdict.Length;
+        foreach (var c in name)
+            if (!char.IsLetterOrDigit(c)) return Verdict.Symbol;
+        return Verdict.Valid;
+    }
+
+    public static bool IsValid(string? name) => Check(name) == Verdict.Valid;
 }

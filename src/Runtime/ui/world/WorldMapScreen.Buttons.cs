@@ -106,7 +106,7 @@ public sealed partial class WorldMapScreen
     public void OnClickQuestButton() => Open(WorldHudKeys.QUEST);
     public void OnClickChallengeButton() => Open(WorldHudKeys.CHALLENGE, new ChallengeModalData(0));
     public void OnClickManageTeamButton() => OpenScreen(WorldHudKeys.HERO_SELECTION);
-    public void OnClickManageHeroesButton() => Open(ManageHeroesModalData.AssetKey, new ManageHeroesModalData(false));
+    public void OnClickManageHeroesButton() => Open(ManageHeroesModal.KEY, new ManageHeroesModalData(false));
     public void OnClickEventHarvestShop() => Open(WorldHudKeys.EVENT_HARVEST_SHOP);
     public void OnClickEventHalloween() => Open(WorldHudKeys.EVENT_HALLOWEEN);
     public void OnClickSpinnerEvent() => Open(WorldHudKeys.SPINNER_MAIN);

@@ -13,7 +13,7 @@ using Runtime.Utilities;
 namespace Runtime.UI;
 
 // The PVP and world-boss entries and the return from those battles.
-public sealed partial class WorldMapScreen
+public sealed partial class WorldMapScreen : IPVPEntryHost
 {
     public const string LOGIN_REQUIRED_KEY = "login_required";
     public const string PVP_NAME_MISSING_KEY = "pvp_name_missing";
@@ -21,7 +21,7 @@ public sealed partial class WorldMapScreen
     public const string SEASON_START_AFTER_KEY = "toast_noti_season_start_after";
 
     private bool _hasGoneToPVP;
-    private bool _awaitingTableCheck;
+    private PVPEntryFlow? _pvpEntry;
 
     /// <summary>The question a signed-out player gets: confirming opens the settings window, where the sign-in is.</summary>
     public void AskToSignIn() =>
@@ -33,185 +33,35 @@ public sealed partial class WorldMapScreen
     /// <summary>Whether the entry may ask the backend (signed in); replaced in tests.</summary>
     public static Func<bool> IsSignedIn { get; set; } = static () => BackendManager.Instance?.IsSignedIn() ?? false;
 
-    /// <summary>Fetches the player's ban record; replaced in tests.</summary>
-    public static Func<CancellationToken, Task> FetchBanRecord { get; set; } =
-        static cancellation => BackendManager.Instance?.FetchPlayerBannedDataFromCloudStore(cancellation) ?? Task.CompletedTask;
+    /// <summary>Fetches the player's ban record (true when it was read); replaced in tests.</summary>
+    public static Func<CancellationToken, Task<bool>> FetchBanRecord { get; set; } =
+        static cancellation => BackendManager.Instance?.FetchPlayerBannedDataFromCloudStore(cancellation) ?? Task.FromResult(false);
 
     public bool HasGoneToPVP => _hasGoneToPVP;
 
-    public void OnClickPVPButton()
+    private PVPEntryFlow PVPEntry => _pvpEntry ??= new PVPEntryFlow(this);
+
+    public void OnClickPVPButton() => PVPEntry.OnClickPVPButton();
+
+    public Task RunOnClickPVPButtonWithNetworkAsync() => PVPEntry.RunOnClickPVPButtonWithNetworkAsync();
+
+    public void OnPVPStateChanged(PVPStateEventType type) => PVPEntry.OnPVPStateChanged(type);
+
+    public void OpenMatchMakingModal(bool canReceiveRewardsInNewSeason) => PVPEntry.OpenMatchMakingModal(canReceiveRewardsInNewSeason);
+
+    private void HideTableCheckOverlay() => _pvpEntry?.HideTableCheckOverlay();
+
+    bool IPVPEntryHost.IsGone => IsDestroyed;
+
+    CancellationToken IPVPEntryHost.Lifetime => Lifetime;
+
+    void IPVPEntryHost.OpenWindow(string key, ModalData? data) => Open(key, data);
+
+    void IPVPEntryHost.ShowText(string text) => TextToast(text);
+
+    void IPVPEntryHost.OnMatchMakingOpened()
     {
-        if (DataManager.Local.IsPVPHidden)
-        {
-            Open(WorldHudKeys.NOTI_BANNED);
-            return;
-        }
-        NetworkChecker.RunCheckConnectionWithCallbackAsync(() => RunOnClickPVPButtonWithNetworkAsync().Forget("[UI] pvp entry"), Lifetime)
-            .Forget("[UI] pvp connection");
-    }
-
-    public async Task RunOnClickPVPButtonWithNetworkAsync()
-    {
-        if (!IsSignedIn())
-        {
-            AskToSignIn();
-            return;
-        }
-        await RefreshBanRecordAsync();
-        if (IsDestroyed) return;
-        var local = DataManager.Local;
-        var season = local.PVPSeasonSchedule.NewestSeasonId;
-        if (season <= 0)
-        {
-            TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY));
-            return;
-        }
-        DataManager.Transitioned.GoneToPVPSeasonId = season;
-        if (local.PVPSeasonSchedule.CurrentSeasonEndTime <= TimeManager.Time)
-        {
-            TextToast(LocalizationUtils.GetGeneralLocalized(WorldHudKeys.COMING_SOON_KEY));
-            return;
-        }
-        if (TimeManager.Time < local.PVPSeasonSchedule.CurrentSeasonStartTime)
-        {
-            TextToast(SeasonStartsAfter(local.PVPSeasonSchedule.CurrentSeasonStartTime));
-            return;
-        }
-        if (local.MyPlayerPVP is { } record)
-        {
-            if (string.IsNullOrEmpty(record.PlayerName))
-            {
-                // A record without a name is a fault of an earlier run: tell the player plainly and ask for one.
-                Log.Warning("[PVP] the PVP record has no name; asking for one");
-                TextToast(LocalizationUtils.GetToastLocalized(PVP_NAME_MISSING_KEY));
-                OpenUpdatePlayerNameModal();
-            }
-            else
-            {
-                RunTableCheck();
-            }
-        }
-        else
-        {
-            OpenSetPlayerNameModal();
-        }
-    }
-
-    public void OpenSetPlayerNameModal()
-    {
-        // A name already shown on a world-boss board is reused, under the same rule as a typed one.
-        if (WorldBossRankingName() is { } name)
-        {
-            DataManager.Transitioned.CachedPlayerName = name;
-            RunTableCheck();
-            return;
-        }
-        OpenNameWindow(_ => RunTableCheck());
-    }
-
-    public void OpenUpdatePlayerNameModal() => OpenNameWindow(name =>
-    {
-        DataManager.Local.UpdateNamePlayerPVP(name);
-        PVPService.UpdatePlayerInfo();
-        RunTableCheck();
-    });
-
-    /// <summary>The cleaned name of the Normal, then the Hard world-boss ranking record; null when neither has a usable one.</summary>
-    private static string? WorldBossRankingName()
-    {
-        var records = DataManager.Local.MyPlayerWorldBossRankingData;
-        foreach (var mode in (ReadOnlySpan<WorldBossModeType>)[WorldBossModeType.Normal, WorldBossModeType.Hard])
-            if (PVPPlayerName.TryClean(records.GetValueOrDefault(mode)?.Name, out var name)) return name;
-        return null;
-    }
-
-    /// <summary>The table check runs under the data-loading overlay; one overlay per screen, taken down by the answer.</summary>
-    private void RunTableCheck()
-    {
-        if (!_awaitingTableCheck)
-        {
-            _awaitingTableCheck = true;
-            NetworkChecker.Presenter?.ShowDataLoading();
-        }
-        try
-        {
-            PVPService.RunCheckArrangePlayer(Lifetime);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"[PVP] the table check failed: {e.Message}");
-            HideTableCheckOverlay();
-            TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY));
-        }
-    }
-
-    private void HideTableCheckOverlay()
-    {
-        if (!_awaitingTableCheck) return;
-        _awaitingTableCheck = false;
-        NetworkChecker.Presenter?.HideDataLoading();
-    }
-
-    /// <summary>Until the ban record has been read once, it is fetched under the overlay; the flow goes on whatever it returned.</summary>
-    private async Task RefreshBanRecordAsync()
-    {
-        if (DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess) return;
-        var presenter = NetworkChecker.Presenter;
-        presenter?.ShowDataLoading();
-        try
-        {
-            await FetchBanRecord(Lifetime);
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            Log.Warning($"[PVP] the ban record could not be read: {e.Message}");
-        }
-        finally
-        {
-            presenter?.HideDataLoading();
-        }
-    }
-
-    /// <summary>The break before a season: the toast counts down to its opening.</summary>
-    private static string SeasonStartsAfter(DateTime start) =>
-        LocalizationUtils.GetPVPLocalized(SEASON_START_AFTER_KEY,
-            TimeUtility.FormatTimeDuration((long)(start - TimeManager.Time).TotalSeconds, TimeFormatType.AutoDetect));
-
-    /// <summary>The name window; on close a cleaned name is kept and goes on, an unusable one (or none) stops there.</summary>
-    private void OpenNameWindow(Action<string> onNamed) =>
-        Open(WorldHudKeys.SET_PLAYER_NAME_PVP, new ModalData(() =>
-        {
-            var transitioned = DataManager.Transitioned;
-            if (!PVPPlayerName.TryClean(transitioned.CachedPlayerName, out var name))
-            {
-                transitioned.CachedPlayerName = string.Empty;
-                return;
-            }
-            transitioned.CachedPlayerName = name;
-            onNamed(name);
-        }));
-
-    public void OnPVPStateChanged(PVPStateEventType type)
-    {
-        HideTableCheckOverlay();
-        if (IsDestroyed) return;
-        switch (type)
-        {
-            case PVPStateEventType.TableCheckingCompletedSuccessfully: OpenMatchMakingModal(false); break;
-            case PVPStateEventType.TableCheckingCompletedWithRewardsSuccessfully: OpenMatchMakingModal(true); break;
-            case PVPStateEventType.TableCheckingCompletedFailed: TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY)); break;
-        }
-    }
-
-    public void OpenMatchMakingModal(bool canReceiveRewardsInNewSeason)
-    {
-        var local = DataManager.Local;
-        local.SetMainHeroPlayerPVP();
-        var record = local.MyPlayerPVP;
-        var row = record?.HeroMainId is { } heroId ? DataManager.Config.GetHeroFragmentItem(heroId) : null;
-        Open(WorldHudKeys.PVP_MATCH_MAKING, new PVPMatchMakingModalData(canReceiveRewardsInNewSeason, row?.fragmentId ?? record?.HeroMainId ?? string.Empty,
-            row?.rarityType ?? default, row?.groupType ?? default, Constant.GetPVPRankType(record?.Elo ?? PVPPlayer.DefaultElo)));
-        if (_hasGoneToPVP) local.SetPackSeason(DataManager.Transitioned.GoneToPVPSeasonId);
+        if (_hasGoneToPVP) DataManager.Local.SetPackSeason(DataManager.Transitioned.GoneToPVPSeasonId);
         _hasGoneToPVP = false;
     }
 
@@ -233,7 +83,7 @@ public sealed partial class WorldMapScreen
             AskToSignIn();
             return;
         }
-        await RefreshBanRecordAsync();
+        await PVPEntryFlow.RefreshBanRecordAsync(Lifetime);
         if (IsDestroyed) return;
         var schedule = DataManager.Local.EventSchedule.GetSeasonSchedule(WORLD_BOSS_KEY);
         if (schedule == null)
@@ -252,7 +102,7 @@ public sealed partial class WorldMapScreen
         }
         if (TimeManager.Time < schedule.Start)
         {
-            TextToast(SeasonStartsAfter(schedule.Start));
+            TextToast(PVPEntryFlow.SeasonStartsAfter(schedule.Start));
             return;
         }
         if (local.MyPlayerPVP is { PlayerName.Length: > 0 } record)
@@ -267,7 +117,7 @@ public sealed partial class WorldMapScreen
         }
         else
         {
-            OpenNameWindow(_ => OpenWorldBossSelect().Forget("[UI] world boss select"));
+            PVPEntry.OpenNameWindow(_ => OpenWorldBossSelect().Forget("[UI] world boss select"));
         }
     }
 

@@ -27,10 +27,12 @@ public static class WorldSceneHud
         Settings.SettingLayouts.Install(scene.Context);
         CheatLayouts.Install(scene.Context);
         HeroInfoBlueprints.Install(scene.Context);
+        ManageHeroesBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
         EquipmentLayouts.Install(scene.Context);
         TeamPickBlueprints.Install(scene.Context);
         ChallengeBlueprints.Install(scene.Context);
+        PvpBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         var navigator = (WorldScreenNavigator)ui.Navigator;

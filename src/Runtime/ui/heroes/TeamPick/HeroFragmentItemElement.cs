@@ -76,7 +76,9 @@ public sealed class HeroFragmentItemElement : RecyclingScrollerCellView<HeroFrag
     public bool CheckUpLevel()
     {
         Hint = _record == null ? HeroUpgradeHint.None : HeroUpgradeRules.CellHint(DataManager.Local, DataManager.Config, _record, DataManager.Local.PlayerLevel);
-        HeroHintLook.Show(_upgradeIconImage, Hint, _spriteIsCanUpgrade, _spriteIsCanUpgradeButInsufficientResources);
+        if (_upgradeIconImage != null && Hint != HeroUpgradeHint.None)
+            _upgradeIconImage.Sprite = Hint == HeroUpgradeHint.CanUpgrade ? _spriteIsCanUpgrade : _spriteIsCanUpgradeButInsufficientResources;
+        RosterHint.Show(_upgradeIconImage, System.Numerics.Vector2.One, Hint != HeroUpgradeHint.None);
         return Hint != HeroUpgradeHint.None;
     }
 

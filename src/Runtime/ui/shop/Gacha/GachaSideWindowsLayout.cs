@@ -11,7 +11,8 @@ public static class GachaSideWindowsLayout
 {
     public static UiBlueprint RefreshBlueprint() => new(RefreshGachaModal.KEY, async (p, ct) => Refresh(p, await DialogSkin.LoadAsync(ct)).GameObject);
 
-    public static UiBlueprint PossibleHeroesBlueprint() => new(PossibleHeroModal.KEY, async (p, ct) => PossibleHeroes(p, await DialogSkin.LoadAsync(ct)).GameObject);
+    public static UiBlueprint PossibleHeroesBlueprint() => new(PossibleHeroModal.KEY, async (p, ct) =>
+        PossibleHeroes(p, await DialogSkin.LoadAsync(ct), await ManageHeroesBlueprints.HintLooks.LoadAsync(ct)).GameObject);
 
     public static UiBlueprint SecretHeroBlueprint() => new(HeroSecretSelectModal.KEY, async (p, ct) => SecretHero(p, await DialogSkin.LoadAsync(ct)).GameObject);
 
@@ -29,11 +30,12 @@ public static class GachaSideWindowsLayout
         return modal;
     }
 
-    public static PossibleHeroModal PossibleHeroes(RectTransform parent, DialogSkin skin)
+    public static PossibleHeroModal PossibleHeroes(RectTransform parent, DialogSkin skin, ManageHeroesBlueprints.HintLooks looks)
     {
         var (modal, p, _) = skin.Dialog<PossibleHeroModal>(parent, PossibleHeroModal.KEY, new Vector2(980, 1500), LocalizationUtils.GetGachaLocalized("possible_heroes"));
-        modal._heroContainer = Grid(p, new Vector2(920, 1320), out var perRow);
-        modal._heroCellTemplate = container => ManageHeroCellLayout.Build(container, perRow);
+        modal._heroContainer = Grid(p, new Vector2(920, 1320));
+        // The roster's own cell, as the roster shows it.
+        modal._heroCellTemplate = container => ManageHeroesBlueprints.HeroCell(container, looks);
         modal._buttonClose = DialogSkin.CloseButton(p);
         return modal;
     }
@@ -41,29 +43,33 @@ public static class GachaSideWindowsLayout
     public static HeroSecretSelectModal SecretHero(RectTransform parent, DialogSkin skin)
     {
         var (modal, p, _) = skin.Dialog<HeroSecretSelectModal>(parent, HeroSecretSelectModal.KEY, new Vector2(980, 1200), LocalizationUtils.GetGachaLocalized("secret_hero_select"));
-        modal._heroItemContainer = Grid(p, new Vector2(920, 1020), out var perRow);
-        modal._heroItemTemplate = container => SecretItem(container, perRow);
+        modal._heroItemContainer = Grid(p, new Vector2(920, 1020));
+        modal._heroItemTemplate = SecretItem;
         modal._backButton = DialogSkin.CloseButton(p);
         return modal;
     }
 
-    /// <summary>A scrolled grid under the title; cells are laid out by their index.</summary>
-    private static RectTransform Grid(RectTransform panel, Vector2 size, out int perRow)
+    /// <summary>A scrolled grid of roster-sized cells under the title.</summary>
+    private static RectTransform Grid(RectTransform panel, Vector2 size)
     {
-        perRow = (int)(size.X / (ManageHeroCellLayout.Size.X + 14));
         var scroll = Ui.ScrollView(panel, name: "List");
         scroll.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), size, new Vector2(0, -50));
         var content = scroll.Content!;
         content.SizeDelta = new Vector2(0, 3200);
+        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = ManageHeroesBlueprints.CellSize;
+        grid.Spacing = new Vector2(18, 18);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = ManageHeroesBlueprints.Columns;
+        grid.ChildAlignment = Engine.Text.TextAnchor.UpperCenter;
+        grid.Padding = new Padding(6, 6, 14, 14);
         return content;
     }
 
-    private static HeroSecretSelectItem SecretItem(RectTransform container, int perRow)
+    private static HeroSecretSelectItem SecretItem(RectTransform container)
     {
-        var index = container.Transform.ChildCount;
-        var size = ManageHeroCellLayout.Size;
-        var slot = Ui.Image(container, UiSprites.RoundedRect(20), Color.FromHex("#6E7B99"), ImageType.Sliced, "Secret Hero " + index);
-        slot.RectTransform.Place(new Vector2(0f, 1f), size, new Vector2(14 + index % perRow * (size.X + 14), -14 - index / perRow * (size.Y + 14)), new Vector2(0f, 1f));
+        var slot = Ui.Image(container, UiSprites.RoundedRect(20), Color.FromHex("#6E7B99"), ImageType.Sliced, "Secret Hero " + container.Transform.ChildCount);
+        slot.RectTransform.SizeDelta = ManageHeroesBlueprints.CellSize;
         var item = slot.GameObject.AddComponent<HeroSecretSelectItem>();
         var frame = Ui.Image(slot.RectTransform, null, Color.White, ImageType.Sliced, "Rarity");
         frame.RectTransform.Stretch();

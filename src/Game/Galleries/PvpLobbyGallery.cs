@@ -1,0 +1,75 @@
+using Engine;
+using Engine.Async;
+using Runtime.Definition;
+using Runtime.Manager.Data;
+using Runtime.PlayerManager;
+using Runtime.UI;
+
+namespace Game.Galleries;
+
+/// <summary>
+/// The PVP windows (--scene pvp-lobby-gallery), one page every <see cref="ChallengeEntryGalleryDirector.StepSeconds"/>
+/// over a throw-away player of its own folder: the building at level 3 (three rows open, three locked), the naming
+/// window flashing a refused name, and the season's slot bonuses, each in English and French. The page list with each
+/// page's first frame is logged at start.
+/// </summary>
+public sealed class PvpLobbyGallery : IGalleryScene
+{
+    public string Name => "pvp-lobby-gallery";
+
+    public void Build(Scene scene)
+    {
+        var context = scene.Context;
+        var folder = Path.Combine(context.Paths.PersistentDataPath, "gallery", "pvp-lobby");
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = folder, IsOnline = _ => Task.FromResult(false) });
+        service.CreateSections();
+        foreach (var section in service.Player.Sections) section.InitNewPlayer();
+        DataManager.Local = new LocalDataManager(() => service);
+        DataManager.Local.Player.basicInfo.playerLevel = 30;
+        GalleryGround.Grass(scene);
+        var parts = WindowSceneUi.Build(scene);
+        PvpBlueprints.Install(context);
+        var director = scene.CreateObject("PVP Lobby Gallery").AddComponent<ChallengeEntryGalleryDirector>();
+        director.Parts = parts;
+        director.Pages =
+        [
+            new("building", Building),
+            new("building-fr", Building),
+            new("naming-refused", d => Naming(d, "Ka i!")),
+            new("naming-refused-fr", d => Naming(d, "Ka i!")),
+            new("slot-buffs", SlotBuffs),
+            new("slot-buffs-fr", SlotBuffs),
+        ];
+    }
+
+    private static async Task Building(ChallengeEntryGalleryDirector director)
+    {
+        await DataManager.Config.LoadPVPBuildingInfoConfig();
+        var local = DataManager.Local;
+        while (local.GetLevelPVPBuilding() < 3) local.UpLevelPVPBuilding();
+        local.SetResource(ResourceType.PvpPoint, 0, 1200);
+        await director.OpenModal(PVPBuildingModal.KEY, new PVPBuildingModalData(null));
+    }
+
+    private static async Task Naming(ChallengeEntryGalleryDirector director, string refused)
+    {
+        await director.OpenModal(SetPlayerNamePVPModal.KEY, new ModalData());
+        if (director.Parts.Modals.Top is not SetPlayerNamePVPModal modal || modal._nameInputField == null) return;
+        modal._nameInputField.Text = refused;
+        // The refused tap again and again, so the page always shows the flash or its toast.
+        for (var i = 0; i < 5 && !modal.IsDestroyed; i++)
+        {
+            modal.OnCLickConfirm();
+            try { await director.Context.Scheduler.Delay(450, true, modal.GameObject.DestroyCancellationToken); }
+            catch (OperationCanceledException) { return; }
+        }
+    }
+
+    private static async Task SlotBuffs(ChallengeEntryGalleryDirector director)
+    {
+        await DataManager.Config.LoadPVPSlotBuffConfig();
+        DataManager.Transitioned.GoneToPVPSeasonId = 28;
+        await director.OpenModal(PVPSlotBuffModal.KEY, null);
+    }
+}
