@@ -11,7 +11,8 @@ namespace Playthrough.Tests;
 /// </summary>
 internal sealed partial class GameRun
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(150);
+    // Generous: a loaded machine plays several times slower; the limit only stops a run that hangs.
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(300);
 
     private GameRun(List<string> lines, int? exitCode, DateTime startedAt, DateTime killedAt)
     {

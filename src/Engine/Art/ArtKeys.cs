@@ -97,6 +97,8 @@ public static class ArtKeys
                 return new ArtRecipe(192, 128, 192, 128, p => WorldPicturePainter.PortalView(p, ground, id));
             case ["ui", "grade", var grade] when Engine.Art.Atlases.GameAtlases.WorldBossGrades.Contains(grade):
                 return new ArtRecipe(160, 160, 128, 128, p => UiPainter.Grade(p, grade));
+            case ["ui", "power_difficulty", var level] when level is "0" or "1" or "2" or "3":
+                return new ArtRecipe(96, 96, 96, 96, p => UiPainter.PowerDifficulty(p, level[0] - '0'));
             case ["ui", "pvp", "rank", var rank] when Engine.Art.Atlases.GameAtlases.PvpRankNames.ToList().IndexOf(rank) is >= 0 and var stars:
                 return new ArtRecipe(128, 128, 128, 128, p => PvpPainter.RankBadge(p, rank, stars));
             case ["ui", "pvp", "chest", var top] when int.TryParse(top, out var t) && t is >= 0 and <= 3:

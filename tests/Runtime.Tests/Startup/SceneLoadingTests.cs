@@ -158,6 +158,32 @@ public sealed class SceneLoadingTests
         Assert.Equal(expected, SceneManager.ShownProgress(smoothed, step, scale), 4);
 
     [Fact]
+    public void Tap_to_continue_waits_for_the_scene_loaded_behind_the_first_launch_text()
+    {
+        var (world, manager, revealed) = Start();
+        using var _ = world;
+        world.Context.Scenes.Register("Start", _ => { });
+        world.Context.Scenes.Register("Tutorial", _ => { });
+        world.Context.InLoop(() => SceneManager.LoadSceneAsync("Start"));
+        Assert.True(world.Context.RunUntil(() => revealed.Count == 1, 600));
+
+        // The first-launch text comes while the start's reveal still fades: that reveal must not offer to continue.
+        var loadStarted = false;
+        world.Context.InLoop(() => SceneManager.ShowFirstSession(() => loadStarted = true));
+        Assert.True(world.Context.RunUntil(() => !manager.LoaderScreen.IsCoverShown, 600));
+        world.Context.RunFrames(10);
+        Assert.False(manager.LoaderScreen.IsTapToContinueShown);
+
+        Assert.True(world.Context.RunUntil(() => loadStarted, 600));
+        Assert.True(manager.LoaderScreen.IsFirstSessionLoadingShown);
+        Assert.False(manager.LoaderScreen.IsTapToContinueShown);
+        world.Context.InLoop(() => SceneManager.LoadSceneAsync("Tutorial"));
+        Assert.True(world.Context.RunUntil(() => manager.LoaderScreen.IsTapToContinueShown, 900));
+        Assert.Equal(["Start", "Tutorial"], revealed);
+        Assert.False(manager.LoaderScreen.IsFirstSessionLoadingShown);
+    }
+
+    [Fact]
     public void The_data_loading_overlay_stays_while_any_requester_holds_it()
     {
         var (world, manager, _) = Start();

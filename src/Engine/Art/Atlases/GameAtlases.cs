@@ -69,6 +69,12 @@ public static class GameAtlases
     /// <summary>The challenge types by name, in their number order from 1.</summary>
     public static IReadOnlyList<string> ChallengeTypeNames { get; } = ["TowerTrial", "Golden", "DungeonRaid", "WorldBoss", "DungeonPet"];
 
+    /// <summary>The dungeon portal's pictures: the four team-power difficulties ("difficulty_0" easy to "difficulty_3" very hard) and the scrolls by id.</summary>
+    public const string DungeonScroll = "SpriteDungeonScrollAtlas";
+
+    /// <summary>The dungeon scrolls by id, in the order of the scroll table.</summary>
+    public static IReadOnlyList<string> DungeonScrollIds { get; } = ["LavaLake", "GlacierCave", "LostCity", "IllusionDesert", "DarkCastle"];
+
     /// <summary>The hero skill icons by skill type name, for the skill buttons of the hero windows.</summary>
     public const string HeroSkillIcon = "SpriteIconSkillHeroAtlas";
 
@@ -138,7 +144,7 @@ public static class GameAtlases
 
     /// <summary>Every atlas the generator serves.</summary>
     public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon,
-        Challenge, Pvp, PvpBuilding];
+        Challenge, DungeonScroll, Pvp, PvpBuilding];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -218,6 +224,8 @@ public static class GameAtlases
         PvpBuilding => new AtlasDefinition(PvpBuilding,
             Enumerable.Range(0, PvpBuildingVisuals).Select(i => ($"PvpBuildingVisual{i}", $"ui/pvp/arena/{i}")).ToArray()),
         Challenge => new AtlasDefinition(Challenge, ChallengeTypeNames.Select(n => (n, "ui/challenge/" + n)).ToArray()),
+        DungeonScroll => new AtlasDefinition(DungeonScroll, Enumerable.Range(0, 4).Select(i => ("difficulty_" + i, "ui/power_difficulty/" + i))
+            .Concat(DungeonScrollIds.Select(id => (id, "icon/" + id + "ScrollLegend"))).ToArray()),
         HeroSkillIcon => new AtlasDefinition(HeroSkillIcon, HeroSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),
         EquipmentIcon => new AtlasDefinition(EquipmentIcon,
             EquipmentTypeNames.SelectMany((_, i) => Enumerable.Range(0, EquipmentSets + 1).Select(set => $"{i + 1}{set}"))

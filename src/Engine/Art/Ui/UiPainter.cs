@@ -314,4 +314,21 @@ internal static class UiPainter
             p.Shape(Painter.Star(x, 48, 11, 4.5f, 5), new SKColor(0xff, 0xe0, 0x4a), gloss: false, outlineScale: 0.6f);
         }
     }
+
+    /// <summary>A team-power badge: a shield from green (easy, 0) to red (very hard, 3) with one sword more per step.</summary>
+    public static void PowerDifficulty(Painter p, int level)
+    {
+        SKColor[] colors = [new(0x4c, 0xb8, 0x4a), new(0xf0, 0xc0, 0x30), new(0xf0, 0x80, 0x2a), new(0xe0, 0x3a, 0x2e)];
+        var c = colors[Math.Clamp(level, 0, 3)];
+        p.Shape(Painter.Polygon(new SKPoint(48, 8), new SKPoint(84, 20), new SKPoint(80, 58), new SKPoint(48, 90), new SKPoint(16, 58), new SKPoint(12, 20)), c);
+        var marks = Math.Clamp(level, 0, 3) + 1;
+        for (var i = 0; i < marks; i++)
+        {
+            var x = 48 + (i - (marks - 1) / 2f) * 15;
+            p.Shape(Painter.Polygon(new SKPoint(x - 3, 24), new SKPoint(x + 3, 24), new SKPoint(x + 3, 62), new SKPoint(x, 70), new SKPoint(x - 3, 62)),
+                new SKColor(0xf4, 0xf4, 0xf8), gloss: false, outlineScale: 0.6f);
+            p.Shape(Painter.Polygon(new SKPoint(x - 9, 58), new SKPoint(x + 9, 58), new SKPoint(x + 9, 63), new SKPoint(x - 9, 63)), new SKColor(0x6a, 0x4a, 0x2a),
+                gloss: false, outlineScale: 0.6f);
+        }
+    }
 }

@@ -54,6 +54,8 @@ public sealed class SceneLoaderScreen : Component
     public bool IsCoverShown => _fadeImage.GameObject.ActiveSelf;
     public float CoverAlpha => _fadeImage.Color.A;
     public bool IsFirstSessionShown => _firstSessionButton.GameObject.ActiveSelf;
+    public bool IsTapToContinueShown => _tapToContinue.GameObject.ActiveSelf;
+    public bool IsFirstSessionLoadingShown => _loadingObject.GameObject.ActiveSelf;
 
     public static SceneLoaderScreen Build(RectTransform parent)
     {
@@ -154,6 +156,9 @@ public sealed class SceneLoaderScreen : Component
 
     private async Task RevealAsync()
     {
+        // Only the scene loaded behind the first-launch text offers "tap to continue": a reveal still fading when that
+        // text appeared (the start-up's own) must not offer it before the tutorial has loaded.
+        var revealsFirstSession = _firstSessionShowing;
         _showing?.Cancel();
         _showing = null;
         SetTipAlpha(0f);
@@ -176,7 +181,7 @@ public sealed class SceneLoaderScreen : Component
         }
         SetCover(0f);
         _fadeImage.GameObject.SetActive(false);
-        if (_firstSessionShowing)
+        if (revealsFirstSession && _firstSessionShowing)
         {
             _firstSessionButton.Interactable = true;
             _tapToContinue.GameObject.SetActive(true);

@@ -44,9 +44,9 @@ public static class DungeonEndWindowLayouts
     {
         var (modal, p, title) = skin.Dialog<RewardDungeonModal>(parent, RewardDungeonModal.KEY, new Vector2(960, 1260), string.Empty);
         var picture = Picture(p, new Vector2(0, 400));
-        skin.Inner(p, new Vector2(860, 520), new Vector2(0, -20), "Rewards Frame");
+        skin.Inner(p, new Vector2(860, 500), new Vector2(0, 10), "Rewards Frame");
         var container = Ui.Create("Rewards", p);
-        container.Place(new Vector2(0.5f, 0.5f), new Vector2(820, 500), new Vector2(0, -20));
+        container.Place(new Vector2(0.5f, 0.5f), new Vector2(820, 480), new Vector2(0, 10));
         var grid = container.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = ReturnResourcesObj.CellSize;
         grid.Spacing = new Vector2(14, 14);

@@ -37,6 +37,7 @@ public static class DungeonHudLayout
         bar.FillAmount = 0f;
         bar.RectTransform.Stretch(5, 5, 5, 5);
         bar.RaycastTarget = false;
+        holder.GameObject.SetActive(false);
         screen._sliderToNextFloorHolder = holder;
         screen._sliderToNextFloor = bar;
 
@@ -149,15 +150,19 @@ public static class DungeonHudLayout
         var arrow = area.GameObject.AddComponent<EnemyWarningNavigationImage>();
         var holder = Ui.Create("Arrow Holder", area);
         holder.Place(new Vector2(0.5f, 0.5f), new Vector2(110, 110), Vector2.Zero);
-        var image = Ui.Image(holder, null, Color.FromHex("#FF5A4A"), name: "Arrow");
+        // The rotated part points along +x at 0°; the quest arrow's picture points down, so it sits turned a quarter inside.
+        var turn = Ui.Create("Arrow", holder);
+        turn.Stretch();
+        var image = Ui.Image(turn, null, Color.FromHex("#FF5A4A"), name: "Arrow Picture");
         image.RectTransform.Stretch();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
+        image.Transform.LocalRotation = 90f;
         Engine.Async.TaskExtensions.Forget(WorldIcons.LoadIntoAsync(image, "fx/arrow/quest", image.GameObject.DestroyCancellationToken), "[DUNGEON] arrow");
         holder.GameObject.SetActive(false);
         arrow._rectTransform = area;
         arrow._arrowHolderTransform = holder.Transform;
-        arrow._arrowImageTransform = image.Transform;
+        arrow._arrowImageTransform = turn.Transform;
         return arrow;
     }
 }

@@ -31,6 +31,7 @@ public static class WorldSceneHud
         ListPetBlueprints.Install(scene.Context);
         EquipmentLayouts.Install(scene.Context);
         TeamPickBlueprints.Install(scene.Context);
+        Challenges.DungeonWindowBlueprints.InstallPortalWindows(scene.Context);
         ChallengeBlueprints.Install(scene.Context);
         PvpBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
