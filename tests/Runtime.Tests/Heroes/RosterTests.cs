@@ -256,7 +256,7 @@ public sealed class RosterTests
     [InlineData("can level, food held", 3, 5, 1000, true, true)]
     [InlineData("can level, food short", 3, 5, 0, true, false)]
     [InlineData("no fragments", 3, 0, 1000, false, false)]
-    [InlineData("past the table", 99, 50, 1000, false, false)]
+    [InlineData("past the table", 100, 50, 1000, false, false)]
     public void Pet_cells_follow_the_pet_rules(string name, int level, int fragments, long food, bool hint, bool ready)
     {
         _ = name;
@@ -266,7 +266,7 @@ public sealed class RosterTests
         var cell = r.Open(pets: true).PetTab!._standbyPetElements[0];
         Assert.Equal(hint, cell.IsHintShown);
         if (hint) Assert.Equal(ready, cell.IsHintReady);
-        if (level >= 99) Assert.Equal(LocalizationUtils.GetGachaLocalized("max"), cell._txtFragmentUpLevel!.Text);
+        if (level >= 100) Assert.Equal(LocalizationUtils.GetGachaLocalized("max"), cell._txtFragmentUpLevel!.Text);
     }
 
     [Fact]

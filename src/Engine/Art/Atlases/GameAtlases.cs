@@ -97,6 +97,18 @@ public static class GameAtlases
         "UltimateGuarding", "ShieldExplosion", "MegaPunch", "Electrocute",
     ];
 
+    /// <summary>The pet skill icons by skill type name, for the skill buttons of the pet windows.</summary>
+    public const string PetSkillIcon = "SpriteIconSkillPetAtlas";
+
+    /// <summary>The skill types the shipped pets' level bonuses name.</summary>
+    public static IReadOnlyList<string> PetSkillNames { get; } =
+    [
+        "YanyanAttackBuff", "YanyanFireBall", "BloodThirsty", "SharedLife", "SpeedyPassive", "SpeedyActive", "BluePassive", "BlueActive",
+        "PuddingPassive", "PuddingActive", "PapaPassive", "PapaActive", "ElephantPassive", "ElephantActive", "RabbitPassive", "RabbitActive",
+        "SpiderPassive", "SpiderActive", "JaguarPassive", "JaguarActive", "ArticPassive", "ArticActive", "GrilledChickenPassive",
+        "GrilledChickenActive", "ZapperPassive", "ZapperActive",
+    ];
+
     /// <summary>The hero group badges (in the hero atlas), by group name.</summary>
     public static IReadOnlyList<string> HeroGroupNames { get; } = ["None", "Strength", "Intellect", "Agility"];
 
@@ -144,7 +156,7 @@ public static class GameAtlases
 
     /// <summary>Every atlas the generator serves.</summary>
     public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon,
-        Challenge, DungeonScroll, Pvp, PvpBuilding];
+        Challenge, DungeonScroll, Pvp, PvpBuilding, PetSkillIcon];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -227,6 +239,7 @@ public static class GameAtlases
         DungeonScroll => new AtlasDefinition(DungeonScroll, Enumerable.Range(0, 4).Select(i => ("difficulty_" + i, "ui/power_difficulty/" + i))
             .Concat(DungeonScrollIds.Select(id => (id, "icon/" + id + "ScrollLegend"))).ToArray()),
         HeroSkillIcon => new AtlasDefinition(HeroSkillIcon, HeroSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),
+        PetSkillIcon => new AtlasDefinition(PetSkillIcon, PetSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),
         EquipmentIcon => new AtlasDefinition(EquipmentIcon,
             EquipmentTypeNames.SelectMany((_, i) => Enumerable.Range(0, EquipmentSets + 1).Select(set => $"{i + 1}{set}"))
                 .Append("Ring").Select(entry => (entry, EquipmentArtKey(entry)!))

@@ -288,7 +288,7 @@ public static class HeroInfoBlueprints
         modal._awakenedBarResourceElement = bar;
     }
 
-    private static BarResourceElement BarElement(RectTransform p, string name, Vector2 at)
+    public static BarResourceElement BarElement(RectTransform p, string name, Vector2 at)
     {
         var back = Ui.Image(p, UiSprites.RoundedRect(20), Color.FromHex("#3A2C22"), ImageType.Sliced, name);
         back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 56), at);
@@ -425,34 +425,38 @@ public static class HeroInfoBlueprints
             modal._listStar.Add(star.GameObject);
         }
         for (var i = 0; i < Stars; i++)
-        {
-            var back = Ui.Image(p, UiSprites.RoundedRect(18), Color.White, ImageType.Sliced, "Step " + (i + 1));
-            back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(820, 130), new Vector2(0, 190 - i * 145));
-            var stepStar = Ui.Label(back.RectTransform, (i + 1) + "\u2605", 34, WindowSkin.TitleInk, TextAnchor.MiddleCenter, "Step Level");
-            stepStar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(14, 0), new Vector2(0f, 0.5f));
-            stepStar.Bold = true;
-            var text = Ui.Label(back.RectTransform, string.Empty, 28, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Description");
-            text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(640, 116), new Vector2(110, 0), new Vector2(0f, 0.5f));
-            text.Wrap = true;
-            text.BestFit = true;
-            text.MinSize = 16;
-            text.MaxSize = 28;
-            var lockIcon = Ui.Image(back.RectTransform, looks.Lock, Color.White, name: "Lock");
-            lockIcon.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(52, 52), new Vector2(-16, 0), new Vector2(1f, 0.5f));
-            var shadow = Ui.Image(back.RectTransform, UiSprites.RoundedRect(18), Color.Black.WithAlpha(0.25f), ImageType.Sliced, "Shadow");
-            shadow.RectTransform.Stretch();
-            shadow.RaycastTarget = false;
-            var shine = back.GameObject.AddComponent<ShineEffect>();
-            shine.Loop = false;
-            shine.PlayOnEnable = false;
-            var line = back.GameObject.AddComponent<PanelUnlockSkillContent>();
-            line._idStar = i + 1;
-            line._backgroundPanel = back;
-            line._iconUnlockImage = lockIcon;
-            line._descriptionText = text;
-            line._shadowObjectPanel = shadow.GameObject;
-            modal._listPanelUnlockSkillContent.Add(line);
-        }
+            modal._listPanelUnlockSkillContent.Add(SkillStep(p, looks, i + 1, new Vector2(820, 130), new Vector2(0, 190 - i * 145)));
         return modal;
+    }
+
+    /// <summary>One step line of a skill window: its level, the description, the lock and the shadow of a locked step.</summary>
+    public static PanelUnlockSkillContent SkillStep(RectTransform p, Looks looks, int idStar, Vector2 size, Vector2 at)
+    {
+        var back = Ui.Image(p, UiSprites.RoundedRect(18), Color.White, ImageType.Sliced, "Step " + idStar);
+        back.RectTransform.Place(new Vector2(0.5f, 0.5f), size, at);
+        var stepStar = Ui.Label(back.RectTransform, idStar + "\u2605", 34, WindowSkin.TitleInk, TextAnchor.MiddleCenter, "Step Level");
+        stepStar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(14, 0), new Vector2(0f, 0.5f));
+        stepStar.Bold = true;
+        var text = Ui.Label(back.RectTransform, string.Empty, 28, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Description");
+        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(size.X - 180, size.Y - 14), new Vector2(110, 0), new Vector2(0f, 0.5f));
+        text.Wrap = true;
+        text.BestFit = true;
+        text.MinSize = 16;
+        text.MaxSize = 28;
+        var lockIcon = Ui.Image(back.RectTransform, looks.Lock, Color.White, name: "Lock");
+        lockIcon.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(52, 52), new Vector2(-16, 0), new Vector2(1f, 0.5f));
+        var shadow = Ui.Image(back.RectTransform, UiSprites.RoundedRect(18), Color.Black.WithAlpha(0.25f), ImageType.Sliced, "Shadow");
+        shadow.RectTransform.Stretch();
+        shadow.RaycastTarget = false;
+        var shine = back.GameObject.AddComponent<ShineEffect>();
+        shine.Loop = false;
+        shine.PlayOnEnable = false;
+        var line = back.GameObject.AddComponent<PanelUnlockSkillContent>();
+        line._idStar = idStar;
+        line._backgroundPanel = back;
+        line._iconUnlockImage = lockIcon;
+        line._descriptionText = text;
+        line._shadowObjectPanel = shadow.GameObject;
+        return line;
     }
 }

@@ -29,6 +29,7 @@ public static class WorldSceneHud
         HeroInfoBlueprints.Install(scene.Context);
         ManageHeroesBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
+        PetWindowBlueprints.Install(scene.Context);
         EquipmentLayouts.Install(scene.Context);
         TeamPickBlueprints.Install(scene.Context);
         Challenges.DungeonWindowBlueprints.InstallPortalWindows(scene.Context);

@@ -24,7 +24,9 @@ public sealed class ShippedPetSkillRowTests(ContentFixture content) : IClassFixt
         var seen = new HashSet<SkillType>();
         foreach (var pet in content.Config.GetPetFragmentInfo()!.items)
         {
-            var identities = (await content.Config.GetPetConfigItem(pet.fragmentId))!.upgradeLevelBonusItems.Select(b => b.skillIdentity).ToList();
+            // Stat bonuses (no skill) sit in the same list.
+            var identities = (await content.Config.GetPetConfigItem(pet.fragmentId))!.upgradeLevelBonusItems.Select(b => b.skillIdentity)
+                .Where(i => i.skillType != SkillType.None).ToList();
             var active = identities.Select(i => i.skillType).FirstOrDefault(PetActives.Contains);
             if (active == SkillType.None)
                 continue;

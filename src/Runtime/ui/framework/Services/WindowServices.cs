@@ -38,4 +38,7 @@ public sealed class WindowServices
 
     /// <summary>The hero windows' stats, buffs, adverts and analytics (replaced in tests and galleries).</summary>
     public IHeroWindowServices HeroWindows { get; set; } = new SceneHeroWindowServices();
+
+    /// <summary>The pet windows' stats and toasts (replaced in tests and galleries).</summary>
+    public IPetWindowServices PetWindows { get; set; } = new ScenePetWindowServices();
 }
