@@ -10,9 +10,10 @@ using Runtime.UI;
 namespace Game.Galleries;
 
 /// <summary>
-/// The shop's offers with the shipped tables (--scene shop-gallery), one step every 3 s of frames, first in English
-/// then in French: the utility pack as the camp speed button opens it, then the store dialog its buy button asks.
-/// Step i opens at 0.5 + i × 3 s.
+/// The shop and its offers with the shipped tables (--scene shop-gallery), one step every 3 s of frames, first in
+/// English then in French: the shop's package, periodic, gem and resource tabs (a bought advert gold cell, a locked
+/// daily-limited cell, first-purchase badges), the store dialog over a package, the utility pack as the camp speed
+/// button opens it, then the store dialog its buy button asks. Step i opens at 0.5 + i × 3 s.
 /// </summary>
 public sealed class ShopGallery : IGalleryScene
 {
@@ -31,6 +32,11 @@ public sealed class ShopGallery : IGalleryScene
         var parts = WindowSceneUi.Build(scene);
         WorldWindowBlueprints.Install(context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(context));
+        ShopLayout.Install(context);
+        // One free gold take done (its adverts show) and the first dungeon scroll cell at its daily limit.
+        DataManager.Local.AddCountBuyShopPackageItemById((int)Runtime.Definition.StoreProductType.Shop_Gold_Free);
+        DataManager.Local.AddCountBuyShopPackageItemById((int)Runtime.Definition.StoreProductType.Shop_Dungeon_Scroll_1);
+        DataManager.Local.AddCountBuyShopPackageItemById((int)Runtime.Definition.StoreProductType.Shop_Dungeon_Scroll_1);
         var director = scene.CreateObject("Shop Gallery").AddComponent<ShopGalleryDirector>();
         director.Enabled = false;
         director.Parts = parts;
@@ -40,6 +46,8 @@ public sealed class ShopGallery : IGalleryScene
     private static async Task LoadTablesAsync(ShopGalleryDirector director)
     {
         await DataManager.Config.LoadTable<IAPShopConfig>(director.GameObject.DestroyCancellationToken);
+        await DataManager.Config.LoadTable<ShopResourcesConfig>(director.GameObject.DestroyCancellationToken);
+        await DataManager.Config.LoadHeroFragmentConfig(director.GameObject.DestroyCancellationToken); // the packs' hero rewards show their rarity
         director.Enabled = true;
     }
 }
@@ -49,7 +57,7 @@ public sealed class ShopGalleryDirector : Component
 {
     public const float StepSeconds = 3f;
 
-    public static readonly string[] Windows = ["utility-pack", "store-dialog"];
+    public static readonly string[] Windows = ["shop-packages", "shop-periodic", "shop-gems", "shop-resources", "shop-store-dialog", "utility-pack", "store-dialog"];
 
     public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
 
@@ -77,6 +85,19 @@ public sealed class ShopGalleryDirector : Component
     private async Task Open(string locale, string window)
     {
         LocalizationUtils.SetLocale(locale);
+        if (window.StartsWith("shop-", StringComparison.Ordinal))
+        {
+            await ScreenNavigator.Instance.LoadModal(new WindowOptions(ShopModal.KEY), null);
+            if (Parts.Modals.Top is not ShopModal shop) return;
+            switch (window)
+            {
+                case "shop-periodic": shop.ClickGoToTimePackage(); break;
+                case "shop-gems": shop.ClickGoToGem(); break;
+                case "shop-resources": shop.ClickGoToResources(); break;
+                case "shop-store-dialog": shop._shopPackageItemObjs[0].OnClickBuy(); break;
+            }
+            return;
+        }
         var row = DataManager.Config.GetIAPShopConfigItem(LocalDataManager.UTILITY_PACKAGE_ID);
         await ScreenNavigator.Instance.LoadModal(new WindowOptions(UtilityPackSaleModal.KEY), UtilityPackSaleModalData.FromRow(row, () => { }, () => { }));
         if (window == "store-dialog" && Parts.Modals.Top is UtilityPackSaleModal modal) modal.OnClickBuy();

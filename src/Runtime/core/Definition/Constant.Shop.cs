@@ -8,6 +8,12 @@ public static partial class Constant
     /// <summary>Packs whose bought counts are zeroed every day.</summary>
     public static readonly IReadOnlyList<int> LIST_SHOP_PACK_RESET_DAILY = [66, 67, 68, 69, 235, 236, 237, 238];
 
+    /// <summary>The periodic packs of that list that a new week, not a new day, makes buyable again.</summary>
+    public static readonly IReadOnlyList<int> LIST_SHOP_PACK_RESET_WEEKLY = [236, 237];
+
+    /// <summary>The periodic packs of that list that a new month, not a new day, makes buyable again.</summary>
+    public static readonly IReadOnlyList<int> LIST_SHOP_PACK_RESET_MONTHLY = [238];
+
     /// <summary>Every flash-sale pack, in the order the world HUD offers them.</summary>
     public static readonly IReadOnlyList<int> LIST_STORE_PRODUCT_TYPE_FLASH_SALE =
     [

@@ -318,9 +318,24 @@ public sealed partial class LocalDataManager
         Save();
     }
 
+    /// <summary>A new day: the daily packs of the list; its weekly and monthly packs wait for their own period.</summary>
     public void ResetCountBuyShopWithDailyResetItems()
     {
-        foreach (var id in Constant.LIST_SHOP_PACK_RESET_DAILY) Shop.shopItemDictionary[id] = 0;
+        foreach (var id in Constant.LIST_SHOP_PACK_RESET_DAILY)
+            if (!Constant.LIST_SHOP_PACK_RESET_WEEKLY.Contains(id) && !Constant.LIST_SHOP_PACK_RESET_MONTHLY.Contains(id))
+                Shop.shopItemDictionary[id] = 0;
+        Save();
+    }
+
+    public void ResetCountBuyShopWeeklyItems()
+    {
+        foreach (var id in Constant.LIST_SHOP_PACK_RESET_WEEKLY) Shop.shopItemDictionary[id] = 0;
+        Save();
+    }
+
+    public void ResetCountBuyShopMonthlyItems()
+    {
+        foreach (var id in Constant.LIST_SHOP_PACK_RESET_MONTHLY) Shop.shopItemDictionary[id] = 0;
         Save();
     }
 

@@ -73,6 +73,7 @@ public sealed class PlayerRecordResets : IDisposable
     public void ResetWeekly(DateTime now)
     {
         foreach (var section in _local.Player.Sections) section.ResetWeekly(now);
+        _local.ResetCountBuyShopWeeklyItems();
         _local.ClearWeeklyQuest();
         _local.QuestSetup.SetupWeeklyQuests();
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.NewWeekReset));
@@ -81,6 +82,7 @@ public sealed class PlayerRecordResets : IDisposable
     public void ResetMonthly(DateTime now)
     {
         foreach (var section in _local.Player.Sections) section.ResetMonthly(now);
+        _local.ResetCountBuyShopMonthlyItems();
     }
 
     private void ResetHeroesDaily()

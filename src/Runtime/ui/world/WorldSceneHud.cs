@@ -37,6 +37,7 @@ public static class WorldSceneHud
         PvpBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
+        ShopLayout.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         // The Pub's gacha asks for a rating on close after a rare recruit.
         Runtime.Gameplay.Map.GateWindows.PubClosedAction = navigator.CheckShowRateUs;

@@ -44,7 +44,7 @@ MovementStrategyType: Follow 0, Spread 1, GoToFormation 2, GoToAttackTarget 3
 ObjectType: Tree 0, Crystal 1
 SkillTargetType: None 0, Self 1, Hero 2, Enemy 4, Boss 8, ObjectTree 16, ObjectCrystal 32
 UpgradeMiningType: None 0, ProductionQuantity 1, MaxCapacity 2, ProductionSpeed 3
-ShopPackType: Package 0, Gem 1, ResourcesGold 2, Resources 3, DailyPack 4, WeeklyPack 5, DungeonScroll 6, TicketRefresh 7, MonthlyPack 8
+ShopPackType: Package 0, Gem 1, ResourcesGold 2, Resources 3, DungeonScroll 6, TicketRefresh 7, DailyPack 8, WeeklyPack 9, MonthlyPack 10
 BlackSmithBuyType: Ads 0, RequiredResource 1, Pack 2
 EventHarvestBuyType: Ads 0, RequiredResource 1
 ElementType: Ads 0, Free 1, Pack 2
