@@ -184,4 +184,13 @@ public sealed class ChallengeHubTests
         Assert.Null(w.Hud.World.Parts.Tutorial.TargetRect);
         Assert.False(w.Hud.Local.Tutorial.IsCompleteSoftTutorial(SoftTutorialStep.ChallengeTower));
     }
+
+    [Fact]
+    public void The_challenge_atlas_has_a_picture_for_every_challenge_type()
+    {
+        var entries = Engine.Art.Atlases.GameAtlases.Definition(Engine.Art.Atlases.GameAtlases.Challenge, Engine.Art.Atlases.ArtRoster.Default)
+            .Entries.Select(e => e.SpriteName).ToHashSet();
+        Assert.Equal(ChallengeItemElement.ATLAS, Engine.Art.Atlases.GameAtlases.Challenge);
+        Assert.All(Enum.GetNames<ChallengeType>(), name => Assert.Contains(name, entries));
+    }
 }

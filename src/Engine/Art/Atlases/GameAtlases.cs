@@ -97,6 +97,17 @@ public static class GameAtlases
         "UltimateGuarding", "ShieldExplosion", "MegaPunch", "Electrocute",
     ];
 
+    /// <summary>The skill tree's item icons: "skill_tree_1_{stat}" for the first branch, "skill_tree_2_{system}" for the second.</summary>
+    public const string SkillTree = "SkillTreeAtlas";
+
+    /// <summary>The second branch's system types by name, in their number order, with the picture each is drawn from.</summary>
+    public static IReadOnlyList<(string Name, string Art)> SkillTreeSystems { get; } =
+    [
+        ("None", "ui/feature/arrow"), ("UnlockPortal", "ui/feature/portal"), ("MaximumMember", "ui/feature/manage_team"), ("UnlockCamp", "ui/feature/camp"),
+        ("HeroCriticalRate", "icon/stat/CritChance"), ("HeroEvasion", "icon/stat/Evasion"), ("HeroDamage", "icon/stat/AttackDamage"),
+        ("HeroHp", "icon/stat/HealthPoint"),
+    ];
+
     /// <summary>The pet skill icons by skill type name, for the skill buttons of the pet windows.</summary>
     public const string PetSkillIcon = "SpriteIconSkillPetAtlas";
 
@@ -156,7 +167,7 @@ public static class GameAtlases
 
     /// <summary>Every atlas the generator serves.</summary>
     public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon,
-        Challenge, DungeonScroll, Pvp, PvpBuilding, PetSkillIcon];
+        Challenge, DungeonScroll, Pvp, PvpBuilding, PetSkillIcon, SkillTree];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -239,6 +250,8 @@ public static class GameAtlases
         DungeonScroll => new AtlasDefinition(DungeonScroll, Enumerable.Range(0, 4).Select(i => ("difficulty_" + i, "ui/power_difficulty/" + i))
             .Concat(DungeonScrollIds.Select(id => (id, "icon/" + id + "ScrollLegend"))).ToArray()),
         HeroSkillIcon => new AtlasDefinition(HeroSkillIcon, HeroSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),
+        SkillTree => new AtlasDefinition(SkillTree,
+            StatNames.Select(n => ("skill_tree_1_" + Snake(n), "icon/stat/" + n)).Concat(SkillTreeSystems.Select(s => ("skill_tree_2_" + Snake(s.Name), s.Art))).ToArray()),
         PetSkillIcon => new AtlasDefinition(PetSkillIcon, PetSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),
         EquipmentIcon => new AtlasDefinition(EquipmentIcon,
             EquipmentTypeNames.SelectMany((_, i) => Enumerable.Range(0, EquipmentSets + 1).Select(set => $"{i + 1}{set}"))

@@ -118,6 +118,7 @@ public sealed partial class LocalDataManager
             case ChallengeType.Golden: Challenge.HeroesOnGoldenChallenge = text; break;
             case ChallengeType.DungeonRaid: Challenge.HeroesOnDungeonRaidChallenge = text; break;
             case ChallengeType.DungeonPet: Challenge.HeroesOnDungeonPetChallenge = text; break;
+            case ChallengeType.WorldBoss: DataManager.Transitioned.HeroesOnWorldBossChallenge = text; break;
         }
     }
 

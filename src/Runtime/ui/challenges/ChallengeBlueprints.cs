@@ -9,5 +9,6 @@ public static class ChallengeBlueprints
     {
         var catalog = UiBlueprintCatalog.Of(context);
         catalog.Register(ChallengeHubLayout.Blueprint());
+        catalog.Register(ChallengeTeamPickLayout.Blueprint());
     }
 }

@@ -28,6 +28,7 @@ public static class WorldSceneHud
         CheatLayouts.Install(scene.Context);
         HeroInfoBlueprints.Install(scene.Context);
         ManageHeroesBlueprints.Install(scene.Context);
+        SkillTreeBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
         PetWindowBlueprints.Install(scene.Context);
         EquipmentLayouts.Install(scene.Context);

@@ -81,6 +81,7 @@ WorldBossModeType: Normal 0, Hard 1
 SegmentPackConditionType: None 0, NumberLosePVP 1, IsKillBoss 2, NotEnoughFragmentUpgradeHero 3, AllHeroDeath 4, RecruitedSegment 5, AdsCount 6
 MiningResourceType: Gold 0, GreenCrystal 1, Wood 2
 SkillTreeSystemType: None 0, UnlockPortal 1, MaximumMember 2, UnlockCamp 3, HeroCriticalRate 4, HeroEvasion 5, HeroDamage 6, HeroHp 7
+SkillTreeBranchType: FirstBranch 1, SecondBranch 2
 DamageSource: None 0, FromAttack 1, FromSkill 2, FromCritAttack 3, FromCritSkill 4, FromInteraction 5
 CharacterReactionType: JustDie 0, JustMove 1, justMoveInGroup 2, JustIdle 3, JustFinishAttack 4, JustStandStill 5, JustRefindTarget 6, JustMissDamage 7, JustAnimateUnscaled 8, JustResetAnimateUnscaled 9, JustSawHeroTeleported 10, JustSpecialAnimate 11, JustStopAllStatusEffect 12, JustForceTriggerSkill 13, JustTriggerSoulHarvestDefault 14, JustTriggerSoulHarvestPremium 15
 ToastVisualType: Reward 0, Text 1, Map 2, Power 3, Equipment 4, Stat 5

@@ -34,24 +34,10 @@ public sealed partial class HeroSelectionScreen
     public void InitTabbedMenu()
     {
         InitTabButtons();
-        foreach (var page in listTabContent)
-            if (page.GetComponent<ITabbedContent>() is { } content)
-            {
-                content.InitData();
-                content.InitVisual();
-            }
         SelectTabContent(0);
     }
 
-    public void InitTabButtons()
-    {
-        for (var i = 0; i < listTabbedButton.Count; i++)
-        {
-            var index = i;
-            listTabbedButton[i].ClearClick();
-            listTabbedButton[i].onClick += () => OnTabButtonClicked(index);
-        }
-    }
+    public void InitTabButtons() => TeamPickShared.InitTabs(listTabbedButton, listTabContent, OnTabButtonClicked);
 
     public void OnTabButtonClicked(int index)
     {
@@ -63,13 +49,7 @@ public sealed partial class HeroSelectionScreen
     public void SelectTabContent(int index)
     {
         SelectedTab = index;
-        for (var i = 0; i < tabHeader.Length; i++) tabHeader[i].SetActive(i == index);
-        for (var i = 0; i < listTabbedButton.Count; i++) listTabbedButton[i].SetSelected(i == index);
-        for (var i = 0; i < listTabContent.Count; i++)
-        {
-            listTabContent[i].SetActive(i == index);
-            if (i == index) listTabContent[i].GetComponent<ITabbedContent>()?.UpdateContent();
-        }
+        TeamPickShared.SelectTab(index, tabHeader, listTabbedButton, listTabContent);
     }
 
     public void InitPetMenu()

@@ -129,61 +129,14 @@ public sealed partial class HeroSelectionScreen : Screen<ScreenData>
     private static Vector2 Flat(RectTransform? marker) => marker?.Transform.Position ?? Vector2.Zero;
 
     /// <summary>A fresh power in every owned hero's record, then the list strongest first.</summary>
-    public async Task CaculateHeroFragmentsPower()
-    {
-        var token = GameObject.DestroyCancellationToken;
-        foreach (var item in _heroFragmentItemsData)
-        {
-            var record = item.UserHeroFragmentData;
-            if (record.id is not { } id) continue;
-            try
-            {
-                if (await Power.GetHeroPowerAsync(id, record.level, token) is { } power) record.power = power;
-            }
-            catch (OperationCanceledException)
-            {
-                throw;
-            }
-            catch (Exception exception)
-            {
-                Log.Warning($"[TEAM] hero {id} has no power to show: {exception.Message}");
-            }
-        }
-        SortHeroFragments();
-    }
+    public Task CaculateHeroFragmentsPower() => TeamPickShared.RefreshPowersAsync(_heroFragmentItemsData, Power, GameObject.DestroyCancellationToken);
 
     /// <summary>Highest power first; equal powers keep their order.</summary>
-    public void SortHeroFragments()
-    {
-        var sorted = _heroFragmentItemsData.OrderByDescending(i => i.UserHeroFragmentData.power).ToList();
-        _heroFragmentItemsData.Clear();
-        _heroFragmentItemsData.AddRange(sorted);
-    }
+    public void SortHeroFragments() => TeamPickShared.SortByPower(_heroFragmentItemsData);
 
-    public void InitHeroFootholdPosition()
-    {
-        if (_endStandings.Count == _heroSlots) return;
-        foreach (var foothold in _footholds)
-            if (foothold != null && !foothold.GameObject.IsDestroyed) foothold.GameObject.Destroy();
-        _footholds.Clear();
-        _startStandings.Clear();
-        _endStandings.Clear();
-        var center = Flat(_positionCenter);
-        var radius = TeamPickLayout.TeamRadius(_heroSlots, _minRadius, _maxRadius);
-        _startStandings.AddRange(TeamPickLayout.DrawCirclePoints(_heroSlots, _startRadius, center));
-        _endStandings.AddRange(TeamPickLayout.DrawCirclePoints(_heroSlots, radius, center));
-        if (_heroShowcaseContainer == null || _heroFootholdPrefab == null) return;
-        var scale = TeamPickLayout.FootholdScale(_rateScreenScale);
-        foreach (var point in _endStandings)
-        {
-            var foothold = _heroFootholdPrefab(_heroShowcaseContainer);
-            TeamPickLayout.PlaceAtWorld(foothold.GameObject.GetComponent<RectTransform>()!, point);
-            foothold.Transform.LocalRotation = 0f;
-            foothold.Transform.LocalScale = new Vector2(scale);
-            foothold.Init();
-            _footholds.Add(foothold.GameObject.GetComponent<RectTransform>()!);
-        }
-    }
+    public void InitHeroFootholdPosition() =>
+        TeamPickShared.LayFootholds(_heroSlots, Flat(_positionCenter), _startRadius, _minRadius, _maxRadius, _rateScreenScale,
+            _startStandings, _endStandings, _footholds, _heroShowcaseContainer, _heroFootholdPrefab);
 
     public void SetStateFoothold(bool isEnable)
     {

@@ -42,30 +42,61 @@ public static class TeamPickBlueprints
     {
         var root = WindowSkin.WindowRoot(parent, HeroSelectionScreen.KEY);
         var screen = root.GameObject.AddComponent<HeroSelectionScreen>();
+        var parts = BuildParts(root, skin);
+        screen._handleText = parts.HandleText;
+        screen._heroEquipedText = parts.HeroEquipedText;
+        screen.petEquipedText = parts.PetEquipedText;
+        screen._positionCenter = parts.PositionCenter;
+        screen._positionMin = parts.PositionMin;
+        screen._positionMax = parts.PositionMax;
+        screen._positionStart = parts.PositionStart;
+        screen._heroShowcaseContainer = parts.HeroShowcaseContainer;
+        screen._heroFootholdPrefab = Foothold;
+        screen.petShowcaseContainer = parts.PetShowcaseContainer;
+        screen.petFootholdPrefab = PetFoothold;
+        screen._pointPetStands = parts.PointPetStands;
+        screen.listTabbedButton.AddRange(parts.TabButtons);
+        screen.tabHeader = parts.TabHeaders;
+        screen._heroFragmentItemsContainer = parts.HeroList;
+        screen.petFragmentContainer = parts.PetList;
+        screen._noPetObject = parts.NoPet;
+        screen.listTabContent = parts.TabPages;
+        screen._autoAssignButton = parts.AutoAssignButton;
+        screen._backButton = parts.BackButton;
+        screen._blockInteractionObject = parts.BlockInteraction;
+        return screen;
+    }
+
+    /// <summary>What both team picks (the battle team's screen and the challenges' window) are laid out with.</summary>
+    public sealed record Parts(Label HandleText, Label HeroEquipedText, Label PetEquipedText, RectTransform PositionCenter, RectTransform PositionMin,
+        RectTransform PositionMax, RectTransform PositionStart, RectTransform HeroShowcaseContainer, RectTransform PetShowcaseContainer,
+        PointPetStand[] PointPetStands, List<TabbedButton> TabButtons, GameObject[] TabHeaders, HeroFragmentItemsContainer HeroList,
+        PetFragmentContainer PetList, GameObject NoPet, List<GameObject> TabPages, PerfectButton AutoAssignButton, PerfectButton BackButton,
+        GameObject BlockInteraction);
+
+    /// <summary>The stage (markers, footholds' container, pet stands), the tabs with their two lists, the counters and the two buttons.</summary>
+    public static Parts BuildParts(RectTransform root, DialogSkin skin)
+    {
         var dim = Ui.Image(root, null, Backdrop, name: "Backdrop");
         dim.RectTransform.Stretch();
         var ground = Ui.Image(root, UiSprites.Circle(256), Ground, name: "Ground");
         ground.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1040, 560), ShowcaseCenter + new Vector2(0, -40));
         ground.RaycastTarget = false;
 
-        screen._handleText = Text(root, LocalizationUtils.GetGeneralLocalized(HeroSelectionScreen.SELECT_HEROES_KEY), 60, new Vector2(900, 90), new Vector2(0, 850), "Handle Text");
-        screen._handleText.Bold = true;
-        screen._heroEquipedText = Text(root, "0/4", 48, new Vector2(300, 70), new Vector2(-330, 760), "Hero Equiped Text");
-        screen.petEquipedText = Text(root, "0/1", 48, new Vector2(300, 70), new Vector2(330, 760), "Pet Equiped Text");
+        var handle = Text(root, LocalizationUtils.GetGeneralLocalized(HeroSelectionScreen.SELECT_HEROES_KEY), 60, new Vector2(900, 90), new Vector2(0, 850), "Handle Text");
+        handle.Bold = true;
+        var heroCount = Text(root, "0/4", 48, new Vector2(300, 70), new Vector2(-330, 760), "Hero Equiped Text");
+        var petCount = Text(root, "0/1", 48, new Vector2(300, 70), new Vector2(330, 760), "Pet Equiped Text");
 
-        screen._positionCenter = Marker(root, "Position Center", ShowcaseCenter);
-        screen._positionMin = Marker(root, "Position Min", ShowcaseCenter + new Vector2(MinRadius, 0));
-        screen._positionMax = Marker(root, "Position Max", ShowcaseCenter + new Vector2(MaxRadius, 0));
-        screen._positionStart = Marker(root, "Position Start", ShowcaseCenter + new Vector2(StartRadius, 0));
+        var center = Marker(root, "Position Center", ShowcaseCenter);
+        var min = Marker(root, "Position Min", ShowcaseCenter + new Vector2(MinRadius, 0));
+        var max = Marker(root, "Position Max", ShowcaseCenter + new Vector2(MaxRadius, 0));
+        var start = Marker(root, "Position Start", ShowcaseCenter + new Vector2(StartRadius, 0));
         var showcases = Ui.Create("Hero Showcase Container", root);
         showcases.Stretch();
-        screen._heroShowcaseContainer = showcases;
-        screen._heroFootholdPrefab = Foothold;
 
         var pets = Ui.Create("Pet Showcase Container", root);
         pets.Place(new Vector2(0.5f, 0.5f), new Vector2(10, 10), new Vector2(0, PetRowY));
-        screen.petShowcaseContainer = pets;
-        screen.petFootholdPrefab = PetFoothold;
         var stands = new PointPetStand[PetStandX.Length];
         for (var i = 0; i < stands.Length; i++)
         {
@@ -75,22 +106,17 @@ public static class TeamPickBlueprints
             mark.RaycastTarget = false;
             stands[i] = new PointPetStand { point = point.Transform, currentPetIndex = i + 1 };
         }
-        screen._pointPetStands = stands;
 
         // Tabs, their headers and pages.
         string[] captions = [LocalizationUtils.GetGeneralLocalized("heroes"), LocalizationUtils.GetGeneralLocalized("pets")];
-        for (var i = 0; i < captions.Length; i++)
-        {
-            var tab = Tab(root, captions[i], new Vector2(i == 0 ? -170 : 170, -90), "Tab " + i);
-            screen.listTabbedButton.Add(tab);
-        }
+        var tabs = new List<TabbedButton>();
+        for (var i = 0; i < captions.Length; i++) tabs.Add(Tab(root, captions[i], new Vector2(i == 0 ? -170 : 170, -90), "Tab " + i));
         var heroHeader = Text(root, LocalizationUtils.GetGeneralLocalized("select_heroes"), 40, new Vector2(700, 60), new Vector2(0, -160), "Header Heroes");
         var petHeader = Text(root, LocalizationUtils.GetGeneralLocalized("pets"), 40, new Vector2(700, 60), new Vector2(0, -160), "Header Pets");
-        screen.tabHeader = [heroHeader.GameObject, petHeader.GameObject];
 
         var heroPage = Ui.Create("Hero Page", root);
         heroPage.Place(new Vector2(0.5f, 0.5f), new Vector2(1010, 610), new Vector2(0, -500));
-        screen._heroFragmentItemsContainer = HeroList(heroPage, skin);
+        var heroList = HeroList(heroPage, skin);
         var petPage = Ui.Create("Pet Page", root);
         petPage.Place(new Vector2(0.5f, 0.5f), new Vector2(1010, 610), new Vector2(0, -500));
         skin.Inner(petPage, new Vector2(1010, 610), Vector2.Zero, "Pet List Frame");
@@ -99,25 +125,23 @@ public static class TeamPickBlueprints
         var petList = petPage.GameObject.AddComponent<PetFragmentContainer>();
         petList.petFragmentContainer = petGrid;
         petList.petFragmentItemElementPrefab = PetCell;
-        screen.petFragmentContainer = petList;
         var noPet = Text(petPage, LocalizationUtils.GetGeneralLocalized("no_pet_owned"), 44, new Vector2(900, 200), Vector2.Zero, "No Pet");
-        screen._noPetObject = noPet.GameObject;
-        screen.listTabContent = [heroPage.GameObject, petPage.GameObject];
 
-        screen._autoAssignButton = skin.Button(root, LocalizationUtils.GetGeneralLocalized("auto_assign"), "blue", new Vector2(420, 130), ButtonType.Other, "Auto Assign Button");
-        screen._autoAssignButton.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(420, 130), new Vector2(-240, -870));
-        screen._backButton = skin.Button(root, LocalizationUtils.GetGeneralLocalized("back"), "green", new Vector2(420, 130), ButtonType.Close, "Back Button");
-        screen._backButton.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(420, 130), new Vector2(240, -870));
+        var autoAssign = skin.Button(root, LocalizationUtils.GetGeneralLocalized("auto_assign"), "blue", new Vector2(420, 130), ButtonType.Other, "Auto Assign Button");
+        autoAssign.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(420, 130), new Vector2(-240, -870));
+        var back = skin.Button(root, LocalizationUtils.GetGeneralLocalized("back"), "green", new Vector2(420, 130), ButtonType.Close, "Back Button");
+        back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(420, 130), new Vector2(240, -870));
 
         // Leader choice: the overlay covers the list, the tabs and both buttons; the standing heroes stay above it.
         var overlay = Ui.Image(root, null, Color.Black.WithAlpha(0.55f), name: "Block Interaction");
         overlay.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1080, 1010), Vector2.Zero, new Vector2(0.5f, 0f));
         overlay.GameObject.SetActive(false);
-        screen._blockInteractionObject = overlay.GameObject;
-        return screen;
+        return new Parts(handle, heroCount, petCount, center, min, max, start, showcases, pets, stands, tabs,
+            [heroHeader.GameObject, petHeader.GameObject], heroList, petList, noPet.GameObject, [heroPage.GameObject, petPage.GameObject],
+            autoAssign, back, overlay.GameObject);
     }
 
-    private static Label Text(RectTransform parent, string text, float size, Vector2 box, Vector2 offset, string name)
+    public static Label Text(RectTransform parent, string text, float size, Vector2 box, Vector2 offset, string name)
     {
         var label = Ui.Label(parent, text, size, Color.White, TextAnchor.MiddleCenter, name);
         label.RectTransform.Place(new Vector2(0.5f, 0.5f), box, offset);
@@ -155,7 +179,7 @@ public static class TeamPickBlueprints
         return tab;
     }
 
-    private static HeroFoothold Foothold(RectTransform parent)
+    public static HeroFoothold Foothold(RectTransform parent)
     {
         var rect = Ui.Create("Hero Foothold", parent);
         rect.SizeDelta = new Vector2(170, 60);
@@ -171,7 +195,7 @@ public static class TeamPickBlueprints
         return foothold;
     }
 
-    private static GameObject PetFoothold(RectTransform parent)
+    public static GameObject PetFoothold(RectTransform parent)
     {
         var rect = Ui.Create("Pet Foothold", parent);
         rect.SizeDelta = new Vector2(10, 10);

@@ -1,0 +1,105 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Benchmarks.Gameplay;
+using Engine;
+using Engine.Art;
+using Engine.Art.Atlases;
+using Engine.Assets;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Manager.Data;
+using Runtime.PlayerManager;
+using Runtime.UI;
+
+namespace Benchmarks.UI;
+
+/// <summary>
+/// The challenge team pick opened over 200 owned heroes (a golden team of four): the list built, the powers taken,
+/// the footholds laid out and the four showcases loaded and walked in, then the window closed. Warm (the same world
+/// again: pools, frames and tables cached) against cold (a new world each time: the first opening of a session).
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 15, invocationCount: 1)]
+[MemoryDiagnoser]
+public class ChallengeTeamPickBenchmarks
+{
+    private const int Heroes = 200;
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "herocamp-bench-teampick-" + Guid.NewGuid().ToString("N"));
+    private readonly string _assets = GameplayDataBench.FindAssets();
+    private GeneratedArtProvider _art = null!;
+    private PlayerService _service = null!;
+    private EngineContext _world = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        global::Engine.Platform.BackgroundWork.RunInline = true;
+        _art = new GeneratedArtProvider(new ArtGenerator());
+        foreach (var atlas in GameAtlases.AllNames) _art.LoadAtlasAsync(atlas).GetAwaiter().GetResult();
+        _service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _root, IsOnline = _ => Task.FromResult(false) });
+        _service.CreateSections();
+        foreach (var section in _service.Player.Sections) section.InitNewPlayer();
+        DataManager.Local = new LocalDataManager(() => _service);
+        var ids = _art.Roster.Heroes.Select(h => h.Id).ToArray();
+        var heroes = _service.Player.heroes.heroFragments;
+        heroes.Clear();
+        // The roster's looks over and over, each record its own hero.
+        for (var i = 0; i < Heroes; i++) heroes.Add(new UserHeroFragmentData(ids[i % ids.Length]) { level = 1 + i % 60, isSelected = i < 4, isLeader = i == 0 });
+        NewWorld();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _world.Dispose();
+        global::Engine.Platform.BackgroundWork.RunInline = false;
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    private void NewWorld()
+    {
+        _world?.Dispose();
+        var loader = new AssetLoader();
+        loader.Register(new FileAssetProvider(_assets));
+        DataManager.Config = new ConfigDataManager(loader);
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
+        SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
+        _world.MakeCurrent();
+        _world.Assets.Register(new FileAssetProvider(_assets));
+        _world.Assets.Register(_art);
+        _world.Scenes.Register("pick", scene => WindowSceneUi.Build(scene));
+        _world.Scenes.Load("pick");
+        TeamPickBlueprints.Install(_world);
+        ChallengeBlueprints.Install(_world);
+        _world.RunFrame();
+        DataManager.Local.ClearHeroIdOnChallenge(ChallengeType.Golden);
+    }
+
+    /// <summary>Open, wait until the team stands, close; the showcases that stood (4).</summary>
+    private int OpenAndClose()
+    {
+        var opening = ScreenNavigator.Instance.LoadModal(new WindowOptions(HeroSelectionChallengeModal.KEY, false),
+            new HeroSelectionChallengeModalData(ChallengeType.Golden, 0));
+        Until(() => opening.IsCompleted);
+        var pick = (HeroSelectionChallengeModal)ScreenNavigator.Instance.ModalLayer!.Top!;
+        Until(() => pick._isSuccessFirstInitEnhanced && pick.BusyCount == 0);
+        var stood = pick._heroShowCases.Count;
+        var closing = ScreenNavigator.Instance.PopModal(pick, false);
+        Until(() => closing.IsCompleted);
+        return stood;
+    }
+
+    private void Until(Func<bool> done)
+    {
+        for (var i = 0; i < 4000 && !done(); i++) _world.RunFrame();
+        if (!done()) throw new TimeoutException("the team pick never settled");
+    }
+
+    [Benchmark(Baseline = true)]
+    public int Warm() => OpenAndClose();
+
+    [IterationSetup(Target = nameof(Cold))]
+    public void NewColdWorld() => NewWorld();
+
+    [Benchmark]
+    public int Cold() => OpenAndClose();
+}
