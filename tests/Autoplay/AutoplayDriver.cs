@@ -6,6 +6,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Definition;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager.Data;
+using Runtime.Tutorial;
 using Runtime.UI;
 
 namespace Autoplay;
@@ -42,6 +43,9 @@ public sealed class AutoplayDriver : IDisposable
     /// </summary>
     public const int StrikePatienceFrames = 600;
 
+    /// <summary>Frames at an enemy whose health never falls before the player leaves it (and how long it is left).</summary>
+    public const int LeaveEnemyFrames = 2400;
+
     private readonly EngineContext _context;
     private readonly Random _random;
     private readonly InputSnapshot _snapshot = new();
@@ -49,9 +53,14 @@ public sealed class AutoplayDriver : IDisposable
     private Vector2? _tapAt;
     private int _tapFrame;
     private int _wait;
+    private int _backFrames;
     private int _frame;
     private int _sameSince;
     private readonly Dictionary<GameObject, int> _triedUntil = new();
+    private readonly Dictionary<EnemyModel, int> _leftUntil = new(ReferenceEqualityComparer.Instance);
+    private EnemyModel? _struck;
+    private float _struckHp;
+    private int _struckSince;
     private bool _reviveShown;
     private Vector2 _wander;
     private int _wanderFrames;
@@ -95,6 +104,12 @@ public sealed class AutoplayDriver : IDisposable
     /// </summary>
     public List<Func<EngineContext, AutoplayIntent?>> Looks { get; } = new();
 
+    /// <summary>
+    /// Looks at an open dialog a map's player knows better than "press on" (the Pub's recruit, a hero's level-up),
+    /// asked before the go-on button is chosen; the first answer wins.
+    /// </summary>
+    public List<Func<EngineContext, GameObject, AutoplayIntent?>> DialogLooks { get; } = new();
+
     /// <summary>Asked at every look before anything is chosen, whatever is chosen then (notes for the log).</summary>
     public List<Action<EngineContext>> Watchers { get; } = new();
 
@@ -104,6 +119,9 @@ public sealed class AutoplayDriver : IDisposable
     {
         _frame++;
         _snapshot.PointerPressed = false;
+        // The back key is down for one frame and up the next, as a press.
+        if (_backFrames > 0 && --_backFrames == 1) _snapshot.GamepadButtonsDown.Add(GamepadButton.Back);
+        else _snapshot.GamepadButtonsDown.Remove(GamepadButton.Back);
         if (_tapAt is { } tap)
         {
             // A tap is a press on one frame and a release on the next, at the same point.
@@ -137,6 +155,14 @@ public sealed class AutoplayDriver : IDisposable
             Log.Info($"[AUTOPLAY] still \"{intent.Action}\" at frame {_frame}, leader at {LeaderText()}");
         }
         LastAction = intent.Action;
+        if (intent.Back)
+        {
+            _snapshot.LeftStick = Vector2.Zero;
+            _backFrames = 2;
+            _wait = FramesAfterTap;
+            return;
+        }
+
         if (intent.Tap is { } point)
         {
             _snapshot.LeftStick = Vector2.Zero;
@@ -151,16 +177,30 @@ public sealed class AutoplayDriver : IDisposable
     }
 
     private const string StrikeAction = "strike the nearest enemy";
+    private const string NothingToPress = "a dialog with nothing to press";
 
     private AutoplayIntent Decide()
     {
         foreach (var watch in Watchers) watch(_context);
 
+        // A tutorial that dims the screen round one button waits for that button: tap where it points.
+        if (HardTutorialPanel.HasInstance && HardTutorialPanel.Instance is { IsFocused: true, TargetRect: { } focus }
+            && ScreenTargets.ScreenPoint(_context, focus) is { } pointed)
+            return AutoplayIntent.TapAt(pointed, "tap where the tutorial points");
+        // A tutorial's talk waits for a tap on it ("tap to continue").
+        if (HardTutorialPanel.HasInstance && HardTutorialPanel.Instance.BigDialog is { ButtonBackground: { } talk } dialogue
+            && dialogue.GameObject.ActiveInHierarchy && talk.GameObject.ActiveInHierarchy && ScreenTargets.ScreenPoint(_context, talk.RectTransform) is { } onTalk)
+            return AutoplayIntent.TapAt(onTalk, "tap the tutorial's talk to go on");
+
         if (ScreenTargets.TopDialog(_context) is { } dialog)
         {
             if (ReviveChoice(dialog.GameObject) is { } choice) return choice;
+            foreach (var look in DialogLooks)
+                if (look(_context, dialog.GameObject) is { } wanted) return wanted;
             if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button) return AutoplayIntent.TapAt(button.Point, "tap " + button.Name);
-            return AutoplayIntent.Still("a dialog with nothing to press");
+            return LastAction == NothingToPress && _frame - _sameSince >= StrikePatienceFrames
+                ? AutoplayIntent.PressBack("press back to leave the dialog")
+                : AutoplayIntent.Still(NothingToPress);
         }
 
         _reviveShown = false;
@@ -168,13 +208,14 @@ public sealed class AutoplayDriver : IDisposable
         if (ScreenTargets.WorldButton(_context, b => b.GameObject.Name == "unlock" && !TriedLately(b.GameObject)) is { } unlock)
         {
             _triedUntil[unlock.Target] = _frame + RetryTapFrames;
-            return AutoplayIntent.TapAt(unlock.Point, "unlock a gate");
+            return AutoplayIntent.TapAt(unlock.Point, $"unlock a gate ({unlock.Target.Transform.Parent?.Parent?.GameObject.Name})");
         }
 
         if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return AutoplayIntent.Still("waiting for the group");
         var at = leader.Position;
-        if (NearestEnemy(at) is { } enemy)
+        if (NearestEnemy(at) is { } target)
         {
+            var enemy = target.Position;
             if (FightsToLose > 0 && OnWorldMap())
             {
                 // Into the enemy and on, never standing: the group takes the hits and strikes none.
@@ -183,6 +224,14 @@ public sealed class AutoplayDriver : IDisposable
 
             // The group strikes while it stands: once the enemy is within reach, let go of the stick.
             if (Vector2.Distance(at, enemy) > StrikeRange) return AutoplayIntent.Toward(at, enemy, "fight the nearest enemy");
+            if (Unscathed(target))
+            {
+                // Struck and pressed on for long with its health whole: the group cannot reach it (hidden, or beyond a
+                // wall), so a person would leave it and go on.
+                _leftUntil[target] = _frame + LeaveEnemyFrames;
+                Log.Info($"[AUTOPLAY] leave enemy {target.EntityId}, which the group has not scratched (frame {_frame})");
+                return AutoplayIntent.Still("leave the enemy");
+            }
             return LastAction == StrikeAction && _frame - _sameSince >= StrikePatienceFrames
                 ? AutoplayIntent.Toward(at, enemy, "press on the enemy")
                 : AutoplayIntent.Still(StrikeAction);
@@ -190,7 +239,7 @@ public sealed class AutoplayDriver : IDisposable
 
         foreach (var look in Looks)
             if (look(_context) is { } wanted) return wanted;
-        if (QuestTarget() is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
+        if (QuestTarget(_context) is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
         return Wander();
     }
 
@@ -235,25 +284,46 @@ public sealed class AutoplayDriver : IDisposable
             ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({leader.Position.X:0.0}, {leader.Position.Y:0.0})")
             : "nowhere (no group)";
 
-    private static Vector2? NearestEnemy(Vector2 from)
+    private EnemyModel? NearestEnemy(Vector2 from)
     {
-        Vector2? best = null;
+        EnemyModel? best = null;
         var bestDistance = FightRange;
+        var wantedBoss = OnWorldMap() ? WantedBoss() : null;
         foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
         {
-            if (enemy.IsDead) continue;
+            if (enemy.IsDead || (_leftUntil.TryGetValue(enemy, out var until) && _frame < until)) continue;
+            // On a world map a boss is fought when the story asks for it; any other is walked past, as a player
+            // with a young team would.
+            if (wantedBoss is not null && enemy.EntityType == EntityType.Boss && enemy.EntityId != wantedBoss) continue;
             var distance = Vector2.Distance(from, enemy.Position);
             if (distance >= bestDistance) continue;
             bestDistance = distance;
-            best = enemy.Position;
+            best = enemy;
         }
 
         return best;
     }
 
-    private Vector2? QuestTarget()
+    /// <summary>The boss the story quest asks to beat, or "" when it asks for none (on the world maps).</summary>
+    private static string WantedBoss() =>
+        WorldLooks.CurrentStoryQuest() is { Row: { questType: GameActionType.KillEnemy } row } ? row.targetId : "";
+
+    /// <summary>True once the group has stood at this enemy for <see cref="LeaveEnemyFrames"/> without taking any of its health.</summary>
+    private bool Unscathed(EnemyModel enemy)
     {
-        foreach (var root in ScreenTargets.Roots(_context))
+        if (!ReferenceEquals(enemy, _struck) || enemy.CurrentHp < _struckHp)
+        {
+            (_struck, _struckHp, _struckSince) = (enemy, enemy.CurrentHp, _frame);
+            return false;
+        }
+
+        return _frame - _struckSince >= LeaveEnemyFrames;
+    }
+
+    /// <summary>Where the story quest's arrow points, while it shows.</summary>
+    public static Vector2? QuestTarget(EngineContext context)
+    {
+        foreach (var root in ScreenTargets.Roots(context))
         {
             foreach (var arrow in root.GetComponentsInChildren<StoryQuestNavigation>())
             {

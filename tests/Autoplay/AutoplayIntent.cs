@@ -2,9 +2,12 @@ using System.Numerics;
 
 namespace Autoplay;
 
-/// <summary>What the driver does until it looks again: push the stick one way, or tap one screen point.</summary>
-public readonly record struct AutoplayIntent(Vector2 Stick, Vector2? Tap, string Action)
+/// <summary>What the driver does until it looks again: push the stick one way, tap one screen point, or press back.</summary>
+public readonly record struct AutoplayIntent(Vector2 Stick, Vector2? Tap, string Action, bool Back = false)
 {
+    /// <summary>The back key (the gamepad's Back): what a person presses to leave a window with no way out in sight.</summary>
+    public static AutoplayIntent PressBack(string action) => new(Vector2.Zero, null, action, Back: true);
+
     public static AutoplayIntent TapAt(Vector2 point, string action) => new(Vector2.Zero, point, action);
 
     public static AutoplayIntent Still(string action) => new(Vector2.Zero, null, action);

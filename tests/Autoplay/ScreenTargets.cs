@@ -118,10 +118,8 @@ public static class ScreenTargets
             foreach (var button in root.GetComponentsInChildren<SpriteRendererButton>())
             {
                 if (!button.GameObject.ActiveInHierarchy || button.ListenerCount == 0 || !wanted(button)) continue;
-                var point = camera.WorldToScreen(button.Transform.Position);
-                if (point.X < 20f || point.Y < 20f || point.X > RenderSettings.DesignResolution.X - 20f || point.Y > RenderSettings.DesignResolution.Y - 20f) continue;
-                // The HUD's bands cover the screen's top and bottom; a person taps what they can see.
-                if (HitAt(context, point) is not null) continue;
+                // The HUD's bands and buttons cover parts of the view; a person taps the part of the button they can see.
+                if (VisiblePart(context, camera, button.Transform.Position) is not { } point) continue;
                 var distance = Vector2.Distance(point, middle);
                 if (distance >= bestDistance) continue;
                 bestDistance = distance;
@@ -130,6 +128,21 @@ public static class ScreenTargets
         }
 
         return best;
+    }
+
+    /// <summary>Offsets along a gate button (world units, about a third of its width) a person may tap instead of its middle.</summary>
+    private static readonly float[] ButtonParts = [0f, -0.7f, 0.7f];
+
+    private static Vector2? VisiblePart(EngineContext context, Camera2D camera, Vector2 middle)
+    {
+        foreach (var part in ButtonParts)
+        {
+            var point = camera.WorldToScreen(middle + new Vector2(part, 0f));
+            if (point.X < 20f || point.Y < 20f || point.X > RenderSettings.DesignResolution.X - 20f || point.Y > RenderSettings.DesignResolution.Y - 20f) continue;
+            if (HitAt(context, point) is null) return point;
+        }
+
+        return null;
     }
 
     /// <summary>The middle of a rect as a screen point (design pixels, y up), or none when it has no size.</summary>

@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
+using Runtime.Gameplay.Map;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
 using Runtime.Config;
@@ -13,12 +14,20 @@ namespace Autoplay;
 
 /// <summary>
 /// What a player does on an open world map beyond following the quest arrow: reads the story panel (and says in the
-/// log when its quest moves on), and for a quest that asks for wood or crystals and so has no place to point at,
-/// walks to the nearest tree or crystal on screen and stands at it while the group chops.
+/// log when its quest moves on); for a quest that asks for wood or crystals and so has no place to point at, walks to
+/// the nearest tree or crystal and stands at it while the group chops; and at a story gate it cannot pay yet, fetches
+/// what the gate's panel asks (chops for wood and crystals, hunts for gold, food and experience).
 /// </summary>
 public sealed class WorldLooks
 {
+    /// <summary>Within this of the quest's target (a fog's lies inside the fog) the player reads the panels there (world units).</summary>
+    private const float NeedReadRange = 8f;
+
     private (int Id, long Value, bool Completed, bool Claimed)? _logged;
+    private Need? _need;
+
+    /// <summary>What the story's gate asks that the player lacks: a resource and its amount, or (no type) a player level.</summary>
+    private readonly record struct Need(int Quest, ResourceType? Type, long Amount, string Text);
 
     public static WorldLooks AddTo(AutoplayDriver driver)
     {
@@ -32,13 +41,99 @@ public sealed class WorldLooks
     {
         if (PlayerService.Current is null || !EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
         if (CurrentStoryQuest() is not { } quest) return null;
-        if (quest.Record.hasCompleted || quest.Row.questType != GameActionType.GatherResource) return null;
-        if (!Enum.TryParse<ResourceType>(quest.Row.targetId, out var resource)) return null;
-        var kind = resource == ResourceType.Wood ? ObjectType.Tree : ObjectType.Crystal;
-        if (NearestObject(context, leader.Position, kind) is not { } at) return null;
-        return Vector2.Distance(leader.Position, at) <= AutoplayDriver.StrikeRange
-            ? AutoplayIntent.Still("chop for the story quest")
-            : AutoplayIntent.Toward(leader.Position, at, "walk to a " + kind.ToString().ToLowerInvariant() + " for the story quest");
+        if (quest.Record.hasCompleted) return null;
+        if (_need is { } stale && stale.Quest != quest.Record.id) _need = null;
+        var at = leader.Position;
+        if (quest.Row.questType == GameActionType.GatherResource)
+            return Enum.TryParse<ResourceType>(quest.Row.targetId, out var gathered) ? Gather(context, at, gathered, "for the story quest") : null;
+
+        NoteNeed(context, at, quest.Record.id);
+        if (_need is not { } need) return null;
+        var local = DataManager.Local;
+        if (need.Type is { } type ? local.GetResource(type, 0) >= need.Amount : local.PlayerLevel >= need.Amount)
+        {
+            Log.Info($"[AUTOPLAY] has what the story's gate asks ({need.Text})");
+            _need = null;
+            return null;
+        }
+
+        return need.Type is ResourceType.Wood or ResourceType.GreenCrystal
+            ? Gather(context, at, need.Type.Value, "for the story's gate")
+            : Hunt(at, need.Text);
+    }
+
+    /// <summary>
+    /// Stood at the story's target, a player reads its panel: the grey locked button with a cost line above what the
+    /// header holds, or the lock label of a player level not reached, says what to go and fetch first.
+    /// </summary>
+    private void NoteNeed(EngineContext context, Vector2 leader, int quest)
+    {
+        if (AutoplayDriver.QuestTarget(context) is not { } target || Vector2.Distance(leader, target) > NeedReadRange) return;
+        // The target's own panel or label is the one nearest the arrow; a camp's buildings stand close together.
+        Component? nearest = null;
+        var nearestDistance = NeedReadRange;
+        foreach (var root in ScreenTargets.Roots(context))
+        {
+            foreach (var panel in root.GetComponentsInChildren<ResourceGateUnlockPanel>())
+                Consider(panel, panel.GameObject.ActiveInHierarchy, target, ref nearest, ref nearestDistance);
+            foreach (var label in root.GetComponentsInChildren<GateLevelLockLabel>())
+                Consider(label, label.GameObject.ActiveInHierarchy, target, ref nearest, ref nearestDistance);
+        }
+
+        switch (nearest)
+        {
+            case ResourceGateUnlockPanel panel:
+                foreach (var line in panel._requireResourcePanels)
+                {
+                    if (!line.GameObject.ActiveSelf || DataManager.Local.GetResource(line.resourceType, 0) >= line.ShownValue) continue;
+                    SetNeed(new Need(quest, line.resourceType, line.ShownValue, string.Create(CultureInfo.InvariantCulture, $"{line.ShownValue} {line.resourceType}")));
+                    return;
+                }
+                break;
+            case GateLevelLockLabel label when label._textRequired?.Text is { } text && ScreenTargets.Price(text) is { } level && level > DataManager.Local.PlayerLevel:
+                SetNeed(new Need(quest, null, level, "player level " + level.ToString(CultureInfo.InvariantCulture)));
+                break;
+        }
+    }
+
+    private static void Consider(Component shown, bool active, Vector2 target, ref Component? nearest, ref float nearestDistance)
+    {
+        if (!active) return;
+        var distance = Vector2.Distance(shown.Transform.Position, target);
+        if (distance >= nearestDistance) return;
+        (nearest, nearestDistance) = (shown, distance);
+    }
+
+    private void SetNeed(Need need)
+    {
+        if (_need == need) return;
+        _need = need;
+        Log.Info($"[AUTOPLAY] the story's gate asks {need.Text} first");
+    }
+
+    private static AutoplayIntent? Gather(EngineContext context, Vector2 at, ResourceType resource, string why)
+    {
+        if (NearestObject(context, at, resource) is not { } source) return null;
+        return Vector2.Distance(at, source) <= AutoplayDriver.StrikeRange
+            ? AutoplayIntent.Still("chop " + why)
+            : AutoplayIntent.Toward(at, source, "walk to a source of " + resource + " " + why);
+    }
+
+    /// <summary>Gold, food and experience come from fights: walk to the weakest enemy the map has woken, the nearest of them.</summary>
+    private static AutoplayIntent? Hunt(Vector2 at, string what)
+    {
+        Vector2? best = null;
+        var bestLevel = int.MaxValue;
+        var bestDistance = float.MaxValue;
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
+        {
+            if (enemy.IsDead) continue;
+            var distance = Vector2.Distance(at, enemy.Position);
+            if (enemy.ZoneLevel > bestLevel || (enemy.ZoneLevel == bestLevel && distance >= bestDistance)) continue;
+            (best, bestLevel, bestDistance) = (enemy.Position, enemy.ZoneLevel, distance);
+        }
+
+        return best is { } prey ? AutoplayIntent.Toward(at, prey, "hunt for " + what) : null;
     }
 
     /// <summary>Notes the story panel's quest in the log whenever its progress moved since the last look.</summary>
@@ -69,7 +164,7 @@ public sealed class WorldLooks
             $"[AUTOPLAY] story quest {record.id}: {record.value}/{record.required}{(record.hasCompleted ? ", done" : "")}"));
     }
 
-    private static Vector2? NearestObject(EngineContext context, Vector2 from, ObjectType kind)
+    private static Vector2? NearestObject(EngineContext context, Vector2 from, ResourceType gives)
     {
         Vector2? best = null;
         var bestDistance = float.MaxValue;
@@ -77,7 +172,7 @@ public sealed class WorldLooks
         {
             foreach (var entity in root.GetComponentsInChildren<ObjectEntity>())
             {
-                if (!entity.GameObject.ActiveInHierarchy || entity.Model is not ObjectModel { IsDead: false } model || model.ObjectType != kind) continue;
+                if (!entity.GameObject.ActiveInHierarchy || entity.Model is not ObjectModel { IsDead: false } model || model.DestroyedResourceData.ResourceType != gives) continue;
                 var at = entity.Transform.Position;
                 var distance = Vector2.Distance(from, at);
                 if (distance >= bestDistance) continue;

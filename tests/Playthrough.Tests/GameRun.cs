@@ -68,6 +68,17 @@ internal sealed partial class GameRun
         Start(["--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)],
             killWhen, killDelay, environment: environment);
 
+    public const int SigTerm = 15;
+
+    /// <summary>
+    /// Plays until the game prints a line that matches <paramref name="stopWhen"/>, then quits it with SIGTERM (the game
+    /// saves and ends by itself); <paramref name="frames"/> only bounds a run that never gets there. Long plays are
+    /// bounded by <paramref name="hangGuard"/> alone, a limit meant to catch a hung game rather than a slow machine.
+    /// </summary>
+    public static GameRun PlayUntil(string dataFolder, int seed, int frames, Func<string, bool> stopWhen, TimeSpan hangGuard) =>
+        Start(["--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)],
+            stopWhen, TimeSpan.Zero, SigTerm, limit: hangGuard, signalOptional: true);
+
     /// <summary>Opens one gallery scene headless for <paramref name="frames"/> frames, as <c>--scene NAME</c> does.</summary>
     public static GameRun OpenGallery(string dataFolder, string scene, int frames) =>
         Start(["--headless", "--data-dir", dataFolder, "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
@@ -88,8 +99,9 @@ internal sealed partial class GameRun
     /// ended by SIGKILL has no exit code; any other signal waits for the game to end by itself.
     /// </summary>
     public static GameRun Start(IReadOnlyList<string> arguments, Func<string, bool>? signalWhen = null, TimeSpan delay = default, int signal = SigKill,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, TimeSpan? limit = null, bool signalOptional = false)
     {
+        var bound = limit ?? Limit;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -122,8 +134,8 @@ internal sealed partial class GameRun
             if (signalWhen is not null)
             {
                 var waited = Stopwatch.StartNew();
-                while (!matched.Wait(100))
-                    Assert.True(!process.HasExited && waited.Elapsed < Limit, $"the run never printed the line to kill at:\n{Tail(lines)}");
+                while (!matched.Wait(100) && !(signalOptional && process.HasExited))
+                    Assert.True(!process.HasExited && waited.Elapsed < bound, $"the run never printed the line to kill at:\n{Tail(lines)}");
                 Thread.Sleep(delay);
                 killedAt = DateTime.UtcNow;
                 if (signal == SigKill)
@@ -132,10 +144,10 @@ internal sealed partial class GameRun
                     process.WaitForExit();
                     lock (lines) return new GameRun([.. lines], null, startedAt, killedAt);
                 }
-                Assert.Equal(0, SendSignal(process.Id, signal));
+                if (!process.HasExited) Assert.Equal(0, SendSignal(process.Id, signal));
             }
 
-            Assert.True(process.WaitForExit(Limit), $"the run did not end in {Limit.TotalSeconds} s:\n{Tail(lines)}");
+            Assert.True(process.WaitForExit(bound), $"the run did not end in {bound.TotalSeconds} s:\n{Tail(lines)}");
             process.WaitForExit(); // the last lines
         }
         finally

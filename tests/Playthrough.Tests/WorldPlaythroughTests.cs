@@ -1,32 +1,49 @@
 using Runtime.Definition;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace Playthrough.Tests;
 
 /// <summary>
-/// On world 1 the scripted player follows the story quest's arrow, fights the zones, chops for the wood quest, taps
-/// the panel to claim each reward, opens the first fog gate the story asks for, frees the captive with the key an
-/// earlier quest gave and builds the statue with the piece of light the rescue gave. It stops at the recruit quest
-/// that follows: recruiting needs the hero gacha's window, which the game does not have yet.
+/// On world 1 the scripted player follows the story quest's arrow, fights the zones, chops for the wood quest and for
+/// the wood a gate asks, taps the panel to claim each reward, opens the fogs the story asks for, frees the captives
+/// with the keys earlier quests gave, builds the statue with the piece of light the rescue gave, builds the Pub and
+/// recruits there with the gold the Pub's quest paid. The run quits (SIGTERM, as a player closing the game) once the
+/// story has moved past the last quest this test follows, and the record is read as the next start would read it.
 /// </summary>
 public sealed class WorldPlaythroughTests
 {
-    private const int Frames = 20000;
-    private const int FirstQuests = 5;
+    /// <summary>Frames the run may take at most; the scripted player needs about 14,000 (4 minutes of play).</summary>
+    private const int Frames = 100000;
+
+    /// <summary>The story quests followed, from the first: through the Pub and the first recruit.</summary>
+    private const int FollowedQuests = 7;
+
+    /// <summary>Only a hung game takes this long; a slow, shared machine does not (about a minute when it is calm).</summary>
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
+
+    private readonly ITestOutputHelper _output;
+
+    public WorldPlaythroughTests(ITestOutputHelper output) => _output = output;
 
     [Fact]
-    public void The_first_story_quests_are_done_and_claimed_in_order_with_what_play_gave_before_each()
+    public void The_story_quests_are_done_and_claimed_in_order_with_what_play_gave_before_each()
     {
         using var folders = new DataFolders(1);
-        var run = GameRun.Play(folders[0], seed: 2, Frames);
+        var all = ShippedStoryQuests.WorldOne();
+        var rows = all.Take(FollowedQuests).ToArray();
+        var next = all[FollowedQuests].Id;
+        var run = GameRun.PlayUntil(folders[0], seed: 2, Frames, line => line.Contains($"[AUTOPLAY] story quest {next}: ", StringComparison.Ordinal), HangGuard);
         Assert.True(run.ExitCode == 0, run.Tail());
-        var rows = ShippedStoryQuests.WorldOne().Take(FirstQuests).ToArray();
-        Assert.Contains(rows, r => r.Type == GameActionType.UnlockMapFog);
+        Assert.True(run.Has($"[AUTOPLAY] story quest {next}: "), "the story did not get past quest " + rows[^1].Id + ":\n" + run.Tail());
+        _output.WriteLine($"quests 1-{rows[^1].Id}: {run.LastNamedFrame} frames ({run.LastNamedFrame / 3600.0:0.0} minutes of play), {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall");
+        foreach (var type in new[] { GameActionType.UnlockMapFog, GameActionType.SaveHero, GameActionType.ConstructBuilding, GameActionType.Recruit,
+                     GameActionType.KillEnemy, GameActionType.GatherResource })
+            Assert.Contains(rows, r => r.Type == type);
 
         // The panel moved from one quest to the next only after the one before was done.
         var done = run.StoryNotes().Where(n => n.Done).Select(n => n.Id).Distinct().ToList();
-        Assert.True(done.Count >= FirstQuests, run.Tail());
-        Assert.Equal(rows.Select(r => r.Id), done.Take(FirstQuests));
+        Assert.Equal(rows.Select(r => r.Id), done.Take(FollowedQuests));
 
         var record = PlayRecord.Read(folders[0]);
         var stored = record.Player.quest.storyQuests;
@@ -43,21 +60,34 @@ public sealed class WorldPlaythroughTests
             }
         }
 
-        // The gate the story names is open in the record, and its price was paid once, to that gate.
-        var fog = rows.Single(r => r.Type == GameActionType.UnlockMapFog).Target;
-        Assert.Contains(fog, record.Player.map.unlockedFogIds);
-        var paid = Assert.Single(record.Movements, m => !m.Earned && m.SourceId == fog);
-        Assert.Equal("FogGate", paid.Source);
+        // Every gate the story names is open in the record, and its price was paid once, to that gate.
+        foreach (var fog in rows.Where(r => r.Type == GameActionType.UnlockMapFog).Select(r => r.Target))
+        {
+            Assert.Contains(fog, record.Player.map.unlockedFogIds);
+            var paid = Assert.Single(record.Movements, m => !m.Earned && m.SourceId == fog);
+            Assert.Equal("FogGate", paid.Source);
+        }
         Assert.Contains(record.Movements, m => m.Earned && m.Source == nameof(ResourceEarnSourceType.Gameplay));
         Assert.Equal(record.Movements.Last(m => m.Resource == nameof(ResourceType.Gold)).Remaining, record.Resource(ResourceType.Gold));
 
-        // The cage key and the piece of light came from the quests before the cage and the statue, and each was spent
-        // once, on the target its quest names.
-        var captive = rows.Single(r => r.Type == GameActionType.SaveHero).Target;
-        AssertEarnedThenSpent(record, ResourceType.KeyCage, "SaveHeroGate", captive);
+        // The first cage key and the piece of light came from the quests before the cage and the statue, and each was
+        // spent once, on the target its quest names.
+        var captives = rows.Where(r => r.Type == GameActionType.SaveHero).Select(r => r.Target).ToArray();
         AssertEarnedThenSpent(record, ResourceType.PieceOfLight, "BuildingGate", "talvoren_statue");
-        Assert.True(record.Player.heroes.IsOnwHero(captive), "the freed captive joined the roster");
+        var keys = record.Movements.Where(m => m.Resource == nameof(ResourceType.KeyCage)).ToList();
+        Assert.Equal(nameof(ResourceEarnSourceType.StoryQuest), keys[0].Source);
+        Assert.Equal(captives.Length, keys.Count(m => !m.Earned && m.Source == "SaveHeroGate"));
+        foreach (var captive in captives)
+            Assert.True(record.Player.heroes.IsOnwHero(captive), $"the freed captive {captive} joined the roster");
         Assert.True(record.Player.map.unlockedBuildings.Contains(BuildingType.TalvorenStatue), "the statue stands in the record");
+
+        // Each recruit quest was a recruit at the Pub, paid once, whose hero is in the roster; the first found a free
+        // place in the team of two and joined it (a later one may wait on the bench once the team is full).
+        var recruits = record.Movements.Where(m => !m.Earned && m.Source == "GachaModal").ToList();
+        Assert.Equal(rows.Count(r => r.Type == GameActionType.Recruit), recruits.Count);
+        foreach (var recruit in recruits)
+            Assert.Contains(record.Player.heroes.heroFragments, h => h.id == recruit.SourceId);
+        Assert.Contains(record.Player.heroes.heroFragments, h => h.id == recruits[0].SourceId && h.isSelected);
     }
 
     private static void AssertEarnedThenSpent(PlayRecord record, ResourceType resource, string spentAt, string spentOn)

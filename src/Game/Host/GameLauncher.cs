@@ -107,6 +107,8 @@ public static class GameLauncher
         {
             Autoplay.TutorialLooks.AddTo(autoplay);
             Autoplay.WorldLooks.AddTo(autoplay);
+            Autoplay.RecruitLooks.AddTo(autoplay);
+            Autoplay.HeroLevelLooks.AddTo(autoplay);
         }
         observe?.Invoke(context);
         context.Scenes.Load(first);
@@ -185,7 +187,14 @@ public static class GameLauncher
         Runtime.Gameplay.Map.GatePanelFactory.Sprites = key => art.Sprite(key);
         InitializerScene.Register(context, startup ?? new StartupOptions());
         context.Scenes.Register(DemoScene.Name, new DemoScene(art).Build);
-        foreach (var (name, gallery) in galleries) context.Scenes.Register(GallerySceneName(name), gallery.Build);
+        // A gallery opened by --scene is built before the first frame: its async work must still come back to the loop,
+        // not finish on a pool thread beside it.
+        foreach (var (name, gallery) in galleries)
+            context.Scenes.Register(GallerySceneName(name), scene => context.StartInLoop(() =>
+            {
+                gallery.Build(scene);
+                return Task.FromResult(0);
+            }).GetAwaiter().GetResult());
         return galleryName switch
         {
             null => InitializerScene.Name,

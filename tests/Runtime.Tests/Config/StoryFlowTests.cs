@@ -65,6 +65,29 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
         }
     }
 
+    [Fact]
+    public void Every_capped_cost_in_the_tables_fits_the_storages_and_one_above_them_is_named()
+    {
+        Assert.Empty(StoryFlowWalk.CapFaults(_config));
+
+        // The third storage asking more wood than the first two hold, and a mine upgrade beyond all three.
+        var third = _config.GetWorldBuildingItemInfo(BuildingType.StorageThird)!;
+        var level = _config.GetTable<MiningInfoConfig>()!.items[0].upgradeInfoMiningItemByLevels[^1];
+        var (savedThird, savedLevel) = (third.requiredResourceData, level.requiredResourceData);
+        try
+        {
+            third.requiredResourceData = [new ResourceData(ResourceType.Wood, 0, 1001)];
+            level.requiredResourceData = new ResourceData(ResourceType.Wood, 0, 1251);
+            var faults = StoryFlowWalk.CapFaults(_config);
+            Assert.Contains(faults, f => f.StartsWith("building StorageThird: costs 1001 Wood, more than the 1000", StringComparison.Ordinal));
+            Assert.Contains(faults, f => f.Contains(" level " + level.levelId + ": costs 1251 Wood, more than the 1250", StringComparison.Ordinal));
+        }
+        finally
+        {
+            (third.requiredResourceData, level.requiredResourceData) = (savedThird, savedLevel);
+        }
+    }
+
     private static QuestConfigItem Copy(QuestConfigItem q, IEnumerable<ResourceData> rewards) => new()
     {
         id = q.id, groupQuestType = q.groupQuestType, questType = q.questType, targetId = q.targetId, required = q.required,

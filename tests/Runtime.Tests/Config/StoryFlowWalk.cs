@@ -52,6 +52,40 @@ internal static class StoryFlowWalk
         }
     }
 
+    /// <summary>
+    /// Every food, wood or green-crystal cost the tables ask anywhere (fogs, cages, exchanges, buildings, mine
+    /// upgrades) against the most the camp can store: all three storages, or for a storage only the ones below it.
+    /// </summary>
+    public static List<string> CapFaults(ConfigDataManager config)
+    {
+        var faults = new List<string>();
+        var most = Capacity([BuildingType.StorageFirst, BuildingType.StorageSecond, BuildingType.StorageThird]);
+        void Check(string where, IEnumerable<ResourceData> costs, long cap)
+        {
+            foreach (var cost in costs)
+                if (Array.IndexOf(Capped, cost.ResourceType) >= 0 && cost.ResourceNumber > cap)
+                    faults.Add($"{where}: costs {cost.ResourceNumber} {cost.ResourceType}, more than the {cap} the storages can hold");
+        }
+
+        BuildingType[] storages = [BuildingType.StorageFirst, BuildingType.StorageSecond, BuildingType.StorageThird];
+        foreach (var building in config.GetTable<WorldBuildingConfig>()!.items)
+        {
+            var below = Array.IndexOf(storages, building.buildingType);
+            Check($"building {building.buildingType}", building.requiredResourceData, below < 0 ? most : Capacity([.. storages.Take(below)]));
+        }
+
+        foreach (var mine in config.GetTable<MiningInfoConfig>()!.items)
+            foreach (var level in mine.upgradeInfoMiningItemByLevels)
+                Check($"mine {mine.miningResourceType} level {level.levelId}", [level.requiredResourceData], most);
+        foreach (var cage in config.GetTable<WorldSaveHeroConfig>()!.items) Check($"cage {cage.gateId}", cage.requiredResourceData, most);
+        foreach (var exchange in config.GetTable<WorldNPCExchangeConfig>()!.items) Check($"exchange {exchange.npcExchangeId}", exchange.requiredResourceData, most);
+        foreach (var world in ContentFixture.Worlds)
+            foreach (var chunk in config.GetWorldFogInfo(world)!.items)
+                foreach (var fog in chunk.fogItems)
+                    Check($"world {world} fog {chunk.chunkId}_{fog.fogId}", fog.requiredResourceData, most);
+        return faults;
+    }
+
     private static long Capacity(HashSet<BuildingType> built) =>
         Constant.GetResourceCapacity(new[] { BuildingType.StorageFirst, BuildingType.StorageSecond, BuildingType.StorageThird }.Count(built.Contains), false, 1f, false);
 
@@ -77,7 +111,8 @@ internal static class StoryFlowWalk
                 return config.GetWorldBuildingItemInfo(type)?.requiredResourceData ?? [];
             case GameActionType.Recruit:
                 if (!built.Contains(BuildingType.Pub)) faults.Add($"{where}: recruiting needs the pub, which no quest before it builds");
-                return [];
+                // One recruit at the Pub's first option, as a player without gems to spare recruits.
+                return config.GetResourceGachaHeroInfo()?.items.FirstOrDefault() is { } option ? [option.requiredResourceData] : [];
             case GameActionType.UnlockMapFog:
                 var parts = quest.targetId.Split('_');
                 var fog = config.GetWorldFogItemInfo(world, parts[0], parts.Length > 1 ? parts[1] : "");

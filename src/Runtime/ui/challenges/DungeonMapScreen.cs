@@ -77,6 +77,10 @@ public sealed class DungeonMapScreen : BattleHudScreen
     private long _floorEnemyCount;
     private bool _isRangeLoopRunning;
     private bool _isAutoSetUp;
+    // Each animation kills its own running tween: a burst of deaths in one frame must not rescan the world's tween list.
+    private Tween? _fadeTween;
+    private Tween? _pulseTween;
+    private Tween? _bonusRingTween;
 
     /// <summary>Where the drops fall (the scene's gameplay visuals by default).</summary>
     public IDungeonDropVisuals Drops
@@ -367,24 +371,24 @@ public sealed class DungeonMapScreen : BattleHudScreen
     private void FadeStreak(float alpha, float seconds)
     {
         if (_killStreakContainer is not { } group) return;
-        Tweens.Kill(group);
-        Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, seconds).SetIgnoreTimeScale().SetTarget(group).SetLink(group.GameObject);
+        _fadeTween?.Kill();
+        _fadeTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, seconds).SetIgnoreTimeScale().SetTarget(group).SetLink(group.GameObject);
     }
 
     private void PulseStreakCount()
     {
         if (_countKillStreakContainer is not { } container) return;
-        Tweens.Kill(container);
+        _pulseTween?.Kill();
         container.LocalScale = _originCountKillStreakTextScale;
-        Tweens.To(() => container.LocalScale, s => container.LocalScale = s, _originCountKillStreakTextScale * _countKillStreakTextScaleValue, 0.1f)
+        _pulseTween = Tweens.To(() => container.LocalScale, s => container.LocalScale = s, _originCountKillStreakTextScale * _countKillStreakTextScaleValue, 0.1f)
             .SetLoops(2, LoopType.Yoyo).SetTarget(container).SetLink(container.GameObject);
     }
 
     private void AnimateBonusRing(float to)
     {
         if (_imgBonusKillStreak is not { } ring) return;
-        Tweens.Kill(ring);
-        Tweens.To(() => ring.FillAmount, f => ring.FillAmount = f, to, 0.1f).SetTarget(ring).SetLink(ring.GameObject);
+        _bonusRingTween?.Kill();
+        _bonusRingTween = Tweens.To(() => ring.FillAmount, f => ring.FillAmount = f, to, 0.1f).SetTarget(ring).SetLink(ring.GameObject);
     }
 
     /// <summary>The bar between floors: the streak timer stands while it fills over two seconds.</summary>
