@@ -72,7 +72,7 @@ public sealed class ArtDiskCache
     }
 
     /// <summary>Exactly <paramref name="length"/> bytes out of the zlib stream, its checksum checked; false for anything else.</summary>
-    private static bool TryInflate(byte[] data, int offset, int length, out byte[] pixels)
+    internal static bool TryInflate(byte[] data, int offset, int length, out byte[] pixels)
     {
         pixels = GC.AllocateUninitializedArray<byte>(length);
         try

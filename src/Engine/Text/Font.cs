@@ -23,6 +23,8 @@ public sealed class Font
     public string Name { get; }
     public FontFace Primary => _faces[0];
     public bool HasBoldFace => _boldFaces.Length > 0;
+    /// <summary>Every face, regular ones then bold ones: a stable numbering for glyphs kept on disk.</summary>
+    public IReadOnlyList<FontFace> AllFaces => [.. _faces, .. _boldFaces];
     public FontAtlas Atlas { get; }
 
     /// <summary>Height of the ascender above the baseline at a size, in the same units as the size.</summary>

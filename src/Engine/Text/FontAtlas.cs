@@ -11,13 +11,18 @@ public sealed class FontAtlas
     public const int PageSize = 1024;
     private const int Padding = 1;
 
-    private readonly Dictionary<(FontFace, int, int, int), AtlasGlyph> _glyphs = new();
+    private readonly Dictionary<(FontFace, int, int, int), Slot> _glyphs = new();
+    // Placement order: placing the same bitmaps in the same order again gives the same pages.
+    private readonly List<(FontFace, int, int, int)> _order = new();
     private readonly List<Texture> _pages = new();
     private readonly object _lock = new();
     private int _shelfX, _shelfY, _shelfHeight;
 
     public IReadOnlyList<Texture> Pages => _pages;
     public int GlyphCount => _glyphs.Count;
+    /// <summary>How many glyphs were rasterised here rather than placed from a cache.</summary>
+    public int RasterizedCount { get { lock (_lock) return _rasterized; } }
+    private int _rasterized;
 
     /// <summary>The glyph rendered at a pixel em size, thickened by an outline radius in pixels when asked.</summary>
     public AtlasGlyph Get(FontFace face, int glyph, int pixelSize, int outlinePixels = 0)
@@ -25,13 +30,59 @@ public sealed class FontAtlas
         var key = (face, glyph, pixelSize, outlinePixels);
         lock (_lock)
         {
-            if (_glyphs.TryGetValue(key, out var found)) return found;
+            if (_glyphs.TryGetValue(key, out var found))
+            {
+                found.Used = true;
+                return found.Glyph;
+            }
             var bitmap = face.Rasterize(glyph, pixelSize);
             if (outlinePixels > 0) bitmap = Dilate(bitmap, outlinePixels);
-            var placed = Place(bitmap);
-            _glyphs[key] = placed;
-            return placed;
+            _rasterized++;
+            return Add(key, bitmap, used: true).Glyph;
         }
+    }
+
+    /// <summary>Places glyphs read from a cache, in their order, skipping any already here; they count as used once asked for.</summary>
+    public void Preload(IEnumerable<CachedGlyph> glyphs)
+    {
+        lock (_lock)
+        {
+            foreach (var g in glyphs)
+            {
+                var key = (g.Face, g.Glyph, g.PixelSize, g.OutlinePixels);
+                if (!_glyphs.ContainsKey(key)) Add(key, g.Bitmap, used: false);
+            }
+        }
+    }
+
+    /// <summary>The glyphs asked for since this atlas was made, in placement order: what a cache should keep.</summary>
+    public IReadOnlyList<CachedGlyph> UsedGlyphs()
+    {
+        lock (_lock)
+        {
+            var used = new List<CachedGlyph>(_order.Count);
+            foreach (var key in _order)
+            {
+                var slot = _glyphs[key];
+                if (slot.Used) used.Add(new CachedGlyph(key.Item1, key.Item2, key.Item3, key.Item4, slot.Bitmap));
+            }
+            return used;
+        }
+    }
+
+    private Slot Add((FontFace, int, int, int) key, GlyphBitmap bitmap, bool used)
+    {
+        var slot = new Slot(Place(bitmap), bitmap) { Used = used };
+        _glyphs[key] = slot;
+        _order.Add(key);
+        return slot;
+    }
+
+    private sealed class Slot(AtlasGlyph glyph, GlyphBitmap bitmap)
+    {
+        public AtlasGlyph Glyph { get; } = glyph;
+        public GlyphBitmap Bitmap { get; } = bitmap;
+        public bool Used { get; set; }
     }
 
     private AtlasGlyph Place(GlyphBitmap bitmap)

@@ -11,10 +11,11 @@ public sealed unsafe class FontFace
     private readonly Dictionary<long, int> _kerning = new();
     private readonly object _lock = new();
 
-    private FontFace(StbTrueType.stbtt_fontinfo info, string name)
+    private FontFace(StbTrueType.stbtt_fontinfo info, string name, string fingerprint)
     {
         _info = info;
         Name = name;
+        Fingerprint = fingerprint;
         int ascent, descent, lineGap;
         StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &lineGap);
         Ascent = ascent;
@@ -24,6 +25,8 @@ public sealed unsafe class FontFace
     }
 
     public string Name { get; }
+    /// <summary>A hash of the font file's bytes: cached glyphs are only trusted for the very same file.</summary>
+    public string Fingerprint { get; }
     /// <summary>Font units above the baseline (positive).</summary>
     public int Ascent { get; }
     /// <summary>Font units below the baseline (negative).</summary>
@@ -36,7 +39,7 @@ public sealed unsafe class FontFace
     {
         ArgumentNullException.ThrowIfNull(ttf);
         var info = StbTrueType.CreateFont(ttf, 0) ?? throw new InvalidDataException($"\"{name}\" is not a TrueType font");
-        return new FontFace(info, name);
+        return new FontFace(info, name, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(ttf)));
     }
 
     public static FontFace FromFile(string path) => FromBytes(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));

@@ -11,9 +11,10 @@ using Runtime.UI;
 namespace Game.Galleries;
 
 /// <summary>
-/// The hero gacha with the shipped tables (--scene gacha-gallery), one step every 3 s of frames, first in English
-/// then in French: recruit mode with three fresh cards, follow-up mode after one recruit with the discounted price,
-/// and the roulette mid-spin. Step i opens at 0.5 + i × 3 s.
+/// The hero gacha with the shipped tables (--scene gacha-gallery), one step every 6 s of frames, first in English
+/// then in French: the refresh scene (its orbs at about 0.6 s into the step), recruit mode with three fresh cards,
+/// follow-up mode after one recruit with the discounted price, the roulette mid-spin (about 3 s in), the refresh
+/// window, the possible heroes and the secret hero choice. Step i opens at 0.5 + i × 6 s.
 /// </summary>
 public sealed class GachaGallery : IGalleryScene
 {
@@ -47,6 +48,7 @@ public sealed class GachaGallery : IGalleryScene
         await config.LoadResourceGachaHeroConfig(ct);
         await config.LoadGachaInfoConfig(ct);
         await config.LoadTable<Runtime.Config.ResourceUpgradeHeroConfig>(ct);
+        await config.LoadHeroFragmentConfig(ct);
         director.Enabled = true;
     }
 }
@@ -54,9 +56,9 @@ public sealed class GachaGallery : IGalleryScene
 /// <summary>The scripted steps of the gacha gallery.</summary>
 public sealed class GachaGalleryDirector : Component
 {
-    public const float StepSeconds = 3f;
+    public const float StepSeconds = 6f;
 
-    public static readonly string[] Windows = ["recruit", "follow-up", "roulette"];
+    public static readonly string[] Windows = ["refresh-scene", "recruit", "follow-up", "roulette", "refresh", "possible", "secret"];
 
     public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
 
@@ -77,25 +79,60 @@ public sealed class GachaGalleryDirector : Component
 
     private async Task Open(string locale, string window)
     {
+        _spinning = null;
         LocalizationUtils.SetLocale(locale);
         var local = DataManager.Local;
         // Past the scripted early recruits, with a fresh offer each step.
         local.Heroes.totalRecruit = 4;
         local.SetUserGachaHeros(new List<UserGachaHeroData>());
         local.SetRerollSaleAvailable(true);
+        if (window == "secret")
+        {
+            var legends = DataManager.Config.GetGachaHeroConfigItem(RarityType.Legend)?.fragmentsData.Select(h => h.fragmentId).Take(9).ToArray() ?? [];
+            await ScreenNavigator.Instance.LoadModal(new WindowOptions(HeroSecretSelectModal.KEY), new HeroSecretSelectModalData(legends.FirstOrDefault() ?? string.Empty, legends, null, null));
+            return;
+        }
         await ScreenNavigator.Instance.LoadModal(new WindowOptions(GachaModal.KEY), new ModalData());
         if (Parts.Modals.Top is not GachaModal modal) return;
+        var ct = GameObject.DestroyCancellationToken;
+        if (window == "refresh-scene")
+        {
+            // Held mid-burst for the step: the orbs on their way to the cards.
+            await Context.Scheduler.WaitUntil(() => modal._skeletonGraphic?.State?.GetCurrent(0) is { AnimationTime: >= 0.5f }, ct);
+            modal._skeletonGraphic!.State!.TimeScale = 0f;
+            return;
+        }
+        await Context.Scheduler.WaitUntil(() => !modal._isBlock, ct);
         switch (window)
         {
+            case "refresh":
+                modal.OnClickRefreshButton();
+                break;
+            case "possible":
+                modal.ButtonPossibleHeroOnClick();
+                break;
             case "follow-up":
                 modal.RollOverride = _ => Task.CompletedTask;
+                // The recruit's pauses are real time: unblocked again, follow-up mode shows.
                 await modal.OnClickRecruit();
                 break;
             case "roulette":
+                // The light runs over the cards by frames for the whole step (the real spin is timed in real seconds).
+                _spinning = modal;
+                modal.RollOverride = _ => new TaskCompletionSource().Task;
                 modal.OnClickRecruit().Forget("[GALLERY] roulette");
                 break;
         }
     }
 
-    protected override void Update() => _timeline.Tick();
+    private GachaModal? _spinning;
+    private int _spinFrame;
+
+    protected override void Update()
+    {
+        _timeline.Tick();
+        if (_spinning is not { IsCleanedUp: false } modal) return;
+        var lit = ++_spinFrame / 8 % modal._listCardHeroGacha.Count;
+        for (var i = 0; i < modal._listCardHeroGacha.Count; i++) modal._listCardHeroGacha[i].ShowLight(i == lit, true);
+    }
 }

@@ -13,7 +13,8 @@ namespace Game.Galleries;
 /// <summary>
 /// The team selection screen with sample data (--scene team-pick), one step every 2.5 s of frames: the full team on
 /// its ellipse with the leader icon and the list, a hero walking back halfway, leader choice, the pet tab with pets on
-/// their stands, the no-pet notice, then the team and leader choice again in French.
+/// their stands, the no-pet notice, the team and leader choice again in French, then the battery-save cover with the
+/// leader's figures. Hero 1003's cell shows the "can upgrade" hint, 1001's (above the player level's bound) the other.
 /// </summary>
 public sealed class TeamPickGallery : IGalleryScene
 {
@@ -45,6 +46,7 @@ public sealed class TeamPickGallery : IGalleryScene
         await config.LoadTable<PetFragmentConfig>(ct);
         await config.LoadTable<PetGachaInfoConfig>(ct);
         await config.LoadTable<PetGachaRateConfig>(ct);
+        await config.LoadTable<ResourceUpgradeHeroConfig>(ct);
         director.Enabled = true;
     }
 }
@@ -54,7 +56,7 @@ public sealed class TeamPickGalleryDirector : Component
 {
     public const float StepSeconds = 2.5f;
 
-    public static readonly string[] Steps = ["team", "walk-back", "leader", "pets", "no-pet", "team-fr", "leader-fr"];
+    public static readonly string[] Steps = ["team", "walk-back", "leader", "pets", "no-pet", "team-fr", "leader-fr", "battery"];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 
@@ -74,6 +76,8 @@ public sealed class TeamPickGalleryDirector : Component
     private static void SampleTeam(bool pets)
     {
         var local = DataManager.Local;
+        local.Player.basicInfo.playerLevel = 50;
+        local.SetResource(Runtime.Definition.ResourceType.Food, 0, 1_000_000);
         local.HeroFragments.Clear();
         string[] heroes = ["1001", "1002", "1003", "1004", "1005", "1006", "1007", "1008"];
         for (var i = 0; i < heroes.Length; i++)
@@ -81,6 +85,10 @@ public sealed class TeamPickGalleryDirector : Component
             {
                 id = heroes[i], level = 40 - i * 4, power = 9000 - i * 700, isSelected = i < 4, isLeader = i == 0, indexPosition = i, fragmentsCount = i * 10,
             });
+        // Both hint looks: 1003 can level now; 1001 holds the fragments but stands above the player level's bound.
+        local.HeroFragments[0].level = 65;
+        local.HeroFragments[0].fragmentsCount = 9999;
+        local.HeroFragments[2].fragmentsCount = 9999;
         local.PetFragments.Clear();
         if (!pets) return;
         local.PetFragments.Add(new UserPetFragmentData { id = "5001", level = 6, isSelected = true, slotIndex = 1 });
@@ -108,6 +116,7 @@ public sealed class TeamPickGalleryDirector : Component
         {
             case "team":
                 LocalizationUtils.SetLocale("en");
+                _battery?.Hide();
                 Reopen(pets: true);
                 break;
             case "walk-back":
@@ -131,11 +140,18 @@ public sealed class TeamPickGalleryDirector : Component
                 LocalizationUtils.SetLocale("fr");
                 Reopen(pets: true);
                 break;
+            case "battery":
+                LocalizationUtils.SetLocale("en");
+                _battery ??= Runtime.UI.Loading.BatterySaveModeScreen.Build(GameObject.Scene);
+                _battery.Show();
+                break;
             case "leader-fr":
                 if (Screen is { } french && french._heroShowCases.TryGetValue("1001", out var frenchLeader)) frenchLeader.OnSelectLeader();
                 break;
         }
     }
+
+    private Runtime.UI.Loading.BatterySaveModeScreen? _battery;
 
     private async Task OpenPetTabLater()
     {

@@ -81,8 +81,14 @@ public static class GameLauncher
         // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.
         using var stopDrawing = new StopDrawingOnExit(artProvider);
 
+        // The interface font's glyphs from the last run, placed before the first text asks for them.
+        Engine.Text.FontLibrary.SetAssetsPathIfUnset(context.Paths.AssetsPath);
+        var glyphs = Engine.Text.GlyphCache.ForDataFolder(Engine.Text.FontLibrary.Default, context.Paths.PersistentDataPath);
+        glyphs.Load();
+        using var saveGlyphs = new SaveGlyphsOnExit(glyphs);
+
         var startupFailed = false;
-        var startup = StartupOptionsFor(options, output);
+        var startup = StartupOptionsFor(options, output, glyphs);
         if (options.Headless)
         {
             startup = startup with
@@ -197,12 +203,21 @@ public static class GameLauncher
         };
     }
 
-    private static StartupOptions StartupOptionsFor(GameOptions options, TextWriter output) => new()
+    private static StartupOptions StartupOptionsFor(GameOptions options, TextWriter output, Engine.Text.GlyphCache glyphs) => new()
     {
         AutoStart = options.AutoStart,
         FirstSceneRevealed = (scene, seconds) =>
-            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first gameplay scene {scene} shown after {seconds:0.000} s")),
+        {
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first gameplay scene {scene} shown after {seconds:0.000} s"));
+            // The start's glyphs are kept now, so a run that is stopped rather than quit still leaves them.
+            glyphs.SaveIfChanged();
+        },
     };
+
+    private sealed class SaveGlyphsOnExit(Engine.Text.GlyphCache glyphs) : IDisposable
+    {
+        public void Dispose() => glyphs.SaveIfChanged();
+    }
 
     private sealed class StopDrawingOnExit(GeneratedArtProvider provider) : IDisposable
     {

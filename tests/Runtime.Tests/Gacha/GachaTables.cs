@@ -4,7 +4,7 @@ using Runtime.Definition;
 
 namespace Runtime.Tests.Gacha;
 
-/// <summary>Small gacha tables: two levels, four heroes per rarity (owned ones weigh 100 against 10), one x1 option costing gems.</summary>
+/// <summary>Small gacha tables: two levels, four heroes per rarity (owned ones weigh 100 against 10), one x1 option costing gems; a refresh costs a ticket or 30 gems.</summary>
 internal static class GachaTables
 {
     private static GachaRarityData Rarity(int show, int recruit, int min = 2, int max = 4) =>
@@ -38,6 +38,10 @@ internal static class GachaTables
                 },
             ],
         });
-        config.SetTable(new GachaInfoConfig { items = [new GachaInfoItem { ratioSaleReroll = 0.5f, timeResetRefreshGacha = 3600, limitAdsRefresh = 3 }] });
+        config.SetTable(new GachaInfoConfig { items = [new GachaInfoItem
+            {
+                ratioSaleReroll = 0.5f, timeResetRefreshGacha = 3600, limitAdsRefresh = 3,
+                requiredResourceRefreshData = new ResourceData(ResourceType.TicketRefresh, 0, 1), gemNumberRelapceRefresh = 30,
+            }] });
     }
 }

@@ -25,6 +25,44 @@ public sealed class BatterySaveScreenTests
         if (pressedOnSlider) Assert.Equal(0f, screen.BarSlider.Value);
     }
 
+    [Fact]
+    public void The_figures_are_the_leader_still_when_shown_walking_while_dragged_and_they_outlive_the_scene()
+    {
+        using var w = new Runtime.Tests.WorldHud.WorldHudWorld(local =>
+        {
+            local.HeroFragments.Clear();
+            local.HeroFragments.Add(new Runtime.PlayerManager.UserHeroFragmentData("1002") { isSelected = true });
+            local.HeroFragments.Add(new Runtime.PlayerManager.UserHeroFragmentData("1005") { isSelected = true, isLeader = true });
+        });
+        Runtime.UI.TeamPickServices.Of(w.World.Context).Frames = new Runtime.Tests.TeamPick.FakeFrames();
+        var screen = BatterySaveModeScreen.Build(w.World.Context.Scenes.ActiveScene);
+        string[] Shown() => [.. new[] { screen.HandleFigure, screen.AvatarFigure }.Select(f => f.CharacterSpriteAnimation!.SpriteAnimator!.CurrentAnimation?.Name ?? "none")];
+        bool[] Playing() => [.. new[] { screen.HandleFigure, screen.AvatarFigure }.Select(f => f.CharacterSpriteAnimation!.SpriteAnimator!.IsPlaying)];
+
+        screen.Show();
+        w.World.Until(() => screen.FiguresLoading.IsCompleted);
+        Assert.Equal(["Idle_1005", "Idle_1005"], Shown());
+        Assert.Equal([false, false], Playing());
+
+        w.World.Context.Scenes.Register("elsewhere", _ => { });
+        w.World.Context.Scenes.Load("elsewhere");
+        w.World.Frames(3);
+        screen.BeginCheckDrag();
+        Assert.Equal(["Move_1005", "Move_1005"], Shown());
+        Assert.Equal([true, true], Playing());
+        screen.BarSlider.Value = 0.2f;
+        screen.ReleaseDrag();
+        Assert.Equal(["Idle_1005", "Idle_1005"], Shown());
+        Assert.Equal([false, false], Playing());
+
+        // The leader is read again at the next showing.
+        foreach (var hero in w.Local.HeroFragments) hero.isLeader = hero.id == "1002";
+        screen.Hide();
+        screen.Show();
+        w.World.Until(() => screen.FiguresLoading.IsCompleted);
+        Assert.Equal(["Idle_1002", "Idle_1002"], Shown());
+    }
+
     [Theory]
     [InlineData(0.5f, "50%", 0.5f)]
     [InlineData(0.37f, "37%", 0.37f)]

@@ -11,4 +11,13 @@ public sealed class GachaRarityConfigItem
     public GachaRarityData rateRare = new();
     public GachaRarityData rateEpic = new();
     public GachaRarityData rateLegend = new();
+
+    /// <summary>The rates of one rarity at this level.</summary>
+    public GachaRarityData Of(RarityType rarity) => rarity switch
+    {
+        RarityType.Common => rateCommon,
+        RarityType.Rare => rateRare,
+        RarityType.Epic => rateEpic,
+        _ => rateLegend,
+    };
 }

@@ -89,7 +89,9 @@ public sealed class PlayerRecordResets : IDisposable
     {
         var heroes = _local.Player.heroes;
         heroes.isRerollGachaSaleAvailable = true;
-        if (_local.IsBuildingUnlocked(BuildingType.Pub)) heroes.valueCurrentRemainingAdsRefreshGacha = PlayerHeroes.AdsRefreshGachaPerDay;
+        // The table's daily limit; before the tables are read the record's default stands in.
+        var limit = Runtime.Manager.Data.DataManager.Config.GetGachaInfoConfig()?.FirstOnlyConfig?.limitAdsRefresh ?? PlayerHeroes.AdsRefreshGachaPerDay;
+        if (_local.IsBuildingUnlocked(BuildingType.Pub)) heroes.valueCurrentRemainingAdsRefreshGacha = limit;
         foreach (var hero in heroes.heroFragments) hero.WorldBossPlayedTime = 0;
     }
 

@@ -5,6 +5,9 @@ using Engine.Graphics;
 using Engine.UI;
 using Runtime.Manager;
 using Runtime.Localization;
+using Engine.Async;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Manager.Data;
 
 namespace Runtime.UI.Loading;
 
@@ -22,8 +25,9 @@ public sealed class BatterySaveModeScreen : Component, IBatterySaveScreen
     private Image _batteryPercentImage = null!;
     private GameObject _batterySaveModePanel = null!;
     private Slider _barSlider = null!;
-    private Image _heroUIHandleBar = null!;
-    private Image _heroUIAvatar = null!;
+    private HeroUI _heroUIHandleBar = null!;
+    private HeroUI _heroUIAvatar = null!;
+    private string? _shownHeroId;
     private bool _isDragging;
 
     public bool OnShowing { get; private set; }
@@ -39,6 +43,13 @@ public sealed class BatterySaveModeScreen : Component, IBatterySaveScreen
     public float BatteryFill => _batteryPercentImage.FillAmount;
 
     public Slider BarSlider => _barSlider;
+
+    public HeroUI HandleFigure => _heroUIHandleBar;
+
+    public HeroUI AvatarFigure => _heroUIAvatar;
+
+    /// <summary>The last load of the leader's frames (tests wait on it).</summary>
+    public Task FiguresLoading { get; private set; } = Task.CompletedTask;
 
     public static BatterySaveModeScreen Build(Scene scene)
     {
@@ -59,17 +70,29 @@ public sealed class BatterySaveModeScreen : Component, IBatterySaveScreen
         screen._batteryPercentImage.FillMethod = FillMethod.Horizontal;
         screen._batteryText = Ui.Label(panel.RectTransform, "100%", 60, Color.White, name: "Battery");
         screen._batteryText.RectTransform.Place(new Vector2(0.5f, 0.58f), new Vector2(260, 100), new Vector2(150, 0));
-        screen._heroUIAvatar = Ui.Image(panel.RectTransform, UiSprites.Circle(128), Ui.Accent, name: "Hero Avatar");
-        screen._heroUIAvatar.RectTransform.Place(new Vector2(0.5f, 0.4f), new Vector2(220, 220));
+        screen._heroUIAvatar = Figure(panel.RectTransform, "Hero Avatar", new Vector2(0.5f, 0.4f), new Vector2(0, -120), 2.2f);
         var hint = Ui.Label(panel.RectTransform, LocalizationUtils.GetGeneralLocalized("slide_to_unlock"), 44, Color.White.WithAlpha(0.7f), name: "Hint");
         hint.RectTransform.Place(new Vector2(0.5f, 0.12f), new Vector2(800, 80));
         screen._barSlider = Ui.Slider(panel.RectTransform, 0f, Ui.Info, "Unlock Slider");
         screen._barSlider.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(800, 110));
-        screen._heroUIHandleBar = screen._barSlider.HandleRect!.GameObject.GetComponent<Image>()!;
-        screen._heroUIHandleBar.Color = Ui.Accent;
+        var handle = screen._barSlider.HandleRect!;
+        // The handle's own disc steps back: the hero on it is the handle.
+        if (handle.GameObject.GetComponent<Image>() is { } disc) disc.Color = Color.White.WithAlpha(0.15f);
+        screen._heroUIHandleBar = Figure(handle, "Hero Handle", new Vector2(0.5f, 0.5f), new Vector2(0, -50), 1.2f);
         screen._barSlider.GameObject.AddComponent<BatterySaveModeSliderBar>().Init(screen.BeginCheckDrag);
         panel.GameObject.SetActive(false);
         return screen;
+    }
+
+    /// <summary>A hero figure (idle and move frames on real time) standing on its foot point.</summary>
+    private static HeroUI Figure(RectTransform parent, string name, Vector2 anchor, Vector2 foot, float scale)
+    {
+        var rect = Ui.Create(name, parent);
+        rect.Place(anchor, new Vector2(10, 10), foot);
+        rect.Transform.LocalScale = new Vector2(scale);
+        var figure = rect.GameObject.AddComponent<HeroUI>();
+        figure._characterSpriteAnimation = TeamPickBlueprints.Character(rect);
+        return figure;
     }
 
     public void Show()
@@ -77,6 +100,7 @@ public sealed class BatterySaveModeScreen : Component, IBatterySaveScreen
         ShowTime(DateTime.Now);
         ShowBattery(1f);
         _isDragging = false;
+        LoadLeader();
         StandStill();
         _batterySaveModePanel.SetActive(true);
         OnShowing = true;
@@ -102,8 +126,40 @@ public sealed class BatterySaveModeScreen : Component, IBatterySaveScreen
     {
         if (_isDragging) return;
         _isDragging = true;
-        _heroUIAvatar.Color = Ui.Positive;
-        _heroUIHandleBar.Color = Ui.Positive;
+        foreach (var figure in Figures)
+        {
+            figure.StopAnimation();
+            figure.PlayCharacterAnimationState(CharacterAnimationState.Move);
+        }
+    }
+
+    private HeroUI[] Figures => [_heroUIHandleBar, _heroUIAvatar];
+
+    /// <summary>The leader as the record has it now; a leader without frames leaves the figures empty (one log line).</summary>
+    private void LoadLeader()
+    {
+        var id = DataManager.Local.IsRecordLoaded ? DataManager.Local.GetLeaderHeroFragment()?.id : null;
+        if (string.IsNullOrEmpty(id) || id == _shownHeroId) return;
+        _shownHeroId = id;
+        FiguresLoading = LoadFiguresAsync(id);
+        FiguresLoading.Forget("[BATTERY] leader figures");
+    }
+
+    private async Task LoadFiguresAsync(string id)
+    {
+        try
+        {
+            foreach (var figure in Figures)
+            {
+                await figure.LoadAnimation(id, _isDragging ? CharacterAnimationState.Move : CharacterAnimationState.Idle);
+                if (!_isDragging) StandStill(figure);
+            }
+        }
+        catch (Exception e) when (e is not OperationCanceledException and not OutOfMemoryException)
+        {
+            _shownHeroId = null;
+            Engine.Diagnostics.Log.Warning($"[BATTERY] hero {id} is not shown: {e.Message}");
+        }
     }
 
     /// <summary>The touch was released: true when the slider was dragged past 90 %; the slider always snaps back.</summary>
@@ -121,13 +177,21 @@ public sealed class BatterySaveModeScreen : Component, IBatterySaveScreen
 
     public void Hide()
     {
+        _heroUIHandleBar.StopAnimation();
         _batterySaveModePanel.SetActive(false);
         OnShowing = false;
     }
 
+    /// <summary>Both figures still in their idle pose.</summary>
     private void StandStill()
     {
-        _heroUIAvatar.Color = Ui.Accent;
-        _heroUIHandleBar.Color = Ui.Accent;
+        foreach (var figure in Figures) StandStill(figure);
+    }
+
+    private static void StandStill(HeroUI figure)
+    {
+        figure.StopAnimation();
+        figure.PlayCharacterAnimationState(CharacterAnimationState.Idle);
+        figure.StopAnimation();
     }
 }

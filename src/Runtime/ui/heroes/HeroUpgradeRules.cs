@@ -2,6 +2,7 @@ using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Manager.Data;
+using Runtime.PlayerManager;
 
 namespace Runtime.UI;
 
@@ -38,6 +39,21 @@ public static class HeroUpgradeRules
         foreach (var entry in cost)
             if (!local.EnoughResource(entry.ResourceType, entry.ResourceId, entry.ResourceNumber)) return false;
         return true;
+    }
+
+    /// <summary>
+    /// The hint every hero cell shows (roster, team pick, possible heroes): the level read as at most 80, nothing while
+    /// the hero waits for an awakening or at the top level, nothing without the next level's fragments; with them,
+    /// "can upgrade" when every cost entry is held and the hero is below the player level's bound.
+    /// </summary>
+    public static HeroUpgradeHint CellHint(LocalDataManager local, ConfigDataManager config, UserHeroFragmentData hero, int playerLevel)
+    {
+        if (IsAwaitingAwakening(hero.level, local.GetLevelBonus(hero))) return HeroUpgradeHint.None;
+        var level = Math.Min(hero.level, Constant.GetMaxHeroLevel());
+        if (NextLevelRow(config, level) is not { } row || row.numberFragment >= Constant.MAX_LEVEL_HERO_FRAGMENT_COUNT || hero.fragmentsCount < row.numberFragment) return HeroUpgradeHint.None;
+        return HoldsEveryEntry(local, row.requiredResourceData) && level < CalculateBlockLevelUpperBound(playerLevel)
+            ? HeroUpgradeHint.CanUpgrade
+            : HeroUpgradeHint.InsufficientResources;
     }
 
     /// <summary>The first entry of a cost the player does not hold in full, or none.</summary>

@@ -5,6 +5,8 @@ using Engine.Graphics;
 using Engine.Text;
 using Engine.UI;
 using Runtime.Config;
+using Runtime.Common.Resource;
+using Runtime.PlayerManager;
 using Runtime.Definition;
 using Runtime.Localization;
 using Runtime.Manager;
@@ -28,10 +30,18 @@ public sealed class HeroFragmentItemElement : RecyclingScrollerCellView<HeroFrag
     public GameObject? _contentGameObject;
     public HeroFragmentConfigItem? _heroFragmentConfigItem;
     public GameObject? _canNotPlayWorldBossImg;
+    public Sprite? _spriteIsCanUpgrade;
+    public Sprite? _spriteIsCanUpgradeButInsufficientResources;
+    public int _numberFragmentRequired;
+    public long _blockLevelUpgrade;
+    public ResourceData[]? _resourceDataRequiredUpgrades;
 
     public ITeamPickPower Power => TeamPickServices.Of(Context).Power;
     public RarityType HeroRarityTypeSelf { get; private set; }
     public int LevelHero { get; private set; }
+    public long NumberFragmentHave { get; private set; }
+    public HeroUpgradeHint Hint { get; private set; }
+    private UserHeroFragmentData? _record;
     public bool IsLocked => _canNotPlayWorldBossImg?.ActiveSelf == true;
 
     public override void Init(HeroFragmentItemData heroFragmentItemData, Action<HeroFragmentItemData>? onClickSelectItemButton)
@@ -47,13 +57,29 @@ public sealed class HeroFragmentItemElement : RecyclingScrollerCellView<HeroFrag
             if (locked) _selectItemButton.OnClick.AddListener(ShowWorldBossToast);
             else if (onClickSelectItemButton != null) _selectItemButton.OnClick.AddListener(() => onClickSelectItemButton(heroFragmentItemData));
         }
-        LevelHero = record.level;
         var id = record.id ?? string.Empty;
         _heroFragmentConfigItem = DataManager.Config.GetHeroFragmentItem(id);
-        _upgradeIconImage?.GameObject.SetActive(false);
+        _record = record;
+        LevelHero = Math.Min(record.level, Constant.GetMaxHeroLevel());
+        var row = HeroUpgradeRules.NextLevelRow(DataManager.Config, LevelHero);
+        _resourceDataRequiredUpgrades = row?.requiredResourceData;
+        _numberFragmentRequired = row?.numberFragment ?? Constant.MAX_LEVEL_HERO_FRAGMENT_COUNT;
+        _blockLevelUpgrade = HeroUpgradeRules.CalculateBlockLevelUpperBound(DataManager.Local.PlayerLevel);
+        NumberFragmentHave = record.fragmentsCount;
+        CheckUpLevel();
         if (_powerText != null) _powerText.Text = record.power.ToString(System.Globalization.CultureInfo.InvariantCulture);
         LoadDataAsync(id).Forget("[TEAM] hero cell pictures");
         LoadPowerAsync(id, record.level).Forget("[TEAM] hero cell power");
+    }
+
+    /// <summary>The roster's upgrade hint, shared through <see cref="HeroUpgradeRules.CellHint"/>; returns whether it shows.</summary>
+    public bool CheckUpLevel()
+    {
+        Hint = _record == null ? HeroUpgradeHint.None : HeroUpgradeRules.CellHint(DataManager.Local, DataManager.Config, _record, DataManager.Local.PlayerLevel);
+        if (_upgradeIconImage != null && Hint != HeroUpgradeHint.None)
+            _upgradeIconImage.Sprite = Hint == HeroUpgradeHint.CanUpgrade ? _spriteIsCanUpgrade : _spriteIsCanUpgradeButInsufficientResources;
+        RosterHint.Show(_upgradeIconImage, System.Numerics.Vector2.One, Hint != HeroUpgradeHint.None);
+        return Hint != HeroUpgradeHint.None;
     }
 
     private static void ShowWorldBossToast()

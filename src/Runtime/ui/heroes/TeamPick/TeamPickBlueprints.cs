@@ -230,7 +230,7 @@ public static class TeamPickBlueprints
         return row;
     }
 
-    private static HeroFragmentItemElement HeroCell(RectTransform row, int index)
+    public static HeroFragmentItemElement HeroCell(RectTransform row, int index)
     {
         var slot = Ui.Create("Hero Cell " + index, row);
         slot.Place(new Vector2(0f, 0.5f), new Vector2(CellWidth, CellHeight), new Vector2(8 + index * (CellWidth + 8), 0), new Vector2(0f, 0.5f));
@@ -242,6 +242,8 @@ public static class TeamPickBlueprints
         element._powerText = parts.Power;
         element._fragEquipedGameObject = parts.Mark;
         element._upgradeIconImage = parts.Hint;
+        element._spriteIsCanUpgrade = HintCanUpgrade;
+        element._spriteIsCanUpgradeButInsufficientResources = HintInsufficient;
         element._selectItemButton = parts.Button;
         var group = Ui.Image(parts.Content.RectTransform, null, Color.White, name: "Group");
         group.RectTransform.Place(new Vector2(0f, 1f), new Vector2(64, 64), new Vector2(10, -10), new Vector2(0f, 1f));
@@ -273,9 +275,15 @@ public static class TeamPickBlueprints
         element._powerText = parts.Power;
         element._fragEquipedGameObject = parts.Mark;
         element._upgradeIconImage = parts.Hint;
+        element._spriteIsCanUpgrade = HintCanUpgrade;
+        element._spriteIsCanUpgradeButInsufficientResources = HintInsufficient;
         element._selectItemButton = parts.Button;
         return element;
     }
+
+    // A full disc: the level-up can be made now; a ring: the fragments are there, something else is missing.
+    private static Sprite HintCanUpgrade => UiSprites.Circle(48);
+    private static Sprite HintInsufficient => UiSprites.RoundedFrame(22, 8);
 
     private sealed record Cell(Image Content, Image Frame, Image Icon, Label Power, GameObject Mark, Image Hint, PerfectButton Button);
 
@@ -306,6 +314,8 @@ public static class TeamPickBlueprints
         var hint = Ui.Image(content.RectTransform, UiSprites.Circle(48), Color.FromHex("#FF4D4D"), name: "Upgrade Hint");
         hint.RectTransform.Place(new Vector2(1f, 0f), new Vector2(44, 44), new Vector2(-10, 70), new Vector2(1f, 0f));
         hint.RaycastTarget = false;
+        var arrow = Text(hint.RectTransform, "\u25B2", 24, new Vector2(40, 40), Vector2.Zero, "Arrow");
+        arrow.RaycastTarget = false;
         hint.GameObject.SetActive(false);
         var button = content.GameObject.AddComponent<PerfectButton>();
         button.TargetGraphic = content;

@@ -1,4 +1,7 @@
 using System.Globalization;
+using System.Numerics;
+using Engine.Tweens;
+using Runtime.Animation;
 using Engine;
 using Engine.Graphics;
 using Engine.UI;
@@ -32,6 +35,15 @@ public sealed class CardHeroGacha : Component
     public GameObject? _vfxLengend { get; set; }
     public GameObject? cheatIdHeroObject { get; set; }
     public Label? _cheatIdHeroText { get; set; }
+    public RectTransform? _selfRectTransform { get; set; }
+    public CanvasGroup? _canvasGroup { get; set; }
+    public ImageSpriteAnimator? _imageSpriteAnimator { get; set; }
+    public Image? _imageComponentSpriteAnimator { get; set; }
+    public PerfectButton? _infoHeroButton { get; set; }
+    public GameObject? _successRecruitVFX { get; set; }
+    public float _durationShow = 1f;
+    public float _downAnchorPosYCard = 400f;
+    public Vector2 _initAnchorPos;
 
     public string heroId = string.Empty;
     public bool isPreviouslyReceived;
@@ -47,6 +59,18 @@ public sealed class CardHeroGacha : Component
         RarityType.Legend => Color.FromHex("#E8A92A"),
         _ => Color.FromHex("#8C8C8C"),
     };
+
+    /// <summary>The full set-up; animated, the card rises and fades in over a second.</summary>
+    public void Init(UserGachaHeroData entry, int multiplier, float rate, Vector2 initAnchorPos, SpriteAnimation? spriteAnimation, bool isAnimationShow)
+    {
+        _initAnchorPos = initAnchorPos;
+        if (spriteAnimation != null) InitAniamtion(spriteAnimation);
+        Init(entry, multiplier, rate);
+        WorldWindows.Bind(_infoHeroButton, () => OnClickInfoHero(heroId));
+        _durationShow = isAnimationShow ? 1f : 0f;
+        if (_canvasGroup != null) _canvasGroup.Alpha = 0f;
+        ShowCard(entry.rarityType);
+    }
 
     public void Init(UserGachaHeroData entry, int multiplier, float rate)
     {
@@ -92,7 +116,7 @@ public sealed class CardHeroGacha : Component
             foreach (var row in rows)
                 if (row.level == level + 1) { _requiredFragment = row.numberFragment; break; }
         _levelHero = Math.Min(level, MAX_HERO_LEVEL);
-        if (_levelValueText != null) _levelValueText.Text = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("level_short", _levelHero);
+        if (_levelValueText != null) _levelValueText.Text = LocalizationUtils.GetGeneralLocalized("level_short") + ". " + _levelHero.ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdateUIHeroFragmentCount(string id)
@@ -118,6 +142,108 @@ public sealed class CardHeroGacha : Component
     {
         _imageLight0?.SetActive(isShow);
         if (isShowWithUnLowLight) LowLight(!isShow);
+    }
+
+    /// <summary>The idle figure, looping on real time; hero 1061 is drawn smaller to fit the card.</summary>
+    public void InitAniamtion(SpriteAnimation spriteAnimation)
+    {
+        if (_imageSpriteAnimator == null) return;
+        _imageSpriteAnimator.Transform.LocalScale = new Vector2(heroId == "1061" ? 0.75f : 1f);
+        _imageSpriteAnimator.UseScaledDeltaTime = false;
+        _imageSpriteAnimator.Stop();
+        _imageSpriteAnimator.animations.Clear();
+        _imageSpriteAnimator.animations.Add(spriteAnimation);
+        _imageSpriteAnimator.Play(spriteAnimation);
+        if (_imageComponentSpriteAnimator != null) _imageComponentSpriteAnimator.Enabled = true;
+    }
+
+    /// <summary>The multiplier tab's look: from the second tab on, a second card edge stacked inside the first.</summary>
+    public void SetNumberCard(int numberIndex) => _bgReceivedImage?.GameObject.SetActive(numberIndex >= 1);
+
+    /// <summary>The stacked edge of a higher multiplier.</summary>
+    public Image? _bgReceivedImage { get; set; }
+
+    public void SetIsReceivedCard(UserGachaHeroData entry) => isPreviouslyReceived = entry.previouslyReceived;
+
+    private TweenManager Tweens => TweenManager.Of(Context);
+
+    private RectTransform? Self => _selfRectTransform ??= GameObject.GetComponent<RectTransform>();
+
+    private Vector2 Position
+    {
+        get => Self?.AnchoredPosition ?? _initAnchorPos;
+        set { if (Self != null) Self.AnchoredPosition = value; }
+    }
+
+    /// <summary>Rises from below its place and fades in; the rarity effect comes once it is shown.</summary>
+    public void ShowCard(RarityType rarity)
+    {
+        Tweens.Kill(this);
+        _vfxEpic?.SetActive(false);
+        _vfxLengend?.SetActive(false);
+        if (_durationShow <= 0f)
+        {
+            Position = _initAnchorPos;
+            if (_canvasGroup != null) _canvasGroup.Alpha = 1f;
+            ShowVFX(rarity);
+            return;
+        }
+        Position = _initAnchorPos - new Vector2(0, _downAnchorPosYCard);
+        Tweens.To(() => Position, v => Position = v, _initAnchorPos, _durationShow).SetIgnoreTimeScale().SetTarget(this).SetLink(GameObject);
+        if (_canvasGroup == null)
+        {
+            ShowVFX(rarity);
+            return;
+        }
+        var group = _canvasGroup;
+        Tweens.Value(0f, 1f, _durationShow, a => group.Alpha = a).SetIgnoreTimeScale().SetTarget(this).SetLink(GameObject).OnComplete(() => ShowVFX(rarity));
+    }
+
+    public void HideCanvasGroup()
+    {
+        Tweens.Kill(this);
+        if (_canvasGroup != null) _canvasGroup.Alpha = 0f;
+    }
+
+    /// <summary>To the window's centre line; with <paramref name="isComeback"/> straight back afterwards.</summary>
+    public void GoToCenter(float duration, bool isComeback)
+    {
+        Tweens.Kill(this);
+        Position = _initAnchorPos;
+        var tween = Tweens.To(() => Position.Y, y => Position = new Vector2(Position.X, y), 0f, duration).SetIgnoreTimeScale().SetTarget(this).SetLink(GameObject);
+        if (isComeback) tween.OnComplete(ComebackInitPos);
+    }
+
+    public void ComebackInitPos()
+    {
+        Tweens.Kill(this);
+        Tweens.To(() => Position, v => Position = v, _initAnchorPos, 0.1f).SetIgnoreTimeScale().SetTarget(this).SetLink(GameObject);
+    }
+
+    public void HighLightNumberFragmentText()
+    {
+        if (_numberFragmentText == null) return;
+        var t = _numberFragmentText.Transform;
+        t.LocalScale = Vector2.One;
+        t.PunchScale(new Vector2(0.25f), 0.4f).SetIgnoreTimeScale().SetLink(_numberFragmentText.GameObject);
+    }
+
+    public void ShowVFXSuccessRecruit()
+    {
+        if (_successRecruitVFX != null)
+        {
+            _successRecruitVFX.SetActive(false);
+            _successRecruitVFX.SetActive(true);
+        }
+        WindowServices.Of(Context).Sounds.PlaySoundEffect(SoundSuccessRecruit(_cardRarity), GameObject.DestroyCancellationToken);
+    }
+
+    /// <summary>The hero's info: the player's record, or a not-owned one with 0 fragments.</summary>
+    public void OnClickInfoHero(string id)
+    {
+        if (id.Length == 0) return;
+        var record = DataManager.Local.GetHeroFragmentData(id) ?? new UserHeroFragmentData { id = id, fragmentsCount = 0, level = 1, isUnobtainedHeroElements = true };
+        WorldWindows.Open(HeroInfoModal.KEY, new HeroInfoModalData(record, null, false, null, null, false));
     }
 
     public void ShowIdHero(bool isShow) => cheatIdHeroObject?.SetActive(isShow);

@@ -9,6 +9,12 @@ using Runtime.Localization;
 using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.PlayerManager;
+using Runtime.Backend;
+using Runtime.Config;
+using Runtime.Tutorial;
+using Runtime.FeatureSystem;
+using Engine.Skeletal;
+using Engine.Tweens;
 
 namespace Runtime.UI;
 
@@ -20,7 +26,8 @@ namespace Runtime.UI;
 public sealed class GachaModal : Modal<ModalData>
 {
     public const string KEY = WindowKey.GACHA_HERO_PREFIX;
-    public const string REFRESH_KEY = "prefab_modal_refresh_gacha";
+    public const string REFRESH_KEY = RefreshGachaModal.KEY;
+    public const string TUTORIAL_PARTNER = "priest";
     public const int MULTIPLIER_UNLOCK_LEVEL = 10;
 
     public PerfectButton? _backButton { get; set; }
@@ -39,6 +46,21 @@ public sealed class GachaModal : Modal<ModalData>
     public Label? _countTotalRecruitText { get; set; }
     public Label? _timeRemainRefreshGacha { get; set; }
     public GameObject? _blockObject { get; set; }
+    public UiSkeletonGraphic? _skeletonGraphic { get; set; }
+    public Image? _refreshIcon { get; set; }
+    public Image? _sliderLevelGacha { get; set; }
+    public PerfectButton? _buttonLevelGachaIcon { get; set; }
+    public GameObject? _descriptionLevelGachaObject { get; set; }
+    public Label? _descriptionLevelGachaText { get; set; }
+    public List<GameObject> _luckyCoinObjs { get; set; } = new();
+    public PerfectButton? _buttonPossibleHero { get; set; }
+    public PerfectButton? _infoButton { get; set; }
+    public PerfectButton? _cheatShowIdHeroButton { get; set; }
+    public int _delayStepTimeShowCardsHeroInMiliSecond = 300;
+    public int _timeDelayVFXToNextRecruitInMiliSecond = 1000;
+    public bool _isShowingTut;
+    public bool _isShowingRecruitTut;
+    public GachaRarityConfigItem? _currentGachaRarityConfigItem;
 
     public List<UserGachaHeroData> _showUserGachaHeroItemsData = new();
     public List<UserGachaHeroData> _recruitUserGachaHeroItemsData = new();
@@ -52,7 +74,11 @@ public sealed class GachaModal : Modal<ModalData>
     public bool _isRerollingOnQuitGame;
     public int _lastRecruit;
 
+    public List<RectTransform> _listObjectAnimateOnRecruit { get; set; } = new();
+    public float _posXObjectAnimateRecruit = 1080f;
+    private readonly Dictionary<RectTransform, System.Numerics.Vector2> _slideHome = new();
     private UserGachaHeroData? _cachePickOnQuitGame;
+    private bool _tabsShown;
     private readonly GachaRoulette _roulette = new();
     private readonly bool[] _receivedFlags = new bool[HeroGachaRules.CARD_COUNT];
     private HeroGachaRules? _rules;
@@ -61,7 +87,7 @@ public sealed class GachaModal : Modal<ModalData>
 
     public HeroGachaRules Rules => _rules ??= new HeroGachaRules(DataManager.Local, DataManager.Config);
 
-    /// <summary>Settable so a test can land the roulette without frames; the default is the real spin.</summary>
+    /// <summary>Settable so a test can land the roulette at a moment of its choosing; the default is the real spin.</summary>
     public Func<int, Task>? RollOverride { get; set; }
 
     public override async Task Initialize(ModalData? modalData)
@@ -79,16 +105,23 @@ public sealed class GachaModal : Modal<ModalData>
         WorldWindows.Bind(_rerollButton, () => OnClickReroll().Forget("[GACHA] follow-up"));
         WorldWindows.Bind(_closeRerollButton, Refresh);
         WorldWindows.Bind(_refreshButton, OnClickRefreshButton);
-        for (var i = 0; i < _tabToggles.Count; i++)
-        {
-            var index = i;
-            WorldWindows.Bind(_tabToggles[i], () => SelectTab(index));
-            var option = Rules.Option(i);
-            var caption = _tabToggles[i].GameObject.GetComponentInChildren<Label>();
-            if (caption != null && option != null) caption.Text = ((int)option.rewardRatioScale).ToString(CultureInfo.InvariantCulture) + "x";
-        }
-        _tabTogglesContainer?.SetActive(local.PlayerLevel >= MULTIPLIER_UNLOCK_LEVEL && Rules.OptionCount >= _tabToggles.Count);
-        LoadToggleByIndex(ClampTab(local.IndexMultiplierCardHeroGacha));
+        WorldWindows.Bind(_buttonLevelGachaIcon, OnClickButtonLevelGacha);
+        WorldWindows.Bind(_buttonPossibleHero, ButtonPossibleHeroOnClick);
+        WorldWindows.Bind(_infoButton, OnClickInfoButton);
+        WorldWindows.Bind(_cheatShowIdHeroButton, OnClickCheatShowIdHero);
+        _isShowingTut = false;
+        _isShowingRecruitTut = false;
+        _timeDelayVFXToNextRecruitInMiliSecond = 1000;
+        SetConfigData();
+        _skeletonGraphic?.GameObject.SetActive(false);
+        _descriptionLevelGachaObject?.SetActive(false);
+        _slideHome.Clear();
+        foreach (var rect in _listObjectAnimateOnRecruit) _slideHome[rect] = rect.AnchoredPosition;
+        SetupInitAnchorPosCard();
+        if (FeatureUnlockChecker.IsEventHarvestActive()) ShowLuckyCoinImage(!local.IsMaxDailyAcquiredHarvest());
+        else ShowLuckyCoinImage(false);
+        InitToggles();
+        InvokeToggleDefault();
         _listCurrentIndexReceived.Clear();
         if (Rules.IsRefreshGacha())
         {
@@ -102,15 +135,68 @@ public sealed class GachaModal : Modal<ModalData>
             if (_showUserGachaHeroItemsData[i].previouslyReceived) _listCurrentIndexReceived.Add(i);
         ResetCandidates();
         InitViewCardHeroes();
+        foreach (var card in _listCardHeroGacha) card.ShowCard(card._cardRarity);
         ShowButtonRecruitReroll(Rules.IsReroll());
+        RunTutorial();
     }
 
     public override Task CleanUp()
     {
         _gameStateRegistry.Dispose();
+        _gameActionRegistry?.Dispose();
+        _gameActionRegistry = null;
+        CloseFocus();
         if (_onQuit != null) DataManager.Local.RecordClosing -= _onQuit;
         return base.CleanUp();
     }
+
+    /// <summary>The rarity row the level display starts from.</summary>
+    public void SetConfigData() => _currentGachaRarityConfigItem = DataManager.Config.GetGachaRarityItem(DataManager.Local.TotalRecruit);
+
+    /// <summary>Each card's place at opening, where its rise and its return end.</summary>
+    public void SetupInitAnchorPosCard()
+    {
+        foreach (var card in _listCardHeroGacha)
+            card._initAnchorPos = card.GameObject.GetComponent<RectTransform>()?.AnchoredPosition ?? card._initAnchorPos;
+    }
+
+    /// <summary>The multiplier tabs from the options table; too few rows leave them hidden (one log line).</summary>
+    public void InitToggles()
+    {
+        var local = DataManager.Local;
+        if (Rules.OptionCount < _tabToggles.Count)
+        {
+            Log.Warning($"[GACHA] {Rules.OptionCount} recruit options for {_tabToggles.Count} tabs: the tabs stay hidden");
+            _tabsShown = false;
+            _tabTogglesContainer?.SetActive(false);
+            return;
+        }
+        for (var i = 0; i < _tabToggles.Count; i++)
+        {
+            var index = i;
+            WorldWindows.Bind(_tabToggles[i], () => SelectTab(index));
+            var option = Rules.Option(i);
+            var caption = _tabToggles[i].GameObject.GetComponentInChildren<Label>();
+            if (caption != null && option != null) caption.Text = ((int)option.rewardRatioScale).ToString(CultureInfo.InvariantCulture) + "x";
+        }
+        // Before the multiplier unlocks the tabs are not shown and the saved option stands.
+        _tabsShown = local.PlayerLevel >= MULTIPLIER_UNLOCK_LEVEL;
+        _tabTogglesContainer?.SetActive(_tabsShown);
+    }
+
+    /// <summary>The saved tab (or tab 0 when it names no row) made current.</summary>
+    public void InvokeToggleDefault()
+    {
+        var index = ClampTab(DataManager.Local.IndexMultiplierCardHeroGacha);
+        LoadToggleByIndex(index);
+        foreach (var card in _listCardHeroGacha) card.SetNumberCard(index);
+    }
+
+    public bool IsReroll() => Rules.IsReroll();
+
+    public bool IsRefreshGacha() => Rules.IsRefreshGacha();
+
+    public bool IsSaleReroll() => DataManager.Local.IsRerollGachaSaleAvailable;
 
     private int ClampTab(int index)
     {
@@ -126,14 +212,33 @@ public sealed class GachaModal : Modal<ModalData>
         DataManager.Local.SetIndexMultiplierCardHeroGacha(index);
         LoadToggleByIndex(index);
         InitViewCardHeroes();
+        foreach (var card in _listCardHeroGacha) card.SetNumberCard(index);
     }
 
     public void LoadToggleByIndex(int index)
     {
         var option = Rules.Option(index);
-        _currentIdResourceRecruit = option?.recruitId ?? string.Empty;
-        _currentRewardScale = option == null ? 1 : Math.Max(1, (int)option.rewardRatioScale);
+        LoadToggleByIndex(option?.recruitId ?? string.Empty, option?.rewardRatioScale ?? 1f);
+    }
+
+    /// <summary>Makes an option current: its id and multiplier, its cost shown and every card's fragments rescaled.</summary>
+    public void LoadToggleByIndex(string recruitId, float rewardScale)
+    {
+        _currentIdResourceRecruit = recruitId;
+        _currentRewardScale = Math.Max(1, (int)rewardScale);
+        InitResourceRequiredRecruit();
+        if (_showUserGachaHeroItemsData.Count > 0) InitNumberFragmentCardHeroes();
+    }
+
+    public void InitResourceRequiredRecruit()
+    {
+        var option = Rules.Option(_currentIdResourceRecruit);
         if (_recruitResourceRequiredText != null) _recruitResourceRequiredText.Text = option == null ? "-" : Amount(option.requiredResourceData);
+    }
+
+    public void InitNumberFragmentCardHeroes()
+    {
+        foreach (var card in _listCardHeroGacha) card.ScaleRecruitUI(_currentRewardScale);
     }
 
     private static string Amount(ResourceData data) => data.ResourceNumber.ToString(CultureInfo.InvariantCulture) + " " + LocalizationUtils.GetResourceLocalized(data.ResourceType, data.ResourceId);
@@ -153,16 +258,152 @@ public sealed class GachaModal : Modal<ModalData>
             _listCardHeroGacha[i].Init(offer[i], _currentRewardScale, HeroGachaRules.GetRateCardGachaForUI(offer[i], offer));
         UpdateLevelGacha();
         DisplayTimeRefresh();
+        LoadFiguresAsync(offer).Forget("[GACHA] card figures");
     }
 
+    /// <summary>Each card's idle figure; a hero without frames keeps the card's empty frame.</summary>
+    private async Task LoadFiguresAsync(List<UserGachaHeroData> offer)
+    {
+        var frames = TeamPickServices.Of(Context).Frames;
+        for (var i = 0; i < offer.Count && i < _listCardHeroGacha.Count; i++)
+        {
+            var id = offer[i].fragmentId;
+            if (string.IsNullOrEmpty(id)) continue;
+            try
+            {
+                var idle = await frames.LoadIdleAsync(id, GameObject.DestroyCancellationToken);
+                if (!ReferenceEquals(offer, _showUserGachaHeroItemsData) || IsCleanedUp) return;
+                _listCardHeroGacha[i].InitAniamtion(idle);
+            }
+            catch (Exception e) when (e is not OperationCanceledException and not OutOfMemoryException)
+            {
+                Log.Warning($"[GACHA] hero {id} has no figure: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>After the refresh scene: the cards rise one after another, then taps are let in and the tutorial may run.</summary>
+    public async Task InitViewCardHeroesAsync(List<UserGachaHeroData> offer)
+    {
+        if (offer.Count == _listCardHeroGacha.Count)
+        {
+            for (var i = 0; i < offer.Count; i++)
+            {
+                var card = _listCardHeroGacha[i];
+                card.Init(offer[i], _currentRewardScale, HeroGachaRules.GetRateCardGachaForUI(offer[i], offer), card._initAnchorPos, null, isAnimationShow: true);
+                await GameTask.Delay(_delayStepTimeShowCardsHeroInMiliSecond, ignoreTimeScale: true, GameObject.DestroyCancellationToken);
+            }
+            LoadFiguresAsync(offer).Forget("[GACHA] card figures");
+        }
+        ShowBlockObject(false);
+        if (DataManager.Transitioned.IsAvailableRefreshGacha)
+        {
+            // A free refresh fell due while the new cards came in.
+            Refresh();
+            return;
+        }
+        RunTutorial();
+    }
+
+    public void ReInitViewCardHeroes(List<UserGachaHeroData> offer)
+    {
+        if (offer.Count != _listCardHeroGacha.Count) return;
+        for (var i = 0; i < offer.Count; i++)
+            _listCardHeroGacha[i].ReInit(offer[i], _currentRewardScale, HeroGachaRules.GetRateCardGachaForUI(offer[i], offer));
+    }
+
+    /// <summary>The refresh scene: orbs in the cards' rarity colours burst to the cards; its first cycle's end reveals them.</summary>
+    public void ShowGachaScene()
+    {
+        ShowBlockObject(true);
+        foreach (var card in _listCardHeroGacha)
+        {
+            card.ShowLight(false, false);
+            card.HideCanvasGroup();
+        }
+        var offer = _showUserGachaHeroItemsData;
+        if (_skeletonGraphic == null)
+        {
+            InitViewCardHeroesAsync(offer).Forget("[GACHA] card reveal");
+            return;
+        }
+        _skeletonGraphic.GameObject.SetActive(true);
+        PlaySoundRefresh();
+        if (_skeletonGraphic.Skeleton is { } skeleton && offer.Count >= HeroGachaRules.CARD_COUNT)
+        {
+            skeleton.SetAttachment("yellow5", GetColorFromRarity(offer[0].rarityType));
+            skeleton.SetAttachment("trail5", GetColorFromRarity(offer[0].rarityType));
+            skeleton.SetAttachment("yellow4", GetColorFromRarity(offer[2].rarityType));
+            skeleton.SetAttachment("trail4", GetColorFromRarity(offer[2].rarityType));
+            skeleton.SetAttachment("yellow3", GetColorFromRarity(offer[1].rarityType));
+            skeleton.SetAttachment("trail3", GetColorFromRarity(offer[1].rarityType));
+        }
+        var entry = _skeletonGraphic.Play(GachaRefreshRig.ANIMATION, loop: true);
+        var done = false;
+        entry.Complete += _ =>
+        {
+            if (done) return;
+            done = true;
+            AnimationComplete(offer);
+        };
+    }
+
+    private void AnimationComplete(List<UserGachaHeroData> offer)
+    {
+        _skeletonGraphic?.GameObject.SetActive(false);
+        if (IsCleanedUp) return;
+        InitViewCardHeroesAsync(offer).Forget("[GACHA] card reveal");
+    }
+
+    public void PlaySoundRefresh() => WindowServices.Of(Context).Sounds.PlaySoundEffect("sfx_gacha_refresh", GameObject.DestroyCancellationToken);
+
+    public static string GetColorFromRarity(RarityType rarity) => rarity switch
+    {
+        RarityType.Rare => "blue",
+        RarityType.Epic => "purple",
+        RarityType.Legend => "yellow",
+        _ => "gray",
+    };
+
+    /// <summary>
+    /// The gacha level: the row moves on only once the count passes its threshold, so the recruit that reaches it shows
+    /// a full bar first.
+    /// </summary>
     public void UpdateLevelGacha()
     {
         var local = DataManager.Local;
-        var row = DataManager.Config.GetGachaRarityItem(local.TotalRecruit);
-        if (row == null) return;
-        if (_levelGachaText != null) _levelGachaText.Text = LocalizationUtils.GetGachaLocalized("level_gacha", row.id + 1);
-        if (_countTotalRecruitText != null) _countTotalRecruitText.Text = local.TotalRecruit.ToString(CultureInfo.InvariantCulture) + "/" + row.totalRecruit.ToString(CultureInfo.InvariantCulture);
+        var total = local.TotalRecruit;
+        if (_currentGachaRarityConfigItem == null || total > _currentGachaRarityConfigItem.totalRecruit)
+            _currentGachaRarityConfigItem = DataManager.Config.GetGachaRarityItem(total);
+        var row = _currentGachaRarityConfigItem;
+        if (row == null)
+        {
+            DisplayMaxLevelGacha();
+            return;
+        }
+        var rows = DataManager.Config.GetGachaRarityInfo()?.items ?? [];
+        var last = rows.Length > 0 && ReferenceEquals(rows[^1], row);
+        var max = LocalizationUtils.GetGachaLocalized("max");
+        if (_levelGachaText != null) _levelGachaText.Text = LocalizationUtils.GetGachaLocalized("level_gacha", last ? max : (row.id + 1).ToString(CultureInfo.InvariantCulture));
+        if (_countTotalRecruitText != null)
+            _countTotalRecruitText.Text = last ? max : total.ToString(CultureInfo.InvariantCulture) + "/" + row.totalRecruit.ToString(CultureInfo.InvariantCulture);
+        if (_sliderLevelGacha != null) _sliderLevelGacha.FillAmount = last || row.totalRecruit <= 0 ? 1f : Math.Clamp(total / (float)row.totalRecruit, 0f, 1f);
+        if (_descriptionLevelGachaText != null)
+            _descriptionLevelGachaText.Text = LocalizationUtils.GetGachaLocalized("higher_tier_heroes_after_recruits", Math.Max(0, row.totalRecruit - total));
     }
+
+    /// <summary>No level row to show: "max" everywhere, a full bar and no description.</summary>
+    public void DisplayMaxLevelGacha()
+    {
+        var max = LocalizationUtils.GetGachaLocalized("max");
+        if (_countTotalRecruitText != null) _countTotalRecruitText.Text = max;
+        if (_levelGachaText != null) _levelGachaText.Text = LocalizationUtils.GetGachaLocalized("level_gacha", max);
+        _descriptionLevelGachaObject?.SetActive(false);
+        _buttonLevelGachaIcon?.OnClick.RemoveAllListeners();
+        if (_sliderLevelGacha != null) _sliderLevelGacha.FillAmount = 1f;
+    }
+
+    public void OnClickButtonLevelGacha() => _descriptionLevelGachaObject?.SetActive(!_descriptionLevelGachaObject.ActiveSelf);
 
     public void DisplayTimeRefresh()
     {
@@ -174,15 +415,27 @@ public sealed class GachaModal : Modal<ModalData>
     public void ShowButtonRecruitReroll(bool isReroll)
     {
         _recruitButton?.GameObject.SetActive(!isReroll);
+        _tabTogglesContainer?.SetActive(!isReroll && _tabsShown);
         _rerollButton?.GameObject.SetActive(isReroll);
         _closeRerollButton?.GameObject.SetActive(isReroll);
         _recruitResourceRequiredText?.GameObject.SetActive(!isReroll);
         _recruitRerollResourceRequiredText?.GameObject.SetActive(isReroll);
-        if (!isReroll) _recruitRerollResourceRequiredSaleText?.GameObject.SetActive(false);
-        if (_refreshButton != null) _refreshButton.Interactable = !isReroll;
+        if (!isReroll)
+        {
+            _recruitRerollResourceRequiredSaleText?.GameObject.SetActive(false);
+            InvokeToggleDefault();
+        }
+        ActiveRefreshButton(!isReroll);
         if (_descriptionGachaText != null)
             _descriptionGachaText.Text = LocalizationUtils.GetGachaLocalized(isReroll ? "you_can_recruit_an_additional_hero" : "obtain_one_of_the_available_heroes");
         if (isReroll) InitDataPriceReroll();
+    }
+
+    public void ActiveRefreshButton(bool isActive)
+    {
+        if (_refreshButton != null) _refreshButton.Interactable = isActive;
+        _refreshButton?.GameObject.GetComponent<UiGreyEffect>()?.SetOn(!isActive);
+        _refreshIcon?.GameObject.GetComponent<UiGreyEffect>()?.SetOn(!isActive);
     }
 
     public void InitDataPriceReroll()
@@ -191,7 +444,12 @@ public sealed class GachaModal : Modal<ModalData>
         if (option == null) return;
         var basePrice = Rules.FollowUpBasePrice(option);
         _currentFinalResourceRequiredReroll = Rules.FollowUpPrice(option);
-        var isSale = _currentFinalResourceRequiredReroll.ResourceNumber != basePrice.ResourceNumber;
+        InitUIPriceReroll(basePrice, IsSaleReroll() && _currentFinalResourceRequiredReroll.ResourceNumber != basePrice.ResourceNumber);
+    }
+
+    /// <summary>The follow-up price: on sale, the discounted amount with the full one beside it.</summary>
+    public void InitUIPriceReroll(ResourceData basePrice, bool isSale)
+    {
         if (_recruitRerollResourceRequiredText != null) _recruitRerollResourceRequiredText.Text = Amount(_currentFinalResourceRequiredReroll);
         if (_recruitRerollResourceRequiredSaleText != null)
         {
@@ -248,6 +506,7 @@ public sealed class GachaModal : Modal<ModalData>
             return;
         }
         DataManager.Transitioned.VisitSegmentPackCondition(SegmentPackConditionType.RecruitedSegment, local);
+        WindowServices.Of(Context).Sounds.PlaySoundEffect("sfx_gacha_start", GameObject.DestroyCancellationToken);
         ShowBlockObject(true);
         SetCacheOnQuitGame(true, cost, isRerolling, picked);
         var target = IndexOf(picked.fragmentId);
@@ -263,13 +522,86 @@ public sealed class GachaModal : Modal<ModalData>
         if (target >= 0) _listCurrentIndexReceived.Add(target);
         Rules.BookRecruit(picked, cost, _currentRewardScale, isRerolling);
         SetCacheOnQuitGame(false, default, false, null);
-        WorldScreenNavigator.NoteHeroDrawn((int)picked.rarityType);
+        if (!IsCleanedUp)
+        {
+            UpdateLevelGacha();
+            ReInitViewCardHeroes(_showUserGachaHeroItemsData);
+        }
+        BonusLuckyCoinEventHarvest();
+        // The recruit's own pauses are not cut short by the window going away: what follows books nothing twice.
+        await GameTask.Delay(1500, ignoreTimeScale: true);
+        if (!IsCleanedUp)
+        {
+            InitViewCardHeroes();
+            foreach (var card in _listCardHeroGacha)
+            {
+                card.ShowLight(false, false);
+                card.ComebackInitPos();
+                if (!card.isPreviouslyReceived) card.HighLightNumberFragmentText();
+            }
+        }
+        await GameTask.Delay(_timeDelayVFXToNextRecruitInMiliSecond, ignoreTimeScale: true);
         Messenger.Publish(new GameActionNotifiedMessage(GameActionType.Recruit, "-1", 1));
-        if (IsCleanedUp) return;
-        InitViewCardHeroes();
-        ShowBlockObject(false);
-        if (Rules.IsRefreshGacha()) Refresh();
-        else ShowButtonRecruitReroll(Rules.IsReroll());
+        CheckConditionRateUs(picked);
+        if (!IsCleanedUp)
+        {
+            ShowBlockObject(false);
+            ObjectAnimateOnRecruit(false, 0.2f);
+            if (Rules.IsRefreshGacha()) Refresh();
+            else ShowButtonRecruitReroll(Rules.IsReroll());
+        }
+        local.Save(force: true, showToast: false);
+        TrackGacha(cost, picked);
+    }
+
+    /// <summary>The recruit's analytics line: what it cost, the offer on screen now, the level and the count.</summary>
+    private void TrackGacha(ResourceData cost, UserGachaHeroData picked)
+    {
+        try
+        {
+            var offer = _showUserGachaHeroItemsData;
+            string Hero(int i) => i < offer.Count ? offer[i].fragmentId ?? string.Empty : string.Empty;
+            BackendManager.Instance?.TrackGachaEvent(cost.ResourceNumber, Hero(0), Hero(1), Hero(2), _currentGachaRarityConfigItem?.id ?? 0,
+                DataManager.Local.TotalRecruit, picked.fragmentId ?? string.Empty);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Analytics never stops a recruit.
+            Log.Info("[GACHA] the recruit's analytics line was not sent: " + e.Message);
+        }
+    }
+
+    /// <summary>Ask for a rating on close after the first Epic or Legend recruit of a player never asked.</summary>
+    public void CheckConditionRateUs(UserGachaHeroData entry) => WorldScreenNavigator.NoteHeroDrawn((int)entry.rarityType);
+
+    /// <summary>While the harvest runs, a recruit brings one lucky coin until today's harvest limit.</summary>
+    public void BonusLuckyCoinEventHarvest()
+    {
+        var local = DataManager.Local;
+        if (!FeatureUnlockChecker.IsEventHarvestActive() || local.IsMaxDailyAcquiredHarvest()) return;
+        local.AddDailyAcquiredHarvest();
+        local.AddResource(ResourceType.LuckyCoin, ResourceEarnSourceType.Gacha, 0, 1, earnSourceId: "recruit");
+        if (Runtime.Manager.Toast.ToastManager.HasInstance)
+            Runtime.Manager.Toast.ToastManager.Instance.Show(new ResourceData(ResourceType.LuckyCoin, 0, 1), ToastVisualType.Reward);
+        if (!IsCleanedUp) ShowLuckyCoinImage(!local.IsMaxDailyAcquiredHarvest());
+    }
+
+    public void ShowLuckyCoinImage(bool isShow)
+    {
+        foreach (var coin in _luckyCoinObjs) coin.SetActive(isShow);
+    }
+
+    /// <summary>Slides the side objects off screen during a recruit and back after it.</summary>
+    public void ObjectAnimateOnRecruit(bool isOnRecruit, float duration)
+    {
+        var tweens = Engine.Tweens.TweenManager.Of(Context);
+        foreach (var rect in _listObjectAnimateOnRecruit)
+        {
+            tweens.Kill(rect);
+            if (!_slideHome.TryGetValue(rect, out var home)) continue;
+            var end = isOnRecruit ? home + new System.Numerics.Vector2(_posXObjectAnimateRecruit, 0) : home;
+            tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration).SetIgnoreTimeScale().SetTarget(rect).SetLink(rect.GameObject);
+        }
     }
 
     private int IndexOf(string? heroId)
@@ -300,13 +632,15 @@ public sealed class GachaModal : Modal<ModalData>
 
     public async Task VisualRecruit(int target)
     {
-        if (RollOverride != null)
-        {
-            await RollOverride(target);
-            return;
-        }
-        await RollAsync(target, GameObject.DestroyCancellationToken);
-        if (target >= 0 && target < _listCardHeroGacha.Count) WindowServices.Of(Context).Sounds.PlaySoundEffect(CardHeroGacha.SoundSuccessRecruit(_listCardHeroGacha[target]._cardRarity), GameObject.DestroyCancellationToken);
+        var ct = GameObject.DestroyCancellationToken;
+        // No refresh here, even when one is due: the recruit books against the offer it was drawn from.
+        ObjectAnimateOnRecruit(true, 0.3f);
+        await GameTask.Delay(300, ignoreTimeScale: true, ct);
+        foreach (var card in _listCardHeroGacha) card.GoToCenter(0.3f, false);
+        await GameTask.Delay(300, ignoreTimeScale: true, ct);
+        if (RollOverride != null) await RollOverride(target);
+        else await RollAsync(target, ct);
+        if (target >= 0 && target < _listCardHeroGacha.Count) _listCardHeroGacha[target].ShowVFXSuccessRecruit();
     }
 
     public async Task RollAsync(int target, CancellationToken ct)
@@ -340,6 +674,7 @@ public sealed class GachaModal : Modal<ModalData>
     public void Refresh()
     {
         if (_isBlock) return;
+        if (ScreenNavigator.Instance.IsShowingModal(RefreshGachaModal.KEY)) ScreenNavigator.Instance.PopTopmostModal();
         var local = DataManager.Local;
         local.SaveTimeRefreshGachaStart();
         Runtime.Manager.TimeManager.TickRefreshGachaTimeCounter();
@@ -349,6 +684,7 @@ public sealed class GachaModal : Modal<ModalData>
         LoadToggleByIndex(0);
         _listCurrentIndexReceived.Clear();
         InitViewCardHeroes();
+        ShowGachaScene();
         ShowButtonRecruitReroll(false);
         DataManager.Transitioned.IsAvailableRefreshGacha = false;
         Messenger.Publish(new GameActionNotifiedMessage(GameActionType.RefreshPub, "-1", 1));
@@ -368,7 +704,27 @@ public sealed class GachaModal : Modal<ModalData>
     public void OnClickRefreshButton()
     {
         if (_isBlock || Rules.IsReroll()) return;
-        WorldWindows.Open(REFRESH_KEY);
+        WorldWindows.Open(REFRESH_KEY, new RefreshGachaModalData(Refresh));
+    }
+
+    public void ButtonPossibleHeroOnClick()
+    {
+        if (_isBlock) return;
+        WorldWindows.Open(PossibleHeroModal.KEY);
+    }
+
+    public void OnClickInfoButton()
+    {
+        if (_isBlock) return;
+        WorldWindows.Open(InfoModal.KEY, new InfoModalData(null, LocalizationUtils.GetShopLocalized("gacha_info"), LocalizationUtils.GetShopLocalized("gacha_info_descriptions")));
+    }
+
+    /// <summary>Developer mode only: shows or hides every card's hero id.</summary>
+    public void OnClickCheatShowIdHero()
+    {
+        if (!CheatObject.IsActive || _listCardHeroGacha.Count == 0) return;
+        var show = _listCardHeroGacha[0].cheatIdHeroObject?.ActiveSelf != true;
+        foreach (var card in _listCardHeroGacha) card.ShowIdHero(show);
     }
 
     public void OnClickBack()
@@ -376,6 +732,114 @@ public sealed class GachaModal : Modal<ModalData>
         if (_isBlock) return;
         Close(true);
         if (DataManager.Local.TotalRecruit >= 1 && _lastRecruit <= 0) Messenger.Publish(new FeatureUnlockedMessage(FeatureUnlockedType.ManagerHero));
+    }
+
+    private MessageRegistry<GameActionNotifiedMessage>? _gameActionRegistry;
+    private bool _addCallbackToRecruitButton;
+    private bool _addCallbackToCloseRerollButton;
+    private bool _addCallbackToBackButton;
+
+    /// <summary>The gacha tutorial: during world 1's recruit story quest, or at a player's very first visit.</summary>
+    public void RunTutorial()
+    {
+        try
+        {
+            CloseFocus();
+            if (_isShowingTut || !HardTutorialPanel.HasInstance || HardTutorialPanel.Instance.IsShowing) return;
+            var leader = DataManager.Local.GetLeaderHeroFragment()?.id ?? string.Empty;
+            if (HasStoryQuest())
+            {
+                _isShowingRecruitTut = true;
+                _isShowingTut = true;
+                if (Rules.IsReroll() ? false : IsEnoughResource())
+                    HardTutorialPanel.Instance.ShowDialog(LocalizationUtils.GetTutorialLocalized("tut_gacha_des"), TUTORIAL_PARTNER, leader, true, true, FocusToRecruitButton);
+                else FocusToCloseRerollButton();
+            }
+            else if (NeedShowDialog())
+            {
+                _isShowingTut = true;
+                HardTutorialPanel.Instance.ShowDialog(LocalizationUtils.GetTutorialLocalized("tut_gacha_des"), TUTORIAL_PARTNER, leader, true, true, FocusToRecruitButton);
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error("Error Gacha Tutorial :" + e.Message);
+        }
+    }
+
+    public void CloseFocus()
+    {
+        if (_isShowingTut && HardTutorialPanel.HasInstance && HardTutorialPanel.Instance.IsShowing) HardTutorialPanel.Instance.Close();
+        if (_addCallbackToRecruitButton) _recruitButton?.OnClick.RemoveListener(CloseFocus);
+        if (_addCallbackToCloseRerollButton) _closeRerollButton?.OnClick.RemoveListener(CloseFocus);
+        _addCallbackToRecruitButton = false;
+        _addCallbackToCloseRerollButton = false;
+    }
+
+    /// <summary>World 1's first unclaimed story quest is an open recruit quest.</summary>
+    public bool HasStoryQuest()
+    {
+        var local = DataManager.Local;
+        if (local.CurrentWorldMapIndex != 1) return false;
+        var quest = local.WorldStoryQuests.FirstOrDefault(q => !q.hasClaimed);
+        if (quest == null || quest.hasCompleted) return false;
+        return DataManager.Config.GetWorldStoryQuestItem(1, quest.id)?.questType == GameActionType.Recruit;
+    }
+
+    public bool NeedShowDialog() => DataManager.Local.TotalRecruit == 0;
+
+    public bool IsEnoughResource()
+    {
+        if (Rules.IsReroll()) return DataManager.Local.EnoughResource(_currentFinalResourceRequiredReroll);
+        return Rules.Option(_currentIdResourceRecruit) is { } option && DataManager.Local.EnoughResource(option.requiredResourceData);
+    }
+
+    public void FocusToRecruitButton()
+    {
+        if (_recruitButton == null || !HardTutorialPanel.HasInstance) return;
+        HardTutorialPanel.Instance.ShowFocusButton(_recruitButton.GameObject.GetComponent<RectTransform>()!, true, true);
+        _recruitButton.OnClick.AddListener(CloseFocus);
+        _addCallbackToRecruitButton = true;
+        WaitForRecruit();
+    }
+
+    public void FocusToCloseRerollButton()
+    {
+        if (_closeRerollButton == null || !_closeRerollButton.GameObject.ActiveInHierarchy || !HardTutorialPanel.HasInstance) return;
+        HardTutorialPanel.Instance.ShowFocusButton(_closeRerollButton.GameObject.GetComponent<RectTransform>()!, true, true);
+        _closeRerollButton.OnClick.AddListener(CloseFocus);
+        _addCallbackToCloseRerollButton = true;
+        WaitForRecruit();
+    }
+
+    private void WaitForRecruit()
+    {
+        _gameActionRegistry?.Dispose();
+        _gameActionRegistry = Messenger.Subscribe<GameActionNotifiedMessage>(CheckGameAction);
+    }
+
+    public void CheckGameAction(GameActionNotifiedMessage message)
+    {
+        if (message.GameActionType != GameActionType.Recruit) return;
+        _gameActionRegistry?.Dispose();
+        _gameActionRegistry = null;
+        if (!_isShowingRecruitTut) FocusToBackButton();
+    }
+
+    public void FocusToBackButton()
+    {
+        if (_backButton == null || !HardTutorialPanel.HasInstance) return;
+        HardTutorialPanel.Instance.ShowFocusButton(_backButton.GameObject.GetComponent<RectTransform>()!, true, true);
+        _backButton.OnClick.AddListener(BackButtonByTutorial);
+        _addCallbackToBackButton = true;
+    }
+
+    public void BackButtonByTutorial()
+    {
+        CloseFocus();
+        if (_addCallbackToBackButton) _backButton?.OnClick.RemoveListener(BackButtonByTutorial);
+        _addCallbackToBackButton = false;
+        Messenger.Publish(new CloseFeatureByTutorialMessage(FeatureUnlockedType.Gacha));
     }
 
     protected override void Update()

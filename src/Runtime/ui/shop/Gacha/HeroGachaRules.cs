@@ -64,13 +64,7 @@ public sealed class HeroGachaRules
         return RarityType.Legend;
     }
 
-    public static GachaRarityData RarityData(GachaRarityConfigItem row, RarityType rarity) => rarity switch
-    {
-        RarityType.Common => row.rateCommon,
-        RarityType.Rare => row.rateRare,
-        RarityType.Epic => row.rateEpic,
-        _ => row.rateLegend,
-    };
+    public static GachaRarityData RarityData(GachaRarityConfigItem row, RarityType rarity) => row.Of(rarity);
 
     private string DrawHero(RarityType rarity, List<UserGachaHeroData> offer)
     {
