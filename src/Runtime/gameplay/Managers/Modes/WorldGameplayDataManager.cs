@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using static Runtime.Common.Singleton.Singleton;
 
 namespace Runtime.Gameplay.Manager;
 
@@ -76,11 +77,11 @@ public sealed class WorldGameplayDataManager : GameplayDataManager
         local.CheckUpdateWorldsReachedLevel();
         // Each reset stores the new season, so a second load in the same season changes nothing.
         if (BattlePassUtil.IsReset()) local.ResetBattlePass(BattlePassUtil.CurrentSeason());
-        if (EventHarvestUtil.IsReset()) local.ResetEventHarvest(EventHarvestUtil.CurrentSeason());
-        if (EventHalloweenUtil.IsReset()) local.ResetEventHalloween(EventHalloweenUtil.CurrentSeason());
-        if (SpinnerEventUtil.IsReset()) local.ResetEventSpinner(SpinnerEventUtil.CurrentSeason());
-        if (DeforestEventUtil.IsReset()) local.ResetEventDeforest(DeforestEventUtil.CurrentSeason());
-        if (NewYearEventUtil.IsReset()) local.NewYear_ResetEvent(NewYearEventUtil.CurrentSeason());
+        if (Of<EventHarvestUtil>().IsReset()) local.ResetEventHarvest(Of<EventHarvestUtil>().CurrentSeason());
+        if (Of<EventHalloweenUtil>().IsReset()) local.ResetEventHalloween(Of<EventHalloweenUtil>().CurrentSeason());
+        if (Of<SpinnerEventUtil>().IsReset()) local.ResetEventSpinner(Of<SpinnerEventUtil>().CurrentSeason());
+        if (Of<DeforestEventUtil>().IsReset()) local.ResetEventDeforest(Of<DeforestEventUtil>().CurrentSeason());
+        if (Of<NewYearEventUtil>().IsReset()) local.NewYear_ResetEvent(Of<NewYearEventUtil>().CurrentSeason());
         local.CheckResetResourceUnlockBase();
         local.BasicInfo.InitResourceCurrencyFirstTime();
         base.LoadDataAfterConfigLoaded();
