@@ -190,4 +190,30 @@ public sealed class EventScheduleTests : IDisposable
         Assert.IsType<RemoteEventSchedule>(new LocalDataManager(() => null).EventSchedule);
         Assert.True(Singleton.Of<SpinnerEventUtil>().IsUnlocked());
     }
+
+    [Fact]
+    public void A_table_read_from_one_backend_is_dropped_when_another_serves_the_values()
+    {
+        object first = new(), second = new();
+        var serving = first;
+        _text = "{\"start\":20261201000000,\"end\":20270101000000}";
+        var table = new EventScheduleTable("event_spinner", () => _text, () => serving);
+        Assert.True(table.IsOpen("start", "end"));
+
+        serving = second;
+        _text = null; // the new backend has not fetched yet
+        Assert.False(table.IsOpen("start", "end"));
+        Assert.Equal(-1, table.GetValueAsLong("end"));
+    }
+
+    [Fact]
+    public void The_reminders_read_the_event_schedules()
+    {
+        using var texts = new RemoteScheduleTexts { Spinner = RemoteScheduleTexts.Run(Now.AddDays(-1), Now.AddDays(2), 1) };
+        _fixture.Player.basicInfo.playerLevel = 20;
+        var context = new Runtime.Manager.Notifications.RecordNotificationContext();
+
+        Assert.Equal(new Runtime.Manager.Notifications.EventSchedule(true, true, Now.AddDays(-1), Now.AddDays(2)), context.Spinner);
+        Assert.Equal((false, DateTime.MaxValue), (context.Harvest.IsActive, context.Harvest.End));
+    }
 }

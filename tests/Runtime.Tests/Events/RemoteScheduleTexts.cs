@@ -12,6 +12,7 @@ internal sealed class RemoteScheduleTexts : IDisposable
 {
     public RemoteScheduleTexts()
     {
+        Reset();
         Singleton.Of<SpinnerEventUtil>().ReadRemoteText = () => Spinner;
         Singleton.Of<EventHarvestUtil>().ReadRemoteText = () => Harvest;
         Singleton.Of<EventHalloweenUtil>().ReadRemoteText = () => Halloween;
@@ -43,7 +44,9 @@ internal sealed class RemoteScheduleTexts : IDisposable
     public static string Run(DateTime start, DateTime end, long season, string extra = "") =>
         $"{{\"start\":{start:yyyyMMddHHmmss},\"end\":{end:yyyyMMddHHmmss},\"season\":{season}{extra}}}";
 
-    public void Dispose()
+    public void Dispose() => Reset();
+
+    private static void Reset()
     {
         Singleton.Reset<SpinnerEventUtil>();
         Singleton.Reset<EventHarvestUtil>();

@@ -11,12 +11,20 @@ public sealed class DeforestEventUtil
 {
     private readonly EventScheduleTable _dataConfigDeforestEvent;
 
-    public DeforestEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_DEFOREST_CONFIG)) { }
+    public DeforestEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_DEFOREST_CONFIG)) => _dataConfigDeforestEvent.Source = static () => Runtime.Backend.BackendManager.Instance;
 
     internal DeforestEventUtil(Func<string?> readRemoteText) => _dataConfigDeforestEvent = new EventScheduleTable(RemoteConfigKey.EVENT_DEFOREST_CONFIG, readRemoteText);
 
     /// <summary>Where the remote text comes from (tests and the benchmark point it elsewhere).</summary>
-    internal Func<string?> ReadRemoteText { get => _dataConfigDeforestEvent.ReadRemoteText; set => _dataConfigDeforestEvent.ReadRemoteText = value; }
+    internal Func<string?> ReadRemoteText
+    {
+        get => _dataConfigDeforestEvent.ReadRemoteText;
+        set
+        {
+            _dataConfigDeforestEvent.ReadRemoteText = value;
+            _dataConfigDeforestEvent.Source = static () => null;
+        }
+    }
 
     internal bool ParseEveryCall { get => _dataConfigDeforestEvent.ParseEveryCall; set => _dataConfigDeforestEvent.ParseEveryCall = value; }
 

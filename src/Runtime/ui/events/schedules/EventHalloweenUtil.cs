@@ -11,12 +11,20 @@ public sealed class EventHalloweenUtil
 {
     private readonly EventScheduleTable _dataConfigEventHalloween;
 
-    public EventHalloweenUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_HALLOWEEN_CONFIG)) { }
+    public EventHalloweenUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_HALLOWEEN_CONFIG)) => _dataConfigEventHalloween.Source = static () => Runtime.Backend.BackendManager.Instance;
 
     internal EventHalloweenUtil(Func<string?> readRemoteText) => _dataConfigEventHalloween = new EventScheduleTable(RemoteConfigKey.EVENT_HALLOWEEN_CONFIG, readRemoteText);
 
     /// <summary>Where the remote text comes from (tests and the benchmark point it elsewhere).</summary>
-    internal Func<string?> ReadRemoteText { get => _dataConfigEventHalloween.ReadRemoteText; set => _dataConfigEventHalloween.ReadRemoteText = value; }
+    internal Func<string?> ReadRemoteText
+    {
+        get => _dataConfigEventHalloween.ReadRemoteText;
+        set
+        {
+            _dataConfigEventHalloween.ReadRemoteText = value;
+            _dataConfigEventHalloween.Source = static () => null;
+        }
+    }
 
     internal bool ParseEveryCall { get => _dataConfigEventHalloween.ParseEveryCall; set => _dataConfigEventHalloween.ParseEveryCall = value; }
 

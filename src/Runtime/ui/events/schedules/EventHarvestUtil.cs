@@ -11,12 +11,20 @@ public sealed class EventHarvestUtil
 {
     private readonly EventScheduleTable _dataConfigEventHarvest;
 
-    public EventHarvestUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_HARVEST_CONFIG)) { }
+    public EventHarvestUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_HARVEST_CONFIG)) => _dataConfigEventHarvest.Source = static () => Runtime.Backend.BackendManager.Instance;
 
     internal EventHarvestUtil(Func<string?> readRemoteText) => _dataConfigEventHarvest = new EventScheduleTable(RemoteConfigKey.EVENT_HARVEST_CONFIG, readRemoteText);
 
     /// <summary>Where the remote text comes from (tests and the benchmark point it elsewhere).</summary>
-    internal Func<string?> ReadRemoteText { get => _dataConfigEventHarvest.ReadRemoteText; set => _dataConfigEventHarvest.ReadRemoteText = value; }
+    internal Func<string?> ReadRemoteText
+    {
+        get => _dataConfigEventHarvest.ReadRemoteText;
+        set
+        {
+            _dataConfigEventHarvest.ReadRemoteText = value;
+            _dataConfigEventHarvest.Source = static () => null;
+        }
+    }
 
     internal bool ParseEveryCall { get => _dataConfigEventHarvest.ParseEveryCall; set => _dataConfigEventHarvest.ParseEveryCall = value; }
 

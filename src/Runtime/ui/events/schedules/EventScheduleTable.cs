@@ -19,15 +19,22 @@ internal sealed class EventScheduleTable
     private Dictionary<string, string>? _table;
     private string? _parsedText;
     private string? _reportedText;
+    private object? _source;
 
-    public EventScheduleTable(string key, Func<string?> readRemoteText)
+    public EventScheduleTable(string key, Func<string?> readRemoteText, Func<object?>? source = null)
     {
         _key = key;
         ReadRemoteText = readRemoteText;
+        Source = source ?? NoSource;
     }
+
+    private static object? NoSource() => null;
 
     /// <summary>The remote text of the key; null while the remote configuration has not been fetched.</summary>
     public Func<string?> ReadRemoteText { get; set; }
+
+    /// <summary>What serves the text (the running backend): a new one starts the table afresh, as a new run of the game does.</summary>
+    public Func<object?> Source { get; set; }
 
     /// <summary>Parse the text again at every call (as the schedule was first written) rather than when it changed.</summary>
     public bool ParseEveryCall { get; set; }
@@ -38,6 +45,13 @@ internal sealed class EventScheduleTable
 
     public void Cache()
     {
+        var source = Source();
+        if (!ReferenceEquals(source, _source))
+        {
+            _source = source;
+            _table = null;
+            _parsedText = null;
+        }
         if (_table is { Count: 0 }) return;
         var text = ReadRemoteText();
         if (text == null) return;
@@ -54,7 +68,7 @@ internal sealed class EventScheduleTable
 
     public long GetValueAsLong(string member)
     {
-        if (_table == null) Cache();
+        if (_table == null || !ReferenceEquals(Source(), _source)) Cache();
         if (_table == null || !_table.TryGetValue(member, out var text)) return -1;
         return long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : -1;
     }

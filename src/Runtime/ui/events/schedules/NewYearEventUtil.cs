@@ -14,12 +14,20 @@ public sealed class NewYearEventUtil
 {
     private readonly EventScheduleTable _dataConfigNewYearEvent;
 
-    public NewYearEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_NEW_YEAR)) { }
+    public NewYearEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_NEW_YEAR)) => _dataConfigNewYearEvent.Source = static () => Runtime.Backend.BackendManager.Instance;
 
     internal NewYearEventUtil(Func<string?> readRemoteText) => _dataConfigNewYearEvent = new EventScheduleTable(RemoteConfigKey.EVENT_NEW_YEAR, readRemoteText);
 
     /// <summary>Where the remote text comes from (tests and the benchmark point it elsewhere).</summary>
-    internal Func<string?> ReadRemoteText { get => _dataConfigNewYearEvent.ReadRemoteText; set => _dataConfigNewYearEvent.ReadRemoteText = value; }
+    internal Func<string?> ReadRemoteText
+    {
+        get => _dataConfigNewYearEvent.ReadRemoteText;
+        set
+        {
+            _dataConfigNewYearEvent.ReadRemoteText = value;
+            _dataConfigNewYearEvent.Source = static () => null;
+        }
+    }
 
     internal bool ParseEveryCall { get => _dataConfigNewYearEvent.ParseEveryCall; set => _dataConfigNewYearEvent.ParseEveryCall = value; }
 

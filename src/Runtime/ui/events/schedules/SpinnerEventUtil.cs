@@ -11,12 +11,20 @@ public sealed class SpinnerEventUtil
 {
     private readonly EventScheduleTable _dataConfigSpinnerEvent;
 
-    public SpinnerEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_SPINNER_CONFIG)) { }
+    public SpinnerEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_SPINNER_CONFIG)) => _dataConfigSpinnerEvent.Source = static () => Runtime.Backend.BackendManager.Instance;
 
     internal SpinnerEventUtil(Func<string?> readRemoteText) => _dataConfigSpinnerEvent = new EventScheduleTable(RemoteConfigKey.EVENT_SPINNER_CONFIG, readRemoteText);
 
     /// <summary>Where the remote text comes from (tests and the benchmark point it elsewhere).</summary>
-    internal Func<string?> ReadRemoteText { get => _dataConfigSpinnerEvent.ReadRemoteText; set => _dataConfigSpinnerEvent.ReadRemoteText = value; }
+    internal Func<string?> ReadRemoteText
+    {
+        get => _dataConfigSpinnerEvent.ReadRemoteText;
+        set
+        {
+            _dataConfigSpinnerEvent.ReadRemoteText = value;
+            _dataConfigSpinnerEvent.Source = static () => null;
+        }
+    }
 
     internal bool ParseEveryCall { get => _dataConfigSpinnerEvent.ParseEveryCall; set => _dataConfigSpinnerEvent.ParseEveryCall = value; }
 
