@@ -316,4 +316,9 @@ internal sealed class ClosedSchedule : IEventScheduleSource
     public bool IsNewYearEventActive => false;
     public DateTime NewYearEventEndTime => DateTime.MinValue;
     public int HarvestDataId => -1;
+    public bool IsBattlePassUnlocked => false;
+    public int BattlePassDataId => -1;
+    public string BattlePassHeroId => string.Empty;
+    public IReadOnlyList<string> ComingSoonHeroIds => [];
+    public bool IsGrowPackEnabled(int dataId) => false;
 }

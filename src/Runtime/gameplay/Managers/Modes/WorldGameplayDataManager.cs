@@ -67,6 +67,9 @@ public sealed class WorldGameplayDataManager : GameplayDataManager
         await config.LoadDeforestEventConfig(cancellationToken);
         await config.LoadNewYearEventConfig(cancellationToken);
         await config.LoadDungeonPetChallengeZoneConfig(cancellationToken);
+        // The secret-hero draw leaves out the shop's, PVP and event heroes.
+        await config.LoadHeroSecretIgnoreConfig(cancellationToken);
+        await config.LoadHeroFragmentClaimInfoConfig(cancellationToken);
 
         await base.LoadConfig(cancellationToken);
     }
@@ -76,7 +79,9 @@ public sealed class WorldGameplayDataManager : GameplayDataManager
         var local = Local;
         local.CheckUpdateWorldsReachedLevel();
         // Each reset stores the new season, so a second load in the same season changes nothing.
-        if (BattlePassUtil.IsReset()) local.ResetBattlePass(BattlePassUtil.CurrentSeason());
+        // The pass's turnover as the schedule seam reads it (the remote schedule answers it from BattlePassUtil).
+        if (SeasonScheduleReader.IsReset(BattlePassUtil.RemoteConfigKey, local.BattlePass.Season))
+            local.ResetBattlePass(SeasonScheduleReader.CurrentSeason(BattlePassUtil.RemoteConfigKey));
         if (Of<EventHarvestUtil>().IsReset()) local.ResetEventHarvest(Of<EventHarvestUtil>().CurrentSeason());
         if (Of<EventHalloweenUtil>().IsReset()) local.ResetEventHalloween(Of<EventHalloweenUtil>().CurrentSeason());
         if (Of<SpinnerEventUtil>().IsReset()) local.ResetEventSpinner(Of<SpinnerEventUtil>().CurrentSeason());
