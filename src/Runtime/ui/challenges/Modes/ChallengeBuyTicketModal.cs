@@ -56,7 +56,7 @@ public abstract class ChallengeBuyTicketModal<T> : Modal<T> where T : ModalData
     public override async Task Initialize(T? modalData)
     {
         await base.Initialize(modalData);
-        await LoadSettings(GameObject.DestroyCancellationToken);
+        await ChallengeTableLoad.TryAsync(LoadSettings, LogTag + " ticket settings", GameObject.DestroyCancellationToken);
         _isBuySuccess = false;
         _isWatching = false;
         _requiredResourceData = Price();

@@ -48,7 +48,7 @@ public sealed class DungeonRaidSelectModal : Modal<ModalData>
     public override async Task Initialize(ModalData? modalData)
     {
         await base.Initialize(modalData);
-        await DataManager.Config.LoadDungeonRaidChallengeRewardConfig(GameObject.DestroyCancellationToken);
+        await ChallengeTableLoad.TryAsync(DataManager.Config.LoadDungeonRaidChallengeRewardConfig, "raid reward", GameObject.DestroyCancellationToken);
         _hasEntered = false;
         SetTicketDisplay();
         var index = DataManager.Local.GetLastReachChallengeMilestoneIndex(ChallengeType.DungeonRaid, -1);
