@@ -115,7 +115,8 @@ public sealed class GoldenChallengeSelectModal : Modal<ModalData>
     {
         if (Used >= DataManager.Config.GetChallengeInfoConfigItem(ChallengeType.Golden).dailyLimits)
         {
-            ShowToast(LocalizationUtils.GetChallengeLocalized("have_not_daily_limits"));
+            var noPlays = LocalizationUtils.GetChallengeLocalized("have_not_daily_limits");
+            ShowToast(noPlays);
             return;
         }
         if (_hasEntered) return;
