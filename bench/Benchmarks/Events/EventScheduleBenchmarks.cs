@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager;
 using Runtime.Manager.Data;
@@ -11,11 +12,11 @@ namespace Benchmarks.Events;
 /// season, reset), with the remote texts fixed: parsing the text at every call against parsing it only when it changed.
 /// Both runs give the same answers (checked in the set-up).
 /// </summary>
-[ShortRunJob]
+[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: Rounds)]
 [MemoryDiagnoser]
 public class EventScheduleBenchmarks
 {
-    private const int Rounds = 100_000;
+    public const int Rounds = 100_000;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-bench-schedules-" + Guid.NewGuid().ToString("N"));
     private PlayerService _service = null!;
     private Schedules _everyCall = null!;
@@ -65,11 +66,12 @@ public class EventScheduleBenchmarks
         }
     }
 
-    [Benchmark(Baseline = true, OperationsPerInvoke = Rounds)]
-    public long ParseAtEveryCall() => Ask(_everyCall, Rounds);
+    // One round per call; each iteration runs the 100,000 rounds.
+    [Benchmark(Baseline = true)]
+    public long ParseAtEveryCall() => Ask(_everyCall, 1);
 
-    [Benchmark(OperationsPerInvoke = Rounds)]
-    public long ParseWhenTheTextChanged() => Ask(_onChange, Rounds);
+    [Benchmark]
+    public long ParseWhenTheTextChanged() => Ask(_onChange, 1);
 
     /// <summary>A checksum of every answer, so nothing is optimised away and the two runs can be compared.</summary>
     private static long Ask(Schedules s, int rounds)

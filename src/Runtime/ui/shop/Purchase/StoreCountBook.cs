@@ -6,4 +6,8 @@ public enum StoreCountBook
     None = 0,
     Shop = 1,
     BlackSmith = 2,
+    /// <summary>The spinner event's shop packs.</summary>
+    EventSpinner = 3,
+    /// <summary>The harvest and halloween packs (one map with the harvest exchange).</summary>
+    EventHarvest = 4,
 }

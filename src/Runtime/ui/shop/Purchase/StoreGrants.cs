@@ -30,6 +30,8 @@ public static class StoreGrants
             {
                 case StoreCountBook.Shop: local.AddCountBuyShopPackageItemById(grant.UniquePackId); break;
                 case StoreCountBook.BlackSmith: local.AddCountBuyBlackSmithShopPackageItemById(grant.UniquePackId); break;
+                case StoreCountBook.EventSpinner: local.AddCountBuyEventSpinnerShopPackageItemById(grant.UniquePackId); break;
+                case StoreCountBook.EventHarvest: local.AddCountBuyEventHarvestShopPackageItemById(grant.UniquePackId); break;
             }
         }
         if (grant.ShowRewardToast && given.Length > 0 && ToastManager.HasInstance)

@@ -1,0 +1,99 @@
+using Engine;
+using Engine.Async;
+using Engine.UI;
+using Runtime.Common.Resource;
+using Runtime.Common.Singleton;
+using Runtime.Definition;
+using Runtime.Gameplay.Manager;
+using Runtime.Localization;
+using Runtime.Manager.Ads;
+using Runtime.Manager.Data;
+using Runtime.Manager.Toast;
+using Runtime.Message;
+
+namespace Runtime.UI;
+
+/// <summary>
+/// The spinner event's shop: one die per rewarded advert, three a day, and the event's five packs, each up to its
+/// limit per season. A pack row taken to its limit leaves the list; a notice shows when none is left.
+/// </summary>
+public sealed class ShopSpinnerModal : Modal<ModalData>
+{
+    public const string KEY = "prefab_modal_spinner_shop";
+    public const string ADS_PLACEMENT = "spinner_event_ads";
+
+    public List<ShopSpinnerControl> _offerSpinnerControls = new();
+    public PerfectButton? _adsButton;
+    public PerfectButton? _backButton;
+    public ReturnResourcesObj? _diceReturnResourcesObj;
+    public Label? _adsInfoText;
+    public List<GreyOut> _grayEffects = new();
+    public GameObject? _toastTextObj;
+
+    private bool _isWatchingAds;
+
+    public override async Task Initialize(ModalData? modalData)
+    {
+        InitData();
+        await base.Initialize(modalData);
+    }
+
+    public override void DidPopEnter()
+    {
+        base.DidPopEnter();
+        InitData();
+    }
+
+    public void InitData()
+    {
+        var hero = Singleton.Of<SpinnerEventUtil>().GetHeroId();
+        var watched = DataManager.Local.GetNumberOfAdsWatchedSpinner();
+        var max = DataManager.Config.GetNumberOfWatchAdsSpinner();
+        var canWatch = watched < max;
+        if (_adsButton != null)
+        {
+            _adsButton.OnClick.RemoveAllListeners();
+            _adsButton.OnClick.AddListener(OnClickAds);
+        }
+        if (_backButton != null)
+        {
+            _backButton.OnClick.RemoveAllListeners();
+            _backButton.OnClick.AddListener(OnClickBack);
+        }
+        if (_adsInfoText != null) _adsInfoText.Text = LocalizationUtils.GetShopLocalized("n_time_only", Math.Max(0, max - watched));
+        _diceReturnResourcesObj?.Init(new ResourceData(ResourceType.Dice, 0, 1));
+        foreach (var grey in _grayEffects) grey.Enabled = !canWatch;
+        EventPackShop.Fill(_offerSpinnerControls, Constant.LIST_STORE_PRODUCT_TYPE_EVENT_SPINNER, hero, DisplayPackageAvailable);
+        DisplayPackageAvailable();
+    }
+
+    public void DisplayPackageAvailable() => EventPackShop.DisplayPackageAvailable(_offerSpinnerControls, _toastTextObj);
+
+    public void OnClickAds()
+    {
+        if (_isWatchingAds) return;
+        if (!DataManager.Local.CanWatchAdsSpinner())
+        {
+            ShowToast(LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow"));
+            return;
+        }
+        _isWatchingAds = true;
+        WorldWindows.ShowRewardAds(ADS_PLACEMENT, EarnSource.AdsFreeInShop, null, () =>
+        {
+            _isWatchingAds = false;
+            OnSuccessWatchFreeAds();
+        }, () => _isWatchingAds = false);
+    }
+
+    public void OnSuccessWatchFreeAds()
+    {
+        var dice = new ResourceData(ResourceType.Dice, 0, 1);
+        DataManager.Local.AddResource(dice, ResourceEarnSourceType.SpinnerEvent);
+        DataManager.Local.IncreaseAdsWatchedSpinner();
+        if (ToastManager.HasInstance) ToastManager.Instance.Show(dice);
+        if (!IsDestroyed) InitData();
+        Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.SpinnerCanWatchAds));
+    }
+
+    public void OnClickBack() => Close(true);
+}
