@@ -69,6 +69,7 @@ public static class ArtKeys
         ["icon", "stat", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.Stat(p, name)),
         ["icon", "skill", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.Skill(p, name)),
         ["icon", "group", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.Group(p, name)),
+        ["icon", "buff", var name] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.HarvestBuff(p, name)),
         ["icon", "equipment", var type, var set] when int.TryParse(set, out var setNumber) =>
             new ArtRecipe(64, 64, 64, 64, p => IconPainter.Equipment(p, type, setNumber)),
         ["icon", "equipment", var type, "empty"] => new ArtRecipe(64, 64, 64, 64, p => IconPainter.EquipmentSlot(p, type)),
@@ -97,6 +98,8 @@ public static class ArtKeys
                 return new ArtRecipe(192, 128, 192, 128, p => WorldPicturePainter.PortalView(p, ground, id));
             case ["ui", "grade", var grade] when Engine.Art.Atlases.GameAtlases.WorldBossGrades.Contains(grade):
                 return new ArtRecipe(160, 160, 128, 128, p => UiPainter.Grade(p, grade));
+            case ["ui", "dice", var face] when face.Length == 1 && face[0] is >= '1' and <= '6':
+                return new ArtRecipe(128, 128, 128, 128, p => UiPainter.DiceFace(p, face[0] - '0'));
             case ["ui", "power_difficulty", var level] when level is "0" or "1" or "2" or "3":
                 return new ArtRecipe(96, 96, 96, 96, p => UiPainter.PowerDifficulty(p, level[0] - '0'));
             case ["ui", "pvp", "rank", var rank] when Engine.Art.Atlases.GameAtlases.PvpRankNames.ToList().IndexOf(rank) is >= 0 and var stars:

@@ -66,6 +66,12 @@ public static class GameAtlases
     /// <summary>The challenge hub's mode pictures, by challenge type name.</summary>
     public const string Challenge = "SpriteChallengeAtlas";
 
+    /// <summary>The spinner event's die faces, "SpinnerEvent_Dice_1" to "_6".</summary>
+    public const string SpinnerEvent = "SpriteSpinnerEventAtlas";
+
+    /// <summary>The harvest buffs' icons, which share the icon atlas with the resources.</summary>
+    public static IReadOnlyList<string> HarvestBuffNames { get; } = ["ChopBuff", "MineBuff", "KillEnemyBuff"];
+
     /// <summary>The challenge types by name, in their number order from 1.</summary>
     public static IReadOnlyList<string> ChallengeTypeNames { get; } = ["TowerTrial", "Golden", "DungeonRaid", "WorldBoss", "DungeonPet"];
 
@@ -167,7 +173,7 @@ public static class GameAtlases
 
     /// <summary>Every atlas the generator serves.</summary>
     public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon,
-        Challenge, DungeonScroll, Pvp, PvpBuilding, PetSkillIcon, SkillTree];
+        Challenge, DungeonScroll, Pvp, PvpBuilding, PetSkillIcon, SkillTree, SpinnerEvent];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -215,7 +221,8 @@ public static class GameAtlases
     public static AtlasDefinition Definition(string name, ArtRoster roster) => name switch
     {
         Icon => new AtlasDefinition(Icon,
-            ResourceNames.Select(n => (n, "icon/" + n)).Concat(StatNames.Select(n => (n, "icon/stat/" + n))).ToArray()),
+            ResourceNames.Select(n => (n, "icon/" + n)).Concat(StatNames.Select(n => (n, "icon/stat/" + n)))
+                .Concat(HarvestBuffNames.Select(n => (n, "icon/buff/" + n))).ToArray()),
         Pet => new AtlasDefinition(Pet,
             roster.Pets.Select(l => (l.Id, ArtKeys.Portrait(l)))
                 .Concat(HeroRarities.Select(r => ($"label_2_{r}", $"ui/label/{r}"))).ToArray()),
@@ -247,6 +254,7 @@ public static class GameAtlases
         PvpBuilding => new AtlasDefinition(PvpBuilding,
             Enumerable.Range(0, PvpBuildingVisuals).Select(i => ($"PvpBuildingVisual{i}", $"ui/pvp/arena/{i}")).ToArray()),
         Challenge => new AtlasDefinition(Challenge, ChallengeTypeNames.Select(n => (n, "ui/challenge/" + n)).ToArray()),
+        SpinnerEvent => new AtlasDefinition(SpinnerEvent, Enumerable.Range(1, 6).Select(face => ($"SpinnerEvent_Dice_{face}", $"ui/dice/{face}")).ToArray()),
         DungeonScroll => new AtlasDefinition(DungeonScroll, Enumerable.Range(0, 4).Select(i => ("difficulty_" + i, "ui/power_difficulty/" + i))
             .Concat(DungeonScrollIds.Select(id => (id, "icon/" + id + "ScrollLegend"))).ToArray()),
         HeroSkillIcon => new AtlasDefinition(HeroSkillIcon, HeroSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),

@@ -96,6 +96,31 @@ internal static class IconPainter
         }
     }
 
+    /// <summary>A harvest buff: what it rewards (a log, a crystal, a sword) on a golden coin with a rising arrow.</summary>
+    public static void HarvestBuff(Painter p, string name)
+    {
+        var gold = new SKColor(0xff, 0xc8, 0x3a);
+        p.Glow(32, 32, 28, gold, 0.35f);
+        p.Shape(Painter.Oval(32, 34, 24, 24), ArtPalette.Darken(gold, 0.25f));
+        p.Shape(Painter.Oval(32, 33, 20, 20), gold);
+        switch (name)
+        {
+            case "ChopBuff":
+                p.Shape(Painter.RoundRect(18, 30, 26, 10, 5), WoodC);
+                p.Shape(Painter.Oval(44, 35, 4, 5), new SKColor(0xf0, 0xc8, 0x8a), gloss: false);
+                break;
+            case "MineBuff":
+                p.Shape(Painter.Polygon(new SKPoint(24, 44), new SKPoint(26, 28), new SKPoint(32, 20), new SKPoint(38, 28), new SKPoint(40, 44)), new SKColor(0x3a, 0xe0, 0x7a));
+                break;
+            default:
+                p.Line(22, 44, 42, 22, new SKColor(0xd8, 0xe0, 0xf0), 5f);
+                p.Line(24, 32, 34, 42, new SKColor(0x7a, 0x4a, 0x2a), 4f);
+                break;
+        }
+        p.Flat(Painter.Polygon(new SKPoint(52, 8), new SKPoint(60, 20), new SKPoint(55, 20), new SKPoint(55, 28), new SKPoint(49, 28), new SKPoint(49, 20), new SKPoint(44, 20)),
+            new SKColor(0x4a, 0xd0, 0x5a));
+    }
+
     /// <summary>A hero group badge: a fist (Strength), an eye-star (Intellect), a feather-arrow (Agility), a plain disc (None).</summary>
     public static void Group(Painter p, string name)
     {

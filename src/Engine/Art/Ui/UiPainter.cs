@@ -114,6 +114,24 @@ internal static class UiPainter
         p.Restore();
     }
 
+    /// <summary>A die face of the spinner event: the rounded die and its pips (1 to 6).</summary>
+    public static void DiceFace(Painter p, int face)
+    {
+        p.Shadow(64, 116, 44, 8, 0.3f);
+        p.Shape(Painter.RoundRect(14, 10, 100, 100, 22), new SKColor(0xfa, 0xf4, 0xe8));
+        var pip = face == 1 ? new SKColor(0xe8, 0x3a, 0x3a) : new SKColor(0x2a, 0x22, 0x30);
+        (float X, float Y)[] pips = face switch
+        {
+            1 => [(64, 60)],
+            2 => [(40, 36), (88, 84)],
+            3 => [(40, 36), (64, 60), (88, 84)],
+            4 => [(40, 36), (88, 36), (40, 84), (88, 84)],
+            5 => [(40, 36), (88, 36), (64, 60), (40, 84), (88, 84)],
+            _ => [(40, 34), (88, 34), (40, 60), (88, 60), (40, 86), (88, 86)],
+        };
+        foreach (var (x, y) in pips) p.Shape(Painter.Oval(x, y, face == 1 ? 14 : 10, face == 1 ? 14 : 10), pip, gloss: false);
+    }
+
     public static void Badge(Painter p, string kind)
     {
         switch (kind)

@@ -47,6 +47,9 @@ internal static class EffectRecipes
             case "sfx_level_up_account": Fanfare(b, [72, 79, 84, 88], [79, 84, 88]); Shimmer(b, 0.3f, 0.6f); break;
             case "counter_damage_sfx": Clink(b, 0, 1200, 0.7f); Punch(b, 0.5f); break;
             case "sfx_lazer": b.Tone(0, 0.45f, 1400, 300, Wave.Saw, 0.35f, 0.005f, 0.45f, 5000, 0.02f); b.Tone(0, 0.45f, 2800, 600, Wave.Square, 0.12f, 0.005f, 0.3f, 6000); break;
+            // The spinner's die: a rattle of knocks slowing down, then the burst of its landing.
+            case "sfx_spinner_roll": for (var i = 0; i < 9; i++) Knock(b, i * (0.06f + i * 0.012f), 0.45f + 0.04f * i); break;
+            case "sfx_spinner_explosion": b.NoiseBurst(0, 0.35f, 0.6f, 4000, 600, 200, 0.25f); Bell(b, 0.05f, 88, 0.4f, 0.5f); Shimmer(b, 0.1f, 0.35f); break;
             case "sfx_open_egg": Knock(b, 0, 0.6f); Knock(b, 0.12f, 0.7f); b.NoiseBurst(0.25f, 0.1f, 0.4f, 5000, 2000, 800, 0.06f); Shimmer(b, 0.3f, 0.5f); break;
             case "sfx_bear_attack_1037_skill2": Claws(b, 3, 0.7f); b.Tone(0, 0.35f, 140, 90, Wave.Saw, 0.3f, 0.01f, 0.3f, 900, 0.03f); break;
             case "sfx_3026_skill2_spike_scorpion": b.NoiseBurst(0, 0.18f, 0.7f, 2500, 600, 300, 0.12f); Punch(b, 0.6f); Clink(b, 0.05f, 900, 0.35f); break;
@@ -67,6 +70,7 @@ internal static class EffectRecipes
         "sfx_game_victory" or "sfx_level_up_account" => 1.6f,
         "sfx_game_defeat" => 1.9f,
         "sfx_3033_appear" => 1.5f,
+        "sfx_spinner_roll" => 1.4f,
         _ when key.StartsWith("sfx_boss_", StringComparison.Ordinal) => 0.9f,
         _ when key.StartsWith("sfx_skill_", StringComparison.Ordinal) => 0.8f,
         _ when key.StartsWith("sfx_gacha", StringComparison.Ordinal) => 1.0f,

@@ -169,7 +169,7 @@ public sealed class SpinnerModal : Modal<ModalData>
         if (_isRolling) return;
         if (!IsEnoughResource())
         {
-            ShowToast(LocalizationUtils.GetGeneralLocalized("not_enough_resource_description"));
+            ShowToast(LocalizationUtils.GetToastLocalized("not_enough_resource_description"));
             OpenShop();
             return;
         }

@@ -1,0 +1,208 @@
+using Runtime.Common.Resource;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Externals.IAP;
+using Runtime.Manager.Data;
+using Runtime.Tests.Shop;
+using Runtime.Tests.WorldHud;
+using Runtime.Tests.WorldScreens;
+using Runtime.UI;
+using Xunit;
+
+namespace Runtime.Tests.Events;
+
+/// <summary>
+/// The event windows as a player reaches them: the HUD's event buttons while the remote schedules run (texts set by the
+/// test), over small tables, with packs bought through an in-memory order book.
+/// </summary>
+[Collection("Global")]
+public sealed class EventWindowTests
+{
+    private static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    private sealed class Fixture : IDisposable
+    {
+        private readonly RemoteScheduleTexts _texts = new()
+        {
+            Spinner = RemoteScheduleTexts.Run(Now.AddDays(-1), Now.AddDays(6), 1, ",\"hero\":\"1016\""),
+            Harvest = RemoteScheduleTexts.Run(Now.AddDays(-1), Now.AddDays(6), 1, ",\"hero\":\"1005\",\"data_id\":1"),
+            Halloween = RemoteScheduleTexts.Run(Now.AddDays(-1), Now.AddDays(6), 1, ",\"pet\":\"5001\",\"data_id\":1"),
+        };
+
+        public Fixture(ResourceData[] board, Action<LocalDataManager>? arrange = null)
+        {
+            Hud = new WorldHudWorld(local =>
+            {
+                local.Player.basicInfo.playerLevel = 40;
+                local.EventMode.SeasonSpinner = 1;
+                DataManager.Config.SetTable(new SpinnerEventConfig { spinnerBountyRewards = board });
+                arrange?.Invoke(local);
+            });
+            IAPManager.Instance.UsePath(new StorePurchasePath(Store, Orders, new RecordStoreOrders()));
+        }
+
+        public WorldHudWorld Hud { get; }
+        public TestStore Store { get; } = new();
+        public MemoryStoreOrders Orders { get; } = new();
+        public LocalDataManager Local => DataManager.Local;
+
+        public T Top<T>() where T : class
+        {
+            Hud.Settle();
+            return Assert.IsType<T>(Hud.World.Parts.Modals.Top, exactMatch: false);
+        }
+
+        public SpinnerModal OpenSpinner()
+        {
+            Hud.Screen.OnClickSpinnerEvent();
+            return Top<SpinnerModal>();
+        }
+
+        public void Dispose()
+        {
+            WorldWindows.Reset();
+            Hud.Dispose();
+            _texts.Dispose();
+        }
+    }
+
+    private static ResourceData Gold(long n) => new(ResourceType.Gold, 0, n);
+    private static ResourceData Red => new(ResourceType.RedCrystal, 0, 5);
+
+    private static ResourceData[] Board(Func<int, ResourceData> cell) => Enumerable.Range(0, 16).Select(cell).ToArray();
+
+    [Fact]
+    public void With_the_red_crystal_cap_reached_the_die_never_lands_on_one_and_a_roll_with_no_face_left_spends_nothing()
+    {
+        // Cells 1 to 6 ahead are red crystals: no face may be drawn.
+        using (var f = new Fixture(Board(i => i is >= 1 and <= 6 ? Red : Gold(100)), local =>
+               {
+                   local.EventMode.SpinnerRedCrystalClaimedCount = 3;
+                   local.SetResource(ResourceType.Dice, 0, 1);
+               }))
+        {
+            var spinner = f.OpenSpinner();
+            spinner.OnClickRoll();
+            f.Hud.World.Seconds(8f);
+            Assert.Equal((1L, 0, 0), (f.Local.GetResource(ResourceType.Dice, 0), f.Local.GetCurrentIdBountySpinner(), f.Local.GetLapSpinner()));
+        }
+
+        // Only face 6 is left: every roll lands there and pays its gold.
+        using (var f = new Fixture(Board(i => i is >= 1 and <= 5 ? Red : Gold(100)), local =>
+               {
+                   local.EventMode.SpinnerRedCrystalClaimedCount = 3;
+                   local.SetResource(ResourceType.Dice, 0, 1);
+               }))
+        {
+            var gold = f.Local.GetResource(ResourceType.Gold, 0);
+            var spinner = f.OpenSpinner();
+            spinner.OnClickRoll();
+            spinner.OnClickRoll(); // a tap during the roll does nothing
+            f.Hud.World.Until(() => !spinner.IsRolling, 1200);
+            Assert.Equal((0L, 6, 6), (f.Local.GetResource(ResourceType.Dice, 0), f.Local.GetCurrentIdBountySpinner(), spinner.DiceValue));
+            Assert.Equal(gold + 100, f.Local.GetResource(ResourceType.Gold, 0));
+            Assert.Equal(3, f.Local.EventMode.SpinnerRedCrystalClaimedCount);
+        }
+    }
+
+    // Closing while the die still turns (0.5 s) or while the piece moves (5 s): the landing cell is paid once, at once.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(5f)]
+    public void Closing_mid_roll_finishes_the_roll_and_pays_the_landing_cell_once(float closeAfter)
+    {
+        using var f = new Fixture(Board(i => Gold(100 + i)), local =>
+        {
+            local.SetResource(ResourceType.Dice, 0, 1);
+            local.SetCurrentIdBountySpinner(14);
+        });
+        var gold = f.Local.GetResource(ResourceType.Gold, 0);
+        var spinner = f.OpenSpinner();
+        spinner.OnClickRoll();
+        f.Hud.World.Seconds(closeAfter);
+        spinner.OnClickBack();
+        f.Hud.World.Seconds(10f);
+
+        var landing = (14 + spinner.DiceValue) % 16;
+        Assert.False(f.Hud.OpenKeys.Contains(SpinnerModal.KEY));
+        Assert.Equal(landing, f.Local.GetCurrentIdBountySpinner());
+        Assert.Equal(gold + 100 + landing, f.Local.GetResource(ResourceType.Gold, 0));
+        Assert.Equal(spinner.DiceValue >= 2 ? 1 : 0, f.Local.GetLapSpinner());
+        Assert.Equal(0L, f.Local.GetResource(ResourceType.Dice, 0));
+    }
+
+    [Fact]
+    public void A_spinner_pack_is_granted_once_per_confirmed_order_with_the_featured_heros_fragments_and_then_leaves_the_shop()
+    {
+        var pack = new IAPShopConfigItem
+        {
+            uniquePackId = 209, androidId = "event_209", cost = 0.99f, limit = 1, profit = 5,
+            rewards = [new ResourceData(ResourceType.HeroFragmentEvent, 0, 10), new ResourceData(ResourceType.Gem, 0, 50)],
+        };
+        using var f = new Fixture(Board(i => Gold(1)), _ => DataManager.Config.SetTable(new IAPShopConfig { items = [pack] }));
+        var gems = f.Local.GetResource(ResourceType.Gem, 0);
+        f.OpenSpinner().OnClickOpenShop();
+        var shop = f.Top<ShopSpinnerModal>();
+        var row = shop._offerSpinnerControls[0];
+        Assert.True(row.GameObject.ActiveSelf);
+        Assert.Equal([new ResourceData(ResourceType.HeroFragment, 1016, 10), new ResourceData(ResourceType.Gem, 0, 50)], row._returnResourceData);
+
+        row.OnClickBuyIAP();
+        row.OnClickBuyIAP(); // a second tap while the store asks
+        f.Store.Complete();
+        f.Hud.World.Until(() => f.Orders.Open == 0 && f.Local.Shop.grantedStoreOrders.Count == 0);
+        f.Hud.Settle();
+
+        Assert.Equal(1, f.Orders.Placed);
+        Assert.Equal(1, f.Local.GetCountBuyEventSpinnerShopPackageItemById(209));
+        Assert.Equal(gems + 50, f.Local.GetResource(ResourceType.Gem, 0));
+        Assert.Equal(10, f.Local.GetNumberFragmentHero("1016"));
+        Assert.False(row.GameObject.ActiveSelf);
+        Assert.True(shop._toastTextObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_shops_adverts_give_a_die_three_times_a_day()
+    {
+        using var f = new Fixture(Board(i => Gold(1)));
+        var adverts = 0;
+        WorldWindows.ShowRewardAds = (_, _, _, success, _) => { adverts++; success?.Invoke(); };
+        f.OpenSpinner().OnClickOpenShop();
+        var shop = f.Top<ShopSpinnerModal>();
+        for (var i = 0; i < 4; i++) shop.OnClickAds();
+
+        Assert.Equal((3, 3L), (adverts, f.Local.GetResource(ResourceType.Dice, 0)));
+        Assert.True(shop._grayEffects[0].Enabled);
+        Assert.Contains(Runtime.Localization.LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow"), f.Hud.Toasts());
+    }
+
+    [Theory]
+    [InlineData(12, 1f, 5, 7L)]
+    [InlineData(3, 1f, 3, 0L)]
+    [InlineData(4, 0f, 0, 4L)] // zero weights: nothing drawn, nothing spent
+    public void Opening_pumpkins_spends_and_grants_in_one_step(int pumpkins, float rate, int opened, long left)
+    {
+        using var f = new Fixture(Board(i => Gold(1)), local =>
+        {
+            local.Player.basicInfo.playerLevel = 20;
+            local.SetResource(ResourceType.Pumpkin, 0, pumpkins);
+            DataManager.Config.SetTable(new PumpkinConfig { items = [new RateResourceData { resourceData = new ResourceData(ResourceType.Gem, 0, 5), rate = rate }] });
+        });
+        var gems = f.Local.GetResource(ResourceType.Gem, 0);
+        _ = ScreenNavigator.Instance.LoadModal(new WindowOptions(PossibleRewardsModal.KEY));
+        var window = f.Top<PossibleRewardsModal>();
+        window.OnClickOpenManyTimes();
+        f.Hud.Settle();
+
+        Assert.Equal(left, f.Local.GetResource(ResourceType.Pumpkin, 0));
+        Assert.Equal(gems + 5 * opened, f.Local.GetResource(ResourceType.Gem, 0));
+        if (opened > 0)
+        {
+            var congratulation = f.Top<RewardsCongratulationModal>();
+            Assert.Equal(opened, congratulation._resourcesData.Count);
+            congratulation._claimButton!.OnClick.Invoke();
+            f.Hud.Settle();
+            Assert.Equal(gems + 5 * opened, f.Local.GetResource(ResourceType.Gem, 0)); // showing grants nothing more
+        }
+    }
+}
