@@ -22,12 +22,7 @@ public sealed class EventWindowTests
 
     private sealed class Fixture : IDisposable
     {
-        private readonly RemoteScheduleTexts _texts = new()
-        {
-            Spinner = RemoteScheduleTexts.Run(Now.AddDays(-1), Now.AddDays(6), 1, ",\"hero\":\"1016\""),
-            Harvest = RemoteScheduleTexts.Run(Now.AddDays(-1), Now.AddDays(6), 1, ",\"hero\":\"1005\",\"data_id\":1"),
-            Halloween = RemoteScheduleTexts.Run(Now.AddDays(-1), Now.AddDays(6), 1, ",\"pet\":\"5001\",\"data_id\":1"),
-        };
+        private readonly RemoteScheduleTexts _texts = RemoteScheduleTexts.OpenEvents(Now);
 
         public Fixture(ResourceData[] board, Action<LocalDataManager>? arrange = null)
         {

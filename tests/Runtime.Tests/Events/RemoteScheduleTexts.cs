@@ -40,6 +40,14 @@ internal sealed class RemoteScheduleTexts : IDisposable
         }
     }
 
+    /// <summary>The spinner, harvest and halloween running for a week around now, with the shipped featured hero and pet.</summary>
+    public static RemoteScheduleTexts OpenEvents(DateTime now) => new()
+    {
+        Spinner = Run(now.AddDays(-1), now.AddDays(6), 1, ",\"hero\":\"1016\""),
+        Harvest = Run(now.AddDays(-1), now.AddDays(6), 1, ",\"hero\":\"1005\",\"data_id\":1"),
+        Halloween = Run(now.AddDays(-1), now.AddDays(6), 1, ",\"pet\":\"5001\",\"data_id\":1"),
+    };
+
     /// <summary>A flat schedule object open from start to end (yyyyMMddHHmmss of the UTC moments).</summary>
     public static string Run(DateTime start, DateTime end, long season, string extra = "") =>
         $"{{\"start\":{start:yyyyMMddHHmmss},\"end\":{end:yyyyMMddHHmmss},\"season\":{season}{extra}}}";

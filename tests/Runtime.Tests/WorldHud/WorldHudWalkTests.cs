@@ -24,12 +24,15 @@ public sealed class WorldHudWalkTests(ITestOutputHelper output)
     private static readonly string[] TestWorldLacks =
         ["[QUEST] world 1 has no story quest", "[WORLD] world 1 has no minimap picture", "[GIFT_CODE] the backend is not running",
             "[EQUIPMENT] the inventory table could not be read", "[CHALLENGE] the challenge table cannot be read",
-            "[TEAM] hero 1001 is not shown: no asset \"Idle_1001\"", "[HERO] Configuration table", "[HERO] the roster has no hero row for 1001"];
+            "[TEAM] hero 1001 is not shown: no asset \"Idle_1001\"", "[HERO] Configuration table", "[HERO] the roster has no hero row for 1001",
+            "[HARVEST] Configuration table", "[SPINNER] the board has 16 cells but the table 0 rewards"];
 
     [Theory]
     [MemberData(nameof(Buttons))]
     public void A_world_hud_button_opens_a_window_or_says_why_not_without_an_error(string button)
     {
+        // The event buttons are there while their events run.
+        using var events = Runtime.Tests.Events.RemoteScheduleTexts.OpenEvents(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         using var w = new WorldHudWorld(local => local.Player.basicInfo.playerLevel = 60);
         var logged = w.Logged.Count;
         var screensBefore = w.World.Parts.Screens.Screens.Count;
@@ -44,7 +47,7 @@ public sealed class WorldHudWalkTests(ITestOutputHelper output)
             output.WriteLine($"{button}: {key}{(placeholder ? " (placeholder)" : "")}");
         foreach (var toast in toasts) output.WriteLine($"{button}: toast \"{toast}\"");
         Assert.True(modals.Count + screens.Count + toasts.Length > 0, $"{button} opened nothing and said nothing");
-        // What the HUD's test world lacks (a story quest table, the challenge table, the map's picture, the backend, hero frames); anything else is the button's fault.
+        // What the HUD's test world lacks (a story quest table, the challenge table, the map's picture, the backend, hero frames, the event tables); anything else is the button's fault.
         Assert.DoesNotContain(w.Logged.Skip(logged), l => !TestWorldLacks.Any(lack => l.Contains(lack, StringComparison.Ordinal)));
     }
 

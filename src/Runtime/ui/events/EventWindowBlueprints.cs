@@ -15,6 +15,8 @@ namespace Runtime.UI;
 public static class EventWindowBlueprints
 {
     private static readonly Vector2 WindowSize = new(1000, 1640);
+    // Every offset below places the centre of its element.
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
 
     public static void Install(EngineContext context)
     {
@@ -42,7 +44,7 @@ public static class EventWindowBlueprints
         TextAnchor align = TextAnchor.MiddleCenter)
     {
         var label = Ui.Label(parent, text, size, color, align, name);
-        label.RectTransform.Place(anchor, box, offset);
+        label.RectTransform.Place(anchor, box, offset, Center);
         label.BestFit = true;
         label.MinSize = 18;
         label.MaxSize = size;
@@ -70,14 +72,14 @@ public static class EventWindowBlueprints
     private static PerfectButton Button(DialogSkin skin, RectTransform parent, string caption, string color, Vector2 size, Vector2 anchor, Vector2 offset, string name)
     {
         var button = skin.Button(parent, caption, color, size, ButtonType.Confirm, name);
-        button.RectTransform.Place(anchor, size, offset);
+        button.RectTransform.Place(anchor, size, offset, Center);
         return button;
     }
 
     private static ReturnResourcesObj Cell(RectTransform parent, DialogSkin skin, Vector2 anchor, Vector2 offset, float size = 130, string name = "Reward Item")
     {
         var cell = ReturnResourcesObj.Create(parent, skin, name);
-        cell.GameObject.GetComponent<RectTransform>()!.Place(anchor, new Vector2(size, size), offset);
+        cell.GameObject.GetComponent<RectTransform>()!.Place(anchor, new Vector2(size, size), offset, Center);
         return cell;
     }
 
@@ -140,18 +142,18 @@ public static class EventWindowBlueprints
 
     private static GameObject BuildSpinner(RectTransform parent, DialogSkin skin)
     {
-        var (modal, panel) = Window<SpinnerModal>(parent, skin, SpinnerModal.KEY, LocalizationUtils.GetShopLocalized("spinner_event_round").Trim());
+        var (modal, panel) = Window<SpinnerModal>(parent, skin, SpinnerModal.KEY, LocalizationUtils.GetShopLocalized("spinner_event_info"));
         modal._backButton = DialogSkin.CloseButton(panel);
         modal._remainElement = Countdown(panel, new Vector2(0, -95));
         modal._roundText = Outlined(panel, string.Empty, 44, new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -155), "Round");
         var board = Ui.Create("Board", panel);
-        board.Place(new Vector2(0.5f, 1f), new Vector2(850, 850), new Vector2(0, -620));
+        board.Place(new Vector2(0.5f, 1f), new Vector2(850, 850), new Vector2(0, -620), Center);
         const float step = 170f;
         for (var i = 0; i < 16; i++)
         {
             var (column, row) = RingPlace(i);
             var rect = Ui.Create("Cell " + i.ToString(CultureInfo.InvariantCulture), board);
-            rect.Place(new Vector2(0f, 1f), new Vector2(160, 160), new Vector2(step / 2 + column * step, -step / 2 - row * step));
+            rect.Place(new Vector2(0f, 1f), new Vector2(160, 160), new Vector2(step / 2 + column * step, -step / 2 - row * step), Center);
             var back = skin.Window.InnerArea(rect, "Back");
             back.RectTransform.Stretch();
             var selected = Ui.Image(rect, UiSprites.RoundedRect(24), Color.FromHex("#FFD23A").WithAlpha(0.85f), ImageType.Sliced, "Selected");
@@ -185,11 +187,11 @@ public static class EventWindowBlueprints
         modal._diceImage.RaycastTarget = false;
         // The lap rewards under the board.
         var laps = Ui.Create("Laps", panel);
-        laps.Place(new Vector2(0.5f, 0f), new Vector2(900, 200), new Vector2(0, 430));
+        laps.Place(new Vector2(0.5f, 0f), new Vector2(900, 200), new Vector2(0, 430), Center);
         for (var i = 0; i < 5; i++)
         {
             var rect = Ui.Create("Lap " + i.ToString(CultureInfo.InvariantCulture), laps);
-            rect.Place(new Vector2(0f, 0.5f), new Vector2(170, 200), new Vector2(90 + i * 180, 0));
+            rect.Place(new Vector2(0f, 0.5f), new Vector2(170, 200), new Vector2(90 + i * 180, 0), Center);
             var glow = Ui.Image(rect, UiSprites.RoundedRect(24), Color.FromHex("#5AC84A").WithAlpha(0.7f), ImageType.Sliced, "Can Claim");
             glow.RectTransform.Stretch(-6, -6, -6, -6);
             glow.RaycastTarget = false;
@@ -198,7 +200,7 @@ public static class EventWindowBlueprints
             lap._returnResourcesObj = Cell(rect, skin, new Vector2(0.5f, 1f), new Vector2(0, -70), 120);
             lap._claimButton = Button(skin, rect, LocalizationUtils.GetGeneralLocalized("claim"), "green", new Vector2(160, 60), new Vector2(0.5f, 0f), new Vector2(0, 30), "Claim");
             var claimed = Ui.Image(rect, UiSprites.Circle(48), Color.FromHex("#3A94F0"), name: "Claimed");
-            claimed.RectTransform.Place(new Vector2(1f, 1f), new Vector2(46, 46), new Vector2(-16, -16));
+            claimed.RectTransform.Place(new Vector2(1f, 1f), new Vector2(46, 46), new Vector2(-16, -16), Center);
             claimed.RaycastTarget = false;
             lap._claimedObject = claimed.GameObject;
             Text(rect, "x" + ((i + 1) * 2).ToString(CultureInfo.InvariantCulture), 28, WindowSkin.BodyInk, new Vector2(0.5f, 1f), new Vector2(160, 36), new Vector2(0, -150), "Lap Number");
@@ -256,7 +258,7 @@ public static class EventWindowBlueprints
         modal._backButton.OnClick.AddListener(modal.OnClickBack);
         modal._remainElement = Countdown(panel, new Vector2(0, -95));
         var list = Ui.Create("Quests", panel);
-        list.Place(new Vector2(0.5f, 1f), new Vector2(900, 1400), new Vector2(0, -850));
+        list.Place(new Vector2(0.5f, 1f), new Vector2(900, 1400), new Vector2(0, -850), Center);
         var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 16;
         layout.ChildAlignment = TextAnchor.UpperCenter;
@@ -273,19 +275,19 @@ public static class EventWindowBlueprints
         modal._backButton = DialogSkin.CloseButton(panel);
         modal._timeRemainElement = Countdown(panel, new Vector2(0, -95));
         var hero = Ui.Create("Hero", panel);
-        hero.Place(new Vector2(0f, 1f), new Vector2(220, 220), new Vector2(150, -250));
+        hero.Place(new Vector2(0f, 1f), new Vector2(220, 220), new Vector2(150, -250), Center);
         modal._heroRarityIcon = Ui.Image(hero, null, Color.White, name: "Rarity");
         modal._heroRarityIcon.RectTransform.Stretch();
         modal._heroIcon = Ui.Image(hero, null, Color.White, name: "Icon");
         modal._heroIcon.RectTransform.Stretch(14, 14, 14, 14);
         modal._heroGroupIcon = Ui.Image(hero, null, Color.White, name: "Group");
-        modal._heroGroupIcon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(60, 60), new Vector2(30, -30));
+        modal._heroGroupIcon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(60, 60), new Vector2(30, -30), Center);
         modal._dailyAcquiredIcon = Ui.Image(panel, null, Color.White, name: "Lucky Coin");
-        modal._dailyAcquiredIcon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(80, 80), new Vector2(-80, -230));
+        modal._dailyAcquiredIcon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(80, 80), new Vector2(-80, -230), Center);
         modal._dailyAcquiredText = Text(panel, string.Empty, 36, WindowSkin.BodyInk, new Vector2(0.5f, 1f), new Vector2(460, 60), new Vector2(200, -230), "Daily Acquired");
         modal._eventSaleIapButton = Button(skin, panel, LocalizationUtils.GetShopLocalized("package"), "yellow", new Vector2(300, 100), new Vector2(1f, 1f), new Vector2(-190, -320), "Packs");
         var content = Ui.Create("Items", panel);
-        content.Place(new Vector2(0.5f, 1f), new Vector2(920, 1200), new Vector2(0, -1010));
+        content.Place(new Vector2(0.5f, 1f), new Vector2(920, 1200), new Vector2(0, -1010), Center);
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(290, 370);
         grid.Spacing = new Vector2(25, 20);
@@ -303,12 +305,12 @@ public static class EventWindowBlueprints
         var item = rect.GameObject.AddComponent<EventHarvestShopItem>();
         item._returnResourcesObj = Cell(rect, skin, new Vector2(0.5f, 1f), new Vector2(0, -110), 150);
         var buff = Ui.Create("Buff", rect);
-        buff.Place(new Vector2(0.5f, 1f), new Vector2(150, 150), new Vector2(0, -110));
+        buff.Place(new Vector2(0.5f, 1f), new Vector2(150, 150), new Vector2(0, -110), Center);
         var buffIcon = Ui.Image(buff, null, Color.White, name: "Icon");
         buffIcon.RectTransform.Stretch();
         buffIcon.PreserveAspect = true;
         var tick = Ui.Image(buff, UiSprites.Circle(48), Color.FromHex("#5AC84A"), name: "Tick");
-        tick.RectTransform.Place(new Vector2(1f, 1f), new Vector2(50, 50), new Vector2(-10, -10));
+        tick.RectTransform.Place(new Vector2(1f, 1f), new Vector2(50, 50), new Vector2(-10, -10), Center);
         tick.RaycastTarget = false;
         var config = buff.GameObject.AddComponent<ReturnResourcesConfigObj>();
         config._icon = buffIcon;
@@ -324,7 +326,7 @@ public static class EventWindowBlueprints
         item._requiredResourceText = item._buyNormalButton.GameObject.GetComponentInChildren<Label>();
         item._requiredResourceText!.RectTransform.Stretch(80, 10, 20, 6);
         item._requiredResourceIcon = Ui.Image(item._buyNormalButton.RectTransform, null, Color.White, name: "Price Icon");
-        item._requiredResourceIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(50, 4));
+        item._requiredResourceIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(50, 4), Center);
         item._requiredResourceIcon.RaycastTarget = false;
         item._buyAdsButton = Button(skin, rect, LocalizationUtils.GetShopLocalized("free"), "blue", new Vector2(240, 90), new Vector2(0.5f, 0f), new Vector2(0, 70), "Buy Advert");
         var disabled = Ui.Image(rect, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.45f), ImageType.Sliced, "Disabled");
@@ -376,7 +378,7 @@ public static class EventWindowBlueprints
         modal._backButton = DialogSkin.CloseButton(panel);
         modal._timeRemainElement = Countdown(panel, new Vector2(0, -95));
         var pet = Ui.Create("Pet", panel);
-        pet.Place(new Vector2(0f, 1f), new Vector2(190, 190), new Vector2(140, -240));
+        pet.Place(new Vector2(0f, 1f), new Vector2(190, 190), new Vector2(140, -240), Center);
         modal._petRarityImage = Ui.Image(pet, null, Color.White, name: "Rarity");
         modal._petRarityImage.RectTransform.Stretch();
         modal._petIconImage = Ui.Image(pet, null, Color.White, name: "Icon");
@@ -388,19 +390,19 @@ public static class EventWindowBlueprints
 
         // The 3 × 3 grid with the row chests on its right and the column chests under it.
         var grid = Ui.Create("Quest Grid", panel);
-        grid.Place(new Vector2(0.5f, 1f), new Vector2(750, 750), new Vector2(-80, -760));
+        grid.Place(new Vector2(0.5f, 1f), new Vector2(750, 750), new Vector2(-80, -760), Center);
         var quests = grid.GameObject.AddComponent<QuestHalloweenHandler>();
         for (var i = 0; i < 9; i++)
         {
             var back = skin.Window.InnerArea(grid, "Quest " + i.ToString(CultureInfo.InvariantCulture));
-            back.RectTransform.Place(new Vector2(0f, 1f), new Vector2(240, 240), new Vector2(125 + i % 3 * 250, -125 - i / 3 * 250));
+            back.RectTransform.Place(new Vector2(0f, 1f), new Vector2(240, 240), new Vector2(125 + i % 3 * 250, -125 - i / 3 * 250), Center);
             back.RaycastTarget = true;
             var rect = back.RectTransform;
             var item = rect.GameObject.AddComponent<QuestHalloweenItem>();
             item._questText = Text(rect, string.Empty, 26, WindowSkin.BodyInk, new Vector2(0.5f, 1f), new Vector2(220, 130), new Vector2(0, -75), "Quest");
             item._questText.Wrap = true;
             var barBack = Ui.Image(rect, UiSprites.RoundedRect(12), Color.Black.WithAlpha(0.25f), ImageType.Sliced, "Bar Back");
-            barBack.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(200, 26), new Vector2(0, 60));
+            barBack.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(200, 26), new Vector2(0, 60), Center);
             barBack.RaycastTarget = false;
             var bar = Ui.Image(barBack.RectTransform, UiSprites.RoundedRect(10), Color.FromHex("#FF8A2A"), ImageType.Sliced, "Bar");
             bar.RectTransform.Stretch(2, 2, 2, 2);
@@ -409,7 +411,7 @@ public static class EventWindowBlueprints
             item._progressBar = bar.RectTransform;
             item._progressText = Text(rect, string.Empty, 26, WindowSkin.TitleInk, new Vector2(0.5f, 0f), new Vector2(200, 36), new Vector2(0, 25), "Progress");
             var done = Ui.Image(rect, UiSprites.Circle(48), Color.FromHex("#5AC84A"), name: "Completed");
-            done.RectTransform.Place(new Vector2(1f, 1f), new Vector2(44, 44), new Vector2(-16, -16));
+            done.RectTransform.Place(new Vector2(1f, 1f), new Vector2(44, 44), new Vector2(-16, -16), Center);
             done.RaycastTarget = false;
             item._completedObject = done.GameObject;
             item._button = rect.GameObject.AddComponent<PerfectButton>();
@@ -442,7 +444,7 @@ public static class EventWindowBlueprints
     private static ChestHalloweenItem Chest(RectTransform panel, int id, Vector2 offset, Sprite? sprite, bool special = false)
     {
         var rect = Ui.Create("Chest " + id.ToString(CultureInfo.InvariantCulture), panel);
-        rect.Place(new Vector2(0.5f, 1f), new Vector2(special ? 170 : 140, special ? 170 : 140), offset);
+        rect.Place(new Vector2(0.5f, 1f), new Vector2(special ? 170 : 140, special ? 170 : 140), offset, Center);
         var glow = Ui.Image(rect, UiSprites.Circle(96), Color.FromHex("#FFE27A").WithAlpha(0.6f), name: "Can Claim");
         glow.RectTransform.Stretch(-16, -16, -16, -16);
         glow.RaycastTarget = false;
@@ -464,7 +466,7 @@ public static class EventWindowBlueprints
     private static RectTransform CellList(RectTransform panel, Vector2 size, Vector2 offset)
     {
         var list = Ui.Create("Rewards", panel);
-        list.Place(new Vector2(0.5f, 0.5f), size, offset);
+        list.Place(new Vector2(0.5f, 0.5f), size, offset, Center);
         var grid = list.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(140, 140);
         grid.Spacing = new Vector2(20, 20);

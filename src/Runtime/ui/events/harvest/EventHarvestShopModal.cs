@@ -38,7 +38,15 @@ public sealed class EventHarvestShopModal : Modal<EventHarvestShopModalData>
     public override async Task Initialize(EventHarvestShopModalData? modalData)
     {
         await base.Initialize(modalData);
-        await DataManager.Config.LoadHeroFragmentClaimInfoConfig(GameObject.DestroyCancellationToken);
+        try
+        {
+            await DataManager.Config.LoadHeroFragmentClaimInfoConfig(GameObject.DestroyCancellationToken);
+        }
+        catch (Runtime.Config.ConfigTableException e)
+        {
+            // Without it the secret draw cannot leave out the heroes won elsewhere; the rest of the exchange works.
+            Log.Warning("[HARVEST] " + e.Message);
+        }
         Bind(_backButton, OnClickBack);
         Bind(_eventSaleIapButton, OnlClickEventSaleIapButton);
         if (!InitData()) return;
@@ -68,8 +76,8 @@ public sealed class EventHarvestShopModal : Modal<EventHarvestShopModalData>
         var heroIdEvent = data?.heroIdEvent ?? string.Empty;
         if (DataManager.Config.GetEventHarvestShopConfigItems(dataId) is not { } items)
         {
-            Log.Warning("[HARVEST] the exchange table is not loaded; the exchange closes");
-            Close(false);
+            Log.Info("[HARVEST] the exchange table is not loaded; the exchange closes");
+            CloseForMissingData();
             return false;
         }
         for (var i = 0; i < items.Length; i++)
@@ -85,8 +93,8 @@ public sealed class EventHarvestShopModal : Modal<EventHarvestShopModalData>
         var heroId = Singleton.Of<EventHarvestUtil>().GetHeroId();
         if (DataManager.Config.GetHeroFragmentItem(heroId) is not { } hero)
         {
-            Log.Warning($"[HARVEST] the featured hero \"{heroId}\" is not in the roster; the exchange closes");
-            Close(false);
+            Log.Info($"[HARVEST] the featured hero \"{heroId}\" is not in the roster; the exchange closes");
+            CloseForMissingData();
             return false;
         }
         var ct = GameObject.DestroyCancellationToken;
@@ -123,4 +131,10 @@ public sealed class EventHarvestShopModal : Modal<EventHarvestShopModalData>
             .Forget("[UI] open " + EventHarvestShopIapModal.KEY);
 
     public void OnClickBack() => Close(true);
+
+    private void CloseForMissingData()
+    {
+        if (Runtime.Manager.Toast.ToastManager.HasInstance) Runtime.Manager.Toast.ToastManager.Instance.Show(LocalizationUtils.GetToastLocalized("fail_get_data"));
+        Close(false);
+    }
 }

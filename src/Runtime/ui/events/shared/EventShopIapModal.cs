@@ -114,7 +114,7 @@ public sealed class EventShopIapModal : Modal<EventShopIapModalData>
             }, () => _isWatchingAds = false);
             return;
         }
-        if (DataManager.Local.Halloween_HasReachedTheLimitWatchAds()) ShowToast(LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow"));
+        if (DataManager.Local.Halloween_HasReachedTheLimitWatchAds()) ShowText(LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow"));
     }
 
     public void OnSuccess()
@@ -128,4 +128,6 @@ public sealed class EventShopIapModal : Modal<EventShopIapModalData>
     }
 
     public void OnClickBack() => Close(true);
+
+    private void ShowText(string? text) => ShowToast(text ?? string.Empty);
 }

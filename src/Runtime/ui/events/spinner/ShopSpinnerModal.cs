@@ -74,7 +74,7 @@ public sealed class ShopSpinnerModal : Modal<ModalData>
         if (_isWatchingAds) return;
         if (!DataManager.Local.CanWatchAdsSpinner())
         {
-            ShowToast(LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow"));
+            ShowText(LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow"));
             return;
         }
         _isWatchingAds = true;
@@ -96,4 +96,6 @@ public sealed class ShopSpinnerModal : Modal<ModalData>
     }
 
     public void OnClickBack() => Close(true);
+
+    private void ShowText(string? text) => ShowToast(text ?? string.Empty);
 }

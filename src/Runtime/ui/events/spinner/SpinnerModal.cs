@@ -159,7 +159,7 @@ public sealed class SpinnerModal : Modal<ModalData>
     private void SetRoundText()
     {
         if (_roundText != null)
-            _roundText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", LocalizationUtils.GetShopLocalized("spinner_event_round"), DataManager.Local.GetLapSpinner());
+            _roundText.Text = LocalizationUtils.GetShopLocalized("spinner_event_round", DataManager.Local.GetLapSpinner());
     }
 
     private static bool IsEnoughResource() => DataManager.Local.EnoughResource(ResourceType.Dice, 0, 1);
@@ -169,14 +169,14 @@ public sealed class SpinnerModal : Modal<ModalData>
         if (_isRolling) return;
         if (!IsEnoughResource())
         {
-            ShowToast(LocalizationUtils.GetToastLocalized("not_enough_resource_description"));
+            ShowText(LocalizationUtils.GetToastLocalized("not_enough_resource_description"));
             OpenShop();
             return;
         }
         // Every face left would land on a red crystal past the cap: nothing to draw, nothing spent.
         if (AllowedFaces().Count == 0)
         {
-            ShowToast(LocalizationUtils.GetGeneralLocalized("better_lucky_next_time"));
+            ShowText(LocalizationUtils.GetGeneralLocalized("better_lucky_next_time"));
             return;
         }
         _isRolling = true;
@@ -393,7 +393,7 @@ public sealed class SpinnerModal : Modal<ModalData>
     {
         if (id < 0 || id >= _cellSpinnerControls.Count || !_cellSpinnerControls[id].HasReward)
         {
-            ShowToast(LocalizationUtils.GetGeneralLocalized("better_lucky_next_time"));
+            ShowText(LocalizationUtils.GetGeneralLocalized("better_lucky_next_time"));
             return;
         }
         var reward = _rewards[id];
@@ -407,4 +407,6 @@ public sealed class SpinnerModal : Modal<ModalData>
         if (ToastManager.HasInstance) ToastManager.Instance.Show(reward);
         if (reward.ResourceType == ResourceType.RedCrystal) DataManager.Local.IncreaseRedCrystalClaimedSpinner();
     }
+
+    private void ShowText(string? text) => ShowToast(text ?? string.Empty);
 }
