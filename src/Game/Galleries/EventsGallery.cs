@@ -79,7 +79,11 @@ public sealed class EventsGallery : IGalleryScene
         // The middle row and the middle column of the halloween grid done: chests 1 and 4 shake.
         var halloween = local.EventMode.halloweenQuests;
         foreach (var i in new[] { 1, 3, 4, 5, 7 })
-            if (i < halloween.Count) local.SetQuestHasCompleted(GroupQuestType.EventHalloweenQuest, halloween[i].id);
+            if (i < halloween.Count)
+            {
+                halloween[i].value = halloween[i].required;
+                local.SetQuestHasCompleted(GroupQuestType.EventHalloweenQuest, halloween[i].id);
+            }
         var first = local.SpinnerQuests.FirstOrDefault();
         if (first != null) local.SetQuestHasCompleted(GroupQuestType.EventSpinnerQuest, first.id);
         director.Enabled = true;

@@ -203,7 +203,6 @@ public static class EventWindowBlueprints
             claimed.RectTransform.Place(new Vector2(1f, 1f), new Vector2(46, 46), new Vector2(-16, -16), Center);
             claimed.RaycastTarget = false;
             lap._claimedObject = claimed.GameObject;
-            Text(rect, "x" + ((i + 1) * 2).ToString(CultureInfo.InvariantCulture), 28, WindowSkin.BodyInk, new Vector2(0.5f, 1f), new Vector2(160, 36), new Vector2(0, -150), "Lap Number");
             modal._lapSpinnerControls.Add(lap);
         }
         modal._rollButton = Button(skin, panel, LocalizationUtils.GetShopLocalized("spinner_event_roll"), "green", new Vector2(360, 130), new Vector2(0.5f, 0f), new Vector2(0, 240), "Roll");
@@ -219,12 +218,12 @@ public static class EventWindowBlueprints
     {
         var (modal, panel) = Window<ShopSpinnerModal>(parent, skin, ShopSpinnerModal.KEY, LocalizationUtils.GetShopLocalized("package"));
         modal._backButton = DialogSkin.CloseButton(panel);
-        var ads = skin.Inner(panel, new Vector2(900, 200), new Vector2(0, 600), "Advert Offer");
+        var ads = skin.Inner(panel, new Vector2(900, 200), new Vector2(0, 650), "Advert Offer");
         modal._diceReturnResourcesObj = Cell(ads.RectTransform, skin, new Vector2(0f, 0.5f), new Vector2(100, 0), 140);
         modal._adsInfoText = Text(ads.RectTransform, string.Empty, 36, WindowSkin.BodyInk, new Vector2(0.5f, 0.5f), new Vector2(300, 80), new Vector2(-40, 0), "Advert Count");
         modal._adsButton = Button(skin, ads.RectTransform, LocalizationUtils.GetShopLocalized("free"), "green", new Vector2(260, 110), new Vector2(1f, 0.5f), new Vector2(-160, 0), "Advert");
         modal._grayEffects.Add(Grey(ads.GameObject));
-        BuildPackRows(panel, skin, modal._offerSpinnerControls, 5, top: 470);
+        BuildPackRows(panel, skin, modal._offerSpinnerControls, 5, top: 420);
         modal._toastTextObj = Notice(panel, LocalizationUtils.GetGeneralLocalized("coming_soon"));
         return modal.GameObject;
     }
@@ -234,14 +233,14 @@ public static class EventWindowBlueprints
     {
         for (var i = 0; i < count; i++)
         {
-            var back = skin.Inner(panel, new Vector2(900, 220), new Vector2(0, top - i * 235), "Pack " + i.ToString(CultureInfo.InvariantCulture));
+            var back = skin.Inner(panel, new Vector2(900, 220), new Vector2(0, top - i * 230), "Pack " + i.ToString(CultureInfo.InvariantCulture));
             var rect = back.RectTransform;
             var row = rect.GameObject.AddComponent<TItem>();
             row._nameText = Text(rect, string.Empty, 34, WindowSkin.TitleInk, new Vector2(0f, 1f), new Vector2(440, 50), new Vector2(250, -32), "Name", TextAnchor.MiddleLeft);
             row._nameText.Bold = true;
             row._valueText = Text(rect, string.Empty, 30, Color.FromHex("#C0392B"), new Vector2(1f, 1f), new Vector2(240, 44), new Vector2(-140, -32), "Value");
             var cells = new ReturnResourcesObj[4];
-            for (var c = 0; c < cells.Length; c++) cells[c] = Cell(rect, skin, new Vector2(0f, 0f), new Vector2(85 + c * 135, 80), 120, "Reward " + c.ToString(CultureInfo.InvariantCulture));
+            for (var c = 0; c < cells.Length; c++) cells[c] = Cell(rect, skin, new Vector2(0f, 0f), new Vector2(85 + c * 135, 115), 120, "Reward " + c.ToString(CultureInfo.InvariantCulture));
             row._returnResourcesObjs = cells;
             row._buyButton = Button(skin, rect, string.Empty, "green", new Vector2(220, 100), new Vector2(1f, 0f), new Vector2(-140, 70), "Buy");
             row._priceText = row._buyButton.GameObject.GetComponentInChildren<Label>();
@@ -346,7 +345,7 @@ public static class EventWindowBlueprints
         var (modal, panel) = Window<TModal>(parent, skin, key, title);
         var (rows, notice, back) = parts(modal);
         back(DialogSkin.CloseButton(panel));
-        BuildPackRows(panel, skin, rows, 5, top: extra == null ? 560 : 470);
+        BuildPackRows(panel, skin, rows, 5, top: extra == null ? 560 : 420);
         notice(Notice(panel, LocalizationUtils.GetGeneralLocalized("coming_soon")));
         extra?.Invoke(modal, panel, skin);
         return modal.GameObject;
@@ -355,7 +354,7 @@ public static class EventWindowBlueprints
     private static void BuildAdvertBlock(EventShopIapModal modal, RectTransform panel, DialogSkin skin)
     {
         modal._titleText = panel.GameObject.GetComponentInChildren<Label>();
-        var ads = skin.Inner(panel, new Vector2(900, 200), new Vector2(0, 600), "Advert Block");
+        var ads = skin.Inner(panel, new Vector2(900, 200), new Vector2(0, 650), "Advert Block");
         modal._adsRoot = ads.GameObject;
         modal._adsRewardObj = Cell(ads.RectTransform, skin, new Vector2(0f, 0.5f), new Vector2(100, 0), 140);
         modal._adsInfoText = Text(ads.RectTransform, string.Empty, 34, WindowSkin.BodyInk, new Vector2(0.5f, 0.5f), new Vector2(300, 80), new Vector2(-40, 0), "Advert Count");
@@ -423,10 +422,10 @@ public static class EventWindowBlueprints
         var closed = UiSprites.RoundedRect(20);
         for (var i = 0; i < 6; i++)
         {
-            var offset = i < 3 ? new Vector2(420, -385 - i * 250) : new Vector2(-330 + (i - 3) * 250, -1180);
+            var offset = i < 3 ? new Vector2(420, -385 - i * 250) : new Vector2(-330 + (i - 3) * 250, -1235);
             chests._chestHalloweenItems.Add(Chest(panel, i, offset, closed));
         }
-        chests._specialChest = Chest(panel, 6, new Vector2(420, -1180), closed, special: true);
+        chests._specialChest = Chest(panel, 6, new Vector2(420, -1235), closed, special: true);
         var preview = skin.Inner(panel, new Vector2(600, 200), Vector2.Zero, "Rewards Preview");
         chests._previewPanel = preview.RectTransform;
         var list = Ui.Create("Cells", preview.RectTransform);
