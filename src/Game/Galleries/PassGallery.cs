@@ -37,12 +37,16 @@ public sealed class PassGallery : IGalleryScene
             ComingSoon = new HeroComingSoonUtil { ReadRemote = _ => string.Empty },
         };
         local.BasicInfo.resourcesDictionary[(int)ResourceType.BattlePassExp * 100] = 12 * 100 + 40;
-        local.BattlePass.FreeReceived = [.. Enumerable.Range(1, 10)];
+        // Level 12 reached: its free reward taken, its premium one waiting; the buy strip in row 13.
+        local.BattlePass.IsActivePremium = true;
+        local.BattlePass.FreeReceived = [.. Enumerable.Range(1, 12)];
+        local.BattlePass.PremiumReceived = [.. Enumerable.Range(1, 11)];
         local.SetResource(ResourceType.Gem, 0, 800);
         var checkIn = local.DailyCheckIn;
         (checkIn.StartDayOpenDailyCheckIn, checkIn.FreeClaimedCountDailyCheckin, checkIn.PaidClaimedCountDailyCheckin, checkIn.IsUnlockedPackDailyCheckIn, checkIn.Claimed) =
             (now.Date.AddDays(-2), 2, 1, true, false);
         local.Shop.growPackStartTime[1] = TimeManager.NowInSeconds - 600;
+        GalleryGround.Grass(scene);
         WindowSceneUi.Build(scene);
         BattlePassLayout.Install(scene.Context);
         DailyCheckInLayout.Install(scene.Context);

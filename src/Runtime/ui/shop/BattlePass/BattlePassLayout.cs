@@ -62,22 +62,22 @@ public static class BattlePassLayout
 
         // The rows scroll; the last level's row stands under them.
         var scroll = Ui.ScrollView(p, true, "Rows");
-        Rect(scroll).Place(new Vector2(0.5f, 0.5f), new Vector2(940, 1062), new Vector2(0, -275));
+        Rect(scroll).Place(new Vector2(0.5f, 0.5f), new Vector2(940, 950), new Vector2(0, -220));
         modal._scrollContent = scroll.Content!;
         modal._scrollTransformViewPort = scroll.Content!;
         modal.rowTemplate = viewport => Row(viewport, skin, "Row");
         var last = Row(p, skin, "Row Last");
-        last.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(940, BattlePassModal.ROW_HEIGHT), new Vector2(0, -800));
+        last.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(940, BattlePassModal.ROW_HEIGHT), new Vector2(0, -806));
         last.GameObject.GetComponent<Image>()!.Color = PremiumTint;
         modal._rowElementLast = last;
 
         var strip = Ui.Image(p, UiSprites.RoundedRect(24), Color.FromHex("#3A6FD8"), ImageType.Sliced, "Pay Level");
-        strip.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(250, 150), Vector2.Zero);
+        strip.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(190, 160), Vector2.Zero);
         var price = ReturnResourcesObj.Create(strip.RectTransform, skin, "Pay Level Price");
-        Rect(price).Place(new Vector2(0.5f, 0.5f), ReturnResourcesObj.CellSize, new Vector2(-62, 0));
-        price.Transform.LocalScale = new Vector2(0.5f);
+        Rect(price).Place(new Vector2(0.5f, 0.5f), ReturnResourcesObj.CellSize, new Vector2(-52, 0));
+        price.Transform.LocalScale = new Vector2(0.45f);
         modal._resourcesPayLevel = price;
-        modal._payLevelButton = WorldWindowParts.Button(skin, strip.RectTransform, LocalizationUtils.GetShopLocalized("battle_pass_buy_level"), "green", new Vector2(140, 110), new Vector2(52, 0), ButtonType.BattlePass, "Pay Level Button");
+        modal._payLevelButton = WorldWindowParts.Button(skin, strip.RectTransform, LocalizationUtils.GetShopLocalized("battle_pass_buy_level"), "green", new Vector2(110, 120), new Vector2(40, 0), ButtonType.BattlePass, "Pay Level Button");
         modal._payLevelObject = strip.GameObject;
         strip.GameObject.SetActive(false);
         return modal.GameObject;
@@ -94,18 +94,15 @@ public static class BattlePassLayout
         row.grayEffect = rect.GameObject.AddComponent<UiGreyEffect>();
 
         var complete = Ui.Image(rect, UiSprites.Circle(96), Green, name: "Complete");
-        complete.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(104, 104), new Vector2(-400, 0));
+        complete.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(-410, 0));
         row.completeGameObject = complete.GameObject;
         var badge = Ui.Image(rect, UiSprites.Circle(96), Color.FromHex("#8A5A32"), name: "Level");
-        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(88, 88), new Vector2(-400, 0));
+        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(80, 80), new Vector2(-410, 0));
         row.levelText = WorldWindowParts.Caption(badge.RectTransform, "0", 44, new Vector2(88, 70), Vector2.Zero, "Level Text", Color.White);
 
-        (row.itemFree, row.freeButton, row.tickFree, row.notiFree) = Track(rect, skin, "Free", -230);
-        (row.itemPremium, row.premiumButton, row.tickPremium, row.notiPremium) = Track(rect, skin, "Premium", 230);
-        var lockIcon = Ui.Image(rect, UiSprites.RoundedRect(10), Color.FromHex("#5A5A5A"), ImageType.Sliced, "Lock");
-        lockIcon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 40), new Vector2(300, -48));
-        WorldWindowParts.Caption(lockIcon.RectTransform, "\u26BF", 28, new Vector2(44, 40), Vector2.Zero, "Lock Mark", Color.White);
-        row.lockIcon = lockIcon.GameObject;
+        (row.itemFree, row.freeButton, row.tickFree, row.notiFree) = Track(rect, skin, "Free", -245);
+        (row.itemPremium, row.premiumButton, row.tickPremium, row.notiPremium) = Track(rect, skin, "Premium", 250);
+        row.lockIcon = Padlock(rect, new Vector2(250, -52)).GameObject;
 
         var fade = Ui.Image(rect, UiSprites.RoundedRect(20), Color.Black.WithAlpha(0.28f), ImageType.Sliced, "Fade");
         fade.RectTransform.Stretch();
@@ -114,17 +111,32 @@ public static class BattlePassLayout
         return row;
     }
 
+    /// <summary>A small padlock: a shackle over a body.</summary>
+    public static Image Padlock(RectTransform parent, Vector2 offset)
+    {
+        var holder = Ui.Image(parent, null, Color.Clear, name: "Lock");
+        holder.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(40, 46), offset);
+        holder.RaycastTarget = false;
+        var shackle = Ui.Image(holder.RectTransform, UiSprites.RoundedFrame(12, 5), Color.FromHex("#4A4A4A"), ImageType.Sliced, "Shackle");
+        shackle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(26, 30), new Vector2(0, -14));
+        shackle.RaycastTarget = false;
+        var body = Ui.Image(holder.RectTransform, UiSprites.RoundedRect(8), Color.FromHex("#5A5A5A"), ImageType.Sliced, "Body");
+        body.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(40, 28), new Vector2(0, 14));
+        body.RaycastTarget = false;
+        return holder;
+    }
+
     private static (ReturnResourcesObj Cell, PerfectButton Button, GameObject Tick, GameObject Dot) Track(RectTransform row, DialogSkin skin, string name, float x)
     {
         var cell = ReturnResourcesObj.Create(row, skin, name + " Item");
         Rect(cell).Place(new Vector2(0.5f, 0.5f), ReturnResourcesObj.CellSize, new Vector2(x - 70, 0));
         cell.Transform.LocalScale = new Vector2(CellScale);
-        var button = WorldWindowParts.Button(skin, row, LocalizationUtils.GetGeneralLocalized("claim"), "green", new Vector2(150, 76), new Vector2(x + 80, 0), ButtonType.BattlePass, name + " Button");
+        var button = WorldWindowParts.Button(skin, row, LocalizationUtils.GetGeneralLocalized("claim"), "green", new Vector2(156, 76), new Vector2(x + 70, 0), ButtonType.BattlePass, name + " Button");
         var tick = Ui.Image(row, UiSprites.CheckMark(), Green, name: name + " Tick");
         tick.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(70, 70), new Vector2(x - 40, -30));
         tick.RaycastTarget = false;
         var dot = Ui.Image(row, UiSprites.Circle(32), Red, name: name + " Noti");
-        dot.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30, 30), new Vector2(x + 148, 30));
+        dot.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30, 30), new Vector2(x + 142, 30));
         dot.RaycastTarget = false;
         return (cell, button, tick.GameObject, dot.GameObject);
     }

@@ -30,8 +30,6 @@ public static class DailyCheckInLayout
         var remain = WorldWindowParts.Caption(p, string.Empty, 38, new Vector2(600, 56), new Vector2(0, 610), "Remain Time");
         modal._timeRemainElement = remain.GameObject.AddComponent<TimeRemainElement>();
         modal._timeRemainElement._timeRemainText = remain;
-        WorldWindowParts.Caption(p, LocalizationUtils.GetShopLocalized("free"), 34, new Vector2(220, 48), new Vector2(-380, 540), "Free Heading");
-        WorldWindowParts.Caption(p, LocalizationUtils.GetShopLocalized("battle_pass_premium"), 34, new Vector2(220, 48), new Vector2(-380, 490), "Paid Heading");
 
         // Days 1 to 4 on the first line, 5 to 7 on the second: each card a free cell over a paid one.
         var items = new DailyCheckInItem[DailyCheckInModal.DAY_OF_A_WEEK];
@@ -45,7 +43,9 @@ public static class DailyCheckInLayout
 
         modal._activeButton = WorldWindowParts.Button(skin, p, string.Empty, "yellow", new Vector2(440, 130), new Vector2(0, -640), ButtonType.Other, "Active");
         modal._activeText = SkinButton.Caption(modal._activeButton)!;
-        modal._activeButtonGrey = modal._activeButton.GameObject.AddComponent<UiGreyEffect>();
+        // The button's face is the graphic that greys once the pack is owned.
+        var face = modal._activeButton.GameObject.GetComponentsInChildren<Image>().FirstOrDefault(i => i.GameObject.Name == "Face");
+        modal._activeButtonGrey = (face?.GameObject ?? modal._activeButton.GameObject).AddComponent<UiGreyEffect>();
         return modal.GameObject;
     }
 
@@ -58,11 +58,7 @@ public static class DailyCheckInLayout
 
         (item._freeReturnResourcesObj, item._lockGameObject, item._claimedGameObject) = Reward(card.RectTransform, skin, "Free", 95, Card);
         (item._paidReturnResourcesObj, item._lockPaidGameObject, item._claimedPremiumGameObject) = Reward(card.RectTransform, skin, "Paid", -150, PaidCard);
-        var packLock = Ui.Image(card.RectTransform, UiSprites.RoundedRect(10), Color.FromHex("#5A5A5A"), ImageType.Sliced, "Lock Pack");
-        packLock.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(48, 44), new Vector2(70, -70));
-        WorldWindowParts.Caption(packLock.RectTransform, "\u26BF", 30, new Vector2(48, 44), Vector2.Zero, "Lock Pack Mark", Color.White);
-        packLock.RaycastTarget = false;
-        item._lockPackIcon = packLock.GameObject;
+        item._lockPackIcon = BattlePassLayout.Padlock(card.RectTransform, new Vector2(72, -70)).GameObject;
         return item;
     }
 

@@ -69,8 +69,9 @@ public static class GrowPackLayout
         cell._buttonAction = WorldWindowParts.Button(skin, card.RectTransform, string.Empty, index == 0 ? "green" : "grey", new Vector2(270, 120), new Vector2(290, 0),
             ButtonType.GrowPack, "Action");
         cell._buttonText = SkinButton.Caption(cell._buttonAction)!;
-        var ads = WorldWindowParts.Caption(cell._buttonAction.RectTransform, "\u25B6", 40, new Vector2(60, 60), new Vector2(-100, 0), "Ads Icon");
-        ads.Color = Color.White;
+        // The advert mark sits beside the button, clear of its caption in every language.
+        var ads = WorldWindowParts.Caption(card.RectTransform, "\u25B6", 48, new Vector2(60, 60), new Vector2(120, 0), "Ads Icon");
+        ads.Color = Color.FromHex("#3A6FD8");
         cell._adsIcon = ads.GameObject;
         cell.Bind();
         return cell;
