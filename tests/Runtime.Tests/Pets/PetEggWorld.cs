@@ -25,6 +25,7 @@ internal sealed class PetEggWorld : IDisposable
             if (level >= Log.Level.Warning) lock (_log) _log.Add(line);
         };
         Log.AddSink(_sink);
+        WindowServices.Of(W.D.World.Context).Sounds = Sounds;
         WorldWindows.ShowRewardAds = (placement, source, _, onSuccess, _) =>
         {
             Adverts.Add($"{placement} {source}");
@@ -36,6 +37,7 @@ internal sealed class PetEggWorld : IDisposable
     public LocalDataManager Local => W.Local;
     public ConfigDataManager Config => DataManager.Config;
     public List<string> Adverts { get; } = new();
+    public EggSounds Sounds { get; } = new();
     public List<Action> AdvertSuccesses { get; } = new();
     public List<string> Toasts => W.Services.Texts;
 
@@ -78,4 +80,14 @@ internal sealed class PetEggWorld : IDisposable
         Log.RemoveSink(_sink);
         W.Dispose();
     }
+}
+
+/// <summary>Sounds started and cut off, in order ("play x", "stop x").</summary>
+internal sealed class EggSounds : IUiSoundPlayer, IGameplaySoundPlayer
+{
+    public List<string> Log { get; } = new();
+
+    public void PlaySoundEffect(string soundKey, CancellationToken cancellationToken = default) => Log.Add("play " + soundKey);
+
+    public void StopSoundEffectImmediately(string soundName) => Log.Add("stop " + soundName);
 }

@@ -100,8 +100,9 @@ public sealed class ControlPetCage : Component, IPointerDownHandler, IBeginDragH
         {
             await _petUI.Init(id, state);
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is not OperationCanceledException)
         {
+            // The pet still wanders, as an empty figure.
             Log.Warning($"[PET] the cage cannot show pet {id}: {e.Message}");
         }
     }

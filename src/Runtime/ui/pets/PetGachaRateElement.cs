@@ -1,7 +1,6 @@
 using Engine;
 using Engine.UI;
 using Runtime.Definition;
-using Runtime.Extensions;
 using Runtime.Localization;
 
 namespace Runtime.UI;
@@ -20,5 +19,5 @@ public sealed class PetGachaRateElement : Component
 
     /// <summary>"&lt;color=#…&gt;" + the rarity's general text + "&lt;/color&gt;" in a palette of <see cref="Constant.GetHexColorRarity(RarityType, int)"/>.</summary>
     public static string RarityText(RarityType rarityType, int palette) =>
-        "<color=" + Constant.GetHexColorRarity(rarityType, palette) + ">" + LocalizationUtils.GetGeneralLocalized("rarity_" + rarityType.ToString().ToSnakeCase()) + "</color>";
+        PetInfoShowCase.RarityText(Constant.GetHexColorRarity(rarityType, palette), rarityType.ToString());
 }
