@@ -103,11 +103,14 @@ public sealed class BattlePassActivePremiumModal : Modal<BattlePassActivePremium
             onGranted: () =>
             {
                 if (IsDestroyed) return;
-                ShowToast(LocalizationUtils.GetGeneralLocalized("success"));
+                ShowToast(SuccessText());
                 Close(true);
             },
             cancellationToken: GameObject.DestroyCancellationToken);
     }
 
     public void OnClickBack() => Close(true);
+
+    /// <summary>The "General" table's "success", shown as the window's toast.</summary>
+    private static string SuccessText() => LocalizationUtils.GetGeneralLocalized("success");
 }

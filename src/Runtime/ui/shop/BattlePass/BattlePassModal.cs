@@ -218,7 +218,7 @@ public sealed class BattlePassModal : Modal<ModalData>
         local.RemoveResource(ResourceType.Gem, ResourceSpendSourceType.BattlePass, 0, _data.costPayExp, level);
         local.AddResource(ResourceType.BattlePassExp, ResourceEarnSourceType.BattlePass, 0, _data.expPay, false, level, true, true);
         Refresh();
-        ShowToast(LocalizationUtils.GetGeneralLocalized("success"));
+        ShowToast(SuccessText());
     }
 
     public void ActivePremiumClick()
@@ -273,4 +273,7 @@ public sealed class BattlePassModal : Modal<ModalData>
         };
         if (size is { } s) battlePassImage.RectTransform.SizeDelta = s;
     }
+
+    /// <summary>The "General" table's "success", shown as the window's toast.</summary>
+    private static string SuccessText() => LocalizationUtils.GetGeneralLocalized("success");
 }

@@ -92,9 +92,12 @@ public sealed class DailyCheckInActiveModal : Modal<ModalData>
                 Messenger.Publish(new UpdateDailyCheckInMessage());
                 Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.DailyCheckIn));
                 if (IsDestroyed) return;
-                ShowToast(LocalizationUtils.GetGeneralLocalized("success"));
+                ShowToast(SuccessText());
                 Close(true);
             },
             cancellationToken: GameObject.DestroyCancellationToken);
     }
+
+    /// <summary>The "General" table's "success", shown as the window's toast.</summary>
+    private static string SuccessText() => LocalizationUtils.GetGeneralLocalized("success");
 }

@@ -85,7 +85,7 @@ public sealed class DailyCheckInModal : Modal<ModalData>
         var unlocked = DataManager.Local.DailyCheckIn.IsUnlockedPackDailyCheckIn;
         _activeButtonGrey?.SetOn(unlocked);
         _activeButton.OnClick.RemoveAllListeners();
-        if (unlocked) _activeButton.OnClick.AddListener(() => ShowToast(LocalizationUtils.GetGeneralLocalized("daily_checkin_did_buy_pack")));
+        if (unlocked) _activeButton.OnClick.AddListener(() => ShowToast(DidBuyPackText()));
         else _activeButton.OnClick.AddListener(OnActiveButton);
     }
 
@@ -99,4 +99,7 @@ public sealed class DailyCheckInModal : Modal<ModalData>
     {
         if (!IsDestroyed) Close(true);
     }
+
+    /// <summary>The "General" table's text for a paid track already owned.</summary>
+    private static string DidBuyPackText() => LocalizationUtils.GetGeneralLocalized("daily_checkin_did_buy_pack");
 }
