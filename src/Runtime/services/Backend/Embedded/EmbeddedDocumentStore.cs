@@ -113,6 +113,21 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
             store.Database.Delete([document.Path]);
         }
 
+        public override QuerySnapshot Query(Query query)
+        {
+            OwnQuery(query);
+            store.CheckQuery(who, query.CollectionPath);
+            var collection = store.Collection(query.CollectionPath.ToString());
+            return new QuerySnapshot(store.Database.Query(query).Select(row => Snapshot(collection.Document(row.Id), row.Data)).ToArray());
+        }
+
+        public override long Count(Query query)
+        {
+            OwnQuery(query);
+            store.CheckQuery(who, query.CollectionPath);
+            return store.Database.Count(query);
+        }
+
         protected override void SetMap(DocumentReference document, IReadOnlyDictionary<string, object?> data)
         {
             Own(document);
@@ -131,6 +146,11 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
         private void Own(DocumentReference document)
         {
             if (document.Store != store) throw new ArgumentException("The document belongs to another store.");
+        }
+
+        private void OwnQuery(Query query)
+        {
+            if (query.Store != store) throw new ArgumentException("The query belongs to another store.");
         }
     }
 }

@@ -17,6 +17,12 @@ public abstract class DocumentTransaction
 
     public abstract void Delete(DocumentReference document);
 
+    /// <summary>The documents a query answers as the transaction sees them, its own writes included.</summary>
+    public abstract QuerySnapshot Query(Query query);
+
+    /// <summary>The number of documents a query answers as the transaction sees them (the limit applies).</summary>
+    public abstract long Count(Query query);
+
     protected abstract void SetMap(DocumentReference document, IReadOnlyDictionary<string, object?> data);
 
     protected abstract void UpdateMap(DocumentReference document, IReadOnlyDictionary<string, object?> updates);
