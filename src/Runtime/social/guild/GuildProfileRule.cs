@@ -44,6 +44,6 @@ public static partial class GuildProfileRule
         => IsValidName(name) && IsValidFlag(flag) && IsValidDescription(description);
 
     // The text renderer's tags are "<...>"; any such pair could restyle other players' screens.
-    [GeneratedRegex("<[^<>]*>")]
+    [GeneratedRegex(@"<\s*/?\s*[A-Za-z][^<>]*>")]
     private static partial Regex MarkupTag();
 }
