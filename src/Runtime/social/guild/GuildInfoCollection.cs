@@ -1,4 +1,4 @@
-using _Game.Scripts.Runtime.RakingSystem;
+using Runtime.RakingSystem;
 using Engine;
 using Engine.Async;
 using Engine.Diagnostics;

@@ -1,4 +1,4 @@
-using _Game.Scripts.Runtime.RakingSystem;
+using Runtime.RakingSystem;
 using Runtime.Guild.GuildData;
 
 namespace Runtime.Social.Guild;

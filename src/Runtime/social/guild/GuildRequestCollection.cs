@@ -1,4 +1,4 @@
-using _Game.Scripts.Runtime.RakingSystem;
+using Runtime.RakingSystem;
 using Runtime.Backend.Store;
 using Runtime.Guild.GuildData;
 

@@ -34,7 +34,7 @@ public sealed class GuildSingleton : PersistentMonoSingleton<GuildSingleton>
         _guildInfoCollection.Random = backend.Random;
         _guildRequestCollection.Init(CollectionName.GUILD_REQUEST, backend.Store);
         _guildMemberCollection.Init(CollectionName.GUILD_MEMBER, backend.Store);
-        if (await backend.Operations.SendAsync(GuildOperationNames.InitGuildMember, new Dictionary<string, string>()) != GuildOperationNames.Done)
+        if (!(await backend.Operations.CallAsync(GuildOperationNames.InitGuildMember)).IsSuccess)
             Log.Warning("[GUILD] the member document could not be made; the guild checks fail until it is");
     }
 
@@ -59,20 +59,20 @@ public sealed class GuildSingleton : PersistentMonoSingleton<GuildSingleton>
         => await Send(GuildOperationNames.CreateGuild, owner, (GuildOperationNames.NameArg, guildName), (GuildOperationNames.FlagArg, flag), (GuildOperationNames.DescriptionArg, description)) == GuildOperationNames.Done;
 
     public Task<int> RequestJoinGuild(string userId, int guildId, DateTime currentTime)
-        => Send(GuildOperationNames.RequestJoinGuild, userId, (GuildOperationNames.GuildIdArg, Decimal(guildId)));
+        => Send(GuildOperationNames.RequestJoinGuild, userId, (GuildOperationNames.GuildIdArg, guildId));
 
     public Task<int> DeleteAllRequest(string userId) => Send(GuildOperationNames.DeleteAllRequest, userId);
 
     /// <summary><paramref name="userId"/> (a deputy or the master) admits <paramref name="memberId"/>, whose request to the guild is pending.</summary>
     public Task<int> AcceptJoinGuild(string userId, string memberId, int guildId, DateTime currentTime)
-        => Send(GuildOperationNames.AcceptJoinGuild, userId, (GuildOperationNames.MemberIdArg, memberId), (GuildOperationNames.GuildIdArg, Decimal(guildId)));
+        => Send(GuildOperationNames.AcceptJoinGuild, userId, (GuildOperationNames.MemberIdArg, memberId), (GuildOperationNames.GuildIdArg, guildId));
 
     /// <summary>Leaves the player's own guild; <paramref name="guildId"/> is not compared.</summary>
     public Task<int> LeaveGuild(string userId, int guildId, DateTime currentTime)
-        => Send(GuildOperationNames.LeaveGuild, userId, (GuildOperationNames.GuildIdArg, Decimal(guildId)));
+        => Send(GuildOperationNames.LeaveGuild, userId, (GuildOperationNames.GuildIdArg, guildId));
 
     public Task<int> KickFromGuild(string userId, string memberId, int guildId, DateTime currentTime)
-        => Send(GuildOperationNames.KickFromGuild, userId, (GuildOperationNames.MemberIdArg, memberId), (GuildOperationNames.GuildIdArg, Decimal(guildId)));
+        => Send(GuildOperationNames.KickFromGuild, userId, (GuildOperationNames.MemberIdArg, memberId), (GuildOperationNames.GuildIdArg, guildId));
 
     public Task<List<GuildMember>?> GetGuildMembers(int guildId) => _guildMemberCollection.GetMemberListFromServer(guildId);
 
@@ -97,12 +97,12 @@ public sealed class GuildSingleton : PersistentMonoSingleton<GuildSingleton>
         => await _guildMemberCollection.CheckAccessToKickFromGuild(modUserId, guildId, memberId)
            && await _guildMemberCollection.CanLeaveGuild(memberId);
 
-    private Task<int> Send(string operation, string userId, params (string Name, string? Value)[] args)
+    /// <summary>0 once the backend has committed the change; 1 for a refusal or no answer (the client logs those).</summary>
+    private async Task<int> Send(string operation, string userId, params (string Name, object? Value)[] args)
     {
-        var form = new Dictionary<string, string>(StringComparer.Ordinal) { [GuildOperationNames.UserIdArg] = userId ?? string.Empty };
-        foreach (var (name, value) in args) form[name] = value ?? string.Empty;
-        return Backend.Operations.SendAsync(operation, form);
+        var arguments = new Dictionary<string, object?>(StringComparer.Ordinal) { [GuildOperationNames.UserIdArg] = userId };
+        foreach (var (name, value) in args) arguments[name] = value;
+        var reply = await Backend.Operations.CallAsync(operation, arguments);
+        return reply.IsSuccess ? GuildOperationNames.Done : GuildOperationNames.Refused;
     }
-
-    private static string Decimal(int id) => id.ToString(CultureInfo.InvariantCulture);
 }

@@ -63,11 +63,12 @@ public sealed class GuildServiceTests
         Assert.False(await gone.Guilds.CanCreateGuild(gone.Id));
         Assert.Equal(before, await backend.GuildDocumentsAsync());
 
-        // The ban record stands: the backend writes the member's state, and the rules read it.
+        // The ban record stands: the backend refuses, and writes the member's state with its next change.
         Assert.False(await banned.Guilds.CreateGuild(banned.Id, "Banned", "owl", "", backend.Now));
+        Assert.Null(await backend.GuildAsync(2));
+        Assert.Equal(0, await banned.Guilds.DeleteAllRequest(banned.Id));
         Assert.Equal(GuildState.Ban, (await backend.MemberAsync(banned.Id))!.LastState);
         Assert.False(await banned.Guilds.CanCreateGuild(banned.Id));
-        Assert.Null(await backend.GuildAsync(2));
 
         // Lifted, the player may found a guild again.
         await backend.BanAsync(banned.Id, banning: false);
@@ -107,11 +108,11 @@ public sealed class GuildServiceTests
         // A leaver asks again at once and is accepted at once: accepting has no wait.
         await backend.JoinAsync(master, leaver, guild);
 
-        backend.Clock.Advance(TimeSpan.FromSeconds(28_799));
+        backend.Advance(TimeSpan.FromSeconds(28_799));
         // A client that claims a later time does not skip the block.
         Assert.Equal(1, await kicked.Guilds.RequestJoinGuild(kicked.Id, guild, backend.Now.AddDays(1)));
         Assert.False(await kicked.Guilds.CanJoinGuild(kicked.Id, backend.Now, 28_800));
-        backend.Clock.Advance(TimeSpan.FromSeconds(1));
+        backend.Advance(TimeSpan.FromSeconds(1));
         Assert.True(await kicked.Guilds.CanJoinGuild(kicked.Id, backend.Now, 28_800));
         Assert.Equal(0, await kicked.Guilds.RequestJoinGuild(kicked.Id, guild, backend.Now.AddDays(-1)));
         Assert.Contains($"{kicked.Id}_{guild}:Request", await backend.RequestsAsync());
@@ -130,7 +131,7 @@ public sealed class GuildServiceTests
         Assert.Empty(await backend.RequestsAsync());
 
         Assert.Equal(0, await player.Guilds.RequestJoinGuild(player.Id, guild, backend.Now));
-        backend.Clock.Advance(TimeSpan.FromMinutes(5));
+        backend.Advance(TimeSpan.FromMinutes(5));
         Assert.Equal(0, await player.Guilds.RequestJoinGuild(player.Id, guild, backend.Now));
         var request = await backend.ServerStore.Document($"guild_request/{player.Id}_{guild}").GetSnapshotAsync();
         Assert.Equal([$"{player.Id}_{guild}:Request"], await backend.RequestsAsync());
@@ -155,7 +156,7 @@ public sealed class GuildServiceTests
         var (ga, gb) = (await backend.CreateAsync(a), await backend.CreateAsync(b, "Hawks"));
         await backend.JoinAsync(a, p, ga);
         Assert.Equal(0, await a.Guilds.KickFromGuild(a.Id, p.Id, ga, backend.Now));
-        backend.Clock.Advance(TimeSpan.FromHours(8));
+        backend.Advance(TimeSpan.FromHours(8));
 
         Assert.Equal(0, await p.Guilds.RequestJoinGuild(p.Id, ga, backend.Now));
         Assert.Equal(0, await p.Guilds.RequestJoinGuild(p.Id, gb, backend.Now));

@@ -1,11 +1,11 @@
 using Engine.Platform;
 using Runtime.Backend.Embedded;
+using Runtime.Backend.Http;
 using Runtime.Backend.Store;
 using Runtime.Guild.GuildData;
 using Runtime.Social.Guild;
 using Runtime.Sync;
-using Runtime.Tests.Core.Support;
-using Runtime.Tests.Services.Backend;
+using Runtime.Tests.Services.Backend.Operations;
 using Xunit;
 
 namespace Runtime.Tests.Social.Guild;
@@ -14,41 +14,67 @@ namespace Runtime.Tests.Social.Guild;
 internal sealed record GuildClient(string Id, GuildSingleton Guilds, DocumentStore Store);
 
 /// <summary>
-/// The backend the guild tests run against, named so that another backend (the shared server) can run the same tests:
-/// players signed in on it, the server's own view of the store, and the one clock the backend and the players read.
+/// The backend the guild tests run against, one of <see cref="TestBackends.Kinds"/>: players signed in on it with a
+/// guild service each, the server's own view of the store, and the one clock the backend and the players read. On
+/// the embedded kind players are spread over two backend processes on one database, as over two servers.
 /// </summary>
-internal abstract class GuildTestBackend : IAsyncDisposable
+internal sealed class GuildTestBackend : IAsyncDisposable
 {
-    public static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+    private readonly TestBackend _backend;
+    private readonly EmbeddedBackend? _second;
+    private readonly List<HttpClient> _http = new();
+    private int _players;
 
-    public static TheoryData<string> Names => new() { "embedded" };
+    private GuildTestBackend(TestBackend backend, EmbeddedBackend? second)
+    {
+        _backend = backend;
+        _second = second;
+    }
 
-    public FakeClock Clock { get; } = new(Start);
+    public static TheoryData<string> Names => TestBackends.Kinds;
 
-    public DateTime Now => Clock.GetUtcNow().UtcDateTime;
+    public DateTime Now => _backend.Now;
 
     /// <summary>The store with the server's rights, to set up and inspect what the operations wrote.</summary>
-    public abstract DocumentStore ServerStore { get; }
+    public DocumentStore ServerStore => _backend.ServerStore;
 
-    public static async Task<GuildTestBackend> StartAsync(string name) => name switch
+    public void Advance(TimeSpan by) => _backend.Advance(by);
+
+    public static async Task<GuildTestBackend> StartAsync(string kind)
     {
-        "embedded" => await EmbeddedGuildTestBackend.StartAsync(),
-        _ => throw new ArgumentException($"No guild test backend \"{name}\".", nameof(name)),
-    };
+        var backend = await TestBackends.StartAsync(kind);
+        var second = backend is EmbeddedTestBackend embedded ? await embedded.OpenAnotherAsync() : null;
+        return new GuildTestBackend(backend, second);
+    }
 
-    /// <summary>A new player, signed in, whose guild service has run its set-up.</summary>
-    /// <param name="instance">Which of the backend's processes the player talks to (several act as several servers on one database).</param>
-    public abstract Task<GuildClient> SignInAsync(int instance = 0);
+    /// <summary>A new player, signed in, whose guild service has run its set-up; every other player talks to the second process.</summary>
+    public async Task<GuildClient> SignInAsync()
+    {
+        var index = ++_players;
+        DocumentStore store;
+        ServerOperationClient operations;
+        string id;
+        if (_second is not null && index % 2 == 0)
+        {
+            var session = await _second.SignInAnonymouslyAsync();
+            var http = BackendHttp.CreateClient(_backend.Settings, _second);
+            _http.Add(http);
+            (id, store, operations) = (session.User.UserId, _second.CreateClientStore(() => session.Token), new ServerOperationClient(http, () => session.Token));
+        }
+        else
+        {
+            var client = await _backend.SignInAsync();
+            (id, store, operations) = (client.UserId, client.Store, client.Operations);
+        }
+        var guilds = new GuildSingleton();
+        await guilds.InitAsync(new GuildBackend(store, operations, () => _backend.Now, new GameRandom(index)));
+        return new GuildClient(id, guilds, store);
+    }
 
-    /// <summary>From now on the store fails every write that needs more room, as on a full disk; false lifts it.</summary>
-    public abstract Task FailWritesAsync(bool fail = true);
-
-    public abstract ValueTask DisposeAsync();
-
-    public async Task<GuildClient[]> SignInAsync(int count, int instances)
+    public async Task<GuildClient[]> SignInAsync(int count)
     {
         var clients = new GuildClient[count];
-        for (var i = 0; i < count; i++) clients[i] = await SignInAsync(i % instances);
+        for (var i = 0; i < count; i++) clients[i] = await SignInAsync();
         return clients;
     }
 
@@ -84,46 +110,10 @@ internal abstract class GuildTestBackend : IAsyncDisposable
 
     public Task BanAsync(string playerId, bool banning = true) => ServerStore.Document("players_banned/" + playerId)
         .SetAsync(new Dictionary<string, object?> { ["player_id_banned"] = playerId, ["is_banning"] = banning, ["ban_level"] = 1L });
-}
 
-/// <summary>The embedded backend: two processes on one database file, players spread over them.</summary>
-internal sealed class EmbeddedGuildTestBackend : GuildTestBackend
-{
-    private const int Instances = 2;
-    private readonly BackendTestHost _host;
-    private readonly List<EmbeddedBackend> _backends;
-    private int _players;
-
-    private EmbeddedGuildTestBackend(BackendTestHost host, List<EmbeddedBackend> backends)
+    public async ValueTask DisposeAsync()
     {
-        _host = host;
-        _backends = backends;
+        foreach (var http in _http) http.Dispose();
+        await _backend.DisposeAsync(); // the second process is the host's, closed with it
     }
-
-    public override DocumentStore ServerStore => _host.Backend.ServerStore;
-
-    public static async Task<GuildTestBackend> StartAsync()
-    {
-        var host = await BackendTestHost.StartAsync();
-        var backends = new List<EmbeddedBackend> { host.Backend };
-        for (var i = 1; i < Instances; i++) backends.Add(await host.OpenAnotherAsync());
-        return new EmbeddedGuildTestBackend(host, backends);
-    }
-
-    public override async Task<GuildClient> SignInAsync(int instance = 0)
-    {
-        var backend = _backends[instance % _backends.Count];
-        var (store, session) = await _host.SignedInStoreAsync(backend);
-        var operations = new EmbeddedGuildOperationSender(backend, () => session.Token, Clock);
-        var guilds = new GuildSingleton();
-        await guilds.InitAsync(new GuildBackend(store, operations, () => Now, new GameRandom(++_players)));
-        return new GuildClient(session.User.UserId, guilds, store);
-    }
-
-    public override async Task FailWritesAsync(bool fail = true)
-    {
-        foreach (var backend in _backends) await backend.LimitDatabaseToItsSizeAsync(lift: !fail);
-    }
-
-    public override ValueTask DisposeAsync() => _host.DisposeAsync();
 }

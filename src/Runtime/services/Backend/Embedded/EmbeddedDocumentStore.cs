@@ -106,16 +106,9 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
             return Snapshot(document, store.Database.Get(document.Path));
         }
 
-        public override void Delete(DocumentReference document)
-        {
-            Own(document);
-            store.CheckWrite(who, document.Path, null);
-            store.Database.Delete([document.Path]);
-        }
-
         public override QuerySnapshot Query(Query query)
         {
-            OwnQuery(query);
+            if (query.Store != store) throw new ArgumentException("The query belongs to another store.");
             store.CheckQuery(who, query.CollectionPath);
             var collection = store.Collection(query.CollectionPath.ToString());
             return new QuerySnapshot(store.Database.Query(query).Select(row => Snapshot(collection.Document(row.Id), row.Data)).ToArray());
@@ -123,9 +116,16 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
 
         public override long Count(Query query)
         {
-            OwnQuery(query);
+            if (query.Store != store) throw new ArgumentException("The query belongs to another store.");
             store.CheckQuery(who, query.CollectionPath);
             return store.Database.Count(query);
+        }
+
+        public override void Delete(DocumentReference document)
+        {
+            Own(document);
+            store.CheckWrite(who, document.Path, null);
+            store.Database.Delete([document.Path]);
         }
 
         protected override void SetMap(DocumentReference document, IReadOnlyDictionary<string, object?> data)
@@ -146,11 +146,6 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
         private void Own(DocumentReference document)
         {
             if (document.Store != store) throw new ArgumentException("The document belongs to another store.");
-        }
-
-        private void OwnQuery(Query query)
-        {
-            if (query.Store != store) throw new ArgumentException("The query belongs to another store.");
         }
     }
 }

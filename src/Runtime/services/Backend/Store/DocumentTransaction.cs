@@ -9,6 +9,12 @@ public abstract class DocumentTransaction
 {
     public abstract DocumentSnapshot Get(DocumentReference document);
 
+    /// <summary>The documents of a query, read inside the transaction (no writer comes between it and the writes after).</summary>
+    public abstract QuerySnapshot Query(Query query);
+
+    /// <summary>The number of documents of a query, counted by the store inside the transaction (the limit applies).</summary>
+    public abstract long Count(Query query);
+
     /// <summary>Writes the whole document: fields not in <paramref name="data"/> disappear.</summary>
     public void Set(DocumentReference document, object data) => SetMap(document, CloudDocumentMapper.ToMap(data));
 
@@ -16,12 +22,6 @@ public abstract class DocumentTransaction
     public void Update(DocumentReference document, IReadOnlyDictionary<string, object?> updates) => UpdateMap(document, CloudValue.NormalizeMap(updates));
 
     public abstract void Delete(DocumentReference document);
-
-    /// <summary>The documents a query answers as the transaction sees them, its own writes included.</summary>
-    public abstract QuerySnapshot Query(Query query);
-
-    /// <summary>The number of documents a query answers as the transaction sees them (the limit applies).</summary>
-    public abstract long Count(Query query);
 
     protected abstract void SetMap(DocumentReference document, IReadOnlyDictionary<string, object?> data);
 

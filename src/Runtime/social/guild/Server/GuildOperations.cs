@@ -1,5 +1,5 @@
-using _Game.Scripts.Runtime.RakingSystem;
-using Engine.Diagnostics;
+using Runtime.RakingSystem;
+using Runtime.Backend.Operations;
 using Runtime.Backend.Records;
 using Runtime.Backend.Store;
 using Runtime.Definition;
@@ -12,51 +12,58 @@ namespace Runtime.Social.Guild;
 /// <summary>
 /// The backend's guild operations. Each runs inside one store transaction with the server's rights: it reads what the
 /// rules need, judges by <see cref="GuildMemberRules"/> against what it read, and writes the member, guild and request
-/// documents together, so another client's operation never comes between a check and its writes. The answer is
-/// <see cref="GuildOperationNames.Done"/> or <see cref="GuildOperationNames.Refused"/>; an exception undoes every write
-/// of the operation. The acting id must be the caller's, and the backend's clock dates every change.
+/// documents together, so another client's operation never comes between a check and its writes; a refusal undoes
+/// what it wrote. The acting id must be the caller's, and the backend's clock dates every change.
 /// </summary>
-public static class GuildOperations
+internal sealed class GuildOperations : IServerOperationSet
 {
     private const int MaxPlayerIdLength = 128;
 
-    public static int Run(DocumentStore store, DocumentTransaction transaction, GuildOperationRequest request)
+    public void Register(ServerOperationRegistry operations)
     {
-        ArgumentNullException.ThrowIfNull(request);
-        var run = new Scope(store, transaction, request.Now);
-        var caller = run.ReadMember(request.CallerId);
-        if (request.Operation == InitGuildMember)
+        operations.Register(InitGuildMember, c =>
         {
-            run.ApplyBanRecord(caller ?? run.CreateMember(request.CallerId));
-            return Done;
-        }
-        if (!All.Contains(request.Operation)) return Refuse(request.Operation, "it is not a guild operation");
-        if (request.Arg(UserIdArg) != request.CallerId) return Refuse(request.Operation, "the acting player is not the caller");
-        if (caller is null) return Refused;
-        caller = run.ApplyBanRecord(caller);
-        return request.Operation switch
-        {
-            CreateGuild => Create(run, caller, request),
-            RequestJoinGuild => RequestJoin(run, caller, request.GuildId),
-            DeleteAllRequest => ClearRequests(run, caller),
-            AcceptJoinGuild => Accept(run, caller, request.Arg(MemberIdArg), request.GuildId),
-            LeaveGuild => Leave(run, caller),
-            KickFromGuild => Kick(run, caller, request.Arg(MemberIdArg), request.GuildId),
-            _ => Refused,
-        };
+            var run = new Scope(c);
+            run.ApplyBanRecord(run.ReadMember(c.CallerId) ?? run.CreateMember(c.CallerId));
+            return ServerOperationResult.Success();
+        });
+        operations.Register(CreateGuild, c => Acting(c, Create));
+        operations.Register(RequestJoinGuild, c => Acting(c, (run, member) => RequestJoin(run, member, GuildId(c))));
+        operations.Register(DeleteAllRequest, c => Acting(c, ClearRequests));
+        operations.Register(AcceptJoinGuild, c => Acting(c, (run, acceptor) => Accept(run, acceptor, c.Arguments.String(MemberIdArg), GuildId(c))));
+        operations.Register(LeaveGuild, c => Acting(c, Leave));
+        operations.Register(KickFromGuild, c => Acting(c, (run, kicker) => Kick(run, kicker, c.Arguments.String(MemberIdArg), GuildId(c))));
     }
 
-    private static int Create(Scope run, GuildMember owner, GuildOperationRequest request)
+    /// <summary>Runs a change for the caller, who must be the acting player and have a member document.</summary>
+    private static ServerOperationResult Acting(ServerOperationContext c, Func<Scope, GuildMember, ServerOperationResult> change)
     {
-        var name = request.Arg(NameArg);
-        var flag = request.Arg(FlagArg);
-        var description = request.Arg(DescriptionArg) ?? string.Empty;
-        if (!GuildProfileRule.IsValid(name, flag, description)) return Refuse(CreateGuild, "the name, flag or description is not allowed");
-        if (!GuildMemberRules.CanCreateGuild(owner)) return Refused;
+        if (c.Arguments.String(UserIdArg) != c.CallerId)
+            return ServerOperationResult.Refuse(ServerOperationCode.Refused, "the acting player is not the caller");
+        var run = new Scope(c);
+        if (run.ReadMember(c.CallerId) is not { } caller) return Rule("the caller has no member document");
+        return change(run, run.ApplyBanRecord(caller));
+    }
+
+    private static int GuildId(ServerOperationContext c)
+    {
+        var id = c.Arguments.Int64(GuildIdArg);
+        return id is >= int.MinValue and <= int.MaxValue ? (int)id : 0;
+    }
+
+    private static ServerOperationResult Create(Scope run, GuildMember owner)
+    {
+        var arguments = run.C.Arguments;
+        var name = arguments.String(NameArg);
+        var flag = arguments.String(FlagArg);
+        var description = arguments.OptionalString(DescriptionArg) ?? string.Empty;
+        if (!GuildProfileRule.IsValid(name, flag, description))
+            return ServerOperationResult.Refuse(ServerOperationCode.InvalidInput, "the name, flag or description is not allowed");
+        if (!GuildMemberRules.CanCreateGuild(owner)) return Rule("the owner is in a guild or banned");
         var id = run.NextGuildId();
-        if (id < 1) return Refuse(CreateGuild, "no guild id is left");
+        if (id < 1) return Rule("no guild id is left");
         var document = run.Info(id);
-        if (run.T.Get(document).Exists) return Refuse(CreateGuild, "the next guild id is already taken"); // never replace a guild
+        if (run.T.Get(document).Exists) return Rule("the next guild id is already taken"); // never replace a guild
         run.T.Set(document, CloudDocumentConverter.ToDocument(new GuildInfo
         {
             ID = id, Name = name, Flag = flag, Exp = 0, Description = description, MemberCount = 1, Owner = owner.PlayerId,
@@ -64,70 +71,71 @@ public static class GuildOperations
         run.ClearPendingRequests(owner.PlayerId!);
         run.ChangeState(owner, GuildState.Created, id);
         run.Recount(id);
-        return Done;
+        return ServerOperationResult.Success(new { guildId = id });
     }
 
-    private static int RequestJoin(Scope run, GuildMember member, int guildId)
+    private static ServerOperationResult RequestJoin(Scope run, GuildMember member, int guildId)
     {
-        if (!run.GuildExists(guildId)) return Refused;
-        if (!GuildMemberRules.CanJoinGuild(member, run.Now, Constant.TIME_BLOCK_JOIN_GUILD)) return Refused;
+        if (!run.GuildExists(guildId)) return Rule("no such guild");
+        if (!GuildMemberRules.CanJoinGuild(member, run.Now, Constant.TIME_BLOCK_JOIN_GUILD)) return Rule("the player may not join yet");
         run.WriteRequest(member.PlayerId!, guildId, GuildState.Request);
-        return Done;
+        return ServerOperationResult.Success();
     }
 
-    private static int ClearRequests(Scope run, GuildMember member)
+    private static ServerOperationResult ClearRequests(Scope run, GuildMember member)
     {
         run.ClearPendingRequests(member.PlayerId!);
-        return Done;
+        return ServerOperationResult.Success();
     }
 
-    private static int Accept(Scope run, GuildMember acceptor, string? applicantId, int guildId)
+    private static ServerOperationResult Accept(Scope run, GuildMember acceptor, string applicantId, int guildId)
     {
-        if (!GuildMemberRules.CanAcceptInGuild(acceptor, guildId) || !IsPlayerId(applicantId) || !run.GuildExists(guildId)) return Refused;
-        if (run.ReadMember(applicantId!) is not { } found) return Refused;
+        if (!GuildMemberRules.CanAcceptInGuild(acceptor, guildId)) return Rule("the acceptor is no deputy or master of the guild");
+        if (!IsPlayerId(applicantId) || !run.GuildExists(guildId) || run.ReadMember(applicantId) is not { } found) return Rule("no such applicant or guild");
         var applicant = run.ApplyBanRecord(found);
-        if (!GuildMemberRules.CanJoinGuild(applicant, run.Now, 0) || !run.HasPendingRequest(applicantId!, guildId)) return Refused;
+        if (!GuildMemberRules.CanJoinGuild(applicant, run.Now, 0)) return Rule("the applicant may not join");
+        if (!run.HasPendingRequest(applicantId, guildId)) return Rule("the applicant asked nothing of the guild");
         run.ChangeState(applicant, GuildState.Accepted, guildId);
-        run.ClearPendingRequests(applicantId!);
+        run.ClearPendingRequests(applicantId);
         run.Recount(guildId);
-        return Done;
+        return ServerOperationResult.Success();
     }
 
-    private static int Leave(Scope run, GuildMember member)
+    private static ServerOperationResult Leave(Scope run, GuildMember member)
     {
-        if (!GuildMemberRules.CanLeaveGuild(member)) return Refused;
+        if (!GuildMemberRules.CanLeaveGuild(member)) return Rule("the player is in no guild or its master");
         var own = member.Guild; // the member's own guild is recounted, whatever guild the caller named
         run.ChangeState(member, GuildState.Leave, -1);
         run.ClearPendingRequests(member.PlayerId!);
         run.Recount(own);
-        return Done;
+        return ServerOperationResult.Success();
     }
 
-    private static int Kick(Scope run, GuildMember kicker, string? memberId, int guildId)
+    private static ServerOperationResult Kick(Scope run, GuildMember kicker, string memberId, int guildId)
     {
-        if (!IsPlayerId(memberId) || memberId == kicker.PlayerId) return Refused;
-        var member = run.ReadMember(memberId!);
-        if (!GuildMemberRules.CanKickFromGuild(kicker, member, guildId)) return Refused;
-        run.WriteRequest(memberId!, guildId, GuildState.Kicked);
+        if (!IsPlayerId(memberId) || memberId == kicker.PlayerId) return Rule("no one kicks itself");
+        var member = run.ReadMember(memberId);
+        if (!GuildMemberRules.CanKickFromGuild(kicker, member, guildId)) return Rule("the kicker does not outrank the member in the guild");
+        run.WriteRequest(memberId, guildId, GuildState.Kicked);
         run.ChangeState(member!, GuildState.Kicked, -1);
         run.Recount(guildId);
-        return Done;
+        return ServerOperationResult.Success();
     }
 
     private static bool IsPlayerId(string? id) => !string.IsNullOrEmpty(id) && id.Length <= MaxPlayerIdLength && !id.Contains('/') && id is not ("." or "..");
 
-    private static int Refuse(string operation, string why)
-    {
-        Log.Warning($"[GUILD] {operation} refused: {why}");
-        return Refused;
-    }
+    private static ServerOperationResult Rule(string why) => ServerOperationResult.Refuse(RuleRefused, why);
 
     /// <summary>The documents of one operation, read and written through its transaction.</summary>
-    private sealed class Scope(DocumentStore store, DocumentTransaction transaction, DateTime now)
+    private sealed class Scope(ServerOperationContext context)
     {
-        public DocumentTransaction T { get; } = transaction;
+        private readonly DocumentStore store = context.Store;
 
-        public DateTime Now { get; } = now;
+        public ServerOperationContext C { get; } = context;
+
+        public DocumentTransaction T => C.Transaction;
+
+        public DateTime Now => C.Now;
 
         public DocumentReference Info(int guildId) => store.Collection(CollectionName.GUILD_INFO).Document(Decimal(guildId));
 
