@@ -38,5 +38,8 @@ public sealed class GuildRequestCollection : GuildCollectionBase
         }
     }
 
+    /// <summary>The request or kick record of one player and one guild; null when there is none or it could not be read.</summary>
+    public async Task<GuildRequest?> GetRequest(string userId, int guildId) => Convert<GuildRequest>(await ReadAsync(GuildRequest.DocumentId(userId, guildId)));
+
     public Task<bool> UpdateDocument(string documentId, GuildRequest request) => WriteWholeAsync(documentId, request);
 }

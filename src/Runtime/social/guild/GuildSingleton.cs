@@ -88,9 +88,7 @@ public sealed class GuildSingleton : PersistentMonoSingleton<GuildSingleton>
     {
         if (!await _guildMemberCollection.CheckAccessToAcceptGuild(acceptor, guildId)) return false;
         if (!await _guildMemberCollection.CanJoinGuild(userId, Backend.Clock(), 0)) return false;
-        var pending = new List<GuildRequest>();
-        await _guildRequestCollection.GetListRequestByGuildId(guildId, (_, requests) => pending = requests ?? pending);
-        return pending.Exists(r => r.UserID == userId);
+        return await _guildRequestCollection.GetRequest(userId, guildId) is { State: GuildState.Request };
     }
 
     public async Task<bool> CanKickFromGuild(string modUserId, string memberId, int guildId)
