@@ -10,10 +10,10 @@ namespace Runtime.Backend.Embedded;
 /// players read the PVP, leaderboard and guild documents; anyone reads the remote configuration, which the start-up
 /// fetches before the sign-in. Other players' sections, bans and segments, gift codes, claims and analytics are the
 /// server's. A query reads a whole collection, so it is allowed only where every document of it could be read.
-/// Writes: a signed-in user writes only its own sections, changes only the profile fields of its own PVP season
-/// entries (by partial update; the name by the name rule), and makes guild documents that only it changes or deletes
-/// afterwards; a field "_id" in a document it owns must be its own id (or empty). The rest of a PVP entry (Elo,
-/// season, table, ban) and every leaderboard entry are written by the server operations alone.
+/// Writes: a signed-in user writes only its own sections and changes only the profile fields of its own PVP season
+/// entries (by partial update; the name by the name rule); a field "_id" in a document it owns must be its own id (or
+/// empty). The rest of a PVP entry (Elo, season, table, ban), every leaderboard entry and the guild documents are
+/// written by the server operations alone.
 /// </summary>
 internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> readRules, IReadOnlyList<DocumentAccessRule> writeRules)
 {
@@ -147,7 +147,6 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
         foreach (var section in CollectionName.PlayerSections) rules.Add(new($"{section}/{{uid}}", DocumentAccess.Owner));
         rules.AddRange(PvpEntries);
         // Leaderboard entries have no client rule: points, season, ban and name are the server operations' to write.
-        foreach (var guild in Guilds) rules.Add(new($"{guild}/*", DocumentAccess.Creator));
         return rules;
     }
 }
