@@ -39,6 +39,7 @@ public static class WorldSceneHud
         GachaLayout.Install(scene.Context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         ShopLayout.Install(scene.Context);
+        OfferLayouts.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         // The Pub's gacha asks for a rating on close after a rare recruit.
         Runtime.Gameplay.Map.GateWindows.PubClosedAction = navigator.CheckShowRateUs;
