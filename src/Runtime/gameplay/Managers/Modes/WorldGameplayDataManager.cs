@@ -66,6 +66,9 @@ public sealed class WorldGameplayDataManager : GameplayDataManager
         await config.LoadDeforestEventConfig(cancellationToken);
         await config.LoadNewYearEventConfig(cancellationToken);
         await config.LoadDungeonPetChallengeZoneConfig(cancellationToken);
+        // The secret-hero draw leaves out the shop's, PVP and event heroes.
+        await config.LoadHeroSecretIgnoreConfig(cancellationToken);
+        await config.LoadHeroFragmentClaimInfoConfig(cancellationToken);
 
         await base.LoadConfig(cancellationToken);
     }
@@ -75,7 +78,9 @@ public sealed class WorldGameplayDataManager : GameplayDataManager
         var local = Local;
         local.CheckUpdateWorldsReachedLevel();
         // Each reset stores the new season, so a second load in the same season changes nothing.
-        if (BattlePassUtil.IsReset()) local.ResetBattlePass(BattlePassUtil.CurrentSeason());
+        // The pass's turnover as the schedule seam reads it (the remote schedule answers it from BattlePassUtil).
+        if (SeasonScheduleReader.IsReset(BattlePassUtil.RemoteConfigKey, local.BattlePass.Season))
+            local.ResetBattlePass(SeasonScheduleReader.CurrentSeason(BattlePassUtil.RemoteConfigKey));
         if (EventHarvestUtil.IsReset()) local.ResetEventHarvest(EventHarvestUtil.CurrentSeason());
         if (EventHalloweenUtil.IsReset()) local.ResetEventHalloween(EventHalloweenUtil.CurrentSeason());
         if (SpinnerEventUtil.IsReset()) local.ResetEventSpinner(SpinnerEventUtil.CurrentSeason());
