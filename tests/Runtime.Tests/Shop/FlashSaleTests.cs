@@ -87,25 +87,23 @@ public sealed class FlashSaleTests
         foreach (var hero in heroes) local.AddHeroFragmentCount(hero, 1, true);
     }
 
-    public static TheoryData<int, ResourceData[], string, bool> Texts() => new()
+    /// <summary>The main text's key, its argument ("level:30", "hero:1037", "entity:underground_land" or nothing) and the info key after ". ".</summary>
+    public static TheoryData<int, ResourceData[], string, string, string?, bool> Texts() => new()
     {
         // Level sale 29 at level 30 with red crystals: the level, ". ", then the resource info.
-        { 29, [R(ResourceType.RedCrystal, 100), R(ResourceType.Gem, 50)],
-            LocalizationUtils.GetShopLocalized("flash_sale_level_content", "30") + ". " + LocalizationUtils.GetShopLocalized("info_flash_sale_resource"), false },
+        { 29, [R(ResourceType.RedCrystal, 100), R(ResourceType.Gem, 50)], "flash_sale_level_content", "level:30", "info_flash_sale_resource", false },
         // Nothing to tell about: the separator stays and nothing follows it.
-        { 20, [R(ResourceType.Gem, 50)], LocalizationUtils.GetShopLocalized("flash_sale_level_content", "10") + ". ", false },
+        { 20, [R(ResourceType.Gem, 50)], "flash_sale_level_content", "level:10", "", false },
         // The level-30 sale of hero 1037 names the hero, never its raw id.
-        { 80, [R(ResourceType.HeroFragment, 30, 1037)],
-            LocalizationUtils.GetShopLocalized("flash_sale_hero_level_30_content", LocalizationUtils.GetHeroLocalized("1037")) + ". "
-            + LocalizationUtils.GetShopLocalized("info_flash_sale_hero"), true },
-        { 62, [R(ResourceType.Gem, 50)], LocalizationUtils.GetShopLocalized("flash_sale_world_content", LocalizationUtils.GetEntityLocalized("underground_land")), false },
-        { 14, [R(ResourceType.HeroFragment, 20, 1005)], LocalizationUtils.GetShopLocalized("flash_sale_content", LocalizationUtils.GetHeroLocalized("1005")), false },
-        { 89, [R(ResourceType.AdvanceMaterial, 20)], LocalizationUtils.GetShopLocalized("flash_sale_upgrade_equipment"), false },
+        { 80, [R(ResourceType.HeroFragment, 30, 1037)], "flash_sale_hero_level_30_content", "hero:1037", "info_flash_sale_hero", true },
+        { 62, [R(ResourceType.Gem, 50)], "flash_sale_world_content", "entity:underground_land", null, false },
+        { 14, [R(ResourceType.HeroFragment, 20, 1005)], "flash_sale_content", "hero:1005", null, false },
+        { 89, [R(ResourceType.AdvanceMaterial, 20)], "flash_sale_upgrade_equipment", "", null, false },
     };
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void Each_kind_writes_its_main_text_and_legend_effect(int id, ResourceData[] rewards, string expected, bool legend)
+    public void Each_kind_writes_its_main_text_and_legend_effect(int id, ResourceData[] rewards, string key, string argument, string? info, bool legend)
     {
         using var f = new Fixture([Sale(id, rewards)], local =>
         {
@@ -114,6 +112,14 @@ public sealed class FlashSaleTests
             local.SaveTimeFlashSaleStart(id);
         });
         var modal = f.Open(id);
+        var filled = argument.Split(':') switch
+        {
+            ["level", var level] => LocalizationUtils.GetShopLocalized(key, level),
+            ["hero", var hero] => LocalizationUtils.GetShopLocalized(key, LocalizationUtils.GetHeroLocalized(hero)),
+            ["entity", var entity] => LocalizationUtils.GetShopLocalized(key, LocalizationUtils.GetEntityLocalized(entity)),
+            _ => LocalizationUtils.GetShopLocalized(key),
+        };
+        var expected = info == null ? filled : filled + ". " + (info.Length == 0 ? string.Empty : LocalizationUtils.GetShopLocalized(info));
         Assert.Equal(expected, modal._contentMainText.Text);
         Assert.DoesNotContain("1037", modal._contentMainText.Text);
         Assert.Equal(legend, modal._flashSaleLegendVFX.ActiveSelf);

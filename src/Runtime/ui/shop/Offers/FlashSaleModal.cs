@@ -58,7 +58,7 @@ public sealed class FlashSaleModal : Modal<FlashSaleModalData>
     {
         await base.Initialize(modalData);
         var token = GameObject.DestroyCancellationToken;
-        await DataManager.Config.LoadHeroSecretIgnoreConfig(token);
+        await OfferTables.LoadAsync(DataManager.Config.LoadHeroSecretIgnoreConfig, "the heroes left out of the secret hero choice", token);
         WorldWindows.Bind(_buyButton, OnClickBuy);
         WorldWindows.Bind(_backButton, OnClickBack);
         WorldWindows.Bind(_nextButton, OnClickNextButton);

@@ -135,8 +135,8 @@ public sealed class SaleByNPCModal : Modal<SaleByNPCModalData>
     private void SetContentSaleByNPC(SaleByNPCModalData data)
     {
         var id = data.id.ToString(CultureInfo.InvariantCulture);
-        _contentMainText.Text = LocalizationUtils.GetShopLocalized("npc_pack_content_" + id);
-        _congratulationsText.Text = LocalizationUtils.GetShopLocalized("npc_pack_title_" + id);
+        _contentMainText.Text = LocalizationUtils.GetShopLocalized($"npc_pack_content_{id}");
+        _congratulationsText.Text = LocalizationUtils.GetShopLocalized($"npc_pack_title_{id}");
     }
 
     public void SetDataReward()

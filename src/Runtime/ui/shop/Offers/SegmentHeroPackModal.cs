@@ -75,7 +75,7 @@ public sealed class SegmentHeroPackModal : Modal<SegmentHeroPackModalData>
         var heroPack = IsHeroPack(data.uniquePackId);
         if (heroPack)
         {
-            await DataManager.Config.LoadSegmentHeroPackConfig(token);
+            await OfferTables.LoadAsync(DataManager.Config.LoadSegmentHeroPackConfig, "the segment heroes' amounts", token);
             _numberOfHeroFragmentSecret = data.resourcesData.Count(r => r.ResourceType == ResourceType.HeroFragmentSecret);
             WorldWindows.Bind(_selectHeroFragmentButton, OnClickSelectHeroFragment);
             CheckButtonBuyOnSegmentPack();
