@@ -20,6 +20,19 @@ public sealed class PackTableCheckTests : IClassFixture<ContentFixture>
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void Every_shipped_npc_pack_and_store_product_has_its_texts(string locale)
+    {
+        var path = Path.Combine(ContentPaths.AssetsRoot, "strings", locale, $"Shop.{locale}.json");
+        var shop = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
+        var missing = _content.Config.GetNpcPackConfig()!.items.SelectMany(p => new[] { NpcPackData.TitleKeyOf(p.id), NpcPackData.ContentKeyOf(p.id) })
+            .Concat(_content.Config.GetIAPShopConfig()!.items.Select(p => p.LocalizationKey))
+            .Where(key => !shop.ContainsKey(key));
+        Assert.Empty(missing);
+    }
+
+    [Theory]
     [InlineData("duplicate text", "text id \"sale_20\" names 2 pack rows")]
     [InlineData("npc text", "text id \"sale_20\" names 2 pack rows")]
     [InlineData("outside", "shop pack 399 is no store product")]

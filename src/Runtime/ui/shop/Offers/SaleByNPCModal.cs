@@ -134,9 +134,8 @@ public sealed class SaleByNPCModal : Modal<SaleByNPCModalData>
 
     private void SetContentSaleByNPC(SaleByNPCModalData data)
     {
-        var id = data.id.ToString(CultureInfo.InvariantCulture);
-        _contentMainText.Text = LocalizationUtils.GetShopLocalized($"npc_pack_content_{id}");
-        _congratulationsText.Text = LocalizationUtils.GetShopLocalized($"npc_pack_title_{id}");
+        _contentMainText.Text = LocalizationUtils.GetShopLocalized(NpcPackData.ContentKeyOf(data.id));
+        _congratulationsText.Text = LocalizationUtils.GetShopLocalized(NpcPackData.TitleKeyOf(data.id));
     }
 
     public void SetDataReward()
