@@ -260,7 +260,7 @@ public static class GameAtlases
             BuildingNames.Select(n => (Snake(n), BuildingArt(n))).Append(("fog_gate_active", "map/gate/fog")).ToArray()),
         WorldBossRank => new AtlasDefinition(WorldBossRank, WorldBossGrades.Select(g => (g, "ui/grade/" + g)).ToArray()),
         WorldSpriteIcon => new AtlasDefinition(WorldSpriteIcon,
-            new[] { ("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened") }
+            new[] { ("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened"), ("bp_banner_1", "ui/banner/battle_pass/1") }
                 .Concat(PackIconIds.Select(id => ("pack_" + id, "ui/pack/" + id)))
                 .Concat(OfferPictures.Select(o => (o.Name, (o.Large ? "ui/pack_large/" : "ui/pack/") + o.Motif))).ToArray()),
         Pvp => new AtlasDefinition(Pvp,
