@@ -7,7 +7,6 @@ using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.Manager.Toast;
 using Runtime.PlayerManager;
-using Runtime.PVP;
 using Runtime.Utilities;
 
 namespace Runtime.UI;
@@ -38,6 +37,9 @@ public sealed partial class WorldMapScreen : IPVPEntryHost
         static cancellation => BackendManager.Instance?.FetchPlayerBannedDataFromCloudStore(cancellation) ?? Task.FromResult(false);
 
     public bool HasGoneToPVP => _hasGoneToPVP;
+
+    /// <summary>The PVP service the entry asks; the game's one unless a test puts its own.</summary>
+    public PVPService PVP { get; set; } = Runtime.Common.Singleton.Singleton.Of<PVPService>();
 
     private PVPEntryFlow PVPEntry => _pvpEntry ??= new PVPEntryFlow(this);
 
@@ -121,12 +123,23 @@ public sealed partial class WorldMapScreen : IPVPEntryHost
         }
     }
 
+    /// <summary>The world-boss boards' set-up for the player, replaced in tests.</summary>
+    public Func<CancellationToken, Task<RakingSystem.WorldBoss.WorldBossDataResult>> SetUpWorldBossBoards { get; set; } =
+        static cancellation => RakingSystem.WorldBoss.WorldBossRankingSingleton.Instance.InitAsync(cancellation);
+
     public async Task OpenWorldBossSelect()
     {
-        // The ranking service opens the new-season reward window itself; the select window waits for it.
+        var result = await SetUpWorldBossBoards(Lifetime);
+        if (IsDestroyed) return;
+        if (!result.isSuccess)
+        {
+            TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY));
+            return;
+        }
+        // The boards open the new-season reward window themselves; the select window waits for it.
         while (ScreenNavigator.Current is { } navigator && (navigator.IsLoading || navigator.IsShowingModal(NEW_SEASON_REWARD_PREFIX)))
             await Context.Scheduler.NextFrame(Lifetime);
-        Open(WorldHudKeys.WORLD_BOSS_SELECT, new WorldBossChallengeSelectModalData(false));
+        Open(WorldHudKeys.WORLD_BOSS_SELECT, new WorldBossChallengeSelectModalData(result.isNewSeason));
     }
 
     public bool CheckAfterGoneToPVPGameplay()
