@@ -48,6 +48,7 @@ public static class ChallengeModeSelectLayouts
         modal._buyMoreTicketButton = buy;
         modal._dungeonRaidShopButton = packs;
         modal._backButton = c.Back;
+        modal._fastClearHandler = FastClearLayout.Build(c.FastClearSpot, skin, ChallengeType.DungeonRaid);
         return modal;
     }
 
@@ -80,6 +81,7 @@ public static class ChallengeModeSelectLayouts
         modal._enterButton = c.Enter;
         modal._grayEffectButton = c.Grey;
         modal._backButton = c.Back;
+        modal._fastClearHandler = FastClearLayout.Build(c.FastClearSpot, skin, ChallengeType.DungeonPet);
         return modal;
     }
 
@@ -106,6 +108,7 @@ public static class ChallengeModeSelectLayouts
         modal._enterButton = c.Enter;
         modal._grayEffectButton = c.Grey;
         modal._backButton = c.Back;
+        modal._fastClearHandler = FastClearLayout.Build(c.FastClearSpot, skin, ChallengeType.Golden);
         return modal;
     }
 
