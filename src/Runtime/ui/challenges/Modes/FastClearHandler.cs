@@ -148,8 +148,7 @@ public sealed class FastClearHandler : Component
             var lifetime = GameObject.DestroyCancellationToken;
             try
             {
-                await ComputeEquipmentAsync(lifetime);
-                await ComputeResourcesAsync(lifetime);
+                await ComputeRewardsAsync(lifetime);
             }
             catch (Exception e) when (e is not OperationCanceledException and not OutOfMemoryException)
             {
@@ -203,6 +202,13 @@ public sealed class FastClearHandler : Component
 
     private GameResourceManager ResourceManager =>
         Resources ?? (GameResourceManager.HasInstance ? GameResourceManager.Instance : throw new InvalidOperationException("the scene has no resource manager"));
+
+    /// <summary>The stage's rewards into <see cref="_equipmentsData"/> and <see cref="_resourcesData"/>, tables loaded first; nothing is paid or granted.</summary>
+    public async Task ComputeRewardsAsync(CancellationToken cancellationToken)
+    {
+        await ComputeEquipmentAsync(cancellationToken);
+        await ComputeResourcesAsync(cancellationToken);
+    }
 
     private async Task ComputeEquipmentAsync(CancellationToken cancellationToken)
     {

@@ -13,8 +13,7 @@ public static class FastClearLayout
         var button = skin.Button(spot, string.Empty, "blue", new Vector2(300, 140), ButtonType.Other, "Fast Clear Button");
         button.RectTransform.Stretch();
         ChallengeModeSelectLayouts.Localize(button, StringTableName.General, "fast_clear");
-        var grey = (button.TargetGraphic?.GameObject ?? button.GameObject).GetComponent<UiGreyEffect>()
-            ?? (button.TargetGraphic?.GameObject ?? button.GameObject).AddComponent<UiGreyEffect>();
+        var grey = ChallengeModeSelectLayouts.GreyVeil(button);
         var handler = button.GameObject.AddComponent<FastClearHandler>();
         handler._grayEffect = grey;
         handler._challengeType = challengeType;

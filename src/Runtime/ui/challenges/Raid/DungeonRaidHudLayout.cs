@@ -39,6 +39,7 @@ public static class DungeonRaidHudLayout
         bar.FillAmount = 0f;
         bar.RectTransform.Stretch(5, 5, 5, 5);
         bar.RaycastTarget = false;
+        holder.GameObject.SetActive(false);
         screen._sliderToNextFloorHolder = holder;
         screen._sliderToNextFloorFill = bar;
 

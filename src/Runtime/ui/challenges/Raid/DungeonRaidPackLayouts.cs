@@ -51,7 +51,7 @@ public static class DungeonRaidPackLayouts
         var taken = Ui.Image(rect, UiSprites.RoundedFrame(28, 8), Gold, ImageType.Sliced, "Premium Taken");
         taken.RectTransform.Stretch(-6, -6, -6, -6);
         taken.RaycastTarget = false;
-        var plus = DungeonEndWindowLayouts.Caption(rect, "+", 90, new Vector2(90, 90), new Vector2(-190, 250), "Plus", Gold);
+        var plus = DungeonEndWindowLayouts.Caption(rect, "+", 90, new Vector2(90, 90), new Vector2(-400, 300), "Plus", Gold);
         item._normalDecorImage = normal;
         item._premiumDecorImage = premium;
         item._premiumTakenDecor = taken.GameObject;
