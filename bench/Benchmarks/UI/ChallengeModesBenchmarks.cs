@@ -118,7 +118,7 @@ public class ChallengeModesBenchmarks
                 rings += handler._equipmentsData.Count;
             }
             return rings;
-        });
+        }, maxFrames: 10_000_000);
     }
 
     [IterationSetup(Target = nameof(RaidHudFrame))]

@@ -114,7 +114,7 @@ public static class DungeonRaidPackLayouts
 
     private static void Caption(RectTransform holder, string key)
     {
-        var label = DungeonEndWindowLayouts.Caption(holder, string.Empty, 30, new Vector2(300, 40), new Vector2(0, 110), "Caption", Gold);
+        var label = DungeonEndWindowLayouts.Caption(holder, string.Empty, 30, new Vector2(250, 40), new Vector2(0, 110), "Caption", Gold);
         LocalizedLabel.Attach(label, StringTableName.Challenge, key);
     }
 
