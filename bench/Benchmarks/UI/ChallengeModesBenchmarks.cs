@@ -88,7 +88,7 @@ public class ChallengeModesBenchmarks
             await DataManager.Config.LoadDungeonRaidChallengeZoneConfig();
             await DataManager.Config.LoadDungeonRaidChallengeRewardConfig();
             return true;
-        });
+        }, maxFrames: 10_000_000);
     }
 
     [Benchmark(Baseline = true, Description = "1,000 raid fast-clear rewards, raid tables reloaded each time")]
