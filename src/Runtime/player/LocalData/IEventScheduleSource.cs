@@ -48,23 +48,3 @@ public interface IEventScheduleSource
 
 /// <summary>A configured run: it runs strictly between start and end (server time); season 0 or less is no season.</summary>
 public sealed record SeasonSchedule(DateTime Start, DateTime End, long Season);
-
-/// <summary>Until the event schedules stand: no event, season or grow pack is running.</summary>
-public sealed class NoEventSchedule : IEventScheduleSource
-{
-    public bool IsNewYearEventActive => false;
-
-    public DateTime NewYearEventEndTime => DateTime.MinValue;
-
-    public int HarvestDataId => -1;
-
-    public bool IsBattlePassUnlocked => false;
-
-    public int BattlePassDataId => -1;
-
-    public string BattlePassHeroId => string.Empty;
-
-    public IReadOnlyList<string> ComingSoonHeroIds => [];
-
-    public bool IsGrowPackEnabled(int dataId) => false;
-}

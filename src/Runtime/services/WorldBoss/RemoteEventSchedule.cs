@@ -1,21 +1,23 @@
 using System.Globalization;
 using Engine.Diagnostics;
+using Runtime.Backend.RemoteConfig;
 using Runtime.Common.Singleton;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager.Data;
 using Runtime.Utilities;
+using static Runtime.Common.Singleton.Singleton;
 
 namespace Runtime.WorldBoss;
 
 /// <summary>
 /// The schedules the remote configuration gives: the world-boss seasons of "world_boss", the battle pass, the grow
-/// packs and the coming heroes. The other events stay closed until their schedules are read.
+/// packs, the coming heroes and the five seasonal events, each answered by its schedule class.
 /// </summary>
 public sealed class RemoteEventSchedule : IEventScheduleSource
 {
     private int _loggedMissingRow = -1;
 
-    private static WorldBossUtil WorldBoss => Singleton.Of<WorldBossUtil>();
+    private static WorldBossUtil WorldBoss => Of<WorldBossUtil>();
 
     public BattlePassUtil BattlePass { get; init; } = Singleton.Of<BattlePassUtil>();
 
@@ -23,11 +25,19 @@ public sealed class RemoteEventSchedule : IEventScheduleSource
 
     public HeroComingSoonUtil ComingSoon { get; init; } = Singleton.Of<HeroComingSoonUtil>();
 
-    public bool IsNewYearEventActive => false;
+    public bool IsNewYearEventActive => Of<NewYearEventUtil>().IsUnlocked();
 
-    public DateTime NewYearEventEndTime => DateTime.MinValue;
+    public DateTime NewYearEventEndTime => Of<NewYearEventUtil>().EndTime();
 
-    public int HarvestDataId => -1;
+    public int HarvestDataId => Of<EventHarvestUtil>().GetDataId();
+
+    public bool IsEventHarvestUnlocked => Of<EventHarvestUtil>().IsUnlocked();
+
+    public bool IsEventHalloweenUnlocked => Of<EventHalloweenUtil>().IsUnlocked();
+
+    public bool IsSpinnerEventUnlocked => Of<SpinnerEventUtil>().IsUnlocked();
+
+    public bool IsDeforestEventUnlocked => Of<DeforestEventUtil>().IsUnlocked();
 
     public bool IsWorldBossAvailable => WorldBoss.IsAvailable();
 
@@ -60,7 +70,22 @@ public sealed class RemoteEventSchedule : IEventScheduleSource
     {
         switch (remoteConfigKey)
         {
-            case Runtime.Backend.RemoteConfig.RemoteConfigKey.WORLD_BOSS_CONFIG:
+            case RemoteConfigKey.EVENT_HARVEST_CONFIG:
+                return EventRun(Of<EventHarvestUtil>().GetValueAsLong(EventHarvestConfigKey.TIME_END_KEY), Of<EventHarvestUtil>().StartTime,
+                    Of<EventHarvestUtil>().EndTime, Of<EventHarvestUtil>().CurrentSeason);
+            case RemoteConfigKey.EVENT_HALLOWEEN_CONFIG:
+                return EventRun(Of<EventHalloweenUtil>().GetValueAsLong(EventHalloweenConfigKey.TIME_END_KEY), Of<EventHalloweenUtil>().StartTime,
+                    Of<EventHalloweenUtil>().EndTime, Of<EventHalloweenUtil>().CurrentSeason);
+            case RemoteConfigKey.EVENT_SPINNER_CONFIG:
+                return EventRun(Of<SpinnerEventUtil>().GetValueAsLong(SpinnerEventConfigKey.TIME_END_KEY), Of<SpinnerEventUtil>().StartTime,
+                    Of<SpinnerEventUtil>().EndTime, Of<SpinnerEventUtil>().CurrentSeason);
+            case RemoteConfigKey.EVENT_DEFOREST_CONFIG:
+                return EventRun(Of<DeforestEventUtil>().GetValueAsLong(DeforestEventConfigKey.TIME_END_KEY), Of<DeforestEventUtil>().StartTime,
+                    Of<DeforestEventUtil>().EndTime, Of<DeforestEventUtil>().CurrentSeason);
+            case RemoteConfigKey.EVENT_NEW_YEAR:
+                return EventRun(Of<NewYearEventUtil>().GetValueAsLong(NewYearEventConfigKey.TIME_END_KEY), Of<NewYearEventUtil>().StartTime,
+                    Of<NewYearEventUtil>().EndTime, Of<NewYearEventUtil>().CurrentSeason);
+            case RemoteConfigKey.WORLD_BOSS_CONFIG:
                 if (WorldBoss.GetCurrentSeason() is not { } season) return null;
                 return new SeasonSchedule(TimeUtility.ToDateTimeFromConfig(season.timeStart), TimeUtility.ToDateTimeFromConfig(season.timeEnd), season.season);
             case BattlePassUtil.RemoteConfigKey:
@@ -79,4 +104,8 @@ public sealed class RemoteEventSchedule : IEventScheduleSource
         if (!TimeUtility.TryToDateTimeFromConfig(start, out var startTime) || !TimeUtility.TryToDateTimeFromConfig(end, out var endTime)) return null;
         return new SeasonSchedule(startTime, endTime, BattlePass.CurrentSeason());
     }
+
+    /// <summary>An event's run once its schedule names an end; none before (no countdown, no reminder).</summary>
+    private static SeasonSchedule? EventRun(long end, Func<DateTime> start, Func<DateTime> endTime, Func<long> season) =>
+        end < 1 ? null : new SeasonSchedule(start(), endTime(), season());
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Async;
 using Engine.Diagnostics;
 using Engine.UI;
+using Runtime.Common.Singleton;
 using Runtime.Definition;
 using Runtime.FeatureSystem;
 using Runtime.Gameplay.Manager;
@@ -99,7 +100,12 @@ public sealed partial class WorldMapScreen
     /// <summary>The developer menu opens only in developer mode, which the build's setting must allow.</summary>
     public void OnClickCheatButton() => CheatObject.OpenMenu();
     public void OnClickShopButton() => Open(WorldHudKeys.SHOP);
-    public void OnClickBattlePassButton() => Open(WorldHudKeys.BATTLE_PASS);
+    /// <summary>The pass opens while its season runs on a row of the table; a button left over from an ended season says so.</summary>
+    public void OnClickBattlePassButton()
+    {
+        if (FeatureUnlockChecker.IsBattlePassActive()) Open(WorldHudKeys.BATTLE_PASS);
+        else TextToast(LocalizationUtils.GetGeneralLocalized(WorldHudKeys.COMING_SOON_KEY));
+    }
     public void OnClickSettingButton() => Open(WorldHudKeys.SETTING);
     public void OnClickInventoryButton() => Open(WorldHudKeys.INVENTORY);
     public void OnClickAdventureMapButton() => OpenScreen(WorldHudKeys.MINIMAP);
@@ -107,8 +113,9 @@ public sealed partial class WorldMapScreen
     public void OnClickChallengeButton() => Open(WorldHudKeys.CHALLENGE, new ChallengeModalData(0));
     public void OnClickManageTeamButton() => OpenScreen(WorldHudKeys.HERO_SELECTION);
     public void OnClickManageHeroesButton() => Open(ManageHeroesModal.KEY, new ManageHeroesModalData(false));
-    public void OnClickEventHarvestShop() => Open(WorldHudKeys.EVENT_HARVEST_SHOP);
-    public void OnClickEventHalloween() => Open(WorldHudKeys.EVENT_HALLOWEEN);
+    public void OnClickEventHarvestShop() =>
+        Open(WorldHudKeys.EVENT_HARVEST_SHOP, new EventHarvestShopModalData(Singleton.Of<EventHarvestUtil>().GetHeroId(), Singleton.Of<EventHarvestUtil>().GetDataId()));
+    public void OnClickEventHalloween() => Open(WorldHudKeys.EVENT_HALLOWEEN, new EventHalloweenModalData(Singleton.Of<EventHalloweenUtil>().GetPetId()));
     public void OnClickSpinnerEvent() => Open(WorldHudKeys.SPINNER_MAIN);
     public void OnClickDeforestEvent() => Open(WorldHudKeys.DEFOREST_EVENT);
     public void OnClickDailyCheckIn() => ShowDailyCheckIn().Forget("[UI] daily check-in");

@@ -4,6 +4,7 @@ using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
 using Runtime.Tests.Core.Support;
+using Runtime.Tests.Events;
 using Xunit;
 
 namespace Runtime.Tests.Gameplay.Managers;
@@ -99,10 +100,13 @@ public sealed class WorldDataTests
         {
             var schedules = new Schedules();
             world.Local.EventSchedule = schedules;
+            using var texts = new RemoteScheduleTexts
+            {
+                Harvest = RemoteScheduleTexts.Run(Now.AddDays(-1), Now.AddDays(7), 0),
+                Halloween = RemoteScheduleTexts.Run(Now.AddDays(1), Now.AddDays(7), 3),
+                Spinner = RemoteScheduleTexts.Run(Now.AddDays(-7), Now.AddDays(-1), 2),
+            };
             schedules.Runs[BattlePassUtil.RemoteConfigKey] = new SeasonSchedule(Now.AddDays(-1), Now.AddDays(7), 5);
-            schedules.Runs[EventHarvestUtil.RemoteConfigKey] = new SeasonSchedule(Now.AddDays(-1), Now.AddDays(7), 0);
-            schedules.Runs[EventHalloweenUtil.RemoteConfigKey] = new SeasonSchedule(Now.AddDays(1), Now.AddDays(7), 3);
-            schedules.Runs[SpinnerEventUtil.RemoteConfigKey] = new SeasonSchedule(Now.AddDays(-7), Now.AddDays(-1), 2);
             var pass = world.Local.BattlePass;
             pass.Season = 4;
             pass.IsActivePremium = true;
@@ -169,9 +173,8 @@ public sealed class WorldDataTests
         TimeManager.Reset(new FakeClock(Now));
         try
         {
-            var schedules = new Schedules();
-            world.Local.EventSchedule = schedules;
-            schedules.Runs[key] = new SeasonSchedule(Now.AddHours(-1), Now.AddHours(1), 9);
+            using var texts = new RemoteScheduleTexts();
+            texts.Set(key, RemoteScheduleTexts.Run(Now.AddHours(-1), Now.AddHours(1), 9));
 
             await LoadWorldAsync(world);
 

@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using static Runtime.Common.Singleton.Singleton;
 
 namespace Runtime.Gameplay.Manager;
 
@@ -81,11 +82,11 @@ public sealed class WorldGameplayDataManager : GameplayDataManager
         // The pass's turnover as the schedule seam reads it (the remote schedule answers it from BattlePassUtil).
         if (SeasonScheduleReader.IsReset(BattlePassUtil.RemoteConfigKey, local.BattlePass.Season))
             local.ResetBattlePass(SeasonScheduleReader.CurrentSeason(BattlePassUtil.RemoteConfigKey));
-        if (EventHarvestUtil.IsReset()) local.ResetEventHarvest(EventHarvestUtil.CurrentSeason());
-        if (EventHalloweenUtil.IsReset()) local.ResetEventHalloween(EventHalloweenUtil.CurrentSeason());
-        if (SpinnerEventUtil.IsReset()) local.ResetEventSpinner(SpinnerEventUtil.CurrentSeason());
-        if (DeforestEventUtil.IsReset()) local.ResetEventDeforest(DeforestEventUtil.CurrentSeason());
-        if (NewYearEventUtil.IsReset()) local.NewYear_ResetEvent(NewYearEventUtil.CurrentSeason());
+        if (Of<EventHarvestUtil>().IsReset()) local.ResetEventHarvest(Of<EventHarvestUtil>().CurrentSeason());
+        if (Of<EventHalloweenUtil>().IsReset()) local.ResetEventHalloween(Of<EventHalloweenUtil>().CurrentSeason());
+        if (Of<SpinnerEventUtil>().IsReset()) local.ResetEventSpinner(Of<SpinnerEventUtil>().CurrentSeason());
+        if (Of<DeforestEventUtil>().IsReset()) local.ResetEventDeforest(Of<DeforestEventUtil>().CurrentSeason());
+        if (Of<NewYearEventUtil>().IsReset()) local.NewYear_ResetEvent(Of<NewYearEventUtil>().CurrentSeason());
         local.CheckResetResourceUnlockBase();
         local.BasicInfo.InitResourceCurrencyFirstTime();
         base.LoadDataAfterConfigLoaded();
