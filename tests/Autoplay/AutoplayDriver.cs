@@ -118,10 +118,6 @@ public sealed class AutoplayDriver : IDisposable
     private void Step()
     {
         _frame++;
-        if (EntitiesManager.HasInstance && Runtime.Gameplay.Map.MapManager.HasInstance)
-            foreach (var e in EntitiesManager.Instance.GetListEnemyActive())
-                if (!e.IsDead && !Runtime.Gameplay.Map.MapManager.Instance.CheckEnemyCanMoveToPosition(e.Position) && _diagSeen.Add(e))
-                    Log.Info($"[DIAG] enemy {e.EntityId} inside at {e.Position} orig {e.OriginalPosition} state {e.CharacterState} tgt {e.CurrentTargetedTarget?.Model.EntityId} {e.CurrentTargetedTarget?.Model.Position} frame {_frame}");
         _snapshot.PointerPressed = false;
         // The back key is down for one frame and up the next, as a press.
         if (_backFrames > 0 && --_backFrames == 1) _snapshot.GamepadButtonsDown.Add(GamepadButton.Back);
@@ -180,7 +176,6 @@ public sealed class AutoplayDriver : IDisposable
         _snapshot.LeftStick = intent.Stick;
     }
 
-    private readonly HashSet<object> _diagSeen = new();
     private const string StrikeAction = "strike the nearest enemy";
     private const string NothingToPress = "a dialog with nothing to press";
 
@@ -235,9 +230,6 @@ public sealed class AutoplayDriver : IDisposable
                 // wall), so a person would leave it and go on.
                 _leftUntil[target] = _frame + LeaveEnemyFrames;
                 Log.Info($"[AUTOPLAY] leave enemy {target.EntityId}, which the group has not scratched (frame {_frame})");
-                Log.Info($"[DIAG] enemy at {target.Position} state {target.CharacterState} hp {target.CurrentHp} tgt {target.CurrentTargetedTarget?.Model.EntityId} rest {Runtime.Gameplay.Manager.HeroesControlManager.Instance.IsInRestStation}");
-                foreach (var h in EntitiesManager.Instance.HeroModelTransforms)
-                    Log.Info($"[DIAG] hero {h.Model.EntityId} at {h.Model.Position} strat {h.Model.MovementStrategyType} state {h.Model.CharacterState} tgt {h.Model.CurrentTargetedTarget?.Model.EntityId} follow {h.Model.FollowingModel?.EntityId} formdone {h.Model.HasCompletedFormation} dead {h.Model.IsDead}");
                 return AutoplayIntent.Still("leave the enemy");
             }
             return LastAction == StrikeAction && _frame - _sameSince >= StrikePatienceFrames

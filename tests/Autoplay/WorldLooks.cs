@@ -119,21 +119,34 @@ public sealed class WorldLooks
             : AutoplayIntent.Toward(at, source, "walk to a source of " + resource + " " + why);
     }
 
-    /// <summary>Gold, food and experience come from fights: walk to the weakest enemy the map has woken, the nearest of them.</summary>
+    /// <summary>
+    /// Gold, food and experience come from fights: walk to the weakest enemy the map has woken, the nearest of them;
+    /// with none awake near, to the nearest one asleep, whatever its level (a player remembers where the last pack stood),
+    /// bosses aside.
+    /// </summary>
     private static AutoplayIntent? Hunt(Vector2 at, string what)
+    {
+        var entities = EntitiesManager.Instance;
+        return Prey(at, entities.GetListEnemyActive()) is { } awake ? AutoplayIntent.Toward(at, awake, "hunt for " + what)
+            : Prey(at, entities.GetListEnemy(), asleepToo: true) is { } asleep ? AutoplayIntent.Toward(at, asleep, "look for prey for " + what)
+            : null;
+    }
+
+    private static Vector2? Prey(Vector2 at, List<EnemyModel> enemies, bool asleepToo = false)
     {
         Vector2? best = null;
         var bestLevel = int.MaxValue;
         var bestDistance = float.MaxValue;
-        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
+        foreach (var enemy in enemies)
         {
-            if (enemy.IsDead) continue;
+            if (enemy.IsDead || (asleepToo && enemy.EntityType == EntityType.Boss)) continue;
             var distance = Vector2.Distance(at, enemy.Position);
-            if (enemy.ZoneLevel > bestLevel || (enemy.ZoneLevel == bestLevel && distance >= bestDistance)) continue;
-            (best, bestLevel, bestDistance) = (enemy.Position, enemy.ZoneLevel, distance);
+            var level = asleepToo ? 0 : enemy.ZoneLevel;
+            if (level > bestLevel || (level == bestLevel && distance >= bestDistance)) continue;
+            (best, bestLevel, bestDistance) = (enemy.Position, level, distance);
         }
 
-        return best is { } prey ? AutoplayIntent.Toward(at, prey, "hunt for " + what) : null;
+        return best;
     }
 
     /// <summary>Notes the story panel's quest in the log whenever its progress moved since the last look.</summary>
