@@ -47,7 +47,11 @@ public sealed class WorldLooks
         if (quest.Row.questType == GameActionType.GatherResource)
             return Enum.TryParse<ResourceType>(quest.Row.targetId, out var gathered) ? Gather(context, at, gathered, "for the story quest") : null;
 
-        NoteNeed(context, at, quest.Record.id);
+        // Only a gate the story asks to open has a price to fetch; a quest at a standing building (a recruit at the
+        // Pub) would read a neighbour's lock label instead.
+        if (quest.Row.questType is GameActionType.UnlockMapFog or GameActionType.SaveHero or GameActionType.ConstructBuilding
+            or GameActionType.ConstructTeleportation)
+            NoteNeed(context, at, quest.Record.id);
         if (_need is not { } need) return null;
         var local = DataManager.Local;
         if (need.Type is { } type ? local.GetResource(type, 0) >= need.Amount : local.PlayerLevel >= need.Amount)
