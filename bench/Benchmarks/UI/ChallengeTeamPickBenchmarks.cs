@@ -85,6 +85,9 @@ public class ChallengeTeamPickBenchmarks
         var stood = pick._heroShowCases.Count;
         var closing = ScreenNavigator.Instance.PopModal(pick, false);
         Until(() => closing.IsCompleted);
+        // A closed window is destroyed at the end of a frame, as in the game; without it every opening left its
+        // window behind and the next walked the growing pile (the "warm" slowdown).
+        Until(() => pick.IsDestroyed);
         return stood;
     }
 

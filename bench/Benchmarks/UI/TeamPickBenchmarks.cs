@@ -116,8 +116,11 @@ public class TeamPickBenchmarks
 
     private void Close()
     {
+        var screen = Screen;
         var closing = ScreenNavigator.Instance.PopScreen(false);
         Until(() => closing.IsCompleted);
+        // Destroyed at the end of a frame, as in the game: otherwise closed screens pile up under the next opening.
+        Until(() => screen.IsDestroyed);
         _screen = null;
     }
 

@@ -45,16 +45,27 @@ public sealed class SceneManager
         SceneUnloaded?.Invoke(old);
         var scene = new Scene(name, _context);
         ActiveScene = scene;
+        // A scene may be loaded before the first frame (the host's first scene): the async work its builder starts must
+        // still come back to the loop, never finish on a pool thread beside it.
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_context.SyncContext);
         try
         {
-            build(scene);
+            try
+            {
+                build(scene);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"[SCENE] building \"{name}\" failed");
+                throw;
+            }
+            SceneLoaded?.Invoke(scene);
         }
-        catch (Exception e)
+        finally
         {
-            Log.Exception(e, $"[SCENE] building \"{name}\" failed");
-            throw;
+            SynchronizationContext.SetSynchronizationContext(previous);
         }
-        SceneLoaded?.Invoke(scene);
         return scene;
     }
 

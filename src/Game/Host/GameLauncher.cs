@@ -187,14 +187,8 @@ public static class GameLauncher
         Runtime.Gameplay.Map.GatePanelFactory.Sprites = key => art.Sprite(key);
         InitializerScene.Register(context, startup ?? new StartupOptions());
         context.Scenes.Register(DemoScene.Name, new DemoScene(art).Build);
-        // A gallery opened by --scene is built before the first frame: its async work must still come back to the loop,
-        // not finish on a pool thread beside it.
         foreach (var (name, gallery) in galleries)
-            context.Scenes.Register(GallerySceneName(name), scene => context.StartInLoop(() =>
-            {
-                gallery.Build(scene);
-                return Task.FromResult(0);
-            }).GetAwaiter().GetResult());
+            context.Scenes.Register(GallerySceneName(name), gallery.Build);
         return galleryName switch
         {
             null => InitializerScene.Name,

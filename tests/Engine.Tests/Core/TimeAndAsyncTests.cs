@@ -71,6 +71,40 @@ public sealed class TimeAndAsyncTests
     }
 
     [Fact]
+    public void A_scene_loaded_before_the_first_frame_resumes_its_async_work_on_the_loop()
+    {
+        // The host loads its first scene outside any frame; a builder's await used to finish on a pool thread and
+        // create objects while the loop walked the scene.
+        var world = new EngineContext();
+        var other = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var loopThread = Environment.CurrentManagedThreadId;
+        int? resumedOn = null;
+        var onLoop = false;
+        async Task LoadArtThenLayOut()
+        {
+            await other.Task;
+            resumedOn = Environment.CurrentManagedThreadId;
+            onLoop = SynchronizationContext.Current == world.SyncContext;
+            world.Scenes.ActiveScene.CreateObject("laid out");
+        }
+        world.Scenes.Register("first", _ => LoadArtThenLayOut().Forget("[TEST] first scene"));
+        var runner = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try { world.Scenes.Load("first"); }
+        finally { SynchronizationContext.SetSynchronizationContext(runner); }
+        new Thread(() => other.SetResult()) { IsBackground = true }.Start();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (resumedOn is null && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            world.RunFrame();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(loopThread, resumedOn);
+        Assert.True(onLoop);
+        Assert.NotNull(world.Scenes.ActiveScene.Find("laid out"));
+    }
+
+    [Fact]
     public void Waits_bound_to_an_object_are_cancelled_when_it_is_destroyed()
     {
         var world = new EngineContext();

@@ -64,6 +64,9 @@ public sealed partial class BackendManager : IDisposable
     /// <summary>The store's order book (confirmed purchases kept until the game acknowledges their grant).</summary>
     public StoreOrderHttpClient? StoreOrders { get; private set; }
 
+    /// <summary>The named server operations, called as the signed-in user; null until initialised.</summary>
+    public ServerOperationClient? Operations { get; private set; }
+
     public bool IsInitialized => _isInitialized;
 
     /// <summary>Raised with the user id whenever another user signs in; the advertising and crash services take it as their user id.</summary>
@@ -118,6 +121,7 @@ public sealed partial class BackendManager : IDisposable
         TimeManager.ServerTimeSource = ServerTime;
         GiftCodes = new GiftCodeHttpClient(_http, settings);
         StoreOrders = new StoreOrderHttpClient(_http);
+        Operations = new ServerOperationClient(_http, auth.GetSessionToken);
 
         Instance = this;
         Messenger.Publish(new CloudBackendInitializedMessage());

@@ -24,11 +24,12 @@ internal sealed class BackendTestHost : IAsyncDisposable
 
     public EmbeddedBackend Backend => _backends[0];
 
-    public static async Task<BackendTestHost> StartAsync(string secret = "test-secret-value", TimeSpan? lifetime = null)
+    /// <param name="settings">Whole settings to run with instead of the test defaults.</param>
+    public static async Task<BackendTestHost> StartAsync(string secret = "test-secret-value", TimeSpan? lifetime = null, BackendSettings? settings = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "herocamp-backend-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        var settings = new BackendSettings
+        settings ??= new BackendSettings
         {
             PasswordHashIterations = 2_000, SharedSecret = new BackendSecret(secret), SessionLifetime = lifetime ?? BackendSettings.DefaultSessionLifetime,
         };

@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Runtime.Backend.Analytics;
+using Runtime.Backend.Operations;
 using Runtime.Backend.Store;
 
 namespace Runtime.Backend.Embedded;
@@ -31,6 +32,7 @@ public sealed class EmbeddedBackend : IDisposable
         StoreOrders = null!;
         Analytics = null!;
         PushTopics = null!;
+        OperationServer = null!;
         ServerStore = new EmbeddedDocumentStore(this, () => BackendCaller.Server);
     }
 
@@ -63,6 +65,14 @@ public sealed class EmbeddedBackend : IDisposable
     internal AnalyticsServer Analytics { get; private set; }
 
     internal PushTopicServer PushTopics { get; private set; }
+
+    internal ServerOperationServer OperationServer { get; private set; }
+
+    /// <summary>The named server operations this backend answers; a feature's set registers itself when the backend opens.</summary>
+    public ServerOperationRegistry Operations => OperationServer.Registry;
+
+    /// <summary>The server's clock as the operations read it (UTC); tests put a fake one.</summary>
+    public Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
 
     public string AnalyticsLinesPath => Analytics.LinesPath;
 
@@ -119,6 +129,9 @@ public sealed class EmbeddedBackend : IDisposable
                 backend.StoreOrders = new StoreOrderServer(backend.Documents, backend.ServerStore, backend.Auth);
                 backend.Analytics = new AnalyticsServer(backend.Documents, dataDirectory);
                 backend.PushTopics = new PushTopicServer(backend.Documents);
+                var operations = new ServerOperationRegistry(settings, assetsDirectory);
+                operations.RegisterShippedSets();
+                backend.OperationServer = new ServerOperationServer(backend, operations);
                 backend.RemoteConfig.Seed(Path.Combine(assetsDirectory, RemoteConfigAsset));
                 backend.GiftCodes.Seed(Path.Combine(assetsDirectory, GiftCodesAsset));
             }, cancellationToken);

@@ -106,6 +106,21 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
             return Snapshot(document, store.Database.Get(document.Path));
         }
 
+        public override QuerySnapshot Query(Query query)
+        {
+            if (query.Store != store) throw new ArgumentException("The query belongs to another store.");
+            store.CheckQuery(who, query.CollectionPath);
+            var collection = store.Collection(query.CollectionPath.ToString());
+            return new QuerySnapshot(store.Database.Query(query).Select(row => Snapshot(collection.Document(row.Id), row.Data)).ToArray());
+        }
+
+        public override long Count(Query query)
+        {
+            if (query.Store != store) throw new ArgumentException("The query belongs to another store.");
+            store.CheckQuery(who, query.CollectionPath);
+            return store.Database.Count(query);
+        }
+
         public override void Delete(DocumentReference document)
         {
             Own(document);

@@ -3,13 +3,14 @@ using System.Net;
 using System.Text;
 using System.Text.Json;
 using Runtime.Backend.Http;
+using Runtime.Backend.Operations;
 
 namespace Runtime.Backend.Embedded;
 
 /// <summary>
 /// Answers the game's HTTP requests inside the process, as the real server would: "location/get" (server time, with a
 /// checked "hash" header), the gift-code routes (checked form hash and auth token) and the store's order routes (auth
-/// token). No socket is opened.
+/// token) and the named server operations ("ops/NAME", bearer session token). No socket is opened.
 /// </summary>
 internal sealed class EmbeddedHttpHandler(EmbeddedBackend backend) : HttpMessageHandler
 {
@@ -27,6 +28,8 @@ internal sealed class EmbeddedHttpHandler(EmbeddedBackend backend) : HttpMessage
                 BackendRoutes.StoreOrderPlace when request.Method == HttpMethod.Post => await PlaceOrder(request, cancellationToken),
                 BackendRoutes.StoreOrderPending when request.Method == HttpMethod.Post => await PendingOrders(request, cancellationToken),
                 BackendRoutes.StoreOrderAcknowledge when request.Method == HttpMethod.Post => await AcknowledgeOrder(request, cancellationToken),
+                _ when route.StartsWith(BackendRoutes.OperationPrefix, StringComparison.Ordinal) && request.Method == HttpMethod.Post
+                    => await Operation(request, route[BackendRoutes.OperationPrefix.Length..], cancellationToken),
                 _ => Reply(HttpStatusCode.NotFound, GiftCodeResultCode.FEATURE_NOT_IMPLEMENTED),
             };
         }
@@ -116,6 +119,36 @@ internal sealed class EmbeddedHttpHandler(EmbeddedBackend backend) : HttpMessage
         var code = await backend.Worker.Run(() => backend.StoreOrders.Acknowledge(form), cancellationToken);
         return Reply(HttpStatusCode.OK, code);
     }
+
+    private async Task<HttpResponseMessage> Operation(HttpRequestMessage request, string name, CancellationToken cancellationToken)
+    {
+        var token = request.Headers.Authorization is { Scheme: BackendRoutes.BearerScheme, Parameter: { } parameter } ? parameter : null;
+        var body = request.Content is null ? string.Empty : await request.Content.ReadAsStringAsync(cancellationToken);
+        var result = await backend.OperationServer.RunAsync(name, token, body, cancellationToken);
+        return Json(OperationStatus(result.Code), writer =>
+        {
+            writer.WriteNumber("code", result.Code);
+            if (result.IsSuccess)
+            {
+                writer.WritePropertyName("data");
+                JsonSerializer.Serialize(writer, result.Data, ServerOperationJson.Options);
+            }
+            else
+            {
+                writer.WriteString("reason", result.Reason);
+            }
+        });
+    }
+
+    private static HttpStatusCode OperationStatus(int code) => code switch
+    {
+        ServerOperationCode.Success => HttpStatusCode.OK,
+        ServerOperationCode.UnknownOperation or ServerOperationCode.NotFound => HttpStatusCode.NotFound,
+        ServerOperationCode.InvalidInput => HttpStatusCode.BadRequest,
+        ServerOperationCode.Unauthenticated => HttpStatusCode.Unauthorized,
+        ServerOperationCode.ServerError => HttpStatusCode.InternalServerError,
+        _ => HttpStatusCode.Forbidden,
+    };
 
     private static async Task<Dictionary<string, string>> Form(HttpRequestMessage request, CancellationToken cancellationToken)
         => ParseForm(request.Content is null ? string.Empty : await request.Content.ReadAsStringAsync(cancellationToken));

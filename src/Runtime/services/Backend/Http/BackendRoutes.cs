@@ -12,6 +12,10 @@ public static class BackendRoutes
     public const string StoreOrderPending = "store/order/pending";
     public const string StoreOrderAcknowledge = "store/order/acknowledge";
 
+    /// <summary>A server operation's route is this prefix and its name ("ops/pvp/place").</summary>
+    public const string OperationPrefix = "ops/";
+    public const string BearerScheme = "Bearer";
+
     public const string ApiVersionHeader = BasicTag.API_VERSION;
     public const string CreatedTimeHeader = "created_time";
     public const string HashHeader = "hash";

@@ -9,6 +9,12 @@ public abstract class DocumentTransaction
 {
     public abstract DocumentSnapshot Get(DocumentReference document);
 
+    /// <summary>The documents of a query, read inside the transaction (no writer comes between it and the writes after).</summary>
+    public abstract QuerySnapshot Query(Query query);
+
+    /// <summary>The number of documents of a query, counted by the store inside the transaction (the limit applies).</summary>
+    public abstract long Count(Query query);
+
     /// <summary>Writes the whole document: fields not in <paramref name="data"/> disappear.</summary>
     public void Set(DocumentReference document, object data) => SetMap(document, CloudDocumentMapper.ToMap(data));
 

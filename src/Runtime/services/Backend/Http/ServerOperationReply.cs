@@ -1,0 +1,20 @@
+using System.Text.Json;
+using Runtime.Backend.Operations;
+
+namespace Runtime.Backend.Http;
+
+/// <summary>A server operation's answer: its code, on success its data, on refusal the server's reason.</summary>
+public readonly record struct ServerOperationReply(int Code, JsonElement? Data, string? Reason)
+{
+    public bool IsSuccess => Code == ServerOperationCode.Success;
+
+    /// <summary>The answer's data read as a record; default when there is none or it does not fit.</summary>
+    public T? DataAs<T>()
+    {
+        if (Data is not { ValueKind: not JsonValueKind.Null } data) return default;
+        try { return data.Deserialize<T>(ServerOperationJson.Options); }
+        catch (JsonException) { return default; }
+    }
+
+    public static ServerOperationReply Failed(string reason) => new(ServerOperationCode.Failed, null, reason);
+}
