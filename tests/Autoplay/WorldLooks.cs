@@ -25,6 +25,7 @@ public sealed class WorldLooks
 
     private (int Id, long Value, bool Completed, bool Claimed)? _logged;
     private Need? _need;
+    private int _told;
 
     /// <summary>What the story's gate asks that the player lacks: a resource and its amount, or (no type) a player level.</summary>
     private readonly record struct Need(int Quest, ResourceType? Type, long Amount, string Text);
@@ -156,7 +157,22 @@ public sealed class WorldLooks
     /// <summary>Notes the story panel's quest in the log whenever its progress moved since the last look.</summary>
     public void Watch(EngineContext context)
     {
-        if (PlayerService.Current is not null && CurrentStoryQuest() is { } quest) Note(quest.Record);
+        if (PlayerService.Current is null) return;
+        if (CurrentStoryQuest() is { } quest)
+        {
+            Note(quest.Record);
+            return;
+        }
+
+        // Every quest of this world's story claimed: said once, when the last claim lands.
+        var local = DataManager.Local;
+        var world = local.CurrentWorldMapIndex;
+        if (_told != world && DataManager.Config.GetWorldStoryQuestItems(world) is { Length: > 0 } rows
+            && rows.All(row => local.WorldStoryQuests.Any(q => q.id == row.id && q.hasClaimed)))
+        {
+            _told = world;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] the story of world {_told} is told"));
+        }
     }
 
     /// <summary>The story quest the panel shows: the first of this world's list not claimed yet.</summary>
