@@ -23,6 +23,9 @@ public sealed class WorldLooks
     /// <summary>Within this of the quest's target (a fog's lies inside the fog) the player reads the panels there (world units).</summary>
     private const float NeedReadRange = 8f;
 
+    /// <summary>A camp building's panel or lock label stands within this of its arrow; its neighbours' stand farther (world units).</summary>
+    private const float OwnPanelRange = 3f;
+
     private (int Id, long Value, bool Completed, bool Claimed)? _logged;
     private Need? _need;
     private int _told;
@@ -52,7 +55,7 @@ public sealed class WorldLooks
         // Pub) would read a neighbour's lock label instead.
         if (quest.Row.questType is GameActionType.UnlockMapFog or GameActionType.SaveHero or GameActionType.ConstructBuilding
             or GameActionType.ConstructTeleportation)
-            NoteNeed(context, at, quest.Record.id);
+            NoteNeed(context, at, quest.Record.id, quest.Row.questType == GameActionType.ConstructBuilding ? OwnPanelRange : NeedReadRange);
         if (_need is not { } need) return null;
         var local = DataManager.Local;
         if (need.Type is { } type ? local.GetResource(type, 0) >= need.Amount : local.PlayerLevel >= need.Amount)
@@ -71,12 +74,13 @@ public sealed class WorldLooks
     /// Stood at the story's target, a player reads its panel: the grey locked button with a cost line above what the
     /// header holds, or the lock label of a player level not reached, says what to go and fetch first.
     /// </summary>
-    private void NoteNeed(EngineContext context, Vector2 leader, int quest)
+    private void NoteNeed(EngineContext context, Vector2 leader, int quest, float panelRange)
     {
         if (AutoplayDriver.QuestTarget(context) is not { } target || Vector2.Distance(leader, target) > NeedReadRange) return;
-        // The target's own panel or label is the one nearest the arrow; a camp's buildings stand close together.
+        // The target's own panel or label is the one nearest the arrow; a camp's buildings stand close together, and a
+        // neighbour's lock label shows while the target's own panel waits for the group to come near.
         Component? nearest = null;
-        var nearestDistance = NeedReadRange;
+        var nearestDistance = panelRange;
         foreach (var root in ScreenTargets.Roots(context))
         {
             foreach (var panel in root.GetComponentsInChildren<ResourceGateUnlockPanel>())
