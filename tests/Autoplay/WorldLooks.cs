@@ -130,8 +130,7 @@ public sealed class WorldLooks
 
     /// <summary>
     /// Gold, food and experience come from fights: walk to the weakest enemy the map has woken, the nearest of them;
-    /// with none awake near, to the nearest one asleep, whatever its level (a player remembers where the last pack stood),
-    /// bosses aside.
+    /// with none awake near, to the weakest one asleep (a player remembers where the easy packs stood), bosses aside.
     /// </summary>
     private static AutoplayIntent? Hunt(Vector2 at, string what)
     {
@@ -150,9 +149,8 @@ public sealed class WorldLooks
         {
             if (enemy.IsDead || (asleepToo && enemy.EntityType == EntityType.Boss)) continue;
             var distance = Vector2.Distance(at, enemy.Position);
-            var level = asleepToo ? 0 : enemy.ZoneLevel;
-            if (level > bestLevel || (level == bestLevel && distance >= bestDistance)) continue;
-            (best, bestLevel, bestDistance) = (enemy.Position, level, distance);
+            if (enemy.ZoneLevel > bestLevel || (enemy.ZoneLevel == bestLevel && distance >= bestDistance)) continue;
+            (best, bestLevel, bestDistance) = (enemy.Position, enemy.ZoneLevel, distance);
         }
 
         return best;

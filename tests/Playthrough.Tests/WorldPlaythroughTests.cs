@@ -8,18 +8,19 @@ namespace Playthrough.Tests;
 /// On world 1 the scripted player follows the story quest's arrow, fights the zones, chops for the wood quest and for
 /// the wood a gate asks, taps the panel to claim each reward, opens the fogs the story asks for, frees the captives
 /// with the keys earlier quests gave, builds the statue with the piece of light the rescue gave, builds the Pub and
-/// recruits there with the gold the Pub's quest paid. The run quits (SIGTERM, as a player closing the game) once the
-/// story has moved past the last quest this test follows, and the record is read as the next start would read it.
+/// recruits there, levels its heroes in the roster, builds the camp's mines and teleport, opens a chest, beats the
+/// first boss and the bats of chunk 7. The run quits (SIGTERM, as a player closing the game) once the story has moved
+/// past the last quest this test follows, and the record is read as the next start would read it.
 /// </summary>
 public sealed class WorldPlaythroughTests
 {
-    /// <summary>Frames the run may take at most; the scripted player needs about 14,000 (4 minutes of play).</summary>
-    private const int Frames = 100000;
+    /// <summary>Frames the run may take at most; the scripted player needs about 110,000 (half an hour of play).</summary>
+    private const int Frames = 600_000;
 
-    /// <summary>The story quests followed, from the first: through the Pub and the first recruit.</summary>
-    private const int FollowedQuests = 7;
+    /// <summary>The story quests followed, from the first: through the bats of chunk 7 (quest 23).</summary>
+    private const int FollowedQuests = 23;
 
-    /// <summary>Only a hung game takes this long; a slow, shared machine does not (about a minute when it is calm).</summary>
+    /// <summary>Only a hung game takes this long; a slow, shared machine does not (two minutes when it is calm).</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
 
     private readonly ITestOutputHelper _output;
@@ -35,11 +36,13 @@ public sealed class WorldPlaythroughTests
         var next = all[FollowedQuests].Id;
         var run = GameRun.PlayUntil(folders[0], seed: 2, Frames, line => line.Contains($"[AUTOPLAY] story quest {next}: ", StringComparison.Ordinal), HangGuard);
         Assert.True(run.ExitCode == 0, run.Tail());
-        Assert.True(run.Has($"[AUTOPLAY] story quest {next}: "), "the story did not get past quest " + rows[^1].Id + ":\n" + run.Tail());
+        Assert.True(run.Has($"[AUTOPLAY] story quest {next}: "), $"the story stopped at quest {run.StoryNotes().Select(n => n.Id).LastOrDefault()}:\n" + run.Tail());
         _output.WriteLine($"quests 1-{rows[^1].Id}: {run.LastNamedFrame} frames ({run.LastNamedFrame / 3600.0:0.0} minutes of play), {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall");
         foreach (var type in new[] { GameActionType.UnlockMapFog, GameActionType.SaveHero, GameActionType.ConstructBuilding, GameActionType.Recruit,
-                     GameActionType.KillEnemy, GameActionType.GatherResource })
+                     GameActionType.KillEnemy, GameActionType.GatherResource, GameActionType.ConstructTeleportation, GameActionType.OpenTreasureChest })
             Assert.Contains(rows, r => r.Type == type);
+        // A boss the story names (3001) is among them.
+        Assert.Contains(rows, r => r.Type == GameActionType.KillEnemy && r.Target.StartsWith('3'));
 
         // The panel moved from one quest to the next only after the one before was done.
         var done = run.StoryNotes().Where(n => n.Done).Select(n => n.Id).Distinct().ToList();
