@@ -57,6 +57,9 @@ public sealed class WorldHudGallerySchedule : IEventScheduleSource
     public int HarvestDataId => 1;
     public bool IsBattlePassUnlocked => true;
     public int BattlePassDataId => 1;
+    public string BattlePassHeroId => string.Empty;
+    public IReadOnlyList<string> ComingSoonHeroIds => [];
+    public bool IsGrowPackEnabled(int dataId) => false;
     public bool IsEventHarvestUnlocked => true;
     public bool IsEventHalloweenUnlocked => true;
     public bool IsSpinnerEventUnlocked => true;

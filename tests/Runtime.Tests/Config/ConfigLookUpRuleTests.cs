@@ -48,7 +48,7 @@ public sealed class ConfigLookUpRuleTests : IClassFixture<ContentFixture>
     }
 
     [Theory]
-    [InlineData(0, 3, new[] { 1, 2, 3 })]
+    [InlineData(0, 3, new[] { 1, 2, 3, 4, 5 })] // every remaining chain step, however few cells
     [InlineData(3, 4, new[] { 4, 5, 4, 5 })]
     [InlineData(4, 3, new[] { 5, 4, 5 })]
     [InlineData(5, 3, new[] { 4, 5, 4 })]

@@ -17,6 +17,11 @@ public sealed class EventRecordTests
         public bool IsNewYearEventActive => active;
         public DateTime NewYearEventEndTime => end;
         public int HarvestDataId => 0;
+        public bool IsBattlePassUnlocked => false;
+        public int BattlePassDataId => -1;
+        public string BattlePassHeroId => string.Empty;
+        public IReadOnlyList<string> ComingSoonHeroIds => [];
+        public bool IsGrowPackEnabled(int dataId) => false;
     }
 
     private static void NewYearRules(FacadeFixture fixture, int bonusDays = 2, int stagePerDay = 3, int maxExchange = 2) =>

@@ -10,22 +10,26 @@ namespace Runtime.Tests.PlayerFacade;
 [Collection("Global")]
 public sealed class RecordOperationTests
 {
-    // A 3 × 3 grid: quests 1..9 by id; the completed cells decide the row flags (0..2) and the column flags (3..5).
+    // The grid's cells follow the table's order (here ids 9 down to 1), not the ids; row flags first, then columns.
     [Theory]
-    [InlineData(new[] { 1, 2, 3 }, new[] { true, false, false, false, false, false })]
-    [InlineData(new[] { 2, 5, 8 }, new[] { false, false, false, false, true, false })]
-    [InlineData(new[] { 1, 2, 4, 5, 7, 8 }, new[] { false, false, false, true, true, false })]
-    [InlineData(new int[0], new[] { false, false, false, false, false, false })]
-    public void The_halloween_bingo_flags_full_rows_then_full_columns(int[] completed, bool[] expected)
+    [InlineData(3, new[] { 9, 8, 7 }, new[] { true, false, false, false, false, false })]
+    [InlineData(3, new[] { 1, 2, 3 }, new[] { false, false, true, false, false, false })]
+    [InlineData(3, new[] { 2, 5, 8 }, new[] { false, false, false, false, true, false })]
+    [InlineData(3, new[] { 1, 2, 4, 5, 7, 8 }, new[] { false, false, false, false, true, true })]
+    [InlineData(3, new int[0], new[] { false, false, false, false, false, false })]
+    // Two rows of three: the second row is cells 3 to 5 (ids 3, 2, 1 of a six-quest table 6..1).
+    [InlineData(2, new[] { 3, 2, 1 }, new[] { false, true, false, false, false })]
+    [InlineData(2, new[] { 4, 3, 2 }, new[] { false, false, false, false, false })]
+    public void The_halloween_bingo_flags_full_rows_then_full_columns(int rows, int[] completed, bool[] expected)
     {
         using var fixture = new FacadeFixture();
-        var quests = Enumerable.Range(1, 9).Reverse().Select(id => new QuestConfigItem { id = id, required = 1 }).ToArray();
+        var quests = Enumerable.Range(1, rows * 3).Reverse().Select(id => new QuestConfigItem { id = id, required = 1 }).ToArray();
         fixture.Config.SetTable(new HalloweenQuestConfig { items = quests });
         var local = fixture.Local;
         local.SyncHalloweenQuest(quests);
         foreach (var id in completed) local.SetQuestHasCompleted(GroupQuestType.EventHalloweenQuest, id);
 
-        Assert.Equal(expected, local.CheckHalloweenBingo(6, 3, 3));
+        Assert.Equal(expected, local.CheckHalloweenBingo(expected.Length, rows, 3));
     }
 
     [Fact]

@@ -19,6 +19,10 @@ public sealed class PackGrantTests
         public DateTime NewYearEventEndTime => DateTime.MinValue;
         public int HarvestDataId => -1;
         public int BattlePassDataId => battlePassDataId;
+        public bool IsBattlePassUnlocked => false;
+        public string BattlePassHeroId => string.Empty;
+        public IReadOnlyList<string> ComingSoonHeroIds => [];
+        public bool IsGrowPackEnabled(int dataId) => false;
     }
 
     private sealed class Fixture : IDisposable

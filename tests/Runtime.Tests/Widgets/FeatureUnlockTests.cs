@@ -66,7 +66,7 @@ public sealed class FeatureUnlockTests
     public void The_closed_default_schedule_keeps_every_event_and_pack_shut()
     {
         using var record = new WidgetRecord();
-        record.Local.EventSchedule = new NoEventSchedule();
+        record.Local.EventSchedule = new ClosedSchedule();
         record.Level(99);
         Assert.False(FeatureUnlockChecker.IsBattlePassActive());
         Assert.False(FeatureUnlockChecker.IsEventHarvestActive());
@@ -308,4 +308,17 @@ public sealed class FeatureUnlockTests
         Assert.True(FeatureUnlockChecker.IsCampUnlocked());
         Assert.True(FeatureUnlockChecker.IsAdventureMapUnlocked());
     }
+}
+
+/// <summary>The interface's own answers only: nothing scheduled.</summary>
+internal sealed class ClosedSchedule : IEventScheduleSource
+{
+    public bool IsNewYearEventActive => false;
+    public DateTime NewYearEventEndTime => DateTime.MinValue;
+    public int HarvestDataId => -1;
+    public bool IsBattlePassUnlocked => false;
+    public int BattlePassDataId => -1;
+    public string BattlePassHeroId => string.Empty;
+    public IReadOnlyList<string> ComingSoonHeroIds => [];
+    public bool IsGrowPackEnabled(int dataId) => false;
 }

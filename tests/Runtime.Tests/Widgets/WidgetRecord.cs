@@ -58,6 +58,8 @@ internal sealed class ScriptedSchedule : IEventScheduleSource
     public int HarvestDataId { get; set; } = -1;
     public bool IsBattlePassUnlocked { get; set; }
     public int BattlePassDataId { get; set; } = -1;
+    public string BattlePassHeroId => string.Empty;
+    public IReadOnlyList<string> ComingSoonHeroIds => [];
     public bool IsEventHarvestUnlocked { get; set; }
     public bool IsEventHalloweenUnlocked { get; set; }
     public bool IsSpinnerEventUnlocked { get; set; }

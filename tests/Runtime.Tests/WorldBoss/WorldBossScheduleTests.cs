@@ -145,6 +145,7 @@ public sealed class WorldBossScheduleTests : IDisposable
     public void The_event_schedule_offers_the_world_boss_season_to_the_hud()
     {
         At(D.AddDays(2.5));
+        using var texts = new Runtime.Tests.Events.RemoteScheduleTexts(); // no event schedule fetched
         var schedule = new RemoteEventSchedule();
         Assert.True(schedule.IsWorldBossAvailable);
         var season = schedule.GetSeasonSchedule("world_boss")!;

@@ -332,6 +332,10 @@ public sealed class WorldMapScreenTests
         public DateTime NewYearEventEndTime => DateTime.MinValue;
         public int HarvestDataId => -1;
         public bool IsBattlePassUnlocked => true;
+        public int BattlePassDataId => -1;
+        public string BattlePassHeroId => string.Empty;
+        public IReadOnlyList<string> ComingSoonHeroIds => [];
+        public bool IsGrowPackEnabled(int dataId) => false;
         public bool IsWorldBossAvailable => true;
         public DateTime Start { get; set; } = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         public SeasonSchedule? GetSeasonSchedule(string remoteConfigKey) => new(Start, End, 4);

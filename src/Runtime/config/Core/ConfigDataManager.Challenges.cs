@@ -112,6 +112,9 @@ public sealed partial class ConfigDataManager
 
     public ResourceData GetRequiredResourceDataBuyTicketDungeonPet() => PetDungeonInfo?.requiredResourceData ?? default;
 
+    /// <summary>The pet dungeon battle's seconds from its settings row; 0 while the table is not loaded.</summary>
+    public float GetDungeonPetChallengeInfoTime() => PetDungeonInfo?.time ?? 0f;
+
     public GoldenChallengeInfoConfigItem? GetGoldenChallengeInfoConfigItem(int stageIndex) =>
         Get<GoldenChallengeInfoConfig>()?.items.FirstOrDefault(row => row.stageIndex == stageIndex);
 

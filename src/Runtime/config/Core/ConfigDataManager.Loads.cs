@@ -143,7 +143,22 @@ public sealed partial class ConfigDataManager
 
     public Task<SegmentConfig> LoadSegmentConfig(CancellationToken cancellationToken = default) => LoadTable<SegmentConfig>(cancellationToken);
 
-    public Task<EventHarvestShopConfig> LoadEventHarvestShopConfig(CancellationToken cancellationToken = default) => LoadTable<EventHarvestShopConfig>(cancellationToken);
+    /// <summary>
+    /// The harvest exchange. Its item ids share one purchase-count map with the harvest and halloween packs, so a table
+    /// whose item ids meet those pack ids is refused (one log line) and the exchange stays empty.
+    /// </summary>
+    public async Task<EventHarvestShopConfig> LoadEventHarvestShopConfig(CancellationToken cancellationToken = default)
+    {
+        var table = await LoadTable<EventHarvestShopConfig>(cancellationToken);
+        var clash = table.eventHarvestShopDataConfigItems.SelectMany(set => set.eventHarvestShopConfigItem ?? [])
+            .Select(item => item.itemId)
+            .FirstOrDefault(id => Definition.Constant.LIST_STORE_PRODUCT_TYPE_EVENT_HARVEST.Contains(id) || Definition.Constant.LIST_STORE_PRODUCT_TYPE_EVENT_HALLOWEEN.Contains(id), -1);
+        if (clash < 0) return table;
+        Engine.Diagnostics.Log.Warning($"[CONFIG] EventHarvestShopConfig item id {clash} is also an event pack id; the harvest exchange is left empty");
+        var refused = new EventHarvestShopConfig();
+        SetTable(refused);
+        return refused;
+    }
 
     public Task<AwakenedHeroConfig> LoadAwakenedHeroConfig(CancellationToken cancellationToken = default) => LoadTable<AwakenedHeroConfig>(cancellationToken);
 

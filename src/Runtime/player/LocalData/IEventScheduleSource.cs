@@ -13,11 +13,17 @@ public interface IEventScheduleSource
     /// <summary>The harvest event's data set; negative while none is scheduled.</summary>
     int HarvestDataId { get; }
 
-    /// <summary>The battle-pass season is open (start &lt; now &lt; end).</summary>
-    bool IsBattlePassUnlocked => false;
+    /// <summary>The battle-pass season is open (start &lt; now &lt; end) and its data set names a row of the table.</summary>
+    bool IsBattlePassUnlocked { get; }
 
-    /// <summary>The battle-pass season's data set; negative while none is scheduled.</summary>
-    int BattlePassDataId => -1;
+    /// <summary>The battle-pass season's data set; negative while none is scheduled or it names no row.</summary>
+    int BattlePassDataId { get; }
+
+    /// <summary>The hero the battle-pass season features; empty without one.</summary>
+    string BattlePassHeroId { get; }
+
+    /// <summary>The heroes announced as coming soon.</summary>
+    IReadOnlyList<string> ComingSoonHeroIds { get; }
 
     bool IsEventHarvestUnlocked => false;
 
@@ -31,7 +37,7 @@ public interface IEventScheduleSource
     bool IsWorldBossAvailable => false;
 
     /// <summary>The grow pack of this data id is switched on.</summary>
-    bool IsGrowPackEnabled(int dataId) => false;
+    bool IsGrowPackEnabled(int dataId);
 
     /// <summary>
     /// The configured run of a seasonal event or of the battle pass, by its remote configuration key ("battle_pass",
@@ -42,13 +48,3 @@ public interface IEventScheduleSource
 
 /// <summary>A configured run: it runs strictly between start and end (server time); season 0 or less is no season.</summary>
 public sealed record SeasonSchedule(DateTime Start, DateTime End, long Season);
-
-/// <summary>Until the event schedules stand: no event, season or grow pack is running.</summary>
-public sealed class NoEventSchedule : IEventScheduleSource
-{
-    public bool IsNewYearEventActive => false;
-
-    public DateTime NewYearEventEndTime => DateTime.MinValue;
-
-    public int HarvestDataId => -1;
-}

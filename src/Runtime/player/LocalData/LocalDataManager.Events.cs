@@ -12,7 +12,7 @@ public sealed partial class LocalDataManager
 {
     public const int NUMBER_OF_REWARDS_IN_EXCHANGE_REWARDS_NEW_YEAR = 12;
 
-    public IEventScheduleSource EventSchedule { get; set; } = new NoEventSchedule();
+    public IEventScheduleSource EventSchedule { get; set; } = new Runtime.WorldBoss.RemoteEventSchedule();
 
 
     // ---- new year ----

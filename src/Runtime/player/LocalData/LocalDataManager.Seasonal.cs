@@ -17,7 +17,10 @@ public sealed partial class LocalDataManager
         EventMode.SeasonHalloween = currentSeason;
         EventMode.chestClaimedIds = new List<int>();
         EventMode.halloweenQuests = new List<UserQuestData>();
+        // A new season restarts the grid, its cycles and its red dot.
+        EventMode.numberOfCompletedHalloween = 0;
         SetResource(ResourceType.Pumpkin, 0, 0);
+        Save();
     }
 
     public void AddChestClaimed(int chestIndex) { EventMode.chestClaimedIds.Add(chestIndex); Save(); }
@@ -46,10 +49,10 @@ public sealed partial class LocalDataManager
     public bool[] CheckHalloweenBingo(int totalNormalChest, int rowQuestMatrix, int columnQuestMatrix)
     {
         var flags = new bool[Math.Max(0, totalNormalChest)];
-        var quests = DataManager.Config.GetHalloweenQuestInfo()?.items.OrderBy(q => q.id).ToArray() ?? [];
+        var quests = DataManager.Config.GetHalloweenQuestInfo()?.items ?? [];
         bool Cell(int i) => i >= 0 && i < quests.Length && GetQuestHasCompleted(GroupQuestType.EventHalloweenQuest, quests[i].id);
         for (var r = 0; r < rowQuestMatrix && r < flags.Length; r++)
-            flags[r] = Cell(r * rowQuestMatrix) && Cell(r * rowQuestMatrix + 1) && Cell(r * rowQuestMatrix + 2);
+            flags[r] = Cell(r * columnQuestMatrix) && Cell(r * columnQuestMatrix + 1) && Cell(r * columnQuestMatrix + 2);
         for (var c = 0; c < columnQuestMatrix && rowQuestMatrix + c < flags.Length; c++)
             flags[rowQuestMatrix + c] = Cell(c) && Cell(c + columnQuestMatrix) && Cell(c + 2 * columnQuestMatrix);
         return flags;
@@ -72,7 +75,10 @@ public sealed partial class LocalDataManager
 
     public void ResetEventHarvest(long currentSeason)
     {
-        foreach (var id in Shop.ShopEventHarvestItemDictionary.Keys.ToList()) Shop.ShopEventHarvestItemDictionary[id] = 0;
+        // The map also counts the halloween packs (their ids never meet an exchange item's, see the table check):
+        // those keep their counts, everything else is the harvest's and starts again.
+        foreach (var id in Shop.ShopEventHarvestItemDictionary.Keys.ToList())
+            if (!Constant.LIST_STORE_PRODUCT_TYPE_EVENT_HALLOWEEN.Contains(id)) Shop.ShopEventHarvestItemDictionary[id] = 0;
         SetResource(ResourceType.LuckyCoin, 0, 0);
         EventMode.CurrentDailyAcquiredHarvest = 0;
         EventMode.IsChopBuffEventHarvest = false;

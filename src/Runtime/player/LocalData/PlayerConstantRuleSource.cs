@@ -6,7 +6,7 @@ namespace Runtime.Manager.Data;
 /// <summary>
 /// The rules of <see cref="Constant"/> answered from the live record, the hand-over state and the tables
 /// (storage capacity, segment conditions, fast buys, scroll rewards). Set as <see cref="Constant.Rules"/> once
-/// the record is loaded. The secret-hero candidates stay the new player's (none) until the gacha tables answer them.
+/// the record is loaded.
 /// </summary>
 public sealed class PlayerConstantRuleSource : IConstantRuleSource
 {
@@ -40,5 +40,27 @@ public sealed class PlayerConstantRuleSource : IConstantRuleSource
     public IReadOnlyList<ResourceData>? GetDungeonScrollRewardsByStoryQuest(bool isDaily, bool isFirstOption) =>
         DataManager.Config.GetResourcesDungeonScrollByStoryQuest(_local.CurrentWorldMapIndex, _local.CurrentStoryQuestId, isDaily, isFirstOption);
 
-    public IReadOnlyList<string> GetSecretHeroCandidates(RarityType rarity) => NewPlayerRuleSource.Instance.GetSecretHeroCandidates(rarity);
+    /// <summary>
+    /// The heroes of that rarity in the hero table, in table order, without the battle pass's hero, the coming-soon
+    /// heroes, the PVP and event heroes and the shop's heroes (the secret-hero ignore list).
+    /// </summary>
+    public IReadOnlyList<string> GetSecretHeroCandidates(RarityType rarity)
+    {
+        var config = DataManager.Config;
+        var schedule = _local.EventSchedule;
+        var left = new HashSet<string>(StringComparer.Ordinal);
+        if (schedule.BattlePassHeroId is { Length: > 0 } passHero) left.Add(passHero);
+        left.UnionWith(schedule.ComingSoonHeroIds);
+        if (config.GetHeroFragmentClaimInfoConfigItem() is { } claim)
+        {
+            left.UnionWith(claim.heroesGetPvp);
+            left.UnionWith(claim.heroesGetEvent);
+        }
+        left.UnionWith(config.GetHeroesIdIgnore());
+        var candidates = new List<string>();
+        foreach (var hero in config.GetHeroFragmentItems())
+            if (hero.rarityType == rarity && !string.IsNullOrEmpty(hero.fragmentId) && !left.Contains(hero.fragmentId) && !candidates.Contains(hero.fragmentId))
+                candidates.Add(hero.fragmentId);
+        return candidates;
+    }
 }

@@ -26,9 +26,6 @@ public sealed partial class BackendManager
 
     public string GetValueAsString(string key) => RemoteConfig.GetString(key);
 
-    /// <summary>The last non-empty list of coming-soon heroes read from the remote configuration.</summary>
-    internal string[] ComingSoonHeroIds { get; set; } = [];
-
     public long GetValueAsLong(string key) => RemoteConfig.GetLong(key);
 
     public bool GetValueAsBool(string key) => RemoteConfig.GetBool(key);

@@ -1,4 +1,7 @@
+using Runtime.Common.Singleton;
 using Runtime.Config;
+using Runtime.FeatureSystem;
+using Runtime.Gameplay.Manager;
 using Runtime.Definition;
 using Runtime.Localization;
 using Runtime.Manager.Data;
@@ -6,8 +9,8 @@ using Runtime.Manager.Data;
 namespace Runtime.Manager.Notifications;
 
 /// <summary>
-/// The notification inputs read from the live player record, the mining table and the game clock. The event
-/// schedules come from the events layer once it exists; until then no event counts as unlocked or open.
+/// The notification inputs read from the live player record, the mining table, the game clock and the event
+/// schedules (an event without a scheduled end counts as neither unlocked nor open).
 /// </summary>
 public sealed class RecordNotificationContext : INotificationContext
 {
@@ -47,10 +50,24 @@ public sealed class RecordNotificationContext : INotificationContext
         }
     }
 
-    public Func<EventSchedule> HarvestSchedule { get; set; } = static () => NoEvent;
-    public Func<EventSchedule> HalloweenSchedule { get; set; } = static () => NoEvent;
-    public Func<EventSchedule> SpinnerSchedule { get; set; } = static () => NoEvent;
-    public Func<EventSchedule> DeforestSchedule { get; set; } = static () => NoEvent;
+    public Func<EventSchedule> HarvestSchedule { get; set; } = static () =>
+        Of(new EventHarvestFeatureUnlockDefinition().IsUnlocked(), Singleton.Of<EventHarvestUtil>().GetValueAsLong(EventHarvestConfigKey.TIME_END_KEY),
+            Singleton.Of<EventHarvestUtil>().IsUnlocked, Singleton.Of<EventHarvestUtil>().StartTime, Singleton.Of<EventHarvestUtil>().EndTime);
+
+    public Func<EventSchedule> HalloweenSchedule { get; set; } = static () =>
+        Of(new EventHalloweenFeatureUnlockDefinition().IsUnlocked(), Singleton.Of<EventHalloweenUtil>().GetValueAsLong(EventHalloweenConfigKey.TIME_END_KEY),
+            Singleton.Of<EventHalloweenUtil>().IsUnlocked, Singleton.Of<EventHalloweenUtil>().StartTime, Singleton.Of<EventHalloweenUtil>().EndTime);
+
+    public Func<EventSchedule> SpinnerSchedule { get; set; } = static () =>
+        Of(new SpinnerEventFeatureUnlockDefinition().IsUnlocked(), Singleton.Of<SpinnerEventUtil>().GetValueAsLong(SpinnerEventConfigKey.TIME_END_KEY),
+            Singleton.Of<SpinnerEventUtil>().IsUnlocked, Singleton.Of<SpinnerEventUtil>().StartTime, Singleton.Of<SpinnerEventUtil>().EndTime);
+
+    public Func<EventSchedule> DeforestSchedule { get; set; } = static () =>
+        Of(new DeforestEventFeatureUnlockDefinition().IsUnlocked(), Singleton.Of<DeforestEventUtil>().GetValueAsLong(DeforestEventConfigKey.TIME_END_KEY),
+            Singleton.Of<DeforestEventUtil>().IsUnlocked, Singleton.Of<DeforestEventUtil>().StartTime, Singleton.Of<DeforestEventUtil>().EndTime);
+
+    private static EventSchedule Of(bool unlockReached, long end, Func<bool> isOpen, Func<DateTime> start, Func<DateTime> endTime) =>
+        end < 1 ? NoEvent : new EventSchedule(unlockReached, isOpen(), start(), endTime());
 
     public EventSchedule Harvest => HarvestSchedule();
     public EventSchedule Halloween => HalloweenSchedule();

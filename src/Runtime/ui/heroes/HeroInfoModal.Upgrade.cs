@@ -198,12 +198,13 @@ public sealed partial class HeroInfoModal
     public void OnClickClaimButton()
     {
         var id = HeroId;
-        if (id == BattlePassUtil.GetHeroId())
+        var schedule = DataManager.Local.EventSchedule;
+        if (id == schedule.BattlePassHeroId)
         {
             ShowToast(LocalizationUtils.GetToastLocalized("claim_hero_from_battle_pass"));
             return;
         }
-        if (HeroComingSoonUtil.GetHeroesComingSoonId().Contains(id))
+        if (schedule.ComingSoonHeroIds.Contains(id))
         {
             ToastGeneral("coming_soon");
             return;

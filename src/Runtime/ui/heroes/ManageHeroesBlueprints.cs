@@ -47,7 +47,7 @@ public static class ManageHeroesBlueprints
         var (modal, p, _) = skin.Dialog<ManageHeroesModal>(parent, ManageHeroesModal.KEY, PanelSize, LocalizationUtils.GetGeneralLocalized("heroes"));
         modal._backButton = DialogSkin.CloseButton(p);
         string[] captions = [LocalizationUtils.GetGeneralLocalized("heroes"), LocalizationUtils.GetGeneralLocalized("pets")];
-        for (var i = 0; i < captions.Length; i++) modal.listTabButton.Add(Tab(p, captions[i], new Vector2(i == 0 ? -170 : 170, 700), "Tab " + i));
+        for (var i = 0; i < captions.Length; i++) modal.listTabButton.Add(TeamPickBlueprints.Tab(p, captions[i], new Vector2(i == 0 ? -170 : 170, 700), "Tab " + i));
 
         var heroPage = Page(p, skin, "Hero Page", out var heroContent);
         Func<RectTransform, ManageHeroFragmentElement> heroCell = holder => HeroCell(holder, looks);
@@ -118,29 +118,6 @@ public static class ManageHeroesBlueprints
         layout.Padding = new Padding(6, 6, 4, 4);
         grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         return grid;
-    }
-
-    private static TabbedButton Tab(RectTransform parent, string caption, Vector2 offset, string name)
-    {
-        var rect = Ui.Create(name, parent);
-        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(320, 96), offset);
-        var off = Ui.Image(rect, UiSprites.RoundedRect(24), Color.FromHex("#5B6584"), ImageType.Sliced, "Unselected");
-        off.RectTransform.Stretch();
-        var on = Ui.Image(rect, UiSprites.RoundedRect(24), WindowSkin.ButtonColor("yellow"), ImageType.Sliced, "Selected");
-        on.RectTransform.Stretch();
-        var label = Ui.Label(rect, caption, 42, Color.White, TextAnchor.MiddleCenter, "Caption");
-        label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 80), Vector2.Zero);
-        label.Bold = true;
-        label.OutlineWidth = 3;
-        label.OutlineColor = Color.FromHex("#3A1E0E");
-        label.RaycastTarget = false;
-        var tab = rect.GameObject.AddComponent<TabbedButton>();
-        tab.selectedObject = on.GameObject;
-        tab.unselectedObject = off.GameObject;
-        var button = rect.GameObject.AddComponent<PerfectButton>();
-        button.TargetGraphic = off;
-        button.OnClick.AddListener(tab.Click);
-        return tab;
     }
 
     /// <summary>The parts hero and pet cells share; the group badge only on hero cells.</summary>

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Async;
 using Engine.Diagnostics;
 using Engine.UI;
+using Runtime.Common.Singleton;
 using Runtime.Definition;
 using Runtime.FeatureSystem;
 using Runtime.Gameplay.Manager;
@@ -107,8 +108,9 @@ public sealed partial class WorldMapScreen
     public void OnClickChallengeButton() => Open(WorldHudKeys.CHALLENGE, new ChallengeModalData(0));
     public void OnClickManageTeamButton() => OpenScreen(WorldHudKeys.HERO_SELECTION);
     public void OnClickManageHeroesButton() => Open(ManageHeroesModal.KEY, new ManageHeroesModalData(false));
-    public void OnClickEventHarvestShop() => Open(WorldHudKeys.EVENT_HARVEST_SHOP);
-    public void OnClickEventHalloween() => Open(WorldHudKeys.EVENT_HALLOWEEN);
+    public void OnClickEventHarvestShop() =>
+        Open(WorldHudKeys.EVENT_HARVEST_SHOP, new EventHarvestShopModalData(Singleton.Of<EventHarvestUtil>().GetHeroId(), Singleton.Of<EventHarvestUtil>().GetDataId()));
+    public void OnClickEventHalloween() => Open(WorldHudKeys.EVENT_HALLOWEEN, new EventHalloweenModalData(Singleton.Of<EventHalloweenUtil>().GetPetId()));
     public void OnClickSpinnerEvent() => Open(WorldHudKeys.SPINNER_MAIN);
     public void OnClickDeforestEvent() => Open(WorldHudKeys.DEFOREST_EVENT);
     public void OnClickDailyCheckIn() => ShowDailyCheckIn().Forget("[UI] daily check-in");

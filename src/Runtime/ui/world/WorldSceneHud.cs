@@ -35,6 +35,7 @@ public static class WorldSceneHud
         TeamPickBlueprints.Install(scene.Context);
         Challenges.DungeonWindowBlueprints.InstallPortalWindows(scene.Context);
         ChallengeBlueprints.Install(scene.Context);
+        Challenges.ChallengeModeBlueprints.InstallWorldWindows(scene.Context);
         PvpBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));

@@ -4,6 +4,7 @@ using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
 using Runtime.Tests.Core.Support;
+using Runtime.Tests.Events;
 using Xunit;
 
 namespace Runtime.Tests.Gameplay.Managers;
@@ -24,6 +25,7 @@ public sealed class WorldDataTests
         "NpcPackConfig", "BlackSmithShopConfig", "DungeonRaidChallengeSubscriptionConfig", "SegmentConfig", "EventHarvestShopConfig",
         "AwakenedHeroConfig", "DailyCheckInConfig", "DailyCheckInPackConfig", "PumpkinConfig", "HalloweenQuestConfig",
         "RewardsChestHalloweenConfig", "SpinnerEventConfig", "DeforestEventConfig", "NewYearEventConfig", "DungeonPetChallengeZoneConfig",
+        "HeroSecretIgnoreConfig", "HeroFragmentClaimInfoConfig",
     ];
 
     private sealed class Schedules : IEventScheduleSource
@@ -32,6 +34,11 @@ public sealed class WorldDataTests
         public bool IsNewYearEventActive => false;
         public DateTime NewYearEventEndTime => DateTime.MinValue;
         public int HarvestDataId => -1;
+        public bool IsBattlePassUnlocked => false;
+        public int BattlePassDataId => -1;
+        public string BattlePassHeroId => string.Empty;
+        public IReadOnlyList<string> ComingSoonHeroIds => [];
+        public bool IsGrowPackEnabled(int dataId) => false;
         public SeasonSchedule? GetSeasonSchedule(string remoteConfigKey) => Runs.GetValueOrDefault(remoteConfigKey);
     }
 
@@ -55,7 +62,7 @@ public sealed class WorldDataTests
         await LoadWorldAsync(world);
 
         var reads = world.Tables.ReadNames();
-        Assert.Equal(["TutorialDialogConfig", .. WorldTables(1)], reads.Take(48));
+        Assert.Equal(["TutorialDialogConfig", .. WorldTables(1)], reads.Take(50));
         Assert.Equal(1, world.Local.Map.currentWorldMapIndex);
         // Three world level records, none reached, and no first-clear rewards.
         Assert.Equal([(1, 0), (2, 0), (3, 0)], world.Local.Map.worldLevelDatas.Select(w => (w.WorldIndex, w.LevelReachedIndex)));
@@ -75,7 +82,7 @@ public sealed class WorldDataTests
 
         var reads = world.Tables.ReadNames();
         Assert.DoesNotContain("TutorialDialogConfig", reads);
-        Assert.Equal(difficultyRead ? [$"WorldLevelDifficultyConfig{worldIndex}", .. WorldTables(worldIndex)] : WorldTables(worldIndex), reads.Take(difficultyRead ? 48 : 47));
+        Assert.Equal(difficultyRead ? [$"WorldLevelDifficultyConfig{worldIndex}", .. WorldTables(worldIndex)] : WorldTables(worldIndex), reads.Take(difficultyRead ? 50 : 49));
         Assert.Equal([(1, 1), (2, 0), (3, 0)], world.Local.Map.worldLevelDatas.Select(w => (w.WorldIndex, w.LevelReachedIndex)));
 
         // The world level records are made once: a second load leaves them alone.
@@ -93,10 +100,13 @@ public sealed class WorldDataTests
         {
             var schedules = new Schedules();
             world.Local.EventSchedule = schedules;
+            using var texts = new RemoteScheduleTexts
+            {
+                Harvest = RemoteScheduleTexts.Run(Now.AddDays(-1), Now.AddDays(7), 0),
+                Halloween = RemoteScheduleTexts.Run(Now.AddDays(1), Now.AddDays(7), 3),
+                Spinner = RemoteScheduleTexts.Run(Now.AddDays(-7), Now.AddDays(-1), 2),
+            };
             schedules.Runs[BattlePassUtil.RemoteConfigKey] = new SeasonSchedule(Now.AddDays(-1), Now.AddDays(7), 5);
-            schedules.Runs[EventHarvestUtil.RemoteConfigKey] = new SeasonSchedule(Now.AddDays(-1), Now.AddDays(7), 0);
-            schedules.Runs[EventHalloweenUtil.RemoteConfigKey] = new SeasonSchedule(Now.AddDays(1), Now.AddDays(7), 3);
-            schedules.Runs[SpinnerEventUtil.RemoteConfigKey] = new SeasonSchedule(Now.AddDays(-7), Now.AddDays(-1), 2);
             var pass = world.Local.BattlePass;
             pass.Season = 4;
             pass.IsActivePremium = true;
@@ -121,6 +131,37 @@ public sealed class WorldDataTests
     }
 
     [Theory]
+    [InlineData(1, 2L)]
+    [InlineData(77, 1L)] // a data id without a season row turns nothing over
+    public async Task The_remote_battle_pass_season_turns_the_pass_over_at_the_world_load(int dataId, long seasonAfter)
+    {
+        using var world = new GameplayDataWorld();
+        TimeManager.Reset(new FakeClock(Now));
+        try
+        {
+            var remote = $"{{\"start\":20260501000000,\"end\":20260701000000,\"season\":2,\"data_id\":{dataId},\"hero\":\"1013\"}}";
+            world.Local.EventSchedule = new Runtime.WorldBoss.RemoteEventSchedule { BattlePass = new BattlePassUtil { ReadRemote = _ => remote, Now = () => Now } };
+            world.Config.SetTable(new Runtime.Config.BattlePassConfig
+            {
+                items = [new Runtime.Config.BattlePassSeasonData { dataId = 1, expPerLevel = 100, rewards = [new Runtime.Config.BattlePassRewardData { levelRequired = 1 }] }],
+            });
+            world.Local.BattlePass.Season = 1;
+            world.Local.BattlePass.PremiumReceived.Add(3);
+            world.Local.BasicInfo.resourcesDictionary[(int)ResourceType.BattlePassExp * 100] = 450;
+
+            await LoadWorldAsync(world);
+
+            Assert.Equal(seasonAfter, world.Local.BattlePass.Season);
+            Assert.Equal(seasonAfter == 2 ? 0 : 450, world.Local.GetResource(ResourceType.BattlePassExp, 0));
+            Assert.Equal(seasonAfter == 2 ? 0 : 1, world.Local.BattlePass.PremiumReceived.Count);
+        }
+        finally
+        {
+            TimeManager.Reset();
+        }
+    }
+
+    [Theory]
     [InlineData("event_harvest")]
     [InlineData("event_halloween")]
     [InlineData("event_spinner")]
@@ -132,9 +173,8 @@ public sealed class WorldDataTests
         TimeManager.Reset(new FakeClock(Now));
         try
         {
-            var schedules = new Schedules();
-            world.Local.EventSchedule = schedules;
-            schedules.Runs[key] = new SeasonSchedule(Now.AddHours(-1), Now.AddHours(1), 9);
+            using var texts = new RemoteScheduleTexts();
+            texts.Set(key, RemoteScheduleTexts.Run(Now.AddHours(-1), Now.AddHours(1), 9));
 
             await LoadWorldAsync(world);
 

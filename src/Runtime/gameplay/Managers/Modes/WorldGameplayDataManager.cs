@@ -1,4 +1,5 @@
 using Runtime.Definition;
+using static Runtime.Common.Singleton.Singleton;
 
 namespace Runtime.Gameplay.Manager;
 
@@ -66,6 +67,9 @@ public sealed class WorldGameplayDataManager : GameplayDataManager
         await config.LoadDeforestEventConfig(cancellationToken);
         await config.LoadNewYearEventConfig(cancellationToken);
         await config.LoadDungeonPetChallengeZoneConfig(cancellationToken);
+        // The secret-hero draw leaves out the shop's, PVP and event heroes.
+        await config.LoadHeroSecretIgnoreConfig(cancellationToken);
+        await config.LoadHeroFragmentClaimInfoConfig(cancellationToken);
 
         await base.LoadConfig(cancellationToken);
     }
@@ -75,12 +79,14 @@ public sealed class WorldGameplayDataManager : GameplayDataManager
         var local = Local;
         local.CheckUpdateWorldsReachedLevel();
         // Each reset stores the new season, so a second load in the same season changes nothing.
-        if (BattlePassUtil.IsReset()) local.ResetBattlePass(BattlePassUtil.CurrentSeason());
-        if (EventHarvestUtil.IsReset()) local.ResetEventHarvest(EventHarvestUtil.CurrentSeason());
-        if (EventHalloweenUtil.IsReset()) local.ResetEventHalloween(EventHalloweenUtil.CurrentSeason());
-        if (SpinnerEventUtil.IsReset()) local.ResetEventSpinner(SpinnerEventUtil.CurrentSeason());
-        if (DeforestEventUtil.IsReset()) local.ResetEventDeforest(DeforestEventUtil.CurrentSeason());
-        if (NewYearEventUtil.IsReset()) local.NewYear_ResetEvent(NewYearEventUtil.CurrentSeason());
+        // The pass's turnover as the schedule seam reads it (the remote schedule answers it from BattlePassUtil).
+        if (SeasonScheduleReader.IsReset(BattlePassUtil.RemoteConfigKey, local.BattlePass.Season))
+            local.ResetBattlePass(SeasonScheduleReader.CurrentSeason(BattlePassUtil.RemoteConfigKey));
+        if (Of<EventHarvestUtil>().IsReset()) local.ResetEventHarvest(Of<EventHarvestUtil>().CurrentSeason());
+        if (Of<EventHalloweenUtil>().IsReset()) local.ResetEventHalloween(Of<EventHalloweenUtil>().CurrentSeason());
+        if (Of<SpinnerEventUtil>().IsReset()) local.ResetEventSpinner(Of<SpinnerEventUtil>().CurrentSeason());
+        if (Of<DeforestEventUtil>().IsReset()) local.ResetEventDeforest(Of<DeforestEventUtil>().CurrentSeason());
+        if (Of<NewYearEventUtil>().IsReset()) local.NewYear_ResetEvent(Of<NewYearEventUtil>().CurrentSeason());
         local.CheckResetResourceUnlockBase();
         local.BasicInfo.InitResourceCurrencyFirstTime();
         base.LoadDataAfterConfigLoaded();

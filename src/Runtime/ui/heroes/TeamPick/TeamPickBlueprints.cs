@@ -160,7 +160,8 @@ public static class TeamPickBlueprints
         return marker;
     }
 
-    private static TabbedButton Tab(RectTransform parent, string caption, Vector2 offset, string name)
+    /// <summary>A two-state tab (yellow when selected) with a caption that shrinks to fit its language.</summary>
+    public static TabbedButton Tab(RectTransform parent, string caption, Vector2 offset, string name)
     {
         var rect = Ui.Create(name, parent);
         rect.Place(new Vector2(0.5f, 0.5f), new Vector2(320, 96), offset);

@@ -28,10 +28,3 @@ public sealed class FlashSaleModalData(int uniquePackId, IAPShopConfigItem? shop
 /// <summary>Data of "prefab_modal_segment_hero_pack".</summary>
 public sealed class SegmentHeroPackModalData(int uniquePackId, IAPShopConfigItem? shopRow, Action? receiveRewardCallbackAction, Action? onClosedCallbackAction)
     : OfferPackModalData(uniquePackId, shopRow, receiveRewardCallbackAction, onClosedCallbackAction);
-
-/// <summary>Data of "prefab_modal_grow_pack": the running pack and when it started.</summary>
-public sealed class GrowPackModalData(long startTime, GrowPackData packData, Action? onClosedCallbackAction = null) : ModalData(onClosedCallbackAction)
-{
-    public long StartTime { get; } = startTime;
-    public GrowPackData PackData { get; } = packData;
-}

@@ -1,0 +1,11 @@
+using Runtime.Backend;
+
+namespace Runtime.Gameplay.Manager;
+
+/// <summary>Where the schedule utilities read their remote text: the running backend once its configuration was fetched.</summary>
+public static class RemoteScheduleText
+{
+    /// <summary>The text of a remote key; null while no fetch has succeeded (nothing may be cached yet).</summary>
+    public static string? FromBackend(string key) =>
+        BackendManager.Instance is { GetConfigSuccess: true } backend ? backend.GetValueAsString(key) : null;
+}

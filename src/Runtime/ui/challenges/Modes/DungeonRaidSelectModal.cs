@@ -1,0 +1,164 @@
+using Runtime.PlayerManager;
+using Engine.UI;
+using Engine;
+using Runtime.Common.Resource;
+using Runtime.Definition;
+using Runtime.Localization;
+using Runtime.Manager.Data;
+using Runtime.Manager.Toast;
+using Runtime.Message;
+
+namespace Runtime.UI.Challenges;
+
+/// <summary>
+/// The raid's stage choice: tickets held (or the wait for the free one), the hidden legend ring the raid can give,
+/// the ticket window, the raid packs and the entry to the challenge team pick. The ticket is taken on floor 5.
+/// </summary>
+public sealed class DungeonRaidSelectModal : Modal<ModalData>
+{
+    public const string KEY = "prefab_modal_dungeon_raid_select";
+    public const string PACK_WINDOW_KEY = "prefab_modal_dungeon_raid_challenge_subscription";
+
+    public PerfectButton? _backButton { get; set; }
+    public PerfectButton? _enterButton { get; set; }
+    public PerfectButton? _nextButton { get; set; }
+    public PerfectButton? _previousButton { get; set; }
+    public Label? _stageIndexText { get; set; }
+    public GameObject? _remainTicketLabel { get; set; }
+    public TimeRemainElement? _timeRemainElement { get; set; }
+    public ReturnResourcesObj? _returnResourcesObj { get; set; }
+    public PerfectButton? _buyMoreTicketButton { get; set; }
+    public PerfectButton? _dungeonRaidShopButton { get; set; }
+    public UiGreyEffect? _grayEffectButton { get; set; }
+
+    public int _currentDungeonRaidStageIndex;
+    public int _lastReachDungeonRaidStageIndex;
+
+    private readonly SelectTutorialFocus _tutorial = new("Error ChallengeModal Tutorial :");
+    private MessageRegistry<GameStateChangedMessage> _gameStateRegistry;
+    private MessageRegistry<ResourceUpdatedMessage> _resourceRegistry;
+    private MessageRegistry<UpdateModalMessage> _updateModalRegistry;
+    private bool _hasEntered;
+
+    public bool _isShowingTut => _tutorial.IsShowingTut;
+    public bool _addCallbackToEnterButton => _tutorial.AddCallbackToEnterButton;
+
+    private static bool HasTicket => DataManager.Local.EnoughResource(ResourceType.DungeonRaidPlayTicket, 0, 1);
+
+    public override async Task Initialize(ModalData? modalData)
+    {
+        await base.Initialize(modalData);
+        await ChallengeTableLoad.TryAsync(DataManager.Config.LoadDungeonRaidChallengeRewardConfig, "raid reward", GameObject.DestroyCancellationToken);
+        _hasEntered = false;
+        SetTicketDisplay();
+        var index = DataManager.Local.GetLastReachChallengeMilestoneIndex(ChallengeType.DungeonRaid, -1);
+        DisposeRegistries();
+        _gameStateRegistry = Messenger.Subscribe<GameStateChangedMessage>(OnGameStateChanged);
+        _resourceRegistry = Messenger.Subscribe<ResourceUpdatedMessage>(OnResourceUpdated);
+        _currentDungeonRaidStageIndex = _lastReachDungeonRaidStageIndex = index;
+        SetStage();
+        WorldWindows.Bind(_backButton, OnClickBack);
+        WorldWindows.Bind(_enterButton, OnClickEnterChallenge);
+        WorldWindows.Bind(_nextButton, OnClickNext);
+        WorldWindows.Bind(_previousButton, OnClickPrevious);
+        WorldWindows.Bind(_buyMoreTicketButton, OnClickBuyMoreTicket);
+        WorldWindows.Bind(_dungeonRaidShopButton, OnClickDungeonRaidShop);
+        _returnResourcesObj?.Init(new EquipmentData { EquipmentRarity = RarityType.Legend }, null, true);
+        DataManager.Transitioned.GoneToDungeonRaidChallengeLevelId = _currentDungeonRaidStageIndex;
+        Messenger.Publish(new UpdateFastClearButtonMessage());
+        RunTutorial();
+        if (DataManager.Local.GetAllEquipmentData().Count >= DataManager.Local.GetEquipmentCapacity())
+            ToastManager.Instance.Show(LocalizationUtils.GetEquipmentLocalized("equipment_warning_full"));
+        Messenger.Publish(new SetFastClearCostMessage(new ResourceData(ResourceType.DungeonRaidPlayTicket, 0, 1)));
+        _updateModalRegistry = Messenger.Subscribe<UpdateModalMessage>(_ => { if (IsLive) SetGrayEffect(); });
+        SetGrayEffect();
+    }
+
+    private bool IsLive => !IsDestroyed && !IsCleanedUp;
+
+    private void OnGameStateChanged(GameStateChangedMessage message)
+    {
+        if (IsLive && message.GameStateEventType == GameStateEventType.NewDayReset) SetTicketDisplay();
+    }
+
+    private void OnResourceUpdated(ResourceUpdatedMessage message)
+    {
+        if (!IsLive || message.ResourceType != ResourceType.DungeonRaidPlayTicket) return;
+        SetTicketDisplay();
+        SetGrayEffect();
+        Messenger.Publish(new UpdateFastClearButtonMessage());
+    }
+
+    public void SetTicketDisplay() => ChallengeSelectDisplay.SetLeft(_remainTicketLabel, _timeRemainElement, HasTicket);
+
+    public void SetGrayEffect() => _grayEffectButton?.SetOn(!HasTicket);
+
+    private void SetStage() =>
+        ChallengeSelectDisplay.SetStage(_stageIndexText, _nextButton, _previousButton, _currentDungeonRaidStageIndex, _lastReachDungeonRaidStageIndex);
+
+    public void OnClickNext() => Step(+1);
+
+    public void OnClickPrevious() => Step(-1);
+
+    private void Step(int by)
+    {
+        var next = _currentDungeonRaidStageIndex + by;
+        if (next < 0 || next > _lastReachDungeonRaidStageIndex) return;
+        _currentDungeonRaidStageIndex = next;
+        DataManager.Transitioned.GoneToDungeonRaidChallengeLevelId = next;
+        Messenger.Publish(new UpdateFastClearButtonMessage());
+        SetStage();
+    }
+
+    public void OnClickEnterChallenge()
+    {
+        if (!HasTicket)
+        {
+            OnClickBuyMoreTicket();
+            return;
+        }
+        if (_hasEntered) return;
+        _hasEntered = true;
+        DataManager.Transitioned.GoneToDungeonRaidChallengeLevelId = _currentDungeonRaidStageIndex;
+        WorldWindows.Open(HeroSelectionChallengeModal.KEY, new HeroSelectionChallengeModalData(ChallengeType.DungeonRaid, 0), playAnimation: false);
+    }
+
+    public void OnClickBuyMoreTicket() => WorldWindows.Open(DungeonRaidBuyMoreTicketModal.KEY, new DungeonRaidBuyMoreTicketModalData(null));
+
+    public void OnClickDungeonRaidShop() => WorldWindows.Open(PACK_WINDOW_KEY);
+
+    public void OnClickBack() => Close(true);
+
+    public override void DidPopEnter()
+    {
+        base.DidPopEnter();
+        _hasEntered = false;
+    }
+
+    private void RunTutorial()
+    {
+        var show = !DataManager.Local.Tutorial.IsCompleteSoftTutorial(SoftTutorialStep.DungeonRaid) && HasTicket;
+        _tutorial.Run(show, "tut_select_stage_raid", _enterButton);
+    }
+
+    public void CloseFocus() => _tutorial.CloseFocus();
+
+    private void DisposeRegistries()
+    {
+        _gameStateRegistry.Dispose();
+        _resourceRegistry.Dispose();
+        _updateModalRegistry.Dispose();
+    }
+
+    public override Task CleanUp()
+    {
+        DisposeRegistries();
+        return base.CleanUp();
+    }
+
+    protected override void OnDestroy()
+    {
+        DisposeRegistries();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Runtime.Gameplay.Manager;
+
+/// <summary>The members of the remote "event_deforest" schedule.</summary>
+public static class DeforestEventConfigKey
+{
+    public const string TIME_START_KEY = "start";
+    public const string TIME_END_KEY = "end";
+    public const string SEASON = "season";
+    public const string HERO = "hero";
+    public const string DATA_ID_KEY = "data_id";
+}
