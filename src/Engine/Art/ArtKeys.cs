@@ -12,7 +12,7 @@ namespace Engine.Art;
 /// <summary>
 /// The key language of generated sprites: "icon/Gold", "icon/stat/HealthPoint", "icon/equipment/Helmet/2", "ui/panel/main", "ui/button/green",
 /// "ui/frame/Epic", "ui/bg/Legend", "ui/badge/reddot", "ui/bar/bg", "ui/title/2/Legend", "ui/rarity/Rare",
-/// "ui/label/Epic", "ui/grade/SS", "ui/pvp/rank/Gold", "ui/pvp/chest/0", "ui/pvp/arena/3", "ui/difficulty/Hard", "fx/projectile/arrow", "fx/area/fire", "fx/marker/group", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
+/// "ui/label/Epic", "ui/grade/SS", "ui/egg/shell", "ui/pet_cage/slot", "ui/pvp/rank/Gold", "ui/pvp/chest/0", "ui/pvp/arena/3", "ui/difficulty/Hard", "fx/projectile/arrow", "fx/area/fire", "fx/marker/group", "fx/warn/cone", "fx/status/stun", "fx/digit/crit/7",
 /// "map/ground/grass", "map/cliff/0", "map/tree/1", "map/rock/0", "map/crystal/green", "map/building/Pub/3",
 /// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base",
 /// "map/tomb", "map/cage/pet", "map/relic/tree", "map/relic/crystal", "fx/arrow/quest", "ui/world/DarkLand",
@@ -83,6 +83,21 @@ public static class ArtKeys
         {
             case ["ui", "panel", var style]:
                 return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Panel(p, style)) { Border = new SpriteBorder(28, 28, 28, 28) };
+            case ["ui", "egg", var part] when part is "shell" or "glow" or "burst":
+                return part switch
+                {
+                    "shell" => new ArtRecipe(96, 112, 96, 112, PetEggPainter.Egg),
+                    "glow" => new ArtRecipe(128, 128, 128, 128, PetEggPainter.Glow),
+                    _ => new ArtRecipe(128, 128, 128, 128, PetEggPainter.Burst),
+                };
+            case ["ui", "pet_cage", var part] when part is "floor" or "slot" or "add" or "lock":
+                return part switch
+                {
+                    "floor" => new ArtRecipe(96, 96, 96, 96, PetEggPainter.CageFloor) { Border = new SpriteBorder(24, 24, 24, 24) },
+                    "slot" => new ArtRecipe(96, 96, 96, 96, PetEggPainter.SlotFrame) { Border = new SpriteBorder(24, 24, 24, 24) },
+                    "add" => new ArtRecipe(96, 96, 96, 96, PetEggPainter.Add),
+                    _ => new ArtRecipe(96, 96, 96, 96, PetEggPainter.Lock),
+                };
             case ["ui", "button", var color]:
                 return new ArtRecipe(96, 48, 96, 48, p => UiPainter.Button(p, color)) { Border = new SpriteBorder(20, 16, 20, 16) };
             case ["ui", "frame", var rarity] when TryParseRarity(rarity, out var r):

@@ -105,7 +105,7 @@ public sealed class PetRecordTests
         local.AddPetFragmentCount("2", 1, false);
         using var states = new MessageLog<GameStateChangedMessage>();
         var results = local.OpenEgg(3);
-        Assert.Equal(new[] { (2, false), (2, false), (2, false) }, results.Select(r => (r.ResourceData.ResourceId, r.IsNew)));
+        Assert.Equal(new[] { (2, false), (2, false), (2, false) }, results.Select(r => (r.petResource.ResourceId, r.isNew)));
         Assert.Equal(4, local.GetNumberFragmentPet("2"));
         Assert.Single(states.Messages, m => m.GameStateEventType == GameStateEventType.GachaPetCompleted);
     }

@@ -61,6 +61,8 @@ public sealed partial class ConfigDataManager
 
     public PetGachaRateConfig? GetPetGachaRateConfig() => Get<PetGachaRateConfig>();
 
+    public PetGachaFragmentRateConfig? GetPetGachaFragmentRateConfig() => Get<PetGachaFragmentRateConfig>();
+
     /// <summary>The pets of a rarity that an egg can give, or none.</summary>
     public PetGachaFragmentRateConfigItem? GetGachaPetConfigItem(RarityType rarity) =>
         Get<PetGachaFragmentRateConfig>()?.items.FirstOrDefault(row => row.rarityType == rarity);

@@ -1,5 +1,4 @@
 using Runtime.PlayerManager;
-using System.Globalization;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -155,20 +154,23 @@ public sealed partial class LocalDataManager
         Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.PetGachaAds));
     }
 
-    /// <summary>Opens eggs: a rarity by the level's weights, then a pet of that rarity (owned pets weigh more).</summary>
+    /// <summary>
+    /// Opens eggs one by one, each with the level in force at that egg: a rarity by the level's weights, then a pet
+    /// of that rarity (owned pets weigh more). An egg that draws nothing gives no result but still counts. The
+    /// price is the caller's, taken after <see cref="CanOpenEgg"/>.
+    /// </summary>
     public List<PetGachaResourceResult> OpenEgg(long openCount)
     {
         var results = new List<PetGachaResourceResult>();
-        var config = DataManager.Config;
+        var draw = EggDraw;
+        var random = GachaRandom;
         for (long egg = 0; egg < openCount; egg++)
         {
-            var drawn = DrawPet(config);
-            if (drawn != null)
+            if (draw.TryDraw(TotalRecruitPet, random, OwnedCheck, out var petId, out var number))
             {
-                var isNew = !HasPetFragment(drawn);
-                AddPetFragmentCount(drawn, 1, create: true);
-                var id = int.TryParse(drawn, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : 0;
-                results.Add(new PetGachaResourceResult(new ResourceData(ResourceType.PetFragment, id, 1), isNew));
+                var isNew = !HasPetFragment(petId);
+                AddPetFragmentCount(petId, 1, create: true);
+                results.Add(new PetGachaResourceResult(new ResourceData(ResourceType.PetFragment, number, 1), isNew));
             }
             AddTotalRecruit();
         }
@@ -176,31 +178,29 @@ public sealed partial class LocalDataManager
         return results;
     }
 
-    // Null when the tables give nothing to draw (no rate row, no fragment table, or all weights 0).
-    private string? DrawPet(ConfigDataManager config)
-    {
-        var rows = config.GetPetGachaRateConfig()?.items;
-        if (rows == null || rows.Length == 0) return null;
-        var row = rows.FirstOrDefault(r => r.totalRecruit > TotalRecruitPet) ?? rows[^1];
-        if (row.petRateByRarities.Length == 0) return null;
-        var chosen = GameExtensions.ChooseRandomItem(row.petRateByRarities.Select(r => r.rate).ToArray(), GachaRandom);
-        if (chosen < 0 || chosen >= row.petRateByRarities.Length) return null;
-        var fragments = config.GetGachaPetConfigItem(row.petRateByRarities[chosen].rarityType)?.fragmentsData;
-        if (fragments == null || fragments.Length == 0) return null;
-        long total = 0;
-        foreach (var entry in fragments) total += Weight(entry);
-        if (total <= 0) return null;
-        var draw = GachaRandom.NextInt64(total);
-        long sum = 0;
-        foreach (var entry in fragments)
-        {
-            sum += Weight(entry);
-            if (draw < sum) return entry.fragmentId;
-        }
-        return null;
-    }
+    /// <summary>Whether every egg of an open of that many would draw a pet with the tables as they stand.</summary>
+    public bool CanOpenEgg(long openCount) => EggDraw.CanDraw(TotalRecruitPet, openCount, OwnedCheck);
 
-    private long Weight(GachaFragmentData entry) => entry.rateValue + (HasPetFragment(entry.fragmentId) ? entry.bonusOwned : 0);
+    private PetEggDraw? _eggDraw;
+    private Func<string, bool>? _ownedCheck;
+    private Func<string, bool> OwnedCheck => _ownedCheck ??= HasPetFragment;
+
+    /// <summary>The draw over the loaded egg tables, indexed again (and the tables checked, faults logged once) when they change.</summary>
+    public PetEggDraw EggDraw
+    {
+        get
+        {
+            var config = DataManager.Config;
+            var rates = config.GetPetGachaRateConfig();
+            var pools = config.GetPetGachaFragmentRateConfig();
+            if (_eggDraw != null && _eggDraw.Describes(rates, pools)) return _eggDraw;
+            _eggDraw = PetEggDraw.Build(rates, pools);
+            if (rates != null && pools != null
+                && PetEggTableCheck.Problems(rates, pools, config.GetPetFragmentInfo(), config.GetPetGachaInfoConfig()) is { Count: > 0 } problems)
+                Engine.Diagnostics.Log.Warning("[PET] egg tables: " + string.Join("; ", problems));
+            return _eggDraw;
+        }
+    }
 
     public void SetNewBuild(string petId, List<PetBuildStatItemData> itemData)
     {

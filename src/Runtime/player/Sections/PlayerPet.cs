@@ -32,6 +32,37 @@ public sealed class PlayerPet : PlayerBase
 
     public override void InitNewPlayer() => petSlots = 1;
 
+    /// <summary>The battle slots pets stand in (1 to 3).</summary>
+    public const int BattleSlots = 3;
+
+    /// <summary>
+    /// Makes the battle marks agree after a load (an old or edited save): a pet is in battle exactly when it holds
+    /// a slot from 1 to 3, and a slot holds one pet. A pet in battle without a slot, or holding a slot another pet
+    /// took first (record order), leaves battle; a pet out of battle gives its slot up. One log line when anything
+    /// changed. Answers the number of repairs.
+    /// </summary>
+    public int MendSlots()
+    {
+        var repairs = 0;
+        Span<bool> taken = stackalloc bool[BattleSlots + 1];
+        foreach (var pet in petFragments)
+        {
+            var slot = pet.slotIndex;
+            var valid = pet.isSelected && slot is >= 1 and <= BattleSlots && !taken[slot];
+            if (valid)
+            {
+                taken[slot] = true;
+                continue;
+            }
+            if (!pet.isSelected && slot == 0) continue;
+            pet.isSelected = false;
+            pet.slotIndex = 0;
+            repairs++;
+        }
+        if (repairs > 0) Engine.Diagnostics.Log.Warning($"[PLAYER] the pet record disagreed with its battle slots: {repairs} pets repaired");
+        return repairs;
+    }
+
     public override void ResetDaily(DateTime now)
     {
         CountWatchAdsPetGacha = 0;

@@ -92,7 +92,7 @@ public sealed class PlayerService
         Add(CollectionName.PLAYER_MAP, p => p.map, (p, v) => p.map = v);
         Add(CollectionName.PLAYER_EVENT_MODE, p => p.eventMode, (p, v) => p.eventMode = v);
         Add(CollectionName.PLAYER_DAILY_CHECK_IN, p => p.dailyCheckIn, (p, v) => p.dailyCheckIn = v, (p, v) => p.SetDailyCheckIn(v));
-        Add(CollectionName.PLAYER_PET, p => p.pet, (p, v) => p.pet = v);
+        Add(CollectionName.PLAYER_PET, p => p.pet, (p, v) => { v.MendSlots(); p.pet = v; });
         Add(CollectionName.NEW_YEAR_SEASON, p => p.newYear, (p, v) => p.newYear = v);
 
         void Add<T>(string collection, Func<Player, T> get, Action<Player, T> set, Action<Player, T>? setFromCloud = null) where T : PlayerBase, new() =>

@@ -8,56 +8,74 @@ using Runtime.Localization;
 
 namespace Runtime.UI;
 
-/// <summary>The layout of the pet cage window: the cage, the three slots, the buttons, and the slot chooser over them.</summary>
+/// <summary>
+/// The layout of the pet list window: the cage with its wandering pets, the three battle slots under it, the egg
+/// panel under the slots, the buttons, and the slot chooser over the egg panel (the slots stay in sight).
+/// </summary>
 public static class ListPetBlueprints
 {
-    public static readonly Vector2 PanelSize = new(1000, 1600);
+    public static readonly Vector2 PanelSize = new(1000, 1840);
+    public static readonly Vector2 CageSize = new(900, 540);
+    public static readonly Vector2 SlotSize = new(250, 270);
+    public const float SlotsY = 0f;
 
-    public static void Install(EngineContext context) =>
+    public static void Install(EngineContext context)
+    {
         UiBlueprintCatalog.Of(context).Register(new UiBlueprint(ListPetModal.KEY, async (p, ct) =>
         {
             var skin = await DialogSkin.LoadAsync(ct);
             var looks = await HeroInfoBlueprints.Looks.LoadAsync(ct);
-            return Build(p, skin, looks).GameObject;
+            return Build(p, skin, looks, await PetEggLooks.LoadAsync(ct)).GameObject;
         }));
+        PetEggBlueprints.Install(context);
+    }
 
-    public static ListPetModal Build(RectTransform parent, DialogSkin skin, HeroInfoBlueprints.Looks looks)
+    public static ListPetModal Build(RectTransform parent, DialogSkin skin, HeroInfoBlueprints.Looks looks, PetEggLooks? eggLooks = null)
     {
+        var egg = eggLooks ?? PetEggLooks.None;
         var (modal, p, _) = skin.Dialog<ListPetModal>(parent, ListPetModal.KEY, PanelSize, LocalizationUtils.GetGeneralLocalized("pets"));
         modal._closeButton = DialogSkin.CloseButton(p);
 
-        var cage = skin.Inner(p, new Vector2(880, 540), new Vector2(0, 380), "Cage");
-        var cageGrid = Ui.Create("Pets", cage.RectTransform);
-        cageGrid.Stretch(20, 20, 20, 20);
-        var grid = cageGrid.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(190, 190);
-        grid.Spacing = new Vector2(20, 20);
-        grid.ChildAlignment = TextAnchor.MiddleCenter;
-        var petCage = cage.GameObject.AddComponent<PetCage>();
-        petCage._petCageContainer = cageGrid;
-        petCage._petCagePrefab = holder =>
-        {
-            var view = Ui.Image(holder, null, Color.White, name: "Pet");
-            view.PreserveAspect = true;
-            view.RaycastTarget = false;
-            return view;
-        };
-        modal._petCage = petCage;
-
-        // Room under the slots is kept for the egg panel that comes with the pet eggs.
+        // The slots come before the cage, so a pet dragged out of the cage is drawn over them.
         var slots = new PetSlotItem[3];
-        for (var i = 0; i < 3; i++) slots[i] = Slot(p, skin, looks, i + 1, new Vector2((i - 1) * 300, -60));
+        for (var i = 0; i < 3; i++) slots[i] = Slot(p, skin, egg, i + 1, new Vector2((i - 1) * 300, SlotsY));
         modal._battleFirstButton = slots[0];
         modal._battleSecondButton = slots[1];
         modal._battleThirdtton = slots[2];
 
-        modal._listPetButton = Button(p, skin, LocalizationUtils.GetGeneralLocalized("main_pet_info"), "blue", new Vector2(-300, -640), "Pet Info");
-        modal._petBuildButton = Button(p, skin, LocalizationUtils.GetGeneralLocalized("pet_build"), "green", new Vector2(0, -640), "Pet Build");
-        modal._inforButton = Button(p, skin, "?", "yellow", new Vector2(300, -640), "Info", new Vector2(120, 120));
-        modal._notiPetButton = Button(p, skin, "!", "red", new Vector2(420, 680), "Notice", new Vector2(90, 90));
+        var floor = Ui.Image(p, egg.Floor ?? UiSprites.RoundedRect(24), egg.Floor != null ? Color.White : Color.FromHex("#8CCC6A"), ImageType.Sliced, "Cage");
+        floor.RectTransform.Place(new Vector2(0.5f, 0.5f), CageSize, new Vector2(0, 470));
+        floor.RaycastTarget = false;
+        var container = Ui.Create("Pets", floor.RectTransform);
+        container.Place(new Vector2(0.5f, 0.5f), CageSize - new Vector2(160, 190), new Vector2(0, -30));
+        var petCage = floor.GameObject.AddComponent<PetCage>();
+        petCage._petCageContainer = container;
+        petCage._petCagePrefab = holder => View(holder, "Cage Pet", false);
+        petCage._petSlotItem.AddRange(slots);
+        modal._petCage = petCage;
+
+        modal._petGachaPanel = PetEggBlueprints.Panel(p, skin, egg, new Vector2(0, -450));
+
+        modal._listPetButton = Button(p, skin, LocalizationUtils.GetGeneralLocalized("main_pet_info"), "blue", new Vector2(-300, -820), "Pet Info");
+        modal._petBuildButton = Button(p, skin, LocalizationUtils.GetGeneralLocalized("pet_build"), "green", new Vector2(0, -820), "Pet Build");
+        modal._inforButton = Button(p, skin, "?", "yellow", new Vector2(300, -820), "Info", new Vector2(120, 120));
+        modal._notiPetButton = Button(p, skin, "!", "red", new Vector2(420, 760), "Notice", new Vector2(90, 90));
 
         modal._petBattlePanel = Chooser(p, skin);
         return modal;
+    }
+
+    /// <summary>A pet view: the figure on a transparent hit area that takes the drag.</summary>
+    public static ControlPetCage View(RectTransform holder, string name, bool slotView, Vector2 at = default)
+    {
+        var hit = Ui.Image(holder, null, Color.White.WithAlpha(0f), name: name);
+        hit.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150, 150), at);
+        var figure = PetBlueprintParts.Figure(hit.RectTransform, new Vector2(0, -60));
+        var view = hit.GameObject.AddComponent<ControlPetCage>();
+        view._petUI = figure;
+        view._isSlotUI = slotView;
+        view._oldPos = at;
+        return view;
     }
 
     private static PerfectButton Button(RectTransform p, DialogSkin skin, string caption, string color, Vector2 at, string name, Vector2? size = null)
@@ -68,30 +86,36 @@ public static class ListPetBlueprints
         return button;
     }
 
-    private static PetSlotItem Slot(RectTransform p, DialogSkin skin, HeroInfoBlueprints.Looks looks, int order, Vector2 at)
+    private static PetSlotItem Slot(RectTransform p, DialogSkin skin, PetEggLooks looks, int order, Vector2 at)
     {
-        var frame = skin.Inner(p, new Vector2(260, 300), at, "Slot " + order);
-        var label = Ui.Label(frame.RectTransform, order.ToString(System.Globalization.CultureInfo.InvariantCulture), 36, WindowSkin.TitleInk, TextAnchor.MiddleCenter, "Order");
-        label.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(80, 50), new Vector2(0, -6), new Vector2(0.5f, 1f));
+        var frame = looks.Slot != null
+            ? Ui.Image(p, looks.Slot, Color.White, ImageType.Sliced, "Slot " + order)
+            : skin.Inner(p, SlotSize, at, "Slot " + order);
+        frame.RectTransform.Place(new Vector2(0.5f, 0.5f), SlotSize, at);
+        var label = Ui.Label(frame.RectTransform, order.ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Color.White, TextAnchor.MiddleCenter, "Order");
+        label.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(80, 50), new Vector2(0, -8), new Vector2(0.5f, 1f));
         label.Bold = true;
-        var add = skin.Button(frame.RectTransform, "+", "green", new Vector2(200, 200), ButtonType.Other, "Add Pet");
-        add.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 200), new Vector2(0, -20));
-        var portrait = Ui.Image(add.RectTransform, null, Color.White, name: "Pet");
-        portrait.RectTransform.Stretch(10, 10, 10, 10);
-        portrait.PreserveAspect = true;
-        portrait.RaycastTarget = false;
-        var lockFace = Ui.Image(frame.RectTransform, UiSprites.RoundedRect(24), Color.FromHex("#4A4A55"), ImageType.Sliced, "Locked");
-        lockFace.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 200), new Vector2(0, -20));
+        label.OutlineWidth = 3;
+        label.OutlineColor = Color.Black;
+
+        var addHolder = Ui.Create("Add", frame.RectTransform);
+        addHolder.Place(new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(0, 10));
+        var addFace = Ui.Image(addHolder, looks.Add ?? UiSprites.RoundedRect(24), looks.Add != null ? Color.White : Ui.Positive, name: "Add Pet");
+        addFace.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(140, 140));
+        var add = addFace.GameObject.AddComponent<PerfectButton>();
+        add.TargetGraphic = addFace;
+
+        var lockFace = Ui.Image(frame.RectTransform, looks.Lock ?? UiSprites.RoundedRect(24), looks.Lock != null ? Color.White : Color.FromHex("#4A4A55"), name: "Locked");
+        lockFace.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(0, -10));
         var lockButton = lockFace.GameObject.AddComponent<PerfectButton>();
         lockButton.TargetGraphic = lockFace;
-        var lockIcon = Ui.Image(lockFace.RectTransform, looks.Lock, Color.White, name: "Lock");
-        lockIcon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96));
-        lockIcon.RaycastTarget = false;
+
         var slot = frame.GameObject.AddComponent<PetSlotItem>();
         slot.petOrder = order;
         slot._addPetButton = add;
         slot._lockButton = lockButton;
-        slot._petPortrait = portrait;
+        slot.addBtn = addFace.RectTransform;
+        slot.animPet = View(frame.RectTransform, "Slot Pet", true, new Vector2(0, -10));
         return slot;
     }
 
@@ -99,8 +123,8 @@ public static class ListPetBlueprints
     {
         var shade = Ui.Image(p, UiSprites.RoundedRect(28), Color.Black.WithAlpha(0.3f), ImageType.Sliced, "Pet Battle Panel");
         shade.RectTransform.Stretch();
-        // Under the slots, so the slot being chosen for stays in sight.
-        var box = skin.Inner(shade.RectTransform, new Vector2(900, 560), new Vector2(0, -520), "Chooser");
+        // Over the egg panel, so the slot being chosen for stays in sight.
+        var box = skin.Inner(shade.RectTransform, new Vector2(900, 620), new Vector2(0, -500), "Chooser");
         var scroll = Ui.ScrollView(box.RectTransform, vertical: true, "Pet List");
         scroll.GameObject.GetComponent<RectTransform>()!.Stretch(16, 16, 16, 16);
         var content = scroll.Content!;
@@ -113,11 +137,11 @@ public static class ListPetBlueprints
         var panel = shade.GameObject.AddComponent<PetBattlePanel>();
         panel._battlePetContainer = content;
         panel._closeButton = close;
-        panel._petSelectItemPrefab = holder => Cell(holder, skin);
+        panel._petSelectItemPrefab = holder => Cell(holder);
         return panel;
     }
 
-    private static PetBattleItem Cell(RectTransform holder, DialogSkin skin)
+    private static PetBattleItem Cell(RectTransform holder)
     {
         var face = Ui.Image(holder, UiSprites.RoundedRect(20), Color.FromHex("#FFF3D6"), ImageType.Sliced, "Pet Cell");
         face.RectTransform.SizeDelta = new Vector2(200, 250);

@@ -19,6 +19,7 @@ public sealed class ListPetModal : Modal<ModalData>
     public const string PET_BUILD_MODAL = "PetBuildModal";
 
     public PetCage? _petCage { get; set; }
+    public PetGachaPanel? _petGachaPanel { get; set; }
     public PetBattlePanel? _petBattlePanel { get; set; }
     public PerfectButton? _listPetButton { get; set; }
     public PerfectButton? _inforButton { get; set; }
@@ -34,14 +35,14 @@ public sealed class ListPetModal : Modal<ModalData>
     public override async Task Initialize(ModalData? modalData)
     {
         await base.Initialize(modalData);
-        var config = DataManager.Config;
-        await HeroInfoModal.LoadTables(GameObject.DestroyCancellationToken, config.LoadPetFragmentConfig, config.LoadPetGachaRateConfig,
-            config.LoadPetGachaInfoConfig);
+        await PetEggTables.LoadAsync(GameObject.DestroyCancellationToken);
         _sub.Add(Messenger.Subscribe<PetInitListMessage>(_ => Init()));
         _sub.Add(Messenger.Subscribe<PetReInitMessage>(_ => ReInit()));
         _sub.Add(Messenger.Subscribe<OpenShopMessage>(OnOpenShop));
         _petBattlePanel?.GameObject.SetActive(false);
         Init();
+        // The egg panel sets itself up when it first shows, now that its tables are in.
+        _petGachaPanel?.GameObject.SetActive(true);
         WorldWindows.Bind(_listPetButton, OnClickPetInfo);
         WorldWindows.Bind(_inforButton, ShowInforPet);
         WorldWindows.Bind(_notiPetButton, ShowToastNoti);

@@ -109,15 +109,7 @@ public sealed class PetBattleItem : Component
     }
 
     /// <summary>Empties a slot: every pet recorded there leaves it.</summary>
-    public static void ResetSlotIndex(int index)
-    {
-        foreach (var pet in DataManager.Local.PetFragments)
-        {
-            if (pet.slotIndex != index) continue;
-            pet.isSelected = false;
-            pet.slotIndex = 0;
-        }
-    }
+    public static void ResetSlotIndex(int index) => PetCage.ResetSlotIndex(index);
 
     /// <summary>The pet and the slot's own pet exchange their slots.</summary>
     public void SwapPetItem(UserPetFragmentData petData)

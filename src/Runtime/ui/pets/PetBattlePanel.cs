@@ -1,14 +1,11 @@
-using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
 using Runtime.Common.Singleton;
-using Runtime.Config;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
+using Runtime.UI;
 
-namespace Runtime.UI;
-
-/// <summary>The chooser of one battle slot: every owned pet as a cell, rarest first, those in battle first.</summary>
+/// <summary>The chooser of one battle slot: every owned pet as a cell, those in battle first, each group rarest first.</summary>
 public sealed class PetBattlePanel : MonoSingleton<PetBattlePanel>
 {
     public Func<RectTransform, PetBattleItem>? _petSelectItemPrefab { get; set; }
@@ -24,18 +21,19 @@ public sealed class PetBattlePanel : MonoSingleton<PetBattlePanel>
     public void Init(int battleIndex)
     {
         _slotIndex = battleIndex;
-        WorldWindows.Bind(_closeButton, OnClickCloseButton);
+        _mainPetData = null;
         SpawnBattleItems();
+        WorldWindows.Bind(_closeButton, OnClickCloseButton);
     }
 
     public void SpawnBattleItems()
     {
+        var pets = PetCage.SlotOrder();
         foreach (var item in _petBattleItems) item.GameObject.Destroy();
         _petBattleItems.Clear();
-        _mainPetData = null;
         if (_petSelectItemPrefab == null || _battlePetContainer == null) return;
         var config = DataManager.Config;
-        foreach (var pet in OrderedPets())
+        foreach (var pet in pets)
         {
             if (config.GetPetFragmentItem(pet.id ?? string.Empty) is not { } row)
             {
@@ -44,20 +42,10 @@ public sealed class PetBattlePanel : MonoSingleton<PetBattlePanel>
                 return;
             }
             var cell = _petSelectItemPrefab(_battlePetContainer);
+            if (pet.isSelected && pet.slotIndex == _slotIndex) _mainPetData = pet;
             cell.Init(_slotIndex, row, pet, OnClickCloseButton);
             _petBattleItems.Add(cell);
-            if (pet.isSelected && pet.slotIndex == _slotIndex) _mainPetData = pet;
         }
-    }
-
-    /// <summary>Rarity descending, then the pets in battle before the others.</summary>
-    public static List<UserPetFragmentData> OrderedPets()
-    {
-        var config = DataManager.Config;
-        return DataManager.Local.PetFragments
-            .OrderByDescending(p => config.GetPetFragmentItem(p.id ?? string.Empty)?.petRarityType ?? Definition.RarityType.Common)
-            .ThenBy(p => p.isSelected ? 0 : 1)
-            .ToList();
     }
 
     public void OnClickCloseButton() => GameObject.SetActive(false);

@@ -39,7 +39,9 @@ public sealed class DocumentAccessTests
         { "pvp_season/27/player/{other}", false },
         { "world_boss_hard/3/user/{me}", true },
         { "new_year_season/2/user/{other}", false },
-        { "guild_member/{other}", true },
+        { "guild_member/{me}", false },
+        { "guild_info/1", false },
+        { "guild_request/{me}_1", false },
         { "players_banned/{me}", false },
         { "ph_segmentation/{me}", false },
         { "remote_config/pvp_season", false },
@@ -70,7 +72,6 @@ public sealed class DocumentAccessTests
         { "new_year_season/2/user/{me}", "{other}", false },
         { "player_heroes/{me}", "{other}", false },
         { "player_heroes/{me}", "{me}", true },
-        { "guild_member/{me}", "{other}", true }, // a guild's documents name other members by design
     };
 
     [Theory]
@@ -125,33 +126,37 @@ public sealed class DocumentAccessTests
     [InlineData("guild_info/1")]
     [InlineData("guild_member/p_1")]
     [InlineData("guild_request/p_1")]
-    public async Task A_guild_document_is_changed_and_deleted_only_by_the_user_who_made_it(string path)
+    public async Task A_guild_document_is_written_by_the_server_alone(string path)
     {
         await using var host = await BackendTestHost.StartAsync();
-        var (maker, _) = await host.SignedInStoreAsync();
-        var (other, _) = await host.SignedInStoreAsync();
-        var fields = new Dictionary<string, object?> { ["name"] = "Camp" };
-        await maker.Document(path).SetAsync(fields);
+        var server = host.Backend.ServerStore;
+        var (player, session) = await host.SignedInStoreAsync();
+        var own = path.Replace("p_1", session.User.UserId); // not even the document named after the player
+        await server.Document(path).SetAsync(new Dictionary<string, object?> { ["name"] = "Camp" });
+        await server.Document(own).SetAsync(new Dictionary<string, object?> { ["name"] = "Camp" });
 
-        var refusals = new[]
+        foreach (var target in new[] { path, own, path + "0" })
         {
-            await Assert.ThrowsAsync<DocumentStoreException>(() => other.Document(path).SetAsync(new Dictionary<string, object?> { ["name"] = "Taken" })),
-            await Assert.ThrowsAsync<DocumentStoreException>(() => other.Document(path).UpdateAsync(new Dictionary<string, object?> { ["name"] = "Taken" })),
-            await Assert.ThrowsAsync<DocumentStoreException>(() => other.Document(path).DeleteAsync()),
-            await Assert.ThrowsAsync<DocumentStoreException>(() => other.RunTransactionAsync(t =>
+            var refusals = new[]
             {
-                t.Set(other.Document(path), new Dictionary<string, object?> { ["name"] = "Taken" });
-                return true;
-            })),
-        };
-        Assert.All(refusals, e => Assert.Equal(StoreErrorCode.PermissionDenied, e.Code));
-        Assert.Equal("Camp", (await maker.Document(path).GetSnapshotAsync()).Data!["name"]);
+                await Assert.ThrowsAsync<DocumentStoreException>(() => player.Document(target).SetAsync(new Dictionary<string, object?> { ["name"] = "Taken" })),
+                await Assert.ThrowsAsync<DocumentStoreException>(() => player.Document(target).UpdateAsync(new Dictionary<string, object?> { ["name"] = "Taken" })),
+                await Assert.ThrowsAsync<DocumentStoreException>(() => player.Document(target).DeleteAsync()),
+                await Assert.ThrowsAsync<DocumentStoreException>(() => player.RunTransactionAsync(t =>
+                {
+                    t.Set(player.Document(target), new Dictionary<string, object?> { ["name"] = "Taken" });
+                    return true;
+                })),
+            };
+            Assert.All(refusals, e => Assert.Equal(StoreErrorCode.PermissionDenied, e.Code));
+        }
+        Assert.Equal("Camp", (await player.Document(path).GetSnapshotAsync()).Data!["name"]);
+        Assert.False((await player.Document(path + "0").GetSnapshotAsync()).Exists);
 
-        // The maker keeps every right to it; the other user makes documents of its own.
-        await maker.Document(path).UpdateAsync(new Dictionary<string, object?> { ["name"] = "Camp 2" });
-        await other.Document(path + "0").SetAsync(fields);
-        await maker.Document(path).DeleteAsync();
-        Assert.False((await other.Document(path).GetSnapshotAsync()).Exists);
+        // The server keeps every right to it.
+        await server.Document(path).UpdateAsync(new Dictionary<string, object?> { ["name"] = "Camp 2" });
+        await server.Document(path).DeleteAsync();
+        Assert.False((await player.Document(path).GetSnapshotAsync()).Exists);
     }
 
     [Fact]

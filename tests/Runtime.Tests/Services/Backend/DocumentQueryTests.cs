@@ -47,7 +47,7 @@ public sealed class DocumentQueryTests
     {
         await using var host = await BackendTestHost.StartAsync();
         var (store, _) = await host.SignedInStoreAsync();
-        await SeedAsync(store);
+        await SeedAsync(host.Backend.ServerStore); // written by the server, read by a player
 
         var snapshot = await Build(store.Collection(Fixture), description).GetSnapshotAsync();
 
@@ -59,7 +59,7 @@ public sealed class DocumentQueryTests
     {
         await using var host = await BackendTestHost.StartAsync();
         var (store, _) = await host.SignedInStoreAsync();
-        await SeedAsync(store);
+        await SeedAsync(host.Backend.ServerStore); // written by the server, read by a player
         var collection = store.Collection(Fixture);
 
         Assert.Equal(4, await collection.WhereGreaterThanOrEqualTo("n", 2).CountAsync());

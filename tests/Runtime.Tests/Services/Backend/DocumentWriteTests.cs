@@ -11,7 +11,7 @@ public sealed class DocumentWriteTests
     public async Task Overwrite_replaces_the_document_while_a_partial_update_keeps_other_fields()
     {
         await using var host = await BackendTestHost.StartAsync();
-        var (store, _) = await host.SignedInStoreAsync();
+        var store = host.Backend.ServerStore; // guild documents are the server's to write
         var document = store.Collection("guild_info").Document("1");
 
         await document.SetAsync(new Dictionary<string, object?> { ["name"] = "Owls", ["member_count"] = 1 });
@@ -32,7 +32,7 @@ public sealed class DocumentWriteTests
     public async Task A_batch_deletes_all_its_documents_and_leaves_the_rest()
     {
         await using var host = await BackendTestHost.StartAsync();
-        var (store, _) = await host.SignedInStoreAsync();
+        var store = host.Backend.ServerStore;
         var requests = store.Collection("guild_request");
         foreach (var id in new[] { "p_1", "p_2", "p_3" })
             await requests.Document(id).SetAsync(new Dictionary<string, object?> { ["user"] = "p", ["state"] = 1 });
@@ -86,7 +86,7 @@ public sealed class DocumentWriteTests
     public async Task Map_keys_that_look_like_tags_and_odd_numbers_survive()
     {
         await using var host = await BackendTestHost.StartAsync();
-        var (store, _) = await host.SignedInStoreAsync();
+        var store = host.Backend.ServerStore;
         var document = store.Collection("guild_info").Document("odd");
         var data = new Dictionary<string, object?>
         {
@@ -112,8 +112,8 @@ public sealed class DocumentWriteTests
     {
         await using var host = await BackendTestHost.StartAsync();
         var second = await host.OpenAnotherAsync();
-        var (first, _) = await host.SignedInStoreAsync();
-        var (other, _) = await host.SignedInStoreAsync(second);
+        var first = host.Backend.ServerStore;
+        var other = second.ServerStore;
 
         await first.Collection("guild_info").Document("7").SetAsync(new Dictionary<string, object?> { ["_id"] = 7 });
         Assert.True((await other.Collection("guild_info").Document("7").GetSnapshotAsync()).Exists);

@@ -17,13 +17,13 @@ public sealed class TransactionTests
         await using var host = await BackendTestHost.StartAsync();
         var backends = new List<Runtime.Backend.Embedded.EmbeddedBackend> { host.Backend };
         for (var i = 1; i < instances; i++) backends.Add(await host.OpenAnotherAsync());
-        // The guild's maker (the only user who may change it) on every instance at once, as from several devices.
-        var (_, maker) = await host.SignedInStoreAsync();
+        // One player on every instance at once, as from several devices, changing a document of its own.
+        var (_, player) = await host.SignedInStoreAsync();
         var stores = new List<DocumentStore>();
         foreach (var backend in backends)
-            for (var w = 0; w < WritersPerInstance; w++) stores.Add(backend.CreateClientStore(() => maker.Token));
-        var guild = "guild_info/7";
-        await stores[0].Document(guild).SetAsync(new Dictionary<string, object?> { ["members"] = 0L, ["log"] = new List<object?>() });
+            for (var w = 0; w < WritersPerInstance; w++) stores.Add(backend.CreateClientStore(() => player.Token));
+        var shared = "player_heroes/" + player.User.UserId;
+        await stores[0].Document(shared).SetAsync(new Dictionary<string, object?> { ["members"] = 0L, ["log"] = new List<object?>() });
 
         var writers = stores.Select(store => Task.Run(async () =>
         {
@@ -31,7 +31,7 @@ public sealed class TransactionTests
             {
                 await store.RunTransactionAsync(t =>
                 {
-                    var document = store.Document(guild);
+                    var document = store.Document(shared);
                     var current = t.Get(document);
                     var members = (long)current.Data!["members"]!;
                     t.Update(document, new Dictionary<string, object?> { ["members"] = members + 1 });
@@ -41,7 +41,7 @@ public sealed class TransactionTests
         })).ToArray();
         await Task.WhenAll(writers);
 
-        var final = await stores[0].Document(guild).GetSnapshotAsync();
+        var final = await stores[0].Document(shared).GetSnapshotAsync();
         Assert.Equal((long)stores.Count * UpdatesPerWriter, final.Data!["members"]);
     }
 
@@ -51,11 +51,11 @@ public sealed class TransactionTests
         await using var host = await BackendTestHost.StartAsync();
         var (store, session) = await host.SignedInStoreAsync();
         var mine = store.Document("player_heroes/" + session.User.UserId);
-        var guild = store.Document("guild_info/1");
+        var other = store.Document("player_basic_info/" + session.User.UserId);
 
         await Assert.ThrowsAsync<InvalidOperationException>(() => store.RunTransactionAsync<int>(t =>
         {
-            t.Set(guild, new Dictionary<string, object?> { ["name"] = "half" });
+            t.Set(other, new Dictionary<string, object?> { ["name"] = "half" });
             throw new InvalidOperationException("changed my mind");
         }));
         var refused = await Assert.ThrowsAsync<DocumentStoreException>(() => store.RunTransactionAsync(t =>
@@ -66,7 +66,7 @@ public sealed class TransactionTests
         }));
 
         Assert.Equal(StoreErrorCode.PermissionDenied, refused.Code);
-        Assert.False((await guild.GetSnapshotAsync()).Exists);
+        Assert.False((await other.GetSnapshotAsync()).Exists);
         Assert.False((await mine.GetSnapshotAsync()).Exists);
     }
 }

@@ -10,9 +10,9 @@ namespace Runtime.Backend.Embedded;
 /// players read the PVP, leaderboard and guild documents; anyone reads the remote configuration, which the start-up
 /// fetches before the sign-in. Other players' sections, bans and segments, gift codes, claims and analytics are the
 /// server's. A query reads a whole collection, so it is allowed only where every document of it could be read.
-/// Writes: a signed-in user writes only its own sections and its own PVP and leaderboard entries, and makes guild
-/// documents that only it changes or deletes afterwards; a field "_id" in a document it owns must be its own id (or
-/// empty), and a PVP entry written whole must carry it.
+/// Writes: a signed-in user writes only its own sections and its own PVP and leaderboard entries; a field "_id" in a
+/// document it owns must be its own id (or empty), and a PVP entry written whole must carry it. The guild documents
+/// are written by the backend's guild operations alone.
 /// </summary>
 internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> readRules, IReadOnlyList<DocumentAccessRule> writeRules)
 {
@@ -134,7 +134,6 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
         rules.AddRange(PvpEntries);
         foreach (var board in Boards.Append(CollectionName.NEW_YEAR_SEASON))
             rules.Add(new($"{board}/*/{CollectionName.LEADERBOARD_USER}/{{uid}}", DocumentAccess.Owner));
-        foreach (var guild in Guilds) rules.Add(new($"{guild}/*", DocumentAccess.Creator));
         return rules;
     }
 }
