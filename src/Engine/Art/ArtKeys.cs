@@ -106,6 +106,8 @@ public static class ArtKeys
                 return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Background(p, r));
             case ["ui", "world", var worldType]:
                 return new ArtRecipe(128, 128, 128, 128, p => WorldPicturePainter.WorldIcon(p, worldType));
+            case ["ui", "banner", "battle_pass", var season] when int.TryParse(season, out var s) && s >= 0:
+                return new ArtRecipe(494, 190, 494, 190, p => BattlePassBannerPainter.Draw(p, s));
             case ["ui", "challenge", var challenge] when Engine.Art.Atlases.GameAtlases.ChallengeTypeNames.Contains(challenge):
                 return new ArtRecipe(300, 196, 300, 196, p => ChallengePicturePainter.Draw(p, challenge));
             case ["ui", "portal", var ground, var id]:

@@ -8,7 +8,7 @@ using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.PlayerManager;
-using Runtime.PVP;
+using Runtime.Tests.Social;
 using Runtime.Tests.WorldHud;
 using Runtime.UI;
 using Xunit;
@@ -38,13 +38,6 @@ public sealed class PvpCampWindowsTests
     {
         public DateTime CurrentSeasonEndTime => TimeManager.Time.AddDays(3);
         public long NewestSeasonId => 7;
-    }
-
-    private sealed class CountingService : IPVPService
-    {
-        public int Calls { get; private set; }
-        public void RunCheckArrangePlayer(CancellationToken cancellation) => Calls++;
-        public void UpdatePlayerInfo() { }
     }
 
     private static WorldHudWorld World(int level, long points, Action<LocalDataManager>? arrange = null) => new(local =>
@@ -128,19 +121,20 @@ public sealed class PvpCampWindowsTests
     public void The_building_runs_the_same_entry_and_only_it_opens_the_lobby()
     {
         using var state = TestSupport.ProcessState.Save();
-        var service = new CountingService();
-        PVPService.Current = service;
+        // The real service on a server that keeps the placement waiting: the test answers it itself.
+        var server = new ScriptedPVPServer { Answer = null };
         WorldMapScreen.IsSignedIn = () => true;
         DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = true;
         using var w = World(1, 0, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
         try
         {
             var modal = OpenBuilding(w);
+            modal.PVP = server.CreateService();
             Assert.True(modal._pvpButton!.GameObject.ActiveSelf);
             modal._pvpButton.Tap();
             modal._pvpButton.Tap();
             w.Settle();
-            Assert.Equal(1, service.Calls);
+            Assert.Equal(1, server.Placements);
             Assert.Equal(7, DataManager.Transitioned.GoneToPVPSeasonId);
             Messenger.Publish(new PVPStateChangedMessage(PVPStateEventType.TableCheckingCompletedSuccessfully));
             w.Settle();

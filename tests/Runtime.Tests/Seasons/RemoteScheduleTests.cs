@@ -237,6 +237,22 @@ public sealed class RemoteScheduleTests : IDisposable
         Assert.Equal(string.Empty, Constant.GetRandomHeroIdSecret(RarityType.Common, new Random(3)));
     }
 
+    [Fact]
+    public async Task After_the_backend_s_fetch_the_default_readers_answer_the_shipped_season()
+    {
+        using var host = new Runtime.Tests.Services.Backend.ManagerTestHost();
+        var manager = await host.StartAsync();
+        var pass = new BattlePassUtil { Now = () => Now };
+        var grow = new GrowPackUtil();
+        Assert.Equal((false, false), (pass.IsUnlocked(), grow.IsEnablePack(1))); // defaults only until the fetch
+
+        await manager.FetchData();
+        Assert.Equal((true, 1L, 1, "1013"), (pass.IsUnlocked(), pass.CurrentSeason(), pass.GetDataId(), pass.GetHeroId()));
+        Assert.Equal(new DateTime(2027, 3, 31), pass.EndTime());
+        Assert.Equal((true, true, true, false), (grow.IsEnablePack(1), grow.IsEnablePack(2), grow.IsEnablePack(3), grow.IsEnablePack(4)));
+        Assert.Equal(["1072", "1073"], new HeroComingSoonUtil().GetHeroesComingSoonId());
+    }
+
     public void Dispose()
     {
         _log.Dispose();

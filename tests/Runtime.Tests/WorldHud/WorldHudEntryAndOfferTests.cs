@@ -4,7 +4,7 @@ using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.PlayerManager;
-using Runtime.PVP;
+using Runtime.Tests.Social;
 using Runtime.Social;
 using Runtime.UI;
 using Runtime.UI.Gate;
@@ -24,25 +24,28 @@ public sealed class WorldHudEntryAndOfferTests
         public long NewestSeasonId => id;
     }
 
-    private sealed class AnsweringPVPService(PVPStateEventType? answer, bool throws = false) : IPVPService
+    /// <summary>The real service's placement answered by a scripted server: 0, 1 (the last season's reward), 2, or never.</summary>
+    private static ScriptedPVPServer Server(PVPStateEventType? answer) => answer switch
     {
-        public int Calls { get; private set; }
-        public int InfoUpdates { get; private set; }
-        public string? NameAtUpdate { get; private set; }
-
-        public void RunCheckArrangePlayer(CancellationToken cancellation)
+        null => new ScriptedPVPServer { Answer = null },
+        PVPStateEventType.TableCheckingCompletedFailed => new ScriptedPVPServer { Fails = true },
+        PVPStateEventType.TableCheckingCompletedWithRewardsSuccessfully => new ScriptedPVPServer
         {
-            Calls++;
-            if (throws) throw new InvalidOperationException("table unreachable");
-            if (answer is { } a) Messenger.Publish(new PVPStateChangedMessage(a));
-        }
+            Answer = new PVPPlacementAnswer
+            {
+                CanReceiveRewardsInNewSeason = true, SeasonTableId = 1, SeasonTableCount = 2, SameRankCount = 2, SeasonStartRank = 1, Elo = 1000,
+                PreviousSeason = 4, PreviousElo = 1500, PreviousStartRank = 1,
+            },
+        },
+        _ => new ScriptedPVPServer(),
+    };
 
-        public void UpdatePlayerInfo()
-        {
-            InfoUpdates++;
-            NameAtUpdate = DataManager.Local.MyPlayerPVP?.PlayerName;
-        }
-    }
+    /// <summary>Ten bots of season 4 kept already, so the reward step needs no bot table.</summary>
+    private static void KeepLastSeasonBots(LocalDataManager local) => local.SetBotCacheSeason(new PlayerBotCache
+    {
+        season = 4,
+        listBot = Enumerable.Range(0, 10).Select(i => new PVPPlayer { PlayerId = i.ToString(), PlayerName = "Bot" + i, Elo = 1000 + i }).ToList(),
+    });
 
     private sealed class CountingOverlay : INetworkCheckPresenter
     {
@@ -55,11 +58,10 @@ public sealed class WorldHudEntryAndOfferTests
     }
 
     /// <summary>Runs <paramref name="body"/> with a PVP test service and a counting overlay, restoring both after.</summary>
-    private static void WithPvpDoubles(AnsweringPVPService service, Action<CountingOverlay> body)
+    private static void WithPvpDoubles(Action<CountingOverlay> body)
     {
         using var state = ProcessState.Save();
         var overlay = new CountingOverlay();
-        PVPService.Current = service;
         NetworkChecker.Presenter = overlay;
         try
         {
@@ -110,15 +112,19 @@ public sealed class WorldHudEntryAndOfferTests
     [InlineData(PVPStateEventType.TableCheckingCompletedFailed, false)]
     public void A_named_record_asks_the_pvp_service_for_its_table_before_match_making(PVPStateEventType answer, bool opens)
     {
-        var service = new AnsweringPVPService(answer);
+        var server = Server(answer);
         using var state = ProcessState.Save();
-        PVPService.Current = service;
-        using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
+        using var w = PvpWorld(true, 5, 10, local =>
+        {
+            local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira", SeasonId = 4 });
+            KeepLastSeasonBots(local);
+        });
+        w.Screen.PVP = server.CreateService();
         try
         {
             w.Screen.OnClickPVPButton();
             w.Settle();
-            Assert.Equal(1, service.Calls);
+            Assert.Equal(1, server.Placements);
             if (opens)
             {
                 var data = Assert.IsType<PVPMatchMakingModalData>(((PlaceholderModal)w.World.Parts.Modals.Top!).OwnerModalData);
@@ -252,10 +258,12 @@ public sealed class WorldHudEntryAndOfferTests
         PVPStateEventType answer, bool serviceThrows, bool banFetchFails, string? opened)
     {
         using var state = ProcessState.Save();
-        var service = new AnsweringPVPService(answer, serviceThrows);
-        WithPvpDoubles(service, overlay =>
+        var server = Server(answer);
+        server.Fails |= serviceThrows;
+        WithPvpDoubles(overlay =>
         {
             using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
+            w.Screen.PVP = server.CreateService();
             var depthDuringFetch = -1;
             DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
             WorldMapScreen.FetchBanRecord = _ =>
@@ -274,7 +282,7 @@ public sealed class WorldHudEntryAndOfferTests
                 if (banFetchFails)
                 {
                     // An unread ban record cannot be tested: no table check, and the next tap reads it again.
-                    Assert.Equal(0, service.Calls);
+                    Assert.Equal(0, server.Placements);
                     Assert.Equal(2, overlay.Shown - shownBefore);
                     Assert.Empty(w.OpenKeys);
                     Assert.Contains(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY), w.Toasts());
@@ -282,10 +290,10 @@ public sealed class WorldHudEntryAndOfferTests
                     w.Screen.OnClickPVPButton();
                     w.Settle();
                     Assert.Equal(2, depthDuringFetch);
-                    Assert.Equal(0, service.Calls);
+                    Assert.Equal(0, server.Placements);
                     return;
                 }
-                Assert.Equal(1, service.Calls);
+                Assert.Equal(1, server.Placements);
                 Assert.Equal(3, overlay.Shown - shownBefore);
                 if (opened != null) Assert.Equal([opened], w.OpenKeys);
                 else
@@ -304,10 +312,11 @@ public sealed class WorldHudEntryAndOfferTests
     [Fact]
     public void A_ban_read_on_the_first_entry_holds_at_once()
     {
-        var service = new AnsweringPVPService(PVPStateEventType.TableCheckingCompletedSuccessfully);
-        WithPvpDoubles(service, _ =>
+        var server = Server(PVPStateEventType.TableCheckingCompletedSuccessfully);
+        WithPvpDoubles(_ =>
         {
             using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
+            w.Screen.PVP = server.CreateService();
             DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
             WorldMapScreen.FetchBanRecord = _ =>
             {
@@ -319,7 +328,7 @@ public sealed class WorldHudEntryAndOfferTests
                 w.Screen.OnClickPVPButton();
                 w.Settle();
                 Assert.Equal([WorldHudKeys.NOTI_BANNED], w.OpenKeys);
-                Assert.Equal(0, service.Calls);
+                Assert.Equal(0, server.Placements);
             }
             finally
             {
@@ -331,18 +340,19 @@ public sealed class WorldHudEntryAndOfferTests
     [Fact]
     public void A_second_pvp_click_while_the_table_check_runs_keeps_one_overlay_and_the_answer_or_clean_up_takes_it_down()
     {
-        var service = new AnsweringPVPService(null);
-        WithPvpDoubles(service, overlay =>
+        var server = Server(null);
+        WithPvpDoubles(overlay =>
         {
             DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = true;
             using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
+            w.Screen.PVP = server.CreateService();
             try
             {
                 w.Screen.OnClickPVPButton();
                 w.Settle();
                 w.Screen.OnClickPVPButton();
                 w.Settle();
-                Assert.Equal(2, service.Calls);
+                Assert.Equal(2, server.Placements);
                 Assert.Equal(1, overlay.Depth);
                 Messenger.Publish(new PVPStateChangedMessage(PVPStateEventType.TableCheckingCompletedSuccessfully));
                 w.Settle();
@@ -373,8 +383,8 @@ public sealed class WorldHudEntryAndOfferTests
     [InlineData(null, "   ", null)]
     public void Without_a_pvp_record_the_name_comes_from_the_normal_then_the_hard_world_boss_record(string? normal, string? hard, string? expected)
     {
-        var service = new AnsweringPVPService(PVPStateEventType.TableCheckingCompletedSuccessfully);
-        WithPvpDoubles(service, overlay =>
+        var server = Server(PVPStateEventType.TableCheckingCompletedSuccessfully);
+        WithPvpDoubles(overlay =>
         {
             DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = true;
             using var w = PvpWorld(true, 5, 10, local =>
@@ -382,6 +392,7 @@ public sealed class WorldHudEntryAndOfferTests
                 if (normal != null) local.SetMyPlayerWorldBossRankingData(WorldBossModeType.Normal, new WorldBossRankingData { Name = normal });
                 if (hard != null) local.SetMyPlayerWorldBossRankingData(WorldBossModeType.Hard, new WorldBossRankingData { Name = hard });
             });
+            w.Screen.PVP = server.CreateService();
             try
             {
                 w.Screen.OnClickPVPButton();
@@ -389,12 +400,12 @@ public sealed class WorldHudEntryAndOfferTests
                 if (expected == null)
                 {
                     Assert.Equal([WorldHudKeys.SET_PLAYER_NAME_PVP], w.OpenKeys);
-                    Assert.Equal(0, service.Calls);
+                    Assert.Equal(0, server.Placements);
                 }
                 else
                 {
                     Assert.Equal(expected, DataManager.Transitioned.CachedPlayerName);
-                    Assert.Equal(1, service.Calls);
+                    Assert.Equal(1, server.Placements);
                     Assert.Equal([WorldHudKeys.PVP_MATCH_MAKING], w.OpenKeys);
                 }
                 Assert.Equal(0, overlay.Depth);
@@ -412,11 +423,12 @@ public sealed class WorldHudEntryAndOfferTests
     [InlineData("<script></script>", null)]
     public void Renaming_a_nameless_record_stores_a_valid_name_then_sends_it_before_the_table_check(string typed, string? stored)
     {
-        var service = new AnsweringPVPService(PVPStateEventType.TableCheckingCompletedSuccessfully);
-        WithPvpDoubles(service, overlay =>
+        var server = Server(PVPStateEventType.TableCheckingCompletedSuccessfully);
+        WithPvpDoubles(overlay =>
         {
             DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = true;
             using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = string.Empty }));
+            w.Screen.PVP = server.CreateService();
             try
             {
                 w.Screen.OnClickPVPButton();
@@ -425,9 +437,9 @@ public sealed class WorldHudEntryAndOfferTests
                 w.Navigator.PopTopmostModal();
                 w.Settle();
                 Assert.Equal(stored ?? string.Empty, w.Local.MyPlayerPVP!.PlayerName);
-                Assert.Equal(stored == null ? 0 : 1, service.InfoUpdates);
-                Assert.Equal(stored, service.NameAtUpdate);
-                Assert.Equal(stored == null ? 0 : 1, service.Calls);
+                // The new name goes to the server with the placement that follows.
+                Assert.Equal(stored == null ? 0 : 1, server.Placements);
+                Assert.Equal(stored, server.Profiles.SingleOrDefault()?.PlayerName);
                 Assert.Equal(0, overlay.Depth);
             }
             finally
@@ -498,11 +510,12 @@ public sealed class WorldHudEntryAndOfferTests
     [InlineData(PVPStateEventType.TableCheckingCompletedFailed, null)]
     public void The_table_check_answer_opens_match_making_or_toasts(PVPStateEventType type, string? window)
     {
-        var service = new AnsweringPVPService(null);
-        WithPvpDoubles(service, _ =>
+        var server = Server(null);
+        WithPvpDoubles(_ =>
         {
             DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = true;
             using var w = PvpWorld(true, 5, 10, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));
+            w.Screen.PVP = server.CreateService();
             try
             {
                 // An answer nobody here asked for is another window's: it opens nothing.

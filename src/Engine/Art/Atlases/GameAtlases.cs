@@ -239,7 +239,7 @@ public static class GameAtlases
             BuildingNames.Select(n => (Snake(n), BuildingArt(n))).Append(("fog_gate_active", "map/gate/fog")).ToArray()),
         WorldBossRank => new AtlasDefinition(WorldBossRank, WorldBossGrades.Select(g => (g, "ui/grade/" + g)).ToArray()),
         WorldSpriteIcon => new AtlasDefinition(WorldSpriteIcon,
-            [("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened")]),
+            [("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened"), ("bp_banner_1", "ui/banner/battle_pass/1")]),
         Pvp => new AtlasDefinition(Pvp,
             PvpRankNames.Select(n => (n, "ui/pvp/rank/" + n))
                 .Concat(StatNames.Select(n => (n, "icon/stat/" + n)))

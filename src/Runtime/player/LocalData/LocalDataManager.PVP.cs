@@ -13,7 +13,7 @@ public sealed partial class LocalDataManager
     public const int PVPTicketBonusWaitSeconds = 900;
     public const int BotsPerSeason = 10;
 
-    public IPVPPlayerFactory PVPPlayerFactory { get; set; } = new DefaultPVPPlayerFactory();
+    private long _nextFakePlayerId = -1;
 
     /// <summary>Draws of the opponent offer; tests replace it for fixed draws.</summary>
     public Random OpponentRandom { get; set; } = new();
@@ -46,7 +46,73 @@ public sealed partial class LocalDataManager
             Elo = pvp.Elo,
             HeroesEquipped = pvp.HeroesEquipped,
         };
-        pvp.MyPlayer = PVPPlayerFactory.PopulateLocalData(player);
+        pvp.MyPlayer = player.PopulateLocalData(this);
+    }
+
+    /// <summary>The finished season's reward not paid yet (saved with the placement into the next season).</summary>
+    public PVPPendingSeasonReward? PendingPVPSeasonReward => Pvp.PendingSeasonReward;
+
+    /// <summary>Battle results the server has not answered, oldest first.</summary>
+    public IReadOnlyList<PVPPendingEloResult> PendingPVPEloResults => Pvp.PendingEloResults;
+
+    public void AddPendingPVPEloResult(PVPPendingEloResult result)
+    {
+        Pvp.PendingEloResults.Add(result);
+        Save();
+    }
+
+    /// <summary>Drops an answered result and stores the Elo the server gave (when the own record is of that season).</summary>
+    public void CompletePendingPVPEloResult(PVPPendingEloResult result, int? serverElo)
+    {
+        Pvp.PendingEloResults.Remove(result);
+        if (serverElo is { } elo && Pvp.MyPlayer is { } me && me.SeasonId == result.Season)
+        {
+            me.Elo = elo;
+            Pvp.UpdateMyPlayer(me);
+        }
+        Save();
+    }
+
+    /// <summary>
+    /// Stores the placed record and, when the last season's reward is due, its pending reward, in one save, so the
+    /// reward can neither be lost nor paid twice by a second placement.
+    /// </summary>
+    public void SetUpMyPlayerPVP(PVPPlayer pvpPlayer, PVPPendingSeasonReward? reward)
+    {
+        Pvp.UpdateMyPlayer(pvpPlayer);
+        if (reward is not null) Pvp.PendingSeasonReward = reward;
+        Save();
+    }
+
+    /// <summary>Clears the pending season reward (the rewards window calls it in the save that grants it).</summary>
+    public void ClearPendingPVPSeasonReward()
+    {
+        Pvp.PendingSeasonReward = null;
+        Save();
+    }
+
+    /// <summary>
+    /// The next bot id: the decimal text of a counter that starts above every numeric id the record keeps (bot
+    /// cache, opponents, pending reward), so a bot made in this run never takes the id of a kept one.
+    /// </summary>
+    public string NextFakePlayerId()
+    {
+        if (_nextFakePlayerId < 0)
+        {
+            long highest = -1;
+            void Consider(IEnumerable<PVPPlayer>? players)
+            {
+                if (players is null) return;
+                foreach (var player in players)
+                    if (TryLong(player.PlayerId ?? string.Empty, out var id) && id > highest) highest = id;
+            }
+            Consider(Pvp.ListBotSeason.listBot);
+            Consider(Pvp.OpponentPlayers);
+            Consider(Pvp.PendingSeasonReward?.Bots);
+            Consider(DataManager.Transitioned.CacheListBotPVP);
+            _nextFakePlayerId = highest + 1;
+        }
+        return Decimal(_nextFakePlayerId++);
     }
 
     public void SetUpMyPlayerPVP(PVPPlayer pvpPlayer)
@@ -327,7 +393,7 @@ public sealed partial class LocalDataManager
         if (need < 1) return;
         for (var i = 0; i < need; i++)
         {
-            var bot = await PVPPlayerFactory.WithFakeDataAsync(new PVPPlayer(), rank, cancellationToken);
+            var bot = await PVPBotFactory.FillAsync(new PVPPlayer(), rank, DataManager.Config, this, Engine.EngineContext.Current.Random, cancellationToken);
             Pvp.ListBotSeason.AddBot(bot);
         }
         Pvp.ListBotSeason.Sort();

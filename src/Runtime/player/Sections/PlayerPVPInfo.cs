@@ -79,6 +79,14 @@ public sealed class PlayerPVPInfo : PlayerBase
     [JsonPropertyName("21"), CloudName("first_season_id")]
     public long FirstSeasonId = -1;
 
+    /// <summary>The finished season's reward, saved with the placement into the next season; null once paid.</summary>
+    [JsonPropertyName("22")]
+    public PVPPendingSeasonReward? PendingSeasonReward;
+
+    /// <summary>Battle results the server has not answered, oldest first.</summary>
+    [JsonPropertyName("23")]
+    public List<PVPPendingEloResult> PendingEloResults = new();
+
     /// <summary>The player's own profile, rebuilt from the saved copy when a gameplay scene loads; not saved itself.</summary>
     [JsonIgnore]
     public PVPPlayer? MyPlayer { get; set; }

@@ -80,6 +80,7 @@ public sealed partial class BackendManager : IDisposable
         var paths = _options.Paths;
         var settings = _options.Settings ?? BackendSettings.Load(paths.AssetsPath, paths.PersistentDataPath);
         Settings = settings;
+        Manager.Data.DataManager.Server.TestRealData = settings.TestRealData;
 
         // The start check: the embedded backend must open its database.
         try

@@ -44,6 +44,24 @@ public sealed class BackendSettings
 
     public BackendSecret SharedSecret { get; init; } = new(string.Empty);
 
+    /// <summary>True: PVP works on the cloud season documents; false: on generated bots and the device only.</summary>
+    public bool TestRealData { get; init; }
+
+    /// <summary>The shortest PVP battle: a second result of one player inside it is refused.</summary>
+    public double PvpMinBattleSeconds { get; init; } = DefaultPvpMinBattleSeconds;
+
+    public const double DefaultPvpMinBattleSeconds = 15;
+
+    /// <summary>The most world-boss points one battle may add.</summary>
+    public long WorldBossMaxPointsPerBattle { get; init; } = DefaultWorldBossMaxPointsPerBattle;
+
+    public const long DefaultWorldBossMaxPointsPerBattle = 100_000_000;
+
+    /// <summary>The most world-boss battles (both modes together) a player books per day (UTC).</summary>
+    public int WorldBossDailyBattles { get; init; } = DefaultWorldBossDailyBattles;
+
+    public const int DefaultWorldBossDailyBattles = 60;
+
     public bool UsesEmbeddedServer => string.IsNullOrWhiteSpace(ServerAddress);
 
     public static BackendSettings Load(string assetsDirectory, string dataDirectory)
@@ -64,6 +82,10 @@ public sealed class BackendSettings
             HttpTimeoutSeconds = file.HttpTimeoutSeconds is > 0 ? file.HttpTimeoutSeconds.Value : defaults.HttpTimeoutSeconds,
             SessionLifetime = file.SessionLifetimeDays is > 0 and <= 3650 ? TimeSpan.FromDays(file.SessionLifetimeDays.Value) : defaults.SessionLifetime,
             SharedSecret = new BackendSecret(secret),
+            TestRealData = file.TestRealData ?? defaults.TestRealData,
+            PvpMinBattleSeconds = file.PvpMinBattleSeconds is >= 0 ? file.PvpMinBattleSeconds.Value : defaults.PvpMinBattleSeconds,
+            WorldBossMaxPointsPerBattle = file.WorldBossMaxPointsPerBattle is > 0 ? file.WorldBossMaxPointsPerBattle.Value : defaults.WorldBossMaxPointsPerBattle,
+            WorldBossDailyBattles = file.WorldBossDailyBattles is > 0 ? file.WorldBossDailyBattles.Value : defaults.WorldBossDailyBattles,
         };
     }
 
@@ -119,5 +141,9 @@ public sealed class BackendSettings
         public double? HttpTimeoutSeconds { get; set; }
         public double? SessionLifetimeDays { get; set; }
         public string? SharedSecret { get; set; }
+        public bool? TestRealData { get; set; }
+        public double? PvpMinBattleSeconds { get; set; }
+        public long? WorldBossMaxPointsPerBattle { get; set; }
+        public int? WorldBossDailyBattles { get; set; }
     }
 }

@@ -31,6 +31,34 @@ public static class NamingGenerator
         _ => NO_NAME,
     };
 
+    /// <summary>Tries for a name not given yet before a repeat is allowed; the styles hold far more names than a run uses.</summary>
+    internal const int FreshNameAttempts = 64;
+
+    /// <summary>A name of a random style not given out before in the running world (see <see cref="GeneratedNames"/>).</summary>
+    public static string GetNameRandomly() => GetNameRandomly(EngineContext.Current.Random);
+
+    public static string GetNameRandomly(GameRandom random) => GetNameRandomly(random, GeneratedNames.Of(EngineContext.Current), Lists);
+
+    internal static string GetNameRandomly(GameRandom random, GeneratedNames given, NameLists lists)
+    {
+        string name = NO_NAME;
+        for (var attempt = 0; attempt < FreshNameAttempts; attempt++)
+        {
+            name = GetNameByType((NameType)random.Range((int)NameType.FemaleOldName, (int)NameType.SciFiName + 1), random, lists);
+            if (given.TryAdd(name)) return name;
+        }
+        // The lists are used up (or nearly): a repeat is better than drawing for ever.
+        given.NoteRepeat(name);
+        return name;
+    }
+
+    /// <summary>Forgets the names given out in the running world.</summary>
+    public static void ClearCachedNames() => GeneratedNames.Of(EngineContext.Current).Clear();
+
+    /// <summary>The name with its first character in upper case; "" for none.</summary>
+    public static string UppercaseName(string? name)
+        => string.IsNullOrEmpty(name) ? string.Empty : string.Concat(char.ToUpperInvariant(name[0]).ToString(), name.AsSpan(1));
+
     private static string Draw(string[] list, GameRandom random) => list[random.Range(0, list.Length)];
 
     private static string Given(string[] given, NameLists lists, GameRandom random)

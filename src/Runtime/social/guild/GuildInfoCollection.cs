@@ -18,8 +18,12 @@ public sealed class GuildInfoCollection : GuildCollectionBase
     /// <summary>Answers (0, highest id + 1), (0, 1) for an empty collection, or (1, -1) when the query failed.</summary>
     public async Task GetGuildID(Action<int, int> callback)
     {
-        var newest = await QueryAsync(Store.Collection(collectionName)
-            .WhereGreaterThanOrEqualTo(SocialTags.ID, 1L).OrderByDescending(SocialTags.ID).Limit(1));
+        // The ordering alone walks the store's index; only when the top document's id is not a number (a mistyped
+        // document sorts above the numbers) is the slower query that skips such documents needed.
+        var guilds = Store.Collection(collectionName);
+        var newest = await QueryAsync(guilds.OrderByDescending(SocialTags.ID).Limit(1));
+        if (newest is { Count: 1 } && newest.Documents[0].Data!.GetValueOrDefault(SocialTags.ID) is not (long and >= 1L))
+            newest = await QueryAsync(guilds.WhereGreaterThanOrEqualTo(SocialTags.ID, 1L).OrderByDescending(SocialTags.ID).Limit(1));
         if (newest is null)
         {
             callback(1, -1);

@@ -1,4 +1,6 @@
+using Runtime.Common.Singleton;
 using Runtime.Definition;
+using Runtime.PlayerManager;
 
 namespace Runtime.UI;
 
@@ -16,6 +18,9 @@ public interface IPVPEntryHost
 
     /// <summary>The signed-out question: confirming opens the settings window, where the sign-in is.</summary>
     void AskToSignIn();
+
+    /// <summary>The PVP service the entry asks (the game's one unless a test gives the window its own).</summary>
+    PVPService PVP => Singleton.Of<PVPService>();
 
     /// <summary>The lobby was just opened from this window.</summary>
     void OnMatchMakingOpened() { }

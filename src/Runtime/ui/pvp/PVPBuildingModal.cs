@@ -201,6 +201,9 @@ public sealed class PVPBuildingModal : Modal<PVPBuildingModalData>, IPVPEntryHos
         return base.CleanUp();
     }
 
+    /// <summary>The PVP service the entry asks; the game's one unless a test puts its own.</summary>
+    public PlayerManager.PVPService PVP { get; set; } = Runtime.Common.Singleton.Singleton.Of<PlayerManager.PVPService>();
+
     bool IPVPEntryHost.IsGone => IsDestroyed;
 
     CancellationToken IPVPEntryHost.Lifetime => GameObject.DestroyCancellationToken;

@@ -4,7 +4,7 @@ using Runtime.Definition;
 using Runtime.Localization;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
-using Runtime.PVP;
+using Runtime.Common.Singleton;
 using Runtime.Utilities;
 
 namespace Runtime.UI;
@@ -148,7 +148,7 @@ public sealed class PVPEntryFlow(IPVPEntryHost host)
     public void OpenUpdatePlayerNameModal() => OpenNameWindow(name =>
     {
         DataManager.Local.UpdateNamePlayerPVP(name);
-        PVPService.UpdatePlayerInfo();
+        host.PVP.UpdatePlayerInfo();
         RunTableCheck();
     });
 
@@ -184,7 +184,7 @@ public sealed class PVPEntryFlow(IPVPEntryHost host)
         }
         try
         {
-            PVPService.RunCheckArrangePlayer(host.Lifetime);
+            host.PVP.RunCheckArrangePlayer(host.Lifetime);
         }
         catch (Exception e)
         {

@@ -100,7 +100,12 @@ public sealed partial class WorldMapScreen
     /// <summary>The developer menu opens only in developer mode, which the build's setting must allow.</summary>
     public void OnClickCheatButton() => CheatObject.OpenMenu();
     public void OnClickShopButton() => Open(WorldHudKeys.SHOP);
-    public void OnClickBattlePassButton() => Open(WorldHudKeys.BATTLE_PASS);
+    /// <summary>The pass opens while its season runs on a row of the table; a button left over from an ended season says so.</summary>
+    public void OnClickBattlePassButton()
+    {
+        if (FeatureUnlockChecker.IsBattlePassActive()) Open(WorldHudKeys.BATTLE_PASS);
+        else TextToast(LocalizationUtils.GetGeneralLocalized(WorldHudKeys.COMING_SOON_KEY));
+    }
     public void OnClickSettingButton() => Open(WorldHudKeys.SETTING);
     public void OnClickInventoryButton() => Open(WorldHudKeys.INVENTORY);
     public void OnClickAdventureMapButton() => OpenScreen(WorldHudKeys.MINIMAP);

@@ -7,7 +7,6 @@ using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.Manager.Toast;
 using Runtime.PlayerManager;
-using Runtime.PVP;
 using Runtime.Utilities;
 
 namespace Runtime.UI;
@@ -38,6 +37,9 @@ public sealed partial class WorldMapScreen : IPVPEntryHost
         static cancellation => BackendManager.Instance?.FetchPlayerBannedDataFromCloudStore(cancellation) ?? Task.FromResult(false);
 
     public bool HasGoneToPVP => _hasGoneToPVP;
+
+    /// <summary>The PVP service the entry asks; the game's one unless a test puts its own.</summary>
+    public PVPService PVP { get; set; } = Runtime.Common.Singleton.Singleton.Of<PVPService>();
 
     private PVPEntryFlow PVPEntry => _pvpEntry ??= new PVPEntryFlow(this);
 

@@ -40,6 +40,9 @@ public static class WorldSceneHud
         GachaLayout.Install(scene.Context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         ShopLayout.Install(scene.Context);
+        BattlePassLayout.Install(scene.Context);
+        DailyCheckInLayout.Install(scene.Context);
+        GrowPackLayout.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         // The Pub's gacha asks for a rating on close after a rare recruit.
         Runtime.Gameplay.Map.GateWindows.PubClosedAction = navigator.CheckShowRateUs;

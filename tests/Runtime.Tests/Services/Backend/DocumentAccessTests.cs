@@ -33,11 +33,12 @@ public sealed class DocumentAccessTests
 
     public static TheoryData<string, bool> OwnPaths => new()
     {
-        { "pvp_season_12/{me}", true },
+        // PVP and leaderboard entries are written whole by the server operations alone.
+        { "pvp_season_12/{me}", false },
         { "pvp_season_12/{other}", false },
-        { "pvp_season/27/player/{me}", true },
+        { "pvp_season/27/player/{me}", false },
         { "pvp_season/27/player/{other}", false },
-        { "world_boss_hard/3/user/{me}", true },
+        { "world_boss_hard/3/user/{me}", false },
         { "new_year_season/2/user/{other}", false },
         { "guild_member/{me}", false },
         { "guild_info/1", false },
@@ -65,11 +66,6 @@ public sealed class DocumentAccessTests
 
     public static TheoryData<string, string, bool> EntryIds => new()
     {
-        { "pvp_season/27/player/{me}", "{me}", true },
-        { "pvp_season/27/player/{me}", "{other}", false },
-        { "pvp_season_12/{me}", "{other}", false },
-        { "world_boss_hard/3/user/{me}", "{other}", false },
-        { "new_year_season/2/user/{me}", "{other}", false },
         { "player_heroes/{me}", "{other}", false },
         { "player_heroes/{me}", "{me}", true },
     };
@@ -98,28 +94,42 @@ public sealed class DocumentAccessTests
         Assert.Equal(me, (await document.GetSnapshotAsync()).Data!["_id"]);
     }
 
+    public static TheoryData<string, string, object?, bool> PvpEntryUpdates => new()
+    {
+        { "pvp_season/27/player/{me}", "heroes_equipped", new List<object?> { "1001", "", "", "", "", "", "", "", "", "" }, true },
+        { "pvp_season_12/{me}", "name", "Mira", true },
+        { "pvp_season/27/player/{me}", "name", "{me}", false },        // the player id is no public name
+        { "pvp_season/27/player/{me}", "name", "<b>Mira</b>", false },
+        { "pvp_season/27/player/{me}", "elo", 4000L, false },
+        { "pvp_season/27/player/{me}", "season_table", 1L, false },
+        { "pvp_season_12/{me}", "season_start_rank", 6L, false },
+        { "pvp_season/27/player/{me}", "ban", false, false },
+        { "pvp_season/27/player/{me}", "_id", "someone_else", false },
+        { "pvp_season/27/player/{other}", "name", "Mira", false },
+    };
+
     [Theory]
-    [InlineData("pvp_season/27/player/{me}")]
-    [InlineData("pvp_season_12/{me}")]
-    public async Task A_pvp_entry_written_whole_must_name_its_writer_as_its_owner(string pattern)
+    [MemberData(nameof(PvpEntryUpdates))]
+    public async Task A_player_changes_only_the_profile_of_its_own_pvp_entry(string pattern, string field, object? value, bool allowed)
     {
         await using var host = await BackendTestHost.StartAsync();
         var (store, session) = await host.SignedInStoreAsync();
         var me = session.User.UserId;
-        var document = store.Document(pattern.Replace("{me}", me));
+        var path = pattern.Replace("{me}", me).Replace("{other}", "someone_else");
+        await host.Backend.ServerStore.Document(path).SetAsync(new Dictionary<string, object?> { ["_id"] = path.Split('/')[^1], ["name"] = "Old", ["elo"] = 1200L });
+        var document = store.Document(path);
 
-        foreach (var owner in new object?[] { null, "", "someone_else", 7L })
-        {
-            var fields = new Dictionary<string, object?> { ["elo"] = 1200L };
-            if (owner is not null) fields["_id"] = owner;
-            var refused = await Assert.ThrowsAsync<DocumentStoreException>(() => document.SetAsync(fields));
-            Assert.Equal(StoreErrorCode.PermissionDenied, refused.Code);
-        }
-        Assert.False((await document.GetSnapshotAsync()).Exists);
+        var update = document.UpdateAsync(new Dictionary<string, object?> { [field] = value is string text ? text.Replace("{me}", me) : value });
 
-        await document.SetAsync(new Dictionary<string, object?> { ["_id"] = me, ["elo"] = 1200L });
-        await document.UpdateAsync(new Dictionary<string, object?> { ["elo"] = 1250L }); // a partial update keeps the owner it has
-        Assert.Equal(me, (await document.GetSnapshotAsync()).Data!["_id"]);
+        if (allowed) await update;
+        else Assert.Equal(StoreErrorCode.PermissionDenied, (await Assert.ThrowsAsync<DocumentStoreException>(() => update)).Code);
+        var stored = (await document.GetSnapshotAsync()).Data!;
+        Assert.Equal(1200L, stored["elo"]);
+        Assert.Equal(allowed && field == "name" ? value : "Old", stored["name"]);
+        // Never written whole nor deleted by the player.
+        var whole = document.SetAsync(new Dictionary<string, object?> { ["_id"] = me, ["name"] = "Mira", ["elo"] = 1200L });
+        Assert.Equal(StoreErrorCode.PermissionDenied, (await Assert.ThrowsAsync<DocumentStoreException>(() => whole)).Code);
+        Assert.Equal(StoreErrorCode.PermissionDenied, (await Assert.ThrowsAsync<DocumentStoreException>(() => document.DeleteAsync())).Code);
     }
 
     [Theory]

@@ -34,6 +34,7 @@ public sealed class GuildCollectionsTests
         Assert.Equal((0, 1), await NextId(guilds));
         Assert.Null(await Recommend(guilds)); // nothing to recommend yet is still an answer
         for (var id = 1; id <= 5; id++) await Seed(backend, id);
+        await backend.ServerStore.Document("guild_info/odd").SetAsync(new Dictionary<string, object?> { ["_id"] = "99", ["name"] = "Mistyped" });
 
         Assert.Equal((0, 6), await NextId(guilds));
         Assert.Equal([1, 2, 3, 4, 5], (await Recommend(guilds))!.Select(g => g.ID).Order());

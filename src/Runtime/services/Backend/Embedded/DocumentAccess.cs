@@ -17,4 +17,10 @@ internal enum DocumentAccess
 
     /// <summary>Any signed-in user makes a new document; afterwards only the user who made it changes or deletes it (guilds).</summary>
     Creator = 4,
+
+    /// <summary>
+    /// The signed-in user of the "{uid}" segment changes only the rule's named fields, by partial update; the document
+    /// itself (made, replaced, deleted) and its other fields are the server's (PVP season entries).
+    /// </summary>
+    OwnerFields = 5,
 }

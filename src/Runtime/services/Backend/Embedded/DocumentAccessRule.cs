@@ -4,7 +4,7 @@ namespace Runtime.Backend.Embedded;
 /// One access rule over document paths. Pattern segments: a literal, "*" for any segment, "prefix*" for a segment that
 /// begins with the prefix, "#" for a segment of decimal digits, and "{uid}" for the caller's own user id.
 /// </summary>
-internal sealed record DocumentAccessRule(string Pattern, DocumentAccess Access)
+internal sealed record DocumentAccessRule(string Pattern, DocumentAccess Access, IReadOnlySet<string>? Fields = null)
 {
     /// <summary>The id segment of a query: it stands for every document of the collection.</summary>
     public const string AnyDocument = "\0any";

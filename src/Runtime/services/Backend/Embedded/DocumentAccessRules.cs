@@ -10,9 +10,10 @@ namespace Runtime.Backend.Embedded;
 /// players read the PVP, leaderboard and guild documents; anyone reads the remote configuration, which the start-up
 /// fetches before the sign-in. Other players' sections, bans and segments, gift codes, claims and analytics are the
 /// server's. A query reads a whole collection, so it is allowed only where every document of it could be read.
-/// Writes: a signed-in user writes only its own sections and its own PVP and leaderboard entries; a field "_id" in a
-/// document it owns must be its own id (or empty), and a PVP entry written whole must carry it. The guild documents
-/// are written by the backend's guild operations alone.
+/// Writes: a signed-in user writes only its own sections and changes only the profile fields of its own PVP season
+/// entries (by partial update; the name by the name rule); a field "_id" in a document it owns must be its own id (or
+/// empty). The rest of a PVP entry (Elo, season, table, ban), every leaderboard entry and the guild documents are
+/// written by the server operations alone.
 /// </summary>
 internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> readRules, IReadOnlyList<DocumentAccessRule> writeRules)
 {
@@ -22,12 +23,14 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
     private static readonly string[] Boards = [CollectionName.WORLD_BOSS_NORMAL, CollectionName.WORLD_BOSS_HARD, CollectionName.WORLD_BOSS];
     private static readonly string[] Guilds = [CollectionName.GUILD_INFO, CollectionName.GUILD_MEMBER, CollectionName.GUILD_REQUEST];
 
-    // A PVP entry's "_id" is its owner, which other players' match-making reads.
+    // A PVP entry's "_id" is its owner, which other players' match-making reads; its profile is the player's to change.
     private static readonly DocumentAccessRule[] PvpEntries =
     [
-        new($"{CollectionName.PVP_SEASON}_*/{{uid}}", DocumentAccess.Owner),
-        new($"{CollectionName.PVP_SEASON}/*/{CollectionName.PVP_SEASON_PLAYER}/{{uid}}", DocumentAccess.Owner),
+        new($"{CollectionName.PVP_SEASON}_*/{{uid}}", DocumentAccess.OwnerFields, PvpProfileFields()),
+        new($"{CollectionName.PVP_SEASON}/*/{CollectionName.PVP_SEASON_PLAYER}/{{uid}}", DocumentAccess.OwnerFields, PvpProfileFields()),
     ];
+
+    private static HashSet<string> PvpProfileFields() => new(PlayerManager.PVPPlayerTags.ProfileFields, StringComparer.Ordinal) { OwnerIdField };
 
     public static DocumentAccessRules Default { get; } = new(BuildReadRules(), BuildWriteRules());
 
@@ -64,15 +67,26 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
     }
 
     /// <summary>
-    /// A write's fields: in a document the caller owns, a field "_id" names the caller; a PVP entry written whole
-    /// (<paramref name="whole"/>) must carry it.
+    /// A write's fields (null for a delete): in a document the caller owns, a field "_id" names the caller; where the
+    /// caller may change only some fields, it changes only those, by partial update, and a name keeps the name rule.
     /// </summary>
-    public bool CanWriteFields(BackendCaller caller, DocumentPath document, IReadOnlyDictionary<string, object?> fields, bool whole = false)
+    public bool CanWriteFields(BackendCaller caller, DocumentPath document, IReadOnlyDictionary<string, object?>? fields, bool whole = false)
     {
-        if (caller.IsServer || FindRule(WriteRules, document.Segments) is not { Access: DocumentAccess.Owner } rule) return true;
-        var named = fields.TryGetValue(OwnerIdField, out var id) && id is string text && text == caller.UserId;
-        if (whole && PvpEntries.Contains(rule)) return named;
-        return id is null or "" || named;
+        if (caller.IsServer || FindRule(WriteRules, document.Segments) is not { Access: DocumentAccess.Owner or DocumentAccess.OwnerFields } rule) return true;
+        if (rule.Access == DocumentAccess.OwnerFields)
+        {
+            if (fields is null || whole) return false;
+            foreach (var (field, value) in fields)
+            {
+                if (!rule.Fields!.Contains(field)) return false;
+                if (field == OwnerIdField && value as string != caller.UserId) return false;
+                if (field == PlayerManager.PVPPlayerTags.NAME && (!UI.PVPPlayerName.IsValid(value as string) || value as string == caller.UserId)) return false;
+            }
+            return true;
+        }
+        if (fields is null) return true;
+        var id = fields.GetValueOrDefault(OwnerIdField);
+        return id is null or "" || (id is string text && text == caller.UserId);
     }
 
     private static DocumentAccessRule? FindRule(IReadOnlyList<DocumentAccessRule> rules, IReadOnlyList<string> segments)
@@ -92,7 +106,7 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
             {
                 DocumentAccess.Anyone => true,
                 DocumentAccess.SignedIn => caller.IsSignedIn,
-                DocumentAccess.Owner => caller.IsSignedIn && rule.Matches(segments, caller.UserId),
+                DocumentAccess.Owner or DocumentAccess.OwnerFields => caller.IsSignedIn && rule.Matches(segments, caller.UserId),
                 _ => false,
             };
         }
@@ -132,8 +146,7 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
         };
         foreach (var section in CollectionName.PlayerSections) rules.Add(new($"{section}/{{uid}}", DocumentAccess.Owner));
         rules.AddRange(PvpEntries);
-        foreach (var board in Boards.Append(CollectionName.NEW_YEAR_SEASON))
-            rules.Add(new($"{board}/*/{CollectionName.LEADERBOARD_USER}/{{uid}}", DocumentAccess.Owner));
+        // Leaderboard entries have no client rule: points, season, ban and name are the server operations' to write.
         return rules;
     }
 }

@@ -179,8 +179,11 @@ internal sealed class GuildOperations : IServerOperationSet
         /// <summary>The highest stored guild id + 1, 1 for the first; 0 when the ids are used up.</summary>
         public int NextGuildId()
         {
-            var newest = T.Query(store.Collection(CollectionName.GUILD_INFO)
-                .WhereGreaterThanOrEqualTo(SocialTags.ID, 1L).OrderByDescending(SocialTags.ID).Limit(1));
+            // The ordering alone walks the index; a mistyped id on top (text sorts above numbers) takes the filtered query.
+            var guilds = store.Collection(CollectionName.GUILD_INFO);
+            var newest = T.Query(guilds.OrderByDescending(SocialTags.ID).Limit(1));
+            if (newest.Count == 1 && newest.Documents[0].Data!.GetValueOrDefault(SocialTags.ID) is not (long and >= 1L))
+                newest = T.Query(guilds.WhereGreaterThanOrEqualTo(SocialTags.ID, 1L).OrderByDescending(SocialTags.ID).Limit(1));
             if (newest.Count == 0) return 1;
             var highest = newest.Documents[0].Data![SocialTags.ID];
             return highest is long id && id < int.MaxValue ? (int)id + 1 : 0;

@@ -8,7 +8,10 @@ public static class TestBackends
 {
     public const string Embedded = "embedded";
 
-    public static TheoryData<string> Kinds => new() { Embedded };
+    /// <summary>Every kind; a hosted server adds its name here.</summary>
+    public static readonly string[] All = [Embedded];
+
+    public static TheoryData<string> Kinds => new(All);
 
     /// <param name="settings">The deployment settings; null takes the test defaults (fast password hash).</param>
     public static async Task<TestBackend> StartAsync(string kind, BackendSettings? settings = null) => kind switch

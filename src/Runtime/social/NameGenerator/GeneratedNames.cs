@@ -1,0 +1,34 @@
+using System.Runtime.CompilerServices;
+using Engine;
+using Engine.Diagnostics;
+
+namespace Runtime.Tool.NameGenerator;
+
+/// <summary>The bot names given out in one world's run, so that a name is not given twice while fresh ones remain.</summary>
+public sealed class GeneratedNames
+{
+    private static readonly ConditionalWeakTable<EngineContext, GeneratedNames> All = new();
+    private readonly HashSet<string> _names = new(StringComparer.Ordinal);
+    private bool _repeatNoted;
+
+    public static GeneratedNames Of(EngineContext context) => All.GetValue(context, static _ => new GeneratedNames());
+
+    public int Count => _names.Count;
+
+    public bool Contains(string name) => _names.Contains(name);
+
+    internal bool TryAdd(string name) => _names.Add(name);
+
+    internal void NoteRepeat(string name)
+    {
+        if (_repeatNoted) return;
+        _repeatNoted = true;
+        Log.Warning($"[PVP] no fresh bot name left after {NamingGenerator.FreshNameAttempts} draws; names repeat from now on (first: {name})");
+    }
+
+    public void Clear()
+    {
+        _names.Clear();
+        _repeatNoted = false;
+    }
+}
