@@ -202,6 +202,7 @@ public sealed class AutoplayDriver : IDisposable
             foreach (var look in DialogLooks)
                 if (look(_context, dialog.GameObject) is { } wanted) return wanted;
             if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button) return AutoplayIntent.TapAt(button.Point, "tap " + button.Name);
+            if (LastAction != NothingToPress) Log.Info($"[AUTOPLAY] nothing to press in {dialog.GameObject.Name}");
             return LastAction == NothingToPress && _frame - _sameSince >= StrikePatienceFrames
                 ? AutoplayIntent.PressBack("press back to leave the dialog")
                 : AutoplayIntent.Still(NothingToPress);

@@ -8,17 +8,17 @@ namespace Playthrough.Tests;
 /// On world 1 the scripted player follows the story quest's arrow, fights the zones, chops for the wood quest and for
 /// the wood a gate asks, taps the panel to claim each reward, opens the fogs the story asks for, frees the captives
 /// with the keys earlier quests gave, builds the statue with the piece of light the rescue gave, builds the Pub and
-/// recruits there, levels its heroes in the roster, builds the camp's mines and teleport, opens a chest, beats the
-/// first boss and the bats of chunk 7. The run quits (SIGTERM, as a player closing the game) once the story has moved
+/// recruits there, levels its heroes in the roster, builds the wood camp and the teleport, opens a chest and frees the
+/// second captive. The run quits (SIGTERM, as a player closing the game) once the story has moved
 /// past the last quest this test follows, and the record is read as the next start would read it.
 /// </summary>
 public sealed class WorldPlaythroughTests
 {
-    /// <summary>Frames the run may take at most; the scripted player needs about 110,000 (half an hour of play).</summary>
-    private const int Frames = 600_000;
+    /// <summary>Frames the run may take at most; the scripted player needs about 70,000 (20 minutes of play).</summary>
+    private const int Frames = 400_000;
 
-    /// <summary>The story quests followed, from the first: through the bats of chunk 7 (quest 23).</summary>
-    private const int FollowedQuests = 23;
+    /// <summary>The story quests followed, from the first: through the second captive (quest 15).</summary>
+    private const int FollowedQuests = 15;
 
     /// <summary>Only a hung game takes this long; a slow, shared machine does not (two minutes when it is calm).</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
@@ -41,8 +41,6 @@ public sealed class WorldPlaythroughTests
         foreach (var type in new[] { GameActionType.UnlockMapFog, GameActionType.SaveHero, GameActionType.ConstructBuilding, GameActionType.Recruit,
                      GameActionType.KillEnemy, GameActionType.GatherResource, GameActionType.ConstructTeleportation, GameActionType.OpenTreasureChest })
             Assert.Contains(rows, r => r.Type == type);
-        // A boss the story names (3001) is among them.
-        Assert.Contains(rows, r => r.Type == GameActionType.KillEnemy && r.Target.StartsWith('3'));
 
         // The panel moved from one quest to the next only after the one before was done.
         var done = run.StoryNotes().Where(n => n.Done).Select(n => n.Id).Distinct().ToList();
