@@ -30,7 +30,7 @@ SKETCH_1 = {
               saveHero=["sh1_3_1"], chests=3),
     "4": dict(ground="grass", fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
               dungeon=[("dg1_4_1", "w1d1", False)], chests=3),
-    "5": dict(zone_at={"4": (12, 24, 14.5)}, ground="dirt", fogs=[("1", "right", (0.3, 0.7), "FogGate")], npcExchange=["nx1_5_1"], npcPack=[("1005", "1")], chests=3),
+    "5": dict(zone_at={"4": (12, 24, 14.5)}, ground="dirt", fogs=[("1", "right", (0.3, 0.7), "FogGate")], npcExchange=["nx1_5_1"], npcPack=[("1005", "1"), ("", "2")], chests=3),
     "6": dict(ground="stone", fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True, rest="1_6_1",
               chests=3),
     "7": dict(zone_at={"3": (14, 26, 20)}, ground="dark", fogs=[("1", "right", (0.3, 0.7), "FogGate")], saveHero=["sh1_7_1"], zoom=True, chests=3),
@@ -224,7 +224,7 @@ def chunk_document(world, cid, sketch, zone_rows, rng):
     if sketch.get("npcExchange"):
         doc["npcExchanges"] = [{"id": g, "pos": pt(ox + 20 + 5 * k, oy + 35) if base else pt(ox + 16, oy + 32)} for k, g in enumerate(sketch["npcExchange"])]
     if sketch.get("npcPack"):
-        doc["npcPacks"] = [{"heroId": hero, "packId": pack, "pos": pt(ox + 30, oy + 32)} for hero, pack in sketch["npcPack"]]
+        doc["npcPacks"] = [{"heroId": hero, "packId": pack, "pos": pt(ox + 30 + 6 * k, oy + 32)} for k, (hero, pack) in enumerate(sketch["npcPack"])]
     if sketch.get("dungeon"):
         doc["dungeonGates"] = [{"id": g, "dungeonId": d, "gold": gold, "pos": pt(ox + 46, oy + 30)} for g, d, gold in sketch["dungeon"]]
     if sketch.get("rest"):

@@ -16,7 +16,7 @@ namespace Engine.Art;
 /// "map/ground/grass", "map/cliff/0", "map/tree/1", "map/rock/0", "map/crystal/green", "map/building/Pub/3",
 /// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base",
 /// "map/tomb", "map/cage/pet", "map/relic/tree", "map/relic/crystal", "fx/arrow/quest", "ui/world/DarkLand",
-/// "ui/portal/grass/1_2", "map/minimap/4x3/sand.grass.….snow" (a chunk grid, bottom row first).
+/// "ui/portal/grass/1_2", "ui/pack/17", "ui/pack_large/Flash_Sale_World", "map/minimap/4x3/sand.grass.….snow" (a chunk grid, bottom row first).
 /// Animations: "fx/hit/slash", "fx/entrance/dark", "fx/spike/sand", "map/water", "map/portal/blue".
 /// </summary>
 public static class ArtKeys
@@ -110,6 +110,10 @@ public static class ArtKeys
                 return new ArtRecipe(494, 190, 494, 190, p => BattlePassBannerPainter.Draw(p, s));
             case ["ui", "challenge", var challenge] when Engine.Art.Atlases.GameAtlases.ChallengeTypeNames.Contains(challenge):
                 return new ArtRecipe(300, 196, 300, 196, p => ChallengePicturePainter.Draw(p, challenge));
+            case ["ui", "pack", var name]:
+                return new ArtRecipe(128, 128, 128, 128, p => PackPicturePainter.Icon(p, name));
+            case ["ui", "pack_large", var name]:
+                return new ArtRecipe(300, 196, 300, 196, p => PackPicturePainter.Large(p, name));
             case ["ui", "portal", var ground, var id]:
                 return new ArtRecipe(192, 128, 192, 128, p => WorldPicturePainter.PortalView(p, ground, id));
             case ["ui", "grade", var grade] when Engine.Art.Atlases.GameAtlases.WorldBossGrades.Contains(grade):

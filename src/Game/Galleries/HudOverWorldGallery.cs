@@ -56,6 +56,7 @@ public sealed class HudOverWorldGallery : IGalleryScene
         var ct = panels.GameObject.DestroyCancellationToken;
         await config.LoadTable<Runtime.Config.IAPShopConfig>(ct);
         await config.LoadTable<Runtime.Config.SegmentConfig>(ct);
+        await config.LoadHeroFragmentConfig(ct); // the flash sale shown on arrival names its hero
         await config.LoadTable<Runtime.Config.TutorialDialogConfig>(ct);
         await config.LoadTable<Runtime.Config.StoryQuestConfig>(ct);
         panels.Enabled = true;

@@ -13,7 +13,9 @@ namespace Game.Galleries;
 /// The shop and its offers with the shipped tables (--scene shop-gallery), one step every 3 s of frames, first in
 /// English then in French: the shop's package, periodic, gem and resource tabs (a bought advert gold cell, a locked
 /// daily-limited cell, first-purchase badges), the store dialog over a package, the utility pack as the camp speed
-/// button opens it, then the store dialog its buy button asks. Step i opens at 0.5 + i × 3 s.
+/// button opens it, then the store dialog its buy button asks, a flash sale with its hero, countdown and HUD button,
+/// a segment hero pack and its hero choice, and the timed NPC merchant's pack with its two heroes. Step i opens at
+/// 0.5 + i × 3 s.
 /// </summary>
 public sealed class ShopGallery : IGalleryScene
 {
@@ -29,6 +31,18 @@ public sealed class ShopGallery : IGalleryScene
         WorldWindowBlueprints.Install(context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(context));
         ShopLayout.Install(context);
+        OfferLayouts.Install(context);
+        GachaLayout.Install(context);
+        WorldHudPrefabs.Register(context);
+        // A level-30 player owning Vesper and Morrow: the first sales of the level and Vesper's legend sale run, the
+        // segment hero pack is offered, and the merchant's clock knows the server time.
+        var local = DataManager.Local;
+        local.Player.basicInfo.playerLevel = 30;
+        foreach (var hero in new[] { "1006", "1009", "1011", "1013" }) local.AddHeroFragmentCount(hero, 10, true);
+        foreach (var sale in new[] { 14, 20, 23 }) local.SaveTimeFlashSaleStart(sale);
+        local.SetPlayerSegmentationData(new Runtime.Backend.Records.PlayerSegmentationData { PlayerSegmentValue = "non_payer" });
+        local.SaveTimeSegmentPackStart(39);
+        Runtime.Manager.TimeManager.ApplyServerTime(DateTime.UtcNow);
         // One free gold take done (its adverts show) and the first dungeon scroll cell at its daily limit.
         DataManager.Local.AddCountBuyShopPackageItemById((int)Runtime.Definition.StoreProductType.Shop_Gold_Free);
         DataManager.Local.AddCountBuyShopPackageItemById((int)Runtime.Definition.StoreProductType.Shop_Dungeon_Scroll_1);
@@ -44,6 +58,9 @@ public sealed class ShopGallery : IGalleryScene
         await DataManager.Config.LoadTable<IAPShopConfig>(director.GameObject.DestroyCancellationToken);
         await DataManager.Config.LoadTable<ShopResourcesConfig>(director.GameObject.DestroyCancellationToken);
         await DataManager.Config.LoadHeroFragmentConfig(director.GameObject.DestroyCancellationToken); // the packs' hero rewards show their rarity
+        await DataManager.Config.LoadTable<SegmentConfig>(director.GameObject.DestroyCancellationToken);
+        await DataManager.Config.LoadTable<NpcPackConfig>(director.GameObject.DestroyCancellationToken);
+        await DataManager.Config.LoadPetFragmentConfig(director.GameObject.DestroyCancellationToken);
         director.Enabled = true;
     }
 }
@@ -53,7 +70,11 @@ public sealed class ShopGalleryDirector : Component
 {
     public const float StepSeconds = 3f;
 
-    public static readonly string[] Windows = ["shop-packages", "shop-periodic", "shop-gems", "shop-resources", "shop-store-dialog", "utility-pack", "store-dialog"];
+    public static readonly string[] Windows =
+    [
+        "shop-packages", "shop-periodic", "shop-gems", "shop-resources", "shop-store-dialog", "utility-pack", "store-dialog", "flash-sale",
+        "segment-pack", "segment-choice", "npc-pack",
+    ];
 
     public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
 
@@ -94,9 +115,46 @@ public sealed class ShopGalleryDirector : Component
             }
             return;
         }
+        switch (window)
+        {
+            case "flash-sale":
+                await ShowFlashSaleButton();
+                await ScreenNavigator.Instance.LoadModal(new WindowOptions(FlashSaleModal.KEY), FlashSaleModalData.FromRow(DataManager.Config.GetIAPShopConfigItem(23)!, null));
+                return;
+            case "segment-pack" or "segment-choice":
+                await ScreenNavigator.Instance.LoadModal(new WindowOptions(SegmentHeroPackModal.KEY), SegmentHeroPackModalData.FromRow(DataManager.Config.GetIAPShopConfigItem(39)!, null));
+                if (window == "segment-choice" && Parts.Modals.Top is SegmentHeroPackModal segment)
+                {
+                    segment.OnClickSelectHeroFragment();
+                    await Context.Scheduler.WaitUntil(() => Parts.Modals.Top is SegmentHeroSelectModal, GameObject.DestroyCancellationToken);
+                    if (Parts.Modals.Top is SegmentHeroSelectModal choice && choice.Items.Count > 1) choice.OnSelectHeroItem(choice.Items[1]);
+                }
+                return;
+            case "npc-pack":
+                var pack = DataManager.Config.GetNpcPackConfig()!.GetNpcPack(2)!;
+                await ScreenNavigator.Instance.LoadModal(new WindowOptions(SaleByNPCModal.KEY),
+                    new SaleByNPCModalData(pack.id, pack.uniquePackId, pack.rewards, null, pack.duration, pack.profit, null));
+                return;
+        }
         var row = DataManager.Config.GetIAPShopConfigItem(LocalDataManager.UTILITY_PACKAGE_ID);
         await ScreenNavigator.Instance.LoadModal(new WindowOptions(UtilityPackSaleModal.KEY), UtilityPackSaleModalData.FromRow(row, () => { }, () => { }));
         if (window == "store-dialog" && Parts.Modals.Top is UtilityPackSaleModal modal) modal.OnClickBuy();
+    }
+
+    private FlashSaleButton? _button;
+
+    /// <summary>The HUD button of the sale, at the top left beside the window.</summary>
+    private async Task ShowFlashSaleButton()
+    {
+        if (_button != null) return;
+        var go = await Runtime.Manager.PoolManager.Instance.Get(OfferButtonKeys.FLASH_SALE_BUTTON_POOL, GameObject.DestroyCancellationToken);
+        // Over the window, on its top left corner, as the HUD shows it beside an open offer.
+        go.Transform.SetParent(Parts.Modals.Transform.Parent, false);
+        go.Transform.SetAsLastSibling();
+        if (go.GetComponent<Engine.UI.RectTransform>() is { } rect)
+            rect.Place(new System.Numerics.Vector2(0f, 1f), WorldMapScreenBlueprint.FeatureButtonSize, new System.Numerics.Vector2(85, -85));
+        _button = go.GetComponent<FlashSaleButton>();
+        _button?.Init(23, null, GameObject.DestroyCancellationToken);
     }
 
     protected override void Update() => _timeline.Tick();

@@ -31,6 +31,7 @@ internal sealed class MemoryStoreOrders : IStoreOrders
     public bool IsDown { get; set; }
     public bool LosesAcknowledgements { get; set; }
     public int Placed => _orders.Count;
+    public List<StoreOrderGrant> Grants => _orders.Select(o => o.Grant).ToList();
     public int Open => _orders.Count(o => !_acknowledged.Contains(o.Id));
 
     public Task<string?> PlaceAsync(string purchaseToken, StoreOrderGrant grant, CancellationToken cancellationToken = default)

@@ -48,8 +48,29 @@ public static class GameAtlases
 
     public const int PvpBuildingVisuals = 6;
 
-    /// <summary>The world HUD's small pictures: the mission chest closed and opened.</summary>
+    /// <summary>
+    /// The world HUD's small pictures: the mission chest closed and opened, the offers' pack icons ("pack_" + pack id,
+    /// "pack_world" and the kinds of level sale) and their large pack pictures.
+    /// </summary>
     public const string WorldSpriteIcon = "SpriteWorldSpriteIconAtlas";
+
+    /// <summary>Every pack id the store sells, each with its icon "pack_" + id.</summary>
+    public static IReadOnlyList<int> PackIconIds { get; } =
+    [
+        0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37,
+        38, 39, 40, 41, 42, 43, 44, 45, 46, 47, 48, 49, 50, 51, 52, 53, 54, 55, 56, 57, 58, 59, 60, 61, 62, 63, 64, 65, 66, 67, 68, 69, 70, 71, 72,
+        73, 74, 75, 76, 77, 78, 79, 80, 81, 82, 83, 84, 85, 86, 87, 88, 89, 90, 91, 92, 93, 94, 95, 96, 97, 100, 101, 204, 205, 206, 207, 208, 209,
+        210, 211, 212, 213, 214, 215, 216, 217, 218, 219, 220, 221, 222, 223, 224, 225, 226, 227, 228, 229, 230, 231, 232, 233, 234, 235, 236, 237,
+        238, 239, 240, 241, 242
+    ];
+
+    /// <summary>The offers' pictures other than a pack's own icon: (sprite name, drawn as, large).</summary>
+    public static IReadOnlyList<(string Name, string Motif, bool Large)> OfferPictures { get; } =
+    [
+        ("pack_world", "world", false), ("Flash_Sale_Lv_Resource", "resource", false), ("Flash_Sale_Dungeon_Scroll_Lv", "scroll", false),
+        ("Flash_Sale_Lv_Resource_Large", "Flash_Sale_Lv_Resource_Large", true), ("Flash_Sale_Lv_Dungeon_Scroll_Large", "Flash_Sale_Lv_Dungeon_Scroll_Large", true),
+        ("Flash_Sale_World", "Flash_Sale_World", true), ("Flash_Sale_Awakened_Hero", "Flash_Sale_Awakened_Hero", true), ("pack_89_large", "pack_89_large", true),
+    ];
 
     /// <summary>Equipment pieces by visual id (type digit then set digit), and "Ring" for a ring not revealed yet.</summary>
     public const string EquipmentIcon = "SpriteEquipmentIconAtlas";
@@ -239,7 +260,9 @@ public static class GameAtlases
             BuildingNames.Select(n => (Snake(n), BuildingArt(n))).Append(("fog_gate_active", "map/gate/fog")).ToArray()),
         WorldBossRank => new AtlasDefinition(WorldBossRank, WorldBossGrades.Select(g => (g, "ui/grade/" + g)).ToArray()),
         WorldSpriteIcon => new AtlasDefinition(WorldSpriteIcon,
-            [("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened"), ("bp_banner_1", "ui/banner/battle_pass/1")]),
+            new[] { ("icon_mission_chest_closed", "map/chest/golden"), ("icon_mission_chest_opened", "map/chest/opened"), ("bp_banner_1", "ui/banner/battle_pass/1") }
+                .Concat(PackIconIds.Select(id => ("pack_" + id, "ui/pack/" + id)))
+                .Concat(OfferPictures.Select(o => (o.Name, (o.Large ? "ui/pack_large/" : "ui/pack/") + o.Motif))).ToArray()),
         Pvp => new AtlasDefinition(Pvp,
             PvpRankNames.Select(n => (n, "ui/pvp/rank/" + n))
                 .Concat(StatNames.Select(n => (n, "icon/stat/" + n)))

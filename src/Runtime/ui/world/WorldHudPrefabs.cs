@@ -37,6 +37,12 @@ public static class WorldHudPrefabs
     {
         var (go, button, countdown, caption) = OfferButton(scene, OfferButtonKeys.FLASH_SALE_BUTTON_POOL, "flash_sale", "#E67E22");
         var flash = go.AddComponent<FlashSaleButton>();
+        // The sale's own icon takes its native size, centred on the button.
+        if (go.Transform.Find("Icon")?.GameObject.GetComponent<Image>() is { } icon)
+        {
+            icon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, 4));
+            flash._iconFlashSale = icon;
+        }
         flash._selfButton = button;
         flash._timeRemainFlashSale = countdown;
         flash._titleText = caption;

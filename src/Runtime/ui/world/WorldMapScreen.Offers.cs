@@ -96,7 +96,7 @@ public sealed partial class WorldMapScreen
             return;
         }
         await ScreenNavigator.Instance.LoadModal(new WindowOptions(OfferButtonKeys.FLASH_SALE_MODAL),
-            new FlashSaleModalData(id, row, () => TimeManager.CancelLoadTimeFlashSale(id), CheckShowFlashSaleButton));
+            FlashSaleModalData.FromRow(row, CheckShowFlashSaleButton));
         _nextPopupPack++;
     }
 
@@ -166,7 +166,7 @@ public sealed partial class WorldMapScreen
             return;
         }
         await ScreenNavigator.Instance.LoadModal(new WindowOptions(OfferButtonKeys.SEGMENT_HERO_PACK_MODAL),
-            new SegmentHeroPackModalData(id, row, () => TimeManager.CancelLoadTimeSegment(id), CheckShowSegmentPackButton));
+            SegmentHeroPackModalData.FromRow(row, CheckShowSegmentPackButton));
         BackendManager.Instance?.AnalyticsSegmentPackEvent(0, id, DataManager.Local.GetSegmentPackRemainingTime(id));
     }
 

@@ -40,6 +40,7 @@ public static class WorldSceneHud
         GachaLayout.Install(scene.Context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         ShopLayout.Install(scene.Context);
+        OfferLayouts.Install(scene.Context);
         BattlePassLayout.Install(scene.Context);
         DailyCheckInLayout.Install(scene.Context);
         GrowPackLayout.Install(scene.Context);

@@ -23,10 +23,6 @@ public sealed class OwnHeroNPCPackGate : NPCPackGate
             Log.Error($"[GATE] OwnHeroNPCPackGate {heroId} names the pack {packId}, which has no row");
             return;
         }
-        GateWindows.Load(SALE_BY_NPC_KEY, new SaleByNPCModalData
-        {
-            id = pack.id, uniquePackId = pack.uniquePackId.ToString(System.Globalization.CultureInfo.InvariantCulture), resourcesData = pack.rewards,
-            duration = -1, profit = pack.profit, receiveRewardCallbackAction = OnBuySuccess,
-        });
+        GateWindows.Load(SALE_BY_NPC_KEY, new SaleByNPCModalData(pack.id, pack.uniquePackId, pack.rewards, OnBuySuccess, -1, pack.profit, null));
     }
 }

@@ -36,10 +36,7 @@ public sealed class TimerNPCPackGate : NPCPackGate
             Log.Error($"[GATE] TimerNPCPackGate names the pack {packId}, which has no row");
             return;
         }
-        GateWindows.Load(OwnHeroNPCPackGate.SALE_BY_NPC_KEY, new SaleByNPCModalData
-        {
-            id = pack.id, uniquePackId = pack.uniquePackId.ToString(System.Globalization.CultureInfo.InvariantCulture), resourcesData = pack.rewards,
-            duration = pack.duration, profit = pack.profit, receiveRewardCallbackAction = OnBuySuccess,
-        });
+        GateWindows.Load(OwnHeroNPCPackGate.SALE_BY_NPC_KEY,
+            new SaleByNPCModalData(pack.id, pack.uniquePackId, pack.rewards, OnBuySuccess, pack.duration, pack.profit, null));
     }
 }

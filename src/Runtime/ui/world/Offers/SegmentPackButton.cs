@@ -1,4 +1,5 @@
 using Engine.Async;
+using Engine.Diagnostics;
 using Engine;
 using Engine.UI;
 using Runtime.Backend;
@@ -50,8 +51,13 @@ public sealed class SegmentPackButton : Component
             backend.TrackButtonClick(ButtonSourceType.MainMenu.ToString().ToSnakeCase(), ButtonType.SegmentPack.ToString().ToSnakeCase(), id);
             backend.AnalyticsSegmentPackEvent(OPENED_BY_TAP, id, remaining);
         }
+        if (_shopRow == null)
+        {
+            Log.Warning($"[UI] segment pack {id} has no shop row; its window is not shown");
+            return;
+        }
         ScreenNavigator.Instance.LoadModal(new WindowOptions(OfferButtonKeys.SEGMENT_HERO_PACK_MODAL),
-            new SegmentHeroPackModalData(id, _shopRow, () => TimeManager.CancelLoadTimeSegment(id), _checkShowButtonCallback)).Forget("[UI] segment pack");
+            SegmentHeroPackModalData.FromRow(_shopRow, _checkShowButtonCallback)).Forget("[UI] segment pack");
         Messenger.Publish(new NextPackPriorityRemind());
     }
 }
