@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Engine;
 using Runtime.Common.Resource;
 using Runtime.Config;
@@ -11,7 +10,6 @@ using Runtime.UI;
 namespace Benchmarks.Shop;
 
 /// <summary>One refresh of a 100-level battle pass whose rows exist already (time and allocation per refresh).</summary>
-[SimpleJob(RunStrategy.Throughput, warmupCount: 3, iterationCount: 15)]
 [MemoryDiagnoser]
 public class BattlePassRefreshBenchmarks
 {

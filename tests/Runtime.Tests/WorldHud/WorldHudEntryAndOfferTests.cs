@@ -480,6 +480,7 @@ public sealed class WorldHudEntryAndOfferTests
             local.Player.basicInfo.playerLevel = 60;
             local.EventSchedule = new WorldMapScreenTests.OpenSchedule();
         });
+        w.Screen.SetUpWorldBossBoards = _ => Task.FromResult(new Runtime.RakingSystem.WorldBoss.WorldBossDataResult(true, false));
         try
         {
             w.Navigator.PopAllModals();
@@ -497,6 +498,51 @@ public sealed class WorldHudEntryAndOfferTests
             w.Settle();
             Assert.Equal([WorldHudKeys.WORLD_BOSS_SELECT], w.OpenKeys);
             Assert.Equal("Mira", DataManager.Transitioned.CachedPlayerName);
+        }
+        finally
+        {
+            WorldMapScreen.IsSignedIn = static () => false;
+            DataManager.Transitioned.CachedPlayerName = string.Empty;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void The_world_boss_select_window_opens_after_the_boards_set_up_and_is_told_of_a_new_season(bool success, bool newSeason)
+    {
+        WorldMapScreen.IsSignedIn = () => true;
+        using var w = new WorldHudWorld(local =>
+        {
+            local.Player.basicInfo.playerLevel = 60;
+            local.EventSchedule = new WorldMapScreenTests.OpenSchedule();
+            local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" });
+        });
+        var setUps = 0;
+        w.Screen.SetUpWorldBossBoards = _ =>
+        {
+            setUps++;
+            return Task.FromResult(new Runtime.RakingSystem.WorldBoss.WorldBossDataResult(success, newSeason));
+        };
+        try
+        {
+            w.Navigator.PopAllModals();
+            w.Settle();
+            w.Screen.OnClickWorldBossButton();
+            w.Settle();
+            Assert.Equal(1, setUps);
+            if (success)
+            {
+                Assert.Equal([WorldHudKeys.WORLD_BOSS_SELECT], w.OpenKeys);
+                var data = Assert.IsType<WorldBossChallengeSelectModalData>(((PlaceholderModal)w.World.Parts.Modals.Top!).OwnerModalData);
+                Assert.Equal(newSeason, data.isNewSeason);
+            }
+            else
+            {
+                Assert.Empty(w.OpenKeys);
+                Assert.Contains(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY), w.Toasts());
+            }
         }
         finally
         {

@@ -189,6 +189,23 @@ public sealed partial class LocalDataManager
         Save();
     }
 
+    /// <summary>Counted season ranks whose reward window has not paid them yet, by mode.</summary>
+    public IReadOnlyDictionary<WorldBossModeType, Runtime.RakingSystem.WorldBoss.PendingWorldBossSeasonReward> PendingWorldBossSeasonRewards => Challenge.PendingWorldBossSeasonRewards;
+
+    /// <summary>Keeps a counted rank's reward pending and marks the mode's entry as rewarded (Season 0), in one save.</summary>
+    public void SetPendingWorldBossSeasonReward(WorldBossModeType mode, Runtime.RakingSystem.WorldBoss.PendingWorldBossSeasonReward reward)
+    {
+        Challenge.PendingWorldBossSeasonRewards[mode] = reward;
+        if (Challenge.MyPlayerWorldBossRankingData.GetValueOrDefault(mode) is { } entry) entry.Season = 0;
+        Save();
+    }
+
+    /// <summary>The reward window calls it in the save that grants the reward.</summary>
+    public void ClearPendingWorldBossSeasonReward(WorldBossModeType mode)
+    {
+        if (Challenge.PendingWorldBossSeasonRewards.Remove(mode)) Save();
+    }
+
     public void AddPointWorldBoss(WorldBossModeType worldBossModeType, long addValue) => ChangeOwnWorldBossEntry(worldBossModeType, e => e.Point += addValue);
     public void SetCacheTopNumberMyWorldBossRankingData(WorldBossModeType mode, long topNumber) => ChangeOwnWorldBossEntry(mode, e => e.TopNumber = topNumber);
     public void SetCacheIconMyWorldBossRankingData(WorldBossModeType mode, string iconHeroId) => ChangeOwnWorldBossEntry(mode, e => e.Icon = iconHeroId);

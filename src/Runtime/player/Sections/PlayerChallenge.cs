@@ -73,6 +73,10 @@ public sealed class PlayerChallenge : PlayerBase
     [JsonPropertyName("18"), CloudName("wboss_join_level")]
     public int LevelJoinWorldBossSeason;
 
+    /// <summary>Counted season ranks of each world-boss mode whose reward window has not paid them yet.</summary>
+    [JsonPropertyName("19")]
+    public Dictionary<WorldBossModeType, Runtime.RakingSystem.WorldBoss.PendingWorldBossSeasonReward> PendingWorldBossSeasonRewards = new();
+
     [JsonIgnore, CloudName("challenge_count")]
     public Dictionary<string, object?> ChallengeItemInCloudStore
     {

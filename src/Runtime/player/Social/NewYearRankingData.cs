@@ -4,7 +4,7 @@ using Runtime.Sync;
 namespace Runtime.Social;
 
 /// <summary>An entry of the new-year leaderboard.</summary>
-public sealed class NewYearRankingData : PlayerSocialBaseData
+public sealed class NewYearRankingData : PlayerSocialBaseData, Runtime.RakingSystem.IRankingDataBase
 {
     [JsonPropertyName("point"), CloudName("point")]
     public long Point;

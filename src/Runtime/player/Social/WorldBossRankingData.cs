@@ -4,7 +4,7 @@ using Runtime.Sync;
 namespace Runtime.Social;
 
 /// <summary>An entry of the world-boss leaderboard of one mode.</summary>
-public sealed class WorldBossRankingData : PlayerSocialBaseData
+public sealed class WorldBossRankingData : PlayerSocialBaseData, Runtime.RakingSystem.IRankingDataBase
 {
     [JsonPropertyName("point"), CloudName("point")]
     public long Point;

@@ -14,10 +14,10 @@ namespace Runtime.UI;
 /// </summary>
 public static class ListPetBlueprints
 {
-    public static readonly Vector2 PanelSize = new(1000, 1840);
-    public static readonly Vector2 CageSize = new(900, 540);
+    public static readonly Vector2 PanelSize = new(1000, 1720);
+    public static readonly Vector2 CageSize = new(900, 500);
     public static readonly Vector2 SlotSize = new(250, 270);
-    public const float SlotsY = 0f;
+    public const float SlotsY = 20f;
 
     public static void Install(EngineContext context)
     {
@@ -44,22 +44,22 @@ public static class ListPetBlueprints
         modal._battleThirdtton = slots[2];
 
         var floor = Ui.Image(p, egg.Floor ?? UiSprites.RoundedRect(24), egg.Floor != null ? Color.White : Color.FromHex("#8CCC6A"), ImageType.Sliced, "Cage");
-        floor.RectTransform.Place(new Vector2(0.5f, 0.5f), CageSize, new Vector2(0, 470));
+        floor.RectTransform.Place(new Vector2(0.5f, 0.5f), CageSize, new Vector2(0, 440));
         floor.RaycastTarget = false;
         var container = Ui.Create("Pets", floor.RectTransform);
-        container.Place(new Vector2(0.5f, 0.5f), CageSize - new Vector2(160, 190), new Vector2(0, -30));
+        container.Place(new Vector2(0.5f, 0.5f), CageSize - new Vector2(160, 170), new Vector2(0, -30));
         var petCage = floor.GameObject.AddComponent<PetCage>();
         petCage._petCageContainer = container;
         petCage._petCagePrefab = holder => View(holder, "Cage Pet", false);
         petCage._petSlotItem.AddRange(slots);
         modal._petCage = petCage;
 
-        modal._petGachaPanel = PetEggBlueprints.Panel(p, skin, egg, new Vector2(0, -450));
+        modal._petGachaPanel = PetEggBlueprints.Panel(p, skin, egg, new Vector2(0, -400));
 
-        modal._listPetButton = Button(p, skin, LocalizationUtils.GetGeneralLocalized("main_pet_info"), "blue", new Vector2(-300, -820), "Pet Info");
-        modal._petBuildButton = Button(p, skin, LocalizationUtils.GetGeneralLocalized("pet_build"), "green", new Vector2(0, -820), "Pet Build");
-        modal._inforButton = Button(p, skin, "?", "yellow", new Vector2(300, -820), "Info", new Vector2(120, 120));
-        modal._notiPetButton = Button(p, skin, "!", "red", new Vector2(420, 760), "Notice", new Vector2(90, 90));
+        modal._listPetButton = Button(p, skin, LocalizationUtils.GetGeneralLocalized("main_pet_info"), "blue", new Vector2(-300, -765), "Pet Info");
+        modal._petBuildButton = Button(p, skin, LocalizationUtils.GetGeneralLocalized("pet_build"), "green", new Vector2(0, -765), "Pet Build");
+        modal._inforButton = Button(p, skin, "?", "yellow", new Vector2(300, -765), "Info", new Vector2(120, 120));
+        modal._notiPetButton = Button(p, skin, "!", "red", new Vector2(420, 700), "Notice", new Vector2(90, 90));
 
         modal._petBattlePanel = Chooser(p, skin);
         return modal;
@@ -124,7 +124,7 @@ public static class ListPetBlueprints
         var shade = Ui.Image(p, UiSprites.RoundedRect(28), Color.Black.WithAlpha(0.3f), ImageType.Sliced, "Pet Battle Panel");
         shade.RectTransform.Stretch();
         // Over the egg panel, so the slot being chosen for stays in sight.
-        var box = skin.Inner(shade.RectTransform, new Vector2(900, 620), new Vector2(0, -500), "Chooser");
+        var box = skin.Inner(shade.RectTransform, new Vector2(900, 600), new Vector2(0, -420), "Chooser");
         var scroll = Ui.ScrollView(box.RectTransform, vertical: true, "Pet List");
         scroll.GameObject.GetComponent<RectTransform>()!.Stretch(16, 16, 16, 16);
         var content = scroll.Content!;

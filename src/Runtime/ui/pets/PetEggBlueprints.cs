@@ -31,12 +31,12 @@ public static class PetEggBlueprints
     {
         var box = skin.Inner(parent, PanelSize, at, "Pet Gacha Panel");
         var r = box.RectTransform;
-        var title = Text(r, LocalizationUtils.GetGeneralLocalized("pet_eggs"), 34, new Vector2(300, 50), new Vector2(-290, 238), "Title", WindowSkin.TitleInk);
+        var title = Text(r, LocalizationUtils.GetGeneralLocalized("pet_eggs"), 34, new Vector2(420, 46), new Vector2(0, 246), "Title", WindowSkin.TitleInk);
         title.Bold = true;
-        var level = Text(r, string.Empty, 34, new Vector2(130, 50), new Vector2(-290, 188), "Level", WindowSkin.TitleInk);
+        var level = Text(r, string.Empty, 34, new Vector2(140, 50), new Vector2(-370, 190), "Level", WindowSkin.TitleInk);
         level.Bold = true;
         var back = Ui.Image(r, UiSprites.RoundedRect(16), Color.FromHex("#5A4A3A"), ImageType.Sliced, "Bar");
-        back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 40), new Vector2(40, 210));
+        back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(540, 40), new Vector2(10, 190));
         var fill = Ui.Image(back.RectTransform, UiSprites.RoundedRect(16), Color.FromHex("#5AD84A"), ImageType.Sliced, "Fill");
         fill.RectTransform.AnchorMin = new Vector2(0f, 0f);
         fill.RectTransform.AnchorMax = new Vector2(0f, 1f);
@@ -46,8 +46,8 @@ public static class PetEggBlueprints
         var exp = Text(back.RectTransform, string.Empty, 28, new Vector2(500, 40), Vector2.Zero, "Progress", Color.White);
         exp.OutlineWidth = 2;
         exp.OutlineColor = Color.Black;
-        var rates = skin.Button(r, "?", "yellow", new Vector2(90, 90), ButtonType.Other, "Rates");
-        rates.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), new Vector2(380, 210));
+        var rates = skin.Button(r, "?", "yellow", new Vector2(80, 80), ButtonType.Other, "Rates");
+        rates.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(80, 80), new Vector2(380, 190));
 
         var panel = box.GameObject.AddComponent<PetGachaPanel>();
         panel._levelPetGachaText = level;
@@ -115,17 +115,17 @@ public static class PetEggBlueprints
 
     public static PetGachaRateModal Rates(RectTransform parent, DialogSkin skin)
     {
-        var (modal, p, _) = skin.Dialog<PetGachaRateModal>(parent, PetGachaRateModal.KEY, new Vector2(860, 900), LocalizationUtils.GetGeneralLocalized("egg_rates"));
+        var (modal, p, _) = skin.Dialog<PetGachaRateModal>(parent, PetGachaRateModal.KEY, new Vector2(860, 720), LocalizationUtils.GetGeneralLocalized("egg_rates"));
         modal._backButton = DialogSkin.CloseButton(p);
-        modal._levelText = Text(p, string.Empty, 40, new Vector2(300, 70), new Vector2(0, 280), "Level", WindowSkin.TitleInk);
+        modal._levelText = Text(p, string.Empty, 40, new Vector2(300, 70), new Vector2(0, 210), "Level", WindowSkin.TitleInk);
         modal._levelText.Bold = true;
         modal._previousButton = skin.Button(p, "\u25C0", "blue", new Vector2(100, 90), ButtonType.Other, "Previous");
-        modal._previousButton.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 90), new Vector2(-280, 280));
+        modal._previousButton.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 90), new Vector2(-280, 210));
         modal._nextButton = skin.Button(p, "\u25B6", "blue", new Vector2(100, 90), ButtonType.Other, "Next");
-        modal._nextButton.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 90), new Vector2(280, 280));
+        modal._nextButton.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 90), new Vector2(280, 210));
         for (var i = 0; i < RateLines; i++)
         {
-            var row = skin.Inner(p, new Vector2(740, 100), new Vector2(0, 150 - i * 115), "Rate " + (i + 1));
+            var row = skin.Inner(p, new Vector2(740, 100), new Vector2(0, 90 - i * 105), "Rate " + (i + 1));
             var element = row.GameObject.AddComponent<PetGachaRateElement>();
             element._rarityText = PetBlueprintParts.Text(row.RectTransform, string.Empty, 36, new Vector2(360, 70), new Vector2(-160, 0), TextAnchor.MiddleLeft, "Rarity");
             element._rarityText.Bold = true;
@@ -193,7 +193,8 @@ public static class PetEggBlueprints
         again.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 120), new Vector2(200, -620));
         modal.gachaAgainButton = again;
         var againCaption = Text(again.RectTransform, LocalizationUtils.GetGeneralLocalized("open_again"), 28, new Vector2(330, 44), new Vector2(0, 28), "Caption", Color.White);
-        againCaption.OutlineWidth = 2;
+        againCaption.Bold = true;
+        againCaption.OutlineWidth = 3;
         againCaption.OutlineColor = Color.Black;
         var price = Ui.Create("Price", again.RectTransform);
         price.Stretch();
@@ -224,8 +225,9 @@ public static class PetEggBlueprints
     {
         var root = Ui.Create("Who Am I", parent);
         root.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 1100), new Vector2(0, 60));
+        // The rarity badge stands beside the egg: its own mark would show through the pet.
         var bg = Ui.Image(root, null, Color.White, name: "Rarity Background");
-        bg.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 560), new Vector2(0, 180));
+        bg.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(170, 170), new Vector2(-300, 420));
         bg.PreserveAspect = true;
         bg.RaycastTarget = false;
 
@@ -259,7 +261,7 @@ public static class PetEggBlueprints
         var figureHolder = Ui.Create("Pet", root);
         figureHolder.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 400), new Vector2(0, 180));
         var figure = PetBlueprintParts.Figure(figureHolder, new Vector2(0, -120));
-        figure.Transform.LocalScale = new Vector2(1.6f);
+        figure.Transform.LocalScale = new Vector2(2f);
 
         var isNew = Text(root, LocalizationUtils.GetGeneralLocalized("new_mark"), 44, new Vector2(300, 70), new Vector2(0, 500), "New", Color.FromHex("#FFD24A"));
         isNew.Bold = true;

@@ -64,6 +64,7 @@ public sealed class WhoAmIPetGachaPanel : Component
         PetId = petId;
         PetRarity = petRarity;
         IsRevealed = false;
+        IsHeld = false;
         _silhouetteSet = _eggReset = false;
         PlaySoundOpenEgg();
         newPetTitle?.SetActive(isNew);
@@ -76,6 +77,8 @@ public sealed class WhoAmIPetGachaPanel : Component
         }
         if (whoAmIContent != null) whoAmIContent.Alpha = 0f;
         petUIContainer?.SetActive(false);
+        egg?.GameObject.SetActive(true);
+        bgRarityName?.GameObject.SetActive(false);
         petUI?.Init(petId, CharacterAnimationState.Idle).Forget("[PET] reveal figure");
         if (bgRarityPet != null && PetSprites.Rarity(petRarity) is { } rarity) bgRarityPet.Sprite = rarity;
         GameObject.SetActive(true);
@@ -83,9 +86,20 @@ public sealed class WhoAmIPetGachaPanel : Component
         Apply(0f);
     }
 
-    protected override void Update()
+    /// <summary>Stands the running reveal still at a moment of its timeline (the gallery shows the silhouette so).</summary>
+    public void HoldAt(float seconds)
     {
         if (_tweenSequence < 0f) return;
+        IsHeld = true;
+        _tweenSequence = Math.Clamp(seconds, 0f, End - 0.01f);
+        Apply(_tweenSequence);
+    }
+
+    public bool IsHeld { get; private set; }
+
+    protected override void Update()
+    {
+        if (_tweenSequence < 0f || IsHeld) return;
         _tweenSequence += Context.Time.UnscaledDeltaTime;
         if (_tweenSequence >= End)
         {
@@ -129,9 +143,17 @@ public sealed class WhoAmIPetGachaPanel : Component
         }
         if (whoAmIIcon != null)
         {
-            if (PetSprites.Pet(PetId) is { } icon) whoAmIIcon.Sprite = icon;
+            // The figure's outline makes the riddle; the framed icon stands in while the figure is not loaded.
+            if (FigureSprite() is { } figure) whoAmIIcon.Sprite = figure;
+            else if (PetSprites.Pet(PetId) is { } icon) whoAmIIcon.Sprite = icon;
             whoAmIIcon.Color = new Color(0f, 0f, 0f, 1f);
         }
+    }
+
+    private Engine.Graphics.Sprite? FigureSprite()
+    {
+        var animator = petUI?.CharacterSpriteAnimation?.SpriteAnimator as ImageSpriteAnimator;
+        return animator?._image?.Sprite;
     }
 
     private void Finish()
@@ -165,6 +187,8 @@ public sealed class WhoAmIPetGachaPanel : Component
             else Log.Warning($"[PET] the rarity colour \"{colour}\" is not a colour: the name keeps its tint");
         }
         petUIContainer?.SetActive(true);
+        egg?.GameObject.SetActive(false);
+        bgRarityName?.GameObject.SetActive(true);
         skipButton?.GameObject.SetActive(false);
     }
 

@@ -123,12 +123,23 @@ public sealed partial class WorldMapScreen : IPVPEntryHost
         }
     }
 
+    /// <summary>The world-boss boards' set-up for the player, replaced in tests.</summary>
+    public Func<CancellationToken, Task<RakingSystem.WorldBoss.WorldBossDataResult>> SetUpWorldBossBoards { get; set; } =
+        static cancellation => RakingSystem.WorldBoss.WorldBossRankingSingleton.Instance.InitAsync(cancellation);
+
     public async Task OpenWorldBossSelect()
     {
-        // The ranking service opens the new-season reward window itself; the select window waits for it.
+        var result = await SetUpWorldBossBoards(Lifetime);
+        if (IsDestroyed) return;
+        if (!result.isSuccess)
+        {
+            TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY));
+            return;
+        }
+        // The boards open the new-season reward window themselves; the select window waits for it.
         while (ScreenNavigator.Current is { } navigator && (navigator.IsLoading || navigator.IsShowingModal(NEW_SEASON_REWARD_PREFIX)))
             await Context.Scheduler.NextFrame(Lifetime);
-        Open(WorldHudKeys.WORLD_BOSS_SELECT, new WorldBossChallengeSelectModalData(false));
+        Open(WorldHudKeys.WORLD_BOSS_SELECT, new WorldBossChallengeSelectModalData(result.isNewSeason));
     }
 
     public bool CheckAfterGoneToPVPGameplay()

@@ -48,8 +48,12 @@ public sealed class BattlePassRowElement : Component
 
     public bool InitUI(int levelCurrent, BattlePassRewardData data, bool isActivePremium, List<int> freeClaimed, List<int> premiumClaimed)
     {
-        itemFree.Init(data.freeReward, OnFreeItemClick);
-        itemPremium.Init(data.premiumReward, OnPremiumItemClick);
+        // A reused row showing the same level keeps its cells: their pictures are not loaded again on every refresh.
+        if (!ReferenceEquals(_data, data))
+        {
+            itemFree.Init(data.freeReward, OnFreeItemClick);
+            itemPremium.Init(data.premiumReward, OnPremiumItemClick);
+        }
         _data = data;
         levelText.Text = data.levelRequired.ToString(CultureInfo.InvariantCulture);
         return Refresh(levelCurrent, isActivePremium, freeClaimed, premiumClaimed);
