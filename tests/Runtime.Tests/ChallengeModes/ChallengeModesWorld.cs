@@ -30,7 +30,7 @@ internal sealed class ChallengeModesWorld : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-modes-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
 
-    public ChallengeModesWorld(string? modeScene = null, Action<ConfigDataManager>? tables = null, Action<LocalDataManager>? arrange = null)
+    public ChallengeModesWorld(string? modeScene = null, Action<ConfigDataManager>? tables = null, Action<LocalDataManager>? arrange = null, Action<Engine.Scene>? build = null)
     {
         Clock = new FakeClock(Start);
         TimeManager.Reset(Clock);
@@ -51,13 +51,18 @@ internal sealed class ChallengeModesWorld : IDisposable
         WorldWindows.LoadScene = ScenesLoaded.Add;
         if (modeScene is null)
         {
-            World = new WindowWorld("WorldMap_1");
+            World = new WindowWorld("WorldMap_1", scene =>
+            {
+                build?.Invoke(scene);
+                return WindowSceneUi.Build(scene);
+            });
             ChallengeModeBlueprints.InstallWorldWindows(World.Context);
         }
         else
         {
             World = new WindowWorld(modeScene, scene =>
             {
+                build?.Invoke(scene);
                 var (ui, hud) = ChallengeScenes.Install(scene, modeScene);
                 Hud = hud;
                 return ui;

@@ -19,6 +19,16 @@ public sealed class PackTableCheckTests : IClassFixture<ContentFixture>
         Assert.Equal(Enum.GetValues<StoreProductType>().Select(v => (int)v).Order(), Engine.Art.Atlases.GameAtlases.PackIconIds.Order());
     }
 
+    [Fact]
+    public void Every_pack_a_shipped_gift_code_carries_is_a_pack_of_the_five_tables()
+    {
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentPaths.AssetsRoot, "backend", "gift_codes.json")));
+        var packs = file.RootElement.GetProperty("codes").EnumerateArray().Select(c => c.GetProperty("iap_pack").GetString()).Where(p => !string.IsNullOrEmpty(p)).ToList();
+        Assert.NotEmpty(packs);
+        var catalog = Runtime.Externals.IAP.PackCatalog.Build(_content.Config);
+        Assert.All(packs, p => Assert.True(catalog.TryGet(p!, out _), p));
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("fr")]

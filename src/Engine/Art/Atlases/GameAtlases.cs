@@ -90,6 +90,17 @@ public static class GameAtlases
     /// <summary>The challenge types by name, in their number order from 1.</summary>
     public static IReadOnlyList<string> ChallengeTypeNames { get; } = ["TowerTrial", "Golden", "DungeonRaid", "WorldBoss", "DungeonPet"];
 
+    /// <summary>The raid cards' buff icons, one per card buff type name.</summary>
+    public const string CardBuff = "SpriteCardBuffAtlas";
+
+    /// <summary>The card buff types by name with the drawing each shows: the stat it raises, a heal, a revival.</summary>
+    public static IReadOnlyList<(string Name, string Art)> CardBuffIcons { get; } =
+    [
+        ("AttackDamage", "icon/stat/AttackDamage"), ("CriticalRate", "icon/stat/CritChance"), ("HealTeam", "icon/skill/HealingOrb"),
+        ("CriticalDamage", "icon/stat/CritDamage"), ("CooldownReduction", "icon/stat/CooldownReduction"), ("DamageReduction", "icon/stat/DamageReduction"),
+        ("ReviveHero", "icon/skill/KitsuneReincarnation"),
+    ];
+
     /// <summary>The dungeon portal's pictures: the four team-power difficulties ("difficulty_0" easy to "difficulty_3" very hard) and the scrolls by id.</summary>
     public const string DungeonScroll = "SpriteDungeonScrollAtlas";
 
@@ -188,7 +199,7 @@ public static class GameAtlases
 
     /// <summary>Every atlas the generator serves.</summary>
     public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon,
-        Challenge, DungeonScroll, Pvp, PvpBuilding, PetSkillIcon, SkillTree];
+        Challenge, DungeonScroll, Pvp, PvpBuilding, PetSkillIcon, SkillTree, CardBuff];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -270,6 +281,7 @@ public static class GameAtlases
         PvpBuilding => new AtlasDefinition(PvpBuilding,
             Enumerable.Range(0, PvpBuildingVisuals).Select(i => ($"PvpBuildingVisual{i}", $"ui/pvp/arena/{i}")).ToArray()),
         Challenge => new AtlasDefinition(Challenge, ChallengeTypeNames.Select(n => (n, "ui/challenge/" + n)).ToArray()),
+        CardBuff => new AtlasDefinition(CardBuff, CardBuffIcons.ToArray()),
         DungeonScroll => new AtlasDefinition(DungeonScroll, Enumerable.Range(0, 4).Select(i => ("difficulty_" + i, "ui/power_difficulty/" + i))
             .Concat(DungeonScrollIds.Select(id => (id, "icon/" + id + "ScrollLegend"))).ToArray()),
         HeroSkillIcon => new AtlasDefinition(HeroSkillIcon, HeroSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),

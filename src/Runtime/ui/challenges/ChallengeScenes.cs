@@ -19,6 +19,7 @@ public static class ChallengeScenes
         [SceneName.PVP_MAP_SCENE_NAME] = new(WindowSceneUi.Build, BattleHudLayouts.BuildPVP),
         [SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build, BattleHudLayouts.BuildTowerTrial),
         [SceneName.WORLD_BOSS_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build, BattleHudLayouts.BuildWorldBoss),
+        [SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<DungeonRaidChallengeScreenNavigator>, DungeonRaidHudLayout.Build, ChallengeModeBlueprints.InstallRunWindows),
         [SceneName.DUNGEON_PET_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<DungeonPetChallengeScreenNavigator>, TimedChallengeHudLayouts.BuildPet, ChallengeModeBlueprints.InstallRunWindows),
         [SceneName.GOLDEN_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<GoldenChallengeScreenNavigator>, TimedChallengeHudLayouts.BuildGolden, ChallengeModeBlueprints.InstallRunWindows),
     };

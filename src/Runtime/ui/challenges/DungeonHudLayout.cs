@@ -143,7 +143,7 @@ public static class DungeonHudLayout
     }
 
     /// <summary>The arrow runs on an ellipse a little inside the screen's edge.</summary>
-    private static EnemyWarningNavigationImage BuildArrow(RectTransform root)
+    internal static EnemyWarningNavigationImage BuildArrow(RectTransform root)
     {
         var area = Ui.Create("Enemy Warning Navigation", root);
         area.Stretch(70, 260, 70, 260);

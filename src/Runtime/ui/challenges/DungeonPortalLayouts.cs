@@ -75,8 +75,11 @@ public static class DungeonPortalLayouts
             cells[i].GameObject.SetActive(false);
         }
 
-        var enter = skin.BottomButton(p, LocalizationUtils.GetDungeonGameplayLocalized("enter"), "green", new Vector2(440, 140), ButtonType.Confirm, "Enter Button", new Vector2(0, 110));
-        var disabled = skin.BottomButton(p, LocalizationUtils.GetDungeonGameplayLocalized("enter"), "grey", new Vector2(440, 140), ButtonType.Other, "Enter Disabled Button", new Vector2(0, 110));
+        var enter = skin.BottomButton(p, LocalizationUtils.GetDungeonGameplayLocalized("enter"), "green", new Vector2(440, 140), ButtonType.Confirm, "Enter Button", new Vector2(180, 110));
+        var disabled = skin.BottomButton(p, LocalizationUtils.GetDungeonGameplayLocalized("enter"), "grey", new Vector2(440, 140), ButtonType.Other, "Enter Disabled Button", new Vector2(180, 110));
+        var fastClearSpot = Ui.Create("Fast Clear Spot", p);
+        fastClearSpot.Place(new Vector2(0.5f, 0f), new Vector2(300, 140), new Vector2(-260, 110));
+        FastClearLayout.Build(fastClearSpot, skin, default, isDungeonPortal: true);
         disabled.Interactable = false;
 
         modal._imgScroll = scroll;

@@ -72,6 +72,7 @@ SkillActionPhase: Precast 1, Cast 2, Backswing 5
 DayType: Mon 0, Tue 1, Wed 2, Thu 3, Fri 4, Sat 5, Sun 6
 DungeonRaidChallengeCardType: Hero 0, Stat 1, Revive 2
 DungeonRaidChallengeSubscriptionType: None 0, Normal 1, Premium 2
+DungeonRaidPackStateType: RemainingTime 0, CanClaim 1, CanBuy 2, ClaimedAtLastDay 3
 DungeonScrollCombatPowerDifficultyType: Easy 0, Normal 1, Hard 2, VeryHard 3
 DungeonScrollDifficultyType: Normal 0, Hard 1, Hell 2
 GameMomentType: None 0, StartGame 1, WonGame 2, LostGame 3, QuitGame 4

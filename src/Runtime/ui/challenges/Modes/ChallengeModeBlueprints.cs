@@ -15,6 +15,8 @@ public static class ChallengeModeBlueprints
         yield return ChallengeModeSelectLayouts.Golden();
         yield return ChallengeModeWindowLayouts.RaidTicket();
         yield return ChallengeModeWindowLayouts.PetTicket();
+        yield return DungeonRaidPackLayouts.Packs();
+        yield return DungeonRaidPackLayouts.Reward();
         foreach (var result in ResultWindows()) yield return result;
     }
 

@@ -34,7 +34,7 @@ public static class ChallengeModeSelectLayouts
         var buy = skin.Button(c.LeftRow, "+", "green", new Vector2(90, 90), ButtonType.Other, "Buy Ticket Button");
         buy.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), new Vector2(260, 0));
         var packs = skin.Button(p, string.Empty, "blue", new Vector2(300, 110), ButtonType.Other, "Raid Packs Button");
-        packs.RectTransform.Place(new Vector2(0f, 1f), new Vector2(300, 110), new Vector2(70, -120), new Vector2(0f, 1f));
+        packs.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(340, 110), new Vector2(0, -330));
         Localize(packs, StringTableName.Shop, "package");
 
         modal._stageIndexText = c.Stage;
@@ -48,6 +48,7 @@ public static class ChallengeModeSelectLayouts
         modal._buyMoreTicketButton = buy;
         modal._dungeonRaidShopButton = packs;
         modal._backButton = c.Back;
+        modal._fastClearHandler = FastClearLayout.Build(c.FastClearSpot, skin, ChallengeType.DungeonRaid);
         return modal;
     }
 
@@ -80,6 +81,7 @@ public static class ChallengeModeSelectLayouts
         modal._enterButton = c.Enter;
         modal._grayEffectButton = c.Grey;
         modal._backButton = c.Back;
+        modal._fastClearHandler = FastClearLayout.Build(c.FastClearSpot, skin, ChallengeType.DungeonPet);
         return modal;
     }
 
@@ -106,6 +108,7 @@ public static class ChallengeModeSelectLayouts
         modal._enterButton = c.Enter;
         modal._grayEffectButton = c.Grey;
         modal._backButton = c.Back;
+        modal._fastClearHandler = FastClearLayout.Build(c.FastClearSpot, skin, ChallengeType.Golden);
         return modal;
     }
 
@@ -143,8 +146,20 @@ public static class ChallengeModeSelectLayouts
         fastClearSpot.Place(new Vector2(0.5f, 0f), new Vector2(300, 140), new Vector2(-230, 120));
         var enter = skin.BottomButton(p, string.Empty, "green", new Vector2(400, 140), ButtonType.Confirm, "Enter Button", new Vector2(200, 120));
         Localize(enter, StringTableName.DungeonGamePlay, "enter");
-        var grey = (enter.TargetGraphic?.GameObject ?? enter.GameObject).AddComponent<UiGreyEffect>();
+        var grey = GreyVeil(enter);
         return new Common(p, stage, next, previous, rewards, leftRow, countdown, enter, grey, DialogSkin.CloseButton(p), fastClearSpot);
+    }
+
+    /// <summary>The grey-out of a button: a dark cover over its face (the button's own look keeps setting the face's colour).</summary>
+    internal static UiGreyEffect GreyVeil(PerfectButton button)
+    {
+        var veil = Ui.Image(button.RectTransform, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.45f), ImageType.Sliced, "Grey Veil");
+        veil.RectTransform.Stretch(4, 4, 4, 4);
+        veil.RaycastTarget = false;
+        veil.GameObject.SetActive(false);
+        var grey = button.GameObject.AddComponent<UiGreyEffect>();
+        grey.Veil = veil.GameObject;
+        return grey;
     }
 
     /// <summary>The ticket icon and the amount held, refreshed by itself.</summary>

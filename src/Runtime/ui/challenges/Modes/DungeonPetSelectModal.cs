@@ -24,6 +24,7 @@ public sealed class DungeonPetSelectModal : Modal<ModalData>
     public ReturnResourcesObj[] _returnResourcesObjs { get; set; } = [];
     public PerfectButton? _buyMoreTicket { get; set; }
     public UiGreyEffect? _grayEffectButton { get; set; }
+    public FastClearHandler? _fastClearHandler { get; set; }
 
     public int _currentDungeonPetStageIndex;
     public int _lastReachDungeonPetStageIndex;

@@ -27,6 +27,7 @@ public sealed class GoldenChallengeSelectModal : Modal<ModalData>
     public Label? _countRemainTicket { get; set; }
     public ReturnResourcesObj? _returnResourcesObj { get; set; }
     public UiGreyEffect? _grayEffectButton { get; set; }
+    public FastClearHandler? _fastClearHandler { get; set; }
 
     public int _currentGoldenChallengeStageIndex;
     public int _lastReachGoldenChallengeStageIndex;

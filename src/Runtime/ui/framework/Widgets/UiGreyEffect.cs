@@ -13,8 +13,17 @@ public sealed class UiGreyEffect : Component
 
     public bool IsOn { get; private set; }
 
+    /// <summary>A darkening cover shown instead of tinting: for a button, whose own look sets its graphic's colour.</summary>
+    public GameObject? Veil { get; set; }
+
     public void SetOn(bool isOn)
     {
+        if (Veil != null)
+        {
+            Veil.SetActive(isOn);
+            IsOn = isOn;
+            return;
+        }
         var graphic = GameObject.GetComponent<Graphic>();
         if (graphic == null || isOn == IsOn) return;
         if (isOn)

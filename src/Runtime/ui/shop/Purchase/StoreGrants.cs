@@ -22,6 +22,11 @@ public static class StoreGrants
         if (grant.EndNpcOfferId != 0) shop.NpcPackTimeStart[grant.EndNpcOfferId] = 0;
 
         var given = AddRewards(local, grant);
+        if (grant.DungeonRaidPackId != 0)
+        {
+            local.TriggerDungeonRaidSubscription(grant.DungeonRaidPackId);
+            local.ResetCanClaimDungeonRaidSubscription();
+        }
         if (grant.BattlePassExp > 0)
             local.AddResource(ResourceType.BattlePassExp, grant.EarnSource, 0, grant.BattlePassExp, false, string.Empty, true, grant.IsBuy);
         for (var i = 0; i < grant.CountToAdd; i++)

@@ -42,6 +42,9 @@ public sealed record StoreOrderGrant
     /// <summary>The timed NPC offer the purchase ends; 0 for none.</summary>
     [JsonPropertyName("npc_pack")] public int EndNpcOfferId { get; init; }
 
+    /// <summary>The raid pack whose days start with the order (today's reward claimable); 0 for none.</summary>
+    [JsonPropertyName("raid_pack")] public int DungeonRaidPackId { get; init; }
+
     /// <summary>The player's own buy (true) or a pack from elsewhere, as the resources' earning reports it.</summary>
     [JsonPropertyName("is_buy")] public bool IsBuy { get; init; } = true;
 

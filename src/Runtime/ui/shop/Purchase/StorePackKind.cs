@@ -9,4 +9,5 @@ public enum StorePackKind
     NpcPack = 3,
     DailyCheckIn = 4,
     BlackSmith = 5,
+    DungeonRaidPack = 6,
 }

@@ -56,6 +56,10 @@ public static class TreasureChestLayout
         var pack = MiniRemoveAdsPack.Build(p, offer);
         pack.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, -90), new Vector2(0.5f, 0.5f));
         skipAds.NormalPack = pack;
+        var sale = MiniSuperSaleRemoveAdsPack.Build(p, offer);
+        sale.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(520, 120), new Vector2(0, -90), new Vector2(0.5f, 0.5f));
+        sale.GameObject.SetActive(false);
+        skipAds.SuperSalePack = sale;
 
         modal._contentMainText = title;
         modal._autoClaimText = autoClaim;

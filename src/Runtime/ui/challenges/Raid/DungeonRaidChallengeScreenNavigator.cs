@@ -26,6 +26,16 @@ public sealed class DungeonRaidChallengeScreenNavigator : ChallengeRunNavigator
 
     protected override string LogTag => "[DUNGEON_RAID]";
 
+    /// <summary>The floor the run ended on; the scene's raid map unless set.</summary>
+    public IFloorNumber? Floors { get; set; }
+
+    /// <summary>The rings the run dropped; the scene's raid resource manager unless set.</summary>
+    public DungeonRaidChallengeGameResourceManager? RaidResources
+    {
+        get => _dungeonRaidChallengeGameResourceManager;
+        set => _dungeonRaidChallengeGameResourceManager = value;
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -39,7 +49,8 @@ public sealed class DungeonRaidChallengeScreenNavigator : ChallengeRunNavigator
         {
             case GameStateEventType.DataLoaded:
                 _dungeonRaidChallengeMapManager = MapManager.HasInstance ? MapManager.Instance as DungeonRaidChallengeMapManager : null;
-                _dungeonRaidChallengeGameResourceManager = GameResourceManager.HasInstance ? GameResourceManager.Instance as DungeonRaidChallengeGameResourceManager : null;
+                _dungeonRaidChallengeGameResourceManager ??= GameResourceManager.HasInstance ? GameResourceManager.Instance as DungeonRaidChallengeGameResourceManager : null;
+                Floors ??= _dungeonRaidChallengeMapManager is { } map ? new RaidMapFloorNumber(map) : null;
                 break;
             case GameStateEventType.GameQuit:
             case GameStateEventType.GameLost:
@@ -53,7 +64,7 @@ public sealed class DungeonRaidChallengeScreenNavigator : ChallengeRunNavigator
 
     public void ShowRewardOnEndGame(bool isVictory)
     {
-        var floor = _dungeonRaidChallengeMapManager?.CurrentLoadedFloorIndex ?? 0;
+        var floor = Floors?.CurrentFloor ?? 0;
         if (floor < FIRST_REWARDED_FLOOR)
         {
             ShowNoReward();

@@ -17,7 +17,6 @@ namespace Runtime.UI.Challenges;
 public sealed class DungeonRaidSelectModal : Modal<ModalData>
 {
     public const string KEY = "prefab_modal_dungeon_raid_select";
-    public const string PACK_WINDOW_KEY = "prefab_modal_dungeon_raid_challenge_subscription";
 
     public PerfectButton? _backButton { get; set; }
     public PerfectButton? _enterButton { get; set; }
@@ -30,6 +29,7 @@ public sealed class DungeonRaidSelectModal : Modal<ModalData>
     public PerfectButton? _buyMoreTicketButton { get; set; }
     public PerfectButton? _dungeonRaidShopButton { get; set; }
     public UiGreyEffect? _grayEffectButton { get; set; }
+    public FastClearHandler? _fastClearHandler { get; set; }
 
     public int _currentDungeonRaidStageIndex;
     public int _lastReachDungeonRaidStageIndex;
@@ -125,7 +125,7 @@ public sealed class DungeonRaidSelectModal : Modal<ModalData>
 
     public void OnClickBuyMoreTicket() => WorldWindows.Open(DungeonRaidBuyMoreTicketModal.KEY, new DungeonRaidBuyMoreTicketModalData(null));
 
-    public void OnClickDungeonRaidShop() => WorldWindows.Open(PACK_WINDOW_KEY);
+    public void OnClickDungeonRaidShop() => WorldWindows.Open(DungeonRaidPackModal.KEY);
 
     public void OnClickBack() => Close(true);
 
