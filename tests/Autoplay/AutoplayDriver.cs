@@ -192,12 +192,17 @@ public sealed class AutoplayDriver : IDisposable
             && dialogue.GameObject.ActiveInHierarchy && talk.GameObject.ActiveInHierarchy && ScreenTargets.ScreenPoint(_context, talk.RectTransform) is { } onTalk)
             return AutoplayIntent.TapAt(onTalk, "tap the tutorial's talk to go on");
 
+        // A tap on the quest panel slides the camera to the target and holds the screen until the next tap anywhere.
+        if (ScreenInteractionBlocker.HasInstance && ScreenInteractionBlocker.Instance.CurrentClickAction is not null)
+            return AutoplayIntent.TapAt(Engine.Rendering.RenderSettings.DesignResolution * 0.5f, "tap to bring the camera back");
+
         if (ScreenTargets.TopDialog(_context) is { } dialog)
         {
             if (ReviveChoice(dialog.GameObject) is { } choice) return choice;
             foreach (var look in DialogLooks)
                 if (look(_context, dialog.GameObject) is { } wanted) return wanted;
             if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button) return AutoplayIntent.TapAt(button.Point, "tap " + button.Name);
+            if (LastAction != NothingToPress) Log.Info($"[AUTOPLAY] nothing to press in {dialog.GameObject.Name}");
             return LastAction == NothingToPress && _frame - _sameSince >= StrikePatienceFrames
                 ? AutoplayIntent.PressBack("press back to leave the dialog")
                 : AutoplayIntent.Still(NothingToPress);

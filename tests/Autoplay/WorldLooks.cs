@@ -23,8 +23,12 @@ public sealed class WorldLooks
     /// <summary>Within this of the quest's target (a fog's lies inside the fog) the player reads the panels there (world units).</summary>
     private const float NeedReadRange = 8f;
 
+    /// <summary>A camp building's panel or lock label stands within this of its arrow; its neighbours' stand farther (world units).</summary>
+    private const float OwnPanelRange = 3f;
+
     private (int Id, long Value, bool Completed, bool Claimed)? _logged;
     private Need? _need;
+    private int _told;
 
     /// <summary>What the story's gate asks that the player lacks: a resource and its amount, or (no type) a player level.</summary>
     private readonly record struct Need(int Quest, ResourceType? Type, long Amount, string Text);
@@ -47,7 +51,11 @@ public sealed class WorldLooks
         if (quest.Row.questType == GameActionType.GatherResource)
             return Enum.TryParse<ResourceType>(quest.Row.targetId, out var gathered) ? Gather(context, at, gathered, "for the story quest") : null;
 
-        NoteNeed(context, at, quest.Record.id);
+        // Only a gate the story asks to open has a price to fetch; a quest at a standing building (a recruit at the
+        // Pub) would read a neighbour's lock label instead.
+        if (quest.Row.questType is GameActionType.UnlockMapFog or GameActionType.SaveHero or GameActionType.ConstructBuilding
+            or GameActionType.ConstructTeleportation)
+            NoteNeed(context, at, quest.Record.id, quest.Row.questType == GameActionType.ConstructBuilding ? OwnPanelRange : NeedReadRange);
         if (_need is not { } need) return null;
         var local = DataManager.Local;
         if (need.Type is { } type ? local.GetResource(type, 0) >= need.Amount : local.PlayerLevel >= need.Amount)
@@ -66,12 +74,13 @@ public sealed class WorldLooks
     /// Stood at the story's target, a player reads its panel: the grey locked button with a cost line above what the
     /// header holds, or the lock label of a player level not reached, says what to go and fetch first.
     /// </summary>
-    private void NoteNeed(EngineContext context, Vector2 leader, int quest)
+    private void NoteNeed(EngineContext context, Vector2 leader, int quest, float panelRange)
     {
         if (AutoplayDriver.QuestTarget(context) is not { } target || Vector2.Distance(leader, target) > NeedReadRange) return;
-        // The target's own panel or label is the one nearest the arrow; a camp's buildings stand close together.
+        // The target's own panel or label is the one nearest the arrow; a camp's buildings stand close together, and a
+        // neighbour's lock label shows while the target's own panel waits for the group to come near.
         Component? nearest = null;
-        var nearestDistance = NeedReadRange;
+        var nearestDistance = panelRange;
         foreach (var root in ScreenTargets.Roots(context))
         {
             foreach (var panel in root.GetComponentsInChildren<ResourceGateUnlockPanel>())
@@ -119,27 +128,53 @@ public sealed class WorldLooks
             : AutoplayIntent.Toward(at, source, "walk to a source of " + resource + " " + why);
     }
 
-    /// <summary>Gold, food and experience come from fights: walk to the weakest enemy the map has woken, the nearest of them.</summary>
+    /// <summary>
+    /// Gold, food and experience come from fights: walk to the weakest enemy the map has woken, the nearest of them;
+    /// with none awake near, to the weakest one asleep (a player remembers where the easy packs stood), bosses aside.
+    /// </summary>
     private static AutoplayIntent? Hunt(Vector2 at, string what)
+    {
+        var entities = EntitiesManager.Instance;
+        return Prey(at, entities.GetListEnemyActive()) is { } awake ? AutoplayIntent.Toward(at, awake, "hunt for " + what)
+            : Prey(at, entities.GetListEnemy(), asleepToo: true) is { } asleep ? AutoplayIntent.Toward(at, asleep, "look for prey for " + what)
+            : null;
+    }
+
+    private static Vector2? Prey(Vector2 at, List<EnemyModel> enemies, bool asleepToo = false)
     {
         Vector2? best = null;
         var bestLevel = int.MaxValue;
         var bestDistance = float.MaxValue;
-        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
+        foreach (var enemy in enemies)
         {
-            if (enemy.IsDead) continue;
+            if (enemy.IsDead || (asleepToo && enemy.EntityType == EntityType.Boss)) continue;
             var distance = Vector2.Distance(at, enemy.Position);
             if (enemy.ZoneLevel > bestLevel || (enemy.ZoneLevel == bestLevel && distance >= bestDistance)) continue;
             (best, bestLevel, bestDistance) = (enemy.Position, enemy.ZoneLevel, distance);
         }
 
-        return best is { } prey ? AutoplayIntent.Toward(at, prey, "hunt for " + what) : null;
+        return best;
     }
 
     /// <summary>Notes the story panel's quest in the log whenever its progress moved since the last look.</summary>
     public void Watch(EngineContext context)
     {
-        if (PlayerService.Current is not null && CurrentStoryQuest() is { } quest) Note(quest.Record);
+        if (PlayerService.Current is null) return;
+        if (CurrentStoryQuest() is { } quest)
+        {
+            Note(quest.Record);
+            return;
+        }
+
+        // Every quest of this world's story claimed: said once, when the last claim lands.
+        var local = DataManager.Local;
+        var world = local.CurrentWorldMapIndex;
+        if (_told != world && DataManager.Config.GetWorldStoryQuestItems(world) is { Length: > 0 } rows
+            && rows.All(row => local.WorldStoryQuests.Any(q => q.id == row.id && q.hasClaimed)))
+        {
+            _told = world;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] the story of world {_told} is told"));
+        }
     }
 
     /// <summary>The story quest the panel shows: the first of this world's list not claimed yet.</summary>

@@ -8,18 +8,19 @@ namespace Playthrough.Tests;
 /// On world 1 the scripted player follows the story quest's arrow, fights the zones, chops for the wood quest and for
 /// the wood a gate asks, taps the panel to claim each reward, opens the fogs the story asks for, frees the captives
 /// with the keys earlier quests gave, builds the statue with the piece of light the rescue gave, builds the Pub and
-/// recruits there with the gold the Pub's quest paid. The run quits (SIGTERM, as a player closing the game) once the
-/// story has moved past the last quest this test follows, and the record is read as the next start would read it.
+/// recruits there, levels its heroes in the roster, builds the wood camp and the teleport, opens a chest and frees the
+/// second captive. The run quits (SIGTERM, as a player closing the game) once the story has moved
+/// past the last quest this test follows, and the record is read as the next start would read it.
 /// </summary>
 public sealed class WorldPlaythroughTests
 {
-    /// <summary>Frames the run may take at most; the scripted player needs about 14,000 (4 minutes of play).</summary>
-    private const int Frames = 100000;
+    /// <summary>Frames the run may take at most; the scripted player needs about 70,000 (20 minutes of play).</summary>
+    private const int Frames = 400_000;
 
-    /// <summary>The story quests followed, from the first: through the Pub and the first recruit.</summary>
-    private const int FollowedQuests = 7;
+    /// <summary>The story quests followed, from the first: through the second captive (quest 15).</summary>
+    private const int FollowedQuests = 15;
 
-    /// <summary>Only a hung game takes this long; a slow, shared machine does not (about a minute when it is calm).</summary>
+    /// <summary>Only a hung game takes this long; a slow, shared machine does not (two minutes when it is calm).</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
 
     private readonly ITestOutputHelper _output;
@@ -35,10 +36,10 @@ public sealed class WorldPlaythroughTests
         var next = all[FollowedQuests].Id;
         var run = GameRun.PlayUntil(folders[0], seed: 2, Frames, line => line.Contains($"[AUTOPLAY] story quest {next}: ", StringComparison.Ordinal), HangGuard);
         Assert.True(run.ExitCode == 0, run.Tail());
-        Assert.True(run.Has($"[AUTOPLAY] story quest {next}: "), "the story did not get past quest " + rows[^1].Id + ":\n" + run.Tail());
+        Assert.True(run.Has($"[AUTOPLAY] story quest {next}: "), $"the story stopped at quest {run.StoryNotes().Select(n => n.Id).LastOrDefault()}:\n" + run.Tail());
         _output.WriteLine($"quests 1-{rows[^1].Id}: {run.LastNamedFrame} frames ({run.LastNamedFrame / 3600.0:0.0} minutes of play), {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall");
         foreach (var type in new[] { GameActionType.UnlockMapFog, GameActionType.SaveHero, GameActionType.ConstructBuilding, GameActionType.Recruit,
-                     GameActionType.KillEnemy, GameActionType.GatherResource })
+                     GameActionType.KillEnemy, GameActionType.GatherResource, GameActionType.ConstructTeleportation, GameActionType.OpenTreasureChest })
             Assert.Contains(rows, r => r.Type == type);
 
         // The panel moved from one quest to the next only after the one before was done.

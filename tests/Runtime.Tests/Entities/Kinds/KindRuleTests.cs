@@ -5,6 +5,7 @@ using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
+using Runtime.Gameplay.Map;
 using Runtime.Message;
 using Runtime.Tests.Gameplay;
 using Xunit;
@@ -212,6 +213,54 @@ public sealed class KindRuleTests
         Assert.True(Vector2.Distance(start, enemy.OwnerModel.Position) > 0.5f);
         Assert.True(Vector2.Distance(start, enemy.OwnerModel.Position) <= EnemyEntity.WanderMaxDistance + 0.2f);
         Assert.NotEqual(CharacterState.Attack, enemy.OwnerModel.CharacterState);
+    }
+
+    /// <summary>Enemies may not set foot east of x = 2 (a camp's rest station, as the world map forbids it).</summary>
+    private sealed class NoTrespassEastMap : MapManager
+    {
+        public const float Edge = 2f;
+        private readonly ConvexPolygonArea _area = new([new(Edge, -20f), new(Edge, 20f), new(40f, 20f), new(40f, -20f)]);
+
+        public override bool CheckEnemyCanMoveToPosition(Vector2 position) => !_area.IsPositionInArea(position);
+    }
+
+    [Theory]
+    // A hero resting just inside the station: the enemy at its edge neither follows him in nor strikes him there.
+    [InlineData(1.5f, 1.5f)]
+    // An enemy shoved into the station (by a blow or the crowd at its edge) walks out and stays out.
+    [InlineData(-4f, 4f)]
+    [InlineData(1f, 2.2f)]
+    public void An_enemy_never_stays_in_a_station_it_may_not_enter_while_a_hero_rests_there(float homeX, float standsAtX)
+    {
+        using var world = new ArenaWorld(5);
+        // The arena's own map lets enemies go anywhere; this one stands in for it.
+        MapManager.Instance.GameObject.Destroy();
+        world.Seconds(ArenaWorld.Step);
+        world.Context.Scenes.ActiveScene.CreateObject("map").AddComponent<NoTrespassEastMap>();
+        world.Populate([
+            new ArenaFighter(ArenaSide.Hero, "1001", new Vector2(2.8f, 0f), MoveSpeed: 0f),
+            new ArenaFighter(ArenaSide.Enemy, "2001", new Vector2(homeX, 0f), DetectRange: 30f),
+        ]);
+        EnemyEntity entity = world.Find<EnemyEntity>("2001");
+        EnemyModel enemy = entity.OwnerModel;
+        HeroModel hero = world.Find<HeroEntity>("1001").OwnerModel;
+        Assert.IsType<NoTrespassEastMap>(MapManager.Instance);
+        if (standsAtX > NoTrespassEastMap.Edge)
+        {
+            entity.Transform.Position = new Vector2(standsAtX, 0f);
+            enemy.Position = entity.Transform.Position;
+            world.Seconds(4f);
+        }
+
+        float eastmost = float.MinValue;
+        for (int i = 0; i < 1200; i++)
+        {
+            world.Seconds(ArenaWorld.Step);
+            eastmost = MathF.Max(eastmost, enemy.Position.X);
+        }
+
+        Assert.True(eastmost <= NoTrespassEastMap.Edge + 0.05f, $"the enemy stood at x = {eastmost} in the station");
+        Assert.Equal(hero.MaxHp, hero.CurrentHp);
     }
 
     [Theory]

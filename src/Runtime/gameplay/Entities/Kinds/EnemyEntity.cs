@@ -208,11 +208,16 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
         ownerModel.MovePosition = point;
     }
 
+    // A hero resting where enemies may not go (a camp's station) is out of reach: chasing him there would lead the
+    // enemy in, where the resting group never fights it and every wander point is refused, so it stays for good.
     private bool TargetInDetection(out IInteractable? target)
     {
         target = ownerModel.CurrentTargetedTarget;
-        return target is not null && Vector2.DistanceSquared(target.Position, ownerModel.Position) <= ownerModel.DetectedSqrRange;
+        return target is not null && MayMoveTo(target.Position)
+            && Vector2.DistanceSquared(target.Position, ownerModel.Position) <= ownerModel.DetectedSqrRange;
     }
+
+    private static bool MayMoveTo(Vector2 point) => !MapManager.HasInstance || MapManager.Instance.CheckEnemyCanMoveToPosition(point);
 
     protected override void UpdateIdle()
     {
@@ -295,12 +300,15 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
         }
 
         UpdateClosestTarget();
-        IInteractable? target = ownerModel.CurrentTargetedTarget;
-        bool reachable = target is not null
-            && (!MapManager.HasInstance || MapManager.Instance.CheckEnemyCanMoveToPosition(target.Position))
-            && Vector2.DistanceSquared(target.Position, ownerModel.Position) <= ownerModel.DetectedSqrRange;
+        bool reachable = TargetInDetection(out IInteractable? target);
         if (!reachable)
         {
+            // The way to a target that just went out of reach is dropped, or the enemy would walk it to the end.
+            if (_hasFoundAPathToTarget)
+            {
+                navigationAgent.Stop();
+            }
+
             ClearPathFlags();
             if (!IsWanderFinished())
             {
@@ -380,7 +388,12 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
         float distance = WanderMinDistance + BattleServices.Random.NextUnitInclusive() * (WanderMaxDistance - WanderMinDistance);
         float angle = BattleServices.Random.NextUnitInclusive() * MathF.Tau;
         Vector2 point = ownerModel.Position + distance * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        if (MapManager.HasInstance && !MapManager.Instance.CheckEnemyCanMoveToPosition(point))
+        if (!MayMoveTo(ownerModel.Position) && MayMoveTo(ownerModel.OriginalPosition))
+        {
+            // Pushed in where it may not be, nearly every point round it is refused too: it walks home instead.
+            point = ownerModel.OriginalPosition;
+        }
+        else if (!MayMoveTo(point))
         {
             return;
         }

@@ -15,9 +15,6 @@ internal enum DocumentAccess
     /// <summary>Anyone, signed in or not (remote configuration, read before the sign-in).</summary>
     Anyone = 3,
 
-    /// <summary>Any signed-in user makes a new document; afterwards only the user who made it changes or deletes it (guilds).</summary>
-    Creator = 4,
-
     /// <summary>
     /// The signed-in user of the "{uid}" segment changes only the rule's named fields, by partial update; the document
     /// itself (made, replaced, deleted) and its other fields are the server's (PVP season entries).

@@ -53,16 +53,9 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
         return false;
     }
 
-    /// <param name="creator">The document's maker and whether it exists, asked only where the rule depends on it.</param>
-    public bool CanWrite(BackendCaller caller, DocumentPath document, Func<(bool Exists, string? Creator)>? creator = null)
+    public bool CanWrite(BackendCaller caller, DocumentPath document)
     {
         if (caller.IsServer) return true;
-        if (FindRule(WriteRules, document.Segments) is { Access: DocumentAccess.Creator })
-        {
-            if (!caller.IsSignedIn) return false;
-            var (exists, madeBy) = creator?.Invoke() ?? (true, null);
-            return !exists || madeBy == caller.UserId;
-        }
         return Allows(WriteRules, caller, document.Segments);
     }
 

@@ -20,7 +20,6 @@ internal sealed class DocumentDatabase : IDisposable
     private readonly Dictionary<string, SqliteCommand> _queryCache = new(StringComparer.Ordinal);
     private int _transactionDepth;
     private readonly SqliteCommand _selectDocument;
-    private readonly SqliteCommand _selectCreator;
     private readonly SqliteCommand _upsertDocument;
     private readonly SqliteCommand _deleteDocument;
     private readonly SqliteCommand _deleteFields;
@@ -65,7 +64,6 @@ internal sealed class DocumentDatabase : IDisposable
             INSERT INTO documents(cid, id, data, created, updated, creator) VALUES($cid, $id, $data, $now, $now, $creator)
             ON CONFLICT(cid, id) DO UPDATE SET data = excluded.data, updated = excluded.updated
             """, "$cid", "$id", "$data", "$now", "$creator");
-        _selectCreator = Prepare("SELECT creator FROM documents WHERE cid = $cid AND id = $id", "$cid", "$id");
         _deleteDocument = Prepare("DELETE FROM documents WHERE cid = $cid AND id = $id", "$cid", "$id");
         _deleteFields = Prepare("DELETE FROM document_fields WHERE cid = $cid AND id = $id", "$cid", "$id");
         _begin = Prepare("BEGIN IMMEDIATE");
@@ -88,16 +86,6 @@ internal sealed class DocumentDatabase : IDisposable
     public void Set(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator = null)
     {
         InTransaction(() => Write(GetOrCreateCollection(document.Parent().ToString()), document.LastSegment, data, creator));
-    }
-
-    /// <summary>Whether the document exists, and the user who made it (null when the server did).</summary>
-    public (bool Exists, string? Creator) CreatorOf(DocumentPath document)
-    {
-        var cid = FindCollection(document.Parent().ToString());
-        if (cid is null) return (false, null);
-        using var reader = Bind(_selectCreator, cid.Value, document.LastSegment).ExecuteReader();
-        if (!reader.Read()) return (false, null);
-        return (true, reader.IsDBNull(0) ? null : reader.GetString(0));
     }
 
     /// <summary>Changes the named fields of an existing document; false when there is no such document.</summary>
@@ -220,7 +208,7 @@ internal sealed class DocumentDatabase : IDisposable
 
     public void Dispose()
     {
-        foreach (var command in new[] { _selectDocument, _selectCreator, _upsertDocument, _deleteDocument, _deleteFields, _insertField, _begin, _commit, _rollback }) command.Dispose();
+        foreach (var command in new[] { _selectDocument, _upsertDocument, _deleteDocument, _deleteFields, _insertField, _begin, _commit, _rollback }) command.Dispose();
         foreach (var command in _queryCache.Values) command.Dispose();
         _queryCache.Clear();
     }

@@ -87,7 +87,7 @@ internal sealed class EmbeddedDocumentStore(EmbeddedBackend backend, Func<Backen
 
     private void CheckWrite(BackendCaller who, DocumentPath document, IReadOnlyDictionary<string, object?>? fields, bool whole = false)
     {
-        if (!backend.Rules.CanWrite(who, document, () => backend.Documents.CreatorOf(document))) throw Refused(who, $"Writing {document}");
+        if (!backend.Rules.CanWrite(who, document)) throw Refused(who, $"Writing {document}");
         if (!backend.Rules.CanWriteFields(who, document, fields, whole))
             throw new DocumentStoreException(StoreErrorCode.PermissionDenied, $"This write to {document} is the server's, or names another writer.");
     }
