@@ -47,6 +47,7 @@ UpgradeMiningType: None 0, ProductionQuantity 1, MaxCapacity 2, ProductionSpeed 
 ShopPackType: Package 0, Gem 1, ResourcesGold 2, Resources 3, DungeonScroll 6, TicketRefresh 7, DailyPack 8, WeeklyPack 9, MonthlyPack 10
 BlackSmithBuyType: Ads 0, RequiredResource 1, Pack 2
 EventHarvestBuyType: Ads 0, RequiredResource 1
+GameEventType: None 0, Harvest 1, Halloween 2, Spinner 3
 ElementType: Ads 0, Free 1, Pack 2
 HeroTitleType: HeroTitleType1 0, HeroTitleType2 1, HeroTitleType3 2, HeroTitleType4 3
 InventoryItemType: Else -1, All 0, Item 1, Map 2, Tool 3
