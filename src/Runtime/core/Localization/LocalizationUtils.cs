@@ -190,6 +190,8 @@ public static class LocalizationUtils
             GameActionType.Hunt => GetQuestLocalized(key, number, GetGeneralLocalized(IsEnemyId(targetId) ? "enemy" : "boss")),
             GameActionType.EarnResource => GetQuestLocalized(LocalizeKeys.GetQuestKey(GameActionType.GatherResource),
                 AmountAndName(number, GetShopLocalized("resources"))),
+            // The level is the quest's target; its amount is the one notice that the level was reached.
+            GameActionType.UpgradeAnyHeroToSpecifiedLevel when long.TryParse(targetId, out var level) => GetQuestLocalized(key, level),
             _ => GetQuestLocalized(key, number),
         };
     }

@@ -21,7 +21,7 @@ public sealed class LocalizationTests : IDisposable
         _world.WriteAsset("strings/en/General.en.json", """{ "level": "Level {0}", "pair": "{0} of {1}", "boss": "boss", "enemy": "enemy", "broken": "{1}" }""");
         _world.WriteAsset("strings/fr/General.fr.json", """{ "level": "Niveau {0}", "pair": "{0} sur {1}" }""");
         _world.WriteAsset("strings/en/Toast.en.json", """{ "login_guest_success": "Signed in as a guest", "login_success": "Signed in", "no_internet": "No connection" }""");
-        _world.WriteAsset("strings/en/Quest.en.json", """{ "quest_kill_enemy": "Defeat {0}", "quest_gather_resource": "Gather {0}", "quest_hunt": "Hunt {0} {1}", "quest_login": "Log in {0} time(s)", "story_quest_gather_resource": "Collect {0} {1}", "story_quest_kill_enemy": "Defeat {0} {1}" }""");
+        _world.WriteAsset("strings/en/Quest.en.json", """{ "quest_kill_enemy": "Defeat {0}", "quest_gather_resource": "Gather {0}", "quest_hunt": "Hunt {0} {1}", "quest_login": "Log in {0} time(s)", "quest_upgrade_any_hero_to_specified_level": "Raise a hero to level {0}", "story_quest_gather_resource": "Collect {0} {1}", "story_quest_kill_enemy": "Defeat {0} {1}" }""");
         _world.WriteAsset("strings/fr/Quest.fr.json", """{ "story_quest_kill_enemy": "Vaincre {0} {1}" }""");
         _world.WriteAsset("strings/en/Enemy.en.json", """{ "2001": "Slime", "2001_plural": "Slimes", "3001": "Goblin Chief" }""");
         _world.WriteAsset("strings/fr/Enemy.fr.json", """{ "2001": "Gelée", "2001_plural": "Gelées", "3001": "Chef gobelin" }""");
@@ -132,6 +132,8 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("Hunt 1 boss", LocalizationUtils.GetQuestDescription(GameActionType.Hunt, "3005", 1));
         Assert.Equal("Gather 200 resources", LocalizationUtils.GetQuestDescription(GameActionType.EarnResource, "-1", 200));
         Assert.Equal("Log in 1 time(s)", LocalizationUtils.GetQuestDescription(GameActionType.Login, "-1", 1));
+        // The halloween row asks for level 5 and one notice of it: the line names the level.
+        Assert.Equal("Raise a hero to level 5", LocalizationUtils.GetQuestDescription(GameActionType.UpgradeAnyHeroToSpecifiedLevel, "5", 1));
         Assert.Equal("Collect 5 Wood", LocalizationUtils.GetStoryQuestDescription(GameActionType.GatherResource, "Wood", 5));
         Assert.Equal("Slime", LocalizationUtils.GetWorldMissionDescription(GameActionType.KillEnemy, "2001", 5));
         Assert.Equal("x1", LocalizationUtils.GetQuestDescription((GameActionType)999, "x1", 1));
