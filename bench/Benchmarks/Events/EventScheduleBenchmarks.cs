@@ -45,10 +45,7 @@ public class EventScheduleBenchmarks
     public void Setup()
     {
         TimeManager.Reset();
-        _service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _folder, IsOnline = _ => Task.FromResult(false) });
-        _service.CreateSections();
-        foreach (var section in _service.Player.Sections) section.InitNewPlayer();
-        DataManager.Local = new LocalDataManager(() => _service);
+        _service = BenchRecord.NewOfflinePlayer(_folder);
         _everyCall = Make(parseEveryCall: true);
         _onChange = Make(parseEveryCall: false);
         if (Ask(_everyCall, 3) != Ask(_onChange, 3)) throw new InvalidOperationException("the two ways of reading answer differently");

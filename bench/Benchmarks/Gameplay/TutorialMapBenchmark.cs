@@ -36,9 +36,7 @@ public class TutorialMapBenchmark
         service.CreateSections();
         foreach (var section in service.Player.Sections) section.InitNewPlayer();
         DataManager.Local = new LocalDataManager(() => service);
-        var loader = new AssetLoader();
-        loader.Register(new FileAssetProvider(assets));
-        DataManager.Config = new ConfigDataManager(loader);
+        BenchRecord.ShippedTables(assets);
         DataManager.Config.LoadTutorialZoneConfig(CancellationToken.None).GetAwaiter().GetResult();
         DataManager.Config.LoadTutorialFogConfig(CancellationToken.None).GetAwaiter().GetResult();
         DataManager.Config.LoadTutorialSaveHeroConfig(CancellationToken.None).GetAwaiter().GetResult();

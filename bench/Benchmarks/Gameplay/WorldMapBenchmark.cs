@@ -42,9 +42,7 @@ public class WorldMapBenchmark
         for (var i = 0; i < 5; i++)
             service.Player.heroes.heroFragments.Add(new UserHeroFragmentData("100" + (i + 1)) { isSelected = true, isLeader = i == 0 });
         DataManager.Local = new LocalDataManager(() => service);
-        var loader = new AssetLoader();
-        loader.Register(new FileAssetProvider(assets));
-        DataManager.Config = new ConfigDataManager(loader);
+        BenchRecord.ShippedTables(assets);
         DataManager.Config.LoadWorldZoneConfig(1, CancellationToken.None).GetAwaiter().GetResult();
         DataManager.Config.LoadWorldChestConfig(CancellationToken.None).GetAwaiter().GetResult();
 

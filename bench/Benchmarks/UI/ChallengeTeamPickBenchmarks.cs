@@ -35,10 +35,7 @@ public class ChallengeTeamPickBenchmarks
         global::Engine.Platform.BackgroundWork.RunInline = true;
         _art = new GeneratedArtProvider(new ArtGenerator());
         foreach (var atlas in GameAtlases.AllNames) _art.LoadAtlasAsync(atlas).GetAwaiter().GetResult();
-        _service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _root, IsOnline = _ => Task.FromResult(false) });
-        _service.CreateSections();
-        foreach (var section in _service.Player.Sections) section.InitNewPlayer();
-        DataManager.Local = new LocalDataManager(() => _service);
+        _service = BenchRecord.NewOfflinePlayer(_root);
         var ids = _art.Roster.Heroes.Select(h => h.Id).ToArray();
         var heroes = _service.Player.heroes.heroFragments;
         heroes.Clear();
@@ -58,9 +55,7 @@ public class ChallengeTeamPickBenchmarks
     private void NewWorld()
     {
         _world?.Dispose();
-        var loader = new AssetLoader();
-        loader.Register(new FileAssetProvider(_assets));
-        DataManager.Config = new ConfigDataManager(loader);
+        BenchRecord.ShippedTables(_assets);
         _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();

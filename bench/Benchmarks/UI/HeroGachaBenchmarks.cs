@@ -37,10 +37,7 @@ public class HeroGachaBenchmarks
         _config.LoadGachaHeroConfig().GetAwaiter().GetResult();
         _config.LoadGachaDefault().GetAwaiter().GetResult();
         DataManager.Config = _config;
-        _service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _root, IsOnline = _ => Task.FromResult(false) });
-        _service.CreateSections();
-        foreach (var section in _service.Player.Sections) section.InitNewPlayer();
-        DataManager.Local = new LocalDataManager(() => _service);
+        _service = BenchRecord.NewOfflinePlayer(_root);
         // Past the scripted early recruits; a few heroes owned, so the owned bonus counts.
         _service.Player.heroes.totalRecruit = 30;
         foreach (var id in new[] { "1001", "1009", "1022", "1035" }) DataManager.Local.AddHeroFragmentCount(id, 5, create: true);

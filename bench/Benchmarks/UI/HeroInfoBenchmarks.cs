@@ -44,10 +44,7 @@ public class HeroInfoBenchmarks
     {
         global::Engine.Platform.BackgroundWork.RunInline = true;
         _art = new GeneratedArtProvider(new ArtGenerator());
-        _service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _root, IsOnline = _ => Task.FromResult(false) });
-        _service.CreateSections();
-        foreach (var section in _service.Player.Sections) section.InitNewPlayer();
-        DataManager.Local = new LocalDataManager(() => _service);
+        _service = BenchRecord.NewOfflinePlayer(_root);
         _service.Player.basicInfo.playerLevel = 80;
         _service.Player.heroes.heroFragments.Clear();
         _service.Player.heroes.heroFragments.Add(new UserHeroFragmentData(Hero) { level = 40, fragmentsCount = 1_000_000 });
@@ -70,9 +67,7 @@ public class HeroInfoBenchmarks
     private void NewWorld()
     {
         _world?.Dispose();
-        var loader = new AssetLoader();
-        loader.Register(new FileAssetProvider(_assets));
-        DataManager.Config = new ConfigDataManager(loader);
+        BenchRecord.ShippedTables(_assets);
         _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4 });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();

@@ -36,15 +36,10 @@ public class PetEggBenchmarks
     public void Setup()
     {
         global::Engine.Platform.BackgroundWork.RunInline = true;
-        _service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _root, IsOnline = _ => Task.FromResult(false) });
-        _service.CreateSections();
-        foreach (var section in _service.Player.Sections) section.InitNewPlayer();
-        _local = new LocalDataManager(() => _service);
-        DataManager.Local = _local;
+        _service = BenchRecord.NewOfflinePlayer(_root);
+        _local = DataManager.Local;
         _service.Player.map.unlockedBuildings.Add(BuildingType.GachaPetBuilding);
-        var loader = new AssetLoader();
-        loader.Register(new FileAssetProvider(_assets));
-        DataManager.Config = new ConfigDataManager(loader);
+        BenchRecord.ShippedTables(_assets);
         var config = DataManager.Config;
         var pets = config.LoadPetFragmentConfig().GetAwaiter().GetResult().items;
         config.LoadPetGachaRateConfig().GetAwaiter().GetResult();

@@ -53,14 +53,9 @@ public class PetWindowsBenchmarks
     {
         global::Engine.Platform.BackgroundWork.RunInline = true;
         _art = new GeneratedArtProvider(new ArtGenerator());
-        _service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _root, IsOnline = _ => Task.FromResult(false) });
-        _service.CreateSections();
-        foreach (var section in _service.Player.Sections) section.InitNewPlayer();
-        DataManager.Local = new LocalDataManager(() => _service);
+        _service = BenchRecord.NewOfflinePlayer(_root);
         _service.Player.map.unlockedBuildings.Add(BuildingType.GachaPetBuilding);
-        var loader = new AssetLoader();
-        loader.Register(new FileAssetProvider(_assets));
-        DataManager.Config = new ConfigDataManager(loader);
+        BenchRecord.ShippedTables(_assets);
         var config = DataManager.Config;
         _pets = config.LoadPetFragmentConfig().GetAwaiter().GetResult().items.Select(r => r.fragmentId!).ToArray();
         _service.Player.pet.petFragments.Clear();

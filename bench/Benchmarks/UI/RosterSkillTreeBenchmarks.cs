@@ -33,10 +33,7 @@ public class RosterSkillTreeBenchmarks
     public void Setup()
     {
         global::Engine.Platform.BackgroundWork.RunInline = true;
-        _service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _root, IsOnline = _ => Task.FromResult(false) });
-        _service.CreateSections();
-        foreach (var section in _service.Player.Sections) section.InitNewPlayer();
-        DataManager.Local = new LocalDataManager(() => _service);
+        _service = BenchRecord.NewOfflinePlayer(_root);
         var player = _service.Player;
         player.basicInfo.playerLevel = 40;
         player.heroes.heroFragments.Clear();

@@ -61,10 +61,7 @@ public class TeamPickBenchmarks
             load(CancellationToken.None).GetAwaiter().GetResult();
         config.LoadTable<ResourceUpgradeHeroConfig>().GetAwaiter().GetResult();
         DataManager.Config = config;
-        _service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _root, IsOnline = _ => Task.FromResult(false) });
-        _service.CreateSections();
-        foreach (var section in _service.Player.Sections) section.InitNewPlayer();
-        DataManager.Local = new LocalDataManager(() => _service);
+        _service = BenchRecord.NewOfflinePlayer(_root);
         _service.Player.pet.TotalRecruitPet = 150;
         _service.Player.heroes.heroSlots = 10;
         var roster = config.GetHeroFragmentItems().Select(h => h.fragmentId).ToList();
