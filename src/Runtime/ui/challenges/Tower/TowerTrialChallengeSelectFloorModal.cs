@@ -42,7 +42,11 @@ public sealed class TowerTrialChallengeSelectFloorModal : Modal<TowerTrialChalle
         Loading = LoadTowerTrialChallengeFloorItems(modalData.selectedTowerTrialChallengeModeType);
         Loading.Forget("[TOWER] floor list");
         if (_titleText != null && !string.IsNullOrEmpty(modalData.modeName)) _titleText.Text = modalData.modeName;
-        if (_titleImage != null && modalData.modeSprite != null) _titleImage.Sprite = modalData.modeSprite;
+        if (_titleImage != null && modalData.modeSprite != null)
+        {
+            _titleImage.Sprite = modalData.modeSprite;
+            _titleImage.GameObject.SetActive(true);
+        }
         WorldWindows.Bind(_backButton, OnClickBack);
     }
 

@@ -87,6 +87,7 @@ public static class TowerTrialLayouts
         picture.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(240, 156), new Vector2(-320, -110));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
+        picture.GameObject.SetActive(false);
         skin.Inner(p, new Vector2(880, 1340), new Vector2(0, -60), "List Frame");
         var view = Ui.ScrollView(p, true, "Floor List");
         view.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(850, 1310), new Vector2(0, -60));

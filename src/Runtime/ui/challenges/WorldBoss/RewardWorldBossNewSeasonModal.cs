@@ -8,7 +8,6 @@ using Runtime.Extensions;
 using Runtime.Localization;
 using Runtime.Manager.Data;
 using Runtime.Manager.Toast;
-using Runtime.SceneLoading;
 
 namespace Runtime.UI.Challenges;
 
@@ -34,7 +33,7 @@ public sealed class RewardWorldBossNewSeasonModal : Modal<RewardWorldBossNewSeas
     {
         ModalType = ModalType.Positive;
         await base.Initialize(modalData);
-        SceneManager.ShowSceneDataLoading();
+        WorldBossOverlay.Show();
         try
         {
             WorldWindows.Bind(_backButton, () => Close(true));
@@ -43,7 +42,7 @@ public sealed class RewardWorldBossNewSeasonModal : Modal<RewardWorldBossNewSeas
         }
         finally
         {
-            SceneManager.HideSceneDataLoading();
+            WorldBossOverlay.Hide();
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class WorldBossRankingPopup : Component
 
     private async Task LoadAsync(WorldBossModeType mode, bool isNewSeason)
     {
-        Runtime.SceneLoading.SceneManager.ShowSceneDataLoading();
+        WorldBossOverlay.Show();
         try
         {
             _currentWorldBossModeType = mode;
@@ -89,7 +89,7 @@ public sealed class WorldBossRankingPopup : Component
         }
         finally
         {
-            Runtime.SceneLoading.SceneManager.HideSceneDataLoading();
+            WorldBossOverlay.Hide();
         }
     }
 

@@ -81,7 +81,7 @@ public static class WorldBossRewardLayouts
         var chest = WorldBossLayouts.Picture(title.RectTransform, new Vector2(80, 80), new Vector2(-360, 0), "Chest");
         chest.GameObject.SetActive(false);
         var rewards = Ui.Create("Rewards", rect);
-        rewards.Place(new Vector2(0.5f, 0f), new Vector2(800, 200), new Vector2(0, 110));
+        rewards.Place(new Vector2(0.5f, 0f), new Vector2(800, 200), new Vector2(0, 12));
         var line = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
         line.Spacing = 10f;
         line.ChildAlignment = TextAnchor.MiddleCenter;

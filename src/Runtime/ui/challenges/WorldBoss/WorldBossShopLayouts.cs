@@ -62,8 +62,8 @@ public static class WorldBossShopLayouts
         back.RectTransform.Stretch();
         back.RaycastTarget = false;
         var cell = ReturnResourcesObj.Create(rect, skin, "Reward");
-        cell.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), ReturnResourcesObj.CellSize, new Vector2(0, -130));
-        var limit = WorldWindowParts.Caption(rect, string.Empty, 28, new Vector2(250, 40), new Vector2(0, -65), "Limit", Ink);
+        cell.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(160, 210), new Vector2(0, -62));
+        var limit = WorldWindowParts.Caption(rect, string.Empty, 28, new Vector2(250, 40), new Vector2(0, 168), "Limit", Ink);
         var button = skin.Button(rect, string.Empty, "green", new Vector2(240, 96), ButtonType.Confirm, "Item Button");
         button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(240, 96), new Vector2(0, 58));
         if (SkinButton.Caption(button) is { } caption) caption.Text = string.Empty;
@@ -118,10 +118,10 @@ public static class WorldBossShopLayouts
         var back = Ui.Image(rect, UiSprites.RoundedRect(24), Color.FromHex("#F3DFB4"), ImageType.Sliced, "Pack Background");
         back.RectTransform.Stretch();
         back.RaycastTarget = false;
-        var name = WorldBossLayouts.Left(rect, 36, new Vector2(440, 50), new Vector2(-200, 100), "Name");
-        var value = WorldWindowParts.Caption(rect, string.Empty, 32, new Vector2(220, 50), new Vector2(330, 60), "Value", Color.FromHex("#B2452A"));
+        var name = WorldBossLayouts.Left(rect, 36, new Vector2(520, 50), new Vector2(-160, 106), "Name");
+        var value = WorldWindowParts.Caption(rect, string.Empty, 32, new Vector2(220, 50), new Vector2(330, 50), "Value", Color.FromHex("#B2452A"));
         var oneTime = Ui.Image(rect, UiSprites.RoundedRect(12), Color.FromHex("#F0524A"), ImageType.Sliced, "One Time");
-        oneTime.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 44), new Vector2(130, 100));
+        oneTime.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 44), new Vector2(330, 106));
         oneTime.RaycastTarget = false;
         var oneTimeText = WorldWindowParts.Caption(oneTime.RectTransform, string.Empty, 24, new Vector2(156, 40), Vector2.Zero, "One Time Text", Color.White);
         LocalizedLabel.Attach(oneTimeText, StringTableName.Challenge, "one_time");
@@ -129,7 +129,7 @@ public static class WorldBossShopLayouts
         for (var i = 0; i < cells.Length; i++)
         {
             cells[i] = ReturnResourcesObj.Create(rect, skin, "Reward " + i);
-            cells[i].GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(130, 170), new Vector2(90 + i * 140, 95));
+            cells[i].GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(130, 170), new Vector2(30 + i * 140, 14));
             cells[i].GameObject.SetActive(false);
         }
         var buy = skin.Button(rect, string.Empty, "green", new Vector2(220, 100), ButtonType.Confirm, "Buy Button");
