@@ -59,12 +59,15 @@ public sealed class TowerTrialChallengeWinResultModal : Modal<TowerTrialChalleng
         }
     }
 
-    /// <summary>Every reward, hidden ones too, with the floor as the earning's id ("tower_trial_floor_2").</summary>
+    /// <summary>The earning's id: the tower trial and the 0-based floor won ("tower_trial_floor_2").</summary>
+    public string EarnSourceId => string.Format(CultureInfo.InvariantCulture, "{0}_floor_{1}", ChallengeType.TowerTrial.ToTrackingFormat(),
+        DataManager.Transitioned.GoneToTowerTrialChallengeFloorIndex);
+
+    /// <summary>Every reward, hidden ones too, with the floor as the earning's id.</summary>
     public void CollectResource()
     {
         if (OwnerModalData is not { } data) return;
-        var id = string.Format(CultureInfo.InvariantCulture, "{0}_floor_{1}", ChallengeType.TowerTrial.ToTrackingFormat(),
-            DataManager.Transitioned.GoneToTowerTrialChallengeFloorIndex);
+        var id = EarnSourceId;
         foreach (var reward in data.resourcesData)
             DataManager.Local.AddResource(reward.ResourceType, ResourceEarnSourceType.TowerTrial, reward.ResourceId, reward.ResourceNumber, false, id, true, false);
     }
