@@ -45,7 +45,7 @@ public sealed class TowerRunEndTests
         Assert.Equal(3, w.Transitioned.GoneToTowerTrialChallengeFloorIndex);
         Assert.Equal([SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME], w.ScenesLoaded);
         Assert.Empty(w.OpenKeys);
-        Assert.Equal("tower_trial_floor_2", win.EarnSourceId);
+        Assert.Equal("tower_trial_floor_2", win.GrantedEarnSourceId);
     }
 
     [Fact]

@@ -63,11 +63,15 @@ public sealed class TowerTrialChallengeWinResultModal : Modal<TowerTrialChalleng
     public string EarnSourceId => string.Format(CultureInfo.InvariantCulture, "{0}_floor_{1}", ChallengeType.TowerTrial.ToTrackingFormat(),
         DataManager.Transitioned.GoneToTowerTrialChallengeFloorIndex);
 
+    /// <summary>The earning id the rewards were granted with (none before the grant).</summary>
+    public string? GrantedEarnSourceId { get; private set; }
+
     /// <summary>Every reward, hidden ones too, with the floor as the earning's id.</summary>
     public void CollectResource()
     {
         if (OwnerModalData is not { } data) return;
         var id = EarnSourceId;
+        GrantedEarnSourceId = id;
         foreach (var reward in data.resourcesData)
             DataManager.Local.AddResource(reward.ResourceType, ResourceEarnSourceType.TowerTrial, reward.ResourceId, reward.ResourceNumber, false, id, true, false);
     }
