@@ -152,7 +152,7 @@ public sealed class AutoplayDriver : IDisposable
         {
             // A long run of one action is where a scripted run gets stuck: say where the group stands.
             _sameSince = _frame;
-            Log.Info($"[AUTOPLAY] still \"{intent.Action}\" at frame {_frame}, leader at {LeaderText()}");
+            Log.Info($"[AUTOPLAY] still \"{intent.Action}\" at frame {_frame}, leader at {LeaderText()}, quest at {QuestTarget(_context)}");
         }
         LastAction = intent.Action;
         if (intent.Back)
@@ -192,6 +192,9 @@ public sealed class AutoplayDriver : IDisposable
             && dialogue.GameObject.ActiveInHierarchy && talk.GameObject.ActiveInHierarchy && ScreenTargets.ScreenPoint(_context, talk.RectTransform) is { } onTalk)
             return AutoplayIntent.TapAt(onTalk, "tap the tutorial's talk to go on");
 
+        // An advert the player did not mean to watch (a step of an offer that plays one) covers the whole screen: skip it.
+        if (ScreenTargets.AdvertClose(_context) is { } skip) return AutoplayIntent.TapAt(skip, "skip the advert");
+
         // A tap on the quest panel slides the camera to the target and holds the screen until the next tap anywhere.
         if (ScreenInteractionBlocker.HasInstance && ScreenInteractionBlocker.Instance.CurrentClickAction is not null)
             return AutoplayIntent.TapAt(Engine.Rendering.RenderSettings.DesignResolution * 0.5f, "tap to bring the camera back");
@@ -201,8 +204,15 @@ public sealed class AutoplayDriver : IDisposable
             if (ReviveChoice(dialog.GameObject) is { } choice) return choice;
             foreach (var look in DialogLooks)
                 if (look(_context, dialog.GameObject) is { } wanted) return wanted;
-            if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button) return AutoplayIntent.TapAt(button.Point, "tap " + button.Name);
-            if (LastAction != NothingToPress) Log.Info($"[AUTOPLAY] nothing to press in {dialog.GameObject.Name}");
+            if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button)
+            {
+                // Tapped again and again with the window unchanged (a locked step of an offer says so in a toast): leave it.
+                var tap = "tap " + button.Name;
+                return tap == LastAction && _frame - _sameSince >= StrikePatienceFrames
+                    ? AutoplayIntent.PressBack($"press back, tapping {button.Name} changes nothing")
+                    : AutoplayIntent.TapAt(button.Point, tap);
+            }
+            if (LastAction != NothingToPress) Log.Info($"[AUTOPLAY] nothing to press in {dialog.GameObject.Name} ({ScreenTargets.WhyNothing(_context, dialog.GameObject)})");
             return LastAction == NothingToPress && _frame - _sameSince >= StrikePatienceFrames
                 ? AutoplayIntent.PressBack("press back to leave the dialog")
                 : AutoplayIntent.Still(NothingToPress);
@@ -241,6 +251,9 @@ public sealed class AutoplayDriver : IDisposable
                 ? AutoplayIntent.Toward(at, enemy, "press on the enemy")
                 : AutoplayIntent.Still(StrikeAction);
         }
+
+        // In a challenge (a dungeon's floor) the floor's enemies are the way on, wherever they stand: the HUD's arrow shows them.
+        if (!OnWorldMap() && NearestEnemy(at, float.MaxValue) is { } far) return AutoplayIntent.Toward(at, far.Position, "walk to the floor's enemies");
 
         foreach (var look in Looks)
             if (look(_context) is { } wanted) return wanted;
@@ -289,10 +302,10 @@ public sealed class AutoplayDriver : IDisposable
             ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({leader.Position.X:0.0}, {leader.Position.Y:0.0})")
             : "nowhere (no group)";
 
-    private EnemyModel? NearestEnemy(Vector2 from)
+    private EnemyModel? NearestEnemy(Vector2 from, float range = FightRange)
     {
         EnemyModel? best = null;
-        var bestDistance = FightRange;
+        var bestDistance = range;
         var wantedBoss = OnWorldMap() ? WantedBoss() : null;
         foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
         {
