@@ -63,6 +63,7 @@ public sealed class AutoplayDriver : IDisposable
     private int _struckSince;
     private bool _reviveShown;
     private Vector2 _wander;
+    private string _lastTeam = "unseen";
     private int _wanderFrames;
 
     /// <summary>
@@ -227,6 +228,8 @@ public sealed class AutoplayDriver : IDisposable
         }
 
         if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return AutoplayIntent.Still("waiting for the group");
+        // The team as it last stood, for the note of a lost fight (the fallen are gone by then).
+        if (_frame % 600 == 0 && TeamText() is { } team) _lastTeam = team;
         var at = leader.Position;
         if (NearestEnemy(at) is { } target)
         {
@@ -278,7 +281,7 @@ public sealed class AutoplayDriver : IDisposable
         {
             _reviveShown = true;
             if (FightsToLose > 0) FightsToLose--;
-            Log.Info($"[AUTOPLAY] the fight is lost (frame {_frame})");
+            Log.Info($"[AUTOPLAY] the fight is lost (frame {_frame}; team {_lastTeam})");
         }
 
         if (ScreenTargets.Price(revive.Name) is { } price && DataManager.Local.GetResource(ResourceType.Gem, 0) >= price)
@@ -295,6 +298,16 @@ public sealed class AutoplayDriver : IDisposable
         if (_frame < until) return true;
         _triedUntil.Remove(button);
         return false;
+    }
+
+    /// <summary>The team's heroes with their levels, for the log ("1001 lv 4, 1002 lv 3"), or none when no hero stands.</summary>
+    private static string? TeamText()
+    {
+        if (!EntitiesManager.HasInstance) return null;
+        var parts = new List<string>();
+        foreach (var hero in EntitiesManager.Instance.HeroModelTransforms)
+            parts.Add(hero.Model.EntityId + " lv " + hero.Model.Level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return parts.Count == 0 ? null : string.Join(", ", parts);
     }
 
     private static string LeaderText() =>

@@ -226,9 +226,10 @@ public sealed class WorldLooks
         var bestDistance = float.MaxValue;
         foreach (var root in ScreenTargets.Roots(context))
         {
-            foreach (var entity in root.GetComponentsInChildren<ObjectEntity>())
+            // Trees and crystals out of view are hidden, not gone: a player remembers where they stood.
+            foreach (var entity in root.GetComponentsInChildren<ObjectEntity>(includeInactive: true))
             {
-                if (!entity.GameObject.ActiveInHierarchy || entity.Model is not ObjectModel { IsDead: false } model || model.DestroyedResourceData.ResourceType != gives) continue;
+                if (entity.Model is not ObjectModel { IsDead: false } model || model.DestroyedResourceData.ResourceType != gives) continue;
                 var at = entity.Transform.Position;
                 var distance = Vector2.Distance(from, at);
                 if (distance >= bestDistance) continue;

@@ -49,9 +49,9 @@ def spawn(entity, level, low, high, elite=False, drop=0.05):
 
 def floors(scroll_index, difficulty, cast):
     first, second, boss = cast
-    # The first scroll at its easiest is as hard as the forest beyond the camp (chunk 4, levels 5-7), where the story
+    # The first scroll at its easiest is as hard as the woods next to the camp (chunk 3, levels 2-4), where the story
     # hands the player that scroll; each later scroll and each difficulty is stronger.
-    base = 5 + 9 * scroll_index + 5 * difficulty
+    base = 2 + 9 * scroll_index + 5 * difficulty
     rows = []
     for floor in range(1, FLOORS[difficulty] + 1):
         level = min(base + floor - 1, 70)
