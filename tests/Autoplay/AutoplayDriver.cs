@@ -319,8 +319,10 @@ public sealed class AutoplayDriver : IDisposable
     {
         EnemyModel? best = null;
         var bestDistance = range;
-        var wantedBoss = OnWorldMap() ? WantedBoss() : null;
-        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
+        var onWorldMap = OnWorldMap();
+        var wantedBoss = onWorldMap ? WantedBoss() : null;
+        // A dungeon floor's enemies all stand to fight (they are not woken by the map's view, as the world's are).
+        foreach (var enemy in onWorldMap ? EntitiesManager.Instance.GetListEnemyActive() : EntitiesManager.Instance.GetListEnemy())
         {
             if (enemy.IsDead || (_leftUntil.TryGetValue(enemy, out var until) && _frame < until)) continue;
             // On a world map a boss is fought when the story asks for it; any other is walked past, as a player
