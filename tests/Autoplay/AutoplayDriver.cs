@@ -255,8 +255,8 @@ public sealed class AutoplayDriver : IDisposable
                 : AutoplayIntent.Still(StrikeAction);
         }
 
-        // In a challenge (a dungeon's floor) the floor's enemies are the way on, wherever they stand: the HUD's arrow shows them.
-        if (!OnWorldMap() && NearestEnemy(at, float.MaxValue) is { } far) return AutoplayIntent.Toward(at, far.Position, "walk to the floor's enemies");
+        // In a dungeon the floor's enemies are the way on, wherever they stand: the HUD's arrow shows them.
+        if (InDungeon() && NearestEnemy(at, float.MaxValue) is { } far) return AutoplayIntent.Toward(at, far.Position, "walk to the floor's enemies");
 
         foreach (var look in Looks)
             if (look(_context) is { } wanted) return wanted;
@@ -289,6 +289,8 @@ public sealed class AutoplayDriver : IDisposable
         return AutoplayIntent.TapAt(giveUp.Point, "give up the fight");
     }
 
+    private bool InDungeon() => _context.Scenes.ActiveScene.Name == Runtime.UI.Challenges.DungeonPortalModal.DUNGEON_SCENE;
+
     private bool OnWorldMap() => _context.Scenes.ActiveScene.Name.StartsWith("WorldMap_", StringComparison.Ordinal);
 
     /// <summary>A gate tapped a moment ago that still stands did not open (too dear, or the group is busy): leave it a while.</summary>
@@ -319,10 +321,9 @@ public sealed class AutoplayDriver : IDisposable
     {
         EnemyModel? best = null;
         var bestDistance = range;
-        var onWorldMap = OnWorldMap();
-        var wantedBoss = onWorldMap ? WantedBoss() : null;
+        var wantedBoss = OnWorldMap() ? WantedBoss() : null;
         // A dungeon floor's enemies all stand to fight (they are not woken by the map's view, as the world's are).
-        foreach (var enemy in onWorldMap ? EntitiesManager.Instance.GetListEnemyActive() : EntitiesManager.Instance.GetListEnemy())
+        foreach (var enemy in InDungeon() ? EntitiesManager.Instance.GetListEnemy() : EntitiesManager.Instance.GetListEnemyActive())
         {
             if (enemy.IsDead || (_leftUntil.TryGetValue(enemy, out var until) && _frame < until)) continue;
             // On a world map a boss is fought when the story asks for it; any other is walked past, as a player
