@@ -16,8 +16,8 @@ public sealed class DeforestHighlightController : Component
     public GameObject? _box;
     public GameObject? _plus;
     public GameObject? _cell;
-    public Color _canClaimColor = Color.FromHex("#5AE05A").WithAlpha(0.55f);
-    public Color _notClaimColor = Color.FromHex("#E05A5A").WithAlpha(0.55f);
+    public Color _canClaimColor = Color.FromHex("#7CFF6A").WithAlpha(0.45f);
+    public Color _notClaimColor = Color.FromHex("#FF5A5A").WithAlpha(0.45f);
 
     private MessageRegistry<HighlightCellDeforestMessage>? _registry;
 
@@ -44,9 +44,23 @@ public sealed class DeforestHighlightController : Component
         };
         if (shape == null) return;
         shape.SetActive(message.CanShow);
-        shape.Transform.Position = new System.Numerics.Vector2(message.Position.X, message.Position.Y);
+        MoveTo(shape, new System.Numerics.Vector2(message.Position.X, message.Position.Y));
         var color = message.CanClaim ? _canClaimColor : _notClaimColor;
         foreach (var image in shape.GetComponentsInChildren<Image>(true)) image.Color = color;
+    }
+
+    /// <summary>A laid-out shape keeps its anchored place: it is moved there, centred on the point.</summary>
+    private static void MoveTo(GameObject shape, System.Numerics.Vector2 world)
+    {
+        var rect = shape.GetComponent<RectTransform>();
+        var parent = rect?.ParentRect;
+        if (rect == null || parent == null)
+        {
+            shape.Transform.Position = world;
+            return;
+        }
+        var anchor = parent.Rect.Min + parent.Rect.Size * (rect.AnchorMin + rect.AnchorMax) / 2f;
+        rect.AnchoredPosition = parent.WorldToLocal(world) - anchor;
     }
 
     protected override void OnDestroy()
