@@ -223,7 +223,7 @@ public sealed class DeforestEventModal : Modal<ModalData>
         var local = DataManager.Local;
         var map = local.GetRewardDeforestMap();
         var found = local.GetClaimedDeforest().Count(map.ContainsKey);
-        _rewardsCounterText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/<color=yellow>{1}</color>", found, map.Count);
+        _rewardsCounterText.Text = found.ToString(CultureInfo.InvariantCulture) + "/" + "<color=yellow>" + map.Count.ToString(CultureInfo.InvariantCulture) + "</color>";
     }
 
     // ---- windows ----
