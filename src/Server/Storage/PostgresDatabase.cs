@@ -10,7 +10,7 @@ namespace Server.Storage;
 /// </summary>
 internal sealed class PostgresDatabase : IDisposable
 {
-    private const int MaxAttempts = 12;
+    private const int MaxAttempts = 40;
 
     private readonly NpgsqlDataSource _source;
     private readonly ThreadLocal<NpgsqlTransaction?> _current = new();
@@ -19,6 +19,9 @@ internal sealed class PostgresDatabase : IDisposable
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         if (builder.MaxPoolSize == 100) builder.MaxPoolSize = 64; // left at Npgsql's default: keep room beside other processes
+        // A serializable transaction that reads a table whole marks the whole table read, and every other writer then
+        // conflicts with it; read through the indexes, it marks only the pages it read.
+        if (string.IsNullOrEmpty(builder.Options)) builder.Options = "-c enable_seqscan=off";
         _source = NpgsqlDataSource.Create(builder.ConnectionString);
     }
 
@@ -54,7 +57,7 @@ internal sealed class PostgresDatabase : IDisposable
             {
                 _current.Value = null;
             }
-            Thread.Sleep(Random.Shared.Next(1, 4 * attempt)); // let the other writer finish
+            Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5)); // let the other writer finish
         }
     }
 
