@@ -40,7 +40,7 @@ db_start() {
       || { cat "$data.initdb.log" >&2; exit 4; }
   fi
   as_owner "$bin/pg_ctl" -D "$data" -l "$data/server.log" -w -t 60 \
-    -o "-c listen_addresses=127.0.0.1 -c port=$port -c unix_socket_directories='$data' -c max_connections=200 -c fsync=on" start >/dev/null \
+    -o "-c listen_addresses=127.0.0.1 -c port=$port -c unix_socket_directories='$data' -c max_connections=400 -c fsync=on" start >/dev/null \
     || { tail -n 20 "$data/server.log" >&2; exit 5; }
   echo "herocamp-server: PostgreSQL listens on 127.0.0.1:$port (data $data)"
 }

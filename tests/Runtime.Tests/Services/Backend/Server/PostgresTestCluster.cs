@@ -29,7 +29,7 @@ internal static class PostgresTestCluster
             await using var command = new NpgsqlCommand($"CREATE DATABASE {name} TEMPLATE template0 ENCODING 'UTF8'", connection);
             await command.ExecuteNonQueryAsync();
         }
-        return new NpgsqlConnectionStringBuilder(admin) { Database = name, MaxPoolSize = 40 }.ConnectionString;
+        return new NpgsqlConnectionStringBuilder(admin) { Database = name, MaxPoolSize = 12 }.ConnectionString;
     }
 
     public static async Task DropDatabaseAsync(string connectionString)
