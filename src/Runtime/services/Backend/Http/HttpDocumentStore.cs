@@ -12,7 +12,7 @@ namespace Runtime.Backend.Http;
 /// </summary>
 internal sealed class HttpDocumentStore(HttpClient http, Func<string?> sessionToken) : DocumentStore
 {
-    public const int MaxTransactionAttempts = 10;
+    public const int MaxTransactionAttempts = 25;
 
     protected internal override async Task<DocumentSnapshot> GetAsync(DocumentReference document, CancellationToken cancellationToken)
     {
@@ -55,7 +55,8 @@ internal sealed class HttpDocumentStore(HttpClient http, Func<string?> sessionTo
                 var transaction = new Transaction(this);
                 var result = body(transaction);
                 if (transaction.Commit()) return result;
-                Thread.Sleep(Random.Shared.Next(5, 20 * attempt)); // another writer came first: read again
+                // Another writer came first: wait a random, growing while (so racing writers spread out), then read again.
+                Thread.Sleep(Random.Shared.Next(1, Math.Min(400, 8 << Math.Min(attempt, 6))));
             }
             throw new DocumentStoreException(StoreErrorCode.Unavailable,
                 $"The transaction met other writers {MaxTransactionAttempts} times in a row; nothing of it was written.");
