@@ -186,8 +186,8 @@ public sealed class HeroSlotPVP : HeroUI, IPointerDownHandler, IDragHandler, IPo
     {
         if (!_isOnPickTeam || !HoldsHero || _rectTransformCharacterAnim == null) return;
         _isOnHoldState = true;
-        FollowPointer(e);
         if (_globalParent != null) _rectTransformCharacterAnim.Transform.SetParent(_globalParent, worldPositionStays: true);
+        FollowPointer(e);
         ScaleFigureTo(_originalScaleCharacterAnim * HOLD_SCALE);
         _lastPosition = e.Position;
         Holding.IsHoldingHero = true;
@@ -202,7 +202,7 @@ public sealed class HeroSlotPVP : HeroUI, IPointerDownHandler, IDragHandler, IPo
     private void FollowPointer(PointerEventData e)
     {
         if (_rectTransformCharacterAnim == null) return;
-        _rectTransformCharacterAnim.Transform.Position = e.System.ScreenToCanvasWorld(_rectTransformCharacterAnim, e.Position);
+        UiPlacement.SetWorldPosition(_rectTransformCharacterAnim, e.System.ScreenToCanvasWorld(_rectTransformCharacterAnim, e.Position));
     }
 
     public void OnPointerEnter(PointerEventData e)
@@ -222,7 +222,7 @@ public sealed class HeroSlotPVP : HeroUI, IPointerDownHandler, IDragHandler, IPo
         {
             _isOnHoldState = false;
             if (_characterAnimHolder != null) _rectTransformCharacterAnim.Transform.SetParent(_characterAnimHolder.Transform, worldPositionStays: false);
-            _rectTransformCharacterAnim.Transform.Position = _originalPosition;
+            UiPlacement.SetWorldPosition(_rectTransformCharacterAnim, _originalPosition);
             if (Vector2.Distance(e.Position, _lastPosition) > _deltaDistanceCanSwap)
             {
                 var target = _heroSlotHighlightCallback?.Invoke();

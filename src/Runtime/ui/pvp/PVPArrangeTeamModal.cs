@@ -54,6 +54,7 @@ public sealed class PVPArrangeTeamModal : Modal<PVPArrangeTeamModalData>
     {
         await base.Initialize(modalData);
         var token = GameObject.DestroyCancellationToken;
+        await DataManager.Config.LoadHeroFragmentConfig(token);
         await DataManager.Config.LoadPVPSlotBuffConfig(token);
         PvpButtons.Rebind(_backButton, OnClickBack);
         PvpButtons.Rebind(_autoArrangeButton, OnClickAutoArrange);

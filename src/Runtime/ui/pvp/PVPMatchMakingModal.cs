@@ -100,6 +100,8 @@ public sealed partial class PVPMatchMakingModal : Modal<PVPMatchMakingModalData>
         ShowOverlay();
         try
         {
+            // Slots and cards check hero ids against the hero table before any picture is asked for.
+            await config.LoadHeroFragmentConfig(token);
             await config.LoadRewardPVPConfig(token);
             await config.LoadPVPInfoConfig(token);
             await config.LoadPVPSlotBuffConfig(token);

@@ -20,6 +20,7 @@ public static class PvpLobbyBlueprints
     public const int OpponentCards = 3;
     public static readonly Vector2 SlotSize = new(230, 124);
     public const float FigureScale = 1.1f;
+    public const float BuffIconScale = 0.4f;
     public const float GridCellWidth = 236f;
     public const float GridCellHeight = 300f;
     public const int GridCellsPerRow = 4;
@@ -84,6 +85,7 @@ public static class PvpLobbyBlueprints
         var more = skin.Button(p, "+", "green", new Vector2(90, 90), ButtonType.Other, "More Tickets Button");
         more.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), new Vector2(430, 40));
         var refill = Countdown(p, new Vector2(300, 50), new Vector2(300, -50), "Ticket Refill Countdown");
+        refill.GameObject.SetActive(false);
 
         // Both teams.
         var mine = TeamArea(root, "My Team", new Vector2(-262, 170), Pvp("lobby_your_team"));
@@ -220,8 +222,12 @@ public static class PvpLobbyBlueprints
             TextAnchor.UpperLeft, "Number");
         number.RectTransform.Stretch(10, 6, 10, 6);
         number.RaycastTarget = false;
-        var buff = Ui.Image(rect, null, Color.White, name: "Slot Buff Icon");
-        buff.RectTransform.Place(new Vector2(1f, 1f), new Vector2(44, 44), new Vector2(-6, -6), new Vector2(1f, 1f));
+        // The icon takes its sprite's size; the holder brings the atlas's icons down to a corner badge.
+        var buffHolder = Ui.Create("Slot Buff", rect);
+        buffHolder.Place(new Vector2(1f, 1f), new Vector2(10, 10), new Vector2(-30, -30));
+        buffHolder.Transform.LocalScale = new Vector2(BuffIconScale);
+        var buff = Ui.Image(buffHolder, null, Color.White, name: "Slot Buff Icon");
+        buff.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44), Vector2.Zero);
         buff.PreserveAspect = true;
         buff.RaycastTarget = false;
         buff.GameObject.SetActive(false);
@@ -269,8 +275,11 @@ public static class PvpLobbyBlueprints
         var win = TeamPickBlueprints.Text(rect, string.Empty, 30, new Vector2(300, 40), new Vector2(0, -126), "Elo Win");
         win.Color = Color.FromHex("#8CF08A");
         win.RaycastTarget = false;
-        var button = rect.GameObject.AddComponent<PerfectButton>();
-        button.TargetGraphic = background;
+        // The button has a clear face of its own: its look would otherwise put back the background's first tint.
+        var face = Ui.Image(rect, null, Color.White.WithAlpha(0f), name: "Tap Area");
+        face.RectTransform.Stretch();
+        var button = face.GameObject.AddComponent<PerfectButton>();
+        button.TargetGraphic = face;
         var card = rect.GameObject.AddComponent<PlayerMatchMakingItem>();
         card._backgroundImage = background;
         card._countNumberText = count;
