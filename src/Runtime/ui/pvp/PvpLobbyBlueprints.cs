@@ -88,8 +88,8 @@ public static class PvpLobbyBlueprints
         refill.GameObject.SetActive(false);
 
         // Both teams.
-        var mine = TeamArea(root, "My Team", new Vector2(-262, 170), Pvp("lobby_your_team"));
-        var rival = TeamArea(root, "Rival Team", new Vector2(262, 170), Pvp("lobby_rival_team"));
+        var mine = TeamArea(root, "My Team", new Vector2(-262, 170), Pvp("my_team"));
+        var rival = TeamArea(root, "Rival Team", new Vector2(262, 170), Pvp("opponent_team"));
         var mySlots = Slots(mine, true);
         var rivalSlots = Slots(rival, false);
 
@@ -329,8 +329,8 @@ public static class PvpLobbyBlueprints
         var handle = TeamPickBlueprints.Text(root, string.Empty, 60, new Vector2(900, 90), new Vector2(0, 870), "Handle Text");
         handle.Bold = true;
         var selected = TeamPickBlueprints.Text(root, "0/0", 46, new Vector2(300, 60), new Vector2(0, 800), "Hero Selected Text");
-        var mine = TeamArea(root, "My Team", new Vector2(-262, 360), Pvp("lobby_your_team"));
-        var rival = TeamArea(root, "Rival Team", new Vector2(262, 360), Pvp("lobby_rival_team"));
+        var mine = TeamArea(root, "My Team", new Vector2(-262, 360), Pvp("my_team"));
+        var rival = TeamArea(root, "Rival Team", new Vector2(262, 360), Pvp("opponent_team"));
         var mySlots = Slots(mine, true);
         var rivalSlots = Slots(rival, false);
 
