@@ -24,12 +24,11 @@ public sealed class PVPArrangeTeamModal : Modal<PVPArrangeTeamModalData>
     public const string FULL_SLOT_KEY = "full_slot_toast";
     public const string CAN_NOT_UNSELECT_ALL_KEY = "can_not_unselect_all_hero";
 
-    /// <summary>A slot of the player's team is being dragged (one flag for every slot of the current world: one pointer drags at a time).</summary>
-    public static bool s_isHoldingHero
-    {
-        get => PVPLobbyServices.Of(EngineContext.Current).IsHoldingHero;
-        set => PVPLobbyServices.Of(EngineContext.Current).IsHoldingHero = value;
-    }
+    /// <summary>
+    /// A slot of the player's team is being dragged: one flag for every slot of the current world (one pointer drags
+    /// at a time), kept by the world's lobby services, where the slots set and clear it.
+    /// </summary>
+    public static bool s_isHoldingHero => PVPLobbyServices.Of(EngineContext.Current).IsHoldingHero;
 
     public PerfectButton? _backButton;
     public HeroSlotPVP[] _myHeroSlotsPVP = [];
@@ -217,8 +216,9 @@ public sealed class PVPArrangeTeamModal : Modal<PVPArrangeTeamModalData>
     /// <summary>The team reaches other players once per visit: the profile goes to the season document here.</summary>
     public override Task CleanUp()
     {
-        s_isHoldingHero = false;
-        PVPLobbyServices.Of(Context).PVP.UpdatePlayerInfo();
+        var services = PVPLobbyServices.Of(Context);
+        services.IsHoldingHero = false;
+        services.PVP.UpdatePlayerInfo();
         return base.CleanUp();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Diagnostics;
 using Engine.UI;
 using Runtime.Definition;
@@ -13,6 +14,7 @@ public sealed partial class PVPMatchMakingModal
 {
     public const string TUTORIAL_PARTNER = "1048";
     public const int TUTORIAL_DIALOGS = 5;
+    public const string TUTORIAL_TEXT_FORMAT = "tut_pvp_des_{0}";
 
     public RectTransform? _myTeamArea;
     public RectTransform? _rivalTeamArea;
@@ -79,7 +81,7 @@ public sealed partial class PVPMatchMakingModal
         var panel = HardTutorialPanel.Instance;
         if (target != null) panel.ShowFocusButton(target, false, false);
         var leader = Local.GetLeaderHeroFragment()?.id ?? string.Empty;
-        panel.ShowDialog(LocalizationUtils.GetTutorialLocalized("tut_pvp_des_" + indexText), TUTORIAL_PARTNER, leader, true, true, NextDialog, _customParam);
+        panel.ShowDialog(LocalizationUtils.GetTutorialLocalized(string.Format(CultureInfo.InvariantCulture, TUTORIAL_TEXT_FORMAT, indexText)), TUTORIAL_PARTNER, leader, true, true, NextDialog, _customParam);
     }
 
     public void CloseFocus()

@@ -106,6 +106,11 @@ public sealed partial class PVPMatchMakingModal : Modal<PVPMatchMakingModalData>
             await config.LoadPVPInfoConfig(token);
             await config.LoadPVPSlotBuffConfig(token);
         }
+        catch (Exception e) when (e is not OperationCanceledException and not OutOfMemoryException)
+        {
+            // Without its tables the lobby still opens: no rerolls, no slot buffs, empty slots for unknown heroes.
+            Log.Warning($"[PVP] the lobby's tables failed to load ({e.Message}); it opens without them");
+        }
         finally
         {
             HideOverlay();
