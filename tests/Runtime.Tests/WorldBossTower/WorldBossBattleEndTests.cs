@@ -171,4 +171,15 @@ public sealed class WorldBossBattleEndTests
         Assert.Equal($"<color={color}>1,234,567</color>", result._pointText!.Text);
         Assert.True(result._imageRank!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_statistics_button_opens_the_statistics_window_with_the_players_rows_alone()
+    {
+        using var w = World();
+        w.World.Navigator.LoadModal(new WindowOptions(WorldBossBattleResultModal.KEY), new WorldBossBattleResultModalData([], 10, CheckPointBonusWorldBossType.E, []));
+        w.Settle();
+        w.Click(w.Top<WorldBossBattleResultModal>()._statisticsButton);
+        var statistics = w.Top<PVPStatisticsModal>();
+        Assert.Null(statistics.OwnerModalData!.pvpStatisticsElementDataOpponentTeams);
+    }
 }

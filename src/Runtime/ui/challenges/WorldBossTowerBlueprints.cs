@@ -25,7 +25,12 @@ public static class WorldBossTowerBlueprints
 
     public static void InstallTowerRunWindows(EngineContext context) => Register(context, [TowerTrialLayouts.Win(), TowerTrialLayouts.Lose()]);
 
-    public static void InstallWorldBossRunWindows(EngineContext context) => Register(context, [WorldBossLayouts.Result()]);
+    /// <summary>The fight's result and the statistics window it opens.</summary>
+    public static void InstallWorldBossRunWindows(EngineContext context)
+    {
+        Register(context, [WorldBossLayouts.Result()]);
+        PvpStatisticsBlueprint.Install(context);
+    }
 
     private static void Register(EngineContext context, IEnumerable<UiBlueprint> blueprints)
     {

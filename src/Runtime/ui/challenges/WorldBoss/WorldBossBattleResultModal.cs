@@ -19,7 +19,6 @@ namespace Runtime.UI.Challenges;
 public sealed class WorldBossBattleResultModal : Modal<WorldBossBattleResultModalData>
 {
     public const string KEY = "prefab_modal_world_boss_battle_result";
-    public const string STATISTICS_KEY = "prefab_modal_pvp_statistics";
 
     public PerfectButton? _returnButton { get; set; }
     public RectTransform? _containerReturnResourcesObjReward { get; set; }
@@ -168,14 +167,9 @@ public sealed class WorldBossBattleResultModal : Modal<WorldBossBattleResultModa
         }
     }
 
-    /// <summary>The statistics rows of this fight, one per hero.</summary>
-    public List<WorldBossStatisticsRow> StatisticsRows() => WorldBossStatisticsRow.From(OwnerModalData?.myHeroModels ?? []);
-
-    public void OnClickStatisticsButton()
-    {
-        var rows = StatisticsRows();
-        Log.Info($"[WORLD_BOSS] statistics of {rows.Count} heroes");
-    }
+    /// <summary>The fight's statistics, one row per hero, without opponent rows.</summary>
+    public void OnClickStatisticsButton() =>
+        WorldWindows.Open(PVPStatisticsModal.KEY, new PVPStatisticsModalData(PVPStatisticsRows.From(OwnerModalData?.myHeroModels ?? []), null));
 
     public void OnClickBack() => Close(true);
 

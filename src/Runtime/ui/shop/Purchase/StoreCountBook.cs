@@ -10,6 +10,8 @@ public enum StoreCountBook
     EventSpinner = 3,
     /// <summary>The harvest and halloween packs (one map with the harvest exchange).</summary>
     EventHarvest = 4,
+    /// <summary>The deforest event's shop packs.</summary>
+    EventDeforest = 5,
     /// <summary>The world boss's pack shop (counts per season, in the shop section).</summary>
     WorldBoss = 9,
 }
