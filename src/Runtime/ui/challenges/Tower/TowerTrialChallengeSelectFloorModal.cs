@@ -1,6 +1,7 @@
 using Engine.Async;
 using Engine.Diagnostics;
 using Engine.UI;
+using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Manager.Data;
 using Runtime.Tutorial;
@@ -58,24 +59,35 @@ public sealed class TowerTrialChallengeSelectFloorModal : Modal<TowerTrialChalle
         var last = DataManager.Local.GetLastReachChallengeMilestoneIndex(ChallengeType.TowerTrial, (int)mode);
         var displayed = GetDisplayedFloorIndexes(last, 0, floors.Length - 1);
         if (floors.Length == 0) displayed.Clear();
-        _currentIndexView = displayed.Count - 1;
         var halve = DataManager.Local.Tutorial.IsCompleteSoftTutorial(SoftTutorialStep.ChallengeTower) && last > 0;
-        var items = new List<TowerTrialChallengeFloorData>(displayed.Count);
-        for (var k = displayed.Count - 1; k >= 0; k--)
-        {
-            var index = displayed[k];
-            var floor = Array.Find(floors, f => f.floorIndex == index);
-            var opened = index == last + 1;
-            if (opened) _currentIndexView = halve ? items.Count / 2 : items.Count;
-            items.Add(new TowerTrialChallengeFloorData(index, index <= last, opened, floor?.time ?? 0f, floor?.rewardResourcesData ?? [],
-                floor?.spawnedOpponentHeroesData ?? [], mode));
-        }
+        var items = BuildItems(mode, floors, last, displayed, halve, out _currentIndexView);
         if (_itemsContainer != null)
         {
             _itemsContainer.Init(items, null);
             JumpToIndex(_currentIndexView);
         }
         return RunTutorialAsync();
+    }
+
+    /// <summary>
+    /// The list's items from the highest shown floor down, and the position to jump to: the open floor's (halved once
+    /// the tower tutorial is done and a floor is cleared), else the last position.
+    /// </summary>
+    public static List<TowerTrialChallengeFloorData> BuildItems(TowerTrialChallengeModeType mode, TowerTrialFloorInfoData[] floors, int last,
+        IReadOnlyList<int> displayed, bool halve, out int jump)
+    {
+        jump = displayed.Count - 1;
+        var items = new List<TowerTrialChallengeFloorData>(displayed.Count);
+        for (var k = displayed.Count - 1; k >= 0; k--)
+        {
+            var index = displayed[k];
+            var floor = Array.Find(floors, f => f.floorIndex == index);
+            var opened = index == last + 1;
+            if (opened) jump = halve ? items.Count / 2 : items.Count;
+            items.Add(new TowerTrialChallengeFloorData(index, index <= last, opened, floor?.time ?? 0f, floor?.rewardResourcesData ?? [],
+                floor?.spawnedOpponentHeroesData ?? [], mode));
+        }
+        return items;
     }
 
     public List<int> GetDisplayedFloorIndexes(int currentPassedFloorIndex, int minFloorIndex, int maxFloorIndex) =>

@@ -162,7 +162,8 @@ public static class TowerTrialLayouts
         var cleared = Ui.Image(panel, UiSprites.RoundedRect(24), Color.FromHex("#2E7D32").WithAlpha(0.35f), ImageType.Sliced, "Cleared");
         cleared.RectTransform.Stretch();
         cleared.RaycastTarget = false;
-        var check = WorldWindowParts.Caption(cleared.RectTransform, "OK", 70, new Vector2(140, 120), new Vector2(320, 0), "Cleared Mark", Color.FromHex("#9BE37A"));
+        var check = WorldWindowParts.Caption(cleared.RectTransform, string.Empty, 60, new Vector2(220, 100), new Vector2(300, 0), "Cleared Mark", Color.FromHex("#9BE37A"));
+        LocalizedLabel.Attach(check, StringTableName.Challenge, "floor_cleared");
         check.OutlineWidth = 4f;
         check.OutlineColor = Color.Black;
         var play = skin.Button(panel, LocalizationUtils.GetGeneralLocalized("go"), "green", new Vector2(200, 100), ButtonType.Confirm, "Challenge Button");

@@ -45,7 +45,15 @@ public sealed class WorldBossChallengeSelectModal : Modal<WorldBossChallengeSele
     {
         await base.Initialize(modalData);
         _hasEntered = false;
-        await DataManager.Config.LoadWorldBossChallengeInfoConfig(GameObject.DestroyCancellationToken);
+        try
+        {
+            await DataManager.Config.LoadWorldBossChallengeInfoConfig(GameObject.DestroyCancellationToken);
+        }
+        catch (Exception e) when (e is not OperationCanceledException and not OutOfMemoryException)
+        {
+            // The window shows no number of that table: it stays usable and the fight's scene loads the table again.
+            Log.Warning($"[WORLD_BOSS] the difficulty table did not load ({e.Message}); the season window opens without it");
+        }
         InitTimeRemainSeason();
         WorldWindows.Bind(_backButton, OnClickBack);
         WorldWindows.Bind(_rewardButton, OnClickRewardWorldBossButton);
@@ -65,7 +73,8 @@ public sealed class WorldBossChallengeSelectModal : Modal<WorldBossChallengeSele
         var local = DataManager.Local;
         if (mode == WorldBossModeType.Normal && local.OnlyPlayWorldBossHardOnJoin())
         {
-            ShowToast(LocalizationUtils.GetGeneralLocalized("play_hard_mode_only"));
+            var hardOnly = LocalizationUtils.GetGeneralLocalized("play_hard_mode_only");
+            ShowToast(hardOnly);
             return;
         }
         var required = DataManager.Config.GetLevelRequiredWorldBossStage(mode);
@@ -74,7 +83,8 @@ public sealed class WorldBossChallengeSelectModal : Modal<WorldBossChallengeSele
             SetWorldBossMode(mode, false);
             return;
         }
-        ShowToast(LocalizationUtils.GetUpgradeHeroLocalized("unlocked_at_level") + string.Format(CultureInfo.InvariantCulture, " {0}", required));
+        var locked = LocalizationUtils.GetUpgradeHeroLocalized("unlocked_at_level") + string.Format(CultureInfo.InvariantCulture, " {0}", required);
+        ShowToast(locked);
     }
 
     public void SetWorldBossMode(WorldBossModeType mode, bool isNewSeason)

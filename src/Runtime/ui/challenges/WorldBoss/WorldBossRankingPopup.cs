@@ -41,6 +41,9 @@ public sealed class WorldBossRankingPopup : Component
     /// <summary>The boards the panel reads (the game's singleton unless a test gives its own).</summary>
     public WorldBossRankingBoard Leaderboard { get => _board ?? WorldBossRankingSingleton.Instance.Board; set => _board = value; }
 
+    /// <summary>How many loads the panel started.</summary>
+    public int Loads => _loadVersion;
+
     /// <summary>The last load (tests wait on it).</summary>
     public Task Loading { get; private set; } = Task.CompletedTask;
 
@@ -85,7 +88,7 @@ public sealed class WorldBossRankingPopup : Component
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"[WORLD_BOSS] the {mode} leaderboard did not load: {e.Message}");
+            Log.Warning($"[WORLD_BOSS] the {mode} leaderboard did not load: {e.Message}");
         }
         finally
         {

@@ -77,7 +77,8 @@ public static class WorldBossShopLayouts
         var adsMark = Ui.Image(rect, UiSprites.RoundedRect(12), Color.FromHex("#3D8BFF"), ImageType.Sliced, "Ads Mark");
         adsMark.RectTransform.Place(new Vector2(1f, 1f), new Vector2(70, 44), new Vector2(-10, -10), new Vector2(1f, 1f));
         adsMark.RaycastTarget = false;
-        WorldWindowParts.Caption(adsMark.RectTransform, "AD", 26, new Vector2(66, 40), Vector2.Zero, "Ads Mark Text", Color.White);
+        LocalizedLabel.Attach(WorldWindowParts.Caption(adsMark.RectTransform, string.Empty, 26, new Vector2(66, 40), Vector2.Zero, "Ads Mark Text", Color.White),
+            StringTableName.Challenge, "ad_mark");
         var soldOut = Ui.Image(rect, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.55f), ImageType.Sliced, "Sold Out");
         soldOut.RectTransform.Stretch();
         soldOut.RaycastTarget = false;
