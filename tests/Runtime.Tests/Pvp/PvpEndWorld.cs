@@ -106,6 +106,20 @@ internal sealed class PvpEndWorld : IDisposable
         Quests = new MessageLog<GameActionNotifiedMessage>();
     }
 
+    public string Folder => _folder;
+
+    /// <summary>The record as the next start reads it from the disk.</summary>
+    public PlayerService ReadBack()
+    {
+        var service = new PlayerService(new PlayerServiceOptions
+        {
+            PersistentDataPath = _folder, IsOnline = _ => Task.FromResult(false), IntervalDelay = (_, ct) => Task.Delay(Timeout.Infinite, ct),
+        });
+        service.CreateSections();
+        service.LoadPlayerFromDevice();
+        return service;
+    }
+
     public FakeClock Clock { get; }
     public Schedule Season { get; } = new();
     public WindowWorld World { get; }
