@@ -47,8 +47,8 @@ public sealed class PVPFlashSaleItem : Component
         }
         _returnResourcesData = pack.rewards ?? [];
         SpawnReturnResourceObj(_returnResourcesData);
-        if (_titleText != null) _titleText.Text = LocalizationUtils.GetShopLocalized($"iap_pack_{uniquePackId}_title");
-        if (_descriptionText != null) _descriptionText.Text = LocalizationUtils.GetShopLocalized($"iap_pack_{uniquePackId}_description");
+        if (_titleText != null) _titleText.Text = LocalizationUtils.GetShopLocalized(pack.LocalizationKey + "_title");
+        if (_descriptionText != null) _descriptionText.Text = LocalizationUtils.GetShopLocalized(pack.LocalizationKey + "_description");
         ReInit();
     }
 

@@ -63,6 +63,9 @@ public static class PvpEndBlueprints
         time.RectTransform.Stretch(415, 0, 0, 0);
         var element = time.GameObject.AddComponent<TimeRemainElement>();
         element._timeRemainText = time;
+        element._useCustomColor = true;
+        element._normalColorHex = "#C0392B";
+        element._warningColorHex = "#C0392B";
         return element;
     }
 
@@ -152,10 +155,11 @@ public static class PvpEndBlueprints
         var title = Ui.Image(content, UiSprites.RoundedRect(20), RowColor, ImageType.Sliced, "Title Background");
         title.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(130, 126), new Vector2(10, 0), new Vector2(0f, 0.5f));
         title.RaycastTarget = false;
-        var badge = Picture(title.RectTransform, "Rank Badge", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 8));
-        var rank = Text(title.RectTransform, string.Empty, 44, WindowSkin.TitleInk, TextAnchor.MiddleCenter, "Rank", bold: true);
-        rank.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(120, 50), new Vector2(0, 6), new Vector2(0.5f, 0f));
-        rank.OutlineWidth = 3f;
+        var badge = Picture(title.RectTransform, "Rank Badge", new Vector2(0.5f, 0.5f), new Vector2(100, 100), Vector2.Zero);
+        // The number stands on the badge's face for the first three, alone for the others.
+        var rank = Text(title.RectTransform, string.Empty, 48, WindowSkin.TitleInk, TextAnchor.MiddleCenter, "Rank", bold: true);
+        rank.RectTransform.Stretch();
+        rank.OutlineWidth = 4f;
         rank.OutlineColor = Color.White;
         var rarity = Ui.Image(content, UiSprites.RoundedRect(16), Color.White, ImageType.Sliced, "Rarity");
         rarity.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(120, 120), new Vector2(155, 0), new Vector2(0f, 0.5f));
@@ -220,6 +224,7 @@ public static class PvpEndBlueprints
         var content = scroll.Content!;
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 12;
+        layout.Padding = new Padding(0, 0, 10, 10);
         layout.ChildAlignment = TextAnchor.UpperCenter;
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         sheet._contentHolder = content;
@@ -316,6 +321,7 @@ public static class PvpEndBlueprints
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = PVPShopModal.COLUMNS;
         grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.Padding = new Padding(8, 8, 14, 14);
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         modal._listContent = content;
         modal._itemHeight = ShopItemSize.Y;
@@ -349,7 +355,8 @@ public static class PvpEndBlueprints
         var adsIcon = Ui.Label(ads, "\u25B6", 40, Color.White, TextAnchor.MiddleCenter, "Ads Icon");
         adsIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(14, 2), new Vector2(0f, 0.5f));
         adsIcon.RaycastTarget = false;
-        var adsText = Text(ads, string.Empty, 32, Color.White, TextAnchor.MiddleCenter, "Ads Limit", bold: true);
+        var adsText = Text(ads, string.Empty, 28, Color.White, TextAnchor.MiddleCenter, "Ads Limit", bold: true);
+        adsText.Wrap = false;
         adsText.RectTransform.Stretch(64, 8, 10, 8);
         adsText.OutlineWidth = 3f;
         adsText.OutlineColor = Color.FromHex("#1E5A1C");
@@ -357,7 +364,7 @@ public static class PvpEndBlueprints
         disabled.RectTransform.Stretch();
         disabled.RaycastTarget = false;
         var soldOut = Text(disabled.RectTransform, LocalizationUtils.GetPVPLocalized("sold_out"), 44, Color.White, TextAnchor.MiddleCenter, "Sold Out", bold: true);
-        soldOut.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 70), new Vector2(0, 40));
+        soldOut.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 70), new Vector2(0, 110));
         soldOut.OutlineWidth = 4f;
         soldOut.OutlineColor = Color.Black;
         // The overlay lets taps through to the buy button, whose "limit reached" toast explains it.
@@ -397,15 +404,15 @@ public static class PvpEndBlueprints
         var description = Text(rect, string.Empty, 32, WindowSkin.BodyInk, TextAnchor.UpperLeft, "Description");
         description.RectTransform.Place(new Vector2(0f, 1f), new Vector2(820, 80), new Vector2(30, -84), new Vector2(0f, 1f));
         description.Wrap = true;
-        var cellsRow = CellRow(rect, "Rewards", new Vector2(840, 240), new Vector2(0, -170), new Vector2(0.5f, 1f));
+        var cellsRow = CellRow(rect, "Rewards", new Vector2(840, 236), new Vector2(0, -172), new Vector2(0.5f, 1f));
         var cells = new ReturnResourcesObj[FlashSaleCells];
         for (var i = 0; i < cells.Length; i++)
         {
             cells[i] = ReturnResourcesObj.Create(cellsRow, skin);
             cells[i].GameObject.SetActive(false);
         }
-        var claim = skin.BottomButton(rect, LocalizationUtils.GetGeneralLocalized("claim"), "green", new Vector2(340, 110), ButtonType.Confirm, "Claim",
-            new Vector2(0, 70));
+        var claim = skin.BottomButton(rect, LocalizationUtils.GetGeneralLocalized("claim"), "green", new Vector2(320, 92), ButtonType.Confirm, "Claim",
+            new Vector2(0, 52));
         var shadow = Ui.Image(rect, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.45f), ImageType.Sliced, "Shadow");
         shadow.RectTransform.Stretch();
         shadow.RaycastTarget = false;
