@@ -145,12 +145,15 @@ public sealed class WorldHudEntryAndOfferTests
     private static WorldHudWorld PvpWorld(bool signedIn, long season, double hoursToEnd, Action<LocalDataManager>? arrange = null)
     {
         WorldMapScreen.IsSignedIn = () => signedIn;
-        return new WorldHudWorld(local =>
+        var world = new WorldHudWorld(local =>
         {
             local.Player.basicInfo.playerLevel = 30;
             local.PVPSeasonSchedule = new Season(season, TimeManager.Time.AddHours(hoursToEnd));
             arrange?.Invoke(local);
         });
+        // The entry is tested up to what it hands the lobby; the lobby has tests of its own.
+        world.World.Catalog.Register(PlaceholderWindow.Blueprint(WorldHudKeys.PVP_MATCH_MAKING));
+        return world;
     }
 
     [Theory]
@@ -621,6 +624,25 @@ public sealed class WorldHudEntryAndOfferTests
         w.Settle();
         Assert.Empty(w.OpenKeys);
         Assert.Equal(2, w.Logged.Count(l => l.Contains("has no shop row", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_flash_sale_button_caption_follows_a_change_of_language()
+    {
+        using var w = new WorldHudWorld(local => local.Player.basicInfo.playerLevel = 30);
+        w.World.Context.Run(() => w.Screen.OnStartFlashSale(14));
+        var caption = w.Screen.FlashSaleButtons[14].GameObject.GetComponentsInChildren<Engine.UI.Label>(true).Single(l => l.GameObject.Name == "Caption");
+        try
+        {
+            LocalizationUtils.SetLocale("en");
+            Assert.Equal("Flash Sale", caption.Text);
+            LocalizationUtils.SetLocale("fr");
+            Assert.Equal("Vente flash", caption.Text);
+        }
+        finally
+        {
+            LocalizationUtils.SetLocale("en");
+        }
     }
 
     [Fact]

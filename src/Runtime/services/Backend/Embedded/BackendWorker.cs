@@ -7,7 +7,7 @@ namespace Runtime.Backend.Embedded;
 /// game loop. Work runs in the order it was queued, so a write started before another lands before it. Tasks complete
 /// asynchronously: an await on the main loop resumes on the main loop.
 /// </summary>
-public sealed class BackendWorker : IDisposable
+public sealed class BackendWorker : IDisposable, Shared.IBackendRunner
 {
     private static int s_pending;
     private readonly BlockingCollection<Action> _queue = new();
@@ -61,6 +61,26 @@ public sealed class BackendWorker : IDisposable
             completion.TrySetException(new ObjectDisposedException(_thread.Name, "The backend has shut down."));
         }
         return completion.Task;
+    }
+
+    /// <summary>
+    /// Counts work done for the backend elsewhere (a request to the server in flight) as pending until the returned
+    /// object is disposed, so <see cref="IsIdle"/> waits for it too.
+    /// </summary>
+    internal static IDisposable BeginOutsideWork()
+    {
+        Interlocked.Increment(ref s_pending);
+        return new OutsideWork();
+    }
+
+    private sealed class OutsideWork : IDisposable
+    {
+        private int _done;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _done, 1) == 0) Interlocked.Decrement(ref s_pending);
+        }
     }
 
     public Task Run(Action work, CancellationToken cancellationToken = default)

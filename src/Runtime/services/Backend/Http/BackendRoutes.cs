@@ -11,10 +11,22 @@ public static class BackendRoutes
     public const string StoreOrderPlace = "store/order/place";
     public const string StoreOrderPending = "store/order/pending";
     public const string StoreOrderAcknowledge = "store/order/acknowledge";
+    public const string RemoteConfigFetch = "config/fetch";
+    public const string AnalyticsRecord = "analytics/record";
+    public const string PushTopics = "push/topics";
 
     /// <summary>A server operation's route is this prefix and its name ("ops/pvp/place").</summary>
     public const string OperationPrefix = "ops/";
     public const string BearerScheme = "Bearer";
+
+    /// <summary>Sign-in routes: "auth/anonymous", "auth/credential", "auth/device", "auth/link", "auth/session", "auth/sign_out", "auth/has_account".</summary>
+    public const string AuthPrefix = "auth/";
+
+    /// <summary>Document store routes: "docs/get", "docs/set", "docs/update", "docs/delete", "docs/query", "docs/count", "docs/commit".</summary>
+    public const string StorePrefix = "docs/";
+
+    /// <summary>The caller's region ("FR"), which the server time answers as its location.</summary>
+    public const string RegionHeader = "x-region";
 
     public const string ApiVersionHeader = BasicTag.API_VERSION;
     public const string CreatedTimeHeader = "created_time";
