@@ -193,7 +193,13 @@ internal sealed class PvpEndWorld : IDisposable
         WorldWindows.Reset();
         Log.RemoveSink(_sink);
         _state.Dispose();
-        DataManager.Transitioned.CountNumberLosePVPSegment = 0;
+        // The hand-over record lives for the process: what the season's end and the battle wrote into it goes.
+        var transitioned = DataManager.Transitioned;
+        transitioned.CountNumberLosePVPSegment = 0;
+        transitioned.CacheListBotPVP = new();
+        transitioned.CachedEloInOldSeason = 0;
+        transitioned.CacheStartRankInOldSeason = 0;
+        transitioned.GoneToPVPSeasonId = -1;
         TimeManager.Reset();
         try { Directory.Delete(_folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
