@@ -39,6 +39,7 @@ public static class WorldSceneHud
         Challenges.WorldBossTowerBlueprints.InstallWorldWindows(scene.Context);
         PvpBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
+        PvpEndBlueprints.InstallLobbyWindows(scene.Context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         ShopLayout.Install(scene.Context);
         OfferLayouts.Install(scene.Context);
