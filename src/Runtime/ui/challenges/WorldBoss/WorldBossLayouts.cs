@@ -114,7 +114,7 @@ public static class WorldBossLayouts
     {
         var popup = rect.GameObject.AddComponent<WorldBossRankingPopup>();
         var view = Ui.ScrollView(rect, true, "Ranking List");
-        view.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(860, 850), new Vector2(0, -6));
+        view.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(860, 770), new Vector2(0, -6));
         var scroller = view.GameObject.AddComponent<RecyclingScroller>();
         scroller.Spacing = 8f;
         scroller.PaddingStart = 6f;

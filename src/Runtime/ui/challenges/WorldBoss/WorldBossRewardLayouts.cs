@@ -11,7 +11,7 @@ namespace Runtime.UI.Challenges;
 public static class WorldBossRewardLayouts
 {
     public const int NEW_SEASON_CELLS = 4;
-    public const float BracketRowHeight = 300f;
+    public const float BracketRowHeight = 330f;
     private static readonly Color Ink = Color.FromHex("#3A2A1A");
     private static readonly Color Gold = Color.FromHex("#FFE58A");
     private static readonly Color[] TitleColors = [Color.FromHex("#F2C230"), Color.FromHex("#C9D3DE"), Color.FromHex("#D9925A"), Color.FromHex("#8FB3D9")];
