@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// The stand-in server has no address lookup, so the caller's location is the region of the machine's locale as

@@ -2,14 +2,14 @@ using System.Security.Cryptography;
 using Runtime.Backend.Http;
 using Runtime.Backend.Store;
 
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// The store's order book: a confirmed purchase becomes one order of its user, kept until the game acknowledges that
 /// it granted it. A second placement with the same purchase token answers the first order, so a repeated answer of the
 /// store never makes two orders. Orders are the server's documents: no client reads or writes them directly.
 /// </summary>
-internal sealed class StoreOrderServer(DocumentDatabase documents, DocumentStore paths, EmbeddedAuthServer auth)
+internal sealed class StoreOrderServer(IDocumentStorage documents, DocumentStore paths, AuthService auth)
 {
     public const string OrdersCollection = "store_orders";
     public const int MaxGrantLength = 16 * 1024;

@@ -6,14 +6,14 @@ using Engine.Diagnostics;
 using Runtime.Backend.Http;
 using Runtime.Backend.Store;
 
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// The gift-code service of the embedded backend. It checks the request's hash with the shared secret and its auth token
 /// against the sessions it issued, and it alone decides what a code grants, from its own table "gift_codes" (seeded from
 /// the shipped "backend/gift_codes.json"). Claims are recorded per user in "gift_code_claims".
 /// </summary>
-internal sealed class GiftCodeServer(DocumentDatabase documents, DocumentStore paths, EmbeddedAuthServer auth, BackendSettings settings, SignedRequestNonces nonces)
+internal sealed class GiftCodeServer(IDocumentStorage documents, DocumentStore paths, AuthService auth, BackendSettings settings, SignedRequestNonces nonces)
 {
     public const string CodesCollection = "gift_codes";
     public const string ClaimsCollection = "gift_code_claims";

@@ -1,4 +1,4 @@
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>Who is asking the embedded backend: a signed-in user, nobody, or the backend's own server code.</summary>
 internal sealed record BackendCaller(string? UserId, bool IsServer)

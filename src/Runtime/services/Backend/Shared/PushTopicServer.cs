@@ -1,9 +1,9 @@
 using Runtime.Backend.Store;
 
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>Push-topic subscriptions, recorded per user in "push_subscriptions" (nothing is ever pushed here).</summary>
-internal sealed class PushTopicServer(DocumentDatabase documents)
+internal sealed class PushTopicServer(IDocumentStorage documents)
 {
     public const string Collection = "push_subscriptions";
 

@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Runtime.Backend.Store;
 
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// Document maps as JSON text in the database. Integers stay integers and doubles always carry a decimal point, so a

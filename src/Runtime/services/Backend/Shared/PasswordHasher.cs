@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// Salted, slow password hashes (PBKDF2 with SHA-256), stored as "pbkdf2-sha256$iterations$salt$hash" so that a

@@ -1,4 +1,4 @@
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// The signed requests already answered, by route and signature, kept for as long as their signing time lies in the

@@ -4,13 +4,13 @@ using System.Text.Json;
 using Engine.Diagnostics;
 using Runtime.Backend.Store;
 
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// Remote configuration served from the store's "remote_config" collection (one document per key, field "value" as
 /// text). The shipped file "backend/remote_config.json" seeds it, and seeds it again whenever an operator edits the file.
 /// </summary>
-internal sealed class RemoteConfigServer(DocumentDatabase documents, DocumentStore paths)
+internal sealed class RemoteConfigServer(IDocumentStorage documents, DocumentStore paths)
 {
     public const string Collection = "remote_config";
     public const string ValueField = "value";

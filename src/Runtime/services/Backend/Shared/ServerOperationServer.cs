@@ -2,14 +2,14 @@ using System.Text.Json;
 using Engine.Diagnostics;
 using Runtime.Backend.Operations;
 
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// Runs a named operation for the holder of a session token: resolves the caller, runs the operation with the
 /// server's rights in one store transaction and answers only after the commit. A refusal or a fault rolls every write
 /// of the operation back.
 /// </summary>
-internal sealed class ServerOperationServer(EmbeddedBackend backend, ServerOperationRegistry registry)
+internal sealed class ServerOperationServer(BackendServices backend, ServerOperationRegistry registry)
 {
     /// <summary>The largest argument text taken; a bigger request is refused unread.</summary>
     public const int MaxArgumentsLength = 64 * 1024;
@@ -38,7 +38,7 @@ internal sealed class ServerOperationServer(EmbeddedBackend backend, ServerOpera
             return ServerOperationResult.Refuse(refused.Code, refused.Message);
         }
 
-        var caller = await backend.Worker.Run(() => backend.Auth.ResolveSession(sessionToken), cancellationToken);
+        var caller = await backend.Runner.Run(() => backend.Auth.ResolveSession(sessionToken), cancellationToken);
         if (caller is null) return ServerOperationResult.Refuse(ServerOperationCode.Unauthenticated, "no valid session");
 
         try

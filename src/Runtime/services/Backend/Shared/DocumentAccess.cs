@@ -1,4 +1,4 @@
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>Who may read or write the documents that a rule names.</summary>
 internal enum DocumentAccess

@@ -4,14 +4,14 @@ using System.Text.Json;
 using Runtime.Backend.Analytics;
 using Runtime.Backend.Store;
 
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// The analytics sink: every record is stored in "analytics_events", the user's properties in
 /// "analytics_user_properties", and each record is also appended as one JSON line to "analytics/events.jsonl" in the
 /// data folder.
 /// </summary>
-internal sealed class AnalyticsServer(DocumentDatabase documents, string dataDirectory)
+internal sealed class AnalyticsServer(IDocumentStorage documents, string dataDirectory)
 {
     public const string EventsCollection = "analytics_events";
     public const string UserPropertiesCollection = "analytics_user_properties";

@@ -1,4 +1,4 @@
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// One access rule over document paths. Pattern segments: a literal, "*" for any segment, "prefix*" for a segment that

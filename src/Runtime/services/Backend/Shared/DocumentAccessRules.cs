@@ -1,7 +1,7 @@
 using Runtime.Backend.Store;
 using Runtime.Definition;
 
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// The read and write rules of the embedded store; the first rule whose shape matches a path decides, and a path no

@@ -1,4 +1,4 @@
-namespace Runtime.Backend.Embedded;
+namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// How far a signed request's own time ("created_time", "create_time", whole Unix seconds) may lie from the server
