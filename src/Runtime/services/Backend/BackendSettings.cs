@@ -108,6 +108,7 @@ public sealed class BackendSettings
                 PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
                 ReadCommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,
+                TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default,
             }) ?? new SettingsFile();
         }
         catch (JsonException e)
@@ -131,7 +132,7 @@ public sealed class BackendSettings
         return secret;
     }
 
-    private sealed class SettingsFile
+    internal sealed class SettingsFile
     {
         public string? ServerAddress { get; set; }
         public int? ApiVersion { get; set; }
