@@ -22,9 +22,9 @@ public sealed class GeneratedArtProvider : IAssetProvider
     {
         Generator = generator;
         Roster = roster ?? ArtRoster.Default;
-        var roster = Roster;
+        var resolved = Roster;
         _spriteNames = GameAtlases.AllNames.ToDictionary(n => n, n => new Lazy<HashSet<string>>(
-            () => GameAtlases.Definition(n, roster).Entries.Select(e => e.SpriteName).ToHashSet(StringComparer.Ordinal),
+            () => GameAtlases.Definition(n, resolved).Entries.Select(e => e.SpriteName).ToHashSet(StringComparer.Ordinal),
             LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
     }
 
