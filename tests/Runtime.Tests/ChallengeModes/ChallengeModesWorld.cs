@@ -39,6 +39,8 @@ internal sealed class ChallengeModesWorld : IDisposable
         _folder = folder ?? _folder;
         Clock = new FakeClock(Start);
         TimeManager.Reset(Clock);
+        // Tables read while another test's world stood may have been read empty: read them again from this world's assets.
+        Runtime.Localization.LocalizationUtils.Reset();
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
         Log.AddSink(_sink);
         DataManager.Config = new ConfigDataManager();
