@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine;
 using Engine.Async;
 using Engine.Diagnostics;
+using Engine.Graphics;
+using Engine.Platform;
 using Engine.UI;
 using Runtime.Config;
 using Runtime.Definition;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Graphics;
 using Engine.UI;
 
 namespace Runtime.UI;
