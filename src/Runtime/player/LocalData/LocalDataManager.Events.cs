@@ -76,6 +76,8 @@ public sealed partial class LocalDataManager
 
     public void NewYear_ClaimRewardFromLeaderboard() { NewYear.IsClaimedRewardRanking = true; Save(); }
 
+    public bool NewYear_IsClaimedRewardFromLeaderboard() => NewYear.IsClaimedRewardRanking;
+
     public List<NewYearRankingData> NewYear_GetLocalPlayersRankingData() =>
         ReadPointRanking(NewYear.NewYearPlayersRankingData, (id, name, points, icon) =>
             new NewYearRankingData { PlayerId = id, Name = name, Point = points, Icon = icon }, e => e.Point, (e, n) => e.TopNumber = n);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Runtime.AssetLoading;
 using Engine.Async;
 using Engine.Diagnostics;
 using Engine.UI;

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Runtime.Gameplay.Manager;
 using Engine;
+using Runtime.AssetLoading;
 using Engine.Async;
 using Engine.UI;
 using Runtime.Common;
