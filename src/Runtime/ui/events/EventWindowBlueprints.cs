@@ -229,7 +229,7 @@ public static class EventWindowBlueprints
     }
 
     /// <summary>The pack rows of an event shop, each with up to four reward cells, its name, value, price and one-time mark.</summary>
-    private static void BuildPackRows<TItem>(RectTransform panel, DialogSkin skin, List<TItem> rows, int count, float top) where TItem : EventPackItem, new()
+    internal static void BuildPackRows<TItem>(RectTransform panel, DialogSkin skin, List<TItem> rows, int count, float top) where TItem : EventPackItem, new()
     {
         for (var i = 0; i < count; i++)
         {
