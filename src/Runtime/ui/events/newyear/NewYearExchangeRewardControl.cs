@@ -44,6 +44,8 @@ public sealed class NewYearExchangeRewardControl : Component
         _dimBackground?.SetActive(taken);
         _claimButton?.GameObject.SetActive(!taken);
         _returnResourcesObj?.Init(shown);
+        // A covered slot tells nothing of its reward, not even an amount.
+        if (!taken) _returnResourcesObj?.HideResourceText();
         SetInactivatedEffect(shown);
         if (_priceText != null) _priceText.Text = DataManager.Config.NewYear_GetExchangeRewardPrice().ResourceNumber.ToString(CultureInfo.InvariantCulture);
     }

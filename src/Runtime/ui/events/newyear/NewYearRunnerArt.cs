@@ -4,7 +4,6 @@ using Engine.Curves;
 using Engine.Graphics;
 using Engine.Skeletal;
 using Engine.UI;
-using Runtime.Manager;
 
 namespace Runtime.UI;
 
@@ -96,7 +95,7 @@ public static class NewYearRunnerArt
         }
     }
 
-    /// <summary>The explosion: a bright burst and its ring, given back to the shared pool after half a second.</summary>
+    /// <summary>The explosion: a bright burst and its ring, given back to the shared pool after half a second of real time.</summary>
     public static void RegisterExplosion(EngineContext context)
     {
         if (context.Prefabs.Contains(NewYearGameplayHandler.VFX_EXPLODE_NAME)) return;
@@ -111,8 +110,7 @@ public static class NewYearRunnerArt
             var burst = Ui.Image(rect, UiSprites.Circle(128), Color.FromHex("#FFF1A8").WithAlpha(0.9f), name: "Burst");
             burst.RectTransform.Stretch(40, 40, 40, 40);
             burst.RaycastTarget = false;
-            var back = root.AddComponent<AutoReturnPool>();
-            back.returnDelayTime = NewYearGameplayHandler.VFX_DURATION;
+            root.AddComponent<NewYearExplosion>();
             return root;
         });
     }

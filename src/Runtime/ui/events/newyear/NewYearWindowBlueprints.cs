@@ -384,7 +384,7 @@ public static class NewYearWindowBlueprints
             var column = i % 4;
             var line = i / 4;
             var back = skin.Inner(panel, new Vector2(210, 330), Vector2.Zero, "Slot " + i.ToString(CultureInfo.InvariantCulture));
-            back.RectTransform.Place(Top, new Vector2(210, 330), new Vector2(-345 + column * 230, -450 - line * 350), Center);
+            back.RectTransform.Place(Top, new Vector2(210, 330), new Vector2(-345 + column * 230, -480 - line * 360), Center);
             var rect = back.RectTransform;
             var slot = rect.GameObject.AddComponent<NewYearExchangeRewardControl>();
             var dim = Ui.Image(rect, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.35f), ImageType.Sliced, "Dim");
@@ -394,9 +394,10 @@ public static class NewYearWindowBlueprints
             slot._rarityImage = Icon(rect, Top, new Vector2(150, 150), new Vector2(0, -100), "Rarity");
             slot._iconResource = Icon(rect, Top, new Vector2(120, 120), new Vector2(0, -100), "Icon");
             slot._returnResourcesObj = Cell(rect, skin, Top, new Vector2(0, -100), 150);
-            var value = Box(rect, "Value", Top, new Vector2(190, 40), new Vector2(0, -195));
-            slot._valueResource = value.GameObject;
-            Outlined(value, General("claim"), 26, Center, new Vector2(190, 40), Vector2.Zero, "Taken");
+            var taken = Ui.Image(rect, UiSprites.RoundedFrame(24, 6), Color.FromHex("#FFD23A"), ImageType.Sliced, "Taken");
+            taken.RectTransform.Place(Top, new Vector2(170, 170), new Vector2(0, -100), Center);
+            taken.RaycastTarget = false;
+            slot._valueResource = taken.GameObject;
             slot._claimButton = Button(skin, rect, string.Empty, "green", new Vector2(180, 84), new Vector2(0.5f, 0f), new Vector2(0, 56), "Claim");
             slot._priceText = slot._claimButton.GameObject.GetComponentInChildren<Label>();
             slot._priceText!.RectTransform.Stretch(70, 8, 14, 6);
