@@ -28,6 +28,8 @@ public sealed class NewYearGameplayHandler : Component
     public const float VFX_DURATION = 0.5f;
     public const int INFINITE_STAGE_ID = NewYearScoreBound.InfiniteStageId;
     public const float END_WINDOW_DELAY = 0.5f;
+    // A wait counts as over within this much, so float steps of 1/60 s end a 0.05 s wait on its third frame.
+    private const float TimerSlack = 1e-4f;
 
     public NewYearFireworkController? _fireworkController;
     public NewYearBackgroundLoop? _backgroundLoop;
@@ -209,14 +211,14 @@ public sealed class NewYearGameplayHandler : Component
         if (_counterRunning)
         {
             _meterWait -= dt;
-            if (_meterWait <= 0f) CountMeter();
+            if (_meterWait <= TimerSlack) CountMeter();
         }
         if (!_isPlaying || run != _run) return;
         if (_waveLeft > 0) PlaceHeldObstacle();
         if (_spawnRunning)
         {
             _spawnWait -= dt;
-            if (_spawnWait <= 0f)
+            if (_spawnWait <= TimerSlack)
             {
                 _spawnedIndex = -1;
                 SpawnObstaclesAsync();
