@@ -346,7 +346,7 @@ public sealed partial class WorldMapScreen
         _claimingNewYear = true;
         try
         {
-            var result = await SetUpNewYearClaim(Lifetime, ClaimNewYearRewardWithRank);
+            var result = await NewYearLeaderboardService.Of(Context).SetUp(Lifetime, true, ClaimNewYearRewardWithRank);
             if (IsDestroyed) return;
             if (!result.IsSuccess) TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY));
         }
@@ -357,10 +357,6 @@ public sealed partial class WorldMapScreen
     }
 
     private bool _claimingNewYear;
-
-    /// <summary>The new-year leaderboard's set-up with the claim flag; its callback runs only after a successful rank count.</summary>
-    public Func<CancellationToken, Action<long>, Task<RakingSystem.NewYearDataResult>> SetUpNewYearClaim { get; set; } =
-        static (cancellation, claim) => RakingSystem.NewYearRankingSingleton.Instance.InitAsync(cancellation, forceClaimReward: true, claim);
 
     /// <summary>The reward window for the counted rank; the button goes once the claim is marked.</summary>
     public void ClaimNewYearRewardWithRank(long rank)

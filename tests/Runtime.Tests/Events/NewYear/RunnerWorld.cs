@@ -66,7 +66,7 @@ internal sealed class RunnerWorld : IDisposable
         Handler._delaySpawn = 0.5f;
         Handler.FixedSeed = seed;
         Handler.OpenWindow = (key, data) => Opened.Add((key, data));
-        Handler.UpdatePoint = meters =>
+        NewYearLeaderboardService.Of(World.Context).UpdatePoint = meters =>
         {
             Scores.Add(meters);
             return Task.CompletedTask;

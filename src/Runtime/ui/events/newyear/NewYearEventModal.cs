@@ -71,12 +71,7 @@ public sealed class NewYearEventModal : Modal<ModalData>
     private bool _entering;
     private bool _replaying;
 
-    /// <summary>The leaderboard's set-up; the game's singleton unless a test puts its own.</summary>
-    public Func<CancellationToken, Task<NewYearDataResult>> SetUpLeaderboard { get; set; } =
-        static cancellation => NewYearRankingSingleton.Instance.InitAsync(cancellation);
-
-    /// <summary>Tells the leaderboard an infinite run starts (its score is bounded by the time since).</summary>
-    public Func<Task<bool>> ReportInfiniteRunStarted { get; set; } = static () => NewYearRankingSingleton.Instance.ReportInfiniteRunStartedAsync();
+    private NewYearLeaderboardService Leaderboard => NewYearLeaderboardService.Of(Context);
 
     /// <summary>Whether the player is signed in; replaced in tests.</summary>
     public Func<bool> IsLogon { get; set; } = static () => DataManager.Local.IsLogon;
@@ -303,7 +298,7 @@ public sealed class NewYearEventModal : Modal<ModalData>
 
     public async Task LoadingEndlessModeAsync()
     {
-        var result = await SetUpLeaderboard(GameObject.DestroyCancellationToken);
+        var result = await Leaderboard.SetUp(GameObject.DestroyCancellationToken, false, null);
         if (IsDestroyed) return;
         if (!result.IsSuccess)
         {
@@ -315,7 +310,7 @@ public sealed class NewYearEventModal : Modal<ModalData>
 
     public async Task OpenRankingModalAsync()
     {
-        var result = await SetUpLeaderboard(GameObject.DestroyCancellationToken);
+        var result = await Leaderboard.SetUp(GameObject.DestroyCancellationToken, false, null);
         if (IsDestroyed) return;
         if (!result.IsSuccess)
         {
@@ -390,7 +385,7 @@ public sealed class NewYearEventModal : Modal<ModalData>
         _gameplayHandler.Init();
         _gameplayHandler.SetEndlessMode(isEndlessMode);
         _gameplayHandler.StartGameplay();
-        if (isEndlessMode) ReportInfiniteRunStarted().Forget("[NEW_YEAR] infinite run start");
+        if (isEndlessMode) Leaderboard.ReportInfiniteRunStarted().Forget("[NEW_YEAR] infinite run start");
     }
 
     public void ReturnMain() => BeginFade(toGameplay: false);
@@ -411,7 +406,7 @@ public sealed class NewYearEventModal : Modal<ModalData>
             if (IsDestroyed || _gameplayHandler == null) return;
             _gameplayHandler.ExitGameplay();
             _gameplayHandler.Replay();
-            if (_gameplayHandler._isEndlessMode) ReportInfiniteRunStarted().Forget("[NEW_YEAR] infinite run start");
+            if (_gameplayHandler._isEndlessMode) Leaderboard.ReportInfiniteRunStarted().Forget("[NEW_YEAR] infinite run start");
         }
         finally
         {

@@ -85,12 +85,8 @@ public sealed class NewYearGameplayHandler : Component
     public int WavesStarted { get; private set; }
     public int LastWaveSize { get; private set; }
 
-    /// <summary>Sent the infinite run's distance to the leaderboard (once per run).</summary>
-    public Func<long, Task> UpdatePoint { get; set; } = static meters => NewYearRankingSingleton.Instance.UpdatePoint(meters);
-
     /// <summary>Opens an end window; the navigator's unless a test looks at the keys.</summary>
-    public Action<string, ModalData?> OpenWindow { get; set; } = static (key, data) =>
-        ScreenNavigator.Instance.LoadModal(new WindowOptions(key), data).Forget("[NEW_YEAR] " + key);
+    public Action<string, ModalData?> OpenWindow { get; set; } = static (key, data) => WorldWindows.Open(key, data);
 
     public bool IsPlaying => _isPlaying;
 
@@ -425,7 +421,7 @@ public sealed class NewYearGameplayHandler : Component
     {
         if (_infiniteReported) return;
         _infiniteReported = true;
-        UpdatePoint(_meters).Forget("[NEW_YEAR] infinite score");
+        NewYearLeaderboardService.Of(Context).UpdatePoint(_meters).Forget("[NEW_YEAR] infinite score");
     }
 
     public void ShowVictoryModal()

@@ -37,12 +37,6 @@ public sealed class NewYearRankingModal : Modal<NewYearRankingModalData>
 
     private readonly List<NewYearRankingControl> _rows = new();
 
-    /// <summary>The cloud queries; the game's singleton unless a test puts its own.</summary>
-    public Func<Action<int, List<NewYearRankingData>?>, Task<bool>> GetTopRank { get; set; } =
-        static callback => NewYearRankingSingleton.Instance.GetTopLeaderBoardNewYear(callback);
-
-    public Func<Action<int, long>, Task<bool>> GetRank { get; set; } = static callback => NewYearRankingSingleton.Instance.GetUserRankNewYear(callback);
-
     public bool QueriedCloud { get; private set; }
 
     public IReadOnlyList<NewYearRankingControl> Rows => _rows;
@@ -87,9 +81,9 @@ public sealed class NewYearRankingModal : Modal<NewYearRankingModalData>
     private async Task QueryCloud()
     {
         QueriedCloud = true;
-        await GetTopRank(OnGetTopRank);
+        await NewYearLeaderboardService.Of(Context).GetTopRank(OnGetTopRank);
         if (IsDestroyed) return;
-        await GetRank(OnGetRank);
+        await NewYearLeaderboardService.Of(Context).GetRank(OnGetRank);
     }
 
     public void OnGetTopRank(int code, List<NewYearRankingData>? list)
