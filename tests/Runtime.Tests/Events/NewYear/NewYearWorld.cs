@@ -32,11 +32,12 @@ internal sealed class NewYearWorld : IDisposable
             DataManager.Config.SetTable(new PVPInfoConfig { items = [new PVPInfoConfigItem { ticketRequiredResourceData = new ResourceData(ResourceType.Gem, 0, 30) }] });
             local.NewYear.HighestStageCanPlay = 3;
             arrange?.Invoke(local);
-        });
+        }, serverTime: new ClockServer());
         WorldWindows.ShowRewardAds = (placement, _, _, success, failed) =>
         {
             Adverts.Add(placement);
-            if (AdvertsSucceed) success?.Invoke();
+            if (HoldAdverts) HeldAdvert = (success, failed);
+            else if (AdvertsSucceed) success?.Invoke();
             else failed?.Invoke();
         };
         var board = NewYearLeaderboardService.Of(Hud.World.Context);
@@ -73,6 +74,16 @@ internal sealed class NewYearWorld : IDisposable
     public LocalDataManager Local => DataManager.Local;
     public List<string> Adverts { get; } = new();
     public bool AdvertsSucceed { get; set; } = true;
+
+    /// <summary>Adverts stay under way until the test answers <see cref="HeldAdvert"/>.</summary>
+    public bool HoldAdverts { get; set; }
+    public (Action? Success, Action? Failed) HeldAdvert { get; private set; }
+
+    // The server answers with the game clock: the connection checks pass.
+    private sealed class ClockServer : IServerTimeSource
+    {
+        public Task<ServerTimeResult> FetchAsync(CancellationToken cancellationToken = default) => Task.FromResult(new ServerTimeResult(true, TimeManager.Time));
+    }
     public List<bool> SetUps { get; } = new();
     public bool SetUpSucceeds { get; set; } = true;
     public long? CountedRank { get; set; }
@@ -122,7 +133,7 @@ internal sealed class NewYearWorld : IDisposable
 
     public NewYearEventModal OpenHub()
     {
-        Hud.Screen.OnClickNewYearEvent().Wait(0);
+        _ = Hud.Screen.OnClickNewYearEvent();
         return Top<NewYearEventModal>();
     }
 

@@ -266,14 +266,20 @@ public sealed class NewYearEventModal : Modal<ModalData>
         LoadingGameplay(false);
     }
 
-    public void EnterInfiniteMode() => RunGuarded(() => NetworkChecker.RunCheckConnectionWithCallbackAsync(
-        () => RunGuarded(() => RunOnClickRankingButton(LoadingEndlessModeAsync)), GameObject.DestroyCancellationToken));
+    public void EnterInfiniteMode() => RunGuarded(() => CheckedThenGate(LoadingEndlessModeAsync));
 
     public void OnClickRankingButton()
     {
         if (_fading || _inGameplay || _entering) return;
-        RunGuarded(() => NetworkChecker.RunCheckConnectionWithCallbackAsync(
-            () => RunGuarded(() => RunOnClickRankingButton(OpenRankingModalAsync)), GameObject.DestroyCancellationToken));
+        RunGuarded(() => CheckedThenGate(OpenRankingModalAsync));
+    }
+
+    // The connection check, then the gate with its step; the whole way counts as one entry.
+    private async Task CheckedThenGate(Func<Task> step)
+    {
+        Task? gate = null;
+        await NetworkChecker.RunCheckConnectionWithCallbackAsync(() => gate = RunOnClickRankingButton(step), GameObject.DestroyCancellationToken);
+        if (gate != null) await gate;
     }
 
     // A tap while an entry is still on its way does nothing more.

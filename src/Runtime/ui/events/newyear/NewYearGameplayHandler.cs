@@ -399,6 +399,8 @@ public sealed class NewYearGameplayHandler : Component
         _counterRunning = false;
         _spawnRunning = false;
         _waveLeft = 0;
+        // A won stage moves the record on before the end is told, so the hub's refresh shows the next stage's rewards.
+        if (isWin && !_isEndlessMode) DataManager.Local.NewYear_IncreaseCurrentStage();
         Messenger.Publish(new NewYearEndStageMessage(isWin));
         if (_isEndlessMode && !isWin)
         {
@@ -408,7 +410,6 @@ public sealed class NewYearGameplayHandler : Component
         else if (isWin)
         {
             ShowVictoryModal();
-            DataManager.Local.NewYear_IncreaseCurrentStage();
             Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.NewYearCanPlay));
         }
         else
