@@ -1,14 +1,22 @@
+using System.Reflection;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Benchmarks.Gameplay;
+using Engine;
+using Engine.Art;
+using Engine.Art.Atlases;
 using Engine.Assets;
 using Runtime.Config;
 using Runtime.Externals.IAP;
+using Runtime.Manager.Data;
+using Runtime.UI;
 
 namespace Benchmarks.Shop;
 
 /// <summary>
 /// 10,000 pack look-ups by text id over the shipped pack tables: the index built once at load against the walk of the
-/// five tables in their order (shop, battle pass, grow-pack steps, NPC packs, daily check-in), same ids, same run.
+/// five tables in their order (shop, battle pass, grow-pack steps, NPC packs, daily check-in), same ids, same run;
+/// and the shop opened and closed over the shipped tables with a new player's record, every cell filled.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 10)]
 [MemoryDiagnoser]
@@ -19,7 +27,10 @@ public class ShopBenchmarks
     private PackCatalog _catalog = null!;
     private string[] _ids = [];
 
-    [GlobalSetup]
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "herocamp-bench-shop-" + Guid.NewGuid().ToString("N"));
+    private EngineContext? _world;
+
+    [GlobalSetup(Targets = [nameof(WalkTheTables), nameof(IndexBuiltAtLoad)])]
     public async Task Setup()
     {
         string? assets = null;
@@ -61,5 +72,56 @@ public class ShopBenchmarks
         foreach (var id in _ids)
             if (_catalog.TryGet(id, out _)) found++;
         return found;
+    }
+
+    [GlobalSetup(Target = nameof(OpenTheShop))]
+    public void SetupWindow()
+    {
+        global::Engine.Platform.BackgroundWork.RunInline = true;
+        var assets = GameplayDataBench.FindAssets();
+        BenchRecord.NewOfflinePlayer(_root);
+        var config = BenchRecord.ShippedTables(assets);
+        // Every table the cells may read (rewards name heroes, pets and equipment), loaded before the clock runs.
+        foreach (var load in typeof(ConfigDataManager).GetMethods(BindingFlags.Public | BindingFlags.Instance)
+                     .Where(m => m.Name.StartsWith("Load", StringComparison.Ordinal) && !m.IsGenericMethod
+                                 && m.GetParameters() is [{ ParameterType: var p }] && p == typeof(CancellationToken)))
+            ((Task)load.Invoke(config, [CancellationToken.None])!).GetAwaiter().GetResult();
+
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 6 });
+        SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
+        _world.MakeCurrent();
+        _world.Assets.Register(new FileAssetProvider(assets));
+        _world.Assets.Register(new GeneratedArtProvider(new ArtGenerator()));
+        _world.Scenes.Register("shop", scene => WindowSceneUi.Build(scene));
+        _world.Scenes.Load("shop");
+        ShopLayout.Install(_world);
+        _world.RunFrame();
+        // The first opening builds the art and fills the caches; the measured ones are the player's later visits.
+        var first = OpenTheShop();
+        var shown = first._shopPackageItemObjs.Count(c => c.GameObject.ActiveSelf) + first._shopGemItemObjs.Count(c => c.GameObject.ActiveSelf);
+        if (shown < ShopLayout.PackageCells.Length + ShopLayout.GemCells.Length)
+            throw new InvalidOperationException($"only {shown} package and gem cells are filled: a table is missing");
+    }
+
+    [GlobalCleanup(Target = nameof(OpenTheShop))]
+    public void CleanupWindow()
+    {
+        _world?.Dispose();
+        global::Engine.Platform.BackgroundWork.RunInline = false;
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    /// <summary>The shop built, filled from the tables, shown and closed again.</summary>
+    [Benchmark]
+    public ShopModal OpenTheShop()
+    {
+        var world = _world!;
+        var navigator = ScreenNavigator.Instance;
+        var opening = navigator.LoadModal(new WindowOptions(ShopModal.KEY, false));
+        for (var i = 0; i < 600 && !opening.IsCompleted; i++) world.RunFrame();
+        if (navigator.ModalLayer!.Top is not ShopModal shop) throw new InvalidOperationException("the shop did not open");
+        var closing = navigator.PopModal(shop, false);
+        for (var i = 0; i < 600 && !closing.IsCompleted; i++) world.RunFrame();
+        return shop;
     }
 }

@@ -119,6 +119,10 @@ public static class ArtKeys
                 return new ArtRecipe(192, 128, 192, 128, p => WorldPicturePainter.PortalView(p, ground, id));
             case ["ui", "grade", var grade] when Engine.Art.Atlases.GameAtlases.WorldBossGrades.Contains(grade):
                 return new ArtRecipe(160, 160, 128, 128, p => UiPainter.Grade(p, grade));
+            case ["ui", "deforest", "room", var room] when DeforestPainter.RoomNames.Contains(room):
+                return new ArtRecipe(128, 128, 128, 128, p => DeforestPainter.Room(p, room));
+            case ["ui", "deforest", "ground"]:
+                return new ArtRecipe(128, 128, 128, 128, DeforestPainter.Ground);
             case ["ui", "dice", var face] when face.Length == 1 && face[0] is >= '1' and <= '6':
                 return new ArtRecipe(128, 128, 128, 128, p => UiPainter.DiceFace(p, face[0] - '0'));
             case ["ui", "power_difficulty", var level] when level is "0" or "1" or "2" or "3":

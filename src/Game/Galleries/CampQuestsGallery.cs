@@ -134,7 +134,7 @@ public sealed class CampQuestsGalleryDirector : Component
         var data = new RewardCampModalData(
             [new ResourceData(ResourceType.Gold, 0, 1240), new ResourceData(ResourceType.Wood, 0, 320), new ResourceData(ResourceType.Food, 0, 180),
              new ResourceData(ResourceType.GreenCrystal, 0, 45), new ResourceData(ResourceType.PlayerExp, 0, 900)],
-            [new EquipmentData { Level = 3 }],
+            [new EquipmentData { EquipmentType = EquipmentType.Weapon, EquipmentRarity = RarityType.Epic, SetEquipmentType = SetEquipmentType.Set1, Level = 3 }],
             config.GetResourceTypesAllowAdsScaleCamp() ?? [ResourceType.Gold, ResourceType.Wood, ResourceType.Food],
             config.GetRatioAdsScaleCamp(), 754, _screen!.NotifyCampCleanUp);
         Open(RewardCampModal.KEY, data);

@@ -40,12 +40,13 @@ internal sealed class RemoteScheduleTexts : IDisposable
         }
     }
 
-    /// <summary>The spinner, harvest and halloween running for a week around now, with the shipped featured hero and pet.</summary>
+    /// <summary>The spinner, harvest, halloween and deforest running for a week around now, with the shipped featured heroes and pet.</summary>
     public static RemoteScheduleTexts OpenEvents(DateTime now) => new()
     {
         Spinner = Run(now.AddDays(-1), now.AddDays(6), 1, ",\"hero\":\"1016\""),
         Harvest = Run(now.AddDays(-1), now.AddDays(6), 1, ",\"hero\":\"1005\",\"data_id\":1"),
         Halloween = Run(now.AddDays(-1), now.AddDays(6), 1, ",\"pet\":\"5001\",\"data_id\":1"),
+        Deforest = Run(now.AddDays(-1), now.AddDays(6), 1, ",\"hero\":\"1016\""),
     };
 
     /// <summary>A flat schedule object open from start to end (yyyyMMddHHmmss of the UTC moments).</summary>

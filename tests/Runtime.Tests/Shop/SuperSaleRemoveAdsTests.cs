@@ -61,16 +61,30 @@ public sealed class SuperSaleRemoveAdsTests
         Assert.False(sale.GameObject.ActiveSelf || controller.NormalPack.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void Once_the_two_hours_are_over_the_plain_offer_comes_back()
+    // Every window that offers the no-ads pack carries both offers.
+    private static Engine.GameObject Window(string name, Engine.UI.RectTransform parent) => name switch
+    {
+        "treasure_chest" => TreasureChestLayout.Build(parent, DialogSkin.Plain).GameObject,
+        "premium_camp" => CampBlueprints.BuildPremium(parent, DialogSkin.Plain).GameObject,
+        "camp_reward" => CampBlueprints.BuildReward(parent, DialogSkin.Plain).GameObject,
+        "grow_pack" => GrowPackLayout.Build(parent, DialogSkin.Plain),
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+
+    [Theory]
+    [InlineData("treasure_chest")]
+    [InlineData("premium_camp")]
+    [InlineData("camp_reward")]
+    [InlineData("grow_pack")]
+    public void Once_the_two_hours_are_over_the_plain_offer_comes_back(string window)
     {
         using var w = new WorldHudWorld(local =>
         {
             DataManager.Config.SetTable(new IAPShopConfig { items = [Row(0, 0f), Row(32, 0.5f)] });
             local.Shop.SuperSaleSkipAdsStartTime = TimeManager.NowInSeconds;
         });
-        var layout = TreasureChestLayout.Build(w.World.Parts.Modals.GameObject.GetComponent<Engine.UI.RectTransform>()!, DialogSkin.Plain);
-        var controller = layout.GameObject.GetComponentInChildren<MiniSkipAdsController>()!;
+        var layout = Window(window, w.World.Parts.Modals.GameObject.GetComponent<Engine.UI.RectTransform>()!);
+        var controller = layout.GetComponentInChildren<MiniSkipAdsController>()!;
         controller.SetUpSkipAdsPack();
         Assert.True(controller.SuperSalePack!.GameObject.ActiveSelf);
         Assert.Equal(32, controller.SuperSalePack.UniquePackId);

@@ -624,6 +624,25 @@ public sealed class WorldHudEntryAndOfferTests
     }
 
     [Fact]
+    public void A_flash_sale_button_caption_follows_a_change_of_language()
+    {
+        using var w = new WorldHudWorld(local => local.Player.basicInfo.playerLevel = 30);
+        w.World.Context.Run(() => w.Screen.OnStartFlashSale(14));
+        var caption = w.Screen.FlashSaleButtons[14].GameObject.GetComponentsInChildren<Engine.UI.Label>(true).Single(l => l.GameObject.Name == "Caption");
+        try
+        {
+            LocalizationUtils.SetLocale("en");
+            Assert.Equal("Flash Sale", caption.Text);
+            LocalizationUtils.SetLocale("fr");
+            Assert.Equal("Vente flash", caption.Text);
+        }
+        finally
+        {
+            LocalizationUtils.SetLocale("en");
+        }
+    }
+
+    [Fact]
     public void A_segment_hero_pack_reminds_once_per_condition_and_its_button_tap_advances_the_priority()
     {
         using var w = new WorldHudWorld(local =>

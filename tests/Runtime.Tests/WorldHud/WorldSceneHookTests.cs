@@ -41,4 +41,24 @@ public sealed class WorldSceneHookTests
         Assert.Equal("WorldMap_1", audio.GameObject.Scene.Name);
         Assert.True(audio.IsInitialized);
     }
+
+    [Fact]
+    public void The_header_gold_and_gem_counters_carry_a_plus_that_opens_the_shop_and_food_has_none()
+    {
+        using var world = new WindowWorld("WorldMap_1", scene =>
+        {
+            WorldMapScene.Build(scene, 1, null);
+            var navigator = (WorldScreenNavigator)ScreenNavigator.Instance;
+            return new WindowSceneUi.Parts(null!, navigator, navigator.ScreenLayer!, navigator.ModalLayer!, null!, null!, null!, null!, null!);
+        });
+        var header = ((WorldScreenNavigator)world.Navigator)._headerPanelCanvasGroup!;
+        var counters = header.GameObject.GetComponentsInChildren<ResourceElement>(true);
+        Assert.Equal([Runtime.Definition.ResourceType.Gold, Runtime.Definition.ResourceType.Gem],
+            counters.OfType<UnlimitResourceElement>().Select(c => c.ResourceType).ToArray());
+        Assert.Contains(counters, c => c.ResourceType == Runtime.Definition.ResourceType.Food && c is not UnlimitResourceElement);
+
+        var gem = counters.OfType<UnlimitResourceElement>().Single(c => c.ResourceType == Runtime.Definition.ResourceType.Gem);
+        gem.PlusButton!.Tap();
+        world.Until(() => world.Navigator.IsShowingModal(UnlimitResourceElement.SHOP_MODAL));
+    }
 }

@@ -90,6 +90,12 @@ public static class GameAtlases
     /// <summary>The spinner event's die faces, "SpinnerEvent_Dice_1" to "_6".</summary>
     public const string SpinnerEvent = "SpriteSpinnerEventAtlas";
 
+    /// <summary>The deforest board's covers "room_" + room type name (None to Mysterious) and its cleared ground "ground".</summary>
+    public const string DeforestEvent = "SpriteDeforestEventAtlas";
+
+    /// <summary>The deforest room types by name, in their number order from None.</summary>
+    public static IReadOnlyList<string> DeforestRoomNames { get; } = ["None", "Normal", "Strange", "Special", "Mysterious"];
+
     /// <summary>The harvest buffs' icons, which share the icon atlas with the resources.</summary>
     public static IReadOnlyList<string> HarvestBuffNames { get; } = ["ChopBuff", "MineBuff", "KillEnemyBuff"];
 
@@ -205,7 +211,7 @@ public static class GameAtlases
 
     /// <summary>Every atlas the generator serves.</summary>
     public static IReadOnlyList<string> AllNames { get; } = [Icon, Pet, Hero, TitleRarity, Enemy, BuildingItem, Building, WorldSpriteIcon, WorldIcon, Portal, WorldBossRank, EquipmentIcon, HeroSkillIcon,
-        Challenge, DungeonScroll, Pvp, PvpBuilding, PetSkillIcon, SkillTree, CardBuff, SpinnerEvent];
+        Challenge, DungeonScroll, Pvp, PvpBuilding, PetSkillIcon, SkillTree, CardBuff, SpinnerEvent, DeforestEvent];
 
     /// <summary>Speakers of the tutorial dialogs who are not heroes, with the looks we give them.</summary>
     public static IReadOnlyList<CharacterLook> DialogPartners { get; } =
@@ -290,6 +296,8 @@ public static class GameAtlases
         Challenge => new AtlasDefinition(Challenge, ChallengeTypeNames.Select(n => (n, "ui/challenge/" + n)).ToArray()),
         CardBuff => new AtlasDefinition(CardBuff, CardBuffIcons.ToArray()),
         SpinnerEvent => new AtlasDefinition(SpinnerEvent, Enumerable.Range(1, 6).Select(face => ($"SpinnerEvent_Dice_{face}", $"ui/dice/{face}")).ToArray()),
+        DeforestEvent => new AtlasDefinition(DeforestEvent,
+            DeforestRoomNames.Select(n => ("room_" + n, "ui/deforest/room/" + n)).Append(("ground", "ui/deforest/ground")).ToArray()),
         DungeonScroll => new AtlasDefinition(DungeonScroll, Enumerable.Range(0, 4).Select(i => ("difficulty_" + i, "ui/power_difficulty/" + i))
             .Concat(DungeonScrollIds.Select(id => (id, "icon/" + id + "ScrollLegend"))).ToArray()),
         HeroSkillIcon => new AtlasDefinition(HeroSkillIcon, HeroSkillNames.Select(n => (n, "icon/skill/" + n)).ToArray()),

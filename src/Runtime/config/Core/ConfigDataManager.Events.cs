@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Runtime.Common.Resource;
 using Runtime.Definition;
 
@@ -120,6 +121,8 @@ public sealed partial class ConfigDataManager
         if (row is null)
             return RoomDeforestEventType.None;
         var index = ConfigRandom.ChooseWeighted(row.roomRateDataList, rate => rate.rate);
+        if (index < 0)
+            Log.Warning($"[DEFOREST] the room rates up to floor {row.floor} weigh nothing; floor {currentFloor} gets no room type");
         return index < 0 ? RoomDeforestEventType.None : row.roomRateDataList[index].roomType;
     }
 
@@ -129,17 +132,29 @@ public sealed partial class ConfigDataManager
     public int GetSlotsDeforestEventBy(RoomDeforestEventType roomType) =>
         GetDeforestEventConfig()?.floorDeforests.FirstOrDefault(floor => floor.roomType == roomType)?.slots ?? 0;
 
-    /// <summary>As many rewards as the room type has slots, each drawn by weight on its own.</summary>
+    private const int DEFOREST_BOARD_CELLS = 36;
+
+    /// <summary>As many rewards as the room type has slots (at most the board's 36 cells), each drawn by weight on its own.</summary>
     public List<ResourceData> GetRewardsDeforestEvent(RoomDeforestEventType roomType)
     {
         var rewards = GetDeforestEventConfig()?.rewards ?? [];
         var result = new List<ResourceData>();
         var slots = GetSlotsDeforestEventBy(roomType);
+        // More reward cells than the board holds could never be placed.
+        if (slots > DEFOREST_BOARD_CELLS)
+        {
+            Log.Warning($"[DEFOREST] room type {roomType} asks for {slots} reward cells; the board holds {DEFOREST_BOARD_CELLS}");
+            slots = DEFOREST_BOARD_CELLS;
+        }
         for (var i = 0; i < slots; i++)
         {
             var index = ConfigRandom.ChooseWeighted(rewards, reward => reward.rate);
-            if (index >= 0)
-                result.Add(rewards[index].resourceData);
+            if (index < 0)
+            {
+                Log.Warning($"[DEFOREST] the reward pool weighs nothing; room type {roomType} gets no rewards");
+                break;
+            }
+            result.Add(rewards[index].resourceData);
         }
         return result;
     }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using Runtime.Manager.Data;
 
 namespace Runtime.Manager.Ads;
@@ -34,6 +36,21 @@ public sealed class MiniSkipAdsController : Component
             return;
         }
         Show(normal: true, sale: false);
+    }
+
+    /// <summary>The plain offer and its super-sale variant on one spot of a window, chosen by a controller on that parent.</summary>
+    public static MiniSkipAdsController Build(RectTransform parent, Vector2 anchor, Vector2 offset)
+    {
+        var controller = parent.GameObject.AddComponent<MiniSkipAdsController>();
+        var offer = new RemoveAdsOffer(Runtime.Externals.IAP.IAPManager.Instance.Path, static id => DataManager.Config.GetIAPShopConfigItem(id));
+        var pack = MiniRemoveAdsPack.Build(parent, offer);
+        pack.GameObject.GetComponent<RectTransform>()!.Place(anchor, new Vector2(420, 120), offset, new Vector2(0.5f, 0.5f));
+        controller.NormalPack = pack;
+        var sale = MiniSuperSaleRemoveAdsPack.Build(parent, offer);
+        sale.GameObject.GetComponent<RectTransform>()!.Place(anchor, new Vector2(520, 120), offset, new Vector2(0.5f, 0.5f));
+        sale.GameObject.SetActive(false);
+        controller.SuperSalePack = sale;
+        return controller;
     }
 
     private void Show(bool normal, bool sale)

@@ -40,7 +40,7 @@ public static class EventWindowBlueprints
 
     // ---- shared parts ----
 
-    private static Label Text(RectTransform parent, string text, float size, Color color, Vector2 anchor, Vector2 box, Vector2 offset, string name,
+    internal static Label Text(RectTransform parent, string text, float size, Color color, Vector2 anchor, Vector2 box, Vector2 offset, string name,
         TextAnchor align = TextAnchor.MiddleCenter)
     {
         var label = Ui.Label(parent, text, size, color, align, name);
@@ -52,7 +52,7 @@ public static class EventWindowBlueprints
         return label;
     }
 
-    private static Label Outlined(RectTransform parent, string text, float size, Vector2 anchor, Vector2 box, Vector2 offset, string name)
+    internal static Label Outlined(RectTransform parent, string text, float size, Vector2 anchor, Vector2 box, Vector2 offset, string name)
     {
         var label = Text(parent, text, size, Color.White, anchor, box, offset, name);
         label.Bold = true;
@@ -61,7 +61,7 @@ public static class EventWindowBlueprints
         return label;
     }
 
-    private static TimeRemainElement Countdown(RectTransform parent, Vector2 offset)
+    internal static TimeRemainElement Countdown(RectTransform parent, Vector2 offset)
     {
         var label = Outlined(parent, string.Empty, 38, new Vector2(0.5f, 1f), new Vector2(520, 56), offset, "Time Remain");
         var countdown = label.GameObject.AddComponent<TimeRemainElement>();
@@ -69,35 +69,35 @@ public static class EventWindowBlueprints
         return countdown;
     }
 
-    private static PerfectButton Button(DialogSkin skin, RectTransform parent, string caption, string color, Vector2 size, Vector2 anchor, Vector2 offset, string name)
+    internal static PerfectButton Button(DialogSkin skin, RectTransform parent, string caption, string color, Vector2 size, Vector2 anchor, Vector2 offset, string name)
     {
         var button = skin.Button(parent, caption, color, size, ButtonType.Confirm, name);
         button.RectTransform.Place(anchor, size, offset, Center);
         return button;
     }
 
-    private static ReturnResourcesObj Cell(RectTransform parent, DialogSkin skin, Vector2 anchor, Vector2 offset, float size = 130, string name = "Reward Item")
+    internal static ReturnResourcesObj Cell(RectTransform parent, DialogSkin skin, Vector2 anchor, Vector2 offset, float size = 130, string name = "Reward Item")
     {
         var cell = ReturnResourcesObj.Create(parent, skin, name);
         cell.GameObject.GetComponent<RectTransform>()!.Place(anchor, new Vector2(size, size), offset, Center);
         return cell;
     }
 
-    private static GreyOut Grey(GameObject target)
+    internal static GreyOut Grey(GameObject target)
     {
         var grey = target.AddComponent<GreyOut>();
         grey.Enabled = false;
         return grey;
     }
 
-    private static GameObject Notice(RectTransform panel, string text)
+    internal static GameObject Notice(RectTransform panel, string text)
     {
         var label = Text(panel, text, 40, WindowSkin.BodyInk, new Vector2(0.5f, 0.5f), new Vector2(800, 120), Vector2.Zero, "No Pack Notice");
         label.GameObject.SetActive(false);
         return label.GameObject;
     }
 
-    private static (T Window, RectTransform Panel) Window<T>(RectTransform parent, DialogSkin skin, string key, string title, Vector2? size = null)
+    internal static (T Window, RectTransform Panel) Window<T>(RectTransform parent, DialogSkin skin, string key, string title, Vector2? size = null)
         where T : Component, new()
     {
         var (window, panel, _) = skin.Dialog<T>(parent, key, size ?? WindowSize, title);

@@ -72,7 +72,9 @@ public static class WorldHudPrefabs
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         WorldHudIcons.Fill(image, icon);
-        var caption = Ui.Label(rect, Localization.LocalizationUtils.GetShopLocalized(icon), 24, Color.White, name: "Caption");
+        var caption = Ui.Label(rect, string.Empty, 24, Color.White, name: "Caption");
+        // Pooled buttons outlive a change of language: the caption follows it.
+        LocalizedLabel.Attach(caption, Localization.StringTableName.Shop, icon);
         caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(180, 34), new Vector2(0, -2), new Vector2(0.5f, 1f));
         caption.Bold = true;
         caption.OutlineWidth = 3;

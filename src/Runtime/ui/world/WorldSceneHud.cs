@@ -45,6 +45,7 @@ public static class WorldSceneHud
         DailyCheckInLayout.Install(scene.Context);
         GrowPackLayout.Install(scene.Context);
         EventWindowBlueprints.Install(scene.Context);
+        DeforestWindowBlueprints.Install(scene.Context);
         NewYearWindowBlueprints.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         // The Pub's gacha asks for a rating on close after a rare recruit.
@@ -94,11 +95,39 @@ public static class WorldSceneHud
         var value = Engine.UI.Ui.Label(cell.RectTransform, string.Empty, 36, Color.White, TextAnchor.MiddleLeft, "Value");
         value.RectTransform.Stretch(82, 0, 10, 0);
         value.Bold = true;
-        var element = cell.GameObject.AddComponent<ResourceElement>();
+        // Gold and gems are sold in the shop: their counters carry a plus that opens it.
+        var buyable = type is ResourceType.Gold or ResourceType.Gem;
+        if (buyable)
+        {
+            // Big amounts shrink to one line beside the plus rather than wrap.
+            value.RectTransform.Stretch(82, 0, 70, 0);
+            value.Wrap = false;
+            value.BestFit = true;
+            value.MinSize = 22f;
+            value.MaxSize = 36f;
+        }
+        var element = buyable ? cell.GameObject.AddComponent<UnlimitResourceElement>() : cell.GameObject.AddComponent<ResourceElement>();
+        if (element is UnlimitResourceElement unlimited)
+            unlimited.PlusButton = PlusButton(cell.RectTransform, type == ResourceType.Gold ? ButtonType.AddMoreGold : ButtonType.AddMoreGem);
         element.ResourceType = type;
         element.ResourceId = 0;
         element.ValueText = value;
         element.IconImage = icon;
         icon.GameObject.AddComponent<PointResourceSign>().ResourceType = type;
+    }
+
+    private static PerfectButton PlusButton(RectTransform cell, ButtonType type)
+    {
+        var back = Engine.UI.Ui.Image(cell, UiSprites.Circle(64), Engine.UI.Ui.Positive, name: "Plus");
+        back.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(54, 54), new Vector2(-10, 0), new Vector2(1f, 0.5f));
+        var sign = Engine.UI.Ui.Label(back.RectTransform, "+", 44, Color.White, name: "Sign");
+        sign.RectTransform.Stretch();
+        sign.Bold = true;
+        sign.OutlineWidth = 2;
+        sign.OutlineColor = Color.Black;
+        sign.RaycastTarget = false;
+        var button = back.GameObject.AddComponent<PerfectButton>();
+        button.buttonType = type;
+        return button;
     }
 }

@@ -36,6 +36,20 @@ public sealed partial class StringTableContentTests
         Placeholder().Matches(text).Select(m => m.Groups[1].Value).Distinct().Order(StringComparer.Ordinal).ToArray();
 
     [Fact]
+    public void Pack_titles_name_their_heroes_and_pets_rather_than_their_ids()
+    {
+        // Store dialogs show these titles: "Flash Sale 1061" means nothing to a player.
+        var heroes = Table("en", "Hero").Keys.Where(k => k.Length == 4 && k.All(char.IsAsciiDigit)).ToHashSet();
+        var pets = Table("en", "Entity").Keys.Where(k => k.StartsWith('5') && k.Length == 4 && k.All(char.IsAsciiDigit));
+        heroes.UnionWith(pets);
+        var problems = new List<string>();
+        foreach (var locale in Manifest().locales.Select(l => l.Code))
+            foreach (var (key, title) in Table(locale, "Shop").Where(e => e.Key.StartsWith("iap_pack_", StringComparison.Ordinal)))
+                problems.AddRange(Regex.Matches(title, @"\d{4}").Select(m => m.Value).Where(heroes.Contains).Select(id => $"{locale}/{key}: \"{title}\" names {id}"));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
     public void Every_locale_has_the_same_keys_and_placeholders_as_English()
     {
         var manifest = Manifest();

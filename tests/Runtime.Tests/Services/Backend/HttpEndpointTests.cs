@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Text.Json;
+using Runtime.Backend.Shared;
 using Runtime.Backend;
 using Runtime.Backend.Embedded;
 using Runtime.Backend.Http;

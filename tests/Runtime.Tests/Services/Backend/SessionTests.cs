@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Runtime.Authentication;
+using Runtime.Backend.Shared;
 using Runtime.Backend;
 using Runtime.Backend.Embedded;
 using Runtime.Backend.Store;
@@ -34,7 +35,7 @@ public sealed class SessionTests
 
         Assert.NotNull(await host.Backend.ResolveSessionAsync(used.Token));
         Assert.Null(await host.Backend.ResolveSessionAsync(idle.Token));
-        now = now + EmbeddedAuthServer.SessionIdleTimeout + TimeSpan.FromMinutes(1);
+        now = now + AuthService.SessionIdleTimeout + TimeSpan.FromMinutes(1);
         var expired = await Assert.ThrowsAsync<DocumentStoreException>(() => store.Document(mine).GetSnapshotAsync());
         Assert.Equal(StoreErrorCode.Unauthenticated, expired.Code);
     }

@@ -7,7 +7,7 @@ namespace Runtime.Backend.Embedded;
 /// game loop. Work runs in the order it was queued, so a write started before another lands before it. Tasks complete
 /// asynchronously: an await on the main loop resumes on the main loop.
 /// </summary>
-public sealed class BackendWorker : IDisposable
+public sealed class BackendWorker : IDisposable, Shared.IBackendRunner
 {
     private static int s_pending;
     private readonly BlockingCollection<Action> _queue = new();

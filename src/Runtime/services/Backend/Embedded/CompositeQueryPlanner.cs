@@ -1,36 +1,27 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
+using Runtime.Backend.Shared;
 using Runtime.Backend.Store;
 
 namespace Runtime.Backend.Embedded;
 
 /// <summary>
-/// Composite indexes made on first use, as a hosted document store would ask for them: a query with equalities on some
-/// fields and a range or ordering on others gets an index of one collection over (kind, value) of those fields, read
-/// straight out of the JSON. Only plain field names ([A-Za-z0-9_]) ever reach the index's SQL text; any other query
-/// shape goes through the single-field value index instead.
+/// SQLite's composite indexes, made on first use for the shapes of <see cref="QueryShape"/>: an index of one collection
+/// over (kind, value) of the shape's fields, read straight out of the JSON. Only plain field names ever reach the
+/// index's SQL text; any other query shape goes through the single-field value index instead.
 /// </summary>
-internal sealed partial class CompositeQueryPlanner(SqliteConnection connection)
+internal sealed class CompositeQueryPlanner(SqliteConnection connection)
 {
-    private const int MaxColumns = 6;
     private readonly HashSet<string> _created = new(StringComparer.Ordinal);
-
-    [GeneratedRegex("^[A-Za-z0-9_]{1,64}$")]
-    private static partial Regex PlainFieldName();
 
     public SqliteCommand? TryBuild(Query query, long cid, bool countOnly)
     {
-        if (!TryShape(query, out var equalities, out var range, out var orderings)) return null;
+        if (QueryShape.TryShape(query) is not { } shape) return null;
+        var (equalities, range, orderings) = (shape.Equalities, shape.Range, shape.Orderings);
 
-        // Index columns: every equality field, then the ordering fields (or the range field), each as (kind, value).
-        var sortFields = orderings.Count > 0 ? orderings.Select(o => o.Field).ToList()
-            : range is not null ? [range.Field] : new List<string>();
-        var indexFields = equalities.Select(e => e.Field).Concat(sortFields).ToList();
-        if (indexFields.Count > MaxColumns || indexFields.Distinct(StringComparer.Ordinal).Count() != indexFields.Count) return null;
-
-        var name = EnsureIndex(cid, indexFields);
+        // Index columns: the shape's fields, each as (kind, value).
+        var name = EnsureIndex(cid, shape.IndexFields);
         var command = connection.CreateCommand();
         var counter = 0;
         var where = new StringBuilder("cid = ").Append(cid);
@@ -53,7 +44,7 @@ internal sealed partial class CompositeQueryPlanner(SqliteConnection connection)
         foreach (var order in orderings)
             if (order.Field != range?.Field) where.Append(" AND ").Append(Kind(order.Field)).Append(" IS NOT NULL"); // the range already pins its kind
 
-        var sql = new StringBuilder(countOnly ? "SELECT 1" : "SELECT id, data")
+        var sql = new StringBuilder(countOnly ? "SELECT 1" : "SELECT id, data, version")
             .Append(" FROM documents INDEXED BY ").Append(name).Append(" WHERE ").Append(where);
         if (!countOnly)
         {
@@ -71,58 +62,6 @@ internal sealed partial class CompositeQueryPlanner(SqliteConnection connection)
         if (query.LimitCount is { } limit) sql.Append(" LIMIT ").Append(limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         command.CommandText = countOnly ? "SELECT COUNT(*) FROM (" + sql + ")" : sql.ToString();
         return command;
-    }
-
-    /// <summary>
-    /// The shapes served here: AND of field comparisons on two or more fields, at most one range field, which must
-    /// then be the first ordering when there is one; values of kinds the index holds.
-    /// </summary>
-    private static bool TryShape(Query query, out List<FieldFilter> equalities, out FieldFilter? range, out List<QueryOrder> orderings)
-    {
-        equalities = [];
-        range = null;
-        orderings = [];
-        var filters = new List<FieldFilter>();
-        if (!Collect(query.Filter, filters)) return false;
-        foreach (var filter in filters)
-        {
-            if (!PlainFieldName().IsMatch(filter.Field) || filter.Value is null || filter.Value is double d && !double.IsFinite(d)) return false;
-            if (filter.Operator == FilterOperator.EqualTo)
-            {
-                if (equalities.Any(e => e.Field == filter.Field)) return false;
-                equalities.Add(filter);
-            }
-            else
-            {
-                if (range is not null) return false;
-                range = filter;
-            }
-        }
-        var equalityFields = equalities.Select(e => e.Field).ToHashSet(StringComparer.Ordinal);
-        foreach (var order in query.Orderings)
-        {
-            if (!PlainFieldName().IsMatch(order.Field)) return false;
-            if (!equalityFields.Contains(order.Field)) orderings.Add(order); // ordering by an equal field changes nothing
-        }
-        if (range is not null && equalityFields.Contains(range.Field)) return false;
-        if (range is not null && orderings.Count > 0 && orderings[0].Field != range.Field) return false;
-        if (range is not null && orderings.Count == 0 && equalities.Count == 0) return false; // one field: the value index serves it
-        var rangeField = range?.Field;
-        return equalities.Count + (rangeField is not null ? 1 : 0) + orderings.Count(o => o.Field != rangeField) >= 2;
-    }
-
-    private static bool Collect(QueryFilter? filter, List<FieldFilter> into)
-    {
-        switch (filter)
-        {
-            case null: return true;
-            case FieldFilter field: into.Add(field); return true;
-            case CompositeFilter { IsOr: false } and:
-                foreach (var inner in and.Filters)
-                    if (!Collect(inner, into)) return false;
-                return true;
-            default: return false;
-        }
     }
 
     /// <summary>Forgets the indexes made so far: one made inside a transaction that was rolled back is gone.</summary>

@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
+using Runtime.Backend.Shared;
 using Runtime.Backend.Store;
 
 namespace Runtime.Backend.Embedded;
@@ -11,7 +12,7 @@ namespace Runtime.Backend.Embedded;
 /// orderings and counts run on. Caller text only ever reaches SQL as bound parameters.
 /// Not thread-safe: the backend worker owns the connection.
 /// </summary>
-internal sealed class DocumentDatabase : IDisposable
+internal sealed class DocumentDatabase : IDocumentStorage, IDisposable
 {
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, long> _collectionIds = new(StringComparer.Ordinal);
@@ -20,6 +21,7 @@ internal sealed class DocumentDatabase : IDisposable
     private readonly Dictionary<string, SqliteCommand> _queryCache = new(StringComparer.Ordinal);
     private int _transactionDepth;
     private readonly SqliteCommand _selectDocument;
+    private readonly SqliteCommand _selectVersion;
     private readonly SqliteCommand _upsertDocument;
     private readonly SqliteCommand _deleteDocument;
     private readonly SqliteCommand _deleteFields;
@@ -59,10 +61,18 @@ internal sealed class DocumentDatabase : IDisposable
             columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('documents') WHERE name = 'creator'";
             if (Convert.ToInt64(columns.ExecuteScalar()) == 0) Execute("ALTER TABLE documents ADD COLUMN creator TEXT");
         }
+        // Every write raises a document's version, which a client-run transaction sends back as its precondition;
+        // documents of earlier builds start at 1.
+        using (var columns = _connection.CreateCommand())
+        {
+            columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('documents') WHERE name = 'version'";
+            if (Convert.ToInt64(columns.ExecuteScalar()) == 0) Execute("ALTER TABLE documents ADD COLUMN version INTEGER NOT NULL DEFAULT 1");
+        }
         _selectDocument = Prepare("SELECT data FROM documents WHERE cid = $cid AND id = $id", "$cid", "$id");
+        _selectVersion = Prepare("SELECT version FROM documents WHERE cid = $cid AND id = $id", "$cid", "$id");
         _upsertDocument = Prepare("""
             INSERT INTO documents(cid, id, data, created, updated, creator) VALUES($cid, $id, $data, $now, $now, $creator)
-            ON CONFLICT(cid, id) DO UPDATE SET data = excluded.data, updated = excluded.updated
+            ON CONFLICT(cid, id) DO UPDATE SET data = excluded.data, updated = excluded.updated, version = documents.version + 1
             """, "$cid", "$id", "$data", "$now", "$creator");
         _deleteDocument = Prepare("DELETE FROM documents WHERE cid = $cid AND id = $id", "$cid", "$id");
         _deleteFields = Prepare("DELETE FROM document_fields WHERE cid = $cid AND id = $id", "$cid", "$id");
@@ -82,7 +92,13 @@ internal sealed class DocumentDatabase : IDisposable
         return _selectDocument.ExecuteScalar() is string json ? DocumentJsonCodec.Decode(json) : null;
     }
 
-    /// <param name="creator">The user making the document, kept when the write makes it; null for the server.</param>
+    public long VersionOf(DocumentPath document)
+    {
+        var cid = FindCollection(document.Parent().ToString());
+        if (cid is null) return 0;
+        return Bind(_selectVersion, cid.Value, document.LastSegment).ExecuteScalar() is long version ? version : 0;
+    }
+
     public void Set(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator = null)
     {
         InTransaction(() => Write(GetOrCreateCollection(document.Parent().ToString()), document.LastSegment, data, creator));
@@ -165,14 +181,14 @@ internal sealed class DocumentDatabase : IDisposable
         }
     }
 
-    public List<(string Id, Dictionary<string, object?> Data)> Query(Query query)
+    public List<StoredDocument> Query(Query query)
     {
-        var result = new List<(string, Dictionary<string, object?>)>();
+        var result = new List<StoredDocument>();
         var cid = FindCollection(query.CollectionPath.ToString());
         if (cid is null) return result;
         var command = Prepared(_composite.TryBuild(query, cid.Value, countOnly: false) ?? BuildQuery(query, cid.Value, countOnly: false));
         using var reader = command.ExecuteReader();
-        while (reader.Read()) result.Add((reader.GetString(0), DocumentJsonCodec.Decode(reader.GetString(1))));
+        while (reader.Read()) result.Add(new StoredDocument(reader.GetString(0), DocumentJsonCodec.Decode(reader.GetString(1)), reader.GetInt64(2)));
         return result;
     }
 
@@ -208,7 +224,7 @@ internal sealed class DocumentDatabase : IDisposable
 
     public void Dispose()
     {
-        foreach (var command in new[] { _selectDocument, _upsertDocument, _deleteDocument, _deleteFields, _insertField, _begin, _commit, _rollback }) command.Dispose();
+        foreach (var command in new[] { _selectDocument, _selectVersion, _upsertDocument, _deleteDocument, _deleteFields, _insertField, _begin, _commit, _rollback }) command.Dispose();
         foreach (var command in _queryCache.Values) command.Dispose();
         _queryCache.Clear();
     }
@@ -289,7 +305,7 @@ internal sealed class DocumentDatabase : IDisposable
             orderBy.Append(alias).Append(".kind").Append(direction).Append(", ").Append(alias).Append(".val").Append(direction).Append(", ");
         }
 
-        var sql = new StringBuilder(countOnly ? "SELECT 1" : "SELECT d.id, d.data");
+        var sql = new StringBuilder(countOnly ? "SELECT 1" : "SELECT d.id, d.data, d.version");
         var where = new StringBuilder();
         string idColumn;
         if (fieldJoins.Count > 0)

@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Runtime.Backend.Analytics;
 using Runtime.Backend.Operations;
+using Runtime.Backend.Shared;
 using Runtime.Backend.Store;
 
 namespace Runtime.Backend.Embedded;
@@ -13,8 +14,8 @@ namespace Runtime.Backend.Embedded;
 /// </summary>
 public sealed class EmbeddedBackend : IDisposable
 {
-    public const string RemoteConfigAsset = "backend/remote_config.json";
-    public const string GiftCodesAsset = "backend/gift_codes.json";
+    public const string RemoteConfigAsset = BackendServices.RemoteConfigAsset;
+    public const string GiftCodesAsset = BackendServices.GiftCodesAsset;
 
     private readonly SqliteConnection _connection;
     private bool _disposed;
@@ -25,15 +26,8 @@ public sealed class EmbeddedBackend : IDisposable
         DataDirectory = dataDirectory;
         _connection = connection;
         Worker = new BackendWorker("embedded-backend");
+        Services = null!;
         Documents = null!;
-        Auth = null!;
-        RemoteConfig = null!;
-        GiftCodes = null!;
-        StoreOrders = null!;
-        Analytics = null!;
-        PushTopics = null!;
-        OperationServer = null!;
-        ServerStore = new EmbeddedDocumentStore(this, () => BackendCaller.Server);
     }
 
     public BackendSettings Settings { get; }
@@ -43,38 +37,28 @@ public sealed class EmbeddedBackend : IDisposable
     public string DatabasePath => _connection.DataSource;
 
     /// <summary>The store with the server's own rights (ban records, operator tools, tests).</summary>
-    public DocumentStore ServerStore { get; }
+    public DocumentStore ServerStore => Services.ServerStore;
 
     internal BackendWorker Worker { get; }
 
+    /// <summary>Every rule of the backend, over this file's tables.</summary>
+    internal BackendServices Services { get; private set; }
+
     internal DocumentDatabase Documents { get; private set; }
 
-    internal EmbeddedAuthServer Auth { get; private set; }
-
-    internal DocumentAccessRules Rules { get; } = DocumentAccessRules.Default;
-
-    /// <summary>The signatures of the signed requests answered within their window: each is answered once.</summary>
-    internal SignedRequestNonces Nonces { get; } = new();
-
-    internal RemoteConfigServer RemoteConfig { get; private set; }
-
-    internal GiftCodeServer GiftCodes { get; private set; }
-
-    internal StoreOrderServer StoreOrders { get; private set; }
-
-    internal AnalyticsServer Analytics { get; private set; }
-
-    internal PushTopicServer PushTopics { get; private set; }
-
-    internal ServerOperationServer OperationServer { get; private set; }
+    internal AuthService Auth => Services.Auth;
 
     /// <summary>The named server operations this backend answers; a feature's set registers itself when the backend opens.</summary>
-    public ServerOperationRegistry Operations => OperationServer.Registry;
+    public ServerOperationRegistry Operations => Services.OperationServer.Registry;
 
     /// <summary>The server's clock as the operations read it (UTC); tests put a fake one.</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
+    public Func<DateTime> Clock
+    {
+        get => Services.Clock;
+        set => Services.Clock = value;
+    }
 
-    public string AnalyticsLinesPath => Analytics.LinesPath;
+    public string AnalyticsLinesPath => Services.Analytics.LinesPath;
 
     /// <summary>Opens (or creates) the database in the data folder and seeds it from the shipped asset files.</summary>
     /// A file that is not a database, or a damaged one, is kept aside under a new name and the backend starts anew.
@@ -123,17 +107,10 @@ public sealed class EmbeddedBackend : IDisposable
                     pragma.ExecuteNonQuery();
                 }
                 backend.Documents = new DocumentDatabase(connection);
-                backend.Auth = new EmbeddedAuthServer(connection, backend.Documents, settings.PasswordHashIterations, settings.SessionLifetime);
-                backend.RemoteConfig = new RemoteConfigServer(backend.Documents, backend.ServerStore);
-                backend.GiftCodes = new GiftCodeServer(backend.Documents, backend.ServerStore, backend.Auth, settings, backend.Nonces);
-                backend.StoreOrders = new StoreOrderServer(backend.Documents, backend.ServerStore, backend.Auth);
-                backend.Analytics = new AnalyticsServer(backend.Documents, dataDirectory);
-                backend.PushTopics = new PushTopicServer(backend.Documents);
-                var operations = new ServerOperationRegistry(settings, assetsDirectory);
-                operations.RegisterShippedSets();
-                backend.OperationServer = new ServerOperationServer(backend, operations);
-                backend.RemoteConfig.Seed(Path.Combine(assetsDirectory, RemoteConfigAsset));
-                backend.GiftCodes.Seed(Path.Combine(assetsDirectory, GiftCodesAsset));
+                var auth = new SqliteAuthStorage(connection, backend.Documents);
+                backend.Services = new BackendServices(settings, backend.Documents, auth, backend.Worker, assetsDirectory, dataDirectory,
+                    e => e is SqliteException, MachineLocation.Current);
+                backend.Services.Seed();
             }, cancellationToken);
         }
         catch
@@ -145,11 +122,10 @@ public sealed class EmbeddedBackend : IDisposable
     }
 
     /// <summary>The store as the holder of <paramref name="sessionToken"/> sees it, checked against the write rules.</summary>
-    public DocumentStore CreateClientStore(Func<string?> sessionToken)
-        => new EmbeddedDocumentStore(this, () => Auth.ResolveSession(sessionToken()) is { } uid ? BackendCaller.User(uid) : BackendCaller.Anonymous);
+    public DocumentStore CreateClientStore(Func<string?> sessionToken) => Services.CreateClientStore(sessionToken);
 
     /// <summary>An HTTP handler that answers the game's HTTP endpoints in-process, with no socket.</summary>
-    public HttpMessageHandler CreateHttpHandler() => new EmbeddedHttpHandler(this);
+    public HttpMessageHandler CreateHttpHandler() => new EmbeddedHttpHandler(new BackendRequestHandler(Services));
 
     public Task<SignInSession> SignInAnonymouslyAsync(CancellationToken cancellationToken = default)
         => Worker.Run(() => Auth.SignInAnonymously(), cancellationToken);
@@ -165,7 +141,7 @@ public sealed class EmbeddedBackend : IDisposable
 
     /// <summary>The user of a session token, or null when the backend never issued it or it was signed out.</summary>
     public Task<BackendUser?> ResolveSessionAsync(string sessionToken, CancellationToken cancellationToken = default)
-        => Worker.Run(() => Auth.ResolveSession(sessionToken) is { } uid ? Auth.GetUser(uid) : null, cancellationToken);
+        => Services.ResolveSessionAsync(sessionToken, cancellationToken);
 
     public Task<SignInSession> SignInWithDeviceKeyAsync(string deviceKey, CancellationToken cancellationToken = default)
         => Worker.Run(() => Auth.SignInWithDeviceKey(deviceKey), cancellationToken);
@@ -175,17 +151,14 @@ public sealed class EmbeddedBackend : IDisposable
         => Worker.Run(() => Auth.SignOut(sessionToken, deviceKey), cancellationToken);
 
     public Task<Dictionary<string, string>> FetchRemoteConfigAsync(CancellationToken cancellationToken = default)
-        => Worker.Run(() => RemoteConfig.Fetch(), cancellationToken);
+        => Worker.Run(() => Services.RemoteConfig.Fetch(), cancellationToken);
 
     /// <summary>Stores an analytics or attribution record; the caller's user is taken from its session, not from the record.</summary>
     public Task RecordAnalyticsAsync(string? sessionToken, AnalyticsRecord record, CancellationToken cancellationToken = default)
-        => Worker.Run(() => Analytics.Record(record with { UserId = Auth.ResolveSession(sessionToken) }), cancellationToken);
+        => Services.RecordAnalyticsAsync(sessionToken, record, cancellationToken);
 
     public Task RecordPushTopicsAsync(string sessionToken, IReadOnlyCollection<string> topics, CancellationToken cancellationToken = default)
-        => Worker.Run(() =>
-        {
-            if (Auth.ResolveSession(sessionToken) is { } uid) PushTopics.Record(uid, topics);
-        }, cancellationToken);
+        => Services.RecordPushTopicsAsync(sessionToken, topics, cancellationToken);
 
     /// <summary>
     /// Test aid: caps the database file at the pages it holds now, so the next writes that need a page fail as on a

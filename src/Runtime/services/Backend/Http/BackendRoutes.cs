@@ -16,6 +16,15 @@ public static class BackendRoutes
     public const string OperationPrefix = "ops/";
     public const string BearerScheme = "Bearer";
 
+    /// <summary>Sign-in routes: "auth/anonymous", "auth/credential", "auth/device", "auth/link", "auth/session", "auth/sign_out", "auth/has_account".</summary>
+    public const string AuthPrefix = "auth/";
+
+    /// <summary>Document store routes: "docs/get", "docs/set", "docs/update", "docs/delete", "docs/query", "docs/count", "docs/commit".</summary>
+    public const string StorePrefix = "docs/";
+
+    /// <summary>The caller's region ("FR"), which the server time answers as its location.</summary>
+    public const string RegionHeader = "x-region";
+
     public const string ApiVersionHeader = BasicTag.API_VERSION;
     public const string CreatedTimeHeader = "created_time";
     public const string HashHeader = "hash";

@@ -11,5 +11,7 @@ public sealed record EventShopBook(StoreCountBook StoreBook, Func<int, int> Coun
     /// <summary>The harvest and halloween packs (one map with the harvest exchange).</summary>
     public static EventShopBook Harvest { get; } = new(StoreCountBook.EventHarvest, id => DataManager.Local.GetCountBuyEventHarvestShopPackageItemById(id));
 
+    public static EventShopBook Deforest { get; } = new(StoreCountBook.EventDeforest, id => DataManager.Local.GetCountBuyEventDeforestShopPackageItemById(id));
+
     public static EventShopBook NewYear { get; } = new(StoreCountBook.EventNewYear, id => DataManager.Local.GetCountBuyEventNewYearShopPackageItemById(id));
 }

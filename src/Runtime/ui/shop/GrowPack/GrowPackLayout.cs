@@ -36,11 +36,7 @@ public static class GrowPackLayout
         dot.RaycastTarget = false;
         modal._notiOnButton = dot.GameObject;
 
-        var skipAds = p.GameObject.AddComponent<MiniSkipAdsController>();
-        var offer = new RemoveAdsOffer(Runtime.Externals.IAP.IAPManager.Instance.Path, static id => DataManager.Config.GetIAPShopConfigItem(id));
-        var pack = MiniRemoveAdsPack.Build(p, offer);
-        pack.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 90), new Vector2(0.5f, 0.5f));
-        skipAds.NormalPack = pack;
+        var skipAds = MiniSkipAdsController.Build(p, new Vector2(0.5f, 0f), new Vector2(0, 90));
         modal._miniSkipAdsController = skipAds;
         return modal.GameObject;
     }

@@ -10,6 +10,8 @@ public enum StoreCountBook
     EventSpinner = 3,
     /// <summary>The harvest and halloween packs (one map with the harvest exchange).</summary>
     EventHarvest = 4,
-    /// <summary>The new-year event's shop packs (5 is left to the deforest shop).</summary>
+    /// <summary>The deforest event's shop packs.</summary>
+    EventDeforest = 5,
+    /// <summary>The new-year event's shop packs.</summary>
     EventNewYear = 6,
 }

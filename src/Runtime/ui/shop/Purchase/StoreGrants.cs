@@ -37,6 +37,7 @@ public static class StoreGrants
                 case StoreCountBook.BlackSmith: local.AddCountBuyBlackSmithShopPackageItemById(grant.UniquePackId); break;
                 case StoreCountBook.EventSpinner: local.AddCountBuyEventSpinnerShopPackageItemById(grant.UniquePackId); break;
                 case StoreCountBook.EventHarvest: local.AddCountBuyEventHarvestShopPackageItemById(grant.UniquePackId); break;
+                case StoreCountBook.EventDeforest: local.AddCountBuyEventDeforestShopPackageItemById(grant.UniquePackId); break;
                 case StoreCountBook.EventNewYear: local.AddCountBuyEventNewYearShopPackageItemById(grant.UniquePackId); break;
             }
         }

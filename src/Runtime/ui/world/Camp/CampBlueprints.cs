@@ -23,7 +23,7 @@ public static class CampBlueprints
 
     public static PremiumCampInfoModal BuildPremium(RectTransform parent, DialogSkin skin)
     {
-        var (modal, p, _) = skin.Dialog<PremiumCampInfoModal>(parent, PremiumCampInfoModal.KEY, new Vector2(920, 1080),
+        var (modal, p, _) = skin.Dialog<PremiumCampInfoModal>(parent, PremiumCampInfoModal.KEY, new Vector2(920, 1380),
             LocalizationUtils.GetCampLocalized("premium_camp"));
         var badge = Ui.Image(p, null, Color.White, name: "Badge");
         badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(140, 140), new Vector2(0, -165));
@@ -56,7 +56,8 @@ public static class CampBlueprints
         var packText = DialogSkin.Text(packGroup, LocalizationUtils.GetCampLocalized("skip_ads_premium"), 30, new Vector2(720, 70), Vector2.Zero, "Pack Text");
         packText.Color = Color.FromHex("#2E7D32");
         var packCanvas = packGroup.GameObject.AddComponent<CanvasGroup>();
-        var skipAds = packGroup.GameObject.AddComponent<MiniSkipAdsController>();
+        // The offer sits in the group the window hides while a premium camp runs.
+        var skipAds = MiniSkipAdsController.Build(packGroup, new Vector2(0.5f, 0.5f), new Vector2(0, -100));
         var confirm = skin.BottomButton(p, LocalizationUtils.GetCampLocalized("watch_ads"), "green", new Vector2(380, 140), ButtonType.Confirm, "Watch Ads", new Vector2(200, 110));
         var cancel = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("cancel"), "grey", new Vector2(380, 140), ButtonType.Cancel, "Cancel", new Vector2(-200, 110));
         var close = DialogSkin.CloseButton(p);
@@ -74,7 +75,7 @@ public static class CampBlueprints
 
     public static RewardCampModal BuildReward(RectTransform parent, DialogSkin skin)
     {
-        var (modal, p, _) = skin.Dialog<RewardCampModal>(parent, RewardCampModal.KEY, new Vector2(940, 1180),
+        var (modal, p, _) = skin.Dialog<RewardCampModal>(parent, RewardCampModal.KEY, new Vector2(940, 1400),
             LocalizationUtils.GetCampLocalized("camp_reward"));
         var timeCaption = DialogSkin.Text(p, LocalizationUtils.GetCampLocalized("camping_time"), 38, new Vector2(420, 70), new Vector2(-120, 400), "Time Caption");
         timeCaption.Alignment = TextAnchor.MiddleRight;
@@ -112,7 +113,7 @@ public static class CampBlueprints
         }
         var watch = skin.BottomButton(p, LocalizationUtils.GetCampLocalized("watch_ads"), "green", new Vector2(380, 140), ButtonType.Confirm, "Watch Ads", new Vector2(200, 110));
         var back = skin.BottomButton(p, LocalizationUtils.GetGeneralLocalized("claim"), "blue", new Vector2(380, 140), ButtonType.Close, "Back", new Vector2(-200, 110));
-        var skipAds = p.GameObject.AddComponent<MiniSkipAdsController>();
+        var skipAds = MiniSkipAdsController.Build(p, new Vector2(0.5f, 0.5f), new Vector2(0, -370));
         modal._timeCampingText = time;
         modal._returnResourceItemHolder = holder.GameObject;
         modal._containerReturnResourcesObjReward = grid;

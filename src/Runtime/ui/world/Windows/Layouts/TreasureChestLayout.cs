@@ -51,15 +51,7 @@ public static class TreasureChestLayout
         var adsMark = WorldWindowParts.Caption(watch.RectTransform, "\u25B6", 40, new Vector2(60, 60), new Vector2(-140, 0), "Ads Mark");
         adsMark.Color = Color.White;
 
-        var skipAds = p.GameObject.AddComponent<MiniSkipAdsController>();
-        var offer = new RemoveAdsOffer(Runtime.Externals.IAP.IAPManager.Instance.Path, static id => DataManager.Config.GetIAPShopConfigItem(id));
-        var pack = MiniRemoveAdsPack.Build(p, offer);
-        pack.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, -90), new Vector2(0.5f, 0.5f));
-        skipAds.NormalPack = pack;
-        var sale = MiniSuperSaleRemoveAdsPack.Build(p, offer);
-        sale.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(520, 120), new Vector2(0, -90), new Vector2(0.5f, 0.5f));
-        sale.GameObject.SetActive(false);
-        skipAds.SuperSalePack = sale;
+        var skipAds = MiniSkipAdsController.Build(p, new Vector2(0.5f, 0f), new Vector2(0, -90));
 
         modal._contentMainText = title;
         modal._autoClaimText = autoClaim;

@@ -1,0 +1,107 @@
+using Runtime.Backend.Analytics;
+using Runtime.Backend.Operations;
+using Runtime.Backend.Store;
+
+namespace Runtime.Backend.Shared;
+
+/// <summary>
+/// Every rule of the backend over one document storage and one sign-in storage: the checked store, sign-in and tokens,
+/// remote configuration, gift codes, store orders, analytics, push topics and the named server operations. The
+/// embedded backend and the server each make one over their own storage; neither writes a rule of its own.
+/// </summary>
+internal sealed class BackendServices
+{
+    public const string RemoteConfigAsset = "backend/remote_config.json";
+    public const string GiftCodesAsset = "backend/gift_codes.json";
+
+    private readonly Func<Exception, bool> _isStorageFault;
+
+    /// <param name="dataDirectory">Where the analytics lines are appended.</param>
+    /// <param name="isStorageFault">Which exceptions mean the storage could not answer (the store reports them as unavailable).</param>
+    /// <param name="defaultLocation">The server time's location for a caller that names no region.</param>
+    public BackendServices(BackendSettings settings, IDocumentStorage documents, IAuthStorage authStorage, IBackendRunner runner,
+        string assetsDirectory, string dataDirectory, Func<Exception, bool> isStorageFault, Func<string> defaultLocation)
+    {
+        Settings = settings;
+        Documents = documents;
+        Runner = runner;
+        AssetsDirectory = assetsDirectory;
+        DefaultLocation = defaultLocation;
+        _isStorageFault = isStorageFault;
+        ServerStore = new CheckedDocumentStore(this, () => BackendCaller.Server);
+        Auth = new AuthService(authStorage, settings.PasswordHashIterations, settings.SessionLifetime);
+        RemoteConfig = new RemoteConfigServer(documents, ServerStore);
+        GiftCodes = new GiftCodeServer(documents, ServerStore, Auth, settings, Nonces);
+        StoreOrders = new StoreOrderServer(documents, ServerStore, Auth);
+        Analytics = new AnalyticsServer(documents, dataDirectory);
+        PushTopics = new PushTopicServer(documents);
+        var operations = new ServerOperationRegistry(settings, assetsDirectory);
+        operations.RegisterShippedSets();
+        OperationServer = new ServerOperationServer(this, operations);
+    }
+
+    public BackendSettings Settings { get; }
+
+    public IDocumentStorage Documents { get; }
+
+    public IBackendRunner Runner { get; }
+
+    public string AssetsDirectory { get; }
+
+    public Func<string> DefaultLocation { get; }
+
+    /// <summary>The store with the server's own rights (ban records, operator tools, tests).</summary>
+    public CheckedDocumentStore ServerStore { get; }
+
+    public AuthService Auth { get; }
+
+    public DocumentAccessRules Rules { get; } = DocumentAccessRules.Default;
+
+    /// <summary>The signatures of the signed requests answered within their window: each is answered once.</summary>
+    public SignedRequestNonces Nonces { get; } = new();
+
+    public RemoteConfigServer RemoteConfig { get; }
+
+    public GiftCodeServer GiftCodes { get; }
+
+    public StoreOrderServer StoreOrders { get; }
+
+    public AnalyticsServer Analytics { get; }
+
+    public PushTopicServer PushTopics { get; }
+
+    public ServerOperationServer OperationServer { get; }
+
+    /// <summary>The server's clock as the operations read it (UTC); tests put a fake one.</summary>
+    public Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
+
+    public bool IsStorageFault(Exception e) => _isStorageFault(e);
+
+    /// <summary>Seeds remote configuration and gift codes from the shipped files; runs on the backend's own work path.</summary>
+    public void Seed()
+    {
+        RemoteConfig.Seed(Path.Combine(AssetsDirectory, RemoteConfigAsset));
+        GiftCodes.Seed(Path.Combine(AssetsDirectory, GiftCodesAsset));
+    }
+
+    /// <summary>The store as the holder of <paramref name="sessionToken"/> sees it, checked against the rules.</summary>
+    public CheckedDocumentStore CreateClientStore(Func<string?> sessionToken)
+        => new(this, () => CallerOf(sessionToken()));
+
+    public BackendCaller CallerOf(string? sessionToken)
+        => Auth.ResolveSession(sessionToken) is { } uid ? BackendCaller.User(uid) : BackendCaller.Anonymous;
+
+    public Task<BackendUser?> ResolveSessionAsync(string sessionToken, CancellationToken cancellationToken = default)
+        => Runner.Run(() => Auth.ResolveSession(sessionToken) is { } uid ? Auth.GetUser(uid) : null, cancellationToken);
+
+    /// <summary>Stores an analytics or attribution record; the caller's user is taken from its session, not from the record.</summary>
+    public Task RecordAnalyticsAsync(string? sessionToken, AnalyticsRecord record, CancellationToken cancellationToken = default)
+        => Runner.Run(() => { Analytics.Record(record with { UserId = Auth.ResolveSession(sessionToken) }); return true; }, cancellationToken);
+
+    public Task RecordPushTopicsAsync(string sessionToken, IReadOnlyCollection<string> topics, CancellationToken cancellationToken = default)
+        => Runner.Run(() =>
+        {
+            if (Auth.ResolveSession(sessionToken) is { } uid) PushTopics.Record(uid, topics);
+            return true;
+        }, cancellationToken);
+}

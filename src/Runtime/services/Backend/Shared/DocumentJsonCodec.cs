@@ -1,0 +1,137 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Runtime.Backend.Store;
+
+namespace Runtime.Backend.Shared;
+
+/// <summary>
+/// Document maps as JSON text in the database. Integers stay integers and doubles always carry a decimal point, so a
+/// value reads back as the kind it was written; timestamps are {"$ts": ticks}. Map keys that begin with "$" are written
+/// with one more "$" so that no game field can be taken for a tag.
+/// </summary>
+internal static class DocumentJsonCodec
+{
+    private const string TimestampTag = "$ts";
+    private const string DoubleTag = "$double";
+
+    public static string Encode(IReadOnlyDictionary<string, object?> map)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            WriteMap(writer, map);
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    public static Dictionary<string, object?> Decode(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        return ReadMap(document.RootElement);
+    }
+
+    private static void WriteMap(Utf8JsonWriter writer, IReadOnlyDictionary<string, object?> map)
+    {
+        writer.WriteStartObject();
+        foreach (var (key, value) in map)
+        {
+            writer.WritePropertyName(key.StartsWith('$') ? "$" + key : key);
+            WriteValue(writer, value);
+        }
+        writer.WriteEndObject();
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null: writer.WriteNullValue(); break;
+            case bool b: writer.WriteBooleanValue(b); break;
+            case long l: writer.WriteNumberValue(l); break;
+            case double d: WriteDouble(writer, d); break;
+            case string s: writer.WriteStringValue(s); break;
+            case DateTime dt:
+                writer.WriteStartObject();
+                writer.WriteNumber(TimestampTag, dt.ToUniversalTime().Ticks);
+                writer.WriteEndObject();
+                break;
+            case IReadOnlyDictionary<string, object?> map: WriteMap(writer, map); break;
+            case IReadOnlyList<object?> list:
+                writer.WriteStartArray();
+                foreach (var item in list) WriteValue(writer, item);
+                writer.WriteEndArray();
+                break;
+            default: throw new ArgumentException($"Not a store value: {value.GetType().Name}.");
+        }
+    }
+
+    private static void WriteDouble(Utf8JsonWriter writer, double d)
+    {
+        if (!double.IsFinite(d))
+        {
+            writer.WriteStartObject();
+            writer.WriteString(DoubleTag, d.ToString("R", CultureInfo.InvariantCulture));
+            writer.WriteEndObject();
+            return;
+        }
+        var text = d.ToString("R", CultureInfo.InvariantCulture);
+        if (text.IndexOfAny(['.', 'E', 'e']) < 0) text += ".0";
+        writer.WriteRawValue(text, skipInputValidation: true);
+    }
+
+    private static Dictionary<string, object?> ReadMap(JsonElement element)
+    {
+        var map = new Dictionary<string, object?>(StringComparer.Ordinal);
+        foreach (var property in element.EnumerateObject())
+        {
+            var key = property.Name.StartsWith("$$", StringComparison.Ordinal) ? property.Name[1..] : property.Name;
+            map[key] = ReadValue(property.Value);
+        }
+        return map;
+    }
+
+    private static object? ReadValue(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Null: return null;
+            case JsonValueKind.True: return true;
+            case JsonValueKind.False: return false;
+            case JsonValueKind.String: return element.GetString();
+            case JsonValueKind.Number:
+                var raw = element.GetRawText();
+                if (raw.IndexOfAny(['.', 'E', 'e']) < 0 && element.TryGetInt64(out var l)) return l;
+                return element.GetDouble();
+            case JsonValueKind.Array:
+                var list = new List<object?>(element.GetArrayLength());
+                foreach (var item in element.EnumerateArray()) list.Add(ReadValue(item));
+                return list;
+            case JsonValueKind.Object:
+                if (TryReadTagged(element, out var tagged)) return tagged;
+                return ReadMap(element);
+            default: throw new FormatException($"Unexpected JSON value {element.ValueKind} in a stored document.");
+        }
+    }
+
+    private static bool TryReadTagged(JsonElement element, out object? value)
+    {
+        value = null;
+        using var properties = element.EnumerateObject();
+        if (!properties.MoveNext()) return false;
+        var first = properties.Current;
+        if (properties.MoveNext()) return false;
+        if (first.Name == TimestampTag && first.Value.ValueKind == JsonValueKind.Number)
+        {
+            value = new DateTime(first.Value.GetInt64(), DateTimeKind.Utc);
+            return true;
+        }
+        if (first.Name == DoubleTag && first.Value.ValueKind == JsonValueKind.String)
+        {
+            value = double.Parse(first.Value.GetString()!, CultureInfo.InvariantCulture);
+            return true;
+        }
+        return false;
+    }
+}

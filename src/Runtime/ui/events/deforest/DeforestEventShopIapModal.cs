@@ -1,0 +1,99 @@
+using Engine;
+using Engine.UI;
+using Runtime.Common.Resource;
+using Runtime.Common.Singleton;
+using Runtime.Definition;
+using Runtime.Gameplay.Manager;
+using Runtime.Localization;
+using Runtime.Manager.Ads;
+using Runtime.Manager.Data;
+using Runtime.Manager.Toast;
+using Runtime.Message;
+
+namespace Runtime.UI;
+
+/// <summary>
+/// The deforest event's shop: axes for rewarded adverts, a few a day, and the event's five packs, each up to its
+/// limit per season. Refilled at opening, after each advert and whenever a window above it closes.
+/// </summary>
+public sealed class DeforestEventShopIapModal : Modal<ModalData>
+{
+    public const string KEY = "prefab_modal_deforest_event_shop";
+    public const string ADS_PLACEMENT = "deforest_event_axe";
+
+    public List<DeforestShopControl> _deforestShopControls = new();
+    public PerfectButton? _backButton;
+    public GameObject? _toastTextObj;
+    public PerfectButton? _watchAdsButton;
+    public ReturnResourcesObj? _axeReturnResourcesObj;
+    public List<GreyOut> _grayEffects = new();
+    public Label? _adsInfoText;
+
+    private bool _isWatchingAds;
+
+    public override async Task Initialize(ModalData? modalData)
+    {
+        await base.Initialize(modalData);
+        if (_backButton != null)
+        {
+            _backButton.OnClick.RemoveAllListeners();
+            _backButton.OnClick.AddListener(OnClickBack);
+        }
+        InitData();
+    }
+
+    public override void DidPopEnter()
+    {
+        base.DidPopEnter();
+        InitData();
+    }
+
+    private static ResourceData AdvertAxes => new(ResourceType.Axe, 0, DataManager.Config.GetNumberOfAxesFromAds());
+
+    public void InitData()
+    {
+        var hero = Singleton.Of<DeforestEventUtil>().GetHeroId();
+        var canWatch = DataManager.Local.CanWatchAdsDeforest();
+        if (_watchAdsButton != null)
+        {
+            _watchAdsButton.OnClick.RemoveAllListeners();
+            _watchAdsButton.OnClick.AddListener(OnClickAds);
+        }
+        var left = DataManager.Config.GetNumberOfWatchAdsDeforest() - DataManager.Local.GetNumberOfAdsWatchedDeforest();
+        if (_adsInfoText != null) _adsInfoText.Text = LocalizationUtils.GetShopLocalized("n_time_only", Math.Max(0, left));
+        _axeReturnResourcesObj?.Init(AdvertAxes);
+        foreach (var grey in _grayEffects) grey.Enabled = !canWatch;
+        EventPackShop.Fill(_deforestShopControls, Constant.LIST_STORE_PRODUCT_TYPE_EVENT_DEFOREST, hero, DisplayPackageAvailable);
+        DisplayPackageAvailable();
+    }
+
+    public void DisplayPackageAvailable() => EventPackShop.DisplayPackageAvailable(_deforestShopControls, _toastTextObj);
+
+    public void OnClickAds()
+    {
+        if (_isWatchingAds) return;
+        if (!DataManager.Local.CanWatchAdsDeforest())
+        {
+            if (ToastManager.HasInstance) ToastManager.Instance.Show(LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow"));
+            return;
+        }
+        _isWatchingAds = true;
+        WorldWindows.ShowRewardAds(ADS_PLACEMENT, EarnSource.AdsFreeInShop, null, () =>
+        {
+            _isWatchingAds = false;
+            OnSuccessWatchFreeAds();
+        }, () => _isWatchingAds = false);
+    }
+
+    public void OnSuccessWatchFreeAds()
+    {
+        var axes = AdvertAxes;
+        DataManager.Local.AddResource(axes, ResourceEarnSourceType.DeforestEvent);
+        DataManager.Local.IncreaseAdsWatchedDeforest();
+        if (ToastManager.HasInstance) ToastManager.Instance.Show(axes);
+        if (!IsDestroyed) InitData();
+        Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.DeforestCanWatchAds));
+    }
+
+    public void OnClickBack() => Close(true);
+}

@@ -1,0 +1,4 @@
+namespace Runtime.Message;
+
+/// <summary>The deforest floor was completed: the summary is due.</summary>
+public readonly record struct ResetDeforestEventMessage;

@@ -1,0 +1,6 @@
+using Runtime.Definition;
+
+namespace Runtime.Message;
+
+/// <summary>The deforest tool in use changed.</summary>
+public readonly record struct SelectItemDeforestMessage(ResourceType ResourceType);
