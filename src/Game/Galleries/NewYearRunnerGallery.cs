@@ -42,36 +42,46 @@ public sealed class NewYearRunnerGallery : IGalleryScene
     }
 }
 
-/// <summary>The gallery's pilot: when a cloud comes down its lane, the firework steps to a lane with none close.</summary>
+/// <summary>The gallery's pilot: it heads for the lane whose nearest cloud is farthest off, one step at a time, and takes the revive when hit.</summary>
 public sealed class NewYearRunnerGalleryDriver : Component
 {
-    private const float LookAhead = 520f;
+    private const float LookAhead = 700f;
 
     public NewYearEventModal? Hub { get; set; }
 
     protected override void Update()
     {
-        if (Hub?._gameplayHandler is not { _fireworkController: { _canDrive: true } firework } handler || firework._firework == null) return;
-        var lanes = firework._movePoints;
-        var here = firework.CurrentIndex;
-        if (!Threatened(handler, lanes[here].Transform.Position.X, firework._firework.Transform.Position.Y)) return;
-        foreach (var step in new[] { -1, 1 })
+        if (Hub?._gameplayHandler is not { _fireworkController: { } firework } handler || firework._firework == null) return;
+        if (ScreenNavigator.Instance.ModalLayer?.Top is NewYearReviveModal revive)
         {
-            var lane = here + step;
-            if (lane < 0 || lane >= lanes.Count) continue;
-            if (Threatened(handler, lanes[lane].Transform.Position.X, firework._firework.Transform.Position.Y)) continue;
-            handler.MoveFirework(step);
+            revive.OnSuccessWatchAds();
             return;
         }
+        if (!firework._canDrive) return;
+        var lanes = firework._movePoints;
+        var y = firework._firework.Transform.Position.Y;
+        var here = firework.CurrentIndex;
+        var best = here;
+        var bestGap = Gap(handler, lanes[here].Transform.Position.X, y);
+        if (bestGap >= LookAhead) return;
+        for (var lane = 0; lane < lanes.Count; lane++)
+        {
+            var gap = Gap(handler, lanes[lane].Transform.Position.X, y);
+            if (gap > bestGap + 1f) (best, bestGap) = (lane, gap);
+        }
+        if (best != here) handler.MoveFirework(best > here ? 1 : -1);
     }
 
-    private static bool Threatened(NewYearGameplayHandler handler, float x, float y)
+    // How far above the firework the nearest cloud of a lane is (a cloud level with it counts as 0).
+    private static float Gap(NewYearGameplayHandler handler, float x, float y)
     {
+        var gap = float.MaxValue;
         foreach (var obstacle in handler._obstaclesValidList)
         {
             var p = obstacle.Transform.Position;
-            if (MathF.Abs(p.X - x) < 120f && p.Y > y - 60f && p.Y - y < LookAhead) return true;
+            if (MathF.Abs(p.X - x) >= 120f || p.Y < y - 80f) continue;
+            gap = MathF.Min(gap, MathF.Max(0f, p.Y - y));
         }
-        return false;
+        return gap;
     }
 }

@@ -339,7 +339,9 @@ public sealed partial class WorldMapScreen
         var season = Singleton.Of<NewYearEventUtil>().CurrentSeason();
         if (season == -1)
         {
-            TextToast(NewYearEventModal.FAIL_REMOTE_DATA_TEXT);
+            // Shown localised (the schedule could not be read), with the condition in the log.
+            Log.Info("[NEW_YEAR] no new-year season in the remote configuration");
+            TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY));
             return;
         }
         DataManager.Transitioned.GoneToNewYearSeasonId = (int)season;

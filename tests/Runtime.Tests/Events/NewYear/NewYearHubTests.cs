@@ -176,7 +176,7 @@ public sealed class NewYearHubTests
     public static TheoryData<string, string> GateStops => new()
     {
         { "signed-out", "" },
-        { "no-season", NewYearEventModal.FAIL_REMOTE_DATA_TEXT },
+        { "no-season", "fail_get_data" },
         { "not-started", "" },
         { "no-name", "" },
         { "set-up-failed", "fail_get_data" },
@@ -208,9 +208,9 @@ public sealed class NewYearHubTests
         {
             case "signed-out": Assert.IsType<PopupNotificationModal>(w.Hud.World.Parts.Modals.Top); break;
             case "no-name": Assert.Contains(WorldHudKeys.SET_PLAYER_NAME_PVP, w.Hud.OpenKeys); break;
-            case "not-started": Assert.Contains(w.Hud.Toasts(), t => t.Length > 0 && t != NewYearEventModal.FAIL_REMOTE_DATA_TEXT); break;
+            case "not-started": Assert.Contains(w.Hud.Toasts(), t => t.Length > 0 && t != LocalizationUtils.GetToastLocalized("fail_get_data")); break;
             default:
-                Assert.Contains(toast == "fail_get_data" ? LocalizationUtils.GetToastLocalized(toast) : toast, w.Hud.Toasts());
+                Assert.Contains(LocalizationUtils.GetToastLocalized(toast), w.Hud.Toasts());
                 break;
         }
     }

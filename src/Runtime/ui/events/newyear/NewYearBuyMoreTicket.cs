@@ -115,7 +115,8 @@ public sealed class NewYearBuyMoreTicket : Modal<NewYearBuyMoreTicketModalData>
         if (_acting) return;
         if (!DataManager.Local.NewYear_CanWatchAdsTicket())
         {
-            ShowToast(LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow"));
+            var text = LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow");
+            ShowToast(text);
             return;
         }
         _acting = true;

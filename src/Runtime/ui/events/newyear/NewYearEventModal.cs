@@ -3,6 +3,7 @@ using Runtime.Gameplay.Manager;
 using Engine;
 using Runtime.AssetLoading;
 using Engine.Async;
+using Engine.Diagnostics;
 using Engine.UI;
 using Runtime.Common;
 using Runtime.Common.Singleton;
@@ -28,7 +29,6 @@ public sealed class NewYearEventModal : Modal<ModalData>
     public const float FADE_DURATION = 0.5f;
     public const int NORMAL_TAB_INDEX = 0;
     public const int INFINITE_TAB_INDEX = 1;
-    public const string FAIL_REMOTE_DATA_TEXT = "Fail get remote data";
 
     public CanvasGroup? _mainCanvasGroup;
     public PerfectButton? _backButton;
@@ -347,7 +347,9 @@ public sealed class NewYearEventModal : Modal<ModalData>
         var season = util.CurrentSeason();
         if (season == -1)
         {
-            Text(FAIL_REMOTE_DATA_TEXT);
+            // Shown localised (the schedule could not be read), with the condition in the log.
+            Log.Info("[NEW_YEAR] no new-year season in the remote configuration");
+            Text(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY));
             return;
         }
         transitioned.GoneToNewYearSeasonId = (int)season;

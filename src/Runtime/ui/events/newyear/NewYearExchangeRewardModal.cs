@@ -67,7 +67,9 @@ public sealed class NewYearExchangeRewardModal : Modal<ModalData>
             Log.Info($"[NEW_YEAR] the exchange table has {rewards.Count} rewards for {_exchangeRewardControls.Count} slots; the rest stay hidden");
         local.NewYear_ReplaceExchangeRewards(rewards);
         InitExchangeRewards();
-        if (!first) ShowToast(LocalizationUtils.GetShopLocalized("new_year_rewards_refreshed"));
+        if (first) return;
+        var refreshed = LocalizationUtils.GetShopLocalized("new_year_rewards_refreshed");
+        ShowToast(refreshed);
     }
 
     public void InitExchangeRewards()

@@ -61,7 +61,8 @@ public sealed class NewYearShopModal : Modal<ModalData>
         if (_isWatchingAds) return;
         if (!DataManager.Local.NewYear_CanWatchAdsScore())
         {
-            ShowToast(LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow"));
+            var text = LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow");
+            ShowToast(text);
             return;
         }
         _isWatchingAds = true;
