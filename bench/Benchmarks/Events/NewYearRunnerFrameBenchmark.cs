@@ -1,6 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Engine;
 using Engine.UI;
 using Runtime.Config;
@@ -16,10 +19,17 @@ namespace Benchmarks.Events;
 /// baseline in the same run that makes a new obstacle for every spawn and destroys it when its fall ends. Both frames
 /// move the same obstacles, test the same collisions and scroll the same background.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 3, iterationCount: 15, invocationCount: FramesPerIteration)]
+[Config(typeof(InProcessFrames))]
 [MemoryDiagnoser]
 public class NewYearRunnerFrameBenchmark
 {
+    /// <summary>600 frames an iteration, in this process (the frames need no boilerplate project of their own).</summary>
+    private sealed class InProcessFrames : ManualConfig
+    {
+        public InProcessFrames() => AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithWarmupCount(3).WithIterationCount(15)
+            .WithInvocationCount(FramesPerIteration).WithUnrollFactor(1).WithToolchain(InProcessEmitToolchain.Instance));
+    }
+
     public const int FramesPerIteration = 600;
     public const int InFlight = 60;
 
