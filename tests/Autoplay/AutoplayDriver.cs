@@ -63,6 +63,7 @@ public sealed class AutoplayDriver : IDisposable
     private int _struckSince;
     private bool _reviveShown;
     private Vector2 _wander;
+    private string _lastTeam = "unseen";
     private int _wanderFrames;
 
     /// <summary>
@@ -152,7 +153,7 @@ public sealed class AutoplayDriver : IDisposable
         {
             // A long run of one action is where a scripted run gets stuck: say where the group stands.
             _sameSince = _frame;
-            Log.Info($"[AUTOPLAY] still \"{intent.Action}\" at frame {_frame}, leader at {LeaderText()}");
+            Log.Info($"[AUTOPLAY] still \"{intent.Action}\" at frame {_frame}, leader at {LeaderText()}, quest at {QuestTarget(_context)}");
         }
         LastAction = intent.Action;
         if (intent.Back)
@@ -192,6 +193,9 @@ public sealed class AutoplayDriver : IDisposable
             && dialogue.GameObject.ActiveInHierarchy && talk.GameObject.ActiveInHierarchy && ScreenTargets.ScreenPoint(_context, talk.RectTransform) is { } onTalk)
             return AutoplayIntent.TapAt(onTalk, "tap the tutorial's talk to go on");
 
+        // An advert the player did not mean to watch (a step of an offer that plays one) covers the whole screen: skip it.
+        if (ScreenTargets.AdvertClose(_context) is { } skip) return AutoplayIntent.TapAt(skip, "skip the advert");
+
         // A tap on the quest panel slides the camera to the target and holds the screen until the next tap anywhere.
         if (ScreenInteractionBlocker.HasInstance && ScreenInteractionBlocker.Instance.CurrentClickAction is not null)
             return AutoplayIntent.TapAt(Engine.Rendering.RenderSettings.DesignResolution * 0.5f, "tap to bring the camera back");
@@ -201,8 +205,15 @@ public sealed class AutoplayDriver : IDisposable
             if (ReviveChoice(dialog.GameObject) is { } choice) return choice;
             foreach (var look in DialogLooks)
                 if (look(_context, dialog.GameObject) is { } wanted) return wanted;
-            if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button) return AutoplayIntent.TapAt(button.Point, "tap " + button.Name);
-            if (LastAction != NothingToPress) Log.Info($"[AUTOPLAY] nothing to press in {dialog.GameObject.Name}");
+            if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button)
+            {
+                // Tapped again and again with the window unchanged (a locked step of an offer says so in a toast): leave it.
+                var tap = "tap " + button.Name;
+                return tap == LastAction && _frame - _sameSince >= StrikePatienceFrames
+                    ? AutoplayIntent.PressBack($"press back, tapping {button.Name} changes nothing")
+                    : AutoplayIntent.TapAt(button.Point, tap);
+            }
+            if (LastAction != NothingToPress) Log.Info($"[AUTOPLAY] nothing to press in {dialog.GameObject.Name} ({ScreenTargets.WhyNothing(_context, dialog.GameObject)})");
             return LastAction == NothingToPress && _frame - _sameSince >= StrikePatienceFrames
                 ? AutoplayIntent.PressBack("press back to leave the dialog")
                 : AutoplayIntent.Still(NothingToPress);
@@ -217,6 +228,8 @@ public sealed class AutoplayDriver : IDisposable
         }
 
         if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return AutoplayIntent.Still("waiting for the group");
+        // The team as it last stood, for the note of a lost fight (the fallen are gone by then).
+        if (_frame % 600 == 0 && TeamText() is { } team) _lastTeam = team;
         var at = leader.Position;
         if (NearestEnemy(at) is { } target)
         {
@@ -242,6 +255,9 @@ public sealed class AutoplayDriver : IDisposable
                 : AutoplayIntent.Still(StrikeAction);
         }
 
+        // In a dungeon the floor's enemies are the way on, wherever they stand: the HUD's arrow shows them.
+        if (InDungeon() && NearestEnemy(at, float.MaxValue) is { } far) return AutoplayIntent.Toward(at, far.Position, "walk to the floor's enemies");
+
         foreach (var look in Looks)
             if (look(_context) is { } wanted) return wanted;
         if (QuestTarget(_context) is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
@@ -265,13 +281,15 @@ public sealed class AutoplayDriver : IDisposable
         {
             _reviveShown = true;
             if (FightsToLose > 0) FightsToLose--;
-            Log.Info($"[AUTOPLAY] the fight is lost (frame {_frame})");
+            Log.Info($"[AUTOPLAY] the fight is lost (frame {_frame}; team {_lastTeam})");
         }
 
         if (ScreenTargets.Price(revive.Name) is { } price && DataManager.Local.GetResource(ResourceType.Gem, 0) >= price)
             return AutoplayIntent.TapAt(revive.Point, $"revive for {price} gems");
         return AutoplayIntent.TapAt(giveUp.Point, "give up the fight");
     }
+
+    private bool InDungeon() => _context.Scenes.ActiveScene.Name == Runtime.UI.Challenges.DungeonPortalModal.DUNGEON_SCENE;
 
     private bool OnWorldMap() => _context.Scenes.ActiveScene.Name.StartsWith("WorldMap_", StringComparison.Ordinal);
 
@@ -284,17 +302,28 @@ public sealed class AutoplayDriver : IDisposable
         return false;
     }
 
+    /// <summary>The team's heroes with their levels, for the log ("1001 lv 4, 1002 lv 3"), or none when no hero stands.</summary>
+    private static string? TeamText()
+    {
+        if (!EntitiesManager.HasInstance) return null;
+        var parts = new List<string>();
+        foreach (var hero in EntitiesManager.Instance.HeroModelTransforms)
+            parts.Add(hero.Model.EntityId + " lv " + hero.Model.Level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return parts.Count == 0 ? null : string.Join(", ", parts);
+    }
+
     private static string LeaderText() =>
         EntitiesManager.HasInstance && EntitiesManager.Instance.MainHeroTransform is { } leader
             ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({leader.Position.X:0.0}, {leader.Position.Y:0.0})")
             : "nowhere (no group)";
 
-    private EnemyModel? NearestEnemy(Vector2 from)
+    private EnemyModel? NearestEnemy(Vector2 from, float range = FightRange)
     {
         EnemyModel? best = null;
-        var bestDistance = FightRange;
+        var bestDistance = range;
         var wantedBoss = OnWorldMap() ? WantedBoss() : null;
-        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
+        // A dungeon floor's enemies all stand to fight (they are not woken by the map's view, as the world's are).
+        foreach (var enemy in InDungeon() ? EntitiesManager.Instance.GetListEnemy() : EntitiesManager.Instance.GetListEnemyActive())
         {
             if (enemy.IsDead || (_leftUntil.TryGetValue(enemy, out var until) && _frame < until)) continue;
             // On a world map a boss is fought when the story asks for it; any other is walked past, as a player

@@ -54,7 +54,7 @@ public static class ScreenTargets
         {
             if (!IsPressable(button)) continue;
             var name = Describe(button.GameObject);
-            if (Contains(name, NeverWords)) continue;
+            if (Contains(name, NeverWords) || PlaysAdvert(button.GameObject)) continue;
             var rank = Rank(name);
             if (rank >= bestRank) continue;
             if (ScreenPoint(context, button.RectTransform) is not { } point || !IsUncovered(context, point, button.GameObject)) continue;
@@ -82,6 +82,57 @@ public static class ScreenTargets
         return null;
     }
 
+    /// <summary>
+    /// Why no button of the window can be pressed, for the log: each button with what stops it (greyed, no size, or
+    /// the graphic that covers it).
+    /// </summary>
+    public static string WhyNothing(EngineContext context, GameObject window)
+    {
+        var parts = new List<string>();
+        foreach (var button in window.GetComponentsInChildren<Selectable>())
+        {
+            if (!button.GameObject.ActiveInHierarchy) continue;
+            var name = Describe(button.GameObject);
+            var why = button is not IPointerClickHandler || !button.IsInteractable() ? "greyed"
+                : ScreenPoint(context, button.RectTransform) is not { } point ? "no size"
+                : IsUncovered(context, point, button.GameObject) ? (Contains(name, NeverWords) ? "never pressed" : "not a go-on word")
+                : "under " + (HitAt(context, point)?.GameObject.Name ?? "nothing that takes taps");
+            parts.Add($"'{name.Trim()}': {why}");
+        }
+
+        return parts.Count == 0 ? "no buttons" : string.Join("; ", parts);
+    }
+
+    /// <summary>
+    /// True when the button plays an advert: the advert mark (a "▶" named "Ads Icon") shows on it or beside it in its
+    /// card, whatever its caption says ("Claim" on an offer's advert step).
+    /// </summary>
+    private static bool PlaysAdvert(GameObject button)
+    {
+        foreach (var t in button.GetComponentsInChildren<Transform>())
+            if (IsAdvertMark(t.GameObject)) return true;
+        if (button.Transform.Parent is not { } card) return false;
+        for (var i = 0; i < card.ChildCount; i++)
+            if (IsAdvertMark(card.GetChild(i).GameObject)) return true;
+        return false;
+    }
+
+    private static bool IsAdvertMark(GameObject obj) =>
+        obj.ActiveInHierarchy && obj.Name.Contains("Ads Icon", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The screen point of a showing advert's close (skip) button, or none when no advert shows.</summary>
+    public static Vector2? AdvertClose(EngineContext context)
+    {
+        foreach (var root in Roots(context))
+        {
+            if (root.GetComponentInChildren<Runtime.Manager.Ads.AdvertCard>() is not { } card || !card.GameObject.ActiveInHierarchy) continue;
+            foreach (var button in root.GetComponentsInChildren<Selectable>())
+                if (IsPressable(button) && button.GameObject.Name == "Close" && ScreenPoint(context, button.RectTransform) is { } point) return point;
+        }
+
+        return null;
+    }
+
     /// <summary>The first whole number written on a button (its price), or none.</summary>
     public static int? Price(string description)
     {
@@ -98,7 +149,7 @@ public static class ScreenTargets
             {
                 if (!IsPressable(button)) continue;
                 var name = Describe(button.GameObject);
-                if (!Contains(name, words) || Contains(name, NeverWords)) continue;
+                if (!Contains(name, words) || Contains(name, NeverWords) || PlaysAdvert(button.GameObject)) continue;
                 if (ScreenPoint(context, button.RectTransform) is { } point && IsUncovered(context, point, button.GameObject)) return (point, name);
             }
         }

@@ -56,7 +56,7 @@ public sealed class WorldLooks
         if (quest.Row.questType is GameActionType.UnlockMapFog or GameActionType.SaveHero or GameActionType.ConstructBuilding
             or GameActionType.ConstructTeleportation)
             NoteNeed(context, at, quest.Record.id, quest.Row.questType == GameActionType.ConstructBuilding ? OwnPanelRange : NeedReadRange);
-        if (_need is not { } need) return null;
+        if (_need is not { } need) return quest.Row.questType == GameActionType.UnlockMapFog ? ToFogGate(context, at, quest.Row.targetId) : null;
         var local = DataManager.Local;
         if (need.Type is { } type ? local.GetResource(type, 0) >= need.Amount : local.PlayerLevel >= need.Amount)
         {
@@ -103,6 +103,27 @@ public sealed class WorldLooks
                 SetNeed(new Need(quest, null, level, "player level " + level.ToString(CultureInfo.InvariantCulture)));
                 break;
         }
+    }
+
+    /// <summary>
+    /// The quest's arrow points into the fog, which the group cannot enter (and may walk round to its far side): a
+    /// player walks to the fog's gate, on the open side, and waits there for its panel.
+    /// </summary>
+    private static AutoplayIntent? ToFogGate(EngineContext context, Vector2 at, string fullFogId)
+    {
+        foreach (var root in ScreenTargets.Roots(context))
+        {
+            foreach (var gate in root.GetComponentsInChildren<FogGate>())
+            {
+                if (!gate.GameObject.ActiveInHierarchy || gate.ownerMapFog?.FullFogId != fullFogId) continue;
+                var position = gate.Transform.Position;
+                return Vector2.Distance(at, position) > 1.5f
+                    ? AutoplayIntent.Toward(at, position, "walk to the gate of fog " + fullFogId)
+                    : AutoplayIntent.Still("stand at the gate of fog " + fullFogId);
+            }
+        }
+
+        return null;
     }
 
     private static void Consider(Component shown, bool active, Vector2 target, ref Component? nearest, ref float nearestDistance)
@@ -205,9 +226,10 @@ public sealed class WorldLooks
         var bestDistance = float.MaxValue;
         foreach (var root in ScreenTargets.Roots(context))
         {
-            foreach (var entity in root.GetComponentsInChildren<ObjectEntity>())
+            // Trees and crystals out of view are hidden, not gone: a player remembers where they stood.
+            foreach (var entity in root.GetComponentsInChildren<ObjectEntity>(includeInactive: true))
             {
-                if (!entity.GameObject.ActiveInHierarchy || entity.Model is not ObjectModel { IsDead: false } model || model.DestroyedResourceData.ResourceType != gives) continue;
+                if (entity.Model is not ObjectModel { IsDead: false } model || model.DestroyedResourceData.ResourceType != gives) continue;
                 var at = entity.Transform.Position;
                 var distance = Vector2.Distance(from, at);
                 if (distance >= bestDistance) continue;

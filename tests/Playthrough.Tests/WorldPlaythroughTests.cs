@@ -8,17 +8,18 @@ namespace Playthrough.Tests;
 /// On world 1 the scripted player follows the story quest's arrow, fights the zones, chops for the wood quest and for
 /// the wood a gate asks, taps the panel to claim each reward, opens the fogs the story asks for, frees the captives
 /// with the keys earlier quests gave, builds the statue with the piece of light the rescue gave, builds the Pub and
-/// recruits there, levels its heroes in the roster, builds the wood camp and the teleport, opens a chest and frees the
-/// second captive. The run quits (SIGTERM, as a player closing the game) once the story has moved
+/// recruits there, levels its heroes in the roster, builds the wood camp and the teleport, opens a chest, frees the
+/// second captive, beats the forest's boss, builds the storage, the gold mine and the dungeon portal, and enters a
+/// dungeon through the portal with the scroll the story gave, playing the run to its end window. The run quits (SIGTERM, as a player closing the game) once the story has moved
 /// past the last quest this test follows, and the record is read as the next start would read it.
 /// </summary>
 public sealed class WorldPlaythroughTests
 {
-    /// <summary>Frames the run may take at most; the scripted player needs about 70,000 (20 minutes of play).</summary>
-    private const int Frames = 400_000;
+    /// <summary>Frames the run may take at most; the scripted player needs about 170,000 (47 minutes of play).</summary>
+    private const int Frames = 600_000;
 
-    /// <summary>The story quests followed, from the first: through the second captive (quest 15).</summary>
-    private const int FollowedQuests = 15;
+    /// <summary>The story quests followed, from the first: through the first dungeon (quest 23).</summary>
+    private const int FollowedQuests = 23;
 
     /// <summary>Only a hung game takes this long; a slow, shared machine does not (two minutes when it is calm).</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
@@ -39,7 +40,8 @@ public sealed class WorldPlaythroughTests
         Assert.True(run.Has($"[AUTOPLAY] story quest {next}: "), $"the story stopped at quest {run.StoryNotes().Select(n => n.Id).LastOrDefault()}:\n" + run.Tail());
         _output.WriteLine($"quests 1-{rows[^1].Id}: {run.LastNamedFrame} frames ({run.LastNamedFrame / 3600.0:0.0} minutes of play), {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall");
         foreach (var type in new[] { GameActionType.UnlockMapFog, GameActionType.SaveHero, GameActionType.ConstructBuilding, GameActionType.Recruit,
-                     GameActionType.KillEnemy, GameActionType.GatherResource, GameActionType.ConstructTeleportation, GameActionType.OpenTreasureChest })
+                     GameActionType.KillEnemy, GameActionType.GatherResource, GameActionType.ConstructTeleportation, GameActionType.OpenTreasureChest,
+                     GameActionType.ChallengeDungeon })
             Assert.Contains(rows, r => r.Type == type);
 
         // The panel moved from one quest to the next only after the one before was done.
@@ -89,6 +91,25 @@ public sealed class WorldPlaythroughTests
         foreach (var recruit in recruits)
             Assert.Contains(record.Player.heroes.heroFragments, h => h.id == recruit.SourceId);
         Assert.Contains(record.Player.heroes.heroFragments, h => h.id == recruits[0].SourceId && h.isSelected);
+
+        AssertDungeonRun(run, record);
+    }
+
+    /// <summary>
+    /// The story's dungeon: the portal stands, the scroll a quest gave was spent once on entering its dungeon, the
+    /// run was played in the dungeon scene and every way out led back to the world map, and that scroll is marked played.
+    /// </summary>
+    private static void AssertDungeonRun(GameRun run, PlayRecord record)
+    {
+        Assert.True(record.Player.map.unlockedBuildings.Contains(BuildingType.DungeonPortal), "the dungeon portal stands in the record");
+        var spent = Assert.Single(record.Movements, m => !m.Earned && m.Source == nameof(ResourceSpendSourceType.DungeonScroll));
+        Assert.Contains(record.Movements.TakeWhile(m => m != spent),
+            m => m.Earned && m.Source == nameof(ResourceEarnSourceType.StoryQuest) && m.Resource == spent.Resource);
+        Assert.Contains(spent.SourceId, record.Player.map.playedDungeonPortalIds);
+        var entered = run.Lines.FindIndex(l => l.Contains("[LOADING] scene DungeonMap revealed", StringComparison.Ordinal));
+        Assert.True(entered >= 0, "the dungeon scene never showed:\n" + run.Tail());
+        // The run ends in its reward or fail window, whose way out loads the world map again.
+        Assert.Contains(run.Lines.Skip(entered), l => l.Contains("[LOADING] scene WorldMap_1 revealed", StringComparison.Ordinal));
     }
 
     private static void AssertEarnedThenSpent(PlayRecord record, ResourceType resource, string spentAt, string spentOn)

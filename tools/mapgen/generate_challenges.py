@@ -99,7 +99,8 @@ def zone_layout(kinds):
 
 def build():
     docs = {}
-    dungeon_grounds = {"w1d1": "stone", "w1d2": "swamp", "w1d3": "lava", "LavaLake": "lava", "GlacierCave": "snow", "LostCity": "stone",
+    dungeon_grounds = {"w1d1": "stone", "w1d2": "swamp", "w1d3": "lava", "w2d1": "ashen", "w2d2": "ashen", "w2d3": "dark",
+                       "w3d1": "cavern", "w3d2": "cavern", "w3d3": "dark", "LavaLake": "lava", "GlacierCave": "snow", "LostCity": "stone",
                        "IllusionDesert": "sand", "DarkCastle": "dark"}
     for row in table("DungeonZoneConfig"):
         dungeon = row["dungeonId"].split(".")[0]

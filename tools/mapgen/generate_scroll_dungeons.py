@@ -49,13 +49,16 @@ def spawn(entity, level, low, high, elite=False, drop=0.05):
 
 def floors(scroll_index, difficulty, cast):
     first, second, boss = cast
-    base = 10 + 9 * scroll_index + 5 * difficulty
+    # The first scroll at its easiest is as hard as the woods next to the camp (chunk 3, levels 2-4), where the story
+    # hands the player that scroll; each later scroll and each difficulty is stronger.
+    base = 2 + 9 * scroll_index + 5 * difficulty
     rows = []
     for floor in range(1, FLOORS[difficulty] + 1):
         level = min(base + floor - 1, 70)
         zones = [
-            {"zoneId": "1", "zoneSpawnedEntitiesInfo": [spawn(first, level, 3 + difficulty, 4 + difficulty)], "zoneLevel": level},
-            {"zoneId": "2", "zoneSpawnedEntitiesInfo": [spawn(second, level, 2 + difficulty, 3 + difficulty)], "zoneLevel": level},
+            # A floor's enemies all come at once: a young team meets three to five on its first scroll.
+            {"zoneId": "1", "zoneSpawnedEntitiesInfo": [spawn(first, level, 2 + difficulty, 3 + difficulty)], "zoneLevel": level},
+            {"zoneId": "2", "zoneSpawnedEntitiesInfo": [spawn(second, level, 1 + difficulty, 2 + difficulty)], "zoneLevel": level},
         ]
         if floor >= 3:
             zones.append({"zoneId": "3", "zoneSpawnedEntitiesInfo": [spawn(boss, level, 1, 1, drop=0.2)], "zoneLevel": level})

@@ -54,15 +54,17 @@ def later_world(world, ground, dragon_chunk):
                    npcExchange=[f"nx{world}_{c(2)}_1"], spawn=8, chests=0, unlockBaseZones=["3"]),
         c(3): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True,
                    rest=f"{world}_{c(3)}_1", chests=3),
-        c(4): dict(ground=ground, zone_at={"2": (20, 32, 8)}, fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")], chests=3),
+        c(4): dict(ground=ground, zone_at={"2": (20, 32, 8)}, fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
+                   dungeon=[(f"dg{world}_{c(4)}_1", f"w{world}d1", False)], chests=3),
         c(5): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], npcExchange=[f"nx{world}_{c(5)}_1"], chests=3),
         c(6): dict(ground=ground, zone_at={"2": (20, 32, 8)}, fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True,
                    rest=f"{world}_{c(6)}_1", chests=3),
         c(7): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], saveHero=[f"sh{world}_{c(7)}_1"], zoom=True, chests=3),
-        c(8): dict(ground=ground, zone_at={"2": (20, 32, 8)}, fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")], chests=3),
+        c(8): dict(ground=ground, zone_at={"2": (20, 32, 8)}, fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
+                   dungeon=[(f"dg{world}_{c(8)}_1", f"w{world}d2", True)], chests=3),
         c(9): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "DragonGate" if dragon_chunk == 9 else "FogGate")], teleport=True, chests=3),
         c(10): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], rest=f"{world}_{c(10)}_1", chests=3),
-        c(11): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], chests=3),
+        c(11): dict(ground=ground, fogs=[("1", "right", (0.3, 0.7), "FogGate")], dungeon=[(f"dg{world}_{c(11)}_1", f"w{world}d3", False)], chests=3),
         c(12): dict(ground=ground, fogs=[("1", "left", (0.3, 0.7), "FogGate")], teleport=True, bossHp=None, chests=3),
     }
     return sketch
@@ -322,7 +324,10 @@ def check(worlds):
             errors.append(f"world {world}: the beach chunk {layout['beach']} has no stand points for a team")
     both("save-hero gate", {s["gateId"] for s in save_heroes}, {g["id"] for d in all_docs for g in d.get("saveHeroGates", [])})
     both("NPC exchange", {x["npcExchangeId"] for x in exchanges}, {g["id"] for d in all_docs for g in d.get("npcExchanges", [])})
-    both("dungeon", {x["dungeonId"] for x in dungeons}, {g["dungeonId"] for d in all_docs for g in d.get("dungeonGates", [])})
+    # The scroll dungeons ("{scrollId}.{difficulty}") are entered through the camp's portal, not through a gate on a chunk.
+    scrolls = {s["dungeonScrollId"] for s in load("Runtime.Config.DungeonScrollInfoConfig.json")["items"]}
+    gated = {x["dungeonId"] for x in dungeons if x["dungeonId"].split(".")[0] not in scrolls}
+    both("dungeon", gated, {g["dungeonId"] for d in all_docs for g in d.get("dungeonGates", [])})
     both("NPC pack", {str(p["id"]) for p in packs}, {g["packId"] for d in all_docs for g in d.get("npcPacks", [])})
 
     chunk_ids = [d["id"] for d in all_docs] + sorted(tutorial_chunks)

@@ -10,8 +10,10 @@ namespace Game.Galleries;
 /// <summary>
 /// The PVP windows (--scene pvp-lobby-gallery), one page every <see cref="ChallengeEntryGalleryDirector.StepSeconds"/>
 /// over a throw-away player of its own folder: the building at level 3 (three rows open, three locked), the naming
-/// window flashing a refused name, and the season's slot bonuses, each in English and French. The page list with each
-/// page's first frame is logged at start.
+/// window flashing a refused name, the season's slot bonuses, the lobby (profile, both teams with their slot buffs,
+/// three opponent cards, the ticket refill counting down), the team arrangement with a hero dragged over a glowing
+/// slot, the reroll and the extra-ticket windows, each in English and French. The page list with each page's first
+/// frame is logged at start.
 /// </summary>
 public sealed class PvpLobbyGallery : IGalleryScene
 {
@@ -36,6 +38,14 @@ public sealed class PvpLobbyGallery : IGalleryScene
             new("naming-refused-fr", d => Naming(d, "Ka i!")),
             new("slot-buffs", SlotBuffs),
             new("slot-buffs-fr", SlotBuffs),
+            new("lobby", PvpLobbyGalleryPages.Lobby),
+            new("lobby-fr", PvpLobbyGalleryPages.Lobby),
+            new("arrange-drag", PvpLobbyGalleryPages.ArrangeMidDrag),
+            new("arrange-drag-fr", PvpLobbyGalleryPages.ArrangeMidDrag),
+            new("reroll", PvpLobbyGalleryPages.Reroll),
+            new("reroll-fr", PvpLobbyGalleryPages.Reroll),
+            new("more-tickets", PvpLobbyGalleryPages.MoreTickets),
+            new("more-tickets-fr", PvpLobbyGalleryPages.MoreTickets),
         ];
     }
 

@@ -164,4 +164,35 @@ public sealed class EventTests
         f.Drag(new Vector2(132, 1030), new Vector2(400, 1030), steps: 4);
         Assert.Equal(5f, slider.Value);
     }
+
+    private sealed class HoverLog : Component, IPointerEnterHandler, IPointerExitHandler, IDragHandler
+    {
+        public List<string>? Events;
+        public void OnPointerEnter(PointerEventData e) => Events!.Add("enter " + GameObject.Name);
+        public void OnPointerExit(PointerEventData e) => Events!.Add("exit " + GameObject.Name);
+        public void OnDrag(PointerEventData e) { }
+    }
+
+    [Fact]
+    public void A_dragged_pointer_enters_and_leaves_what_it_passes_over_and_leaves_it_when_lifted()
+    {
+        using var f = new UiFixture();
+        var events = new List<string>();
+        var from = f.Box("from", 0, 0, 200, 200);
+        var over = f.Box("over", 400, 0, 200, 200);
+        var child = f.Box("child", 450, 50, 50, 50, over);
+        child.Place(Vector2.Zero, new Vector2(50, 50), new Vector2(50, 50), Vector2.Zero);
+        from.GameObject.AddComponent<HoverLog>().Events = events;
+        over.GameObject.AddComponent<HoverLog>().Events = events;
+        f.Frame();
+        // Pressed on "from", dragged over "over" (its child counts as it), on past it, back, and lifted there.
+        f.Down(100, 100);
+        f.Move(300, 100);
+        f.Move(475, 75);
+        f.Move(500, 100);
+        f.Move(800, 100);
+        f.Move(500, 100);
+        f.Up(500, 100);
+        Assert.Equal(["enter from", "exit from", "enter over", "exit over", "enter over", "exit over"], events);
+    }
 }

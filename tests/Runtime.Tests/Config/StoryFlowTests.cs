@@ -66,6 +66,27 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
     }
 
     [Fact]
+    public void A_dungeon_quest_without_a_scroll_or_before_the_portal_is_reported()
+    {
+        var story = _config.GetWorldStoryQuestItems(1);
+        var dungeon = Assert.Single(story, q => q.questType == GameActionType.ChallengeDungeon);
+        var portalAt = Array.FindIndex(story, q => q.questType == GameActionType.ConstructBuilding && q.targetId == nameof(BuildingType.DungeonPortal));
+        Assert.InRange(portalAt, 0, Array.IndexOf(story, dungeon) - 1);
+
+        // Every scroll taken out of the rewards: the portal has nothing to be entered with.
+        var scrolls = _config.GetDungeonScrollInfoItems().SelectMany(s => s.dungeonScrollDifficultyConfigItems).Select(e => e.enterRequiredResourceData.ResourceType).ToHashSet();
+        var stripped = story.Select(q => Copy(q, q.gainResourceData.Where(r => !scrolls.Contains(r.ResourceType)))).ToArray();
+        Assert.Contains(StoryFlowWalk.Faults(_config, 1, stripped), f => f.Contains($"quest {dungeon.id} ", StringComparison.Ordinal) && f.Contains("Scroll", StringComparison.Ordinal));
+
+        // The story without the portal quest, its scroll granted by the first quest instead: the scroll is held, no portal stands.
+        var portal = story[portalAt];
+        var unbuilt = story.Where(q => q != portal).Select(q => q == story[0] ? Copy(q, q.gainResourceData.Concat(portal.gainResourceData)) : q).ToArray();
+        var faults = StoryFlowWalk.Faults(_config, 1, unbuilt);
+        Assert.Contains(faults, f => f.Contains($"quest {dungeon.id} ", StringComparison.Ordinal) && f.Contains("portal", StringComparison.Ordinal));
+        Assert.DoesNotContain(faults, f => f.Contains($"quest {dungeon.id} ", StringComparison.Ordinal) && f.Contains("Scroll", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Every_capped_cost_in_the_tables_fits_the_storages_and_one_above_them_is_named()
     {
         Assert.Empty(StoryFlowWalk.CapFaults(_config));

@@ -35,7 +35,7 @@ internal static class StoryFlowWalk
         foreach (var quest in quests)
         {
             var where = $"world {world} quest {quest.id} ({quest.questType} {quest.targetId})";
-            foreach (var cost in TargetCost(config, world, quest, built, faults, where))
+            foreach (var cost in TargetCost(config, world, quest, built, counted, faults, where))
             {
                 var type = cost.ResourceType;
                 if (Array.IndexOf(Capped, type) >= 0 && cost.ResourceNumber > Capacity(built))
@@ -91,7 +91,7 @@ internal static class StoryFlowWalk
 
     /// <summary>What the quest's target asks before it counts; a target that needs a building not built yet is a fault.</summary>
     private static IEnumerable<ResourceData> TargetCost(ConfigDataManager config, int world, QuestConfigItem quest, HashSet<BuildingType> built,
-        List<string> faults, string where)
+        Dictionary<ResourceType, long> counted, List<string> faults, string where)
     {
         switch (quest.questType)
         {
@@ -113,6 +113,13 @@ internal static class StoryFlowWalk
                 if (!built.Contains(BuildingType.Pub)) faults.Add($"{where}: recruiting needs the pub, which no quest before it builds");
                 // One recruit at the Pub's first option, as a player without gems to spare recruits.
                 return config.GetResourceGachaHeroInfo()?.items.FirstOrDefault() is { } option ? [option.requiredResourceData] : [];
+            case GameActionType.ChallengeDungeon:
+                // A dungeon counts only when entered through the camp's portal, for a scroll held at its cost.
+                if (!built.Contains(BuildingType.DungeonPortal)) faults.Add($"{where}: a dungeon is entered through the portal, which no quest before it builds");
+                var entries = config.GetDungeonScrollInfoItems().SelectMany(s => s.dungeonScrollDifficultyConfigItems).Select(e => e.enterRequiredResourceData).ToList();
+                if (entries.Count == 0) return [];
+                // The scroll a player holds the most of over its cost; without any, the first one is asked (and named).
+                return [entries.FirstOrDefault(e => counted.GetValueOrDefault(e.ResourceType) >= e.ResourceNumber, entries[0])];
             case GameActionType.UnlockMapFog:
                 var parts = quest.targetId.Split('_');
                 var fog = config.GetWorldFogItemInfo(world, parts[0], parts.Length > 1 ? parts[1] : "");

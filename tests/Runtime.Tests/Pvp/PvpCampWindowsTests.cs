@@ -40,15 +40,21 @@ public sealed class PvpCampWindowsTests
         public long NewestSeasonId => 7;
     }
 
-    private static WorldHudWorld World(int level, long points, Action<LocalDataManager>? arrange = null) => new(local =>
+    private static WorldHudWorld World(int level, long points, Action<LocalDataManager>? arrange = null)
     {
-        DataManager.Config.SetTable(new PVPBuildingInfoConfig { items = Rows });
-        for (var i = 0; i < level; i++) local.UpLevelPVPBuilding();
-        local.SetResource(ResourceType.PvpPoint, 0, points);
-        local.Player.basicInfo.playerLevel = 30;
-        local.PVPSeasonSchedule = new Season();
-        arrange?.Invoke(local);
-    });
+        var world = new WorldHudWorld(local =>
+        {
+            DataManager.Config.SetTable(new PVPBuildingInfoConfig { items = Rows });
+            for (var i = 0; i < level; i++) local.UpLevelPVPBuilding();
+            local.SetResource(ResourceType.PvpPoint, 0, points);
+            local.Player.basicInfo.playerLevel = 30;
+            local.PVPSeasonSchedule = new Season();
+            arrange?.Invoke(local);
+        });
+        // The building is tested up to what it hands the lobby; the lobby has tests of its own.
+        world.World.Catalog.Register(PlaceholderWindow.Blueprint(WorldHudKeys.PVP_MATCH_MAKING));
+        return world;
+    }
 
     private static PVPBuildingModal OpenBuilding(WorldHudWorld w, Action? onUpgrade = null)
     {

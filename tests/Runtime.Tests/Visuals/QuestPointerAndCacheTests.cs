@@ -58,6 +58,8 @@ public sealed class QuestPointerAndCacheTests
     [Theory]
     [InlineData(GameActionType.ConstructBuilding, "TalvorenStatue", 10f, 7f)]
     [InlineData(GameActionType.OpenEgg, "EggPet", 10f, 5f)]
+    // A dungeon counts only through the camp's portal, so its quest points at the portal building.
+    [InlineData(GameActionType.ChallengeDungeon, "-1", 10f, 7f)]
     [InlineData(GameActionType.UnlockMapFog, "4_1", -3f, 3f)]
     [InlineData(GameActionType.OpenTreasureChest, "", 7f, 7f)]
     [InlineData(GameActionType.KillEnemy, "2001", 4f, -1f)]
@@ -67,7 +69,7 @@ public sealed class QuestPointerAndCacheTests
         using var world = new VisualWorld();
         world.Context.Scenes.ActiveScene.CreateObject("Map").AddComponent<TestMap>();
         Assert.Equal(new Vector2(x, y), world.Visuals.GetQuestPosition(Quest(type, target), viewOnly: true));
-        if (type is GameActionType.ConstructBuilding or GameActionType.UnlockMapFog)
+        if (type is GameActionType.ConstructBuilding or GameActionType.ChallengeDungeon or GameActionType.UnlockMapFog)
             Assert.Equal(Vector2.Zero, world.Visuals.GetQuestPosition(Quest(type, target, chunk: "9"), viewOnly: true));
     }
 

@@ -145,12 +145,15 @@ public sealed class WorldHudEntryAndOfferTests
     private static WorldHudWorld PvpWorld(bool signedIn, long season, double hoursToEnd, Action<LocalDataManager>? arrange = null)
     {
         WorldMapScreen.IsSignedIn = () => signedIn;
-        return new WorldHudWorld(local =>
+        var world = new WorldHudWorld(local =>
         {
             local.Player.basicInfo.playerLevel = 30;
             local.PVPSeasonSchedule = new Season(season, TimeManager.Time.AddHours(hoursToEnd));
             arrange?.Invoke(local);
         });
+        // The entry is tested up to what it hands the lobby; the lobby has tests of its own.
+        world.World.Catalog.Register(PlaceholderWindow.Blueprint(WorldHudKeys.PVP_MATCH_MAKING));
+        return world;
     }
 
     [Theory]

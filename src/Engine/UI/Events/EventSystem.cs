@@ -142,10 +142,26 @@ public sealed class EventSystem
         data.Position = position;
         data.Target = hit;
 
+        if (pressed) Hover(p, hit);
         if (pressed && !data.IsPressed) Press(p, hit);
         else if (pressed && data.IsPressed) Move(p);
         else if (!pressed && data.IsPressed) Release(p, hit);
+        // A lifted pointer is over nothing (a touch has no hover).
+        if (!pressed) Hover(p, null);
     }
+
+    /// <summary>Exit to the object the pointer left, enter to the one it came over (also while another object is dragged).</summary>
+    private static void Hover(Pointer p, GameObject? hit)
+    {
+        var over = FindHover(hit);
+        if (over == p.Hover) return;
+        var data = p.Data;
+        if (p.Hover is { IsDestroyed: false } left) SendTo<IPointerExitHandler>(left, h => h.OnPointerExit(data));
+        p.Hover = over;
+        if (over != null) SendTo<IPointerEnterHandler>(over, h => h.OnPointerEnter(data));
+    }
+
+    private static GameObject? FindHover(GameObject? hit) => Find<IPointerEnterHandler>(hit) ?? Find<IPointerExitHandler>(hit);
 
     private void Press(Pointer p, GameObject? hit)
     {
@@ -258,6 +274,7 @@ public sealed class EventSystem
         public PointerEventData Data { get; } = data;
         public GameObject? Click { get; set; }
         public GameObject? Drag { get; set; }
+        public GameObject? Hover { get; set; }
         public bool OverUi { get; set; }
         public bool PressedOnUi { get; set; }
     }

@@ -3,6 +3,10 @@ namespace Engine.UI;
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
 public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
 public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
+/// <summary>The pointer came over the object (or a child without a hover handler of its own).</summary>
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }
+/// <summary>The pointer left the object, or was lifted over it.</summary>
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
 public interface IInitializePotentialDragHandler { void OnInitializePotentialDrag(PointerEventData e); }
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
 public interface IDragHandler { void OnDrag(PointerEventData e); }

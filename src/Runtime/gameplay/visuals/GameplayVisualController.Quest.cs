@@ -114,7 +114,9 @@ public sealed partial class GameplayVisualController
             }
             case GameActionType.SaveHero:
                 return map?.GetSaveHeroPosition(chunk, view) ?? Vector2.Zero;
-            case GameActionType.ConstructBuilding or GameActionType.Recruit or GameActionType.LevelUpTrainingGround or GameActionType.RefreshPub:
+            // A story dungeon counts only an entry through the camp's portal: the arrow points at it.
+            case GameActionType.ConstructBuilding or GameActionType.Recruit or GameActionType.LevelUpTrainingGround or GameActionType.RefreshPub
+                or GameActionType.ChallengeDungeon:
                 return Raised(map?.GetBuildingPosition(chunk, view), 2f);
             case GameActionType.OpenTreasureChest:
                 return map?.ClosestChestPoint ?? Vector2.Zero;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine.Diagnostics;
-using Runtime.Backend.Embedded;
 
 namespace Runtime.Backend;
 
@@ -11,12 +10,13 @@ namespace Runtime.Backend;
 /// </summary>
 public sealed class BackendAuthClient
 {
-    private readonly EmbeddedBackend _backend;
+    private readonly IBackendConnection _backend;
     private readonly string _sessionFile;
     private string? _token;
     private string? _deviceKey;
+    private bool _storedSessionUnchecked;
 
-    internal BackendAuthClient(EmbeddedBackend backend, string sessionFile)
+    internal BackendAuthClient(IBackendConnection backend, string sessionFile)
     {
         _backend = backend;
         _sessionFile = sessionFile;
@@ -39,7 +39,18 @@ public sealed class BackendAuthClient
         var stored = ReadSessionFile();
         if (stored is null) return;
         var (token, deviceKey) = stored.Value;
-        var user = token is null ? null : await _backend.ResolveSessionAsync(token, cancellationToken);
+        BackendUser? user;
+        try
+        {
+            user = token is null ? null : await _backend.ResolveSessionAsync(token, cancellationToken);
+        }
+        catch (BackendAuthException e) when (e.Code == AuthErrorCode.NetworkRequestFailed)
+        {
+            // The server is out of reach: the stored session stays for the next start, and no new guest is made over it.
+            _storedSessionUnchecked = true;
+            Log.Warning("[LOGIN] the server cannot be reached; playing on the device copy");
+            return;
+        }
         if (user is not null)
         {
             Adopt(new SignInSession(user, token!, deviceKey));
@@ -53,6 +64,12 @@ public sealed class BackendAuthClient
                 Log.Info("[LOGIN] the stored session had ended; signed in again as the same user");
                 return;
             }
+            catch (BackendAuthException e) when (e.Code == AuthErrorCode.NetworkRequestFailed)
+            {
+                _storedSessionUnchecked = true;
+                Log.Warning("[LOGIN] the server cannot be reached; playing on the device copy");
+                return;
+            }
             catch (BackendAuthException)
             {
                 // The key was withdrawn (a sign-out): the device has no user any more.
@@ -62,8 +79,16 @@ public sealed class BackendAuthClient
         DeleteSessionFile();
     }
 
+    /// <summary>
+    /// A new guest. While a stored session could not be checked (the server was out of reach at the start) it is
+    /// refused, so that the device's own user is never replaced by a new one.
+    /// </summary>
     public async Task<BackendUser> SignInAnonymouslyAsync(CancellationToken cancellationToken = default)
-        => Adopt(await _backend.SignInAnonymouslyAsync(cancellationToken));
+    {
+        if (_storedSessionUnchecked)
+            throw new BackendAuthException(AuthErrorCode.NetworkRequestFailed, "The stored session was not checked yet; the server was out of reach.");
+        return Adopt(await _backend.SignInAnonymouslyAsync(cancellationToken));
+    }
 
     public async Task<BackendUser> SignInWithCredentialAsync(BackendCredential credential, CancellationToken cancellationToken = default)
         => Adopt(await _backend.SignInWithCredentialAsync(credential, cancellationToken));
@@ -101,6 +126,7 @@ public sealed class BackendAuthClient
     private BackendUser Adopt(SignInSession session)
     {
         var changed = _token != session.Token || !SameUser(CurrentUser, session.User);
+        _storedSessionUnchecked = false;
         _token = session.Token;
         _deviceKey = session.DeviceKey ?? _deviceKey;
         CurrentUser = session.User;

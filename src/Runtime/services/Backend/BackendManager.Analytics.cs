@@ -90,11 +90,11 @@ public sealed partial class BackendManager
 
     private void Send(string source, string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
-        if (_embedded is null) return;
+        if (_connection is null) return;
         var properties = new Dictionary<string, string>(_unsentUserProperties, StringComparer.Ordinal);
         _unsentUserProperties.Clear();
         var record = new AnalyticsRecord(source, name, parameters.ToArray(), properties, _analyticsUserId, DateTime.UtcNow);
-        _embedded.RecordAnalyticsAsync(Auth?.GetSessionToken(), record).Forget("[ANALYTICS] recording an event failed");
+        _connection.RecordAnalyticsAsync(Auth?.GetSessionToken(), record).Forget("[ANALYTICS] recording an event failed");
     }
 
     /// <summary>Logs a built event under its name with its parameters.</summary>

@@ -86,8 +86,8 @@ public sealed partial class BackendManager
     {
         if (_isInitialized) SavePushTopics();
         var token = Auth?.GetSessionToken();
-        if (_embedded is null || token is null) return; // recorded once a user is signed in
-        _embedded.RecordPushTopicsAsync(token, _topics.ToArray()).Forget("[PUSH] recording topics failed");
+        if (_connection is null || token is null) return; // recorded once a user is signed in
+        _connection.RecordPushTopicsAsync(token, _topics.ToArray()).Forget("[PUSH] recording topics failed");
     }
 
     private string WithElapsed(string content)

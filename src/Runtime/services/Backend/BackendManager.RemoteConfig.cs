@@ -17,10 +17,10 @@ public sealed partial class BackendManager
     /// <summary>True after the first successful fetch and activation; remote values are used only then.</summary>
     public bool GetConfigSuccess => _getSuccessRemoteConfig;
 
-    /// <summary>Where fetched values come from; the embedded backend's "remote_config" collection unless replaced.</summary>
+    /// <summary>Where fetched values come from; the backend's "remote_config" collection unless replaced.</summary>
     internal Func<CancellationToken, Task<Dictionary<string, string>>> FetchRemoteValues
     {
-        get => _fetchRemoteValues ??= ct => _embedded!.FetchRemoteConfigAsync(ct);
+        get => _fetchRemoteValues ??= ct => _connection!.FetchRemoteConfigAsync(ct);
         set => _fetchRemoteValues = value;
     }
 
@@ -33,7 +33,7 @@ public sealed partial class BackendManager
     /// <summary>Fetches and activates the remote values. A failure starts a new attempt after a pause; the start-up does not wait.</summary>
     public async Task FetchData(CancellationToken cancellationToken = default)
     {
-        if (!_isInitialized || _embedded is null) return;
+        if (!_isInitialized || _connection is null) return;
         try
         {
             var values = await FetchRemoteValues(cancellationToken);

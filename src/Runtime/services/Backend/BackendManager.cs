@@ -24,6 +24,7 @@ public sealed partial class BackendManager : IDisposable
     private BackendGoogleService? _googleService;
     private BackendAppleService? _appleService;
     private EmbeddedBackend? _embedded;
+    private IBackendConnection? _connection;
     private HttpClient? _http;
     private bool _isStart;
     private bool _isInitialized;
@@ -82,10 +83,10 @@ public sealed partial class BackendManager : IDisposable
         Settings = settings;
         Manager.Data.DataManager.Server.TestRealData = settings.TestRealData;
 
-        // The start check: the embedded backend must open its database.
+        // The start check: the embedded backend must open its database; with a server address no local database is opened.
         try
         {
-            _embedded = await EmbeddedBackend.OpenAsync(settings, paths.PersistentDataPath, paths.AssetsPath, cancellationToken);
+            _connection = await OpenConnectionAsync(settings, paths, cancellationToken);
             Status = BackendStatus.Available;
         }
         catch (Exception e) when (e is not OperationCanceledException)
@@ -95,7 +96,7 @@ public sealed partial class BackendManager : IDisposable
             return;
         }
 
-        var auth = new BackendAuthClient(_embedded, Path.Combine(paths.PersistentDataPath, SessionFile));
+        var auth = new BackendAuthClient(_connection, Path.Combine(paths.PersistentDataPath, SessionFile));
         _guestService = new BackendGuestService(auth);
         _googleService = new BackendGoogleService(auth, _options.CredentialPrompt);
         _appleService = new BackendAppleService(auth, _options.CredentialPrompt);
@@ -113,11 +114,11 @@ public sealed partial class BackendManager : IDisposable
         OnAuthStateChanged();
 
         _cachedDocRefs.Clear();
-        CloudStore = _embedded.CreateClientStore(auth.GetSessionToken);
+        CloudStore = _connection.CreateClientStore(auth.GetSessionToken);
 
         InstallRemoteConfigDefaults();
 
-        _http = BackendHttp.CreateClient(settings, _embedded);
+        _http = _connection.CreateHttpClient(settings);
         ServerTime = new ServerTimeClient(_http, settings);
         TimeManager.ServerTimeSource = ServerTime;
         GiftCodes = new GiftCodeHttpClient(_http, settings);
@@ -126,6 +127,19 @@ public sealed partial class BackendManager : IDisposable
 
         Instance = this;
         Messenger.Publish(new CloudBackendInitializedMessage());
+    }
+
+    private async Task<IBackendConnection> OpenConnectionAsync(BackendSettings settings, Engine.Platform.AppPaths paths, CancellationToken cancellationToken)
+    {
+        if (!settings.UsesEmbeddedServer)
+        {
+            Log.Info($"[BACKEND] using the server at {settings.ServerAddress}");
+            if (settings.SecretIsInstallOwn)
+                Log.Warning($"[BACKEND] no shared secret is set ({BackendSettings.SecretVariable}): this install's own cannot match the server's, so its signed requests will be refused");
+            return new HttpBackendConnection(settings, paths.PersistentDataPath);
+        }
+        _embedded = await EmbeddedBackend.OpenAsync(settings, paths.PersistentDataPath, paths.AssetsPath, cancellationToken);
+        return _embedded;
     }
 
     /// <summary>The backend has a current user and it is valid.</summary>
@@ -143,7 +157,7 @@ public sealed partial class BackendManager : IDisposable
         if (Instance == this) Instance = null;
         if (ReferenceEquals(TimeManager.ServerTimeSource, ServerTime)) TimeManager.ServerTimeSource = new LocalClockServerTimeSource();
         _http?.Dispose();
-        _embedded?.Dispose();
+        _connection?.Dispose();
     }
 
     private void OnAuthStateChanged()

@@ -44,6 +44,12 @@ public sealed class BackendSettings
 
     public BackendSecret SharedSecret { get; init; } = new(string.Empty);
 
+    /// <summary>
+    /// The secret is this install's own random one (none in the environment or the settings file): it signs for the
+    /// embedded backend alone, and a server's cannot match it.
+    /// </summary>
+    public bool SecretIsInstallOwn { get; init; }
+
     /// <summary>True: PVP works on the cloud season documents; false: on generated bots and the device only.</summary>
     public bool TestRealData { get; init; }
 
@@ -69,7 +75,8 @@ public sealed class BackendSettings
         var file = ReadFile(Path.Combine(assetsDirectory, SettingsAsset));
         var secret = Environment.GetEnvironmentVariable(SecretVariable);
         if (string.IsNullOrEmpty(secret)) secret = file.SharedSecret;
-        if (string.IsNullOrEmpty(secret)) secret = LoadOrCreateInstallSecret(dataDirectory);
+        var installOwn = string.IsNullOrEmpty(secret);
+        if (installOwn) secret = LoadOrCreateInstallSecret(dataDirectory);
         var address = Environment.GetEnvironmentVariable(ServerAddressVariable);
         var defaults = new BackendSettings();
         return new BackendSettings
@@ -81,7 +88,8 @@ public sealed class BackendSettings
             DatabaseFileName = string.IsNullOrWhiteSpace(file.DatabaseFile) ? defaults.DatabaseFileName : Path.GetFileName(file.DatabaseFile),
             HttpTimeoutSeconds = file.HttpTimeoutSeconds is > 0 ? file.HttpTimeoutSeconds.Value : defaults.HttpTimeoutSeconds,
             SessionLifetime = file.SessionLifetimeDays is > 0 and <= 3650 ? TimeSpan.FromDays(file.SessionLifetimeDays.Value) : defaults.SessionLifetime,
-            SharedSecret = new BackendSecret(secret),
+            SharedSecret = new BackendSecret(secret!),
+            SecretIsInstallOwn = installOwn,
             TestRealData = file.TestRealData ?? defaults.TestRealData,
             PvpMinBattleSeconds = file.PvpMinBattleSeconds is >= 0 ? file.PvpMinBattleSeconds.Value : defaults.PvpMinBattleSeconds,
             WorldBossMaxPointsPerBattle = file.WorldBossMaxPointsPerBattle is > 0 ? file.WorldBossMaxPointsPerBattle.Value : defaults.WorldBossMaxPointsPerBattle,

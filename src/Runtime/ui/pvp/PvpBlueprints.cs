@@ -20,6 +20,7 @@ public static class PvpBlueprints
         catalog.Register(new UiBlueprint(PVPBuildingModal.KEY, async (p, ct) => Building(p, await DialogSkin.LoadAsync(ct)).GameObject));
         catalog.Register(new UiBlueprint(SetPlayerNamePVPModal.KEY, async (p, ct) => Naming(p, await DialogSkin.LoadAsync(ct)).GameObject));
         catalog.Register(new UiBlueprint(PVPSlotBuffModal.KEY, async (p, ct) => SlotBuffs(p, await DialogSkin.LoadAsync(ct)).GameObject));
+        PvpLobbyBlueprints.Install(context);
     }
 
     public static PVPBuildingModal Building(RectTransform parent, DialogSkin skin)

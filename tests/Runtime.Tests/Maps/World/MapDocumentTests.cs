@@ -58,6 +58,14 @@ public sealed class MapDocumentTests : IDisposable
         var placed = chunks.SelectMany(c => (c.buildings ?? []).Concat(c.mines ?? []).Select(b => b.type!)).Append("TeleportationPortal");
         Assert.Equal(buildings.items.Select(b => b.buildingType.ToString()).Order(), placed.Order());
         Assert.Equal(baseRest, chunks.Single(c => c.id == baseChunk).restStation!.id);
+
+        // Every world has its dungeon gates ("w{world}d…", shared tables), each dungeon with its floors and its rewards.
+        await config.LoadDungeonZoneConfig(token);
+        await config.LoadDungeonRewardConfig(token);
+        var gated = chunks.SelectMany(c => c.dungeonGates ?? []).Select(g => g.dungeonId!).Order().ToList();
+        Assert.Equal(Table<DungeonZoneConfig>().items.Select(d => d.dungeonId).Where(id => id.StartsWith($"w{world}d", StringComparison.Ordinal)).Order(), gated);
+        Assert.NotEmpty(gated);
+        Assert.All(gated, id => Assert.True(config.GetDungeonFloorsCount(id) >= 3 && config.GetDungeonRewardItem(id) is not null, id));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Runtime.Tests.Services.Backend;
 
 public sealed class DocumentQueryTests
 {
-    private const string Fixture = "guild_info";
+    internal const string Fixture = "guild_info";
 
     // n holds numbers of both widths, one text and one absence, so kind matching and missing fields are exercised.
     private static readonly (string Id, Dictionary<string, object?> Data)[] Documents =
@@ -70,12 +70,12 @@ public sealed class DocumentQueryTests
         Assert.Equal(1, await collection.WhereEqualTo("s", "x").WhereGreaterThan("n", 1).WhereLessThan("n", 3).CountAsync());
     }
 
-    private static async Task SeedAsync(DocumentStore store)
+    internal static async Task SeedAsync(DocumentStore store)
     {
         foreach (var (id, data) in Documents) await store.Collection(Fixture).Document(id).SetAsync(data);
     }
 
-    private static Query Build(CollectionReference c, string description) => description switch
+    internal static Query Build(CollectionReference c, string description) => description switch
     {
         "n == 2" => c.WhereEqualTo("n", 2),
         "n > 2" => c.WhereGreaterThan("n", 2),

@@ -9,11 +9,12 @@ internal sealed class ManagerTestHost : IDisposable
 {
     private readonly List<BackendManager> _managers = new();
 
-    public ManagerTestHost(string secret = "manager-test-secret")
+    /// <param name="settings">Whole settings instead of the test defaults (a server address).</param>
+    public ManagerTestHost(string secret = "manager-test-secret", BackendSettings? settings = null)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "herocamp-manager-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Settings = new BackendSettings { PasswordHashIterations = 2_000, SharedSecret = new BackendSecret(secret) };
+        Settings = settings ?? new BackendSettings { PasswordHashIterations = 2_000, SharedSecret = new BackendSecret(secret) };
     }
 
     public string DataDirectory { get; }

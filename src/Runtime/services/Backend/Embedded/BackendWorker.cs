@@ -63,6 +63,26 @@ public sealed class BackendWorker : IDisposable, Shared.IBackendRunner
         return completion.Task;
     }
 
+    /// <summary>
+    /// Counts work done for the backend elsewhere (a request to the server in flight) as pending until the returned
+    /// object is disposed, so <see cref="IsIdle"/> waits for it too.
+    /// </summary>
+    internal static IDisposable BeginOutsideWork()
+    {
+        Interlocked.Increment(ref s_pending);
+        return new OutsideWork();
+    }
+
+    private sealed class OutsideWork : IDisposable
+    {
+        private int _done;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _done, 1) == 0) Interlocked.Decrement(ref s_pending);
+        }
+    }
+
     public Task Run(Action work, CancellationToken cancellationToken = default)
         => Run(() => { work(); return true; }, cancellationToken);
 

@@ -12,7 +12,7 @@ namespace Runtime.Backend.Embedded;
 /// the authentication tables, remote configuration, gift codes and the analytics records, served by one worker thread.
 /// Two instances on the same file behave like two clients of one server.
 /// </summary>
-public sealed class EmbeddedBackend : IDisposable
+public sealed class EmbeddedBackend : IDisposable, IBackendConnection
 {
     public const string RemoteConfigAsset = BackendServices.RemoteConfigAsset;
     public const string GiftCodesAsset = BackendServices.GiftCodesAsset;
@@ -123,6 +123,8 @@ public sealed class EmbeddedBackend : IDisposable
 
     /// <summary>The store as the holder of <paramref name="sessionToken"/> sees it, checked against the write rules.</summary>
     public DocumentStore CreateClientStore(Func<string?> sessionToken) => Services.CreateClientStore(sessionToken);
+
+    HttpClient IBackendConnection.CreateHttpClient(BackendSettings settings) => Http.BackendHttp.CreateClient(settings, this);
 
     /// <summary>An HTTP handler that answers the game's HTTP endpoints in-process, with no socket.</summary>
     public HttpMessageHandler CreateHttpHandler() => new EmbeddedHttpHandler(new BackendRequestHandler(Services));

@@ -7,6 +7,10 @@ namespace Runtime.Backend.Embedded;
 /// <summary>Hands the game's HTTP requests to the backend's request handler inside the process; no socket is opened.</summary>
 internal sealed class EmbeddedHttpHandler(BackendRequestHandler handler) : HttpMessageHandler
 {
+    // A client-run transaction reads synchronously off the main loop; the answer comes from the backend worker.
+    protected override HttpResponseMessage Send(HttpRequestMessage request, CancellationToken cancellationToken)
+        => SendAsync(request, cancellationToken).GetAwaiter().GetResult();
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         cancellationToken.ThrowIfCancellationRequested();

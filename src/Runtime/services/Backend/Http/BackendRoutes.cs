@@ -11,6 +11,9 @@ public static class BackendRoutes
     public const string StoreOrderPlace = "store/order/place";
     public const string StoreOrderPending = "store/order/pending";
     public const string StoreOrderAcknowledge = "store/order/acknowledge";
+    public const string RemoteConfigFetch = "config/fetch";
+    public const string AnalyticsRecord = "analytics/record";
+    public const string PushTopics = "push/topics";
 
     /// <summary>A server operation's route is this prefix and its name ("ops/pvp/place").</summary>
     public const string OperationPrefix = "ops/";

@@ -20,6 +20,8 @@ public sealed class ServerTimeClient(HttpClient http, BackendSettings settings) 
         request.Headers.Add(BackendRoutes.ApiVersionHeader, settings.ApiVersion.ToString(CultureInfo.InvariantCulture));
         request.Headers.Add(BackendRoutes.CreatedTimeHeader, createdTime.ToString(CultureInfo.InvariantCulture));
         request.Headers.Add(BackendRoutes.HashHeader, RequestHashes.ServerTimeHash(settings.ApiVersion, createdTime, settings.SharedSecret));
+        // The server time answers the caller's own region as its location, not the server machine's.
+        request.Headers.Add(BackendRoutes.RegionHeader, Shared.MachineLocation.Current());
         try
         {
             using var response = await http.SendAsync(request, cancellationToken);

@@ -32,6 +32,13 @@ internal sealed partial class BackendRequestHandler(BackendServices backend)
                 BackendRoutes.StoreOrderAcknowledge when post => await AcknowledgeOrder(request, cancellationToken),
                 _ when route.StartsWith(BackendRoutes.OperationPrefix, StringComparison.Ordinal) && post
                     => await Operation(request, route[BackendRoutes.OperationPrefix.Length..], cancellationToken),
+                BackendRoutes.RemoteConfigFetch when post => await RemoteConfigRoute(cancellationToken),
+                BackendRoutes.AnalyticsRecord when post => await AnalyticsRoute(request, cancellationToken),
+                BackendRoutes.PushTopics when post => await PushTopicsRoute(request, cancellationToken),
+                _ when route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && post
+                    => await AuthRoute(request, route[BackendRoutes.AuthPrefix.Length..], cancellationToken),
+                _ when route.StartsWith(BackendRoutes.StorePrefix, StringComparison.Ordinal) && post
+                    => await StoreRoute(request, route[BackendRoutes.StorePrefix.Length..], cancellationToken),
                 _ => Reply(HttpStatusCode.NotFound, GiftCodeResultCode.FEATURE_NOT_IMPLEMENTED),
             };
         }

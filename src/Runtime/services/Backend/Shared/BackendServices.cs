@@ -20,8 +20,10 @@ internal sealed class BackendServices
     /// <param name="isStorageFault">Which exceptions mean the storage could not answer (the store reports them as unavailable).</param>
     /// <param name="defaultLocation">The server time's location for a caller that names no region.</param>
     public BackendServices(BackendSettings settings, IDocumentStorage documents, IAuthStorage authStorage, IBackendRunner runner,
-        string assetsDirectory, string dataDirectory, Func<Exception, bool> isStorageFault, Func<string> defaultLocation)
+        string assetsDirectory, string dataDirectory, Func<Exception, bool> isStorageFault, Func<string> defaultLocation,
+        ISignedRequestNonces? nonces = null)
     {
+        Nonces = nonces ?? new SignedRequestNonces();
         Settings = settings;
         Documents = documents;
         Runner = runner;
@@ -58,7 +60,7 @@ internal sealed class BackendServices
     public DocumentAccessRules Rules { get; } = DocumentAccessRules.Default;
 
     /// <summary>The signatures of the signed requests answered within their window: each is answered once.</summary>
-    public SignedRequestNonces Nonces { get; } = new();
+    public ISignedRequestNonces Nonces { get; }
 
     public RemoteConfigServer RemoteConfig { get; }
 

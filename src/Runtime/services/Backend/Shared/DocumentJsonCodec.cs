@@ -32,7 +32,7 @@ internal static class DocumentJsonCodec
         return ReadMap(document.RootElement);
     }
 
-    private static void WriteMap(Utf8JsonWriter writer, IReadOnlyDictionary<string, object?> map)
+    internal static void WriteMap(Utf8JsonWriter writer, IReadOnlyDictionary<string, object?> map)
     {
         writer.WriteStartObject();
         foreach (var (key, value) in map)
@@ -43,7 +43,7 @@ internal static class DocumentJsonCodec
         writer.WriteEndObject();
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    internal static void WriteValue(Utf8JsonWriter writer, object? value)
     {
         switch (value)
         {
@@ -81,7 +81,7 @@ internal static class DocumentJsonCodec
         writer.WriteRawValue(text, skipInputValidation: true);
     }
 
-    private static Dictionary<string, object?> ReadMap(JsonElement element)
+    internal static Dictionary<string, object?> ReadMap(JsonElement element)
     {
         var map = new Dictionary<string, object?>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
@@ -92,7 +92,7 @@ internal static class DocumentJsonCodec
         return map;
     }
 
-    private static object? ReadValue(JsonElement element)
+    internal static object? ReadValue(JsonElement element)
     {
         switch (element.ValueKind)
         {

@@ -13,7 +13,7 @@ namespace Runtime.Backend.Shared;
 /// against the sessions it issued, and it alone decides what a code grants, from its own table "gift_codes" (seeded from
 /// the shipped "backend/gift_codes.json"). Claims are recorded per user in "gift_code_claims".
 /// </summary>
-internal sealed class GiftCodeServer(IDocumentStorage documents, DocumentStore paths, AuthService auth, BackendSettings settings, SignedRequestNonces nonces)
+internal sealed class GiftCodeServer(IDocumentStorage documents, DocumentStore paths, AuthService auth, BackendSettings settings, ISignedRequestNonces nonces)
 {
     public const string CodesCollection = "gift_codes";
     public const string ClaimsCollection = "gift_code_claims";

@@ -5,7 +5,7 @@ namespace Runtime.Backend.Shared;
 /// server's window: a request captured and sent again inside the window is refused. The signature's own bytes are the
 /// nonce, so the request formats stay as they are.
 /// </summary>
-internal sealed class SignedRequestNonces
+internal sealed class SignedRequestNonces : ISignedRequestNonces
 {
     private const int PruneEvery = 1024;
 

@@ -236,7 +236,7 @@ public static class TeamPickBlueprints
         var slot = Ui.Create("Hero Cell " + index, row);
         slot.Place(new Vector2(0f, 0.5f), new Vector2(CellWidth, CellHeight), new Vector2(8 + index * (CellWidth + 8), 0), new Vector2(0f, 0.5f));
         var element = slot.GameObject.AddComponent<HeroFragmentItemElement>();
-        var parts = CellParts(slot, "#6E7B99");
+        var parts = HeroCellParts(slot, "#6E7B99");
         element._contentGameObject = parts.Content.GameObject;
         element._heroRarityImage = parts.Frame;
         element._heroIconImage = parts.Icon;
@@ -246,12 +246,7 @@ public static class TeamPickBlueprints
         element._spriteIsCanUpgrade = HintCanUpgrade;
         element._spriteIsCanUpgradeButInsufficientResources = HintInsufficient;
         element._selectItemButton = parts.Button;
-        var group = Ui.Image(parts.Content.RectTransform, null, Color.White, name: "Group");
-        group.RectTransform.Place(new Vector2(0f, 1f), new Vector2(64, 64), new Vector2(10, -10), new Vector2(0f, 1f));
-        group.PreserveAspect = true;
-        group.RaycastTarget = false;
-        group.Enabled = false;
-        element._heroGroupImage = group;
+        element._heroGroupImage = parts.Group;
         var locked = Ui.Image(parts.Content.RectTransform, UiSprites.RoundedRect(20), Color.Black.WithAlpha(0.6f), ImageType.Sliced, "World Boss Lock");
         locked.RectTransform.Stretch();
         locked.RaycastTarget = false;
@@ -287,6 +282,21 @@ public static class TeamPickBlueprints
     private static Sprite HintInsufficient => UiSprites.RoundedFrame(22, 8);
 
     private sealed record Cell(Image Content, Image Frame, Image Icon, Label Power, GameObject Mark, Image Hint, PerfectButton Button);
+
+    /// <summary>A hero cell's parts: the pet cell's and the hero's group badge in the top-left corner.</summary>
+    public sealed record HeroCellLook(Image Content, Image Frame, Image Icon, Label Power, GameObject Mark, Image Hint, PerfectButton Button, Image Group);
+
+    /// <summary>The parts of a hero cell (the team pick's and the PVP arrangement's grids).</summary>
+    public static HeroCellLook HeroCellParts(RectTransform slot, string tint)
+    {
+        var parts = CellParts(slot, tint);
+        var group = Ui.Image(parts.Content.RectTransform, null, Color.White, name: "Group");
+        group.RectTransform.Place(new Vector2(0f, 1f), new Vector2(64, 64), new Vector2(10, -10), new Vector2(0f, 1f));
+        group.PreserveAspect = true;
+        group.RaycastTarget = false;
+        group.Enabled = false;
+        return new HeroCellLook(parts.Content, parts.Frame, parts.Icon, parts.Power, parts.Mark, parts.Hint, parts.Button, group);
+    }
 
     private static Cell CellParts(RectTransform slot, string tint)
     {

@@ -8,8 +8,11 @@ public static class TestBackends
 {
     public const string Embedded = "embedded";
 
-    /// <summary>Every kind; a hosted server adds its name here.</summary>
-    public static readonly string[] All = [Embedded];
+    /// <summary>The shared server over PostgreSQL, reached over HTTP.</summary>
+    public const string Server = "server";
+
+    /// <summary>Every kind.</summary>
+    public static readonly string[] All = [Embedded, Server];
 
     public static TheoryData<string> Kinds => new(All);
 
@@ -17,6 +20,7 @@ public static class TestBackends
     public static async Task<TestBackend> StartAsync(string kind, BackendSettings? settings = null) => kind switch
     {
         Embedded => await EmbeddedTestBackend.StartAsync(settings),
+        Server => await Runtime.Tests.Services.Backend.Server.ServerTestBackend.StartAsync(settings),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such test backend"),
     };
 }

@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using Npgsql;
+using Runtime.Backend;
+using Runtime.Backend.Http;
+using Runtime.Backend.Shared;
+using Server.Storage;
+
+namespace Server;
+
+/// <summary>
+/// One server process: Kestrel in front of the backend's shared request handler, over PostgreSQL. It keeps nothing of
+/// a player in memory (tokens, sessions, answered signatures and rate counters are rows), so any number of processes
+/// can run behind one load balancer over the same database.
+/// </summary>
+internal sealed class ServerHost : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private readonly PostgresDatabase _database;
+    private readonly FileSystemWatcher? _configWatcher;
+    private readonly Action<Engine.Diagnostics.Log.Level, string> _logSink;
+
+    private ServerHost(WebApplication app, PostgresDatabase database, BackendServices services, PostgresDocumentStorage documents,
+        FileSystemWatcher? watcher, Action<Engine.Diagnostics.Log.Level, string> logSink)
+    {
+        _app = app;
+        _database = database;
+        Services = services;
+        Documents = documents;
+        _configWatcher = watcher;
+        _logSink = logSink;
+    }
+
+    public BackendServices Services { get; }
+
+    public PostgresDocumentStorage Documents { get; }
+
+    public PostgresDatabase Database => _database;
+
+    /// <summary>The addresses Kestrel listens on (the real port when the options asked for port 0).</summary>
+    public IReadOnlyList<string> Addresses => _app.Urls.ToArray();
+
+    public static async Task<ServerHost> StartAsync(ServerOptions options, BackendSettings? settings = null, CancellationToken cancellationToken = default)
+    {
+        if (string.IsNullOrWhiteSpace(options.ConnectionString))
+            throw new InvalidOperationException($"No database is named: set {ServerOptions.ConnectionVariable} or --connection.");
+        var assets = new Engine.Platform.AppPaths(options.DataDirectory, options.AssetsDirectory).AssetsPath;
+        Engine.Platform.OwnerOnlyFiles.CreateDirectory(options.DataDirectory);
+
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.Logging.AddJsonConsole(o => o.IncludeScopes = false);
+        builder.Logging.SetMinimumLevel(LogLevel.Information);
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = options.MaxRequestBytes;
+            kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(15);
+            if (options.CertificatePath is { } certificate)
+                kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate =
+                    System.Security.Cryptography.X509Certificates.X509CertificateLoader.LoadPkcs12FromFile(certificate, options.CertificatePassword));
+        });
+        builder.WebHost.UseUrls(options.Listen);
+        var app = builder.Build();
+        var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("HeroCamp.Server");
+
+        // The backend's own lines ("[GIFT_CODE] ...") go to the same structured log.
+        Action<Engine.Diagnostics.Log.Level, string> sink = (level, message) => logger.Log(level switch
+        {
+            Engine.Diagnostics.Log.Level.Error => LogLevel.Error,
+            Engine.Diagnostics.Log.Level.Warning => LogLevel.Warning,
+            _ => LogLevel.Information,
+        }, "{Line}", message);
+        Engine.Diagnostics.Log.AddSink(sink);
+
+        settings ??= BackendSettings.Load(assets, options.DataDirectory);
+        if (settings.SecretIsInstallOwn)
+            logger.LogWarning("no shared secret is set ({Variable}): signed requests of game builds are refused until it matches theirs", BackendSettings.SecretVariable);
+
+        var database = new PostgresDatabase(options.ConnectionString);
+        try
+        {
+            database.Migrate();
+            var documents = new PostgresDocumentStorage(database, line => logger.LogInformation("{Line}", line));
+            documents.LoadIndexes();
+            var services = new BackendServices(settings, documents, new PostgresAuthStorage(database), new PoolRunner(), assets,
+                options.DataDirectory, e => e is NpgsqlException or InvalidOperationException { InnerException: NpgsqlException },
+                () => Runtime.Backend.Shared.MachineLocation.Default, new PostgresNonces(database));
+            PrepareKnownIndexes(services, documents);
+            services.Seed();
+            var watcher = WatchRemoteConfig(services, assets, logger);
+            var host = new ServerHost(app, database, services, documents, watcher, sink);
+            host.MapRoutes(options, logger);
+            await app.StartAsync(cancellationToken);
+            logger.LogInformation("listening on {Addresses}", string.Join(", ", app.Urls));
+            return host;
+        }
+        catch
+        {
+            Engine.Diagnostics.Log.RemoveSink(sink);
+            database.Dispose();
+            await app.DisposeAsync();
+            throw;
+        }
+    }
+
+    // The ranking counts ("ban" equal, "point" above a score) run on every season's board: their index is made at start.
+    private static void PrepareKnownIndexes(BackendServices services, PostgresDocumentStorage documents)
+    {
+        var board = services.ServerStore.Collection("index_shapes");
+        documents.PrepareIndexFor(board.WhereEqualTo("ban", false).WhereGreaterThan("point", 0L));
+        documents.PrepareIndexFor(board.WhereEqualTo("ban", false).OrderByDescending("point"));
+    }
+
+    private static FileSystemWatcher? WatchRemoteConfig(BackendServices services, string assets, ILogger logger)
+    {
+        var folder = Path.GetDirectoryName(Path.Combine(assets, BackendServices.RemoteConfigAsset))!;
+        if (!Directory.Exists(folder)) return null;
+        var watcher = new FileSystemWatcher(folder, Path.GetFileName(BackendServices.RemoteConfigAsset)) { NotifyFilter = NotifyFilters.LastWrite | NotifyFilters.FileName };
+        watcher.Changed += (_, _) => Reseed();
+        watcher.Created += (_, _) => Reseed();
+        watcher.Renamed += (_, _) => Reseed();
+        watcher.EnableRaisingEvents = true;
+        return watcher;
+
+        void Reseed() => _ = services.Runner.Run(() =>
+        {
+            try { services.RemoteConfig.Seed(Path.Combine(assets, BackendServices.RemoteConfigAsset)); }
+            catch (Exception e) when (e is IOException or NpgsqlException) { logger.LogWarning("remote configuration not seeded again: {Kind}", e.GetType().Name); }
+            return true;
+        });
+    }
+
+    private void MapRoutes(ServerOptions options, ILogger logger)
+    {
+        var handler = new BackendRequestHandler(Services);
+        var rates = new PostgresRateCounter(_database);
+        async Task Health(HttpContext context)
+        {
+            var healthy = await Services.Runner.Run(() =>
+            {
+                try
+                {
+                    using var command = _database.Command("SELECT 1");
+                    command.ExecuteScalar();
+                    return true;
+                }
+                catch (Exception e) when (e is NpgsqlException or InvalidOperationException) { return false; }
+            });
+            context.Response.StatusCode = healthy ? 200 : 503;
+            context.Response.ContentType = "application/json";
+            await context.Response.WriteAsync(healthy ? "{\"status\":\"ok\"}" : "{\"status\":\"database unavailable\"}");
+        }
+        _app.Run(async context =>
+        {
+            var watch = Stopwatch.StartNew();
+            var route = context.Request.Path.Value?.Trim('/') ?? string.Empty;
+            if (route == "health" && context.Request.Method == "GET")
+            {
+                await Health(context);
+                return;
+            }
+            var answer = await Answer(context, route, handler, rates, options, logger);
+            context.Response.StatusCode = answer.Status;
+            context.Response.ContentType = "application/json";
+            await context.Response.WriteAsync(answer.Json, context.RequestAborted);
+            // Routes and statuses only: bodies, tokens, headers and passwords never reach the log.
+            if (answer.Status >= 500) logger.LogWarning("{Method} {Route} answered {Status} in {Ms} ms", context.Request.Method, RouteGroup(route), answer.Status, watch.ElapsedMilliseconds);
+            else logger.LogDebug("{Method} {Route} answered {Status} in {Ms} ms", context.Request.Method, RouteGroup(route), answer.Status, watch.ElapsedMilliseconds);
+        });
+    }
+
+    private async Task<BackendResponse> Answer(HttpContext context, string route, BackendRequestHandler handler, PostgresRateCounter rates, ServerOptions options, ILogger logger)
+    {
+        var request = context.Request;
+        string body;
+        try
+        {
+            using var reader = new StreamReader(request.Body, Encoding.UTF8);
+            body = await reader.ReadToEndAsync(context.RequestAborted);
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            return new BackendResponse(StatusCodes.Status413PayloadTooLarge, "{\"code\":413,\"message\":\"The request is too large.\"}");
+        }
+        var token = request.Headers.Authorization.ToString() is { } authorization && authorization.StartsWith(BackendRoutes.BearerScheme + " ", StringComparison.Ordinal)
+            ? authorization[(BackendRoutes.BearerScheme.Length + 1)..].Trim()
+            : null;
+
+        if (IsLimited(route))
+        {
+            var now = DateTime.UtcNow;
+            var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
+            var byAddress = await Services.Runner.Run(() => rates.TryTake("addr:" + RouteGroup(route) + ":" + address, options.AddressRequestsPerMinute, TimeSpan.FromMinutes(1), now));
+            var tokenKey = token ?? (route.StartsWith("giftcode/", StringComparison.Ordinal) ? FormToken(body) : null);
+            var byToken = tokenKey is null || route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/link"
+                || await Services.Runner.Run(() => rates.TryTake("token:" + RouteGroup(route) + ":" + AuthService.HashToken(tokenKey), options.TokenRequestsPerMinute, TimeSpan.FromMinutes(1), now));
+            if (!byAddress || !byToken)
+            {
+                logger.LogInformation("{Route} refused: too many requests", RouteGroup(route));
+                return new BackendResponse(StatusCodes.Status429TooManyRequests, "{\"code\":429,\"message\":\"Too many requests; try again in a minute.\"}");
+            }
+        }
+        var headers = request.Headers;
+        return await handler.HandleAsync(new BackendRequest(request.Method, route,
+            name => headers.TryGetValue(name, out var values) ? values.ToString() : null, token, body), context.RequestAborted);
+    }
+
+    private static bool IsLimited(string route)
+        => route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/session"
+           || route.StartsWith("giftcode/", StringComparison.Ordinal);
+
+    private static string? FormToken(string body)
+        => BackendRequestHandler.ParseForm(body).TryGetValue(BackendRoutes.AuthTokenField, out var token) && token.Length > 0 ? token : null;
+
+    // The route without what a caller may put after a known prefix (operation names are the server's own words).
+    private static string RouteGroup(string route) => route.Length <= 64 && route.All(c => char.IsAsciiLetterOrDigit(c) || c is '/' or '_') ? route : "(other)";
+
+    public async ValueTask DisposeAsync()
+    {
+        _configWatcher?.Dispose();
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        Engine.Diagnostics.Log.RemoveSink(_logSink);
+        _database.Dispose();
+    }
+}

@@ -1,0 +1,129 @@
+using System.Data;
+using Npgsql;
+
+namespace Server.Storage;
+
+/// <summary>
+/// The server's PostgreSQL: a pooled data source, the schema's migrations, and serializable transactions that are run
+/// again when PostgreSQL gives one up for a conflict with another writer (in this process or another on the same
+/// database). Work inside a transaction runs on the calling thread, whose connection the storages then use.
+/// </summary>
+internal sealed class PostgresDatabase : IDisposable
+{
+    private const int MaxAttempts = 40;
+
+    private readonly NpgsqlDataSource _source;
+    private readonly ThreadLocal<NpgsqlTransaction?> _current = new();
+
+    public PostgresDatabase(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (builder.MaxPoolSize == 100) builder.MaxPoolSize = 64; // left at Npgsql's default: keep room beside other processes
+        // A serializable transaction that reads a table whole marks the whole table read, and every other writer then
+        // conflicts with it; read through the indexes, it marks only the pages it read.
+        if (string.IsNullOrEmpty(builder.Options)) builder.Options = "-c enable_seqscan=off";
+        _source = NpgsqlDataSource.Create(builder.ConnectionString);
+    }
+
+    public NpgsqlDataSource Source => _source;
+
+    /// <summary>Whether the calling thread is inside <see cref="InTransaction{T}"/>.</summary>
+    public bool InOpenTransaction => _current.Value is not null;
+
+    /// <summary>Conflicts given up and run again since the start (a figure for the load runs).</summary>
+    public long Retries => Interlocked.Read(ref _retries);
+
+    private long _retries;
+
+    public T InTransaction<T>(Func<T> work)
+    {
+        if (_current.Value is not null) return work();
+        for (var attempt = 1; ; attempt++)
+        {
+            using var connection = _source.OpenConnection();
+            using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
+            _current.Value = transaction;
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            catch (PostgresException e) when (IsConflict(e) && attempt < MaxAttempts)
+            {
+                Interlocked.Increment(ref _retries);
+            }
+            finally
+            {
+                _current.Value = null;
+            }
+            Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5)); // let the other writer finish
+        }
+    }
+
+    /// <summary>A command on the current transaction's connection, or on a pooled one of its own (disposed with it).</summary>
+    public NpgsqlCommand Command(string sql)
+    {
+        if (_current.Value is { } transaction)
+            return new NpgsqlCommand(sql, transaction.Connection, transaction);
+        var connection = _source.OpenConnection();
+        return new OwningCommand(sql, connection);
+    }
+
+    /// <summary>Runs a write: inside the current transaction, or as a transaction of its own.</summary>
+    public void Write(Action work) => InTransaction(() => { work(); return true; });
+
+    public static bool IsConflict(PostgresException e) => e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected;
+
+    /// <summary>Brings the schema up to date; several processes starting at once take turns (an advisory lock).</summary>
+    public void Migrate()
+    {
+        using var connection = _source.OpenConnection();
+        using (var lockCommand = new NpgsqlCommand("SELECT pg_advisory_lock(7301)", connection)) lockCommand.ExecuteNonQuery();
+        try
+        {
+            using (var table = new NpgsqlCommand("CREATE TABLE IF NOT EXISTS schema_migrations(version integer PRIMARY KEY, applied timestamptz NOT NULL DEFAULT now())", connection))
+                table.ExecuteNonQuery();
+            long current;
+            using (var version = new NpgsqlCommand("SELECT COALESCE(MAX(version), 0) FROM schema_migrations", connection))
+                current = Convert.ToInt64(version.ExecuteScalar());
+            foreach (var (number, sql) in PostgresMigrations.All)
+            {
+                if (number <= current) continue;
+                using var transaction = connection.BeginTransaction();
+                using (var step = new NpgsqlCommand(sql, connection, transaction)) step.ExecuteNonQuery();
+                using (var mark = new NpgsqlCommand("INSERT INTO schema_migrations(version) VALUES(@v)", connection, transaction))
+                {
+                    mark.Parameters.AddWithValue("v", number);
+                    mark.ExecuteNonQuery();
+                }
+                transaction.Commit();
+            }
+        }
+        finally
+        {
+            using var unlock = new NpgsqlCommand("SELECT pg_advisory_unlock(7301)", connection);
+            unlock.ExecuteNonQuery();
+        }
+    }
+
+    public void Dispose()
+    {
+        _source.Dispose();
+        _current.Dispose();
+    }
+
+    /// <summary>A command that gives its pooled connection back when disposed.</summary>
+    private sealed class OwningCommand : NpgsqlCommand
+    {
+        private readonly NpgsqlConnection _owned;
+
+        public OwningCommand(string sql, NpgsqlConnection connection) : base(sql, connection) => _owned = connection;
+
+        protected override void Dispose(bool disposing)
+        {
+            base.Dispose(disposing);
+            if (disposing) _owned.Dispose();
+        }
+    }
+}

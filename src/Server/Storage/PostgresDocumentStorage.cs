@@ -1,0 +1,286 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
+using Npgsql;
+using Runtime.Backend.Shared;
+using Runtime.Backend.Store;
+
+namespace Server.Storage;
+
+/// <summary>
+/// The documents on PostgreSQL: one row per (collection, id) with the JSONB, the codec's exact text and a version.
+/// Queries of the shapes a composite index serves (<see cref="QueryShape"/>, one field or more here) run on an
+/// expression index over those fields, made on first use and shared by every collection (a season's board and the next
+/// one use the same index); the other shapes read the collection through its key. Caller text reaches SQL only as
+/// bound parameters; only plain field names are written into an index's text.
+/// </summary>
+internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<string>? log = null) : IDocumentStorage
+{
+    private readonly ConcurrentDictionary<string, bool> _indexes = new(StringComparer.Ordinal);
+
+    public Dictionary<string, object?>? Get(DocumentPath document)
+    {
+        using var command = database.Command("SELECT body FROM documents WHERE collection = @c AND id = @i");
+        Bind(command, document);
+        return command.ExecuteScalar() is string body ? DocumentJsonCodec.Decode(body) : null;
+    }
+
+    public long VersionOf(DocumentPath document)
+    {
+        using var command = database.Command("SELECT version FROM documents WHERE collection = @c AND id = @i");
+        Bind(command, document);
+        return command.ExecuteScalar() is long version ? version : 0;
+    }
+
+    public void Set(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator = null)
+        => database.Write(() => Write(document, data, creator));
+
+    public bool Update(DocumentPath document, IReadOnlyDictionary<string, object?> updates)
+        => database.InTransaction(() =>
+        {
+            Dictionary<string, object?> current;
+            using (var command = database.Command("SELECT body FROM documents WHERE collection = @c AND id = @i FOR UPDATE"))
+            {
+                Bind(command, document);
+                if (command.ExecuteScalar() is not string body) return false;
+                current = DocumentJsonCodec.Decode(body);
+            }
+            foreach (var (field, value) in updates) current[field] = value;
+            Write(document, current, creator: null);
+            return true;
+        });
+
+    public void Delete(IReadOnlyList<DocumentPath> documents)
+        => database.Write(() =>
+        {
+            foreach (var document in documents)
+            {
+                using var command = database.Command("DELETE FROM documents WHERE collection = @c AND id = @i");
+                Bind(command, document);
+                command.ExecuteNonQuery();
+            }
+        });
+
+    public List<StoredDocument> Query(Query query)
+    {
+        using var command = Build(query, countOnly: false);
+        using var reader = command.ExecuteReader();
+        var result = new List<StoredDocument>();
+        while (reader.Read()) result.Add(new StoredDocument(reader.GetString(0), DocumentJsonCodec.Decode(reader.GetString(1)), reader.GetInt64(2)));
+        return result;
+    }
+
+    public long Count(Query query)
+    {
+        using var command = Build(query, countOnly: true);
+        return Convert.ToInt64(command.ExecuteScalar());
+    }
+
+    public T InTransaction<T>(Func<T> work) => database.InTransaction(work);
+
+    /// <summary>The expression indexes already in the database (another process may have made them).</summary>
+    public void LoadIndexes()
+    {
+        using var command = database.Command("SELECT indexname FROM pg_indexes WHERE tablename = 'documents'");
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) _indexes[reader.GetString(0)] = true;
+    }
+
+    /// <summary>Makes the index a query of this shape runs on, now (the start-up makes the ones it knows are needed).</summary>
+    public void PrepareIndexFor(Query query)
+    {
+        if (QueryShape.TryShape(query, singleField: true) is { } shape) EnsureIndex(shape);
+    }
+
+    public IReadOnlyCollection<string> IndexNames => _indexes.Keys.ToArray();
+
+    private void Write(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator)
+    {
+        var body = DocumentJsonCodec.Encode(data);
+        using var command = database.Command("""
+            INSERT INTO documents(collection, id, data, body, version, creator, created, updated)
+            VALUES(@c, @i, CAST(@b AS jsonb), @b, 1, @creator, @now, @now)
+            ON CONFLICT(collection, id) DO UPDATE SET data = excluded.data, body = excluded.body,
+                version = documents.version + 1, updated = excluded.updated
+            """);
+        Bind(command, document);
+        command.Parameters.AddWithValue("b", body);
+        command.Parameters.AddWithValue("creator", (object?)creator ?? DBNull.Value);
+        command.Parameters.AddWithValue("now", DateTime.UtcNow.Ticks);
+        command.ExecuteNonQuery();
+    }
+
+    private static void Bind(NpgsqlCommand command, DocumentPath document)
+    {
+        command.Parameters.AddWithValue("c", document.Parent().ToString());
+        command.Parameters.AddWithValue("i", document.LastSegment);
+    }
+
+    private NpgsqlCommand Build(Query query, bool countOnly)
+    {
+        var shape = QueryShape.TryShape(query, singleField: true);
+        if (shape is not null) EnsureIndex(shape); // the shaped text answers alike without it, only slower
+        var command = database.Command(string.Empty);
+        command.Parameters.AddWithValue("c", query.CollectionPath.ToString());
+        var counter = 0;
+        var where = new StringBuilder("collection = @c");
+        var orderBy = new StringBuilder();
+        if (shape is not null) Shaped(command, shape, where, orderBy, ref counter);
+        else General(command, query, where, orderBy, ref counter);
+
+        var sql = new StringBuilder(countOnly ? "SELECT 1" : "SELECT id, body, version").Append(" FROM documents WHERE ").Append(where);
+        var lastDescending = query.Orderings.Count > 0 && query.Orderings[^1].Descending;
+        if (!countOnly)
+            sql.Append(" ORDER BY ").Append(orderBy).Append("id").Append(lastDescending ? " DESC" : " ASC");
+        if (query.LimitCount is { } limit) sql.Append(" LIMIT ").Append(limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        command.CommandText = countOnly ? "SELECT count(*) FROM (" + sql + ") AS counted" : sql.ToString();
+        return command;
+    }
+
+    // The index's own expressions, so that PostgreSQL reads the index in the query's order.
+    private static void Shaped(NpgsqlCommand command, QueryShape shape, StringBuilder where, StringBuilder orderBy, ref int counter)
+    {
+        foreach (var field in shape.IndexFields) where.Append(" AND data ? ").Append(JsonbValueSql.Literal(field));
+        foreach (var equality in shape.Equalities)
+        {
+            var field = JsonbValueSql.Literal(equality.Field);
+            var kind = CloudValue.KindOf(equality.Value);
+            where.Append(" AND ").Append(JsonbValueSql.Kind(field)).Append(" = ").Append((int)kind)
+                .Append(" AND ").Append(JsonbValueSql.ValueOf(field, kind)).Append(" = ")
+                .Append(JsonbValueSql.Typed(Parameter(command, JsonbValueSql.Parameter(equality.Value!)!, ref counter), kind));
+        }
+        if (shape.Range is { } range)
+        {
+            var field = JsonbValueSql.Literal(range.Field);
+            var kind = CloudValue.KindOf(range.Value);
+            where.Append(" AND ").Append(JsonbValueSql.Kind(field)).Append(" = ").Append((int)kind)
+                .Append(" AND ").Append(JsonbValueSql.ValueOf(field, kind)).Append(Operator(range.Operator))
+                .Append(JsonbValueSql.Typed(Parameter(command, JsonbValueSql.Parameter(range.Value!)!, ref counter), kind));
+        }
+        foreach (var order in shape.Orderings)
+        {
+            var field = JsonbValueSql.Literal(order.Field);
+            var direction = order.Descending ? " DESC, " : " ASC, ";
+            if (order.Field == shape.Range?.Field)
+            {
+                orderBy.Append(JsonbValueSql.ValueOf(field, CloudValue.KindOf(shape.Range.Value))).Append(direction);
+                continue;
+            }
+            where.Append(" AND ").Append(JsonbValueSql.Kind(field)).Append(" IS NOT NULL");
+            orderBy.Append(JsonbValueSql.Kind(field)).Append(direction)
+                .Append(JsonbValueSql.Number(field)).Append(direction)
+                .Append(JsonbValueSql.Text(field)).Append(direction);
+        }
+    }
+
+    private static void General(NpgsqlCommand command, Query query, StringBuilder where, StringBuilder orderBy, ref int counter)
+    {
+        if (query.Filter is { } filter) where.Append(" AND ").Append(Condition(command, filter, ref counter));
+        foreach (var order in query.Orderings)
+        {
+            var field = Parameter(command, JsonbValueSql.StoredName(order.Field), ref counter);
+            var direction = order.Descending ? " DESC, " : " ASC, ";
+            where.Append(" AND ").Append(JsonbValueSql.Kind(field)).Append(" IS NOT NULL");
+            orderBy.Append(JsonbValueSql.Kind(field)).Append(direction)
+                .Append(JsonbValueSql.Number(field)).Append(direction)
+                .Append(JsonbValueSql.Text(field)).Append(direction);
+        }
+    }
+
+    private static string Condition(NpgsqlCommand command, QueryFilter filter, ref int counter)
+    {
+        switch (filter)
+        {
+            case FieldFilter field:
+                var kind = CloudValue.KindOf(field.Value);
+                var name = Parameter(command, JsonbValueSql.StoredName(field.Field), ref counter);
+                var kindCondition = JsonbValueSql.Kind(name) + " = " + (int)kind;
+                if (kind == CloudValueKind.Null) return "(" + kindCondition + ")";
+                if (JsonbValueSql.Parameter(field.Value!) is not { } value) return "FALSE"; // NaN equals nothing
+                return "(" + kindCondition + " AND " + JsonbValueSql.ValueOf(name, kind) + Operator(field.Operator)
+                       + JsonbValueSql.Typed(Parameter(command, value, ref counter), kind) + ")";
+            case CompositeFilter composite:
+                var parts = new List<string>();
+                foreach (var inner in composite.Filters) parts.Add(Condition(command, inner, ref counter));
+                return "(" + string.Join(composite.IsOr ? " OR " : " AND ", parts) + ")";
+            default:
+                throw new DocumentStoreException(StoreErrorCode.InvalidArgument, "Unknown filter.");
+        }
+    }
+
+    private static string Operator(FilterOperator op) => op switch
+    {
+        FilterOperator.EqualTo => " = ",
+        FilterOperator.GreaterThan => " > ",
+        FilterOperator.GreaterThanOrEqualTo => " >= ",
+        FilterOperator.LessThan => " < ",
+        _ => throw new DocumentStoreException(StoreErrorCode.InvalidArgument, "Unknown filter operator."),
+    };
+
+    private static string Parameter(NpgsqlCommand command, object value, ref int counter)
+    {
+        var name = "p" + counter++;
+        command.Parameters.AddWithValue(name, value);
+        return "@" + name;
+    }
+
+    /// <summary>
+    /// The index of a shape: the collection, each equality's and the range's kind and value, each other ordering's
+    /// kind, number and text, then the id; partial over the documents that have every field. Inside a transaction,
+    /// which may hold the table the index waits for, it is made on the side and this query runs without it.
+    /// </summary>
+    private void EnsureIndex(QueryShape shape)
+    {
+        var columns = new StringBuilder("collection");
+        var signature = new StringBuilder();
+        foreach (var equality in shape.Equalities) AppendPinned(equality, columns, signature);
+        if (shape.Range is { } range) AppendPinned(range, columns, signature);
+        foreach (var order in shape.Orderings)
+        {
+            if (order.Field == shape.Range?.Field) continue;
+            var field = JsonbValueSql.Literal(order.Field);
+            columns.Append(", ").Append(JsonbValueSql.Kind(field)).Append(", ").Append(JsonbValueSql.Number(field)).Append(", ").Append(JsonbValueSql.Text(field));
+            signature.Append(order.Field).Append(":any;");
+        }
+        columns.Append(", id");
+        var name = "dq_" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(signature.ToString())))[..24];
+        if (_indexes.ContainsKey(name)) return;
+        var predicate = string.Join(" AND ", shape.IndexFields.Select(f => "data ? " + JsonbValueSql.Literal(f)));
+        var sql = "CREATE INDEX IF NOT EXISTS " + name + " ON documents(" + columns + ") WHERE " + predicate;
+        if (database.InOpenTransaction)
+        {
+            _ = Task.Run(() => Create(name, sql));
+            return;
+        }
+        Create(name, sql);
+    }
+
+    private static void AppendPinned(FieldFilter filter, StringBuilder columns, StringBuilder signature)
+    {
+        var field = JsonbValueSql.Literal(filter.Field);
+        var kind = CloudValue.KindOf(filter.Value);
+        columns.Append(", ").Append(JsonbValueSql.Kind(field)).Append(", ").Append(JsonbValueSql.ValueOf(field, kind));
+        signature.Append(filter.Field).Append(':').Append(kind == CloudValueKind.Text ? "text" : "number").Append(';');
+    }
+
+    private void Create(string name, string sql)
+    {
+        try
+        {
+            using var connection = database.Source.OpenConnection();
+            using var command = new NpgsqlCommand(sql, connection) { CommandTimeout = 600 };
+            command.ExecuteNonQuery();
+            log?.Invoke($"made the query index {name}");
+        }
+        catch (PostgresException e) when (e.SqlState is PostgresErrorCodes.DuplicateTable or PostgresErrorCodes.UniqueViolation)
+        {
+            // Another process made it at the same moment.
+        }
+        catch (Exception e) when (e is NpgsqlException)
+        {
+            log?.Invoke($"the query index {name} could not be made ({e.GetType().Name}); the query reads without it");
+            return;
+        }
+        _indexes[name] = true;
+    }
+}

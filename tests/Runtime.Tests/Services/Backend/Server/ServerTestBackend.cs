@@ -1,0 +1,101 @@
+using Runtime.Backend;
+using Runtime.Backend.Http;
+using Runtime.Backend.Store;
+using Runtime.Tests.Services.Backend.Operations;
+using Server;
+
+namespace Runtime.Tests.Services.Backend.Server;
+
+/// <summary>
+/// The shared server in-process (Kestrel on a free loopback port) over its own database of the test run's PostgreSQL
+/// cluster; every client talks to it over real HTTP, as a game does.
+/// </summary>
+internal sealed class ServerTestBackend : TestBackend
+{
+    private readonly string _connection;
+    private readonly string _data;
+    private readonly List<HttpClient> _clients = new();
+    private DateTime _now = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    private ServerTestBackend(ServerHost host, string connection, string data, BackendSettings settings)
+    {
+        Host = host;
+        _connection = connection;
+        _data = data;
+        Settings = settings;
+        host.Services.Clock = () => _now;
+        Address = host.Addresses[0];
+    }
+
+    public ServerHost Host { get; }
+
+    public string Address { get; }
+
+    public string ConnectionString => _connection;
+
+    public static async Task<ServerTestBackend> StartAsync(BackendSettings? settings, ServerOptions? options = null)
+    {
+        var connection = await PostgresTestCluster.CreateDatabaseAsync();
+        var data = Path.Combine(Path.GetTempPath(), "herocamp-server-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        settings ??= new BackendSettings { PasswordHashIterations = 2_000, SharedSecret = new BackendSecret("test-secret-value") };
+        var host = await ServerHost.StartAsync(new ServerOptions
+        {
+            ConnectionString = connection,
+            Listen = "http://127.0.0.1:0",
+            DataDirectory = data,
+            AssetsDirectory = BackendTestHost.AssetsDirectory,
+            AddressRequestsPerMinute = options?.AddressRequestsPerMinute ?? 100_000,
+            TokenRequestsPerMinute = options?.TokenRequestsPerMinute ?? 100_000,
+            MaxRequestBytes = options?.MaxRequestBytes ?? new ServerOptions().MaxRequestBytes,
+        }, settings);
+        return new ServerTestBackend(host, connection, data, settings);
+    }
+
+    public override string Kind => TestBackends.Server;
+
+    public override BackendSettings Settings { get; }
+
+    public override DocumentStore ServerStore => Host.Services.ServerStore;
+
+    public override DateTime Now
+    {
+        get => _now;
+        set => _now = value;
+    }
+
+    /// <summary>The game's settings for a client of this server.</summary>
+    public BackendSettings ClientSettings => new()
+    {
+        ServerAddress = Address,
+        SharedSecret = Settings.SharedSecret,
+        ApiVersion = Settings.ApiVersion,
+        GameId = Settings.GameId,
+    };
+
+    public HttpClient NewHttpClient()
+    {
+        var http = BackendHttp.CreateClient(ClientSettings, null);
+        _clients.Add(http);
+        return http;
+    }
+
+    public override async Task<TestClient> SignInAsync()
+    {
+        var connection = new HttpBackendConnection(ClientSettings, _data);
+        var session = await connection.SignInAnonymouslyAsync();
+        connection.Dispose();
+        var http = NewHttpClient();
+        return new TestClient(session.User.UserId, session.Token, new HttpDocumentStore(http, () => session.Token),
+            new ServerOperationClient(http, () => session.Token), http);
+    }
+
+    public override async ValueTask DisposeAsync()
+    {
+        foreach (var client in _clients) client.Dispose();
+        await Host.DisposeAsync();
+        await PostgresTestCluster.DropDatabaseAsync(_connection);
+        try { Directory.Delete(_data, recursive: true); }
+        catch (IOException) { }
+    }
+}
