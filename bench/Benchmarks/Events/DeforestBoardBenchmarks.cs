@@ -37,7 +37,7 @@ public class DeforestBoardBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public List<int> RedrawUntilDistinct() => DeforestBoard.RandomlySelectCells(DeforestBoard.ROW, Rewards, _random);
+    public List<int> RedrawUntilDistinct() => DeforestSpawner.RandomlySelectCells(DeforestBoard.ROW, Rewards, _random);
 
     [Benchmark]
     public List<int> PartialShuffle()

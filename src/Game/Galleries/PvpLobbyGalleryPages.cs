@@ -35,7 +35,8 @@ public static class PvpLobbyGalleryPages
         var player = local.Player;
         player.heroes.heroFragments.Clear();
         for (var i = 0; i < Heroes.Length; i++)
-            player.heroes.heroFragments.Add(new UserHeroFragmentData(Heroes[i]) { level = 12 + 7 * i, isSelected = i < 5, isLeader = i == 2 });
+            player.heroes.heroFragments.Add(new UserHeroFragmentData(Heroes[i]) { level = 12 + 7 * i, power = 840 + 315 * i, isSelected = i < 5, isLeader = i == 2 });
+        local.SetHeroSlots(5);
         player.tutorial.CompleteSoftTutorial(SoftTutorialStep.PVP);
         local.PVPSeasonSchedule = new GallerySeason();
         DataManager.Transitioned.GoneToPVPSeasonId = 28;

@@ -345,6 +345,8 @@ public sealed class DeforestEventTests
         var row = shop._deforestShopControls[1];
         Assert.True(row.GameObject.ActiveSelf);
         Assert.False(shop._deforestShopControls[0].GameObject.ActiveSelf);
+        // The pack on offer takes the first place of the list.
+        Assert.Equal(shop._deforestShopControls[0].GameObject.GetComponent<RectTransform>()!.AnchoredPosition, row.GameObject.GetComponent<RectTransform>()!.AnchoredPosition);
         Assert.Equal(new ResourceData(ResourceType.HeroFragment, 1016, 10), row._returnResourceData[1]);
         row.OnClickBuyIAP();
         row.OnClickBuyIAP();

@@ -289,4 +289,33 @@ public sealed class PvpLobbyTests
         w.Hud.Settle();
         Assert.True(w.Hud.Logged.Count == 0, string.Join("\n", w.Hud.Logged));
     }
+
+    [Fact]
+    public void The_tutorial_walks_five_dialogs_over_what_each_tells_about_then_counts_as_seen()
+    {
+        using var w = new PvpLobbyWorld(local => local.Tutorial.completedSoftTutorials?.Remove(SoftTutorialStep.PVP));
+        var lobby = w.OpenLobby();
+        var panel = w.Hud.World.Parts.Tutorial;
+        var targets = new[] { lobby._myTeamArea, lobby._rivalTeamArea, lobby._arrangeTeamButton!.RectTransform, lobby._opponentCardsArea,
+            lobby._fightButton!.RectTransform };
+        for (var i = 0; i < targets.Length; i++)
+        {
+            Assert.Equal(i + 1, lobby.indexText);
+            Assert.Same(targets[i], panel.TargetRect);
+            // The dialog types its text out: what shows so far begins the step's text.
+            var shown = panel.BigDialog!.DialogContent!.Text;
+            Assert.NotEmpty(shown);
+            Assert.StartsWith(shown, LocalizationUtils.GetTutorialLocalized("tut_pvp_des_" + (i + 1)));
+            Assert.False(w.Local.Tutorial.IsCompleteSoftTutorial(SoftTutorialStep.PVP));
+            lobby.NextDialog();
+        }
+        Assert.True(w.Local.Tutorial.IsCompleteSoftTutorial(SoftTutorialStep.PVP));
+        Assert.Null(panel.TargetRect);
+
+        // Seen once: the next opening shows none.
+        lobby.OnClickBack();
+        w.Hud.Settle();
+        var again = w.OpenLobby();
+        Assert.Equal(0, again.indexText);
+    }
 }

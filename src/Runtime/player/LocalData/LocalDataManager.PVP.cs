@@ -376,7 +376,11 @@ public sealed partial class LocalDataManager
 
     public int GetPVPFlashSaleCountBuyPackageItemById(int uniqueId) => Pvp.PackBought.Contains(uniqueId) ? 1 : 0;
 
-    public void AddPVPFlashSaleCountBuyPackageItemById(int uniqueId) => Pvp.PackBought.Add(uniqueId);
+    /// <summary>Marks a flash-sale pack bought this season (once, however often it is asked).</summary>
+    public void AddPVPFlashSaleCountBuyPackageItemById(int uniqueId)
+    {
+        if (!Pvp.PackBought.Contains(uniqueId)) Pvp.PackBought.Add(uniqueId);
+    }
 
     public void SetBotCacheSeason(PlayerBotCache newBot)
     {

@@ -9,4 +9,23 @@ public sealed class PVPRankingItemUIData
     public int topNumber;
     public string mainHeroId = string.Empty;
     public int rankTypeId;
+
+    public PVPRankingItemUIData()
+    {
+    }
+
+    public PVPRankingItemUIData(string playerId, string playerName, int eloPoint, int topNumber, string mainHeroId, int rankTypeId)
+    {
+        this.playerId = playerId;
+        this.playerName = playerName;
+        this.eloPoint = eloPoint;
+        this.topNumber = topNumber;
+        this.mainHeroId = mainHeroId;
+        this.rankTypeId = rankTypeId;
+    }
+
+    public PVPRankingItemUIData(PVPRankingItemUIData other)
+        : this(other.playerId, other.playerName, other.eloPoint, other.topNumber, other.mainHeroId, other.rankTypeId)
+    {
+    }
 }

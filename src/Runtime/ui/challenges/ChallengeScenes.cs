@@ -16,7 +16,7 @@ public static class ChallengeScenes
     private static readonly Dictionary<string, Row> Rows = new(StringComparer.Ordinal)
     {
         [SceneName.DUNGEON_MAP_SCENE_NAME] = new(WindowSceneUi.Build<DungeonScreenNavigator>, DungeonHudLayout.Build, DungeonWindowBlueprints.InstallEndWindows),
-        [SceneName.PVP_MAP_SCENE_NAME] = new(WindowSceneUi.Build, BattleHudLayouts.BuildPVP, PvpStatisticsBlueprint.Install),
+        [SceneName.PVP_MAP_SCENE_NAME] = new(WindowSceneUi.Build<PVPScreenNavigator>, BattleHudLayouts.BuildPVP, PvpResultBlueprint.InstallBattleWindows),
         [SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build, BattleHudLayouts.BuildTowerTrial),
         [SceneName.WORLD_BOSS_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build, BattleHudLayouts.BuildWorldBoss, PvpStatisticsBlueprint.Install),
         [SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<DungeonRaidChallengeScreenNavigator>, DungeonRaidHudLayout.Build, ChallengeModeBlueprints.InstallRunWindows),

@@ -399,8 +399,21 @@ public static class PvpLobbyBlueprints
         where T : PVPPaidActionModal<TData>, new() where TData : ModalData
     {
         var (modal, p, _) = skin.Dialog<T>(parent, key, new Vector2(900, 900), Pvp(titleKey));
-        var icon = Picture(p, new Vector2(180, 180), new Vector2(0, 210), "Icon");
-        IconLoading.Fill(icon, ResourceType.PvpPlayTicket.ToString());
+        if (key == MorePVPPlayTicketModal.KEY)
+        {
+            var icon = Picture(p, new Vector2(180, 180), new Vector2(0, 210), "Icon");
+            IconLoading.Fill(icon, ResourceType.PvpPlayTicket.ToString());
+        }
+        else
+        {
+            // A reroll draws new rivals: the turning arrow, not a ticket.
+            var turn = Ui.Label(p, "\u21BB", 150, Color.FromHex("#E0A526"), TextAnchor.MiddleCenter, "Icon");
+            turn.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 200), new Vector2(0, 210));
+            turn.Bold = true;
+            turn.OutlineWidth = 5f;
+            turn.OutlineColor = WindowSkin.TitleInk;
+            turn.RaycastTarget = false;
+        }
         var description = DialogSkin.Text(p, Pvp(descriptionKey), 40, new Vector2(780, 100), new Vector2(0, 60), "Description");
 
         var buy = skin.Button(p, string.Empty, "green", new Vector2(360, 150), ButtonType.Confirm, "Buy Button");

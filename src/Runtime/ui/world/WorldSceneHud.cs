@@ -38,6 +38,7 @@ public static class WorldSceneHud
         Challenges.ChallengeModeBlueprints.InstallWorldWindows(scene.Context);
         PvpBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
+        PvpEndBlueprints.InstallLobbyWindows(scene.Context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(scene.Context));
         ShopLayout.Install(scene.Context);
         OfferLayouts.Install(scene.Context);

@@ -1,13 +1,11 @@
 using Engine;
-using Engine.Platform;
 using Runtime.Definition;
 
 namespace Runtime.UI;
 
 /// <summary>
 /// The deforest board's geometry: 6 × 6 cells with ids row × 10 + column (11 to 66), so the neighbour ids ±1, ±9,
-/// ±10 and ±11 of an edge cell name no cell and nothing wraps; the ids each tool reaches; and the choice of the
-/// reward cells.
+/// ±10 and ±11 of an edge cell name no cell and nothing wraps; and the ids each tool reaches.
 /// </summary>
 public static class DeforestBoard
 {
@@ -54,22 +52,4 @@ public static class DeforestBoard
         ResourceType.Bomb or ResourceType.Torch => Reach(tool, id).Any(cell => IsCell(cell) && isCovered(cell)),
         _ => false,
     };
-
-    /// <summary>
-    /// n distinct cells of a size × size board as ids, drawing a row then a column and drawing again on a cell
-    /// already chosen. n is at most the board's cells (a larger n would never end).
-    /// </summary>
-    public static List<int> RandomlySelectCells(int size, int n, GameRandom random)
-    {
-        n = Math.Clamp(n, 0, size * size);
-        var chosen = new List<int>(n);
-        while (chosen.Count < n)
-        {
-            var r = random.Range(0, size);
-            var c = random.Range(0, size);
-            var id = Id(r + 1, c + 1);
-            if (!chosen.Contains(id)) chosen.Add(id);
-        }
-        return chosen;
-    }
 }

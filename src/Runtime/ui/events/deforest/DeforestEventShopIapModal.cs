@@ -67,7 +67,23 @@ public sealed class DeforestEventShopIapModal : Modal<ModalData>
         DisplayPackageAvailable();
     }
 
-    public void DisplayPackageAvailable() => EventPackShop.DisplayPackageAvailable(_deforestShopControls, _toastTextObj);
+    public void DisplayPackageAvailable()
+    {
+        EventPackShop.DisplayPackageAvailable(_deforestShopControls, _toastTextObj);
+        CloseGaps();
+    }
+
+    // The packs on offer take the first places, so a pack sold out leaves no hole in the list.
+    private readonly List<System.Numerics.Vector2> _rowPlaces = new();
+
+    private void CloseGaps()
+    {
+        var rects = _deforestShopControls.Select(row => row.GameObject.GetComponent<RectTransform>()).ToList();
+        if (_rowPlaces.Count == 0) _rowPlaces.AddRange(rects.Select(rect => rect?.AnchoredPosition ?? default));
+        var place = 0;
+        for (var i = 0; i < rects.Count; i++)
+            if (rects[i] is { } rect && _deforestShopControls[i].GameObject.ActiveSelf) rect.AnchoredPosition = _rowPlaces[place++];
+    }
 
     public void OnClickAds()
     {

@@ -77,7 +77,7 @@ public sealed class DeforestSpawner : Component
         var local = DataManager.Local;
         RoomType = config.GetRandom_RoomDeforestEventType(local.GetCurrentFloorDeforestEvent());
         var rewards = config.GetRewardsDeforestEvent(RoomType);
-        var chosen = DeforestBoard.RandomlySelectCells(DeforestBoard.ROW, rewards.Count, new GameRandom(Context.Random.Range(0, int.MaxValue)));
+        var chosen = RandomlySelectCells(DeforestBoard.ROW, rewards.Count, new GameRandom(Context.Random.Range(0, int.MaxValue)));
         var cover = Cover(RoomType);
         local.SetStateFloorDeforest(true);
         local.ResetFloorDeforest();
@@ -94,6 +94,24 @@ public sealed class DeforestSpawner : Component
             }
         AcceptsTaps = true;
         Messenger.Publish(new UpdateRewardsClaimedDeforestEventMessage());
+    }
+
+    /// <summary>
+    /// n distinct cells of a size × size board as ids, drawing a row then a column and drawing again on a cell
+    /// already chosen. n is at most the board's cells (a larger n would never end).
+    /// </summary>
+    public static List<int> RandomlySelectCells(int size, int n, GameRandom random)
+    {
+        n = Math.Clamp(n, 0, size * size);
+        var chosen = new List<int>(n);
+        while (chosen.Count < n)
+        {
+            var r = random.Range(0, size);
+            var c = random.Range(0, size);
+            var id = DeforestBoard.Id(r + 1, c + 1);
+            if (!chosen.Contains(id)) chosen.Add(id);
+        }
+        return chosen;
     }
 
     public void SpawnMatrixDeforestByDataUser()

@@ -14,4 +14,6 @@ public enum StoreCountBook
     EventDeforest = 5,
     /// <summary>The new-year event's shop packs.</summary>
     EventNewYear = 6,
+    /// <summary>The PVP flash sale's packs (bought once per PVP season).</summary>
+    PVPFlashSale = 10,
 }

@@ -39,6 +39,7 @@ public static class StoreGrants
                 case StoreCountBook.EventHarvest: local.AddCountBuyEventHarvestShopPackageItemById(grant.UniquePackId); break;
                 case StoreCountBook.EventDeforest: local.AddCountBuyEventDeforestShopPackageItemById(grant.UniquePackId); break;
                 case StoreCountBook.EventNewYear: local.AddCountBuyEventNewYearShopPackageItemById(grant.UniquePackId); break;
+                case StoreCountBook.PVPFlashSale: local.AddPVPFlashSaleCountBuyPackageItemById(grant.UniquePackId); break;
             }
         }
         if (grant.ShowRewardToast && given.Length > 0 && ToastManager.HasInstance)
