@@ -23,7 +23,10 @@ public sealed class WorldLooks
     /// <summary>Within this of the quest's target (a fog's lies inside the fog) the player reads the panels there (world units).</summary>
     private const float NeedReadRange = 8f;
 
-    /// <summary>A camp building's panel or lock label stands within this of its arrow; its neighbours' stand farther (world units).</summary>
+    /// <summary>
+    /// A camp building's or a teleport's panel or lock label stands within this of its arrow; its neighbours' stand
+    /// farther (world units). The teleport of the woods stands ten units from the fog gate beside it.
+    /// </summary>
     private const float OwnPanelRange = 3f;
 
     private (int Id, long Value, bool Completed, bool Claimed)? _logged;
@@ -55,7 +58,8 @@ public sealed class WorldLooks
         // Pub) would read a neighbour's lock label instead.
         if (quest.Row.questType is GameActionType.UnlockMapFog or GameActionType.SaveHero or GameActionType.ConstructBuilding
             or GameActionType.ConstructTeleportation)
-            NoteNeed(context, at, quest.Record.id, quest.Row.questType == GameActionType.ConstructBuilding ? OwnPanelRange : NeedReadRange);
+            NoteNeed(context, at, quest.Record.id,
+                quest.Row.questType is GameActionType.ConstructBuilding or GameActionType.ConstructTeleportation ? OwnPanelRange : NeedReadRange);
         if (_need is not { } need) return quest.Row.questType == GameActionType.UnlockMapFog ? ToFogGate(context, at, quest.Row.targetId) : null;
         var local = DataManager.Local;
         if (need.Type is { } type ? local.GetResource(type, 0) >= need.Amount : local.PlayerLevel >= need.Amount)
