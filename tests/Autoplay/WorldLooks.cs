@@ -123,11 +123,20 @@ public sealed class WorldLooks
                 var position = gate.Transform.Position;
                 return Vector2.Distance(at, position) > 1.5f
                     ? AutoplayIntent.Toward(at, position, "walk to the gate of fog " + fullFogId)
-                    : AutoplayIntent.Still("stand at the gate of fog " + fullFogId);
+                    : AutoplayIntent.Still("stand at the gate of fog " + fullFogId + GateState(gate));
             }
         }
 
         return null;
+    }
+
+    /// <summary>Why a gate the player stands at shows no button to press, for the log.</summary>
+    private static string GateState(FogGate gate)
+    {
+        if (!gate.CanShowUnlockPanel())
+            return string.Create(CultureInfo.InvariantCulture, $" (no panel: the group's centre at {gate.GetHeroesGroupCheckPoint()} is out of sight)");
+        if (!gate.CanEnableUnlockButton()) return " (the panel is locked while a hero has an enemy in sight)";
+        return gate.HasEnoughResource() ? " (the panel is open)" : " (the panel asks more than the purse holds)";
     }
 
     private static void Consider(Component shown, bool active, Vector2 target, ref Component? nearest, ref float nearestDistance)
