@@ -49,6 +49,10 @@ internal sealed class ServerHost : IAsyncDisposable
         var assets = new Engine.Platform.AppPaths(options.DataDirectory, options.AssetsDirectory).AssetsPath;
         Engine.Platform.OwnerOnlyFiles.CreateDirectory(options.DataDirectory);
 
+        // Storage work blocks its thread on the database; start with enough threads that a burst does not wait for the
+        // pool to grow one thread at a time.
+        ThreadPool.GetMinThreads(out var workers, out var io);
+        ThreadPool.SetMinThreads(Math.Max(workers, 256), Math.Max(io, 64));
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.Logging.AddJsonConsole(o => o.IncludeScopes = false);

@@ -76,7 +76,7 @@ public static class PvpLobbyGalleryPages
         await director.OpenModal(PVPMatchMakingModal.KEY, LobbyData());
     }
 
-    /// <summary>Slot 1's hero held and dragged over slot 4 (empty), which glows; the pointer is not let go.</summary>
+    /// <summary>A hero held and dragged over an empty slot, which glows; let go (and so swapped) before the page ends.</summary>
     public static async Task ArrangeMidDrag(ChallengeEntryGalleryDirector director)
     {
         await PrepareAsync();
@@ -91,8 +91,12 @@ public static class PvpLobbyGalleryPages
             var events = UiSystem.For(director.Context).Events;
             var height = UiSystem.For(director.Context).ScreenSize.Y;
             Vector2 Screen(Vector2 p) => new(p.X, height - p.Y);
-            var from = modal._myHeroSlotsPVP[1].Transform.Position;
-            var to = modal._myHeroSlotsPVP[5].Transform.Position;
+            // The first filled slot after the front one, over the first empty slot (the English page's drop moved a hero).
+            var slots = modal._myHeroSlotsPVP;
+            var held = slots.Skip(1).First(s => !string.IsNullOrEmpty(s.HeroIdOnSlot));
+            var over = slots.First(s => string.IsNullOrEmpty(s.HeroIdOnSlot));
+            var from = held.Transform.Position;
+            var to = over.Transform.Position;
             events.QueuePointer(0, Screen(from), true);
             await scheduler.Frames(2, token);
             for (var i = 1; i <= 8; i++)
@@ -100,13 +104,20 @@ public static class PvpLobbyGalleryPages
                 events.QueuePointer(0, Screen(Vector2.Lerp(from, to, i / 8f)), true);
                 await scheduler.Frames(1, token);
             }
-            // Let go only when the page ends, so the screenshot catches the drag.
-            await scheduler.Delay(2300, true, token);
-            events.QueuePointer(0, Screen(to), false);
+            // Held for most of the page, so a screenshot catches the drag; let go before the page ends, so the next
+            // page's press is a press again.
+            try
+            {
+                await scheduler.Delay(1200, true, token);
+            }
+            finally
+            {
+                events.QueuePointer(0, Screen(to), false);
+            }
         }
         catch (OperationCanceledException)
         {
-            // The next page closed the window mid-drag.
+            // The next page closed the window mid-drag (the pointer was let go above).
         }
     }
 

@@ -11,6 +11,7 @@ namespace Server.Storage;
 internal sealed class PostgresDatabase : IDisposable
 {
     private const int MaxAttempts = 40;
+    private const int QueueAfterAttempts = 3;
 
     private readonly NpgsqlDataSource _source;
     private readonly ThreadLocal<NpgsqlTransaction?> _current = new();
@@ -18,7 +19,7 @@ internal sealed class PostgresDatabase : IDisposable
     public PostgresDatabase(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        if (builder.MaxPoolSize == 100) builder.MaxPoolSize = 64; // left at Npgsql's default: keep room beside other processes
+        if (builder.MaxPoolSize == 100) builder.MaxPoolSize = 96; // left at Npgsql's default: keep room beside other processes
         // A serializable transaction that reads a table whole marks the whole table read, and every other writer then
         // conflicts with it; read through the indexes, it marks only the pages it read.
         if (string.IsNullOrEmpty(builder.Options)) builder.Options = "-c enable_seqscan=off";
@@ -45,6 +46,13 @@ internal sealed class PostgresDatabase : IDisposable
             _current.Value = transaction;
             try
             {
+                // A transaction that keeps meeting others (a placement into one season by many at once) queues
+                // behind the others that kept meeting theirs, so that each of them gets through in turn.
+                if (attempt > QueueAfterAttempts)
+                {
+                    using var queue = new NpgsqlCommand("SELECT pg_advisory_xact_lock(7302)", connection, transaction);
+                    queue.ExecuteNonQuery();
+                }
                 var result = work();
                 transaction.Commit();
                 return result;

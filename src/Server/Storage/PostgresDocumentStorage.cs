@@ -32,6 +32,14 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
         return command.ExecuteScalar() is long version ? version : 0;
     }
 
+    public (Dictionary<string, object?>? Data, long Version) GetWithVersion(DocumentPath document)
+    {
+        using var command = database.Command("SELECT body, version FROM documents WHERE collection = @c AND id = @i");
+        Bind(command, document);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (DocumentJsonCodec.Decode(reader.GetString(0)), reader.GetInt64(1)) : (null, 0);
+    }
+
     public void Set(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator = null)
         => database.Write(() => Write(document, data, creator));
 

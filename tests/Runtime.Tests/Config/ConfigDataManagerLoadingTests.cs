@@ -55,6 +55,37 @@ public sealed class ConfigDataManagerLoadingTests
     }
 
     [Fact]
+    public void A_table_is_read_and_parsed_while_the_game_loop_does_not_turn_and_only_the_answer_waits_for_it()
+    {
+        var (config, assets) = Make();
+        assets.Set(PlayerKey, PlayerLevels);
+        assets.Gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var loop = new Engine.Async.MainLoopSynchronizationContext();
+        var previous = SynchronizationContext.Current;
+        Task<PlayerInfoConfig> asked;
+        SynchronizationContext.SetSynchronizationContext(loop);
+        try
+        {
+            asked = config.LoadPlayerInfoConfig();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+        // The read starts when the table is asked for, so tables asked for together are read in that order.
+        Assert.Equal(1, assets.Reads(PlayerKey));
+
+        assets.Gate.SetResult();
+
+        // The loop is never drained here: the read and the parse go on without it.
+        Assert.True(SpinWait.SpinUntil(() => config.IsLoaded(PlayerKey), TimeSpan.FromSeconds(20)));
+        Assert.Equal(100, config.GetPlayerInfoConfigItem(2)!.expRequire);
+        // The asker resumes on its loop, at the loop's next turn.
+        Assert.False(asked.IsCompleted);
+        Assert.True(loop.PendingCount > 0);
+    }
+
+    [Fact]
     public async Task An_already_cancelled_token_ends_the_load_without_reading()
     {
         var (config, assets) = Make();

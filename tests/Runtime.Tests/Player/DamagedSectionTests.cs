@@ -60,6 +60,31 @@ public sealed class DamagedSectionTests : IDisposable
     }
 
     [Fact]
+    public void Damaged_sections_read_side_by_side_are_each_kept_aside_with_one_line_and_the_others_load()
+    {
+        WriteRecord(_folder, PlayerId, gems: 250, recruits: 7);
+        var damaged = new[] { typeof(PlayerBasicInfo), typeof(PlayerShop), typeof(PlayerPet), typeof(PlayerQuest) };
+        File.WriteAllBytes(_folder.FileOf(damaged[0]), []);
+        File.WriteAllText(_folder.FileOf(damaged[1]), "neither Base64 nor JSON");
+        File.WriteAllText(_folder.FileOf(damaged[2]), RijndaelCryptoAlgorithm.Encrypt("{\"0\": [unfinished"));
+        File.WriteAllBytes(_folder.FileOf(damaged[3]), []);
+
+        using var log = new LogCapture();
+        var loaded = _folder.Loaded(signedInUser: PlayerId);
+
+        var lines = log.Lines.Where(l => l.Level >= Log.Level.Warning && l.Text.StartsWith("[SAVE]", StringComparison.Ordinal)).ToList();
+        Assert.Equal(damaged.Length, lines.Count);
+        foreach (var type in damaged)
+        {
+            Assert.Single(lines, l => l.Text.Contains(type.Name + ".kr ", StringComparison.Ordinal));
+            Assert.Single(Directory.GetFiles(_folder.SaveFolder, type.Name + ".kr.unreadable-*"));
+        }
+        Assert.False(loaded.Player.basicInfo.resourcesDictionary.ContainsKey(GemKey));
+        Assert.Equal(7, loaded.Player.heroes.totalRecruit);
+        loaded.Shutdown();
+    }
+
+    [Fact]
     public void Negative_resource_amounts_load_as_zero_with_one_line_and_are_saved_mended()
     {
         WriteRecord(_folder, PlayerId, gems: -5, recruits: 3, gold: -120);

@@ -57,6 +57,7 @@ public sealed class EventRecordTests
         var local = fixture.Local;
         Assert.True(local.NewYear_CanCreateExchangeRewardsByFirstTimes());
         local.NewYear_IncreaseExchangeRewardCount();
+        for (var i = 0; i < 12; i++) local.NewYear_AddExchangeReward(new ResourceData(ResourceType.Gold, 0, i + 1));
         for (var slot = 0; slot < 11; slot++) local.NewYear_AddExchangeReward(slot);
         local.NewYear_AddExchangeReward(3);
         Assert.False(local.NewYear_CanCreateExchangeRewardsAfterClaimAll());
@@ -66,6 +67,7 @@ public sealed class EventRecordTests
         local.NewYear_IncreaseExchangeRewardCount();
         Assert.False(local.NewYear_CanCreateExchangeRewardsAfterClaimAll());
 
+        local.NewYear_GetExchangeRewards().Clear();
         for (var i = 0; i < 5; i++) local.NewYear_AddExchangeReward(new ResourceData(ResourceType.Gem, 0, i + 1));
         Assert.Equal(default, local.NewYear_GetExchangeReward(5));
         Assert.Equal(5, local.NewYear_GetExchangeReward(4).ResourceNumber);

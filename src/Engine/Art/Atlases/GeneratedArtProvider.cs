@@ -12,7 +12,9 @@ namespace Engine.Art.Atlases;
 public sealed class GeneratedArtProvider : IAssetProvider
 {
     private readonly ConcurrentDictionary<string, Lazy<Task<SpriteAtlas>>> _atlases = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, HashSet<string>> _spriteNames;
+    // Each atlas's sprite names are listed when first asked about: listing all of them cost the start a few
+    // hundredths of a second before the first panel showed.
+    private readonly Dictionary<string, Lazy<HashSet<string>>> _spriteNames;
     private readonly CancellationTokenSource _stopping = new();
     private readonly ConcurrentDictionary<Task, byte> _drawing = new();
 
@@ -20,7 +22,10 @@ public sealed class GeneratedArtProvider : IAssetProvider
     {
         Generator = generator;
         Roster = roster ?? ArtRoster.Default;
-        _spriteNames = GameAtlases.AllNames.ToDictionary(n => n, n => GameAtlases.Definition(n, Roster).Entries.Select(e => e.SpriteName).ToHashSet(StringComparer.Ordinal));
+        var resolved = Roster;
+        _spriteNames = GameAtlases.AllNames.ToDictionary(n => n, n => new Lazy<HashSet<string>>(
+            () => GameAtlases.Definition(n, resolved).Entries.Select(e => e.SpriteName).ToHashSet(StringComparer.Ordinal),
+            LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
     }
 
     public ArtGenerator Generator { get; }
@@ -30,7 +35,7 @@ public sealed class GeneratedArtProvider : IAssetProvider
     {
         if (type == typeof(SpriteAtlas)) return _spriteNames.ContainsKey(key);
         if (type == typeof(Sprite))
-            return TrySplit(key, out var atlas, out var name) ? _spriteNames.TryGetValue(atlas, out var names) && names.Contains(name) : ArtGenerator.CanDraw(key);
+            return TrySplit(key, out var atlas, out var name) ? _spriteNames.TryGetValue(atlas, out var names) && names.Value.Contains(name) : ArtGenerator.CanDraw(key);
         if (type == typeof(GeneratedAnimation)) return ArtGenerator.CanAnimate(key);
         if (type == typeof(object)) return _spriteNames.ContainsKey(key) || ArtGenerator.CanDraw(key);
         return false;

@@ -42,6 +42,9 @@ public sealed partial class ConfigDataManager
     /// <summary>Asset key of a per-id or per-world table: the type's key directly followed by the suffix.</summary>
     public static string KeyOf(Type tableType, string suffix) => KeyOf(tableType) + suffix;
 
+    /// <summary>Whether a table asked for is still being read or not yet handed to its askers.</summary>
+    public bool HasReadsInFlight => !_loading.IsEmpty;
+
     /// <summary>Whether a table is in the cache.</summary>
     public bool IsLoaded(string key) => _tables.ContainsKey(key);
 
@@ -64,7 +67,7 @@ public sealed partial class ConfigDataManager
             return CheckType(key, cached, tableType);
 
         // One load per key however many callers wait; a caller that gives up does not cancel it for the others.
-        var loading = _loading.GetOrAdd(key, k => ReadTable(k, tableType));
+        var loading = _loading.GetOrAdd(key, k => StartRead(k, tableType));
         try
         {
             return CheckType(key, await loading.WaitAsync(cancellationToken), tableType);
@@ -76,21 +79,75 @@ public sealed partial class ConfigDataManager
         }
     }
 
-    private async Task<object> ReadTable(string key, Type tableType)
+    // Parsed off the game loop, so tables asked for together load side by side while the loop draws. The read starts
+    // here, in the order the tables are asked for, with no loop to come back to; a scripted run reads in place, so a
+    // seed plays the same.
+    private Task<object> StartRead(string key, Type tableType)
+    {
+        AssetLoader assets;
+        try
+        {
+            assets = _assets();
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException<object>(Unreadable(key, exception));
+        }
+        if (Engine.Platform.BackgroundWork.RunInline) return ReadInPlace(assets, key, tableType);
+        Task<string> reading;
+        var loop = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            reading = assets.LoadTextAsync(key, CancellationToken.None);
+        }
+        catch (Exception exception)
+        {
+            reading = Task.FromException<string>(exception);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(loop);
+        }
+        return reading.ContinueWith(static (read, state) =>
+        {
+            var (owner, key, tableType) = ((ConfigDataManager, string, Type))state!;
+            return owner.Parsed(read, key, tableType);
+        }, (this, key, tableType), CancellationToken.None, TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
+    }
+
+    private async Task<object> ReadInPlace(AssetLoader assets, string key, Type tableType)
     {
         string text;
         try
         {
-            text = await _assets().LoadTextAsync(key, CancellationToken.None);
+            text = await assets.LoadTextAsync(key, CancellationToken.None);
         }
         catch (Exception exception)
         {
-            throw new ConfigTableException(key, $"Configuration table '{key}' could not be loaded: {exception.Message}", exception);
+            throw Unreadable(key, exception);
         }
-
-        var table = ConfigJson.Parse(key, text, tableType);
-        return _tables.GetOrAdd(key, table);
+        return Store(key, text, tableType);
     }
+
+    private object Parsed(Task<string> reading, string key, Type tableType)
+    {
+        string text;
+        try
+        {
+            text = reading.GetAwaiter().GetResult();
+        }
+        catch (Exception exception)
+        {
+            throw Unreadable(key, exception);
+        }
+        return Store(key, text, tableType);
+    }
+
+    private object Store(string key, string text, Type tableType) => _tables.GetOrAdd(key, ConfigJson.Parse(key, text, tableType));
+
+    private static ConfigTableException Unreadable(string key, Exception exception) =>
+        new(key, $"Configuration table '{key}' could not be loaded: {exception.Message}", exception);
 
     private static object CheckType(string key, object table, Type tableType) =>
         tableType.IsInstanceOfType(table)

@@ -242,7 +242,7 @@ public static class LocalizationUtils
             var root = EngineContext.HasCurrent ? EngineContext.Current.Paths.AssetsPath : null;
             var path = root == null ? null : Path.Combine(root, ManifestKey);
             if (path == null || !File.Exists(path)) return fallback;
-            var manifest = JsonSerializer.Deserialize<StringTableManifest>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
+            var manifest = JsonSerializer.Deserialize<StringTableManifest>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true, TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default });
             return manifest is { locales.Count: > 0 } ? manifest : fallback;
         }
         catch (Exception exception) when (exception is JsonException or IOException)

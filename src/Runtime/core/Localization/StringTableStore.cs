@@ -76,15 +76,19 @@ internal sealed class StringTableStore
         }
     }
 
+    private static readonly System.Text.Json.Serialization.Metadata.JsonTypeInfo<Dictionary<string, string>> TableJson =
+        (System.Text.Json.Serialization.Metadata.JsonTypeInfo<Dictionary<string, string>>)new JsonSerializerOptions
+        {
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default,
+        }.GetTypeInfo(typeof(Dictionary<string, string>));
+
     private static Dictionary<string, string> Parse(string text, string key)
     {
         try
         {
-            var entries = JsonSerializer.Deserialize<Dictionary<string, string>>(text, new JsonSerializerOptions
-            {
-                ReadCommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-            });
+            var entries = JsonSerializer.Deserialize(text, TableJson);
             return entries == null
                 ? new Dictionary<string, string>(StringComparer.Ordinal)
                 : new Dictionary<string, string>(entries, StringComparer.Ordinal);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Runtime.Backend.Records;
 using Runtime.Config;
 using Runtime.Definition;
@@ -29,7 +30,9 @@ public static class PlayerRecordJson
         options.Converters.Add(new EnumKeyDictionaryJsonConverterFactory());
         options.Converters.Add(new BannedDataJsonConverter());
         options.Converters.Add(new SegmentationDataJsonConverter());
-        options.MakeReadOnly(populateMissingResolver: true);
+        // The build-time readers first; a record type they do not list still reads, through reflection.
+        options.TypeInfoResolver = JsonTypeInfoResolver.Combine(PlayerRecordJsonContext.Default, new DefaultJsonTypeInfoResolver());
+        options.MakeReadOnly();
         return options;
     }
 

@@ -31,7 +31,7 @@ public sealed record PlayerSaveSettings
         if (!File.Exists(path)) return Default;
         try
         {
-            var settings = JsonSerializer.Deserialize<PlayerSaveSettings>(File.ReadAllText(path)) ?? throw new JsonException("the file holds null");
+            var settings = JsonSerializer.Deserialize(File.ReadAllText(path), Runtime.Utilities.GameFilesJsonContext.Default.PlayerSaveSettings) ?? throw new JsonException("the file holds null");
             settings.Validate();
             return settings;
         }

@@ -76,6 +76,8 @@ public sealed partial class LocalDataManager
 
     public void NewYear_ClaimRewardFromLeaderboard() { NewYear.IsClaimedRewardRanking = true; Save(); }
 
+    public bool NewYear_IsClaimedRewardFromLeaderboard() => NewYear.IsClaimedRewardRanking;
+
     public List<NewYearRankingData> NewYear_GetLocalPlayersRankingData() =>
         ReadPointRanking(NewYear.NewYearPlayersRankingData, (id, name, points, icon) =>
             new NewYearRankingData { PlayerId = id, Name = name, Point = points, Icon = icon }, e => e.Point, (e, n) => e.TopNumber = n);
@@ -106,8 +108,25 @@ public sealed partial class LocalDataManager
 
     public bool NewYear_CanCreateExchangeRewardsByFirstTimes() => NewYear.ExchangeRewardsCount == 0;
 
-    public bool NewYear_CanCreateExchangeRewardsAfterClaimAll() =>
-        NewYear.ClaimedIds.Count == NUMBER_OF_REWARDS_IN_EXCHANGE_REWARDS_NEW_YEAR && NewYear.ExchangeRewardsCount < DataManager.Config.NewYear_GetMaxExchange();
+    /// <summary>
+    /// The set is all taken (each of its drawn slots: a table shorter than the window draws fewer) and another set may
+    /// still be drawn this season.
+    /// </summary>
+    public bool NewYear_CanCreateExchangeRewardsAfterClaimAll()
+    {
+        var drawn = Math.Min(NUMBER_OF_REWARDS_IN_EXCHANGE_REWARDS_NEW_YEAR, NewYear.ExchangeRewards.Count);
+        return drawn > 0 && NewYear.ClaimedIds.Count >= drawn && NewYear.ExchangeRewardsCount < DataManager.Config.NewYear_GetMaxExchange();
+    }
+
+    /// <summary>A new set replaces the stored one: the drawn rewards in draw order, no slot taken, one more set counted.</summary>
+    public void NewYear_ReplaceExchangeRewards(IReadOnlyList<ResourceData> rewards)
+    {
+        NewYear.ExchangeRewards.Clear();
+        foreach (var reward in rewards) NewYear.ExchangeRewards.Add(reward);
+        NewYear.ClaimedIds.Clear();
+        NewYear.ExchangeRewardsCount++;
+        Save();
+    }
 
     public void NewYear_IncreaseExchangeRewardCount() { NewYear.ExchangeRewardsCount++; Save(); }
     public int NewYear_GetExchangeRewardCount() => NewYear.ExchangeRewardsCount;

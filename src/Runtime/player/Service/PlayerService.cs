@@ -111,7 +111,22 @@ public sealed class PlayerService
     public void LoadPlayerFromDevice()
     {
         SaveFolder.RecoverInterruptedWrites();
-        foreach (var section in _sections) section.LoadFromDevice();
+        // Each section reads only its own file: they are deciphered and parsed side by side (most of a returning
+        // player's record step); a scripted run reads them one after another on its thread.
+        if (Engine.Platform.BackgroundWork.RunInline)
+            foreach (var section in _sections) section.LoadFromDevice();
+        else
+        {
+            try
+            {
+                Parallel.ForEach(_sections, static section => section.LoadFromDevice());
+            }
+            catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+            {
+                // Told as a read in order tells it: one section's fault, not a bundle of them.
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+            }
+        }
         Player.authentication = CheckGetAuthDataFromDevice();
         var recordId = Player.authentication.PlayerId ?? string.Empty;
         for (var i = 1; i < _sections.Count; i++) _sections[i].SetAsideIfForeign(recordId, SaveFolder);

@@ -61,7 +61,7 @@ public sealed partial class BackendManager
         try
         {
             if (!File.Exists(path)) return;
-            foreach (var topic in JsonSerializer.Deserialize<string[]>(File.ReadAllText(path)) ?? []) _topics.Add(topic);
+            foreach (var topic in JsonSerializer.Deserialize(File.ReadAllText(path), Runtime.Utilities.GameFilesJsonContext.Default.StringArray) ?? []) _topics.Add(topic);
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
@@ -74,7 +74,7 @@ public sealed partial class BackendManager
         var path = Path.Combine(_options.Paths.PersistentDataPath, TopicsFile);
         try
         {
-            Engine.Platform.AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_topics.ToArray()));
+            Engine.Platform.AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_topics.ToArray(), Runtime.Utilities.GameFilesJsonContext.Default.StringArray));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

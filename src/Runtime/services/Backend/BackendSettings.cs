@@ -116,6 +116,7 @@ public sealed class BackendSettings
                 PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
                 ReadCommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,
+                TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default,
             }) ?? new SettingsFile();
         }
         catch (JsonException e)
@@ -139,7 +140,7 @@ public sealed class BackendSettings
         return secret;
     }
 
-    private sealed class SettingsFile
+    internal sealed class SettingsFile
     {
         public string? ServerAddress { get; set; }
         public int? ApiVersion { get; set; }

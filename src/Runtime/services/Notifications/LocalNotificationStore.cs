@@ -11,7 +11,7 @@ public sealed class LocalNotificationStore
 {
     public const string FileName = "notifications.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default };
     private readonly string _file;
     private NotificationFileContent _content;
 
@@ -85,7 +85,7 @@ public sealed class LocalNotificationStore
         try
         {
             if (File.Exists(_file))
-                return JsonSerializer.Deserialize<NotificationFileContent>(Engine.Platform.SizeCappedFile.ReadAllText(_file, Engine.Assets.FileAssetProvider.MaxTextBytes))
+                return JsonSerializer.Deserialize(Engine.Platform.SizeCappedFile.ReadAllText(_file, Engine.Assets.FileAssetProvider.MaxTextBytes), Runtime.Utilities.GameFilesJsonContext.Default.NotificationFileContent)
                        ?? new NotificationFileContent();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

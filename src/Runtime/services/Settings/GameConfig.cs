@@ -47,7 +47,7 @@ public sealed class GameConfig
         if (!File.Exists(file)) return null;
         try
         {
-            return JsonSerializer.Deserialize<GameConfigValues>(Engine.Platform.SizeCappedFile.ReadAllText(file, Engine.Assets.FileAssetProvider.MaxTextBytes), new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return JsonSerializer.Deserialize<GameConfigValues>(Engine.Platform.SizeCappedFile.ReadAllText(file, Engine.Assets.FileAssetProvider.MaxTextBytes), new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default });
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

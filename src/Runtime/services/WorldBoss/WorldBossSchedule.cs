@@ -27,7 +27,7 @@ public sealed class WorldBossSchedule(Func<string?> readText)
         if (string.IsNullOrEmpty(text)) return false;
         try
         {
-            var config = JsonSerializer.Deserialize<WorldBossSeasonConfig>(text);
+            var config = JsonSerializer.Deserialize(text, Runtime.Utilities.GameFilesJsonContext.Default.WorldBossSeasonConfig);
             if (config?.rule == null)
             {
                 _unusable = true;

@@ -34,13 +34,15 @@ internal sealed class LeaderboardServerOperations : IServerOperationSet
     private static readonly string[] Boards = [CollectionName.NEW_YEAR_SEASON, CollectionName.WORLD_BOSS_NORMAL, CollectionName.WORLD_BOSS_HARD];
     private const int MaxTextLength = 64;
 
-    private IReadOnlyList<RuleSpawnNewYearData> _infiniteBands = [];
+    // Read when a run's score is first checked, not while the backend opens on the way to the first scene.
+    private Lazy<IReadOnlyList<RuleSpawnNewYearData>> _infiniteBands = new(() => []);
     private readonly GameRandom _names = new();
     private readonly object _namesGate = new();
 
     public void Register(ServerOperationRegistry operations)
     {
-        _infiniteBands = NewYearScoreBound.InfiniteBands(LoadNewYearTable(operations.AssetsDirectory));
+        var assets = operations.AssetsDirectory;
+        _infiniteBands = new(() => NewYearScoreBound.InfiniteBands(LoadNewYearTable(assets)), LazyThreadSafetyMode.ExecutionAndPublication);
         operations.Register(Enter, EnterBoard);
         operations.Register(NewYearRun, StartRun);
         operations.Register(Point, SetBestPoint);
@@ -104,7 +106,7 @@ internal sealed class LeaderboardServerOperations : IServerOperationSet
             || !run.TryGetValue(SocialTags.SEASON, out var runSeason) || runSeason as long? != season)
             return ServerOperationResult.Refuse(NoRunStarted, "no endless run of this season was started");
         c.Transaction.Delete(c.Document(RunsCollection, c.CallerId)); // one score per run
-        var bound = NewYearScoreBound.MaxMeters(_infiniteBands, c.Now - start);
+        var bound = NewYearScoreBound.MaxMeters(_infiniteBands.Value, c.Now - start);
         if (point > bound)
         {
             Log.Info($"[BOARD] a new-year score of {point} after {(c.Now - start).TotalSeconds:0} s is past the bound {bound}");

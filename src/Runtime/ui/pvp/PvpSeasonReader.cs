@@ -30,7 +30,7 @@ internal sealed class PvpSeasonReader(string name)
         PvpSeasonConfig? config;
         try
         {
-            config = JsonSerializer.Deserialize<PvpSeasonConfig>(text);
+            config = JsonSerializer.Deserialize(text, Runtime.Utilities.GameFilesJsonContext.Default.PvpSeasonConfig);
         }
         catch (JsonException exception)
         {

@@ -319,17 +319,53 @@ public sealed partial class WorldMapScreen
     }
 
     /// <summary>
-    /// The new-year click. Without server time the "no_internet" toast (read from "Toast", where the key lives); the
-    /// leaderboard claim is the new-year event's, which this game does not run yet: its window opens instead.
+    /// The new-year click. Without server time the "no_internet" toast (read from "Toast", where the key lives). While
+    /// the final-rank reward can be claimed the leaderboard is set up with the claim flag and the reward window opens
+    /// with the counted rank (it grants and marks the claim); otherwise the event window opens.
     /// </summary>
-    public Task OnClickNewYearEvent()
+    public async Task OnClickNewYearEvent()
     {
         if (!TimeManager.HasServerTime)
         {
             TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.NO_INTERNET_KEY));
-            return Task.CompletedTask;
+            return;
         }
-        Open(WorldHudKeys.NEW_YEAR_EVENT);
-        return Task.CompletedTask;
+        if (!DataManager.Local.NewYear_CanClaimRewardFromLeaderboard())
+        {
+            Open(WorldHudKeys.NEW_YEAR_EVENT);
+            return;
+        }
+        if (_claimingNewYear) return;
+        var season = Singleton.Of<NewYearEventUtil>().CurrentSeason();
+        if (season == -1)
+        {
+            // Shown localised (the schedule could not be read), with the condition in the log.
+            Log.Info("[NEW_YEAR] no new-year season in the remote configuration");
+            TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY));
+            return;
+        }
+        DataManager.Transitioned.GoneToNewYearSeasonId = (int)season;
+        _claimingNewYear = true;
+        try
+        {
+            var result = await NewYearLeaderboardService.Of(Context).SetUp(Lifetime, true, ClaimNewYearRewardWithRank);
+            if (IsDestroyed) return;
+            if (!result.IsSuccess) TextToast(LocalizationUtils.GetToastLocalized(WorldHudKeys.FAIL_GET_DATA_KEY));
+        }
+        finally
+        {
+            _claimingNewYear = false;
+        }
+    }
+
+    private bool _claimingNewYear;
+
+    /// <summary>The reward window for the counted rank; the button goes once the claim is marked.</summary>
+    public void ClaimNewYearRewardWithRank(long rank)
+    {
+        Open(NewYearRankingRewardReceive.KEY, new NewYearRankingRewardReceiveModalData(rank, () =>
+        {
+            if (!IsDestroyed && DataManager.Local.NewYear_IsClaimedRewardFromLeaderboard()) SetActive(_newYearEventButton, false);
+        }));
     }
 }

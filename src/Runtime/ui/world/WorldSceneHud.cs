@@ -47,6 +47,7 @@ public static class WorldSceneHud
         GrowPackLayout.Install(scene.Context);
         EventWindowBlueprints.Install(scene.Context);
         DeforestWindowBlueprints.Install(scene.Context);
+        NewYearWindowBlueprints.Install(scene.Context);
         var navigator = (WorldScreenNavigator)ui.Navigator;
         // The Pub's gacha asks for a rating on close after a rare recruit.
         Runtime.Gameplay.Map.GateWindows.PubClosedAction = navigator.CheckShowRateUs;

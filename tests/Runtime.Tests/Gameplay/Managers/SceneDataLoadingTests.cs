@@ -58,9 +58,11 @@ public sealed class SceneDataLoadingTests
         Assert.Equal(own.Length + Shared.Length, world.Tables.Reads.Count);
     }
 
+    // The mode's tables are read side by side, then the shared ones: a failure among the mode's stops the shared from
+    // being asked for, and any failure is reported by its table and stops the loading before DataLoaded.
     [Theory]
-    [InlineData("Runtime.Config.DungeonZoneConfig", 2)]
-    [InlineData("Runtime.Config.EquipmentSubOptConfig", 16)]
+    [InlineData("Runtime.Config.DungeonZoneConfig", 4)]
+    [InlineData("Runtime.Config.EquipmentSubOptConfig", 28)]
     public async Task A_failed_table_stops_the_loading_before_data_loaded(string failingKey, int readsUpToFailure)
     {
         using var world = new GameplayDataWorld();
@@ -68,10 +70,10 @@ public sealed class SceneDataLoadingTests
         var manager = world.Enter(SceneName.DUNGEON_MAP_SCENE_NAME);
         using var loaded = new MessageLog<GameStateChangedMessage>();
 
-        await Assert.ThrowsAnyAsync<Exception>(() => GameplayDataWorld.LoadConfig(manager));
+        var error = await Assert.ThrowsAsync<Runtime.Config.ConfigTableException>(() => GameplayDataWorld.LoadConfig(manager));
 
+        Assert.Equal(failingKey, error.Key);
         Assert.Equal(readsUpToFailure, world.Tables.Reads.Count);
-        Assert.Equal(failingKey, world.Tables.Reads[^1]);
         Assert.DoesNotContain(loaded.Messages, m => m.GameStateEventType == GameStateEventType.DataLoaded);
         Assert.False(manager.IsDataLoaded);
     }

@@ -179,8 +179,17 @@ internal sealed class ChallengeMapWorld : IDisposable
     public HeroModel Hero(string heroId, Vector2 position) => World.Hero(heroId, position);
 
     /// <summary>The flow's call on DataLoaded, then frames until the build settles.</summary>
-    public void DataLoaded(MapManager map, CancellationToken cancellationToken = default, int frames = 30) =>
+    public void DataLoaded(MapManager map, CancellationToken cancellationToken = default, int frames = 30)
+    {
         World.InLoop(() => map.HandleDataLoaded(cancellationToken), frames);
+        // Tables are read off the loop: the build goes on when they arrive, so it settles only once none is in flight.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (Config.HasReadsInFlight && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(1);
+            Context.RunFrames(frames);
+        }
+    }
 
     public void Frames(int count) => Context.RunFrames(count);
 

@@ -50,35 +50,36 @@ public partial class GameplayDataManager : MonoSingleton<GameplayDataManager>, I
         _enemyConfigItemsDictionary = new(StringComparer.Ordinal);
         _bossConfigItemsDictionary = new(StringComparer.Ordinal);
         _objectConfigItemsDictionary = new(StringComparer.Ordinal);
-        await LoadBuffStatItemsAsync(cancellationToken);
-
         var config = Config;
-        await config.LoadApiGiftCodeConfig(cancellationToken);
-        await config.LoadApiUtilsConfig(cancellationToken);
-        await config.LoadSkillTreeConfig(cancellationToken);
-        await config.LoadHeroFragmentConfig(cancellationToken);
-        await config.LoadIAPShopConfig(cancellationToken);
-        await config.LoadPlayerInfoConfig(cancellationToken);
-        await config.LoadEquipmentUpgradeConfig(cancellationToken);
-        await config.LoadEquipmentItemBaseStatConfig(cancellationToken);
-        await config.LoadEquipmentInventoryConfig(cancellationToken);
-        await config.LoadEquipmentItemRingBaseStatConfig(cancellationToken);
-        await config.LoadEquipmentRarityByLevelDropConfig(cancellationToken);
-        await config.LoadEquipmentLevelDropByZoneLevelConfig(cancellationToken);
-        await config.LoadEquipmentSubOptConfig(cancellationToken);
-        await config.LoadPVPShopConfig(cancellationToken);
-        await config.LoadWorldBossShopConfig(cancellationToken);
-        await config.LoadRewardWorldBossConfig(cancellationToken);
-        await config.LoadHeroTitleColorConfig(cancellationToken);
-        await config.LoadPetFragmentConfig(cancellationToken);
-        await config.LoadPetGachaRateConfig(cancellationToken);
-        await config.LoadPetGachaFragmentRateConfig(cancellationToken);
-        await config.LoadPetGachaInfoConfig(cancellationToken);
-        await config.LoadPetUpgradeCostConfig(cancellationToken);
-        await config.LoadPetBuildLevelConfig(cancellationToken);
-        await config.LoadPetBuildStatRateConfig(cancellationToken);
-        await config.LoadPetBuildCostConfig(cancellationToken);
-        await config.LoadDungeonPetChallengeRewardConfig(cancellationToken);
+        // Asked for at once, the tables load side by side off the game loop; the first failure in this order is reported.
+        await Task.WhenAll(
+            LoadBuffStatItemsAsync(cancellationToken),
+            config.LoadApiGiftCodeConfig(cancellationToken),
+            config.LoadApiUtilsConfig(cancellationToken),
+            config.LoadSkillTreeConfig(cancellationToken),
+            config.LoadHeroFragmentConfig(cancellationToken),
+            config.LoadIAPShopConfig(cancellationToken),
+            config.LoadPlayerInfoConfig(cancellationToken),
+            config.LoadEquipmentUpgradeConfig(cancellationToken),
+            config.LoadEquipmentItemBaseStatConfig(cancellationToken),
+            config.LoadEquipmentInventoryConfig(cancellationToken),
+            config.LoadEquipmentItemRingBaseStatConfig(cancellationToken),
+            config.LoadEquipmentRarityByLevelDropConfig(cancellationToken),
+            config.LoadEquipmentLevelDropByZoneLevelConfig(cancellationToken),
+            config.LoadEquipmentSubOptConfig(cancellationToken),
+            config.LoadPVPShopConfig(cancellationToken),
+            config.LoadWorldBossShopConfig(cancellationToken),
+            config.LoadRewardWorldBossConfig(cancellationToken),
+            config.LoadHeroTitleColorConfig(cancellationToken),
+            config.LoadPetFragmentConfig(cancellationToken),
+            config.LoadPetGachaRateConfig(cancellationToken),
+            config.LoadPetGachaFragmentRateConfig(cancellationToken),
+            config.LoadPetGachaInfoConfig(cancellationToken),
+            config.LoadPetUpgradeCostConfig(cancellationToken),
+            config.LoadPetBuildLevelConfig(cancellationToken),
+            config.LoadPetBuildStatRateConfig(cancellationToken),
+            config.LoadPetBuildCostConfig(cancellationToken),
+            config.LoadDungeonPetChallengeRewardConfig(cancellationToken));
 
         LoadDataAfterConfigLoaded();
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.DataLoaded));

@@ -5,10 +5,11 @@ public sealed class DungeonGameplayDataManager : GameplayDataManager
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Config.LoadDungeonRewardConfig(cancellationToken);
-        await Config.LoadDungeonZoneConfig(cancellationToken);
-        await Config.LoadDailyQuestConfig(cancellationToken);
-        await Config.LoadWeeklyQuestConfig(cancellationToken);
+        await Task.WhenAll(
+            Config.LoadDungeonRewardConfig(cancellationToken),
+            Config.LoadDungeonZoneConfig(cancellationToken),
+            Config.LoadDailyQuestConfig(cancellationToken),
+            Config.LoadWeeklyQuestConfig(cancellationToken));
         await base.LoadConfig(cancellationToken);
     }
 }

@@ -5,10 +5,11 @@ public sealed class DungeonPetChallengeGameplayDataManager : GameplayDataManager
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Config.LoadDungeonPetChallengeInfoConfig(cancellationToken);
-        await Config.LoadDungeonPetChallengeZoneConfig(cancellationToken);
-        await Config.LoadDailyQuestConfig(cancellationToken);
-        await Config.LoadWeeklyQuestConfig(cancellationToken);
+        await Task.WhenAll(
+            Config.LoadDungeonPetChallengeInfoConfig(cancellationToken),
+            Config.LoadDungeonPetChallengeZoneConfig(cancellationToken),
+            Config.LoadDailyQuestConfig(cancellationToken),
+            Config.LoadWeeklyQuestConfig(cancellationToken));
         await base.LoadConfig(cancellationToken);
     }
 }

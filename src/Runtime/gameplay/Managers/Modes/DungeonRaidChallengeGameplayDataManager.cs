@@ -5,11 +5,12 @@ public sealed class DungeonRaidChallengeGameplayDataManager : GameplayDataManage
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Config.LoadDungeonRaidChallengeCardConfig(cancellationToken);
-        await Config.LoadDungeonRaidChallengeZoneConfig(cancellationToken);
-        await Config.LoadDungeonRaidChallengeRewardConfig(cancellationToken);
-        await Config.LoadDailyQuestConfig(cancellationToken);
-        await Config.LoadWeeklyQuestConfig(cancellationToken);
+        await Task.WhenAll(
+            Config.LoadDungeonRaidChallengeCardConfig(cancellationToken),
+            Config.LoadDungeonRaidChallengeZoneConfig(cancellationToken),
+            Config.LoadDungeonRaidChallengeRewardConfig(cancellationToken),
+            Config.LoadDailyQuestConfig(cancellationToken),
+            Config.LoadWeeklyQuestConfig(cancellationToken));
         await base.LoadConfig(cancellationToken);
     }
 }

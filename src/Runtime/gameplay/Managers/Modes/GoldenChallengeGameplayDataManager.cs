@@ -5,10 +5,11 @@ public sealed class GoldenChallengeGameplayDataManager : GameplayDataManager
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Config.LoadGoldenChallengeInfoConfig(cancellationToken);
-        await Config.LoadGoldenChallengeZoneConfig(cancellationToken);
-        await Config.LoadDailyQuestConfig(cancellationToken);
-        await Config.LoadWeeklyQuestConfig(cancellationToken);
+        await Task.WhenAll(
+            Config.LoadGoldenChallengeInfoConfig(cancellationToken),
+            Config.LoadGoldenChallengeZoneConfig(cancellationToken),
+            Config.LoadDailyQuestConfig(cancellationToken),
+            Config.LoadWeeklyQuestConfig(cancellationToken));
         await base.LoadConfig(cancellationToken);
     }
 }

@@ -5,10 +5,11 @@ public sealed class PVPGameplayDataManager : GameplayDataManager
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Config.LoadDailyQuestConfig(cancellationToken);
-        await Config.LoadWeeklyQuestConfig(cancellationToken);
-        await Config.LoadPVPSlotBuffConfig(cancellationToken);
-        await Config.LoadPVPBuildingInfoConfig(cancellationToken);
+        await Task.WhenAll(
+            Config.LoadDailyQuestConfig(cancellationToken),
+            Config.LoadWeeklyQuestConfig(cancellationToken),
+            Config.LoadPVPSlotBuffConfig(cancellationToken),
+            Config.LoadPVPBuildingInfoConfig(cancellationToken));
         await base.LoadConfig(cancellationToken);
     }
 }

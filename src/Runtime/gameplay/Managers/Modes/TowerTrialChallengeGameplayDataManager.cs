@@ -5,10 +5,11 @@ public sealed class TowerTrialChallengeGameplayDataManager : GameplayDataManager
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Config.LoadTowerTrialChallengeInfoConfig(cancellationToken);
-        await Config.LoadTowerTrialChallengeZoneConfig(cancellationToken);
-        await Config.LoadDailyQuestConfig(cancellationToken);
-        await Config.LoadWeeklyQuestConfig(cancellationToken);
+        await Task.WhenAll(
+            Config.LoadTowerTrialChallengeInfoConfig(cancellationToken),
+            Config.LoadTowerTrialChallengeZoneConfig(cancellationToken),
+            Config.LoadDailyQuestConfig(cancellationToken),
+            Config.LoadWeeklyQuestConfig(cancellationToken));
         await base.LoadConfig(cancellationToken);
     }
 }

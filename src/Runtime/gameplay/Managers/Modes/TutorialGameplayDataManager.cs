@@ -5,11 +5,12 @@ public sealed class TutorialGameplayDataManager : GameplayDataManager
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Config.LoadTutorialZoneConfig(cancellationToken);
-        await Config.LoadTutorialFogConfig(cancellationToken);
-        await Config.LoadTutorialSaveHeroConfig(cancellationToken);
-        await Config.LoadTutorialDialogConfig(cancellationToken);
-        await Config.LoadTutorialOverrideResourceConfig(cancellationToken);
+        await Task.WhenAll(
+            Config.LoadTutorialZoneConfig(cancellationToken),
+            Config.LoadTutorialFogConfig(cancellationToken),
+            Config.LoadTutorialSaveHeroConfig(cancellationToken),
+            Config.LoadTutorialDialogConfig(cancellationToken),
+            Config.LoadTutorialOverrideResourceConfig(cancellationToken));
         await base.LoadConfig(cancellationToken);
     }
 }

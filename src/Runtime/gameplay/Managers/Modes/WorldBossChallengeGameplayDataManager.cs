@@ -5,10 +5,11 @@ public sealed class WorldBossChallengeGameplayDataManager : GameplayDataManager
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Config.LoadWorldBossChallengeInfoConfig(cancellationToken);
-        await Config.LoadWorldBossChallengeZoneConfig(cancellationToken);
-        await Config.LoadDailyQuestConfig(cancellationToken);
-        await Config.LoadWeeklyQuestConfig(cancellationToken);
+        await Task.WhenAll(
+            Config.LoadWorldBossChallengeInfoConfig(cancellationToken),
+            Config.LoadWorldBossChallengeZoneConfig(cancellationToken),
+            Config.LoadDailyQuestConfig(cancellationToken),
+            Config.LoadWeeklyQuestConfig(cancellationToken));
         await base.LoadConfig(cancellationToken);
     }
 }

@@ -15,61 +15,65 @@ public sealed class WorldGameplayDataManager : GameplayDataManager
         var local = Local;
         var config = Config;
         var worldMapIndex = local.CurrentWorldMapIndex;
+        // Every table is asked for at once: they load side by side, off the game loop.
+        var optional = new List<Task>(2);
         if (!local.IsTutorialCompleted(TutorialType.TutorialWorldMap))
-            await config.LoadTutorialDialogConfig(cancellationToken);
+            optional.Add(config.LoadTutorialDialogConfig(cancellationToken));
         if (local.IsFirstWorldMapPassed())
-            await config.LoadWorldLevelDifficultyConfig(worldMapIndex, cancellationToken);
+            optional.Add(config.LoadWorldLevelDifficultyConfig(worldMapIndex, cancellationToken));
 
-        await config.LoadWorldLevelInfoConfig(cancellationToken);
-        await config.LoadWorldZoneConfig(worldMapIndex, cancellationToken);
-        await config.LoadWorldFogConfig(worldMapIndex, cancellationToken);
-        await config.LoadWorldTeleportPortalConfig(worldMapIndex, cancellationToken);
-        await config.LoadWorldLimitResourceConfig(cancellationToken);
-        await config.LoadStoryQuestConfig(cancellationToken);
-        await config.LoadWorldChestConfig(cancellationToken);
-        await config.LoadPVPBuildingInfoConfig(cancellationToken);
-        await config.LoadMiningInfoConfig(cancellationToken);
-        await config.LoadWorldBuildingConfig(cancellationToken);
-        await config.LoadWorldSaveHeroConfig(cancellationToken);
-        await config.LoadWorldNPCExchangeConfig(cancellationToken);
-        await config.LoadDailyQuestConfig(cancellationToken);
-        await config.LoadDailyQuestMilestoneConfig(cancellationToken);
-        await config.LoadWeeklyQuestConfig(cancellationToken);
-        await config.LoadWeeklyQuestMilestoneConfig(cancellationToken);
-        await config.LoadResourceGachaHeroConfig(cancellationToken);
-        await config.LoadShopResourcesConfig(cancellationToken);
-        await config.LoadGachaInfoConfig(cancellationToken);
-        await config.LoadGachaDefault(cancellationToken);
-        await config.LoadGachaRarityConfig(cancellationToken);
-        await config.LoadGachaHeroConfig(cancellationToken);
-        await config.LoadResourceUpgradeHeroConfig(cancellationToken);
-        await config.LoadChallengeInfoConfig(cancellationToken);
-        await config.LoadGoldenChallengeInfoConfig(cancellationToken);
-        await config.LoadTowerTrialChallengeInfoConfig(cancellationToken);
-        await config.LoadBattlePassConfig(cancellationToken);
-        await config.LoadDungeonScrollInfoConfig(cancellationToken);
-        await config.LoadDungeonRewardConfig(cancellationToken);
-        await config.LoadResourceDungeonScrollByStoryQuestConfig(worldMapIndex, cancellationToken);
-        await config.LoadGrowPackConfig(cancellationToken);
-        await config.LoadCampInfoConfig(cancellationToken);
-        await config.LoadNpcPackConfig(cancellationToken);
-        await config.LoadBlackSmithShopConfig(cancellationToken);
-        await config.LoadDungeonRaidSubscriptionShopConfig(cancellationToken);
-        await config.LoadSegmentConfig(cancellationToken);
-        await config.LoadEventHarvestShopConfig(cancellationToken);
-        await config.LoadAwakenedHeroConfig(cancellationToken);
-        await config.LoadDailyCheckInConfig(cancellationToken);
-        await config.LoadDailyCheckInPackConfig(cancellationToken);
-        await config.LoadHalloweenCandyConfig(cancellationToken);
-        await config.LoadHalloweenQuestConfig(cancellationToken);
-        await config.LoadRewardsHalloweenChestConfig(cancellationToken);
-        await config.LoadSpinnerEventConfig(cancellationToken);
-        await config.LoadDeforestEventConfig(cancellationToken);
-        await config.LoadNewYearEventConfig(cancellationToken);
-        await config.LoadDungeonPetChallengeZoneConfig(cancellationToken);
-        // The secret-hero draw leaves out the shop's, PVP and event heroes.
-        await config.LoadHeroSecretIgnoreConfig(cancellationToken);
-        await config.LoadHeroFragmentClaimInfoConfig(cancellationToken);
+        await Task.WhenAll(
+            config.LoadWorldLevelInfoConfig(cancellationToken),
+            config.LoadWorldZoneConfig(worldMapIndex, cancellationToken),
+            config.LoadWorldFogConfig(worldMapIndex, cancellationToken),
+            config.LoadWorldTeleportPortalConfig(worldMapIndex, cancellationToken),
+            config.LoadWorldLimitResourceConfig(cancellationToken),
+            config.LoadStoryQuestConfig(cancellationToken),
+            config.LoadWorldChestConfig(cancellationToken),
+            config.LoadPVPBuildingInfoConfig(cancellationToken),
+            config.LoadMiningInfoConfig(cancellationToken),
+            config.LoadWorldBuildingConfig(cancellationToken),
+            config.LoadWorldSaveHeroConfig(cancellationToken),
+            config.LoadWorldNPCExchangeConfig(cancellationToken),
+            config.LoadDailyQuestConfig(cancellationToken),
+            config.LoadDailyQuestMilestoneConfig(cancellationToken),
+            config.LoadWeeklyQuestConfig(cancellationToken),
+            config.LoadWeeklyQuestMilestoneConfig(cancellationToken),
+            config.LoadResourceGachaHeroConfig(cancellationToken),
+            config.LoadShopResourcesConfig(cancellationToken),
+            config.LoadGachaInfoConfig(cancellationToken),
+            config.LoadGachaDefault(cancellationToken),
+            config.LoadGachaRarityConfig(cancellationToken),
+            config.LoadGachaHeroConfig(cancellationToken),
+            config.LoadResourceUpgradeHeroConfig(cancellationToken),
+            config.LoadChallengeInfoConfig(cancellationToken),
+            config.LoadGoldenChallengeInfoConfig(cancellationToken),
+            config.LoadTowerTrialChallengeInfoConfig(cancellationToken),
+            config.LoadBattlePassConfig(cancellationToken),
+            config.LoadDungeonScrollInfoConfig(cancellationToken),
+            config.LoadDungeonRewardConfig(cancellationToken),
+            config.LoadResourceDungeonScrollByStoryQuestConfig(worldMapIndex, cancellationToken),
+            config.LoadGrowPackConfig(cancellationToken),
+            config.LoadCampInfoConfig(cancellationToken),
+            config.LoadNpcPackConfig(cancellationToken),
+            config.LoadBlackSmithShopConfig(cancellationToken),
+            config.LoadDungeonRaidSubscriptionShopConfig(cancellationToken),
+            config.LoadSegmentConfig(cancellationToken),
+            config.LoadEventHarvestShopConfig(cancellationToken),
+            config.LoadAwakenedHeroConfig(cancellationToken),
+            config.LoadDailyCheckInConfig(cancellationToken),
+            config.LoadDailyCheckInPackConfig(cancellationToken),
+            config.LoadHalloweenCandyConfig(cancellationToken),
+            config.LoadHalloweenQuestConfig(cancellationToken),
+            config.LoadRewardsHalloweenChestConfig(cancellationToken),
+            config.LoadSpinnerEventConfig(cancellationToken),
+            config.LoadDeforestEventConfig(cancellationToken),
+            config.LoadNewYearEventConfig(cancellationToken),
+            config.LoadDungeonPetChallengeZoneConfig(cancellationToken),
+            // The secret-hero draw leaves out the shop's, PVP and event heroes.
+            config.LoadHeroSecretIgnoreConfig(cancellationToken),
+            config.LoadHeroFragmentClaimInfoConfig(cancellationToken));
+        await Task.WhenAll(optional);
 
         await base.LoadConfig(cancellationToken);
     }

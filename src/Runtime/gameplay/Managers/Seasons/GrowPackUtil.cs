@@ -35,7 +35,7 @@ public sealed class GrowPackUtil
         }
         try
         {
-            _growPacksEnableDataConfig = JsonSerializer.Deserialize<List<int>>(text) ?? throw new JsonException("null");
+            _growPacksEnableDataConfig = JsonSerializer.Deserialize(text, Runtime.Utilities.GameFilesJsonContext.Default.ListInt32) ?? throw new JsonException("null");
         }
         catch (JsonException)
         {

@@ -30,7 +30,7 @@ public sealed class HeroComingSoonUtil
         if (string.IsNullOrWhiteSpace(text) || text == _readText) return;
         try
         {
-            var ids = JsonSerializer.Deserialize<string[]>(text) ?? throw new JsonException("null");
+            var ids = JsonSerializer.Deserialize(text, Runtime.Utilities.GameFilesJsonContext.Default.StringArray) ?? throw new JsonException("null");
             _dataHeroesComingSoonConfig = ids.Where(id => !string.IsNullOrEmpty(id)).ToArray();
             _readText = text;
         }

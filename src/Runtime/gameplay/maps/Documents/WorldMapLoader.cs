@@ -18,7 +18,12 @@ public static class WorldMapLoader
 {
     public const int MinimumStandPoints = 5;
 
-    private static readonly JsonSerializerOptions Options = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    internal static readonly JsonSerializerOptions Options = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        TypeInfoResolver = MapDocumentJsonContext.Default,
+    };
 
     public static string ChunkKey(int world, string chunkId) => $"maps/world{world}/chunk_{chunkId}.json";
 

@@ -29,8 +29,9 @@ internal static class BackendHttpCall
     {
         using var work = BackendWorker.BeginOutsideWork();
         using var request = Request(route, token, json);
-        using var response = await http.SendAsync(request, cancellationToken);
-        var text = await response.Content.ReadAsStringAsync(cancellationToken);
+        // Off the main loop: a lockstep frame waits for this request to end, so its end must not wait for the frame.
+        using var response = await http.SendAsync(request, cancellationToken).ConfigureAwait(false);
+        var text = await response.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
         return ((int)response.StatusCode, Parse(text));
     }
 

@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
-using Engine.Diagnostics;
 
 namespace Runtime.Backend.Operations;
 
@@ -39,19 +37,21 @@ public sealed class ServerOperationRegistry(BackendSettings settings, string ass
         return false;
     }
 
-    /// <summary>Registers every operation set the game ships (each <see cref="IServerOperationSet"/> of this assembly).</summary>
+    /// <summary>
+    /// The operation sets the game ships, listed rather than searched for: a search of the assembly's types cost the
+    /// backend's opening a tenth of a second on the way to the first scene. A new set is added here (a test checks).
+    /// </summary>
+    internal static IServerOperationSet[] ShippedSets() =>
+    [
+        new Runtime.PlayerManager.PVPServerOperations(),
+        new Runtime.RakingSystem.LeaderboardServerOperations(),
+        new Runtime.Social.Guild.GuildOperations(),
+    ];
+
+    /// <summary>Registers every operation set the game ships.</summary>
     public void RegisterShippedSets()
     {
-        foreach (var type in typeof(IServerOperationSet).Assembly.GetTypes())
-        {
-            if (type.IsAbstract || type.IsInterface || !typeof(IServerOperationSet).IsAssignableFrom(type)) continue;
-            if (type.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes) is not { } constructor)
-            {
-                Log.Warning($"[SERVER_OP] {type.Name} has no constructor without parameters; its operations are not served");
-                continue;
-            }
-            ((IServerOperationSet)constructor.Invoke(null)).Register(this);
-        }
+        foreach (var set in ShippedSets()) set.Register(this);
     }
 
     public static bool IsValidName(string? name)

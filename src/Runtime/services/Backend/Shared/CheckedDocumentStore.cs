@@ -68,7 +68,7 @@ internal sealed class CheckedDocumentStore(BackendServices backend, Func<Backend
         => Run(() =>
         {
             CheckRead(caller(), document);
-            return Database.InTransaction(() => (Database.Get(document), Database.VersionOf(document)));
+            return Database.GetWithVersion(document);
         }, cancellationToken);
 
     /// <summary>A query's documents with their versions.</summary>

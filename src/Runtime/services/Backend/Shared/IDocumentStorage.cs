@@ -15,6 +15,10 @@ internal interface IDocumentStorage
     /// <summary>The document's version, raised by every write; 0 when there is no such document.</summary>
     long VersionOf(DocumentPath document);
 
+    /// <summary>The document and its version as one read (0 and null when there is no such document).</summary>
+    (Dictionary<string, object?>? Data, long Version) GetWithVersion(DocumentPath document)
+        => InTransaction(() => (Get(document), VersionOf(document)));
+
     /// <param name="creator">The user making the document, kept when the write makes it; null for the server.</param>
     void Set(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator = null);
 

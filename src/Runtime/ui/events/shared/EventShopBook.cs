@@ -12,4 +12,6 @@ public sealed record EventShopBook(StoreCountBook StoreBook, Func<int, int> Coun
     public static EventShopBook Harvest { get; } = new(StoreCountBook.EventHarvest, id => DataManager.Local.GetCountBuyEventHarvestShopPackageItemById(id));
 
     public static EventShopBook Deforest { get; } = new(StoreCountBook.EventDeforest, id => DataManager.Local.GetCountBuyEventDeforestShopPackageItemById(id));
+
+    public static EventShopBook NewYear { get; } = new(StoreCountBook.EventNewYear, id => DataManager.Local.GetCountBuyEventNewYearShopPackageItemById(id));
 }

@@ -12,6 +12,8 @@ public enum StoreCountBook
     EventHarvest = 4,
     /// <summary>The deforest event's shop packs.</summary>
     EventDeforest = 5,
+    /// <summary>The new-year event's shop packs.</summary>
+    EventNewYear = 6,
     /// <summary>The PVP flash sale's packs (bought once per PVP season).</summary>
     PVPFlashSale = 10,
 }

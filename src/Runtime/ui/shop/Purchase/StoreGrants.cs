@@ -38,6 +38,7 @@ public static class StoreGrants
                 case StoreCountBook.EventSpinner: local.AddCountBuyEventSpinnerShopPackageItemById(grant.UniquePackId); break;
                 case StoreCountBook.EventHarvest: local.AddCountBuyEventHarvestShopPackageItemById(grant.UniquePackId); break;
                 case StoreCountBook.EventDeforest: local.AddCountBuyEventDeforestShopPackageItemById(grant.UniquePackId); break;
+                case StoreCountBook.EventNewYear: local.AddCountBuyEventNewYearShopPackageItemById(grant.UniquePackId); break;
                 case StoreCountBook.PVPFlashSale: local.AddPVPFlashSaleCountBuyPackageItemById(grant.UniquePackId); break;
             }
         }

@@ -51,7 +51,7 @@ public sealed record StoreOrderGrant
     /// <summary>Whether the grant shows the flying reward toast itself (the selling window may show its own).</summary>
     [JsonPropertyName("toast")] public bool ShowRewardToast { get; init; }
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = false };
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = false, TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default };
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 

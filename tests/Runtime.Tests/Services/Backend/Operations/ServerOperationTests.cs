@@ -155,6 +155,22 @@ public sealed class ServerOperationTests
         Assert.Equal(["guild/create"], registry.Names);
     }
 
+    [Fact]
+    public void Every_operation_set_of_the_game_is_among_the_shipped_ones_once()
+    {
+        var declared = typeof(IServerOperationSet).Assembly.GetTypes()
+            .Where(t => t is { IsAbstract: false, IsInterface: false } && typeof(IServerOperationSet).IsAssignableFrom(t))
+            .Select(t => t.FullName).Order().ToList();
+        var shipped = ServerOperationRegistry.ShippedSets().Select(s => s.GetType().FullName).Order().ToList();
+
+        Assert.NotEmpty(declared);
+        Assert.Equal(declared, shipped);
+        var registry = new ServerOperationRegistry(new Runtime.Backend.BackendSettings(), BackendTestHost.AssetsDirectory);
+        registry.RegisterShippedSets();
+        Assert.Contains(Runtime.Social.Guild.GuildOperationNames.CreateGuild, registry.Names);
+        Assert.Contains(Runtime.RakingSystem.LeaderboardServerOperations.NewYearRun, registry.Names);
+    }
+
     private static Task<HttpResponseMessage> PostAsync(HttpClient http, string operation, string? token, string body)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.OperationPrefix + operation)

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Npgsql;
+
+namespace ServerBench;
+
+/// <summary>A PostgreSQL cluster (through the operating script) and one server process, both on loopback, in a temporary folder.</summary>
+internal sealed class Rig : IAsyncDisposable
+{
+    public const string Secret = "bench-secret-value";
+    private Process? _server;
+
+    private Rig(string folder, string root, int dbPort, int httpPort)
+    {
+        Folder = folder;
+        Root = root;
+        DbPort = dbPort;
+        HttpPort = httpPort;
+    }
+
+    public string Folder { get; }
+
+    public string Root { get; }
+
+    public int DbPort { get; }
+
+    public int HttpPort { get; }
+
+    public string Address => $"http://127.0.0.1:{HttpPort}/";
+
+    public string Connection => $"Host=127.0.0.1;Port={DbPort};Username=herocamp;Database=bench;Maximum Pool Size=96";
+
+    public static async Task<Rig> StartAsync()
+    {
+        var root = FindRoot();
+        var folder = Path.Combine(Path.GetTempPath(), "herocamp-server-bench", Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(folder);
+        var rig = new Rig(folder, root, FreePort(), FreePort());
+        await rig.StartDatabaseAsync();
+        await using (var admin = new NpgsqlConnection($"Host=127.0.0.1;Port={rig.DbPort};Username=herocamp;Database=postgres"))
+        {
+            await admin.OpenAsync();
+            await using var create = new NpgsqlCommand("CREATE DATABASE bench TEMPLATE template0 ENCODING 'UTF8'", admin);
+            await create.ExecuteNonQueryAsync();
+        }
+        await rig.StartServerAsync();
+        return rig;
+    }
+
+    public async Task StartDatabaseAsync()
+    {
+        var (code, output) = await ScriptAsync("db-start", Path.Combine(Folder, "pg"), DbPort.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (code != 0) throw new InvalidOperationException("PostgreSQL did not start: " + output);
+    }
+
+    public Task StopDatabaseAsync() => ScriptAsync("db-stop", Path.Combine(Folder, "pg"));
+
+    public async Task StartServerAsync()
+    {
+        var dll = Path.Combine(Root, "src", "Server", "bin", "Release", "net10.0", "linux-x64", "HeroCamp.Server.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { dll, "--connection", Connection, "--listen", $"http://127.0.0.1:{HttpPort}", "--data", Path.Combine(Folder, "server"),
+                     "--address-rate", "100000000", "--token-rate", "100000000" }) start.ArgumentList.Add(a);
+        start.Environment["HEROCAMP_BACKEND_SECRET"] = Secret;
+        _server = Process.Start(start)!;
+        _server.OutputDataReceived += (_, _) => { };
+        _server.ErrorDataReceived += (_, _) => { };
+        _server.BeginOutputReadLine();
+        _server.BeginErrorReadLine();
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+        for (var i = 0; i < 300; i++)
+        {
+            try
+            {
+                using var health = await http.GetAsync(Address + "health");
+                if (health.IsSuccessStatusCode) return;
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { }
+            if (_server.HasExited) throw new InvalidOperationException("the server exited at start");
+            await Task.Delay(100);
+        }
+        throw new InvalidOperationException("the server did not answer its health route");
+    }
+
+    /// <summary>SIGKILL: no shutdown of any kind.</summary>
+    public void KillServer()
+    {
+        _server?.Kill(entireProcessTree: true);
+        _server?.WaitForExit();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_server is { HasExited: false }) KillServer();
+        await StopDatabaseAsync();
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private async Task<(int, string)> ScriptAsync(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(Root, "tools", "server", "herocamp-server.sh"));
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = await process.StandardOutput.ReadToEndAsync() + await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        return (process.ExitCode, output);
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "HeroCamp.sln"))) return dir.FullName;
+        throw new InvalidOperationException("run the bench from the built repository");
+    }
+}
