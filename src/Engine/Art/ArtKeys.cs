@@ -109,6 +109,10 @@ public static class ArtKeys
                 return new ArtRecipe(128, 128, 128, 128, p => WorldPicturePainter.WorldIcon(p, worldType));
             case ["ui", "banner", "battle_pass", var season] when int.TryParse(season, out var s) && s >= 0:
                 return new ArtRecipe(494, 190, 494, 190, p => BattlePassBannerPainter.Draw(p, s));
+            case ["ui", "challenge", "tower", var tower] when Engine.Art.Atlases.GameAtlases.TowerNames.Contains(tower):
+                return new ArtRecipe(300, 196, 300, 196, p => ChallengePicturePainter.TowerPicture(p, tower));
+            case ["ui", "challenge", "floor", var tower] when Engine.Art.Atlases.GameAtlases.TowerNames.Contains(tower):
+                return new ArtRecipe(416, 150, 416, 150, p => ChallengePicturePainter.FloorBackground(p, tower));
             case ["ui", "challenge", var challenge] when Engine.Art.Atlases.GameAtlases.ChallengeTypeNames.Contains(challenge):
                 return new ArtRecipe(300, 196, 300, 196, p => ChallengePicturePainter.Draw(p, challenge));
             case ["ui", "pack", var name]:

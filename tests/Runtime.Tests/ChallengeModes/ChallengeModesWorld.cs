@@ -28,12 +28,19 @@ internal sealed class ChallengeModesWorld : IDisposable
 
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-modes-" + Guid.NewGuid().ToString("N"));
+    private readonly bool _keepFolder;
     private readonly Action<Log.Level, string> _sink;
 
-    public ChallengeModesWorld(string? modeScene = null, Action<ConfigDataManager>? tables = null, Action<LocalDataManager>? arrange = null, Action<Engine.Scene>? build = null)
+    /// <param name="folder">A record folder of the test's own that outlives the world (a restart reads it with <paramref name="load"/>).</param>
+    public ChallengeModesWorld(string? modeScene = null, Action<ConfigDataManager>? tables = null, Action<LocalDataManager>? arrange = null, Action<Engine.Scene>? build = null,
+        string? folder = null, bool load = false)
     {
+        _keepFolder = folder != null;
+        _folder = folder ?? _folder;
         Clock = new FakeClock(Start);
         TimeManager.Reset(Clock);
+        // Tables read while another test's world stood may have been read empty: read them again from this world's assets.
+        Runtime.Localization.LocalizationUtils.Reset();
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
         Log.AddSink(_sink);
         DataManager.Config = new ConfigDataManager();
@@ -44,7 +51,8 @@ internal sealed class ChallengeModesWorld : IDisposable
             PersistentDataPath = _folder, IsOnline = _ => Task.FromResult(false), IntervalDelay = (_, ct) => Task.Delay(Timeout.Infinite, ct),
         });
         Service.CreateSections();
-        foreach (var section in Service.Player.Sections) section.InitNewPlayer();
+        if (load) Service.LoadPlayerFromDevice();
+        else foreach (var section in Service.Player.Sections) section.InitNewPlayer();
         DataManager.Local = new LocalDataManager(() => Service);
         arrange?.Invoke(DataManager.Local);
         WorldWindows.ShowRewardAds = (placement, source, id, success, failed) => Adverts.Add(new ModeAdvert(placement, source, success, failed));
@@ -168,6 +176,11 @@ internal sealed class ChallengeModesWorld : IDisposable
         transitioned.SelectedDungeonScrollId = string.Empty;
         CheatObject.Reset();
         TimeManager.Reset();
+        if (_keepFolder)
+        {
+            Service.Shutdown();
+            return;
+        }
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

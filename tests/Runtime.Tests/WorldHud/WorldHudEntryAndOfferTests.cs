@@ -538,7 +538,7 @@ public sealed class WorldHudEntryAndOfferTests
             if (success)
             {
                 Assert.Equal([WorldHudKeys.WORLD_BOSS_SELECT], w.OpenKeys);
-                var data = Assert.IsType<WorldBossChallengeSelectModalData>(((PlaceholderModal)w.World.Parts.Modals.Top!).OwnerModalData);
+                var data = Assert.IsType<Runtime.UI.Challenges.WorldBossChallengeSelectModal>(w.World.Parts.Modals.Top!).OwnerModalData!;
                 Assert.Equal(newSeason, data.isNewSeason);
             }
             else

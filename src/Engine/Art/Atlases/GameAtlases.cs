@@ -102,6 +102,9 @@ public static class GameAtlases
     /// <summary>The challenge types by name, in their number order from 1.</summary>
     public static IReadOnlyList<string> ChallengeTypeNames { get; } = ["TowerTrial", "Golden", "DungeonRaid", "WorldBoss", "DungeonPet"];
 
+    /// <summary>The four towers by name, each with its picture and its floors' background "{name}Floor" in the challenge atlas.</summary>
+    public static IReadOnlyList<string> TowerNames { get; } = ["TowerOfTrials", "TowerOfStrength", "TowerOfAgility", "TowerOfIntelligence"];
+
     /// <summary>The raid cards' buff icons, one per card buff type name.</summary>
     public const string CardBuff = "SpriteCardBuffAtlas";
 
@@ -293,7 +296,9 @@ public static class GameAtlases
                 .Concat(Enumerable.Range(0, 4).Select(i => ($"chest_rank_top_{i}", $"ui/pvp/chest/{i}"))).ToArray()),
         PvpBuilding => new AtlasDefinition(PvpBuilding,
             Enumerable.Range(0, PvpBuildingVisuals).Select(i => ($"PvpBuildingVisual{i}", $"ui/pvp/arena/{i}")).ToArray()),
-        Challenge => new AtlasDefinition(Challenge, ChallengeTypeNames.Select(n => (n, "ui/challenge/" + n)).ToArray()),
+        Challenge => new AtlasDefinition(Challenge, ChallengeTypeNames.Select(n => (n, "ui/challenge/" + n))
+            .Concat(TowerNames.Select(n => (n, "ui/challenge/tower/" + n)))
+            .Concat(TowerNames.Select(n => (n + "Floor", "ui/challenge/floor/" + n))).ToArray()),
         CardBuff => new AtlasDefinition(CardBuff, CardBuffIcons.ToArray()),
         SpinnerEvent => new AtlasDefinition(SpinnerEvent, Enumerable.Range(1, 6).Select(face => ($"SpinnerEvent_Dice_{face}", $"ui/dice/{face}")).ToArray()),
         DeforestEvent => new AtlasDefinition(DeforestEvent,

@@ -35,6 +35,51 @@ internal static class ChallengePicturePainter
         p.Outline(frame, ArtPalette.Outline(top), 1.6f);
     }
 
+    /// <summary>The sky and stone of each tower: trials violet, strength red, agility green, intelligence blue.</summary>
+    private static (SKColor Top, SKColor Bottom, SKColor Stone) TowerColors(string tower) => tower switch
+    {
+        "TowerOfStrength" => (new SKColor(0x8a, 0x2a, 0x2a), new SKColor(0xf0, 0x9a, 0x6a), new SKColor(0xc8, 0x9a, 0x88)),
+        "TowerOfAgility" => (new SKColor(0x2a, 0x6a, 0x3a), new SKColor(0xa8, 0xe0, 0x8a), new SKColor(0xa8, 0xc0, 0x9a)),
+        "TowerOfIntelligence" => (new SKColor(0x22, 0x3a, 0x8a), new SKColor(0x8a, 0xb8, 0xf0), new SKColor(0xa0, 0xa8, 0xd0)),
+        _ => (new SKColor(0x5a, 0x6a, 0xc8), new SKColor(0xc8, 0xa0, 0xe8), new SKColor(0xb8, 0xb0, 0xa8)),
+    };
+
+    public static void TowerPicture(Painter p, string tower)
+    {
+        var (top, bottom, _) = TowerColors(tower);
+        using var frame = Painter.RoundRect(2, 2, 296, 192, 20);
+        p.Save();
+        p.Canvas.ClipPath(frame, SKClipOperation.Intersect, true);
+        using (var sky = new SKPaint { IsAntialias = true })
+        {
+            sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 196), [top, bottom], SKShaderTileMode.Clamp);
+            p.Canvas.DrawRect(0, 0, 300, 196, sky);
+        }
+        Tower(p);
+        p.Restore();
+        p.Outline(frame, ArtPalette.Outline(top), 1.6f);
+    }
+
+    /// <summary>A floor's wide band: the tower's stone wall with a lit window at each end.</summary>
+    public static void FloorBackground(Painter p, string tower)
+    {
+        var (top, bottom, stone) = TowerColors(tower);
+        using var frame = Painter.RoundRect(2, 2, 412, 146, 18);
+        p.Save();
+        p.Canvas.ClipPath(frame, SKClipOperation.Intersect, true);
+        using (var wall = new SKPaint { IsAntialias = true })
+        {
+            wall.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 150), [ArtPalette.Lighten(stone, 0.15f), ArtPalette.Lighten(bottom, -0.1f)], SKShaderTileMode.Clamp);
+            p.Canvas.DrawRect(0, 0, 416, 150, wall);
+        }
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 9; col++)
+                p.Outline(Painter.RoundRect(col * 48 - (row % 2) * 24, row * 50, 48, 50, 3), ArtPalette.Outline(stone), 0.8f);
+        p.Flat(Painter.RoundRect(0, 128, 416, 22, 0), ArtPalette.Lighten(top, -0.2f));
+        p.Restore();
+        p.Outline(frame, ArtPalette.Outline(top), 1.6f);
+    }
+
     private static void Ground(Painter p, SKColor color) => p.Flat(Painter.RoundRect(-10, 160, 320, 60, 0), color);
 
     private static void Tower(Painter p)

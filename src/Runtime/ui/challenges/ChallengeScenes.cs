@@ -11,14 +11,17 @@ namespace Runtime.UI.Challenges;
 /// </summary>
 public static class ChallengeScenes
 {
-    public sealed record Row(Func<Scene, WindowSceneUi.Parts> BuildUi, Func<RectTransform, Component> BuildHud, Action<EngineContext>? InstallWindows = null);
+    public sealed record Row(Func<Scene, WindowSceneUi.Parts> BuildUi, Func<RectTransform, Component> BuildHud, Action<EngineContext>? InstallWindows = null,
+        Action<ScreenNavigator, Component?>? BindHud = null);
 
     private static readonly Dictionary<string, Row> Rows = new(StringComparer.Ordinal)
     {
         [SceneName.DUNGEON_MAP_SCENE_NAME] = new(WindowSceneUi.Build<DungeonScreenNavigator>, DungeonHudLayout.Build, DungeonWindowBlueprints.InstallEndWindows),
         [SceneName.PVP_MAP_SCENE_NAME] = new(WindowSceneUi.Build<PVPScreenNavigator>, BattleHudLayouts.BuildPVP, PvpResultBlueprint.InstallBattleWindows),
-        [SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build, BattleHudLayouts.BuildTowerTrial),
-        [SceneName.WORLD_BOSS_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build, BattleHudLayouts.BuildWorldBoss, PvpStatisticsBlueprint.Install),
+        [SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<TowerTrialChallengeScreenNavigator>, BattleHudLayouts.BuildTowerTrial,
+            WorldBossTowerBlueprints.InstallTowerRunWindows),
+        [SceneName.WORLD_BOSS_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<WorldBossChallengeScreenNavigator>, BattleHudLayouts.BuildWorldBoss,
+            WorldBossTowerBlueprints.InstallWorldBossRunWindows, BindWorldBossHud),
         [SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<DungeonRaidChallengeScreenNavigator>, DungeonRaidHudLayout.Build, ChallengeModeBlueprints.InstallRunWindows),
         [SceneName.DUNGEON_PET_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<DungeonPetChallengeScreenNavigator>, TimedChallengeHudLayouts.BuildPet, ChallengeModeBlueprints.InstallRunWindows),
         [SceneName.GOLDEN_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<GoldenChallengeScreenNavigator>, TimedChallengeHudLayouts.BuildGolden, ChallengeModeBlueprints.InstallRunWindows),
@@ -32,6 +35,13 @@ public static class ChallengeScenes
         var row = Find(sceneName);
         var ui = (row?.BuildUi ?? WindowSceneUi.Build)(scene);
         row?.InstallWindows?.Invoke(scene.Context);
-        return (ui, BattleHudLayouts.Install(sceneName, ui));
+        var hud = BattleHudLayouts.Install(sceneName, ui);
+        row?.BindHud?.Invoke(ui.Navigator, hud);
+        return (ui, hud);
+    }
+
+    private static void BindWorldBossHud(ScreenNavigator navigator, Component? hud)
+    {
+        if (navigator is WorldBossChallengeScreenNavigator worldBoss) worldBoss._worldBossChallengeMapScreen = hud as WorldBossChallengeMapScreen;
     }
 }

@@ -36,6 +36,7 @@ public static class WorldSceneHud
         Challenges.DungeonWindowBlueprints.InstallPortalWindows(scene.Context);
         ChallengeBlueprints.Install(scene.Context);
         Challenges.ChallengeModeBlueprints.InstallWorldWindows(scene.Context);
+        Challenges.WorldBossTowerBlueprints.InstallWorldWindows(scene.Context);
         PvpBlueprints.Install(scene.Context);
         GachaLayout.Install(scene.Context);
         PvpEndBlueprints.InstallLobbyWindows(scene.Context);

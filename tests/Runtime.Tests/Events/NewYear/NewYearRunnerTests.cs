@@ -271,4 +271,18 @@ public sealed class NewYearRunnerTests
         world.Seconds(0.3f);
         Assert.Equal(2, world.Firework.CurrentIndex);
     }
+
+    [Fact]
+    public void A_stage_without_rules_or_row_runs_on_the_all_zero_band_without_finishing_or_growing_its_pool()
+    {
+        using var world = new RunnerWorld(new Runtime.Config.NewYearEventConfig { items = [new Runtime.Config.NewYearEventData()] }, Aside);
+        world.Start();
+        world.Frames(120);
+        Assert.True(world.Handler.IsPlaying);
+        Assert.Equal(int.MaxValue, world.Handler._metersFinish);
+        Assert.Equal(120, world.Handler._meters);          // a meter a frame, the run never won
+        Assert.InRange(world.Handler.WavesStarted, 85, 91); // a wave a frame after the start delay, one obstacle each
+        Assert.InRange(world.Handler.ObstaclesMade, 1, 3);  // each lands at once and comes back to the pool
+        Assert.Empty(world.Opened);
+    }
 }

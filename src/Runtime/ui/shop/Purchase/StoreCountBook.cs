@@ -16,4 +16,6 @@ public enum StoreCountBook
     EventNewYear = 6,
     /// <summary>The PVP flash sale's packs (bought once per PVP season).</summary>
     PVPFlashSale = 10,
+    /// <summary>The world boss's pack shop (counts per season, in the shop section).</summary>
+    WorldBoss = 9,
 }

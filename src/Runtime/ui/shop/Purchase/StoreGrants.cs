@@ -40,6 +40,7 @@ public static class StoreGrants
                 case StoreCountBook.EventDeforest: local.AddCountBuyEventDeforestShopPackageItemById(grant.UniquePackId); break;
                 case StoreCountBook.EventNewYear: local.AddCountBuyEventNewYearShopPackageItemById(grant.UniquePackId); break;
                 case StoreCountBook.PVPFlashSale: local.AddPVPFlashSaleCountBuyPackageItemById(grant.UniquePackId); break;
+                case StoreCountBook.WorldBoss: local.AddCountBuyWorldBossShopIapPackageItemById(grant.UniquePackId); break;
             }
         }
         if (grant.ShowRewardToast && given.Length > 0 && ToastManager.HasInstance)
