@@ -105,4 +105,29 @@ public sealed class TowerLadderTests
             Assert.Contains("No plays left today.", w.Toasts());
         }
     }
+
+    [Fact]
+    public void Before_the_tower_tutorial_the_open_floors_button_is_focused_and_tapping_it_closes_the_focus()
+    {
+        using var w = World(10, 1, tutorialDone: false);
+        var modal = OpenLadder(w);
+        w.World.Until(() => modal._addCallbackToPlayButton);
+        Assert.True(modal._isShowingTut);
+        Assert.Same(OpenCell(modal)!.PlayButton, modal._buttonPlay);
+        WorldWindows.OpenModal = (_, _) => { };
+        w.Click(modal._buttonPlay);
+        Assert.False(modal._addCallbackToPlayButton);
+    }
+
+    [Fact]
+    public void The_floor_tutorial_gives_up_after_three_seconds_when_no_open_floor_stands()
+    {
+        using var w = World(10, 9, tutorialDone: false);
+        var modal = OpenLadder(w);
+        w.World.Seconds(3.5f);
+        Assert.False(modal._addCallbackToPlayButton);
+        Assert.Single(w.Logged, l => l.Contains("floor tutorial is skipped", StringComparison.Ordinal));
+        w.World.Seconds(2f);
+        Assert.Single(w.Logged, l => l.Contains("floor tutorial is skipped", StringComparison.Ordinal));
+    }
 }
