@@ -13,7 +13,7 @@ namespace Engine.Art;
 public sealed partial class ArtGenerator
 {
     /// <summary>Raise whenever any drawing changes, so old cache files are left behind.</summary>
-    public const int Version = 11;
+    public const int Version = 12;
 
     public const string CacheFolderName = "art-cache";
 

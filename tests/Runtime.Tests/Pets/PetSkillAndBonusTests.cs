@@ -117,7 +117,8 @@ public sealed class PetSkillAndBonusTests
         w.Pet("5001", level: level);
         var modal = w.OpenDetail();
         var panel = modal._petUIMemberStrategies.OfType<PetLevelBonusPanel>().Single();
-        w.Settle(() => panel.Describing.IsCompleted);
+        // The panel describes once before the pet's row has loaded (nothing to say yet) and again after it.
+        w.Settle(() => panel.Describing.IsCompleted && panel._nextLevelBonusDescription!.Text.Length > 0);
         Assert.Equal(nodes, string.Join(",", panel._petLevelBonusNodeItems.Select(n => n._nodeLevelText!.Text)));
         Assert.Equal(reached, panel._petLevelBonusNodeItems.Count(n => n._visitedObj!.ActiveSelf));
         var max = LocalizationUtils.GetGeneralLocalized("max_level");
