@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Runtime.Gameplay.Manager;
 using Runtime.UI;
 
 namespace Autoplay;
@@ -180,6 +182,23 @@ public static class ScreenTargets
 
         return best;
     }
+
+    /// <summary>Why a world button a person would tap is not chosen (off the screen's edge, or under a UI graphic), for the log.</summary>
+    public static string WhyHidden(EngineContext context, SpriteRendererButton button)
+    {
+        if (Camera2D.Main is not { } camera) return "no camera";
+        if (!button.GameObject.ActiveInHierarchy) return "not shown";
+        if (button.ListenerCount == 0) return "never pressed";
+        var point = camera.WorldToScreen(button.Transform.Position);
+        if (point.X < 20f || point.Y < 20f || point.X > RenderSettings.DesignResolution.X - 20f || point.Y > RenderSettings.DesignResolution.Y - 20f)
+            return string.Create(CultureInfo.InvariantCulture, $"off the screen at ({point.X:0}, {point.Y:0}), the camera at {camera.Transform.Position}{CameraState()}");
+        return HitAt(context, point) is { } hit ? "under " + hit.GameObject.Name : "tappable";
+    }
+
+    private static string CameraState() =>
+        CameraManager.HasInstance && CameraManager.Instance.CameraRig is { } rig
+            ? $" ({(rig.UpdateEnabled ? "following" : "not following")}{(rig.IsViewLocked ? ", locked" : "")}, target {CameraManager.Instance.CameraFollowedTargetTransform?.GameObject.Name ?? "none"})"
+            : "";
 
     /// <summary>Offsets along a gate button (world units, about a third of its width) a person may tap instead of its middle.</summary>
     private static readonly float[] ButtonParts = [0f, -0.7f, 0.7f];

@@ -8,6 +8,7 @@ using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Map;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
+using Runtime.UI;
 using Runtime.Config;
 
 namespace Autoplay;
@@ -123,11 +124,23 @@ public sealed class WorldLooks
                 var position = gate.Transform.Position;
                 return Vector2.Distance(at, position) > 1.5f
                     ? AutoplayIntent.Toward(at, position, "walk to the gate of fog " + fullFogId)
-                    : AutoplayIntent.Still("stand at the gate of fog " + fullFogId);
+                    : AutoplayIntent.Still("stand at the gate of fog " + fullFogId + GateState(context, gate));
             }
         }
 
         return null;
+    }
+
+    /// <summary>Why a gate the player stands at shows no button to press, for the log.</summary>
+    private static string GateState(EngineContext context, FogGate gate)
+    {
+        if (!gate.CanShowUnlockPanel())
+            return string.Create(CultureInfo.InvariantCulture, $" (no panel: the group's centre at {gate.GetHeroesGroupCheckPoint()} is out of sight)");
+        if (!gate.CanEnableUnlockButton()) return " (the panel is locked while a hero has an enemy in sight)";
+        if (!gate.HasEnoughResource()) return " (the panel asks more than the purse holds)";
+        foreach (var button in gate.GameObject.GetComponentsInChildren<SpriteRendererButton>())
+            if (button.GameObject.Name == "unlock") return " (the panel is open, its button " + ScreenTargets.WhyHidden(context, button) + ")";
+        return " (the panel is open, no unlock button)";
     }
 
     private static void Consider(Component shown, bool active, Vector2 target, ref Component? nearest, ref float nearestDistance)

@@ -109,6 +109,30 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
         }
     }
 
+    [Fact]
+    public void The_story_grants_the_food_and_fragments_for_the_hero_levels_its_bosses_need()
+    {
+        var story = _config.GetWorldStoryQuestItems(1);
+        Assert.Empty(StoryFlowWalk.LevelFaults(_config, 1, story));
+
+        // Food only at the storage and the cage before the Lich King, as when it beat every team.
+        var lich = Array.FindIndex(story, q => q.questType == GameActionType.KillEnemy && q.targetId == "3018");
+        Assert.True(lich > 0);
+        var starved = story.Select((q, i) => i < lich && q.targetId != nameof(BuildingType.StorageFirst) && q.targetViewId != "sh1_7_1"
+            ? Copy(q, q.gainResourceData.Where(r => r.ResourceType != ResourceType.Food)) : q).ToArray();
+        Assert.Contains(StoryFlowWalk.LevelFaults(_config, 1, starved), f => f.Contains($"quest {story[lich].id} (boss 3018", StringComparison.Ordinal));
+
+        // The same food all granted by the quest before the boss: the storages hold 750 of it, the rest is lost.
+        var total = story.Take(lich).SelectMany(q => q.gainResourceData).Where(r => r.ResourceType == ResourceType.Food).Sum(r => r.ResourceNumber);
+        var lump = story.Select((q, i) => i >= lich ? q
+            : Copy(q, q.gainResourceData.Where(r => r.ResourceType != ResourceType.Food).Concat(i == lich - 1 ? [new ResourceData(ResourceType.Food, 0, total)] : []))).ToArray();
+        Assert.Contains(StoryFlowWalk.LevelFaults(_config, 1, lump), f => f.Contains($"quest {story[lich].id} (boss 3018", StringComparison.Ordinal));
+
+        // Without the fragments of the starting heroes the team never grows at all.
+        var noFragments = story.Select(q => Copy(q, q.gainResourceData.Where(r => r.ResourceType != ResourceType.HeroFragment))).ToArray();
+        Assert.Contains(StoryFlowWalk.LevelFaults(_config, 1, noFragments), f => f.Contains("(boss 3001", StringComparison.Ordinal));
+    }
+
     private static QuestConfigItem Copy(QuestConfigItem q, IEnumerable<ResourceData> rewards) => new()
     {
         id = q.id, groupQuestType = q.groupQuestType, questType = q.questType, targetId = q.targetId, required = q.required,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -51,6 +52,67 @@ internal static class StoryFlowWalk
                 counted[reward.ResourceType] = counted.GetValueOrDefault(reward.ResourceType) + reward.ResourceNumber;
         }
     }
+
+    /// <summary>How far a boss may stand above the team: the forest's 3001 at 7 falls to heroes at 3, the Lich King 3018 at
+    /// 10 beat heroes at 3–5 in 200 fights out of 200.</summary>
+    public const int BossLevelLead = 4;
+
+    /// <summary>
+    /// Walks the story's hero levels: the heroes it names (freed captives, heroes it grants fragments of) start at level
+    /// 1 and level up, the lowest first, as soon as the fragments and food the quests granted pay the next row of the
+    /// level-up table. Only quest food is counted (a kill drops a few), and it is capped by the storages built so far,
+    /// so a grant beyond the cap is lost. Before each boss quest the three best of them must stand within
+    /// <see cref="BossLevelLead"/> levels of the boss's zone level.
+    /// </summary>
+    public static List<string> LevelFaults(ConfigDataManager config, int world, IReadOnlyList<QuestConfigItem> quests)
+    {
+        var faults = new List<string>();
+        var rows = config.GetResourceUpgradeHeroInfo()!.items.ToDictionary(r => r.level);
+        var bossLevels = new Dictionary<string, int>();
+        foreach (var chunk in config.GetTable<WorldZoneConfig>("Runtime.Config.WorldZoneConfig" + world)!.items)
+            foreach (var zone in chunk.zoneItems)
+                foreach (var spawn in zone.zoneSpawnedEntitiesInfo ?? [])
+                    if (config.GetTable<BossConfig>("Runtime.Config.BossConfig" + spawn.spawnedEntityId) is not null)
+                        bossLevels[spawn.spawnedEntityId] = spawn.spawnedEntityLevel;
+
+        var heroes = new Dictionary<string, (int Level, long Fragments)>();
+        var built = new HashSet<BuildingType>();
+        long food = 0;
+        foreach (var quest in quests)
+        {
+            while (heroes.OrderBy(h => h.Value.Level).FirstOrDefault(h => CanLevel(h.Value)) is { Key: { } id } next)
+            {
+                var row = rows[next.Value.Level + 1];
+                food -= FoodOf(row);
+                heroes[id] = (next.Value.Level + 1, next.Value.Fragments - row.numberFragment);
+            }
+
+            if (quest.questType == GameActionType.KillEnemy && bossLevels.TryGetValue(quest.targetId, out var bossLevel))
+            {
+                var best = heroes.Values.Select(h => h.Level).OrderDescending().Take(3).ToArray();
+                if (best.Length < 3 || best[^1] < bossLevel - BossLevelLead)
+                    faults.Add($"world {world} quest {quest.id} (boss {quest.targetId} at level {bossLevel}): the story's heroes stand at level(s) "
+                        + $"{string.Join(", ", best)}, and three of them need level {bossLevel - BossLevelLead} from the food and fragments the quests before it grant");
+            }
+
+            if (quest.questType == GameActionType.SaveHero) heroes.TryAdd(quest.targetId, (1, 0));
+            if (quest.questType == GameActionType.ConstructBuilding && Enum.TryParse<BuildingType>(quest.targetId, out var building)) built.Add(building);
+            foreach (var reward in quest.gainResourceData)
+            {
+                if (reward.ResourceType == ResourceType.Food) food = Math.Min(Capacity(built), food + reward.ResourceNumber);
+                if (reward.ResourceType != ResourceType.HeroFragment) continue;
+                var hero = heroes.GetValueOrDefault(reward.ResourceId.ToString(CultureInfo.InvariantCulture), (1, 0));
+                heroes[reward.ResourceId.ToString(CultureInfo.InvariantCulture)] = (hero.Level, hero.Fragments + reward.ResourceNumber);
+            }
+        }
+
+        return faults;
+
+        bool CanLevel((int Level, long Fragments) hero) =>
+            rows.TryGetValue(hero.Level + 1, out var row) && hero.Fragments >= row.numberFragment && food >= FoodOf(row);
+    }
+
+    private static long FoodOf(ResourceUpgradeHeroItem row) => row.requiredResourceData.Where(r => r.ResourceType == ResourceType.Food).Sum(r => r.ResourceNumber);
 
     /// <summary>
     /// Every food, wood or green-crystal cost the tables ask anywhere (fogs, cages, exchanges, buildings, mine
