@@ -29,8 +29,6 @@ public sealed class DeforestEventShopIapModal : Modal<ModalData>
     public List<GreyOut> _grayEffects = new();
     public Label? _adsInfoText;
 
-    private bool _isWatchingAds;
-
     public override async Task Initialize(ModalData? modalData)
     {
         await base.Initialize(modalData);
@@ -85,21 +83,12 @@ public sealed class DeforestEventShopIapModal : Modal<ModalData>
             if (rects[i] is { } rect && _deforestShopControls[i].GameObject.ActiveSelf) rect.AnchoredPosition = _rowPlaces[place++];
     }
 
-    public void OnClickAds()
+    private readonly EventShopAdvert _advert = new(ADS_PLACEMENT);
+
+    public void OnClickAds() => _advert.Show(DataManager.Local.CanWatchAdsDeforest(), static text =>
     {
-        if (_isWatchingAds) return;
-        if (!DataManager.Local.CanWatchAdsDeforest())
-        {
-            if (ToastManager.HasInstance) ToastManager.Instance.Show(LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow"));
-            return;
-        }
-        _isWatchingAds = true;
-        WorldWindows.ShowRewardAds(ADS_PLACEMENT, EarnSource.AdsFreeInShop, null, () =>
-        {
-            _isWatchingAds = false;
-            OnSuccessWatchFreeAds();
-        }, () => _isWatchingAds = false);
-    }
+        if (ToastManager.HasInstance) ToastManager.Instance.Show(text);
+    }, OnSuccessWatchFreeAds);
 
     public void OnSuccessWatchFreeAds()
     {

@@ -27,8 +27,6 @@ public sealed class NewYearShopModal : Modal<ModalData>
     public List<GreyOut> _adsGrayEffects = new();
     public Label? _adsCountText;
 
-    private bool _isWatchingAds;
-
     public override async Task Initialize(ModalData? modalData)
     {
         await base.Initialize(modalData);
@@ -56,22 +54,9 @@ public sealed class NewYearShopModal : Modal<ModalData>
         EventPackShop.Fill(_newYearShopControls, Constant.LIST_STORE_PRODUCT_TYPE_EVENT_NEW_YEAR, Singleton.Of<NewYearEventUtil>().GetHeroId(), static () => { });
     }
 
-    public void OnClickAds()
-    {
-        if (_isWatchingAds) return;
-        if (!DataManager.Local.NewYear_CanWatchAdsScore())
-        {
-            var text = LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow");
-            ShowToast(text);
-            return;
-        }
-        _isWatchingAds = true;
-        WorldWindows.ShowRewardAds(ADS_PLACEMENT, EarnSource.AdsFreeInShop, null, () =>
-        {
-            _isWatchingAds = false;
-            OnSuccessWatchFreeAds();
-        }, () => _isWatchingAds = false);
-    }
+    private readonly EventShopAdvert _advert = new(ADS_PLACEMENT);
+
+    public void OnClickAds() => _advert.Show(DataManager.Local.NewYear_CanWatchAdsScore(), text => ShowToast(text), OnSuccessWatchFreeAds);
 
     public void OnSuccessWatchFreeAds()
     {

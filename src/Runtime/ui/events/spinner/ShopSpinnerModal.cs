@@ -30,8 +30,6 @@ public sealed class ShopSpinnerModal : Modal<ModalData>
     public List<GreyOut> _grayEffects = new();
     public GameObject? _toastTextObj;
 
-    private bool _isWatchingAds;
-
     public override async Task Initialize(ModalData? modalData)
     {
         InitData();
@@ -69,21 +67,9 @@ public sealed class ShopSpinnerModal : Modal<ModalData>
 
     public void DisplayPackageAvailable() => EventPackShop.DisplayPackageAvailable(_offerSpinnerControls, _toastTextObj);
 
-    public void OnClickAds()
-    {
-        if (_isWatchingAds) return;
-        if (!DataManager.Local.CanWatchAdsSpinner())
-        {
-            ShowText(LocalizationUtils.GetGeneralLocalized("daily_checkin_come_back_tomorrow"));
-            return;
-        }
-        _isWatchingAds = true;
-        WorldWindows.ShowRewardAds(ADS_PLACEMENT, EarnSource.AdsFreeInShop, null, () =>
-        {
-            _isWatchingAds = false;
-            OnSuccessWatchFreeAds();
-        }, () => _isWatchingAds = false);
-    }
+    private readonly EventShopAdvert _advert = new(ADS_PLACEMENT);
+
+    public void OnClickAds() => _advert.Show(DataManager.Local.CanWatchAdsSpinner(), ShowText, OnSuccessWatchFreeAds);
 
     public void OnSuccessWatchFreeAds()
     {
