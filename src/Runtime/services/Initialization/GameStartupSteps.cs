@@ -96,7 +96,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         Player = new PlayerService(new PlayerServiceOptions
         {
             PersistentDataPath = context.Paths.PersistentDataPath,
-            CloudStore = () => backend is { IsInitialized: true } ? new BackendPlayerCloudStore(backend) : null,
+            CloudStore = () => backend is { IsInitialized: true } ? new Runtime.Sync.BackendPlayerCloudStore(backend) : null,
             AuthenticatedUserId = () => backend?.Auth?.CurrentUser?.UserId,
             ShowToast = key => GameToasts.ShowText(LocalizationUtils.GetToastLocalized(key)),
             DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),

@@ -45,7 +45,7 @@ public static class SettingServices
     {
         var backend = BackendManager.Instance;
         return new PlayerDataSelectorServices(DataManager.Local.Service,
-            () => backend is { IsInitialized: true } ? new BackendPlayerCloudStore(backend) : null,
+            () => backend is { IsInitialized: true } ? new Runtime.Sync.BackendPlayerCloudStore(backend) : null,
             EngineContext.Current.Prefs,
             () => WorldWindows.LoadScene(SceneName.GetWorldMapSceneName(DataManager.Local.CurrentWorldMapIndex)));
     }
