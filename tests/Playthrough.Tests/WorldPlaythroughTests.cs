@@ -10,7 +10,8 @@ namespace Playthrough.Tests;
 /// with the keys earlier quests gave, builds the statue with the piece of light the rescue gave, builds the Pub and
 /// recruits there, levels its heroes in the roster, builds the wood camp and the teleport, opens a chest, frees the
 /// second captive, beats the forest's boss, builds the storage, the gold mine and the dungeon portal, and enters a
-/// dungeon through the portal with the scroll the story gave, playing the run to its end window. The run quits (SIGTERM, as a player closing the game) once the story has moved
+/// dungeon through the portal with the scroll the story gave, playing the run to its end window; back on the map the
+/// whole group walks out of the camp again, opens the fog beyond it, hunts the bats and frees the third captive. The run quits (SIGTERM, as a player closing the game) once the story has moved
 /// past the last quest this test follows, and the record is read as the next start would read it.
 /// </summary>
 public sealed class WorldPlaythroughTests
@@ -18,8 +19,8 @@ public sealed class WorldPlaythroughTests
     /// <summary>Frames the run may take at most; the scripted player needs about 170,000 (47 minutes of play).</summary>
     private const int Frames = 600_000;
 
-    /// <summary>The story quests followed, from the first: through the first dungeon (quest 23).</summary>
-    private const int FollowedQuests = 23;
+    /// <summary>The story quests followed, from the first: through the first dungeon and the three quests after it (quest 26).</summary>
+    private const int FollowedQuests = 26;
 
     /// <summary>Only a hung game takes this long; a slow, shared machine does not (two minutes when it is calm).</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
