@@ -140,6 +140,9 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
     {
         var story = _config.GetWorldStoryQuestItems(world);
         Assert.Empty(StoryFlowWalk.LevelFaults(_config, world, story));
+        // The walk reads the zones' levels as the game spawns them on the world's first level: unscaled.
+        Assert.Equal(CharacterStatScaler.NoScaled, _config.GetWorldLevelDifficultyEnemyStatScaler(world, 1));
+        Assert.Equal(CharacterStatScaler.NoScaled, _config.GetWorldLevelDifficultyBossStatScaler(world, 1));
         var team = StoryFlowWalk.TeamAfter(_config, world - 1);
         Assert.True(team.Heroes.Values.Count(h => h.Level > 1) >= 3, "the team brought from the worlds before");
 
