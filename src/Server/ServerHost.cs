@@ -6,6 +6,8 @@ using Npgsql;
 using Runtime.Backend;
 using Runtime.Backend.Http;
 using Runtime.Backend.Shared;
+using Runtime.Definition;
+using Runtime.PlayerManager;
 using Server.Storage;
 
 namespace Server;
@@ -112,12 +114,14 @@ internal sealed class ServerHost : IAsyncDisposable
         }
     }
 
-    // The ranking counts ("ban" equal, "point" above a score) run on every season's board: their index is made at start.
+    // The ranking counts ("ban" equal, "point" above a score) run on every season's board, and a season's first
+    // placement looks for its newest arrival: their indexes are made at start.
     private static void PrepareKnownIndexes(BackendServices services, PostgresDocumentStorage documents)
     {
         var board = services.ServerStore.Collection("index_shapes");
         documents.PrepareIndexFor(board.WhereEqualTo("ban", false).WhereGreaterThan("point", 0L));
         documents.PrepareIndexFor(board.WhereEqualTo("ban", false).OrderByDescending("point"));
+        documents.PrepareIndexFor(PVPServerOperations.NewestArrival(board, PVPRankType.Bronze));
     }
 
     private static FileSystemWatcher? WatchRemoteConfig(BackendServices services, string assets, ILogger logger)

@@ -94,11 +94,7 @@ internal sealed class PVPServerOperations : IServerOperationSet
             // season's counter for their start rank instead of reading the newest arrival and adding one: the latter
             // makes every placement into a season conflict with every other. A season placed before the counter was
             // kept goes on after its newest arrival.
-            var newest = PVPSeasonPaths.Collection(c.Store, season)
-                .WhereEqualTo(PVPPlayerTags.SEASON_START_RANK, (long)rank)
-                .WhereGreaterThan(PVPPlayerTags.SEASON_TABLE, -1L)
-                .OrderByDescending(PVPPlayerTags.SEASON_TABLE)
-                .OrderByDescending(PVPPlayerTags.SAME_RANK_COUNT);
+            var newest = NewestArrival(PVPSeasonPaths.Collection(c.Store, season), rank);
             var arrival = c.TakeNumber(ArrivalCounter(season, rank), newest, PVPPlayerTags.SAME_RANK_COUNT);
             const int tableSize = Constant.PVP_SEASON_TABLE_MAX_COUNT - 1;
             placedRecord.SeasonStartRank = (int)rank;
@@ -201,6 +197,13 @@ internal sealed class PVPServerOperations : IServerOperationSet
         PreviousElo = previous?.Elo ?? -1,
         PreviousStartRank = previous?.SeasonStartRank ?? 0,
     };
+
+    /// <summary>The newest arrival of a start rank in a season: the highest table first, then the highest arrival number.</summary>
+    public static Query NewestArrival(CollectionReference season, PVPRankType rank) => season
+        .WhereEqualTo(PVPPlayerTags.SEASON_START_RANK, (long)rank)
+        .WhereGreaterThan(PVPPlayerTags.SEASON_TABLE, -1L)
+        .OrderByDescending(PVPPlayerTags.SEASON_TABLE)
+        .OrderByDescending(PVPPlayerTags.SAME_RANK_COUNT);
 
     /// <summary>The counter of a season's arrivals of one start rank.</summary>
     public static string ArrivalCounter(long season, PVPRankType rank)
