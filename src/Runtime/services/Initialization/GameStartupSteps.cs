@@ -5,6 +5,7 @@ using Runtime.Authentication;
 using Runtime.Backend;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Definition;
+using Runtime.Gameplay.Manager;
 using Runtime.Localization;
 using Runtime.Manager.Ads;
 using Runtime.Manager.Data;
@@ -117,6 +118,18 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         context.App.Quitting += PlayerRecordRuntime.Stop;
         Log.Info("[SAVE] the player record is loaded");
     }
+
+    public Task ReadSharedTablesAhead(CancellationToken cancellationToken)
+    {
+        GameplaySceneDataManagers.ReadSharedTablesAhead(DataManager.Config);
+        return Task.CompletedTask;
+    }
+
+    public void ReadFirstSceneTablesAhead() => GameplaySceneDataManagers.ReadTablesAhead(FirstSceneName(), DataManager.Config, DataManager.Local);
+
+    /// <summary>A player past the tutorial goes back to the world the record names; anyone else plays the tutorial.</summary>
+    private static string FirstSceneName() =>
+        DataManager.Local.HasPassedTutorialMap ? SceneName.GetCurrentWorldMapSceneName() : SceneName.TUTORIAL_MAP_SCENE_NAME;
 
     public void InitLocale()
     {
@@ -267,9 +280,10 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         scenes.SceneRevealed += OnFirstSceneRevealed;
         if (options.StepFailedUnattended is { } unattended)
             scenes.TableFailedUnattended = table => unattended(new StartupStep(SceneManager.TablesStepName, "CONFIG", true, _ => Task.CompletedTask), table);
-        if (DataManager.Local.HasPassedTutorialMap)
+        var first = FirstSceneName();
+        if (first != SceneName.TUTORIAL_MAP_SCENE_NAME)
         {
-            SceneManager.LoadSceneAsync(SceneName.GetCurrentWorldMapSceneName());
+            SceneManager.LoadSceneAsync(first);
             return;
         }
         Backend?.TrackTutorialEvent("loading", "start", 1, 0);

@@ -10,6 +10,10 @@ public interface IStartupSteps
     Task InitSocialSdk(CancellationToken cancellationToken);
     Task InitAdverts(CancellationToken cancellationToken);
     void InitPlayerRecord();
+    /// <summary>Starts reading the tables every gameplay scene needs, beside the steps before the record; nothing waits for it.</summary>
+    Task ReadSharedTablesAhead(CancellationToken cancellationToken);
+    /// <summary>Starts reading the own tables of the scene the record leads to; nothing waits for it.</summary>
+    void ReadFirstSceneTablesAhead();
     void InitLocale();
     void WarmStringTables();
     void CachePopupTexts();
