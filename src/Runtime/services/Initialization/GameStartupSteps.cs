@@ -91,17 +91,42 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         return ads.InitAsync();
     }
 
-    public void InitPlayerRecord()
+    /// <summary>The record's files, read beside the backend's opening; taken by the record step.</summary>
+    private Task<PlayerService>? _recordReadAhead;
+
+    public Task PreparePlayerRecord(CancellationToken cancellationToken)
     {
-        var backend = Backend;
-        Player = new PlayerService(new PlayerServiceOptions
+        // A scripted run reads the record in its place, on the loop, as it always has.
+        if (Engine.Platform.BackgroundWork.RunInline) return Task.CompletedTask;
+        var service = NewPlayerService();
+        return _recordReadAhead = Task.Run(() =>
         {
-            PersistentDataPath = context.Paths.PersistentDataPath,
-            CloudStore = () => backend is { IsInitialized: true } ? new Runtime.Sync.BackendPlayerCloudStore(backend) : null,
-            AuthenticatedUserId = () => backend?.Auth?.CurrentUser?.UserId,
-            ShowToast = key => GameToasts.ShowText(LocalizationUtils.GetToastLocalized(key)),
-            DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
-        });
+            service.ReadFilesAhead();
+            return service;
+        }, cancellationToken);
+    }
+
+    private PlayerService NewPlayerService() => new(new PlayerServiceOptions
+    {
+        PersistentDataPath = context.Paths.PersistentDataPath,
+        CloudStore = () => Backend is { IsInitialized: true } backend ? new Runtime.Sync.BackendPlayerCloudStore(backend) : null,
+        AuthenticatedUserId = () => Backend?.Auth?.CurrentUser?.UserId,
+        ShowToast = key => GameToasts.ShowText(LocalizationUtils.GetToastLocalized(key)),
+        DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
+    });
+
+    public async Task InitPlayerRecord(CancellationToken cancellationToken)
+    {
+        var ahead = _recordReadAhead;
+        _recordReadAhead = null;
+        PlayerService? read = null;
+        if (ahead != null)
+        {
+            // A read ahead that failed is done again here, where its failure is the step's to report.
+            try { read = await ahead.WaitAsync(cancellationToken); }
+            catch (Exception e) when (e is not OperationCanceledException || !cancellationToken.IsCancellationRequested) { }
+        }
+        Player = read ?? NewPlayerService();
         Player.Init();
         var player = Player;
         context.App.Quitting += () =>

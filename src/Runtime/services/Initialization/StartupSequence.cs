@@ -21,7 +21,7 @@ public static class StartupSequence
             new(RemoteConfiguration, "[REMOTE_CONFIG]", false, s.FetchRemoteConfig),
             new("social sdk", "[SOCIAL]", false, s.InitSocialSdk),
             new("adverts", "[ADS]", true, s.InitAdverts),
-            Sync("player record", "[SAVE]", s.InitPlayerRecord) with { CanSkip = false },
+            new("player record", "[SAVE]", true, s.InitPlayerRecord) { CanSkip = false, Prepare = s.PreparePlayerRecord },
             Sync("first scene's tables", "[CONFIG]", s.ReadFirstSceneTablesAhead) with { Prepare = s.ReadSharedTablesAhead },
             Sync("locale", "[LOCALIZATION]", s.InitLocale),
             Sync("string tables", "[LOCALIZATION]", s.WarmStringTables),
