@@ -133,6 +133,53 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
         Assert.Contains(StoryFlowWalk.LevelFaults(_config, 1, noFragments), f => f.Contains("(boss 3001", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_later_world_s_story_grows_the_team_a_world_one_finisher_brings_to_each_of_its_bosses(int world)
+    {
+        var story = _config.GetWorldStoryQuestItems(world);
+        Assert.Empty(StoryFlowWalk.LevelFaults(_config, world, story));
+        var team = StoryFlowWalk.TeamAfter(_config, world - 1);
+        Assert.True(team.Heroes.Values.Count(h => h.Level > 1) >= 3, "the team brought from the worlds before");
+
+        // The same story without its food: the team stays at the level it came with, below the world's first boss.
+        var bosses = story.Where(q => q.questType == GameActionType.KillEnemy && q.targetId.StartsWith('3')).ToArray();
+        var unfed = story.Select(q => Copy(q, q.gainResourceData.Where(r => r.ResourceType != ResourceType.Food))).ToArray();
+        Assert.Contains(StoryFlowWalk.LevelFaults(_config, world, unfed), f => f.StartsWith($"world {world} quest {bosses[0].id} (boss {bosses[0].targetId}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_later_world_s_captive_takes_a_key_its_quests_or_the_worlds_before_left_and_is_named_without_one()
+    {
+        List<string> Keyless(int world) => StoryFlowWalk.Faults(_config, world, _config.GetWorldStoryQuestItems(world)
+            .Select(q => Copy(q, q.gainResourceData.Where(r => r.ResourceType != ResourceType.KeyCage))).ToArray());
+
+        // World 1's story leaves no key to spare: world 2's captive waits on the key of its own fog quest.
+        var captive = _config.GetWorldStoryQuestItems(2).First(q => q.questType == GameActionType.SaveHero);
+        Assert.Contains(Keyless(2), f => f.StartsWith($"world 2 quest {captive.id} ", StringComparison.Ordinal) && f.Contains(nameof(ResourceType.KeyCage), StringComparison.Ordinal));
+        // World 2's boss keys are left over, and world 3's captive takes one of them.
+        Assert.Empty(Keyless(3));
+    }
+
+    [Fact]
+    public void The_player_s_level_holds_the_heroes_back_however_much_food_and_fragments_the_story_grants()
+    {
+        // A world-1 finisher's heroes stand at the level its player's level allows; eight quests of food and fragments
+        // to spare, then world 2's last boss.
+        var boss = _config.GetWorldStoryQuestItems(2)[^1];
+        var lavish = Enumerable.Range(0, 8).Select(i => new QuestConfigItem
+        {
+            id = 800 + i, questType = GameActionType.Login, required = 1,
+            gainResourceData = [new ResourceData(ResourceType.Food, 0, 750), .. new[] { 1001, 1002, 1003 }.Select(h => new ResourceData(ResourceType.HeroFragment, h, 40))],
+        }).Append(boss).ToArray();
+        Assert.Contains(StoryFlowWalk.LevelFaults(_config, 2, lavish), f => f.StartsWith($"world 2 quest {boss.id} (boss {boss.targetId}", StringComparison.Ordinal));
+
+        // The experience for one more player level lets them grow.
+        var grown = lavish.Select((q, i) => i == 0 ? Copy(q, q.gainResourceData.Append(new ResourceData(ResourceType.PlayerExp, 0, 1000))) : q).ToArray();
+        Assert.Empty(StoryFlowWalk.LevelFaults(_config, 2, grown));
+    }
+
     private static QuestConfigItem Copy(QuestConfigItem q, IEnumerable<ResourceData> rewards) => new()
     {
         id = q.id, groupQuestType = q.groupQuestType, questType = q.questType, targetId = q.targetId, required = q.required,
