@@ -134,19 +134,26 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_later_world_s_story_grows_the_team_a_world_one_finisher_brings_to_each_of_its_bosses(int world)
+    [InlineData(2, 16)]
+    [InlineData(3, 19)]
+    public void A_later_world_s_story_grows_the_team_a_world_one_finisher_brings_to_each_of_its_bosses(int world, int reachable)
     {
         var story = _config.GetWorldStoryQuestItems(world);
         Assert.Empty(StoryFlowWalk.LevelFaults(_config, world, story));
+        // The walk reads the zones' levels as the game spawns them on the world's first level: unscaled.
+        Assert.Equal(CharacterStatScaler.NoScaled, _config.GetWorldLevelDifficultyEnemyStatScaler(world, 1));
+        Assert.Equal(CharacterStatScaler.NoScaled, _config.GetWorldLevelDifficultyBossStatScaler(world, 1));
         var team = StoryFlowWalk.TeamAfter(_config, world - 1);
         Assert.True(team.Heroes.Values.Count(h => h.Level > 1) >= 3, "the team brought from the worlds before");
 
-        // The same story without its food: the team stays at the level it came with, below the world's first boss.
-        var bosses = story.Where(q => q.questType == GameActionType.KillEnemy && q.targetId.StartsWith('3')).ToArray();
+        // The last boss as high as the story's team reaches: the story passes, and without its food it is named.
+        var boss = story.Last(q => q.questType == GameActionType.KillEnemy && q.targetId.StartsWith('3'));
         var unfed = story.Select(q => Copy(q, q.gainResourceData.Where(r => r.ResourceType != ResourceType.Food))).ToArray();
-        Assert.Contains(StoryFlowWalk.LevelFaults(_config, world, unfed), f => f.StartsWith($"world {world} quest {bosses[0].id} (boss {bosses[0].targetId}", StringComparison.Ordinal));
+        WithBossAt(world, boss.targetId, reachable, () =>
+        {
+            Assert.Empty(StoryFlowWalk.LevelFaults(_config, world, story));
+            Assert.Contains(StoryFlowWalk.LevelFaults(_config, world, unfed), f => f.StartsWith($"world {world} quest {boss.id} (boss {boss.targetId} at level {reachable})", StringComparison.Ordinal));
+        });
     }
 
     [Fact]
@@ -166,18 +173,38 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
     public void The_player_s_level_holds_the_heroes_back_however_much_food_and_fragments_the_story_grants()
     {
         // A world-1 finisher's heroes stand at the level its player's level allows; eight quests of food and fragments
-        // to spare, then world 2's last boss.
+        // to spare, then world 2's last boss at 16.
         var boss = _config.GetWorldStoryQuestItems(2)[^1];
         var lavish = Enumerable.Range(0, 8).Select(i => new QuestConfigItem
         {
             id = 800 + i, questType = GameActionType.Login, required = 1,
             gainResourceData = [new ResourceData(ResourceType.Food, 0, 750), .. new[] { 1001, 1002, 1003 }.Select(h => new ResourceData(ResourceType.HeroFragment, h, 40))],
         }).Append(boss).ToArray();
-        Assert.Contains(StoryFlowWalk.LevelFaults(_config, 2, lavish), f => f.StartsWith($"world 2 quest {boss.id} (boss {boss.targetId}", StringComparison.Ordinal));
-
         // The experience for one more player level lets them grow.
         var grown = lavish.Select((q, i) => i == 0 ? Copy(q, q.gainResourceData.Append(new ResourceData(ResourceType.PlayerExp, 0, 1000))) : q).ToArray();
-        Assert.Empty(StoryFlowWalk.LevelFaults(_config, 2, grown));
+        WithBossAt(2, boss.targetId, 16, () =>
+        {
+            Assert.Contains(StoryFlowWalk.LevelFaults(_config, 2, lavish), f => f.StartsWith($"world 2 quest {boss.id} (boss {boss.targetId}", StringComparison.Ordinal));
+            Assert.Empty(StoryFlowWalk.LevelFaults(_config, 2, grown));
+        });
+    }
+
+    /// <summary>Runs <paramref name="check"/> with the boss spawned at <paramref name="level"/> in its world's zone table.</summary>
+    private void WithBossAt(int world, string bossId, int level, Action check)
+    {
+        var spawns = _config.GetTable<WorldZoneConfig>("Runtime.Config.WorldZoneConfig" + world)!.items.SelectMany(c => c.zoneItems)
+            .Select(z => z.zoneSpawnedEntitiesInfo ?? []).Single(s => s.Any(e => e.spawnedEntityId == bossId));
+        var at = Array.FindIndex(spawns, e => e.spawnedEntityId == bossId);
+        var shipped = spawns[at].spawnedEntityLevel;
+        try
+        {
+            spawns[at].spawnedEntityLevel = level;
+            check();
+        }
+        finally
+        {
+            spawns[at].spawnedEntityLevel = shipped;
+        }
     }
 
     private static QuestConfigItem Copy(QuestConfigItem q, IEnumerable<ResourceData> rewards) => new()
