@@ -42,6 +42,9 @@ public static class WorldMapGalleryRecord
                 player.map.worldLevelDatas.Add(new PlayerWorldLevelData { WorldIndex = passed, LevelReachedIndex = passed == 1 ? 1 : 3, LevelCurrentIndex = 1 });
             }
             player.map.currentWorldMapIndex = world;
+            // The arrival's check-in and the world's welcome offer would open over the base this gallery shows.
+            player.dailyCheckIn.Claimed = true;
+            player.map.checkPointWorldFlashSaleBitmask[world] = 1 << 1;
         }
 
         var transitioned = DataManager.Transitioned;
