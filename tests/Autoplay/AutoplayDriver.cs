@@ -64,6 +64,7 @@ public sealed class AutoplayDriver : IDisposable
     private bool _reviveShown;
     private Vector2 _wander;
     private string _lastTeam = "unseen";
+    private Vector2 _lastLeaderAt;
     private int _wanderFrames;
 
     /// <summary>
@@ -231,6 +232,7 @@ public sealed class AutoplayDriver : IDisposable
         // The team as it last stood, for the note of a lost fight (the fallen are gone by then).
         if (_frame % 600 == 0 && TeamText() is { } team) _lastTeam = team;
         var at = leader.Position;
+        _lastLeaderAt = at;
         if (NearestEnemy(at) is { } target)
         {
             var enemy = target.Position;
@@ -281,7 +283,7 @@ public sealed class AutoplayDriver : IDisposable
         {
             _reviveShown = true;
             if (FightsToLose > 0) FightsToLose--;
-            Log.Info($"[AUTOPLAY] the fight is lost (frame {_frame}; team {_lastTeam})");
+            Log.Info($"[AUTOPLAY] the fight is lost (frame {_frame}; team {_lastTeam}; foes {FoesText(_lastLeaderAt)})");
         }
 
         if (ScreenTargets.Price(revive.Name) is { } price && DataManager.Local.GetResource(ResourceType.Gem, 0) >= price)
@@ -311,6 +313,33 @@ public sealed class AutoplayDriver : IDisposable
             parts.Add(hero.Model.EntityId + " lv " + hero.Model.Level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return parts.Count == 0 ? null : string.Join(", ", parts);
     }
+
+    /// <summary>
+    /// The living, woken enemies near where the leader last stood, by id and level with their count and nearest
+    /// distance ("3018 lv 10 ×1 at 2.5, 2009 lv 12 ×3 at 9.8"): who took part in a lost fight.
+    /// </summary>
+    private static string FoesText(Vector2 at)
+    {
+        if (!EntitiesManager.HasInstance) return "none";
+        var foes = new SortedDictionary<string, (int Count, float Nearest)>(StringComparer.Ordinal);
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
+        {
+            var distance = Vector2.Distance(at, enemy.Position);
+            if (distance > FoeRange) continue;
+            var key = enemy.EntityId + " lv " + enemy.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var seen = foes.TryGetValue(key, out var had) ? had : (Count: 0, Nearest: float.MaxValue);
+            foes[key] = (seen.Count + 1, MathF.Min(seen.Nearest, distance));
+        }
+
+        if (foes.Count == 0) return "none";
+        var parts = new List<string>();
+        foreach (var (key, (count, nearest)) in foes)
+            parts.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{key} ×{count} at {nearest:0.0}"));
+        return string.Join(", ", parts);
+    }
+
+    /// <summary>How far from the fallen leader an awake enemy is counted as one of the fight's foes (world units).</summary>
+    private const float FoeRange = 16f;
 
     private static string LeaderText() =>
         EntitiesManager.HasInstance && EntitiesManager.Instance.MainHeroTransform is { } leader

@@ -133,6 +133,46 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
         Assert.Contains(StoryFlowWalk.LevelFaults(_config, 1, noFragments), f => f.Contains("(boss 3001", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_story_pays_its_gold_prices_from_its_quests_and_the_fights_on_the_way()
+    {
+        var story = _config.GetWorldStoryQuestItems(1);
+        Assert.Empty(StoryFlowWalk.GoldFaults(_config, 1, story));
+
+        // The gates of chunks 7 and 8 at their first prices, which sent the player hunting packs it could not beat.
+        var fogs = story.Where(q => q.questType == GameActionType.UnlockMapFog && q.targetId is "7_1" or "8_1").ToArray();
+        Assert.Equal(2, fogs.Length);
+        var gates = fogs.Select(q => Gate(q.targetId)).ToArray();
+        var saved = gates.Select(g => g.requiredResourceData).ToArray();
+        try
+        {
+            gates[0].requiredResourceData = [new ResourceData(ResourceType.Gold, 0, 4950)];
+            gates[1].requiredResourceData = [new ResourceData(ResourceType.Gold, 0, 6450)];
+            var faults = StoryFlowWalk.GoldFaults(_config, 1, story);
+            foreach (var (fog, price) in fogs.Zip(new[] { 4950, 6450 }))
+                Assert.Contains(faults, f => f.StartsWith($"world 1 quest {fog.id} (UnlockMapFog {fog.targetId}): costs {price} Gold, but", StringComparison.Ordinal));
+        }
+        finally
+        {
+            for (var i = 0; i < gates.Length; i++) gates[i].requiredResourceData = saved[i];
+        }
+
+        // Kills alone do not pay the first gate: the quests' gold is counted, not a purse that play fills.
+        var unpaid = story.Select(q => Copy(q, q.gainResourceData.Where(r => r.ResourceType != ResourceType.Gold))).ToArray();
+        var first = story.First(q => q.questType == GameActionType.UnlockMapFog);
+        Assert.Contains(StoryFlowWalk.GoldFaults(_config, 1, unpaid), f => f.Contains($"quest {first.id} ", StringComparison.Ordinal));
+        // The Pub's recruit is a gold price too: a second one at once outruns the purse.
+        var recruit = story.First(q => q.questType == GameActionType.Recruit);
+        var twice = story.SelectMany(q => q == recruit ? new[] { q, Copy(q, []) } : [q]).ToArray();
+        Assert.Contains(StoryFlowWalk.GoldFaults(_config, 1, twice), f => f.Contains("(Recruit ", StringComparison.Ordinal));
+    }
+
+    private FogItem Gate(string fogId)
+    {
+        var parts = fogId.Split('_');
+        return _config.GetWorldFogInfo(1)!.items.Single(c => c.chunkId == parts[0]).fogItems.Single(f => f.fogId == parts[1]);
+    }
+
     private static QuestConfigItem Copy(QuestConfigItem q, IEnumerable<ResourceData> rewards) => new()
     {
         id = q.id, groupQuestType = q.groupQuestType, questType = q.questType, targetId = q.targetId, required = q.required,
