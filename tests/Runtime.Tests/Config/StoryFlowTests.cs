@@ -133,6 +133,28 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
         Assert.Contains(StoryFlowWalk.LevelFaults(_config, 1, noFragments), f => f.Contains("(boss 3001", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("3018", 10)]
+    [InlineData("3008", 13)]
+    public void A_boss_whose_skills_beat_the_story_s_team_at_its_first_level_is_reported(string boss, int firstLevel)
+    {
+        var story = _config.GetWorldStoryQuestItems(1);
+        var quest = Assert.Single(story, q => q.questType == GameActionType.KillEnemy && q.targetId == boss);
+        var spawns = _config.GetTable<WorldZoneConfig>("Runtime.Config.WorldZoneConfig1")!.items.SelectMany(c => c.zoneItems)
+            .Select(z => z.zoneSpawnedEntitiesInfo ?? []).Single(s => s.Any(e => e.spawnedEntityId == boss));
+        var at = Array.FindIndex(spawns, e => e.spawnedEntityId == boss);
+        var shipped = spawns[at].spawnedEntityLevel;
+        try
+        {
+            spawns[at].spawnedEntityLevel = firstLevel;
+            Assert.Contains(StoryFlowWalk.LevelFaults(_config, 1, story), f => f.StartsWith($"world 1 quest {quest.id} (boss {boss} at level {firstLevel})", StringComparison.Ordinal));
+        }
+        finally
+        {
+            spawns[at].spawnedEntityLevel = shipped;
+        }
+    }
+
     [Fact]
     public void The_story_pays_its_gold_prices_from_its_quests_and_the_fights_on_the_way()
     {

@@ -58,23 +58,33 @@ internal static class StoryFlowWalk
     public const int BossLevelLead = 4;
 
     /// <summary>
-    /// How far a boss that raises copies of itself (the Lich King's Dead Legion: two copies at 0.4 of its strength, raised
-    /// again every 20 s) may stand above the team: it must stand below it. Played from one record, heroes at 6 beat it at
-    /// level 3 in the second fight and at 2 in the second; at 4 and 5 they lost every fight (57 and 18).
+    /// How far a boss whose skills outfight its stats may stand above the team, by that skill: it must stand below the
+    /// third-best hero. Played from one record each: heroes at 6 beat the Lich King (Dead Legion: two copies at 0.4 of its
+    /// strength, raised again every 20 s) at level 3 and 2 in the second fight and lost every fight at 4 and 5 (57 and
+    /// 18); heroes at 10, 9 and 8 beat the golem (Collapse: a cross that strikes each hero again whenever it walks back
+    /// in) at 3 and 1 in the second fight, and lost every fight at 5, 7, 9, 11 and 13.
     /// </summary>
-    public const int CopyingBossLevelLead = -3;
+    public static readonly IReadOnlyDictionary<SkillType, int> SkillLevelLeads = new Dictionary<SkillType, int>
+    {
+        [SkillType.DeadLegion] = -3,
+        [SkillType.Collapse] = -5,
+    };
 
-    private static int LeadOf(ConfigDataManager config, string bossId, int level) =>
-        config.GetTable<BossConfig>("Runtime.Config.BossConfig" + bossId)?.FirstOnlyConfig?.bossLevelConfigItems
-            .FirstOrDefault(l => l.level == level)?.SkillIdentities.Any(s => s.skillType == SkillType.DeadLegion) == true
-            ? CopyingBossLevelLead : BossLevelLead;
+    private static int LeadOf(ConfigDataManager config, string bossId, int level)
+    {
+        var lead = BossLevelLead;
+        var row = config.GetTable<BossConfig>("Runtime.Config.BossConfig" + bossId)?.FirstOnlyConfig?.bossLevelConfigItems.FirstOrDefault(l => l.level == level);
+        foreach (var skill in row?.SkillIdentities ?? [])
+            if (SkillLevelLeads.TryGetValue(skill.skillType, out var own)) lead = Math.Min(lead, own);
+        return lead;
+    }
 
     /// <summary>
     /// Walks the story's hero levels: the heroes it names (freed captives, heroes it grants fragments of) start at level
     /// 1 and level up, the lowest first, as soon as the fragments and food the quests granted pay the next row of the
     /// level-up table. Only quest food is counted (a kill drops a few), and it is capped by the storages built so far,
     /// so a grant beyond the cap is lost. Before each boss quest the three best of them must stand within
-    /// <see cref="BossLevelLead"/> levels of the boss's zone level (<see cref="CopyingBossLevelLead"/> for a boss that raises copies).
+    /// <see cref="BossLevelLead"/> levels of the boss's zone level (less for a boss with a skill of <see cref="SkillLevelLeads"/>).
     /// </summary>
     public static List<string> LevelFaults(ConfigDataManager config, int world, IReadOnlyList<QuestConfigItem> quests)
     {
