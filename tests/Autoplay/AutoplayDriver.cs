@@ -65,6 +65,7 @@ public sealed class AutoplayDriver : IDisposable
     private Vector2 _wander;
     private string _lastTeam = "unseen";
     private Vector2 _lastLeaderAt;
+    private int _bossToldAt = int.MinValue / 2;
     private int _wanderFrames;
 
     /// <summary>
@@ -262,7 +263,24 @@ public sealed class AutoplayDriver : IDisposable
 
         foreach (var look in Looks)
             if (look(_context) is { } wanted) return wanted;
-        if (QuestTarget(_context) is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
+        var quest = QuestTarget(_context);
+        if (OnWorldMap() && WantedBoss() is { Length: > 0 } boss && StandingBoss(boss) is { } home && (quest is not { } arrow || Vector2.Distance(arrow, home) > FightRange))
+        {
+            // The arrow keeps the place the boss stood when its quest came up; the boss walks back to its own ground
+            // and sleeps there, out of reach. A player sees it there (and on the minimap) and walks over.
+            if (_frame >= _bossToldAt + StrikePatienceFrames)
+            {
+                _bossToldAt = _frame;
+                Log.Info($"[AUTOPLAY] the story's boss {boss} is not at the arrow: walk to where it stands (frame {_frame}; {BossText(boss)})");
+            }
+            return AutoplayIntent.Toward(at, home, "walk to the story's boss");
+        }
+        if (quest is { } arrowAt && Vector2.Distance(at, arrowAt) > 1.5f) return AutoplayIntent.Toward(at, arrowAt, "walk to the story quest");
+        if (OnWorldMap() && WantedBoss() is { Length: > 0 } slain && _frame >= _bossToldAt + StrikePatienceFrames)
+        {
+            _bossToldAt = _frame;
+            Log.Info($"[AUTOPLAY] the story's boss {slain} is not on the map (frame {_frame}; {BossText(slain)})");
+        }
         return Wander();
     }
 
@@ -336,6 +354,40 @@ public sealed class AutoplayDriver : IDisposable
         foreach (var (key, (count, nearest)) in foes)
             parts.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{key} ×{count} at {nearest:0.0}"));
         return string.Join(", ", parts);
+    }
+
+    /// <summary>Where the nearest living model of the boss stands, woken or asleep, or none.</summary>
+    private static Vector2? StandingBoss(string boss)
+    {
+        if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemy())
+        {
+            if (enemy.IsDead || enemy.EntityId != boss || enemy.EntityType != EntityType.Boss) continue;
+            var distance = Vector2.Distance(leader.Position, enemy.Position);
+            if (distance >= bestDistance) continue;
+            (best, bestDistance) = (enemy.Position, distance);
+        }
+
+        return best;
+    }
+
+    /// <summary>Every model of the boss on the map, woken or not, with its place and health, and those waiting to come back.</summary>
+    private static string BossText(string boss)
+    {
+        if (!EntitiesManager.HasInstance) return "no entities";
+        var parts = new List<string>();
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemy())
+        {
+            if (enemy.EntityId != boss) continue;
+            parts.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{(enemy.IsDead ? "dead" : enemy.IsActive ? "awake" : "asleep")} at ({enemy.Position.X:0.0}, {enemy.Position.Y:0.0}) hp {enemy.CurrentHp:0}"));
+        }
+        if (EntitiesManager.Instance is Runtime.Gameplay.Manager.WorldEntitiesManager world)
+            foreach (var dead in world.BossDeathModels)
+                if (dead.EntityId == boss) parts.Add("waiting to come back");
+        return parts.Count == 0 ? "none on the map" : string.Join(", ", parts);
     }
 
     /// <summary>How far from the fallen leader an awake enemy is counted as one of the fight's foes (world units).</summary>
