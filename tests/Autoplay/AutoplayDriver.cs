@@ -280,6 +280,8 @@ public sealed class AutoplayDriver : IDisposable
         {
             _bossToldAt = _frame;
             Log.Info($"[AUTOPLAY] the story's boss {slain} is not on the map (frame {_frame}; {BossText(slain)})");
+            // Killed on the way before its quest: the quest panel's tap shows where it comes back, and brings it back.
+            if (ScreenTargets.NamedButton(_context, "story quest") is { } panel) return AutoplayIntent.TapAt(panel.Point, "tap the story quest to find its boss");
         }
         return Wander();
     }

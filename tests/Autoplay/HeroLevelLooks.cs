@@ -4,9 +4,10 @@ using Runtime.PlayerManager;
 namespace Autoplay;
 
 /// <summary>
-/// Now and then between fights, and soon after each story reward, a player opens the HUD's roster ("Heroes"), taps each hero whose cell shows the
-/// level-up hint, presses the hero window's level-up button a few times, and closes the windows again. The roster and
-/// the hero window are read by what they show: the hint on a cell, the level-up button, the close button.
+/// Now and then between fights, and soon after each story reward, a player opens the HUD's roster ("Heroes"), taps
+/// each hero whose cell shows the level-up hint, presses the hero window's level-up button a few times, and closes the
+/// windows again. The roster and the hero window are read by what they show: the hint on a cell, the level-up button,
+/// the close button.
 /// </summary>
 public sealed class HeroLevelLooks
 {
