@@ -33,7 +33,10 @@ internal sealed class RecordingStartupSteps : IStartupSteps
 
     public Task InitSocialSdk(CancellationToken cancellationToken) { Calls.Add("social sdk"); return Task.CompletedTask; }
     public async Task InitAdverts(CancellationToken cancellationToken) { Calls.Add("adverts"); await Task.Yield(); }
-    public void InitPlayerRecord() => Calls.Add("player record");
+    public Task PreparePlayerRecord(CancellationToken cancellationToken) { Calls.Add("read record ahead"); return Task.CompletedTask; }
+    public Task InitPlayerRecord(CancellationToken cancellationToken) { Calls.Add("player record"); return Task.CompletedTask; }
+    public Task ReadSharedTablesAhead(CancellationToken cancellationToken) { Calls.Add("shared tables ahead"); return Task.CompletedTask; }
+    public void ReadFirstSceneTablesAhead() => Calls.Add("first scene's tables");
     public void InitLocale() => Calls.Add("locale");
     public void WarmStringTables() => Calls.Add("string tables");
     public void CachePopupTexts() => Calls.Add("popup texts");

@@ -21,10 +21,10 @@ public sealed class StartupSequenceTests
     /// <summary>The steps in the order the start-up runs them; the atlases are drawn side by side from the start.</summary>
     private static readonly string[] PartOrder =
     [
-        "loading panel",
+        "loading panel", "read record ahead", "shared tables ahead",
         "draw atlas SpriteIconAtlas", "draw atlas SpritePetAtlas", "draw atlas SpriteHeroAtlas", "draw atlas SpriteTitleRarityAtlas",
         "screen sleep off", "cloud backend", "remote configuration", "social sdk", "adverts", "player record",
-        "locale", "string tables", "popup texts",
+        "first scene's tables", "locale", "string tables", "popup texts",
         "atlas SpriteIconAtlas", "atlas done SpriteIconAtlas", "atlas SpritePetAtlas", "atlas done SpritePetAtlas",
         "atlas SpriteHeroAtlas", "atlas done SpriteHeroAtlas", "atlas SpriteTitleRarityAtlas", "atlas done SpriteTitleRarityAtlas",
         "sign-in", "version check", "notifications", "audio", "ban record", "segmentation record", "panel finish", "first-open attribution",
@@ -67,7 +67,8 @@ public sealed class StartupSequenceTests
 
         Assert.True(world.Context.RunUntil(() => steps.Calls.Contains("atlas SpriteIconAtlas"), 300));
         // All four drawings began before the backend, the record and the other steps ahead of the atlases.
-        Assert.Equal(Atlases.Select(a => "draw atlas " + a), steps.Calls.Skip(1).Take(4));
+        Assert.Equal(Atlases.Select(a => "draw atlas " + a),
+            steps.Calls.TakeWhile(c => c != "screen sleep off").Where(c => c.StartsWith("draw atlas ", StringComparison.Ordinal)));
         foreach (var atlas in Atlases.Skip(1).Reverse()) steps.FinishAtlas(atlas);
         world.Context.RunFrames(10);
         Assert.Equal("atlas SpriteIconAtlas", steps.Calls[^1]); // the later atlases wait for the first one's turn

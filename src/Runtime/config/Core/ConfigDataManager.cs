@@ -68,6 +68,7 @@ public sealed partial class ConfigDataManager
 
         // One load per key however many callers wait; a caller that gives up does not cancel it for the others.
         var loading = _loading.GetOrAdd(key, k => StartRead(k, tableType));
+        if (!IsAskingAhead) TakeOverAhead(key);
         try
         {
             return CheckType(key, await loading.WaitAsync(cancellationToken), tableType);
@@ -109,6 +110,7 @@ public sealed partial class ConfigDataManager
         {
             SynchronizationContext.SetSynchronizationContext(loop);
         }
+        if (IsAskingAhead) return QueueAhead(reading, key, tableType);
         return reading.ContinueWith(static (read, state) =>
         {
             var (owner, key, tableType) = ((ConfigDataManager, string, Type))state!;

@@ -25,6 +25,8 @@ public sealed class PlayerService
     private string _boundPlayerId = string.Empty;
     private readonly DeviceSaveWriter _writer;
     private DeviceSaveFault? _toldFault;
+    // The section files were read by ReadFilesAhead and not taken into the record yet.
+    private bool _filesRead;
 
     public PlayerService(PlayerServiceOptions options)
     {
@@ -63,8 +65,11 @@ public sealed class PlayerService
     /// <summary>Makes the empty record and the 19 services, reads the device files, then starts the save loop.</summary>
     public void Init()
     {
-        Player = new Player();
-        CreateSections();
+        if (!_filesRead)
+        {
+            Player = new Player();
+            CreateSections();
+        }
         LoadPlayerFromDevice();
         Current = this;
         StartSaveLoop();
@@ -107,8 +112,35 @@ public sealed class PlayerService
         throw new InvalidOperationException($"no service for {typeof(T).Name}: call Init first");
     }
 
+    /// <summary>
+    /// Makes the empty record and its services and reads every section file (finishing a cut-off tick first) without
+    /// taking anything into the record, so the start-up can do it beside the backend's opening; <see cref="Init"/> then
+    /// takes what was read. Nothing else writes the save folder before the record is loaded.
+    /// </summary>
+    public void ReadFilesAhead()
+    {
+        Player = new Player();
+        CreateSections();
+        ReadSectionFiles();
+        _filesRead = true;
+    }
+
     /// <summary>Finishes or drops a save tick that was cut off, then reads every section file.</summary>
     public void LoadPlayerFromDevice()
+    {
+        if (_filesRead) _filesRead = false;
+        else ReadSectionFiles();
+        Player.authentication = CheckGetAuthDataFromDevice();
+        var recordId = Player.authentication.PlayerId ?? string.Empty;
+        for (var i = 1; i < _sections.Count; i++) _sections[i].SetAsideIfForeign(recordId, SaveFolder);
+        for (var i = 1; i < _sections.Count; i++) _sections[i].TakeFromDevice(Player, recordId);
+        ClampNegativeResources();
+        var playerId = Player.authentication.PlayerId;
+        if (string.IsNullOrEmpty(playerId)) playerId = _options.AuthenticatedUserId() ?? string.Empty;
+        BindServices(playerId);
+    }
+
+    private void ReadSectionFiles()
     {
         SaveFolder.RecoverInterruptedWrites();
         // Each section reads only its own file: they are deciphered and parsed side by side (most of a returning
@@ -127,14 +159,6 @@ public sealed class PlayerService
                 System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
             }
         }
-        Player.authentication = CheckGetAuthDataFromDevice();
-        var recordId = Player.authentication.PlayerId ?? string.Empty;
-        for (var i = 1; i < _sections.Count; i++) _sections[i].SetAsideIfForeign(recordId, SaveFolder);
-        for (var i = 1; i < _sections.Count; i++) _sections[i].TakeFromDevice(Player, recordId);
-        ClampNegativeResources();
-        var playerId = Player.authentication.PlayerId;
-        if (string.IsNullOrEmpty(playerId)) playerId = _options.AuthenticatedUserId() ?? string.Empty;
-        BindServices(playerId);
     }
 
     /// <summary>The stored authentication, or a new one flagged and written to the device at once.</summary>

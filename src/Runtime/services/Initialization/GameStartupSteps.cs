@@ -5,6 +5,7 @@ using Runtime.Authentication;
 using Runtime.Backend;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Definition;
+using Runtime.Gameplay.Manager;
 using Runtime.Localization;
 using Runtime.Manager.Ads;
 using Runtime.Manager.Data;
@@ -90,17 +91,42 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         return ads.InitAsync();
     }
 
-    public void InitPlayerRecord()
+    /// <summary>The record's files, read beside the backend's opening; taken by the record step.</summary>
+    private Task<PlayerService>? _recordReadAhead;
+
+    public Task PreparePlayerRecord(CancellationToken cancellationToken)
     {
-        var backend = Backend;
-        Player = new PlayerService(new PlayerServiceOptions
+        // A scripted run reads the record in its place, on the loop, as it always has.
+        if (Engine.Platform.BackgroundWork.RunInline) return Task.CompletedTask;
+        var service = NewPlayerService();
+        return _recordReadAhead = Task.Run(() =>
         {
-            PersistentDataPath = context.Paths.PersistentDataPath,
-            CloudStore = () => backend is { IsInitialized: true } ? new Runtime.Sync.BackendPlayerCloudStore(backend) : null,
-            AuthenticatedUserId = () => backend?.Auth?.CurrentUser?.UserId,
-            ShowToast = key => GameToasts.ShowText(LocalizationUtils.GetToastLocalized(key)),
-            DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
-        });
+            service.ReadFilesAhead();
+            return service;
+        }, cancellationToken);
+    }
+
+    private PlayerService NewPlayerService() => new(new PlayerServiceOptions
+    {
+        PersistentDataPath = context.Paths.PersistentDataPath,
+        CloudStore = () => Backend is { IsInitialized: true } backend ? new Runtime.Sync.BackendPlayerCloudStore(backend) : null,
+        AuthenticatedUserId = () => Backend?.Auth?.CurrentUser?.UserId,
+        ShowToast = key => GameToasts.ShowText(LocalizationUtils.GetToastLocalized(key)),
+        DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
+    });
+
+    public async Task InitPlayerRecord(CancellationToken cancellationToken)
+    {
+        var ahead = _recordReadAhead;
+        _recordReadAhead = null;
+        PlayerService? read = null;
+        if (ahead != null)
+        {
+            // A read ahead that failed is done again here, where its failure is the step's to report.
+            try { read = await ahead.WaitAsync(cancellationToken); }
+            catch (Exception e) when (e is not OperationCanceledException || !cancellationToken.IsCancellationRequested) { }
+        }
+        Player = read ?? NewPlayerService();
         Player.Init();
         var player = Player;
         context.App.Quitting += () =>
@@ -117,6 +143,18 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         context.App.Quitting += PlayerRecordRuntime.Stop;
         Log.Info("[SAVE] the player record is loaded");
     }
+
+    public Task ReadSharedTablesAhead(CancellationToken cancellationToken)
+    {
+        GameplaySceneDataManagers.ReadSharedTablesAhead(DataManager.Config);
+        return Task.CompletedTask;
+    }
+
+    public void ReadFirstSceneTablesAhead() => GameplaySceneDataManagers.ReadTablesAhead(FirstSceneName(), DataManager.Config, DataManager.Local);
+
+    /// <summary>A player past the tutorial goes back to the world the record names; anyone else plays the tutorial.</summary>
+    private static string FirstSceneName() =>
+        DataManager.Local.HasPassedTutorialMap ? SceneName.GetCurrentWorldMapSceneName() : SceneName.TUTORIAL_MAP_SCENE_NAME;
 
     public void InitLocale()
     {
@@ -267,9 +305,10 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         scenes.SceneRevealed += OnFirstSceneRevealed;
         if (options.StepFailedUnattended is { } unattended)
             scenes.TableFailedUnattended = table => unattended(new StartupStep(SceneManager.TablesStepName, "CONFIG", true, _ => Task.CompletedTask), table);
-        if (DataManager.Local.HasPassedTutorialMap)
+        var first = FirstSceneName();
+        if (first != SceneName.TUTORIAL_MAP_SCENE_NAME)
         {
-            SceneManager.LoadSceneAsync(SceneName.GetCurrentWorldMapSceneName());
+            SceneManager.LoadSceneAsync(first);
             return;
         }
         Backend?.TrackTutorialEvent("loading", "start", 1, 0);

@@ -9,7 +9,14 @@ public interface IStartupSteps
     Task FetchRemoteConfig(CancellationToken cancellationToken);
     Task InitSocialSdk(CancellationToken cancellationToken);
     Task InitAdverts(CancellationToken cancellationToken);
-    void InitPlayerRecord();
+    /// <summary>Reads the record's files off the game loop beside the steps before it, without taking them into the record.</summary>
+    Task PreparePlayerRecord(CancellationToken cancellationToken);
+    /// <summary>Loads the record (taking what <see cref="PreparePlayerRecord"/> read) and starts its save loop.</summary>
+    Task InitPlayerRecord(CancellationToken cancellationToken);
+    /// <summary>Starts reading the tables every gameplay scene needs, beside the steps before the record; nothing waits for it.</summary>
+    Task ReadSharedTablesAhead(CancellationToken cancellationToken);
+    /// <summary>Starts reading the own tables of the scene the record leads to; nothing waits for it.</summary>
+    void ReadFirstSceneTablesAhead();
     void InitLocale();
     void WarmStringTables();
     void CachePopupTexts();

@@ -5,6 +5,7 @@ namespace Runtime.Manager.Initialization;
 /// <summary>
 /// The start-up steps in their fixed order. The atlases are drawn (or read from the art cache) side by side from the
 /// start, and registered in this order at their place; the version check waits for the remote values it compares with.
+/// The first scene's tables are read from the start too (the shared ones) or once the record says which scene it is.
 /// </summary>
 public static class StartupSequence
 {
@@ -20,7 +21,8 @@ public static class StartupSequence
             new(RemoteConfiguration, "[REMOTE_CONFIG]", false, s.FetchRemoteConfig),
             new("social sdk", "[SOCIAL]", false, s.InitSocialSdk),
             new("adverts", "[ADS]", true, s.InitAdverts),
-            Sync("player record", "[SAVE]", s.InitPlayerRecord) with { CanSkip = false },
+            new("player record", "[SAVE]", true, s.InitPlayerRecord) { CanSkip = false, Prepare = s.PreparePlayerRecord },
+            Sync("first scene's tables", "[CONFIG]", s.ReadFirstSceneTablesAhead) with { Prepare = s.ReadSharedTablesAhead },
             Sync("locale", "[LOCALIZATION]", s.InitLocale),
             Sync("string tables", "[LOCALIZATION]", s.WarmStringTables),
             Sync("popup texts", "[LOCALIZATION]", s.CachePopupTexts),

@@ -181,6 +181,9 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
             SceneLoadingInfo = info;
             Log.Info($"[LOADING] loading scene {sceneName}");
             LoaderScreen.UpdateSceneLoadingInfo(info);
+            // The scene is built only once the old one is gone, but its tables need not wait: they are read while the
+            // loader fades in.
+            Runtime.Gameplay.Manager.GameplaySceneDataManagers.ReadTablesAhead(sceneName, DataManager.Config, DataManager.Local);
             var lifetime = GameObject.DestroyCancellationToken;
             // The minimum load time runs from the start of the fade-in, not after it: the player sees the same fade and
             // tips, and the scene appears once both the load and the minimum time are done.

@@ -52,40 +52,42 @@ public partial class GameplayDataManager : MonoSingleton<GameplayDataManager>, I
         _objectConfigItemsDictionary = new(StringComparer.Ordinal);
         var config = Config;
         // Asked for at once, the tables load side by side off the game loop; the first failure in this order is reported.
-        await Task.WhenAll(
-            LoadBuffStatItemsAsync(cancellationToken),
-            config.LoadApiGiftCodeConfig(cancellationToken),
-            config.LoadApiUtilsConfig(cancellationToken),
-            config.LoadSkillTreeConfig(cancellationToken),
-            config.LoadHeroFragmentConfig(cancellationToken),
-            config.LoadIAPShopConfig(cancellationToken),
-            config.LoadPlayerInfoConfig(cancellationToken),
-            config.LoadEquipmentUpgradeConfig(cancellationToken),
-            config.LoadEquipmentItemBaseStatConfig(cancellationToken),
-            config.LoadEquipmentInventoryConfig(cancellationToken),
-            config.LoadEquipmentItemRingBaseStatConfig(cancellationToken),
-            config.LoadEquipmentRarityByLevelDropConfig(cancellationToken),
-            config.LoadEquipmentLevelDropByZoneLevelConfig(cancellationToken),
-            config.LoadEquipmentSubOptConfig(cancellationToken),
-            config.LoadPVPShopConfig(cancellationToken),
-            config.LoadWorldBossShopConfig(cancellationToken),
-            config.LoadRewardWorldBossConfig(cancellationToken),
-            config.LoadHeroTitleColorConfig(cancellationToken),
-            config.LoadPetFragmentConfig(cancellationToken),
-            config.LoadPetGachaRateConfig(cancellationToken),
-            config.LoadPetGachaFragmentRateConfig(cancellationToken),
-            config.LoadPetGachaInfoConfig(cancellationToken),
-            config.LoadPetUpgradeCostConfig(cancellationToken),
-            config.LoadPetBuildLevelConfig(cancellationToken),
-            config.LoadPetBuildStatRateConfig(cancellationToken),
-            config.LoadPetBuildCostConfig(cancellationToken),
-            config.LoadDungeonPetChallengeRewardConfig(cancellationToken));
+        await Task.WhenAll(LoadBuffStatItemsAsync(cancellationToken), AskSharedTables(config, cancellationToken));
 
         LoadDataAfterConfigLoaded();
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.DataLoaded));
         IsDataLoaded = true;
         Log.Info($"[GAMEPLAY] data of {SceneNameForLog} loaded");
     }
+
+    /// <summary>The tables every gameplay scene reads, asked for at once.</summary>
+    public static Task AskSharedTables(ConfigDataManager config, CancellationToken cancellationToken) => Task.WhenAll(
+        config.LoadApiGiftCodeConfig(cancellationToken),
+        config.LoadApiUtilsConfig(cancellationToken),
+        config.LoadSkillTreeConfig(cancellationToken),
+        config.LoadHeroFragmentConfig(cancellationToken),
+        config.LoadIAPShopConfig(cancellationToken),
+        config.LoadPlayerInfoConfig(cancellationToken),
+        config.LoadEquipmentUpgradeConfig(cancellationToken),
+        config.LoadEquipmentItemBaseStatConfig(cancellationToken),
+        config.LoadEquipmentInventoryConfig(cancellationToken),
+        config.LoadEquipmentItemRingBaseStatConfig(cancellationToken),
+        config.LoadEquipmentRarityByLevelDropConfig(cancellationToken),
+        config.LoadEquipmentLevelDropByZoneLevelConfig(cancellationToken),
+        config.LoadEquipmentSubOptConfig(cancellationToken),
+        config.LoadPVPShopConfig(cancellationToken),
+        config.LoadWorldBossShopConfig(cancellationToken),
+        config.LoadRewardWorldBossConfig(cancellationToken),
+        config.LoadHeroTitleColorConfig(cancellationToken),
+        config.LoadPetFragmentConfig(cancellationToken),
+        config.LoadPetGachaRateConfig(cancellationToken),
+        config.LoadPetGachaFragmentRateConfig(cancellationToken),
+        config.LoadPetGachaInfoConfig(cancellationToken),
+        config.LoadPetUpgradeCostConfig(cancellationToken),
+        config.LoadPetBuildLevelConfig(cancellationToken),
+        config.LoadPetBuildStatRateConfig(cancellationToken),
+        config.LoadPetBuildCostConfig(cancellationToken),
+        config.LoadDungeonPetChallengeRewardConfig(cancellationToken));
 
     /// <summary>Runs after the shared tables and before DataLoaded, so its listeners find the caches filled.</summary>
     protected virtual void LoadDataAfterConfigLoaded()

@@ -1,3 +1,5 @@
+using Runtime.Config;
+
 namespace Runtime.Gameplay.Manager;
 
 /// <summary>The data manager of "DungeonMap": its rewards, zones and the quest lists, then the shared tables.</summary>
@@ -5,11 +7,14 @@ public sealed class DungeonGameplayDataManager : GameplayDataManager
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Task.WhenAll(
-            Config.LoadDungeonRewardConfig(cancellationToken),
-            Config.LoadDungeonZoneConfig(cancellationToken),
-            Config.LoadDailyQuestConfig(cancellationToken),
-            Config.LoadWeeklyQuestConfig(cancellationToken));
+        await AskTables(Config, cancellationToken);
         await base.LoadConfig(cancellationToken);
     }
+
+    /// <summary>The mode's own tables, asked for at once.</summary>
+    public static Task AskTables(ConfigDataManager config, CancellationToken cancellationToken) => Task.WhenAll(
+        config.LoadDungeonRewardConfig(cancellationToken),
+        config.LoadDungeonZoneConfig(cancellationToken),
+        config.LoadDailyQuestConfig(cancellationToken),
+        config.LoadWeeklyQuestConfig(cancellationToken));
 }

@@ -1,3 +1,5 @@
+using Runtime.Config;
+
 namespace Runtime.Gameplay.Manager;
 
 /// <summary>The data manager of "DungeonRaidChallengeMap": the card table is in the cache before the card selection starts.</summary>
@@ -5,12 +7,15 @@ public sealed class DungeonRaidChallengeGameplayDataManager : GameplayDataManage
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Task.WhenAll(
-            Config.LoadDungeonRaidChallengeCardConfig(cancellationToken),
-            Config.LoadDungeonRaidChallengeZoneConfig(cancellationToken),
-            Config.LoadDungeonRaidChallengeRewardConfig(cancellationToken),
-            Config.LoadDailyQuestConfig(cancellationToken),
-            Config.LoadWeeklyQuestConfig(cancellationToken));
+        await AskTables(Config, cancellationToken);
         await base.LoadConfig(cancellationToken);
     }
+
+    /// <summary>The mode's own tables, asked for at once.</summary>
+    public static Task AskTables(ConfigDataManager config, CancellationToken cancellationToken) => Task.WhenAll(
+        config.LoadDungeonRaidChallengeCardConfig(cancellationToken),
+        config.LoadDungeonRaidChallengeZoneConfig(cancellationToken),
+        config.LoadDungeonRaidChallengeRewardConfig(cancellationToken),
+        config.LoadDailyQuestConfig(cancellationToken),
+        config.LoadWeeklyQuestConfig(cancellationToken));
 }

@@ -1,3 +1,5 @@
+using Runtime.Config;
+
 namespace Runtime.Gameplay.Manager;
 
 /// <summary>The data manager of "GoldenChallengeMap".</summary>
@@ -5,11 +7,14 @@ public sealed class GoldenChallengeGameplayDataManager : GameplayDataManager
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Task.WhenAll(
-            Config.LoadGoldenChallengeInfoConfig(cancellationToken),
-            Config.LoadGoldenChallengeZoneConfig(cancellationToken),
-            Config.LoadDailyQuestConfig(cancellationToken),
-            Config.LoadWeeklyQuestConfig(cancellationToken));
+        await AskTables(Config, cancellationToken);
         await base.LoadConfig(cancellationToken);
     }
+
+    /// <summary>The mode's own tables, asked for at once.</summary>
+    public static Task AskTables(ConfigDataManager config, CancellationToken cancellationToken) => Task.WhenAll(
+        config.LoadGoldenChallengeInfoConfig(cancellationToken),
+        config.LoadGoldenChallengeZoneConfig(cancellationToken),
+        config.LoadDailyQuestConfig(cancellationToken),
+        config.LoadWeeklyQuestConfig(cancellationToken));
 }

@@ -1,3 +1,5 @@
+using Runtime.Config;
+
 namespace Runtime.Gameplay.Manager;
 
 /// <summary>The data manager of "TowerTrialChallengeMap".</summary>
@@ -5,11 +7,14 @@ public sealed class TowerTrialChallengeGameplayDataManager : GameplayDataManager
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        await Task.WhenAll(
-            Config.LoadTowerTrialChallengeInfoConfig(cancellationToken),
-            Config.LoadTowerTrialChallengeZoneConfig(cancellationToken),
-            Config.LoadDailyQuestConfig(cancellationToken),
-            Config.LoadWeeklyQuestConfig(cancellationToken));
+        await AskTables(Config, cancellationToken);
         await base.LoadConfig(cancellationToken);
     }
+
+    /// <summary>The mode's own tables, asked for at once.</summary>
+    public static Task AskTables(ConfigDataManager config, CancellationToken cancellationToken) => Task.WhenAll(
+        config.LoadTowerTrialChallengeInfoConfig(cancellationToken),
+        config.LoadTowerTrialChallengeZoneConfig(cancellationToken),
+        config.LoadDailyQuestConfig(cancellationToken),
+        config.LoadWeeklyQuestConfig(cancellationToken));
 }

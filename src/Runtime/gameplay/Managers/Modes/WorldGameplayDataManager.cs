@@ -1,3 +1,5 @@
+using Runtime.Config;
+using Runtime.Manager.Data;
 using Runtime.Definition;
 using static Runtime.Common.Singleton.Singleton;
 
@@ -12,8 +14,13 @@ public sealed class WorldGameplayDataManager : GameplayDataManager
 {
     protected override async Task LoadConfig(CancellationToken cancellationToken)
     {
-        var local = Local;
-        var config = Config;
+        await AskTables(Config, Local, cancellationToken);
+        await base.LoadConfig(cancellationToken);
+    }
+
+    /// <summary>The world's own tables (the current world's, and the tutorial's and difficulty's the record still needs), asked for at once.</summary>
+    public static async Task AskTables(ConfigDataManager config, LocalDataManager local, CancellationToken cancellationToken)
+    {
         var worldMapIndex = local.CurrentWorldMapIndex;
         // Every table is asked for at once: they load side by side, off the game loop.
         var optional = new List<Task>(2);
@@ -74,8 +81,6 @@ public sealed class WorldGameplayDataManager : GameplayDataManager
             config.LoadHeroSecretIgnoreConfig(cancellationToken),
             config.LoadHeroFragmentClaimInfoConfig(cancellationToken));
         await Task.WhenAll(optional);
-
-        await base.LoadConfig(cancellationToken);
     }
 
     protected override void LoadDataAfterConfigLoaded()
