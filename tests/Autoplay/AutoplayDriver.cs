@@ -276,7 +276,7 @@ public sealed class AutoplayDriver : IDisposable
             return AutoplayIntent.Toward(at, home, "walk to the story's boss");
         }
         if (quest is { } arrowAt && Vector2.Distance(at, arrowAt) > 1.5f) return AutoplayIntent.Toward(at, arrowAt, "walk to the story quest");
-        if (OnWorldMap() && WantedBoss() is { Length: > 0 } slain && _frame >= _bossToldAt + StrikePatienceFrames)
+        if (OnWorldMap() && WantedBoss() is { Length: > 0 } slain && StandingBoss(slain) is null && _frame >= _bossToldAt + StrikePatienceFrames)
         {
             _bossToldAt = _frame;
             Log.Info($"[AUTOPLAY] the story's boss {slain} is not on the map (frame {_frame}; {BossText(slain)})");

@@ -34,7 +34,7 @@ SKETCH_1 = {
     "6": dict(ground="stone", fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True, rest="1_6_1",
               chests=3),
     "7": dict(zone_at={"3": (14, 26, 20)}, ground="dark", fogs=[("1", "right", (0.3, 0.7), "FogGate")], saveHero=["sh1_7_1"], zoom=True, chests=3),
-    "8": dict(zone_at={"3": (18, 30, 20)}, ground="swamp", fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
+    "8": dict(zone_at={"3": (46, 56, 20)}, ground="swamp", fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
               dungeon=[("dg1_8_1", "w1d2", True)], chests=3),
     "9": dict(zone_at={"2": (12, 24, 8), "3": (32, 44, 8)}, ground="lava", fogs=[("1", "right", (0.3, 0.7), "DragonGate")], teleport=True, chests=3),
     "10": dict(zone_at={"3": (38, 48, 20)}, ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate")], rest="1_10_1", chests=3),

@@ -135,6 +135,7 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
 
     [Theory]
     [InlineData("3018", 10)]
+    [InlineData("3004", 11)]
     [InlineData("3008", 13)]
     public void A_boss_whose_skills_beat_the_story_s_team_at_its_first_level_is_reported(string boss, int firstLevel)
     {

@@ -58,16 +58,19 @@ internal static class StoryFlowWalk
     public const int BossLevelLead = 4;
 
     /// <summary>
-    /// How far a boss whose skills outfight its stats may stand above the team, by that skill: it must stand below the
-    /// third-best hero. Played from one record each: heroes at 6 beat the Lich King (Dead Legion: two copies at 0.4 of its
+    /// How far a boss whose skills outfight its stats may stand above the team, by that skill: at most at the level of
+    /// the third-best hero, or below it. Played from one record each: heroes at 6 beat the Lich King (Dead Legion: two copies at 0.4 of its
     /// strength, raised again every 20 s) at level 3 and 2 in the second fight and lost every fight at 4 and 5 (57 and
     /// 18); heroes at 10, 9 and 8 beat the golem (Collapse: a cross that strikes each hero again whenever it walks back
-    /// in) at 3 and 1 in the second fight, and lost every fight at 5, 7, 9, 11 and 13.
+    /// in) at 3 and 1 in the second fight, and lost every fight at 5, 7, 9, 11 and 13; heroes at 8 beat the swamp king
+    /// (two area strikes of 1.5 times its attack) at 8 in the fourth fight and lost 7 to 9 fights at 9, 10 and 11 (47 at
+    /// 11 on a longer run); it stands at 7, for the walk's heroes at 8, 8 and 7.
     /// </summary>
     public static readonly IReadOnlyDictionary<SkillType, int> SkillLevelLeads = new Dictionary<SkillType, int>
     {
         [SkillType.DeadLegion] = -3,
         [SkillType.Collapse] = -5,
+        [SkillType.SwampKingFirst] = 0,
     };
 
     private static int LeadOf(ConfigDataManager config, string bossId, int level)
