@@ -264,7 +264,7 @@ public sealed class AutoplayDriver : IDisposable
         foreach (var look in Looks)
             if (look(_context) is { } wanted) return wanted;
         var quest = QuestTarget(_context);
-        if (OnWorldMap() && WantedBoss() is { Length: > 0 } boss && StandingBoss(boss) is { } home && (quest is not { } arrow || Vector2.Distance(arrow, home) > FightRange))
+        if (OnWorldMap() && StoryBoss() is { } boss && StandingBoss(boss) is { } home && (quest is not { } arrow || Vector2.Distance(arrow, home) > FightRange))
         {
             // The arrow keeps the place the boss stood when its quest came up; the boss walks back to its own ground
             // and sleeps there, out of reach. A player sees it there (and on the minimap) and walks over.
@@ -276,7 +276,7 @@ public sealed class AutoplayDriver : IDisposable
             return AutoplayIntent.Toward(at, home, "walk to the story's boss");
         }
         if (quest is { } arrowAt && Vector2.Distance(at, arrowAt) > 1.5f) return AutoplayIntent.Toward(at, arrowAt, "walk to the story quest");
-        if (OnWorldMap() && WantedBoss() is { Length: > 0 } slain && StandingBoss(slain) is null && _frame >= _bossToldAt + StrikePatienceFrames)
+        if (OnWorldMap() && StoryBoss() is { } slain && StandingBoss(slain) is null && _frame >= _bossToldAt + StrikePatienceFrames)
         {
             _bossToldAt = _frame;
             Log.Info($"[AUTOPLAY] the story's boss {slain} is not on the map (frame {_frame}; {BossText(slain)})");
@@ -424,6 +424,11 @@ public sealed class AutoplayDriver : IDisposable
     /// <summary>The boss the story quest asks to beat, or "" when it asks for none (on the world maps).</summary>
     private static string WantedBoss() =>
         WorldLooks.CurrentStoryQuest() is { Row: { questType: GameActionType.KillEnemy } row } ? row.targetId : "";
+
+    /// <summary>The boss (an id of the bosses' range) the story quest asks to beat while it is not beaten yet, or none.</summary>
+    private static string? StoryBoss() =>
+        WorldLooks.CurrentStoryQuest() is { Record.hasCompleted: false } && WantedBoss() is { Length: > 0 } id && int.TryParse(id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number)
+        && number is >= Runtime.Gameplay.Visual.GameplayVisualController.BossIdMin and <= Runtime.Gameplay.Visual.GameplayVisualController.BossIdMax ? id : null;
 
     /// <summary>True once the group has stood at this enemy for <see cref="LeaveEnemyFrames"/> without taking any of its health.</summary>
     private bool Unscathed(EnemyModel enemy)
