@@ -96,6 +96,22 @@ public sealed class TableReadAheadTests
         Assert.False(config.IsLoaded(PlayerKey));
     }
 
+    private const string HeroId = "9009";
+    private static readonly string HeroTable = ConfigDataManager.KeyOf(typeof(HeroConfig), HeroId)[ConfigDataManager.KeyPrefix.Length..];
+
+    /// <summary>A record owning one hero whose row is read from its table file, with a team buff from its level.</summary>
+    private static GameplayDataWorld WorldWithAHero()
+    {
+        var world = new GameplayDataWorld();
+        var roster = world.Config.GetHeroFragmentInfo()!;
+        roster.items = [.. roster.items, new HeroFragmentConfigItem { fragmentId = HeroId, groupType = Runtime.Definition.HeroGroupType.Agility }];
+        var buff = GameplayDataWorld.Bonus(1, GameplayDataWorld.Target(Runtime.Definition.BuffTargetType.All,
+            GameplayDataWorld.Stat(Runtime.Definition.StatType.HealthPoint, 3)));
+        world.Tables.Serve(ConfigDataManager.KeyOf(typeof(HeroConfig), HeroId), new HeroConfig { items = [new HeroConfigItem { upgradeLevelBonusItems = [buff] }] });
+        world.Own(HeroId, level: 3);
+        return world;
+    }
+
     public static TheoryData<string> Scenes => new()
     {
         SceneName.TUTORIAL_MAP_SCENE_NAME,
@@ -109,19 +125,22 @@ public sealed class TableReadAheadTests
     public async Task A_scene_read_ahead_holds_every_table_its_data_manager_asks_for_in_the_same_order(string sceneName)
     {
         List<string> asked;
-        using (var plain = new GameplayDataWorld())
+        using (var plain = WorldWithAHero())
         {
             await GameplayDataWorld.LoadConfig(plain.Enter(sceneName));
             asked = plain.Tables.ReadNames();
         }
+        Assert.Contains(HeroTable, asked);
 
-        using var world = new GameplayDataWorld();
+        using var world = WorldWithAHero();
         GameplaySceneDataManagers.ReadTablesAhead(sceneName, world.Config, world.Local);
-        Assert.Equal(asked, world.Tables.ReadNames());
         WaitUntil(() => asked.All(name => world.Config.IsLoaded(ConfigDataManager.KeyPrefix + name)));
+        // The same tables; the hero's row comes after the shared ones here (every hero at once), before them there.
+        Assert.Equal(asked.Order(StringComparer.Ordinal), world.Tables.ReadNames().Order(StringComparer.Ordinal));
+        Assert.Equal(asked.Where(name => name != HeroTable), world.Tables.ReadNames().Where(name => name != HeroTable));
 
         await GameplayDataWorld.LoadConfig(world.Enter(sceneName)).WaitAsync(Patience);
-        Assert.Equal(asked, world.Tables.ReadNames());
+        Assert.Equal(asked.Count, world.Tables.Reads.Count);
     }
 
     [Fact]

@@ -2,8 +2,10 @@ using System.Numerics;
 using Runtime.Definition;
 using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Map;
+using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.Message;
+using Runtime.Tests.HeroControl;
 using Xunit;
 
 namespace Runtime.Tests.Maps.World;
@@ -67,14 +69,18 @@ public sealed class WorldMapManagerTests : IDisposable
         Assert.True(manager.CheckEnemyCanMoveToPosition(new Vector2(5, 5)));
     }
 
+    // Through the portal the group comes back resting in the base, but only once its main building stands.
     [Theory]
-    [InlineData(true, "4", new[] { "2" }, MovementStrategyType.Spread)]
-    [InlineData(false, "4", new[] { "4", "2" }, MovementStrategyType.Follow)]
-    [InlineData(false, "2", new[] { "2" }, MovementStrategyType.Follow)]
-    [InlineData(false, "99", new[] { "2" }, MovementStrategyType.Follow)]
-    public void Coming_back_from_a_dungeon_shows_its_chunk_and_the_base(bool byScroll, string gateChunk, string[] shown, MovementStrategyType strategy)
+    [InlineData(true, true, "4", new[] { "2" }, MovementStrategyType.Spread)]
+    [InlineData(true, false, "4", new[] { "2" }, MovementStrategyType.Follow)]
+    [InlineData(false, false, "4", new[] { "4", "2" }, MovementStrategyType.Follow)]
+    [InlineData(false, true, "4", new[] { "4", "2" }, MovementStrategyType.Follow)]
+    [InlineData(false, false, "2", new[] { "2" }, MovementStrategyType.Follow)]
+    [InlineData(false, false, "99", new[] { "2" }, MovementStrategyType.Follow)]
+    public void Coming_back_from_a_dungeon_shows_its_chunk_and_the_base(bool byScroll, bool mainBuilding, string gateChunk, string[] shown, MovementStrategyType strategy)
     {
         var control = Control();
+        if (mainBuilding) _world.UnlockBase();
         var transitioned = DataManager.Transitioned;
         transitioned.HasGoneToDungeon = true;
         transitioned.IsOnDungeonScrollMode = byScroll;
@@ -88,7 +94,32 @@ public sealed class WorldMapManagerTests : IDisposable
         Assert.False(transitioned.HasGoneToDungeon);
         Assert.All(_world.Entities.Of("hero"), h => Assert.Equal(strategy, h.Strategy));
         Assert.All(_world.Entities.Of("hero"), h => Assert.Contains(h.Point, transitioned.LastStandDungeonPositions));
-        Assert.Equal(byScroll, control.IsInRestStation);
+        Assert.Equal(strategy == MovementStrategyType.Spread, control.IsInRestStation);
+    }
+
+    [Fact]
+    public void Back_from_the_portal_before_the_main_building_stands_the_whole_group_walks_with_the_stick()
+    {
+        var control = Control();
+        var stick = new TestStick();
+        InputManager.Instance.MovementInput = stick;
+        var transitioned = DataManager.Transitioned;
+        transitioned.HasGoneToDungeon = true;
+        transitioned.IsOnDungeonScrollMode = true;
+        transitioned.LastStandDungeonPositions = [new(100, 8), new(101, 8), new(100, 9)];
+        var manager = _world.BuildWorld1();
+        manager.HandleDataLoaded(CancellationToken.None);
+        control.HandleDataLoaded(CancellationToken.None);
+        control.HandleHeroesSpawned();
+
+        stick.Set(1f, 0.4f);
+        _world.Frames(2);
+
+        // Every hero takes the stick's way; a group left spreading would send the leader off alone.
+        var heroes = _world.EntitiesManager.HeroModelTransforms.Select(h => h.Model).ToList();
+        Assert.Equal(3, heroes.Count);
+        Assert.All(heroes, h => Assert.Equal(MovementStrategyType.Follow, h.MovementStrategyType));
+        Assert.All(heroes, h => Assert.True(h.MoveDirection.X > 0.5f, $"{h.EntityId} walks {h.MoveDirection}"));
     }
 
     [Fact]

@@ -96,11 +96,11 @@ internal sealed class WorldMapWorld : IDisposable
 
     public void Frames(int count) => Context.RunFrames(count);
 
-    public HeroModel AddHeroModel(string id, Vector2 position)
+    public HeroModel AddHeroModel(string id, Vector2 position, MovementStrategyType strategy = MovementStrategyType.Follow)
     {
         var data = new HeroModelData(id, "", 0, AttackType.MeleeAttack, 5f, new List<SkillModel>(),
             new HeroLevelModel(1, new HeroStats(BattleFixture.HeroStatsRecord())));
-        var hero = new HeroModel((uint)(EntitiesManager.HeroModelTransforms.Count + 1), id, Vector2.Zero, data, null, MovementStrategyType.Follow)
+        var hero = new HeroModel((uint)(EntitiesManager.HeroModelTransforms.Count + 1), id, Vector2.Zero, data, null, strategy)
         {
             RandomSource = new SequenceRandom(),
         };
@@ -151,7 +151,7 @@ internal sealed class RecordingEntities(WorldMapWorld world) : IWorldMapEntities
         cancellationToken.ThrowIfCancellationRequested();
         if (FailHeroCreation is not null) return Task.FromException(FailHeroCreation);
         Calls.Add(("hero", heroId, spawnPosition, movementStrategyType));
-        world.AddHeroModel(heroId, spawnPosition);
+        world.AddHeroModel(heroId, spawnPosition, movementStrategyType);
         return Task.CompletedTask;
     }
 
@@ -159,7 +159,7 @@ internal sealed class RecordingEntities(WorldMapWorld world) : IWorldMapEntities
         CancellationToken cancellationToken, Action? callback)
     {
         Calls.Add(("saved hero", heroId, spawnPosition, movementStrategyType));
-        world.AddHeroModel(heroId, spawnPosition);
+        world.AddHeroModel(heroId, spawnPosition, movementStrategyType);
         callback?.Invoke();
         return Task.CompletedTask;
     }

@@ -7,6 +7,16 @@ namespace Runtime.Gameplay.Manager;
 // Team buffs of the owned heroes and the summed equipment stats, kept ready for every hero stat request.
 public partial class GameplayDataManager
 {
+    /// <summary>Asks for the rows the record's team buffs come from (each hero's table, then its skills'), every hero at once.</summary>
+    public static Task AskTeamBuffRows(ConfigDataManager config, Runtime.Manager.Data.LocalDataManager local, CancellationToken cancellationToken)
+    {
+        var heroes = local.HeroFragments.ToArray();
+        var asks = new Task[heroes.Length];
+        for (var i = 0; i < heroes.Length; i++)
+            asks[i] = GatherTeamBuffsAsync(config, heroes[i].id, heroes[i].level, new List<BuffTargetStatItem>(), cancellationToken);
+        return Task.WhenAll(asks);
+    }
+
     private async Task LoadBuffStatItemsAsync(CancellationToken cancellationToken)
     {
         _buffTargetStatItems = new List<BuffTargetStatItem>();
@@ -23,9 +33,11 @@ public partial class GameplayDataManager
     }
 
     /// <summary>Appends one hero's unlocked team buffs: its own level bonuses and those of the skills they unlock.</summary>
-    private static async Task GatherTeamBuffsAsync(string? heroId, int heroLevel, List<BuffTargetStatItem> into, CancellationToken cancellationToken)
+    private static Task GatherTeamBuffsAsync(string? heroId, int heroLevel, List<BuffTargetStatItem> into, CancellationToken cancellationToken) =>
+        GatherTeamBuffsAsync(Config, heroId, heroLevel, into, cancellationToken);
+
+    private static async Task GatherTeamBuffsAsync(ConfigDataManager config, string? heroId, int heroLevel, List<BuffTargetStatItem> into, CancellationToken cancellationToken)
     {
-        var config = Config;
         var row = await BattleRows.RequireHeroRowAsync(config, heroId, cancellationToken);
         foreach (var bonus in row.upgradeLevelBonusItems)
         {

@@ -33,16 +33,17 @@ public static class GameplaySceneDataManagers
     }
 
     /// <summary>
-    /// Starts reading a gameplay scene's tables (its mode's, then the shared ones) before the scene is built, so they
-    /// are in the cache or on their way when its data manager asks. Nothing waits for them here: a table that fails
-    /// fails again for the data manager, which reports it. A scripted run reads nothing ahead (its reads stay where
-    /// they were, so a seed plays the same).
+    /// Starts reading a gameplay scene's tables (its mode's, the shared ones, then the rows of the record's team buffs)
+    /// before the scene is built, so they are in the cache or on their way when its data manager asks. Nothing waits
+    /// for them here: a table that fails fails again for the data manager, which reports it. A scripted run reads
+    /// nothing ahead (its reads stay where they were, so a seed plays the same).
     /// </summary>
     public static void ReadTablesAhead(string sceneName, ConfigDataManager config, LocalDataManager local)
     {
         if (Engine.Platform.BackgroundWork.RunInline || !IsGameplayScene(sceneName)) return;
         Ahead(config, c => AskModeTables(sceneName, c, local));
         ReadSharedTablesAhead(config);
+        Ahead(config, c => GameplayDataManager.AskTeamBuffRows(c, local, CancellationToken.None));
     }
 
     /// <summary>Starts reading the tables every gameplay scene needs (they need no player record).</summary>

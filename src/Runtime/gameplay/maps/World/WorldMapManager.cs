@@ -169,7 +169,9 @@ public sealed partial class WorldMapManager : MapManager
         {
             transitioned.HasGoneToDungeon = false;
             spawnPoints = transitioned.LastStandDungeonPositions;
-            inRestStation = transitioned.IsOnDungeonScrollMode;
+            // The portal stands in the base, but the group rests there only once the main building does: before it
+            // no rest message calls the spread group back to following, and the others stay behind as the leader walks off.
+            inRestStation = transitioned.IsOnDungeonScrollMode && DataManager.Local.HasUnlockedBaseMainBuilding;
             strategy = inRestStation ? MovementStrategyType.Spread : MovementStrategyType.Follow;
         }
         else
