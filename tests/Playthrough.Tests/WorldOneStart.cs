@@ -24,10 +24,18 @@ public sealed class WorldOneStart : IDisposable
     public WorldOneStart()
     {
         var next = ShippedStoryQuests.WorldOne()[Followed].Id;
-        _run = new(() => GameRun.PlayUntil(Folder, Seed, Frames, line => line.Contains($"[AUTOPLAY] story quest {next}: ", StringComparison.Ordinal), HangGuard));
+        _run = new(() =>
+        {
+            var run = GameRun.PlayUntil(Folder, Seed, Frames, line => line.Contains($"[AUTOPLAY] story quest {next}: ", StringComparison.Ordinal), HangGuard);
+            Wall = DateTime.UtcNow - run.StartedAt;
+            return run;
+        });
     }
 
     public string Folder => _folders[0];
+
+    /// <summary>How long the first run took on the clock.</summary>
+    public TimeSpan Wall { get; private set; }
 
     /// <summary>The first run, played on first use.</summary>
     internal GameRun Run => _run.Value;

@@ -15,7 +15,7 @@ namespace Playthrough.Tests;
 /// </summary>
 public sealed class WorldPlaythroughTests : IClassFixture<WorldOneStart>
 {
-    /// <summary>Frames the resumed run may take at most; from quest 24 to world 2 the scripted player needs about 140,000.</summary>
+    /// <summary>Frames the resumed run may take at most; from quest 24 to world 2 the scripted player needs 180,000–240,000.</summary>
     private const int FramesToTheEnd = 500_000;
 
     private readonly ITestOutputHelper _output;
@@ -33,7 +33,7 @@ public sealed class WorldPlaythroughTests : IClassFixture<WorldOneStart>
         var run = _start.Run;
         Assert.True(run.ExitCode == 0, run.Tail());
         Assert.True(run.Has($"[AUTOPLAY] story quest {next}: "), $"the story stopped at quest {run.StoryNotes().Select(n => n.Id).LastOrDefault()}:\n" + run.Tail());
-        _output.WriteLine($"quests 1-{rows[^1].Id}: {run.LastNamedFrame} frames ({run.LastNamedFrame / 3600.0:0.0} minutes of play), {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall");
+        _output.WriteLine($"quests 1-{rows[^1].Id}: {run.LastNamedFrame} frames ({run.LastNamedFrame / 3600.0:0.0} minutes of play), {_start.Wall.TotalSeconds:0} s wall");
         foreach (var type in new[] { GameActionType.UnlockMapFog, GameActionType.SaveHero, GameActionType.ConstructBuilding, GameActionType.Recruit,
                      GameActionType.KillEnemy, GameActionType.GatherResource, GameActionType.ConstructTeleportation, GameActionType.OpenTreasureChest,
                      GameActionType.ChallengeDungeon })
