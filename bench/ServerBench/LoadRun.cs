@@ -7,19 +7,24 @@ using Runtime.Backend.Shared;
 using Runtime.Backend.Store;
 using Runtime.Definition;
 using Runtime.PlayerManager;
+using Runtime.RakingSystem;
 
 namespace ServerBench;
 
 /// <summary>
-/// Players signing in, placing into a PVP season, then until the end: saving a section, searching opponents, posting
-/// a result and reading the season's top 100, with a short pause between requests. Every acknowledged section write is
-/// checked against the database afterwards.
+/// Players signing in, placing into a PVP season and entering the world-boss board, then until the end: saving a
+/// section, searching opponents, posting a result, reading the season's top 100, posting board points and reading the
+/// board's top 100, with a short pause between requests. Every acknowledged section write and board total is checked
+/// against the database afterwards.
 /// </summary>
 internal sealed class LoadRun(Rig rig, int playerCount, TimeSpan length, string fault)
 {
     private const long Season = 30;
+    private const string Board = CollectionName.WORLD_BOSS_NORMAL;
+    private static readonly string BoardCollection = $"{Board}/{Season}/{SocialTags.USER_COLLECTION}";
     private readonly ConcurrentDictionary<string, ConcurrentBag<double>> _latencies = new();
     private readonly ConcurrentDictionary<string, long> _acknowledged = new(); // player id -> last acknowledged save number
+    private readonly ConcurrentDictionary<string, long> _boardTotals = new(); // player id -> highest acknowledged board total
     private long _errors;
     private long _unanswered;
     private long _refused;
@@ -48,7 +53,7 @@ internal sealed class LoadRun(Rig rig, int playerCount, TimeSpan length, string 
         var lost = await CountLostWritesAsync();
         var (direct, through) = await CompareReadsAsync(http);
         return new Report(playerCount, elapsed, fault, Interlocked.Read(ref _requests), Interlocked.Read(ref _errors),
-            Interlocked.Read(ref _unanswered), Interlocked.Read(ref _refused), _acknowledged.Count, lost, direct, through,
+            Interlocked.Read(ref _unanswered), Interlocked.Read(ref _refused), _acknowledged.Count, _boardTotals.Count, lost, direct, through,
             _latencies.ToDictionary(p => p.Key, p => p.Value.ToArray()));
     }
 
@@ -69,8 +74,10 @@ internal sealed class LoadRun(Rig rig, int playerCount, TimeSpan length, string 
         var operations = new ServerOperationClient(http, () => token);
         var profile = PlayerRecordJson.Serialize(new PVPPlayer { PlayerId = uid, PlayerName = "Bench" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), PlayerLevel = 10 });
         var placed = false;
+        var entered = false;
         long saves = 0;
         var season = PVPSeasonPaths.Collection(store, Season);
+        var board = store.Collection(BoardCollection);
         while (DateTime.UtcNow < deadline)
         {
             if (!placed)
@@ -105,6 +112,23 @@ internal sealed class LoadRun(Rig rig, int playerCount, TimeSpan length, string 
             }
             await Pause(random);
             await Timed("top 100", () => season.OrderByDescending("elo").Limit(100).GetSnapshotAsync());
+            await Pause(random);
+            if (!entered)
+            {
+                var entry = await Timed("board enter", async () => (ServerOperationReply?)await operations.CallAsync(LeaderboardServerOperations.Enter,
+                    new Dictionary<string, object?> { ["board"] = Board, [SocialTags.SEASON] = Season, [SocialTags.NAME] = "Bench" + index.ToString(System.Globalization.CultureInfo.InvariantCulture) }));
+                entered = entry?.IsSuccess == true;
+            }
+            if (entered)
+            {
+                var points = await Timed("board points", async () => (ServerOperationReply?)await operations.CallAsync(LeaderboardServerOperations.AddPoints,
+                    new Dictionary<string, object?> { ["board"] = Board, [SocialTags.SEASON] = Season, ["points"] = (long)random.Next(1, 5000) }));
+                if (points is { IsSuccess: true } added && added.DataAs<LeaderboardPointAnswer>() is { } total)
+                    _boardTotals.AddOrUpdate(uid, total.Point, (_, old) => Math.Max(old, total.Point));
+                else if (points is { IsSuccess: false, Code: >= 100 or 30 }) Interlocked.Increment(ref _refused); // today's battles used up
+            }
+            await Pause(random);
+            await Timed("board top 100", () => board.WhereEqualTo(SocialTags.BAN, false).OrderByDescending(SocialTags.POINT).Limit(100).GetSnapshotAsync());
             await Pause(random);
         }
     }
@@ -171,6 +195,15 @@ internal sealed class LoadRun(Rig rig, int playerCount, TimeSpan length, string 
             var body = await command.ExecuteScalarAsync() as string;
             var stored = body is null ? 0 : (long)(DocumentJsonCodec.Decode(body)["save"] ?? 0L);
             if (stored < save) lost++;
+        }
+        foreach (var (uid, total) in _boardTotals)
+        {
+            await using var command = source.CreateCommand("SELECT body FROM documents WHERE collection = $1 AND id = $2");
+            command.Parameters.AddWithValue(BoardCollection);
+            command.Parameters.AddWithValue(uid);
+            var body = await command.ExecuteScalarAsync() as string;
+            var stored = body is null ? 0 : (long)(DocumentJsonCodec.Decode(body)[SocialTags.POINT] ?? 0L);
+            if (stored < total) lost++;
         }
         return lost;
     }

@@ -5,12 +5,13 @@ using ServerBench;
 var players = Arguments.Int(args, "--players", 1000);
 var seconds = Arguments.Int(args, "--seconds", 120);
 var fault = Arguments.Text(args, "--fault", "none"); // none | kill | db
+var serverLog = Arguments.Text(args, "--server-log", "");
 if (players is < 1 or > 5000 || seconds is < 5 or > 900 || fault is not ("none" or "kill" or "db"))
 {
-    Console.Error.WriteLine("usage: ServerBench [--players 1..5000] [--seconds 5..900] [--fault none|kill|db]");
+    Console.Error.WriteLine("usage: ServerBench [--players 1..5000] [--seconds 5..900] [--fault none|kill|db] [--server-log FILE]");
     return 2;
 }
-await using var rig = await Rig.StartAsync();
+await using var rig = await Rig.StartAsync(serverLog.Length > 0 ? Path.GetFullPath(serverLog) : null);
 var report = await new LoadRun(rig, players, TimeSpan.FromSeconds(seconds), fault).RunAsync();
 report.Print(Console.Out);
 return report.Passed ? 0 : 1;

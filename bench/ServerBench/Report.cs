@@ -1,7 +1,7 @@
 namespace ServerBench;
 
 internal sealed record Report(int Players, TimeSpan Elapsed, string Fault, long Requests, long Errors, long Unanswered, long Refused,
-    int Writers, int LostWrites, double DirectReadMs, double ServerReadMs, Dictionary<string, double[]> Latencies)
+    int Writers, int BoardWriters, int LostWrites, double DirectReadMs, double ServerReadMs, Dictionary<string, double[]> Latencies)
 {
     /// <summary>No acknowledged write lost; without a fault, no error and no unanswered request either.</summary>
     public bool Passed => LostWrites == 0 && Errors == 0 && (Fault != "none" || Unanswered == 0);
@@ -17,7 +17,7 @@ internal sealed record Report(int Players, TimeSpan Elapsed, string Fault, long 
     {
         output.WriteLine($"players {Players}, {Elapsed.TotalSeconds:F0} s, fault: {Fault}");
         output.WriteLine($"requests {Requests} ({Requests / Elapsed.TotalSeconds:F0}/s), errors {Errors}, unanswered {Unanswered}, refused by the rules {Refused}");
-        output.WriteLine($"acknowledged section writes checked: {Writers} players, lost {LostWrites}");
+        output.WriteLine($"acknowledged writes checked: sections of {Writers} players, board totals of {BoardWriters}; lost {LostWrites}");
         output.WriteLine($"{"request",-18} {"count",8} {"p50 ms",8} {"p99 ms",8}");
         foreach (var (kind, values) in Latencies.OrderBy(p => p.Key, StringComparer.Ordinal))
             output.WriteLine($"{kind,-18} {values.Length,8} {Percentile(values, 0.5),8:F1} {Percentile(values, 0.99),8:F1}");

@@ -29,14 +29,17 @@ internal sealed class Rig : IAsyncDisposable
 
     public string Address => $"http://127.0.0.1:{HttpPort}/";
 
+    /// <summary>Where the server's log lines go (appended, across restarts); nowhere when null.</summary>
+    public string? ServerLog { get; init; }
+
     public string Connection => $"Host=127.0.0.1;Port={DbPort};Username=herocamp;Database=bench;Maximum Pool Size=96";
 
-    public static async Task<Rig> StartAsync()
+    public static async Task<Rig> StartAsync(string? serverLog = null)
     {
         var root = FindRoot();
         var folder = Path.Combine(Path.GetTempPath(), "herocamp-server-bench", Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(folder);
-        var rig = new Rig(folder, root, FreePort(), FreePort());
+        var rig = new Rig(folder, root, FreePort(), FreePort()) { ServerLog = serverLog };
         await rig.StartDatabaseAsync();
         await using (var admin = new NpgsqlConnection($"Host=127.0.0.1;Port={rig.DbPort};Username=herocamp;Database=postgres"))
         {
@@ -64,8 +67,11 @@ internal sealed class Rig : IAsyncDisposable
                      "--address-rate", "100000000", "--token-rate", "100000000" }) start.ArgumentList.Add(a);
         start.Environment["HEROCAMP_BACKEND_SECRET"] = Secret;
         _server = Process.Start(start)!;
-        _server.OutputDataReceived += (_, _) => { };
-        _server.ErrorDataReceived += (_, _) => { };
+        var log = ServerLog is null ? null : TextWriter.Synchronized(new StreamWriter(ServerLog, append: true) { AutoFlush = true });
+        _server.OutputDataReceived += (_, line) => { if (line.Data is not null) log?.WriteLine(line.Data); };
+        _server.ErrorDataReceived += (_, line) => { if (line.Data is not null) log?.WriteLine(line.Data); };
+        _server.Exited += (_, _) => log?.Dispose();
+        _server.EnableRaisingEvents = true;
         _server.BeginOutputReadLine();
         _server.BeginErrorReadLine();
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };

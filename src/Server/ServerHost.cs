@@ -6,6 +6,8 @@ using Npgsql;
 using Runtime.Backend;
 using Runtime.Backend.Http;
 using Runtime.Backend.Shared;
+using Runtime.Definition;
+using Runtime.PlayerManager;
 using Server.Storage;
 
 namespace Server;
@@ -93,7 +95,7 @@ internal sealed class ServerHost : IAsyncDisposable
             documents.LoadIndexes();
             var services = new BackendServices(settings, documents, new PostgresAuthStorage(database), new PoolRunner(), assets,
                 options.DataDirectory, e => e is NpgsqlException or InvalidOperationException { InnerException: NpgsqlException },
-                () => Runtime.Backend.Shared.MachineLocation.Default, new PostgresNonces(database));
+                () => Runtime.Backend.Shared.MachineLocation.Default, new PostgresNonces(database), PostgresReach.IsUnreachable);
             PrepareKnownIndexes(services, documents);
             services.Seed();
             var watcher = WatchRemoteConfig(services, assets, logger);
@@ -112,12 +114,14 @@ internal sealed class ServerHost : IAsyncDisposable
         }
     }
 
-    // The ranking counts ("ban" equal, "point" above a score) run on every season's board: their index is made at start.
+    // The ranking counts ("ban" equal, "point" above a score) run on every season's board, and a season's first
+    // placement looks for its newest arrival: their indexes are made at start.
     private static void PrepareKnownIndexes(BackendServices services, PostgresDocumentStorage documents)
     {
         var board = services.ServerStore.Collection("index_shapes");
         documents.PrepareIndexFor(board.WhereEqualTo("ban", false).WhereGreaterThan("point", 0L));
         documents.PrepareIndexFor(board.WhereEqualTo("ban", false).OrderByDescending("point"));
+        documents.PrepareIndexFor(PVPServerOperations.NewestArrival(board, PVPRankType.Bronze));
     }
 
     private static FileSystemWatcher? WatchRemoteConfig(BackendServices services, string assets, ILogger logger)
@@ -197,21 +201,33 @@ internal sealed class ServerHost : IAsyncDisposable
 
         if (IsLimited(route))
         {
-            var now = DateTime.UtcNow;
-            var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
-            var byAddress = await Services.Runner.Run(() => rates.TryTake("addr:" + RouteGroup(route) + ":" + address, options.AddressRequestsPerMinute, TimeSpan.FromMinutes(1), now));
-            var tokenKey = token ?? (route.StartsWith("giftcode/", StringComparison.Ordinal) ? FormToken(body) : null);
-            var byToken = tokenKey is null || route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/link"
-                || await Services.Runner.Run(() => rates.TryTake("token:" + RouteGroup(route) + ":" + AuthService.HashToken(tokenKey), options.TokenRequestsPerMinute, TimeSpan.FromMinutes(1), now));
-            if (!byAddress || !byToken)
+            try
             {
-                logger.LogInformation("{Route} refused: too many requests", RouteGroup(route));
-                return new BackendResponse(StatusCodes.Status429TooManyRequests, "{\"code\":429,\"message\":\"Too many requests; try again in a minute.\"}");
+                if (await RateLimited(context, route, body, token, rates, options))
+                {
+                    logger.LogInformation("{Route} refused: too many requests", RouteGroup(route));
+                    return new BackendResponse(StatusCodes.Status429TooManyRequests, "{\"code\":429,\"message\":\"Too many requests; try again in a minute.\"}");
+                }
+            }
+            catch (Exception e) when (PostgresReach.IsUnreachable(e))
+            {
+                return new BackendResponse(StatusCodes.Status503ServiceUnavailable, "{\"code\":2,\"message\":\"The server cannot reach its storage.\"}");
             }
         }
         var headers = request.Headers;
         return await handler.HandleAsync(new BackendRequest(request.Method, route,
             name => headers.TryGetValue(name, out var values) ? values.ToString() : null, token, body), context.RequestAborted);
+    }
+
+    private async Task<bool> RateLimited(HttpContext context, string route, string body, string? token, PostgresRateCounter rates, ServerOptions options)
+    {
+        var now = DateTime.UtcNow;
+        var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
+        var byAddress = await Services.Runner.Run(() => rates.TryTake("addr:" + RouteGroup(route) + ":" + address, options.AddressRequestsPerMinute, TimeSpan.FromMinutes(1), now));
+        var tokenKey = token ?? (route.StartsWith("giftcode/", StringComparison.Ordinal) ? FormToken(body) : null);
+        var byToken = tokenKey is null || route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/link"
+            || await Services.Runner.Run(() => rates.TryTake("token:" + RouteGroup(route) + ":" + AuthService.HashToken(tokenKey), options.TokenRequestsPerMinute, TimeSpan.FromMinutes(1), now));
+        return !byAddress || !byToken;
     }
 
     private static bool IsLimited(string route)

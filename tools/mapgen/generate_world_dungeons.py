@@ -11,15 +11,23 @@ ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__)
 CONFIG = os.path.join(ROOT, "assets", "config", "challenges")
 GOLD, GEM, BASIC_MATERIAL = 0, 1, 16
 
-# Per dungeon: its first floor's level (two above the zones around its gate) and its two enemies.
+# Per dungeon: the chunk of its gate and its two enemies. Its first floor stands two levels above the gate chunk's
+# first zone, read from the world's zone table so the dungeons follow the land's levels.
 DUNGEONS = {
-    "w2d1": (31, "2005", "2006"),
-    "w2d2": (37, "2007", "2004"),
-    "w2d3": (42, "2008", "2005"),
-    "w3d1": (49, "2004", "2005"),
-    "w3d2": (56, "2007", "2006"),
-    "w3d3": (61, "2008", "2009"),
+    "w2d1": ("204", "2005", "2006"),
+    "w2d2": ("208", "2007", "2004"),
+    "w2d3": ("211", "2008", "2005"),
+    "w3d1": ("304", "2004", "2005"),
+    "w3d2": ("308", "2007", "2006"),
+    "w3d3": ("311", "2008", "2009"),
 }
+
+
+def first_level(chunk):
+    world = chunk[0]
+    with open(os.path.join(ROOT, "assets", "config", "world", f"Runtime.Config.WorldZoneConfig{world}.json")) as f:
+        rows = {row["chunkId"]: row["zoneItems"] for row in json.load(f)["items"]}
+    return rows[chunk][0]["zoneLevel"] + 2
 
 
 def path(name):
@@ -76,7 +84,8 @@ def reward(dungeon_id, order):
 def main():
     zones = load("DungeonZoneConfig")
     rewards = load("DungeonRewardConfig")
-    new_zones = [{"dungeonId": d, "dungeonFloorZoneItems": floors(*cast)} for d, cast in DUNGEONS.items()]
+    new_zones = [{"dungeonId": d, "dungeonFloorZoneItems": floors(first_level(chunk), first, second)}
+                 for d, (chunk, first, second) in DUNGEONS.items()]
     new_rewards = [reward(d, order) for order, d in enumerate(DUNGEONS)]
 
     def place(rows, new):

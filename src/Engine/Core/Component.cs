@@ -50,7 +50,8 @@ public abstract class Component
     internal void CallAwake()
     {
         Awoken = true;
-        Guard(Awake, "Awake");
+        try { Awake(); }
+        catch (Exception e) { LogFailure(e, "Awake"); }
     }
 
     internal void Activate()
@@ -70,10 +71,11 @@ public abstract class Component
     internal void CallStart()
     {
         Started = true;
-        Guard(Start, "Start");
+        try { Start(); }
+        catch (Exception e) { LogFailure(e, "Start"); }
     }
 
-    // Update and LateUpdate run every frame for every component: no delegate per call.
+    // Every step is called directly, not through a delegate: a battle's spawns and a pool's round trips allocate nothing for it.
     internal void CallUpdate()
     {
         try { Update(); }
@@ -86,20 +88,10 @@ public abstract class Component
         catch (Exception e) { LogFailure(e, "LateUpdate"); }
     }
 
-    internal void CallOnDestroy() => Guard(OnDestroy, "OnDestroy");
-
-    // Enabling and disabling run for every pooled object taken or given back: called directly, not through a
-    // delegate, so a pool's round trip allocates nothing.
-    private void Guard(Action step, string name)
+    internal void CallOnDestroy()
     {
-        try
-        {
-            step();
-        }
-        catch (Exception e)
-        {
-            LogFailure(e, name);
-        }
+        try { OnDestroy(); }
+        catch (Exception e) { LogFailure(e, "OnDestroy"); }
     }
 
     private void LogFailure(Exception e, string step) =>

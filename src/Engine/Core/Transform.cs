@@ -56,10 +56,18 @@ public sealed class Transform : Component
 
     public Vector2 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale) *
-        Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f)) *
-        Matrix3x2.CreateTranslation(_localPosition);
+    /// <summary>Scale, then rotation, then translation, written out: most objects never turn, so they skip the sine and both products.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var (sx, sy) = (_localScale.X, _localScale.Y);
+            if (_localRotation == 0f) return new Matrix3x2(sx, 0f, 0f, sy, _localPosition.X, _localPosition.Y);
+            var turn = Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f));
+            var (c, s) = (turn.M11, turn.M12);
+            return new Matrix3x2(sx * c, sx * s, -sy * s, sy * c, _localPosition.X, _localPosition.Y);
+        }
+    }
 
     public Matrix3x2 LocalToWorld
     {

@@ -71,12 +71,14 @@ public sealed class SpriteRenderer : Renderer
 
     private static bool IsOffScreen(RectF bounds, in Matrix3x2 toScreen)
     {
-        var a = Vector2.Transform(new Vector2(bounds.X, bounds.Y), toScreen);
-        var b = Vector2.Transform(new Vector2(bounds.X + bounds.Width, bounds.Y), toScreen);
-        var c = Vector2.Transform(new Vector2(bounds.X, bounds.Y + bounds.Height), toScreen);
-        var d = Vector2.Transform(new Vector2(bounds.X + bounds.Width, bounds.Y + bounds.Height), toScreen);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        // The screen box of the turned rectangle: its centre, give or take the absolute axes times the half size.
+        var half = new Vector2(bounds.Width, bounds.Height) * 0.5f;
+        var centre = Vector2.Transform(new Vector2(bounds.X, bounds.Y) + half, toScreen);
+        var reach = new Vector2(
+            MathF.Abs(toScreen.M11) * half.X + MathF.Abs(toScreen.M21) * half.Y,
+            MathF.Abs(toScreen.M12) * half.X + MathF.Abs(toScreen.M22) * half.Y);
+        var min = centre - reach;
+        var max = centre + reach;
         var screen = RenderSettings.DesignResolution;
         const float margin = RenderWorld.CullMargin;
         return max.X < -margin || max.Y < -margin || min.X > screen.X + margin || min.Y > screen.Y + margin;

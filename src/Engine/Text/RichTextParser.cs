@@ -19,11 +19,15 @@ public static class RichTextParser
         ["purple"] = Color.FromHex("#AF52DE"), ["brown"] = Color.FromHex("#A52A2A"), ["lime"] = Color.FromHex("#00FF00"),
     };
 
-    public static void Parse(string text, float baseSize, bool bold, bool rich, List<StyledChar> into)
+    /// <param name="colors">Reused for the open colour tags (a layout keeps one, so a text rebuilt every second costs nothing); made when none.</param>
+    /// <param name="sizes">Reused for the open size tags, as <paramref name="colors"/>.</param>
+    public static void Parse(string text, float baseSize, bool bold, bool rich, List<StyledChar> into, Stack<Color>? colors = null, Stack<float>? sizes = null)
     {
         into.Clear();
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
+        colors ??= new Stack<Color>();
+        sizes ??= new Stack<float>();
+        colors.Clear();
+        sizes.Clear();
         var boldDepth = 0;
         var i = 0;
         while (i < text.Length)

@@ -10,6 +10,8 @@ public sealed class TextLayout
     private readonly List<RichTextParser.StyledChar> _chars = new();
     private readonly List<PlacedGlyph> _glyphs = new();
     private readonly List<TextLine> _lines = new();
+    private readonly Stack<Graphics.Color> _openColors = new();
+    private readonly Stack<float> _openSizes = new();
 
     public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
     public IReadOnlyList<TextLine> Lines => _lines;
@@ -35,7 +37,7 @@ public sealed class TextLayout
         SourceLength = text.Length;
         _glyphs.Clear();
         _lines.Clear();
-        RichTextParser.Parse(text, style.Size, style.Bold, style.RichText, _chars);
+        RichTextParser.Parse(text, style.Size, style.Bold, style.RichText, _chars, _openColors, _openSizes);
         var wrapWidth = style.Wrap && boxWidth > 0 && !float.IsInfinity(boxWidth) ? boxWidth + 0.001f : float.PositiveInfinity;
         var font = style.Font;
         var top = 0f;

@@ -193,9 +193,10 @@ public sealed class Label : Graphic, ILayoutSource
     {
         var pass = outlinePixels > 0 ? 1 : 0;
         var key = (_builds, ratio, outlinePixels, Font.Atlas);
-        if (_passKeys[pass] == key && _passGlyphs[pass].Length == _layout.Glyphs.Count) return _passGlyphs[pass];
+        if (_passKeys[pass] == key && _passGlyphs[pass].Length >= _layout.Glyphs.Count) return _passGlyphs[pass];
         var glyphs = _layout.Glyphs;
-        var found = _passGlyphs[pass].Length == glyphs.Count ? _passGlyphs[pass] : new AtlasGlyph[glyphs.Count];
+        // Kept at the longest text's length, so a text that grows and shrinks (a countdown's digits) reuses it.
+        var found = _passGlyphs[pass].Length >= glyphs.Count ? _passGlyphs[pass] : new AtlasGlyph[glyphs.Count];
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];

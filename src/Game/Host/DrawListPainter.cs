@@ -81,6 +81,8 @@ public sealed class DrawListPainter
 
     public static Color ToPremultiplied(EngineColor color)
     {
+        // Most sprites are not tinted.
+        if (color == EngineColor.White) return Color.White;
         var a = Math.Clamp(color.A, 0f, 1f);
         return new Color(Math.Clamp(color.R, 0f, 1f) * a, Math.Clamp(color.G, 0f, 1f) * a, Math.Clamp(color.B, 0f, 1f) * a, a);
     }

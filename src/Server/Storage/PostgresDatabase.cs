@@ -14,7 +14,9 @@ internal sealed class PostgresDatabase : IDisposable
     private const int QueueAfterAttempts = 3;
 
     private readonly NpgsqlDataSource _source;
+    private readonly NpgsqlDataSource _side;
     private readonly ThreadLocal<NpgsqlTransaction?> _current = new();
+    private readonly ThreadLocal<bool> _onSide = new();
 
     public PostgresDatabase(string connectionString)
     {
@@ -24,12 +26,20 @@ internal sealed class PostgresDatabase : IDisposable
         // conflicts with it; read through the indexes, it marks only the pages it read.
         if (string.IsNullOrEmpty(builder.Options)) builder.Options = "-c enable_seqscan=off";
         _source = NpgsqlDataSource.Create(builder.ConnectionString);
+        // Work a transaction does beside itself (taking a counter's number) has connections of its own: from the same
+        // pool, every open transaction could be waiting for a second connection that only another one would give back.
+        builder.MaxPoolSize = Math.Clamp(builder.MaxPoolSize / 6, 4, 16);
+        builder.MinPoolSize = 0;
+        _side = NpgsqlDataSource.Create(builder.ConnectionString);
     }
 
     public NpgsqlDataSource Source => _source;
 
-    /// <summary>Whether the calling thread is inside <see cref="InTransaction{T}"/>.</summary>
-    public bool InOpenTransaction => _current.Value is not null;
+    /// <summary>
+    /// Whether the calling thread works for an open transaction, inside <see cref="InTransaction{T}"/> or beside it
+    /// (<see cref="Outside{T}"/>): such work must not wait for the table the transaction holds.
+    /// </summary>
+    public bool InOpenTransaction => _current.Value is not null || _onSide.Value;
 
     /// <summary>Conflicts given up and run again since the start (a figure for the load runs).</summary>
     public long Retries => Interlocked.Read(ref _retries);
@@ -69,12 +79,24 @@ internal sealed class PostgresDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> outside the calling thread's open transaction, each statement on its own and on a
+    /// pool of its own. Keep it short: it must never wait on a transaction.
+    /// </summary>
+    public T Outside<T>(Func<T> work)
+    {
+        var (open, side) = (_current.Value, _onSide.Value);
+        (_current.Value, _onSide.Value) = (null, true);
+        try { return work(); }
+        finally { (_current.Value, _onSide.Value) = (open, side); }
+    }
+
     /// <summary>A command on the current transaction's connection, or on a pooled one of its own (disposed with it).</summary>
     public NpgsqlCommand Command(string sql)
     {
         if (_current.Value is { } transaction)
             return new NpgsqlCommand(sql, transaction.Connection, transaction);
-        var connection = _source.OpenConnection();
+        var connection = (_onSide.Value ? _side : _source).OpenConnection();
         return new OwningCommand(sql, connection);
     }
 
@@ -118,7 +140,9 @@ internal sealed class PostgresDatabase : IDisposable
     public void Dispose()
     {
         _source.Dispose();
+        _side.Dispose();
         _current.Dispose();
+        _onSide.Dispose();
     }
 
     /// <summary>A command that gives its pooled connection back when disposed.</summary>

@@ -86,6 +86,26 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
 
     public T InTransaction<T>(Func<T> work) => database.InTransaction(work);
 
+    // Its own short statement on a pooled connection: the row is locked only for the increment, so a thousand
+    // placements into one season take their numbers side by side instead of as one chain of conflicting transactions.
+    public long TakeNumber(string counter, Func<long> start) => database.Outside(() =>
+    {
+        using (var next = database.Command("UPDATE counters SET value = value + 1 WHERE name = @n RETURNING value"))
+        {
+            next.Parameters.AddWithValue("n", counter);
+            if (next.ExecuteScalar() is long taken) return taken;
+        }
+        // The first taker seeds the counter; another first taker at the same moment takes the number after it.
+        var first = start() + 1;
+        using var seed = database.Command("""
+            INSERT INTO counters(name, value) VALUES(@n, @v)
+            ON CONFLICT(name) DO UPDATE SET value = counters.value + 1 RETURNING value
+            """);
+        seed.Parameters.AddWithValue("n", counter);
+        seed.Parameters.AddWithValue("v", first);
+        return (long)seed.ExecuteScalar()!;
+    });
+
     /// <summary>The expression indexes already in the database (another process may have made them).</summary>
     public void LoadIndexes()
     {

@@ -48,5 +48,10 @@ internal static class PostgresMigrations
                 key text PRIMARY KEY,
                 until_seconds bigint NOT NULL);
             """),
+        (2, """
+            CREATE TABLE counters(
+                name text COLLATE "C" PRIMARY KEY,
+                value bigint NOT NULL);
+            """),
     ];
 }

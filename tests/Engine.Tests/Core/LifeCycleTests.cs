@@ -25,6 +25,14 @@ public sealed class LifeCycleTests
         protected override void Update() => Updates++;
     }
 
+    private sealed class Quiet : Component
+    {
+        public int Steps;
+        protected override void Awake() => Steps++;
+        protected override void Start() => Steps++;
+        protected override void Update() { }
+    }
+
     private static (EngineContext World, List<string> Events) NewWorld()
     {
         var events = new List<string>();
@@ -103,6 +111,40 @@ public sealed class LifeCycleTests
         events.Clear();
         world.RunFrame();
         Assert.Empty(events);
+    }
+
+    [Fact]
+    public void Waking_and_starting_pooled_objects_allocates_nothing()
+    {
+        var world = new EngineContext();
+        var scene = world.Scenes.ActiveScene;
+        List<Quiet> Batch()
+        {
+            var batch = new List<Quiet>();
+            for (var i = 0; i < 400; i++)
+            {
+                var obj = scene.CreateObject("pooled");
+                obj.SetActive(false);
+                batch.Add(obj.AddComponent<Quiet>());
+            }
+            return batch;
+        }
+
+        // A first batch grows the frame's lists; it is then destroyed, as a pool's spares would never be.
+        var first = Batch();
+        foreach (var q in first) q.GameObject.SetActive(true);
+        world.RunFrames(2);
+        foreach (var q in first) q.GameObject.Destroy();
+        world.RunFrames(2);
+
+        var second = Batch();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var q in second) q.GameObject.SetActive(true);
+        world.RunFrame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(second, q => Assert.Equal(2, q.Steps));
+        Assert.True(allocated == 0, $"waking and starting 400 objects allocated {allocated} bytes");
     }
 
     [Fact]

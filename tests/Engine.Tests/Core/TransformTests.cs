@@ -26,6 +26,26 @@ public sealed class TransformTests
         Assert.Equal(90, child.Rotation, 3);
     }
 
+    // Scale, then turn, then move: the parent at (10, 5).
+    [Theory]
+    [InlineData(2f, 3f, 90f, 1f, 1f, 7f, 7f)]
+    [InlineData(-1f, 2f, 180f, 1f, 1f, 11f, 3f)]
+    [InlineData(1f, 1f, 30f, 2f, 0f, 11.732051f, 6f)]
+    [InlineData(0.5f, 4f, -90f, 2f, 1f, 14f, 4f)]
+    public void A_parent_scales_then_turns_then_moves_its_children(float sx, float sy, float degrees, float lx, float ly, float wx, float wy)
+    {
+        var scene = new EngineContext().Scenes.ActiveScene;
+        var parent = scene.CreateObject("p").Transform;
+        var child = scene.CreateObject("c", parent).Transform;
+        parent.LocalPosition = new Vector2(10, 5);
+        parent.LocalScale = new Vector2(sx, sy);
+        parent.LocalRotation = degrees;
+        child.LocalPosition = new Vector2(lx, ly);
+
+        Near(new Vector2(wx, wy), child.Position);
+        Near(new Vector2(lx, ly), parent.InverseTransformPoint(child.Position));
+    }
+
     [Fact]
     public void Negative_x_scale_mirrors_children()
     {

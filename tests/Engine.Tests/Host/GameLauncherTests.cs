@@ -81,14 +81,14 @@ public sealed class GameLauncherTests : IDisposable
     public void The_shipped_assets_folder_is_complete() =>
         Assert.Empty(AssetFolderCheck.Missing(new Engine.Platform.AppPaths().AssetsPath));
 
-    private (int Code, List<(Log.Level Level, string Message)> Lines) RunLogged(GameOptions options)
+    private (int Code, List<(Log.Level Level, string Message)> Lines) RunLogged(GameOptions options, Action<EngineContext>? observe = null)
     {
         var lines = new List<(Log.Level Level, string Message)>();
         Action<Log.Level, string> sink = (l, m) => { lock (lines) lines.Add((l, m)); };
         Log.AddSink(sink);
         try
         {
-            return (GameLauncher.Run(options, TextWriter.Null, TextWriter.Null), lines);
+            return (GameLauncher.Run(options, TextWriter.Null, TextWriter.Null, observe), lines);
         }
         finally
         {
@@ -155,14 +155,14 @@ public sealed class GameLauncherTests : IDisposable
         return target;
     }
 
-    private (int Code, List<(Log.Level Level, string Message)> Lines) RunWithAssets(string assets, GameOptions options)
+    private (int Code, List<(Log.Level Level, string Message)> Lines) RunWithAssets(string assets, GameOptions options, Action<EngineContext>? observe = null)
     {
         var before = Environment.GetEnvironmentVariable(Engine.Platform.AppPaths.AssetsDirectoryVariable);
         Environment.SetEnvironmentVariable(Engine.Platform.AppPaths.AssetsDirectoryVariable, assets);
         var cipherBefore = Runtime.PlayerManager.RijndaelCryptoAlgorithm.Settings;
         try
         {
-            return RunLogged(options);
+            return RunLogged(options, observe);
         }
         finally
         {
@@ -179,10 +179,14 @@ public sealed class GameLauncherTests : IDisposable
         File.WriteAllText(Path.Combine(assets, "player", "save_settings.json"), $"{{ \"cipherKey\": \"{key}\", \"cipherIv\": \"IpcitBolKzV2NNo3fbPexg==\" }}");
         var data = Path.Combine(_folder, "data");
 
-        var (code, _) = RunWithAssets(assets, new GameOptions { Headless = true, Frames = 600, DataDirectory = data });
+        var heroes = Path.Combine(data, "Save", "PlayerHeroes.kr");
+
+        // Runs until the record's first save is on the disk (headless frames race through the start-up's background work).
+        var (code, _) = RunWithAssets(assets, new GameOptions { Headless = true, Frames = 30_000, DataDirectory = data },
+            context => context.AddFrameHook(FramePhase.EndOfFrame, () => { if (File.Exists(heroes)) context.App.RaiseQuit(); }));
 
         Assert.Equal(0, code);
-        var saved = File.ReadAllText(Path.Combine(data, "Save", "PlayerHeroes.kr"));
+        var saved = File.ReadAllText(heroes);
         var plain = System.Security.Cryptography.Aes.Create();
         plain.Key = Convert.FromBase64String(key);
         var json = System.Text.Encoding.UTF8.GetString(plain.DecryptCbc(Convert.FromBase64String(saved), Convert.FromBase64String("IpcitBolKzV2NNo3fbPexg=="),

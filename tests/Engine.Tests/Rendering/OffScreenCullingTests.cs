@@ -28,6 +28,23 @@ public sealed class OffScreenCullingTests
         Assert.Equal(drawn ? 0 : 1, RenderWorld.Of(world.Context).CulledCount);
     }
 
+    // A long bar (10 × 1 units): turned, it reaches where it did not and leaves where it was.
+    [Theory]
+    [InlineData(0f, 11.5f, 0f, false)]   // lying 140 px above the screen
+    [InlineData(0f, 11.5f, 90f, true)]   // standing, it reaches down into the screen
+    [InlineData(0f, 11.5f, 45f, true)]
+    [InlineData(10f, 0f, 0f, true)]      // its left half on the screen
+    [InlineData(10f, 0f, 90f, false)]    // standing, all of it 410 px right of the screen
+    [InlineData(10f, 0f, 180f, true)]
+    public void A_turned_sprite_is_culled_by_where_its_turned_corners_reach(float x, float y, float degrees, bool drawn)
+    {
+        var world = new RenderFixture();
+        var bar = world.AddSprite(RenderFixture.NewSprite(1000, 100), new Vector2(x, y));
+        bar.Transform.LocalRotation = degrees;
+
+        Assert.Equal(drawn ? 1 : 0, world.Collect().Length);
+    }
+
     [Fact]
     public void Culling_follows_the_camera_and_leaves_screen_sprites_alone()
     {

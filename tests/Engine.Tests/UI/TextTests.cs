@@ -175,4 +175,36 @@ public sealed class TextTests
         foreach (var (text, unfilled) in new[] { ("{0}", true), ("a {12} b", true), ("{0,5}", true), ("{a}", false), ("{", false), ("{0", false), ("0}", false) })
             Assert.True(Label.HasUnfilledPlaceholder(text) == unfilled, text);
     }
+    [Fact]
+    public void A_countdown_rewritten_every_second_costs_nothing_once_its_digits_are_drawn()
+    {
+        // The battle HUDs' countdown: best fit and an outline, so every text change lays the text out several times.
+        using var f = new UiFixture();
+        var label = Ui.Label(f.Root, "600", 40, Color.White, TextAnchor.MiddleCenter);
+        label.RectTransform.SizeDelta = new(160, 60);
+        label.BestFit = true;
+        label.OutlineWidth = 2f;
+        var texts = Enumerable.Range(0, 100).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        foreach (var text in texts)
+        {
+            label.Text = text;
+            f.Frame();
+        }
+
+        long Rewrite()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = texts.Length - 1; i >= 0; i--)
+            {
+                label.Text = texts[i];
+                f.Frame();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        var first = Rewrite();
+        var second = first == 0 ? 0 : Rewrite();
+        Assert.True(label.Layout.Glyphs.Count > 0 && label.ResolvedSize > 0f, "the label laid nothing out");
+        Assert.True(second == 0, $"100 rewritten frames allocated {first} bytes, the next 100 {second} bytes");
+    }
 }

@@ -35,6 +35,36 @@ public sealed class SoundEffectPlayTests
         Assert.Equal(AudioConstants.GENERAL_GET_HIT, first.soundEntry!.audioFile!.Name);
     }
 
+    [Fact]
+    public void A_battle_sound_plays_the_next_frame_and_a_loaded_key_costs_only_its_playing_record()
+    {
+        using var world = new AudioWorld();
+        var player = new AudioControllerSoundPlayer(world.Context);
+        // The first play of a key loads it; the figure is for the hits after that.
+        player.PlaySoundEffect(AudioConstants.GENERAL_GET_HIT);
+        world.Frames(3);
+        Assert.True(world.Effects.SoundEffects.ContainsKey(AudioConstants.GENERAL_GET_HIT), "the first play did not load the key");
+        world.Seconds(2f);
+        for (var i = 0; i < 3; i++)
+        {
+            player.PlaySoundEffect(AudioConstants.GENERAL_GET_HIT);
+            world.Seconds(2f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var running = world.Effects.RunningCount;
+        player.PlaySoundEffect(AudioConstants.GENERAL_GET_HIT);
+        player.PlaySoundEffect(AudioConstants.GENERAL_GET_HIT);
+        var sameFrame = world.Effects.RunningCount;
+        world.Frames(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(running, sameFrame);
+        Assert.Equal(running + 2, world.Effects.RunningCount);
+        // Two playing records (the result handed to listeners) and nothing else: no task, waiter or continuation per hit.
+        Assert.True(allocated <= 2 * 96, $"two hits allocated {allocated} bytes");
+    }
+
     [Theory]
     [InlineData("no_such_sound")]
     [InlineData("sfx_../../secret")]

@@ -80,9 +80,9 @@ public sealed class ConfigDataManagerLoadingTests
         // The loop is never drained here: the read and the parse go on without it.
         Assert.True(SpinWait.SpinUntil(() => config.IsLoaded(PlayerKey), TimeSpan.FromSeconds(20)));
         Assert.Equal(100, config.GetPlayerInfoConfigItem(2)!.expRequire);
-        // The asker resumes on its loop, at the loop's next turn.
+        // The asker resumes on its loop, at the loop's next turn (its continuation is posted just after the table is stored).
+        Assert.True(SpinWait.SpinUntil(() => loop.PendingCount > 0, TimeSpan.FromSeconds(20)));
         Assert.False(asked.IsCompleted);
-        Assert.True(loop.PendingCount > 0);
     }
 
     [Fact]

@@ -141,14 +141,77 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
     {
         var story = _config.GetWorldStoryQuestItems(1);
         var quest = Assert.Single(story, q => q.questType == GameActionType.KillEnemy && q.targetId == boss);
-        var spawns = _config.GetTable<WorldZoneConfig>("Runtime.Config.WorldZoneConfig1")!.items.SelectMany(c => c.zoneItems)
-            .Select(z => z.zoneSpawnedEntitiesInfo ?? []).Single(s => s.Any(e => e.spawnedEntityId == boss));
-        var at = Array.FindIndex(spawns, e => e.spawnedEntityId == boss);
+        WithBossAt(1, boss, firstLevel, () =>
+            Assert.Contains(StoryFlowWalk.LevelFaults(_config, 1, story), f => f.StartsWith($"world 1 quest {quest.id} (boss {boss} at level {firstLevel})", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(2, 16)]
+    [InlineData(3, 19)]
+    public void A_later_world_s_story_grows_the_team_a_world_one_finisher_brings_to_each_of_its_bosses(int world, int reachable)
+    {
+        var story = _config.GetWorldStoryQuestItems(world);
+        Assert.Empty(StoryFlowWalk.LevelFaults(_config, world, story));
+        // The walk reads the zones' levels as the game spawns them on the world's first level: unscaled.
+        Assert.Equal(CharacterStatScaler.NoScaled, _config.GetWorldLevelDifficultyEnemyStatScaler(world, 1));
+        Assert.Equal(CharacterStatScaler.NoScaled, _config.GetWorldLevelDifficultyBossStatScaler(world, 1));
+        var team = StoryFlowWalk.TeamAfter(_config, world - 1);
+        Assert.True(team.Heroes.Values.Count(h => h.Level > 1) >= 3, "the team brought from the worlds before");
+
+        // The last boss as high as the story's team reaches: the story passes, and without its food it is named.
+        var boss = story.Last(q => q.questType == GameActionType.KillEnemy && q.targetId.StartsWith('3'));
+        var unfed = story.Select(q => Copy(q, q.gainResourceData.Where(r => r.ResourceType != ResourceType.Food))).ToArray();
+        WithBossAt(world, boss.targetId, reachable, () =>
+        {
+            Assert.Empty(StoryFlowWalk.LevelFaults(_config, world, story));
+            Assert.Contains(StoryFlowWalk.LevelFaults(_config, world, unfed), f => f.StartsWith($"world {world} quest {boss.id} (boss {boss.targetId} at level {reachable})", StringComparison.Ordinal));
+        });
+    }
+
+    [Fact]
+    public void A_later_world_s_captive_takes_a_key_its_quests_or_the_worlds_before_left_and_is_named_without_one()
+    {
+        List<string> Keyless(int world) => StoryFlowWalk.Faults(_config, world, _config.GetWorldStoryQuestItems(world)
+            .Select(q => Copy(q, q.gainResourceData.Where(r => r.ResourceType != ResourceType.KeyCage))).ToArray());
+
+        // World 1's story leaves no key to spare: world 2's captive waits on the key of its own fog quest.
+        var captive = _config.GetWorldStoryQuestItems(2).First(q => q.questType == GameActionType.SaveHero);
+        Assert.Contains(Keyless(2), f => f.StartsWith($"world 2 quest {captive.id} ", StringComparison.Ordinal) && f.Contains(nameof(ResourceType.KeyCage), StringComparison.Ordinal));
+        // World 2's boss keys are left over, and world 3's captive takes one of them.
+        Assert.Empty(Keyless(3));
+    }
+
+    [Fact]
+    public void The_player_s_level_holds_the_heroes_back_however_much_food_and_fragments_the_story_grants()
+    {
+        // A world-1 finisher's heroes stand at the level its player's level allows; eight quests of food and fragments
+        // to spare, then world 2's last boss at 16.
+        var boss = _config.GetWorldStoryQuestItems(2)[^1];
+        var lavish = Enumerable.Range(0, 8).Select(i => new QuestConfigItem
+        {
+            id = 800 + i, questType = GameActionType.Login, required = 1,
+            gainResourceData = [new ResourceData(ResourceType.Food, 0, 750), .. new[] { 1001, 1002, 1003 }.Select(h => new ResourceData(ResourceType.HeroFragment, h, 40))],
+        }).Append(boss).ToArray();
+        // The experience for one more player level lets them grow.
+        var grown = lavish.Select((q, i) => i == 0 ? Copy(q, q.gainResourceData.Append(new ResourceData(ResourceType.PlayerExp, 0, 1000))) : q).ToArray();
+        WithBossAt(2, boss.targetId, 16, () =>
+        {
+            Assert.Contains(StoryFlowWalk.LevelFaults(_config, 2, lavish), f => f.StartsWith($"world 2 quest {boss.id} (boss {boss.targetId}", StringComparison.Ordinal));
+            Assert.Empty(StoryFlowWalk.LevelFaults(_config, 2, grown));
+        });
+    }
+
+    /// <summary>Runs <paramref name="check"/> with the boss spawned at <paramref name="level"/> in its world's zone table.</summary>
+    private void WithBossAt(int world, string bossId, int level, Action check)
+    {
+        var spawns = _config.GetTable<WorldZoneConfig>("Runtime.Config.WorldZoneConfig" + world)!.items.SelectMany(c => c.zoneItems)
+            .Select(z => z.zoneSpawnedEntitiesInfo ?? []).Single(s => s.Any(e => e.spawnedEntityId == bossId));
+        var at = Array.FindIndex(spawns, e => e.spawnedEntityId == bossId);
         var shipped = spawns[at].spawnedEntityLevel;
         try
         {
-            spawns[at].spawnedEntityLevel = firstLevel;
-            Assert.Contains(StoryFlowWalk.LevelFaults(_config, 1, story), f => f.StartsWith($"world 1 quest {quest.id} (boss {boss} at level {firstLevel})", StringComparison.Ordinal));
+            spawns[at].spawnedEntityLevel = level;
+            check();
         }
         finally
         {

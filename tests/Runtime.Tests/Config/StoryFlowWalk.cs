@@ -2,6 +2,7 @@ using System.Globalization;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
+using Runtime.UI;
 
 namespace Runtime.Tests.Config;
 
@@ -85,30 +86,63 @@ internal static class StoryFlowWalk
     /// <summary>
     /// Walks the story's hero levels: the heroes it names (freed captives, heroes it grants fragments of) start at level
     /// 1 and level up, the lowest first, as soon as the fragments and food the quests granted pay the next row of the
-    /// level-up table. Only quest food is counted (a kill drops a few), and it is capped by the storages built so far,
-    /// so a grant beyond the cap is lost. Before each boss quest the three best of them must stand within
-    /// <see cref="BossLevelLead"/> levels of the boss's zone level (less for a boss with a skill of <see cref="SkillLevelLeads"/>).
+    /// level-up table, and no further than the player's level allows (<see cref="HeroUpgradeRules"/>; the player's
+    /// experience counted from the quests and the kills they ask). Only quest food is counted (a kill drops a few), and
+    /// it is capped by the storages built so far, so a grant beyond the cap is lost. Before each boss quest the three
+    /// best of them must stand within <see cref="BossLevelLead"/> levels of the boss's zone level (less for a boss with a
+    /// skill of <see cref="SkillLevelLeads"/>). A later world starts with the heroes, food, storages and experience the
+    /// stories of the worlds before it left.
     /// </summary>
     public static List<string> LevelFaults(ConfigDataManager config, int world, IReadOnlyList<QuestConfigItem> quests)
     {
+        var team = new Team();
+        for (var before = 1; before < world; before++)
+            WalkLevels(config, before, config.GetWorldStoryQuestItems(before), team, new List<string>());
         var faults = new List<string>();
+        WalkLevels(config, world, quests, team, faults);
+        return faults;
+    }
+
+    /// <summary>What a player holds after the stories walked so far: hero levels and spare fragments, food, storages, experience.</summary>
+    public sealed class Team
+    {
+        public Dictionary<string, (int Level, long Fragments)> Heroes { get; } = new();
+        public HashSet<BuildingType> Built { get; } = new();
+        public long Food { get; set; }
+        public long Experience { get; set; }
+    }
+
+    /// <summary>The team a player holds once the stories of worlds 1 to <paramref name="world"/> are told.</summary>
+    public static Team TeamAfter(ConfigDataManager config, int world)
+    {
+        var team = new Team();
+        for (var told = 1; told <= world; told++)
+            WalkLevels(config, told, config.GetWorldStoryQuestItems(told), team, new List<string>());
+        return team;
+    }
+
+    private static void WalkLevels(ConfigDataManager config, int world, IReadOnlyList<QuestConfigItem> quests, Team team, List<string> faults)
+    {
         var rows = config.GetResourceUpgradeHeroInfo()!.items.ToDictionary(r => r.level);
+        var spawns = new Dictionary<(string Chunk, string Zone), ZoneSpawnedEntityInfo[]>();
         var bossLevels = new Dictionary<string, int>();
         foreach (var chunk in config.GetTable<WorldZoneConfig>("Runtime.Config.WorldZoneConfig" + world)!.items)
             foreach (var zone in chunk.zoneItems)
+            {
+                spawns[(chunk.chunkId, zone.zoneId)] = zone.zoneSpawnedEntitiesInfo ?? [];
                 foreach (var spawn in zone.zoneSpawnedEntitiesInfo ?? [])
                     if (config.GetTable<BossConfig>("Runtime.Config.BossConfig" + spawn.spawnedEntityId) is not null)
                         bossLevels[spawn.spawnedEntityId] = spawn.spawnedEntityLevel;
+            }
 
-        var heroes = new Dictionary<string, (int Level, long Fragments)>();
-        var built = new HashSet<BuildingType>();
-        long food = 0;
+        var heroes = team.Heroes;
         foreach (var quest in quests)
         {
+            var bound = HeroUpgradeRules.CalculateBlockLevelUpperBound(config.GetPlayerLevelConfigItem(team.Experience)?.level ?? 1);
             while (heroes.OrderBy(h => h.Value.Level).FirstOrDefault(h => CanLevel(h.Value)) is { Key: { } id } next)
             {
                 var row = rows[next.Value.Level + 1];
-                food -= FoodOf(row);
+                team.Food -= FoodOf(row);
                 heroes[id] = (next.Value.Level + 1, next.Value.Fragments - row.numberFragment);
             }
 
@@ -122,20 +156,31 @@ internal static class StoryFlowWalk
             }
 
             if (quest.questType == GameActionType.SaveHero) heroes.TryAdd(quest.targetId, (1, 0));
-            if (quest.questType == GameActionType.ConstructBuilding && Enum.TryParse<BuildingType>(quest.targetId, out var building)) built.Add(building);
+            if (quest.questType == GameActionType.ConstructBuilding && Enum.TryParse<BuildingType>(quest.targetId, out var building)) team.Built.Add(building);
+            if (quest.questType == GameActionType.KillEnemy && spawns.TryGetValue((quest.GetWorldChunkViewId(world), quest.targetViewId), out var zoneSpawns))
+                team.Experience += quest.required * KillExperience(config, quest.targetId, zoneSpawns);
             foreach (var reward in quest.gainResourceData)
             {
-                if (reward.ResourceType == ResourceType.Food) food = Math.Min(Capacity(built), food + reward.ResourceNumber);
+                if (reward.ResourceType == ResourceType.Food) team.Food = Math.Min(Capacity(team.Built), team.Food + reward.ResourceNumber);
+                if (reward.ResourceType == ResourceType.PlayerExp) team.Experience += reward.ResourceNumber;
                 if (reward.ResourceType != ResourceType.HeroFragment) continue;
                 var hero = heroes.GetValueOrDefault(reward.ResourceId.ToString(CultureInfo.InvariantCulture), (1, 0));
                 heroes[reward.ResourceId.ToString(CultureInfo.InvariantCulture)] = (hero.Level, hero.Fragments + reward.ResourceNumber);
             }
+
+            bool CanLevel((int Level, long Fragments) hero) =>
+                hero.Level < bound && rows.TryGetValue(hero.Level + 1, out var row) && hero.Fragments >= row.numberFragment && team.Food >= FoodOf(row);
         }
+    }
 
-        return faults;
-
-        bool CanLevel((int Level, long Fragments) hero) =>
-            rows.TryGetValue(hero.Level + 1, out var row) && hero.Fragments >= row.numberFragment && food >= FoodOf(row);
+    /// <summary>The experience one kill of the quest's target gives at the lowest level its zone spawns it.</summary>
+    private static long KillExperience(ConfigDataManager config, string id, ZoneSpawnedEntityInfo[] spawns)
+    {
+        var level = spawns.Where(s => s.spawnedEntityId == id).Select(s => s.spawnedEntityLevel).DefaultIfEmpty(0).Min();
+        var enemy = config.GetTable<EnemyConfig>("Runtime.Config.EnemyConfig" + id)?.FirstOnlyConfig?.enemyLevelConfigItems.FirstOrDefault(l => l.level == level);
+        if (enemy is not null) return enemy.enemyLevelStats.expResourcesData.ResourceNumber;
+        var boss = config.GetTable<BossConfig>("Runtime.Config.BossConfig" + id)?.FirstOnlyConfig?.bossLevelConfigItems.FirstOrDefault(l => l.level == level);
+        return boss?.bossLevelStats.expResourcesData.ResourceNumber ?? 0;
     }
 
     /// <summary>

@@ -61,23 +61,28 @@ public sealed class TableReadAheadTests
     }
 
     [Fact]
-    public async Task A_real_ask_takes_over_a_table_still_waiting_behind_a_slow_one()
+    public async Task A_real_ask_takes_over_a_table_still_waiting_behind_slow_ones()
     {
         var (config, tables) = Make();
+        // As many slow tables as there can be read-ahead threads: each thread waits on one of them.
+        string[] slowKeys = [PlayerKey, ConfigDataManager.KeyOf(typeof(ApiGiftCodeConfig)), ConfigDataManager.KeyOf(typeof(ApiUtilsConfig)),
+            ConfigDataManager.KeyOf(typeof(IAPShopConfig))];
+        Assert.Equal(ConfigDataManager.MaxReadAheadThreads, slowKeys.Length);
         var slow = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        tables.Gates[PlayerKey] = slow;
-        var ahead = config.ReadAhead(c => Task.WhenAll(c.LoadPlayerInfoConfig(), c.LoadSkillTreeConfig()));
+        foreach (var key in slowKeys) tables.Gates[key] = slow;
+        var ahead = config.ReadAhead(c => Task.WhenAll(c.LoadPlayerInfoConfig(), c.LoadApiGiftCodeConfig(), c.LoadApiUtilsConfig(),
+            c.LoadIAPShopConfig(), c.LoadSkillTreeConfig()));
 
-        // The read-ahead thread waits on the first table; the second is asked for for real and must not wait behind it.
+        // The last one is asked for for real and must not wait behind them.
         var skillTree = await config.LoadSkillTreeConfig().WaitAsync(Patience);
 
         Assert.Same(config.GetTable<SkillTreeConfig>(), skillTree);
-        Assert.False(config.IsLoaded(PlayerKey));
+        Assert.All(slowKeys, key => Assert.False(config.IsLoaded(key)));
         slow.SetResult();
         await ahead.WaitAsync(Patience);
-        Assert.True(config.IsLoaded(PlayerKey));
+        Assert.All(slowKeys, key => Assert.True(config.IsLoaded(key)));
         Assert.Equal(0, config.AheadWaitingCount);
-        Assert.Equal([PlayerKey, SkillTreeKey], tables.Reads);
+        Assert.Equal([.. slowKeys, SkillTreeKey], tables.Reads);
     }
 
     [Theory]

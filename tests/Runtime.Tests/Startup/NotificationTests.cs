@@ -109,4 +109,47 @@ public sealed class NotificationTests
         Assert.Empty(later.Scheduled);
         Assert.True(next.CanPush);
     }
+    [Fact]
+    public void A_notification_due_in_the_background_shows_once_and_the_frames_between_cost_the_loop_nothing()
+    {
+        using var world = new CoreWorld();
+        var service = KRPushNotificationService.Create(world.Context, new FakeNotificationContext { LocalNow = DateTime.Now });
+        var desktop = new RecordingDesktop();
+        service.Notifier = desktop;
+        var now = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
+        service.UtcNow = () => now;
+        service.CheckNotification();
+        world.Context.RunFrames(5);
+
+        long AllocatedOver(int frames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Context.RunFrames(frames);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        var inFront = AllocatedOver(600);
+        world.Context.App.RaiseFocus(false);
+        service.Store.Schedule(new ScheduledNotification { Id = 99, Name = "probe", Title = "Come back", Body = "Your heroes wait", FireTimeUtc = now.AddSeconds(90) });
+        world.Context.RunFrames(5);
+        var inBackground = AllocatedOver(600);
+        Assert.Empty(desktop.Shown);
+
+        now = now.AddSeconds(120);
+        world.Context.RunFrames(120);
+        world.Context.RunFrames(600);
+
+        Assert.Equal(["Come back"], desktop.Shown);
+        Assert.Contains(service.Store.Shown, n => n.Id == 99);
+        Assert.True(inFront == 0 && inBackground == 0, $"600 frames in front allocated {inFront} bytes, in the background {inBackground} bytes");
+    }
+
+    private sealed class RecordingDesktop : IDesktopNotifier
+    {
+        public List<string> Shown { get; } = new();
+
+        public bool IsAvailable => true;
+
+        public void Show(string title, string body) => Shown.Add(title);
+    }
 }

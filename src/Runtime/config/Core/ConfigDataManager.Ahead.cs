@@ -2,19 +2,24 @@ using System.Collections.Concurrent;
 
 namespace Runtime.Config;
 
-// Reading ahead: tables asked for before anyone needs them are parsed one after another on a thread of their own, so
-// they neither wait for the game loop nor crowd the thread pool the start-up's own work runs on. A real ask for a
+// Reading ahead: tables asked for before anyone needs them are parsed in the order asked on a few threads of their own,
+// so they neither wait for the game loop nor crowd the thread pool the start-up's own work runs on. A real ask for a
 // table still waiting its turn takes it over and parses it at once on the pool.
 public sealed partial class ConfigDataManager
 {
+    /// <summary>Read-ahead threads at most: a few, so the pool keeps threads for the start-up's own work.</summary>
+    public const int MaxReadAheadThreads = 4;
+
+    private static readonly int AheadWorkers = Math.Clamp(Environment.ProcessorCount / 4, 1, MaxReadAheadThreads);
+
     private readonly ConcurrentQueue<AheadParse> _aheadQueue = new();
     private readonly ConcurrentDictionary<string, AheadParse> _aheadWaiting = new(StringComparer.Ordinal);
-    private int _aheadWorkerRunning;
+    private int _aheadWorkersRunning;
     private int _aheadAskingThread = -1;
 
     /// <summary>
     /// Runs <paramref name="ask"/>, whose table asks (made before its first await) are read ahead: the reads start now
-    /// and the parses queue on the read-ahead thread. Answers what <paramref name="ask"/> answers.
+    /// and the parses queue for the read-ahead threads. Answers what <paramref name="ask"/> answers.
     /// </summary>
     public Task ReadAhead(Func<ConfigDataManager, Task> ask)
     {
@@ -40,11 +45,11 @@ public sealed partial class ConfigDataManager
         var parse = new AheadParse(this, reading, key, tableType);
         _aheadWaiting[key] = parse;
         _aheadQueue.Enqueue(parse);
-        if (Interlocked.CompareExchange(ref _aheadWorkerRunning, 1, 0) == 0) StartAheadWorker();
+        TryStartAheadWorker();
         return parse.Done.Task;
     }
 
-    /// <summary>A real ask for a table read ahead: one still waiting for the read-ahead thread is parsed on the pool now.</summary>
+    /// <summary>A real ask for a table read ahead: one still waiting for a read-ahead thread is parsed on the pool now.</summary>
     private void TakeOverAhead(string key)
     {
         if (_aheadWaiting.TryGetValue(key, out var parse) && parse.TryTake())
@@ -52,15 +57,28 @@ public sealed partial class ConfigDataManager
                 TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
     }
 
-    private void StartAheadWorker()
+    private void TryStartAheadWorker()
     {
+        if (!TryClaimWorkerSlot()) return;
         var thread = new Thread(RunAheadWorker) { IsBackground = true, Name = "table read-ahead" };
         thread.Start();
     }
 
+    private bool TryClaimWorkerSlot()
+    {
+        int running;
+        do
+        {
+            running = Volatile.Read(ref _aheadWorkersRunning);
+            if (running >= AheadWorkers) return false;
+        }
+        while (Interlocked.CompareExchange(ref _aheadWorkersRunning, running + 1, running) != running);
+        return true;
+    }
+
     private void RunAheadWorker()
     {
-        while (true)
+        do
         {
             while (_aheadQueue.TryDequeue(out var parse))
             {
@@ -69,10 +87,10 @@ public sealed partial class ConfigDataManager
                 catch (AggregateException) { /* the parse reports the read's failure */ }
                 parse.Run();
             }
-            Volatile.Write(ref _aheadWorkerRunning, 0);
-            // A table queued between the last look and the flag going down would wait for ever: look once more.
-            if (_aheadQueue.IsEmpty || Interlocked.CompareExchange(ref _aheadWorkerRunning, 1, 0) != 0) return;
+            Interlocked.Decrement(ref _aheadWorkersRunning);
+            // A table queued between the last look and the count going down could wait for ever: look once more.
         }
+        while (!_aheadQueue.IsEmpty && TryClaimWorkerSlot());
     }
 
     private sealed class AheadParse(ConfigDataManager owner, Task<string> reading, string key, Type tableType)

@@ -150,7 +150,8 @@ public static class TimeManager
         {
             while (!token.IsCancellationRequested)
             {
-                await EngineContext.Current.Scheduler.Delay(1000, ignoreTimeScale: true, token);
+                // A reused wait: the tick runs for the whole session.
+                await EngineContext.Current.Scheduler.DelayPooled(TimeSpan.FromSeconds(1), ignoreTimeScale: true, token);
                 CheckBoundaries();
             }
         }
@@ -162,7 +163,8 @@ public static class TimeManager
     private static void Raise(Action<long>? handlers, long value, string what)
     {
         if (handlers == null) return;
-        foreach (var handler in handlers.GetInvocationList().Cast<Action<long>>())
+        // Every second: walk the listeners without copying them out.
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             try { handler(value); }
             catch (Exception exception) { Log.Exception(exception, $"[TIME] {what} listener failed:"); }

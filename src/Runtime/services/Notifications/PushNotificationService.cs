@@ -131,11 +131,22 @@ public class PushNotificationService : Component
         _untilCheck -= Context.Time.UnscaledDeltaTime;
         if (_untilCheck > 0f) return;
         _untilCheck = 1f;
-        var now = UtcNow();
-        foreach (var due in Store.Scheduled.Where(n => n.FireTimeUtc <= now).ToList())
+        ShowDue(UtcNow());
+    }
+
+    // Apart from Update and without a lambda: a captured clock would be allocated on every frame's call, due or not.
+    private void ShowDue(DateTime now)
+    {
+        List<ScheduledNotification>? due = null;
+        var scheduled = Store.Scheduled;
+        // By index: a foreach over the read-only list would box its enumerator every second.
+        for (var i = 0; i < scheduled.Count; i++)
+            if (scheduled[i].FireTimeUtc <= now) (due ??= new List<ScheduledNotification>()).Add(scheduled[i]);
+        if (due is null) return;
+        foreach (var notification in due)
         {
-            if (Notifier.IsAvailable) Notifier.Show(due.Title, due.Body);
-            Store.MarkShown(due);
+            if (Notifier.IsAvailable) Notifier.Show(notification.Title, notification.Body);
+            Store.MarkShown(notification);
         }
     }
 }

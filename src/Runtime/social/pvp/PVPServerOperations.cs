@@ -90,26 +90,17 @@ internal sealed class PVPServerOperations : IServerOperationSet
         }
         else
         {
-            var latest = c.Transaction.Query(PVPSeasonPaths.Collection(c.Store, season)
-                .WhereEqualTo(PVPPlayerTags.SEASON_START_RANK, (long)rank)
-                .WhereGreaterThan(PVPPlayerTags.SEASON_TABLE, -1L)
-                .OrderByDescending(PVPPlayerTags.SEASON_TABLE)
-                .OrderByDescending(PVPPlayerTags.SAME_RANK_COUNT)
-                .Limit(1));
+            // The arrival number alone fixes the table (tables of 299 from 1), so arrivals take a number from the
+            // season's counter for their start rank instead of reading the newest arrival and adding one: the latter
+            // makes every placement into a season conflict with every other. A season placed before the counter was
+            // kept goes on after its newest arrival.
+            var newest = NewestArrival(PVPSeasonPaths.Collection(c.Store, season), rank);
+            var arrival = c.TakeNumber(ArrivalCounter(season, rank), newest, PVPPlayerTags.SAME_RANK_COUNT);
+            const int tableSize = Constant.PVP_SEASON_TABLE_MAX_COUNT - 1;
             placedRecord.SeasonStartRank = (int)rank;
-            if (latest.Count == 0)
-            {
-                (placedRecord.SeasonTableId, placedRecord.SeasonTableCount, placedRecord.SameRankCount) = (1, 1, 1);
-            }
-            else
-            {
-                var arrival = CloudDocumentConverter.FromDocument<PVPPlayer>(latest.Documents[0].Data!);
-                placedRecord.SameRankCount = arrival.SameRankCount + 1;
-                if (arrival.SeasonTableCount + 1 >= Constant.PVP_SEASON_TABLE_MAX_COUNT)
-                    (placedRecord.SeasonTableId, placedRecord.SeasonTableCount) = (arrival.SeasonTableId + 1, 1);
-                else
-                    (placedRecord.SeasonTableId, placedRecord.SeasonTableCount) = (arrival.SeasonTableId, arrival.SeasonTableCount + 1);
-            }
+            placedRecord.SameRankCount = arrival;
+            placedRecord.SeasonTableId = (int)((arrival - 1) / tableSize) + 1;
+            placedRecord.SeasonTableCount = (int)((arrival - 1) % tableSize) + 1;
         }
         c.Transaction.Set(own, CloudDocumentConverter.ToDocument(placedRecord));
         c.Transaction.Set(c.Document(PlayersCollection, c.CallerId), new Dictionary<string, object?> { ["last_season"] = season, ["placed"] = c.Now });
@@ -206,6 +197,17 @@ internal sealed class PVPServerOperations : IServerOperationSet
         PreviousElo = previous?.Elo ?? -1,
         PreviousStartRank = previous?.SeasonStartRank ?? 0,
     };
+
+    /// <summary>The newest arrival of a start rank in a season: the highest table first, then the highest arrival number.</summary>
+    public static Query NewestArrival(CollectionReference season, PVPRankType rank) => season
+        .WhereEqualTo(PVPPlayerTags.SEASON_START_RANK, (long)rank)
+        .WhereGreaterThan(PVPPlayerTags.SEASON_TABLE, -1L)
+        .OrderByDescending(PVPPlayerTags.SEASON_TABLE)
+        .OrderByDescending(PVPPlayerTags.SAME_RANK_COUNT);
+
+    /// <summary>The counter of a season's arrivals of one start rank.</summary>
+    public static string ArrivalCounter(long season, PVPRankType rank)
+        => PVPSeasonPaths.CollectionPath(season) + "#arrivals/" + ((int)rank).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static DocumentReference Document(ServerOperationContext c, long season, string playerId)
         => PVPSeasonPaths.Collection(c.Store, season).Document(playerId);

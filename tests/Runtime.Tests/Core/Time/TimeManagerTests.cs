@@ -80,4 +80,23 @@ public sealed class TimeManagerTests : IDisposable
         Assert.Equal([19_726L], days);
         Assert.Equal([2_818L], weeks);
     }
+    [Fact]
+    public void The_one_second_tick_follows_the_frames_and_costs_them_nothing()
+    {
+        using var world = new CoreWorld();
+        var ticks = 0;
+        void Count(long _) => ticks++;
+        Action<long> handler = Count;
+        TimeManager.SecondTicked += handler;
+        TimeManager.HandleDataLoaded();
+        world.Context.RunFrames(130);
+        var before = ticks;
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        world.Context.RunFrames(600);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.InRange(ticks - before, 9, 11);
+        Assert.True(allocated == 0, $"ten seconds of ticking allocated {allocated} bytes");
+    }
 }

@@ -16,6 +16,21 @@ public sealed class HashServiceTests
         Assert.Equal(expected, HashService.Hash(type, text));
 
     [Fact]
+    public void Hashing_a_long_text_allocates_only_the_hex_digits()
+    {
+        // A save section's text: its bytes must not be copied out for every tick's hash.
+        var text = string.Concat(Enumerable.Repeat("{\"0\":\"héros\",\"1\":12345},", 400));
+        var expected = HashService.Hash(text);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = HashService.Hash(text);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(expected, again);
+        Assert.Equal(64, again.Length);
+        Assert.True(allocated < 512, $"hashing {text.Length} characters allocated {allocated} bytes");
+    }
+
+    [Fact]
     public void The_plain_form_is_SHA_256() =>
         Assert.Equal(HashService.Hash(HashType.SHA_256, "save section"), HashService.Hash("save section"));
 }

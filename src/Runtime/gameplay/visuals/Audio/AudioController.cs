@@ -72,6 +72,12 @@ public sealed class AudioController : MonoSingleton<AudioController>
         return await _soundEffectController.PlayAsync(key, cancellationToken);
     }
 
+    /// <summary>Plays a sound effect in the next frame, fire and forget, without a task once its key is loaded.</summary>
+    public void PlaySoundEffectNextFrame(string key)
+    {
+        if (_isSoundEffectOn) _soundEffectController?.PlayNextFrame(key);
+    }
+
     public void PlaySoundEffect(string key)
     {
         if (_isSoundEffectOn) _soundEffectController?.Play(key);

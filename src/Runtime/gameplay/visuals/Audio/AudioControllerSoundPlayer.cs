@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Async;
 using Runtime.UI;
 
 namespace Runtime.Audio;
@@ -15,7 +14,7 @@ public sealed class AudioControllerSoundPlayer(EngineContext context) : IUiSound
         if (cancellationToken.IsCancellationRequested || string.IsNullOrEmpty(soundKey)) return;
         if (!EngineContext.HasCurrent || !ReferenceEquals(EngineContext.Current, context)) return;
         if (context.Scenes.ActiveScene is not { IsLoaded: true }) return;
-        AudioController.Instance.PlaySoundEffectAsync(soundKey, cancellationToken).Forget("[AUDIO] sound " + soundKey);
+        AudioController.Instance.PlaySoundEffectNextFrame(soundKey);
     }
 
     public void StopSoundEffectImmediately(string soundKey)

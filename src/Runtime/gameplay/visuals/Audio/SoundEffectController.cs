@@ -21,6 +21,8 @@ public sealed class SoundEffectController : BaseAudioController
     private readonly Dictionary<string, SoundEffect> _soundEffectsDictionary = new(StringComparer.Ordinal);
     private readonly List<SoundEffect> _registered = new();
     private readonly RunningAudioList _plays = new();
+    // Fire-and-forget plays of loaded keys waiting for the next frame, with the frame they were asked in.
+    private readonly List<(string Key, long Frame)> _queued = new();
     private bool _checkRoutine;
     private float _followWait = -1f;
 
@@ -44,6 +46,16 @@ public sealed class SoundEffectController : BaseAudioController
             Store(key, effect);
         }
         return effect.Play();
+    }
+
+    /// <summary>
+    /// <see cref="PlayAsync"/> for callers that do not wait for the result (every hit of a battle): a loaded key is
+    /// played in the next frame without a task; a key not loaded yet goes through <see cref="PlayAsync"/> once.
+    /// </summary>
+    public void PlayNextFrame(string key)
+    {
+        if (_soundEffectsDictionary.ContainsKey(key)) _queued.Add((key, Context.Time.FrameCount));
+        else PlayAsync(key).Forget("[AUDIO] sound " + key);
     }
 
     public void Play(string key)
@@ -145,10 +157,15 @@ public sealed class SoundEffectController : BaseAudioController
         }
     }
 
-    protected override void OnDisable() => _checkRoutine = false;
+    protected override void OnDisable()
+    {
+        _checkRoutine = false;
+        _queued.Clear();
+    }
 
     protected override void Update()
     {
+        if (_queued.Count > 0) PlayQueued();
         _plays.Tick(Context.Time.UnscaledDeltaTime);
         if (!_checkRoutine) return;
         _followWait -= Context.Time.DeltaTime;
@@ -159,6 +176,23 @@ public sealed class SoundEffectController : BaseAudioController
     }
 
     protected override void OnDestroy() => _plays.EndAll();
+
+    private void PlayQueued()
+    {
+        var frame = Context.Time.FrameCount;
+        var kept = 0;
+        for (var i = 0; i < _queued.Count; i++)
+        {
+            var (key, asked) = _queued[i];
+            if (asked >= frame)
+            {
+                _queued[kept++] = _queued[i];
+                continue;
+            }
+            if (isSoundOn && _soundEffectsDictionary.TryGetValue(key, out var effect)) effect.Play();
+        }
+        _queued.RemoveRange(kept, _queued.Count - kept);
+    }
 
     private float NextFollowWait() => Context.Random.Range(minObjectFollowUpdate, maxObjectFollowUpdate);
 

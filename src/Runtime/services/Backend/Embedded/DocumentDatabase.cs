@@ -53,6 +53,9 @@ internal sealed class DocumentDatabase : IDocumentStorage, IDisposable
                 val,
                 PRIMARY KEY(cid, id, name)) WITHOUT ROWID;
             CREATE INDEX IF NOT EXISTS document_fields_by_value ON document_fields(cid, name, kind, val, id);
+            CREATE TABLE IF NOT EXISTS counters(
+                name TEXT PRIMARY KEY,
+                value INTEGER NOT NULL) WITHOUT ROWID;
             """);
         // The user who made a document, for the documents only their maker may change; databases of earlier builds
         // have no such column, and their documents count as the server's.
@@ -166,6 +169,19 @@ internal sealed class DocumentDatabase : IDocumentStorage, IDisposable
     }
 
     public void InTransaction(Action work) => InTransaction(() => { work(); return true; });
+
+    // One writer at a time here, so the number belongs to the caller's transaction and goes back with it.
+    public long TakeNumber(string counter, Func<long> start) => InTransaction(() =>
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT value FROM counters WHERE name = $name";
+        command.Parameters.AddWithValue("$name", counter);
+        var next = (command.ExecuteScalar() is long last ? last : start()) + 1;
+        command.CommandText = "INSERT INTO counters(name, value) VALUES($name, $value) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
+        command.Parameters.AddWithValue("$value", next);
+        command.ExecuteNonQuery();
+        return next;
+    });
 
     private bool InOpenTransaction => SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0;
 

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
@@ -31,6 +32,12 @@ public sealed class ServerOperationClient(HttpClient http, Func<string?> session
         try
         {
             using var response = await http.SendAsync(request, cancellationToken);
+            if (response.StatusCode is HttpStatusCode.ServiceUnavailable or HttpStatusCode.BadGateway or HttpStatusCode.GatewayTimeout)
+            {
+                // The server (or the balancer before it) could not serve now: the same as no answer.
+                Log.Warning($"[SERVER_OP] {operation} got no answer: the server is unavailable ({(int)response.StatusCode})");
+                return ServerOperationReply.Failed("unavailable");
+            }
             var text = await response.Content.ReadAsStringAsync(cancellationToken);
             using var json = JsonDocument.Parse(text);
             var root = json.RootElement;

@@ -16,6 +16,12 @@ public static class ServerOperationCode
     public const int NotFound = 4;
     public const int InvalidInput = 5;
 
+    /// <summary>
+    /// The server could not reach its storage (answered with 503): the caller hears it as no answer, keeps its device
+    /// copy and asks again later.
+    /// </summary>
+    public const int Unavailable = 8;
+
     /// <summary>The caller may not do this (another player's entry, a forged field).</summary>
     public const int Refused = 30;
 

@@ -13,8 +13,12 @@ public sealed class ServerOperationContext(
     DocumentStore store,
     ServerOperationArguments arguments,
     DateTime now,
-    BackendSettings settings)
+    BackendSettings settings,
+    ServerOperationContext.NumberTaker? numbers = null)
 {
+    /// <summary>Takes the next number of a counter; see <see cref="TakeNumber"/>.</summary>
+    public delegate long NumberTaker(string counter, Query lastTaken, string field);
+
     public string Operation { get; } = operation;
 
     /// <summary>The signed-in caller's user id, resolved by the server from the session token.</summary>
@@ -32,6 +36,16 @@ public sealed class ServerOperationContext(
     public DateTime Now { get; } = now;
 
     public BackendSettings Settings { get; } = settings;
+
+    /// <summary>
+    /// The next number of the named counter, taken beside the transaction rather than in it, so that many callers
+    /// counting at once do not conflict: numbers are never given twice, and one whose operation fails is not given
+    /// again. A counter not kept yet starts after <paramref name="field"/> of the first document
+    /// <paramref name="lastTaken"/> answers (0 without one). The same operation run again after a conflict gets the
+    /// same number.
+    /// </summary>
+    public long TakeNumber(string counter, Query lastTaken, string field)
+        => (numbers ?? throw new InvalidOperationException("This operation runs without counters.")).Invoke(counter, lastTaken, field);
 
     public DocumentReference Document(string collection, string id) => Store.Collection(collection).Document(id);
 

@@ -46,6 +46,12 @@ internal sealed partial class BackendRequestHandler(BackendServices backend)
         {
             throw;
         }
+        catch (Exception e) when (backend.IsStorageUnreachable(e))
+        {
+            // The storage is out of reach: answered as a server that cannot be reached, which clients ride out offline.
+            Engine.Diagnostics.Log.Warning($"[BACKEND] {route} not answered: the storage is out of reach ({e.GetType().Name})");
+            return Reply(HttpStatusCode.ServiceUnavailable, GiftCodeResultCode.SERVER_ERROR);
+        }
         catch (Exception e)
         {
             // A server fault answers 500 with a code, as a remote server would; details stay on the server side.
@@ -153,6 +159,7 @@ internal sealed partial class BackendRequestHandler(BackendServices backend)
         ServerOperationCode.InvalidInput => HttpStatusCode.BadRequest,
         ServerOperationCode.Unauthenticated => HttpStatusCode.Unauthorized,
         ServerOperationCode.ServerError => HttpStatusCode.InternalServerError,
+        ServerOperationCode.Unavailable => HttpStatusCode.ServiceUnavailable,
         _ => HttpStatusCode.Forbidden,
     };
 

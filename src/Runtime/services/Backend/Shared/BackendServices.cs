@@ -15,14 +15,20 @@ internal sealed class BackendServices
     public const string GiftCodesAsset = "backend/gift_codes.json";
 
     private readonly Func<Exception, bool> _isStorageFault;
+    private readonly Func<Exception, bool> _isStorageUnreachable;
 
     /// <param name="dataDirectory">Where the analytics lines are appended.</param>
     /// <param name="isStorageFault">Which exceptions mean the storage could not answer (the store reports them as unavailable).</param>
     /// <param name="defaultLocation">The server time's location for a caller that names no region.</param>
+    /// <param name="isStorageUnreachable">
+    /// Which exceptions mean the storage is out of reach (a database stopped or refusing connections): every route then
+    /// answers as a server that cannot be reached, so clients go on with their device copies. None by default.
+    /// </param>
     public BackendServices(BackendSettings settings, IDocumentStorage documents, IAuthStorage authStorage, IBackendRunner runner,
         string assetsDirectory, string dataDirectory, Func<Exception, bool> isStorageFault, Func<string> defaultLocation,
-        ISignedRequestNonces? nonces = null)
+        ISignedRequestNonces? nonces = null, Func<Exception, bool>? isStorageUnreachable = null)
     {
+        _isStorageUnreachable = isStorageUnreachable ?? (_ => false);
         Nonces = nonces ?? new SignedRequestNonces();
         Settings = settings;
         Documents = documents;
@@ -78,6 +84,8 @@ internal sealed class BackendServices
     public Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
 
     public bool IsStorageFault(Exception e) => _isStorageFault(e);
+
+    public bool IsStorageUnreachable(Exception e) => _isStorageUnreachable(e);
 
     /// <summary>Seeds remote configuration and gift codes from the shipped files; runs on the backend's own work path.</summary>
     public void Seed()

@@ -38,6 +38,14 @@ internal interface IDocumentStorage
     /// </summary>
     T InTransaction<T>(Func<T> work);
 
+    /// <summary>
+    /// Takes the next number of the named counter: one more than the last it gave, or for a counter not kept yet, one
+    /// more than <paramref name="start"/> answers (the last number handed out before the counter was kept). A storage
+    /// with concurrent writers takes it outside any open transaction, so that many takers never conflict nor wait on one
+    /// another's transactions; a number whose transaction then fails stays taken (a gap, never a number given twice).
+    /// </summary>
+    long TakeNumber(string counter, Func<long> start);
+
     void InTransaction(Action work) => InTransaction(() => { work(); return true; });
 }
 

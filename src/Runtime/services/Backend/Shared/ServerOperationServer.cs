@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine.Diagnostics;
 using Runtime.Backend.Operations;
+using Runtime.Backend.Store;
 
 namespace Runtime.Backend.Shared;
 
@@ -38,14 +39,36 @@ internal sealed class ServerOperationServer(BackendServices backend, ServerOpera
             return ServerOperationResult.Refuse(refused.Code, refused.Message);
         }
 
-        var caller = await backend.Runner.Run(() => backend.Auth.ResolveSession(sessionToken), cancellationToken);
+        string? caller;
+        try
+        {
+            caller = await backend.Runner.Run(() => backend.Auth.ResolveSession(sessionToken), cancellationToken);
+        }
+        catch (Exception e) when (backend.IsStorageUnreachable(e))
+        {
+            return Unreachable(name, e);
+        }
         if (caller is null) return ServerOperationResult.Refuse(ServerOperationCode.Unauthenticated, "no valid session");
+
+        // Kept across the tries of one call: a try given up for a conflict and run again keeps the numbers it took.
+        var taken = new Dictionary<string, long>(StringComparer.Ordinal);
+        long TakeNumber(string counter, Query lastTaken, string field)
+        {
+            if (taken.TryGetValue(counter, out var number)) return number;
+            number = backend.Documents.TakeNumber(counter, () =>
+            {
+                var last = backend.Documents.Query(lastTaken.Limit(1));
+                return last.Count > 0 && last[0].Data.TryGetValue(field, out var value) && value is long known ? known : 0;
+            });
+            taken[counter] = number;
+            return number;
+        }
 
         try
         {
             return await backend.ServerStore.RunTransactionAsync(transaction =>
             {
-                var context = new ServerOperationContext(name, caller, transaction, backend.ServerStore, arguments, backend.Clock(), backend.Settings);
+                var context = new ServerOperationContext(name, caller, transaction, backend.ServerStore, arguments, backend.Clock(), backend.Settings, TakeNumber);
                 ServerOperationResult result;
                 try
                 {
@@ -68,11 +91,22 @@ internal sealed class ServerOperationServer(BackendServices backend, ServerOpera
         {
             throw;
         }
+        catch (Exception e) when (backend.IsStorageUnreachable(e))
+        {
+            return Unreachable(name, e);
+        }
         catch (Exception e)
         {
             Log.Warning($"[SERVER_OP] {name} failed on the server: {e.GetType().Name}: {e.Message}");
             return ServerOperationResult.Refuse(ServerOperationCode.ServerError, "the server could not complete the operation");
         }
+    }
+
+    // Nothing was written: the caller hears it as a server out of reach and asks again once the storage is back.
+    private static ServerOperationResult Unreachable(string name, Exception e)
+    {
+        Log.Warning($"[SERVER_OP] {name} not run: the storage is out of reach ({e.GetType().Name})");
+        return ServerOperationResult.Refuse(ServerOperationCode.Unavailable, "the server cannot reach its storage");
     }
 
     private sealed class RolledBack(ServerOperationResult result) : Exception("The operation refused; its writes are undone.")

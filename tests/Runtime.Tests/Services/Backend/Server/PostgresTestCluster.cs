@@ -12,7 +12,8 @@ namespace Runtime.Tests.Services.Backend.Server;
 /// </summary>
 internal static class PostgresTestCluster
 {
-    private const string Root = "/tmp/herocamp-pg-tests";
+    /// <summary>Where the clusters of test runs live; a folder whose owner.pid names a process gone is stopped.</summary>
+    public const string Root = "/tmp/herocamp-pg-tests";
     private static readonly Lazy<Task<string>> Started = new(StartAsync, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>A connection string to the cluster's "postgres" database.</summary>

@@ -13,12 +13,14 @@ namespace Runtime.Tests.Services.Backend.Server;
 internal sealed class ServerTestBackend : TestBackend
 {
     private readonly string _connection;
+    private readonly bool _ownsDatabase;
     private readonly string _data;
     private readonly List<HttpClient> _clients = new();
     private DateTime _now = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private ServerTestBackend(ServerHost host, string connection, string data, BackendSettings settings)
+    private ServerTestBackend(ServerHost host, string connection, string data, BackendSettings settings, bool ownsDatabase)
     {
+        _ownsDatabase = ownsDatabase;
         Host = host;
         _connection = connection;
         _data = data;
@@ -33,9 +35,11 @@ internal sealed class ServerTestBackend : TestBackend
 
     public string ConnectionString => _connection;
 
-    public static async Task<ServerTestBackend> StartAsync(BackendSettings? settings, ServerOptions? options = null)
+    /// <param name="connection">A database of the test's own (kept when the backend ends); else a new one of the run's cluster.</param>
+    public static async Task<ServerTestBackend> StartAsync(BackendSettings? settings, ServerOptions? options = null, string? connection = null)
     {
-        var connection = await PostgresTestCluster.CreateDatabaseAsync();
+        var ownsDatabase = connection is null;
+        connection ??= await PostgresTestCluster.CreateDatabaseAsync();
         var data = Path.Combine(Path.GetTempPath(), "herocamp-server-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         settings ??= new BackendSettings { PasswordHashIterations = 2_000, SharedSecret = new BackendSecret("test-secret-value") };
@@ -49,7 +53,7 @@ internal sealed class ServerTestBackend : TestBackend
             TokenRequestsPerMinute = options?.TokenRequestsPerMinute ?? 100_000,
             MaxRequestBytes = options?.MaxRequestBytes ?? new ServerOptions().MaxRequestBytes,
         }, settings);
-        return new ServerTestBackend(host, connection, data, settings);
+        return new ServerTestBackend(host, connection, data, settings, ownsDatabase);
     }
 
     public override string Kind => TestBackends.Server;
@@ -94,7 +98,7 @@ internal sealed class ServerTestBackend : TestBackend
     {
         foreach (var client in _clients) client.Dispose();
         await Host.DisposeAsync();
-        await PostgresTestCluster.DropDatabaseAsync(_connection);
+        if (_ownsDatabase) await PostgresTestCluster.DropDatabaseAsync(_connection);
         try { Directory.Delete(_data, recursive: true); }
         catch (IOException) { }
     }
