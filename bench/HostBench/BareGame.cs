@@ -31,7 +31,9 @@ public sealed class BareGame : XnaGame
             PreferredBackBufferHeight = SpriteField.WindowHeight,
             SynchronizeWithVerticalRetrace = false,
         };
-        IsFixedTimeStep = false;
+        // No frame count: a window left open that draws at the game's frame cap, the idle windows' yardstick.
+        IsFixedTimeStep = frames == 0;
+        if (frames == 0) TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Game.Host.FramePacer.DefaultFrameCap);
         Window.Title = "bare SpriteBatch";
     }
 
@@ -76,6 +78,6 @@ public sealed class BareGame : XnaGame
         }
         base.Draw(gameTime);
         _clock.Tick(_frame);
-        if (++_frame >= _frames) Exit();
+        if (++_frame >= _frames && _frames > 0) Exit();
     }
 }

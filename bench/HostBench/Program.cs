@@ -99,7 +99,9 @@ public static class Program
         Row("windowed start to the first drawn frame (to the exit after one frame) / the bare program", Median(windowed), Median(bareFirst), "0.00");
 
         var idle = IdleCores(game, ["--data-dir", returning]);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"idle windowed game (loading panel, tap to start): {idle:0.000} of one core"));
+        var bareIdle = IdleCores(Environment.ProcessPath!, ["bare", "0", "0", "0"]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"idle windowed game (loading panel, tap to start): {idle:0.000} of one core; a bare window drawing at the same rate: {bareIdle:0.000}; ratio {idle / bareIdle:0.00}"));
         var gallery = IdleCores(game, ["--data-dir", returning, "--scene", "ui-gallery"]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"idle windowed game (ui-gallery): {gallery:0.000} of one core"));
         return 0;

@@ -52,17 +52,20 @@ internal sealed class PostgresDatabase : IDisposable
         for (var attempt = 1; ; attempt++)
         {
             using var connection = _source.OpenConnection();
-            using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
-            _current.Value = transaction;
+            // A transaction that keeps meeting others queues behind the others that kept meeting theirs, so that each
+            // of them gets through in turn. The turn is taken before the transaction begins: its snapshot is taken at
+            // its first statement, and one taken while waiting would miss what the one before it wrote and conflict
+            // again.
+            var queued = attempt > QueueAfterAttempts;
+            if (queued)
+            {
+                using var queue = new NpgsqlCommand("SELECT pg_advisory_lock(7302)", connection);
+                queue.ExecuteNonQuery();
+            }
             try
             {
-                // A transaction that keeps meeting others (a placement into one season by many at once) queues
-                // behind the others that kept meeting theirs, so that each of them gets through in turn.
-                if (attempt > QueueAfterAttempts)
-                {
-                    using var queue = new NpgsqlCommand("SELECT pg_advisory_xact_lock(7302)", connection, transaction);
-                    queue.ExecuteNonQuery();
-                }
+                using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
+                _current.Value = transaction;
                 var result = work();
                 transaction.Commit();
                 return result;
@@ -74,8 +77,25 @@ internal sealed class PostgresDatabase : IDisposable
             finally
             {
                 _current.Value = null;
+                if (queued) LeaveQueue(connection);
             }
             Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5)); // let the other writer finish
+        }
+    }
+
+    // The turn is the session's, so it must be given back before the connection returns to the pool; a connection
+    // that broke took its session, and the turn, with it.
+    private static void LeaveQueue(NpgsqlConnection connection)
+    {
+        if (connection.State != ConnectionState.Open) return;
+        try
+        {
+            using var leave = new NpgsqlCommand("SELECT pg_advisory_unlock(7302)", connection);
+            leave.ExecuteNonQuery();
+        }
+        catch (NpgsqlException)
+        {
+            // The session is gone, and its lock with it.
         }
     }
 
@@ -103,7 +123,10 @@ internal sealed class PostgresDatabase : IDisposable
     /// <summary>Runs a write: inside the current transaction, or as a transaction of its own.</summary>
     public void Write(Action work) => InTransaction(() => { work(); return true; });
 
-    public static bool IsConflict(PostgresException e) => e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected;
+    // Out of memory (53200) here is the serializable transactions' conflict table filling up under many at once: it
+    // empties as they finish, so the transaction is run again like one given up for a conflict.
+    public static bool IsConflict(PostgresException e) => e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected
+        or PostgresErrorCodes.OutOfMemory;
 
     /// <summary>Brings the schema up to date; several processes starting at once take turns (an advisory lock).</summary>
     public void Migrate()
