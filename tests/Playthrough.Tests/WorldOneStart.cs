@@ -9,10 +9,10 @@ public sealed class WorldOneStart : IDisposable
 {
     public const int Seed = 2;
 
-    /// <summary>The story quests the first run follows, from the first: through the first dungeon (quest 23).</summary>
-    public const int Followed = 23;
+    /// <summary>The story quests the first run follows, from the first: through the first dungeon and the three quests after it (quest 26).</summary>
+    public const int Followed = 26;
 
-    /// <summary>Frames the first run may take at most; the scripted player needs about 115,000 (32 minutes of play).</summary>
+    /// <summary>Frames the first run may take at most; the scripted player needs about 110,000 to quest 24 (31 minutes of play).</summary>
     private const int Frames = 600_000;
 
     /// <summary>Only a hung game takes this long; a slow, shared machine does not (one minute when it is calm).</summary>

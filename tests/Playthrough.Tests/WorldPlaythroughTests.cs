@@ -10,12 +10,14 @@ namespace Playthrough.Tests;
 /// with the keys earlier quests gave, builds the statue with the piece of light the rescue gave, builds the Pub and
 /// recruits there, levels its heroes in the roster, builds the wood camp and the teleport, opens a chest, frees the
 /// second captive, beats the forest's boss, builds the storage, the gold mine and the dungeon portal, and enters a
-/// dungeon through the portal with the scroll the story gave, playing the run to its end window. The run quits (SIGTERM, as a player closing the game) once the story has moved
-/// past the last quest this test follows, and the record is read as the next start would read it.
+/// dungeon through the portal with the scroll the story gave, playing the run to its end window; back on the map the
+/// whole group walks out of the camp again, opens the fog beyond it, hunts the bats and frees the third captive. The run quits (SIGTERM, as a player
+/// closing the game) once the story has moved past the last quest this test follows, and the record is read as the
+/// next start would read it.
 /// </summary>
 public sealed class WorldPlaythroughTests : IClassFixture<WorldOneStart>
 {
-    /// <summary>Frames the resumed run may take at most; from quest 24 to world 2 the scripted player needs 180,000–240,000.</summary>
+    /// <summary>Frames the resumed run may take at most; from quest 24 to world 2 the scripted player needed 180,000–240,000.</summary>
     private const int FramesToTheEnd = 500_000;
 
     private readonly ITestOutputHelper _output;
@@ -71,13 +73,13 @@ public sealed class WorldPlaythroughTests : IClassFixture<WorldOneStart>
     }
 
     /// <summary>
-    /// The rest of world 1 from the first run's record, started again (a record resumed at quest 24 plays on as the run
-    /// that saved it would): the Lich King, the gates of chunks 7 and 8, the swamp king, the summit's teleport and chest,
+    /// The rest of world 1 from the first run's record, started again (a resumed record plays on as the run that saved
+    /// it would): from quest 27, the Lich King, the gates of chunks 7 and 8, the swamp king, the summit's teleport and chest,
     /// and the golem 3008; then the teleport window offers world 2, its "Go" loads it, and the record stands on world 2
     /// with every world-1 quest claimed once.
     /// </summary>
     [Fact]
-    public void From_quest_24_the_story_is_played_to_the_golem_and_world_two_is_offered()
+    public void The_rest_of_the_story_is_played_to_the_golem_and_world_two_is_offered()
     {
         using var folders = new DataFolders(1);
         _start.CopyRecordTo(folders[0]);
@@ -92,7 +94,7 @@ public sealed class WorldPlaythroughTests : IClassFixture<WorldOneStart>
         foreach (var boss in new[] { "3018", "3004", "3008" })
             Assert.Contains(rest, r => r.Type == GameActionType.KillEnemy && r.Target == boss);
 
-        // The resumed story went on from quest 24, one quest after the other, to the golem.
+        // The resumed story went on from where the first run stopped, one quest after the other, to the golem.
         var done = run.StoryNotes().Where(n => n.Done).Select(n => n.Id).Distinct().ToList();
         Assert.True(rest.Select(r => r.Id).SequenceEqual(done.Take(rest.Length)), $"done in order: {string.Join(", ", done)}\n" + run.Tail());
         var offered = run.Lines.FindIndex(l => l.Contains("[AUTOPLAY] the teleport window offers the new world", StringComparison.Ordinal));
