@@ -64,6 +64,8 @@ public sealed class AutoplayDriver : IDisposable
     private bool _reviveShown;
     private Vector2 _wander;
     private string _lastTeam = "unseen";
+    private Vector2 _lastLeaderAt;
+    private int _bossToldAt = int.MinValue / 2;
     private int _wanderFrames;
 
     /// <summary>
@@ -231,6 +233,7 @@ public sealed class AutoplayDriver : IDisposable
         // The team as it last stood, for the note of a lost fight (the fallen are gone by then).
         if (_frame % 600 == 0 && TeamText() is { } team) _lastTeam = team;
         var at = leader.Position;
+        _lastLeaderAt = at;
         if (NearestEnemy(at) is { } target)
         {
             var enemy = target.Position;
@@ -260,7 +263,26 @@ public sealed class AutoplayDriver : IDisposable
 
         foreach (var look in Looks)
             if (look(_context) is { } wanted) return wanted;
-        if (QuestTarget(_context) is { } quest && Vector2.Distance(at, quest) > 1.5f) return AutoplayIntent.Toward(at, quest, "walk to the story quest");
+        var quest = QuestTarget(_context);
+        if (OnWorldMap() && StoryBoss() is { } boss && StandingBoss(boss) is { } home && (quest is not { } arrow || Vector2.Distance(arrow, home) > FightRange))
+        {
+            // The arrow keeps the place the boss stood when its quest came up; the boss walks back to its own ground
+            // and sleeps there, out of reach. A player sees it there (and on the minimap) and walks over.
+            if (_frame >= _bossToldAt + StrikePatienceFrames)
+            {
+                _bossToldAt = _frame;
+                Log.Info($"[AUTOPLAY] the story's boss {boss} is not at the arrow: walk to where it stands (frame {_frame}; {BossText(boss)})");
+            }
+            return AutoplayIntent.Toward(at, home, "walk to the story's boss");
+        }
+        if (quest is { } arrowAt && Vector2.Distance(at, arrowAt) > 1.5f) return AutoplayIntent.Toward(at, arrowAt, "walk to the story quest");
+        if (OnWorldMap() && StoryBoss() is { } slain && StandingBoss(slain) is null && _frame >= _bossToldAt + StrikePatienceFrames)
+        {
+            _bossToldAt = _frame;
+            Log.Info($"[AUTOPLAY] the story's boss {slain} is not on the map (frame {_frame}; {BossText(slain)})");
+            // Killed on the way before its quest: the quest panel's tap shows where it comes back, and brings it back.
+            if (ScreenTargets.NamedButton(_context, "story quest") is { } panel) return AutoplayIntent.TapAt(panel.Point, "tap the story quest to find its boss");
+        }
         return Wander();
     }
 
@@ -281,7 +303,7 @@ public sealed class AutoplayDriver : IDisposable
         {
             _reviveShown = true;
             if (FightsToLose > 0) FightsToLose--;
-            Log.Info($"[AUTOPLAY] the fight is lost (frame {_frame}; team {_lastTeam})");
+            Log.Info($"[AUTOPLAY] the fight is lost (frame {_frame}; team {_lastTeam}; foes {FoesText(_lastLeaderAt)})");
         }
 
         if (ScreenTargets.Price(revive.Name) is { } price && DataManager.Local.GetResource(ResourceType.Gem, 0) >= price)
@@ -312,6 +334,67 @@ public sealed class AutoplayDriver : IDisposable
         return parts.Count == 0 ? null : string.Join(", ", parts);
     }
 
+    /// <summary>
+    /// The living, woken enemies near where the leader last stood, by id and level with their count and nearest
+    /// distance ("3018 lv 10 ×1 at 2.5, 2009 lv 12 ×3 at 9.8"): who took part in a lost fight.
+    /// </summary>
+    private static string FoesText(Vector2 at)
+    {
+        if (!EntitiesManager.HasInstance) return "none";
+        var foes = new SortedDictionary<string, (int Count, float Nearest)>(StringComparer.Ordinal);
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
+        {
+            var distance = Vector2.Distance(at, enemy.Position);
+            if (distance > FoeRange) continue;
+            var key = enemy.EntityId + " lv " + enemy.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var seen = foes.TryGetValue(key, out var had) ? had : (Count: 0, Nearest: float.MaxValue);
+            foes[key] = (seen.Count + 1, MathF.Min(seen.Nearest, distance));
+        }
+
+        if (foes.Count == 0) return "none";
+        var parts = new List<string>();
+        foreach (var (key, (count, nearest)) in foes)
+            parts.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{key} ×{count} at {nearest:0.0}"));
+        return string.Join(", ", parts);
+    }
+
+    /// <summary>Where the nearest living model of the boss stands, woken or asleep, or none.</summary>
+    private static Vector2? StandingBoss(string boss)
+    {
+        if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemy())
+        {
+            if (enemy.IsDead || enemy.EntityId != boss || enemy.EntityType != EntityType.Boss) continue;
+            var distance = Vector2.Distance(leader.Position, enemy.Position);
+            if (distance >= bestDistance) continue;
+            (best, bestDistance) = (enemy.Position, distance);
+        }
+
+        return best;
+    }
+
+    /// <summary>Every model of the boss on the map, woken or not, with its place and health, and those waiting to come back.</summary>
+    private static string BossText(string boss)
+    {
+        if (!EntitiesManager.HasInstance) return "no entities";
+        var parts = new List<string>();
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemy())
+        {
+            if (enemy.EntityId != boss) continue;
+            parts.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{(enemy.IsDead ? "dead" : enemy.IsActive ? "awake" : "asleep")} at ({enemy.Position.X:0.0}, {enemy.Position.Y:0.0}) hp {enemy.CurrentHp:0}"));
+        }
+        if (EntitiesManager.Instance is Runtime.Gameplay.Manager.WorldEntitiesManager world)
+            foreach (var dead in world.BossDeathModels)
+                if (dead.EntityId == boss) parts.Add("waiting to come back");
+        return parts.Count == 0 ? "none on the map" : string.Join(", ", parts);
+    }
+
+    /// <summary>How far from the fallen leader an awake enemy is counted as one of the fight's foes (world units).</summary>
+    private const float FoeRange = 16f;
+
     private static string LeaderText() =>
         EntitiesManager.HasInstance && EntitiesManager.Instance.MainHeroTransform is { } leader
             ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({leader.Position.X:0.0}, {leader.Position.Y:0.0})")
@@ -341,6 +424,11 @@ public sealed class AutoplayDriver : IDisposable
     /// <summary>The boss the story quest asks to beat, or "" when it asks for none (on the world maps).</summary>
     private static string WantedBoss() =>
         WorldLooks.CurrentStoryQuest() is { Row: { questType: GameActionType.KillEnemy } row } ? row.targetId : "";
+
+    /// <summary>The boss (an id of the bosses' range) the story quest asks to beat while it is not beaten yet, or none.</summary>
+    private static string? StoryBoss() =>
+        WorldLooks.CurrentStoryQuest() is { Record.hasCompleted: false } && WantedBoss() is { Length: > 0 } id && int.TryParse(id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number)
+        && number is >= Runtime.Gameplay.Visual.GameplayVisualController.BossIdMin and <= Runtime.Gameplay.Visual.GameplayVisualController.BossIdMax ? id : null;
 
     /// <summary>True once the group has stood at this enemy for <see cref="LeaveEnemyFrames"/> without taking any of its health.</summary>
     private bool Unscathed(EnemyModel enemy)

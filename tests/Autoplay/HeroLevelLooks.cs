@@ -4,9 +4,10 @@ using Runtime.PlayerManager;
 namespace Autoplay;
 
 /// <summary>
-/// Now and then, between fights, a player opens the HUD's roster ("Heroes"), taps each hero whose cell shows the
-/// level-up hint, presses the hero window's level-up button a few times, and closes the windows again. The roster and
-/// the hero window are read by what they show: the hint on a cell, the level-up button, the close button.
+/// Now and then between fights, and soon after each story reward, a player opens the HUD's roster ("Heroes"), taps
+/// each hero whose cell shows the level-up hint, presses the hero window's level-up button a few times, and closes the
+/// windows again. The roster and the hero window are read by what they show: the hint on a cell, the level-up button,
+/// the close button.
 /// </summary>
 public sealed class HeroLevelLooks
 {
@@ -16,7 +17,11 @@ public sealed class HeroLevelLooks
     /// <summary>Level-up presses in one hero's window in one visit.</summary>
     public const int PressesPerHero = 5;
 
+    /// <summary>Looks between a story reward's claim and the roster visit it brings.</summary>
+    public const int LooksAfterAReward = 20;
+
     private int _looks;
+    private int? _quest;
     private int _nextVisit = LooksBetweenVisits;
     private bool _visiting;
     private readonly HashSet<GameObject> _tried = new();
@@ -26,10 +31,21 @@ public sealed class HeroLevelLooks
     public static HeroLevelLooks AddTo(AutoplayDriver driver)
     {
         var looks = new HeroLevelLooks();
-        driver.Watchers.Add(_ => looks._looks++);
+        driver.Watchers.Add(_ => looks.Watch());
         driver.Looks.Insert(0, looks.OpenRoster);
         driver.DialogLooks.Add(looks.InWindow);
         return looks;
+    }
+
+    private void Watch()
+    {
+        _looks++;
+        // A story reward (food, fragments) just claimed: a player looks at the heroes soon, before the next reward
+        // overflows the storage.
+        var quest = WorldLooks.CurrentStoryQuest()?.Record.id;
+        if (quest == _quest) return;
+        _quest = quest;
+        _nextVisit = Math.Min(_nextVisit, _looks + LooksAfterAReward);
     }
 
     private AutoplayIntent? OpenRoster(EngineContext context)

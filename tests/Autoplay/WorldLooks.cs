@@ -33,6 +33,7 @@ public sealed class WorldLooks
     private (int Id, long Value, bool Completed, bool Claimed)? _logged;
     private Need? _need;
     private int _told;
+    private string? _offered;
 
     /// <summary>What the story's gate asks that the player lacks: a resource and its amount, or (no type) a player level.</summary>
     private readonly record struct Need(int Quest, ResourceType? Type, long Amount, string Text);
@@ -42,13 +43,14 @@ public sealed class WorldLooks
         var looks = new WorldLooks();
         driver.Watchers.Add(looks.Watch);
         driver.Looks.Add(looks.Look);
+        driver.DialogLooks.Add(looks.Offered);
         return looks;
     }
 
     public AutoplayIntent? Look(EngineContext context)
     {
         if (PlayerService.Current is null || !EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
-        if (CurrentStoryQuest() is not { } quest) return null;
+        if (CurrentStoryQuest() is not { } quest) return ToNextWorld(context);
         if (quest.Record.hasCompleted) return null;
         if (_need is { } stale && stale.Quest != quest.Record.id) _need = null;
         var at = leader.Position;
@@ -74,6 +76,24 @@ public sealed class WorldLooks
             ? Gather(context, at, need.Type.Value, "for the story's gate")
             : Hunt(at, need.Text);
     }
+
+    /// <summary>The new world's window: said once in the log with the world it names; its "Go" is pressed as any go-on button.</summary>
+    private AutoplayIntent? Offered(EngineContext context, GameObject window)
+    {
+        if (window.Name != WorldUnlockedModal.KEY || window.GetComponent<WorldUnlockedModal>() is not { _worldNameText.Text: { Length: > 0 } name } || _offered == name) return null;
+        _offered = name;
+        Log.Info($"[AUTOPLAY] the teleport window offers the new world \"{name}\" (world {DataManager.Local.CurrentWorldMapIndex} passed: {DataManager.Local.IsWorldMapPassed(DataManager.Local.CurrentWorldMapIndex)})");
+        return null;
+    }
+
+    /// <summary>
+    /// The world's story told, the HUD's Adventure button shines while the next world waits to be shown: a player opens
+    /// the teleport window, which offers the new world (and its "Go" takes the player there).
+    /// </summary>
+    private static AutoplayIntent? ToNextWorld(EngineContext context) =>
+        DataManager.Local.CheckCanShowPopupWorldUnlockedInCurrentWorld() && ScreenTargets.NamedButton(context, "adventure") is { } adventure
+            ? AutoplayIntent.TapAt(adventure.Point, "open the teleport window, which offers the new world")
+            : null;
 
     /// <summary>
     /// Stood at the story's target, a player reads its panel: the grey locked button with a cost line above what the

@@ -11,35 +11,31 @@ namespace Playthrough.Tests;
 /// recruits there, levels its heroes in the roster, builds the wood camp and the teleport, opens a chest, frees the
 /// second captive, beats the forest's boss, builds the storage, the gold mine and the dungeon portal, and enters a
 /// dungeon through the portal with the scroll the story gave, playing the run to its end window; back on the map the
-/// whole group walks out of the camp again, opens the fog beyond it, hunts the bats and frees the third captive. The run quits (SIGTERM, as a player closing the game) once the story has moved
-/// past the last quest this test follows, and the record is read as the next start would read it.
+/// whole group walks out of the camp again, opens the fog beyond it, hunts the bats and frees the third captive. The run quits (SIGTERM, as a player
+/// closing the game) once the story has moved past the last quest this test follows, and the record is read as the
+/// next start would read it.
 /// </summary>
-public sealed class WorldPlaythroughTests
+public sealed class WorldPlaythroughTests : IClassFixture<WorldOneStart>
 {
-    /// <summary>Frames the run may take at most; the scripted player needs about 170,000 (47 minutes of play).</summary>
-    private const int Frames = 600_000;
-
-    /// <summary>The story quests followed, from the first: through the first dungeon and the three quests after it (quest 26).</summary>
-    private const int FollowedQuests = 26;
-
-    /// <summary>Only a hung game takes this long; a slow, shared machine does not (two minutes when it is calm).</summary>
-    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
+    /// <summary>Frames the resumed run may take at most; from quest 24 to world 2 the scripted player needed 180,000–240,000.</summary>
+    private const int FramesToTheEnd = 500_000;
 
     private readonly ITestOutputHelper _output;
+    private readonly WorldOneStart _start;
 
-    public WorldPlaythroughTests(ITestOutputHelper output) => _output = output;
+    public WorldPlaythroughTests(WorldOneStart start, ITestOutputHelper output) => (_start, _output) = (start, output);
 
     [Fact]
     public void The_story_quests_are_done_and_claimed_in_order_with_what_play_gave_before_each()
     {
-        using var folders = new DataFolders(1);
+        const int FollowedQuests = WorldOneStart.Followed;
         var all = ShippedStoryQuests.WorldOne();
         var rows = all.Take(FollowedQuests).ToArray();
         var next = all[FollowedQuests].Id;
-        var run = GameRun.PlayUntil(folders[0], seed: 2, Frames, line => line.Contains($"[AUTOPLAY] story quest {next}: ", StringComparison.Ordinal), HangGuard);
+        var run = _start.Run;
         Assert.True(run.ExitCode == 0, run.Tail());
         Assert.True(run.Has($"[AUTOPLAY] story quest {next}: "), $"the story stopped at quest {run.StoryNotes().Select(n => n.Id).LastOrDefault()}:\n" + run.Tail());
-        _output.WriteLine($"quests 1-{rows[^1].Id}: {run.LastNamedFrame} frames ({run.LastNamedFrame / 3600.0:0.0} minutes of play), {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall");
+        _output.WriteLine($"quests 1-{rows[^1].Id}: {run.LastNamedFrame} frames ({run.LastNamedFrame / 3600.0:0.0} minutes of play), {_start.Wall.TotalSeconds:0} s wall");
         foreach (var type in new[] { GameActionType.UnlockMapFog, GameActionType.SaveHero, GameActionType.ConstructBuilding, GameActionType.Recruit,
                      GameActionType.KillEnemy, GameActionType.GatherResource, GameActionType.ConstructTeleportation, GameActionType.OpenTreasureChest,
                      GameActionType.ChallengeDungeon })
@@ -49,28 +45,8 @@ public sealed class WorldPlaythroughTests
         var done = run.StoryNotes().Where(n => n.Done).Select(n => n.Id).Distinct().ToList();
         Assert.Equal(rows.Select(r => r.Id), done.Take(FollowedQuests));
 
-        var record = PlayRecord.Read(folders[0]);
-        var stored = record.Player.quest.storyQuests;
-        foreach (var row in rows)
-        {
-            var quest = Assert.Single(stored, q => q.id == row.Id);
-            Assert.True(quest.hasCompleted && quest.hasClaimed, $"quest {row.Id}");
-            // Each reward was booked once, to the story quest that gave it, with the amount its row gives.
-            foreach (var reward in row.Rewards.Where(r => r.Type is ResourceType.Gold or ResourceType.Gem))
-            {
-                var booked = Assert.Single(record.Movements, m => m.Source == nameof(ResourceEarnSourceType.StoryQuest) && m.SourceId == row.Id.ToString()
-                    && m.Resource == reward.Type.ToString());
-                Assert.Equal(reward.Amount, booked.Value);
-            }
-        }
-
-        // Every gate the story names is open in the record, and its price was paid once, to that gate.
-        foreach (var fog in rows.Where(r => r.Type == GameActionType.UnlockMapFog).Select(r => r.Target))
-        {
-            Assert.Contains(fog, record.Player.map.unlockedFogIds);
-            var paid = Assert.Single(record.Movements, m => !m.Earned && m.SourceId == fog);
-            Assert.Equal("FogGate", paid.Source);
-        }
+        var record = PlayRecord.Read(_start.Folder);
+        AssertClaimedOnceAndGatesPaidOnce(record, rows);
         Assert.Contains(record.Movements, m => m.Earned && m.Source == nameof(ResourceEarnSourceType.Gameplay));
         Assert.Equal(record.Movements.Last(m => m.Resource == nameof(ResourceType.Gold)).Remaining, record.Resource(ResourceType.Gold));
 
@@ -94,6 +70,69 @@ public sealed class WorldPlaythroughTests
         Assert.Contains(record.Player.heroes.heroFragments, h => h.id == recruits[0].SourceId && h.isSelected);
 
         AssertDungeonRun(run, record);
+    }
+
+    /// <summary>
+    /// The rest of world 1 from the first run's record, started again (a resumed record plays on as the run that saved
+    /// it would): from quest 27, the Lich King, the gates of chunks 7 and 8, the swamp king, the summit's teleport and chest,
+    /// and the golem 3008; then the teleport window offers world 2, its "Go" loads it, and the record stands on world 2
+    /// with every world-1 quest claimed once.
+    /// </summary>
+    [Fact]
+    public void The_rest_of_the_story_is_played_to_the_golem_and_world_two_is_offered()
+    {
+        using var folders = new DataFolders(1);
+        _start.CopyRecordTo(folders[0]);
+        var all = ShippedStoryQuests.WorldOne();
+        var rest = all.Skip(WorldOneStart.Followed).ToArray();
+        var run = GameRun.PlayUntil(folders[0], WorldOneStart.Seed, FramesToTheEnd,
+            line => line.Contains("[LOADING] scene WorldMap_2 revealed", StringComparison.Ordinal), WorldOneStart.HangGuard);
+        Assert.True(run.ExitCode == 0, run.Tail());
+        var simulated = _start.Run.LastNamedFrame + run.LastNamedFrame;
+        _output.WriteLine($"quests {rest[0].Id}-{rest[^1].Id}: {run.LastNamedFrame} frames, {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall; "
+            + $"world 1 from a new record: {simulated} frames ({simulated / 3600.0:0.0} minutes of play)");
+        foreach (var boss in new[] { "3018", "3004", "3008" })
+            Assert.Contains(rest, r => r.Type == GameActionType.KillEnemy && r.Target == boss);
+
+        // The resumed story went on from where the first run stopped, one quest after the other, to the golem.
+        var done = run.StoryNotes().Where(n => n.Done).Select(n => n.Id).Distinct().ToList();
+        Assert.True(rest.Select(r => r.Id).SequenceEqual(done.Take(rest.Length)), $"done in order: {string.Join(", ", done)}\n" + run.Tail());
+        var offered = run.Lines.FindIndex(l => l.Contains("[AUTOPLAY] the teleport window offers the new world", StringComparison.Ordinal));
+        Assert.True(offered >= 0, "world 2 was never offered:\n" + run.Tail());
+        Assert.Contains("world 1 passed: True", run.Lines[offered], StringComparison.Ordinal);
+        Assert.Contains(run.Lines.Skip(offered), l => l.Contains("[LOADING] scene WorldMap_2 revealed", StringComparison.Ordinal));
+
+        var record = PlayRecord.Read(folders[0]);
+        AssertClaimedOnceAndGatesPaidOnce(record, all);
+        Assert.Equal(2, record.Player.map.currentWorldMapIndex);
+        Assert.Equal(record.Movements.Last(m => m.Resource == nameof(ResourceType.Gold)).Remaining, record.Resource(ResourceType.Gold));
+    }
+
+    /// <summary>
+    /// Each quest is done and claimed in the record, its gold and gems booked once to it with the amount its row gives;
+    /// every gate the story names is open and its price was paid once, to that gate.
+    /// </summary>
+    private static void AssertClaimedOnceAndGatesPaidOnce(PlayRecord record, IEnumerable<ShippedStoryQuests.Row> rows)
+    {
+        var stored = record.Player.quest.storyQuests;
+        foreach (var row in rows)
+        {
+            var quest = Assert.Single(stored, q => q.id == row.Id);
+            Assert.True(quest.hasCompleted && quest.hasClaimed, $"quest {row.Id}");
+            foreach (var reward in row.Rewards.Where(r => r.Type is ResourceType.Gold or ResourceType.Gem))
+            {
+                var booked = Assert.Single(record.Movements, m => m.Source == nameof(ResourceEarnSourceType.StoryQuest) && m.SourceId == row.Id.ToString()
+                    && m.Resource == reward.Type.ToString());
+                Assert.Equal(reward.Amount, booked.Value);
+            }
+        }
+
+        foreach (var fog in rows.Where(r => r.Type == GameActionType.UnlockMapFog).Select(r => r.Target))
+        {
+            Assert.Contains(fog, record.Player.map.unlockedFogIds);
+            var paid = Assert.Single(record.Movements, m => !m.Earned && m.SourceId == fog);
+            Assert.Equal("FogGate", paid.Source);
+        }
     }
 
     /// <summary>

@@ -34,7 +34,7 @@ SKETCH_1 = {
     "6": dict(ground="stone", fogs=[("1", "right", (0.3, 0.7), "FogGate"), ("2", "top", (0.3, 0.7), "FogGate")], teleport=True, rest="1_6_1",
               chests=3),
     "7": dict(zone_at={"3": (14, 26, 20)}, ground="dark", fogs=[("1", "right", (0.3, 0.7), "FogGate")], saveHero=["sh1_7_1"], zoom=True, chests=3),
-    "8": dict(zone_at={"3": (18, 30, 20)}, ground="swamp", fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
+    "8": dict(zone_at={"3": (46, 56, 20)}, ground="swamp", fogs=[("1", "top", (0.1, 0.45), "FogGate"), ("2", "top", (0.55, 0.9), "FogGate")],
               dungeon=[("dg1_8_1", "w1d2", True)], chests=3),
     "9": dict(zone_at={"2": (12, 24, 8), "3": (32, 44, 8)}, ground="lava", fogs=[("1", "right", (0.3, 0.7), "DragonGate")], teleport=True, chests=3),
     "10": dict(zone_at={"3": (38, 48, 20)}, ground="grass", fogs=[("1", "right", (0.3, 0.7), "FogGate")], rest="1_10_1", chests=3),
@@ -72,7 +72,9 @@ def later_world(world, ground, dragon_chunk):
 
 # Per world: its sketch, beach and base chunks, the seed of its jitter, and its final boss's health-bar zone.
 WORLDS = {
-    1: dict(sketch=SKETCH_1, beach="1", base="2", seed=20261227),
+    # World 1's story bosses come back after a while (and at once when the quest panel is tapped): one killed while
+    # passing by, before its quest, would otherwise leave its quest without a boss until the next start.
+    1: dict(sketch=SKETCH_1, beach="1", base="2", seed=20261227, story_bosses_return=True),
     2: dict(sketch=later_world(2, "ashen", 9), beach="201", base="202", seed=20261228, final=("212", "3019")),
     3: dict(sketch=later_world(3, "cavern", 9), beach="301", base="302", seed=20261229, final=("312", "3025")),
 }
@@ -113,6 +115,12 @@ def load(name):
             with open(os.path.join(folder, name)) as f:
                 return json.load(f)
     raise SystemExit("missing table " + name)
+
+
+def story_bosses(world):
+    """The bosses the world's story quests ask to beat."""
+    rows = next(w["questItems"] for w in load("Runtime.Config.StoryQuestConfig.json")["items"] if w["worldMapIndex"] == world)
+    return {q["targetId"] for q in rows if q["questType"] == 1 and zone_kind(q["targetId"]) == "Boss"}
 
 
 def zone_kind(entity_id):
@@ -202,7 +210,8 @@ def chunk_document(world, cid, sketch, zone_rows, rng):
             x0, x1, lanes[k] = ox + lx0, ox + lx1, oy + ly
         if zid in placed_at:
             x0, x1 = ox + placed_at[zid][0], ox + placed_at[zid][1]
-        zones.append({"id": zid, "type": kind, "variant": "unrespawnable" if kind == "Boss" else "plain",
+        returns = kind != "Boss" or (WORLDS[world].get("story_bosses_return") and first in story_bosses(world))
+        zones.append({"id": zid, "type": kind, "variant": "plain" if returns else "unrespawnable",
                       "spacing": 2.0 if kind in ("Tree", "Crystal") else 1.5,
                       "sections": strip(x0, x1, lanes[k], 2.0 if kind == "Boss" else 2.5, 1.5, rng)})
     doc["zones"] = zones

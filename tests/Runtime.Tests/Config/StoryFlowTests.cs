@@ -134,6 +134,18 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
     }
 
     [Theory]
+    [InlineData("3018", 10)]
+    [InlineData("3004", 11)]
+    [InlineData("3008", 13)]
+    public void A_boss_whose_skills_beat_the_story_s_team_at_its_first_level_is_reported(string boss, int firstLevel)
+    {
+        var story = _config.GetWorldStoryQuestItems(1);
+        var quest = Assert.Single(story, q => q.questType == GameActionType.KillEnemy && q.targetId == boss);
+        WithBossAt(1, boss, firstLevel, () =>
+            Assert.Contains(StoryFlowWalk.LevelFaults(_config, 1, story), f => f.StartsWith($"world 1 quest {quest.id} (boss {boss} at level {firstLevel})", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(2, 16)]
     [InlineData(3, 19)]
     public void A_later_world_s_story_grows_the_team_a_world_one_finisher_brings_to_each_of_its_bosses(int world, int reachable)
@@ -205,6 +217,46 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
         {
             spawns[at].spawnedEntityLevel = shipped;
         }
+    }
+
+    [Fact]
+    public void The_story_pays_its_gold_prices_from_its_quests_and_the_fights_on_the_way()
+    {
+        var story = _config.GetWorldStoryQuestItems(1);
+        Assert.Empty(StoryFlowWalk.GoldFaults(_config, 1, story));
+
+        // The gates of chunks 7 and 8 at their first prices, which sent the player hunting packs it could not beat.
+        var fogs = story.Where(q => q.questType == GameActionType.UnlockMapFog && q.targetId is "7_1" or "8_1").ToArray();
+        Assert.Equal(2, fogs.Length);
+        var gates = fogs.Select(q => Gate(q.targetId)).ToArray();
+        var saved = gates.Select(g => g.requiredResourceData).ToArray();
+        try
+        {
+            gates[0].requiredResourceData = [new ResourceData(ResourceType.Gold, 0, 4950)];
+            gates[1].requiredResourceData = [new ResourceData(ResourceType.Gold, 0, 6450)];
+            var faults = StoryFlowWalk.GoldFaults(_config, 1, story);
+            foreach (var (fog, price) in fogs.Zip(new[] { 4950, 6450 }))
+                Assert.Contains(faults, f => f.StartsWith($"world 1 quest {fog.id} (UnlockMapFog {fog.targetId}): costs {price} Gold, but", StringComparison.Ordinal));
+        }
+        finally
+        {
+            for (var i = 0; i < gates.Length; i++) gates[i].requiredResourceData = saved[i];
+        }
+
+        // Kills alone do not pay the first gate: the quests' gold is counted, not a purse that play fills.
+        var unpaid = story.Select(q => Copy(q, q.gainResourceData.Where(r => r.ResourceType != ResourceType.Gold))).ToArray();
+        var first = story.First(q => q.questType == GameActionType.UnlockMapFog);
+        Assert.Contains(StoryFlowWalk.GoldFaults(_config, 1, unpaid), f => f.Contains($"quest {first.id} ", StringComparison.Ordinal));
+        // The Pub's recruit is a gold price too: a second one at once outruns the purse.
+        var recruit = story.First(q => q.questType == GameActionType.Recruit);
+        var twice = story.SelectMany(q => q == recruit ? new[] { q, Copy(q, []) } : [q]).ToArray();
+        Assert.Contains(StoryFlowWalk.GoldFaults(_config, 1, twice), f => f.Contains("(Recruit ", StringComparison.Ordinal));
+    }
+
+    private FogItem Gate(string fogId)
+    {
+        var parts = fogId.Split('_');
+        return _config.GetWorldFogInfo(1)!.items.Single(c => c.chunkId == parts[0]).fogItems.Single(f => f.fogId == parts[1]);
     }
 
     private static QuestConfigItem Copy(QuestConfigItem q, IEnumerable<ResourceData> rewards) => new()

@@ -59,13 +59,39 @@ internal static class StoryFlowWalk
     public const int BossLevelLead = 4;
 
     /// <summary>
+    /// How far a boss whose skills outfight its stats may stand above the team, by that skill: at most at the level of
+    /// the third-best hero, or below it. Played from one record each: heroes at 6 beat the Lich King (Dead Legion: two copies at 0.4 of its
+    /// strength, raised again every 20 s) at level 3 and 2 in the second fight and lost every fight at 4 and 5 (57 and
+    /// 18); heroes at 10, 9 and 8 beat the golem (Collapse: a cross that strikes each hero again whenever it walks back
+    /// in) at 3 and 1 in the second fight, and lost every fight at 5, 7, 9, 11 and 13; heroes at 8 beat the swamp king
+    /// (two area strikes of 1.5 times its attack) at 8 in the fourth fight and lost 7 to 9 fights at 9, 10 and 11 (47 at
+    /// 11 on a longer run); it stands at 7, for the walk's heroes at 8, 8 and 7.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<SkillType, int> SkillLevelLeads = new Dictionary<SkillType, int>
+    {
+        [SkillType.DeadLegion] = -3,
+        [SkillType.Collapse] = -5,
+        [SkillType.SwampKingFirst] = 0,
+    };
+
+    private static int LeadOf(ConfigDataManager config, string bossId, int level)
+    {
+        var lead = BossLevelLead;
+        var row = config.GetTable<BossConfig>("Runtime.Config.BossConfig" + bossId)?.FirstOnlyConfig?.bossLevelConfigItems.FirstOrDefault(l => l.level == level);
+        foreach (var skill in row?.SkillIdentities ?? [])
+            if (SkillLevelLeads.TryGetValue(skill.skillType, out var own)) lead = Math.Min(lead, own);
+        return lead;
+    }
+
+    /// <summary>
     /// Walks the story's hero levels: the heroes it names (freed captives, heroes it grants fragments of) start at level
     /// 1 and level up, the lowest first, as soon as the fragments and food the quests granted pay the next row of the
     /// level-up table, and no further than the player's level allows (<see cref="HeroUpgradeRules"/>; the player's
     /// experience counted from the quests and the kills they ask). Only quest food is counted (a kill drops a few), and
     /// it is capped by the storages built so far, so a grant beyond the cap is lost. Before each boss quest the three
-    /// best of them must stand within <see cref="BossLevelLead"/> levels of the boss's zone level. A later world starts
-    /// with the heroes, food, storages and experience the stories of the worlds before it left.
+    /// best of them must stand within <see cref="BossLevelLead"/> levels of the boss's zone level (less for a boss with a
+    /// skill of <see cref="SkillLevelLeads"/>). A later world starts with the heroes, food, storages and experience the
+    /// stories of the worlds before it left.
     /// </summary>
     public static List<string> LevelFaults(ConfigDataManager config, int world, IReadOnlyList<QuestConfigItem> quests)
     {
@@ -123,9 +149,10 @@ internal static class StoryFlowWalk
             if (quest.questType == GameActionType.KillEnemy && bossLevels.TryGetValue(quest.targetId, out var bossLevel))
             {
                 var best = heroes.Values.Select(h => h.Level).OrderDescending().Take(3).ToArray();
-                if (best.Length < 3 || best[^1] < bossLevel - BossLevelLead)
+                var needed = bossLevel - LeadOf(config, quest.targetId, bossLevel);
+                if (best.Length < 3 || best[^1] < needed)
                     faults.Add($"world {world} quest {quest.id} (boss {quest.targetId} at level {bossLevel}): the story's heroes stand at level(s) "
-                        + $"{string.Join(", ", best)}, and three of them need level {bossLevel - BossLevelLead} from the food and fragments the quests before it grant");
+                        + $"{string.Join(", ", best)}, and three of them need level {needed} from the food and fragments the quests before it grant");
             }
 
             if (quest.questType == GameActionType.SaveHero) heroes.TryAdd(quest.targetId, (1, 0));
@@ -154,6 +181,60 @@ internal static class StoryFlowWalk
         if (enemy is not null) return enemy.enemyLevelStats.expResourcesData.ResourceNumber;
         var boss = config.GetTable<BossConfig>("Runtime.Config.BossConfig" + id)?.FirstOnlyConfig?.bossLevelConfigItems.FirstOrDefault(l => l.level == level);
         return boss?.bossLevelStats.expResourcesData.ResourceNumber ?? 0;
+    }
+
+    /// <summary>
+    /// Walks the story's gold: the gold its quests grant, what the enemies its kill quests ask for drop (a boss's drop
+    /// included), and one pack of the enemies the story last sent the player to, met on the way to each target, against
+    /// every gold price on the way (gates, buildings, cages, teleports, the Pub's recruit). Chests, adverts, mines, daily
+    /// quests and offers are left out, so a price this pace pays is one a player pays without hunting for gold.
+    /// </summary>
+    public static List<string> GoldFaults(ConfigDataManager config, int world, IReadOnlyList<QuestConfigItem> quests)
+    {
+        var faults = new List<string>();
+        var packs = new Dictionary<string, int>();
+        foreach (var chunk in config.GetTable<WorldZoneConfig>("Runtime.Config.WorldZoneConfig" + world)!.items)
+            foreach (var zone in chunk.zoneItems)
+                foreach (var spawn in zone.zoneSpawnedEntitiesInfo ?? [])
+                    packs.TryAdd(spawn.spawnedEntityId, spawn.minSpawnedObjects);
+
+        var built = new HashSet<BuildingType>();
+        var counted = new Dictionary<ResourceType, long>();
+        long gold = 0, onTheWay = 0;
+        foreach (var quest in quests)
+        {
+            gold += onTheWay;
+            var where = $"world {world} quest {quest.id} ({quest.questType} {quest.targetId})";
+            foreach (var cost in TargetCost(config, world, quest, built, counted, new List<string>(), where))
+            {
+                if (cost.ResourceType != ResourceType.Gold) continue;
+                if (gold < cost.ResourceNumber)
+                    faults.Add($"{where}: costs {cost.ResourceNumber} Gold, but the quests before it and the fights on the way pay about {gold}");
+                gold -= cost.ResourceNumber;
+            }
+
+            if (quest.questType == GameActionType.KillEnemy)
+            {
+                var drop = GoldDrop(config, quest.targetId, out var isBoss);
+                gold += quest.required * drop;
+                if (!isBoss) onTheWay = packs.GetValueOrDefault(quest.targetId) * drop;
+            }
+
+            foreach (var reward in quest.gainResourceData)
+                if (reward.ResourceType == ResourceType.Gold) gold += reward.ResourceNumber;
+                else counted[reward.ResourceType] = counted.GetValueOrDefault(reward.ResourceType) + reward.ResourceNumber;
+        }
+
+        return faults;
+    }
+
+    /// <summary>The gold one kill of this enemy or boss drops.</summary>
+    private static long GoldDrop(ConfigDataManager config, string id, out bool isBoss)
+    {
+        var boss = config.GetTable<BossConfig>("Runtime.Config.BossConfig" + id)?.FirstOnlyConfig?.diedResourcesData;
+        isBoss = boss is not null;
+        var drops = boss ?? config.GetTable<EnemyConfig>("Runtime.Config.EnemyConfig" + id)?.FirstOnlyConfig?.diedResourcesData ?? [];
+        return drops.Where(d => d.ResourceType == ResourceType.Gold).Sum(d => d.ResourceNumber);
     }
 
     private static long FoodOf(ResourceUpgradeHeroItem row) => row.requiredResourceData.Where(r => r.ResourceType == ResourceType.Food).Sum(r => r.ResourceNumber);

@@ -69,6 +69,23 @@ public sealed class MapDocumentTests : IDisposable
     }
 
     [Fact]
+    public async Task World_one_s_story_bosses_stand_in_zones_that_bring_them_back()
+    {
+        var config = _world.Config;
+        await config.LoadWorldZoneConfig(1, CancellationToken.None);
+        await config.LoadStoryQuestConfig(CancellationToken.None);
+        var bosses = config.GetWorldStoryQuestItems(1).Where(q => q.questType == Runtime.Definition.GameActionType.KillEnemy && q.targetId.StartsWith('3'))
+            .Select(q => q.targetId).ToHashSet();
+        Assert.Equal(4, bosses.Count);
+        // A boss killed on the way, before its quest, comes back for it; the bosses the story never asks for do not.
+        var zones = Table<WorldZoneConfig>(1).items.SelectMany(c => c.zoneItems.Select(z => (Key: c.chunkId + "-" + z.zoneId, Boss: z.zoneSpawnedEntitiesInfo![0].spawnedEntityId)))
+            .ToDictionary(z => z.Key, z => z.Boss);
+        foreach (var chunk in ShippedChunks())
+            foreach (var zone in (chunk.zones ?? []).Where(z => z.type == "Boss"))
+                Assert.True((zone.variant == "unrespawnable") != bosses.Contains(zones[chunk.id + "-" + zone.id]), $"chunk {chunk.id} zone {zone.id} ({zone.variant})");
+    }
+
+    [Fact]
     public void Chunk_and_full_fog_ids_are_unique_over_the_worlds_and_the_tutorial()
     {
         var chunks = new[] { 1, 2, 3 }.SelectMany(w => ShippedChunks(w)).ToList();

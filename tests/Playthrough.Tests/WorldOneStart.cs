@@ -1,0 +1,59 @@
+namespace Playthrough.Tests;
+
+/// <summary>
+/// The scripted player's first run on world 1 from a new record (seed 2), shared by the world play tests: it plays
+/// until the story moves past <see cref="Followed"/> quests and then quits with SIGTERM, as a player closing the game,
+/// so its data folder holds the record a next start resumes.
+/// </summary>
+public sealed class WorldOneStart : IDisposable
+{
+    public const int Seed = 2;
+
+    /// <summary>The story quests the first run follows, from the first: through the first dungeon and the three quests after it (quest 26).</summary>
+    public const int Followed = 26;
+
+    /// <summary>Frames the first run may take at most; the scripted player needs about 110,000 to quest 24 (31 minutes of play).</summary>
+    private const int Frames = 600_000;
+
+    /// <summary>Only a hung game takes this long; a slow, shared machine does not (one minute when it is calm).</summary>
+    public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
+
+    private readonly DataFolders _folders = new(1);
+    private readonly Lazy<GameRun> _run;
+
+    public WorldOneStart()
+    {
+        var next = ShippedStoryQuests.WorldOne()[Followed].Id;
+        _run = new(() =>
+        {
+            var run = GameRun.PlayUntil(Folder, Seed, Frames, line => line.Contains($"[AUTOPLAY] story quest {next}: ", StringComparison.Ordinal), HangGuard);
+            Wall = DateTime.UtcNow - run.StartedAt;
+            return run;
+        });
+    }
+
+    public string Folder => _folders[0];
+
+    /// <summary>How long the first run took on the clock.</summary>
+    public TimeSpan Wall { get; private set; }
+
+    /// <summary>The first run, played on first use.</summary>
+    internal GameRun Run => _run.Value;
+
+    /// <summary>A copy of the first run's data folder (its record, saves and analytics) in <paramref name="target"/>.</summary>
+    public void CopyRecordTo(string target)
+    {
+        _ = Run;
+        foreach (var file in Directory.EnumerateFiles(Folder, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(Folder, file);
+            // The lock of the quit run is not the player's.
+            if (relative == "herocamp.lock") continue;
+            var to = Path.Combine(target, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to, overwrite: true);
+        }
+    }
+
+    public void Dispose() => _folders.Dispose();
+}
