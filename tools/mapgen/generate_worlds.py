@@ -72,9 +72,9 @@ def later_world(world, ground, dragon_chunk):
 
 # Per world: its sketch, beach and base chunks, the seed of its jitter, and its final boss's health-bar zone.
 WORLDS = {
-    # World 1's story bosses come back after a while (and at once when the quest panel is tapped): one killed while
+    # A world's story bosses come back after a while (and at once when the quest panel is tapped): one killed while
     # passing by, before its quest, would otherwise leave its quest without a boss until the next start.
-    1: dict(sketch=SKETCH_1, beach="1", base="2", seed=20261227, story_bosses_return=True),
+    1: dict(sketch=SKETCH_1, beach="1", base="2", seed=20261227),
     2: dict(sketch=later_world(2, "ashen", 9), beach="201", base="202", seed=20261228, final=("212", "3019")),
     3: dict(sketch=later_world(3, "cavern", 9), beach="301", base="302", seed=20261229, final=("312", "3025")),
 }
@@ -210,7 +210,7 @@ def chunk_document(world, cid, sketch, zone_rows, rng):
             x0, x1, lanes[k] = ox + lx0, ox + lx1, oy + ly
         if zid in placed_at:
             x0, x1 = ox + placed_at[zid][0], ox + placed_at[zid][1]
-        returns = kind != "Boss" or (WORLDS[world].get("story_bosses_return") and first in story_bosses(world))
+        returns = kind != "Boss" or first in story_bosses(world)
         zones.append({"id": zid, "type": kind, "variant": "plain" if returns else "unrespawnable",
                       "spacing": 2.0 if kind in ("Tree", "Crystal") else 1.5,
                       "sections": strip(x0, x1, lanes[k], 2.0 if kind == "Boss" else 2.5, 1.5, rng)})

@@ -68,19 +68,22 @@ public sealed class MapDocumentTests : IDisposable
         Assert.All(gated, id => Assert.True(config.GetDungeonFloorsCount(id) >= 3 && config.GetDungeonRewardItem(id) is not null, id));
     }
 
-    [Fact]
-    public async Task World_one_s_story_bosses_stand_in_zones_that_bring_them_back()
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    public async Task A_world_s_story_bosses_stand_in_zones_that_bring_them_back(int world, int storyBosses)
     {
         var config = _world.Config;
-        await config.LoadWorldZoneConfig(1, CancellationToken.None);
+        await config.LoadWorldZoneConfig(world, CancellationToken.None);
         await config.LoadStoryQuestConfig(CancellationToken.None);
-        var bosses = config.GetWorldStoryQuestItems(1).Where(q => q.questType == Runtime.Definition.GameActionType.KillEnemy && q.targetId.StartsWith('3'))
+        var bosses = config.GetWorldStoryQuestItems(world).Where(q => q.questType == Runtime.Definition.GameActionType.KillEnemy && q.targetId.StartsWith('3'))
             .Select(q => q.targetId).ToHashSet();
-        Assert.Equal(4, bosses.Count);
+        Assert.Equal(storyBosses, bosses.Count);
         // A boss killed on the way, before its quest, comes back for it; the bosses the story never asks for do not.
-        var zones = Table<WorldZoneConfig>(1).items.SelectMany(c => c.zoneItems.Select(z => (Key: c.chunkId + "-" + z.zoneId, Boss: z.zoneSpawnedEntitiesInfo![0].spawnedEntityId)))
+        var zones = Table<WorldZoneConfig>(world).items.SelectMany(c => c.zoneItems.Select(z => (Key: c.chunkId + "-" + z.zoneId, Boss: z.zoneSpawnedEntitiesInfo![0].spawnedEntityId)))
             .ToDictionary(z => z.Key, z => z.Boss);
-        foreach (var chunk in ShippedChunks())
+        foreach (var chunk in ShippedChunks(world))
             foreach (var zone in (chunk.zones ?? []).Where(z => z.type == "Boss"))
                 Assert.True((zone.variant == "unrespawnable") != bosses.Contains(zones[chunk.id + "-" + zone.id]), $"chunk {chunk.id} zone {zone.id} ({zone.variant})");
     }
