@@ -87,13 +87,7 @@ public sealed class ServerEdgeTests
     public async Task Two_server_processes_share_sign_outs_replays_and_documents()
     {
         await using var first = await ServerTestBackend.StartAsync(null);
-        await using var second = await ServerHost.StartAsync(new ServerOptions
-        {
-            ConnectionString = first.ConnectionString,
-            Listen = "http://127.0.0.1:0",
-            DataDirectory = Path.Combine(Path.GetTempPath(), "herocamp-server-tests", Guid.NewGuid().ToString("N")),
-            AssetsDirectory = BackendTestHost.AssetsDirectory,
-        }, first.Settings);
+        await using var second = await first.StartAnotherProcessAsync();
         var player = await first.SignInAsync();
         var settings = new BackendSettings { ServerAddress = second.Addresses[0], SharedSecret = first.Settings.SharedSecret };
         using var http = BackendHttp.CreateClient(settings, null);

@@ -17,13 +17,7 @@ public sealed class ServerPlacementTests
     public async Task Arrivals_at_once_through_two_processes_take_every_number_once_and_skip_none()
     {
         await using var first = await ServerTestBackend.StartAsync(null);
-        await using var second = await ServerHost.StartAsync(new ServerOptions
-        {
-            ConnectionString = first.ConnectionString,
-            Listen = "http://127.0.0.1:0",
-            DataDirectory = Path.Combine(Path.GetTempPath(), "herocamp-server-tests", Guid.NewGuid().ToString("N")),
-            AssetsDirectory = BackendTestHost.AssetsDirectory,
-        }, first.Settings);
+        await using var second = await first.StartAnotherProcessAsync();
         using var there = BackendHttp.CreateClient(new BackendSettings { ServerAddress = second.Addresses[0], SharedSecret = first.Settings.SharedSecret }, null);
         var players = await first.SignInAsync(24);
         // Every other player places through the second process; both take from the one counter in the database.

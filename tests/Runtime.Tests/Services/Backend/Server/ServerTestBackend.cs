@@ -56,6 +56,15 @@ internal sealed class ServerTestBackend : TestBackend
         return new ServerTestBackend(host, connection, data, settings, ownsDatabase);
     }
 
+    /// <summary>A second server process on this backend's database (its own data folder), as a balancer would run it.</summary>
+    public Task<ServerHost> StartAnotherProcessAsync() => ServerHost.StartAsync(new ServerOptions
+    {
+        ConnectionString = ConnectionString,
+        Listen = "http://127.0.0.1:0",
+        DataDirectory = Path.Combine(Path.GetTempPath(), "herocamp-server-tests", Guid.NewGuid().ToString("N")),
+        AssetsDirectory = BackendTestHost.AssetsDirectory,
+    }, Settings);
+
     public override string Kind => TestBackends.Server;
 
     public override BackendSettings Settings { get; }
