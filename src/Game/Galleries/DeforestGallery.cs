@@ -78,34 +78,13 @@ public sealed class DeforestGallery : IGalleryScene
 }
 
 /// <summary>The scripted steps of the deforest gallery.</summary>
-public sealed class DeforestGalleryDirector : Component
+public sealed class DeforestGalleryDirector : LocaleStepsGalleryDirector
 {
-    public const float StepSeconds = 3f;
+    protected override string[] Windows { get; } =
+        ["board", "summary", "shop"];
 
-    public static readonly string[] Windows = ["board", "summary", "shop"];
-
-    public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
-
-    private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
-
-    public WindowSceneUi.Parts Parts { get; set; } = null!;
-
-    protected override void Start()
+    protected override async Task Open(string window)
     {
-        for (var i = 0; i < Steps.Length; i++)
-        {
-            var step = Steps[i];
-            var at = 0.5f + i * StepSeconds;
-            _timeline.Add(at - 0.2f, () => Parts.Navigator.PopAllModals());
-            _timeline.Add(at, () => Open(step.Locale, step.Window).Forget("[GALLERY] " + step.Window));
-        }
-    }
-
-    private static Task Load(string key) => ScreenNavigator.Instance.LoadModal(new WindowOptions(key));
-
-    private async Task Open(string locale, string window)
-    {
-        LocalizationUtils.SetLocale(locale);
         switch (window)
         {
             case "board":
@@ -124,6 +103,4 @@ public sealed class DeforestGalleryDirector : Component
             case "shop": await Load(DeforestEventShopIapModal.KEY); break;
         }
     }
-
-    protected override void Update() => _timeline.Tick();
 }

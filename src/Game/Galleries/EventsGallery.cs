@@ -91,34 +91,13 @@ public sealed class EventsGallery : IGalleryScene
 }
 
 /// <summary>The scripted steps of the events gallery.</summary>
-public sealed class EventsGalleryDirector : Component
+public sealed class EventsGalleryDirector : LocaleStepsGalleryDirector
 {
-    public const float StepSeconds = 3f;
+    protected override string[] Windows { get; } =
+        ["spinner", "spinner-shop", "spinner-quests", "harvest", "halloween", "halloween-packs", "pumpkins", "congratulation"];
 
-    public static readonly string[] Windows = ["spinner", "spinner-shop", "spinner-quests", "harvest", "halloween", "halloween-packs", "pumpkins", "congratulation"];
-
-    public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
-
-    private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
-
-    public WindowSceneUi.Parts Parts { get; set; } = null!;
-
-    protected override void Start()
+    protected override async Task Open(string window)
     {
-        for (var i = 0; i < Steps.Length; i++)
-        {
-            var step = Steps[i];
-            var at = 0.5f + i * StepSeconds;
-            _timeline.Add(at - 0.2f, () => Parts.Navigator.PopAllModals());
-            _timeline.Add(at, () => Open(step.Locale, step.Window).Forget("[GALLERY] " + step.Window));
-        }
-    }
-
-    private static Task Load(string key, ModalData? data = null) => ScreenNavigator.Instance.LoadModal(new WindowOptions(key), data);
-
-    private async Task Open(string locale, string window)
-    {
-        LocalizationUtils.SetLocale(locale);
         switch (window)
         {
             case "spinner":
@@ -142,6 +121,4 @@ public sealed class EventsGalleryDirector : Component
                 break;
         }
     }
-
-    protected override void Update() => _timeline.Tick();
 }

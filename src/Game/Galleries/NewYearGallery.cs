@@ -90,35 +90,13 @@ public static class NewYearGalleryRecord
 }
 
 /// <summary>The scripted steps of the new-year gallery.</summary>
-public sealed class NewYearGalleryDirector : Component
+public sealed class NewYearGalleryDirector : LocaleStepsGalleryDirector
 {
-    public const float StepSeconds = 3f;
-
-    public static readonly string[] Windows =
+    protected override string[] Windows { get; } =
         ["hub", "hub-infinite", "tickets", "exchange", "shop", "ranking", "preview", "final-rank", "revive", "defeated", "victory", "infinite-result"];
 
-    public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
-
-    private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
-
-    public WindowSceneUi.Parts Parts { get; set; } = null!;
-
-    protected override void Start()
+    protected override async Task Open(string window)
     {
-        for (var i = 0; i < Steps.Length; i++)
-        {
-            var step = Steps[i];
-            var at = 0.5f + i * StepSeconds;
-            _timeline.Add(at - 0.2f, () => Parts.Navigator.PopAllModals());
-            _timeline.Add(at, () => Open(step.Locale, step.Window).Forget("[GALLERY] " + step.Window));
-        }
-    }
-
-    private static Task Load(string key, ModalData? data = null) => ScreenNavigator.Instance.LoadModal(new WindowOptions(key), data);
-
-    private async Task Open(string locale, string window)
-    {
-        LocalizationUtils.SetLocale(locale);
         switch (window)
         {
             case "hub": await Load(NewYearEventModal.KEY); break;
@@ -138,6 +116,4 @@ public sealed class NewYearGalleryDirector : Component
             case "infinite-result": await Load(NewYearInfiniteVictoryModal.KEY, new NewYearInfiniteVictoryModalData(2731)); break;
         }
     }
-
-    protected override void Update() => _timeline.Tick();
 }
