@@ -86,6 +86,23 @@ public sealed class PvpBotTests
         }
     }
 
+    [Fact]
+    public async Task Names_drawn_on_many_threads_at_once_are_each_given_once()
+    {
+        // Placements and opponent searches of one world make bots on pool threads at the same time.
+        var lists = NameLists.Build();
+        var given = new GeneratedNames();
+        var drawn = await Task.WhenAll(Enumerable.Range(0, 8).Select(seed => Task.Run(() =>
+        {
+            var random = new Engine.Platform.GameRandom(seed);
+            return Enumerable.Range(0, 100).Select(_ => NamingGenerator.GetNameRandomly(random, given, lists)).ToList();
+        })));
+
+        var all = drawn.SelectMany(names => names).ToList();
+        Assert.Equal(all.Count, given.Count);
+        Assert.Equal(all.Count, all.Distinct(StringComparer.Ordinal).Count());
+    }
+
     [Theory]
     [InlineData("mira", "Mira")]
     [InlineData("", "")]
