@@ -47,6 +47,7 @@ public static class GameLauncher
             // A scripted run is repeatable: its seed seeds the game too unless --seed says otherwise.
             Seed = options.Seed ?? options.AutoplaySeed,
             Headless = options.Headless,
+            InterfaceDrawn = !options.Headless,
         });
         if (context.Paths.CheckDataDirectory() is { } unusable)
         {
