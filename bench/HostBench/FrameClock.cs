@@ -3,21 +3,52 @@ using System.Globalization;
 
 namespace HostBench;
 
-/// <summary>Times frames <see cref="From"/> to <see cref="To"/> and prints milliseconds per frame.</summary>
+/// <summary>
+/// Times frames <see cref="From"/> to <see cref="To"/> and prints milliseconds per frame, and the CPU the process and
+/// its drawing thread spent per frame over the same span: on a shared machine the wall time follows everyone's load,
+/// the CPU time mostly the program's own work.
+/// </summary>
 public sealed class FrameClock
 {
     public const int From = 60;
     public const int To = 600;
 
     private long _start;
+    private TimeSpan _processCpu;
+    private double _threadCpu;
 
     /// <summary>Call once per frame with the frame's index; true once the measured span is over.</summary>
     public bool Tick(int frame)
     {
-        if (frame == From) _start = Stopwatch.GetTimestamp();
+        if (frame == From)
+        {
+            _start = Stopwatch.GetTimestamp();
+            _processCpu = Process.GetCurrentProcess().TotalProcessorTime;
+            _threadCpu = ThreadCpuSeconds();
+        }
         if (frame != To) return frame > To;
-        var ms = Stopwatch.GetElapsedTime(_start).TotalMilliseconds / (To - From);
+        var frames = To - From;
+        var ms = Stopwatch.GetElapsedTime(_start).TotalMilliseconds / frames;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _processCpu).TotalMilliseconds / frames;
+        var thread = (ThreadCpuSeconds() - _threadCpu) * 1000 / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ms/frame {ms:0.000}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"cpu ms/frame {cpu:0.000} (drawing thread {thread:0.000})"));
         return true;
+    }
+
+    /// <summary>CPU seconds of the calling thread (Linux), NaN where it cannot be read.</summary>
+    private static double ThreadCpuSeconds()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            // utime and stime, the 14th and 15th fields of the line, in clock ticks of 1/100 s.
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return double.NaN;
+        }
     }
 }

@@ -72,12 +72,19 @@ public static class Program
         {
             var host = new List<double>();
             var bare = new List<double>();
+            var hostCpu = new List<double>();
+            var bareCpu = new List<double>();
             for (var r = 0; r < repeat; r++)
             {
-                host.Add(FrameMs("host", count, size));
-                bare.Add(FrameMs("bare", count, size));
+                var (hostMs, hostCpuMs) = FrameMs("host", count, size);
+                var (bareMs, bareCpuMs) = FrameMs("bare", count, size);
+                host.Add(hostMs);
+                bare.Add(bareMs);
+                hostCpu.Add(hostCpuMs);
+                bareCpu.Add(bareCpuMs);
             }
             Row(label, Median(host), Median(bare), "0.00");
+            Row(label + ", CPU ms of the process per frame", Median(hostCpu), Median(bareCpu), "0.00");
         }
 
         var returning = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-returning");
@@ -129,16 +136,22 @@ public static class Program
         return info;
     }
 
-    private static double FrameMs(string mode, int count, int size)
+    /// <summary>Wall and process CPU milliseconds per frame of one run in its own process.</summary>
+    private static (double Wall, double Cpu) FrameMs(string mode, int count, int size)
     {
         using var process = Process.Start(Start(Environment.ProcessPath!, [mode, count.ToString(CultureInfo.InvariantCulture), size.ToString(CultureInfo.InvariantCulture)]))!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         double? ms = null;
+        double? cpu = null;
         while (process.StandardOutput.ReadLine() is { } line)
+        {
             if (line.StartsWith("ms/frame ", StringComparison.Ordinal)) ms = double.Parse(line[9..], CultureInfo.InvariantCulture);
+            if (line.StartsWith("cpu ms/frame ", StringComparison.Ordinal)) cpu = double.Parse(line[13..].Split(' ')[0], CultureInfo.InvariantCulture);
+        }
         process.WaitForExit();
-        return ms ?? throw new InvalidOperationException($"the {mode} run of {count} sprites printed no figure (exit code {process.ExitCode})");
+        if (ms is null || cpu is null) throw new InvalidOperationException($"the {mode} run of {count} sprites printed no figure (exit code {process.ExitCode})");
+        return (ms.Value, cpu.Value);
     }
 
     private static double RunToExit(string file, IEnumerable<string> args)
