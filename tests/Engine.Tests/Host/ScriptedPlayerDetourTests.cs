@@ -46,11 +46,16 @@ public sealed class ScriptedPlayerDetourTests
     }
 
     [Fact]
-    public void A_group_that_gets_nearer_or_a_new_target_is_left_to_walk_straight()
+    public void A_group_that_gets_nearer_slides_along_a_wall_or_follows_a_new_target_is_left_to_walk_straight()
     {
         var detour = new WalkDetour();
         var (frame, at) = (0, new Vector2(0f, 0f));
         Assert.Empty(Walk(detour, ref frame, ref at, 6000, (p, stick) => p + stick * 0.05f));
+
+        // Sliding along a long wall: no nearer for a while, but moving; left to slide.
+        var sliding = new WalkDetour();
+        (frame, at) = (0, Vector2.Zero);
+        Assert.Empty(Walk(sliding, ref frame, ref at, 6000, (p, _) => p + new Vector2(0f, 0.05f)));
 
         // Standing still for a while, then a new target each look: never a detour.
         var still = new WalkDetour();
