@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.Json;
 using Runtime.Utilities;
 
 namespace Runtime.PlayerManager;
@@ -18,6 +20,8 @@ public sealed class DeviceSaveService<T> where T : PlayerBase
         CollectionName = collectionName;
     }
 
+    private readonly MemoryStream _text = new();
+
     public string CollectionName { get; }
 
     public string PlayerId { get; set; } = string.Empty;
@@ -36,11 +40,19 @@ public sealed class DeviceSaveService<T> where T : PlayerBase
     public DeviceSectionWrite? Snapshot(T data)
     {
         if (!IsNeedSave) return null;
-        var json = PlayerRecordJson.Serialize(data);
-        var hash = HashService.Hash(json);
-        IsNeedSave = false;
-        if (string.Equals(hash, Hash, StringComparison.Ordinal)) return null;
-        Hash = hash;
+        // The section is written as UTF-8 into a buffer kept between ticks and hashed there: a flagged section whose
+        // text did not change makes no text at all. The bytes are those of PlayerRecordJson.Serialize's text.
+        string json;
+        lock (_text)
+        {
+            _text.SetLength(0);
+            JsonSerializer.Serialize(_text, data, PlayerRecordJson.Options);
+            var bytes = _text.GetBuffer().AsSpan(0, (int)_text.Length);
+            IsNeedSave = false;
+            if (HashService.HashEquals(bytes, Hash)) return null;
+            Hash = HashService.Hash(bytes);
+            json = Encoding.UTF8.GetString(bytes);
+        }
         data.PublishChangeData();
         return new DeviceSectionWrite(FileName, json);
     }

@@ -258,15 +258,15 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
             navigationAgent.maxSpeed = moveSpeed;
         }
 
-        ownerModel.MovePositionUpdatedEvent += OnMovePositionUpdatedOnMove;
-        ownerModel.StatChangedEvent += OnStatChangedOnMove;
+        ownerModel.MovePositionUpdatedEvent += _onMovePositionUpdatedOnMoveHandler ??= OnMovePositionUpdatedOnMove;
+        ownerModel.StatChangedEvent += _onStatChangedOnMoveHandler ??= OnStatChangedOnMove;
     }
 
     protected virtual void PartialDisposeMove()
     {
         navigationAgent?.Stop();
-        ownerModel.MovePositionUpdatedEvent -= OnMovePositionUpdatedOnMove;
-        ownerModel.StatChangedEvent -= OnStatChangedOnMove;
+        ownerModel.MovePositionUpdatedEvent -= _onMovePositionUpdatedOnMoveHandler ??= OnMovePositionUpdatedOnMove;
+        ownerModel.StatChangedEvent -= _onStatChangedOnMoveHandler ??= OnStatChangedOnMove;
     }
 
     protected virtual void PartialUpdateMove()
