@@ -241,9 +241,12 @@ public sealed partial class GameplayVisualController : MonoSingleton<GameplayVis
 
     private static bool ShowsDamageText()
     {
+        // Asked at every hit: without a record (galleries, arenas) the answer is known without throwing.
+        var local = DataManager.Local;
+        if (!local.IsRecordLoaded) return true;
         try
         {
-            return DataManager.Local.HasEnableTextDamage;
+            return local.HasEnableTextDamage;
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException)
         {
