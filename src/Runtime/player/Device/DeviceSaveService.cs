@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Runtime.Utilities;
@@ -20,7 +21,8 @@ public sealed class DeviceSaveService<T> where T : PlayerBase
         CollectionName = collectionName;
     }
 
-    private readonly MemoryStream _text = new();
+    private readonly ArrayBufferWriter<byte> _text = new();
+    private Utf8JsonWriter? _json;
 
     public string CollectionName { get; }
 
@@ -45,9 +47,12 @@ public sealed class DeviceSaveService<T> where T : PlayerBase
         string json;
         lock (_text)
         {
-            _text.SetLength(0);
-            JsonSerializer.Serialize(_text, data, PlayerRecordJson.Options);
-            var bytes = _text.GetBuffer().AsSpan(0, (int)_text.Length);
+            _text.ResetWrittenCount();
+            _json ??= new Utf8JsonWriter(_text, PlayerRecordJson.WriterOptions);
+            _json.Reset(_text);
+            JsonSerializer.Serialize(_json, data, PlayerRecordJson.Options);
+            _json.Flush();
+            var bytes = _text.WrittenSpan;
             IsNeedSave = false;
             if (HashService.HashEquals(bytes, Hash)) return null;
             Hash = HashService.Hash(bytes);
