@@ -121,6 +121,40 @@ public sealed class DeviceFileTests : IDisposable
     }
 
     [Fact]
+    public void The_save_loop_ticks_on_the_frames_and_its_waits_between_ticks_cost_them_nothing()
+    {
+        using var world = new Runtime.Tests.Core.Support.CoreWorld();
+        _folder.Loaded();
+        var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _folder.Path, IsOnline = _ => Task.FromResult(false) });
+        service.CreateSections();
+        service.LoadPlayerFromDevice();
+        service.StartSaveLoop();
+        try
+        {
+            service.FlagToSave();
+            world.Context.RunFrames(60);
+            Assert.True(service.FlushWrites());
+            var tick = service.LastTick;
+            Assert.True(tick > 0, "the loop never took a tick");
+
+            // Twenty half-second waits with nothing to write.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Context.RunFrames(600);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            service.Player.heroes.totalRecruit++;
+            service.GetService<PlayerHeroes>().FlagToSave();
+            world.Context.RunFrames(40);
+            Assert.True(service.LastTick > tick, "a change made after the quiet frames was not taken by the loop");
+            Assert.True(bytes == 0, $"ten seconds of the save loop allocated {bytes} bytes");
+        }
+        finally
+        {
+            service.StopSaveLoop();
+        }
+    }
+
+    [Fact]
     public void A_tick_the_full_disk_refuses_changes_nothing_is_told_once_and_lands_whole_once_there_is_room()
     {
         var toasts = new List<string>();
