@@ -124,6 +124,8 @@ public sealed class DeviceFileTests : IDisposable
     public void The_save_loop_ticks_on_the_frames_and_its_waits_between_ticks_cost_them_nothing()
     {
         using var world = new Runtime.Tests.Core.Support.CoreWorld();
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(world.Context.SyncContext);
         _folder.Loaded();
         var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _folder.Path, IsOnline = _ => Task.FromResult(false) });
         service.CreateSections();
@@ -151,6 +153,7 @@ public sealed class DeviceFileTests : IDisposable
         finally
         {
             service.StopSaveLoop();
+            SynchronizationContext.SetSynchronizationContext(previous);
         }
     }
 
