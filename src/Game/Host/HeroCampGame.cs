@@ -75,6 +75,9 @@ public sealed class HeroCampGame : XnaGame
         };
         IsFixedTimeStep = false;
         _pacer = new FramePacer(options.FrameCap, 0, uncapped: options.Frames is not null && !options.IsFrameCapGiven);
+        // Work that comes back while a frame runs goes on in that frame: a loading step handed back from another
+        // thread need not wait for a frame to be drawn first. A scripted run keeps one frame per hand-back (repeatable).
+        if (options.AutoplaySeed is null) _context.LateContinuationBudget = LateContinuationBudget;
         IsMouseVisible = true;
         Window.Title = "HeroCamp";
         Window.AllowUserResizing = true;
@@ -86,6 +89,9 @@ public sealed class HeroCampGame : XnaGame
         // The game's own quit (the exit question) closes the window.
         _context.App.Quitting += () => { if (!_exitRequested) { _exitRequested = true; Exit(); } };
     }
+
+    /// <summary>How long the end of a frame may run continuations handed back during it (about half a 60 Hz frame).</summary>
+    public static readonly TimeSpan LateContinuationBudget = TimeSpan.FromMilliseconds(8);
 
     /// <summary>Longest a window left alone goes without drawing again (an uncovered window shows its picture anew).</summary>
     private const double RedrawAtLeastEvery = 0.5;
@@ -166,7 +172,10 @@ public sealed class HeroCampGame : XnaGame
         // The scripted player of --autoplay fills the input itself, inside the frame.
         if (_options.AutoplaySeed is null) input.BeginFrame(_input.Read(_letterbox, IsActive));
         // Interface text is rasterised for the window's real pixel size, so it stays crisp when the window grows.
-        UiSystem.For(_context).OutputPixelScale = _letterbox.Scale > 0f ? _letterbox.Scale : 1f;
+        var ui = UiSystem.For(_context);
+        ui.OutputPixelScale = _letterbox.Scale > 0f ? _letterbox.Scale : 1f;
+        // The window draws the canvases' quads through the draw list; the triangle lists are for hosts that draw meshes.
+        ui.BuildTriangleLists = false;
         if (input.Keyboard.WasPressed(Key.F3)) _overlay.Toggle();
 
         // A scripted run steps fixed frames and waits for background work, as headless: a frame count names the same
