@@ -60,8 +60,8 @@ public sealed class WorldTwoPlaythroughTests : IClassFixture<WorldTwoStart>
     }
 
     /// <summary>
-    /// The rest of world 2 from the killed run's record, started again: the dark flail knight 3003, the way back to the
-    /// first chunk's second fog (through a teleport, not on foot), the green crystals, and the Lich 3019 in the last chunk;
+    /// The rest of world 2 from the killed run's record, started again: the Dark Flail Knight 3003, the way back to the
+    /// first chunk's second fog (through a teleport, not on foot), the green crystals, and the Death Knight 3019 in the last chunk;
     /// then the teleport window offers world 3, its "Go" loads it, and every world-2 quest stands claimed once in the record.
     /// </summary>
     [Fact]
