@@ -6,7 +6,7 @@ namespace Autoplay;
 
 /// <summary>
 /// Walking on the world map with the leader stuck in place (a fog's edge or a rock straight across the way): a player
-/// steps aside along the obstacle for a moment and then heads for the target again. When the side step itself does not
+/// steps aside along the obstacle for a moment and then heads for the target (or the prey) again. When the side step itself does not
 /// move the leader, the next one goes the other way.
 /// </summary>
 public sealed class StuckDetour
@@ -36,11 +36,15 @@ public sealed class StuckDetour
     private int _length = DetourFrames;
     private Vector2? _lastStuck;
 
+    /// <summary>Walks toward a place (a target, a source, prey); fights, exploring and a lost fight's run are not.</summary>
+    private static bool IsWalk(string action) =>
+        action.StartsWith("walk to", StringComparison.Ordinal) || action.StartsWith("hunt for", StringComparison.Ordinal)
+        || action.StartsWith("look for prey", StringComparison.Ordinal);
+
     /// <summary>The intent to play: the one chosen, or a side step while a walk of it has been stuck.</summary>
     public AutoplayIntent Steer(int frame, Vector2 leader, bool onWorldMap, AutoplayIntent intent)
     {
-        var walking = onWorldMap && intent.Tap is null && !intent.Back && intent.Stick != Vector2.Zero
-            && intent.Action.StartsWith("walk to", StringComparison.Ordinal);
+        var walking = onWorldMap && intent.Tap is null && !intent.Back && intent.Stick != Vector2.Zero && IsWalk(intent.Action);
         if (!walking)
         {
             (_walking, _detourUntil) = (false, null);
@@ -68,7 +72,7 @@ public sealed class StuckDetour
         _detourStick = new Vector2(-intent.Stick.Y, intent.Stick.X) * _side;
         _detourStart = leader;
         _detourUntil = frame + _length;
-        _detourAction = "step aside, the way to " + intent.Action["walk to ".Length..] + " is blocked";
+        _detourAction = "step aside, the way is blocked (" + intent.Action + ")";
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] stuck at ({leader.X:0.0}, {leader.Y:0.0}) for {frame - _anchorFrame} frames: step aside for {_length} frames (frame {frame})"));
         return new AutoplayIntent(_detourStick, null, _detourAction);
     }

@@ -96,23 +96,7 @@ public sealed class WorldTwoPlaythroughTests : IClassFixture<WorldTwoStart>
 
         var record = PlayRecord.Read(folders[0]);
         Assert.Equal(3, record.Player.map.currentWorldMapIndex);
-        var stored = record.Player.quest.GetWorldStoryQuests(2);
-        foreach (var row in all)
-        {
-            var quest = Assert.Single(stored, q => q.id == row.Id);
-            Assert.True(quest.hasCompleted && quest.hasClaimed, $"world 2's quest {row.Id}");
-            foreach (var reward in row.Rewards.Where(r => r.Type is ResourceType.Gold or ResourceType.Gem))
-            {
-                var booked = Assert.Single(record.Movements, m => m.Source == nameof(ResourceEarnSourceType.StoryQuest) && m.SourceId == row.Id.ToString()
-                    && m.Resource == reward.Type.ToString());
-                Assert.Equal(reward.Amount, booked.Value);
-            }
-        }
-        foreach (var fog in all.Where(r => r.Type == GameActionType.UnlockMapFog).Select(r => r.Target))
-        {
-            Assert.Contains(fog, record.Player.map.unlockedFogIds);
-            Assert.Equal("FogGate", Assert.Single(record.Movements, m => !m.Earned && m.SourceId == fog).Source);
-        }
+        StoryRecordChecks.AssertClaimedOnceAndGatesPaidOnce(record, 2, all);
         Assert.Equal(record.Movements.Last(m => m.Resource == nameof(ResourceType.Gold)).Remaining, record.Resource(ResourceType.Gold));
     }
 }

@@ -9,59 +9,26 @@ namespace Playthrough.Tests;
 /// <see cref="Followed"/> quests, so its data folder holds the record a next start resumes. The folder is never played
 /// again: each test plays on its own copy.
 /// </summary>
-public sealed class WorldTwoStart : IDisposable
+public sealed class WorldTwoStart : RecordedRun
 {
     public const int Seed = 3;
 
     /// <summary>The story quests the first run follows: kills, wood, the first fog, the first cage, the base's skeletons, the second fog and the teleport.</summary>
     public const int Followed = 7;
 
-    /// <summary>Frames the first run may take at most; the scripted player needs about 23,000 to quest 8.</summary>
+    /// <summary>Frames the first run may take at most; the scripted player needs about 28,000 to quest 8 (8 minutes of play).</summary>
     private const int Frames = 80_000;
 
-    private readonly DataFolders _folders = new(1);
-    private readonly Lazy<GameRun> _run;
-
-    public WorldTwoStart()
+    private protected override GameRun Play(string folder)
     {
-        _run = new(() =>
-        {
-            // A first start makes the player and its session; the tutorial's first frames are enough.
-            var first = GameRun.Play(Folder, Seed, frames: 400);
-            if (first.ExitCode != 0) throw new InvalidOperationException("the first start failed:\n" + first.Tail());
-            PlayRecord.Rewrite(Folder, PassWorldOne);
-            var next = ShippedStoryQuests.World(2)[Followed].Id;
-            var run = GameRun.Play(Folder, Seed, Frames, killWhen: line => line.Contains($"[AUTOPLAY] story quest {next}: ", StringComparison.Ordinal),
-                killDelay: TimeSpan.FromMilliseconds(300));
-            Wall = DateTime.UtcNow - run.StartedAt;
-            return run;
-        });
+        // A first start makes the player and its session; the tutorial's first frames are enough.
+        var first = GameRun.Play(folder, Seed, frames: 400);
+        if (first.ExitCode != 0) throw new InvalidOperationException("the first start failed:\n" + first.Tail());
+        PlayRecord.Rewrite(folder, PassWorldOne);
+        var next = ShippedStoryQuests.World(2)[Followed].Id;
+        return GameRun.Play(folder, Seed, Frames, killWhen: line => line.Contains($"[AUTOPLAY] story quest {next}: ", StringComparison.Ordinal),
+            killDelay: TimeSpan.FromMilliseconds(300));
     }
-
-    public string Folder => _folders[0];
-
-    /// <summary>How long the first run took on the clock.</summary>
-    public TimeSpan Wall { get; private set; }
-
-    /// <summary>The first run, played on first use.</summary>
-    internal GameRun Run => _run.Value;
-
-    /// <summary>A copy of the first run's data folder (its record, saves and analytics) in <paramref name="target"/>.</summary>
-    public void CopyRecordTo(string target)
-    {
-        _ = Run;
-        foreach (var file in Directory.EnumerateFiles(Folder, "*", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(Folder, file);
-            // The lock of the killed run is not the player's.
-            if (relative == "herocamp.lock") continue;
-            var to = Path.Combine(target, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to, overwrite: true);
-        }
-    }
-
-    public void Dispose() => _folders.Dispose();
 
     /// <summary>
     /// What a player who beat world 1's golem holds, as the story walk of the table check leaves it: the tutorial done,
