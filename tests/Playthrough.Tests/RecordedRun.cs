@@ -34,15 +34,7 @@ public abstract class RecordedRun : IDisposable
     public void CopyRecordTo(string target)
     {
         _ = Run;
-        foreach (var file in Directory.EnumerateFiles(Folder, "*", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(Folder, file);
-            // The lock of the ended run is not the player's.
-            if (relative == "herocamp.lock") continue;
-            var to = Path.Combine(target, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to, overwrite: true);
-        }
+        DataFolders.CopyRecord(Folder, target);
     }
 
     public void Dispose()
