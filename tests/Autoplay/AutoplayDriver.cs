@@ -67,6 +67,7 @@ public sealed class AutoplayDriver : IDisposable
     private Vector2 _lastLeaderAt;
     private int _bossToldAt = int.MinValue / 2;
     private int _wanderFrames;
+    private readonly WalkDetour _questWalk = new();
     private readonly StuckDetour _detour;
 
     /// <summary>
@@ -287,7 +288,8 @@ public sealed class AutoplayDriver : IDisposable
             }
             return AutoplayIntent.Toward(at, home, "walk to the story's boss");
         }
-        if (quest is { } arrowAt && Vector2.Distance(at, arrowAt) > 1.5f) return AutoplayIntent.Toward(at, arrowAt, "walk to the story quest");
+        if (quest is { } arrowAt && Vector2.Distance(at, arrowAt) > 1.5f)
+            return _questWalk.Step(_frame, at, arrowAt) ?? AutoplayIntent.Toward(at, arrowAt, "walk to the story quest");
         if (OnWorldMap() && StoryBoss() is { } slain && StandingBoss(slain) is null && _frame >= _bossToldAt + StrikePatienceFrames)
         {
             _bossToldAt = _frame;

@@ -5,9 +5,9 @@ using Engine.Diagnostics;
 namespace Autoplay;
 
 /// <summary>
-/// Walking on the world map with the leader stuck in place (a fog's edge or a rock straight across the way): a player
-/// steps aside along the obstacle for a moment and then heads for the target (or the prey) again. When the side step itself does not
-/// move the leader, the next one goes the other way.
+/// Walking on the world map to a boss, a gate, a source or prey with the leader stuck in place (a fog's edge across
+/// the way): a player steps aside along the obstacle for a moment and then heads for the target again. When the side
+/// step itself does not move the leader, the next one goes the other way.
 /// </summary>
 public sealed class StuckDetour
 {
@@ -36,10 +36,15 @@ public sealed class StuckDetour
     private int _length = DetourFrames;
     private Vector2? _lastStuck;
 
-    /// <summary>Walks toward a place (a target, a source, prey); fights, exploring and a lost fight's run are not.</summary>
+    /// <summary>
+    /// Walks toward a place (the story's boss, a fog's gate, a source, prey); fights, exploring and a lost fight's run
+    /// are not, nor the walk to the quest's arrow, which <see cref="WalkDetour"/> leads round its obstacles itself.
+    /// </summary>
     private static bool IsWalk(string action) =>
-        action.StartsWith("walk to", StringComparison.Ordinal) || action.StartsWith("hunt for", StringComparison.Ordinal)
+        (action.StartsWith("walk to", StringComparison.Ordinal) && action != QuestWalk) || action.StartsWith("hunt for", StringComparison.Ordinal)
         || action.StartsWith("look for prey", StringComparison.Ordinal);
+
+    private const string QuestWalk = "walk to the story quest";
 
     /// <summary>The intent to play: the one chosen, or a side step while a walk of it has been stuck.</summary>
     public AutoplayIntent Steer(int frame, Vector2 leader, bool onWorldMap, AutoplayIntent intent)

@@ -7,7 +7,7 @@ namespace Playthrough.Tests;
 /// <summary>The scripted player's side step when a walk on the world map stops against an obstacle.</summary>
 public sealed class StuckDetourTests
 {
-    private static readonly AutoplayIntent North = new(Vector2.UnitY, null, "walk to the story quest");
+    private static readonly AutoplayIntent North = new(Vector2.UnitY, null, "walk to the story's boss");
 
     /// <summary>Feeds one look every six frames from <paramref name="from"/> while the leader stands at <paramref name="at"/>; the last intent played.</summary>
     private static (AutoplayIntent Played, int Frame) Hold(StuckDetour detour, int from, int frames, Vector2 at, AutoplayIntent intent, bool onWorldMap = true)
@@ -55,7 +55,9 @@ public sealed class StuckDetourTests
         Assert.Equal(North, moving);
         var fight = new AutoplayIntent(Vector2.UnitX, null, "fight the nearest enemy");
         Assert.Equal(fight, Hold(fresh, 2000, 1000, wall, fight).Played);
-        // A dungeon floor's walks are left to the floor's own way.
+        // A dungeon floor's walks are left to the floor's own way, the walk to the quest's arrow to its own detour.
         Assert.Equal(North, Hold(new StuckDetour(), 0, 1000, wall, North, onWorldMap: false).Played);
+        var toArrow = North with { Action = "walk to the story quest" };
+        Assert.Equal(toArrow, Hold(new StuckDetour(), 0, 1000, wall, toArrow).Played);
     }
 }
