@@ -66,6 +66,10 @@ public static class GameLauncher
                       $"(reinstall the game, or point {Engine.Platform.AppPaths.AssetsDirectoryVariable} at its assets folder)");
             return 3;
         }
+        // The backend's database opens beside the content registration and the first frames; the start-up's backend
+        // step takes it. A scripted run opens it in its place, as it always has.
+        using var backendOpening = options.SceneName is null && !Engine.Platform.BackgroundWork.RunInline
+            ? Runtime.Backend.BackendOpening.Start(context.Paths) : null;
         try
         {
             Runtime.PlayerManager.RijndaelCryptoAlgorithm.Settings = Runtime.PlayerManager.PlayerSaveSettings.Load(context.Paths.AssetsPath);
@@ -88,7 +92,7 @@ public static class GameLauncher
         using var saveGlyphs = new SaveGlyphsOnExit(glyphs);
 
         var startupFailed = false;
-        var startup = StartupOptionsFor(options, output, glyphs);
+        var startup = StartupOptionsFor(options, output, glyphs) with { Backend = backendOpening };
         if (options.Headless)
         {
             startup = startup with

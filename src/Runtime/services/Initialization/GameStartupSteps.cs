@@ -45,11 +45,17 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
 
     public void KeepScreenAwake() => options.KeepScreenAwake?.Invoke();
 
+    /// <summary>The host's early opening, until the first try of the backend step takes it.</summary>
+    private BackendOpening? _backendOpening = options.Backend;
+
     public async Task InitBackend(CancellationToken cancellationToken)
     {
+        var opening = _backendOpening;
+        _backendOpening = null;
         var backend = new BackendManager(new BackendManagerOptions
         {
             Paths = context.Paths,
+            Opening = opening is { IsTaken: false } ? opening : null,
             Preferences = context.Prefs,
             Player = new PlayerBackendHooks(),
             AvailableLocales = LocalizationUtils.AvailableLocales.Select(l => l.Code).ToList(),
