@@ -80,6 +80,10 @@ public static class GameLauncher
             return 3;
         }
 
+        // The record's files are read beside the backend's opening and the content registration, once the save settings
+        // that decipher them are known.
+        var recordReadAhead = backendOpening is null ? null : PlayerRecordReadAhead.Start(context.Paths.PersistentDataPath);
+
         var artProvider = RegisterContent(context);
         var art = artProvider.Generator;
         // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.
@@ -92,7 +96,7 @@ public static class GameLauncher
         using var saveGlyphs = new SaveGlyphsOnExit(glyphs);
 
         var startupFailed = false;
-        var startup = StartupOptionsFor(options, output, glyphs) with { Backend = backendOpening };
+        var startup = StartupOptionsFor(options, output, glyphs) with { Backend = backendOpening, Record = recordReadAhead };
         if (options.Headless)
         {
             startup = startup with

@@ -12,6 +12,9 @@ public sealed record StartupOptions
     /// </summary>
     public Runtime.Backend.BackendOpening? Backend { get; init; }
 
+    /// <summary>The player record's files, read by the host before the first scene; the record step takes them.</summary>
+    public PlayerRecordReadAhead? Record { get; init; }
+
     /// <summary>Keeps the machine's screen from dimming while the game runs; the host knows how.</summary>
     public Action? KeepScreenAwake { get; init; }
 
