@@ -234,6 +234,7 @@ public sealed class AutoplayDriver : IDisposable
         if (_frame % 600 == 0 && TeamText() is { } team) _lastTeam = team;
         var at = leader.Position;
         _lastLeaderAt = at;
+        if (OnWorldMap() && FightsToLose == 0 && WarningLooks.StepOut(_context, at) is { } dodge) return dodge;
         if (NearestEnemy(at) is { } target)
         {
             var enemy = target.Position;

@@ -17,6 +17,20 @@ internal sealed class DataFolders : IDisposable
 
     public string this[int index] => _paths[index];
 
+    /// <summary>Copies a run's data folder (its record, saves and analytics) into <paramref name="target"/>, as a next start finds it.</summary>
+    public static void CopyRecord(string from, string target)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, file);
+            // The lock of the quit run is not the player's.
+            if (relative == "herocamp.lock") continue;
+            var to = Path.Combine(target, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to, overwrite: true);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var path in _paths)

@@ -44,15 +44,7 @@ public sealed class WorldOneStart : IDisposable
     public void CopyRecordTo(string target)
     {
         _ = Run;
-        foreach (var file in Directory.EnumerateFiles(Folder, "*", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(Folder, file);
-            // The lock of the quit run is not the player's.
-            if (relative == "herocamp.lock") continue;
-            var to = Path.Combine(target, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to, overwrite: true);
-        }
+        DataFolders.CopyRecord(Folder, target);
     }
 
     public void Dispose() => _folders.Dispose();

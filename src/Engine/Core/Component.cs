@@ -18,8 +18,22 @@ public abstract class Component
     internal int LateUpdateIndex = -1;
     internal bool StartQueued;
 
-    public GameObject GameObject { get; internal set; } = null!;
-    public Transform Transform => GameObject.Transform;
+    private GameObject _gameObject = null!;
+    private Transform _transform = null!;
+
+    public GameObject GameObject
+    {
+        get => _gameObject;
+        internal set
+        {
+            _gameObject = value;
+            // Kept here: renderers and movers read it thousands of times a frame, and the hop through the object
+            // is a cache miss each. An object's own transform is made before the object knows it.
+            _transform = value.Transform ?? (Transform)this;
+        }
+    }
+
+    public Transform Transform => _transform;
     public EngineContext Context => GameObject.Scene.Context;
     public bool IsDestroyed => Destroyed;
 

@@ -15,6 +15,12 @@ public sealed record EngineOptions
     /// <summary>No window: frames are stepped by <see cref="FixedDeltaTime"/> so runs repeat exactly.</summary>
     public bool Headless { get; init; } = true;
 
+    /// <summary>
+    /// Whether anything draws this world's interface. A run no window will show (the game's --headless) leaves the
+    /// canvases' meshes unbuilt; layout, text layout and the pointer's hits are the same either way.
+    /// </summary>
+    public bool InterfaceDrawn { get; init; } = true;
+
     public float FixedDeltaTime { get; init; } = 1f / 60f;
 
     /// <summary>Register the file asset provider for <see cref="AssetsDirectory"/>.</summary>

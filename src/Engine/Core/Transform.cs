@@ -20,8 +20,18 @@ public sealed class Transform : Component
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
+    private int _version;
+
     /// <summary>Bumped whenever this transform or one above it moves; cheap change detection for renderers.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            // Read on a settled transform, so the next move above it finds it clean and bumps it again.
+            if (_worldDirty) _ = LocalToWorld;
+            return _version;
+        }
+    }
 
     public Vector2 LocalPosition
     {
@@ -189,9 +199,12 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        Version++;
-        if (_worldDirty && _children.Count == 0) return;
+        _version++;
+        // Settling a transform settles every one above it, so under a dirty transform everything is dirty (and bumped)
+        // already: an object moved again in the same frame walks nothing.
+        if (_worldDirty) return;
         _worldDirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 }

@@ -10,7 +10,8 @@ public readonly record struct AffineParts(Vector2 Translation, float Rotation, V
 {
     public static AffineParts From(in Matrix3x2 m)
     {
-        var scaleX = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        // Unturned maps (most sprites) skip the root: sqrt(x·x) is |x| exactly.
+        var scaleX = m.M12 == 0f ? MathF.Abs(m.M11) : MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         if (scaleX < 1e-12f) return new AffineParts(m.Translation, 0f, Vector2.Zero);
         var determinant = m.M11 * m.M22 - m.M12 * m.M21;
         // Most sprites are not rotated: skip the arctangent for them.

@@ -50,21 +50,8 @@ public abstract class Renderer : Component
             cell.Width / source.Width, 0,
             0, -cell.Height / source.Height,
             cell.X, cell.Y + cell.Height);
-        var parts = AffineParts.From(pixelToLocal * toScreen);
-        // Filled in the list's own slot: battles emit thousands of these a frame.
-        ref var command = ref list.AppendCleared();
-        command.Kind = DrawCommandKind.Sprite;
-        command.Color = Color;
-        command.Space = Space;
-        command.SortingLayer = SortingLayer;
-        command.SortingOrder = SortingOrder;
-        command.Clip = ScreenClip;
-        command.Sequence = Sequence;
-        command.Texture = texture;
-        command.Source = source;
-        command.Position = parts.Translation;
-        command.Rotation = parts.Rotation;
-        command.Scale = parts.Scale;
+        // Written once, with its sort key, in the list's own slot: battles emit thousands of these a frame.
+        list.AddSprite(Space, SortingLayer, SortingOrder, Sequence, ScreenClip, Color, texture, source, AffineParts.From(pixelToLocal * toScreen));
     }
 
     /// <summary><see cref="ClipRect"/> in draw-list rows (y down).</summary>

@@ -27,6 +27,7 @@ public sealed class UiSystem
     private UiSystem(EngineContext context)
     {
         Context = context;
+        BuildMeshes = context.Options.InterfaceDrawn;
         _byOrder = (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : _order[a].CompareTo(_order[b]);
         Text.FontLibrary.SetAssetsPathIfUnset(context.Paths.AssetsPath);
         Events = new EventSystem(this);
@@ -54,6 +55,11 @@ public sealed class UiSystem
     public bool RecordQuads { get; set; } = true;
     /// <summary>Also fill <see cref="ScreenDrawList"/> and <see cref="WorldDrawList"/> with clipped triangles, for hosts that draw meshes.</summary>
     public bool BuildTriangleLists { get; set; } = true;
+    /// <summary>
+    /// Build the canvases' quads and triangles at all; off where nothing will draw them (<see cref="EngineOptions.InterfaceDrawn"/>).
+    /// The pointer's hit lists are made either way.
+    /// </summary>
+    public bool BuildMeshes { get; set; }
     /// <summary>Window pixels per design pixel (the host's letterbox scale); text is rasterised for it so it stays crisp.</summary>
     public float OutputPixelScale { get; set; } = 1f;
     public IReadOnlyList<Canvas> Canvases => _sorted;
@@ -125,6 +131,7 @@ public sealed class UiSystem
         WorldDrawList.Clear();
         var time = UnscaledTime;
         var used = 0;
+        _meshes = BuildMeshes;
         foreach (var canvas in _sorted)
         {
             if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled) continue;
@@ -133,7 +140,7 @@ public sealed class UiSystem
             var toOutput = world ? Matrix3x2.Identity : new Matrix3x2(1, 0, 0, -1, 0, ScreenSize.Y);
             var quads = canvas.Renderer.Quads;
             quads.Clear();
-            _builder.Begin(list, toOutput, RecordQuads ? quads : null, BuildTriangleLists);
+            _builder.Begin(list, toOutput, _meshes && RecordQuads ? quads : null, _meshes && BuildTriangleLists);
             if (RaycastLists.Count <= used) RaycastLists.Add(new List<RaycastEntry>());
             var hits = RaycastLists[used++];
             hits.Clear();
@@ -142,6 +149,8 @@ public sealed class UiSystem
         }
         for (var i = used; i < RaycastLists.Count; i++) RaycastLists[i].Clear();
     }
+
+    private bool _meshes = true;
 
     private readonly record struct DrawState(float Alpha, bool Blocks, float Grey, RectF? Clip);
 
@@ -172,18 +181,21 @@ public sealed class UiSystem
                     break;
             }
         }
-        _builder.SetObject(t.LocalToWorld);
-        _builder.Alpha = state.Alpha;
-        _builder.Grey = state.Grey;
-        _builder.Clip = state.Clip;
+        if (_meshes)
+        {
+            _builder.SetObject(t.LocalToWorld);
+            _builder.Alpha = state.Alpha;
+            _builder.Grey = state.Grey;
+            _builder.Clip = state.Clip;
+        }
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.Enabled) continue;
-            if (mask == null || mask.ShowGraphic) g.Populate(_builder, rc);
+            if (_meshes && (mask == null || mask.ShowGraphic)) g.Populate(_builder, rc);
             _builder.Depth++;
             if (g.RaycastTarget && state.Blocks) hits.Add(new RaycastEntry(g, canvas, state.Clip));
         }
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; _meshes && i < components.Count; i++)
             if (components[i] is IUiOverlay overlay && components[i].Enabled)
             {
                 overlay.DrawOverlay(_builder, rc);

@@ -47,6 +47,7 @@ public static class GameLauncher
             // A scripted run is repeatable: its seed seeds the game too unless --seed says otherwise.
             Seed = options.Seed ?? options.AutoplaySeed,
             Headless = options.Headless,
+            InterfaceDrawn = !options.Headless,
         });
         if (context.Paths.CheckDataDirectory() is { } unusable)
         {
@@ -94,6 +95,8 @@ public static class GameLauncher
         var glyphs = Engine.Text.GlyphCache.ForDataFolder(Engine.Text.FontLibrary.Default, context.Paths.PersistentDataPath);
         glyphs.Load();
         using var saveGlyphs = new SaveGlyphsOnExit(glyphs);
+        // Music composed by an earlier run is read from the art cache instead of composed again.
+        using var music = new MusicCacheForRun(Engine.Audio.Synthesis.MusicDiskCache.ForDataFolder(context.Paths.PersistentDataPath));
 
         var startupFailed = false;
         var startup = StartupOptionsFor(options, output, glyphs) with { Backend = backendOpening, Record = recordReadAhead };
@@ -219,6 +222,16 @@ public static class GameLauncher
     private sealed class SaveGlyphsOnExit(Engine.Text.GlyphCache glyphs) : IDisposable
     {
         public void Dispose() => glyphs.SaveIfChanged();
+    }
+
+    /// <summary>The run's music cache on the game's sound generator, the one before it given back when the run ends.</summary>
+    private sealed class MusicCacheForRun : IDisposable
+    {
+        private readonly Engine.Audio.Synthesis.MusicDiskCache? _previous = Runtime.Audio.SoundEffectAssets.Sounds.MusicCache;
+
+        public MusicCacheForRun(Engine.Audio.Synthesis.MusicDiskCache cache) => Runtime.Audio.SoundEffectAssets.Sounds.MusicCache = cache;
+
+        public void Dispose() => Runtime.Audio.SoundEffectAssets.Sounds.MusicCache = _previous;
     }
 
     private sealed class StopDrawingOnExit(GeneratedArtProvider provider) : IDisposable

@@ -166,7 +166,10 @@ public sealed class HeroCampGame : XnaGame
         // The scripted player of --autoplay fills the input itself, inside the frame.
         if (_options.AutoplaySeed is null) input.BeginFrame(_input.Read(_letterbox, IsActive));
         // Interface text is rasterised for the window's real pixel size, so it stays crisp when the window grows.
-        UiSystem.For(_context).OutputPixelScale = _letterbox.Scale > 0f ? _letterbox.Scale : 1f;
+        var ui = UiSystem.For(_context);
+        ui.OutputPixelScale = _letterbox.Scale > 0f ? _letterbox.Scale : 1f;
+        // The window draws the canvases' quads through the draw list; the triangle lists are for hosts that draw meshes.
+        ui.BuildTriangleLists = false;
         if (input.Keyboard.WasPressed(Key.F3)) _overlay.Toggle();
 
         // A scripted run steps fixed frames and waits for background work, as headless: a frame count names the same

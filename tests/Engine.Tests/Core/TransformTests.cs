@@ -100,4 +100,39 @@ public sealed class TransformTests
         var b = scene.CreateObject("b", a).Transform;
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
+
+    // Each step moves one of grandparent, parent or child (or nothing) and then reads the child, or skips the read:
+    // moves between reads must always show in the child's version and place, however often the ones above moved.
+    [Theory]
+    [InlineData("g,read,g,read")]
+    [InlineData("g,g,read")]
+    [InlineData("read,p,g,read,read")]
+    [InlineData("p,noread,g,noread,p,read")]
+    [InlineData("c,read,g,p,c,read,g,read")]
+    public void A_child_sees_every_move_above_it_between_two_reads(string steps)
+    {
+        var scene = new EngineContext().Scenes.ActiveScene;
+        var grand = scene.CreateObject("g").Transform;
+        var parent = scene.CreateObject("p", grand).Transform;
+        var child = scene.CreateObject("c", parent).Transform;
+        var expected = Vector2.Zero;
+        var lastVersion = child.Version;
+        var moved = false;
+        foreach (var step in steps.Split(','))
+        {
+            switch (step)
+            {
+                case "g": grand.LocalPosition += new Vector2(1, 0); expected += new Vector2(1, 0); moved = true; break;
+                case "p": parent.LocalPosition += new Vector2(0, 2); expected += new Vector2(0, 2); moved = true; break;
+                case "c": child.LocalPosition += new Vector2(3, 0); expected += new Vector2(3, 0); moved = true; break;
+                case "noread": _ = grand.Position; break; // settles the grandparent alone
+                case "read":
+                    Assert.Equal(moved, child.Version != lastVersion);
+                    Near(expected, child.Position);
+                    lastVersion = child.Version;
+                    moved = false;
+                    break;
+            }
+        }
+    }
 }

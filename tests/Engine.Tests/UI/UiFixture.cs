@@ -8,9 +8,9 @@ internal sealed class UiFixture : IDisposable
 {
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
-    public UiFixture()
+    public UiFixture(bool interfaceDrawn = true)
     {
-        World = new EngineContext(new EngineOptions { LoadFileAssets = false });
+        World = new EngineContext(new EngineOptions { LoadFileAssets = false, InterfaceDrawn = interfaceDrawn });
         // As on the game's main thread: work started by the test resumes inside the world's frames, deterministically.
         SynchronizationContext.SetSynchronizationContext(World.SyncContext);
         Scene = World.Scenes.ActiveScene;

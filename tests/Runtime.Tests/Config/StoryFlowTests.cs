@@ -134,20 +134,23 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
     }
 
     [Theory]
-    [InlineData("3018", 10)]
-    [InlineData("3004", 11)]
-    [InlineData("3008", 13)]
-    public void A_boss_whose_skills_beat_the_story_s_team_at_its_first_level_is_reported(string boss, int firstLevel)
+    [InlineData(1, "3018", 10)]
+    [InlineData(1, "3004", 11)]
+    [InlineData(1, "3008", 13)]
+    [InlineData(3, "3025", 19)]
+    [InlineData(3, "3025", 11)]
+    public void A_boss_whose_skills_beat_the_story_s_team_at_its_first_level_is_reported(int world, string boss, int firstLevel)
     {
-        var story = _config.GetWorldStoryQuestItems(1);
+        var story = _config.GetWorldStoryQuestItems(world);
         var quest = Assert.Single(story, q => q.questType == GameActionType.KillEnemy && q.targetId == boss);
-        WithBossAt(1, boss, firstLevel, () =>
-            Assert.Contains(StoryFlowWalk.LevelFaults(_config, 1, story), f => f.StartsWith($"world 1 quest {quest.id} (boss {boss} at level {firstLevel})", StringComparison.Ordinal)));
+        Assert.Empty(StoryFlowWalk.LevelFaults(_config, world, story));
+        WithBossAt(world, boss, firstLevel, () =>
+            Assert.Contains(StoryFlowWalk.LevelFaults(_config, world, story), f => f.StartsWith($"world {world} quest {quest.id} (boss {boss} at level {firstLevel})", StringComparison.Ordinal)));
     }
 
     [Theory]
     [InlineData(2, 16)]
-    [InlineData(3, 19)]
+    [InlineData(3, 10)]
     public void A_later_world_s_story_grows_the_team_a_world_one_finisher_brings_to_each_of_its_bosses(int world, int reachable)
     {
         var story = _config.GetWorldStoryQuestItems(world);

@@ -65,13 +65,16 @@ internal static class StoryFlowWalk
     /// 18); heroes at 10, 9 and 8 beat the golem (Collapse: a cross that strikes each hero again whenever it walks back
     /// in) at 3 and 1 in the second fight, and lost every fight at 5, 7, 9, 11 and 13; heroes at 8 beat the swamp king
     /// (two area strikes of 1.5 times its attack) at 8 in the fourth fight and lost 7 to 9 fights at 9, 10 and 11 (47 at
-    /// 11 on a longer run); it stands at 7, for the walk's heroes at 8, 8 and 7.
+    /// 11 on a longer run); it stands at 7, for the walk's heroes at 8, 8 and 7. Heroes at 16, 16 and 15 that step out of
+    /// the Pharaoh's death circle (whoever stands in it when it has filled loses its whole health; it comes again at half
+    /// health) beat it at 8, 9 and 10 in one to three fights and lost every fight at 11 and above (5 of 5 at 11, 12, 15, 19).
     /// </summary>
     public static readonly IReadOnlyDictionary<SkillType, int> SkillLevelLeads = new Dictionary<SkillType, int>
     {
         [SkillType.DeadLegion] = -3,
         [SkillType.Collapse] = -5,
         [SkillType.SwampKingFirst] = 0,
+        [SkillType.SummonDeath] = -5,
     };
 
     private static int LeadOf(ConfigDataManager config, string bossId, int level)

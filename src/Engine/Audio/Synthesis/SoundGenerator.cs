@@ -24,11 +24,29 @@ public sealed class SoundGenerator
     public AudioClip Effect(string key) =>
         _clips.GetOrAdd(key, k => new Lazy<AudioClip>(() => new AudioClip(k, EffectRate, 1, EffectRecipes.Make(k)))).Value;
 
+    private int _musicComposed;
+
+    /// <summary>Where composed tracks are kept between runs; none composes every track each run.</summary>
+    public MusicDiskCache? MusicCache { get; set; }
+
+    /// <summary>Tracks this generator composed (not read from <see cref="MusicCache"/>).</summary>
+    public int MusicComposed => Volatile.Read(ref _musicComposed);
+
     /// <summary>A looping music track for a mood; "music_{mood}" or the bare mood both work.</summary>
     public AudioClip Music(string mood)
     {
         var name = mood.StartsWith("music_", StringComparison.Ordinal) ? mood[6..] : mood;
-        return _clips.GetOrAdd("music_" + name, k => new Lazy<AudioClip>(() => new AudioClip(k, MusicRate, 1, MusicComposer.Compose(name)))).Value;
+        return _clips.GetOrAdd("music_" + name, k => new Lazy<AudioClip>(() => new AudioClip(k, MusicRate, 1, ReadOrCompose(name)))).Value;
+    }
+
+    private float[] ReadOrCompose(string mood)
+    {
+        var cache = MusicCache;
+        if (cache is not null && cache.TryRead(mood, out var kept)) return kept;
+        var samples = MusicComposer.Compose(mood);
+        Interlocked.Increment(ref _musicComposed);
+        cache?.Write(mood, samples);
+        return samples;
     }
 
     /// <summary>

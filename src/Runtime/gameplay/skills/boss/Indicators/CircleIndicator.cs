@@ -32,10 +32,14 @@ public class CircleIndicator : WarningIndicator
 
     private Vector2 _assetScale = Vector2.One;
 
+    /// <summary>The radius of the last start, world units: the ground the strike will cover.</summary>
+    public float Radius { get; private set; }
+
     protected override void Awake() => _assetScale = Transform.LocalScale;
 
     public virtual void Init(float raidus, float duration, Action? callBackOnCompleted)
     {
+        Radius = raidus;
         var tile = (int)raidus;
         if (tile > spriteIndicatorByTiles.Length || tile < 1)
         {
