@@ -83,7 +83,7 @@ public static class GameLauncher
 
         // The record's files are read beside the backend's opening and the content registration, once the save settings
         // that decipher them are known.
-        var recordReadAhead = backendOpening is null ? null : PlayerRecordReadAhead.Start(context.Paths.PersistentDataPath);
+        using var recordReadAhead = backendOpening is null ? null : PlayerRecordReadAhead.Start(context.Paths.PersistentDataPath);
 
         var artProvider = RegisterContent(context);
         var art = artProvider.Generator;

@@ -84,12 +84,22 @@ public sealed class BackendOpening : IDisposable
         return await EmbeddedBackend.OpenAsync(settings, paths.PersistentDataPath, paths.AssetsPath, cancellationToken);
     }
 
-    /// <summary>A connection no manager took is closed once its opening ends.</summary>
+    /// <summary>
+    /// A connection no manager took is closed; an opening still running is waited for first (a few seconds at most), so
+    /// a run that ends early leaves nothing writing into the data folder.
+    /// </summary>
     public void Dispose()
     {
         if (Interlocked.CompareExchange(ref _state, Disposed, Open) != Open) return;
-        _ = _connection.ContinueWith(static t => t.Result.Dispose(), CancellationToken.None,
-            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        try
+        {
+            if (!_connection.Wait(TimeSpan.FromSeconds(10))) return;
+        }
+        catch (AggregateException)
+        {
+            return; // nothing was opened
+        }
+        _connection.Result.Dispose();
     }
 }
 

@@ -11,7 +11,7 @@ namespace Runtime.Manager.Initialization;
 /// start-up's side work), without taking anything into the record; the record step takes the service it read.
 /// Nothing else writes the save folder before that step.
 /// </summary>
-public sealed class PlayerRecordReadAhead
+public sealed class PlayerRecordReadAhead : IDisposable
 {
     private Func<BackendManager?> _backend = static () => null;
 
@@ -47,4 +47,11 @@ public sealed class PlayerRecordReadAhead
         ShowToast = key => GameToasts.ShowText(LocalizationUtils.GetToastLocalized(key)),
         DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
     });
+
+    /// <summary>Waits (a few seconds at most) for a read still running, which may finish a cut-off save tick, so a run that ends early leaves the save folder whole.</summary>
+    public void Dispose()
+    {
+        try { Read.Wait(TimeSpan.FromSeconds(10)); }
+        catch (AggregateException) { /* the record step reads again, or nobody does */ }
+    }
 }
