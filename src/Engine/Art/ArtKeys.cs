@@ -16,7 +16,7 @@ namespace Engine.Art;
 /// "map/ground/grass", "map/cliff/0", "map/tree/1", "map/rock/0", "map/crystal/green", "map/building/Pub/3",
 /// "map/mine/gold/2", "map/gate/fog", "map/fog/0", "map/chest/golden", "map/rest/base",
 /// "map/tomb", "map/cage/pet", "map/relic/tree", "map/relic/crystal", "fx/arrow/quest", "ui/world/DarkLand",
-/// "ui/portal/grass/1_2", "ui/pack/17", "ui/pack_large/Flash_Sale_World", "map/minimap/4x3/sand.grass.….snow" (a chunk grid, bottom row first).
+/// "ui/portal/grass/1_2", "ui/pack/17", "ui/backdrop/dusk" (a full-screen backdrop), "ui/pack_large/Flash_Sale_World", "map/minimap/4x3/sand.grass.….snow" (a chunk grid, bottom row first).
 /// Animations: "fx/hit/slash", "fx/entrance/dark", "fx/spike/sand", "map/water", "map/portal/blue".
 /// </summary>
 public static class ArtKeys
@@ -82,6 +82,9 @@ public static class ArtKeys
     {
         switch (parts)
         {
+            case ["ui", "backdrop", "dusk"]:
+                // Half the design size: a soft painting, pixel for pixel in the default window.
+                return new ArtRecipe(540, 960, BackdropPainter.DesignWidth, BackdropPainter.DesignHeight, BackdropPainter.Dusk);
             case ["ui", "panel", var style]:
                 return new ArtRecipe(96, 96, 96, 96, p => UiPainter.Panel(p, style)) { Border = new SpriteBorder(28, 28, 28, 28) };
             case ["ui", "egg", var part] when part is "shell" or "glow" or "burst":

@@ -8,7 +8,8 @@ namespace Engine;
 /// <summary>
 /// One running world: its clock, scenes, frame loop, async scheduler, preferences, assets and random numbers.
 /// A frame runs, in order: due async continuations; EarlyUpdate hooks; Start of newly enabled components;
-/// every Update; AfterUpdate hooks; every LateUpdate; AfterLateUpdate hooks; end-of-frame destroys;
+/// every Update; AfterUpdate hooks; every LateUpdate; AfterLateUpdate hooks; end-of-frame destroys; continuations
+/// handed back during the frame, within <see cref="LateContinuationBudget"/>;
 /// preferences written if changed; EndOfFrame hooks.
 /// </summary>
 public sealed class EngineContext : IDisposable
@@ -103,6 +104,8 @@ public sealed class EngineContext : IDisposable
             RunHooks(FramePhase.AfterLateUpdate);
             Loop.RunDestroys();
             Loop.Compact();
+            // After the destroys, so work coming back for an object destroyed this frame finds its token cancelled.
+            if (LateContinuationBudget > TimeSpan.Zero) RunLateContinuations();
             Prefs.FlushIfDirty();
             RunHooks(FramePhase.EndOfFrame);
         }
@@ -111,6 +114,20 @@ public sealed class EngineContext : IDisposable
             SynchronizationContext.SetSynchronizationContext(previous);
             _inFrame = false;
         }
+    }
+
+    /// <summary>
+    /// How long, at the end of a frame, continuations handed back to the loop during that frame (work that finished on
+    /// another thread while the frame ran) may go on running before the frame ends, instead of waiting for the next
+    /// one. Zero (the default) leaves them all to the next frame. A window sets it: there a frame drawn for nothing but
+    /// a step of work coming back costs a software rasteriser tens of milliseconds.
+    /// </summary>
+    public TimeSpan LateContinuationBudget { get; set; }
+
+    private void RunLateContinuations()
+    {
+        var until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(LateContinuationBudget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+        while (SyncContext.PendingCount > 0 && System.Diagnostics.Stopwatch.GetTimestamp() < until) SyncContext.Drain();
     }
 
     public void RunFrames(int count)

@@ -8,23 +8,65 @@ public sealed class Texture
 {
     private static int _nextId;
 
+    private byte[]? _pixels;
+    private Func<byte[]>? _makePixels;
+
     public Texture(int width, int height, byte[]? pixels = null, string name = "")
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}×{height}");
-        var length = checked(width * height * 4);
+        var length = CheckedLength(width, height);
         if (pixels != null && pixels.Length != length)
             throw new ArgumentException($"{width}×{height} needs {length} bytes, not {pixels.Length}", nameof(pixels));
         Id = Interlocked.Increment(ref _nextId);
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[length];
+        _pixels = pixels ?? new byte[length];
         Name = name;
+    }
+
+    /// <summary>
+    /// A texture whose pixels are made when first read (the host reads them when it first draws the texture), for
+    /// pictures many sprites refer to and few frames ever show.
+    /// </summary>
+    public static Texture Deferred(int width, int height, Func<byte[]> makePixels, string name = "") => new(width, height, makePixels, name);
+
+    private Texture(int width, int height, Func<byte[]> makePixels, string name)
+    {
+        CheckedLength(width, height);
+        Id = Interlocked.Increment(ref _nextId);
+        Width = width;
+        Height = height;
+        _makePixels = makePixels;
+        Name = name;
+    }
+
+    private static int CheckedLength(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}×{height}");
+        return checked(width * height * 4);
     }
 
     public int Id { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+
+    public byte[] Pixels => _pixels ?? MakePixels();
+
+    /// <summary>True once the pixels exist (always, unless they are made on first read and nothing read them yet).</summary>
+    public bool HasPixels => _pixels != null;
+
+    private byte[] MakePixels()
+    {
+        // Two first reads at once may both make the pixels; the first kept is the one every reader gets.
+        var make = Volatile.Read(ref _makePixels);
+        if (make is null) return Volatile.Read(ref _pixels)!;
+        var made = make();
+        if (made.Length != Width * Height * 4)
+            throw new InvalidOperationException($"{Name}: {Width}×{Height} needs {Width * Height * 4} bytes, not {made.Length}");
+        var kept = Interlocked.CompareExchange(ref _pixels, made, null) ?? made;
+        Volatile.Write(ref _makePixels, null);
+        return kept;
+    }
+
     public string Name { get; }
     public int Version { get; private set; }
 

@@ -22,6 +22,9 @@ public sealed class DrawList
 
     public int Count => _count;
 
+    /// <summary>World sprites left out since the last <see cref="Clear"/> because they lay wholly off screen.</summary>
+    internal int Culled { get; set; }
+
     /// <summary>The command drawn <paramref name="position"/>-th.</summary>
     public ref readonly DrawCommand this[int position]
     {
@@ -59,6 +62,7 @@ public sealed class DrawList
     public void Clear()
     {
         _count = 0;
+        Culled = 0;
         _sorted = true;
         _keysPending = false;
         _inOrder = true;

@@ -35,7 +35,6 @@ public sealed class RenderWorld
     /// <summary>World sprites left out of the last <see cref="Collect"/> because they lay wholly off screen.</summary>
     public int CulledCount { get; private set; }
 
-    internal void CountCulled() => CulledCount++;
 
     /// <summary>The enabled camera with the highest priority (the first enabled among equals).</summary>
     public Camera2D? MainCamera
@@ -52,10 +51,11 @@ public sealed class RenderWorld
     public Color BackgroundColor => MainCamera?.BackgroundColor ?? Color.Black;
 
     /// <summary>Fills <paramref name="list"/> with this frame's commands (world through the main camera, then screen).</summary>
+    // Renderers' collects are inlined here: their frames need no clearing per renderer (every local is written first).
+    [SkipLocalsInit]
     public void Collect(DrawList list)
     {
         list.Clear();
-        CulledCount = 0;
         var worldView = MainCamera?.ViewMatrix ?? DefaultWorldView();
         foreach (var renderer in _renderers)
         {
@@ -71,6 +71,7 @@ public sealed class RenderWorld
                 Log.Exception(e, $"[RENDER] {renderer.GetType().Name} on \"{renderer.GameObject.Name}\" could not draw");
             }
         }
+        CulledCount = list.Culled;
     }
 
     internal void AddRenderer(Renderer renderer)

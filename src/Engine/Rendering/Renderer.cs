@@ -44,14 +44,19 @@ public abstract class Renderer : Component
 
     /// <summary>Draws <paramref name="source"/> pixels of a texture over the local rectangle <paramref name="cell"/> (y up).</summary>
     private protected void EmitRegion(DrawList list, Texture texture, RectInt source, RectF cell, in Matrix3x2 toScreen)
+        => EmitMapped(list, texture, source, PixelToLocal(source, cell) * toScreen);
+
+    /// <summary>Texture pixels of <paramref name="source"/> onto the local rectangle <paramref name="cell"/>: pixels run down from the top-left corner, local space runs up.</summary>
+    private protected static Matrix3x2 PixelToLocal(RectInt source, RectF cell) => new(
+        cell.Width / source.Width, 0,
+        0, -cell.Height / source.Height,
+        cell.X, cell.Y + cell.Height);
+
+    /// <summary>Draws <paramref name="source"/> pixels of a texture through a map from its pixels to the screen.</summary>
+    private protected void EmitMapped(DrawList list, Texture texture, RectInt source, in Matrix3x2 pixelToScreen)
     {
-        // Texture pixels run down from the top-left corner; local space runs up.
-        var pixelToLocal = new Matrix3x2(
-            cell.Width / source.Width, 0,
-            0, -cell.Height / source.Height,
-            cell.X, cell.Y + cell.Height);
         // Written once, with its sort key, in the list's own slot: battles emit thousands of these a frame.
-        list.AddSprite(Space, SortingLayer, SortingOrder, Sequence, ScreenClip, Color, texture, source, AffineParts.From(pixelToLocal * toScreen));
+        list.AddSprite(Space, SortingLayer, SortingOrder, Sequence, ScreenClip, Color, texture, source, AffineParts.From(pixelToScreen));
     }
 
     /// <summary><see cref="ClipRect"/> in draw-list rows (y down).</summary>

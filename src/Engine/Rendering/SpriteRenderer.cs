@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Graphics;
 
 namespace Engine.Rendering;
@@ -45,18 +46,22 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    // Every local is written before it is read: the frame need not be cleared for each of thousands of sprites.
+    [SkipLocalsInit]
     protected internal override void Collect(DrawList list, in Matrix3x2 view)
     {
-        if (Sprite is not { } sprite || sprite.Region.Width <= 0 || sprite.Region.Height <= 0) return;
-        var bounds = LocalBounds;
-        if (bounds.Width == 0f || bounds.Height == 0f) return;
+        if (Sprite is not { } sprite) return;
+        // The sprite's local shape changes rarely: kept until the sprite, size, pivot or space does.
+        if (!ReferenceEquals(sprite, _shapeOf) || Size != _shapeSize || Pivot != _shapePivot || Space != _shapeSpace) Reshape(sprite);
+        if (!_drawable) return;
+        var bounds = _bounds;
 
         var toScreen = Transform.LocalToWorld * view;
         if (FlipX || FlipY) toScreen = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * toScreen;
         // A world sprite wholly off screen (objects, chunks, shadows far from the camera) costs nothing further.
         if (Space == RenderSpace.World && !ClipRect.HasValue && IsOffScreen(bounds, toScreen))
         {
-            RenderWorld.Of(Context).CountCulled();
+            list.Culled++;
             return;
         }
         var region = sprite.Region;
@@ -66,7 +71,24 @@ public sealed class SpriteRenderer : Renderer
             CollectSliced(list, sprite, bounds, toScreen);
             return;
         }
-        EmitRegion(list, sprite.Texture, region, bounds, toScreen);
+        EmitMapped(list, sprite.Texture, region, _pixelToLocal * toScreen);
+    }
+
+    private Sprite? _shapeOf;
+    private Vector2? _shapeSize;
+    private Vector2? _shapePivot;
+    private RenderSpace _shapeSpace;
+    private bool _drawable;
+    private RectF _bounds;
+    private Matrix3x2 _pixelToLocal;
+
+    private void Reshape(Sprite sprite)
+    {
+        (_shapeOf, _shapeSize, _shapePivot, _shapeSpace) = (sprite, Size, Pivot, Space);
+        var region = sprite.Region;
+        _bounds = LocalBounds;
+        _drawable = region.Width > 0 && region.Height > 0 && _bounds.Width != 0f && _bounds.Height != 0f;
+        if (_drawable) _pixelToLocal = PixelToLocal(region, _bounds);
     }
 
     private static bool IsOffScreen(RectF bounds, in Matrix3x2 toScreen)
@@ -84,6 +106,8 @@ public sealed class SpriteRenderer : Renderer
         return max.X < -margin || max.Y < -margin || min.X > screen.X + margin || min.Y > screen.Y + margin;
     }
 
+    // Kept out of line: its corner tables would widen every plain sprite's stack frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void CollectSliced(DrawList list, Sprite sprite, RectF bounds, in Matrix3x2 toScreen)
     {
         var region = sprite.Region;

@@ -196,7 +196,7 @@ public static class GameLauncher
         Runtime.Gameplay.Map.TutorialMapScene.Register(context, art);
         Runtime.Gameplay.Map.WorldGateCreators.Register();
         Runtime.Gameplay.Map.GatePanelFactory.Sprites = key => art.Sprite(key);
-        InitializerScene.Register(context, startup ?? new StartupOptions());
+        InitializerScene.Register(context, startup ?? new StartupOptions(), art);
         context.Scenes.Register(DemoScene.Name, new DemoScene(art).Build);
         foreach (var (name, gallery) in galleries)
             context.Scenes.Register(GallerySceneName(name), gallery.Build);

@@ -75,6 +75,9 @@ public sealed class HeroCampGame : XnaGame
         };
         IsFixedTimeStep = false;
         _pacer = new FramePacer(options.FrameCap, 0, uncapped: options.Frames is not null && !options.IsFrameCapGiven);
+        // Work that comes back while a frame runs goes on in that frame: a loading step handed back from another
+        // thread need not wait for a frame to be drawn first. A scripted run keeps one frame per hand-back (repeatable).
+        if (options.AutoplaySeed is null) _context.LateContinuationBudget = LateContinuationBudget;
         IsMouseVisible = true;
         Window.Title = "HeroCamp";
         Window.AllowUserResizing = true;
@@ -86,6 +89,9 @@ public sealed class HeroCampGame : XnaGame
         // The game's own quit (the exit question) closes the window.
         _context.App.Quitting += () => { if (!_exitRequested) { _exitRequested = true; Exit(); } };
     }
+
+    /// <summary>How long the end of a frame may run continuations handed back during it (about half a 60 Hz frame).</summary>
+    public static readonly TimeSpan LateContinuationBudget = TimeSpan.FromMilliseconds(8);
 
     /// <summary>Longest a window left alone goes without drawing again (an uncovered window shows its picture anew).</summary>
     private const double RedrawAtLeastEvery = 0.5;

@@ -70,6 +70,36 @@ public sealed class TimeAndAsyncTests
         Assert.Equal(new[] { "start 0", "next 1", "three 4", "until", "back on loop" }, trace);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(500, true)]
+    public void Work_handed_back_while_a_frame_runs_goes_on_in_that_frame_within_its_budget(int budgetMs, bool sameFrame)
+    {
+        var world = new EngineContext { LateContinuationBudget = TimeSpan.FromMilliseconds(budgetMs) };
+        var resumedIn = -1L;
+        var handedBack = false;
+        async Task Step()
+        {
+            await Task.Run(() => { });
+            resumedIn = world.Time.FrameCount;
+            await Task.Run(() => { }).ConfigureAwait(true);
+            handedBack = true;
+        }
+        world.AddFrameHook(FramePhase.AfterUpdate, () =>
+        {
+            if (world.Time.FrameCount != 1) return;
+            Step().Forget();
+            // The work is done and handed back while this frame still runs.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (world.SyncContext.PendingCount == 0 && clock.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(1);
+        });
+        world.RunFrame();
+        Assert.Equal(sameFrame ? 1 : -1, resumedIn);
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (!handedBack && wait.Elapsed < TimeSpan.FromSeconds(20)) world.RunFrame();
+        Assert.True(handedBack);
+    }
+
     [Fact]
     public void A_scene_loaded_before_the_first_frame_resumes_its_async_work_on_the_loop()
     {

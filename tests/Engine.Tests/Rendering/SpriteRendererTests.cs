@@ -131,4 +131,44 @@ public sealed class SpriteRendererTests
         Assert.False(hidden.IsDestroyed);
         Assert.True(shown.IsActiveAndEnabled);
     }
+
+    // A renderer drawn once and then changed draws exactly as one made with the new settings from the start.
+    [Theory]
+    [InlineData("sprite")]
+    [InlineData("size")]
+    [InlineData("pivot")]
+    [InlineData("space")]
+    [InlineData("no size")]
+    [InlineData("size back to the sprite's own")]
+    public void A_renderer_changed_after_drawing_draws_as_a_new_one_with_the_change(string change)
+    {
+        var world = new RenderFixture();
+        var first = RenderFixture.NewSprite(8, 4);
+        var other = RenderFixture.NewSprite(6, 10, pivot: new Vector2(0f, 1f), pixelsPerUnit: 50f);
+        void Apply(SpriteRenderer r)
+        {
+            switch (change)
+            {
+                case "sprite": r.Sprite = other; break;
+                case "size": r.Size = new Vector2(0.5f, 2f); break;
+                case "pivot": r.Pivot = new Vector2(1f, 0f); break;
+                case "space": r.Space = RenderSpace.Screen; break;
+                case "no size": r.Size = Vector2.Zero; break;
+                case "size back to the sprite's own": r.Size = null; break;
+            }
+        }
+        var changed = world.AddSprite(first, new Vector2(1f, 2f));
+        if (change == "size back to the sprite's own") changed.Size = new Vector2(3f, 3f);
+        Assert.Single(world.Collect());
+        Apply(changed);
+        var drawn = world.Collect();
+        changed.Enabled = false;
+
+        var fresh = world.AddSprite(first, new Vector2(1f, 2f));
+        Apply(fresh);
+        var expected = world.Collect();
+
+        Assert.Equal(expected.Select(c => (c.Source, c.Position, c.Scale, c.Rotation, c.Space)), drawn.Select(c => (c.Source, c.Position, c.Scale, c.Rotation, c.Space)));
+        Assert.Equal(change == "no size" ? 0 : 1, drawn.Length);
+    }
 }

@@ -65,6 +65,38 @@ public sealed class LoadingPanelTests
     }
 
     [Fact]
+    public void The_waiting_panel_draws_its_backdrop_as_one_picture_and_little_more_than_one_screen()
+    {
+        using var d = new DialogWorld();
+        var backdrop = new Engine.Art.ArtGenerator().Sprite(InitializerLoadingPanelBuilder.BackdropKey);
+        var panel = InitializerLoadingPanelBuilder.Build(d.World.Context.Scenes.ActiveScene, backdrop: backdrop);
+        panel.InitLoading(null);
+        panel.FinishLoading();
+        d.World.Frames(2);
+
+        // Every frame the panel changes (the pulse) redraws all it covers: a stack of full-screen shapes costs a
+        // software rasteriser that many screens of fill per frame.
+        var list = UiSystem.For(d.World.Context).ScreenDrawList;
+        var vertices = list.Vertices.ToArray();
+        var indices = list.Indices.ToArray();
+        double area = 0;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[indices[i]].Position, vertices[indices[i + 1]].Position, vertices[indices[i + 2]].Position);
+            area += Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2;
+        }
+        var screens = area / (1080.0 * 1920.0);
+        Assert.InRange(screens, 1.0, 1.6);
+
+        // The backdrop is a single quad of its picture over the whole screen.
+        var drawn = list.Commands.Where(c => ReferenceEquals(c.Texture, backdrop.Texture)).ToList();
+        Assert.Single(drawn);
+        Assert.Equal(6, drawn[0].IndexCount);
+        var corners = Enumerable.Range(drawn[0].IndexStart, 6).Select(i => vertices[indices[i]].Position).ToList();
+        Assert.Equal((0f, 0f, 1080f, 1920f), (corners.Min(p => p.X), corners.Min(p => p.Y), corners.Max(p => p.X), corners.Max(p => p.Y)));
+    }
+
+    [Fact]
     public void Tap_to_start_fades_the_panel_out_once_and_runs_the_callback_after_it_is_transparent()
     {
         using var d = new DialogWorld();

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Art;
 using Engine.UI;
 using Runtime.Gameplay.Manager;
 using Runtime.GiftCodeClient;
@@ -17,14 +18,17 @@ public static class InitializerScene
 {
     public const string Name = SceneName.INITIALIZER_SCENE_NAME;
 
-    /// <summary>Registers the first scene and a placeholder for every gameplay scene not registered yet.</summary>
-    public static void Register(EngineContext context, StartupOptions options)
+    /// <summary>
+    /// Registers the first scene and a placeholder for every gameplay scene not registered yet. The panel's backdrop
+    /// comes from <paramref name="art"/> (drawn once, then read from the art cache); without it a flat sky stands in.
+    /// </summary>
+    public static void Register(EngineContext context, StartupOptions options, ArtGenerator? art = null)
     {
-        context.Scenes.Register(Name, scene => Build(scene, options));
+        context.Scenes.Register(Name, scene => Build(scene, options, art));
         PlaceholderGameplayScenes.Register(context);
     }
 
-    public static Initializer Build(Scene scene, StartupOptions options)
+    public static Initializer Build(Scene scene, StartupOptions options, ArtGenerator? art = null)
     {
         var context = scene.Context;
         GameConfig.Load(context.Paths);
@@ -38,7 +42,7 @@ public static class InitializerScene
         // The first texts are drawn in the player's language, before the record itself is loaded.
         if (Runtime.PlayerManager.StoredLanguagePeek.Read(context.Paths.PersistentDataPath) is { } language)
             Runtime.Localization.LocalizationUtils.SetLocale(language);
-        var panel = InitializerLoadingPanelBuilder.Build(scene);
+        var panel = InitializerLoadingPanelBuilder.Build(scene, backdrop: art?.Sprite(InitializerLoadingPanelBuilder.BackdropKey));
         // Above the panel, so a failed step is always seen.
         var canvas = Ui.Canvas(scene, "Initializer Failure Canvas", InitializerLoadingPanelBuilder.CanvasSortingOrder + 1);
         var popup = LoadFailurePopup.Build(canvas.RectTransform);

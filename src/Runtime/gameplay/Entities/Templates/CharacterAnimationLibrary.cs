@@ -94,9 +94,16 @@ public static class CharacterAnimationLibrary
     private static Dictionary<Sprite, Sprite> Variant(CharacterArt art, SheetTint tint)
     {
         Texture sheet = art.Sheet;
-        var pixels = (byte[])sheet.Pixels.Clone();
-        SheetTints.Apply(pixels, tint);
-        var copy = new Texture(sheet.Width, sheet.Height, pixels, $"{sheet.Name}#{tint}");
+        // The tinted copies show only during a few skills: tinting three sheets for every look as its first character
+        // spawns held up the world's first frame. They are tinted beside the game instead, or when first drawn.
+        var tinted = new Lazy<byte[]>(() =>
+        {
+            var pixels = (byte[])sheet.Pixels.Clone();
+            SheetTints.Apply(pixels, tint);
+            return pixels;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        if (!Engine.Platform.BackgroundWork.RunInline) ThreadPool.QueueUserWorkItem(static t => _ = t.Value, tinted, preferLocal: false);
+        var copy = Texture.Deferred(sheet.Width, sheet.Height, () => tinted.Value, $"{sheet.Name}#{tint}");
         var frames = new Dictionary<Sprite, Sprite>(ReferenceEqualityComparer.Instance);
         foreach (GeneratedAnimation clip in art.Animations.Values)
         {

@@ -43,12 +43,18 @@ public sealed class WorldMapSceneDriver : Component
         var assets = Context.Assets;
         var map = WorldMapLoader.ParseMap(await assets.LoadTextAsync(WorldMapLoader.MapKey(_world), cancellationToken));
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        // Every chunk's read starts at once: one after another, each read would wait a frame for the loop.
+        var reads = new List<(string ChunkId, string Key, Task<string> Text)>(map.chunks.Count);
         foreach (var chunkId in map.chunks)
         {
             var key = WorldMapLoader.ChunkKey(map.world, chunkId);
+            reads.Add((chunkId, key, assets.LoadTextAsync(key, cancellationToken)));
+        }
+        foreach (var (chunkId, key, read) in reads)
+        {
             try
             {
-                texts[key] = await assets.LoadTextAsync(key, cancellationToken);
+                texts[key] = await read;
             }
             catch (Engine.Assets.AssetNotFoundException)
             {

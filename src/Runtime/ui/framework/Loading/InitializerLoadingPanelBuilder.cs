@@ -16,12 +16,16 @@ public static class InitializerLoadingPanelBuilder
     public const int CanvasSortingOrder = 20000;
     public const string GAME_TITLE = "HERO CAMP";
 
+    /// <summary>The generated picture behind the panel.</summary>
+    public const string BackdropKey = "ui/backdrop/dusk";
+
     public static async Task<InitializerLoadingPanel> BuildAsync(Scene scene, CancellationToken cancellationToken = default)
     {
         var track = await TryLoad("ui/bar/bg", cancellationToken);
         var fill = await TryLoad("ui/bar/yellow", cancellationToken);
         var plate = await TryLoad("ui/panel/dark", cancellationToken);
-        return Build(scene, track, fill, plate);
+        var backdrop = await TryLoad(BackdropKey, cancellationToken);
+        return Build(scene, track, fill, plate, backdrop);
     }
 
     private static async Task<Sprite?> TryLoad(string key, CancellationToken ct)
@@ -36,14 +40,14 @@ public static class InitializerLoadingPanelBuilder
         }
     }
 
-    public static InitializerLoadingPanel Build(Scene scene, Sprite? barTrack = null, Sprite? barFill = null, Sprite? plate = null)
+    public static InitializerLoadingPanel Build(Scene scene, Sprite? barTrack = null, Sprite? barFill = null, Sprite? plate = null, Sprite? backdrop = null)
     {
         var canvas = Ui.Canvas(scene, "Initializer Loading Panel", CanvasSortingOrder);
         var root = Ui.Create("Root", canvas.RectTransform).Stretch();
         var group = root.GameObject.AddComponent<CanvasGroup>();
         var panel = canvas.GameObject.AddComponent<InitializerLoadingPanel>();
 
-        Scenery(root);
+        Scenery(root, backdrop);
 
         var title = Ui.Label(root, GAME_TITLE, 150, Color.FromHex("#FFE27A"), TextAnchor.MiddleCenter, "Title");
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 220), new Vector2(0, 180));
@@ -113,46 +117,16 @@ public static class InitializerLoadingPanelBuilder
         return panel;
     }
 
-    /// <summary>A dusk sky with a soft sun over rolling hills.</summary>
-    private static void Scenery(RectTransform root)
+    /// <summary>
+    /// The dusk backdrop as one picture: the screen behind the bar is a single quad, so each frame the panel changes
+    /// costs one screen of fill, not the half-dozen screens its sky, sun and hills would cover as separate shapes.
+    /// Without generated art (a bare world) the sky's colour stands in.
+    /// </summary>
+    private static void Scenery(RectTransform root, Sprite? backdrop)
     {
-        var ground = Ui.Image(root, null, Color.FromHex("#2F6338"), name: "Ground");
-        ground.RectTransform.Stretch();
-        ground.RaycastTarget = false;
-        var bands = new[] { "#C48E8C", "#8A7FA6", "#5A6FA0", "#3D5C94", "#2E4A82", "#243A6E", "#1C2D5A" };
-        for (var i = 0; i < bands.Length; i++)
-        {
-            var band = Ui.Image(root, null, Color.FromHex(bands[i]), name: "Sky " + i);
-            band.RectTransform.Stretch(0, 640 + i * 150, 0, 0);
-            band.RaycastTarget = false;
-        }
-        Soft(root, "Sun Glow", "#FFD27A", 0.55f, new Vector2(1100, 1100), new Vector2(0, 330));
-        var sun = Ui.Image(root, UiSprites.Circle(256), Color.FromHex("#FFE08A"), name: "Sun");
-        sun.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 300), new Vector2(0, 330));
-        sun.RaycastTarget = false;
-        Hill(root, "Far Hill", "#3F7D4A", new Vector2(2200, 1400), new Vector2(-420, -880));
-        Hill(root, "Far Hill 2", "#3A7445", new Vector2(2000, 1300), new Vector2(560, -900));
-        Hill(root, "Near Hill", "#2F6338", new Vector2(2600, 1500), new Vector2(0, -1180));
-        for (var i = 0; i < 14; i++)
-        {
-            var x = -480 + (i * 173) % 960;
-            var y = 700 + (i * 97) % 240;
-            Soft(root, "Star " + i, "#FFFFFF", 0.5f + (i % 3) * 0.15f, new Vector2(26 + (i % 4) * 8), new Vector2(x, y));
-        }
-    }
-
-    private static void Soft(RectTransform root, string name, string color, float alpha, Vector2 size, Vector2 offset)
-    {
-        var image = Ui.Image(root, UiSprites.SoftParticle(), Color.FromHex(color).WithAlpha(alpha), name: name);
-        image.RectTransform.Place(new Vector2(0.5f, 0.5f), size, offset);
+        var image = Ui.Image(root, backdrop, backdrop != null ? Color.White : Color.FromHex("#243A6E"), name: "Backdrop");
+        image.RectTransform.Stretch();
         image.RaycastTarget = false;
-    }
-
-    private static void Hill(RectTransform root, string name, string color, Vector2 size, Vector2 offset)
-    {
-        var hill = Ui.Image(root, UiSprites.Circle(256), Color.FromHex(color), name: name);
-        hill.RectTransform.Place(new Vector2(0.5f, 0.5f), size, offset);
-        hill.RaycastTarget = false;
     }
 
     private static Slider BuildBar(RectTransform parent, Sprite? track, Sprite? fill)
