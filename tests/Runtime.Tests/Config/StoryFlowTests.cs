@@ -205,6 +205,25 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
     }
 
     /// <summary>Runs <paramref name="check"/> with the boss spawned at <paramref name="level"/> in its world's zone table.</summary>
+    /// <summary>
+    /// World 3's story pays its own gold prices from an empty purse (whatever world 2 left over is not counted): its
+    /// teleport (quest 7) comes after two fogs and the first cage, and without the gold of the fog quest before it the
+    /// teleport is named.
+    /// </summary>
+    [Fact]
+    public void World_three_s_story_pays_its_gold_prices_from_its_own_quests()
+    {
+        var story = _config.GetWorldStoryQuestItems(3);
+        var faults = StoryFlowWalk.GoldFaults(_config, 3, story);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var teleport = story.First(q => q.questType == GameActionType.ConstructTeleportation);
+        var before = story[Array.IndexOf(story, teleport) - 1];
+        var unpaid = story.Select(q => q == before ? Copy(q, q.gainResourceData.Where(r => r.ResourceType != ResourceType.Gold)) : q).ToArray();
+        Assert.Contains(StoryFlowWalk.GoldFaults(_config, 3, unpaid),
+            f => f.StartsWith($"world 3 quest {teleport.id} (ConstructTeleportation {teleport.targetId}): costs", StringComparison.Ordinal));
+    }
+
     private void WithBossAt(int world, string bossId, int level, Action check)
     {
         var spawns = _config.GetTable<WorldZoneConfig>("Runtime.Config.WorldZoneConfig" + world)!.items.SelectMany(c => c.zoneItems)
