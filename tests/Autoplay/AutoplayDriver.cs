@@ -67,6 +67,7 @@ public sealed class AutoplayDriver : IDisposable
     private Vector2 _lastLeaderAt;
     private int _bossToldAt = int.MinValue / 2;
     private int _wanderFrames;
+    private readonly WalkDetour _questWalk = new();
 
     /// <summary>
     /// The environment setting that makes the driver lose its first N fights on the world map on purpose (a test aid
@@ -276,7 +277,8 @@ public sealed class AutoplayDriver : IDisposable
             }
             return AutoplayIntent.Toward(at, home, "walk to the story's boss");
         }
-        if (quest is { } arrowAt && Vector2.Distance(at, arrowAt) > 1.5f) return AutoplayIntent.Toward(at, arrowAt, "walk to the story quest");
+        if (quest is { } arrowAt && Vector2.Distance(at, arrowAt) > 1.5f)
+            return _questWalk.Step(_frame, at, arrowAt) ?? AutoplayIntent.Toward(at, arrowAt, "walk to the story quest");
         if (OnWorldMap() && StoryBoss() is { } slain && StandingBoss(slain) is null && _frame >= _bossToldAt + StrikePatienceFrames)
         {
             _bossToldAt = _frame;

@@ -52,12 +52,13 @@ public static class ScreenTargets
     {
         (Vector2 Point, string Name)? best = null;
         var bestRank = int.MaxValue;
+        var read = ButtonWords.Of(context);
         foreach (var button in window.GetComponentsInChildren<Selectable>())
         {
             if (!IsPressable(button)) continue;
             var name = Describe(button.GameObject);
-            if (Contains(name, NeverWords) || PlaysAdvert(button.GameObject)) continue;
-            var rank = Rank(name);
+            if (Contains(read, name, NeverWords) || PlaysAdvert(button.GameObject)) continue;
+            var rank = Rank(read, name);
             if (rank >= bestRank) continue;
             if (ScreenPoint(context, button.RectTransform) is not { } point || !IsUncovered(context, point, button.GameObject)) continue;
             best = (point, name);
@@ -73,11 +74,12 @@ public static class ScreenTargets
     /// </summary>
     public static (Vector2 Point, string Name)? ButtonIn(EngineContext context, GameObject window, string word, string? unless = null)
     {
+        var read = ButtonWords.Of(context);
         foreach (var button in window.GetComponentsInChildren<Selectable>())
         {
             if (!IsPressable(button)) continue;
             var name = Describe(button.GameObject);
-            if (!name.Contains(word, StringComparison.Ordinal) || (unless is not null && name.Contains(unless, StringComparison.Ordinal))) continue;
+            if (!read.Holds(name, word) || (unless is not null && read.Holds(name, unless))) continue;
             if (ScreenPoint(context, button.RectTransform) is { } point && IsUncovered(context, point, button.GameObject)) return (point, name);
         }
 
@@ -91,13 +93,14 @@ public static class ScreenTargets
     public static string WhyNothing(EngineContext context, GameObject window)
     {
         var parts = new List<string>();
+        var read = ButtonWords.Of(context);
         foreach (var button in window.GetComponentsInChildren<Selectable>())
         {
             if (!button.GameObject.ActiveInHierarchy) continue;
             var name = Describe(button.GameObject);
             var why = button is not IPointerClickHandler || !button.IsInteractable() ? "greyed"
                 : ScreenPoint(context, button.RectTransform) is not { } point ? "no size"
-                : IsUncovered(context, point, button.GameObject) ? (Contains(name, NeverWords) ? "never pressed" : "not a go-on word")
+                : IsUncovered(context, point, button.GameObject) ? (Contains(read, name, NeverWords) ? "never pressed" : "not a go-on word")
                 : "under " + (HitAt(context, point)?.GameObject.Name ?? "nothing that takes taps");
             parts.Add($"'{name.Trim()}': {why}");
         }
@@ -145,13 +148,14 @@ public static class ScreenTargets
     /// <summary>An interactable screen button whose name holds one of the words (the HUD's claim, the tutorial's arrow).</summary>
     public static (Vector2 Point, string Name)? NamedButton(EngineContext context, params string[] words)
     {
+        var read = ButtonWords.Of(context);
         foreach (var root in Roots(context))
         {
             foreach (var button in root.GetComponentsInChildren<Selectable>())
             {
                 if (!IsPressable(button)) continue;
                 var name = Describe(button.GameObject);
-                if (!Contains(name, words) || Contains(name, NeverWords) || PlaysAdvert(button.GameObject)) continue;
+                if (!Contains(read, name, words) || Contains(read, name, NeverWords) || PlaysAdvert(button.GameObject)) continue;
                 if (ScreenPoint(context, button.RectTransform) is { } point && IsUncovered(context, point, button.GameObject)) return (point, name);
             }
         }
@@ -256,17 +260,21 @@ public static class ScreenTargets
         return text.ToLowerInvariant();
     }
 
-    private static int Rank(string name)
+    /// <summary>The go-on rank of a button's description read in the shown language; past the last word when it holds none.</summary>
+    public static int Rank(ButtonWords read, string name)
     {
         for (var i = 0; i < GoOnWords.Length; i++)
-            if (name.Contains(GoOnWords[i], StringComparison.Ordinal)) return i;
+            if (read.Holds(name, GoOnWords[i])) return i;
         return GoOnWords.Length;
     }
 
-    private static bool Contains(string name, string[] words)
+    /// <summary>True when a button's description holds a word that spends money, plays an advert or leaves the game.</summary>
+    public static bool IsNeverPressed(ButtonWords read, string name) => Contains(read, name, NeverWords);
+
+    private static bool Contains(ButtonWords read, string name, string[] words)
     {
         foreach (var word in words)
-            if (name.Contains(word, StringComparison.Ordinal)) return true;
+            if (read.Holds(name, word)) return true;
         return false;
     }
 }

@@ -90,6 +90,9 @@ public static class TransformTweens
 
     private static TweenManager On(Transform t) => TweenManager.Of(t.Context);
 
+    /// <summary>The punches' swing at progress <paramref name="p"/>, for a punch played frame by frame without a tween.</summary>
+    public static float PunchCurve(float p, int vibrato, float elasticity) => Punch(p, vibrato, elasticity);
+
     /// <summary>Decaying swing: 0 at both ends, <paramref name="vibrato"/> half-waves in between.</summary>
     private static float Punch(float p, int vibrato, float elasticity)
     {

@@ -93,9 +93,13 @@ public sealed class TweenManager
     /// <summary>Kills every tween made for <paramref name="target"/> or linked to it; returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {
+        // By index over the tweens there now (no copy: a counter kills its tweens at every change). Killing only
+        // marks a tween; the list is swept in the frame's pass, and tweens a callback adds start after this loop.
         var n = 0;
-        foreach (var t in _tweens.ToArray())
+        var count = _tweens.Count;
+        for (var i = 0; i < count && i < _tweens.Count; i++)
         {
+            var t = _tweens[i];
             if (!t.IsActive || t.Parent != null || !Matches(t, target)) continue;
             t.Kill(complete);
             n++;

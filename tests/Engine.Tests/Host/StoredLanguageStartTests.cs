@@ -18,8 +18,12 @@ public sealed class StoredLanguageStartTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    /// <summary>A headless start of the real game; answers the loading panel's texts as its first frame drew them, and the log.</summary>
-    private (string[] FirstTexts, List<string> Lines) Start(int frames)
+    /// <summary>
+    /// A headless start of the real game, run until the start-up has applied the record's language (a frame count
+    /// would race the start-up's steps on a busy machine); answers the loading panel's texts as its first frame drew
+    /// them, and the log.
+    /// </summary>
+    private (string[] FirstTexts, List<string> Lines) Start()
     {
         var lines = new List<string>();
         Action<Log.Level, string> sink = (_, m) => { lock (lines) lines.Add(m); };
@@ -27,9 +31,11 @@ public sealed class StoredLanguageStartTests : IDisposable
         Log.AddSink(sink);
         try
         {
-            var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = frames, DataDirectory = _folder, Seed = 3 }, TextWriter.Null, TextWriter.Null,
+            var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 30_000, DataDirectory = _folder, Seed = 3 }, TextWriter.Null, TextWriter.Null,
                 context => context.AddFrameHook(FramePhase.EndOfFrame, () =>
                 {
+                    lock (lines)
+                        if (first.Length > 0 && lines.Exists(l => l.StartsWith("[LOCALIZATION] language ", StringComparison.Ordinal))) context.App.RaiseQuit();
                     if (first.Length > 0) return;
                     first = context.Scenes.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<Label>(includeInactive: true))
                         .Where(l => l.GameObject.Name is "Loading Text" or "Tap To Start" or "Subtitle").Select(l => l.GameObject.Name + "=" + l.Text).Order().ToArray();
@@ -57,11 +63,11 @@ public sealed class StoredLanguageStartTests : IDisposable
     [Fact]
     public void A_language_stored_in_the_record_is_applied_before_the_first_frame_and_the_start_up_keeps_it()
     {
-        var (english, _) = Start(600);
+        var (english, _) = Start();
         Assert.Contains("Loading Text=Loading…", english);
 
         ChooseInRecord("fr");
-        var (french, lines) = Start(600);
+        var (french, lines) = Start();
 
         Assert.Equal(["Loading Text=Chargement…", "Subtitle=" + Shipped("fr", "game_subtitle"), "Tap To Start=" + Shipped("fr", "tap_to_start")], french);
         Assert.Contains("[LOCALIZATION] language fr", lines);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Art;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
+using Runtime.Gameplay.Visual;
 using Runtime.Manager;
 using Runtime.UI;
 using Xunit;
@@ -44,6 +45,29 @@ public sealed class BattleAllocationTests : IDisposable
         Assert.True(second == 0, $"600 frames allocated {first} bytes, the next 600 frames {second} bytes");
     }
 
+    [Fact]
+    public void A_fight_where_characters_fall_with_damage_numbers_costs_the_loop_only_a_bounded_few_bytes_per_death()
+    {
+        // Characters that fall: their entities are taken apart and hand their objects back; every hit shows a number.
+        BattleArena arena = Open(ArenaLineups.Crowd(120), withDamageNumbers: true);
+        RunFrames(1800);
+        int deathsBefore = arena.DeathCount;
+        int numbersBefore = Taken<DamageVisual>();
+
+        long bytes = AllocatedOver(600);
+
+        int deaths = arena.DeathCount - deathsBefore;
+        int numbers = Taken<DamageVisual>() - numbersBefore;
+        Assert.True(deaths >= 5, $"only {deaths} characters fell in the window: the fight did not run");
+        Assert.True(numbers > 100, $"only {numbers} damage numbers were shown");
+        // What is left per death (about 1 KB) is the character's own leaving (its handler lists copied once while its
+        // death is being told) and the grave of a fallen hero, whose pool grows as the graves stay; a number, a hit,
+        // an impact or an attack costs nothing (a damage number cost ~460 bytes before, ten times this per death).
+        Assert.True(bytes <= deaths * BytesPerDeath, $"600 frames with {deaths} deaths and {numbers} damage numbers allocated {bytes} bytes ({bytes / Math.Max(1, deaths)} per death)");
+    }
+
+    private const long BytesPerDeath = 1536;
+
     private long AllocatedOver(int frames)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -51,14 +75,17 @@ public sealed class BattleAllocationTests : IDisposable
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private BattleArena Open(List<ArenaFighter> fighters)
+    private BattleArena Open(List<ArenaFighter> fighters, bool withDamageNumbers = false)
     {
         SynchronizationContext.SetSynchronizationContext(_context.SyncContext);
         IGameplaySoundPlayer.Use(_context, new Silent());
         BattleServices.Reset();
-        ArenaLineups.RegisterTemplates(_context.Prefabs, new ArtGenerator());
+        var art = new ArtGenerator();
+        ArenaLineups.RegisterTemplates(_context.Prefabs, art);
+        if (withDamageNumbers) GameplayVisualAssets.Register(_context, art);
         _context.Scenes.Register("arena", _ => { });
         _context.Scenes.Load("arena");
+        if (withDamageNumbers) Assert.NotNull(GameplayVisualController.Instance);
         BattleArena arena = BattleArena.Open(_context.Scenes.ActiveScene, new Vector2(60f, 60f));
         Task populate = arena.PopulateAsync(fighters, CancellationToken.None);
         for (int i = 0; i < 5000 && !populate.IsCompleted; i++)
@@ -83,19 +110,22 @@ public sealed class BattleAllocationTests : IDisposable
     }
 
     // Shots taken from the pools so far: every fired projectile is one take.
-    private int ProjectilesTaken()
+    private int ProjectilesTaken() => Taken<Projectile>();
+
+    // Objects with a T taken from the pools so far.
+    private int Taken<T>() where T : Component
     {
         int taken = 0;
         foreach (GameObject root in _context.Scenes.ActiveScene.RootObjects)
-            taken += ProjectilesTaken(root.Transform);
+            taken += Taken<T>(root.Transform);
         return taken;
     }
 
-    private static int ProjectilesTaken(Transform node)
+    private static int Taken<T>(Transform node) where T : Component
     {
-        int taken = node.GameObject.GetComponent<Projectile>() is null ? 0 : PoolManager.Instance.HandleOf(node.GameObject).Take;
+        int taken = node.GameObject.GetComponent<T>() is null ? 0 : PoolManager.Instance.HandleOf(node.GameObject).Take;
         foreach (Transform child in node.Children)
-            taken += ProjectilesTaken(child);
+            taken += Taken<T>(child);
         return taken;
     }
 

@@ -89,6 +89,75 @@ public sealed class DeviceFileTests : IDisposable
     }
 
     [Fact]
+    public void A_flagged_section_whose_text_did_not_change_makes_no_text()
+    {
+        // A long-played map: hundreds of fog tiles lifted.
+        var record = RecordFiller.Filled<PlayerMap>();
+        for (var i = 0; i < 500; i++) record.unlockedFogIds.Add("fog_" + i);
+        var writer = new DeviceSaveService<PlayerMap>(new DeviceSaveFolder(_folder.Path), "c") { IsNeedSave = true };
+        Assert.True(writer.Save(record));
+        var hash = writer.Hash;
+        long textBytes = 2L * SectionTypes.Serialize(record).Length;
+
+        const int ticks = 20;
+        writer.IsNeedSave = true;
+        Assert.Null(writer.Snapshot(record));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < ticks; i++)
+        {
+            writer.IsNeedSave = true;
+            Assert.Null(writer.Snapshot(record));
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The save loop flags sections twice a second: one whose text is the same is hashed where it is written and
+        // makes no text (each snapshot made the whole text and its digest before).
+        Assert.Equal(hash, writer.Hash);
+        Assert.True(bytes < textBytes, $"{ticks} snapshots of an unchanged section allocated {bytes} bytes; its text is {textBytes} bytes");
+        record.unlockedFogIds.Add("fog_new");
+        writer.IsNeedSave = true;
+        Assert.Equal(SectionTypes.Serialize(record), writer.Snapshot(record)?.Json);
+        Assert.Equal(Runtime.Utilities.HashService.Hash(SectionTypes.Serialize(record)), writer.Hash);
+    }
+
+    [Fact]
+    public void The_save_loop_ticks_on_the_frames_and_its_waits_between_ticks_cost_them_nothing()
+    {
+        using var world = new Runtime.Tests.Core.Support.CoreWorld();
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(world.Context.SyncContext);
+        _folder.Loaded();
+        var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _folder.Path, IsOnline = _ => Task.FromResult(false) });
+        service.CreateSections();
+        service.LoadPlayerFromDevice();
+        service.StartSaveLoop();
+        try
+        {
+            service.FlagToSave();
+            world.Context.RunFrames(60);
+            Assert.True(service.FlushWrites());
+            var tick = service.LastTick;
+            Assert.True(tick > 0, "the loop never took a tick");
+
+            // Twenty half-second waits with nothing to write.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Context.RunFrames(600);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            service.Player.heroes.totalRecruit++;
+            service.GetService<PlayerHeroes>().FlagToSave();
+            world.Context.RunFrames(40);
+            Assert.True(service.LastTick > tick, "a change made after the quiet frames was not taken by the loop");
+            Assert.True(bytes == 0, $"ten seconds of the save loop allocated {bytes} bytes");
+        }
+        finally
+        {
+            service.StopSaveLoop();
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    [Fact]
     public void A_tick_the_full_disk_refuses_changes_nothing_is_told_once_and_lands_whole_once_there_is_room()
     {
         var toasts = new List<string>();

@@ -205,6 +205,76 @@ public sealed class StoryQuestPanelTests
         Assert.False(arrow.CanUpdate);
     }
 
+    /// <summary>
+    /// World 1's Lich King as the map answers for it: where it stands while it lives, the middle of its zone (chunk 7,
+    /// zone 3) while it is dead and waits to come back; every question counted.
+    /// </summary>
+    private sealed class WalkingBossMap : Runtime.Gameplay.Map.MapManager
+    {
+        public static readonly Vector2 Zone = new(150f, 64f);
+
+        public Vector2? Boss { get; set; }
+        public int Asked { get; private set; }
+
+        public override Vector2 GetPositionForQuestToTarget(string entityId, string chunkId, string zoneId)
+        {
+            Asked++;
+            if (entityId != "3018") return Vector2.Zero;
+            return Boss ?? (chunkId == "7" && zoneId == "3" ? Zone : Vector2.Zero);
+        }
+    }
+
+    [Fact]
+    public void The_arrow_of_a_boss_quest_follows_the_boss_as_it_walks_and_points_at_its_zone_while_it_waits_to_come_back()
+    {
+        var bossQuest = Row(27, GameActionType.KillEnemy, "3018", 1, ResourceType.Gold, 300);
+        bossQuest.chunkViewId = "7";
+        bossQuest.targetViewId = "3";
+        using var w = World(rows: [bossQuest, Row(101, GameActionType.KillEnemy, "3008", 1, ResourceType.Gold, 500)]);
+        var scene = w.World.Context.Scenes.ActiveScene;
+        var map = scene.CreateObject("map").AddComponent<WalkingBossMap>();
+        map.Boss = new Vector2(140f, 60f);
+        scene.CreateObject("visuals").AddComponent<Runtime.Gameplay.Visual.GameplayVisualController>();
+        var arrow = w.Screen._questNavigationImage!;
+        var told = 0;
+        using var listen = Messenger.Subscribe<StoryQuestUpdateMessage>(_ => told++);
+        bool PointsAt(Vector2 place) => arrow.CanUpdate && arrow.QuestPosition == new Vector3(place, 0f);
+        // The arrow asks a few times a second: a second of play is enough for it to see a move.
+        void Follows(Vector2 place) => Assert.True(w.World.Context.RunUntil(() => PointsAt(place), 60), $"the arrow points at {arrow.QuestPosition}, not {place}");
+
+        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.HeroSpawned));
+        Follows(new Vector2(140f, 60f));
+
+        // The boss woke and walked after the group, then went back to its ground a little further on.
+        map.Boss = new Vector2(128f, 52f);
+        Follows(new Vector2(128f, 52f));
+        map.Boss = new Vector2(151f, 66f);
+        Follows(new Vector2(151f, 66f));
+
+        // Standing still (or shuffling in place) the boss asks a look now and then and tells the arrow nothing.
+        told = 0;
+        var asked = map.Asked;
+        map.Boss = new Vector2(151.2f, 66.1f);
+        w.World.Seconds(3f);
+        Assert.Equal(0, told);
+        Assert.InRange(map.Asked - asked, 1, 8);
+
+        // Killed: the arrow waits at its zone; back on the map, the arrow finds it where it came back.
+        map.Boss = null;
+        Follows(WalkingBossMap.Zone);
+        map.Boss = new Vector2(147f, 63f);
+        Follows(new Vector2(147f, 63f));
+
+        // Once the quest is done the arrow goes, and nothing brings it back while the reward waits.
+        Act(w, GameActionType.KillEnemy, "3018");
+        Assert.False(arrow.CanUpdate);
+        asked = map.Asked;
+        map.Boss = new Vector2(100f, 40f);
+        w.World.Seconds(2f);
+        Assert.False(arrow.CanUpdate);
+        Assert.Equal(asked, map.Asked);
+    }
+
     [Fact]
     public void A_mission_is_recorded_once_per_level_and_the_full_slider_grants_its_reward_once_a_day()
     {

@@ -272,8 +272,8 @@ public sealed class SkillStrategyTests : IDisposable
     public void Rebuilding_the_strategies_leaves_no_handler_on_the_creator()
     {
         var row = new SmashSkillDataConfigItem { cooldown = 2f };
-        int Handlers() => ((Delegate?)typeof(CharacterModel).GetField("DeathEvent", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
-            .GetValue(_caster.Character))?.GetInvocationList().Length ?? 0;
+        int Handlers() => ((HandlerList<Action<DamageSource>>?)typeof(CharacterModel).GetField("_deathHandlers", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .GetValue(_caster.Character))?.Count ?? 0;
         var before = Handlers();
         for (var i = 0; i < 5; i++)
         {

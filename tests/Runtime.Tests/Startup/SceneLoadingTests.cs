@@ -1,5 +1,6 @@
 using SceneManager = Runtime.SceneLoading.SceneManager;
 using Runtime.SceneLoading;
+using Runtime.Tutorial;
 using Runtime.Tests.Core.Support;
 using Xunit;
 
@@ -108,6 +109,42 @@ public sealed class SceneLoadingTests
         // done: not the fade and then the whole minimum time again.
         Assert.InRange(builtAt - requestedAt, manager.LoaderScreen.StartLoadSceneDelay, minTime);
         Assert.InRange(revealedAt - requestedAt, minTime, minTime + 0.25);
+    }
+
+    [Fact]
+    public void A_tutorial_step_shown_while_the_scene_is_revealed_stays_under_the_loader_and_comes_out_with_the_cover()
+    {
+        var (world, manager, revealed) = Start();
+        using var _ = world;
+        HardTutorialPanel? panel = null;
+        // The scene's first step shows its focus while it is built, long before the loader has gone.
+        world.Context.Scenes.Register("Lesson", scene =>
+        {
+            panel = HardTutorialPanel.Create(scene);
+            panel.ShowFocusButton(new System.Numerics.Vector2(540, 900), new System.Numerics.Vector2(200, 100), false, true);
+        });
+
+        world.Context.InLoop(() => SceneManager.LoadSceneAsync("Lesson"));
+        var group = (Engine.UI.CanvasGroup?)null;
+        var framesUnderCover = 0;
+        Assert.True(world.Context.RunUntil(() =>
+        {
+            if (panel == null) return false;
+            group ??= panel.GameObject.GetComponent<Engine.UI.CanvasGroup>();
+            Assert.NotNull(group);
+            var loader = manager.LoaderScreen;
+            if (loader.IsLoaderShown || loader.IsCoverShown)
+            {
+                framesUnderCover++;
+                // What the panel draws may show only as much of the scene as the loader already lets through.
+                Assert.True(group!.Alpha <= 1f - loader.SceneHidden + 0.02f, $"focus at alpha {group.Alpha} over a loader hiding {loader.SceneHidden}");
+            }
+            return revealed.Count == 1 && !loader.IsCoverShown;
+        }, 900));
+        Assert.True(framesUnderCover > 0);
+        world.Context.RunFrames(1);
+        Assert.Equal(1f, group!.Alpha);
+        Assert.True(panel!.IsShowing);
     }
 
     [Fact]

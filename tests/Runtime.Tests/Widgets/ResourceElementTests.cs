@@ -76,6 +76,44 @@ public sealed class ResourceElementTests
     }
 
     [Fact]
+    public void A_counter_changed_at_every_pick_up_punches_and_flashes_at_the_cost_of_its_number_alone()
+    {
+        using var record = new WidgetRecord();
+        using var world = new WindowWorld();
+        var gold = Element<ResourceElement>(world, ResourceType.Gold);
+        var text = gold.ValueText!;
+        var original = text.Color;
+        // The same few amounts again and again, so the number texts are the only new strings.
+        for (var i = 0; i < 20; i++)
+        {
+            Messenger.Publish(new ResourceUpdatedMessage(ResourceType.Gold, 0, 100 + i % 4, true, false));
+            world.Frames(5);
+        }
+
+        var scaled = false;
+        var flashed = false;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            Messenger.Publish(new ResourceUpdatedMessage(ResourceType.Gold, 0, 100 + i % 4, i % 2 == 0, false));
+            for (var frame = 0; frame < 10; frame++)
+            {
+                world.Frames(1);
+                scaled |= text.Transform.LocalScale.X > 1.05f;
+                flashed |= text.Color != original;
+            }
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        world.Seconds(0.5f);
+
+        Assert.True(scaled && flashed, "the number neither punched nor flashed");
+        Assert.Equal(original, text.Color);
+        Assert.Equal(System.Numerics.Vector2.One, text.Transform.LocalScale);
+        // A change makes its number's text (32 bytes); its punch, flash and the kill of the last ones make nothing.
+        Assert.True(bytes <= 60 * 64, $"60 changes of a counter allocated {bytes} bytes");
+    }
+
+    [Fact]
     public void A_storage_bar_fills_by_the_capacity_flashes_at_once_and_shows_empty_without_capacity()
     {
         using var record = new WidgetRecord();

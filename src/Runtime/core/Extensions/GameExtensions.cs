@@ -52,6 +52,12 @@ public static class GameExtensions
     /// <summary>Analytics name of an enum value: its name in snake case (TreasureChestAds → treasure_chest_ads).</summary>
     public static string ToTrackingFormat(this Enum value) => value.ToString().ToSnakeCase();
 
+    /// <summary>As above, looked up once per value: resources earned in a fight name their type on every pick-up.</summary>
+    public static string ToTrackingFormat<TEnum>(this TEnum value) where TEnum : struct, Enum => TrackingNames<TEnum>.Of(value);
+
+    /// <summary>An enum value's own name (its ToString), looked up once per value.</summary>
+    public static string ToTrackingName<TEnum>(this TEnum value) where TEnum : struct, Enum => TrackingNames<TEnum>.NameOf(value);
+
     public static string ToTrackingFormat(this string text) => text.ToSnakeCase();
 
     /// <summary>"#RRGGBB" with upper-case hex digits; channels × 255 rounded half to even; alpha ignored.</summary>

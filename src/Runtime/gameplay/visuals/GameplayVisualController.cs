@@ -97,21 +97,47 @@ public sealed partial class GameplayVisualController : MonoSingleton<GameplayVis
         DisplayLevelUp((int)DataManager.Local.PlayerLevel, Lifetime).Forget("[VISUAL] level-up banner");
     }
 
-    public async Task DislayDamageVisual(string key, int damageValue, bool isCrit, Vector2 spawnPosition, CancellationToken cancellationToken)
+    /// <summary>Shows a damage, healing or miss number; a failure comes back in the task (nothing awaits a warm pool).</summary>
+    public Task DislayDamageVisual(string key, int damageValue, bool isCrit, Vector2 spawnPosition, CancellationToken cancellationToken)
+    {
+        try
+        {
+            ShowDamageNumber(key, damageValue, isCrit, spawnPosition, cancellationToken);
+            return Task.CompletedTask;
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException(exception);
+        }
+    }
+
+    public Task DislayDamageVisualMissed(string key, Vector2 spawnPosition, CancellationToken cancellationToken, string? customText = null)
+    {
+        try
+        {
+            ShowMissText(key, spawnPosition, cancellationToken, customText);
+            return Task.CompletedTask;
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException(exception);
+        }
+    }
+
+    // Every hit shows a number: taken from the warm pool at once, no task and no text made.
+    private void ShowDamageNumber(string key, int damageValue, bool isCrit, Vector2 spawnPosition, CancellationToken cancellationToken)
     {
         if (!ShowsDamageText()) return;
         DropOldest(_damageVisuals, _maxDamageVisualsNumber);
-        var obj = await PoolManager.Instance.Get(key, cancellationToken);
-        var visual = obj.GetOrAddComponent<DamageVisual>();
+        var visual = PoolManager.Instance.Take(key, cancellationToken).GetOrAddComponent<DamageVisual>();
         visual.Init(spawnPosition, damageValue, isCrit);
         _damageVisuals.Add(visual);
     }
 
-    public async Task DislayDamageVisualMissed(string key, Vector2 spawnPosition, CancellationToken cancellationToken, string? customText = null)
+    private void ShowMissText(string key, Vector2 spawnPosition, CancellationToken cancellationToken, string? customText)
     {
         DropOldest(_damageVisuals, _maxDamageVisualsNumber);
-        var obj = await PoolManager.Instance.Get(key, cancellationToken);
-        var visual = obj.GetOrAddComponent<DamageVisual>();
+        var visual = PoolManager.Instance.Take(key, cancellationToken).GetOrAddComponent<DamageVisual>();
         visual.InitMissedDamage(spawnPosition, customText);
         _damageVisuals.Add(visual);
     }
@@ -187,19 +213,40 @@ public sealed partial class GameplayVisualController : MonoSingleton<GameplayVis
         ReturnToPool(visual.GameObject);
     }
 
-    void IDamageVisualDisplay.DislayDamageVisual(string damageVisualKey, int damageValue, bool isCrit, Vector2 spawnPosition, CancellationToken cancellationToken) =>
-        DislayDamageVisual(damageVisualKey, damageValue, isCrit, spawnPosition, cancellationToken).Forget("[VISUAL] damage number");
+    void IDamageVisualDisplay.DislayDamageVisual(string damageVisualKey, int damageValue, bool isCrit, Vector2 spawnPosition, CancellationToken cancellationToken)
+    {
+        try
+        {
+            ShowDamageNumber(damageVisualKey, damageValue, isCrit, spawnPosition, cancellationToken);
+        }
+        catch (Exception exception)
+        {
+            if (exception is not OperationCanceledException) Log.Exception(exception, "[VISUAL] damage number");
+        }
+    }
 
-    void IDamageVisualDisplay.DislayDamageVisualMissed(string damageVisualKey, Vector2 spawnPosition, CancellationToken cancellationToken, string? customText) =>
-        DislayDamageVisualMissed(damageVisualKey, spawnPosition, cancellationToken, customText).Forget("[VISUAL] miss text");
+    void IDamageVisualDisplay.DislayDamageVisualMissed(string damageVisualKey, Vector2 spawnPosition, CancellationToken cancellationToken, string? customText)
+    {
+        try
+        {
+            ShowMissText(damageVisualKey, spawnPosition, cancellationToken, customText);
+        }
+        catch (Exception exception)
+        {
+            if (exception is not OperationCanceledException) Log.Exception(exception, "[VISUAL] miss text");
+        }
+    }
 
     void ICounterDamageVisual.PlayCounterDamage(Vector2 position) => GenerateCounterDamageVFX(position).Forget("[VISUAL] counter damage");
 
     private static bool ShowsDamageText()
     {
+        // Asked at every hit: without a record (galleries, arenas) the answer is known without throwing.
+        var local = DataManager.Local;
+        if (!local.IsRecordLoaded) return true;
         try
         {
-            return DataManager.Local.HasEnableTextDamage;
+            return local.HasEnableTextDamage;
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException)
         {

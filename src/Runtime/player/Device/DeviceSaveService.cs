@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
 using Runtime.Utilities;
 
 namespace Runtime.PlayerManager;
@@ -18,6 +21,9 @@ public sealed class DeviceSaveService<T> where T : PlayerBase
         CollectionName = collectionName;
     }
 
+    private readonly ArrayBufferWriter<byte> _text = new();
+    private Utf8JsonWriter? _json;
+
     public string CollectionName { get; }
 
     public string PlayerId { get; set; } = string.Empty;
@@ -36,11 +42,22 @@ public sealed class DeviceSaveService<T> where T : PlayerBase
     public DeviceSectionWrite? Snapshot(T data)
     {
         if (!IsNeedSave) return null;
-        var json = PlayerRecordJson.Serialize(data);
-        var hash = HashService.Hash(json);
-        IsNeedSave = false;
-        if (string.Equals(hash, Hash, StringComparison.Ordinal)) return null;
-        Hash = hash;
+        // The section is written as UTF-8 into a buffer kept between ticks and hashed there: a flagged section whose
+        // text did not change makes no text at all. The bytes are those of PlayerRecordJson.Serialize's text.
+        string json;
+        lock (_text)
+        {
+            _text.ResetWrittenCount();
+            _json ??= new Utf8JsonWriter(_text, PlayerRecordJson.WriterOptions);
+            _json.Reset(_text);
+            JsonSerializer.Serialize(_json, data, PlayerRecordJson.Options);
+            _json.Flush();
+            var bytes = _text.WrittenSpan;
+            IsNeedSave = false;
+            if (HashService.HashEquals(bytes, Hash)) return null;
+            Hash = HashService.Hash(bytes);
+            json = Encoding.UTF8.GetString(bytes);
+        }
         data.PublishChangeData();
         return new DeviceSectionWrite(FileName, json);
     }

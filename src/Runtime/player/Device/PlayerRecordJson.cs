@@ -19,6 +19,18 @@ public static class PlayerRecordJson
 
     public static string Serialize<T>(T record) where T : class => JsonSerializer.Serialize(record, Options);
 
+    /// <summary>The writer settings <see cref="Serialize{T}"/> writes with, for a writer kept between saves.</summary>
+    public static JsonWriterOptions WriterOptions { get; } = new()
+    {
+        Encoder = Options.Encoder,
+        Indented = Options.WriteIndented,
+        IndentCharacter = Options.IndentCharacter,
+        IndentSize = Options.IndentSize,
+        NewLine = Options.NewLine,
+        MaxDepth = Options.MaxDepth == 0 ? 64 : Options.MaxDepth,
+        SkipValidation = true,
+    };
+
     public static T Deserialize<T>(string text) where T : class =>
         JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException($"the text holds null, not a {typeof(T).Name}");
 

@@ -124,17 +124,18 @@ public sealed partial class LocalDataManager
     {
         var backend = BackendManager.Instance;
         if (backend == null) return;
-        var category = type.ToString();
+        var isCommon = type is ResourceType.Wood or ResourceType.Food or ResourceType.GreenCrystal or ResourceType.PlayerExp;
+        // Common pick-ups are not reported: decided before any name is made, as a fight picks them up all the time.
+        if (!isBuyByIAP && isCommon && !isShowCommon) return;
+        var category = type.ToTrackingName();
         var name = type.ToTrackingFormat();
         var id = resourceId.ToString();
         if (isBuyByIAP)
         {
-            backend.TrackBuyResourceEvent(category, name, id, source.ToString(), earnSourceId, value, remaining);
+            backend.TrackBuyResourceEvent(category, name, id, source.ToTrackingName(), earnSourceId, value, remaining);
             return;
         }
-        var isCommon = type is ResourceType.Wood or ResourceType.Food or ResourceType.GreenCrystal or ResourceType.PlayerExp;
-        if (isCommon && !isShowCommon) return;
-        backend.TrackEarnResourceEvent(category, name, id, source.ToString(), earnSourceId, value, remaining);
+        backend.TrackEarnResourceEvent(category, name, id, source.ToTrackingName(), earnSourceId, value, remaining);
     }
 
     public void RemoveResource(ResourceType resourceType, ResourceSpendSourceType resourceSpendSourceType, int resourceId, long value,

@@ -338,7 +338,8 @@ public sealed class PlayerService
             try
             {
                 if (_options.IntervalDelay != null) await _options.IntervalDelay(interval, cancellationToken);
-                else await EngineContext.Current.Scheduler.Delay(interval, ignoreTimeScale: true, cancellationToken);
+                // A reused wait: the loop ticks every half second for the whole run.
+                else await EngineContext.Current.Scheduler.DelayPooled(interval, ignoreTimeScale: true, cancellationToken);
             }
             catch (OperationCanceledException) { return; }
         }

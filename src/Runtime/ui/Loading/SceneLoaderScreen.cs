@@ -53,6 +53,8 @@ public sealed class SceneLoaderScreen : Component
     public bool IsLoaderShown => _rootCanvasGroup.GameObject.ActiveSelf;
     public bool IsCoverShown => _fadeImage.GameObject.ActiveSelf;
     public float CoverAlpha => _fadeImage.Color.A;
+    /// <summary>How much of the scene the loader hides: 1 while the loader shows, the cover's alpha while it fades away.</summary>
+    public float SceneHidden => IsLoaderShown ? 1f : IsCoverShown ? CoverAlpha : 0f;
     public bool IsFirstSessionShown => _firstSessionButton.GameObject.ActiveSelf;
     public bool IsTapToContinueShown => _tapToContinue.GameObject.ActiveSelf;
     public bool IsFirstSessionLoadingShown => _loadingObject.GameObject.ActiveSelf;

@@ -105,7 +105,9 @@ public static class StoryQuestBlueprint
     private static StoryQuestNavigation Arrow(RectTransform root)
     {
         var (area, holder, arrowRoot) = WorldMapScreenBlueprint.EdgeArrow(root, "Story Quest Navigation", "quest", Color.FromHex("#5AC84A"), 100, 46);
-        area.Stretch(170, 320, 170, 400);
+        // The map's free middle: below the panel and its mission slider, above the hero counter, between the button
+        // columns and left of the offer column, so the arrow (its tip reaches about 85 px out) never covers a caption.
+        area.Stretch(270, 500, 440, 810);
         var navigation = area.GameObject.AddComponent<StoryQuestNavigation>();
         navigation._arrowHolderTransform = holder.Transform;
         navigation._arrowImageTransform = arrowRoot.Transform;

@@ -50,6 +50,8 @@ public sealed partial class WorldMapScreen
     public float _duration { get; set; } = 1.0f;
     public Vector3 _strength { get; set; } = new(0.2f, 0.2f, 0.2f);
     public int _vibrato { get; set; } = 10;
+    /// <summary>Seconds between two looks at where an enemy target stands.</summary>
+    public float _movingQuestTargetCheckSeconds { get; set; } = 0.5f;
 
     private UserQuestData? _useQuestData;
     private QuestConfigItem? _questConfigItem;
@@ -63,6 +65,11 @@ public sealed partial class WorldMapScreen
     private bool _initDone;
     private bool _isCurrentWorldLevelReached;
     private QuestConfigItem[] _questConfigItems = [];
+    private Vector2 _publishedQuestTarget;
+    private double _nextQuestTargetCheck;
+
+    // A target that moved less than this (world units) keeps the arrow as it points.
+    private const float MovedQuestTargetDistance = 0.5f;
 
     public UserQuestData? CurrentStoryQuestData => _useQuestData;
     public QuestConfigItem? CurrentStoryQuestRow => _questConfigItem;
@@ -199,7 +206,33 @@ public sealed partial class WorldMapScreen
     private void PublishQuestTarget(QuestConfigItem row)
     {
         var position = GameplayVisualController.HasInstance ? GameplayVisualController.Instance.GetQuestPosition(row, true) : Vector2.Zero;
+        PublishQuestTarget(position);
+    }
+
+    private void PublishQuestTarget(Vector2 position)
+    {
+        _publishedQuestTarget = position;
+        _nextQuestTargetCheck = Context.Time.Time + _movingQuestTargetCheckSeconds;
         Messenger.Publish(new StoryQuestUpdateMessage(_hasCompleted, null, new Vector3(position, 0f)));
+    }
+
+    /// <summary>
+    /// An enemy walks after the group, goes back to its ground, dies and comes back: while a quest on one is open, where
+    /// it stands (or its zone while it waits to come back) is asked again a few times a second, and the arrow is told
+    /// only when that place has moved.
+    /// </summary>
+    private void FollowMovingQuestTarget()
+    {
+        if (!_initDone || _isCurrentWorldLevelReached || _hasCompleted) return;
+        if (_questConfigItem is not { questType: GameActionType.KillEnemy or GameActionType.HuntElite } row
+            || _useQuestData is not { hasCompleted: false, hasClaimed: false }) return;
+        var now = Context.Time.Time;
+        if (now < _nextQuestTargetCheck) return;
+        _nextQuestTargetCheck = now + _movingQuestTargetCheckSeconds;
+        if (!GameplayVisualController.HasInstance) return;
+        var position = GameplayVisualController.Instance.GetQuestPosition(row, true);
+        if (Vector2.DistanceSquared(position, _publishedQuestTarget) < MovedQuestTargetDistance * MovedQuestTargetDistance) return;
+        PublishQuestTarget(position);
     }
 
     /// <summary>

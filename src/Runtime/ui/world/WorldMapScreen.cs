@@ -293,6 +293,7 @@ public sealed partial class WorldMapScreen : Screen<ScreenData>
 
     protected override void Update()
     {
+        FollowMovingQuestTarget();
         if (DataManager.Local.MyPlayerSegmentationData == null) return;
         if (!_isInitSuccessWorldMapScreen) return;
         if (DataManager.Transitioned.IsOnCamping) return;

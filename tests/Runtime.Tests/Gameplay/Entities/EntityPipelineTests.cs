@@ -115,6 +115,38 @@ public sealed class EntityPipelineTests
     }
 
     [Fact]
+    public void The_nearest_enemy_of_a_kind_is_a_living_shown_one_and_the_first_listed_wins_a_tie()
+    {
+        using var world = new EntitiesManagerWorld();
+        EnemyModel Enemy(string id, float x, bool shown = true)
+        {
+            var model = new EnemyModel((uint)world.Manager.Enemies.Count + 1, id, false, BattleFixture.EnemyData(id, ""), 1, false, 0f, false)
+            {
+                Position = new Vector2(x, 0f),
+            };
+            model.SetActive(shown);
+            world.Manager.Enemies.Add(model);
+            return model;
+        }
+
+        Assert.Null(world.Manager.GetNearestActiveEnemyByEnemyId("3018", Vector2.Zero));
+        var far = Enemy("3018", 30f);
+        var hidden = Enemy("3018", 2f, shown: false);
+        var dead = Enemy("3018", 3f);
+        dead.DeductHp(dead.CurrentHp + 1f, DamageSource.None);
+        Enemy("2001", 1f);
+        var near = Enemy("3018", -10f);
+        var tie = Enemy("3018", 10f);
+
+        // The hidden, the dead and the other kind stand nearer; of the two at 10 units the first listed is taken.
+        Assert.Same(near, world.Manager.GetNearestActiveEnemyByEnemyId("3018", Vector2.Zero));
+        Assert.Same(tie, world.Manager.GetNearestActiveEnemyByEnemyId("3018", new Vector2(10f, 5f)));
+        Assert.Same(far, world.Manager.GetNearestActiveEnemyByEnemyId("3018", new Vector2(40f, 0f)));
+        Assert.Null(world.Manager.GetNearestActiveEnemyByEnemyId("3019", Vector2.Zero));
+        Assert.False(hidden.IsActive || !dead.IsDead);
+    }
+
+    [Fact]
     public void Hero_queries_for_the_other_side_give_none_or_an_empty_list()
     {
         using var world = new EntitiesManagerWorld();

@@ -41,12 +41,12 @@ public abstract partial class CharacterEntity<T>
         characterAnimationPlayer?.Play(CharacterAnimationState.Idle);
         characterAnimationPlayer?.TintColor(appearanceNormalSkinColor);
 
-        ownerModel.MovementChangedEvent += OnMovementChangedOnAnimate;
-        ownerModel.DirectionChangedEvent += OnDirectionChangedOnAnimate;
-        ownerModel.ReactionChangedEvent += OnReactionChangedOnAnimate;
-        ownerModel.HealthChangedEvent += OnHealthChangedOnAnimate;
-        ownerModel.ShieldChangedEvent += OnShieldChangedOnAnimate;
-        ownerModel.HardCCImpactedEvent += OnHardCCImpactedOnAnimate;
+        ownerModel.MovementChangedEvent += _onMovementChangedOnAnimateHandler ??= OnMovementChangedOnAnimate;
+        ownerModel.DirectionChangedEvent += _onDirectionChangedOnAnimateHandler ??= OnDirectionChangedOnAnimate;
+        ownerModel.ReactionChangedEvent += _onReactionChangedOnAnimateHandler ??= OnReactionChangedOnAnimate;
+        ownerModel.HealthChangedEvent += _onHealthChangedOnAnimateHandler ??= OnHealthChangedOnAnimate;
+        ownerModel.ShieldChangedEvent += _onShieldChangedOnAnimateHandler ??= OnShieldChangedOnAnimate;
+        ownerModel.HardCCImpactedEvent += _onHardCCImpactedOnAnimateHandler ??= OnHardCCImpactedOnAnimate;
         animateCancellationTokenSource = new CancellationTokenSource();
     }
 
@@ -56,12 +56,12 @@ public abstract partial class CharacterEntity<T>
     protected virtual void PartialDisposeAnimate()
     {
         characterAnimationPlayer?.Pause();
-        ownerModel.MovementChangedEvent -= OnMovementChangedOnAnimate;
-        ownerModel.DirectionChangedEvent -= OnDirectionChangedOnAnimate;
-        ownerModel.ReactionChangedEvent -= OnReactionChangedOnAnimate;
-        ownerModel.HealthChangedEvent -= OnHealthChangedOnAnimate;
-        ownerModel.ShieldChangedEvent -= OnShieldChangedOnAnimate;
-        ownerModel.HardCCImpactedEvent -= OnHardCCImpactedOnAnimate;
+        ownerModel.MovementChangedEvent -= _onMovementChangedOnAnimateHandler ??= OnMovementChangedOnAnimate;
+        ownerModel.DirectionChangedEvent -= _onDirectionChangedOnAnimateHandler ??= OnDirectionChangedOnAnimate;
+        ownerModel.ReactionChangedEvent -= _onReactionChangedOnAnimateHandler ??= OnReactionChangedOnAnimate;
+        ownerModel.HealthChangedEvent -= _onHealthChangedOnAnimateHandler ??= OnHealthChangedOnAnimate;
+        ownerModel.ShieldChangedEvent -= _onShieldChangedOnAnimateHandler ??= OnShieldChangedOnAnimate;
+        ownerModel.HardCCImpactedEvent -= _onHardCCImpactedOnAnimateHandler ??= OnHardCCImpactedOnAnimate;
         // A cancelled flash ends where it is; the next build starts clean.
         _flashStepsLeft = 0;
         if (animateCancellationTokenSource is { } source)

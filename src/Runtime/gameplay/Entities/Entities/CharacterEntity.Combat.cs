@@ -138,14 +138,14 @@ public abstract partial class CharacterEntity<T>
 
     protected virtual void PartialInitializeAttack()
     {
-        ownerModel.HardCCImpactedEvent += OnHardCCImpactedOnAttack;
-        ownerModel.AttackStrategyChangedEvent += OnAttackStrategyChanged;
+        ownerModel.HardCCImpactedEvent += _onHardCCImpactedOnAttackHandler ??= OnHardCCImpactedOnAttack;
+        ownerModel.AttackStrategyChangedEvent += _onAttackStrategyChangedHandler ??= OnAttackStrategyChanged;
     }
 
     protected virtual void PartialDisposeAttack()
     {
-        ownerModel.HardCCImpactedEvent -= OnHardCCImpactedOnAttack;
-        ownerModel.AttackStrategyChangedEvent -= OnAttackStrategyChanged;
+        ownerModel.HardCCImpactedEvent -= _onHardCCImpactedOnAttackHandler ??= OnHardCCImpactedOnAttack;
+        ownerModel.AttackStrategyChangedEvent -= _onAttackStrategyChangedHandler ??= OnAttackStrategyChanged;
         attackStrategy?.Dispose();
         attackStrategy = null;
     }
@@ -190,8 +190,8 @@ public abstract partial class CharacterEntity<T>
 
     protected virtual void PartialInitializeDie()
     {
-        ownerModel.DeathEvent += OnDeathOnDie;
-        ownerModel.PreDeathEvent += OnPreDeathOnDie;
+        ownerModel.DeathEvent += _onDeathOnDieHandler ??= OnDeathOnDie;
+        ownerModel.PreDeathEvent += _onPreDeathOnDieHandler ??= OnPreDeathOnDie;
         ghostEntityBehavior = GameObject.GetComponent<GhostEntityBehavior>();
         if (ghostEntityBehavior is not null)
         {
@@ -206,8 +206,8 @@ public abstract partial class CharacterEntity<T>
 
     protected virtual void PartialDisposeDie()
     {
-        ownerModel.DeathEvent -= OnDeathOnDie;
-        ownerModel.PreDeathEvent -= OnPreDeathOnDie;
+        ownerModel.DeathEvent -= _onDeathOnDieHandler ??= OnDeathOnDie;
+        ownerModel.PreDeathEvent -= _onPreDeathOnDieHandler ??= OnPreDeathOnDie;
     }
 
     /// <summary>A killing hit: turn ghost when the behaviour allows it (the character lives on at 1 HP), else die.</summary>

@@ -93,8 +93,8 @@ public abstract partial class CharacterEntity<T>
 
         // The list answers the model's stop-all reaction itself, after the handlers subscribed before it.
         _statusEffects = new CharacterStatusEffects(ownerModel) { AcceptedTypes = GetAcceptedStatusEffectTypes() };
-        _statusEffects.StatusEffectTypeStarted += OnStatusEffectTypeStarted;
-        _statusEffects.StatusEffectTypeEnded += OnStatusEffectTypeEnded;
+        _statusEffects.StatusEffectTypeStarted += _onStatusEffectTypeStartedHandler ??= OnStatusEffectTypeStarted;
+        _statusEffects.StatusEffectTypeEnded += _onStatusEffectTypeEndedHandler ??= OnStatusEffectTypeEnded;
     }
 
     /// <summary>Which types this kind accepts at all; none means every type. Bosses refuse some.</summary>
@@ -106,8 +106,8 @@ public abstract partial class CharacterEntity<T>
         if (_statusEffects is { } effects)
         {
             effects.Dispose();
-            effects.StatusEffectTypeStarted -= OnStatusEffectTypeStarted;
-            effects.StatusEffectTypeEnded -= OnStatusEffectTypeEnded;
+            effects.StatusEffectTypeStarted -= _onStatusEffectTypeStartedHandler ??= OnStatusEffectTypeStarted;
+            effects.StatusEffectTypeEnded -= _onStatusEffectTypeEndedHandler ??= OnStatusEffectTypeEnded;
             _statusEffects = null;
         }
 

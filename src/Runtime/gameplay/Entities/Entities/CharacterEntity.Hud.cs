@@ -31,21 +31,21 @@ public abstract partial class CharacterEntity<T>
     protected virtual void PartialInitializeHUD()
     {
         _characterHUD = Transform.FindChildGameObject(HUD_NAME)?.GetComponent<CharacterHUD>();
-        ownerModel.HealthChangedEvent += OnHealthChangedOnHUD;
-        ownerModel.ShieldChangedEvent += OnShieldChangedOnHUD;
-        ownerModel.StatChangedEvent += OnStatChanged;
-        ownerModel.ReactionChangedEvent += OnReactionChangedOnHUD;
-        ownerModel.DeathEvent += OnDeathOnHUD;
+        ownerModel.HealthChangedEvent += _onHealthChangedOnHUDHandler ??= OnHealthChangedOnHUD;
+        ownerModel.ShieldChangedEvent += _onShieldChangedOnHUDHandler ??= OnShieldChangedOnHUD;
+        ownerModel.StatChangedEvent += _onStatChangedHandler ??= OnStatChanged;
+        ownerModel.ReactionChangedEvent += _onReactionChangedOnHUDHandler ??= OnReactionChangedOnHUD;
+        ownerModel.DeathEvent += _onDeathOnHUDHandler ??= OnDeathOnHUD;
         InitHUD();
     }
 
     protected virtual void PartialDisposeHUD()
     {
-        ownerModel.HealthChangedEvent -= OnHealthChangedOnHUD;
-        ownerModel.ShieldChangedEvent -= OnShieldChangedOnHUD;
-        ownerModel.StatChangedEvent -= OnStatChanged;
-        ownerModel.ReactionChangedEvent -= OnReactionChangedOnHUD;
-        ownerModel.DeathEvent -= OnDeathOnHUD;
+        ownerModel.HealthChangedEvent -= _onHealthChangedOnHUDHandler ??= OnHealthChangedOnHUD;
+        ownerModel.ShieldChangedEvent -= _onShieldChangedOnHUDHandler ??= OnShieldChangedOnHUD;
+        ownerModel.StatChangedEvent -= _onStatChangedHandler ??= OnStatChanged;
+        ownerModel.ReactionChangedEvent -= _onReactionChangedOnHUDHandler ??= OnReactionChangedOnHUD;
+        ownerModel.DeathEvent -= _onDeathOnHUDHandler ??= OnDeathOnHUD;
     }
 
     protected virtual void InitHUD() => _characterHUD?.Init(ownerModel.EntityType, ownerModel.IsHeroBoss, false);

@@ -177,6 +177,9 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
         _isInert = true;
     }
 
+    // Checked at every build, so at every spawn.
+    private static readonly string[] Anchors = [TOP_POSITION, BOTTOM_POSITION, MIDDLE_POSITION];
+
     /// <summary>The required children and components that are missing, in one text; none when all are there.</summary>
     protected virtual string? FindMissingParts()
     {
@@ -210,7 +213,7 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
         }
         else
         {
-            foreach (string anchor in new[] { TOP_POSITION, BOTTOM_POSITION, MIDDLE_POSITION })
+            foreach (string anchor in Anchors)
             {
                 if (holder.FindChildTransform(anchor) is null)
                 {
@@ -258,15 +261,15 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
             navigationAgent.maxSpeed = moveSpeed;
         }
 
-        ownerModel.MovePositionUpdatedEvent += OnMovePositionUpdatedOnMove;
-        ownerModel.StatChangedEvent += OnStatChangedOnMove;
+        ownerModel.MovePositionUpdatedEvent += _onMovePositionUpdatedOnMoveHandler ??= OnMovePositionUpdatedOnMove;
+        ownerModel.StatChangedEvent += _onStatChangedOnMoveHandler ??= OnStatChangedOnMove;
     }
 
     protected virtual void PartialDisposeMove()
     {
         navigationAgent?.Stop();
-        ownerModel.MovePositionUpdatedEvent -= OnMovePositionUpdatedOnMove;
-        ownerModel.StatChangedEvent -= OnStatChangedOnMove;
+        ownerModel.MovePositionUpdatedEvent -= _onMovePositionUpdatedOnMoveHandler ??= OnMovePositionUpdatedOnMove;
+        ownerModel.StatChangedEvent -= _onStatChangedOnMoveHandler ??= OnStatChangedOnMove;
     }
 
     protected virtual void PartialUpdateMove()

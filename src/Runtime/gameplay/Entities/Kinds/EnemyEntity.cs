@@ -18,6 +18,10 @@ namespace Runtime.Gameplay.EntitySystem;
 /// </summary>
 public class EnemyEntity : CharacterEntity<EnemyModel>
 {
+    // Made once per entity (see CharacterEntity.Handlers).
+    private Action<CharacterReactionType, Vector2>? _onReactionChangedOnAttackHandler;
+    private Action<CharacterReactionType, Vector2>? _onReactionChangedOnIdleHandler;
+
     public const float WanderMinDistance = 2f;
     public const float WanderMaxDistance = 4f;
     public const float RepathExtraRange = 3f;
@@ -128,13 +132,13 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
         float delay = NextIdleDelay();
         _idleDurationDelay = delay;
         _currentIdleDuration = delay;
-        ownerModel.ReactionChangedEvent += OnReactionChangedOnIdle;
+        ownerModel.ReactionChangedEvent += _onReactionChangedOnIdleHandler ??= OnReactionChangedOnIdle;
     }
 
     protected override void PartialDisposeIdle()
     {
         base.PartialDisposeIdle();
-        ownerModel.ReactionChangedEvent -= OnReactionChangedOnIdle;
+        ownerModel.ReactionChangedEvent -= _onReactionChangedOnIdleHandler ??= OnReactionChangedOnIdle;
     }
 
     protected override void PartialInitializeMove()
@@ -149,13 +153,13 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
     {
         base.PartialInitializeAttack();
         CreateAttackStrategy(isHero: false, ownerModel.AttackType);
-        ownerModel.ReactionChangedEvent += OnReactionChangedOnAttack;
+        ownerModel.ReactionChangedEvent += _onReactionChangedOnAttackHandler ??= OnReactionChangedOnAttack;
     }
 
     protected override void PartialDisposeAttack()
     {
         base.PartialDisposeAttack();
-        ownerModel.ReactionChangedEvent -= OnReactionChangedOnAttack;
+        ownerModel.ReactionChangedEvent -= _onReactionChangedOnAttackHandler ??= OnReactionChangedOnAttack;
     }
 
     protected override void ExecuteInitialize()

@@ -27,10 +27,10 @@ public partial class HeroEntity
         float delay = NextIdleDelay();
         _ownIdleDelay = delay;
         _ownIdleDuration = delay;
-        ownerModel.ReactionChangedEvent += OnReactionChangedOnOwnIdle;
+        ownerModel.ReactionChangedEvent += _onReactionChangedOnOwnIdleHandler ??= OnReactionChangedOnOwnIdle;
     }
 
-    protected void DisposeOwnIdle() => ownerModel.ReactionChangedEvent -= OnReactionChangedOnOwnIdle;
+    protected void DisposeOwnIdle() => ownerModel.ReactionChangedEvent -= _onReactionChangedOnOwnIdleHandler ??= OnReactionChangedOnOwnIdle;
 
     private void OnReactionChangedOnOwnIdle(CharacterReactionType reaction, Vector2 sourcePosition)
     {

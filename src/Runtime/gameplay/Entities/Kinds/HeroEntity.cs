@@ -18,6 +18,14 @@ namespace Runtime.Gameplay.EntitySystem;
 /// </summary>
 public partial class HeroEntity : CharacterEntity<HeroModel>
 {
+    // Made once per entity (see CharacterEntity.Handlers).
+    private Action<MovementStrategyType>? _onMovementStrategyChangedHandler;
+    private Action<CharacterReactionType, Vector2>? _onReactionChangedOnAttackHandler;
+    private Action<CharacterReactionType, Vector2>? _onReactionChangedOnOwnIdleHandler;
+    private Action<CharacterReactionType, Vector2>? _onReactionChangedOnRefindTargetHandler;
+    private Action<CharacterReactionType, Vector2>? _onReactionChangedOnStandStillHandler;
+    private Action<List<SkillModel>>? _onSkillStrategyUpdatedHandler;
+
     public const string ENEMY_ID = "2098";
     public const int ENEMY_LEVEL = 1;
     public const int NUMBER_OF_ENTITY = 3;
@@ -74,9 +82,9 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
 
         _idleDurationDelay = NextIdleDelay();
         _currentIdleDuration = 0f;
-        ownerModel.ReactionChangedEvent += OnReactionChangedOnStandStill;
+        ownerModel.ReactionChangedEvent += _onReactionChangedOnStandStillHandler ??= OnReactionChangedOnStandStill;
         _ignoredTargets = null;
-        ownerModel.ReactionChangedEvent += OnReactionChangedOnRefindTarget;
+        ownerModel.ReactionChangedEvent += _onReactionChangedOnRefindTargetHandler ??= OnReactionChangedOnRefindTarget;
     }
 
     protected override void ExecuteDispose()
@@ -85,22 +93,22 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
         base.ExecuteDispose();
         if (wasLive)
         {
-            ownerModel.ReactionChangedEvent -= OnReactionChangedOnStandStill;
-            ownerModel.ReactionChangedEvent -= OnReactionChangedOnRefindTarget;
+            ownerModel.ReactionChangedEvent -= _onReactionChangedOnStandStillHandler ??= OnReactionChangedOnStandStill;
+            ownerModel.ReactionChangedEvent -= _onReactionChangedOnRefindTargetHandler ??= OnReactionChangedOnRefindTarget;
         }
     }
 
     protected override void PartialInitializeMove()
     {
         base.PartialInitializeMove();
-        ownerModel.MovementStrategyChangedEvent += OnMovementStrategyChanged;
+        ownerModel.MovementStrategyChangedEvent += _onMovementStrategyChangedHandler ??= OnMovementStrategyChanged;
         _hasStartedMovingRandomlyInBase = false;
     }
 
     protected override void PartialDisposeMove()
     {
         base.PartialDisposeMove();
-        ownerModel.MovementStrategyChangedEvent -= OnMovementStrategyChanged;
+        ownerModel.MovementStrategyChangedEvent -= _onMovementStrategyChangedHandler ??= OnMovementStrategyChanged;
     }
 
     protected override void PartialInitializeAttack()
@@ -108,15 +116,15 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
         base.PartialInitializeAttack();
         CreateAttackStrategy(isHero: true, ownerModel.AttackType);
         skills.Build(ownerModel.SkillModels, ownerModel, Transform);
-        ownerModel.SkillStrategyUpdatedEvent += OnSkillStrategyUpdated;
-        ownerModel.ReactionChangedEvent += OnReactionChangedOnAttack;
+        ownerModel.SkillStrategyUpdatedEvent += _onSkillStrategyUpdatedHandler ??= OnSkillStrategyUpdated;
+        ownerModel.ReactionChangedEvent += _onReactionChangedOnAttackHandler ??= OnReactionChangedOnAttack;
     }
 
     protected override void PartialDisposeAttack()
     {
         base.PartialDisposeAttack();
-        ownerModel.SkillStrategyUpdatedEvent -= OnSkillStrategyUpdated;
-        ownerModel.ReactionChangedEvent -= OnReactionChangedOnAttack;
+        ownerModel.SkillStrategyUpdatedEvent -= _onSkillStrategyUpdatedHandler ??= OnSkillStrategyUpdated;
+        ownerModel.ReactionChangedEvent -= _onReactionChangedOnAttackHandler ??= OnReactionChangedOnAttack;
         skills.Dispose();
     }
 

@@ -85,7 +85,7 @@ public abstract partial class CharacterModel
     private void StartHardCC(CharacterStatus flag, StatusEffectType impactType)
     {
         SetStatus(flag);
-        HardCCImpactedEvent(impactType);
+        _hardCCImpactedHandlers.Raise(impactType);
         // Straight into HardCC: the entity reacts to the impact event, not to a state reaction.
         CharacterState = CharacterState.HardCC;
     }

@@ -157,13 +157,13 @@ public abstract partial class CharacterModel
             if (damage < CurrentDefense)
             {
                 CurrentDefense -= damage;
-                ShieldChangedEvent(-damage, source);
+                _shieldChangedHandlers.Raise(-damage, source);
                 return 0f;
             }
 
             float shield = CurrentDefense;
             CurrentDefense = 0f;
-            ShieldChangedEvent(-shield, source);
+            _shieldChangedHandlers.Raise(-shield, source);
             damage -= shield;
         }
 
@@ -171,7 +171,7 @@ public abstract partial class CharacterModel
         loss = ExecuteHealthChangedEvent(loss, source);
         if (IsDead)
         {
-            PreDeathEvent(source);
+            _preDeathHandlers.Raise(source);
         }
 
         return loss;
@@ -188,10 +188,10 @@ public abstract partial class CharacterModel
         float damage = Constant.IsAlwaysTakeOneDamageValueCharacter(EntityId) ? 1f : value;
         float loss = CanChangeHealthPoint ? Math.Min(damage, CurrentHp) : 0f;
         CurrentHp -= loss;
-        HealthChangedEvent(-loss, DamageSource.None);
+        _healthChangedHandlers.Raise(-loss, DamageSource.None);
         if (IsDead)
         {
-            DeathEvent(DamageSource.None);
+            _deathHandlers.Raise(DamageSource.None);
         }
     }
 
@@ -208,10 +208,10 @@ public abstract partial class CharacterModel
 
         float loss = Math.Min(maxHp * deductedMaxHpPercent, CurrentHp);
         CurrentHp -= loss;
-        HealthChangedEvent(-loss, damageSource);
+        _healthChangedHandlers.Raise(-loss, damageSource);
         if (IsDead)
         {
-            DeathEvent(damageSource);
+            _deathHandlers.Raise(damageSource);
         }
     }
 
@@ -249,14 +249,14 @@ public abstract partial class CharacterModel
         }
 
         CurrentHp += amount;
-        HealthChangedEvent(amount, DamageSource.None);
+        _healthChangedHandlers.Raise(amount, DamageSource.None);
     }
 
     public void BuffShield(float value, DamageSource damageSource)
     {
         float amount = CurrentDefense + value >= MaxDefense ? MaxDefense - CurrentDefense : value;
         CurrentDefense += amount;
-        ShieldChangedEvent(amount, damageSource);
+        _shieldChangedHandlers.Raise(amount, damageSource);
     }
 
     public void BuffMaxHp(float value, StatModifyType statModifyType)
@@ -308,7 +308,7 @@ public abstract partial class CharacterModel
         }
 
         CurrentHp -= loss;
-        HealthChangedEvent(-loss, damageSource);
+        _healthChangedHandlers.Raise(-loss, damageSource);
         return loss;
     }
 

@@ -16,7 +16,7 @@ public abstract partial class CharacterModel
     {
         _rootCount++;
         if (_rootCount == 1)
-            StatChangedEvent(StatType.MoveSpeed, 0f);
+            _statChangedHandlers.Raise(StatType.MoveSpeed, 0f);
     }
 
     /// <summary>Lifts one root; a lift without a root does nothing.</summary>
@@ -26,6 +26,6 @@ public abstract partial class CharacterModel
             return;
         _rootCount--;
         if (_rootCount == 0 && HasStat(StatType.MoveSpeed))
-            StatChangedEvent(StatType.MoveSpeed, GetTotalStatValue(StatType.MoveSpeed));
+            _statChangedHandlers.Raise(StatType.MoveSpeed, GetTotalStatValue(StatType.MoveSpeed));
     }
 }

@@ -48,7 +48,7 @@ public abstract partial class CharacterModel
         {
             case StatType.ShieldPoint:
                 BuffMaxDefense(value, statModifyType);
-                StatChangedEvent(StatType.ShieldPoint, MaxDefense);
+                _statChangedHandlers.Raise(StatType.ShieldPoint, MaxDefense);
                 return;
             case StatType.HealthPoint:
                 BuffMaxHp(value, statModifyType);
@@ -57,7 +57,7 @@ public abstract partial class CharacterModel
 
         ref EntityStat stat = ref GetOrAddLiveStat(statType);
         stat.BuffValue(value, statModifyType);
-        StatChangedEvent(statType, GetTotalStatValue(statType));
+        _statChangedHandlers.Raise(statType, GetTotalStatValue(statType));
     }
 
     /// <summary>Takes away exactly what <see cref="BuffStat"/> with the same arguments added.</summary>
@@ -67,7 +67,7 @@ public abstract partial class CharacterModel
         {
             case StatType.ShieldPoint:
                 DebuffDefense(value, statModifyType);
-                StatChangedEvent(StatType.ShieldPoint, MaxDefense);
+                _statChangedHandlers.Raise(StatType.ShieldPoint, MaxDefense);
                 return;
             case StatType.HealthPoint:
                 DebuffMaxHp(value, statModifyType);
@@ -76,7 +76,7 @@ public abstract partial class CharacterModel
 
         ref EntityStat stat = ref GetOrAddLiveStat(statType);
         stat.DebuffValue(value, statModifyType);
-        StatChangedEvent(statType, GetTotalStatValue(statType));
+        _statChangedHandlers.Raise(statType, GetTotalStatValue(statType));
     }
 
     /// <summary>
@@ -92,7 +92,7 @@ public abstract partial class CharacterModel
             if (!HasStat(statType))
             {
                 AddLiveStat(statType, newBase);
-                StatChangedEvent(statType, newBase);
+                _statChangedHandlers.Raise(statType, newBase);
                 continue;
             }
 
@@ -103,7 +103,7 @@ public abstract partial class CharacterModel
             }
 
             stat.SetBaseValue(newBase);
-            StatChangedEvent(statType, GetTotalStatValue(statType));
+            _statChangedHandlers.Raise(statType, GetTotalStatValue(statType));
         }
     }
 

@@ -47,18 +47,91 @@ public abstract partial class CharacterModel : EntityModel
         InitStats(characterStats);
     }
 
-    public event Action MovementChangedEvent = delegate { };
-    public event Action DirectionChangedEvent = delegate { };
-    public event Action MovePositionUpdatedEvent = delegate { };
-    public event Action<DamageSource> DeathEvent = delegate { };
-    public event Action<DamageSource> PreDeathEvent = delegate { };
-    public event Action<float, DamageSource> HealthChangedEvent = delegate { };
-    public event Action<float, DamageSource> ShieldChangedEvent = delegate { };
-    public event Action<CharacterReactionType, Vector2> ReactionChangedEvent = delegate { };
-    public event Action<StatType, float> StatChangedEvent = delegate { };
-    public event Action<StatusEffectType> HardCCImpactedEvent = delegate { };
-    public event Action GoToTeleport = delegate { };
-    public event Action<AttackType> AttackStrategyChangedEvent = delegate { };
+    // Handler lists rather than multicast delegates: subscribing and leaving them makes no new lists (see HandlerList).
+    private HandlerList<Action>? _movementChangedHandlers;
+    private HandlerList<Action>? _directionChangedHandlers;
+    private HandlerList<Action>? _movePositionUpdatedHandlers;
+    private HandlerList<Action<DamageSource>>? _deathHandlers;
+    private HandlerList<Action<DamageSource>>? _preDeathHandlers;
+    private HandlerList<Action<float, DamageSource>>? _healthChangedHandlers;
+    private HandlerList<Action<float, DamageSource>>? _shieldChangedHandlers;
+    private HandlerList<Action<CharacterReactionType, Vector2>>? _reactionChangedHandlers;
+    private HandlerList<Action<StatType, float>>? _statChangedHandlers;
+    private HandlerList<Action<StatusEffectType>>? _hardCCImpactedHandlers;
+    private HandlerList<Action>? _goToTeleportHandlers;
+    private HandlerList<Action<AttackType>>? _attackStrategyChangedHandlers;
+
+    public event Action MovementChangedEvent
+    {
+        add => (_movementChangedHandlers ??= new()).Add(value);
+        remove => _movementChangedHandlers?.Remove(value);
+    }
+
+    public event Action DirectionChangedEvent
+    {
+        add => (_directionChangedHandlers ??= new()).Add(value);
+        remove => _directionChangedHandlers?.Remove(value);
+    }
+
+    public event Action MovePositionUpdatedEvent
+    {
+        add => (_movePositionUpdatedHandlers ??= new()).Add(value);
+        remove => _movePositionUpdatedHandlers?.Remove(value);
+    }
+
+    public event Action<DamageSource> DeathEvent
+    {
+        add => (_deathHandlers ??= new()).Add(value);
+        remove => _deathHandlers?.Remove(value);
+    }
+
+    public event Action<DamageSource> PreDeathEvent
+    {
+        add => (_preDeathHandlers ??= new()).Add(value);
+        remove => _preDeathHandlers?.Remove(value);
+    }
+
+    public event Action<float, DamageSource> HealthChangedEvent
+    {
+        add => (_healthChangedHandlers ??= new()).Add(value);
+        remove => _healthChangedHandlers?.Remove(value);
+    }
+
+    public event Action<float, DamageSource> ShieldChangedEvent
+    {
+        add => (_shieldChangedHandlers ??= new()).Add(value);
+        remove => _shieldChangedHandlers?.Remove(value);
+    }
+
+    public event Action<CharacterReactionType, Vector2> ReactionChangedEvent
+    {
+        add => (_reactionChangedHandlers ??= new()).Add(value);
+        remove => _reactionChangedHandlers?.Remove(value);
+    }
+
+    public event Action<StatType, float> StatChangedEvent
+    {
+        add => (_statChangedHandlers ??= new()).Add(value);
+        remove => _statChangedHandlers?.Remove(value);
+    }
+
+    public event Action<StatusEffectType> HardCCImpactedEvent
+    {
+        add => (_hardCCImpactedHandlers ??= new()).Add(value);
+        remove => _hardCCImpactedHandlers?.Remove(value);
+    }
+
+    public event Action GoToTeleport
+    {
+        add => (_goToTeleportHandlers ??= new()).Add(value);
+        remove => _goToTeleportHandlers?.Remove(value);
+    }
+
+    public event Action<AttackType> AttackStrategyChangedEvent
+    {
+        add => (_attackStrategyChangedHandlers ??= new()).Add(value);
+        remove => _attackStrategyChangedHandlers?.Remove(value);
+    }
 
     public AttackType AttackType { get; }
 
@@ -143,7 +216,7 @@ public abstract partial class CharacterModel : EntityModel
             }
 
             _faceRight = value;
-            DirectionChangedEvent();
+            _directionChangedHandlers.Raise();
         }
     }
 
@@ -155,16 +228,16 @@ public abstract partial class CharacterModel : EntityModel
 
     public bool IsGettingStatusEffect(CharacterStatus flags) => (CharacterStatus & flags) != 0;
 
-    public void RaiseDeathEvent(DamageSource damageSource) => DeathEvent(damageSource);
+    public void RaiseDeathEvent(DamageSource damageSource) => _deathHandlers.Raise(damageSource);
 
     /// <summary>Direction changes reach no listener from now on (a frozen boss keeps facing its way).</summary>
-    public void SilenceDirectionChanged() => DirectionChangedEvent = delegate { };
+    public void SilenceDirectionChanged() => _directionChangedHandlers?.Clear();
 
-    public void RaiseReactionChangedEvent(CharacterReactionType reactionType, Vector2 sourcePosition) => ReactionChangedEvent(reactionType, sourcePosition);
+    public void RaiseReactionChangedEvent(CharacterReactionType reactionType, Vector2 sourcePosition) => _reactionChangedHandlers.Raise(reactionType, sourcePosition);
 
-    public void RaiseGoToTeleport() => GoToTeleport();
+    public void RaiseGoToTeleport() => _goToTeleportHandlers.Raise();
 
-    public void RaiseAttackStrategyChangedEvent(AttackType attackType) => AttackStrategyChangedEvent(attackType);
+    public void RaiseAttackStrategyChangedEvent(AttackType attackType) => _attackStrategyChangedHandlers.Raise(attackType);
 
     public void UpdateState(CharacterState state)
     {
@@ -184,7 +257,7 @@ public abstract partial class CharacterModel : EntityModel
         };
         if (reaction is { } reactionType)
         {
-            ReactionChangedEvent(reactionType, Vector2.Zero);
+            _reactionChangedHandlers.Raise(reactionType, Vector2.Zero);
         }
     }
 
@@ -204,7 +277,7 @@ public abstract partial class CharacterModel : EntityModel
     public void SetTransformMovePosition(Vector2 position)
     {
         MovePosition = position;
-        MovePositionUpdatedEvent();
+        _movePositionUpdatedHandlers.Raise();
     }
 
     public void SetCurrentHpValueOnly(float value) => CurrentHp = value;
@@ -213,7 +286,7 @@ public abstract partial class CharacterModel : EntityModel
     {
         if (!IsDead)
         {
-            ReactionChangedEvent(CharacterReactionType.JustMissDamage, Vector2.Zero);
+            _reactionChangedHandlers.Raise(CharacterReactionType.JustMissDamage, Vector2.Zero);
         }
     }
 
@@ -259,7 +332,7 @@ public abstract partial class CharacterModel : EntityModel
                 HasMoveInput = false;
                 if (raiseMovementEvent)
                 {
-                    MovementChangedEvent();
+                    _movementChangedHandlers.Raise();
                 }
             }
         }
@@ -268,7 +341,7 @@ public abstract partial class CharacterModel : EntityModel
             HasMoveInput = true;
             if (raiseMovementEvent)
             {
-                MovementChangedEvent();
+                _movementChangedHandlers.Raise();
             }
         }
     }

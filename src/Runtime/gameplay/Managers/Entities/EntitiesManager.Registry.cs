@@ -44,6 +44,32 @@ public partial class EntitiesManager
         return active;
     }
 
+    /// <summary>
+    /// The active, living enemy of that id nearest to <paramref name="from"/> (the first listed on equal distance),
+    /// without building a list: the quest arrow asks it again and again while its target walks.
+    /// </summary>
+    public EnemyModel? GetNearestActiveEnemyByEnemyId(string entityId, Vector2 from)
+    {
+        EnemyModel? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (EnemyModel model in EnemyModels)
+        {
+            if (!model.IsActive || model.IsDead || !string.Equals(model.EntityId, entityId, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var distance = Vector2.DistanceSquared(model.Position, from);
+            if (best is null || distance < bestDistance)
+            {
+                best = model;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>The first listed model of that id that is not dead, shown or hidden; none otherwise.</summary>
     public EnemyModel? GetBossModel(string bossId)
     {

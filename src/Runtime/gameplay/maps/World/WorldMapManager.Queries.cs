@@ -26,29 +26,10 @@ public sealed partial class WorldMapManager
         if (EntitiesManager.HasInstance)
         {
             var entities = EntitiesManager.Instance;
-            var hasEnemy = false;
-            var best = Vector2.Zero;
-            var bestDistance = float.MaxValue;
             var main = entities.MainHeroTransform;
-            foreach (var enemy in entities.GetCurrentListEnemyActiveByEnemyId(entityId))
+            if (entities.GetNearestActiveEnemyByEnemyId(entityId, main?.Position ?? Vector2.Zero) is { } nearest)
             {
-                hasEnemy = true;
-                if (main is null)
-                {
-                    break;
-                }
-
-                var distance = Vector2.DistanceSquared(enemy.Position, main.Position);
-                if (distance < bestDistance)
-                {
-                    bestDistance = distance;
-                    best = enemy.Position;
-                }
-            }
-
-            if (hasEnemy)
-            {
-                return main is null ? Vector2.Zero : best;
+                return main is null ? Vector2.Zero : nearest.Position;
             }
         }
 

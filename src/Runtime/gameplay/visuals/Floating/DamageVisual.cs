@@ -35,8 +35,11 @@ public sealed class DamageVisual : AnimatedVisual
     /// <summary>The visual is animating (between its pop-in and its return).</summary>
     public bool IsAnimating => _time >= 0f;
 
-    /// <summary>The shown text: the number's digits, or the miss text.</summary>
-    public string ShownText { get; private set; } = string.Empty;
+    private string? _shownText = string.Empty;
+    private long _shownNumber = -1;
+
+    /// <summary>The shown text: the number's digits, or the miss text. Made when asked: a hit draws glyphs, not text.</summary>
+    public string ShownText => _shownText ??= _shownNumber < 0 ? string.Empty : _shownNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Awake() => _originalScale = Transform.LocalScale;
 
@@ -59,7 +62,7 @@ public sealed class DamageVisual : AnimatedVisual
         _damageDigits?.Clear();
         var text = string.IsNullOrEmpty(customText) ? LocalizationUtils.GetGeneralLocalized(MISS_KEY) : customText;
         _textColor = Color.White;
-        ShownText = text;
+        _shownText = text;
         if (_damageText != null)
         {
             _damageText.Enabled = true;
@@ -112,7 +115,8 @@ public sealed class DamageVisual : AnimatedVisual
     {
         _textColor = color;
         if (_damageText != null) _damageText.Enabled = false;
-        ShownText = number < 0 ? string.Empty : number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _shownNumber = number;
+        _shownText = null;
         if (_damageDigits == null) return;
         _damageDigits.SetNumber(number, null);
         _damageDigits.Color = color;

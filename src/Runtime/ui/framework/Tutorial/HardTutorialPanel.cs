@@ -4,6 +4,7 @@ using Engine.Graphics;
 using Engine.Tweens;
 using Engine.UI;
 using Runtime.Common.Singleton;
+using SceneManager = Runtime.SceneLoading.SceneManager;
 
 namespace Runtime.Tutorial;
 
@@ -22,6 +23,7 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
     private RectTransform? _targetRect;
     private bool _isFollowing;
     private Tweener? _focusTween;
+    private CanvasGroup? _group;
 
     /// <summary>The focus frame over the target; the dim pieces around it are its children.</summary>
     public Image? ImageNotBlock { get; set; }
@@ -50,6 +52,7 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
     {
         var canvas = Ui.Canvas(scene, "Hard Tutorial Panel", SortingOrder);
         var panel = canvas.GameObject.AddComponent<HardTutorialPanel>();
+        panel._group = canvas.GameObject.AddComponent<CanvasGroup>();
         panel.Build(canvas.RectTransform);
         return panel;
     }
@@ -173,6 +176,9 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
 
     protected override void LateUpdate()
     {
+        // The panel's canvas sorts above the scene loader; a step shown while the new scene is still being revealed
+        // must not sit over the loader, so it comes out from under the cover as the cover fades.
+        if (_group != null) _group.Alpha = SceneManager.HasInstance && SceneManager.Instance.LoaderScreen is { } loader ? 1f - loader.SceneHidden : 1f;
         if (!_isFollowing || ImageNotBlock == null) return;
         var target = TargetRect;
         if (target == null || target.GameObject.IsDestroyed)

@@ -16,12 +16,15 @@ public sealed class CharacterStatusEffects : IDisposable
 
     private readonly CharacterModel _owner;
     private readonly List<IStatusEffect> _statusEffects = new();
+    private readonly Action<CharacterReactionType, Vector2> _onReactionChanged;
     private bool _disposed;
 
     public CharacterStatusEffects(CharacterModel owner)
     {
         _owner = owner;
-        _owner.ReactionChangedEvent += OnReactionChanged;
+        // The same delegate leaves on dispose, so that step makes none.
+        _onReactionChanged = OnReactionChanged;
+        _owner.ReactionChangedEvent += _onReactionChanged;
     }
 
     /// <summary>The first effect of a type started: show the type's visual (one-shot effects end theirs alone).</summary>
@@ -252,7 +255,7 @@ public sealed class CharacterStatusEffects : IDisposable
         }
 
         _disposed = true;
-        _owner.ReactionChangedEvent -= OnReactionChanged;
+        _owner.ReactionChangedEvent -= _onReactionChanged;
         for (int i = _statusEffects.Count - 1; i >= 0; i--)
         {
             if (i >= _statusEffects.Count)

@@ -11,7 +11,10 @@ public static class ReactiveEffectVisuals
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     /// <summary>A pooled visual, switched on; none without a running world or a template of that name.</summary>
-    public static async Task<GameObject?> FetchAsync(string name)
+    public static Task<GameObject?> FetchAsync(string name) => Task.FromResult(Fetch(name));
+
+    /// <summary>As <see cref="FetchAsync"/>, at once: a warm pool hands the visual over without a task.</summary>
+    public static GameObject? Fetch(string name)
     {
         if (!EngineContext.HasCurrent)
         {
@@ -20,7 +23,7 @@ public static class ReactiveEffectVisuals
 
         try
         {
-            return await PoolManager.Instance.Get(name, default, true);
+            return PoolManager.Instance.Take(name, default, true);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
@@ -36,12 +39,15 @@ public static class ReactiveEffectVisuals
         }
     }
 
-    public static async Task PlaceAsync(string name, Vector2 position)
+    /// <summary>Places a pooled visual at <paramref name="position"/> (every projectile hit places one).</summary>
+    public static Task PlaceAsync(string name, Vector2 position)
     {
-        if (await FetchAsync(name) is { } visual)
+        if (Fetch(name) is { } visual)
         {
             visual.Transform.Position = position;
         }
+
+        return Task.CompletedTask;
     }
 
     public static void Release(GameObject visual)

@@ -86,27 +86,84 @@ public class ResourceElement : Component
         if (_iconImage != null && !IsDestroyed) _iconImage.Sprite = sprite;
     }
 
+    // The punch and the flash run frame by frame here rather than as tweens: a fight changes the counters at every
+    // pick-up, and each tween, sequence and callback was new each time.
+    private float _punchTime = -1f;
+    private float _flashTime = -1f;
+    private float _flashThere;
+    private Color _flashFrom;
+    private Color _flashTo;
+    private bool _flashBack;
+
     public void AnimationText(bool isColor)
     {
         var text = _valueText;
         if (text == null) return;
-        var tweens = TweenManager.Of(Context);
         var transform = text.Transform;
-        tweens.Kill(transform);
+        TweenManager.Of(Context).Kill(transform);
         transform.LocalScale = Vector2.One;
         text.Color = _originalColor;
-        transform.PunchScale(new Vector2(0.2f, 0.2f), DURATION_ANIMATION_TEXT, 1, 1f).SetIgnoreTimeScale();
+        _punchTime = 0f;
+        _flashTime = -1f;
         if (!isColor) return;
-        var to = _isAdd ? ColorAdd : ColorSub;
-        var there = _isAdd ? 0.15f : 0.3f;
-        var flash = tweens.Sequence().SetTarget(transform).SetIgnoreTimeScale();
-        flash.Append(tweens.To(() => text.Color, c => text.Color = c, to, there));
-        flash.Append(tweens.To(() => text.Color, c => text.Color = c, _originalColor, 0.15f));
+        _flashTo = _isAdd ? ColorAdd : ColorSub;
+        _flashThere = _isAdd ? 0.15f : 0.3f;
+        _flashFrom = text.Color;
+        _flashBack = false;
+        _flashTime = 0f;
     }
+
+    /// <summary>Whether the number is still punching or flashing.</summary>
+    public bool IsAnimatingText => _punchTime >= 0f || _flashTime >= 0f;
+
+    // After the updates, as the tween pass was: a change made in this frame's update shows its first step now.
+    protected override void LateUpdate()
+    {
+        if (_punchTime < 0f && _flashTime < 0f) return;
+        var text = _valueText;
+        if (text == null)
+        {
+            _punchTime = _flashTime = -1f;
+            return;
+        }
+        var delta = Context.Time.UnscaledDeltaTime;
+        if (_punchTime >= 0f)
+        {
+            _punchTime += delta;
+            var p = MathF.Min(1f, _punchTime / DURATION_ANIMATION_TEXT);
+            text.Transform.LocalScale = Vector2.One + new Vector2(0.2f, 0.2f) * TransformTweens.PunchCurve(p, 1, 1f);
+            if (p >= 1f) _punchTime = -1f;
+        }
+        if (_flashTime >= 0f)
+        {
+            _flashTime += delta;
+            var duration = _flashBack ? 0.15f : _flashThere;
+            var p = MathF.Min(1f, _flashTime / duration);
+            var to = _flashBack ? _originalColor : _flashTo;
+            text.Color = Lerp(_flashFrom, to, Easing.Evaluate(Ease.OutQuad, p));
+            if (p < 1f) return;
+            if (_flashBack)
+            {
+                _flashTime = -1f;
+                return;
+            }
+            // The way back starts from where the way there ended, with what is left of this frame's step.
+            _flashBack = true;
+            _flashFrom = text.Color;
+            _flashTime -= duration;
+            var back = MathF.Min(1f, _flashTime / 0.15f);
+            text.Color = Lerp(_flashFrom, _originalColor, Easing.Evaluate(Ease.OutQuad, back));
+            if (back >= 1f) _flashTime = -1f;
+        }
+    }
+
+    private static Color Lerp(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     protected override void OnDisable()
     {
         if (_valueText != null) TweenManager.Of(Context).Kill(_valueText.Transform);
+        _punchTime = _flashTime = -1f;
     }
 
     protected override void OnDestroy() => _resourceUpdateMessageRegistry.Dispose();

@@ -1,0 +1,125 @@
+using System.Text;
+using Runtime.Gameplay.EntitySystem;
+using Xunit;
+
+namespace Runtime.Tests.Entities;
+
+/// <summary>A model event's handler list calls what the multicast delegate it replaced would have called.</summary>
+public sealed class HandlerListTests
+{
+    // subscribed: handlers added in order; removed: handlers taken off before the raises; during "X:op" makes
+    // handler X, when it runs in the first raise, remove (-Y) or add (+Y) a handler, or raise the event again (R).
+    [Theory]
+    [InlineData("ABC", "", "")]
+    [InlineData("ABAC", "A", "")]
+    [InlineData("AB", "C", "")]
+    [InlineData("ABC", "", "B:-C")]
+    [InlineData("ABC", "", "B:-A")]
+    [InlineData("ABC", "", "B:-B")]
+    [InlineData("AB", "", "A:+C")]
+    [InlineData("ABCB", "", "A:-B")]
+    [InlineData("AB", "", "A:R")]
+    [InlineData("ABC", "", "C:+A")]
+    public void A_raise_calls_the_handlers_a_multicast_delegate_would(string subscribed, string removed, string during)
+    {
+        Assert.Equal(Run(new MulticastSide(), subscribed, removed, during), Run(new ListSide(), subscribed, removed, during));
+    }
+
+    [Fact]
+    public void A_throwing_handler_stops_the_raise_and_the_list_raises_again_afterwards()
+    {
+        var list = new HandlerList<Action>();
+        var calls = new StringBuilder();
+        list.Add(() => calls.Append('A'));
+        list.Add(() => throw new InvalidOperationException("B"));
+        list.Add(() => calls.Append('C'));
+        Assert.Throws<InvalidOperationException>(() => list.Raise());
+        Action late = () => calls.Append('D');
+        list.Add(late);
+        list.Remove(late);
+        Assert.Throws<InvalidOperationException>(() => list.Raise());
+        Assert.Equal("AA", calls.ToString());
+    }
+
+    [Fact]
+    public void Subscribing_and_leaving_again_costs_nothing_once_the_list_has_room()
+    {
+        var list = new HandlerList<Action<float, int>>();
+        var total = 0f;
+        Action<float, int> first = (value, _) => total += value;
+        Action<float, int> second = (value, times) => total += value * times;
+        list.Add(first);
+        list.Add(second);
+        list.Remove(first);
+        list.Remove(second);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            list.Add(first);
+            list.Add(second);
+            list.Raise(1f, 2);
+            list.Remove(second);
+            list.Remove(first);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(300f, total);
+        Assert.Equal(0, list.Count);
+        Assert.True(bytes == 0, $"100 builds and deaths of a subscriber allocated {bytes} bytes");
+    }
+
+    private static string Run(ISide side, string subscribed, string removed, string during)
+    {
+        var log = new StringBuilder();
+        var handlers = new Dictionary<char, Action>();
+        var depth = 0;
+        foreach (var name in "ABCD")
+        {
+            var letter = name;
+            handlers[letter] = () =>
+            {
+                log.Append(letter);
+                if (during.Length < 3 || during[0] != letter || depth > 1) return;
+                switch (during[2])
+                {
+                    case '-': side.Remove(handlers[during[3]]); break;
+                    case '+': side.Add(handlers[during[3]]); break;
+                    case 'R': depth++; log.Append('('); side.Raise(); log.Append(')'); depth--; break;
+                }
+            };
+        }
+
+        foreach (var name in subscribed) side.Add(handlers[name]);
+        foreach (var name in removed) side.Remove(handlers[name]);
+        depth = 1;
+        side.Raise();
+        depth = 2;
+        log.Append('|');
+        side.Raise();
+        return log.ToString();
+    }
+
+    private interface ISide
+    {
+        void Add(Action handler);
+        void Remove(Action handler);
+        void Raise();
+    }
+
+    private sealed class MulticastSide : ISide
+    {
+        private Action? _event;
+        public void Add(Action handler) => _event += handler;
+        public void Remove(Action handler) => _event -= handler;
+        public void Raise() => _event?.Invoke();
+    }
+
+    private sealed class ListSide : ISide
+    {
+        private readonly HandlerList<Action> _list = new();
+        public void Add(Action handler) => _list.Add(handler);
+        public void Remove(Action handler) => _list.Remove(handler);
+        public void Raise() => _list.Raise();
+    }
+}
