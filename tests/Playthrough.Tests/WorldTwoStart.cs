@@ -1,4 +1,3 @@
-using Runtime.Definition;
 using Runtime.PlayerManager;
 
 namespace Playthrough.Tests;
@@ -36,28 +35,7 @@ public sealed class WorldTwoStart : RecordedRun
     /// heroes at 10, 9 and 9 with the fragments and food they did not spend (no grinding beyond the story's quests) and
     /// 1004 at 3.
     /// </summary>
-    private static void PassWorldOne(Player player)
-    {
-        player.tutorial.hasPassedTutorialMap = true;
-        if (!player.tutorial.completedTutorials.Contains(TutorialType.TutorialWorldMap)) player.tutorial.completedTutorials.Add(TutorialType.TutorialWorldMap);
-        var story = player.quest.GetWorldStoryQuests(1);
-        story.Clear();
-        foreach (var row in ShippedStoryQuests.World(1))
-            story.Add(new UserQuestData(row.Id, 1) { value = 1, hasCompleted = true, hasClaimed = true });
-        foreach (var building in new[] { BuildingType.TalvorenStatue, BuildingType.Pub, BuildingType.WoodCamp, BuildingType.StorageFirst, BuildingType.GoldMine,
-                     BuildingType.DungeonPortal, BuildingType.TeleportationPortal })
-            if (!player.map.unlockedBuildings.Contains(building)) player.map.unlockedBuildings.Add(building);
-        player.map.currentWorldMapIndex = 2;
-        player.basicInfo.playerLevel = 9;
-        player.basicInfo.resourcesDictionary[(int)ResourceType.PlayerExp * 100] = 9680;
-        player.basicInfo.resourcesDictionary[(int)ResourceType.Food * 100] = 300;
-        player.heroes.totalRecruit = 2;
-        player.heroes.heroFragments.Clear();
-        (string Id, int Level, int Fragments)[] team = [("1001", 10, 11), ("1002", 9, 32), ("1003", 9, 32), ("1004", 3, 8)];
-        for (var i = 0; i < team.Length; i++)
-            player.heroes.heroFragments.Add(new UserHeroFragmentData(team[i].Id)
-            {
-                level = team[i].Level, fragmentsCount = team[i].Fragments, isSelected = true, isLeader = i == 0, indexPosition = i,
-            });
-    }
+    private static void PassWorldOne(Player player) =>
+        FinisherRecord.Write(player, worldsPassed: [1], currentWorld: 2, playerLevel: 9, experience: 9680, food: 300,
+            team: [("1001", 10, 11), ("1002", 9, 32), ("1003", 9, 32), ("1004", 3, 8)], selected: 4);
 }
