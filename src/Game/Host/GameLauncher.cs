@@ -120,6 +120,7 @@ public static class GameLauncher
             Autoplay.WorldLooks.AddTo(autoplay);
             Autoplay.RecruitLooks.AddTo(autoplay);
             Autoplay.HeroLevelLooks.AddTo(autoplay);
+            Autoplay.TeleportLooks.AddTo(autoplay);
         }
         observe?.Invoke(context);
         context.Scenes.Load(first);
