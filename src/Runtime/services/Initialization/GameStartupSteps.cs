@@ -98,28 +98,23 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     }
 
     /// <summary>The record's files, read beside the backend's opening (from the host's start when it began it); taken by the record step.</summary>
-    private Task<PlayerService>? _recordReadAhead = options.Record?.Read;
+    private PlayerRecordReadAhead? _recordReadAhead = options.Record;
 
     public Task PreparePlayerRecord(CancellationToken cancellationToken)
     {
-        options.Record?.UseBackend(() => Backend);
-        if (_recordReadAhead is { } started) return started;
         // A scripted run reads the record in its place, on the loop, as it always has.
-        if (Engine.Platform.BackgroundWork.RunInline) return Task.CompletedTask;
-        var service = NewPlayerService();
-        return _recordReadAhead = Task.Run(() =>
-        {
-            service.ReadFilesAhead();
-            return service;
-        }, cancellationToken);
+        if (_recordReadAhead is null && !Engine.Platform.BackgroundWork.RunInline)
+            _recordReadAhead = PlayerRecordReadAhead.Start(context.Paths.PersistentDataPath);
+        _recordReadAhead?.UseBackend(() => Backend);
+        return _recordReadAhead?.Read ?? Task.CompletedTask;
     }
 
     private PlayerService NewPlayerService() => PlayerRecordReadAhead.NewService(context.Paths.PersistentDataPath, () => Backend);
 
     public async Task InitPlayerRecord(CancellationToken cancellationToken)
     {
-        options.Record?.UseBackend(() => Backend);
-        var ahead = _recordReadAhead;
+        _recordReadAhead?.UseBackend(() => Backend);
+        var ahead = _recordReadAhead?.Read;
         _recordReadAhead = null;
         PlayerService? read = null;
         if (ahead != null)
