@@ -68,6 +68,7 @@ public sealed class AutoplayDriver : IDisposable
     private int _bossToldAt = int.MinValue / 2;
     private int _wanderFrames;
     private readonly WalkDetour _questWalk = new();
+    private readonly StuckDetour _detour;
 
     /// <summary>
     /// The environment setting that makes the driver lose its first N fights on the world map on purpose (a test aid
@@ -79,6 +80,7 @@ public sealed class AutoplayDriver : IDisposable
     {
         _context = context;
         _random = new Random(seed);
+        _detour = new StuckDetour();
         FightsToLose = fightsToLose;
         _snapshot.GamepadConnected = true;
         _snapshot.PointerPosition = Engine.Rendering.RenderSettings.DesignResolution * 0.5f;
@@ -114,6 +116,12 @@ public sealed class AutoplayDriver : IDisposable
     /// </summary>
     public List<Func<EngineContext, GameObject, AutoplayIntent?>> DialogLooks { get; } = new();
 
+    /// <summary>
+    /// Looks at a full screen opened over the world map (the adventure map), asked once no dialog stands and before
+    /// the world's buttons and enemies; the first answer wins.
+    /// </summary>
+    public List<Func<EngineContext, AutoplayIntent?>> ScreenLooks { get; } = new();
+
     /// <summary>Asked at every look before anything is chosen, whatever is chosen then (notes for the log).</summary>
     public List<Action<EngineContext>> Watchers { get; } = new();
 
@@ -139,7 +147,8 @@ public sealed class AutoplayDriver : IDisposable
         }
         else if (_frame % LookEveryFrames == 0)
         {
-            Apply(Decide());
+            var intent = Decide();
+            Apply(_detour.Steer(_frame, _lastLeaderAt, OnWorldMap(), intent));
         }
 
         InputSystem.Of(_context).BeginFrame(_snapshot);
@@ -223,6 +232,8 @@ public sealed class AutoplayDriver : IDisposable
         }
 
         _reviveShown = false;
+        foreach (var look in ScreenLooks)
+            if (look(_context) is { } wanted) return wanted;
         if (ScreenTargets.NamedButton(_context, "claim") is { } claim) return AutoplayIntent.TapAt(claim.Point, "tap " + claim.Name);
         if (ScreenTargets.WorldButton(_context, b => b.GameObject.Name == "unlock" && !TriedLately(b.GameObject)) is { } unlock)
         {

@@ -5,7 +5,7 @@ namespace Playthrough.Tests;
 /// until the story moves past <see cref="Followed"/> quests and then quits with SIGTERM, as a player closing the game,
 /// so its data folder holds the record a next start resumes.
 /// </summary>
-public sealed class WorldOneStart : IDisposable
+public sealed class WorldOneStart : RecordedRun
 {
     public const int Seed = 2;
 
@@ -18,34 +18,9 @@ public sealed class WorldOneStart : IDisposable
     /// <summary>Only a hung game takes this long; a slow, shared machine does not (one minute when it is calm).</summary>
     public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(40);
 
-    private readonly DataFolders _folders = new(1);
-    private readonly Lazy<GameRun> _run;
-
-    public WorldOneStart()
+    private protected override GameRun Play(string folder)
     {
         var next = ShippedStoryQuests.WorldOne()[Followed].Id;
-        _run = new(() =>
-        {
-            var run = GameRun.PlayUntil(Folder, Seed, Frames, line => line.Contains($"[AUTOPLAY] story quest {next}: ", StringComparison.Ordinal), HangGuard);
-            Wall = DateTime.UtcNow - run.StartedAt;
-            return run;
-        });
+        return GameRun.PlayUntil(folder, Seed, Frames, line => line.Contains($"[AUTOPLAY] story quest {next}: ", StringComparison.Ordinal), HangGuard);
     }
-
-    public string Folder => _folders[0];
-
-    /// <summary>How long the first run took on the clock.</summary>
-    public TimeSpan Wall { get; private set; }
-
-    /// <summary>The first run, played on first use.</summary>
-    internal GameRun Run => _run.Value;
-
-    /// <summary>A copy of the first run's data folder (its record, saves and analytics) in <paramref name="target"/>.</summary>
-    public void CopyRecordTo(string target)
-    {
-        _ = Run;
-        DataFolders.CopyRecord(Folder, target);
-    }
-
-    public void Dispose() => _folders.Dispose();
 }

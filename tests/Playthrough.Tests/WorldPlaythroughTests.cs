@@ -46,7 +46,7 @@ public sealed class WorldPlaythroughTests : IClassFixture<WorldOneStart>
         Assert.Equal(rows.Select(r => r.Id), done.Take(FollowedQuests));
 
         var record = PlayRecord.Read(_start.Folder);
-        AssertClaimedOnceAndGatesPaidOnce(record, rows);
+        StoryRecordChecks.AssertClaimedOnceAndGatesPaidOnce(record, 1, rows);
         Assert.Contains(record.Movements, m => m.Earned && m.Source == nameof(ResourceEarnSourceType.Gameplay));
         Assert.Equal(record.Movements.Last(m => m.Resource == nameof(ResourceType.Gold)).Remaining, record.Resource(ResourceType.Gold));
 
@@ -103,36 +103,9 @@ public sealed class WorldPlaythroughTests : IClassFixture<WorldOneStart>
         Assert.Contains(run.Lines.Skip(offered), l => l.Contains("[LOADING] scene WorldMap_2 revealed", StringComparison.Ordinal));
 
         var record = PlayRecord.Read(folders[0]);
-        AssertClaimedOnceAndGatesPaidOnce(record, all);
+        StoryRecordChecks.AssertClaimedOnceAndGatesPaidOnce(record, 1, all);
         Assert.Equal(2, record.Player.map.currentWorldMapIndex);
         Assert.Equal(record.Movements.Last(m => m.Resource == nameof(ResourceType.Gold)).Remaining, record.Resource(ResourceType.Gold));
-    }
-
-    /// <summary>
-    /// Each quest is done and claimed in the record, its gold and gems booked once to it with the amount its row gives;
-    /// every gate the story names is open and its price was paid once, to that gate.
-    /// </summary>
-    private static void AssertClaimedOnceAndGatesPaidOnce(PlayRecord record, IEnumerable<ShippedStoryQuests.Row> rows)
-    {
-        var stored = record.Player.quest.storyQuests;
-        foreach (var row in rows)
-        {
-            var quest = Assert.Single(stored, q => q.id == row.Id);
-            Assert.True(quest.hasCompleted && quest.hasClaimed, $"quest {row.Id}");
-            foreach (var reward in row.Rewards.Where(r => r.Type is ResourceType.Gold or ResourceType.Gem))
-            {
-                var booked = Assert.Single(record.Movements, m => m.Source == nameof(ResourceEarnSourceType.StoryQuest) && m.SourceId == row.Id.ToString()
-                    && m.Resource == reward.Type.ToString());
-                Assert.Equal(reward.Amount, booked.Value);
-            }
-        }
-
-        foreach (var fog in rows.Where(r => r.Type == GameActionType.UnlockMapFog).Select(r => r.Target))
-        {
-            Assert.Contains(fog, record.Player.map.unlockedFogIds);
-            var paid = Assert.Single(record.Movements, m => !m.Earned && m.SourceId == fog);
-            Assert.Equal("FogGate", paid.Source);
-        }
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ namespace Playthrough.Tests;
 /// tests: it plays world 3's story until the Pharaoh's quest comes up and then quits with SIGTERM, as a player closing
 /// the game, so its data folder holds the record a next start resumes at the last quest.
 /// </summary>
-public sealed class WorldThreeStart : IDisposable
+public sealed class WorldThreeStart : RecordedRun
 {
     public const int Seed = 3;
 
@@ -15,41 +15,17 @@ public sealed class WorldThreeStart : IDisposable
     /// <summary>Only a hung game takes this long; a slow, shared machine does not (40 s when it is calm).</summary>
     public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(20);
 
-    private readonly DataFolders _folders = new(1);
-    private readonly Lazy<GameRun> _run;
+    public WorldThreeStart() => Last = ShippedStoryQuests.World(3)[^1];
 
-    public WorldThreeStart()
+    private protected override GameRun Play(string folder)
     {
-        Last = ShippedStoryQuests.World(3)[^1];
-        _run = new(() =>
-        {
-            // A first start makes the player and its session; the tutorial's first frames are enough.
-            var first = GameRun.Play(Folder, Seed, frames: 400);
-            Xunit.Assert.True(first.ExitCode == 0, first.Tail());
-            PlayRecord.Rewrite(Folder, WorldTwoFinisher.Make);
-            var run = GameRun.PlayUntil(Folder, Seed, Frames, line => line.Contains($"[AUTOPLAY] story quest {Last.Id}: ", StringComparison.Ordinal), HangGuard);
-            Wall = DateTime.UtcNow - run.StartedAt;
-            return run;
-        });
+        // A first start makes the player and its session; the tutorial's first frames are enough.
+        var first = GameRun.Play(folder, Seed, frames: 400);
+        Xunit.Assert.True(first.ExitCode == 0, first.Tail());
+        PlayRecord.Rewrite(folder, WorldTwoFinisher.Make);
+        return GameRun.PlayUntil(folder, Seed, Frames, line => line.Contains($"[AUTOPLAY] story quest {Last.Id}: ", StringComparison.Ordinal), HangGuard);
     }
 
     /// <summary>World 3's last story quest, the Pharaoh's.</summary>
     internal ShippedStoryQuests.Row Last { get; }
-
-    public string Folder => _folders[0];
-
-    /// <summary>How long the first run took on the clock.</summary>
-    public TimeSpan Wall { get; private set; }
-
-    /// <summary>The first run, played on first use.</summary>
-    internal GameRun Run => _run.Value;
-
-    /// <summary>A copy of the first run's data folder (its record, saves and analytics) in <paramref name="target"/>.</summary>
-    public void CopyRecordTo(string target)
-    {
-        _ = Run;
-        DataFolders.CopyRecord(Folder, target);
-    }
-
-    public void Dispose() => _folders.Dispose();
 }

@@ -1,4 +1,3 @@
-using Runtime.Definition;
 using Runtime.PlayerManager;
 
 namespace Playthrough.Tests;
@@ -13,19 +12,8 @@ internal static class WorldTwoFinisher
 {
     public static void Make(Player player)
     {
-        player.tutorial.hasPassedTutorialMap = true;
-        if (!player.tutorial.completedTutorials.Contains(TutorialType.TutorialWorldMap)) player.tutorial.completedTutorials.Add(TutorialType.TutorialWorldMap);
-        foreach (var world in new[] { 1, 2 })
-        {
-            var story = player.quest.GetWorldStoryQuests(world);
-            story.Clear();
-            foreach (var row in ShippedStoryQuests.World(world))
-                story.Add(new UserQuestData(row.Id, 1) { value = 1, hasCompleted = true, hasClaimed = true });
-        }
-
-        foreach (var building in new[] { BuildingType.TalvorenStatue, BuildingType.Pub, BuildingType.WoodCamp, BuildingType.StorageFirst, BuildingType.GoldMine,
-                     BuildingType.DungeonPortal, BuildingType.TeleportationPortal })
-            if (!player.map.unlockedBuildings.Contains(building)) player.map.unlockedBuildings.Add(building);
+        FinisherRecord.Write(player, worldsPassed: [1, 2], currentWorld: 3, playerLevel: 13, experience: 23780, food: 750,
+            team: [("1002", 13, 16), ("1001", 12, 43), ("1003", 12, 43), ("1004", 3, 8), ("1006", 1, 0)], selected: PlayerHeroes.MinHeroSlots);
         // Both new-world windows were seen on the way. World 2's closing quest marked its first level reached; world 3's
         // record was made, not reached, when the worlds' records were first set up (a passed world given a record only now
         // would start its story again on its first level).
@@ -33,17 +21,5 @@ internal static class WorldTwoFinisher
         player.map.worldLevelDatas.RemoveAll(w => w.WorldIndex is 2 or 3);
         player.map.worldLevelDatas.Add(new PlayerWorldLevelData { WorldIndex = 2, LevelReachedIndex = 1, LevelCurrentIndex = 1 });
         player.map.worldLevelDatas.Add(new PlayerWorldLevelData { WorldIndex = 3, LevelReachedIndex = 0, LevelCurrentIndex = 1 });
-        player.map.currentWorldMapIndex = 3;
-        player.basicInfo.playerLevel = 13;
-        player.basicInfo.resourcesDictionary[(int)ResourceType.PlayerExp * 100] = 23780;
-        player.basicInfo.resourcesDictionary[(int)ResourceType.Food * 100] = 750;
-        player.heroes.totalRecruit = 2;
-        player.heroes.heroFragments.Clear();
-        (string Id, int Level, int Fragments)[] team = [("1002", 13, 16), ("1001", 12, 43), ("1003", 12, 43), ("1004", 3, 8), ("1006", 1, 0)];
-        for (var i = 0; i < team.Length; i++)
-            player.heroes.heroFragments.Add(new UserHeroFragmentData(team[i].Id)
-            {
-                level = team[i].Level, fragmentsCount = team[i].Fragments, isSelected = i < PlayerHeroes.MinHeroSlots, isLeader = i == 0, indexPosition = i,
-            });
     }
 }

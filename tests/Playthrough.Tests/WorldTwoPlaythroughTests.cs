@@ -1,32 +1,35 @@
 using Runtime.Definition;
-using Runtime.PlayerManager;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace Playthrough.Tests;
 
 /// <summary>
 /// A player who has passed world 1 starts on world 2 (DarkLand): the scripted player plays its first story quests there,
-/// the game is killed with SIGKILL in the middle, and the next start puts the player back on world 2.
+/// the game is killed with SIGKILL in the middle, and the next start puts the player back on world 2. From that record
+/// the rest of world 2 is played to its last boss, and the teleport window offers world 3.
 /// </summary>
-public sealed class WorldTwoPlaythroughTests
+public sealed class WorldTwoPlaythroughTests : IClassFixture<WorldTwoStart>
 {
-    private const int Seed = 3;
+    /// <summary>Frames the resumed run may take at most; from quest 8 to world 3 the scripted player needed about 27,000.</summary>
+    private const int FramesToTheEnd = 150_000;
+
+    /// <summary>Only a hung game takes this long; a slow, shared machine does not (under a minute when it is calm).</summary>
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(15);
+
+    private readonly WorldTwoStart _start;
+    private readonly ITestOutputHelper _output;
+
+    public WorldTwoPlaythroughTests(WorldTwoStart start, ITestOutputHelper output) => (_start, _output) = (start, output);
 
     [Fact]
     public void A_player_past_world_one_plays_world_two_s_first_quests_and_resumes_there_after_a_kill()
     {
-        using var folders = new DataFolders(1);
-        var folder = folders[0];
-        // A first start makes the player and its session; the tutorial's first frames are enough.
-        var first = GameRun.Play(folder, Seed, frames: 400);
-        Assert.True(first.ExitCode == 0, first.Tail());
-        PlayRecord.Rewrite(folder, PassWorldOne);
-
         // Quests 1-7: kills, wood, the first fog, the captive 1006 with the fog's key, the base's skeletons, the second fog
         // and the teleport, with a team at a world-1 finisher's levels.
-        const int Followed = 7;
-        var played = GameRun.Play(folder, Seed, frames: 80000, killWhen: line => line.Contains($"[AUTOPLAY] story quest {Followed + 1}: ", StringComparison.Ordinal),
-            killDelay: TimeSpan.FromMilliseconds(300));
+        const int Followed = WorldTwoStart.Followed;
+        var played = _start.Run;
+        _output.WriteLine($"quests 1-{Followed}: {played.LastNamedFrame} frames ({played.LastNamedFrame / 3600.0:0.0} minutes of play), {_start.Wall.TotalSeconds:0} s wall");
         Assert.True(played.Has("scene WorldMap_2 revealed"), played.Tail());
         Assert.False(played.Has("loading scene WorldMap_1"), played.Tail());
         Assert.Null(played.ExitCode);
@@ -34,6 +37,9 @@ public sealed class WorldTwoPlaythroughTests
         var done = played.StoryNotes().Where(n => n.Done).Select(n => n.Id).Distinct().Take(Followed).ToArray();
         Assert.Equal(rows.Take(Followed).Select(r => r.Id), done);
 
+        using var folders = new DataFolders(1);
+        var folder = folders[0];
+        _start.CopyRecordTo(folder);
         var record = PlayRecord.Read(folder);
         record.AssertEverySectionLoaded(folder);
         Assert.Equal(2, record.Player.map.currentWorldMapIndex);
@@ -47,40 +53,50 @@ public sealed class WorldTwoPlaythroughTests
         Assert.Single(record.Movements, m => m.Source == nameof(ResourceEarnSourceType.StoryQuest) && m.SourceId == rows[0].Id.ToString() && m.Value == gold.Amount);
         Assert.True(record.Player.quest.GetWorldStoryQuests(1).Single(q => q.id == 101).hasCompleted);
 
-        var resumed = GameRun.Play(folder, Seed, frames: 1500);
+        var resumed = GameRun.Play(folder, WorldTwoStart.Seed, frames: 1500);
         Assert.True(resumed.ExitCode == 0, resumed.Tail());
         Assert.True(resumed.Has("loading scene WorldMap_2"), resumed.Tail());
         Assert.False(resumed.Has("loading scene WorldMap_1") || resumed.Has("loading scene TutorialMap"), resumed.Tail());
     }
 
     /// <summary>
-    /// What a player who beat world 1's golem holds, as the story walk of the table check leaves it: the tutorial done,
-    /// quest 101 claimed, the camp world 1's story builds and its two recruits, the player at level 9, its three starting
-    /// heroes at 10, 9 and 9 with the fragments and food they did not spend (no grinding beyond the story's quests) and
-    /// 1004 at 3.
+    /// The rest of world 2 from the killed run's record, started again: the Dark Flail Knight 3003, the way back to the
+    /// first chunk's second fog (through a teleport, not on foot), the green crystals, and the Death Knight 3019 in the last chunk;
+    /// then the teleport window offers world 3, its "Go" loads it, and every world-2 quest stands claimed once in the record.
     /// </summary>
-    private static void PassWorldOne(Player player)
+    [Fact]
+    public void The_rest_of_world_two_is_played_to_its_last_boss_and_world_three_is_offered()
     {
-        player.tutorial.hasPassedTutorialMap = true;
-        if (!player.tutorial.completedTutorials.Contains(TutorialType.TutorialWorldMap)) player.tutorial.completedTutorials.Add(TutorialType.TutorialWorldMap);
-        var story = player.quest.GetWorldStoryQuests(1);
-        story.Clear();
-        foreach (var row in ShippedStoryQuests.World(1))
-            story.Add(new UserQuestData(row.Id, 1) { value = 1, hasCompleted = true, hasClaimed = true });
-        foreach (var building in new[] { BuildingType.TalvorenStatue, BuildingType.Pub, BuildingType.WoodCamp, BuildingType.StorageFirst, BuildingType.GoldMine,
-                     BuildingType.DungeonPortal, BuildingType.TeleportationPortal })
-            if (!player.map.unlockedBuildings.Contains(building)) player.map.unlockedBuildings.Add(building);
-        player.map.currentWorldMapIndex = 2;
-        player.basicInfo.playerLevel = 9;
-        player.basicInfo.resourcesDictionary[(int)ResourceType.PlayerExp * 100] = 9680;
-        player.basicInfo.resourcesDictionary[(int)ResourceType.Food * 100] = 300;
-        player.heroes.totalRecruit = 2;
-        player.heroes.heroFragments.Clear();
-        (string Id, int Level, int Fragments)[] team = [("1001", 10, 11), ("1002", 9, 32), ("1003", 9, 32), ("1004", 3, 8)];
-        for (var i = 0; i < team.Length; i++)
-            player.heroes.heroFragments.Add(new UserHeroFragmentData(team[i].Id)
-            {
-                level = team[i].Level, fragmentsCount = team[i].Fragments, isSelected = true, isLeader = i == 0, indexPosition = i,
-            });
+        using var folders = new DataFolders(1);
+        _start.CopyRecordTo(folders[0]);
+        var all = ShippedStoryQuests.World(2);
+        var rest = all.Skip(WorldTwoStart.Followed).ToArray();
+        var run = GameRun.PlayUntil(folders[0], WorldTwoStart.Seed, FramesToTheEnd,
+            line => line.Contains("[LOADING] scene WorldMap_3 revealed", StringComparison.Ordinal), HangGuard);
+        Assert.True(run.ExitCode == 0, run.Tail());
+        var simulated = _start.Run.LastNamedFrame + run.LastNamedFrame;
+        _output.WriteLine($"quests {rest[0].Id}-{rest[^1].Id}: {run.LastNamedFrame} frames, {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall; "
+            + $"world 2 from a world-1 finisher's record: {simulated} frames ({simulated / 3600.0:0.0} minutes of play)");
+        foreach (var boss in new[] { "3003", "3019" })
+            Assert.Contains(rest, r => r.Type == GameActionType.KillEnemy && r.Target == boss);
+        Assert.Equal(Constant.GetCompleteWorldQuestId(2), all[^1].Id);
+
+        var done = run.StoryNotes().Where(n => n.Done).Select(n => n.Id).Distinct().ToList();
+        Assert.True(rest.Select(r => r.Id).SequenceEqual(done.Take(rest.Length)), $"done in order: {string.Join(", ", done)}\n" + run.Tail());
+        // Quest 9's fog lies three chunks behind the knight: the player took a teleport toward it.
+        var ninth = run.Lines.FindIndex(l => l.Contains($"[AUTOPLAY] story quest {rest[1].Id}: 0/", StringComparison.Ordinal));
+        var ninthDone = run.Lines.FindIndex(l => l.Contains($"[AUTOPLAY] story quest {rest[1].Id}: 1/1, done", StringComparison.Ordinal));
+        Assert.True(ninth >= 0 && ninthDone > ninth, run.Tail());
+        Assert.Contains(run.Lines.Skip(ninth).Take(ninthDone - ninth), l => l.Contains("[AUTOPLAY] tap the teleport nearest the story quest", StringComparison.Ordinal));
+
+        var offered = run.Lines.FindIndex(l => l.Contains("[AUTOPLAY] the teleport window offers the new world", StringComparison.Ordinal));
+        Assert.True(offered >= 0, "world 3 was never offered:\n" + run.Tail());
+        Assert.Contains("world 2 passed: True", run.Lines[offered], StringComparison.Ordinal);
+        Assert.Contains(run.Lines.Skip(offered), l => l.Contains("[LOADING] scene WorldMap_3 revealed", StringComparison.Ordinal));
+
+        var record = PlayRecord.Read(folders[0]);
+        Assert.Equal(3, record.Player.map.currentWorldMapIndex);
+        StoryRecordChecks.AssertClaimedOnceAndGatesPaidOnce(record, 2, all);
+        Assert.Equal(record.Movements.Last(m => m.Resource == nameof(ResourceType.Gold)).Remaining, record.Resource(ResourceType.Gold));
     }
 }

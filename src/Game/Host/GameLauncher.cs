@@ -67,6 +67,10 @@ public static class GameLauncher
                       $"(reinstall the game, or point {Engine.Platform.AppPaths.AssetsDirectoryVariable} at its assets folder)");
             return 3;
         }
+        // The backend's database opens beside the content registration and the first frames; the start-up's backend
+        // step takes it. A scripted run opens it in its place, as it always has.
+        using var backendOpening = options.SceneName is null && !Engine.Platform.BackgroundWork.RunInline
+            ? Runtime.Backend.BackendOpening.Start(context.Paths) : null;
         try
         {
             Runtime.PlayerManager.RijndaelCryptoAlgorithm.Settings = Runtime.PlayerManager.PlayerSaveSettings.Load(context.Paths.AssetsPath);
@@ -76,6 +80,10 @@ public static class GameLauncher
             Log.Error($"[HOST] the save settings cannot be used: {e.Message} (reinstall the game)");
             return 3;
         }
+
+        // The record's files are read beside the backend's opening and the content registration, once the save settings
+        // that decipher them are known.
+        using var recordReadAhead = backendOpening is null ? null : PlayerRecordReadAhead.Start(context.Paths.PersistentDataPath);
 
         var artProvider = RegisterContent(context);
         var art = artProvider.Generator;
@@ -91,7 +99,7 @@ public static class GameLauncher
         using var music = new MusicCacheForRun(Engine.Audio.Synthesis.MusicDiskCache.ForDataFolder(context.Paths.PersistentDataPath));
 
         var startupFailed = false;
-        var startup = StartupOptionsFor(options, output, glyphs);
+        var startup = StartupOptionsFor(options, output, glyphs) with { Backend = backendOpening, Record = recordReadAhead };
         if (options.Headless)
         {
             startup = startup with
@@ -112,6 +120,7 @@ public static class GameLauncher
             Autoplay.WorldLooks.AddTo(autoplay);
             Autoplay.RecruitLooks.AddTo(autoplay);
             Autoplay.HeroLevelLooks.AddTo(autoplay);
+            Autoplay.TeleportLooks.AddTo(autoplay);
         }
         observe?.Invoke(context);
         context.Scenes.Load(first);

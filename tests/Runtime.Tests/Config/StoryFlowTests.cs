@@ -275,10 +275,37 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
         Assert.Contains(StoryFlowWalk.GoldFaults(_config, 1, twice), f => f.Contains("(Recruit ", StringComparison.Ordinal));
     }
 
-    private FogItem Gate(string fogId)
+    /// <summary>
+    /// World 2's story pays its own gold prices from an empty purse (whatever world 1 left over is not counted): its
+    /// fogs, cages and teleports from its quests and the fights its kill quests ask for. Its first fog at the price it
+    /// first had (5,000) is named.
+    /// </summary>
+    [Fact]
+    public void World_two_s_story_pays_its_gold_prices_from_its_own_quests()
+    {
+        var story = _config.GetWorldStoryQuestItems(2);
+        var faults = StoryFlowWalk.GoldFaults(_config, 2, story);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var first = story.First(q => q.questType == GameActionType.UnlockMapFog);
+        var gate = Gate(first.targetId, 2);
+        var shipped = gate.requiredResourceData;
+        try
+        {
+            gate.requiredResourceData = [new ResourceData(ResourceType.Gold, 0, 5000)];
+            Assert.Contains(StoryFlowWalk.GoldFaults(_config, 2, story),
+                f => f.StartsWith($"world 2 quest {first.id} (UnlockMapFog {first.targetId}): costs 5000 Gold, but", StringComparison.Ordinal));
+        }
+        finally
+        {
+            gate.requiredResourceData = shipped;
+        }
+    }
+
+    private FogItem Gate(string fogId, int world = 1)
     {
         var parts = fogId.Split('_');
-        return _config.GetWorldFogInfo(1)!.items.Single(c => c.chunkId == parts[0]).fogItems.Single(f => f.fogId == parts[1]);
+        return _config.GetWorldFogInfo(world)!.items.Single(c => c.chunkId == parts[0]).fogItems.Single(f => f.fogId == parts[1]);
     }
 
     private static QuestConfigItem Copy(QuestConfigItem q, IEnumerable<ResourceData> rewards) => new()

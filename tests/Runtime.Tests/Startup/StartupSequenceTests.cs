@@ -100,10 +100,10 @@ public sealed class StartupSequenceTests
         Assert.Equal("first-open attribution", steps.Calls[^1]);
     }
 
-    private static Initializer StartGame(StartupWorld world)
+    private static Initializer StartGame(StartupWorld world, StartupOptions? options = null)
     {
         world.Context.Assets.Register(new GeneratedArtProvider(ArtGenerator.ForDataFolder(world.Context.Paths.PersistentDataPath)));
-        InitializerScene.Register(world.Context, new StartupOptions { AutoStart = true });
+        InitializerScene.Register(world.Context, options ?? new StartupOptions { AutoStart = true });
         world.Context.Scenes.Load(InitializerScene.Name);
         return world.Context.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<Initializer>()).First(i => i != null)!;
     }
@@ -193,6 +193,93 @@ public sealed class StartupSequenceTests
         {
             Runtime.Manager.Resets.PlayerRecordRuntime.Stop();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void A_backend_opened_before_the_first_scene_is_taken_by_its_step_and_the_hooks_see_the_start_in_the_same_order()
+    {
+        using var state = ProcessState.Save();
+        var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // A first start makes the player; the next two are the same returning player, opened in place and ahead.
+            var (firstId, _, _) = StartAndObserve(data, openAhead: false, returningId: null);
+            var (inPlaceId, inPlaceGold, inPlace) = StartAndObserve(data, openAhead: false, returningId: firstId);
+            var (aheadId, aheadGold, ahead) = StartAndObserve(data, openAhead: true, returningId: firstId);
+
+            Assert.Equal(firstId, inPlaceId);
+            Assert.Equal(firstId, aheadId);
+            Assert.True(inPlaceGold >= 1234, $"{inPlaceGold} gold");
+            Assert.Equal(inPlaceGold, aheadGold);
+            Assert.Equal(
+            [
+                "backend initialised, no record", "signed in as the record's player, no record", "backend ready, no record",
+                "record loaded", "step player record",
+            ], inPlace);
+            Assert.Equal(inPlace, ahead);
+        }
+        finally
+        {
+            Runtime.Manager.Resets.PlayerRecordRuntime.Stop();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>
+    /// One start to the first scene: what the backend's side of the start-up sees, in order, with whether the player
+    /// record was loaded yet (what the backend's hooks answer from). With <paramref name="openAhead"/> the database is
+    /// opened and the record read before the first scene, as the host does, and their steps must take them.
+    /// </summary>
+    private static (string PlayerId, long Gold, List<string> Seen) StartAndObserve(string data, bool openAhead, string? returningId)
+    {
+        var seen = new List<string>();
+        // The record of an earlier world in this process is not this start's.
+        var earlierRecord = Runtime.PlayerManager.PlayerService.Current;
+        string Record() => Runtime.PlayerManager.PlayerService.Current is { } current && current != earlierRecord ? "record" : "no record";
+        void OnLog(Engine.Diagnostics.Log.Level level, string line)
+        {
+            if (line.Contains("[BACKEND] cloud backend initialised", StringComparison.Ordinal)) seen.Add("backend initialised, " + Record());
+            else if (line.StartsWith("[LOGIN] signed in as user ", StringComparison.Ordinal))
+                seen.Add((line.EndsWith(" " + returningId, StringComparison.Ordinal) ? "signed in as the record's player, " : "signed in as another, ") + Record());
+            else if (line.Contains("[SAVE] the player record is loaded", StringComparison.Ordinal)) seen.Add("record loaded");
+        }
+        using var world = new StartupWorld(data, BackendTestHost.AssetsDirectory);
+        var earlierManager = Runtime.Backend.BackendManager.Instance;
+        using var opening = openAhead ? Runtime.Backend.BackendOpening.Start(world.Context.Paths) : null;
+        var record = openAhead ? PlayerRecordReadAhead.Start(world.Context.Paths.PersistentDataPath) : null;
+        // Opened ahead, before any step: nothing of the backend is seen until its step takes it.
+        opening?.Completion.Wait(TimeSpan.FromSeconds(30));
+        Assert.Same(earlierManager, Runtime.Backend.BackendManager.Instance);
+        if (record is not null)
+        {
+            // Read ahead: the record step takes what was read, so files gone by then are not missed.
+            Assert.True(record.Read.Wait(TimeSpan.FromSeconds(30)));
+            Directory.Delete(Path.Combine(data, "Save"), recursive: true);
+        }
+        Engine.Diagnostics.Log.AddSink(OnLog);
+        var ready = Runtime.Message.Messenger.Subscribe<Runtime.Message.CloudBackendInitializedMessage>(_ => seen.Add("backend ready, " + Record()));
+        try
+        {
+            var initializer = StartGame(world, new StartupOptions { AutoStart = true, Backend = opening, Record = record });
+            world.Context.RunUntil(() => initializer.Trace.Contains("player record"), 6000);
+            seen.Add("step player record");
+            Assert.True(RunToFirstScene(world));
+            Assert.Equal(openAhead, opening?.IsTaken ?? false);
+            var playerId = DataManager.Local.CurrentPlayerId;
+            var gold = DataManager.Local.BasicInfo.resourcesDictionary.GetValueOrDefault(0);
+            if (returningId is null)
+            {
+                DataManager.Local.AddResource(Runtime.Definition.ResourceType.Gold, Runtime.Definition.ResourceEarnSourceType.Cheat, 0, 1234);
+                world.Context.RunFrames(60); // the save loop writes the change
+            }
+            world.Context.App.RaiseQuit();
+            return (playerId, gold, seen);
+        }
+        finally
+        {
+            ready.Dispose();
+            Engine.Diagnostics.Log.RemoveSink(OnLog);
         }
     }
 }

@@ -36,15 +36,12 @@ public sealed class BackendAuthClient
     /// </summary>
     public async Task RestoreAsync(CancellationToken cancellationToken = default)
     {
-        var stored = ReadSessionFile();
-        if (stored is null) return;
-        var (token, deviceKey) = stored.Value;
-        BackendUser? user;
-        try
-        {
-            user = token is null ? null : await _backend.ResolveSessionAsync(token, cancellationToken);
-        }
-        catch (BackendAuthException e) when (e.Code == AuthErrorCode.NetworkRequestFailed)
+        var ahead = _checkedAhead;
+        _checkedAhead = null;
+        var check = ahead is not null ? await ahead.WaitAsync(cancellationToken) : await CheckStoredSessionAsync(cancellationToken);
+        if (check is not { } found) return;
+        var (token, deviceKey, user, unreachable) = found;
+        if (unreachable)
         {
             // The server is out of reach: the stored session stays for the next start, and no new guest is made over it.
             _storedSessionUnchecked = true;
@@ -78,6 +75,40 @@ public sealed class BackendAuthClient
         Log.Warning("[LOGIN] the stored session is no longer valid");
         DeleteSessionFile();
     }
+
+    /// <summary>The stored session as the backend sees it, asked for ahead of <see cref="RestoreAsync"/>.</summary>
+    private Task<StoredSessionCheck?>? _checkedAhead;
+
+    /// <summary>
+    /// Reads the stored session and asks the backend whose it is, without adopting anything: the opening does it beside
+    /// the start-up's first steps, and <see cref="RestoreAsync"/> then adopts what it found (asking again only when this
+    /// was not done).
+    /// </summary>
+    internal void CheckStoredSessionAhead()
+    {
+        var check = CheckStoredSessionAsync(CancellationToken.None);
+        // A fault is thrown by the restore that takes it; until then it is only kept.
+        _ = check.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        _checkedAhead = check;
+    }
+
+    private async Task<StoredSessionCheck?> CheckStoredSessionAsync(CancellationToken cancellationToken)
+    {
+        var stored = ReadSessionFile();
+        if (stored is null) return null;
+        var (token, deviceKey) = stored.Value;
+        try
+        {
+            var user = token is null ? null : await _backend.ResolveSessionAsync(token, cancellationToken).ConfigureAwait(false);
+            return new StoredSessionCheck(token, deviceKey, user, false);
+        }
+        catch (BackendAuthException e) when (e.Code == AuthErrorCode.NetworkRequestFailed)
+        {
+            return new StoredSessionCheck(token, deviceKey, null, true);
+        }
+    }
+
+    private readonly record struct StoredSessionCheck(string? Token, string? DeviceKey, BackendUser? User, bool Unreachable);
 
     /// <summary>
     /// A new guest. While a stored session could not be checked (the server was out of reach at the start) it is

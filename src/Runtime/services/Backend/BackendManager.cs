@@ -16,7 +16,7 @@ namespace Runtime.Backend;
 /// </summary>
 public sealed partial class BackendManager : IDisposable
 {
-    private const string SessionFile = "backend/session.json";
+    internal const string SessionFile = "backend/session.json";
 
     private readonly BackendManagerOptions _options;
     private readonly Dictionary<(string Collection, string Id), DocumentReference> _cachedDocRefs = new();
@@ -79,14 +79,27 @@ public sealed partial class BackendManager : IDisposable
     {
         _isInitialized = false;
         var paths = _options.Paths;
-        var settings = _options.Settings ?? BackendSettings.Load(paths.AssetsPath, paths.PersistentDataPath);
+        var opening = _options.Opening;
+        var settings = opening is not null ? await opening.Settings.WaitAsync(cancellationToken)
+            : _options.Settings ?? BackendSettings.Load(paths.AssetsPath, paths.PersistentDataPath);
         Settings = settings;
         Manager.Data.DataManager.Server.TestRealData = settings.TestRealData;
 
         // The start check: the embedded backend must open its database; with a server address no local database is opened.
+        BackendAuthClient? openedAuth = null;
+        HttpClient? openedHttp = null;
+        var taking = opening?.TakeConnection();
         try
         {
-            _connection = await OpenConnectionAsync(settings, paths, cancellationToken);
+            if (taking is not null)
+            {
+                var opened = await AwaitOpened(taking, cancellationToken);
+                _connection = opened.Connection;
+                openedAuth = opened.Auth;
+                openedHttp = opened.Http;
+            }
+            else _connection = await BackendOpening.OpenConnectionAsync(settings, paths, cancellationToken);
+            _embedded = _connection as EmbeddedBackend;
             Status = BackendStatus.Available;
         }
         catch (Exception e) when (e is not OperationCanceledException)
@@ -96,7 +109,7 @@ public sealed partial class BackendManager : IDisposable
             return;
         }
 
-        var auth = new BackendAuthClient(_connection, Path.Combine(paths.PersistentDataPath, SessionFile));
+        var auth = openedAuth ?? new BackendAuthClient(_connection, Path.Combine(paths.PersistentDataPath, SessionFile));
         _guestService = new BackendGuestService(auth);
         _googleService = new BackendGoogleService(auth, _options.CredentialPrompt);
         _appleService = new BackendAppleService(auth, _options.CredentialPrompt);
@@ -118,7 +131,7 @@ public sealed partial class BackendManager : IDisposable
 
         InstallRemoteConfigDefaults();
 
-        _http = _connection.CreateHttpClient(settings);
+        _http = openedHttp ?? _connection.CreateHttpClient(settings);
         ServerTime = new ServerTimeClient(_http, settings);
         TimeManager.ServerTimeSource = ServerTime;
         GiftCodes = new GiftCodeHttpClient(_http, settings);
@@ -129,17 +142,19 @@ public sealed partial class BackendManager : IDisposable
         Messenger.Publish(new CloudBackendInitializedMessage());
     }
 
-    private async Task<IBackendConnection> OpenConnectionAsync(BackendSettings settings, Engine.Platform.AppPaths paths, CancellationToken cancellationToken)
+    private static async Task<OpenedBackend> AwaitOpened(Task<OpenedBackend> opened, CancellationToken cancellationToken)
     {
-        if (!settings.UsesEmbeddedServer)
+        try
         {
-            Log.Info($"[BACKEND] using the server at {settings.ServerAddress}");
-            if (settings.SecretIsInstallOwn)
-                Log.Warning($"[BACKEND] no shared secret is set ({BackendSettings.SecretVariable}): this install's own cannot match the server's, so its signed requests will be refused");
-            return new HttpBackendConnection(settings, paths.PersistentDataPath);
+            return await opened.WaitAsync(cancellationToken);
         }
-        _embedded = await EmbeddedBackend.OpenAsync(settings, paths.PersistentDataPath, paths.AssetsPath, cancellationToken);
-        return _embedded;
+        catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+        {
+            // Nobody holds it now: closed once it is open.
+            _ = opened.ContinueWith(static t => t.Result.Dispose(), CancellationToken.None,
+                TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            throw;
+        }
     }
 
     /// <summary>The backend has a current user and it is valid.</summary>

@@ -16,6 +16,9 @@ public sealed record BackendManagerOptions
     /// <summary>Deployment settings; read from the assets and data folders when not given.</summary>
     public BackendSettings? Settings { get; init; }
 
+    /// <summary>The settings and connection, opened ahead of <see cref="BackendManager.InitAsync"/>; it opens them itself when none is given.</summary>
+    public BackendOpening? Opening { get; init; }
+
     public IBackendPlayerHooks? Player { get; init; }
 
     /// <summary>The e-mail and password dialog standing in for the Google and Apple sign-in windows.</summary>

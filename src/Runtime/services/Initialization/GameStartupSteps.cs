@@ -45,11 +45,17 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
 
     public void KeepScreenAwake() => options.KeepScreenAwake?.Invoke();
 
+    /// <summary>The host's early opening, until the first try of the backend step takes it.</summary>
+    private BackendOpening? _backendOpening = options.Backend;
+
     public async Task InitBackend(CancellationToken cancellationToken)
     {
+        var opening = _backendOpening;
+        _backendOpening = null;
         var backend = new BackendManager(new BackendManagerOptions
         {
             Paths = context.Paths,
+            Opening = opening is { IsTaken: false } ? opening : null,
             Preferences = context.Prefs,
             Player = new PlayerBackendHooks(),
             AvailableLocales = LocalizationUtils.AvailableLocales.Select(l => l.Code).ToList(),
@@ -91,33 +97,24 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         return ads.InitAsync();
     }
 
-    /// <summary>The record's files, read beside the backend's opening; taken by the record step.</summary>
-    private Task<PlayerService>? _recordReadAhead;
+    /// <summary>The record's files, read beside the backend's opening (from the host's start when it began it); taken by the record step.</summary>
+    private PlayerRecordReadAhead? _recordReadAhead = options.Record;
 
     public Task PreparePlayerRecord(CancellationToken cancellationToken)
     {
         // A scripted run reads the record in its place, on the loop, as it always has.
-        if (Engine.Platform.BackgroundWork.RunInline) return Task.CompletedTask;
-        var service = NewPlayerService();
-        return _recordReadAhead = Task.Run(() =>
-        {
-            service.ReadFilesAhead();
-            return service;
-        }, cancellationToken);
+        if (_recordReadAhead is null && !Engine.Platform.BackgroundWork.RunInline)
+            _recordReadAhead = PlayerRecordReadAhead.Start(context.Paths.PersistentDataPath);
+        _recordReadAhead?.UseBackend(() => Backend);
+        return _recordReadAhead?.Read ?? Task.CompletedTask;
     }
 
-    private PlayerService NewPlayerService() => new(new PlayerServiceOptions
-    {
-        PersistentDataPath = context.Paths.PersistentDataPath,
-        CloudStore = () => Backend is { IsInitialized: true } backend ? new Runtime.Sync.BackendPlayerCloudStore(backend) : null,
-        AuthenticatedUserId = () => Backend?.Auth?.CurrentUser?.UserId,
-        ShowToast = key => GameToasts.ShowText(LocalizationUtils.GetToastLocalized(key)),
-        DefaultAuthMethod = LoginService.GetDefaultAuthMethod(),
-    });
+    private PlayerService NewPlayerService() => PlayerRecordReadAhead.NewService(context.Paths.PersistentDataPath, () => Backend);
 
     public async Task InitPlayerRecord(CancellationToken cancellationToken)
     {
-        var ahead = _recordReadAhead;
+        _recordReadAhead?.UseBackend(() => Backend);
+        var ahead = _recordReadAhead?.Read;
         _recordReadAhead = null;
         PlayerService? read = null;
         if (ahead != null)

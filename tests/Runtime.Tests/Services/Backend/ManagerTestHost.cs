@@ -25,11 +25,15 @@ internal sealed class ManagerTestHost : IDisposable
 
     public FakePlayerHooks Player { get; } = new();
 
-    public async Task<BackendManager> StartAsync(Action<BackendManager>? configure = null, TimeSpan? retryDelay = null)
+    public AppPaths Paths => new(DataDirectory, BackendTestHost.AssetsDirectory);
+
+    /// <param name="opening">The settings and database opened ahead, as the game's host does.</param>
+    public async Task<BackendManager> StartAsync(Action<BackendManager>? configure = null, TimeSpan? retryDelay = null, BackendOpening? opening = null)
     {
         var options = new BackendManagerOptions
         {
-            Paths = new AppPaths(DataDirectory, BackendTestHost.AssetsDirectory),
+            Paths = Paths,
+            Opening = opening,
             Preferences = new Preferences(Path.Combine(DataDirectory, Preferences.FileName)),
             Settings = Settings,
             CredentialPrompt = Prompt,
