@@ -232,7 +232,13 @@ public static class GameLauncher
 
         public MusicCacheForRun(Engine.Audio.Synthesis.MusicDiskCache cache) => Runtime.Audio.SoundEffectAssets.Sounds.MusicCache = cache;
 
-        public void Dispose() => Runtime.Audio.SoundEffectAssets.Sounds.MusicCache = _previous;
+        public void Dispose()
+        {
+            // A track still being composed writes into this run's cache: let it finish before the run returns.
+            if (!Runtime.Audio.SoundEffectAssets.Sounds.WaitForComposing(TimeSpan.FromSeconds(10)))
+                Log.Warning("[AUDIO] music was still being composed when the run ended");
+            Runtime.Audio.SoundEffectAssets.Sounds.MusicCache = _previous;
+        }
     }
 
     private sealed class StopDrawingOnExit(GeneratedArtProvider provider) : IDisposable

@@ -36,6 +36,21 @@ public sealed class MusicDiskCacheTests : IDisposable
         Assert.Equal(1, second.MusicComposed);
     }
 
+    [Fact]
+    public void A_run_ending_while_a_track_is_composed_waits_until_it_is_written()
+    {
+        var run = Run();
+        var composing = run.MusicAsync("dusk");
+        Assert.False(composing.IsCompleted); // composing takes a good part of a second
+
+        Assert.True(run.WaitForComposing(TimeSpan.FromSeconds(30)));
+
+        // Nothing is left writing into the data folder once the run has waited.
+        Assert.True(composing.IsCompletedSuccessfully);
+        Assert.True(File.Exists(MusicDiskCache.ForDataFolder(_data).PathFor("dusk")));
+        Assert.True(run.WaitForComposing(TimeSpan.Zero));
+    }
+
     [Theory]
     [InlineData("cut short")]
     [InlineData("a flipped byte")]

@@ -61,6 +61,20 @@ public sealed class SoundGenerator
         return _composing.GetOrAdd(name, n => Task.Run(() => Music(n)));
     }
 
+    /// <summary>
+    /// Waits for the tracks being composed to be done (each is written to the cache it started with): a run that ends
+    /// must not leave one still writing into its data folder. False if some were still going at the timeout.
+    /// </summary>
+    public bool WaitForComposing(TimeSpan timeout)
+    {
+        var pending = new List<Task>();
+        foreach (var task in _composing.Values)
+            if (!task.IsCompleted) pending.Add(task);
+        if (pending.Count == 0) return true;
+        try { return Task.WaitAll([.. pending], timeout); }
+        catch (AggregateException) { return true; } // a failed composition has ended; its own asker reports it
+    }
+
     /// <summary>Whether a mood's track has been composed.</summary>
     public bool IsMusicComposed(string mood) =>
         _clips.TryGetValue("music_" + (mood.StartsWith("music_", StringComparison.Ordinal) ? mood[6..] : mood), out var made) && made.IsValueCreated;
