@@ -40,9 +40,7 @@ public sealed class HudOverWorldGallery : IGalleryScene
         Picture(scene, art.Sprite("map/building/Pub/2"), new Vector2(0f, 8.8f), new Vector2(2f, 2f), 5);
         Picture(scene, art.Sprite("map/mine/wood/2"), new Vector2(3.2f, 8.7f), new Vector2(2f, 2f), 5);
 
-        var hud = WorldSceneHud.Install(scene);
-        WindowServices.Of(context).Heroes = new FixedHeroCounter(4);
-        Runtime.Gameplay.Manager.HeroesControlManager.Instance.IsInRestStation = true;
+        var hud = WorldHudGallerySetUp.Install(scene);
         var panels = scene.CreateObject("Panels Under The Hud").AddComponent<PanelsUnderHud>();
         panels.Enabled = false;
         panels.Hud = hud;
@@ -52,13 +50,7 @@ public sealed class HudOverWorldGallery : IGalleryScene
 
     private static async Task ArriveAsync(PanelsUnderHud panels)
     {
-        var config = Runtime.Manager.Data.DataManager.Config;
-        var ct = panels.GameObject.DestroyCancellationToken;
-        await config.LoadTable<Runtime.Config.IAPShopConfig>(ct);
-        await config.LoadTable<Runtime.Config.SegmentConfig>(ct);
-        await config.LoadHeroFragmentConfig(ct); // the flash sale shown on arrival names its hero
-        await config.LoadTable<Runtime.Config.TutorialDialogConfig>(ct);
-        await config.LoadTable<Runtime.Config.StoryQuestConfig>(ct);
+        await WorldHudGallerySetUp.LoadTablesAsync(panels.GameObject.DestroyCancellationToken);
         panels.Enabled = true;
         Messenger.Publish(new GameStateChangedMessage(Runtime.Definition.GameStateEventType.DataLoaded));
     }

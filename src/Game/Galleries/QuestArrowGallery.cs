@@ -45,9 +45,7 @@ public sealed class QuestArrowGallery : IGalleryScene
         var map = scene.CreateObject("Map").AddComponent<GalleryBossMap>();
         map.Boss = boss.Transform;
         scene.CreateObject("Visuals").AddComponent<GameplayVisualController>();
-        var hud = WorldSceneHud.Install(scene);
-        WindowServices.Of(context).Heroes = new FixedHeroCounter(4);
-        Runtime.Gameplay.Manager.HeroesControlManager.Instance.IsInRestStation = true;
+        var hud = WorldHudGallerySetUp.Install(scene);
 
         var director = scene.CreateObject("Quest Arrow Gallery").AddComponent<QuestArrowDirector>();
         director.Enabled = false;
@@ -58,13 +56,8 @@ public sealed class QuestArrowGallery : IGalleryScene
 
     private static async Task ArriveAsync(QuestArrowDirector director)
     {
+        await WorldHudGallerySetUp.LoadTablesAsync(director.GameObject.DestroyCancellationToken);
         var config = DataManager.Config;
-        var ct = director.GameObject.DestroyCancellationToken;
-        await config.LoadTable<Runtime.Config.IAPShopConfig>(ct);
-        await config.LoadTable<Runtime.Config.SegmentConfig>(ct);
-        await config.LoadHeroFragmentConfig(ct);
-        await config.LoadTable<Runtime.Config.TutorialDialogConfig>(ct);
-        await config.LoadStoryQuestConfig(ct);
         // The story told up to the Lich King, the camp's greeting long heard.
         var local = DataManager.Local;
         local.CompletedTutorial(TutorialType.TutorialWorldMap);
