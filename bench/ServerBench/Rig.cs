@@ -10,6 +10,7 @@ internal sealed class Rig : IAsyncDisposable
 {
     public const string Secret = "bench-secret-value";
     private Process? _server;
+    private TextWriter? _serverLog;
 
     private Rig(string folder, string root, int dbPort, int httpPort)
     {
@@ -67,11 +68,11 @@ internal sealed class Rig : IAsyncDisposable
                      "--address-rate", "100000000", "--token-rate", "100000000" }) start.ArgumentList.Add(a);
         start.Environment["HEROCAMP_BACKEND_SECRET"] = Secret;
         _server = Process.Start(start)!;
-        var log = ServerLog is null ? null : TextWriter.Synchronized(new StreamWriter(ServerLog, append: true) { AutoFlush = true });
+        // One log for every start of the server: a restarted one's lines, and a killed one's last lines arriving after its
+        // exit, go on into it; it is closed with the rig.
+        var log = ServerLog is null ? null : _serverLog ??= TextWriter.Synchronized(new StreamWriter(ServerLog, append: true) { AutoFlush = true });
         _server.OutputDataReceived += (_, line) => { if (line.Data is not null) log?.WriteLine(line.Data); };
         _server.ErrorDataReceived += (_, line) => { if (line.Data is not null) log?.WriteLine(line.Data); };
-        _server.Exited += (_, _) => log?.Dispose();
-        _server.EnableRaisingEvents = true;
         _server.BeginOutputReadLine();
         _server.BeginErrorReadLine();
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
@@ -99,6 +100,8 @@ internal sealed class Rig : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         if (_server is { HasExited: false }) KillServer();
+        _server?.WaitForExit(5000); // its output drained before the log closes
+        _serverLog?.Dispose();
         await StopDatabaseAsync();
         try { Directory.Delete(Folder, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

@@ -244,7 +244,8 @@ public static class ScreenTargets
     private static bool IsPressable(Selectable button) =>
         button is IPointerClickHandler && button.GameObject.ActiveInHierarchy && button.IsInteractable();
 
-    private static bool IsUncovered(EngineContext context, Vector2 point, GameObject target)
+    /// <summary>Whether a tap at the point lands on the target or something inside it.</summary>
+    public static bool IsUncovered(EngineContext context, Vector2 point, GameObject target)
     {
         var hit = HitAt(context, point);
         for (var t = hit?.GameObject.Transform; t is not null; t = t.Parent)

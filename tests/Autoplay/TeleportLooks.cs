@@ -71,8 +71,8 @@ public sealed class TeleportLooks
             foreach (var marker in sheet.GameObject.GetComponentsInChildren<MinimapPointerElement>())
             {
                 if (marker.GameObject.Name != "Teleport Pointer" || !marker.GameObject.ActiveInHierarchy) continue;
-                if (ScreenTargets.ScreenPoint(context, marker.RectTransform) is not { } point || ScreenTargets.HitAt(context, point) is not { } hit
-                    || !IsIn(hit.GameObject, marker.GameObject)) continue;
+                if (ScreenTargets.ScreenPoint(context, marker.RectTransform) is not { } point
+                    || !ScreenTargets.IsUncovered(context, point, marker.GameObject)) continue;
                 var distance = Vector2.Distance(point, q);
                 if (best is { } had && had.Distance <= distance) continue;
                 best = (point, distance);
@@ -106,12 +106,5 @@ public sealed class TeleportLooks
             if (marker.GameObject.Name == name && marker.GameObject.ActiveInHierarchy && ScreenTargets.ScreenPoint(context, marker.RectTransform) is { } point)
                 return point;
         return null;
-    }
-
-    private static bool IsIn(GameObject hit, GameObject target)
-    {
-        for (var t = hit.Transform; t is not null; t = t.Parent)
-            if (ReferenceEquals(t.GameObject, target)) return true;
-        return false;
     }
 }

@@ -54,24 +54,11 @@ public sealed class WorldThreePlaythroughTests : IClassFixture<WorldThreeStart>
         var record = PlayRecord.Read(folders[0]);
         record.AssertEverySectionLoaded(folders[0]);
         Assert.Equal(3, record.Player.map.currentWorldMapIndex);
-        var stored = record.Player.quest.GetWorldStoryQuests(3);
-        // The hand-made record booked nothing: every story-quest earning is world 3's, each quest's gold and gems once.
+        StoryRecordChecks.AssertClaimedOnceAndGatesPaidOnce(record, 3, rows);
+        // The hand-made record booked nothing: every story-quest earning is world 3's.
         var booked = record.Movements.Where(m => m.Earned && m.Source == nameof(ResourceEarnSourceType.StoryQuest)).ToList();
-        foreach (var row in rows)
-        {
-            var quest = Assert.Single(stored, q => q.id == row.Id);
-            Assert.True(quest.hasCompleted && quest.hasClaimed, $"world 3's quest {row.Id}");
-            foreach (var reward in row.Rewards.Where(r => r.Type is ResourceType.Gold or ResourceType.Gem))
-                Assert.Equal(reward.Amount, Assert.Single(booked, m => m.SourceId == row.Id.ToString() && m.Resource == reward.Type.ToString()).Value);
-        }
-
         Assert.Equal(rows.Sum(r => r.Rewards.Count(w => w.Type is ResourceType.Gold or ResourceType.Gem)),
             booked.Count(m => m.Resource is nameof(ResourceType.Gold) or nameof(ResourceType.Gem)));
-        foreach (var fog in rows.Where(r => r.Type == GameActionType.UnlockMapFog).Select(r => r.Target))
-        {
-            Assert.Contains(fog, record.Player.map.unlockedFogIds);
-            Assert.Equal("FogGate", Assert.Single(record.Movements, m => !m.Earned && m.SourceId == fog).Source);
-        }
 
         foreach (var captive in rows.Where(r => r.Type == GameActionType.SaveHero).Select(r => r.Target))
             Assert.True(record.Player.heroes.IsOnwHero(captive), $"the freed captive {captive} joined the roster");

@@ -20,6 +20,13 @@ public static class TaskExtensions
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// Marks a task's fault as seen without logging it: for a task whose failure is reported by whoever awaits it later,
+    /// so an early fault is not reported as unobserved meanwhile.
+    /// </summary>
+    public static void ObserveFault(this Task task) =>
+        _ = task.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+
     private static void Observe(Task task, string context)
     {
         if (!task.IsFaulted) return;

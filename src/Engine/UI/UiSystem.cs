@@ -59,7 +59,7 @@ public sealed class UiSystem
     /// Build the canvases' quads and triangles at all; off where nothing will draw them (<see cref="EngineOptions.InterfaceDrawn"/>).
     /// The pointer's hit lists are made either way.
     /// </summary>
-    public bool BuildMeshes { get; set; }
+    public bool BuildMeshes { get; }
     /// <summary>Window pixels per design pixel (the host's letterbox scale); text is rasterised for it so it stays crisp.</summary>
     public float OutputPixelScale { get; set; } = 1f;
     public IReadOnlyList<Canvas> Canvases => _sorted;
@@ -131,7 +131,6 @@ public sealed class UiSystem
         WorldDrawList.Clear();
         var time = UnscaledTime;
         var used = 0;
-        _meshes = BuildMeshes;
         foreach (var canvas in _sorted)
         {
             if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled) continue;
@@ -140,7 +139,7 @@ public sealed class UiSystem
             var toOutput = world ? Matrix3x2.Identity : new Matrix3x2(1, 0, 0, -1, 0, ScreenSize.Y);
             var quads = canvas.Renderer.Quads;
             quads.Clear();
-            _builder.Begin(list, toOutput, _meshes && RecordQuads ? quads : null, _meshes && BuildTriangleLists);
+            _builder.Begin(list, toOutput, BuildMeshes && RecordQuads ? quads : null, BuildMeshes && BuildTriangleLists);
             if (RaycastLists.Count <= used) RaycastLists.Add(new List<RaycastEntry>());
             var hits = RaycastLists[used++];
             hits.Clear();
@@ -149,8 +148,6 @@ public sealed class UiSystem
         }
         for (var i = used; i < RaycastLists.Count; i++) RaycastLists[i].Clear();
     }
-
-    private bool _meshes = true;
 
     private readonly record struct DrawState(float Alpha, bool Blocks, float Grey, RectF? Clip);
 
@@ -181,7 +178,7 @@ public sealed class UiSystem
                     break;
             }
         }
-        if (_meshes)
+        if (BuildMeshes)
         {
             _builder.SetObject(t.LocalToWorld);
             _builder.Alpha = state.Alpha;
@@ -191,11 +188,11 @@ public sealed class UiSystem
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.Enabled) continue;
-            if (_meshes && (mask == null || mask.ShowGraphic)) g.Populate(_builder, rc);
+            if (BuildMeshes && (mask == null || mask.ShowGraphic)) g.Populate(_builder, rc);
             _builder.Depth++;
             if (g.RaycastTarget && state.Blocks) hits.Add(new RaycastEntry(g, canvas, state.Clip));
         }
-        for (var i = 0; _meshes && i < components.Count; i++)
+        for (var i = 0; BuildMeshes && i < components.Count; i++)
             if (components[i] is IUiOverlay overlay && components[i].Enabled)
             {
                 overlay.DrawOverlay(_builder, rc);

@@ -78,6 +78,8 @@ public sealed class HeroCampGame : XnaGame
         // Work that comes back while a frame runs goes on in that frame: a loading step handed back from another
         // thread need not wait for a frame to be drawn first. A scripted run keeps one frame per hand-back (repeatable).
         if (options.AutoplaySeed is null) _context.LateContinuationBudget = LateContinuationBudget;
+        // The window draws the canvases' quads through the draw list; the triangle lists are for hosts that draw meshes.
+        UiSystem.For(_context).BuildTriangleLists = false;
         IsMouseVisible = true;
         Window.Title = "HeroCamp";
         Window.AllowUserResizing = true;
@@ -174,8 +176,6 @@ public sealed class HeroCampGame : XnaGame
         // Interface text is rasterised for the window's real pixel size, so it stays crisp when the window grows.
         var ui = UiSystem.For(_context);
         ui.OutputPixelScale = _letterbox.Scale > 0f ? _letterbox.Scale : 1f;
-        // The window draws the canvases' quads through the draw list; the triangle lists are for hosts that draw meshes.
-        ui.BuildTriangleLists = false;
         if (input.Keyboard.WasPressed(Key.F3)) _overlay.Toggle();
 
         // A scripted run steps fixed frames and waits for background work, as headless: a frame count names the same

@@ -12,8 +12,8 @@ internal static class TrackingNames<TEnum> where TEnum : struct, Enum
     private static readonly ConcurrentDictionary<TEnum, string> Plain = new();
 
     public static string Of(TEnum value) =>
-        Names.TryGetValue(value, out var name) ? name : Names.GetOrAdd(value, static v => v.ToString().ToSnakeCase());
+        Names.GetOrAdd(value, static v => v.ToString().ToSnakeCase());
 
     public static string NameOf(TEnum value) =>
-        Plain.TryGetValue(value, out var name) ? name : Plain.GetOrAdd(value, static v => v.ToString());
+        Plain.GetOrAdd(value, static v => v.ToString());
 }

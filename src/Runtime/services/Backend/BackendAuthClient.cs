@@ -1,3 +1,4 @@
+using Engine.Async;
 using System.Text.Json;
 using Engine.Diagnostics;
 
@@ -88,7 +89,7 @@ public sealed class BackendAuthClient
     {
         var check = CheckStoredSessionAsync(CancellationToken.None);
         // A fault is thrown by the restore that takes it; until then it is only kept.
-        _ = check.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        check.ObserveFault();
         _checkedAhead = check;
     }
 

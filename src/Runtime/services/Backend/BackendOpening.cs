@@ -1,3 +1,4 @@
+using Engine.Async;
 using Engine.Diagnostics;
 using Engine.Platform;
 using Runtime.Backend.Embedded;
@@ -22,7 +23,7 @@ public sealed class BackendOpening : IDisposable
         _settings = settings;
         _connection = connection;
         // A failure is the backend step's to report; until then it is only kept.
-        _ = connection.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        connection.ObserveFault();
     }
 
     /// <summary>Starts reading the settings (unless given) and opening the connection on the thread pool.</summary>

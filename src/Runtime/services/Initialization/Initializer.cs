@@ -116,7 +116,7 @@ public sealed class Initializer : Component
                 Log.Info($"{step.Tag} \"{step.Name}\" could not start early ({e.GetType().Name}); it runs in its place");
                 continue;
             }
-            _ = task.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+            task.ObserveFault();
         }
     }
 }

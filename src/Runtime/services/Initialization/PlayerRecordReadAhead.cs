@@ -1,3 +1,4 @@
+using Engine.Async;
 using Runtime.Authentication;
 using Runtime.Backend;
 using Runtime.Localization;
@@ -24,7 +25,7 @@ public sealed class PlayerRecordReadAhead : IDisposable
             return Service;
         });
         // A failed read is done again by the record step, whose failure the player sees.
-        _ = Read.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        Read.ObserveFault();
     }
 
     public static PlayerRecordReadAhead Start(string persistentDataPath) => new(persistentDataPath);

@@ -30,20 +30,6 @@ public partial class EntitiesManager
         return active;
     }
 
-    public List<EnemyModel> GetCurrentListEnemyActiveByEnemyId(string entityId)
-    {
-        var active = new List<EnemyModel>();
-        foreach (EnemyModel model in EnemyModels)
-        {
-            if (model.IsActive && !model.IsDead && string.Equals(model.EntityId, entityId, StringComparison.Ordinal))
-            {
-                active.Add(model);
-            }
-        }
-
-        return active;
-    }
-
     /// <summary>
     /// The active, living enemy of that id nearest to <paramref name="from"/> (the first listed on equal distance),
     /// without building a list: the quest arrow asks it again and again while its target walks.

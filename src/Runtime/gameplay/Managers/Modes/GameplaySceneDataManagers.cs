@@ -1,3 +1,4 @@
+using Engine.Async;
 using Engine;
 using Runtime.Config;
 using Runtime.Manager.Data;
@@ -73,7 +74,7 @@ public static class GameplaySceneDataManagers
         try { asked = config.ReadAhead(ask); }
         catch (Exception) { return; } // no record or tables to read from yet: the data manager asks in its place
         // Seen here so an early failure is not reported as unobserved; the data manager's own ask reports it.
-        _ = asked.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        asked.ObserveFault();
     }
 
     public static bool IsGameplayScene(string sceneName) =>

@@ -21,11 +21,12 @@ public static class InitializerLoadingPanelBuilder
 
     public static async Task<InitializerLoadingPanel> BuildAsync(Scene scene, CancellationToken cancellationToken = default)
     {
-        var track = await TryLoad("ui/bar/bg", cancellationToken);
-        var fill = await TryLoad("ui/bar/yellow", cancellationToken);
-        var plate = await TryLoad("ui/panel/dark", cancellationToken);
-        var backdrop = await TryLoad(BackdropKey, cancellationToken);
-        return Build(scene, track, fill, plate, backdrop);
+        // Asked together: awaited one by one, each would wait a frame of its own.
+        var track = TryLoad("ui/bar/bg", cancellationToken);
+        var fill = TryLoad("ui/bar/yellow", cancellationToken);
+        var plate = TryLoad("ui/panel/dark", cancellationToken);
+        var backdrop = TryLoad(BackdropKey, cancellationToken);
+        return Build(scene, await track, await fill, await plate, await backdrop);
     }
 
     private static async Task<Sprite?> TryLoad(string key, CancellationToken ct)

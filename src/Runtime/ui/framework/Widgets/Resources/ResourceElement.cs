@@ -140,7 +140,7 @@ public class ResourceElement : Component
             var duration = _flashBack ? 0.15f : _flashThere;
             var p = MathF.Min(1f, _flashTime / duration);
             var to = _flashBack ? _originalColor : _flashTo;
-            text.Color = Lerp(_flashFrom, to, Easing.Evaluate(Ease.OutQuad, p));
+            text.Color = Color.Lerp(_flashFrom, to, Easing.Evaluate(Ease.OutQuad, p));
             if (p < 1f) return;
             if (_flashBack)
             {
@@ -152,13 +152,10 @@ public class ResourceElement : Component
             _flashFrom = text.Color;
             _flashTime -= duration;
             var back = MathF.Min(1f, _flashTime / 0.15f);
-            text.Color = Lerp(_flashFrom, _originalColor, Easing.Evaluate(Ease.OutQuad, back));
+            text.Color = Color.Lerp(_flashFrom, _originalColor, Easing.Evaluate(Ease.OutQuad, back));
             if (back >= 1f) _flashTime = -1f;
         }
     }
-
-    private static Color Lerp(Color a, Color b, float t) =>
-        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     protected override void OnDisable()
     {
