@@ -1,3 +1,4 @@
+using Engine.Async;
 using Engine.Diagnostics;
 using Runtime.Backend.Store;
 using Runtime.Definition;
