@@ -39,6 +39,13 @@ public static class GameLauncher
             return 2;
         }
 
+        var pinnedStart = Runtime.Manager.ClockSetting.Read(Environment.GetEnvironmentVariable, out var clockError);
+        if (clockError is not null)
+        {
+            errors.WriteLine(clockError);
+            return 2;
+        }
+
         // A scripted run does its loads on the game loop, so a seed plays the same whatever the machine's speed.
         Engine.Platform.BackgroundWork.RunInline = options.AutoplaySeed is not null;
         using var context = EngineContext.Create(new EngineOptions
@@ -49,6 +56,10 @@ public static class GameLauncher
             Headless = options.Headless,
             InterfaceDrawn = !options.Headless,
         });
+        if (pinnedStart is { } start)
+        {
+            Runtime.Manager.TimeManager.Pin(new Runtime.Manager.PinnedClock(start, () => context.Time.UnscaledTime));
+        }
         if (context.Paths.CheckDataDirectory() is { } unusable)
         {
             Log.Error($"[HOST] {unusable}: the game cannot keep the player's progress " +
@@ -60,6 +71,8 @@ public static class GameLauncher
         if (folderLock is null) return RefuseDataFolderInUse(context, options);
         using var logFile = OpenLogFile(context);
         Log.Info($"[HOST] HeroCamp starting ({(options.Headless ? "headless" : "window")}), data in {context.Paths.PersistentDataPath}");
+        if (pinnedStart is { } pinned)
+            Log.Info($"[HOST] the game clock is pinned to {pinned:yyyy-MM-dd'T'HH:mm:ss'Z'} ({Runtime.Manager.ClockSetting.Variable})");
         var missing = AssetFolderCheck.Missing(context.Paths.AssetsPath);
         if (missing.Count > 0)
         {

@@ -54,7 +54,7 @@ public sealed class BatterySaveManager : PersistentMonoSingleton<BatterySaveMana
 
         if (screen.IsShown)
         {
-            screen.Refresh(DateTime.Now, BatteryLevel());
+            screen.Refresh(Runtime.Manager.TimeManager.Time.ToLocalTime(), BatteryLevel());
             if (pointer.WentUp && screen.ReleaseDrag())
             {
                 _lastTouchTime = now;

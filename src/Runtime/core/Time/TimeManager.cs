@@ -29,6 +29,19 @@ public static class TimeManager
     private static readonly Dictionary<int, TimeCounter> SegmentPackCounters = new();
     private static readonly TimeCounter RefreshGachaCounter = new();
 
+    /// <summary>The clock is pinned by the test setting: server times are not taken.</summary>
+    public static bool IsPinned => _clock is PinnedClock;
+
+    /// <summary>Runs the game clock on <paramref name="clock"/> from now on, ignoring server times (the test setting).</summary>
+    public static void Pin(PinnedClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        _clock = clock;
+        _startUpTimestamp = clock.GetTimestamp();
+        ApplyServerTime(clock.GetUtcNow().UtcDateTime);
+        _serverOffset = TimeSpan.Zero;
+    }
+
     /// <summary>True once a server-time fetch has succeeded in this run.</summary>
     public static bool HasServerTime { get; private set; }
 
@@ -77,6 +90,8 @@ public static class TimeManager
     /// <summary>Fetches the server time; true and the clock corrected on success, false (and one log line) otherwise.</summary>
     public static async Task<bool> FetchServerTimeAsync(CancellationToken cancellationToken = default)
     {
+        // A pinned clock is the only time there is: a server's answer would unpin it.
+        if (IsPinned) return true;
         ServerTimeResult result;
         try
         {

@@ -30,7 +30,7 @@ public class PushNotificationService : Component
     public IReadOnlyList<INotificationObject> ListNotification => _listNotification;
 
     /// <summary>The device clock; replaceable so schedules can be checked at any moment.</summary>
-    public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+    public Func<DateTime> UtcNow { get; set; } = static () => Runtime.Manager.TimeManager.Time;
 
     /// <summary>The notifications found delivered at the start-up check, for the player to see.</summary>
     public IReadOnlyList<ScheduledNotification> DeliveredWhileAway { get; private set; } = [];

@@ -16,7 +16,7 @@ public sealed class RecordNotificationContext : INotificationContext
 {
     private static readonly EventSchedule NoEvent = new(false, false, DateTime.MaxValue, DateTime.MaxValue);
 
-    public DateTime LocalNow => DateTime.Now;
+    public DateTime LocalNow => Runtime.Manager.TimeManager.Time.ToLocalTime();
 
     public DateTime ServerNow => TimeManager.Time;
 

@@ -97,7 +97,7 @@ public sealed class BatterySaveModeScreen : Component, IBatterySaveScreen
 
     public void Show()
     {
-        ShowTime(DateTime.Now);
+        ShowTime(Runtime.Manager.TimeManager.Time.ToLocalTime());
         ShowBattery(1f);
         _isDragging = false;
         LoadLeader();
