@@ -14,8 +14,12 @@ internal static class SingletonLookup
 
     private static T? Find<T>(Scene scene) where T : Component
     {
-        foreach (var root in scene.RootObjects)
+        // By index: a missing singleton is looked for every frame it is asked, and a foreach over the list's
+        // interface boxes an enumerator each time.
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (root.IsDestroyed) continue;
             var found = root.GetComponentInChildren<T>();
             if (found is { IsDestroyed: false } && !found.GameObject.IsDestroyed) return found;
