@@ -149,12 +149,11 @@ public static class LocalizationUtils
     /// A resource's name: a pet fragment by the pet id in "Entity", a hero fragment by the hero id in "Hero",
     /// any other type by the snake-case type name in "Resource".
     /// </summary>
-    public static string GetResourceLocalized(ResourceType resourceType, int resourceId) => resourceType switch
+    public static string GetResourceLocalized(ResourceType resourceType, int resourceId)
     {
-        ResourceType.PetFragment => GetEntityLocalized(resourceId.ToString(CultureInfo.InvariantCulture)),
-        ResourceType.HeroFragment => GetHeroLocalized(resourceId.ToString(CultureInfo.InvariantCulture)),
-        _ => GetResourceLocalized(LocalizeKeys.GetResourceKey(resourceType)),
-    };
+        var (table, key) = LocalizeKeys.GetResourceNameKey(resourceType, resourceId);
+        return ToLocalized(table, key);
+    }
 
     /// <summary>A resource's description; empty for hero and pet fragments.</summary>
     public static string GetResourceDescriptionLocalized(ResourceType resourceType, int resourceId) =>
