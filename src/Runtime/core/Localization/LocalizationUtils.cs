@@ -105,6 +105,13 @@ public static class LocalizationUtils
 
     public static string GetToastLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Toast, key, arguments);
     public static string GetGeneralLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.General, key, arguments);
+
+    /// <summary>
+    /// A level on a cell: the "General" text "level_short" in capitals, a full stop, a space and the level ("LV. 12",
+    /// "NIV. 12"). The text itself has no place for the number, so the number is never handed to it.
+    /// </summary>
+    public static string FormatLevelShort(int level) =>
+        GetGeneralLocalized("level_short").ToUpperInvariant() + ". " + level.ToString(CultureInfo.InvariantCulture);
     public static string GetResourceLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Resource, key, arguments);
     public static string GetQuestLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Quest, key, arguments);
     public static string GetEnemyLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Enemy, key, arguments);
