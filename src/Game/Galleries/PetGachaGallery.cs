@@ -66,7 +66,7 @@ public sealed class PetGachaGalleryDirector : Component
     public static readonly string[] Steps =
     [
         "egg panel and cage (occupied, free and locked slots)", "advert countdown", "reveal at the silhouette", "reveal after the burst",
-        "grid of ten with open again", "rates window",
+        "grid of ten with open again", "rates window", "battle-pet chooser of the free slot",
     ];
 
     private static readonly int[] TenEggs = [5002, 5003, 5007, 5001, 5008, 5002, 5009, 5004, 5007, 5012];
@@ -118,8 +118,13 @@ public sealed class PetGachaGalleryDirector : Component
             case 4:
                 await RewardPetGachaModal.ShowReward(Results(10), offers.Length > 2 ? offers[2] : null, () => { }, null);
                 break;
-            default:
+            case 5:
                 await navigator.LoadModal(new WindowOptions(PetGachaRateModal.KEY, false), null);
+                break;
+            default:
+                await navigator.LoadModal(new WindowOptions(ListPetModal.KEY, false), new ModalData());
+                await Context.Scheduler.Frames(3, ct);
+                if (navigator.ModalLayer?.Top is ListPetModal { _battleSecondButton._addPetButton: { } add }) add.Click();
                 break;
         }
     }

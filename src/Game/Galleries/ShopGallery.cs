@@ -14,8 +14,8 @@ namespace Game.Galleries;
 /// English then in French: the shop's package, periodic, gem and resource tabs (a bought advert gold cell, a locked
 /// daily-limited cell, first-purchase badges), the store dialog over a package, the utility pack as the camp speed
 /// button opens it, then the store dialog its buy button asks, a flash sale with its hero, countdown and HUD button,
-/// a segment hero pack and its hero choice, and the timed NPC merchant's pack with its two heroes. Step i opens at
-/// 0.5 + i × 3 s.
+/// a segment hero pack and its hero choice, the timed NPC merchant's pack with its two heroes, and a dungeon scroll
+/// taken from the gem cell with its reward toast. Step i opens at 0.5 + i × 3 s.
 /// </summary>
 public sealed class ShopGallery : IGalleryScene
 {
@@ -28,6 +28,10 @@ public sealed class ShopGallery : IGalleryScene
         var service = GalleryPlayer.Fresh(folder);
         GalleryGround.Grass(scene);
         var parts = WindowSceneUi.Build(scene);
+        // Where flying reward icons land: the HUD's counters are not in this scene.
+        var landing = Engine.UI.Ui.Create("Reward Landing", parts.Canvas.RectTransform);
+        landing.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(80, 80), new System.Numerics.Vector2(0, -40));
+        landing.GameObject.AddComponent<PointResourceSign>().ResourceType = Runtime.Definition.ResourceType.Gem;
         WorldWindowBlueprints.Install(context);
         UtilityPackSaleModal.RegisterWith(UiBlueprintCatalog.Of(context));
         ShopLayout.Install(context);
@@ -61,6 +65,7 @@ public sealed class ShopGallery : IGalleryScene
         await DataManager.Config.LoadTable<SegmentConfig>(director.GameObject.DestroyCancellationToken);
         await DataManager.Config.LoadTable<NpcPackConfig>(director.GameObject.DestroyCancellationToken);
         await DataManager.Config.LoadPetFragmentConfig(director.GameObject.DestroyCancellationToken);
+        await DataManager.Config.LoadResourceDungeonScrollByStoryQuestConfig(1, director.GameObject.DestroyCancellationToken);
         director.Enabled = true;
     }
 }
@@ -73,7 +78,7 @@ public sealed class ShopGalleryDirector : Component
     public static readonly string[] Windows =
     [
         "shop-packages", "shop-periodic", "shop-gems", "shop-resources", "shop-store-dialog", "utility-pack", "store-dialog", "flash-sale",
-        "segment-pack", "segment-choice", "npc-pack",
+        "segment-pack", "segment-choice", "npc-pack", "shop-scroll-taken",
     ];
 
     public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
@@ -112,6 +117,12 @@ public sealed class ShopGalleryDirector : Component
                 case "shop-gems": shop.ClickGoToGem(); break;
                 case "shop-resources": shop.ClickGoToResources(); break;
                 case "shop-store-dialog": shop._shopPackageItemObjs[0].OnClickBuy(); break;
+                case "shop-scroll-taken":
+                    // The gem scroll cell gives the story quest's daily scroll and names it in its reward toast.
+                    shop.ClickGoToResources();
+                    DataManager.Local.SetResource(Runtime.Definition.ResourceType.Gem, 0, 5000);
+                    shop._dungeonScrollResourcesGoldItemObjs[1].OnButtonClick();
+                    break;
             }
             return;
         }

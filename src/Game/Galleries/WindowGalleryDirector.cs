@@ -37,7 +37,7 @@ public sealed class WindowGalleryDirector : Component
         _steps.Add(6.4f, () => toasts.Show(new ResourceData(ResourceType.HeroFragment, 1001, 5)));
         _steps.Add(7.4f, () => nav.LoadScreen(new WindowOptions("prefab_screen_minimap")).Forget("[GALLERY] screen"));
         _steps.Add(7.9f, () => toasts.Show("Whispering Woods", ToastVisualType.Map));
-        _steps.Add(8.5f, () => toasts.Show(LocalizationUtils.GetToastLocalized("not_enough_resource_description", "gems")));
+        _steps.Add(8.5f, () => toasts.Show(LocalizationUtils.GetToastLocalized("not_enough_resource_description")));
         _steps.Add(9.2f, () => nav.PopToRootScreen().Forget("[GALLERY] root"));
         _steps.Add(9.7f, () =>
         {

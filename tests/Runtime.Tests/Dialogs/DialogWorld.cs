@@ -16,9 +16,9 @@ internal sealed class DialogWorld : IDisposable
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-dialogs-" + Guid.NewGuid().ToString("N"));
 
-    public DialogWorld(bool withRecord = false)
+    public DialogWorld(bool withRecord = false, string sceneName = "test")
     {
-        World = new WindowWorld();
+        World = new WindowWorld(sceneName);
         DialogBlueprints.Install(World.Context);
         if (!withRecord) return;
         DataManager.Config = new ConfigDataManager();

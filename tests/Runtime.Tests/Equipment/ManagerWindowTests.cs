@@ -14,6 +14,29 @@ public sealed class ManagerWindowTests
     private static EquipmentManagerModal Open(EquipmentWorld w) =>
         w.Open<EquipmentManagerModal>(EquipmentManagerModal.KEY, new EquipmentManagerModalData(null));
 
+    /// <summary>The player's level over the slots and each item's level in the list below a slot, in both languages.</summary>
+    [Theory]
+    [InlineData("en", "LV. 30", "LV. 40")]
+    [InlineData("fr", "NIV. 30", "NIV. 40")]
+    public void The_manager_and_the_item_list_show_their_levels_in_the_players_language(string locale, string player, string item)
+    {
+        using var w = new EquipmentWorld();
+        w.Item(EquipmentType.Weapon, RarityType.Common, 10, level: 40);
+        LocalizationUtils.SetLocale(locale);
+        try
+        {
+            Assert.Equal(player, Open(w)._equipmentManagerLevelText!.Text);
+            var list = w.OpenSlot(EquipmentType.Weapon);
+            w.Settle();
+            var cell = Assert.Single(list.GameObject.GetComponentsInChildren<EquipmentElementItem>(), c => c._contentContainer!.ActiveSelf);
+            Assert.Equal(item, cell._levelText!.Text);
+        }
+        finally
+        {
+            LocalizationUtils.SetLocale("en");
+        }
+    }
+
     [Fact]
     public void Slots_show_worn_empty_and_locked_pictures_and_taps_answer_by_what_is_owned()
     {
@@ -32,7 +55,7 @@ public sealed class ManagerWindowTests
         Assert.True(Slot(EquipmentType.Helmet)._greyEffect!.IsOn);
         Assert.Equal("SpriteEquipmentIconAtlas[SlotLocked]", Slot(EquipmentType.Symbol)._iconEquipment!.Sprite!.Name);
         Assert.False(Slot(EquipmentType.Symbol)._shine!.Enabled);
-        Assert.Equal(Runtime.Localization.LocalizationUtils.GetGeneralLocalized("level_short", 30), modal._equipmentManagerLevelText!.Text);
+        Assert.Equal("LV. 30", modal._equipmentManagerLevelText!.Text);
 
         Slot(EquipmentType.Symbol).OnClickSlot();
         Slot(EquipmentType.Boots).OnClickSlot();

@@ -173,6 +173,27 @@ public sealed class PetCageTests
         Assert.Equal("5003", slots[1].userPetData!.id);
     }
 
+    [Theory]
+    [InlineData("en", "LV. 12", "LV. 3")]
+    [InlineData("fr", "NIV. 12", "NIV. 3")]
+    public void The_chooser_cells_show_each_pets_level_in_the_players_language(string locale, string inSlot, string inCage)
+    {
+        var (w, modal) = Open("5001:1,5002:0");
+        using var _ = w;
+        w.Local.GetPetDataById("5001")!.level = 12;
+        w.Local.GetPetDataById("5002")!.level = 3;
+        LocalizationUtils.SetLocale(locale);
+        try
+        {
+            Slots(modal)[1]._addPetButton!.Click();
+            Assert.Equal([inSlot, inCage], modal._petBattlePanel!._petBattleItems.Select(c => c._levelText!.Text));
+        }
+        finally
+        {
+            LocalizationUtils.SetLocale("en");
+        }
+    }
+
     /// <summary>Seconds → the add button's height: up from -29 to -9 and back in two seconds.</summary>
     [Theory]
     [InlineData(0f, -29f)]

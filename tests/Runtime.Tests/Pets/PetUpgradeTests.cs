@@ -1,6 +1,8 @@
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Manager.Data;
+using Runtime.Gameplay.Manager;
+using Runtime.PlayerManager;
 using Runtime.UI;
 using Xunit;
 
@@ -142,5 +144,88 @@ public sealed class PetUpgradeTests
         var cells = modal._petUIMemberStrategies.OfType<PetSelectPanel>().Single()._petSelectItems;
         Assert.True(cells.Single(c => c.PetId == "5002")._notiObj!.ActiveSelf);
         Assert.False(cells.Single(c => c.PetId == "5003")._notiObj!.ActiveSelf);
+    }
+}
+
+/// <summary>
+/// The detail window over a world map's gameplay data, the scene's own services behind the recorded ones: what a
+/// level-up and a level reset of pet 5001 do to a Strength hero (1001) and an Intellect hero (1003).
+/// </summary>
+[Collection("Global")]
+public sealed class PetLevelBonusWindowTests
+{
+    private sealed record Heroes(float StrengthAttack, float IntellectAttack, float StrengthHealth, float IntellectHealth);
+
+    private static Heroes Read(PetWindowWorld w, GameplayDataManager manager)
+    {
+        var strength = w.Result(manager.GetHeroStatsAsync("1001", 1));
+        var intellect = w.Result(manager.GetHeroStatsAsync("1003", 1));
+        return new Heroes(strength.GetStatTotalValue(StatType.AttackDamage), intellect.GetStatTotalValue(StatType.AttackDamage),
+            strength.GetStatTotalValue(StatType.HealthPoint), intellect.GetStatTotalValue(StatType.HealthPoint));
+    }
+
+    private static GameplayDataManager LoadScene(PetWindowWorld w)
+    {
+        var scene = w.D.World.Context.Scenes.ActiveScene;
+        scene.Find(GameplaySceneDataManagers.ObjectName)?.Destroy();
+        w.D.World.Frames(1);
+        var manager = GameplaySceneDataManagers.AddTo(scene, scene.Name)!;
+        Assert.Same(manager, GameplayDataManager.Instance);
+        w.Wait(Runtime.Tests.Gameplay.Managers.GameplayDataWorld.LoadConfig(manager));
+        return manager;
+    }
+
+    private static void AssertClose(Heroes expected, Heroes actual)
+    {
+        Assert.Equal(expected.StrengthAttack, actual.StrengthAttack, 3);
+        Assert.Equal(expected.IntellectAttack, actual.IntellectAttack, 3);
+        Assert.Equal(expected.StrengthHealth, actual.StrengthHealth, 3);
+        Assert.Equal(expected.IntellectHealth, actual.IntellectHealth, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 5, new[] { "5001 +HeroGroup Strength AttackDamage" }, 1f)]
+    // Levels 5, 10 (a skill: no team buff, the scene keeps nothing of it) and 15.
+    [InlineData(true, 16, new[] { "5001 +HeroGroup Strength AttackDamage", "5001 +None None None", "5001 +All None HealthPoint" }, 1.016f)]
+    public void A_level_up_hands_its_bonuses_to_the_heroes_they_survive_a_scene_load_and_a_reset_takes_them_back(bool quick, int reached, string[] handed, float healthRatio)
+    {
+        using var w = new PetWindowWorld("WorldMap_1");
+        w.Services.Scene = new ScenePetWindowServices();
+        if (w.Local.GetHeroFragmentData("1003") == null) w.Local.HeroFragments.Add(new UserHeroFragmentData("1003") { level = 1 });
+        var costs = w.Costs(RarityType.Legend);
+        var fragments = 0;
+        long food = 0;
+        for (var k = 4; k < reached; k++)
+        {
+            fragments += costs[k].cardCost;
+            food += costs[k].tokenCost;
+        }
+        w.Pet("5001", level: 4, fragments: fragments);
+        w[ResourceType.PetFood] = food;
+        var manager = LoadScene(w);
+        var before = Read(w, manager);
+        var select = w.OpenDetail()._petUIMemberStrategies.OfType<PetSelectPanel>().Single();
+
+        select.OnClickUpgrade();
+        if (quick) select.OnClickUpgradeQuick();
+
+        Assert.Equal(reached, w.Local.GetPetDataById("5001")!.level);
+        Assert.Equal(handed, w.Services.Buffs);
+        var expected = before with
+        {
+            StrengthAttack = before.StrengthAttack * 1.0125f,
+            StrengthHealth = before.StrengthHealth * healthRatio,
+            IntellectHealth = before.IntellectHealth * healthRatio,
+        };
+        AssertClose(expected, Read(w, manager));
+
+        manager = LoadScene(w);
+        AssertClose(expected, Read(w, manager));
+
+        var show = w.D.Top<PetInfoModal>()._petUIMemberStrategies.OfType<PetInfoShowCase>().Single();
+        show.ResetLevel();
+        // Level 1 reaches only its skill entry again.
+        Assert.Equal(["5001 reset", "5001 +None None None"], w.Services.Buffs[^2..]);
+        AssertClose(before, Read(w, manager));
     }
 }

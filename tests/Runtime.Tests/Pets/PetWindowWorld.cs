@@ -14,12 +14,13 @@ namespace Runtime.Tests.Pets;
 /// <summary>
 /// A window world over the shipped tables with a new player's record, the pet windows registered, the pet
 /// building open, and the pet windows' stats and toasts recorded (stats: attack 10 and health 100 per level).
+/// The window scene is named <paramref name="sceneName"/>, so a world-map name makes pet buffs count there.
 /// </summary>
 internal sealed class PetWindowWorld : IDisposable
 {
     private readonly List<IDisposable> _subs = new();
 
-    public PetWindowWorld()
+    public PetWindowWorld(string sceneName = "test")
     {
         var config = ContentPaths.NewManager();
         foreach (var load in new Func<CancellationToken, Task>[]
@@ -28,7 +29,7 @@ internal sealed class PetWindowWorld : IDisposable
                      config.LoadPetBuildCostConfig, config.LoadPetGachaRateConfig, config.LoadPetGachaInfoConfig,
                  })
             Task.Run(() => load(CancellationToken.None)).GetAwaiter().GetResult();
-        D = new DialogWorld(withRecord: true);
+        D = new DialogWorld(withRecord: true, sceneName);
         DataManager.Config = config;
         WindowServices.Of(D.World.Context).PetWindows = Services;
         WindowServices.Of(D.World.Context).Sounds = new Heroes.LoggingSounds(Services.Log);
@@ -115,6 +116,24 @@ internal sealed class RecordingPetServices : IPetWindowServices
     public List<string> Texts { get; } = new();
     public List<ResourceData> Rewards { get; } = new();
     public List<(string Old, string New, StatType Stat)> Stats { get; } = new();
+
+    /// <summary>The level bonuses handed over ("5001 +HeroGroup Strength AttackDamage") and the resets ("5001 reset").</summary>
+    public List<string> Buffs { get; } = new();
+
+    /// <summary>Where the handed-over bonuses go on: nowhere, or the scene's gameplay data for a test that reads the heroes.</summary>
+    public IPetWindowServices? Scene { get; set; }
+
+    public void AddOtherBuffTargetStatItem(string petId, BuffTargetStatItem buff)
+    {
+        Buffs.Add($"{petId} +{buff.buffTargetType} {buff.heroGroupType} {buff.buffStatItem?.statType}");
+        Scene?.AddOtherBuffTargetStatItem(petId, buff);
+    }
+
+    public void RemovePetBuffTargetStatItems(string petId)
+    {
+        Buffs.Add($"{petId} reset");
+        Scene?.RemovePetBuffTargetStatItems(petId);
+    }
 
     public Task<PetStats?> GetPetStatsAsync(string petId, int level, CancellationToken cancellationToken) =>
         Task.FromResult<PetStats?>(new PetStats(new PetLevelStats { attackDamage = 10 * level, hp = 100 * level }));

@@ -210,6 +210,19 @@ public sealed class ShopWindowTests
     }
 
     [Fact]
+    public void The_special_cells_are_the_daily_limited_scrolls_and_tickets_and_only_they()
+    {
+        using var f = new Fixture();
+        var shop = f.Open();
+
+        var special = shop.GameObject.GetComponentsInChildren<ShopSpecialItemObj>(includeInactive: true).Select(s => s.GameObject).ToHashSet();
+        var limited = shop._dungeonScrollResourcesGoldItemObjs.Concat(shop._rerollTicketResourcesGoldItemObjs).Select(c => c.GameObject).ToHashSet();
+
+        Assert.Equal(4, limited.Count);
+        Assert.True(special.SetEquals(limited));
+    }
+
+    [Fact]
     public void A_daily_limited_cell_locks_at_its_limit_and_counts_down_to_the_next_day()
     {
         using var f = new Fixture();

@@ -74,6 +74,26 @@ public sealed class ToastTests
     public void Every_rarity_of_a_scroll_shares_its_name(ResourceType scroll) =>
         Assert.Equal("lava_lake_scroll", ToastManager.DungeonScrollNameKey(scroll));
 
+    [Theory]
+    [InlineData("en", ResourceType.LavaLakeScrollEpic, "Lava Lake scroll")]
+    [InlineData("fr", ResourceType.LavaLakeScrollLegend, "Parchemin Lac de lave")]
+    [InlineData("fr", ResourceType.DarkCastleScrollRare, "Parchemin Château sombre")]
+    public void A_scroll_reward_toast_reads_the_scrolls_name_in_the_players_language(string locale, ResourceType scroll, string name)
+    {
+        using var world = new WindowWorld();
+        Runtime.Localization.LocalizationUtils.SetLocale(locale);
+        try
+        {
+            world.Parts.Toasts.Show([new ResourceData(scroll, 0, 2)]);
+            world.Frames(2);
+            Assert.Equal(name, Assert.Single(Playing(world.Parts.Toasts.RewardPosition!)).DisplayText!.Text);
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
     [Fact]
     public void Rewards_show_their_name_icon_and_amount_and_only_non_fragments_fly()
     {

@@ -105,6 +105,13 @@ public static class LocalizationUtils
 
     public static string GetToastLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Toast, key, arguments);
     public static string GetGeneralLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.General, key, arguments);
+
+    /// <summary>
+    /// A level on a cell: the "General" text "level_short" in capitals, a full stop, a space and the level ("LV. 12",
+    /// "NIV. 12"). The text itself has no place for the number, so the number is never handed to it.
+    /// </summary>
+    public static string FormatLevelShort(int level) =>
+        GetGeneralLocalized("level_short").ToUpperInvariant() + ". " + level.ToString(CultureInfo.InvariantCulture);
     public static string GetResourceLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Resource, key, arguments);
     public static string GetQuestLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Quest, key, arguments);
     public static string GetEnemyLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Enemy, key, arguments);
@@ -149,12 +156,11 @@ public static class LocalizationUtils
     /// A resource's name: a pet fragment by the pet id in "Entity", a hero fragment by the hero id in "Hero",
     /// any other type by the snake-case type name in "Resource".
     /// </summary>
-    public static string GetResourceLocalized(ResourceType resourceType, int resourceId) => resourceType switch
+    public static string GetResourceLocalized(ResourceType resourceType, int resourceId)
     {
-        ResourceType.PetFragment => GetEntityLocalized(resourceId.ToString(CultureInfo.InvariantCulture)),
-        ResourceType.HeroFragment => GetHeroLocalized(resourceId.ToString(CultureInfo.InvariantCulture)),
-        _ => GetResourceLocalized(LocalizeKeys.GetResourceKey(resourceType)),
-    };
+        var (table, key) = LocalizeKeys.GetResourceNameKey(resourceType, resourceId);
+        return ToLocalized(table, key);
+    }
 
     /// <summary>A resource's description; empty for hero and pet fragments.</summary>
     public static string GetResourceDescriptionLocalized(ResourceType resourceType, int resourceId) =>

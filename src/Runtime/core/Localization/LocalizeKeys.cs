@@ -1,3 +1,4 @@
+using System.Globalization;
 using Runtime.Definition;
 using Runtime.Extensions;
 
@@ -28,4 +29,15 @@ public static class LocalizeKeys
 
     /// <summary>A resource's key in "Resource": the type name in snake case.</summary>
     public static string GetResourceKey(ResourceType type) => type.ToString().ToSnakeCase();
+
+    /// <summary>
+    /// Where a resource's name is: a pet fragment's under the pet id in "Entity", a hero fragment's under the hero id
+    /// in "Hero", any other's under the snake-case type name in "Resource".
+    /// </summary>
+    public static (string Table, string Key) GetResourceNameKey(ResourceType type, int id) => type switch
+    {
+        ResourceType.PetFragment => (StringTableName.Entity, id.ToString(CultureInfo.InvariantCulture)),
+        ResourceType.HeroFragment => (StringTableName.Hero, id.ToString(CultureInfo.InvariantCulture)),
+        _ => (StringTableName.Resource, GetResourceKey(type)),
+    };
 }

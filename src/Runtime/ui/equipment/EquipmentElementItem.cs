@@ -57,7 +57,7 @@ public sealed class EquipmentElementItem : RecyclingScrollerCellView<EquipmentDa
             _selectItemButton.OnClick.RemoveAllListeners();
             _selectItemButton.OnClick.AddListener(() => onClick?.Invoke(item));
         }
-        if (_levelText != null) _levelText.Text = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("level_short", item.Level);
+        if (_levelText != null) _levelText.Text = Runtime.Localization.LocalizationUtils.FormatLevelShort(item.Level);
         _insufficientContainer?.SetActive(DataManager.Local.PlayerLevel < item.Level);
         _needIdentifyContainer?.SetActive(item.IsNeedIdentify);
         _rarityType = item.EquipmentRarity;

@@ -58,7 +58,7 @@ public sealed class EquipmentManagerModal : Modal<EquipmentManagerModalData>
         _gameActionNotifiedMessageRegistry = Messenger.Subscribe<GameActionNotifiedMessage>(OnGameActionNotified);
         WorldWindows.Bind(_infoButton, OnClickInfo);
         InitEquipmentOnSlot();
-        if (_equipmentManagerLevelText != null) _equipmentManagerLevelText.Text = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("level_short", DataManager.Local.PlayerLevel);
+        if (_equipmentManagerLevelText != null) _equipmentManagerLevelText.Text = Runtime.Localization.LocalizationUtils.FormatLevelShort(DataManager.Local.PlayerLevel);
         UpdateInfoEquipment();
         UpdatePowerText();
         WorldWindows.Bind(_backButton, OnClickBack);

@@ -75,8 +75,7 @@ public sealed class ExpandsInventoryModal : Modal<ModalData>
         }
         else
         {
-            ShowText(LocalizationUtils.GetToastLocalized("not_enough_resource_description",
-                LocalizationUtils.GetResourceLocalized(_resourceDataCost.ResourceType, _resourceDataCost.ResourceId)));
+            ShowText(LocalizationUtils.GetToastLocalized("not_enough_resource_description"));
         }
         Close(true);
     }

@@ -62,7 +62,7 @@ public sealed class PetBattleItem : Component
     public void SetupSelect()
     {
         if (Config == null || Local == null) return;
-        if (_levelText != null) _levelText.Text = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("level_short", Local.level);
+        if (_levelText != null) _levelText.Text = Runtime.Localization.LocalizationUtils.FormatLevelShort(Local.level);
         _selectedObj?.SetActive(Local.isSelected);
         _equippedObj?.SetActive(_isEquipped);
     }

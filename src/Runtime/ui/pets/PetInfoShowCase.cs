@@ -108,6 +108,7 @@ public sealed class PetInfoShowCase : PetUIStrategy
         else Log.Warning($"[PET] no level prices for {Config.petRarityType}: the reset of {PetId} gives nothing back");
         record.level = 1;
         local.Save();
+        PetLevelBonusBuffs.LevelResetAsync(WindowServices.Of(Context).PetWindows, PetId, record.level).Forget($"[PET] level bonuses of {PetId}");
         Messenger.Publish(new PetInfoMessage(PetInfoMessageType.ResetLevelCompleted, []));
         Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.PetFragment));
     }

@@ -45,7 +45,7 @@ public sealed class PetSelectItem : Component
     public void UpdateUI(string currentSelectPetId)
     {
         if (Config == null || Local == null) return;
-        if (_levelText != null) _levelText.Text = LocalizationUtils.GetGeneralLocalized("level_short").ToUpperInvariant() + ". " + Local.level.ToString(CultureInfo.InvariantCulture);
+        if (_levelText != null) _levelText.Text = LocalizationUtils.FormatLevelShort(Local.level);
         _equippedObj?.SetActive(Local.isSelected);
         _onSelecting = !string.IsNullOrEmpty(currentSelectPetId) && string.Equals(currentSelectPetId, Config.fragmentId, StringComparison.Ordinal);
         _selectedObj?.SetActive(_onSelecting);

@@ -284,6 +284,7 @@ public sealed class PetSelectPanel : PetUIStrategy
         record.level = old + addLevel;
         DataManager.Local.Save();
         var petId = PetId;
+        PetLevelBonusBuffs.LevelUpAsync(WindowServices.Of(Context).PetWindows, petId, old, record.level).Forget($"[PET] level bonuses of {petId}");
         Messenger.Publish(new PetInfoMessage(PetInfoMessageType.UpgradeLevelCompleted, []));
         Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.PetFragment));
         Toasting = ToastUpgrade(petId, old, record.level);

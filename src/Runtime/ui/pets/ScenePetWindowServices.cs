@@ -1,4 +1,5 @@
 using Runtime.Common.Resource;
+using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
@@ -11,6 +12,16 @@ public sealed class ScenePetWindowServices : IPetWindowServices
 {
     public async Task<PetStats?> GetPetStatsAsync(string petId, int level, CancellationToken cancellationToken) =>
         GameplayDataManager.HasInstance ? await GameplayDataManager.Instance.GetPetStatsAsync(petId, level, cancellationToken) : null;
+
+    public void AddOtherBuffTargetStatItem(string petId, BuffTargetStatItem buff)
+    {
+        if (GameplayDataManager.HasInstance) GameplayDataManager.Instance.AddOtherBuffTargetStatItem(buff, petId);
+    }
+
+    public void RemovePetBuffTargetStatItems(string petId)
+    {
+        if (GameplayDataManager.HasInstance) GameplayDataManager.Instance.RemovePetBuffTargetStatItems(petId);
+    }
 
     public void ShowText(string text)
     {

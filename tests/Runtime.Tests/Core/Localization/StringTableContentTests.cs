@@ -1,8 +1,11 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Extensions;
 using Runtime.Localization;
+using Runtime.Manager.Toast;
+using Runtime.PlayerManager;
 using Xunit;
 
 namespace Runtime.Tests.Core.Localization;
@@ -26,8 +29,12 @@ public sealed partial class StringTableContentTests
         JsonSerializer.Deserialize<StringTableManifest>(File.ReadAllText(Path.Combine(StringsRoot, "locales.json")),
             new JsonSerializerOptions { PropertyNameCaseInsensitive = true })!;
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, string), Dictionary<string, string>> Tables = new();
+
+    // Read once per run; the checks below look keys up for every value of every table.
     private static Dictionary<string, string> Table(string locale, string table) =>
-        JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(StringsRoot, locale, $"{table}.{locale}.json")))!;
+        Tables.GetOrAdd((locale, table), key =>
+            JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(StringsRoot, key.Item1, $"{key.Item2}.{key.Item1}.json")))!);
 
     [GeneratedRegex(@"\{(\d+)(?:[:,][^}]*)?\}")]
     private static partial Regex Placeholder();
@@ -132,27 +139,98 @@ public sealed partial class StringTableContentTests
         ("dungeonScrollName", "DungeonGamePlay", ""),
     ];
 
-    [Fact]
-    public void Every_text_key_the_configuration_tables_name_exists_in_English()
+    private static IEnumerable<string> Locales() => Manifest().locales.Select(l => l.Code);
+
+    private static IEnumerable<JsonDocument> ConfigDocuments(string configRoot)
     {
-        var configRoot = Path.Combine(Path.GetDirectoryName(StringsRoot)!, "config");
+        foreach (var file in Directory.EnumerateFiles(configRoot, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            yield return JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+    }
+
+    private static string ConfigRoot => Path.Combine(Path.GetDirectoryName(StringsRoot)!, "config");
+
+    [Fact]
+    public void Every_text_key_the_configuration_tables_name_exists_in_every_language()
+    {
+        var configRoot = ConfigRoot;
         if (!Directory.Exists(configRoot)) return; // no tables shipped yet
         var missing = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(configRoot, "*.json", SearchOption.AllDirectories))
+        foreach (var locale in Locales())
         {
-            var name = Path.GetFileNameWithoutExtension(file);
-            foreach (var (prefix, table) in new[] { ("Runtime.Config.HeroConfig", "Hero"), ("Runtime.Config.EnemyConfig", "Enemy"), ("Runtime.Config.BossConfig", "Enemy"), ("Runtime.Config.PetConfig", "Entity") })
+            foreach (var file in Directory.EnumerateFiles(configRoot, "*.json", SearchOption.AllDirectories))
             {
-                var id = name.StartsWith(prefix, StringComparison.Ordinal) ? name[prefix.Length..] : "";
-                if (id.Length > 0 && id.All(char.IsDigit) && !Table("en", table).ContainsKey(id)) missing.Add($"{table}: {id} ({name})");
+                var name = Path.GetFileNameWithoutExtension(file);
+                foreach (var (prefix, table) in new[] { ("Runtime.Config.HeroConfig", "Hero"), ("Runtime.Config.EnemyConfig", "Enemy"), ("Runtime.Config.BossConfig", "Enemy"), ("Runtime.Config.PetConfig", "Entity") })
+                {
+                    var id = name.StartsWith(prefix, StringComparison.Ordinal) ? name[prefix.Length..] : "";
+                    if (id.Length > 0 && id.All(char.IsDigit) && !Table(locale, table).ContainsKey(id)) missing.Add($"{locale}/{table}: {id} ({name})");
+                }
+                using var document = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                Collect(document.RootElement, file, locale, missing);
             }
-            using var document = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            Collect(document.RootElement, file, missing);
         }
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 
-    private static void Collect(JsonElement element, string file, SortedSet<string> missing)
+    /// <summary>Every resource a table names as a reward, a price or a drop: objects with a resource type and id.</summary>
+    private static void Resources(JsonElement element, List<ResourceData> into)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                if (element.TryGetProperty("resource_type", out var type) && type.ValueKind == JsonValueKind.Number &&
+                    element.TryGetProperty("resource_id", out var id) && id.ValueKind == JsonValueKind.Number)
+                    into.Add(new ResourceData((ResourceType)type.GetInt32(), id.GetInt32(), 0));
+                foreach (var property in element.EnumerateObject()) Resources(property.Value, into);
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) Resources(item, into);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The names a player reads for a reward, a bag item or a piece of equipment, through the keys the game itself
+    /// looks up: the reward toast's and the reward cell's name of every resource the tables name and of every
+    /// resource kind; the bag's items; every piece the drops and the raid can make.
+    /// </summary>
+    [Fact]
+    public void Every_name_a_reward_a_bag_item_or_a_piece_of_equipment_shows_is_in_every_language()
+    {
+        var resources = new List<ResourceData>();
+        foreach (var document in ConfigDocuments(ConfigRoot))
+            using (document) Resources(document.RootElement, resources);
+        Assert.Contains(resources, r => r.ResourceType == ResourceType.LavaLakeScrollRare); // the walk sees the tables' rewards
+        foreach (var type in Enum.GetValues<ResourceType>())
+            if (type is not (ResourceType.HeroFragment or ResourceType.PetFragment)) resources.Add(new ResourceData(type, 0, 0));
+        var bag = JsonSerializer.Deserialize<Runtime.Config.InventoryItemConfig>(File.ReadAllText(Path.Combine(ConfigRoot, "equipment", "Runtime.Config.InventoryItemConfig.json")), Runtime.Config.ConfigJson.Options)!;
+        resources.AddRange(bag.items.Select(item => new ResourceData(item.itemResourceType, 0, 0)));
+
+        var names = new SortedSet<(string Table, string Key)>();
+        foreach (var resource in resources.Distinct())
+        {
+            names.Add(ToastManager.RewardNameKey(resource));
+            names.Add(LocalizeKeys.GetResourceNameKey(resource.ResourceType, resource.ResourceId));
+        }
+        var baseStats = JsonSerializer.Deserialize<Runtime.Config.EquipmentItemBaseStatConfig>(File.ReadAllText(Path.Combine(ConfigRoot, "equipment", "Runtime.Config.EquipmentItemBaseStatConfig.json")), Runtime.Config.ConfigJson.Options)!;
+        var pieces = new HashSet<(EquipmentType, SetEquipmentType)>();
+        // A zone drops Weapon to Boots in the sets of its level; the raid drops rings in the set of their stat and rarity.
+        foreach (var row in baseStats.items)
+            foreach (var set in row.setEquipmentTypes)
+                for (var type = EquipmentType.Weapon; type <= EquipmentType.Boots; type++) pieces.Add((type, set));
+        foreach (var stat in new[] { StatType.AttackDamage, StatType.HealthPoint })
+            foreach (var rarity in Enum.GetValues<RarityType>()) pieces.Add((EquipmentType.Ring, Constant.GetRingSetEquipment(stat, rarity)));
+        foreach (var (type, set) in pieces)
+            names.Add((StringTableName.Equipment, new EquipmentData(type, set, RarityType.Common, 1, default, [], EquipmentGrade.Normal).EquipmentVisualId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        Assert.Contains(names, n => n.Table == StringTableName.Equipment);
+        var missing = new List<string>();
+        foreach (var locale in Locales())
+            missing.AddRange(names.Where(n => !Table(locale, n.Table).ContainsKey(n.Key)).Select(n => $"{locale}/{n.Table}: {n.Key}"));
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    private static void Collect(JsonElement element, string file, string locale, SortedSet<string> missing)
     {
         switch (element.ValueKind)
         {
@@ -163,19 +241,19 @@ public sealed partial class StringTableContentTests
                     {
                         var value = property.Value.GetString() ?? "";
                         foreach (var (field, table, prefix) in ConfigKeyFields)
-                            if (property.NameEquals(field) && value.Length > 0 && value.StartsWith(prefix, StringComparison.Ordinal) && !Table("en", table).ContainsKey(value))
-                                missing.Add($"{table}: {value} ({Path.GetFileName(file)})");
+                            if (property.NameEquals(field) && value.Length > 0 && value.StartsWith(prefix, StringComparison.Ordinal) && !Table(locale, table).ContainsKey(value))
+                                missing.Add($"{locale}/{table}: {value} ({Path.GetFileName(file)})");
                     }
                     else if (property.NameEquals("uniquePackId") && property.Value.ValueKind == JsonValueKind.Number)
                     {
                         var key = "iap_pack_" + property.Value.GetRawText();
-                        if (!Table("en", "Shop").ContainsKey(key)) missing.Add($"Shop: {key} ({Path.GetFileName(file)})");
+                        if (!Table(locale, "Shop").ContainsKey(key)) missing.Add($"{locale}/Shop: {key} ({Path.GetFileName(file)})");
                     }
-                    Collect(property.Value, file, missing);
+                    Collect(property.Value, file, locale, missing);
                 }
                 break;
             case JsonValueKind.Array:
-                foreach (var item in element.EnumerateArray()) Collect(item, file, missing);
+                foreach (var item in element.EnumerateArray()) Collect(item, file, locale, missing);
                 break;
         }
     }

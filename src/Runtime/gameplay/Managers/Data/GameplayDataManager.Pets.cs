@@ -5,7 +5,8 @@ using Runtime.PlayerManager;
 
 namespace Runtime.Gameplay.Manager;
 
-// Pet stats and model data, and the buffs the selected pets give the heroes (their passive skills and builds).
+// Pet stats and model data, and the buffs pets give the heroes: every owned pet's level bonuses, and the selected
+// pets' passive skills and builds.
 public partial class GameplayDataManager
 {
     private const float PetRespawnDelay = 60f;
@@ -73,10 +74,24 @@ public partial class GameplayDataManager
         return result;
     }
 
+    // No await inside: a bonus a level-up adds meanwhile is seen wholly or not at all.
+    private void ApplyPetLevelBonuses(HeroStats stats, HeroGroupType heroGroupType)
+    {
+        var buffs = _petBuffTargetStatItems;
+        for (var i = 0; i < buffs.Count; i++)
+        {
+            var (petId, item) = buffs[i];
+            if (item.buffStatItem is not { } stat || stat.statType.IsSystemStat()) continue;
+            if (BattleRows.Reaches(item, heroGroupType))
+                ApplyStatItem(stats, petId, stat, "a pet level bonus", lenient: false);
+        }
+    }
+
     private bool CheckCanApplyPetBuff() => PetBuffRules.CheckCanApplyPetBuff(Context);
 
     private async Task<HeroStats> GetHeroStatBuffFromPet(HeroStats currentHeroStats, HeroGroupType heroGroupType, CancellationToken cancellationToken)
     {
+        ApplyPetLevelBonuses(currentHeroStats, heroGroupType);
         var selected = Local.PetFragments.Where(record => record.isSelected && record.id != null).ToArray();
         foreach (var record in selected)
         {

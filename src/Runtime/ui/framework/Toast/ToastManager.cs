@@ -115,13 +115,17 @@ public sealed class ToastManager : MonoSingleton<ToastManager>
     }
 
     /// <summary>The localised name of a reward toast.</summary>
-    public static string RewardName(ResourceData resource) => resource.ResourceType switch
+    public static string RewardName(ResourceData resource)
     {
-        ResourceType.HeroFragment => LocalizationUtils.GetHeroLocalized(resource.ResourceId.ToString(CultureInfo.InvariantCulture)),
-        ResourceType.PetFragment => LocalizationUtils.GetEntityLocalized(resource.ResourceId.ToString(CultureInfo.InvariantCulture)),
-        var t when Constant.IsResourceTypeByDungeonScroll(t) => LocalizationUtils.GetResourceLocalized(DungeonScrollNameKey(t)),
-        _ => LocalizationUtils.GetResourceLocalized(resource.ResourceType, resource.ResourceId),
-    };
+        var (table, key) = RewardNameKey(resource);
+        return LocalizationUtils.ToLocalized(table, key);
+    }
+
+    /// <summary>Where a reward toast's name is: a dungeon scroll's without its rarity, any other resource's as it is named everywhere.</summary>
+    public static (string Table, string Key) RewardNameKey(ResourceData resource) =>
+        Constant.IsResourceTypeByDungeonScroll(resource.ResourceType)
+            ? (StringTableName.Resource, DungeonScrollNameKey(resource.ResourceType))
+            : LocalizeKeys.GetResourceNameKey(resource.ResourceType, resource.ResourceId);
 
     /// <summary>The icon key of a resource: the portrait of a hero or pet fragment, else its type's icon.</summary>
     public static string RewardIconKey(ResourceData resource) => resource.ResourceType switch

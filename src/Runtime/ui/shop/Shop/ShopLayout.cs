@@ -90,7 +90,7 @@ public static class ShopLayout
         layout.ChildAlignment = TextAnchor.UpperCenter;
         modal._shopGemItemObjs = GemCells.Select(id => GemCell(grid, skin, id)).ToArray();
 
-        // Resources: gold, resources, then the daily-limited scrolls and tickets.
+        // Resources: gold, resources, then the daily-limited scrolls and tickets (the special cells).
         modal._txtGold = AreaTitle(resources, 0);
         var goldRow = Row(resources, "Gold Row", -70);
         modal._shopResourcesGoldItemObjs = [GoldCell(goldRow, skin, "Gold Free"), GoldCell(goldRow, skin, "Gold Linked"), GoldCell(goldRow, skin, "Gold 2"), GoldCell(goldRow, skin, "Gold 3")];
@@ -294,6 +294,7 @@ public static class ShopLayout
         parts.Free.SetActive(false);
         parts.Noti.SetActive(false);
         var cell = parts.Card.GameObject.AddComponent<T>();
+        parts.Card.GameObject.AddComponent<ShopSpecialItemObj>();
         cell._button = parts.Buy;
         cell._imgIcon = parts.Icon;
         var left = Text(parts.Card.RectTransform, string.Empty, 28, new Vector2(0.5f, 0f), new Vector2(200, 32), new Vector2(0, 2), "Buy Left");
