@@ -46,6 +46,8 @@ public class PetWindowsBenchmarks
         public void ShowText(string text) { }
         public void ShowRewards(ResourceData[] resources) { }
         public void ShowStat(string oldValue, string newValue, StatType statType) { }
+        public void AddOtherBuffTargetStatItem(string petId, BuffTargetStatItem buff) { }
+        public void RemovePetBuffTargetStatItems(string petId) { }
     }
 
     [GlobalSetup]
