@@ -35,7 +35,7 @@ public sealed class DeviceLoadService<T> where T : PlayerBase
         var text = LoadFromDevice(out var deciphered);
         if (string.IsNullOrEmpty(text)) return null;
         // The text is taken to UTF-8 once, for the member check and the parse alike.
-        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
         try
         {
             var utf8 = buffer.AsSpan(0, Encoding.UTF8.GetBytes(text, buffer));
