@@ -57,7 +57,7 @@ public sealed class SpoiledSectionTests : IDisposable
                 break;
             case "negative equipment levels":
                 var item = Assert.Single(player.equipment.equipmentItems);
-                Assert.Equal((1, 0), (item.Level, item.CurrentLevelUpgrade));
+                Assert.Equal((0, 0), (item.Level, item.CurrentLevelUpgrade));
                 break;
             case "two equipment items with one id":
                 Assert.Equal(5, Assert.Single(player.equipment.equipmentItems).Level);

@@ -78,7 +78,7 @@ public static class LoadedRecordMend
         long highest = 0;
         foreach (var item in equipment.equipmentItems)
         {
-            m.AtLeast(ref item.Level, 1, $"equipment {item.UId} level");
+            m.AtLeast(ref item.Level, 0, $"equipment {item.UId} level");
             m.AtLeast(ref item.CurrentLevelUpgrade, 0, $"equipment {item.UId} upgrade level");
             highest = Math.Max(highest, item.UId);
         }
