@@ -209,6 +209,21 @@ public sealed class StoredResetTimeTests : IDisposable
     }
 
     [Fact]
+    public void A_day_begun_while_the_days_tick_was_not_running_yet_runs_the_days_resets_at_the_next_second()
+    {
+        var clock = new FakeClock(Right.Date.AddDays(1).AddSeconds(-2)); // 23:59:58
+        TimeManager.Reset(clock);
+        PlayerRecordRuntime.Start(_fixture.Local);
+        _fixture.Player.pet.CountWatchAdsPetGacha = 2;
+
+        // Midnight passes before the clock's day tick begins (once a world's data is loaded): its first day is the new one.
+        clock.Advance(TimeSpan.FromSeconds(3));
+        TimeManager.CheckBoundaries();
+
+        Assert.Equal(0, _fixture.Player.pet.CountWatchAdsPetGacha);
+    }
+
+    [Fact]
     public void An_end_whose_period_is_in_a_table_not_read_yet_is_judged_once_the_table_is_there()
     {
         var config = new ConfigDataManager();

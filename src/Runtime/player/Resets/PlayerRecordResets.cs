@@ -46,12 +46,15 @@ public sealed class PlayerRecordResets : IDisposable
 
     private void OnNewDay(long dayIndex) => CheckResets(TimeManager.NowInSeconds);
 
-    // Once a second: the clock moved back (a server time, the device's clock put right), or an end waits for its table.
+    // Once a second: the clock moved back (a server time, the device's clock put right), or an end waits for its table;
+    // and a day begun since the last check that the clock's day tick did not announce (it passed before the tick
+    // started, or the clock jumped over it).
     private void OnSecond(long now)
     {
         var movedBack = now < _lastSecond;
         _lastSecond = now;
         if (movedBack || _storedTimes.HasUnjudged) BringBackStoredTimes(now);
+        if (GameClock.GetDayIndex(now) > GameClock.GetDayIndex(_local.Player.tracking.lastResetCheckTime)) CheckResets(now);
     }
 
     /// <summary>Brings back the stored times ahead of the clock (one log line), saving when any was; how many were.</summary>
