@@ -123,6 +123,20 @@ public sealed class SpoiledSectionTests : IDisposable
     }
 
     [Fact]
+    public void Every_section_as_the_game_writes_it_for_a_new_player_reads_as_a_section()
+    {
+        Directory.CreateDirectory(_folder.SaveFolder);
+        foreach (var type in SectionTypes.All)
+            File.WriteAllText(_folder.FileOf(type), SectionTypes.Serialize(SectionTypes.NewPlayerSection(type)));
+
+        using var log = new LogCapture();
+        _folder.Loaded(signedInUser: PlayerId).Shutdown();
+
+        Assert.DoesNotContain(log.Lines, l => l.Level >= Log.Level.Warning);
+        Assert.Empty(Directory.GetFiles(_folder.SaveFolder, "*unreadable*"));
+    }
+
+    [Fact]
     public void A_section_that_names_one_member_still_loads_as_the_section()
     {
         WriteRecord();

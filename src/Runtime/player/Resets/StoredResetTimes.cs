@@ -112,7 +112,6 @@ public sealed class StoredResetTimes
             p => p.shop.StartTimeBuyDungeonRaidPack, (p, v) => p.shop.StartTimeBuyDungeonRaidPack = v),
     ];
 
-
     /// <summary>What one pass found.</summary>
     private struct Pass(long now)
     {
