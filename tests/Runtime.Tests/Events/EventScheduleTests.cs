@@ -62,6 +62,7 @@ public sealed class EventScheduleTests : IDisposable
     [Theory]
     [InlineData("5", 2L, true, 5L)]
     [InlineData("2", 2L, false, 2L)] // the stored season
+    [InlineData("2", 5L, true, 2L)]  // stored ahead by a clock set forward, then put right: the running season takes over
     [InlineData("0", 0L, false, 0L)]
     [InlineData("-3", 0L, false, -3L)]
     [InlineData("\"x\"", 0L, false, -1L)]

@@ -100,6 +100,61 @@ public sealed class AdvertTests
         Assert.Equal((0, 0), (f.Record.AdsCount, f.Record.InterstitialCount));
     }
 
+    /// <summary>The game's own record seam over a facade whose record comes later, as at start-up.</summary>
+    private sealed class LateRecord : IDisposable
+    {
+        private readonly Runtime.Tests.PlayerFacade.FacadeFixture _facade = new();
+        private Runtime.PlayerManager.PlayerService? _service;
+
+        public LateRecord(AdsManager ads)
+        {
+            Runtime.Manager.Data.DataManager.Local = new Runtime.Manager.Data.LocalDataManager(() => _service);
+            ads.Record = new RecordAdsPlayer();
+        }
+
+        public void Load() => _service = _facade.Service;
+
+        public void Dispose() => _facade.Dispose();
+    }
+
+    [Fact]
+    public void A_rewarded_advert_asked_for_before_the_record_is_loaded_waits_for_it_and_then_plays()
+    {
+        using var f = new Fixture();
+        using var record = new LateRecord(f.Ads);
+        var (rewards, failures) = (0, 0);
+        Assert.True(f.Ads.IsRewardAdsAvailable()); // loaded by the network, the record not asked
+        f.World.Context.InLoop(() => f.Ads.ShowRewardAds("revive_world_watch_ads", EarnSource.AdsDungeonRevive, null, () => rewards++, () => failures++));
+        f.Ads.ShowInterstitial(); // nothing before the record says whether the player bought them off
+        f.World.Context.RunFrames(120);
+        Assert.Null(f.Network.ShowingCard);
+        Assert.Equal((0, 0), (rewards, failures));
+
+        record.Load();
+        Assert.True(f.World.Context.RunUntil(() => f.Network.ShowingCard != null, 10));
+        f.World.Context.RunFrames(70);
+        f.World.Context.InLoop(f.Network.ShowingCard!.Close);
+        Assert.Equal((1, 0, 1), (rewards, failures, f.Watches));
+    }
+
+    [Fact]
+    public void A_rewarded_advert_whose_record_does_not_come_in_time_fails_and_the_next_try_plays()
+    {
+        using var f = new Fixture();
+        using var record = new LateRecord(f.Ads);
+        var (rewards, failures) = (0, 0);
+        f.World.Context.InLoop(() => f.Ads.ShowRewardAds("pet_gacha", EarnSource.AdsDungeonRevive, null, () => rewards++, () => failures++));
+        Assert.True(f.World.Context.RunUntil(() => failures == 1, (int)(AdsManager.RecordWaitSeconds * 60) + 120));
+        Assert.Equal(0, rewards);
+        Assert.Null(f.Network.ShowingCard);
+
+        record.Load();
+        f.World.Context.InLoop(() => f.Ads.ShowRewardAds("pet_gacha", EarnSource.AdsDungeonRevive, null, () => rewards++, () => failures++));
+        f.World.Context.RunFrames(70);
+        f.World.Context.InLoop(f.Network.ShowingCard!.Close);
+        Assert.Equal((1, 1), (rewards, failures));
+    }
+
     [Fact]
     public void A_throwing_listener_is_logged_and_both_listeners_are_forgotten()
     {

@@ -4,6 +4,7 @@ namespace Runtime.Tests.Startup;
 
 internal sealed class FakeAdsRecord : IAdsPlayerRecord
 {
+    public bool IsLoaded { get; set; } = true;
     public bool HasApplySkipAds { get; set; }
     public bool HasTrackingEcpm => true;
     public string CurrentPlayerId => "player-1";

@@ -34,6 +34,10 @@ public static class PlayerRecordJson
     public static T Deserialize<T>(string text) where T : class =>
         JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException($"the text holds null, not a {typeof(T).Name}");
 
+    /// <summary>The same, from UTF-8 text.</summary>
+    public static T Deserialize<T>(ReadOnlySpan<byte> utf8) where T : class =>
+        JsonSerializer.Deserialize<T>(utf8, Options) ?? throw new JsonException($"the text holds null, not a {typeof(T).Name}");
+
     private static JsonSerializerOptions CreateOptions()
     {
         var options = new JsonSerializerOptions(JsonService.Options);

@@ -10,13 +10,21 @@ namespace Runtime.Manager.Resets;
 /// The daily, weekly and monthly resets of the record's sections on the game clock's boundaries (00:00 UTC,
 /// Monday 00:00 UTC, the first of the month). The last check is kept in the record, so a boundary passed
 /// while the game was closed resets the record at the next start, and a clock set back resets nothing twice.
+/// Every check first brings back the stored times a clock set ahead left ahead of it (<see cref="StoredResetTimes"/>),
+/// so a clock put right again does not lock the resets out; so does the clock seen moving back during a run.
 /// </summary>
 public sealed class PlayerRecordResets : IDisposable
 {
     private readonly LocalDataManager _local;
+    private readonly StoredResetTimes _storedTimes;
     private bool _subscribed;
+    private long _lastSecond = long.MinValue;
 
-    public PlayerRecordResets(LocalDataManager local) => _local = local;
+    public PlayerRecordResets(LocalDataManager local)
+    {
+        _local = local;
+        _storedTimes = new StoredResetTimes(() => local.Player);
+    }
 
     /// <summary>Checks once now and again at every new game-clock day.</summary>
     public void Start()
@@ -24,6 +32,7 @@ public sealed class PlayerRecordResets : IDisposable
         CheckResets(TimeManager.NowInSeconds);
         if (_subscribed) return;
         TimeManager.NewDayStarted += OnNewDay;
+        TimeManager.SecondTicked += OnSecond;
         _subscribed = true;
     }
 
@@ -31,14 +40,35 @@ public sealed class PlayerRecordResets : IDisposable
     {
         if (!_subscribed) return;
         TimeManager.NewDayStarted -= OnNewDay;
+        TimeManager.SecondTicked -= OnSecond;
         _subscribed = false;
     }
 
     private void OnNewDay(long dayIndex) => CheckResets(TimeManager.NowInSeconds);
 
+    // Once a second: the clock moved back (a server time, the device's clock put right), or an end waits for its table;
+    // and a day begun since the last check that the clock's day tick did not announce (it passed before the tick
+    // started, or the clock jumped over it).
+    private void OnSecond(long now)
+    {
+        var movedBack = now < _lastSecond;
+        _lastSecond = now;
+        if (movedBack || _storedTimes.HasUnjudged) BringBackStoredTimes(now);
+        if (GameClock.GetDayIndex(now) > GameClock.GetDayIndex(_local.Player.tracking.lastResetCheckTime)) CheckResets(now);
+    }
+
+    /// <summary>Brings back the stored times ahead of the clock (one log line), saving when any was; how many were.</summary>
+    public int BringBackStoredTimes(long nowInSeconds)
+    {
+        var brought = _storedTimes.BringBack(nowInSeconds).Count;
+        if (brought > 0) _local.Save();
+        return brought;
+    }
+
     /// <summary>Runs the resets of every boundary passed since the last check; which ones ran.</summary>
     public ResetsRun CheckResets(long nowInSeconds)
     {
+        BringBackStoredTimes(nowInSeconds);
         var tracking = _local.Player.tracking;
         var last = tracking.lastResetCheckTime;
         if (nowInSeconds <= last) return ResetsRun.None;

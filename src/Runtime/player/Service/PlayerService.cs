@@ -85,7 +85,7 @@ public sealed class PlayerService
         Add(CollectionName.PLAYER_SKILL, p => p.skillTree, (p, v) => p.skillTree = v);
         Add(CollectionName.PLAYER_TUTORIAL, p => p.tutorial, (p, v) => p.tutorial = v);
         Add(CollectionName.PLAYER_HEROES, p => p.heroes, (p, v) => p.heroes = v);
-        Add(CollectionName.PLAYER_EQUIPMENT, p => p.equipment, (p, v) => { v.MendSlots(); p.equipment = v; });
+        Add(CollectionName.PLAYER_EQUIPMENT, p => p.equipment, (p, v) => p.equipment = v);
         Add(CollectionName.PLAYER_SHOP, p => p.shop, (p, v) => p.shop = v);
         Add(CollectionName.PLAYER_SETTING, p => p.setting, (p, v) => p.setting = v);
         Add(CollectionName.PLAYER_TRACKING, p => p.tracking, (p, v) => p.tracking = v);
@@ -97,7 +97,7 @@ public sealed class PlayerService
         Add(CollectionName.PLAYER_MAP, p => p.map, (p, v) => p.map = v);
         Add(CollectionName.PLAYER_EVENT_MODE, p => p.eventMode, (p, v) => p.eventMode = v);
         Add(CollectionName.PLAYER_DAILY_CHECK_IN, p => p.dailyCheckIn, (p, v) => p.dailyCheckIn = v, (p, v) => p.SetDailyCheckIn(v));
-        Add(CollectionName.PLAYER_PET, p => p.pet, (p, v) => { v.MendSlots(); p.pet = v; });
+        Add(CollectionName.PLAYER_PET, p => p.pet, (p, v) => p.pet = v);
         Add(CollectionName.NEW_YEAR_SEASON, p => p.newYear, (p, v) => p.newYear = v);
 
         void Add<T>(string collection, Func<Player, T> get, Action<Player, T> set, Action<Player, T>? setFromCloud = null) where T : PlayerBase, new() =>
@@ -135,6 +135,7 @@ public sealed class PlayerService
         for (var i = 1; i < _sections.Count; i++) _sections[i].SetAsideIfForeign(recordId, SaveFolder);
         for (var i = 1; i < _sections.Count; i++) _sections[i].TakeFromDevice(Player, recordId);
         ClampNegativeResources();
+        MendSpoiledEntries();
         var playerId = Player.authentication.PlayerId;
         if (string.IsNullOrEmpty(playerId)) playerId = _options.AuthenticatedUserId() ?? string.Empty;
         BindServices(playerId);
@@ -204,6 +205,7 @@ public sealed class PlayerService
             Player.authentication = auth;
             for (var i = 1; i < _sections.Count; i++) _sections[i].TakeFromCloudStore(Player);
             ClampNegativeResources();
+            MendSpoiledEntries();
             _boundPlayerId = playerId;
             return PlayerCloudLoadResult.Success;
         }
@@ -400,6 +402,17 @@ public sealed class PlayerService
         if (clamped.Count == 0) return;
         Log.Warning($"[SAVE] the record held negative resource amounts, set to 0: {string.Join(", ", clamped.Select(c => $"{c.Key}={c.Amount}"))}");
         GetService<PlayerBasicInfo>().FlagToSave();
+    }
+
+    /// <summary>Counts below zero and entries held twice are mended at load (<see cref="LoadedRecordMend"/>), said in one line and saved.</summary>
+    private void MendSpoiledEntries()
+    {
+        var mends = LoadedRecordMend.Mend(Player);
+        if (mends.Count == 0) return;
+        Log.Warning($"[SAVE] the record held what the game never writes, mended: {mends.Describe()}");
+        foreach (var type in mends.Sections)
+            foreach (var section in _sections)
+                if (section.SectionType == type) section.FlagToSave();
     }
 
     private void BindServices(string playerId)

@@ -15,7 +15,9 @@ namespace Runtime.Manager.Ads;
 /// <summary>
 /// Keeps one rewarded and one interstitial advert loaded, retries failed loads with growing pauses, tells the caller
 /// of a rewarded advert whether it was earned, and reports impressions and revenue. The skip-ads entitlement makes
-/// every rewarded advert succeed at once and stops interstitials.
+/// every rewarded advert succeed at once and stops interstitials. The network starts before the player record is
+/// loaded: a rewarded advert asked for before it waits for the record, and fails (for the caller to try again) when the
+/// record does not come within <see cref="RecordWaitSeconds"/>.
 /// </summary>
 public sealed class AdsManager : PersistentMonoSingleton<AdsManager>
 {
@@ -40,6 +42,9 @@ public sealed class AdsManager : PersistentMonoSingleton<AdsManager>
 
     public object? EarnSourceId { get; private set; }
 
+    /// <summary>How long a rewarded advert asked for before the record is loaded waits for it (unscaled seconds).</summary>
+    public const double RecordWaitSeconds = 30;
+
     /// <summary>Seconds waited before the next load after <paramref name="attempt"/> failures: 2, 4 … 64, then 64.</summary>
     public static double RetryDelaySeconds(int attempt) => Math.Pow(2, Math.Min(6, attempt));
 
@@ -60,10 +65,15 @@ public sealed class AdsManager : PersistentMonoSingleton<AdsManager>
     }
 
     public bool IsRewardAdsAvailable() =>
-        Record.HasApplySkipAds || Network?.IsRewardedReady(GameConfig.Current.RewardedAdUnitAndroid) == true;
+        (Record.IsLoaded && Record.HasApplySkipAds) || Network?.IsRewardedReady(GameConfig.Current.RewardedAdUnitAndroid) == true;
 
     public void ShowRewardAds(string placement, EarnSource earnSource, object? earnSourceId, Action? onSuccess, Action? onFailed)
     {
+        if (!Record.IsLoaded)
+        {
+            ShowAfterRecordLoaded(placement, earnSource, earnSourceId, onSuccess, onFailed).Forget("[ADS] rewarded advert waiting for the record");
+            return;
+        }
         if (Record.HasApplySkipAds)
         {
             OnViewAdsSuccess = onSuccess;
@@ -91,8 +101,8 @@ public sealed class AdsManager : PersistentMonoSingleton<AdsManager>
 
     public void ShowInterstitial()
     {
-        // Remove-ads means no adverts at all, interstitials included.
-        if (Record.HasApplySkipAds) return;
+        // Remove-ads means no adverts at all, interstitials included; before the record it is not known yet.
+        if (!Record.IsLoaded || Record.HasApplySkipAds) return;
         var unit = GameConfig.Current.InterstitialAdUnitAndroid;
         if (Network?.IsInterstitialReady(unit) != true)
         {
@@ -106,6 +116,29 @@ public sealed class AdsManager : PersistentMonoSingleton<AdsManager>
     public void LoadRewardedAd() => Network?.LoadRewarded(GameConfig.Current.RewardedAdUnitAndroid);
 
     public void LoadInterstitial() => Network?.LoadInterstitial(GameConfig.Current.InterstitialAdUnitAndroid);
+
+    /// <summary>Waits for the record, then asks again; without the record in time the caller hears of a failure and may try again.</summary>
+    private async Task ShowAfterRecordLoaded(string placement, EarnSource earnSource, object? earnSourceId, Action? onSuccess, Action? onFailed)
+    {
+        Log.Info($"[ADS] the rewarded advert \"{placement}\" waits for the player record to load");
+        var deadline = Context.Time.UnscaledTime + RecordWaitSeconds;
+        try
+        {
+            await Context.Scheduler.WaitUntil(() => Record.IsLoaded || Context.Time.UnscaledTime >= deadline, GameObject.DestroyCancellationToken);
+        }
+        catch (OperationCanceledException)
+        {
+            return; // the game is closing
+        }
+        if (Record.IsLoaded)
+        {
+            ShowRewardAds(placement, earnSource, earnSourceId, onSuccess, onFailed);
+            return;
+        }
+        Log.Warning($"[ADS] the player record did not load within {RecordWaitSeconds} s: the rewarded advert \"{placement}\" fails");
+        InvokeListener(onFailed);
+        GameToasts.ShowText(LocalizationUtils.GetToastLocalized("ads_fail"));
+    }
 
     /// <summary>Runs the listener (its failure is logged), then forgets both listeners, in every case.</summary>
     public void InvokeListener(Action? listener)
@@ -150,13 +183,14 @@ public sealed class AdsManager : PersistentMonoSingleton<AdsManager>
 
     private void OnRewardedLoaded(AdvertInfo info)
     {
+        _retryAttempt = 0;
         BackendManager.Instance?.TrackAdsLoadState(info.Revenue, info.Placement);
-        if (!Record.HasTrackingEcpm)
+        // An advert loaded before the record: whether its eCPM was reported is not known yet, so it waits for a later load.
+        if (Record.IsLoaded && !Record.HasTrackingEcpm)
         {
             BackendManager.Instance?.TrackSegmentEcpm(info.Revenue * 1000);
             Attribution?.TrackSegmentEcpm(info.Revenue * 1000);
         }
-        _retryAttempt = 0;
     }
 
     private void OnRewardedRevenuePaid(AdvertInfo info)

@@ -3,6 +3,9 @@ namespace Runtime.Manager.Ads;
 /// <summary>What the advert manager reads and counts in the player record.</summary>
 public interface IAdsPlayerRecord
 {
+    /// <summary>The player record is loaded; before it nothing else here may be asked.</summary>
+    bool IsLoaded { get; }
+
     /// <summary>The saved skip-ads entitlement (the remove-ads pack).</summary>
     bool HasApplySkipAds { get; set; }
 

@@ -6,6 +6,8 @@ namespace Runtime.Manager.Ads;
 /// <summary>The advert counters and the skip-ads flag in the live player record.</summary>
 public sealed class RecordAdsPlayer : IAdsPlayerRecord
 {
+    public bool IsLoaded => DataManager.Local.IsRecordLoaded;
+
     public bool HasApplySkipAds
     {
         get => DataManager.Local.HasApplySkipAds;
