@@ -45,7 +45,7 @@ public sealed partial class GoldenChallengePlaythroughTests(GoldenChallengePlayt
 
         private static Task<GameRun> Play(string folder, int seed) => Task.Run(() =>
             GameRun.Start(["--headless", "--data-dir", folder, "--scene", "golden-challenge-run", "--seed", seed.ToString(CultureInfo.InvariantCulture),
-                "--frames", "9000"]));
+                "--frames", "14000"]));
 
         public void Dispose() => _folders.Dispose();
     }

@@ -44,6 +44,8 @@ public sealed class GoldenChallengeRunGallery : IGalleryScene
         for (var i = 0; i < Team.Length; i++)
             player.heroes.heroFragments.Add(new UserHeroFragmentData(Team[i]) { level = GateLevel, isSelected = true, isLeader = i == 0, indexPosition = i });
         DataManager.Local.SetHeroesIdOnChallenge([.. Team], ChallengeType.Golden, -1);
+        // The device's language, as a start-up would choose it for this new player.
+        Runtime.Localization.LocalizationUtils.InitSelectedLocale();
         var boot = scene.CreateObject("golden_challenge_run");
         boot.DontDestroyOnLoad();
         boot.AddComponent<GoldenChallengeRunBoot>();
@@ -60,7 +62,7 @@ public sealed class GoldenChallengeRunBoot : Component
     public const int Stages = 3;
 
     /// <summary>Frames an end window stays before it is tapped.</summary>
-    public const int FramesShown = 300;
+    public const int FramesShown = 900;
 
     /// <summary>Within this of the mimic (world units) the group stands and strikes.</summary>
     public const float StrikeRange = 2.5f;
