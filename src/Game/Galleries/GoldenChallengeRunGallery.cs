@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine;
 using Engine.Async;
-using Engine.Input;
 using Engine.Diagnostics;
+using Engine.Input;
 using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Manager.Data;
@@ -19,8 +19,7 @@ namespace Game.Galleries;
 /// with four heroes of that level picked for it enters each stage in turn through the scene loader; the heroes fight
 /// the mimic by themselves against the stage's countdown. Each fight's end is written to the log (hits landed, the
 /// seconds from the arena's loading to the last hit, won or lost, the gold the result window paid), the result or
-/// fail window stays on screen a while, then is tapped and the next stage loads. After the last stage the run stays
-/// on the last window.
+/// fail window stays on screen a while, then is tapped and the next stage loads, up to the stage table's last.
 /// </summary>
 public sealed class GoldenChallengeRunGallery : IGalleryScene
 {
@@ -59,8 +58,6 @@ public sealed class GoldenChallengeRunGallery : IGalleryScene
 /// </summary>
 public sealed class GoldenChallengeRunBoot : Component
 {
-    public const int Stages = 3;
-
     /// <summary>Frames an end window stays before it is tapped.</summary>
     public const int FramesShown = 900;
 
@@ -112,7 +109,8 @@ public sealed class GoldenChallengeRunBoot : Component
 
     private void NextStage()
     {
-        if (_stage + 1 >= Stages)
+        // The stage table is loaded with the first stage's scene.
+        if (_stage >= 0 && _stage >= DataManager.Config.GetGoldenChallengeLastStageIndex())
         {
             Log.Info("[GOLDEN_RUN] every stage fought");
             return;
