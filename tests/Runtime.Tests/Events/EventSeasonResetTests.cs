@@ -56,6 +56,50 @@ public sealed class EventSeasonResetTests
     }
 
     [Theory]
+    // which season turns over, then the counts left of an exchange item (3), a harvest pack (48) and the halloween packs (90, 94)
+    [InlineData("harvest", 0, 0, 1, 2)]
+    [InlineData("halloween", 2, 1, 0, 0)]
+    public void Each_season_starts_its_own_packs_again_in_the_shared_count_map_and_leaves_the_other_events_sold(string season, int item, int harvestPack,
+        int firstHalloweenPack, int lastHalloweenPack)
+    {
+        using var fixture = new FacadeFixture();
+        var local = fixture.Local;
+        var counts = local.Shop.ShopEventHarvestItemDictionary;
+        counts[3] = 2;
+        counts[48] = 1;
+        counts[90] = 1;
+        counts[94] = 2;
+        local.IncreaseNumberCompleteEventHalloween();
+        local.IncreaseNumberCompleteEventHalloween();
+
+        if (season == "harvest") local.ResetEventHarvest(2);
+        else local.ResetEventHalloween(2);
+
+        Assert.Equal((item, harvestPack, firstHalloweenPack, lastHalloweenPack), (counts[3], counts[48], counts[90], counts[94]));
+        // A halloween pack never bought gets no count from the reset.
+        Assert.False(counts.ContainsKey(92));
+        // The completed cycles belong to the halloween season alone.
+        Assert.Equal(season == "halloween", local.CanResetEventHalloween());
+    }
+
+    [Fact]
+    public void A_halloween_pack_bought_out_last_season_can_be_bought_again_in_the_next()
+    {
+        using var fixture = new FacadeFixture();
+        var local = fixture.Local;
+        local.ResetEventHalloween(1);
+        local.AddCountBuyEventHarvestShopPackageItemById(91);
+        Assert.Equal(1, local.GetCountBuyEventHarvestShopPackageItemById(91));
+        local.ResetEventHarvest(1);
+        Assert.Equal(1, local.GetCountBuyEventHarvestShopPackageItemById(91));
+
+        local.ResetEventHalloween(2);
+
+        Assert.Equal(0, local.GetCountBuyEventHarvestShopPackageItemById(91));
+        Assert.Equal(2L, local.EventMode.SeasonHalloween);
+    }
+
+    [Theory]
     [InlineData(48, true)]
     [InlineData(92, true)]
     [InlineData(53, false)]

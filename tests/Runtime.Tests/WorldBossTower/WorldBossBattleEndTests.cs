@@ -1,6 +1,8 @@
 using Runtime.Common.Resource;
+using System.Numerics;
 using Runtime.Config;
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 using Runtime.Manager.Data;
 using Runtime.RakingSystem;
 using Runtime.RakingSystem.WorldBoss;
@@ -13,6 +15,7 @@ using Runtime.UI;
 using Runtime.UI.Battle;
 using Runtime.UI.Challenges;
 using Xunit;
+using static Runtime.Tests.Gameplay.BattleFixture;
 
 namespace Runtime.Tests.WorldBossTower;
 
@@ -117,6 +120,79 @@ public sealed class WorldBossBattleEndTests
         Assert.Equal(123_456L, mine.Data!["point"]);
         var theirs = await LeaderboardServerOperations.Entry(backend.ServerStore, CollectionName.WORLD_BOSS_NORMAL, Season, rival.UserId).GetSnapshotAsync();
         Assert.Equal(9_000L, theirs.Data!["point"]);
+    }
+
+    [Fact]
+    public async Task The_hud_the_statistics_the_result_and_the_board_show_the_booked_whole_points_and_a_hit_after_the_ending_counts_nowhere()
+    {
+        await using var backend = await TestBackends.StartAsync(TestBackends.Embedded);
+        var me = await backend.SignInAsync();
+        using (var w = new ChallengeModesWorld(SceneName.WORLD_BOSS_CHALLENGE_MAP_SCENE_NAME, tables: config =>
+        {
+            Tables(config);
+            config.SetTable(new WorldBossChallengeInfoConfig
+            {
+                items =
+                [
+                    new WorldBossChallengeInfoConfigItem
+                    {
+                        worldBossModeType = WorldBossModeType.Normal, timeUltimate = 60,
+                        checkPointDamage = [new CheckPointDameWorldBossData { checkPointDame = 1e9f, checkPointBonusWorldBossType = CheckPointBonusWorldBossType.E }],
+                    },
+                ],
+            });
+        }))
+        {
+            w.Service.Player.authentication.PlayerId = me.UserId;
+            w.Service.Player.basicInfo.playerLevel = 30;
+            w.Transitioned.GoneToWorldBossSeasonId = Season;
+            w.Transitioned.GoneToWorldBossChallengeModeType = WorldBossModeType.Normal;
+            var board = new WorldBossRankingBoard(Board(me));
+            var ready = false;
+            Run(w, Task.Run(async () => ready = (await board.InitAsync(CancellationToken.None)).isSuccess));
+            Assert.True(ready);
+            var navigator = Navigator(w);
+            navigator.Leaderboard = board;
+            navigator.IsInPlayTime = () => true;
+            var hud = Assert.IsType<WorldBossChallengeMapScreen>(w.Hud);
+            w.LoadHud();
+            w.Publish(GameStateEventType.MapAreaLoaded);
+            w.World.Frames(1);
+
+            // Two hits of 43.8 from one hero: 87.6 health, booked as 87 whole points.
+            var boss = Boss(HeroStatsRecord(hp: 10_000f), isWorldBoss: true);
+            var hero = new WorldBossHeroModel(7, "1001", Vector2.Zero, HeroData(HeroStatsRecord(attack: 43.8f)), null, MovementStrategyType.Follow)
+            {
+                RandomSource = new Runtime.Tests.Gameplay.SequenceRandom(),
+            };
+            navigator._myHeroModels = [hero];
+            // What the boss entity does with its health changes: it tells the fight's HUD.
+            boss.HealthChangedEvent += (delta, _) => { if (delta < 0f) Runtime.Message.Messenger.Publish(new Runtime.Message.DealDameWorldBossMessage(delta)); };
+            void Hit() => boss.DebuffHp(hero.GetDamageInfo(DamageSource.FromAttack, 1f, null, boss));
+            Hit();
+            Hit();
+            w.World.Frames(1);
+            Assert.Equal("87", hud._totalDameDealText!.Text);
+
+            w.Publish(GameStateEventType.GameLost);
+            // A shot still flying lands after the ending was booked.
+            Hit();
+            Run(w, navigator.PointWrite);
+            w.Settle();
+
+            Assert.Equal("87", hud._totalDameDealText.Text);
+            Assert.Equal(87.6f, w.Transitioned.CurrentTotalDameDealWorldBoss, 3);
+            Assert.Equal(87, w.Local.MyPlayerWorldBossRankingData[WorldBossModeType.Normal]!.Point);
+            var result = w.Top<WorldBossBattleResultModal>();
+            Assert.Equal(87L, result.OwnerModalData!.resultPointChange);
+            w.World.Until(() => result.Animation.IsCompleted, 2000);
+            Assert.Equal("<color=#ABB3BE>87</color>", result._pointText!.Text);
+            w.Click(result._statisticsButton);
+            var statistics = w.Top<PVPStatisticsModal>();
+            Assert.Equal([87f], statistics.OwnerModalData!.pvpStatisticsElementDataMyTeams.Select(r => r.damageDealtStatistics));
+        }
+        var mine = await LeaderboardServerOperations.Entry(backend.ServerStore, CollectionName.WORLD_BOSS_NORMAL, Season, me.UserId).GetSnapshotAsync();
+        Assert.Equal(87L, mine.Data!["point"]);
     }
 
     [Fact]

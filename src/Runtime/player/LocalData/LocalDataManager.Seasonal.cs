@@ -19,6 +19,9 @@ public sealed partial class LocalDataManager
         EventMode.halloweenQuests = new List<UserQuestData>();
         // A new season restarts the grid, its cycles and its red dot.
         EventMode.numberOfCompletedHalloween = 0;
+        // The halloween packs count in the map the harvest shares, whose reset leaves them alone: they start again here.
+        foreach (var id in Constant.LIST_STORE_PRODUCT_TYPE_EVENT_HALLOWEEN)
+            if (Shop.ShopEventHarvestItemDictionary.ContainsKey(id)) Shop.ShopEventHarvestItemDictionary[id] = 0;
         SetResource(ResourceType.Pumpkin, 0, 0);
         Save();
     }

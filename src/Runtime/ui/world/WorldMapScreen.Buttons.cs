@@ -270,6 +270,44 @@ public sealed partial class WorldMapScreen
             .Forget("[UI] world boss button");
     }
 
+    /// <summary>How often, in seconds of real time, the scheduled buttons' rules are asked again while the map is on screen.</summary>
+    public const float ScheduleRecheckSeconds = 1f;
+
+    private double _nextScheduleRecheck;
+
+    // The rules' answers at the last look (battle pass, harvest, halloween, spinner, deforest, new year); none before the first.
+    private readonly bool[] _scheduledRules = new bool[6];
+    private bool _scheduledRulesKnown;
+
+    /// <summary>
+    /// The scheduled buttons follow their rules while the map is on screen, not only at arrival, at a level change and at
+    /// the first remote fetch: when a rule's answer changes (a season's start or end passes, or the clock moves once the
+    /// server's time is known), its button's init runs again. A rule that closes hides its button only once the
+    /// server's time is known, as the last day's countdown does. The world boss keeps its own way (it asks the network first).
+    /// </summary>
+    private void FollowScheduledButtonRules()
+    {
+        if (!_isInitSuccessWorldMapScreen) return;
+        var now = Context.Time.UnscaledTime;
+        if (now < _nextScheduleRecheck) return;
+        _nextScheduleRecheck = now + ScheduleRecheckSeconds;
+        if (RuleChanged(0, CanShowBattlePassButton())) InitBattlePassButton();
+        if (RuleChanged(1, CanShowEventHarvestButton())) InitEventHarvestButton();
+        if (RuleChanged(2, CanShowEventHallowButton())) InitEventHalloweenButton();
+        if (RuleChanged(3, CanShowSpinnerEventButton())) InitSpinnerEventButton();
+        if (RuleChanged(4, CanShowDeforestEventButton())) InitDeforestEventButton();
+        if (RuleChanged(5, CanShowNewYearEventButton())) InitNewYearEventButton();
+        _scheduledRulesKnown = true;
+    }
+
+    private bool RuleChanged(int index, bool holds)
+    {
+        var was = _scheduledRules[index];
+        if (_scheduledRulesKnown && was != holds && !holds && !TimeManager.HasServerTime) return false;
+        _scheduledRules[index] = holds;
+        return _scheduledRulesKnown && was != holds;
+    }
+
     private static DateTime? EndTime(string remoteConfigKey) => DataManager.Local.EventSchedule.GetSeasonSchedule(remoteConfigKey)?.End;
 
     /// <summary>

@@ -294,6 +294,7 @@ public sealed partial class WorldMapScreen : Screen<ScreenData>
     protected override void Update()
     {
         FollowMovingQuestTarget();
+        FollowScheduledButtonRules();
         if (DataManager.Local.MyPlayerSegmentationData == null) return;
         if (!_isInitSuccessWorldMapScreen) return;
         if (DataManager.Transitioned.IsOnCamping) return;

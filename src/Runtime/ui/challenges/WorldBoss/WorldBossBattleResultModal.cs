@@ -169,7 +169,8 @@ public sealed class WorldBossBattleResultModal : Modal<WorldBossBattleResultModa
 
     /// <summary>The fight's statistics, one row per hero, without opponent rows.</summary>
     public void OnClickStatisticsButton() =>
-        WorldWindows.Open(PVPStatisticsModal.KEY, new PVPStatisticsModalData(PVPStatisticsRows.From(OwnerModalData?.myHeroModels ?? []), null));
+        WorldWindows.Open(PVPStatisticsModal.KEY,
+            new PVPStatisticsModalData(OwnerModalData?.statisticsRows ?? PVPStatisticsRows.From(OwnerModalData?.myHeroModels ?? []), null));
 
     public void OnClickBack() => Close(true);
 

@@ -12,4 +12,7 @@ public sealed class WorldBossBattleResultModalData(ResourceData[] returnResource
     public long resultPointChange { get; } = resultPointChange;
     public CheckPointBonusWorldBossType rank { get; } = rank;
     public List<HeroModel> myHeroModels { get; } = myHeroModels;
+
+    /// <summary>The statistics rows taken when the fight was booked; none reads them from the heroes when asked.</summary>
+    public List<Runtime.UI.PVPStatisticsElementData>? statisticsRows { get; init; }
 }

@@ -92,17 +92,36 @@ public sealed class WorldBossChallengeScreenNavigator : ScreenNavigator
         }
         var transitioned = DataManager.Transitioned;
         // The client's damage, as one battle's increment: never below 0; the server bounds it.
-        var points = Math.Max(0L, (long)transitioned.CurrentTotalDameDealWorldBoss);
+        var points = WorldBossChallengeMapScreen.PointsOf(transitioned.CurrentTotalDameDealWorldBoss);
         var mode = transitioned.GoneToWorldBossChallengeModeType;
         PointWrite = Leaderboard.UpdatePoint(mode, points);
         PointWrite.Forget("[WORLD_BOSS] points");
         var grade = _worldBossChallengeMapScreen?.CheckPointBonusWorldBossType ?? CheckPointBonusWorldBossType.E;
         var rewards = GradeRewards(mode, grade);
         foreach (var reward in rewards) AddResourceWorldBoss(reward);
-        LoadModal(new WindowOptions(WorldBossBattleResultModal.KEY), new WorldBossBattleResultModalData(rewards, points, grade, _myHeroModels, OnReturn))
+        LoadModal(new WindowOptions(WorldBossBattleResultModal.KEY), new WorldBossBattleResultModalData(rewards, points, grade, _myHeroModels, OnReturn)
+            {
+                statisticsRows = BookedStatistics(_myHeroModels),
+            })
             .Forget("[WORLD_BOSS] result");
         DataManager.Local.SavePlayerChallenge(true);
         BackendManager.Instance?.TrackWorldBossBattleEvent(points, grade.ToString());
+    }
+
+    /// <summary>
+    /// The heroes' statistics as the fight ended, in whole points as the total is booked: a hit landing after the ending
+    /// changes neither the points nor the rows the result's statistics show.
+    /// </summary>
+    public static List<PVPStatisticsElementData> BookedStatistics(IEnumerable<HeroModel> heroes)
+    {
+        var rows = PVPStatisticsRows.From(heroes);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            rows[i] = new PVPStatisticsElementData(row.heroId, WorldBossChallengeMapScreen.PointsOf(row.damageDealtStatistics),
+                MathF.Floor(row.damageHealedStatistics), MathF.Floor(row.damageReceivedStatistics));
+        }
+        return rows;
     }
 
     /// <summary>The first reward row of the grade; a grade without a row grants nothing (one log line).</summary>

@@ -29,6 +29,7 @@ public sealed class WorldBossChallengeMapScreen : BattleHudScreen
     private MessageRegistry<DealDameWorldBossMessage> _damageRegistry;
     private Tweener? _rankTween;
     private bool _totalDirty;
+    private bool _isBooked;
 
     public PerfectButton? _cheatVictoryButton { get; set; }
     public PerfectButton? _cheatDefeatedButton { get; set; }
@@ -67,6 +68,12 @@ public sealed class WorldBossChallengeMapScreen : BattleHudScreen
     public CheckPointBonusWorldBossType CheckPointBonusWorldBossType =>
         _checkPointDameWorldBossData is { Count: > 0 } list ? list[_countCheckPoint].checkPointBonusWorldBossType : CheckPointBonusWorldBossType.E;
 
+    /// <summary>
+    /// The points a damage total books: whole points, the fraction dropped, never below 0. The HUD, the result and the
+    /// board all show this number.
+    /// </summary>
+    public static long PointsOf(float totalDamage) => totalDamage > 0f ? (long)totalDamage : 0L;
+
     public override async Task Initialize(ScreenData? screenData)
     {
         await base.Initialize(screenData);
@@ -79,6 +86,7 @@ public sealed class WorldBossChallengeMapScreen : BattleHudScreen
         _timeWarning = 5f;
         _isKeepCountTime = false;
         _isEnd = false;
+        _isBooked = false;
         Countdown.Hide();
         _damageRegistry.Dispose();
         SubscribeGameState(OnGameStateChanged);
@@ -119,17 +127,25 @@ public sealed class WorldBossChallengeMapScreen : BattleHudScreen
             case GameStateEventType.MapAreaCompleted:
                 _isKeepCountTime = false;
                 _isEnd = true;
+                _isBooked = true;
                 break;
             case GameStateEventType.GameLost:
                 _vfxRankLoop?.Stop();
+                _isBooked = true;
+                break;
+            case GameStateEventType.GameQuit:
+                _isBooked = true;
                 break;
         }
     }
 
-    /// <summary>Only the boss's own losses of health count, and only once the fight's checkpoints are known.</summary>
+    /// <summary>
+    /// Only the boss's own losses of health count, only once the fight's checkpoints are known, and none after the
+    /// fight's end: the navigator books the total then, so a late hit (a shot still flying) would show a number nobody got.
+    /// </summary>
     private void OnDealDameWorldBoss(DealDameWorldBossMessage message)
     {
-        if (IsDestroyed || !_isDataLoaded) return;
+        if (IsDestroyed || !_isDataLoaded || _isBooked) return;
         if (!(message.DeltaHp < 0f) || float.IsInfinity(message.DeltaHp)) return;
         UpdateTotalDameDeal(message.DeltaHp);
     }
@@ -140,7 +156,7 @@ public sealed class WorldBossChallengeMapScreen : BattleHudScreen
         DataManager.Transitioned.CurrentTotalDameDealWorldBoss = _currentTotalDameDeal;
         // Shown once a frame: many hits in one frame write the text once.
         _totalDirty = true;
-        if (_totalDameDealText != null && !_isDataLoaded) _totalDameDealText.Text = _currentTotalDameDeal.ToString("N0", LocalizationUtils.CurrentCulture);
+        if (_totalDameDealText != null && !_isDataLoaded) _totalDameDealText.Text = TotalText();
         UpdateSlider();
     }
 
@@ -271,13 +287,15 @@ public sealed class WorldBossChallengeMapScreen : BattleHudScreen
         if (_totalDirty && _totalDameDealText != null)
         {
             _totalDirty = false;
-            _totalDameDealText.Text = _currentTotalDameDeal.ToString("N0", LocalizationUtils.CurrentCulture);
+            _totalDameDealText.Text = TotalText();
         }
         if (!_isDataLoaded || GameManager.Instance.IsGameOver || !DataManager.Transitioned.DidAppearWorldBoss || !_isKeepCountTime) return;
         var ranOut = RunDown(ref _valueCurrentTime, Context.Time.DeltaTime);
         UpdateDisplayTime();
         if (ranOut) EndTime();
     }
+
+    private string TotalText() => PointsOf(_currentTotalDameDeal).ToString("N0", LocalizationUtils.CurrentCulture);
 
     public void UpdateDisplayTime()
     {
