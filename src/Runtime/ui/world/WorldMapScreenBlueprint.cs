@@ -152,7 +152,7 @@ public static class WorldMapScreenBlueprint
     }
 
     /// <summary>A bobbing red dot at the button's top-left corner, shown while one of the types' checkers holds.</summary>
-    public static NotificationIcon RedDot(PerfectButton button, params NotificationType[] types)
+    private static NotificationIcon RedDot(PerfectButton button, params NotificationType[] types)
     {
         var rect = button.GameObject.GetComponent<RectTransform>()!;
         // The corner a time tag does not take.
