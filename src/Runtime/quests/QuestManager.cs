@@ -39,8 +39,9 @@ public class QuestManager
         _hasLoadedData = true;
         _isEventHalloweenActive = IsEventHalloweenActive();
         _isEventSpinnerActive = IsSpinnerEventActive();
-        InitUserDailyQuestData();
-        InitUserWeeklyQuestData();
+        RebuildDaily();
+        RebuildWeekly();
+        CountLoginDay();
         // An event that has ended must not keep counting: its list empties instead of keeping the old quests.
         if (_isEventHalloweenActive) InitUserHalloweenQuestData();
         else _halloweenQuests.Clear();
@@ -48,11 +49,58 @@ public class QuestManager
         else _spinnerQuests.Clear();
     }
 
-    public void InitUserDailyQuestData() =>
-        Rebuild(_dailyQuests, Config.GetDailyQuestInfo()?.items ?? [], Local.SyncDailyQuest);
+    /// <summary>The daily list, built again; the day's login is counted here, once a day.</summary>
+    public void InitUserDailyQuestData()
+    {
+        RebuildDaily();
+        CountLoginDay();
+    }
 
-    public void InitUserWeeklyQuestData() =>
-        Rebuild(_weeklyQuests, Config.GetWeeklyQuestInfo()?.items ?? [], Local.SyncWeeklyQuest);
+    /// <summary>The weekly list, built again; a new week built after today's login was counted still counts today.</summary>
+    public void InitUserWeeklyQuestData()
+    {
+        RebuildWeekly();
+        if (IsLoginDayCounted() && HasOpenLoginDay(_weeklyQuests, GroupQuestType.WeeklyQuest)) Route(_weeklyQuests, LoginDay);
+    }
+
+    private void RebuildDaily() => Rebuild(_dailyQuests, Config.GetDailyQuestInfo()?.items ?? [], Local.SyncDailyQuest);
+
+    private void RebuildWeekly() => Rebuild(_weeklyQuests, Config.GetWeeklyQuestInfo()?.items ?? [], Local.SyncWeeklyQuest);
+
+    private static readonly GameActionNotifiedMessage LoginDay = new(GameActionType.LoginNewDay, string.Empty, 1);
+
+    /// <summary>
+    /// Nothing in play announces a new day's login, so it is counted when the daily list is built, for the daily
+    /// and weekly login-day quests alike. The daily login quest's own progress, which every daily reset clears,
+    /// marks the day as counted: building the lists again the same day counts nothing more.
+    /// </summary>
+    private void CountLoginDay()
+    {
+        if (!HasOpenLoginDay(_dailyQuests, GroupQuestType.DailyQuest)) return;
+        Route(_dailyQuests, LoginDay);
+        Route(_weeklyQuests, LoginDay);
+    }
+
+    /// <summary>Today's login was counted: a daily login quest shows progress.</summary>
+    private bool IsLoginDayCounted()
+    {
+        foreach (var quest in _dailyQuests)
+            if (quest.QuestType == GameActionType.LoginNewDay && (quest.HasCompleted || RecordValue(GroupQuestType.DailyQuest, quest.QuestId) > 0)) return true;
+        return false;
+    }
+
+    private static bool HasOpenLoginDay(List<IQuest> quests, GroupQuestType group)
+    {
+        foreach (var quest in quests)
+            if (quest.QuestType == GameActionType.LoginNewDay && !quest.HasCompleted && RecordValue(group, quest.QuestId) == 0) return true;
+        return false;
+    }
+
+    private static long RecordValue(GroupQuestType group, int id)
+    {
+        var records = group == GroupQuestType.DailyQuest ? Local.DailyQuests : Local.WeeklyQuests;
+        return records.Find(r => r.id == id)?.value ?? 0;
+    }
 
     public void InitUserHalloweenQuestData() =>
         Rebuild(_halloweenQuests, Config.GetHalloweenQuestInfo()?.items ?? [], Local.SyncHalloweenQuest);

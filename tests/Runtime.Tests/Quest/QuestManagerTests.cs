@@ -129,4 +129,61 @@ public sealed class QuestManagerTests
             Runtime.Common.Singleton.Singleton.Reset<QuestManager>();
         }
     }
+
+    [Fact]
+    public void The_login_day_counts_once_a_day_for_the_daily_and_weekly_quests_in_play_and_across_restarts()
+    {
+        using var fixture = new QuestFixture();
+        fixture.SetDaily(Row(1, GameActionType.Recruit, 5), Row(2, GameActionType.LoginNewDay, 1));
+        fixture.SetWeekly(Row(1, GameActionType.LoginNewDay, 5, "", GroupQuestType.WeeklyQuest));
+        fixture.Local.QuestSetup = new QuestManagerSetup();
+        var resets = new PlayerRecordResets(fixture.Local);
+        (long Daily, long Weekly) Login() =>
+            (fixture.Local.DailyQuests.Single(q => q.id == 2).value, fixture.Local.WeeklyQuests.Single(q => q.id == 1).value);
+        // A start of the game: the record's resets run before any scene's data has loaded, then the first scene loads.
+        QuestManager Start(params Action[] resetsWhileClosed)
+        {
+            Runtime.Common.Singleton.Singleton.Reset<QuestManager>();
+            var manager = Runtime.Common.Singleton.Singleton.Of<QuestManager>();
+            manager.IsEventHalloweenActive = manager.IsSpinnerEventActive = () => false;
+            foreach (var reset in resetsWhileClosed) reset();
+            manager.HandleDataLoaded();
+            return manager;
+        }
+        try
+        {
+            // Thursday 1 January: the first start, another scene, the daily list built again.
+            var manager = Start();
+            Assert.Equal((1, 1), Login());
+            Assert.True(manager.DailyQuestList.Single(q => q.QuestId == 2).HasCompleted);
+            Assert.Equal(0, fixture.Local.DailyQuests.Single(q => q.id == 1).value);
+            manager.HandleDataLoaded();
+            manager.InitUserDailyQuestData();
+            Assert.Equal((1, 1), Login());
+            // A restart the same day.
+            Start();
+            Assert.Equal((1, 1), Login());
+
+            // Friday: midnight passes in play.
+            resets.ResetDaily(new DateTime(2026, 1, 2, 0, 0, 0, DateTimeKind.Utc));
+            Assert.Equal((1, 2), Login());
+            // Saturday: the game was closed over midnight.
+            Start(() => resets.ResetDaily(new DateTime(2026, 1, 3, 9, 0, 0, DateTimeKind.Utc)));
+            Assert.Equal((1, 3), Login());
+
+            // Monday 5 January in play: day and week turn together, the new week counts its first day.
+            resets.ResetDaily(new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc));
+            resets.ResetWeekly(new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc));
+            Assert.Equal((1, 1), Login());
+            // Monday 12 January, the game closed since: the same at the start.
+            Start(() => resets.ResetDaily(new DateTime(2026, 1, 12, 9, 0, 0, DateTimeKind.Utc)),
+                () => resets.ResetWeekly(new DateTime(2026, 1, 12, 9, 0, 0, DateTimeKind.Utc)));
+            Assert.Equal((1, 1), Login());
+            Assert.False(fixture.Local.DailyCheckIn.Claimed);
+        }
+        finally
+        {
+            Runtime.Common.Singleton.Singleton.Reset<QuestManager>();
+        }
+    }
 }

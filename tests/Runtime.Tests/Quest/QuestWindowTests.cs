@@ -176,6 +176,31 @@ public sealed class QuestWindowTests
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void A_row_s_button_word_stays_whole_on_one_line_in_every_state(string locale)
+    {
+        using var w = new Window();
+        try
+        {
+            Localization.LocalizationUtils.SetLocale(locale);
+            var row = QuestBlueprints.Row(w.Hud.World.Parts.Modals.GameObject.GetComponent<Engine.UI.RectTransform>()!, DialogSkin.Plain);
+            foreach (var (value, claimed) in new[] { (0L, false), (5L, false), (5L, true) })
+            {
+                row.Init(Daily(1, 5, 10), Record(1, 5, value, claimed), null);
+                w.Hud.World.Frames();
+                var state = row._stateText!;
+                Assert.True(state.Layout.Lines.Count == 1, $"\"{state.Text}\" is laid out on {state.Layout.Lines.Count} lines");
+                Assert.True(state.Layout.Width <= state.RectTransform.Rect.Width, $"\"{state.Text}\" is wider than its button");
+            }
+        }
+        finally
+        {
+            Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
+    [Theory]
     [InlineData(10L, false, true)]
     [InlineData(4L, false, false)]
     [InlineData(10L, true, false)]

@@ -1,8 +1,15 @@
+using Engine;
+using Engine.UI;
 using Runtime.Definition;
+using Runtime.Externals.IAP;
 using Runtime.Localization;
 using Runtime.Manager;
+using Runtime.Manager.Ads;
 using Runtime.Manager.Data;
+using Runtime.Manager.Notification;
+using Runtime.Manager.Resets;
 using Runtime.PlayerManager;
+using Runtime.Tests.Shop;
 using Runtime.UI;
 using Xunit;
 
@@ -48,6 +55,115 @@ public sealed class DailyCheckInWindowTests
         Assert.Contains(General("daily_checkin_need_claim_previous_day"), toasts);
         Assert.All(items, i => Assert.False(i._freeReturnResourcesObj.IsButtonEffectShown));
     }
+
+    /// <summary>A finger on the middle of what the player sees, through the window's pointer input.</summary>
+    private static void Tap(PassWorld w, Component target)
+    {
+        w.Hud.World.Tap(target.GameObject.GetComponent<RectTransform>()!.WorldBounds.Center);
+        w.Settle();
+    }
+
+    /// <summary>A day's tap that did not leave a claim open shows the reward's tooltip; a tap anywhere closes it.</summary>
+    private static void CloseTooltip(PassWorld w)
+    {
+        Assert.True(InfoBoxController.Instance.IsShowing);
+        w.Hud.World.Tap(new System.Numerics.Vector2(540, 200));
+        w.Settle();
+        Assert.False(InfoBoxController.Instance.IsShowing);
+    }
+
+    private static GameObject HudDot(PassWorld w) => w.Hud.Screen._dailyCheckInButton!.GameObject.GetComponent<NotificationIcon>()!.NotificationIconObject!;
+
+    [Fact]
+    public void Taps_on_the_shining_days_claim_once_a_day_and_the_hud_dot_goes_out_and_comes_back_with_the_next_day()
+    {
+        using var w = new PassWorld(local => StartWeek(local), level: 8);
+        using var resets = new PlayerRecordResets(w.Local);
+        resets.CheckResets(TimeManager.NowInSeconds);
+        w.Settle();
+        // Level 8 and today's reward open: the arrival shows the week.
+        var week = Assert.IsType<DailyCheckInModal>(w.Top);
+        var items = week._dailyCheckInItems;
+        Assert.True(HudDot(w).ActiveSelf);
+        var gold = w.Local.GetResource(ResourceType.Gold, 0);
+
+        Tap(w, items[0]._freeReturnResourcesObj);
+        Assert.Equal(gold + 100, w.Local.GetResource(ResourceType.Gold, 0));
+        Assert.Equal((1, true), (w.Local.DailyCheckIn.FreeClaimedCountDailyCheckin, w.Local.DailyCheckIn.Claimed));
+        Assert.True(items[0]._claimedGameObject.ActiveSelf);
+        Assert.False(HudDot(w).ActiveSelf);
+        CloseTooltip(w);
+        Tap(w, items[1]._freeReturnResourcesObj);
+        CloseTooltip(w);
+        Tap(w, items[0]._freeReturnResourcesObj);
+        CloseTooltip(w);
+        Assert.Equal(gold + 100, w.Local.GetResource(ResourceType.Gold, 0));
+        Assert.Contains(General("daily_checkin_come_back_tomorrow"), w.Hud.Toasts());
+        Assert.Contains(General("daily_checkin_claimed"), w.Hud.Toasts());
+        Tap(w, week._closeButton);
+        Assert.Null(w.Top);
+        // The next start of the same day does not open it again.
+        DataManager.Transitioned.DidShownDailyCheckIn = false;
+        Assert.False(w.Hud.Screen.ShowDailyCheckInModal(true));
+
+        w.Hud.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True(resets.CheckResets(TimeManager.NowInSeconds).Daily);
+        w.Settle();
+        Assert.True(HudDot(w).ActiveSelf);
+        Tap(w, w.Hud.Screen._dailyCheckInButton!);
+        week = Assert.IsType<DailyCheckInModal>(w.Top);
+        items = week._dailyCheckInItems;
+        Assert.Equal([false, true, false, false, false, false, false], items.Select(i => i._freeReturnResourcesObj.IsButtonEffectShown));
+        Tap(w, items[1]._freeReturnResourcesObj);
+        CloseTooltip(w);
+        Assert.Equal(gold + 100 + 200, w.Local.GetResource(ResourceType.Gold, 0));
+        Assert.Equal(2, w.Local.DailyCheckIn.FreeClaimedCountDailyCheckin);
+        Assert.False(HudDot(w).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_paid_track_is_bought_through_the_store_dialog_by_taps_and_its_day_then_claimed_by_a_tap()
+    {
+        using var w = new PassWorld(local => StartWeek(local));
+        IAPManager.Instance.UsePath(new StorePurchasePath(new StorePurchaseDialog(w.Hud.World.Context), w.Orders, new RecordStoreOrders()));
+        var week = OpenWeek(w);
+        var items = week._dailyCheckInItems;
+        var (gems, gold) = (w.Gems, w.Local.GetResource(ResourceType.Gold, 0));
+        Tap(w, items[0]._paidReturnResourcesObj);
+        Assert.Contains(General("daily_checkin_please_buy_pack"), w.Hud.Toasts());
+        CloseTooltip(w);
+
+        Tap(w, week._activeButton);
+        var paid = Assert.IsType<DailyCheckInActiveModal>(w.Top);
+        Tap(w, paid._buttonBuy);
+        var confirm = StoreButton(w, "Confirm");
+        Tap(w, confirm);
+        w.Hud.World.Until(() => w.Orders.Open == 0 && w.Local.Shop.grantedStoreOrders.Count == 0);
+        w.Settle();
+        Assert.Same(week, w.Top);
+        Assert.True(w.Local.DailyCheckIn.IsUnlockedPackDailyCheckIn);
+        Assert.True(HudDot(w).ActiveSelf);
+
+        // Paid day 1 may come before today's free day 1; then the free one, then nothing more today.
+        Assert.True(items[0]._paidReturnResourcesObj.IsButtonEffectShown);
+        // A paid claim leaves today's free claim open: no tooltip.
+        Tap(w, items[0]._paidReturnResourcesObj);
+        Assert.False(InfoBoxController.Instance.IsShowing);
+        Tap(w, items[0]._freeReturnResourcesObj);
+        CloseTooltip(w);
+        Tap(w, items[1]._paidReturnResourcesObj);
+        CloseTooltip(w);
+        Assert.Equal(gems + 10, w.Gems);
+        Assert.Equal(gold + 100, w.Local.GetResource(ResourceType.Gold, 0));
+        Assert.Equal((1, 1), (w.Local.DailyCheckIn.FreeClaimedCountDailyCheckin, w.Local.DailyCheckIn.PaidClaimedCountDailyCheckin));
+        Assert.True(items[0]._claimedPremiumGameObject.ActiveSelf);
+        Assert.False(HudDot(w).ActiveSelf);
+    }
+
+    /// <summary>A button of the store's own dialog, which lies on its own canvas over every window.</summary>
+    private static Button StoreButton(PassWorld w, string name) =>
+        w.Hud.World.Context.Scenes.PersistentScene.RootObjects.Where(o => o.Name == "Store Dialog")
+            .SelectMany(o => o.GetComponentsInChildren<Button>()).Single(b => b.GameObject.Name == name);
 
     [Fact]
     public void After_a_late_unlock_the_paid_days_are_taken_one_after_another_up_to_today()

@@ -21,11 +21,17 @@ internal sealed class WorldHudWorld : IDisposable
 {
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-worldhud-" + Guid.NewGuid().ToString("N"));
+    private readonly bool _keepFolder;
     private readonly Action<Log.Level, string> _sink;
 
-    public WorldHudWorld(Action<LocalDataManager>? arrange = null, bool arrive = true, IServerTimeSource? serverTime = null)
+    /// <param name="folder">A record folder of the test's own that outlives the world; <paramref name="load"/> reads it as a restart would.</param>
+    /// <param name="start">The device clock's start (1 March 2026, 12:00 UTC unless given).</param>
+    public WorldHudWorld(Action<LocalDataManager>? arrange = null, bool arrive = true, IServerTimeSource? serverTime = null, string? folder = null, bool load = false,
+        DateTime? start = null)
     {
-        Clock = new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        _keepFolder = folder != null;
+        _folder = folder ?? _folder;
+        Clock = new FakeClock(start ?? new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         TimeManager.Reset(Clock, serverTime);
         DataManager.Transitioned.GoneToPVPGameplay = false;
         DataManager.Transitioned.GoneToWorldBossGameplay = false;
@@ -51,10 +57,14 @@ internal sealed class WorldHudWorld : IDisposable
             PersistentDataPath = _folder, IsOnline = _ => Task.FromResult(false), IntervalDelay = (_, ct) => Task.Delay(Timeout.Infinite, ct),
         });
         Service.CreateSections();
-        foreach (var section in Service.Player.Sections) section.InitNewPlayer();
+        if (load) Service.LoadPlayerFromDevice();
+        else foreach (var section in Service.Player.Sections) section.InitNewPlayer();
         DataManager.Local = new LocalDataManager(() => Service);
-        Local.CompletedTutorial(TutorialType.TutorialWorldMap);
-        Local.DailyCheckIn.Claimed = true;
+        if (!load)
+        {
+            Local.CompletedTutorial(TutorialType.TutorialWorldMap);
+            Local.DailyCheckIn.Claimed = true;
+        }
         arrange?.Invoke(Local);
         WorldHudParts = null!;
         World = new WindowWorld("WorldMap_1", scene =>
@@ -112,6 +122,11 @@ internal sealed class WorldHudWorld : IDisposable
         TimeManager.Reset();
         WorldScreenNavigator.ShowRateUs = false;
         DesktopReviewService.Current = new DesktopReviewService();
+        if (_keepFolder)
+        {
+            Service.Shutdown();
+            return;
+        }
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

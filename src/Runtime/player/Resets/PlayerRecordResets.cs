@@ -98,6 +98,8 @@ public sealed class PlayerRecordResets : IDisposable
         _local.ClearDailyQuest();
         _local.QuestSetup.SetupDailyQuests();
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.NewDayReset));
+        // Today's check-in is open again: its red dot asks again.
+        Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.DailyCheckIn));
     }
 
     public void ResetWeekly(DateTime now)

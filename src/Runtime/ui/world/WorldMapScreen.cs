@@ -105,6 +105,7 @@ public sealed partial class WorldMapScreen : Screen<ScreenData>
         // All three return checks run, whatever the earlier ones found.
         var afterPvp = CheckAfterGoneToPVPGameplay();
         var dailyCheckIn = ShowDailyCheckInModal(hasConnection);
+        Log.Info(dailyCheckIn ? "[UI] arrival: the daily check-in opens" : "[UI] arrival: the daily check-in stays shut");
         var afterWorldBoss = CheckAfterGoneToWorldBossGameplay();
         var shown = afterPvp | dailyCheckIn | afterWorldBoss;
         shown = InitGrowPackButton(shown, true) || shown;

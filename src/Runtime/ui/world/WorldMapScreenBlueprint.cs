@@ -5,6 +5,7 @@ using Engine.Text;
 using Engine.UI;
 using Runtime.Definition;
 using Runtime.Localization;
+using Runtime.Manager.Notification;
 
 namespace Runtime.UI;
 
@@ -34,6 +35,7 @@ public static class WorldMapScreenBlueprint
         screen._battlePassRemain = bpDays;
         screen._battlePassTimeRemainElement = bpTime;
         screen._dailyCheckInButton = Hud(right, "daily_checkin", "Check-in");
+        RedDot(screen._dailyCheckInButton, NotificationType.CanClaimRewardInDailyCheckIn);
         screen._pvpButton = Hud(right, "pvp", "PVP");
         screen._worldBossButton = Hud(right, "world_boss", "World Boss", out var wbDays, out var wbTime);
         screen._worldBossRemain = wbDays;
@@ -147,6 +149,27 @@ public static class WorldMapScreenBlueprint
         label.OutlineColor = Color.Black;
         label.RaycastTarget = false;
         return button;
+    }
+
+    /// <summary>A bobbing red dot at the button's top-left corner, shown while one of the types' checkers holds.</summary>
+    private static NotificationIcon RedDot(PerfectButton button, params NotificationType[] types)
+    {
+        var rect = button.GameObject.GetComponent<RectTransform>()!;
+        // The corner a time tag does not take.
+        var holder = Ui.Create("Red Dot", rect);
+        holder.Place(new Vector2(0f, 1f), new Vector2(44, 44), new Vector2(14, -14));
+        var dot = Ui.Image(holder, UiSprites.Circle(48), Color.White, name: "Dot");
+        dot.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44));
+        dot.RaycastTarget = false;
+        var red = Ui.Image(dot.RectTransform, UiSprites.Circle(48), Color.FromHex("#E74C3C"), name: "Red");
+        red.RectTransform.Stretch(5, 5, 5, 5);
+        red.RaycastTarget = false;
+        dot.GameObject.AddComponent<NotificationIconAnim>();
+        dot.GameObject.SetActive(false);
+        var icon = button.GameObject.AddComponent<NotificationIcon>();
+        icon.NotificationIconObject = dot.GameObject;
+        icon.NotificationTypes = types;
+        return icon;
     }
 
     private static PerfectButton Hud(RectTransform parent, string feature, string caption, out Label days, out TimeRemainElement countdown)

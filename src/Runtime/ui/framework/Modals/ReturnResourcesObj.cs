@@ -208,7 +208,7 @@ public class ReturnResourcesObj : Component
             new PetInfoModalMiniData(pet, null, true, null, null)).Forget("[UI] open the pet card");
     }
 
-    /// <summary>A cell under a parent: the frame behind the icon, the amount below, the whole cell the tap target.</summary>
+    /// <summary>A cell under a parent: the frame behind the icon, the amount below, the frame the tap target.</summary>
     public static ReturnResourcesObj Create(RectTransform parent, DialogSkin skin, string name = "Reward Item") => Build<ReturnResourcesObj>(parent, skin, name);
 
     protected static T Build<T>(RectTransform parent, DialogSkin skin, string name) where T : ReturnResourcesObj, new()
@@ -217,6 +217,8 @@ public class ReturnResourcesObj : Component
         rect.SizeDelta = CellSize;
         var frame = skin.Window.InnerArea(rect, "Frame");
         frame.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(172, 172), new Vector2(0, 0));
+        // An inset area lets the pointer through; this one is the cell's button and must take it.
+        frame.RaycastTarget = true;
         var rarity = Ui.Image(frame.RectTransform, null, Color.White, ImageType.Sliced, "Rarity");
         rarity.RectTransform.Stretch(4, 4, 4, 4);
         rarity.RaycastTarget = false;

@@ -210,6 +210,11 @@ public static class QuestBlueprints
         var state = Text(buttonImage.RectTransform, "State", 34, Color.White, TextAnchor.MiddleCenter);
         state.RectTransform.Stretch(6, 4, 6, 4);
         state.Bold = true;
+        // One word on one line ("Completed", "Récupérer"): smaller rather than split.
+        state.Wrap = false;
+        state.BestFit = true;
+        state.MinSize = 18;
+        state.MaxSize = 34;
         state.OutlineWidth = 3;
         state.OutlineColor = Color.Black;
         return (button, buttonImage, state);

@@ -62,15 +62,27 @@ public abstract class QuestSheet : Sheet
 
     private string RewardSourceId => Group.ToTrackingFormat();
 
-    protected override void Awake()
+    /// <summary>
+    /// The claim-all and close-preview buttons are bound here, not when the sheet's component is added: its layout
+    /// sets them after that. Until a preview opens, its full-size close button stays hidden, or it would take every
+    /// tap meant for the chests and the claim-all button under it.
+    /// </summary>
+    private void BindButtons()
     {
-        _closePreviewButton?.OnClick.AddListener(OnClickClosePreview);
-        _claimAllQuestMilestoneButton?.OnClick.AddListener(ClaimMilestones);
-        _closePreviewButton?.GameObject.SetActive(false);
+        if (_closePreviewButton != null)
+        {
+            _closePreviewButton.OnClick.RemoveAllListeners();
+            _closePreviewButton.OnClick.AddListener(OnClickClosePreview);
+            _closePreviewButton.GameObject.SetActive(_closePreview != null);
+        }
+        if (_claimAllQuestMilestoneButton == null) return;
+        _claimAllQuestMilestoneButton.OnClick.RemoveAllListeners();
+        _claimAllQuestMilestoneButton.OnClick.AddListener(ClaimMilestones);
     }
 
     public override Task InitializeAsync(object? data)
     {
+        BindButtons();
         _gameStateChangedRegistry.Dispose();
         _gameStateChangedRegistry = Messenger.Subscribe<GameStateChangedMessage>(OnResetStateChanged);
         _questConfigItems = QuestRows();
