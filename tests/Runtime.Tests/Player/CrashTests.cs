@@ -61,7 +61,35 @@ public sealed class CrashTests(ITestOutputHelper output)
         Assert.True(kills >= FewestKills, $"only {kills} kills ran");
     }
 
-    private static (long Ready, long Saved) RunAndKill(string dataPath, int aliveMilliseconds)
+    /// <summary>
+    /// The probe ends world-boss fights without pause (a play counted in the challenge section, a point granted in the
+    /// resources, then the challenge section saved with force) and is killed at random moments: after every kill the
+    /// count and the points on the disk are equal, never one a fight ahead of the other.
+    /// </summary>
+    [Fact]
+    public void A_forced_save_of_one_section_never_leaves_a_count_on_the_disk_without_its_reward()
+    {
+        using var folder = new PlayerTestFolder();
+        var random = new Random(20260301);
+        var clock = Stopwatch.StartNew();
+        var (kills, splits) = (0, new List<string>());
+        while ((clock.Elapsed < ForcedBudget || kills < FewestKills) && clock.Elapsed < LongestRun && kills < 48)
+        {
+            RunAndKill(folder.Path, random.Next(30, 400), "forced");
+            kills++;
+            var player = folder.Loaded().Player;
+            var count = player.challenge.ChallengeItemDictionary.GetValueOrDefault(Runtime.Definition.ChallengeType.WorldBoss);
+            var points = player.basicInfo.resourcesDictionary.GetValueOrDefault((int)Runtime.Definition.ResourceType.WorldBossPoint * 100);
+            if (count != points) splits.Add($"kill {kills}: {count} plays counted, {points} points granted");
+        }
+        output.WriteLine($"{kills} kills, {splits.Count} left the count and the points apart");
+        Assert.True(kills >= FewestKills, $"only {kills} kills ran");
+        Assert.Empty(splits);
+    }
+
+    private static readonly TimeSpan ForcedBudget = TimeSpan.FromSeconds(20);
+
+    private static (long Ready, long Saved) RunAndKill(string dataPath, int aliveMilliseconds, string? mode = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -69,6 +97,7 @@ public sealed class CrashTests(ITestOutputHelper output)
             UseShellExecute = false,
         };
         start.ArgumentList.Add(ProbePath());
+        if (mode != null) start.ArgumentList.Add(mode);
         start.ArgumentList.Add(dataPath);
         start.ArgumentList.Add(SaveIntervalMilliseconds.ToString(CultureInfo.InvariantCulture));
         using var process = Process.Start(start)!;
@@ -80,7 +109,7 @@ public sealed class CrashTests(ITestOutputHelper output)
             var parts = e.Data.Split(' ');
             var n = long.Parse(parts[1], CultureInfo.InvariantCulture);
             if (parts[0] == "ready") { Interlocked.Exchange(ref ready, n); readyLine.Set(); }
-            else Interlocked.Exchange(ref saved, n);
+            else if (parts[0] == "saved") Interlocked.Exchange(ref saved, n);
         };
         process.BeginOutputReadLine();
         try

@@ -287,13 +287,19 @@ public sealed class PlayerService
         return _writer.WrittenTick >= target;
     }
 
-    /// <summary>The save of one section: flagged for the loop; with force written at once, to the cloud too when logged on and online.</summary>
+    /// <summary>
+    /// The save of one section: flagged for the loop; with force the device gets every changed section at once, in one
+    /// tick as the loop writes them, and the cloud this section when logged on and online.
+    /// </summary>
     public async Task<bool> SaveSection<T>(bool force, CancellationToken cancellationToken = default) where T : PlayerBase, new()
     {
         var section = _sections.OfType<PlayerSection<T>>().First();
         section.FlagToSave();
         if (!force) return true;
-        if (section.Snapshot(Player) is { } write) LastTick = _writer.Enqueue([write]);
+        // Not the section alone: what was spent or granted beside it (a reward in the resources) would reach the disk a
+        // tick later, and a kill in between would keep one without the other.
+        FlagToSave();
+        SaveAllToDevice();
         if (!IsLogon || !await _options.IsOnline(cancellationToken)) return true;
         return await section.SaveToBackend(Player, cancellationToken);
     }
