@@ -24,6 +24,8 @@ public sealed class PlayerService
     private int _onlineMilliseconds;
     private string _boundPlayerId = string.Empty;
     private readonly DeviceSaveWriter _writer;
+    private readonly List<IDeviceTickPart> _tickParts = new();
+    private readonly List<IDeviceTickPart> _partsInTick = new();
     private DeviceSaveFault? _toldFault;
     // The section files were read by ReadFilesAhead and not taken into the record yet.
     private bool _filesRead;
@@ -61,6 +63,21 @@ public sealed class PlayerService
 
     /// <summary>The number of the last save tick handed to the writer.</summary>
     public long LastTick { get; private set; }
+
+    /// <summary>Raised on the writer's thread with the number of each tick once it is on the disk.</summary>
+    public event Action<long>? TickWritten
+    {
+        add => _writer.Written += value;
+        remove => _writer.Written -= value;
+    }
+
+    /// <summary>Takes a file into every save tick from now on, beside the sections (see <see cref="IDeviceTickPart"/>).</summary>
+    public void AddTickPart(IDeviceTickPart part)
+    {
+        if (!_tickParts.Contains(part)) _tickParts.Add(part);
+    }
+
+    public void RemoveTickPart(IDeviceTickPart part) => _tickParts.Remove(part);
 
     /// <summary>Makes the empty record and the 19 services, reads the device files, then starts the save loop.</summary>
     public void Init()
@@ -355,10 +372,19 @@ public sealed class PlayerService
     {
         List<DeviceSectionWrite>? tick = null;
         foreach (var section in _sections)
-            if (section.Snapshot(Player) is { } write) (tick ??= new List<DeviceSectionWrite>(_sections.Count)).Add(write);
+            if (section.Snapshot(Player) is { } write) (tick ??= new List<DeviceSectionWrite>(_sections.Count + _tickParts.Count)).Add(write);
+        var sections = tick?.Count ?? 0;
+        _partsInTick.Clear();
+        foreach (var part in _tickParts)
+            if (part.Snapshot(sections > 0) is { } write)
+            {
+                (tick ??= new List<DeviceSectionWrite>(_tickParts.Count)).Add(write);
+                _partsInTick.Add(part);
+            }
         if (tick == null) return 0;
         LastTick = _writer.Enqueue(tick);
-        return tick.Count;
+        foreach (var part in _partsInTick) part.Handed(LastTick);
+        return sections;
     }
 
     /// <summary>
