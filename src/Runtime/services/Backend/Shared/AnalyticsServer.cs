@@ -88,14 +88,14 @@ internal sealed class AnalyticsServer(IDocumentStorage documents, string dataDir
         {
             Engine.Platform.OwnerOnlyFiles.CreateDirectory(Path.GetDirectoryName(LinesPath)!);
             using var file = Engine.Platform.OwnerOnlyFiles.OpenWrite(LinesPath, FileMode.Append, FileShare.ReadWrite);
-            var end = file.Length;
+            var end = file.CanSeek ? file.Length : -1;
             try
             {
                 buffer.Position = 0;
                 buffer.CopyTo(file);
                 file.Flush();
             }
-            catch (IOException)
+            catch (IOException) when (end >= 0)
             {
                 // Half a line would run into the next one: the file is put back as it was.
                 try { file.SetLength(end); }
