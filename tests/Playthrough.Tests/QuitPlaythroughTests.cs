@@ -9,7 +9,7 @@ namespace Playthrough.Tests;
 /// The ways a run ends from outside: a quit signal in a window or headless is the game's own quit (the last save
 /// written, exit 0), and a quit whose last save the full disk refused exits non-zero after one line per fault.
 /// </summary>
-public sealed class QuitPlaythroughTests
+public sealed class QuitPlaythroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int SigHup = 1;
     private const int SigInt = 2;
@@ -77,6 +77,8 @@ public sealed class QuitPlaythroughTests
             },
             delay: TimeSpan.FromSeconds(3.5), signal: SigInt);
 
+        output.WriteLine($"{run.Lines.Count(l => l.StartsWith("   at ", StringComparison.Ordinal))} stack-trace lines, "
+            + $"{run.Lines.Count(l => l.Contains("[ANALYTICS]", StringComparison.Ordinal))} analytics lines, {run.Lines.Count} lines in all");
         if (device is null)
         {
             // No device of its own to fill on this machine: the same run on a disk with room quits whole.
@@ -88,5 +90,8 @@ public sealed class QuitPlaythroughTests
         Assert.Equal(2, run.Lines.Count(l => l.Contains("[SAVE] the progress could not be saved", StringComparison.Ordinal)));
         Assert.Single(run.Lines, l => l.Contains("[SAVE] the save folder is written again", StringComparison.Ordinal));
         Assert.Single(run.Lines, l => l.Contains("[SAVE] the last progress could not be saved before quitting", StringComparison.Ordinal));
+        // The analytics events wait with the record they tell of: no stack trace, at most one line for each spell of the full disk.
+        Assert.DoesNotContain(run.Lines, l => l.StartsWith("   at ", StringComparison.Ordinal));
+        Assert.True(run.Lines.Count(l => l.Contains("[ANALYTICS] events cannot be recorded", StringComparison.Ordinal)) <= 2, run.Tail());
     }
 }
