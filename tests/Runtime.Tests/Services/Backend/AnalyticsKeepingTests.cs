@@ -125,6 +125,66 @@ public sealed class AnalyticsKeepingTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// A game on the shared server, which goes out of reach for a while: the events booked meanwhile are kept, the outage is
+    /// told once, and its end once; every event is then recorded once by the server.
+    /// </summary>
+    [Fact]
+    public async Task On_the_shared_server_an_outage_keeps_every_event_and_its_end_records_each_once()
+    {
+        await using var server = await Server.ServerTestBackend.StartAsync(null);
+        using var link = new Server.CuttableLink(server.Address);
+        var client = server.ClientSettings;
+        using var host = new ManagerTestHost(settings: new Runtime.Backend.BackendSettings
+        {
+            ServerAddress = link.Address, SharedSecret = client.SharedSecret, ApiVersion = client.ApiVersion, GameId = client.GameId, HttpTimeoutSeconds = 5,
+        });
+        var retries = new List<TaskCompletionSource>();
+        Task Retry(TimeSpan delay, CancellationToken cancellationToken)
+        {
+            var wait = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            lock (retries) retries.Add(wait);
+            return wait.Task;
+        }
+        var logged = new List<(Log.Level Level, string Line)>();
+        void Sink(Log.Level level, string line) { lock (logged) logged.Add((level, line)); }
+        Log.AddSink(Sink);
+        try
+        {
+            var manager = await host.StartAsync(analyticsRetry: Retry);
+            Assert.NotEmpty((await manager.LoginGuest()).PlayerId);
+            manager.TrackLevelUpEvent(1);
+            Assert.True(SpinWait.SpinUntil(() => manager.AnalyticsEvents.Count == 0, TimeSpan.FromSeconds(10)));
+
+            link.Cut();
+            for (var n = 0; n < 462; n++) manager.TrackLevelUpEvent(1_000 + n);
+            Assert.True(SpinWait.SpinUntil(() => { lock (retries) return retries.Count == 1; }, TimeSpan.FromSeconds(20)));
+            lock (retries) retries[0].SetResult(); // one more try in the outage
+            Assert.True(SpinWait.SpinUntil(() => { lock (retries) return retries.Count == 2; }, TimeSpan.FromSeconds(20)));
+            Assert.Equal(462, manager.AnalyticsEvents.Count);
+
+            link.Restore();
+            lock (retries) retries[1].SetResult();
+            Assert.True(SpinWait.SpinUntil(() => manager.AnalyticsEvents.Count == 0, TimeSpan.FromSeconds(60)));
+            host.Stop(manager);
+
+            var stored = await server.ServerStore.Collection("analytics_events").WhereEqualTo("name", "level_up").GetSnapshotAsync();
+            var levels = stored.Documents.Select(d => Convert.ToInt64(((IReadOnlyDictionary<string, object?>)d.Data!["params"]!)["current_level"], System.Globalization.CultureInfo.InvariantCulture)).Order();
+            Assert.Equal(Enumerable.Range(1_000, 462).Select(n => (long)n).Prepend(1L), levels);
+            List<(Log.Level Level, string Line)> told;
+            lock (logged) told = logged.Where(l => l.Line.StartsWith("[ANALYTICS]", StringComparison.Ordinal)).ToList();
+            Assert.Equal(2, told.Count);
+            Assert.Equal(Log.Level.Warning, told[0].Level);
+            Assert.Contains("events are recorded again", told[1].Line, StringComparison.Ordinal);
+            lock (logged) Assert.DoesNotContain(logged, l => l.Level == Log.Level.Error && l.Line.Contains("ANALYTICS", StringComparison.Ordinal));
+            output.WriteLine(string.Join("\n", told.Select(t => t.Line)));
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+    }
+
     [Fact]
     public async Task A_record_sent_again_after_its_answer_was_lost_is_recorded_once_by_either_route()
     {

@@ -315,7 +315,7 @@ public sealed class AnalyticsQueue : IDeviceTickPart
             {
                 _failing = false;
                 _retry = FirstRetry;
-                info = $"[ANALYTICS] events are recorded again; the {_entries.Count} kept meanwhile are on their way";
+                info = $"[ANALYTICS] events are recorded again; the {_entries.Count + done} kept meanwhile are on their way";
             }
             if (_entries.Count <= Capacity / 2) _toldFull = false;
         }
@@ -413,11 +413,18 @@ public sealed class AnalyticsQueue : IDeviceTickPart
         catch (AggregateException) { return true; }
     }
 
+    /// <summary>One line: the kind and message, and the first cause's message when it says more (a refused connection).</summary>
     private static string Describe(Exception e)
     {
-        var message = e.Message;
-        var end = message.IndexOfAny(['\r', '\n']);
-        return $"{e.GetType().Name}: {(end >= 0 ? message[..end] : message)}";
+        static string FirstLine(string message)
+        {
+            var end = message.IndexOfAny(['\r', '\n']);
+            return end >= 0 ? message[..end] : message;
+        }
+        var cause = e.GetBaseException();
+        var message = FirstLine(e.Message);
+        var because = ReferenceEquals(cause, e) || message.Contains(FirstLine(cause.Message), StringComparison.Ordinal) ? string.Empty : $" ({FirstLine(cause.Message)})";
+        return $"{e.GetType().Name}: {message}{because}";
     }
 
     private static IReadOnlyList<AnalyticsRecord> Records(List<Entry> entries)
