@@ -1,13 +1,15 @@
 using System.Globalization;
+using Runtime.Backend.Analytics;
 using Runtime.Definition;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
 
 /// <summary>
 /// A player who ends world-boss fights without pause: each one counts a play in the challenge section and grants a
-/// world-boss point in the resources, then saves the challenge section with force, as the fight's end does; the save
-/// loop ticks beside it. Run, get killed, run again: the count and the points must always be equal on the disk.
-/// Prints "ready count points" once loaded and "ended n" every hundred fights.
+/// world-boss point in the resources, books the earning's analytics event (the server out of reach, so it stays
+/// queued), then saves the challenge section with force, as the fight's end does; the save loop ticks beside it. Run,
+/// get killed, run again: the count, the points and the last queued event's remaining points must always agree on the
+/// disk. Prints "ready count points" once loaded and "ended n" every hundred fights.
 /// </summary>
 internal static class ForcedSaveProbe
 {
@@ -17,6 +19,8 @@ internal static class ForcedSaveProbe
         service.CreateSections();
         service.LoadPlayerFromDevice();
         var local = new LocalDataManager(() => service);
+        var events = new AnalyticsQueue();
+        events.Attach(service);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"ready {local.GetChallengeCountUsedTimes(ChallengeType.WorldBoss)} {local.GetResource(ResourceType.WorldBossPoint, 0)}"));
         var random = new Random();
@@ -26,6 +30,9 @@ internal static class ForcedSaveProbe
         {
             local.AddChallengeCountUsedTimes(ChallengeType.WorldBoss);
             local.AddResource(ResourceType.WorldBossPoint, ResourceEarnSourceType.WorldBossGameplay, 0, 1, false, string.Empty, true, false);
+            events.Add(new AnalyticsRecord("analytics", "earn_resource",
+                [AnalyticsParameter.Integer("value", 1), AnalyticsParameter.Integer("remaining_value", local.GetResource(ResourceType.WorldBossPoint, 0))],
+                new Dictionary<string, string>(), null, DateTime.UtcNow));
             local.SavePlayerChallenge(true);
             if (clock.ElapsedMilliseconds >= nextTick)
             {

@@ -63,8 +63,9 @@ public sealed class CrashTests(ITestOutputHelper output)
 
     /// <summary>
     /// The probe ends world-boss fights without pause (a play counted in the challenge section, a point granted in the
-    /// resources, then the challenge section saved with force) and is killed at random moments: after every kill the
-    /// count and the points on the disk are equal, never one a fight ahead of the other.
+    /// resources, its analytics event queued, then the challenge section saved with force) and is killed at random
+    /// moments: after every kill the count, the points and the last queued event on the disk agree, never one a fight
+    /// ahead of another.
     /// </summary>
     [Fact]
     public void A_forced_save_of_one_section_never_leaves_a_count_on_the_disk_without_its_reward()
@@ -80,9 +81,11 @@ public sealed class CrashTests(ITestOutputHelper output)
             var player = folder.Loaded().Player;
             var count = player.challenge.ChallengeItemDictionary.GetValueOrDefault(Runtime.Definition.ChallengeType.WorldBoss);
             var points = player.basicInfo.resourcesDictionary.GetValueOrDefault((int)Runtime.Definition.ResourceType.WorldBossPoint * 100);
-            if (count != points) splits.Add($"kill {kills}: {count} plays counted, {points} points granted");
+            var booked = Runtime.Backend.Analytics.AnalyticsQueue.ReadQueued(folder.Path).LastOrDefault(r => r.Name == "earn_resource")?.Parameters
+                .Single(p => p.Name == "remaining_value").Value as long? ?? 0;
+            if (count != points || booked != points) splits.Add($"kill {kills}: {count} plays counted, {points} points granted, {booked} told by the last event");
         }
-        output.WriteLine($"{kills} kills, {splits.Count} left the count and the points apart");
+        output.WriteLine($"{kills} kills, {splits.Count} left the count, the points and their event apart");
         Assert.True(kills >= FewestKills, $"only {kills} kills ran");
         Assert.Empty(splits);
     }
@@ -107,7 +110,8 @@ public sealed class CrashTests(ITestOutputHelper output)
         {
             if (e.Data is null) return;
             var parts = e.Data.Split(' ');
-            var n = long.Parse(parts[1], CultureInfo.InvariantCulture);
+            // Log lines of the probe are not reports.
+            if (parts.Length < 2 || !long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return;
             if (parts[0] == "ready") { Interlocked.Exchange(ref ready, n); readyLine.Set(); }
             else if (parts[0] == "saved") Interlocked.Exchange(ref saved, n);
         };
