@@ -113,14 +113,17 @@ public sealed class AnalyticsQueue : IDeviceTickPart
 
     /// <summary>
     /// Keeps the queue in the record's save folder from now on: takes what an earlier run left there (before what this run
-    /// queued), and joins every save tick of the record. Call once the record is loaded (cut-off ticks finished).
+    /// queued), and joins every save tick of the record. Call once the record is loaded (cut-off ticks finished); a queue
+    /// keeps with one record only.
     /// </summary>
     public void Attach(PlayerService record)
     {
         lock (_gate)
+            if (_closed || _record != null) return;
+        var (kept, dropped) = ReadFile(record.SaveFolder);
+        lock (_gate)
         {
-            if (_closed || ReferenceEquals(_record, record)) return;
-            var (kept, dropped) = ReadFile(record.SaveFolder);
+            if (_closed || _record != null) return;
             _entries.InsertRange(0, kept);
             _dropped += dropped;
             _record = record;
