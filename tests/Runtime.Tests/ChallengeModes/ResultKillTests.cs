@@ -107,14 +107,7 @@ public sealed class ResultKillTests(Xunit.Abstractions.ITestOutputHelper output)
     private void AssertBothOrNeither<T>(KillOffsets kills, T before, T after, Func<Runtime.PlayerManager.Player, T> read)
     {
         Assert.True(kills.Count > 0, "nothing was written");
-        var apart = new List<string>();
-        var seen = 0;
-        foreach (var (done, torn, dataPath) in kills.Kills())
-        {
-            seen++;
-            var state = read(KillOffsets.Load(dataPath).Player);
-            if (!Equals(state, before) && !Equals(state, after)) apart.Add($"killed after {done} of {kills.Count} writes{(torn ? ", the next half done" : "")}: {state}");
-        }
+        var (seen, apart) = kills.StatesApart(before, after, (_, service) => read(service.Player));
         output.WriteLine($"{seen} kills over {kills.Count} writes, {apart.Count} left the two apart");
         Assert.True(seen > kills.Count);
         Assert.Empty(apart);

@@ -55,14 +55,7 @@ public sealed class ForcedSaveTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(before.Gold - 300, after.Gold);
         Assert.NotEqual(before.Bought, after.Bought);
 
-        var apart = new List<string>();
-        var seen = 0;
-        foreach (var (done, torn, dataPath) in kills.Kills())
-        {
-            seen++;
-            var state = Read(KillOffsets.Load(dataPath).Player);
-            if (state != before && state != after) apart.Add($"killed after {done} of {kills.Count} writes{(torn ? ", the next half done" : "")}: {state}");
-        }
+        var (seen, apart) = kills.StatesApart(before, after, (_, loaded) => Read(loaded.Player));
         output.WriteLine($"{seen} kills over {kills.Count} writes, {apart.Count} left the spend and what it bought apart");
         Assert.Empty(apart);
     }

@@ -66,6 +66,22 @@ internal sealed class KillOffsets : ISaveFileSystem, IDisposable
         }
     }
 
+    /// <summary>
+    /// Loads every kill's folder and reads its state: the kills, and those whose state is neither the one before the act
+    /// nor the one after it (two things that belong together kept apart).
+    /// </summary>
+    public (int Kills, List<string> Apart) StatesApart<T>(T before, T after, Func<string, PlayerService, T> read)
+    {
+        var (kills, apart) = (0, new List<string>());
+        foreach (var (done, torn, dataPath) in Kills())
+        {
+            kills++;
+            var state = read(dataPath, Load(dataPath));
+            if (!Equals(state, before) && !Equals(state, after)) apart.Add($"killed after {done} of {Count} writes{(torn ? ", the next half done" : "")}: {state}");
+        }
+        return (kills, apart);
+    }
+
     /// <summary>A service that has read a kill's folder as the next start does.</summary>
     public static PlayerService Load(string dataPath)
     {

@@ -62,13 +62,7 @@ public sealed class AnalyticsKeepingTests(ITestOutputHelper output)
         var after = Read(host.DataDirectory, service.Player);
         Assert.Equal((before.Gold - 300, before.Fragments + 5, 1, 1), after);
         Assert.Equal((0, 0), (before.Spends, before.Earnings));
-        var (seen, apart) = (0, new List<string>());
-        foreach (var (done, torn, dataPath) in kills.Kills())
-        {
-            seen++;
-            var state = Read(dataPath, KillOffsets.Load(dataPath).Player);
-            if (state != before && state != after) apart.Add($"killed after {done} of {kills.Count} writes{(torn ? ", the next half done" : "")}: {state}");
-        }
+        var (seen, apart) = kills.StatesApart(before, after, (dataPath, loaded) => Read(dataPath, loaded.Player));
         output.WriteLine($"{seen} kills over {kills.Count} writes, {apart.Count} kept the record and its events apart");
         Assert.Empty(apart);
         Assert.True(service.Shutdown());
