@@ -203,7 +203,13 @@ public sealed class AnalyticsQueue : IDeviceTickPart
         return kept.Select(e => e.Record).ToList();
     }
 
-    private void OnTickWritten(long tick) => Kick();
+    private void OnTickWritten(long tick)
+    {
+        // Most ticks find nothing waiting for them: no call onto the loop then.
+        lock (_gate)
+            if (_entries.Count == 0 || _sink == null) return;
+        Kick();
+    }
 
     private void Kick()
     {
