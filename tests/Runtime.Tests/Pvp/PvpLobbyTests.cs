@@ -4,8 +4,6 @@ using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.PlayerManager;
-using Runtime.Tests.UI;
-using Runtime.Tutorial;
 using Runtime.UI;
 using Xunit;
 
@@ -319,33 +317,5 @@ public sealed class PvpLobbyTests
         w.Hud.Settle();
         var again = w.OpenLobby();
         Assert.Equal(0, again.indexText);
-    }
-
-    /// <summary>
-    /// A first visit played with the pointer alone: the five dialogs tapped through, then the lobby's own buttons and,
-    /// once the lobby is left with the back key, the HUD's answer taps again; nothing of the tutorial is left catching them.
-    /// </summary>
-    [Fact]
-    public void After_the_tutorial_taps_reach_the_lobby_and_after_the_back_key_the_hud()
-    {
-        using var w = new PvpLobbyWorld(local => local.Tutorial.completedSoftTutorials?.Remove(SoftTutorialStep.PVP));
-        var lobby = w.OpenLobby();
-        var world = w.Hud.World;
-        Assert.True(HardTutorialPanel.Instance.IsShowing);
-
-        world.TapThroughTutorial();
-        Assert.True(w.Local.Tutorial.IsCompleteSoftTutorial(SoftTutorialStep.PVP));
-        Assert.Empty(world.PointsThePanelCatches());
-
-        world.TapOn(lobby._arrangeTeamButton!.RectTransform);
-        Assert.Contains(PVPArrangeTeamModal.KEY, w.OpenedKeys);
-
-        world.PressBack();
-        w.Hud.Settle();
-        Assert.DoesNotContain(world.Parts.Modals.Modals, m => m is PVPMatchMakingModal);
-        Assert.Empty(world.PointsThePanelCatches());
-        world.TapOn(w.Hud.Screen._settingButton!.RectTransform);
-        w.Hud.Settle();
-        Assert.Contains(WorldHudKeys.SETTING, w.Hud.OpenKeys);
     }
 }

@@ -18,24 +18,23 @@ internal static class TutorialInput
         world.Seconds(0.2f);
     }
 
-    /// <summary>
-    /// Taps the tutorial's talk until the panel shows nothing more (each line may take a tap to finish typing and one
-    /// to go on); <paramref name="onFocus"/> answers a focus that waits for its own button.
-    /// </summary>
-    public static void TapThroughTutorial(this WindowWorld world, Action<RectTransform>? onFocus = null, int maxTaps = 40)
+    /// <summary>Taps the tutorial's talk while it shows, and its focused target once the frame has shrunk onto it.</summary>
+    public static void TapTutorialOnce(this WindowWorld world)
     {
         var panel = HardTutorialPanel.Instance;
-        for (var i = 0; i < maxTaps && panel.IsShowing; i++)
+        world.Frames(2);
+        if (panel.BigDialog is { } dialog && dialog.GameObject.ActiveInHierarchy) world.Tap(new Vector2(540, 1700));
+        else if (panel.TargetRect is { } target)
         {
-            world.Frames(2);
-            if (panel.BigDialog is { } dialog && dialog.GameObject.ActiveInHierarchy) world.Tap(new Vector2(540, 1700));
-            else if (panel.TargetRect is { } target)
-            {
-                world.Seconds(HardTutorialPanel.FocusSeconds);
-                if (onFocus != null) onFocus(target);
-                else world.TapOn(target);
-            }
+            world.Seconds(HardTutorialPanel.FocusSeconds);
+            world.TapOn(target);
         }
+    }
+
+    /// <summary>Taps the tutorial through while its panel shows something (a line may take a tap to finish typing).</summary>
+    public static void TapThroughTutorial(this WindowWorld world, int maxTaps = 40)
+    {
+        for (var i = 0; i < maxTaps && HardTutorialPanel.Instance.IsShowing; i++) world.TapTutorialOnce();
         world.Frames(2);
     }
 

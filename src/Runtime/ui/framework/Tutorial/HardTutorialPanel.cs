@@ -138,6 +138,23 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
         _isFollowing = false;
     }
 
+    /// <summary>
+    /// Closes the focus when it stands on something of <paramref name="owner"/>'s, or on nothing: a window ending its
+    /// own step never takes down the step of a window that the same tap has just opened.
+    /// </summary>
+    public void CloseFocusOf(Component owner)
+    {
+        if (TargetRect is { } target && !IsUnder(target.Transform, owner.Transform)) return;
+        Close();
+    }
+
+    private static bool IsUnder(Transform? t, Transform owner)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == owner) return true;
+        return false;
+    }
+
     public void ShowHand(bool isShow)
     {
         if (Hand == null) return;
