@@ -53,6 +53,8 @@ public sealed partial class TutorialPlaythroughTests
             Assert.Contains(run.Autoplay, l => l.Contains("unlock a gate", StringComparison.Ordinal) && run.Lines.IndexOf(l) < bossReached);
             var fromBoss = FrameAfter(run, worldLoading) - FrameOf(run.Lines[bossReached]);
             Assert.True(fromBoss <= BossToWorldFrames, $"{fromBoss} frames from the boss to world 1; {because}");
+            // World 1's story counts from the world: the tutorial's slimes are not its first quest's.
+            Assert.Equal((1, 0L, 5L, false), run.StoryNotes().First());
 
             var record = PlayRecord.Read(folders[i]);
             Assert.Equal(Story, StoryOf(record.TutorialSteps));
@@ -97,6 +99,7 @@ public sealed partial class TutorialPlaythroughTests
         Assert.Equal(Story, StoryOf(record.TutorialSteps));
         Assert.True(record.Player.tutorial.hasPassedTutorialMap, because);
         Assert.Equal(1, record.Player.map.currentWorldMapIndex);
+        Assert.Equal((1, 0L, 5L, false), run.StoryNotes().First());
     }
 
     /// <summary>The environment setting for a longer run: the number of seeds to play (1 to N; five by default).</summary>
