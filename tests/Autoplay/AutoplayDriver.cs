@@ -76,12 +76,19 @@ public sealed class AutoplayDriver : IDisposable
     /// </summary>
     public const string FightsToLoseSetting = "HEROCAMP_AUTOPLAY_LOSE_FIGHTS";
 
-    private AutoplayDriver(EngineContext context, int seed, int fightsToLose)
+    /// <summary>
+    /// The environment setting naming an enemy id whose first fight on the tutorial map, before the map is passed,
+    /// the driver loses on purpose (a test aid for the tutorial's replay in place), as it loses world-map fights.
+    /// </summary>
+    public const string TutorialLossSetting = "HEROCAMP_AUTOPLAY_TUTORIAL_LOSE_TO";
+
+    private AutoplayDriver(EngineContext context, int seed, int fightsToLose, string tutorialLoseTo)
     {
         _context = context;
         _random = new Random(seed);
         _detour = new StuckDetour();
         FightsToLose = fightsToLose;
+        TutorialLoseTo = tutorialLoseTo;
         _snapshot.GamepadConnected = true;
         _snapshot.PointerPosition = Engine.Rendering.RenderSettings.DesignResolution * 0.5f;
         _hook = context.AddFrameHook(FramePhase.EarlyUpdate, Step);
@@ -92,12 +99,19 @@ public sealed class AutoplayDriver : IDisposable
     {
         var losing = Environment.GetEnvironmentVariable(FightsToLoseSetting);
         var fightsToLose = int.TryParse(losing, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
+        var tutorialLoseTo = Environment.GetEnvironmentVariable(TutorialLossSetting) ?? "";
         Log.Info(fightsToLose > 0 ? $"[AUTOPLAY] playing from seed {seed}, losing the first {fightsToLose} fights on the world map" : $"[AUTOPLAY] playing from seed {seed}");
-        return new AutoplayDriver(context, seed, fightsToLose);
+        if (tutorialLoseTo.Length > 0) Log.Info($"[AUTOPLAY] losing the tutorial's first fight with {tutorialLoseTo} before its pass");
+        return new AutoplayDriver(context, seed, fightsToLose, tutorialLoseTo);
     }
 
     /// <summary>World-map fights still to be lost on purpose; one is counted whenever the revive window shows.</summary>
     public int FightsToLose { get; private set; }
+
+    /// <summary>The enemy id whose tutorial fight is still to be lost on purpose, or "" once lost (or never asked).</summary>
+    public string TutorialLoseTo { get; private set; }
+
+    private bool _hadTutorialGroup;
 
     public int Taps { get; private set; }
 
@@ -237,11 +251,26 @@ public sealed class AutoplayDriver : IDisposable
         if (ScreenTargets.NamedButton(_context, "claim") is { } claim) return AutoplayIntent.TapAt(claim.Point, "tap " + claim.Name);
         if (ScreenTargets.WorldButton(_context, b => b.GameObject.Name == "unlock" && !TriedLately(b.GameObject)) is { } unlock)
         {
+            // On the tutorial's path the group walks on past the captive's cage (a fog stops it, a cage does not); a tap
+            // on a panel that scrolls between the press and the release lands on nothing. A person stops at the cage first.
+            if (OnTutorialMap() && _snapshot.LeftStick != Vector2.Zero && unlock.Target.GetComponentInParent<Runtime.Gameplay.Map.SaveHeroGate>() != null)
+                return AutoplayIntent.Still("stop at the cage");
             _triedUntil[unlock.Target] = _frame + RetryTapFrames;
             return AutoplayIntent.TapAt(unlock.Point, $"unlock a gate ({unlock.Target.Transform.Parent?.Parent?.GameObject.Name})");
         }
 
-        if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return AutoplayIntent.Still("waiting for the group");
+        if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader)
+        {
+            if (_hadTutorialGroup && OnTutorialMap() && TutorialLoseTo.Length > 0)
+            {
+                // The whole group fell on the tutorial map: the fight asked for is lost.
+                Log.Info($"[AUTOPLAY] the tutorial's fight with {TutorialLoseTo} is lost before its pass (frame {_frame})");
+                TutorialLoseTo = "";
+            }
+            _hadTutorialGroup = false;
+            return AutoplayIntent.Still("waiting for the group");
+        }
+        _hadTutorialGroup = OnTutorialMap();
         // The team as it last stood, for the note of a lost fight (the fallen are gone by then).
         if (_frame % 600 == 0 && TeamText() is { } team) _lastTeam = team;
         var at = leader.Position;
@@ -250,7 +279,7 @@ public sealed class AutoplayDriver : IDisposable
         if (NearestEnemy(at) is { } target)
         {
             var enemy = target.Position;
-            if (FightsToLose > 0 && OnWorldMap())
+            if ((FightsToLose > 0 && OnWorldMap()) || LosesTutorialFight(target))
             {
                 // Into the enemy and on, never standing: the group takes the hits and strikes none.
                 return AutoplayIntent.Toward(at, enemy, "run into the enemies to lose the fight");
@@ -324,6 +353,11 @@ public sealed class AutoplayDriver : IDisposable
             return AutoplayIntent.TapAt(revive.Point, $"revive for {price} gems");
         return AutoplayIntent.TapAt(giveUp.Point, "give up the fight");
     }
+
+    private bool LosesTutorialFight(EnemyModel enemy) =>
+        TutorialLoseTo.Length > 0 && enemy.EntityId == TutorialLoseTo && OnTutorialMap() && !DataManager.Local.HasPassedTutorialMap;
+
+    private bool OnTutorialMap() => _context.Scenes.ActiveScene.Name == Runtime.SceneLoading.SceneName.TUTORIAL_MAP_SCENE_NAME;
 
     private bool InDungeon() => _context.Scenes.ActiveScene.Name == Runtime.UI.Challenges.DungeonPortalModal.DUNGEON_SCENE;
 

@@ -21,21 +21,36 @@ public static class TutorialLooks
         if (PlayerService.Current is null) return null;
         var local = DataManager.Local;
         if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
+        // A captive coming out of its cage is watched: a person waits to see the hero join before walking on.
+        if (Rescuing(context)) return AutoplayIntent.Still("watch the captive come out");
         if (local.HasPassedTutorialMap)
             return BossMarker(context) is { } boss ? AutoplayIntent.Toward(leader.Position, boss, "walk to the tutorial's boss") : null;
         return NextTrigger(context, leader.Position) is { } trigger ? AutoplayIntent.Toward(leader.Position, trigger, "walk into the story's next trigger") : null;
     }
 
-    /// <summary>The nearest trigger still live: a story trigger or the one-shot line into the main hall.</summary>
+    private static bool Rescuing(EngineContext context)
+    {
+        foreach (var root in ScreenTargets.Roots(context))
+            foreach (var cage in root.GetComponentsInChildren<TutorialSaveHeroGate>())
+                // Unlocked and still standing: the captive's bubbles play, then the hero comes out and the cage goes.
+                if (cage.HasUnlocked && cage.GameObject.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The nearest trigger still live: a story trigger or the one-shot line into the main hall. One that fired is off
+    /// for good; one in a part of the map out of view (after a lost fight took the group back to the start) is still
+    /// ahead, and a person walks up the path to it.
+    /// </summary>
     private static Vector2? NextTrigger(EngineContext context, Vector2 from)
     {
         Vector2? best = null;
         var bestDistance = float.MaxValue;
         foreach (var root in ScreenTargets.Roots(context))
         {
-            foreach (var trigger in root.GetComponentsInChildren<TutorialTriggerObject>())
+            foreach (var trigger in root.GetComponentsInChildren<TutorialTriggerObject>(includeInactive: true))
                 Consider(trigger.GameObject, from, ref best, ref bestDistance);
-            foreach (var line in root.GetComponentsInChildren<TutorialTriggerEventGate>())
+            foreach (var line in root.GetComponentsInChildren<TutorialTriggerEventGate>(includeInactive: true))
                 Consider(line.GameObject, from, ref best, ref bestDistance);
         }
 
@@ -52,7 +67,7 @@ public static class TutorialLooks
 
     private static void Consider(GameObject obj, Vector2 from, ref Vector2? best, ref float bestDistance)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.ActiveSelf) return;
         var at = obj.Transform.Position;
         var distance = Vector2.Distance(from, at);
         if (distance >= bestDistance) return;

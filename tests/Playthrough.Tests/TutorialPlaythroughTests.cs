@@ -53,6 +53,8 @@ public sealed partial class TutorialPlaythroughTests
             Assert.Contains(run.Autoplay, l => l.Contains("unlock a gate", StringComparison.Ordinal) && run.Lines.IndexOf(l) < bossReached);
             var fromBoss = FrameAfter(run, worldLoading) - FrameOf(run.Lines[bossReached]);
             Assert.True(fromBoss <= BossToWorldFrames, $"{fromBoss} frames from the boss to world 1; {because}");
+            // World 1's story counts from the world: the tutorial's slimes are not its first quest's.
+            Assert.Equal((1, 0L, 5L, false), run.StoryNotes().First());
 
             var record = PlayRecord.Read(folders[i]);
             Assert.Equal(Story, StoryOf(record.TutorialSteps));
@@ -70,6 +72,34 @@ public sealed partial class TutorialPlaythroughTests
             // A run that ends saves what it reported last.
             Assert.Equal(record.Movements.Last(m => m.Resource == nameof(ResourceType.Gold)).Remaining, record.Resource(ResourceType.Gold));
         }
+    }
+
+    /// <summary>
+    /// A new player whose group falls to the wolves before the map is passed plays on where the tutorial stood: the map
+    /// is set up again in place (no scene is loaded, the fired lines stay fired), the group walks up again, passes the
+    /// line, falls to the boss, and only then do the closing story and world 1 come, the story in the same order.
+    /// </summary>
+    [Fact]
+    public void A_fight_lost_before_the_pass_replays_the_tutorial_in_place_and_the_closing_story_comes_only_after_the_pass()
+    {
+        using var folders = new DataFolders(1);
+        var run = GameRun.Play(folders[0], seed: 1, frames: 16000, environment: new Dictionary<string, string> { [Autoplay.AutoplayDriver.TutorialLossSetting] = "2002" });
+        var because = run.Tail();
+        Assert.True(run.ExitCode == 0, because);
+        var lost = run.Lines.FindIndex(l => l.Contains("[AUTOPLAY] the tutorial's fight with 2002 is lost before its pass", StringComparison.Ordinal));
+        var done = run.Lines.FindIndex(l => l.Contains("[TUTORIAL] the closing story has played", StringComparison.Ordinal));
+        var worldLoading = run.Lines.FindIndex(l => l.Contains("loading scene WorldMap_1", StringComparison.Ordinal));
+        Assert.True(lost >= 0 && lost < done && done < worldLoading, because);
+        var replay = run.Lines.Skip(lost).Take(done - lost).ToList();
+        Assert.DoesNotContain(replay, l => l.Contains("loading scene", StringComparison.Ordinal));
+        // The boss is walked to only once the map is passed: the pass came after the loss.
+        Assert.Contains(replay, l => l.Contains("[AUTOPLAY] walk to the tutorial's boss", StringComparison.Ordinal));
+
+        var record = PlayRecord.Read(folders[0]);
+        Assert.Equal(Story, StoryOf(record.TutorialSteps));
+        Assert.True(record.Player.tutorial.hasPassedTutorialMap, because);
+        Assert.Equal(1, record.Player.map.currentWorldMapIndex);
+        Assert.Equal((1, 0L, 5L, false), run.StoryNotes().First());
     }
 
     /// <summary>The environment setting for a longer run: the number of seeds to play (1 to N; five by default).</summary>

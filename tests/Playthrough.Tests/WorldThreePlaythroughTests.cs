@@ -67,8 +67,9 @@ public sealed class WorldThreePlaythroughTests : IClassFixture<WorldThreeStart>
     }
 
     /// <summary>
-    /// The same record at the Pharaoh's quest with the team a world-2 finisher brings (13, 12, 12), nothing to level it
-    /// with and no gems to revive: every fight at the Pharaoh is lost and its quest stays open.
+    /// The same record at the Pharaoh's quest with the team a world-2 finisher brings (13, 12, 12, wearing nothing: the
+    /// first run's equipment tutorial dressed it in world 3), nothing to level it with and no gems to revive: every
+    /// fight at the Pharaoh is lost and its quest stays open.
     /// </summary>
     [Fact]
     public void A_team_that_did_not_grow_in_world_three_loses_to_the_pharaoh()
@@ -82,6 +83,8 @@ public sealed class WorldThreePlaythroughTests : IClassFixture<WorldThreeStart>
             player.basicInfo.resourcesDictionary[(int)ResourceType.Gem * 100] = 0;
             var best = player.heroes.heroFragments.Where(h => h.isSelected).OrderByDescending(h => h.level).Take(levels.Length).ToList();
             for (var i = 0; i < best.Count; i++) (best[i].level, best[i].fragmentsCount) = (levels[i], 0);
+            foreach (var slot in player.equipment.slotsEquipmentData) slot.equipmentItemDataOnSlot = null;
+            foreach (var item in player.equipment.equipmentItems) item.IsEquipped = false;
         });
 
         var run = GameRun.Play(folders[0], WorldThreeStart.Seed, WeakTeamFrames);

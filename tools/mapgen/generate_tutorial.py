@@ -4,9 +4,10 @@ the shipped tutorial tables. Run from the repository root: python3 tools/mapgen/
 
 The map is a path walked upwards through three chunks stacked on each other (the screen is portrait):
 01 the start (dialogs 1 to 4, slimes, trees, the dropped hero, then the fog's line 7 before its gate), 02 behind the
-tutorial fog (the wolves whose clearing wakes the boss, the captive's line 5 before its cage and line 6 past it), 03 past
-the restore-fog line (the immortal boss and its marker). Each line stands where the player meets what it speaks of: the
-tutorial play test checks their order against the fog, the cage and the fights."""
+tutorial fog (the wolves whose clearing wakes the boss, the captive's line 5 before its cage and line 6 past it, armed
+only once the captive is out), 03 past the restore-fog line (the immortal boss and its marker, far enough up that the
+boss notices nobody short of the line). Each line stands where the player meets what it speaks of: the tutorial play
+test checks their order against the fog, the cage and the fights."""
 import json
 import os
 import random
@@ -22,6 +23,10 @@ TREES = {"4001", "4003"}
 TRIGGER_TYPES = {"ShowDialog": 0, "MoveCamera": 2, "SaveHero": 3, "DropHero": 4}
 RESTORE_FOG = 2
 LAST_DIALOG = 8
+# The tutorial's enemies notice heroes within 15 units (a squared distance of 225); a fight with the boss must never
+# stand astride the restore-fog line, or a shove or a new leader carries the group over it mid-fight.
+BOSS_NOTICE = 15.0
+LINE_MARGIN = 3.0
 
 
 def r(v):
@@ -43,7 +48,8 @@ def line(y, x0=RIM + 1, x1=W - RIM - 1, height=2.0):
 
 
 # Per chunk, stacked upwards in list order: its height, ground, zones (id, kind, variant, x0, x1, y, half height,
-# spacing, link), triggers (id, type, box), the rest in the chunk's own words. Places are from the chunk's bottom edge.
+# spacing, link), triggers (id, type, box, and the captive gate whose rescue arms it, if any), the rest in the chunk's
+# own words. Places are from the chunk's bottom edge.
 # The first chunk is the longest: its slimes stand beyond their 15-unit notice of the start, so "Monsters ahead!" comes
 # before their fight, and each line has a few steps to itself before the next replaces it.
 SKETCH = {
@@ -55,12 +61,13 @@ SKETCH = {
     "02": dict(ground="dirt", height=30,
                fog=("1", (RIM, 2, W - RIM, 6), (12, 0.8)),
                zones=[("1", "Enemy", "trigger-immortal", 6, 18, 13, 2.5, 1.5, ("03", "1"))],
-               triggers=[(5, "ShowDialog", line(15)), (6, "ShowDialog", line(27))],
+               # Line 6 speaks of the freed captive: armed by the rescue, over the whole way from the cage to the line.
+               triggers=[(5, "ShowDialog", line(15)), (6, "ShowDialog", line(26.5, height=5.5), "tsh_02_1")],
                saveHero=("tsh_02_1", (17, 25))),
     "03": dict(ground="stone", height=30,
                restoreFog=(12, 3, W - 2 * RIM, 1.5),
-               zones=[("1", "Boss", "immortal", 9, 15, 16, 2.0, 1.5, None)],
-               boss=(12, 16)),
+               zones=[("1", "Boss", "immortal", 9, 15, 24, 2.0, 1.5, None)],
+               boss=(12, 24)),
 }
 
 
@@ -110,8 +117,12 @@ def chunk_document(cid, sketch, rng):
     if "saveHero" in sketch:
         gid, (x, y) = sketch["saveHero"]
         doc["saveHeroGates"] = [{"id": gid, "kind": "TutorialSaveHeroGate", "pos": pt(ox + x, oy + y)}]
-    doc["triggers"] = [{"id": tid, "type": TRIGGER_TYPES[kind], "rect": [r(ox + b[0]), r(oy + b[1]), r(b[2]), r(b[3])]}
-                       for tid, kind, b in sketch.get("triggers", [])]
+    doc["triggers"] = []
+    for tid, kind, b, *after in sketch.get("triggers", []):
+        trigger = {"id": tid, "type": TRIGGER_TYPES[kind], "rect": [r(ox + b[0]), r(oy + b[1]), r(b[2]), r(b[3])]}
+        if after:
+            trigger["after"] = after[0]
+        doc["triggers"].append(trigger)
     if "restoreFog" in sketch:
         x, y, w, h = sketch["restoreFog"]
         doc["triggerGates"] = [{"type": RESTORE_FOG, "pos": pt(ox + x, oy + y), "size": [r(w), r(h)], "rotation": 0}]
@@ -174,6 +185,21 @@ def check(docs):
     restore = [g for d in docs for g in d.get("triggerGates", []) if g["type"] == RESTORE_FOG]
     if len(restore) != 1:
         errors.append(f"{len(restore)} restore-fog lines; the map is passed at exactly one")
+    else:
+        top = restore[0]["pos"][1] + restore[0]["size"][1] / 2
+        for d in docs:
+            for z in d.get("zones", []):
+                if z["type"] != "Boss":
+                    continue
+                lowest = min(min(s["p"][1], s["down"][1]) for s in z["sections"])
+                if lowest - BOSS_NOTICE < top + LINE_MARGIN:
+                    errors.append(f"chunk {d['id']} boss zone {z['id']}: a boss at y {lowest} notices heroes down to y {lowest - BOSS_NOTICE}, "
+                                  f"within {LINE_MARGIN} of the restore-fog line's top at {top}")
+    for d in docs:
+        captives = {g["id"] for g in d.get("saveHeroGates", [])}
+        for t in d.get("triggers", []):
+            if "after" in t and t["after"] not in captives:
+                errors.append(f"chunk {d['id']} trigger {t['id']}: armed by captive {t['after']}, which the chunk does not hold")
     if sum(1 for d in docs if "bossMarker" in d) != 1:
         errors.append("the map needs one boss marker")
     if not docs[0].get("spawnPoints"):

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Graphics;
 using Engine.UI;
 using Runtime.Tutorial;
+using Runtime.UI;
 using Xunit;
 
 namespace Runtime.Tests.UI;
@@ -138,5 +139,90 @@ public sealed class TutorialPanelTests
         world.Frames();
         Assert.Equal(atBottom, dialog.Popup.Transform.Position);
         Assert.Equal(Color.FromRgba(255, 0, 0, 255), dialog.ButtonBackground!.GameObject.GetComponent<Image>()!.Color);
+    }
+
+    /// <summary>A modal holding one button, opened through the navigator, as a tutorial's window.</summary>
+    private static (TestModal Window, Button Button) OpenWindowWithButton(WindowWorld world)
+    {
+        Button? button = null;
+        world.Window<TestModal>("prefab_modal_focus", window =>
+        {
+            var part = Ui.Create("Part", window.GameObject.GetComponent<RectTransform>()!);
+            part.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 300));
+            button = Ui.Button(part, "Go", Color.White, () => { }, new Vector2(200, 100), "Target");
+        });
+        world.Context.Run(() => world.Navigator.LoadModal(new WindowOptions("prefab_modal_focus")));
+        world.Until(() => !world.Navigator.IsLoading && !world.Parts.Modals.IsInTransition);
+        return (Assert.IsType<TestModal>(world.Parts.Modals.Top), button!);
+    }
+
+    /// <summary>
+    /// A step's focus refusing clicks (its blocker over the whole screen) ends with its window, however the window
+    /// goes: closed by the navigator, or its part holding the target hidden. Afterwards nothing catches a tap.
+    /// </summary>
+    [Theory]
+    [InlineData("closed")]
+    [InlineData("hidden")]
+    public void A_focus_goes_with_the_window_its_target_lies_in(string how)
+    {
+        using var world = new WindowWorld();
+        var (window, button) = OpenWindowWithButton(world);
+        var panel = world.Parts.Tutorial;
+        panel.ShowFocusButton(button.RectTransform, false, canClick: false);
+        world.Seconds(HardTutorialPanel.FocusSeconds + 0.1f);
+        Assert.NotEmpty(world.PointsThePanelCatches());
+
+        if (how == "closed")
+        {
+            world.Context.Run(() => world.Navigator.PopModal(window, false));
+            world.Until(() => window.IsDestroyed);
+        }
+        else button.Transform.Parent!.GameObject.SetActive(false);
+        world.Frames(2);
+
+        Assert.False(panel.IsShowing);
+        Assert.Empty(world.PointsThePanelCatches());
+    }
+
+    [Fact]
+    public void A_focus_on_a_target_not_shown_yet_waits_for_it_and_goes_once_it_is_hidden_again()
+    {
+        using var world = new WindowWorld();
+        var (_, button) = OpenWindowWithButton(world);
+        var part = button.Transform.Parent!.GameObject;
+        part.SetActive(false);
+        var panel = world.Parts.Tutorial;
+        panel.ShowFocusButton(button.RectTransform, false, canClick: true);
+        world.Frames(3);
+        Assert.True(panel.IsShowing);
+
+        part.SetActive(true);
+        world.Frames(2);
+        Assert.Equal(button.Transform.Position, panel.ImageNotBlock!.Transform.Position);
+        part.SetActive(false);
+        world.Frames(2);
+        Assert.False(panel.IsShowing);
+    }
+
+    /// <summary>A window ending its own step leaves standing the step that a window opened by the same tap has shown.</summary>
+    [Fact]
+    public void A_window_closes_only_a_focus_on_its_own_buttons()
+    {
+        using var world = new WindowWorld();
+        var (window, button) = OpenWindowWithButton(world);
+        var (focus, other, _, _) = Buttons(world);
+        var panel = world.Parts.Tutorial;
+
+        panel.ShowFocusButton(button.RectTransform, false, true);
+        panel.CloseFocusOf(focus);
+        Assert.True(panel.IsShowing);
+        panel.CloseFocusOf(window);
+        Assert.False(panel.IsShowing);
+
+        panel.ShowFocusButton(focus.RectTransform, false, true);
+        panel.CloseFocusOf(other);
+        Assert.True(panel.IsShowing);
+        panel.CloseFocusOf(focus);
+        Assert.False(panel.IsShowing);
     }
 }

@@ -140,7 +140,7 @@ public sealed partial class ChallengeModal
     public void CloseFocus()
     {
         if ((_isShowingTutTower || _isShowingTutMimic || _isShowingTutDungeonRaid || _isShowingTutDungeonPet) && HardTutorialPanel.HasInstance)
-            HardTutorialPanel.Instance.Close();
+            HardTutorialPanel.Instance.CloseFocusOf(this);
         if (_addCallbackToEnterTowerButton)
         {
             enterTowerButton?.OnClick.RemoveListener(CloseFocus);

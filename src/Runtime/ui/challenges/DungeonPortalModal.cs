@@ -295,7 +295,7 @@ public sealed class DungeonPortalModal : Modal<ModalData>
 
     public void CloseFocus()
     {
-        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
+        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.CloseFocusOf(this);
         if (_addCallbackToClickMapButton)
         {
             _selectButton?.OnClick.RemoveListener(CloseFocus);

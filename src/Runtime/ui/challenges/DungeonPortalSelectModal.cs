@@ -130,6 +130,6 @@ public sealed class DungeonPortalSelectModal : Modal<DungeonPortalSelectModalDat
 
     public void CloseFocus()
     {
-        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
+        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.CloseFocusOf(this);
     }
 }

@@ -96,7 +96,7 @@ public sealed partial class HeroSelectionChallengeModal
     /// <summary>Closes the panel; the tower and mimic steps complete here (they reach the disk with the next save).</summary>
     public void CloseFocus()
     {
-        if ((_isShowingTutTower || _isShowingTutMimic || _isShowingTutDungeonRaid) && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
+        if ((_isShowingTutTower || _isShowingTutMimic || _isShowingTutDungeonRaid) && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.CloseFocusOf(this);
         if (_isShowingTutTower)
         {
             Local.Tutorial.CompleteSoftTutorial(SoftTutorialStep.ChallengeTower);

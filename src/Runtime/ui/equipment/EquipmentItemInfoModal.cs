@@ -183,7 +183,7 @@ public sealed partial class EquipmentItemInfoModal : EquipmentPanelModal<Equipme
     /// <summary>The equip tap ends the step (saved at once); the identify tap moves the focus to equip.</summary>
     public void CloseFocus()
     {
-        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
+        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.CloseFocusOf(this);
         if (_addCallbackToEquipButton)
         {
             SaveTutorialStep();

@@ -216,7 +216,7 @@ public sealed class EquipmentManagerModal : Modal<EquipmentManagerModalData>
 
     public void CloseFocus()
     {
-        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
+        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.CloseFocusOf(this);
         if (_addCallbackToSlotButton) _buttonSlot?.OnClick.RemoveListener(CloseFocus);
     }
 

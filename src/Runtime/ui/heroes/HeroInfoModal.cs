@@ -442,7 +442,7 @@ public sealed partial class HeroInfoModal : Modal<HeroInfoModalData>
 
     private void CloseFocus()
     {
-        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
+        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.CloseFocusOf(this);
         if (_buttonAddListener == null) return;
         _buttonAddListener.OnClick.RemoveListener(CloseFocus);
         _buttonAddListener = null;

@@ -227,7 +227,7 @@ public sealed class ManageHeroesModal : Modal<ManageHeroesModalData>
 
     public void CloseFocus()
     {
-        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
+        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.CloseFocusOf(this);
         if (_buttonAddListener != null && _closeFocus != null) _buttonAddListener.OnClick.RemoveListener(_closeFocus);
         _buttonAddListener = null;
     }

@@ -65,7 +65,6 @@ public sealed partial class PVPMatchMakingModal
             Local.Tutorial.CompleteSoftTutorial(SoftTutorialStep.PVP);
             Local.Save();
             _isShowingTut = false;
-            CloseFocus();
             return;
         }
         var (target, position) = indexText switch
@@ -86,6 +85,6 @@ public sealed partial class PVPMatchMakingModal
 
     public void CloseFocus()
     {
-        if (HardTutorialPanel.HasInstance && _isShowingTut) HardTutorialPanel.Instance.Close();
+        if (HardTutorialPanel.HasInstance && _isShowingTut) HardTutorialPanel.Instance.CloseFocusOf(this);
     }
 }

@@ -133,7 +133,7 @@ public sealed partial class WorldMapScreen
     public void CloseFocus()
     {
         if (_addCallbackToHeroButton) _manageHeroesButton?.OnClick.RemoveListener(CloseFocus);
-        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
+        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.CloseFocusOf(this);
     }
 
     public bool Tutorial_IsCompleteTutorialUpgradeHero() => DataManager.Local.GetHighestLevelHero() > 1;

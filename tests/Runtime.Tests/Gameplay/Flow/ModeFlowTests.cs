@@ -10,6 +10,7 @@ using Runtime.Manager.Game;
 using Runtime.Message;
 using Runtime.Tests.Gameplay.Managers.Modes;
 using Runtime.Tests.PlayerFacade;
+using Runtime.Tutorial;
 using Xunit;
 
 namespace Runtime.Tests.Gameplay.Flow;
@@ -173,5 +174,53 @@ public sealed class ModeFlowTests
         world.Pass(0.4f);
         Assert.True(world.Published(published));
         Assert.Empty(world.Actions.Messages); // no enemy routing, so no kill quests
+    }
+
+    /// <summary>
+    /// The group falls on the tutorial map. Before the map is passed the tutorial plays on in place: no closing story,
+    /// no scene loaded. After the pass the closing story (dialog 8) is announced and the world map waits for its end,
+    /// even when an earlier closing story left its end flag set, which would end the wait at once and skip the story.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_tutorial_loss_replays_in_place_before_the_pass_and_after_it_waits_for_the_closing_story(bool passed, bool endLeftFromBefore)
+    {
+        var wasEnded = DataManager.Transitioned.IsEndTutorialDialog;
+        var loads = new List<string>();
+        Action<Engine.Diagnostics.Log.Level, string> sink = (_, line) => { if (line.StartsWith("[LOADING] loading scene", StringComparison.Ordinal)) lock (loads) loads.Add(line); };
+        Engine.Diagnostics.Log.AddSink(sink);
+        try
+        {
+            using var world = new ModeFlowWorld<TutorialEntitiesManager, TutorialGameResourceManager, TutorialGameplayFlowProcessor>();
+            using var dialogs = new MessageLog<TutorialDialogTriggeredMessage>();
+            world.Entities.Own("1001", isLeader: true);
+            world.Start();
+            var hero = world.Entities.Hero("1001");
+            if (passed) world.Local.UpdatePassTutorialMap();
+            DataManager.Transitioned.IsEndTutorialDialog = endLeftFromBefore;
+
+            var node = world.Entities.Manager.HeroModelTransforms[0].Transform;
+            hero.DeductHp(float.MaxValue, DamageSource.None);
+            world.Publish(new HeroDiedMessage(hero, node, 0f));
+            world.Pass(1.5f);
+
+            Assert.Equal(GameMomentType.LostGame, world.Moment);
+            Assert.Equal(passed ? [(TutorialMapScreen.CLOSING_DIALOG_ID, TutorialTriggerType.ShowDialog)] : Array.Empty<(int, TutorialTriggerType)>(),
+                dialogs.Messages.Select(m => (m.Id, m.TutorialDialogTriggerType)));
+            lock (loads) Assert.Empty(loads);
+            if (!passed) return;
+
+            // The tutorial screen ends the closing story: only now does the world map load.
+            DataManager.Transitioned.IsEndTutorialDialog = true;
+            world.Pass(0.5f);
+            lock (loads) Assert.Equal(["[LOADING] loading scene WorldMap_1"], loads);
+        }
+        finally
+        {
+            Engine.Diagnostics.Log.RemoveSink(sink);
+            DataManager.Transitioned.IsEndTutorialDialog = wasEnded;
+        }
     }
 }

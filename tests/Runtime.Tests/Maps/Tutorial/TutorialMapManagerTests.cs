@@ -44,6 +44,47 @@ public sealed class TutorialMapManagerTests
         Assert.Empty(world.Errors);
     }
 
+    /// <summary>
+    /// The boss notices heroes within its detection range and comes down to them; were that range to reach the
+    /// restore-fog line, the fight would stand astride it, and a blow's shove (a unit, seen in play) or a follower made
+    /// leader would carry the group over it mid-fight: the map counted as passed and a loss short of the line ended the
+    /// tutorial instead of replaying it. The boss sees no hero closer than three units past the line's far edge (a
+    /// group's followers stand within two units of its leader).
+    /// </summary>
+    [Fact]
+    public void The_boss_notices_no_hero_short_of_the_restore_fog_line()
+    {
+        using var world = new TutorialMapWorld();
+        world.BuildShipped();
+        var line = Assert.Single(world.Map!.Parts.SelectMany(p => p.MapArea!.GameObject.GetComponentsInChildren<TutorialTriggerEventGate>(includeInactive: true)));
+        var box = line.GameObject.GetComponent<Engine.Physics.BoxCollider2D>()!;
+        var lineTop = line.Transform.Position.Y + box.Size.Y / 2f;
+        var bossZone = Assert.Single(world.Chunk("03").MapZones, z => z.IsImmortalZone);
+        bossZone.GetBounds(out _, out _, out var bossLowest, out _);
+        var reach = MathF.Sqrt(TutorialMapChunk.DetectedSqrRange);
+
+        Assert.True(bossLowest - reach >= lineTop + 3f,
+            $"a boss standing at y {bossLowest} notices heroes down to y {bossLowest - reach}; the line ends at y {lineTop}");
+    }
+
+    /// <summary>A trigger armed by a captive waits switched off for the rescue; one naming a captive its chunk lacks says so and is armed at once.</summary>
+    [Fact]
+    public void A_trigger_armed_by_a_rescue_waits_for_its_captive_and_one_naming_no_captive_of_its_chunk_says_so()
+    {
+        using var world = new TutorialMapWorld();
+        world.BuildOwn(Chunk("01", spawn: 1, """
+            , "saveHeroGates": [{ "id": "tsh_02_1", "kind": "TutorialSaveHeroGate", "pos": [5, 5] }],
+              "triggers": [{ "id": 6, "type": 0, "rect": [0, 8, 24, 2], "after": "tsh_02_1" }, { "id": 5, "type": 0, "rect": [0, 12, 24, 2], "after": "tsh_09_9" }]
+            """));
+        var triggers = world.Chunk("01").GameObject.GetComponentsInChildren<TutorialTriggerObject>(includeInactive: true).ToDictionary(t => t._id);
+        var cage = Assert.IsType<TutorialSaveHeroGate>(Assert.Single(world.Chunk("01").SaveHeroGates));
+
+        Assert.False(triggers[6].GameObject.ActiveSelf);
+        Assert.Equal([triggers[6].GameObject], cage._armedByRescue);
+        Assert.True(triggers[5].GameObject.ActiveSelf);
+        Assert.Single(world.Errors, e => e.Contains("trigger 5 is armed by captive tsh_09_9", StringComparison.Ordinal));
+    }
+
     [Theory]
     // start points, drawn start index, selected heroes -> the start point of each hero in creation order
     [InlineData(3, 2, 4, new[] { 0, 1, 2, 0 })]
@@ -260,17 +301,27 @@ public sealed class TutorialScriptTests
         using var gates = new MessageLog<GateEventTriggeredMessage>();
         using var passing = new MessageLogAction<GateEventTriggeredMessage>(manager.HandleGateEventTriggered);
 
-        // Up the middle of the path and back down a little, the other hero walking beside the main one.
+        // Up the middle of the path past the locked cage, the other hero walking beside the main one: the line of the
+        // freed hero stays silent while the captive is still inside.
         for (var y = 4f; y <= 78f; y += 0.25f) Step(y);
-        for (var y = 78f; y >= 52f; y -= 0.25f) Step(y);
-
-        Assert.Equal([(1, TutorialTriggerType.ShowDialog), (2, TutorialTriggerType.ShowDialog), (3, TutorialTriggerType.ShowDialog),
-                (4, TutorialTriggerType.ShowDialog), (1005, TutorialTriggerType.DropHero), (7, TutorialTriggerType.ShowDialog),
-                (5, TutorialTriggerType.ShowDialog), (6, TutorialTriggerType.ShowDialog)],
-            dialogs.Messages.Select(m => (m.Id, m.TutorialDialogTriggerType)));
+        (int, TutorialTriggerType)[] beforeRescue = [(1, TutorialTriggerType.ShowDialog), (2, TutorialTriggerType.ShowDialog), (3, TutorialTriggerType.ShowDialog),
+            (4, TutorialTriggerType.ShowDialog), (1005, TutorialTriggerType.DropHero), (7, TutorialTriggerType.ShowDialog), (5, TutorialTriggerType.ShowDialog)];
+        Assert.Equal(beforeRescue, dialogs.Messages.Select(m => (m.Id, m.TutorialDialogTriggerType)));
         var line = Assert.Single(gates.Messages);
         Assert.Equal((GateEventTriggeredType.ApproachRestoreFogGate, true), (line.GateEventTriggeredType, line.IsTriggeredEnter));
         Assert.True(world.Local.HasPassedTutorialMap);
+
+        // Back down to the cage, whose captive comes out: walking on past it now tells of the new hero, once.
+        for (var y = 78f; y >= 66f; y -= 0.25f) Step(y);
+        Assert.Equal(beforeRescue, dialogs.Messages.Select(m => (m.Id, m.TutorialDialogTriggerType)));
+        var cage = Assert.IsType<TutorialSaveHeroGate>(Assert.Single(world.Chunk("02").SaveHeroGates));
+        var rescue = cage.CompleteUnlockedAnimationAsync();
+        for (var i = 0; i < 600 && !rescue.IsCompleted; i++) world.Frames(1);
+        Assert.True(rescue.IsCompleted);
+        for (var y = 66f; y <= 74f; y += 0.25f) Step(y);
+        for (var y = 74f; y >= 52f; y -= 0.25f) Step(y);
+        Assert.Equal([.. beforeRescue, (6, TutorialTriggerType.ShowDialog)], dialogs.Messages.Select(m => (m.Id, m.TutorialDialogTriggerType)));
+        Assert.Single(gates.Messages);
         return;
 
         void Step(float y)

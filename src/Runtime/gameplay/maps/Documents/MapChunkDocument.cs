@@ -127,12 +127,16 @@ public sealed class DecorDocument : MapDocumentPart
     public float scale { get; set; } = 1f;
 }
 
-/// <summary>A one-shot tutorial trigger: its number, its action (0 dialog, 2 camera, 3 captive, 4 dropped hero) and its box [x, y, w, h].</summary>
+/// <summary>
+/// A one-shot tutorial trigger: its number, its action (0 dialog, 2 camera, 3 captive, 4 dropped hero), its box
+/// [x, y, w, h], and the captive gate of its chunk whose rescue arms it (none: armed from the start).
+/// </summary>
 public sealed class TriggerDocument : MapDocumentPart
 {
     public int id { get; set; }
     public int type { get; set; }
     public float[] rect { get; set; } = [];
+    public string? after { get; set; }
 }
 
 /// <summary>An invisible line across a path: its event (2 restore fog, 3 shake), centre, size and turn in degrees.</summary>

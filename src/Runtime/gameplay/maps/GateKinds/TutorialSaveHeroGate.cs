@@ -7,13 +7,19 @@ using Runtime.Message;
 
 namespace Runtime.Gameplay.Map;
 
-/// <summary>A captive hero of the tutorial: two speech bubbles, then the hero comes out; the tutorial map gives the hero.</summary>
+/// <summary>
+/// A captive hero of the tutorial: two speech bubbles, then the hero comes out (the tutorial map gives the hero) and
+/// what waited for the rescue is switched on.
+/// </summary>
 public sealed class TutorialSaveHeroGate : SaveHeroGate
 {
     public GameObject? _dialogOnHeadFirst;
     public GameObject? _dialogOnHeadSecond;
     public int _delayDuration = 1000;
     public bool stopUpdate;
+
+    /// <summary>The map's objects (a story trigger past the cage) switched on once the hero is out.</summary>
+    public readonly List<GameObject> _armedByRescue = new();
 
     protected override void UpdateStep()
     {
@@ -40,6 +46,8 @@ public sealed class TutorialSaveHeroGate : SaveHeroGate
         await scheduler.Delay(_delayDuration / 2, ignoreTimeScale: true);
         await Bubble(_dialogOnHeadSecond, scheduler);
         Messenger.Publish(new SingleHeroSpawnedMessage(SavedHeroId, HeroPlace, () => GameObject.SetActive(false)));
+        foreach (var armed in _armedByRescue)
+            if (!armed.IsDestroyed) armed.SetActive(true);
         BackendManager.Instance?.TrackTutorialEvent("save_hero_" + SavedHeroId, "save_hero", 1, TimeManager.TotalElapsedTimeSinceStartUp);
     }
 

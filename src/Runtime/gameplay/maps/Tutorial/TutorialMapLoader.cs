@@ -114,7 +114,8 @@ public static class TutorialMapLoader
             if (Create(scene, parent, record, WorldGateCreators.CreateSaveHero) is SaveHeroGate saveHero) captives.Add(saveHero);
         }
 
-        BuildTriggers(scene, parent, doc, where);
+        var triggers = BuildTriggers(scene, parent, doc, where);
+        ArmByRescue(triggers, captives, where);
         WorldMapLoader.BuildTriggerGates(scene, parent, doc, where, oneShot: true);
         BuildBossMarker(scene, parent, doc, where);
         chunk.SetLoadedContent(obstacles, zones.ToArray(), fogs.ToArray(), captives.ToArray());
@@ -138,8 +139,9 @@ public static class TutorialMapLoader
         return creator(go, record) is WorldGateLink link ? link.Gate : null;
     }
 
-    private static void BuildTriggers(Scene scene, Transform parent, MapChunkDocument doc, string where)
+    private static List<(TriggerDocument Doc, TutorialTriggerObject Trigger)> BuildTriggers(Scene scene, Transform parent, MapChunkDocument doc, string where)
     {
+        var built = new List<(TriggerDocument, TutorialTriggerObject)>();
         foreach (var trigger in doc.triggers ?? [])
         {
             WorldMapLoader.ReportUnknown(trigger, where, "trigger " + trigger.id);
@@ -164,6 +166,29 @@ public static class TutorialMapLoader
             var component = go.AddComponent<TutorialTriggerObject>();
             component._id = trigger.id;
             component._tutorialDialogTriggerType = type;
+            built.Add((trigger, component));
+        }
+
+        return built;
+    }
+
+    /// <summary>
+    /// A trigger that speaks of a freed captive waits, switched off, until its captive's gate lets the hero out: walking
+    /// past a locked cage says nothing of a hero joining.
+    /// </summary>
+    private static void ArmByRescue(List<(TriggerDocument Doc, TutorialTriggerObject Trigger)> triggers, List<SaveHeroGate> captives, string where)
+    {
+        foreach (var (doc, trigger) in triggers)
+        {
+            if (string.IsNullOrEmpty(doc.after)) continue;
+            if (captives.Find(c => c.gateId == doc.after) is not TutorialSaveHeroGate gate)
+            {
+                Log.Error($"[MAP] {where}: trigger {doc.id} is armed by captive {doc.after}, which the chunk does not hold; it is armed from the start");
+                continue;
+            }
+
+            trigger.GameObject.SetActive(false);
+            gate._armedByRescue.Add(trigger.GameObject);
         }
     }
 

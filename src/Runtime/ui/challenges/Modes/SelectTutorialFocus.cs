@@ -47,7 +47,11 @@ public sealed class SelectTutorialFocus(string errorTag)
 
     public void CloseFocus()
     {
-        if (IsShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
+        if (IsShowingTut && HardTutorialPanel.HasInstance)
+        {
+            if (_enterButton != null) HardTutorialPanel.Instance.CloseFocusOf(_enterButton);
+            else HardTutorialPanel.Instance.Close();
+        }
         if (!AddCallbackToEnterButton) return;
         _enterButton?.OnClick.RemoveListener(CloseFocus);
         AddCallbackToEnterButton = false;

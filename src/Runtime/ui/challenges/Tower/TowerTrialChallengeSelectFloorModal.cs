@@ -154,7 +154,7 @@ public sealed class TowerTrialChallengeSelectFloorModal : Modal<TowerTrialChalle
 
     public void CloseFocus()
     {
-        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
+        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.CloseFocusOf(this);
         if (!_addCallbackToPlayButton) return;
         _buttonPlay?.OnClick.RemoveListener(CloseFocus);
         _addCallbackToPlayButton = false;

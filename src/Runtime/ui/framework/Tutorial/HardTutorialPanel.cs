@@ -12,7 +12,8 @@ namespace Runtime.Tutorial;
 /// The guided tutorial over a window: a focus frame shrinks onto one target, everything around it dimmed and
 /// blocked, with an optional pointing hand, and a character dialogue. During the shrink the whole screen catches
 /// touches; afterwards only the focus lets taps through (and not even that while clicks are refused).
-/// While <see cref="IsShowing"/> the navigator refuses the back key.
+/// While <see cref="IsShowing"/> the navigator refuses the back key. A focus never outlives its step: the window's
+/// own close, or the target's window going away, takes the frame and its blocker down.
 /// </summary>
 public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
 {
@@ -21,6 +22,7 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
     public const float FocusStartScale = 5f;
 
     private RectTransform? _targetRect;
+    private bool _targetSeenShown;
     private bool _isFollowing;
     private Tweener? _focusTween;
     private CanvasGroup? _group;
@@ -76,13 +78,15 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
         handOutline.RaycastTarget = false;
         Hand = handImage.GameObject.AddComponent<TutorialHand>();
         handImage.GameObject.SetActive(false);
-        frame.GameObject.SetActive(false);
-        ImageNotBlock = frame;
 
-        var block = Ui.Image(root, null, Color.Clear, name: "Block");
-        block.RectTransform.Stretch();
+        // The blocker lies under the focus frame, so it goes whenever the focus goes: a step that ends leaves
+        // nothing over the screen that swallows touches.
+        var block = Ui.Image(frame.RectTransform, null, Color.Clear, name: "Block");
+        block.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(24000, 24000));
         block.GameObject.SetActive(false);
         ImageBlock = block;
+        frame.GameObject.SetActive(false);
+        ImageNotBlock = frame;
 
         BigDialog = Tutorial.BigDialog.Create(root);
     }
@@ -107,6 +111,7 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
         frame.Pivot = target.Pivot;
         Runtime.UI.UiPlacement.SetWorldPosition(frame, target.Transform.Position);
         _targetRect = target;
+        _targetSeenShown = target.GameObject.ActiveInHierarchy;
         ImageNotBlock.GameObject.SetActive(true);
         var scale = target.Transform.LossyScale;
         AnimatedToFocus(new Vector2(target.Width * MathF.Abs(scale.X), target.Height * MathF.Abs(scale.Y)), isShowHand);
@@ -123,7 +128,7 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
         AnimatedToFocus(deltaSize, isShowHand);
     }
 
-    /// <summary>Hides the focus and stops following; the blocker and the dialogue stay as they are.</summary>
+    /// <summary>Hides the focus and stops following; the blocker, which lies under the focus, goes with it; the dialogue stays.</summary>
     public void Close()
     {
         _focusTween?.Kill();
@@ -131,6 +136,23 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
         ImageNotBlock?.GameObject.SetActive(false);
         _targetRect = null;
         _isFollowing = false;
+    }
+
+    /// <summary>
+    /// Closes the focus when it stands on something of <paramref name="owner"/>'s, or on nothing: a window ending its
+    /// own step never takes down the step of a window that the same tap has just opened.
+    /// </summary>
+    public void CloseFocusOf(Component owner)
+    {
+        if (TargetRect is { } target && !IsUnder(target.Transform, owner.Transform)) return;
+        Close();
+    }
+
+    private static bool IsUnder(Transform? t, Transform owner)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == owner) return true;
+        return false;
     }
 
     public void ShowHand(bool isShow)
@@ -179,13 +201,21 @@ public sealed class HardTutorialPanel : MonoSingleton<HardTutorialPanel>
         // The panel's canvas sorts above the scene loader; a step shown while the new scene is still being revealed
         // must not sit over the loader, so it comes out from under the cover as the cover fades.
         if (_group != null) _group.Alpha = SceneManager.HasInstance && SceneManager.Instance.LoaderScreen is { } loader ? 1f - loader.SceneHidden : 1f;
-        if (!_isFollowing || ImageNotBlock == null) return;
-        var target = TargetRect;
-        if (target == null || target.GameObject.IsDestroyed)
+        if (!_isFollowing || ImageNotBlock == null || _targetRect == null) return;
+        // A step's focus belongs to its target's window: once that window is closed (the target destroyed) or hidden
+        // (the target shown once and no longer), the step is over however it ended, and the focus goes with it.
+        var target = _targetRect;
+        if (target.IsDestroyed || target.GameObject.IsDestroyed)
         {
-            _targetRect = null;
+            Close();
             return;
         }
+        if (!target.GameObject.ActiveInHierarchy)
+        {
+            if (_targetSeenShown) Close();
+            return;
+        }
+        _targetSeenShown = true;
         Runtime.UI.UiPlacement.SetWorldPosition(ImageNotBlock.RectTransform, target.Transform.Position);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class SkillTreeModal
 
     public void RunTutorial()
     {
-        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.Close();
+        if (_isShowingTut && HardTutorialPanel.HasInstance) HardTutorialPanel.Instance.CloseFocusOf(this);
         string? text;
         Action focus;
         if (IsShowTutorial_Green())

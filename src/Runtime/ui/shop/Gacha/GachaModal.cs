@@ -771,7 +771,7 @@ public sealed class GachaModal : Modal<ModalData>
 
     public void CloseFocus()
     {
-        if (_isShowingTut && HardTutorialPanel.HasInstance && HardTutorialPanel.Instance.IsShowing) HardTutorialPanel.Instance.Close();
+        if (_isShowingTut && HardTutorialPanel.HasInstance && HardTutorialPanel.Instance.IsShowing) HardTutorialPanel.Instance.CloseFocusOf(this);
         if (_addCallbackToRecruitButton) _recruitButton?.OnClick.RemoveListener(CloseFocus);
         if (_addCallbackToCloseRerollButton) _closeRerollButton?.OnClick.RemoveListener(CloseFocus);
         _addCallbackToRecruitButton = false;
