@@ -46,6 +46,8 @@ public static class LocalizationUtils
         if (string.Equals(Store.Locale, locale.Code, StringComparison.Ordinal)) return;
         Store.SetLocale(locale.Code);
         ReportedMissing.Clear();
+        // Texts already on screen first, so that owners who join texts (and redo them on the event) have the last word.
+        if (EngineContext.HasCurrent) OnScreenTexts.Relocalize(EngineContext.Current);
         LocaleChanged?.Invoke(locale.Code);
     }
 
@@ -100,7 +102,9 @@ public static class LocalizationUtils
                 Log.Warning($"[LOCALIZATION] missing key \"{key}\" in table \"{table}\" ({Store.Locale})");
             return key;
         }
-        return Format(text, table, key, arguments);
+        var result = Format(text, table, key, arguments);
+        OnScreenTexts.Remember(result, table, key, arguments);
+        return result;
     }
 
     public static string GetToastLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Toast, key, arguments);
@@ -232,6 +236,7 @@ public static class LocalizationUtils
         Store.Clear();
         Store.SetLocale(locale);
         ReportedMissing.Clear();
+        OnScreenTexts.Clear();
         _manifest = null;
         Settings = null;
         TopicLanguageChanged = null;
