@@ -166,6 +166,25 @@ public sealed partial class LiteralTextTests
         Assert.True(found.Count == 0, "texts written into the code instead of the string tables:\n" + string.Join("\n", found));
     }
 
+    // A table text followed by a written-in colon, or a "{0}: {1}" of code: French wants a space before it.
+    [GeneratedRegex(@"Localized\([^;]*?\)\s*\+\s*""\s*:|""\{0\}\s*:\s*\{1\}""")]
+    private static partial Regex WrittenInSeparator();
+
+    [Fact]
+    public void A_caption_and_its_value_are_joined_by_the_tables_separator_not_the_codes()
+    {
+        var root = ShownTextPlaceholderTests.Root;
+        var found = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "src", "Runtime"), "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") || DeveloperFolders.Any(file.Contains)) continue;
+            var source = File.ReadAllText(file);
+            foreach (Match m in WrittenInSeparator().Matches(source))
+                found.Add($"{Path.GetRelativePath(root, file)}:{source.AsSpan(0, m.Index).Count('\n') + 1}: {m.Value}");
+        }
+        Assert.True(found.Count == 0, "separators written into the code:\n" + string.Join("\n", found));
+    }
+
     [Theory]
     [InlineData("Coming soon", true)]
     [InlineData("Pas assez", true)]
