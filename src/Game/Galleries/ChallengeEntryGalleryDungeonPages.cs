@@ -37,6 +37,7 @@ public sealed class ChallengeEntryGalleryDungeonPages : IChallengeEntryGalleryPa
         new("dungeon-portal", Portal),
         new("dungeon-portal-list", PortalList),
         new("dungeon-floor", Floor),
+        new("dungeon-floor-fr", Floor),
     ];
 
     private static ChallengeEntryGalleryDirector Prepare(ChallengeEntryGalleryDirector director)
@@ -134,7 +135,7 @@ public sealed class ChallengeEntryGalleryDungeonPages : IChallengeEntryGalleryPa
 
         var screens = director.Parts.Screens.GameObject.GetComponent<RectTransform>()!;
         var hud = DungeonHudLayout.Build(screens);
-        hud._txtFloor!.Text = "3F";
+        hud._txtFloor!.Text = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("floor_short", 3);
         hud._txtGold!.Text = "1240";
         hud._killStreakContainer!.Alpha = 1f;
         hud._txtCountKillStreak!.Text = "7";

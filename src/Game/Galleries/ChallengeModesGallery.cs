@@ -139,7 +139,7 @@ public sealed class ChallengeModesGallery : IGalleryScene
     private static async Task RaidOffer(ChallengeEntryGalleryDirector director)
     {
         var hud = DungeonRaidHudLayout.Build(Screens(director));
-        hud._floorText!.Text = "6F";
+        hud._floorText!.Text = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("floor_short", 6);
         hud.Draws = new GalleryRaidDraws();
         hud.Floors = new GalleryFloor();
         await hud.CreateSelectionCardsAsync(false);

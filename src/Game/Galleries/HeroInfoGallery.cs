@@ -97,6 +97,9 @@ public sealed class HeroInfoGalleryDirector : Component
             case 0:
                 await Open(new HeroInfoModalData(Hero("1009"), null, true, null, null));
                 await Context.Scheduler.Frames(20, GameObject.DestroyCancellationToken);
+                // A tap on the greyed awakening tab first: its refusal names the level it waits for.
+                (navigator.ModalLayer?.Top as HeroInfoModal)?.OnClickShowAwakenedHeroFeature();
+                await Context.Scheduler.Frames(60, GameObject.DestroyCancellationToken);
                 (navigator.ModalLayer?.Top as HeroInfoModal)?.MoreTitleButtonOnClick();
                 break;
             case 1:

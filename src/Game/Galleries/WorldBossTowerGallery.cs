@@ -53,6 +53,7 @@ public sealed class WorldBossTowerGallery : IGalleryScene
             new("towers-locked", d => Towers(d, level: 30)),
             new("towers-closed-fr", d => Towers(d, level: 40)),
             new("tower-ladder", Ladder),
+            new("tower-ladder-fr", Ladder),
             new("tower-win", d => Open(d, TowerTrialChallengeWinResultModal.KEY, new TowerTrialChallengeWinResultModalData(
                 [new ResourceData(ResourceType.Gold, 0, 5000), new ResourceData(ResourceType.Gem, 0, 50)], true, null, null))),
         ];

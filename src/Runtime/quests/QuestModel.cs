@@ -15,7 +15,7 @@ public class QuestModel
         QuestType = row.questType;
         TargetId = row.targetId ?? "";
         Required = row.required;
-        Description = LocalizationUtils.GetQuestLocalized(LocalizeKeys.GetQuestKey(QuestType));
+        Description = LocalizationUtils.GetForCount(StringTableName.Quest, LocalizeKeys.GetQuestKey(QuestType), Required);
     }
 
     public int Id { get; }

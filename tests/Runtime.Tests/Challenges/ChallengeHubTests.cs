@@ -27,7 +27,7 @@ public sealed class ChallengeHubTests
         Assert.False(hub._containerDungeonTab!.ActiveSelf);
         Assert.Equal(LocalizationUtils.GetChallengeLocalized("tower_trial"), hub._challengeItems[0]._namePortalText!.Text);
         Assert.Equal("10", hub._challengeItems[0]._levelRequiredText!.Text);
-        Assert.Equal(LocalizationUtils.GetGeneralLocalized("daily_limits") + ":<color=#03D9E4>3</color> ", hub._challengeItems[0]._dailyLimitsText!.Text);
+        Assert.Equal(LocalizationUtils.GetGeneralLocalized("daily_limits") + ": <color=#03D9E4>3</color>", hub._challengeItems[0]._dailyLimitsText!.Text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Runtime.Localization;
 using Engine.Graphics;
 using Runtime.Common.Resource;
 using Runtime.Config;
@@ -108,6 +109,23 @@ public sealed class DungeonPortalTests
         Assert.Equal(DungeonScrollCombatPowerDifficultyType.Normal, item.DungeonScrollCombatPowerDifficultyType);
         Assert.Equal(list._colorNormal, item.CombatPowerDifficultyHintColor);
         Assert.Equal("Normal", item.CombatPowerDifficultyHint);
+    }
+
+    [Fact]
+    public void A_scroll_goes_by_its_bag_name_in_the_list_and_on_the_portal()
+    {
+        using var w = Portal(arrange: l => l.SetResource(ResourceType.LavaLakeScrollLegend, 0, 2));
+        var bagName = LocalizationUtils.GetResourceLocalized(ResourceType.LavaLakeScrollLegend, 0);
+        Assert.Equal("Lava Lake scroll (legendary)", bagName);
+        var portal = w.Open<DungeonPortalModal>(DungeonPortalModal.KEY);
+        w.Click(portal._selectButton);
+        var list = (DungeonPortalSelectModal)w.World.Parts.Modals.Top!;
+        var cell = (DungeonScrollElementItem)((DungeonScrollElementItemsRow)list._dungeonScrollElementItemsContainer!.GetCellView(0)!)._cellViews[0];
+        Assert.Equal(bagName, cell._txtName!.Text);
+        Assert.StartsWith(bagName, cell._txtEntryDescription!.Text, StringComparison.Ordinal);
+        w.Click(cell.SelectButton);
+
+        Assert.StartsWith(bagName, portal._txtScrollName!.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -131,12 +131,14 @@ public sealed class SlotWindowTests
         Assert.False(Cells(modal).Single(c => c.ownerData == worn).IsBetter);
 
         modal.OnSelectEquipmentItem(tooHigh);
+        Assert.True(RefusedButton.IsShownRefused(modal._equipButton));
         modal.OnClickEquip();
-        Assert.Contains(LocalizationUtils.GetUpgradeHeroLocalized("insufficient_required_lv"), w.Toasts());
+        Assert.Contains("Requires player level 31.", w.Toasts());
         Assert.True(worn.IsEquipped);
         Assert.Empty(equips);
 
         modal.OnSelectEquipmentItem(better);
+        Assert.False(RefusedButton.IsShownRefused(modal._equipButton));
         modal.OnClickEquip();
         Assert.Equal([better], w.Local.EquipmentItems.Where(i => i.IsEquipped));
         Assert.Same(better, w.Local.GetSlotEquipmentDataByType(EquipmentType.Weapon)!.equipmentItemDataOnSlot);

@@ -18,13 +18,14 @@ public sealed class HeroAwakeningAndSkillTests
     }
 
     [Fact]
-    public void Below_70_the_awakening_tab_is_locked_and_a_tap_says_the_level_is_too_low()
+    public void Below_70_the_awakening_tab_is_locked_and_greyed_and_a_tap_names_the_level_it_needs()
     {
         using var w = new HeroWindowWorld(75);
         var modal = w.Open(w.Hero(Hero, 69, 10));
         Assert.True(modal._lockIcon!.ActiveSelf);
+        Assert.True(RefusedButton.IsShownRefused(modal._showAwakenHeroFeatureButton));
         modal._showAwakenHeroFeatureButton!.Click();
-        Assert.Equal(LocalizationUtils.GetToastLocalized("not_enough_level"), modal.LastToast);
+        Assert.Equal("Awakening needs the hero at level 70.", modal.LastToast);
         Assert.False(modal._awakenInfoRoot!.ActiveSelf);
     }
 

@@ -84,7 +84,7 @@ public sealed class BattlePassWindowTests
         pass.ClaimFree(pass._allRowElement[2].Data!, pass._allRowElement[2]); // level 3 not reached
         w.Settle();
         Assert.Contains(Runtime.Localization.LocalizationUtils.GetToastLocalized("claimed_before"), w.Hud.Toasts());
-        Assert.Contains(Runtime.Localization.LocalizationUtils.GetToastLocalized("not_enough_level"), w.Hud.Toasts());
+        Assert.Contains(Runtime.Localization.LocalizationUtils.GetToastLocalized("battle_pass_requires_level", 3), w.Hud.Toasts());
         Assert.Equal([2], w.Local.BattlePass.FreeReceived);
     }
 

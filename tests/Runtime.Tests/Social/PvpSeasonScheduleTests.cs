@@ -6,8 +6,20 @@ using Xunit;
 namespace Runtime.Tests.Social;
 
 /// <summary>The PVP season schedule on its own value and clock: season 1 from 1 January 2024, 14 days, a 1-day pause, data ids 1, 2, 3.</summary>
-public sealed class PvpSeasonScheduleTests
+/// <remarks>The time left is written with the shipped English tables' units, so the locale is set for the run.</remarks>
+[Collection("Global")]
+public sealed class PvpSeasonScheduleTests : IDisposable
 {
+    private readonly Runtime.Tests.Core.Support.CoreWorld _world = new(withAssets: true, assetsDirectory: Runtime.Tests.Config.ContentPaths.AssetsRoot);
+
+    public PvpSeasonScheduleTests() => Runtime.Localization.LocalizationUtils.Reset();
+
+    public void Dispose()
+    {
+        Runtime.Localization.LocalizationUtils.Reset();
+        _world.Dispose();
+    }
+
     internal const string Rule = "\"rule\":{\"timeStart\":20240101000000,\"seasonStart\":1,\"interval\":86400,\"duration\":1209600,\"dataIds\":[1,2,3]}";
     internal const string Value = "{" + Rule + "}";
 

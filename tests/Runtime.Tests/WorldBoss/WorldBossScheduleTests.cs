@@ -18,8 +18,12 @@ public sealed class WorldBossScheduleTests : IDisposable
     private readonly Action<Log.Level, string> _sink;
     private FakeClock _clock = new(D);
 
+    // The time left is written with the shipped English tables' units.
+    private readonly Runtime.Tests.Core.Support.CoreWorld _world = new(withAssets: true, assetsDirectory: Runtime.Tests.Config.ContentPaths.AssetsRoot);
+
     public WorldBossScheduleTests()
     {
+        Runtime.Localization.LocalizationUtils.Reset();
         _sink = (level, line) => { if (level != Log.Level.Info) _logged.Add(line); };
         Log.AddSink(_sink);
     }
@@ -162,5 +166,7 @@ public sealed class WorldBossScheduleTests : IDisposable
         WorldBossUtil.Reset();
         WorldBossBanUtil.Reset();
         TimeManager.Reset();
+        Runtime.Localization.LocalizationUtils.Reset();
+        _world.Dispose();
     }
 }

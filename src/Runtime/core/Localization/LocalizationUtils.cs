@@ -46,6 +46,8 @@ public static class LocalizationUtils
         if (string.Equals(Store.Locale, locale.Code, StringComparison.Ordinal)) return;
         Store.SetLocale(locale.Code);
         ReportedMissing.Clear();
+        // Texts already on screen first, so that owners who join texts (and redo them on the event) have the last word.
+        if (EngineContext.HasCurrent) OnScreenTexts.Relocalize(EngineContext.Current);
         LocaleChanged?.Invoke(locale.Code);
     }
 
@@ -100,7 +102,9 @@ public static class LocalizationUtils
                 Log.Warning($"[LOCALIZATION] missing key \"{key}\" in table \"{table}\" ({Store.Locale})");
             return key;
         }
-        return Format(text, table, key, arguments);
+        var result = Format(text, table, key, arguments);
+        OnScreenTexts.Remember(result, table, key, arguments);
+        return result;
     }
 
     public static string GetToastLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Toast, key, arguments);
@@ -193,14 +197,25 @@ public static class LocalizationUtils
             GameActionType.SaveHero => GetQuestLocalized(key, GetHeroLocalized(targetId)),
             GameActionType.ConstructBuilding => GetQuestLocalized(key, GetEntityLocalized(targetId.ToSnakeCase())),
             GameActionType.ConstructTeleportation => GetQuestLocalized(key, GetEntityLocalized("teleportation_portal")),
-            GameActionType.Hunt => GetQuestLocalized(key, number, GetGeneralLocalized(IsEnemyId(targetId) ? "enemy" : "boss")),
+            GameActionType.Hunt => GetQuestLocalized(key, number, GetForCount(StringTableName.General, IsEnemyId(targetId) ? "enemy" : "boss", number)),
             GameActionType.EarnResource => GetQuestLocalized(LocalizeKeys.GetQuestKey(GameActionType.GatherResource),
                 AmountAndName(number, GetShopLocalized("resources"))),
             // The level is the quest's target; its amount is the one notice that the level was reached.
             GameActionType.UpgradeAnyHeroToSpecifiedLevel when long.TryParse(targetId, out var level) => GetQuestLocalized(key, level),
-            _ => GetQuestLocalized(key, number),
+            _ => GetForCount(StringTableName.Quest, key, number, number),
         };
     }
+
+    /// <summary>
+    /// True when a count takes the plural in the current language: English says "1 advert" and "0 adverts", French
+    /// "0 publicité", "1 publicité" and "2 publicités".
+    /// </summary>
+    public static bool IsPluralCount(long count) =>
+        CurrentLocale.StartsWith("fr", StringComparison.OrdinalIgnoreCase) ? Math.Abs(count) >= 2 : count != 1;
+
+    /// <summary>The text of a key for a count: the key + "_plural" text where the count takes the plural and the table has one.</summary>
+    public static string GetForCount(string table, string key, long count, params object?[]? arguments) =>
+        ToLocalized(table, IsPluralCount(count) && HasKey(table, key + PluralSuffix) ? key + PluralSuffix : key, arguments);
 
     /// <summary>Story-quest wording: KillEnemy and GatherResource use "story_quest_…" with the amount and the name.</summary>
     public static string GetStoryQuestDescription(GameActionType questType, string? targetId, long number)
@@ -232,6 +247,7 @@ public static class LocalizationUtils
         Store.Clear();
         Store.SetLocale(locale);
         ReportedMissing.Clear();
+        OnScreenTexts.Clear();
         _manifest = null;
         Settings = null;
         TopicLanguageChanged = null;

@@ -30,7 +30,8 @@ internal sealed class StringTableStore
     {
         if (_tables.TryGetValue(table, out var loaded)) return loaded;
         var entries = ReadNow(table);
-        _tables[table] = entries;
+        // Without a running world there is no assets folder to read: nothing is kept, so the first world reads the file.
+        if (EngineContext.HasCurrent) _tables[table] = entries;
         return entries;
     }
 
@@ -59,8 +60,9 @@ internal sealed class StringTableStore
     {
         var key = GetAssetKey(Locale, table);
         var root = EngineContext.HasCurrent ? EngineContext.Current.Paths.AssetsPath : null;
-        var path = root == null ? null : Path.Combine(root, key);
-        if (path == null || !File.Exists(path))
+        if (root == null) return new Dictionary<string, string>(StringComparer.Ordinal);
+        var path = Path.Combine(root, key);
+        if (!File.Exists(path))
         {
             Log.Warning($"[LOCALIZATION] no table \"{table}\" for locale \"{Locale}\"");
             return new Dictionary<string, string>(StringComparer.Ordinal);

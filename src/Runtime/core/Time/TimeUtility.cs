@@ -1,12 +1,13 @@
 using System.Globalization;
 using Runtime.Definition;
+using Runtime.Localization;
 
 namespace Runtime.Utilities;
 
 public static class TimeUtility
 {
     /// <summary>
-    /// Duration text. AutoDetect: "0d:00" at zero or less, "{d}d {hh}:{mm}:{ss}" from one day,
+    /// Duration text, its letters from the "General" table (English shown). AutoDetect: "0d:00" at zero or less, "{d}d {hh}:{mm}:{ss}" from one day,
     /// "{hh}:{mm}:{ss}" (total hours) from one hour, else "{mm}:{ss}".
     /// </summary>
     public static string FormatTimeDuration(long seconds, TimeFormatType formatType)
@@ -15,9 +16,9 @@ public static class TimeUtility
         {
             return formatType switch
             {
-                TimeFormatType.AutoDetect => "0d:00",
-                TimeFormatType.Ddhhmmss => "0d:00:00:00",
-                TimeFormatType.Short => "0m 0s",
+                TimeFormatType.AutoDetect => LocalizationUtils.GetGeneralLocalized("time_zero_days"),
+                TimeFormatType.Ddhhmmss => LocalizationUtils.GetGeneralLocalized("time_zero_days_hms"),
+                TimeFormatType.Short => LocalizationUtils.GetGeneralLocalized("time_zero_short"),
                 TimeFormatType.Mmss => "00:00",
                 _ => "00:00:00",
             };
@@ -47,8 +48,8 @@ public static class TimeUtility
         {
             var zero = formatType switch
             {
-                TimeFormatType.AutoDetect or TimeFormatType.Ddhhmmss => "0d:00:00:00",
-                TimeFormatType.Short => "0m 0s",
+                TimeFormatType.AutoDetect or TimeFormatType.Ddhhmmss => LocalizationUtils.GetGeneralLocalized("time_zero_days_hms"),
+                TimeFormatType.Short => LocalizationUtils.GetGeneralLocalized("time_zero_short"),
                 TimeFormatType.Mmss => "00:00",
                 _ => "00:00:00",
             };
@@ -96,7 +97,7 @@ public static class TimeUtility
         dateTime.Year * 10_000_000_000L + dateTime.Month * 100_000_000L + dateTime.Day * 1_000_000L +
         dateTime.Hour * 10_000L + dateTime.Minute * 100L + dateTime.Second;
 
-    private static string Days(TimeSpan s) => string.Format(CultureInfo.InvariantCulture, "{0}d {1:00}:{2:00}:{3:00}", s.Days, s.Hours, s.Minutes, s.Seconds);
+    private static string Days(TimeSpan s) => LocalizationUtils.GetGeneralLocalized("time_days_hms", s.Days, s.Hours, s.Minutes, s.Seconds);
 
     private static string Hours(TimeSpan s) => string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (long)s.TotalHours, s.Minutes, s.Seconds);
 
@@ -105,9 +106,9 @@ public static class TimeUtility
     private static string Short(TimeSpan s)
     {
         var minutes = (long)s.TotalMinutes;
-        if (minutes > 0 && s.Seconds > 0) return string.Format(CultureInfo.InvariantCulture, "{0}m {1}s", minutes, s.Seconds);
+        if (minutes > 0 && s.Seconds > 0) return LocalizationUtils.GetGeneralLocalized("time_minutes_seconds", minutes, s.Seconds);
         return minutes > 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0}m", minutes)
-            : string.Format(CultureInfo.InvariantCulture, "{0}s", s.Seconds);
+            ? LocalizationUtils.GetGeneralLocalized("time_minutes", minutes)
+            : LocalizationUtils.GetGeneralLocalized("time_seconds", s.Seconds);
     }
 }

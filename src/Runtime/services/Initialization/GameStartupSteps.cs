@@ -254,7 +254,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         var service = KRPushNotificationService.Create(context, new RecordNotificationContext());
         service.CheckNotification();
         foreach (var delivered in service.DeliveredWhileAway)
-            GameToasts.ShowText(delivered.Title + ": " + delivered.Body);
+            GameToasts.ShowText(Runtime.Localization.LocalizationUtils.GetGeneralLocalized("label_with_value", delivered.Title, delivered.Body));
     }
 
     public async Task InitAudio(CancellationToken cancellationToken)

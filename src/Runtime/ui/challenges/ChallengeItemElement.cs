@@ -101,7 +101,8 @@ public sealed class ChallengeItemElement : Component
         _dailyLimitsCount = count;
         if (_dailyLimitsText == null) return;
         var value = count < 0 ? LocalizationUtils.GetChallengeLocalized("none") : count.ToString(CultureInfo.InvariantCulture);
-        _dailyLimitsText.Text = LocalizationUtils.GetGeneralLocalized("daily_limits") + ":<color=" + _colorDailyLimitsCountHex + ">" + value + "</color> ";
+        _dailyLimitsText.Text = LocalizationUtils.GetGeneralLocalized("label_with_value", LocalizationUtils.GetGeneralLocalized("daily_limits"),
+            "<color=" + _colorDailyLimitsCountHex + ">" + value + "</color>");
     }
 
     public void OnClickEnter()

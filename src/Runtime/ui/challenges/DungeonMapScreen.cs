@@ -198,7 +198,7 @@ public sealed class DungeonMapScreen : BattleHudScreen
     {
         if (_txtFloor == null) return;
         var floor = _dungeonMapManager?.CurrentLoadedFloorIdIndex ?? 0;
-        _txtFloor.Text = floor.ToString(CultureInfo.InvariantCulture) + "F";
+        _txtFloor.Text = LocalizationUtils.GetGeneralLocalized("floor_short", floor);
     }
 
     /// <summary>A death: the boss's chance drops, the floor's share, then the streak.</summary>

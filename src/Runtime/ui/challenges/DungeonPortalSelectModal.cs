@@ -60,7 +60,8 @@ public sealed class DungeonPortalSelectModal : Modal<DungeonPortalSelectModalDat
                 // A scroll held below its cost cannot pay the entry: it is not offered.
                 if (held <= 0 || held < cost.ResourceNumber) continue;
                 var difficulty = GetDungeonScrollCombatPowerDifficultyType(team, entry.referencedCombatPower);
-                items.Add(new DungeonScrollData(scroll.dungeonScrollId, cost, held, LocalizationUtils.GetDungeonGameplayLocalized(scroll.dungeonScrollName),
+                // A scroll goes by its bag name everywhere ("Lava Lake scroll (rare)"), the one it is bought and held under.
+                items.Add(new DungeonScrollData(scroll.dungeonScrollId, cost, held, LocalizationUtils.GetResourceLocalized(cost.ResourceType, cost.ResourceId),
                     entry.difficultyType, difficulty, LocalizationUtils.GetDungeonGameplayLocalized(difficulty.ToString().ToSnakeCase()), colorOf(difficulty), team,
                     entry.referencedCombatPower));
             }

@@ -35,7 +35,7 @@ public sealed class DungeonScrollElementItem : RecyclingScrollerCellView<Dungeon
         }
         if (_txtResourceNumber != null) _txtResourceNumber.Text = ownerData.ResourceNumber.ToString(CultureInfo.InvariantCulture);
         if (_txtName != null)
-            _txtName.Text = ownerData.DungeonScrollName + "\n(" + LocalizationUtils.GetDungeonGameplayLocalized(ownerData.DungeonScrollDifficultyType.ToString().ToSnakeCase()) + ")";
+            _txtName.Text = ownerData.DungeonScrollName;
         if (_txtCombatPowerDifficultyHint != null)
         {
             _txtCombatPowerDifficultyHint.Text = ownerData.CombatPowerDifficultyHint;

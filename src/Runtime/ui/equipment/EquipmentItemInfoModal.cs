@@ -86,6 +86,9 @@ public sealed partial class EquipmentItemInfoModal : EquipmentPanelModal<Equipme
         ShowPanel(_currentSelectEquipmentItemData, OwnerModalData?.defaultIconEquipmentShow, false);
     }
 
+    protected override void ShowEquipState(EquipmentData item) =>
+        RefusedButton.Show(_equipButton, item.Level > DataManager.Local.PlayerLevel);
+
     public void OnClickEquip()
     {
         var item = _currentSelectEquipmentItemData;
@@ -93,7 +96,7 @@ public sealed partial class EquipmentItemInfoModal : EquipmentPanelModal<Equipme
         var local = DataManager.Local;
         if (item.Level > local.PlayerLevel)
         {
-            ShowText(LocalizationUtils.GetUpgradeHeroLocalized("insufficient_required_lv"));
+            ShowText(LocalizationUtils.GetEquipmentLocalized("equip_requires_level", item.Level));
             return;
         }
         local.Equipped(item);

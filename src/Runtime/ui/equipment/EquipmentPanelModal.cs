@@ -158,7 +158,11 @@ public abstract class EquipmentPanelModal<T> : Modal<T> where T : ModalData
         _upgradeContainer?.SetActive(false);
         _equipContainer?.SetActive(!item.IsNeedIdentify);
         _identityContainer?.SetActive(item.IsNeedIdentify);
+        ShowEquipState(item);
     }
+
+    /// <summary>The equip button of a window that has one: greyed while the item's level is above the player's.</summary>
+    protected virtual void ShowEquipState(EquipmentData item) { }
 
     /// <summary>The next upgrade's price, drawn as cost lines (one per entry, nothing spent unseen).</summary>
     public List<ResourceData>? LoadDataResourceRequired(RarityType rarity, int level)

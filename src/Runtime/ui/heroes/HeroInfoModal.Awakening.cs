@@ -47,6 +47,8 @@ public sealed partial class HeroInfoModal
     public int _currentSkillLevel { get; private set; }
     public ResourceData[] _requiredResourcesData { get; private set; } = [];
 
+    private static string FullMaxLevelText => LocalizationUtils.GetGeneralLocalized("max_level");
+
     /// <summary>The "General" max-level text without its last character.</summary>
     private static string MaxLevelText
     {
@@ -66,6 +68,7 @@ public sealed partial class HeroInfoModal
         if (_nextLevelText != null) _nextLevelText.Text = (_currentSkillLevel + 1).ToString(CultureInfo.InvariantCulture);
         _canShowAwakenedHero = Entry.level > Constant.MAX_HERO_LEVEL - 1;
         _lockIcon?.SetActive(!_canShowAwakenedHero);
+        RefusedButton.Show(_showAwakenHeroFeatureButton, !_canShowAwakenedHero);
         AddListenersAwakenedHero();
         UpdateUIStatsAsync(true).Forget("[HERO] stats");
         if (_currentSkillLevel != Constant.GetMaxHeroLevel())
@@ -135,7 +138,7 @@ public sealed partial class HeroInfoModal
     {
         if (!_canShowAwakenedHero)
         {
-            ShowToast(LocalizationUtils.GetToastLocalized("not_enough_level"));
+            ShowToast(LocalizationUtils.GetToastLocalized("awaken_requires_hero_level", Constant.MAX_HERO_LEVEL));
             return;
         }
         SetActiveAwakenedHeroFeature(true);
@@ -211,7 +214,9 @@ public sealed partial class HeroInfoModal
         var current = HeroUpgradeRules.AwakenedLevel(bonus);
         if (hero == null || current >= hero.level || current >= Constant.GetMaxHeroLevel())
         {
-            ShowToast(LocalizationUtils.GetToastLocalized("not_enough_level"));
+            // The awakened level follows the hero's: the next one waits for the hero to reach it.
+            if (hero != null && current < Constant.GetMaxHeroLevel()) ShowToast(LocalizationUtils.GetToastLocalized("awaken_requires_hero_level", current + 1));
+            else ShowToast(FullMaxLevelText);
             _notUpgradeGameObject?.SetActive(true);
             return;
         }

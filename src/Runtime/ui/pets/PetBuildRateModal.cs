@@ -101,15 +101,15 @@ public sealed class PetBuildRateModal : Modal<ModalData>
         {
             _arrow?.SetActive(false);
             _currentLevelText?.GameObject.SetActive(false);
-            if (_nextLevelText != null) _nextLevelText.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}", LocalizationUtils.GetGeneralLocalized("current_level"), currentLevel);
+            if (_nextLevelText != null) _nextLevelText.Text = LocalizationUtils.GetGeneralLocalized("label_with_value", LocalizationUtils.GetGeneralLocalized("current_level"), currentLevel);
             return;
         }
         if (_currentLevelText != null)
         {
             _currentLevelText.GameObject.SetActive(true);
-            _currentLevelText.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}", LocalizationUtils.GetGeneralLocalized("current_level"), currentLevel);
+            _currentLevelText.Text = LocalizationUtils.GetGeneralLocalized("label_with_value", LocalizationUtils.GetGeneralLocalized("current_level"), currentLevel);
         }
         if (_nextLevelText != null)
-            _nextLevelText.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}", LocalizationUtils.GetGeneralLocalized("next_level"), _nextLevelIndex + 1);
+            _nextLevelText.Text = LocalizationUtils.GetGeneralLocalized("label_with_value", LocalizationUtils.GetGeneralLocalized("next_level"), _nextLevelIndex + 1);
     }
 }

@@ -312,7 +312,7 @@ public sealed partial class WorldMapScreen
 
     /// <summary>
     /// The shape every scheduled button shares: shown by its rule; in the last day a countdown that hides the button
-    /// at the end (once the server time is known), otherwise the whole days left followed by "d". True when shown.
+    /// at the end (once the server time is known), otherwise the whole days left ("days_left_short"). True when shown.
     /// </summary>
     private bool InitScheduledButton(PerfectButton? button, Label? daysLabel, TimeRemainElement? countdown, bool active, DateTime? endTime)
     {
@@ -330,7 +330,7 @@ public sealed partial class WorldMapScreen
         }
         else if (daysLabel != null)
         {
-            daysLabel.Text = ((int)left.TotalDays).ToString(CultureInfo.InvariantCulture) + "d";
+            daysLabel.Text = LocalizationUtils.GetGeneralLocalized("days_left_short", (int)left.TotalDays);
         }
         return true;
     }

@@ -296,7 +296,7 @@ public sealed partial class WorldMapScreen
         }
         else if (_growPacktimeRemainText != null)
         {
-            _growPacktimeRemainText.Text = (left / 86_400).ToString(System.Globalization.CultureInfo.InvariantCulture) + "d";
+            _growPacktimeRemainText.Text = LocalizationUtils.GetGeneralLocalized("days_left_short", left / 86_400);
         }
     }
 

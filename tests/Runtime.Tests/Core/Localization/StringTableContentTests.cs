@@ -57,6 +57,40 @@ public sealed partial class StringTableContentTests
     }
 
     [Fact]
+    public void Counted_texts_have_a_plural_form_rather_than_a_bracketed_ending()
+    {
+        // "Watch 3 advert(s)" reads as a form nobody filled in: a count's text has its own "_plural" key.
+        var problems = new List<string>();
+        foreach (var locale in Manifest().locales.Select(l => l.Code))
+            foreach (var table in Manifest().tables)
+            {
+                var texts = Table(locale, table);
+                foreach (var (key, text) in texts)
+                {
+                    if (Regex.IsMatch(text, @"\p{L}\((?:s|es|x|e|nes)\)")) problems.Add($"{locale}/{table}/{key}: \"{text}\"");
+                    if (key.EndsWith(LocalizationUtils.PluralSuffix, StringComparison.Ordinal) && texts.TryGetValue(key[..^LocalizationUtils.PluralSuffix.Length], out var single)
+                        && !Placeholders(single).SequenceEqual(Placeholders(text)))
+                        problems.Add($"{locale}/{table}/{key}: the plural has other placeholders than \"{single}\"");
+                }
+            }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void French_puts_a_space_before_a_colon_a_semicolon_a_question_or_an_exclamation_mark()
+    {
+        var problems = new List<string>();
+        foreach (var table in Manifest().tables)
+            foreach (var (key, text) in Table("fr", table))
+            {
+                var words = Regex.Replace(Placeholder().Replace(text, "0"), "<[^>]*>", "");
+                // A time ("0j:00") joins digits; anything else is punctuation after a word.
+                if (Regex.IsMatch(words, @"[\p{L}\)»][:;?!](?!\d)")) problems.Add($"{table}/{key}: \"{text}\"");
+            }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
     public void Every_locale_has_the_same_keys_and_placeholders_as_English()
     {
         var manifest = Manifest();

@@ -1,5 +1,7 @@
 using Runtime.Definition;
 using Runtime.Extensions;
+using Runtime.Localization;
+using Runtime.Tests.Core.Support;
 using Runtime.Utilities;
 using Xunit;
 
@@ -36,6 +38,35 @@ public sealed class TimeUtilityTests
     }
 
     [Theory]
+    [InlineData("2024-01-01T10:00:00", DayOfWeek.Monday, "2024-01-08T10:00:00")]
+    [InlineData("2024-01-01T10:00:00", DayOfWeek.Wednesday, "2024-01-03T10:00:00")]
+    [InlineData("2024-01-06T23:59:00", DayOfWeek.Sunday, "2024-01-07T23:59:00")]
+    public void Next_weekday_is_strictly_after_and_keeps_the_time_of_day(string from, DayOfWeek day, string expected)
+    {
+        var parse = (string s) => DateTime.Parse(s, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(parse(expected), parse(from).Next(day));
+    }
+
+    [Fact]
+    public void Seconds_turn_into_minutes_and_seconds() =>
+        Assert.Equal("61:01", TimeExtension.ConvertSecondsToMinutesAndSeconds(3_661L));
+}
+
+/// <summary>Durations as the shipped tables write them: the units are words of the player's language.</summary>
+[Collection("Global")]
+public sealed class DurationTextTests : IDisposable
+{
+    private readonly CoreWorld _world = new(withAssets: true, assetsDirectory: Runtime.Tests.Config.ContentPaths.AssetsRoot);
+
+    public DurationTextTests() => LocalizationUtils.Reset();
+
+    public void Dispose()
+    {
+        LocalizationUtils.Reset();
+        _world.Dispose();
+    }
+
+    [Theory]
     [InlineData(0L, TimeFormatType.AutoDetect, "0d:00")]
     [InlineData(59L, TimeFormatType.AutoDetect, "00:59")]
     [InlineData(3_600L, TimeFormatType.AutoDetect, "01:00:00")]
@@ -52,6 +83,21 @@ public sealed class TimeUtilityTests
         Assert.Equal(expected, TimeUtility.FormatTimeDuration(seconds, type));
 
     [Theory]
+    [InlineData(0L, TimeFormatType.AutoDetect, "0j:00")]
+    [InlineData(560_547L, TimeFormatType.AutoDetect, "6j 11:42:27")]
+    [InlineData(0L, TimeFormatType.Ddhhmmss, "0j:00:00:00")]
+    [InlineData(125L, TimeFormatType.Short, "2 min 5 s")]
+    [InlineData(120L, TimeFormatType.Short, "2 min")]
+    [InlineData(5L, TimeFormatType.Short, "5 s")]
+    [InlineData(3_725L, TimeFormatType.Mmss, "62:05")]
+    public void French_durations_take_the_French_units(long seconds, TimeFormatType type, string expected)
+    {
+        LocalizationUtils.SetLocale("fr");
+        Assert.Equal(expected, TimeUtility.FormatTimeDuration(seconds, type));
+        Assert.DoesNotContain("d", TimeUtility.FormatTimeDuration(seconds, type, 1).Text);
+    }
+
+    [Theory]
     [InlineData(0L, TimeFormatType.AutoDetect, 1, "0d:00:00:00", true)]
     [InlineData(3_000L, TimeFormatType.AutoDetect, 1, "00:50:00", true)]
     [InlineData(7_300L, TimeFormatType.AutoDetect, 1, "02:01:40", false)]
@@ -59,18 +105,4 @@ public sealed class TimeUtilityTests
     [InlineData(30L, TimeFormatType.Short, 100, "30s", false)]
     public void The_countdown_form_also_flags_a_close_end(long seconds, TimeFormatType type, double hoursWarning, string text, bool warning) =>
         Assert.Equal((text, warning), TimeUtility.FormatTimeDuration(seconds, type, hoursWarning));
-
-    [Theory]
-    [InlineData("2024-01-01T10:00:00", DayOfWeek.Monday, "2024-01-08T10:00:00")]
-    [InlineData("2024-01-01T10:00:00", DayOfWeek.Wednesday, "2024-01-03T10:00:00")]
-    [InlineData("2024-01-06T23:59:00", DayOfWeek.Sunday, "2024-01-07T23:59:00")]
-    public void Next_weekday_is_strictly_after_and_keeps_the_time_of_day(string from, DayOfWeek day, string expected)
-    {
-        var parse = (string s) => DateTime.Parse(s, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(parse(expected), parse(from).Next(day));
-    }
-
-    [Fact]
-    public void Seconds_turn_into_minutes_and_seconds() =>
-        Assert.Equal("61:01", TimeExtension.ConvertSecondsToMinutesAndSeconds(3_661L));
 }

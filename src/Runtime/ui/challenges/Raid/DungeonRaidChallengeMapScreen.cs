@@ -1,3 +1,4 @@
+using Runtime.Localization;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -97,7 +98,7 @@ public sealed class DungeonRaidChallengeMapScreen : BattleHudScreen
 
     public void SetFloorText()
     {
-        if (_floorText != null) _floorText.Text = FloorNumber.ToString(CultureInfo.InvariantCulture) + "F";
+        if (_floorText != null) _floorText.Text = LocalizationUtils.GetGeneralLocalized("floor_short", FloorNumber);
     }
 
     private void OnGameStateChanged(GameStateChangedMessage message)

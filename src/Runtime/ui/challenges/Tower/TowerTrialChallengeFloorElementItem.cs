@@ -1,3 +1,4 @@
+using Runtime.Localization;
 using System.Globalization;
 using Engine;
 using Engine.Async;
@@ -40,7 +41,7 @@ public sealed class TowerTrialChallengeFloorElementItem : RecyclingScrollerCellV
         _isInitializing = true;
         base.Init(ownerData, onClickSelectCellViewButton);
         _isInitializing = false;
-        if (_floorNumberText != null) _floorNumberText.Text = string.Format(CultureInfo.InvariantCulture, "{0}F", ownerData.FloorIndex + 1);
+        if (_floorNumberText != null) _floorNumberText.Text = LocalizationUtils.GetGeneralLocalized("floor_short", ownerData.FloorIndex + 1);
         if (ownerData.IsCleared)
         {
             _clearedMark?.SetActive(true);

@@ -46,7 +46,7 @@ public sealed class TowerTrialChallengeModeItemElement : Component
             _openedDaysText.Text = GetDisplayedOpenedDaysString(openedDayTypes);
             _openedDaysText.GameObject.SetActive(openedDayTypes.Length > 0);
         }
-        if (_floorsText != null) _floorsText.Text = string.Format(CultureInfo.InvariantCulture, "{0}F", numberOfFloors);
+        if (_floorsText != null) _floorsText.Text = LocalizationUtils.GetGeneralLocalized("floor_short", numberOfFloors);
         _towerTrialChallengeModeType = mode;
         _loads?.Cancel();
         _loads = CancellationTokenSource.CreateLinkedTokenSource(GameObject.DestroyCancellationToken);

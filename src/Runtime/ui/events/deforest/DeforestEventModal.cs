@@ -205,7 +205,7 @@ public sealed class DeforestEventModal : Modal<ModalData>
     private void SetFloorTexts()
     {
         if (_levelText != null) _levelText.Text = DataManager.Local.GetCurrentFloorDeforestEvent().ToString(CultureInfo.InvariantCulture);
-        if (_stageText != null) _stageText.Text = LocalizationUtils.GetGeneralLocalized("stage") + ": ";
+        if (_stageText != null) _stageText.Text = LocalizationUtils.GetGeneralLocalized("label_colon", LocalizationUtils.GetGeneralLocalized("stage")) + " ";
     }
 
     private void DisplayEventTimeRemain()

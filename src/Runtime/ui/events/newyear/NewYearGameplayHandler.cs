@@ -1,3 +1,4 @@
+using Runtime.Localization;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -520,6 +521,6 @@ public sealed class NewYearGameplayHandler : Component
     }
 
     private string MeterText(int meters) => _isEndlessMode
-        ? string.Format(CultureInfo.InvariantCulture, "{0}m", meters)
-        : string.Format(CultureInfo.InvariantCulture, "{0}/{1}m", meters, _metersFinish);
+        ? LocalizationUtils.GetGeneralLocalized("meters_short", meters)
+        : LocalizationUtils.GetGeneralLocalized("meters_of", meters, _metersFinish);
 }

@@ -1,3 +1,4 @@
+using Runtime.Localization;
 using System.Globalization;
 using Engine.UI;
 using Runtime.Message;
@@ -18,7 +19,7 @@ public sealed class NewYearInfiniteVictoryModal : Modal<NewYearInfiniteVictoryMo
     {
         await base.Initialize(modalData);
         NewYearEndButtons.Bind(_returnMainButton, OnReturnMain);
-        if (_metersText != null) _metersText.Text = string.Format(CultureInfo.InvariantCulture, "{0}m", modalData?.Meters ?? 0);
+        if (_metersText != null) _metersText.Text = LocalizationUtils.GetGeneralLocalized("meters_short", modalData?.Meters ?? 0);
     }
 
     public void OnReturnMain()

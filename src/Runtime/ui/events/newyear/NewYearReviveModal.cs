@@ -42,7 +42,7 @@ public sealed class NewYearReviveModal : Modal<NewYearReviveModalData>
         Bind(_giveUpButton, OnGiveUp);
         Bind(_reviveAdsButton, OnReviveAds);
         if (_metersAchievedText != null)
-            _metersAchievedText.Text = string.Format(CultureInfo.InvariantCulture, "{0}m", modalData?.metersAchieved ?? 0);
+            _metersAchievedText.Text = LocalizationUtils.GetGeneralLocalized("meters_short", modalData?.metersAchieved ?? 0);
     }
 
     private static void Bind(PerfectButton? button, Action action)

@@ -181,7 +181,7 @@ public sealed class BattlePassModal : Modal<ModalData>
         var (level, _) = LevelOf(local.GetResource(ResourceType.BattlePassExp, 0), _data);
         if (level < required)
         {
-            ToastManager.Instance.Show(LocalizationUtils.GetToastLocalized("not_enough_level"));
+            ToastManager.Instance.Show(LocalizationUtils.GetToastLocalized("battle_pass_requires_level", required));
             return;
         }
         var claimed = premium ? pass.PremiumReceived : pass.FreeReceived;

@@ -37,7 +37,7 @@ public sealed class DailyCheckInItem : Component
     public void Initialize(int dayId)
     {
         var checkIn = DataManager.Local.DailyCheckIn;
-        _dayText.Text = string.Format(CultureInfo.InvariantCulture, "D-{0}", dayId);
+        _dayText.Text = LocalizationUtils.GetGeneralLocalized("check_in_day", dayId);
         _dayId = dayId;
         _didBuyActivePack = checkIn.IsUnlockedPackDailyCheckIn;
         _lockGameObject.SetActive(!_canClaimFree);

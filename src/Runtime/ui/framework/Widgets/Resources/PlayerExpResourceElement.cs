@@ -1,3 +1,4 @@
+using Runtime.Localization;
 using System.Globalization;
 using Engine.Tweens;
 using Engine.UI;
@@ -72,7 +73,7 @@ public sealed class PlayerExpResourceElement : ResourceElement
             }
             percent = (int)MathF.Floor(ratio * 100f);
         }
-        SetStringToValueText(string.Format(CultureInfo.InvariantCulture, "EXP {0}%", percent));
+        SetStringToValueText(LocalizationUtils.GetGeneralLocalized("exp_percent", percent));
     }
 
     protected override void OnDestroy()

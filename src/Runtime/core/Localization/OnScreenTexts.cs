@@ -1,0 +1,67 @@
+using System.Runtime.CompilerServices;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Runtime.Localization;
+
+/// <summary>
+/// Every text the tables hand out remembers the table, key and arguments it was made from, so a language change can
+/// make it again: each label and world text on screen whose text came from the tables is read anew in the new language,
+/// whatever window, HUD or gate panel set it, without each of them listening for the change. A text built by joining
+/// several table texts is not one of them; its owner redoes it on <see cref="LocalizationUtils.LocaleChanged"/>.
+/// </summary>
+public static class OnScreenTexts
+{
+    private sealed record Origin(string Table, string Key, object?[]? Arguments);
+
+    // Keyed by the text object itself: a text dropped by every label is forgotten with it.
+    private static readonly ConditionalWeakTable<string, Origin> Origins = new();
+
+    internal static void Remember(string text, string table, string key, object?[]? arguments)
+    {
+        if (text.Length == 0) return;
+        if (arguments is not { Length: > 0 })
+        {
+            // A text without arguments is the table's own string: one origin serves every call.
+            if (!Origins.TryGetValue(text, out _)) Origins.AddOrUpdate(text, new Origin(table, key, null));
+            return;
+        }
+        Origins.AddOrUpdate(text, new Origin(table, key, (object?[])arguments.Clone()));
+    }
+
+    /// <summary>True when the text came from the tables (and so follows the language).</summary>
+    public static bool IsFromTables(string text) => Origins.TryGetValue(text, out _);
+
+    /// <summary>The text made again in the current language, or null when it did not come from the tables.</summary>
+    public static string? Reread(string text)
+    {
+        if (!Origins.TryGetValue(text, out var origin)) return null;
+        var arguments = origin.Arguments;
+        if (arguments != null)
+        {
+            arguments = (object?[])arguments.Clone();
+            // A name handed in as an argument ("Defeat {0}" with an enemy's name) changes language too.
+            for (var i = 0; i < arguments.Length; i++)
+                if (arguments[i] is string argument && Reread(argument) is { } again) arguments[i] = again;
+        }
+        return LocalizationUtils.ToLocalized(origin.Table, origin.Key, arguments);
+    }
+
+    /// <summary>Reads every table text on the world's labels and world texts again, open or hidden.</summary>
+    public static int Relocalize(EngineContext context)
+    {
+        var changed = 0;
+        foreach (var scene in new[] { context.Scenes.ActiveScene, context.Scenes.PersistentScene })
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
+                    if (!label.IsDestroyed && Reread(label.Text) is { } text && !ReferenceEquals(text, label.Text)) { label.Text = text; changed++; }
+                foreach (var renderer in root.GetComponentsInChildren<TextRenderer>(includeInactive: true))
+                    if (!renderer.IsDestroyed && Reread(renderer.Text) is { } text && !ReferenceEquals(text, renderer.Text)) { renderer.Text = text; changed++; }
+            }
+        return changed;
+    }
+
+    internal static void Clear() => Origins.Clear();
+}
