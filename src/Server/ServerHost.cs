@@ -96,7 +96,7 @@ internal sealed class ServerHost : IAsyncDisposable
             var services = new BackendServices(settings, documents, new PostgresAuthStorage(database), new PoolRunner(), assets,
                 options.DataDirectory, e => e is NpgsqlException or InvalidOperationException { InnerException: NpgsqlException },
                 () => Runtime.Backend.Shared.MachineLocation.Default, new PostgresNonces(database), PostgresReach.IsUnreachable);
-            PrepareKnownIndexes(services, documents);
+            documents.PrepareGameIndexes();
             services.Seed();
             var watcher = WatchRemoteConfig(services, assets, logger);
             var host = new ServerHost(app, database, services, documents, watcher, sink);
@@ -112,16 +112,6 @@ internal sealed class ServerHost : IAsyncDisposable
             await app.DisposeAsync();
             throw;
         }
-    }
-
-    // The ranking counts ("ban" equal, "point" above a score) run on every season's board, and a season's first
-    // placement looks for its newest arrival: their indexes are made at start.
-    private static void PrepareKnownIndexes(BackendServices services, PostgresDocumentStorage documents)
-    {
-        var board = services.ServerStore.Collection("index_shapes");
-        documents.PrepareIndexFor(board.WhereEqualTo("ban", false).WhereGreaterThan("point", 0L));
-        documents.PrepareIndexFor(board.WhereEqualTo("ban", false).OrderByDescending("point"));
-        documents.PrepareIndexFor(PVPServerOperations.NewestArrival(board, PVPRankType.Bronze));
     }
 
     private static FileSystemWatcher? WatchRemoteConfig(BackendServices services, string assets, ILogger logger)
@@ -188,8 +178,9 @@ internal sealed class ServerHost : IAsyncDisposable
         string body;
         try
         {
-            using var reader = new StreamReader(request.Body, Encoding.UTF8);
-            body = await reader.ReadToEndAsync(context.RequestAborted);
+            using var bytes = new MemoryStream();
+            await request.Body.CopyToAsync(bytes, context.RequestAborted);
+            if (!BackendRequestBody.TryDecode(bytes.GetBuffer().AsSpan(0, (int)bytes.Length), out body)) return BackendRequestBody.NotUtf8;
         }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
@@ -199,11 +190,11 @@ internal sealed class ServerHost : IAsyncDisposable
             ? authorization[(BackendRoutes.BearerScheme.Length + 1)..].Trim()
             : null;
 
-        if (IsLimited(route))
+        if (LimitOf(route, options) is { } limit)
         {
             try
             {
-                if (await RateLimited(context, route, body, token, rates, options))
+                if (await RateLimited(context, route, limit, body, token, rates))
                 {
                     logger.LogInformation("{Route} refused: too many requests", RouteGroup(route));
                     return new BackendResponse(StatusCodes.Status429TooManyRequests, "{\"code\":429,\"message\":\"Too many requests; try again in a minute.\"}");
@@ -219,20 +210,33 @@ internal sealed class ServerHost : IAsyncDisposable
             name => headers.TryGetValue(name, out var values) ? values.ToString() : null, token, body), context.RequestAborted);
     }
 
-    private async Task<bool> RateLimited(HttpContext context, string route, string body, string? token, PostgresRateCounter rates, ServerOptions options)
+    private async Task<bool> RateLimited(HttpContext context, string route, RouteLimit limit, string body, string? token, PostgresRateCounter rates)
     {
         var now = DateTime.UtcNow;
         var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
-        var byAddress = await Services.Runner.Run(() => rates.TryTake("addr:" + RouteGroup(route) + ":" + address, options.AddressRequestsPerMinute, TimeSpan.FromMinutes(1), now));
+        var byAddress = await Services.Runner.Run(() => rates.TryTake("addr:" + limit.Group + ":" + address, limit.PerAddress, TimeSpan.FromMinutes(1), now));
+        if (!byAddress) return true;
         var tokenKey = token ?? (route.StartsWith("giftcode/", StringComparison.Ordinal) ? FormToken(body) : null);
         var byToken = tokenKey is null || route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/link"
-            || await Services.Runner.Run(() => rates.TryTake("token:" + RouteGroup(route) + ":" + AuthService.HashToken(tokenKey), options.TokenRequestsPerMinute, TimeSpan.FromMinutes(1), now));
-        return !byAddress || !byToken;
+            || await Services.Runner.Run(() => rates.TryTake("token:" + limit.Group + ":" + AuthService.HashToken(tokenKey), limit.PerToken, TimeSpan.FromMinutes(1), now));
+        return !byToken;
     }
 
-    private static bool IsLimited(string route)
-        => route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/session"
-           || route.StartsWith("giftcode/", StringComparison.Ordinal);
+    private readonly record struct RouteLimit(string Group, int PerAddress, int PerToken);
+
+    // Sign-in and gift codes count per route; the document store and the operations each count as one group, so a
+    // caller's budget covers every action of it.
+    private static RouteLimit? LimitOf(string route, ServerOptions options)
+    {
+        if (route.StartsWith(BackendRoutes.StorePrefix, StringComparison.Ordinal))
+            return new RouteLimit("docs", options.StoreAddressRequestsPerMinute, options.StoreTokenRequestsPerMinute);
+        if (route.StartsWith(BackendRoutes.OperationPrefix, StringComparison.Ordinal))
+            return new RouteLimit("ops", options.StoreAddressRequestsPerMinute, options.StoreTokenRequestsPerMinute);
+        if (route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/session"
+            || route.StartsWith("giftcode/", StringComparison.Ordinal))
+            return new RouteLimit(RouteGroup(route), options.AddressRequestsPerMinute, options.TokenRequestsPerMinute);
+        return null;
+    }
 
     private static string? FormToken(string body)
         => BackendRequestHandler.ParseForm(body).TryGetValue(BackendRoutes.AuthTokenField, out var token) && token.Length > 0 ? token : null;

@@ -95,6 +95,12 @@ internal sealed class ServerOperationServer(BackendServices backend, ServerOpera
         {
             return Unreachable(name, e);
         }
+        catch (DocumentStoreException e) when (e.Code == StoreErrorCode.InvalidArgument)
+        {
+            // A text the storage cannot keep, from the caller's arguments: the caller's fault, said without the store's words.
+            Log.Warning($"[SERVER_OP] {name} refused a write: {e.Message}");
+            return ServerOperationResult.Refuse(ServerOperationCode.InvalidInput, "the arguments hold a text the server cannot keep");
+        }
         catch (Exception e)
         {
             Log.Warning($"[SERVER_OP] {name} failed on the server: {e.GetType().Name}: {e.Message}");

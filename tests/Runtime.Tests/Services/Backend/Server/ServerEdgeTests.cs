@@ -99,16 +99,26 @@ public sealed class ServerEdgeTests
 
         // A signed request answered by one process is a replay at the other.
         var created = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        async Task<HttpStatusCode> AskTime(HttpClient client)
+        async Task<int> CheckCode(HttpClient client)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, BackendRoutes.ServerTime);
+            using var request = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.GiftCodeCheck)
+            {
+                Content = new FormUrlEncodedContent(
+                [
+                    new(BackendRoutes.AuthProviderField, "20"),
+                    new(BackendRoutes.AuthTokenField, player.Token),
+                    new(BackendRoutes.GiftCodeField, "WELCOME"),
+                    new(BackendRoutes.GameIdField, first.Settings.GameId.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                    new(BackendRoutes.CreateTimeField, created.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                    new(BackendRoutes.HashField, RequestHashes.GiftCodeHash(20, player.Token, "WELCOME", first.Settings.GameId, created, first.Settings.SharedSecret)),
+                ]),
+            };
             request.Headers.Add(BackendRoutes.ApiVersionHeader, "1");
-            request.Headers.Add(BackendRoutes.CreatedTimeHeader, created.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            request.Headers.Add(BackendRoutes.HashHeader, RequestHashes.ServerTimeHash(1, created, first.Settings.SharedSecret));
             using var response = await client.SendAsync(request);
-            return response.StatusCode;
+            using var json = System.Text.Json.JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+            return json.RootElement.GetProperty("code").GetInt32();
         }
-        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.Forbidden), (await AskTime(player.Http), await AskTime(http)));
+        Assert.Equal((GiftCodeResultCode.SUCCESS, GiftCodeResultCode.INVALID_INPUT_DATA), (await CheckCode(player.Http), await CheckCode(http)));
 
         // A sign-out at the first process ends the token at the second at once.
         using (var connection = new HttpBackendConnection(first.ClientSettings, Path.GetTempPath())) await connection.SignOutAsync(player.Token);
