@@ -154,6 +154,28 @@ internal sealed class CheckedDocumentStore(BackendServices backend, Func<Backend
         if (!who.IsSignedIn && !who.IsServer && (query.Filter is not null || query.Orderings.Count > 0))
             throw new DocumentStoreException(StoreErrorCode.Unauthenticated, "A query with a filter or an ordering needs a signed-in user.");
         if (QueryWidth.Refusal(query) is { } tooWide) throw new DocumentStoreException(StoreErrorCode.InvalidArgument, tooWide);
+        if (!HasStorableTexts(query))
+            throw new DocumentStoreException(StoreErrorCode.InvalidArgument, "A field name or text of this query holds a NUL or half a surrogate pair.");
+    }
+
+    private static bool HasStorableTexts(Query query)
+    {
+        foreach (var order in query.Orderings)
+            if (!CloudValue.IsStorableText(order.Field)) return false;
+        return query.Filter is null || HasStorableTexts(query.Filter);
+    }
+
+    private static bool HasStorableTexts(QueryFilter filter)
+    {
+        switch (filter)
+        {
+            case FieldFilter field: return CloudValue.IsStorableText(field.Field) && (field.Value is not string text || CloudValue.IsStorableText(text));
+            case CompositeFilter composite:
+                foreach (var inner in composite.Filters)
+                    if (!HasStorableTexts(inner)) return false;
+                return true;
+            default: return true;
+        }
     }
 
     private void CheckWrite(BackendCaller who, DocumentPath document, IReadOnlyDictionary<string, object?>? fields, bool whole = false)

@@ -3,9 +3,11 @@ using System.Net.Http.Headers;
 using System.Text;
 using Runtime.Backend;
 using Runtime.Backend.Http;
+using Runtime.Backend.Operations;
 using Runtime.Backend.Shared;
 using Runtime.Backend.Store;
 using Runtime.Definition;
+using Runtime.Tests.Services.Backend.Operations;
 using Server;
 using Xunit;
 
@@ -156,6 +158,88 @@ public sealed class ServerEdgeTests
         Assert.Equal(AuthErrorCode.NetworkRequestFailed, refused.Code); // 429: the client tries again later
         using var health = await backend.NewHttpClient().GetAsync("health");
         Assert.Equal(HttpStatusCode.OK, health.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_rate_limit_holds_its_amount_over_any_minute_not_twice_it_across_a_minute_s_edge()
+    {
+        await using var backend = await ServerTestBackend.StartAsync(null);
+        var counter = new global::Server.Storage.PostgresRateCounter(backend.Host.Database);
+        var minute = TimeSpan.FromMinutes(1);
+        var start = new DateTime(2026, 12, 1, 12, 0, 59, 500, DateTimeKind.Utc); // half a second before a minute's edge
+        int Take(DateTime at, int times, string key = "k")
+        {
+            var taken = 0;
+            for (var i = 0; i < times; i++) taken += counter.TryTake(key, 5, minute, at) ? 1 : 0;
+            return taken;
+        }
+
+        Assert.Equal(5, Take(start, 8));
+        Assert.Equal(0, Take(start.AddSeconds(1), 5)); // across the edge: the same minute still holds five
+        Assert.Equal(0, Take(start.AddSeconds(59), 5)); // the last second of that minute
+        Assert.Equal(5, Take(start.AddSeconds(60), 8)); // the first five have slid out
+        Assert.Equal(5, Take(start.AddSeconds(1), 5, key: "another")); // each key counts alone
+    }
+
+    [Fact]
+    public async Task Document_and_operation_requests_past_a_token_s_or_an_address_s_rate_are_refused_for_the_minute()
+    {
+        await using var backend = await ServerTestBackend.StartAsync(null, new ServerOptions
+        {
+            AddressRequestsPerMinute = 100, StoreTokenRequestsPerMinute = 3, StoreAddressRequestsPerMinute = 8,
+        });
+        var (first, second, third) = (await backend.SignInAsync(), await backend.SignInAsync(), await backend.SignInAsync());
+        async Task<bool> Read(TestClient player)
+        {
+            try
+            {
+                await player.Store.Document($"{CollectionName.PLAYER_SETTING}/{player.UserId}").GetSnapshotAsync();
+                return true;
+            }
+            catch (DocumentStoreException e) when (e.Code == StoreErrorCode.Unavailable) { return false; } // 429: try again later
+        }
+        var answered = new List<bool>();
+        for (var i = 0; i < 4; i++) answered.Add(await Read(first));
+        for (var i = 0; i < 3; i++) answered.Add(await Read(second));
+        // The operations count on their own: the first player's three reads leave its three operation calls.
+        var operations = new List<int>();
+        for (var i = 0; i < 4; i++) operations.Add((await first.Operations.CallAsync("no/such", new { })).Code);
+        for (var i = 0; i < 2; i++) answered.Add(await Read(third)); // the address's eighth request, then its ninth
+
+        Assert.Equal([true, true, true, false, true, true, true, true, false], answered);
+        Assert.Equal([ServerOperationCode.UnknownOperation, ServerOperationCode.UnknownOperation, ServerOperationCode.UnknownOperation, ServerOperationCode.Failed], operations);
+    }
+
+    [Fact]
+    public async Task A_start_over_a_database_that_callers_indexed_drops_their_indexes_and_makes_the_game_s()
+    {
+        var database = await PostgresTestCluster.CreateDatabaseAsync();
+        try
+        {
+            List<string> gameIndexes;
+            await using (var first = await ServerTestBackend.StartAsync(null, connection: database))
+                gameIndexes = first.Host.Documents.IndexNames.Where(n => n.StartsWith("dq_", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
+            Assert.NotEmpty(gameIndexes);
+            // The database as an earlier build left it: caller-made query indexes beside the game's, the step not run yet.
+            await using (var connection = new Npgsql.NpgsqlConnection(database))
+            {
+                await connection.OpenAsync();
+                await using var command = new Npgsql.NpgsqlCommand("""
+                    DELETE FROM schema_migrations WHERE version = 4;
+                    CREATE INDEX dq_0123456789abcdef01234567 ON documents(collection, (data->'attacker_1'), id) WHERE data ? 'attacker_1';
+                    CREATE INDEX dq_76543210fedcba9876543210 ON documents(collection, (data->'attacker_2'), id) WHERE data ? 'attacker_2';
+                    """, connection);
+                await command.ExecuteNonQueryAsync();
+            }
+
+            await using var again = await ServerTestBackend.StartAsync(null, connection: database);
+            var indexes = (await EdgeContractTests.IndexesAsync(again)).Where(n => n.StartsWith("dq_", StringComparison.Ordinal)).ToList();
+            Assert.Equal(gameIndexes, indexes);
+        }
+        finally
+        {
+            await PostgresTestCluster.DropDatabaseAsync(database);
+        }
     }
 
     private static async Task<long> VersionAsync(ServerTestBackend backend, string path)
