@@ -23,6 +23,8 @@ internal sealed class ServerHost : IAsyncDisposable
     private readonly PostgresDatabase _database;
     private readonly FileSystemWatcher? _configWatcher;
     private readonly Action<Engine.Diagnostics.Log.Level, string> _logSink;
+    private readonly PostgresRateCounter _rates;
+    private readonly BatchedRateCounter _batchedRates;
 
     private ServerHost(WebApplication app, PostgresDatabase database, BackendServices services, PostgresDocumentStorage documents,
         FileSystemWatcher? watcher, Action<Engine.Diagnostics.Log.Level, string> logSink)
@@ -33,6 +35,8 @@ internal sealed class ServerHost : IAsyncDisposable
         Documents = documents;
         _configWatcher = watcher;
         _logSink = logSink;
+        _rates = new PostgresRateCounter(database);
+        _batchedRates = new BatchedRateCounter(_rates);
     }
 
     public BackendServices Services { get; }
@@ -136,7 +140,7 @@ internal sealed class ServerHost : IAsyncDisposable
     private void MapRoutes(ServerOptions options, ILogger logger)
     {
         var handler = new BackendRequestHandler(Services);
-        var rates = new PostgresRateCounter(_database);
+        var rates = _rates;
         async Task Health(HttpContext context)
         {
             var healthy = await Services.Runner.Run(() =>
@@ -172,9 +176,29 @@ internal sealed class ServerHost : IAsyncDisposable
         });
     }
 
+    /// <summary>
+    /// The largest body of a request that can only be small: a store read or query (its filter is bounded), or a store or
+    /// operation request without a token (nobody reads only what anyone may). Refused before it is read.
+    /// </summary>
+    public const int SmallBodyBytes = 16 * 1024;
+
     private async Task<BackendResponse> Answer(HttpContext context, string route, BackendRequestHandler handler, PostgresRateCounter rates, ServerOptions options, ILogger logger)
     {
         var request = context.Request;
+        var token = request.Headers.Authorization.ToString() is { } authorization && authorization.StartsWith(BackendRoutes.BearerScheme + " ", StringComparison.Ordinal)
+            ? authorization[(BackendRoutes.BearerScheme.Length + 1)..].Trim()
+            : null;
+        var isQuery = route is "docs/query" or "docs/count";
+        if ((isQuery || route == "docs/get" || token is null && (route.StartsWith(BackendRoutes.StorePrefix, StringComparison.Ordinal)
+                || route.StartsWith(BackendRoutes.OperationPrefix, StringComparison.Ordinal)))
+            && context.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
+            size.MaxRequestBodySize = SmallBodyBytes;
+
+        // A caller past its rate is refused before its body is read (a gift code's token is in its body, read first).
+        var limit = LimitOf(route, options);
+        var limitedByBody = route.StartsWith("giftcode/", StringComparison.Ordinal);
+        if (limit is { } early && !limitedByBody && await Refusal(context, route, early, string.Empty, token, rates, logger) is { } refused) return refused;
+
         string body;
         try
         {
@@ -184,54 +208,60 @@ internal sealed class ServerHost : IAsyncDisposable
         }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            return new BackendResponse(StatusCodes.Status413PayloadTooLarge, "{\"code\":413,\"message\":\"The request is too large.\"}");
-        }
-        var token = request.Headers.Authorization.ToString() is { } authorization && authorization.StartsWith(BackendRoutes.BearerScheme + " ", StringComparison.Ordinal)
-            ? authorization[(BackendRoutes.BearerScheme.Length + 1)..].Trim()
-            : null;
-
-        if (LimitOf(route, options) is { } limit)
-        {
-            try
-            {
-                if (await RateLimited(context, route, limit, body, token, rates))
+            // A query that large is wider than any filter may be.
+            return isQuery && token is not null
+                ? new BackendResponse(StatusCodes.Status400BadRequest, System.Text.Json.JsonSerializer.Serialize(new
                 {
-                    logger.LogInformation("{Route} refused: too many requests", RouteGroup(route));
-                    return new BackendResponse(StatusCodes.Status429TooManyRequests, "{\"code\":429,\"message\":\"Too many requests; try again in a minute.\"}");
-                }
-            }
-            catch (Exception e) when (PostgresReach.IsUnreachable(e))
-            {
-                return new BackendResponse(StatusCodes.Status503ServiceUnavailable, "{\"code\":2,\"message\":\"The server cannot reach its storage.\"}");
-            }
+                    code = StoreWire.Refused, store_error = (int)Runtime.Backend.Store.StoreErrorCode.InvalidArgument, message = QueryWidth.TooWide,
+                }))
+                : new BackendResponse(StatusCodes.Status413PayloadTooLarge, "{\"code\":413,\"message\":\"The request is too large.\"}");
         }
+        if (limit is { } late && limitedByBody && await Refusal(context, route, late, body, token, rates, logger) is { } refusedLate) return refusedLate;
+
         var headers = request.Headers;
         return await handler.HandleAsync(new BackendRequest(request.Method, route,
             name => headers.TryGetValue(name, out var values) ? values.ToString() : null, token, body), context.RequestAborted);
+    }
+
+    private async Task<BackendResponse?> Refusal(HttpContext context, string route, RouteLimit limit, string body, string? token, PostgresRateCounter rates, ILogger logger)
+    {
+        try
+        {
+            if (!await RateLimited(context, route, limit, body, token, rates)) return null;
+            logger.LogInformation("{Route} refused: too many requests", RouteGroup(route));
+            return new BackendResponse(StatusCodes.Status429TooManyRequests, "{\"code\":429,\"message\":\"Too many requests; try again in a minute.\"}");
+        }
+        catch (Exception e) when (PostgresReach.IsUnreachable(e))
+        {
+            return new BackendResponse(StatusCodes.Status503ServiceUnavailable, "{\"code\":2,\"message\":\"The server cannot reach its storage.\"}");
+        }
     }
 
     private async Task<bool> RateLimited(HttpContext context, string route, RouteLimit limit, string body, string? token, PostgresRateCounter rates)
     {
         var now = DateTime.UtcNow;
         var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
-        var byAddress = await Services.Runner.Run(() => rates.TryTake("addr:" + limit.Group + ":" + address, limit.PerAddress, TimeSpan.FromMinutes(1), now));
+        Func<string, int, TimeSpan, DateTime, bool> take = limit.Batched ? _batchedRates.TryTake : rates.TryTake;
+        var byAddress = await Services.Runner.Run(() => take("addr:" + limit.Group + ":" + address, limit.PerAddress, TimeSpan.FromMinutes(1), now));
         if (!byAddress) return true;
         var tokenKey = token ?? (route.StartsWith("giftcode/", StringComparison.Ordinal) ? FormToken(body) : null);
         var byToken = tokenKey is null || route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/link"
-            || await Services.Runner.Run(() => rates.TryTake("token:" + limit.Group + ":" + AuthService.HashToken(tokenKey), limit.PerToken, TimeSpan.FromMinutes(1), now));
+            || await Services.Runner.Run(() => take("token:" + limit.Group + ":" + AuthService.HashToken(tokenKey), limit.PerToken, TimeSpan.FromMinutes(1), now));
         return !byToken;
     }
 
-    private readonly record struct RouteLimit(string Group, int PerAddress, int PerToken);
+    /// <param name="Batched">Counted in this process and sent to the shared window now and then (many requests a second).</param>
+    private readonly record struct RouteLimit(string Group, int PerAddress, int PerToken, bool Batched = false);
 
-    // Sign-in and gift codes count per route; the document store and the operations each count as one group, so a
-    // caller's budget covers every action of it.
+    // Sign-in and gift codes count per route, each request on the shared window; the document store and the operations
+    // each count as one group, so a caller's budget covers every action of it, batched: every request of an address
+    // counts on one row.
     private static RouteLimit? LimitOf(string route, ServerOptions options)
     {
         if (route.StartsWith(BackendRoutes.StorePrefix, StringComparison.Ordinal))
-            return new RouteLimit("docs", options.StoreAddressRequestsPerMinute, options.StoreTokenRequestsPerMinute);
+            return new RouteLimit("docs", options.StoreAddressRequestsPerMinute, options.StoreTokenRequestsPerMinute, Batched: true);
         if (route.StartsWith(BackendRoutes.OperationPrefix, StringComparison.Ordinal))
-            return new RouteLimit("ops", options.StoreAddressRequestsPerMinute, options.StoreTokenRequestsPerMinute);
+            return new RouteLimit("ops", options.StoreAddressRequestsPerMinute, options.StoreTokenRequestsPerMinute, Batched: true);
         if (route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/session"
             || route.StartsWith("giftcode/", StringComparison.Ordinal))
             return new RouteLimit(RouteGroup(route), options.AddressRequestsPerMinute, options.TokenRequestsPerMinute);

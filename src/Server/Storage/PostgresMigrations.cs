@@ -94,6 +94,32 @@ internal static class PostgresMigrations
                 RETURN true;
             END
             $$;
+            -- Adds requests already taken (by a process that counts on its side and sends its count now and then)
+            -- and answers the window's total with them.
+            CREATE FUNCTION rate_add(add_key text, now_second bigint, amount integer, span integer) RETURNS integer
+            LANGUAGE plpgsql AS $$
+            DECLARE
+                c integer[];
+                last bigint;
+                shift bigint;
+            BEGIN
+                INSERT INTO rate_windows(key, last_second, counts) VALUES(add_key, now_second, array_fill(0, ARRAY[span]))
+                    ON CONFLICT (key) DO NOTHING;
+                SELECT counts, last_second INTO c, last FROM rate_windows WHERE key = add_key FOR UPDATE;
+                IF coalesce(array_length(c, 1), 0) <> span THEN
+                    c := array_fill(0, ARRAY[span]);
+                    last := now_second;
+                END IF;
+                shift := LEAST(GREATEST(now_second - last, 0), span);
+                IF shift > 0 THEN
+                    c := c[shift + 1 : span] || array_fill(0, ARRAY[shift::integer]);
+                    last := now_second;
+                END IF;
+                c[span] := c[span] + amount;
+                IF amount > 0 OR shift > 0 THEN UPDATE rate_windows SET counts = c, last_second = last WHERE key = add_key; END IF;
+                RETURN (SELECT sum(x) FROM unnest(c) AS x);
+            END
+            $$;
             """),
         // Earlier builds made a query's index on its first use, whoever asked: those made by callers' shapes go. The
         // game's own are made again at start.

@@ -26,6 +26,20 @@ internal sealed class PostgresRateCounter(PostgresDatabase database)
         return command.ExecuteScalar() is true;
     }
 
+    /// <summary>Adds <paramref name="amount"/> requests already taken to the key's window; the window's total with them.</summary>
+    public int Add(string key, int amount, TimeSpan window, DateTime now)
+    {
+        var second = now.Ticks / TimeSpan.TicksPerSecond;
+        var span = Math.Max(1, (int)window.TotalSeconds);
+        if (Interlocked.Increment(ref _sincePrune) % PruneEvery == 0) Prune(second - span);
+        using var command = database.Command("SELECT rate_add(@key, @second, @amount, @span)");
+        command.Parameters.AddWithValue("key", key);
+        command.Parameters.AddWithValue("second", second);
+        command.Parameters.AddWithValue("amount", amount);
+        command.Parameters.AddWithValue("span", span);
+        return Convert.ToInt32(command.ExecuteScalar());
+    }
+
     // Keys that took nothing for a whole window hold nothing the next request would count.
     private void Prune(long before)
     {

@@ -21,6 +21,8 @@ internal sealed class ServerOperationServer(BackendServices backend, ServerOpera
     {
         if (!registry.TryGet(name, out var operation))
             return ServerOperationResult.Refuse(ServerOperationCode.UnknownOperation, $"no operation \"{name}\"");
+        // No token is no caller: refused before its arguments are read.
+        if (string.IsNullOrEmpty(sessionToken)) return ServerOperationResult.Refuse(ServerOperationCode.Unauthenticated, "no valid session");
         if (body.Length > MaxArgumentsLength)
             return ServerOperationResult.Refuse(ServerOperationCode.InvalidInput, "the arguments are too long");
         ServerOperationArguments arguments;

@@ -1,0 +1,61 @@
+using System.Collections.Concurrent;
+
+namespace Server.Storage;
+
+/// <summary>
+/// The shared sliding windows (<see cref="PostgresRateCounter"/>) for keys of many requests a second (the document store
+/// and the operations, every request of an address on one row): each process counts its takes on its side and adds
+/// them to the key's row now and then (every eighth of the limit's takes, at most <see cref="MaxSendEvery"/>; past half
+/// the limit and ten seconds after the last time, once a second; and before it would refuse), reading everyone's total
+/// back. One process holds the limit as the shared window does; several let through at most each one's unsent takes more.
+/// </summary>
+internal sealed class BatchedRateCounter(PostgresRateCounter shared)
+{
+    public const int MaxSendEvery = 16;
+    private const long StaleTicks = 10 * TimeSpan.TicksPerSecond;
+    private const int PruneEvery = 4096;
+
+    private readonly ConcurrentDictionary<string, Window> _windows = new(StringComparer.Ordinal);
+    private int _sincePrune;
+
+    /// <summary>Takes one request; false, counting nothing, when the key's window already holds <paramref name="limit"/>.</summary>
+    public bool TryTake(string key, int limit, TimeSpan window, DateTime now)
+    {
+        if (Interlocked.Increment(ref _sincePrune) % PruneEvery == 0) Prune(now.Ticks - 2 * window.Ticks);
+        var entry = _windows.GetOrAdd(key, _ => new Window());
+        var second = now.Ticks / TimeSpan.TicksPerSecond;
+        lock (entry)
+        {
+            entry.UsedTicks = now.Ticks;
+            var full = entry.Unsent >= Math.Clamp(limit / 8, 1, MaxSendEvery);
+            // The others once a second at most; before a refusal, as the known total may hold takes that have slid out since.
+            var due = entry.Known + entry.Unsent >= limit / 2 || now.Ticks - entry.SentTicks >= StaleTicks;
+            if (full || entry.SentSecond != second && due)
+            {
+                entry.Known = shared.Add(key, entry.Unsent, window, now);
+                entry.Unsent = 0;
+                entry.SentSecond = second;
+                entry.SentTicks = now.Ticks;
+            }
+            if (entry.Known + entry.Unsent >= limit) return false;
+            entry.Unsent++;
+            return true;
+        }
+    }
+
+    // A key unused for two windows has nothing left in its window.
+    private void Prune(long before)
+    {
+        foreach (var (key, entry) in _windows)
+            if (Volatile.Read(ref entry.UsedTicks) < before) _windows.TryRemove(key, out _);
+    }
+
+    private sealed class Window
+    {
+        public int Known;
+        public int Unsent;
+        public long SentSecond = long.MinValue;
+        public long SentTicks = long.MinValue / 2;
+        public long UsedTicks;
+    }
+}
