@@ -24,23 +24,40 @@ internal sealed class BatchedRateCounter(PostgresRateCounter shared)
         if (Interlocked.Increment(ref _sincePrune) % PruneEvery == 0) Prune(now.Ticks - 2 * window.Ticks);
         var entry = _windows.GetOrAdd(key, _ => new Window());
         var second = now.Ticks / TimeSpan.TicksPerSecond;
+        int sending;
         lock (entry)
         {
             entry.UsedTicks = now.Ticks;
             var full = entry.Unsent >= Math.Clamp(limit / 8, 1, MaxSendEvery);
             // The others once a second at most; before a refusal, as the known total may hold takes that have slid out since.
-            var due = entry.Known + entry.Unsent >= limit / 2 || now.Ticks - entry.SentTicks >= StaleTicks;
-            if (full || entry.SentSecond != second && due)
-            {
-                entry.Known = shared.Add(key, entry.Unsent, window, now);
-                entry.Unsent = 0;
-                entry.SentSecond = second;
-                entry.SentTicks = now.Ticks;
-            }
-            if (entry.Known + entry.Unsent >= limit) return false;
-            entry.Unsent++;
-            return true;
+            var due = entry.Known + entry.InFlight + entry.Unsent >= limit / 2 || now.Ticks - entry.SentTicks >= StaleTicks;
+            if (entry.Sending || !(full || entry.SentSecond != second && due)) return TakeLocally(entry, limit);
+            sending = entry.Unsent;
+            (entry.InFlight, entry.Unsent, entry.Sending, entry.SentSecond, entry.SentTicks) = (sending, 0, true, second, now.Ticks);
         }
+        // The database is asked outside the lock: the key's other requests go on taking against what is known meanwhile.
+        int total;
+        try
+        {
+            total = shared.Add(key, sending, window, now);
+        }
+        catch
+        {
+            lock (entry) (entry.Unsent, entry.InFlight, entry.Sending, entry.SentSecond) = (entry.Unsent + entry.InFlight, 0, false, long.MinValue);
+            throw;
+        }
+        lock (entry)
+        {
+            (entry.Known, entry.InFlight, entry.Sending) = (total, 0, false);
+            return TakeLocally(entry, limit);
+        }
+    }
+
+    private static bool TakeLocally(Window entry, int limit)
+    {
+        if (entry.Known + entry.InFlight + entry.Unsent >= limit) return false;
+        entry.Unsent++;
+        return true;
     }
 
     // A key unused for two windows has nothing left in its window.
@@ -53,6 +70,8 @@ internal sealed class BatchedRateCounter(PostgresRateCounter shared)
     private sealed class Window
     {
         public int Known;
+        public int InFlight;
+        public bool Sending;
         public int Unsent;
         public long SentSecond = long.MinValue;
         public long SentTicks = long.MinValue / 2;

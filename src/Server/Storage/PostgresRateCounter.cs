@@ -17,13 +17,17 @@ internal sealed class PostgresRateCounter(PostgresDatabase database)
         var span = Math.Max(1, (int)window.TotalSeconds);
         if (Interlocked.Increment(ref _sincePrune) % PruneEvery == 0) Prune(second - span);
         // One statement on its own, not a serializable transaction: every request from one address counts on the same
-        // row, and as transactions they would conflict with one another; the function takes the row's lock.
-        using var command = database.Command("SELECT rate_take(@key, @second, @limit, @span)");
-        command.Parameters.AddWithValue("key", key);
-        command.Parameters.AddWithValue("second", second);
-        command.Parameters.AddWithValue("limit", limit);
-        command.Parameters.AddWithValue("span", span);
-        return command.ExecuteScalar() is true;
+        // row, and as transactions they would conflict with one another; the function takes the row's lock. On the side
+        // connections: a burst of counts never waits behind the requests' transactions for a connection.
+        return database.Outside(() =>
+        {
+            using var command = database.Command("SELECT rate_take(@key, @second, @limit, @span)");
+            command.Parameters.AddWithValue("key", key);
+            command.Parameters.AddWithValue("second", second);
+            command.Parameters.AddWithValue("limit", limit);
+            command.Parameters.AddWithValue("span", span);
+            return command.ExecuteScalar() is true;
+        });
     }
 
     /// <summary>Adds <paramref name="amount"/> requests already taken to the key's window; the window's total with them.</summary>
@@ -32,19 +36,22 @@ internal sealed class PostgresRateCounter(PostgresDatabase database)
         var second = now.Ticks / TimeSpan.TicksPerSecond;
         var span = Math.Max(1, (int)window.TotalSeconds);
         if (Interlocked.Increment(ref _sincePrune) % PruneEvery == 0) Prune(second - span);
-        using var command = database.Command("SELECT rate_add(@key, @second, @amount, @span)");
-        command.Parameters.AddWithValue("key", key);
-        command.Parameters.AddWithValue("second", second);
-        command.Parameters.AddWithValue("amount", amount);
-        command.Parameters.AddWithValue("span", span);
-        return Convert.ToInt32(command.ExecuteScalar());
+        return database.Outside(() =>
+        {
+            using var command = database.Command("SELECT rate_add(@key, @second, @amount, @span)");
+            command.Parameters.AddWithValue("key", key);
+            command.Parameters.AddWithValue("second", second);
+            command.Parameters.AddWithValue("amount", amount);
+            command.Parameters.AddWithValue("span", span);
+            return Convert.ToInt32(command.ExecuteScalar());
+        });
     }
 
     // Keys that took nothing for a whole window hold nothing the next request would count.
-    private void Prune(long before)
+    private void Prune(long before) => database.Outside(() =>
     {
         using var command = database.Command("DELETE FROM rate_windows WHERE last_second < @before");
         command.Parameters.AddWithValue("before", before);
-        command.ExecuteNonQuery();
-    }
+        return command.ExecuteNonQuery();
+    });
 }

@@ -4,8 +4,9 @@ namespace Runtime.Backend.Shared;
 
 /// <summary>
 /// How wide a query's filter may be, on either host and for every caller: a filter's cost grows with its comparisons
-/// (an OR of thousands of fields is one statement of seconds), so it is bounded well above the widest the game's own
-/// queries make (three comparisons, two groups, 49 characters) and refused beyond it.
+/// (an OR of thousands of fields is one statement of seconds), so it is bounded at four times the widest the game's own
+/// queries make and more (<see cref="GameQueries"/>: three comparisons, two groups; 67 characters for a client's, a
+/// guild's two members, and 174 for the backend's own, a store order by its user and purchase token) and refused beyond.
 /// </summary>
 internal static class QueryWidth
 {
