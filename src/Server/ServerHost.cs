@@ -140,7 +140,6 @@ internal sealed class ServerHost : IAsyncDisposable
     private void MapRoutes(ServerOptions options, ILogger logger)
     {
         var handler = new BackendRequestHandler(Services);
-        var rates = _rates;
         async Task Health(HttpContext context)
         {
             var healthy = await Services.Runner.Run(() =>
@@ -166,7 +165,7 @@ internal sealed class ServerHost : IAsyncDisposable
                 await Health(context);
                 return;
             }
-            var answer = await Answer(context, route, handler, rates, options, logger);
+            var answer = await Answer(context, route, handler, options, logger);
             context.Response.StatusCode = answer.Status;
             context.Response.ContentType = "application/json";
             await context.Response.WriteAsync(answer.Json, context.RequestAborted);
@@ -182,7 +181,7 @@ internal sealed class ServerHost : IAsyncDisposable
     /// </summary>
     public const int SmallBodyBytes = 16 * 1024;
 
-    private async Task<BackendResponse> Answer(HttpContext context, string route, BackendRequestHandler handler, PostgresRateCounter rates, ServerOptions options, ILogger logger)
+    private async Task<BackendResponse> Answer(HttpContext context, string route, BackendRequestHandler handler, ServerOptions options, ILogger logger)
     {
         var request = context.Request;
         var token = request.Headers.Authorization.ToString() is { } authorization && authorization.StartsWith(BackendRoutes.BearerScheme + " ", StringComparison.Ordinal)
@@ -197,7 +196,7 @@ internal sealed class ServerHost : IAsyncDisposable
         // A caller past its rate is refused before its body is read (a gift code's token is in its body, read first).
         var limit = LimitOf(route, options);
         var limitedByBody = route.StartsWith("giftcode/", StringComparison.Ordinal);
-        if (limit is { } early && !limitedByBody && await Refusal(context, route, early, string.Empty, token, rates, logger) is { } refused) return refused;
+        if (limit is { } early && !limitedByBody && await Refusal(context, route, early, string.Empty, token, logger) is { } refused) return refused;
 
         string body;
         try
@@ -210,24 +209,22 @@ internal sealed class ServerHost : IAsyncDisposable
         {
             // A query that large is wider than any filter may be.
             return isQuery && token is not null
-                ? new BackendResponse(StatusCodes.Status400BadRequest, System.Text.Json.JsonSerializer.Serialize(new
-                {
-                    code = StoreWire.Refused, store_error = (int)Runtime.Backend.Store.StoreErrorCode.InvalidArgument, message = QueryWidth.TooWide,
-                }))
+                ? new BackendResponse(StatusCodes.Status400BadRequest, "{\"code\":" + StoreWire.Refused + ",\"store_error\":"
+                    + (int)Runtime.Backend.Store.StoreErrorCode.InvalidArgument + ",\"message\":\"" + QueryWidth.TooWide + "\"}")
                 : new BackendResponse(StatusCodes.Status413PayloadTooLarge, "{\"code\":413,\"message\":\"The request is too large.\"}");
         }
-        if (limit is { } late && limitedByBody && await Refusal(context, route, late, body, token, rates, logger) is { } refusedLate) return refusedLate;
+        if (limit is { } late && limitedByBody && await Refusal(context, route, late, body, token, logger) is { } refusedLate) return refusedLate;
 
         var headers = request.Headers;
         return await handler.HandleAsync(new BackendRequest(request.Method, route,
             name => headers.TryGetValue(name, out var values) ? values.ToString() : null, token, body), context.RequestAborted);
     }
 
-    private async Task<BackendResponse?> Refusal(HttpContext context, string route, RouteLimit limit, string body, string? token, PostgresRateCounter rates, ILogger logger)
+    private async Task<BackendResponse?> Refusal(HttpContext context, string route, RouteLimit limit, string body, string? token, ILogger logger)
     {
         try
         {
-            if (!await RateLimited(context, route, limit, body, token, rates)) return null;
+            if (!await RateLimited(context, route, limit, body, token)) return null;
             logger.LogInformation("{Route} refused: too many requests", RouteGroup(route));
             return new BackendResponse(StatusCodes.Status429TooManyRequests, "{\"code\":429,\"message\":\"Too many requests; try again in a minute.\"}");
         }
@@ -237,11 +234,11 @@ internal sealed class ServerHost : IAsyncDisposable
         }
     }
 
-    private async Task<bool> RateLimited(HttpContext context, string route, RouteLimit limit, string body, string? token, PostgresRateCounter rates)
+    private async Task<bool> RateLimited(HttpContext context, string route, RouteLimit limit, string body, string? token)
     {
         var now = DateTime.UtcNow;
         var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
-        Func<string, int, TimeSpan, DateTime, bool> take = limit.Batched ? _batchedRates.TryTake : rates.TryTake;
+        Func<string, int, TimeSpan, DateTime, bool> take = limit.Batched ? _batchedRates.TryTake : _rates.TryTake;
         var byAddress = await Services.Runner.Run(() => take("addr:" + limit.Group + ":" + address, limit.PerAddress, TimeSpan.FromMinutes(1), now));
         if (!byAddress) return true;
         var tokenKey = token ?? (route.StartsWith("giftcode/", StringComparison.Ordinal) ? FormToken(body) : null);

@@ -98,12 +98,12 @@ server_command() {
 run() {
   local data=$1 port=$2 listen=$3 code
   server_command
-  db_start "$data" "$port"
   server_pid=
   trap 'leave' EXIT
   trap 'exit 130' INT
   trap 'exit 143' TERM
   trap 'exit 129' HUP
+  db_start "$data" "$port"
   export HEROCAMP_SERVER_CONNECTION=${HEROCAMP_SERVER_CONNECTION:-"Host=127.0.0.1;Port=$port;Username=herocamp;Database=postgres"}
   "${server[@]}" --listen "$listen" &
   server_pid=$!
@@ -118,14 +118,20 @@ run() {
 }
 
 leave() {
-  local code=$?
+  local code=$? pgdata i
   trap - EXIT INT TERM HUP
   set +e
   if [ -n "${server_pid:-}" ] && kill -0 "$server_pid" 2>/dev/null; then
+    # Its own shutdown first; one that does not end within 30 seconds is killed.
     kill -TERM "$server_pid" 2>/dev/null
+    for i in $(seq 300); do kill -0 "$server_pid" 2>/dev/null || break; sleep 0.1; done
+    kill -KILL "$server_pid" 2>/dev/null
     wait "$server_pid" 2>/dev/null
   fi
-  db_stop "$run_data" && echo "herocamp-server: PostgreSQL stopped"
+  pgdata=$(cd "$run_data" 2>/dev/null && pwd -P) || pgdata=
+  if [ -n "$pgdata" ] && [ -n "$(running_pid "$pgdata")" ]; then
+    db_stop "$pgdata" && echo "herocamp-server: PostgreSQL stopped"
+  fi
   exit "$code"
 }
 

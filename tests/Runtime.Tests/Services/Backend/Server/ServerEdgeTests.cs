@@ -42,6 +42,8 @@ public sealed class ServerEdgeTests
                 player.Token, HttpStatusCode.Conflict),
             ("an unknown write kind", "docs/commit", "{\"writes\":[{\"kind\":\"truncate\",\"path\":\"" + mine + "\"}]}", player.Token, HttpStatusCode.BadRequest),
             ("a sign-in without a password", "auth/credential", "{\"provider\":\"google.com\",\"email\":\"a@b.c\"}", null, HttpStatusCode.BadRequest),
+            ("a store request without a token past 16 KB", "docs/get", "{\"path\":\"remote_config/" + new string('x', 17 * 1024) + "\"}", null, HttpStatusCode.RequestEntityTooLarge),
+            ("a read past 16 KB", "docs/get", "{\"path\":\"" + mine + "\",\"pad\":\"" + new string('x', 17 * 1024) + "\"}", player.Token, HttpStatusCode.RequestEntityTooLarge),
         ];
         var wrong = new List<string>();
         foreach (var (what, route, body, token, status) in table)
