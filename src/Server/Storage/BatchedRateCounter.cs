@@ -7,7 +7,8 @@ namespace Server.Storage;
 /// and the operations, every request of an address on one row): each process counts its takes on its side and adds
 /// them to the key's row now and then (every eighth of the limit's takes, at most <see cref="MaxSendEvery"/>; past half
 /// the limit and ten seconds after the last time, once a second; and before it would refuse), reading everyone's total
-/// back. One process holds the limit as the shared window does; several let through at most each one's unsent takes more.
+/// back. One process holds the limit as the shared window does; several let through at most each one's unsent takes more
+/// (those of a key new to a process until its first send included).
 /// </summary>
 internal sealed class BatchedRateCounter(PostgresRateCounter shared)
 {
@@ -22,7 +23,9 @@ internal sealed class BatchedRateCounter(PostgresRateCounter shared)
     public bool TryTake(string key, int limit, TimeSpan window, DateTime now)
     {
         if (Interlocked.Increment(ref _sincePrune) % PruneEvery == 0) Prune(now.Ticks - 2 * window.Ticks);
-        var entry = _windows.GetOrAdd(key, _ => new Window());
+        // A key new here starts from nothing known: its first takes send nothing (a burst of new players would ask the
+        // database once each), and what other processes took is heard at its first send.
+        var entry = _windows.GetOrAdd(key, static (_, at) => new Window { SentTicks = at }, now.Ticks);
         var second = now.Ticks / TimeSpan.TicksPerSecond;
         int sending;
         lock (entry)
@@ -74,7 +77,7 @@ internal sealed class BatchedRateCounter(PostgresRateCounter shared)
         public bool Sending;
         public int Unsent;
         public long SentSecond = long.MinValue;
-        public long SentTicks = long.MinValue / 2;
+        public long SentTicks;
         public long UsedTicks;
     }
 }
