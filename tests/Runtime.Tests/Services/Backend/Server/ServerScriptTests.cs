@@ -11,7 +11,7 @@ namespace Runtime.Tests.Services.Backend.Server;
 /// build's. Whichever way the run ends, it leaves no cluster behind; a cluster or a lock file left by a run that could
 /// not clean up does not keep the next start from running.
 /// </summary>
-public sealed class ServerScriptTests : IAsyncDisposable
+public sealed class ServerScriptTests : IAsyncLifetime
 {
     private const int SigInt = 2, SigKill = 9, SigTerm = 15;
     private readonly string _folder = Path.Combine(PostgresTestCluster.Root, "script-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
@@ -98,7 +98,9 @@ public sealed class ServerScriptTests : IAsyncDisposable
         throw new TimeoutException("the server did not answer:\n" + run.Output);
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         await PostgresTestCluster.RunScriptAsync("db-stop", Data);
         try { Directory.Delete(_folder, recursive: true); }
