@@ -13,8 +13,8 @@ namespace ServerBench;
 
 /// <summary>
 /// Players signing in, placing into a PVP season and entering the world-boss board, then until the end: saving a
-/// section, searching opponents, posting a result, reading the season's top 100, posting board points and reading the
-/// board's top 100, with a short pause between requests. Every acknowledged section write and board total is checked
+/// section, searching opponents in their table, posting a result, reading their table's top 100, posting board points
+/// and reading the board's top 100 (each query of the game's own shape), with a short pause between requests. Every acknowledged section write and board total is checked
 /// against the database afterwards.
 /// </summary>
 internal sealed class LoadRun(Rig rig, int playerCount, TimeSpan length, string fault)
@@ -74,6 +74,7 @@ internal sealed class LoadRun(Rig rig, int playerCount, TimeSpan length, string 
         var operations = new ServerOperationClient(http, () => token);
         var profile = PlayerRecordJson.Serialize(new PVPPlayer { PlayerId = uid, PlayerName = "Bench" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), PlayerLevel = 10 });
         var placed = false;
+        Query? table = null; // the player's own table of the season, as the game's queries pin it
         var entered = false;
         long saves = 0;
         var season = PVPSeasonPaths.Collection(store, Season);
@@ -84,6 +85,8 @@ internal sealed class LoadRun(Rig rig, int playerCount, TimeSpan length, string 
             {
                 var reply = await Timed("pvp place", async () => (ServerOperationReply?)await operations.CallAsync("pvp/place", new { season = Season, profile }));
                 placed = reply?.IsSuccess == true;
+                if (placed && reply!.Value.DataAs<PVPPlacementAnswer>() is { } place)
+                    table = season.WhereEqualTo(PVPPlayerTags.SEASON_TABLE, (long)place.SeasonTableId).WhereEqualTo(PVPPlayerTags.SEASON_START_RANK, (long)place.SeasonStartRank);
                 if (reply is { IsSuccess: false } refusedPlace && Interlocked.Increment(ref _placeRefusalsShown) == 1)
                     Console.WriteLine($"placement refused: {refusedPlace.Code} {refusedPlace.Reason}");
             }
@@ -95,7 +98,8 @@ internal sealed class LoadRun(Rig rig, int playerCount, TimeSpan length, string 
                 }))
                 _acknowledged.AddOrUpdate(uid, save, (_, old) => Math.Max(old, save));
             await Pause(random);
-            var opponents = await Timed("search opponents", () => season.WhereGreaterThan("elo", (long)random.Next(900, 1300)).OrderBy("elo").Limit(5).GetSnapshotAsync());
+            var opponents = table is null ? null
+                : await Timed("search opponents", () => table.WhereGreaterThan(PVPPlayerTags.ELO, (long)random.Next(900, 1300)).OrderBy(PVPPlayerTags.ELO).Limit(10).GetSnapshotAsync());
             await Pause(random);
             if (placed && opponents is { Count: > 0 } found)
             {
@@ -111,7 +115,7 @@ internal sealed class LoadRun(Rig rig, int playerCount, TimeSpan length, string 
                 }
             }
             await Pause(random);
-            await Timed("top 100", () => season.OrderByDescending("elo").Limit(100).GetSnapshotAsync());
+            if (table is not null) await Timed("top 100", () => table.OrderByDescending(PVPPlayerTags.ELO).Limit(100).GetSnapshotAsync());
             await Pause(random);
             if (!entered)
             {

@@ -1,17 +1,26 @@
 using ServerBench;
 
 // The shared server under load on loopback: simulated players over real HTTP, a direct PostgreSQL read beside it, and
-// the fault runs (the server killed and restarted, PostgreSQL stopped and started). Bounded in players and time.
+// the fault runs (the server killed and restarted, PostgreSQL stopped and started); or saves as fast as the server takes
+// them over a number of connections, alone and beside an attack of callers without a token. Bounded in players and time.
+var mode = Arguments.Text(args, "--mode", "load"); // load | saves
 var players = Arguments.Int(args, "--players", 1000);
-var seconds = Arguments.Int(args, "--seconds", 120);
+var seconds = Arguments.Int(args, "--seconds", mode == "saves" ? 30 : 120);
 var fault = Arguments.Text(args, "--fault", "none"); // none | kill | db
+var connections = Arguments.Int(args, "--connections", 64);
+var attackers = args.Contains("--attack") ? Arguments.Int(args, "--attackers", 32) : 0;
+var attackRate = Arguments.Int(args, "--attack-rate", 200); // queries a second in all; 0: as fast as they are answered
 var serverLog = Arguments.Text(args, "--server-log", "");
-if (players is < 1 or > 5000 || seconds is < 5 or > 900 || fault is not ("none" or "kill" or "db"))
+var serverDll = Arguments.Text(args, "--server-dll", ""); // another build of the server to run, for a comparison
+if (mode is not ("load" or "saves") || players is < 1 or > 5000 || seconds is < 5 or > 900 || fault is not ("none" or "kill" or "db")
+    || connections is < 1 or > 1024 || attackers is < 0 or > 256 || attackRate is < 0 or > 100_000 || mode == "saves" && fault != "none")
 {
-    Console.Error.WriteLine("usage: ServerBench [--players 1..5000] [--seconds 5..900] [--fault none|kill|db] [--server-log FILE]");
+    Console.Error.WriteLine("usage: ServerBench [--players 1..5000] [--seconds 5..900] [--fault none|kill|db] [--server-log FILE] [--server-dll FILE]");
+    Console.Error.WriteLine("       ServerBench --mode saves [--connections 1..1024] [--seconds 5..900] [--attack [--attackers 1..256] [--attack-rate N/s, 0 for unpaced]] [--server-log FILE] [--server-dll FILE]");
     return 2;
 }
-await using var rig = await Rig.StartAsync(serverLog.Length > 0 ? Path.GetFullPath(serverLog) : null);
+await using var rig = await Rig.StartAsync(serverLog.Length > 0 ? Path.GetFullPath(serverLog) : null, serverDll.Length > 0 ? Path.GetFullPath(serverDll) : null);
+if (mode == "saves") return await new SaveRun(rig, connections, TimeSpan.FromSeconds(seconds), attackers, attackRate).RunAsync() ? 0 : 1;
 var report = await new LoadRun(rig, players, TimeSpan.FromSeconds(seconds), fault).RunAsync();
 report.Print(Console.Out);
 return report.Passed ? 0 : 1;

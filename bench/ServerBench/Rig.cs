@@ -33,14 +33,17 @@ internal sealed class Rig : IAsyncDisposable
     /// <summary>Where the server's log lines go (appended, across restarts); nowhere when null.</summary>
     public string? ServerLog { get; init; }
 
+    /// <summary>The server build to run (its HeroCamp.Server.dll); this repository's Release build when null.</summary>
+    public string? ServerDll { get; init; }
+
     public string Connection => $"Host=127.0.0.1;Port={DbPort};Username=herocamp;Database=bench;Maximum Pool Size=96";
 
-    public static async Task<Rig> StartAsync(string? serverLog = null)
+    public static async Task<Rig> StartAsync(string? serverLog = null, string? serverDll = null)
     {
         var root = FindRoot();
         var folder = Path.Combine(Path.GetTempPath(), "herocamp-server-bench", Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(folder);
-        var rig = new Rig(folder, root, FreePort(), FreePort()) { ServerLog = serverLog };
+        var rig = new Rig(folder, root, FreePort(), FreePort()) { ServerLog = serverLog, ServerDll = serverDll };
         await rig.StartDatabaseAsync();
         await using (var admin = new NpgsqlConnection($"Host=127.0.0.1;Port={rig.DbPort};Username=herocamp;Database=postgres"))
         {
@@ -62,10 +65,11 @@ internal sealed class Rig : IAsyncDisposable
 
     public async Task StartServerAsync()
     {
-        var dll = Path.Combine(Root, "src", "Server", "bin", "Release", "net10.0", "linux-x64", "HeroCamp.Server.dll");
+        var dll = ServerDll ?? Path.Combine(Root, "src", "Server", "bin", "Release", "net10.0", "linux-x64", "HeroCamp.Server.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { dll, "--connection", Connection, "--listen", $"http://127.0.0.1:{HttpPort}", "--data", Path.Combine(Folder, "server"),
-                     "--address-rate", "100000000", "--token-rate", "100000000" }) start.ArgumentList.Add(a);
+                     "--address-rate", "100000000", "--token-rate", "100000000", "--store-address-rate", "100000000", "--store-token-rate", "100000000" })
+            start.ArgumentList.Add(a);
         start.Environment["HEROCAMP_BACKEND_SECRET"] = Secret;
         _server = Process.Start(start)!;
         // One log for every start of the server: a restarted one's lines, and a killed one's last lines arriving after its

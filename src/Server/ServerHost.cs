@@ -23,6 +23,8 @@ internal sealed class ServerHost : IAsyncDisposable
     private readonly PostgresDatabase _database;
     private readonly FileSystemWatcher? _configWatcher;
     private readonly Action<Engine.Diagnostics.Log.Level, string> _logSink;
+    private readonly PostgresRateCounter _rates;
+    private readonly BatchedRateCounter _batchedRates;
 
     private ServerHost(WebApplication app, PostgresDatabase database, BackendServices services, PostgresDocumentStorage documents,
         FileSystemWatcher? watcher, Action<Engine.Diagnostics.Log.Level, string> logSink)
@@ -33,6 +35,8 @@ internal sealed class ServerHost : IAsyncDisposable
         Documents = documents;
         _configWatcher = watcher;
         _logSink = logSink;
+        _rates = new PostgresRateCounter(database);
+        _batchedRates = new BatchedRateCounter(_rates);
     }
 
     public BackendServices Services { get; }
@@ -96,7 +100,7 @@ internal sealed class ServerHost : IAsyncDisposable
             var services = new BackendServices(settings, documents, new PostgresAuthStorage(database), new PoolRunner(), assets,
                 options.DataDirectory, e => e is NpgsqlException or InvalidOperationException { InnerException: NpgsqlException },
                 () => Runtime.Backend.Shared.MachineLocation.Default, new PostgresNonces(database), PostgresReach.IsUnreachable);
-            PrepareKnownIndexes(services, documents);
+            documents.PrepareGameIndexes();
             services.Seed();
             var watcher = WatchRemoteConfig(services, assets, logger);
             var host = new ServerHost(app, database, services, documents, watcher, sink);
@@ -112,16 +116,6 @@ internal sealed class ServerHost : IAsyncDisposable
             await app.DisposeAsync();
             throw;
         }
-    }
-
-    // The ranking counts ("ban" equal, "point" above a score) run on every season's board, and a season's first
-    // placement looks for its newest arrival: their indexes are made at start.
-    private static void PrepareKnownIndexes(BackendServices services, PostgresDocumentStorage documents)
-    {
-        var board = services.ServerStore.Collection("index_shapes");
-        documents.PrepareIndexFor(board.WhereEqualTo("ban", false).WhereGreaterThan("point", 0L));
-        documents.PrepareIndexFor(board.WhereEqualTo("ban", false).OrderByDescending("point"));
-        documents.PrepareIndexFor(PVPServerOperations.NewestArrival(board, PVPRankType.Bronze));
     }
 
     private static FileSystemWatcher? WatchRemoteConfig(BackendServices services, string assets, ILogger logger)
@@ -146,7 +140,6 @@ internal sealed class ServerHost : IAsyncDisposable
     private void MapRoutes(ServerOptions options, ILogger logger)
     {
         var handler = new BackendRequestHandler(Services);
-        var rates = new PostgresRateCounter(_database);
         async Task Health(HttpContext context)
         {
             var healthy = await Services.Runner.Run(() =>
@@ -172,7 +165,7 @@ internal sealed class ServerHost : IAsyncDisposable
                 await Health(context);
                 return;
             }
-            var answer = await Answer(context, route, handler, rates, options, logger);
+            var answer = await Answer(context, route, handler, options, logger);
             context.Response.StatusCode = answer.Status;
             context.Response.ContentType = "application/json";
             await context.Response.WriteAsync(answer.Json, context.RequestAborted);
@@ -182,57 +175,95 @@ internal sealed class ServerHost : IAsyncDisposable
         });
     }
 
-    private async Task<BackendResponse> Answer(HttpContext context, string route, BackendRequestHandler handler, PostgresRateCounter rates, ServerOptions options, ILogger logger)
+    /// <summary>
+    /// The largest body of a request that can only be small: a store read or query (its filter is bounded), or a store or
+    /// operation request without a token (nobody reads only what anyone may). Refused before it is read.
+    /// </summary>
+    public const int SmallBodyBytes = 16 * 1024;
+
+    private async Task<BackendResponse> Answer(HttpContext context, string route, BackendRequestHandler handler, ServerOptions options, ILogger logger)
     {
         var request = context.Request;
-        string body;
-        try
-        {
-            using var reader = new StreamReader(request.Body, Encoding.UTF8);
-            body = await reader.ReadToEndAsync(context.RequestAborted);
-        }
-        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
-        {
-            return new BackendResponse(StatusCodes.Status413PayloadTooLarge, "{\"code\":413,\"message\":\"The request is too large.\"}");
-        }
         var token = request.Headers.Authorization.ToString() is { } authorization && authorization.StartsWith(BackendRoutes.BearerScheme + " ", StringComparison.Ordinal)
             ? authorization[(BackendRoutes.BearerScheme.Length + 1)..].Trim()
             : null;
+        var isQuery = route is "docs/query" or "docs/count";
+        if ((isQuery || route == "docs/get" || token is null && (route.StartsWith(BackendRoutes.StorePrefix, StringComparison.Ordinal)
+                || route.StartsWith(BackendRoutes.OperationPrefix, StringComparison.Ordinal)))
+            && context.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
+            size.MaxRequestBodySize = SmallBodyBytes;
 
-        if (IsLimited(route))
+        // A caller past its rate is refused before its body is read (a gift code's token is in its body, read first).
+        var limit = LimitOf(route, options);
+        var limitedByBody = route.StartsWith("giftcode/", StringComparison.Ordinal);
+        if (limit is { } early && !limitedByBody && await Refusal(context, route, early, string.Empty, token, logger) is { } refused) return refused;
+
+        string body;
+        try
         {
-            try
-            {
-                if (await RateLimited(context, route, body, token, rates, options))
-                {
-                    logger.LogInformation("{Route} refused: too many requests", RouteGroup(route));
-                    return new BackendResponse(StatusCodes.Status429TooManyRequests, "{\"code\":429,\"message\":\"Too many requests; try again in a minute.\"}");
-                }
-            }
-            catch (Exception e) when (PostgresReach.IsUnreachable(e))
-            {
-                return new BackendResponse(StatusCodes.Status503ServiceUnavailable, "{\"code\":2,\"message\":\"The server cannot reach its storage.\"}");
-            }
+            using var bytes = new MemoryStream();
+            await request.Body.CopyToAsync(bytes, context.RequestAborted);
+            if (!BackendRequestBody.TryDecode(bytes.GetBuffer().AsSpan(0, (int)bytes.Length), out body)) return BackendRequestBody.NotUtf8;
         }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            // A query that large is wider than any filter may be.
+            return isQuery && token is not null
+                ? new BackendResponse(StatusCodes.Status400BadRequest, "{\"code\":" + StoreWire.Refused + ",\"store_error\":"
+                    + (int)Runtime.Backend.Store.StoreErrorCode.InvalidArgument + ",\"message\":\"" + QueryWidth.TooWide + "\"}")
+                : new BackendResponse(StatusCodes.Status413PayloadTooLarge, "{\"code\":413,\"message\":\"The request is too large.\"}");
+        }
+        if (limit is { } late && limitedByBody && await Refusal(context, route, late, body, token, logger) is { } refusedLate) return refusedLate;
+
         var headers = request.Headers;
         return await handler.HandleAsync(new BackendRequest(request.Method, route,
             name => headers.TryGetValue(name, out var values) ? values.ToString() : null, token, body), context.RequestAborted);
     }
 
-    private async Task<bool> RateLimited(HttpContext context, string route, string body, string? token, PostgresRateCounter rates, ServerOptions options)
+    private async Task<BackendResponse?> Refusal(HttpContext context, string route, RouteLimit limit, string body, string? token, ILogger logger)
+    {
+        try
+        {
+            if (!await RateLimited(context, route, limit, body, token)) return null;
+            logger.LogInformation("{Route} refused: too many requests", RouteGroup(route));
+            return new BackendResponse(StatusCodes.Status429TooManyRequests, "{\"code\":429,\"message\":\"Too many requests; try again in a minute.\"}");
+        }
+        catch (Exception e) when (PostgresReach.IsUnreachable(e))
+        {
+            return new BackendResponse(StatusCodes.Status503ServiceUnavailable, "{\"code\":2,\"message\":\"The server cannot reach its storage.\"}");
+        }
+    }
+
+    private async Task<bool> RateLimited(HttpContext context, string route, RouteLimit limit, string body, string? token)
     {
         var now = DateTime.UtcNow;
         var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
-        var byAddress = await Services.Runner.Run(() => rates.TryTake("addr:" + RouteGroup(route) + ":" + address, options.AddressRequestsPerMinute, TimeSpan.FromMinutes(1), now));
+        Func<string, int, TimeSpan, DateTime, bool> take = limit.Batched ? _batchedRates.TryTake : _rates.TryTake;
+        var byAddress = await Services.Runner.Run(() => take("addr:" + limit.Group + ":" + address, limit.PerAddress, TimeSpan.FromMinutes(1), now));
+        if (!byAddress) return true;
         var tokenKey = token ?? (route.StartsWith("giftcode/", StringComparison.Ordinal) ? FormToken(body) : null);
         var byToken = tokenKey is null || route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/link"
-            || await Services.Runner.Run(() => rates.TryTake("token:" + RouteGroup(route) + ":" + AuthService.HashToken(tokenKey), options.TokenRequestsPerMinute, TimeSpan.FromMinutes(1), now));
-        return !byAddress || !byToken;
+            || await Services.Runner.Run(() => take("token:" + limit.Group + ":" + AuthService.HashToken(tokenKey), limit.PerToken, TimeSpan.FromMinutes(1), now));
+        return !byToken;
     }
 
-    private static bool IsLimited(string route)
-        => route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/session"
-           || route.StartsWith("giftcode/", StringComparison.Ordinal);
+    /// <param name="Batched">Counted in this process and sent to the shared window now and then (many requests a second).</param>
+    private readonly record struct RouteLimit(string Group, int PerAddress, int PerToken, bool Batched = false);
+
+    // Sign-in and gift codes count per route, each request on the shared window; the document store and the operations
+    // each count as one group, so a caller's budget covers every action of it, batched: every request of an address
+    // counts on one row.
+    private static RouteLimit? LimitOf(string route, ServerOptions options)
+    {
+        if (route.StartsWith(BackendRoutes.StorePrefix, StringComparison.Ordinal))
+            return new RouteLimit("docs", options.StoreAddressRequestsPerMinute, options.StoreTokenRequestsPerMinute, Batched: true);
+        if (route.StartsWith(BackendRoutes.OperationPrefix, StringComparison.Ordinal))
+            return new RouteLimit("ops", options.StoreAddressRequestsPerMinute, options.StoreTokenRequestsPerMinute, Batched: true);
+        if (route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/session"
+            || route.StartsWith("giftcode/", StringComparison.Ordinal))
+            return new RouteLimit(RouteGroup(route), options.AddressRequestsPerMinute, options.TokenRequestsPerMinute);
+        return null;
+    }
 
     private static string? FormToken(string body)
         => BackendRequestHandler.ParseForm(body).TryGetValue(BackendRoutes.AuthTokenField, out var token) && token.Length > 0 ? token : null;

@@ -37,6 +37,15 @@ internal sealed class ServerOptions
     /// <summary>Gift-code requests and credential links per session token and minute.</summary>
     public int TokenRequestsPerMinute { get; init; } = 10;
 
+    /// <summary>
+    /// Document-store and server-operation requests per address and minute: many players may share one address (a
+    /// carrier's), so far above one game's.
+    /// </summary>
+    public int StoreAddressRequestsPerMinute { get; init; } = 12_000;
+
+    /// <summary>Document-store and server-operation requests per session token and minute (a game saving every section at once stays far below).</summary>
+    public int StoreTokenRequestsPerMinute { get; init; } = 600;
+
     public static ServerOptions FromArguments(string[] args)
     {
         string? Option(string name, string variable)
@@ -60,6 +69,8 @@ internal sealed class ServerOptions
             DataDirectory = Option("data", DataVariable) ?? defaults.DataDirectory,
             AddressRequestsPerMinute = Number("address-rate", "HEROCAMP_SERVER_ADDRESS_RATE", defaults.AddressRequestsPerMinute),
             TokenRequestsPerMinute = Number("token-rate", "HEROCAMP_SERVER_TOKEN_RATE", defaults.TokenRequestsPerMinute),
+            StoreAddressRequestsPerMinute = Number("store-address-rate", "HEROCAMP_SERVER_STORE_ADDRESS_RATE", defaults.StoreAddressRequestsPerMinute),
+            StoreTokenRequestsPerMinute = Number("store-token-rate", "HEROCAMP_SERVER_STORE_TOKEN_RATE", defaults.StoreTokenRequestsPerMinute),
         };
     }
 }

@@ -35,12 +35,6 @@ internal sealed class PostgresDatabase : IDisposable
 
     public NpgsqlDataSource Source => _source;
 
-    /// <summary>
-    /// Whether the calling thread works for an open transaction, inside <see cref="InTransaction{T}"/> or beside it
-    /// (<see cref="Outside{T}"/>): such work must not wait for the table the transaction holds.
-    /// </summary>
-    public bool InOpenTransaction => _current.Value is not null || _onSide.Value;
-
     /// <summary>Conflicts given up and run again since the start (a figure for the load runs).</summary>
     public long Retries => Interlocked.Read(ref _retries);
 

@@ -9,14 +9,16 @@ namespace Server.Storage;
 
 /// <summary>
 /// The documents on PostgreSQL: one row per (collection, id) with the JSONB, the codec's exact text and a version.
-/// Queries of the shapes a composite index serves (<see cref="QueryShape"/>, one field or more here) run on an
-/// expression index over those fields, made on first use and shared by every collection (a season's board and the next
-/// one use the same index); the other shapes read the collection through its key. Caller text reaches SQL only as
-/// bound parameters; only plain field names are written into an index's text.
+/// Queries of the game's own shapes (<see cref="GameQueries"/>, one field or more here) run on an expression index over
+/// those fields, made at start and shared by every collection (a season's board and the next one use the same index);
+/// every other query reads its collection through the collection's key, and no query makes an index. Caller text
+/// reaches SQL only as bound parameters; only the game's plain field names are written into an index's text.
 /// </summary>
 internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<string>? log = null) : IDocumentStorage
 {
+    private const int MaxOtherShapesKept = 256;
     private readonly ConcurrentDictionary<string, bool> _indexes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> _otherShapes = new(StringComparer.Ordinal);
 
     public Dictionary<string, object?>? Get(DocumentPath document)
     {
@@ -114,13 +116,20 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
         while (reader.Read()) _indexes[reader.GetString(0)] = true;
     }
 
-    /// <summary>Makes the index a query of this shape runs on, now (the start-up makes the ones it knows are needed).</summary>
-    public void PrepareIndexFor(Query query)
+    /// <summary>Makes the index of every shape of the game's queries that is not there yet (at start, before serving).</summary>
+    public void PrepareGameIndexes()
     {
-        if (QueryShape.TryShape(query, singleField: true) is { } shape) EnsureIndex(shape);
+        foreach (var query in GameQueries.All)
+            if (QueryShape.TryShape(query, singleField: true) is { } shape) EnsureIndex(shape);
     }
 
     public IReadOnlyCollection<string> IndexNames => _indexes.Keys.ToArray();
+
+    /// <summary>
+    /// The signatures of the query shapes, not the game's, that were read through their collection's key (the first
+    /// ones met, each said once in the log): a query of the game found here lacks its line in <see cref="GameQueries"/>.
+    /// </summary>
+    public IReadOnlyCollection<string> OtherShapesRead => _otherShapes.Keys.ToArray();
 
     private void Write(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator)
     {
@@ -147,7 +156,12 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
     private NpgsqlCommand Build(Query query, bool countOnly)
     {
         var shape = QueryShape.TryShape(query, singleField: true);
-        if (shape is not null) EnsureIndex(shape); // the shaped text answers alike without it, only slower
+        if (shape is not null && !GameQueries.IsKnown(shape, singleField: true))
+        {
+            if (_otherShapes.Count < MaxOtherShapesKept && _otherShapes.TryAdd(shape.Signature, true))
+                log?.Invoke($"a query shape the game does not make ({shape.Signature}) reads its collection through the key");
+            shape = null;
+        }
         var command = database.Command(string.Empty);
         command.Parameters.AddWithValue("c", query.CollectionPath.ToString());
         var counter = 0;
@@ -254,41 +268,33 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
 
     /// <summary>
     /// The index of a shape: the collection, each equality's and the range's kind and value, each other ordering's
-    /// kind, number and text, then the id; partial over the documents that have every field. Inside a transaction,
-    /// which may hold the table the index waits for, it is made on the side and this query runs without it.
+    /// kind, number and text, then the id; partial over the documents that have every field.
     /// </summary>
     private void EnsureIndex(QueryShape shape)
     {
         var columns = new StringBuilder("collection");
-        var signature = new StringBuilder();
-        foreach (var equality in shape.Equalities) AppendPinned(equality, columns, signature);
-        if (shape.Range is { } range) AppendPinned(range, columns, signature);
+        foreach (var equality in shape.Equalities) AppendPinned(equality, columns);
+        if (shape.Range is { } range) AppendPinned(range, columns);
         foreach (var order in shape.Orderings)
         {
             if (order.Field == shape.Range?.Field) continue;
             var field = JsonbValueSql.Literal(order.Field);
             columns.Append(", ").Append(JsonbValueSql.Kind(field)).Append(", ").Append(JsonbValueSql.Number(field)).Append(", ").Append(JsonbValueSql.Text(field));
-            signature.Append(order.Field).Append(":any;");
         }
         columns.Append(", id");
-        var name = "dq_" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(signature.ToString())))[..24];
+        var name = IndexName(shape);
         if (_indexes.ContainsKey(name)) return;
         var predicate = string.Join(" AND ", shape.IndexFields.Select(f => "data ? " + JsonbValueSql.Literal(f)));
-        var sql = "CREATE INDEX IF NOT EXISTS " + name + " ON documents(" + columns + ") WHERE " + predicate;
-        if (database.InOpenTransaction)
-        {
-            _ = Task.Run(() => Create(name, sql));
-            return;
-        }
-        Create(name, sql);
+        Create(name, "CREATE INDEX IF NOT EXISTS " + name + " ON documents(" + columns + ") WHERE " + predicate);
     }
 
-    private static void AppendPinned(FieldFilter filter, StringBuilder columns, StringBuilder signature)
+    /// <summary>The name of a shape's index ("dq_" and a hash of its signature).</summary>
+    public static string IndexName(QueryShape shape) => "dq_" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(shape.Signature)))[..24];
+
+    private static void AppendPinned(FieldFilter filter, StringBuilder columns)
     {
         var field = JsonbValueSql.Literal(filter.Field);
-        var kind = CloudValue.KindOf(filter.Value);
-        columns.Append(", ").Append(JsonbValueSql.Kind(field)).Append(", ").Append(JsonbValueSql.ValueOf(field, kind));
-        signature.Append(filter.Field).Append(':').Append(kind == CloudValueKind.Text ? "text" : "number").Append(';');
+        columns.Append(", ").Append(JsonbValueSql.Kind(field)).Append(", ").Append(JsonbValueSql.ValueOf(field, CloudValue.KindOf(filter.Value)));
     }
 
     private void Create(string name, string sql)

@@ -53,5 +53,87 @@ internal static class PostgresMigrations
                 name text COLLATE "C" PRIMARY KEY,
                 value bigint NOT NULL);
             """),
+        // Rate limits over a sliding minute: a row per key holds its requests of each of the last seconds, and one call
+        // takes a request when the seconds of the window hold fewer than the limit. Taken under the row's lock in one
+        // statement, so processes behind one address count alike and never conflict.
+        (3, """
+            CREATE TABLE rate_windows(
+                key text PRIMARY KEY,
+                last_second bigint NOT NULL,
+                counts integer[] NOT NULL);
+            CREATE FUNCTION rate_take(take_key text, now_second bigint, take_limit integer, span integer) RETURNS boolean
+            LANGUAGE plpgsql AS $$
+            DECLARE
+                c integer[];
+                last bigint;
+                shift bigint;
+            BEGIN
+                SELECT counts, last_second INTO c, last FROM rate_windows WHERE key = take_key FOR UPDATE;
+                IF NOT FOUND THEN
+                    IF take_limit < 1 THEN RETURN false; END IF;
+                    INSERT INTO rate_windows(key, last_second, counts) VALUES(take_key, now_second, array_fill(0, ARRAY[span - 1]) || 1)
+                        ON CONFLICT (key) DO NOTHING;
+                    IF FOUND THEN RETURN true; END IF;
+                    SELECT counts, last_second INTO c, last FROM rate_windows WHERE key = take_key FOR UPDATE;
+                END IF;
+                IF coalesce(array_length(c, 1), 0) <> span THEN
+                    c := array_fill(0, ARRAY[span]);
+                    last := now_second;
+                END IF;
+                shift := LEAST(GREATEST(now_second - last, 0), span);
+                IF shift > 0 THEN
+                    c := c[shift + 1 : span] || array_fill(0, ARRAY[shift::integer]);
+                    last := now_second;
+                END IF;
+                IF (SELECT sum(x) FROM unnest(c) AS x) >= take_limit THEN
+                    IF shift > 0 THEN UPDATE rate_windows SET counts = c, last_second = last WHERE key = take_key; END IF;
+                    RETURN false;
+                END IF;
+                c[span] := c[span] + 1;
+                UPDATE rate_windows SET counts = c, last_second = last WHERE key = take_key;
+                RETURN true;
+            END
+            $$;
+            -- Adds requests already taken (by a process that counts on its side and sends its count now and then)
+            -- and answers the window's total with them.
+            CREATE FUNCTION rate_add(add_key text, now_second bigint, amount integer, span integer) RETURNS integer
+            LANGUAGE plpgsql AS $$
+            DECLARE
+                c integer[];
+                last bigint;
+                shift bigint;
+            BEGIN
+                INSERT INTO rate_windows(key, last_second, counts) VALUES(add_key, now_second, array_fill(0, ARRAY[span]))
+                    ON CONFLICT (key) DO NOTHING;
+                SELECT counts, last_second INTO c, last FROM rate_windows WHERE key = add_key FOR UPDATE;
+                IF coalesce(array_length(c, 1), 0) <> span THEN
+                    c := array_fill(0, ARRAY[span]);
+                    last := now_second;
+                END IF;
+                shift := LEAST(GREATEST(now_second - last, 0), span);
+                IF shift > 0 THEN
+                    c := c[shift + 1 : span] || array_fill(0, ARRAY[shift::integer]);
+                    last := now_second;
+                END IF;
+                c[span] := c[span] + amount;
+                IF amount > 0 OR shift > 0 THEN UPDATE rate_windows SET counts = c, last_second = last WHERE key = add_key; END IF;
+                RETURN (SELECT sum(x) FROM unnest(c) AS x);
+            END
+            $$;
+            """),
+        // Earlier builds made a query's index on its first use, whoever asked: those made by callers' shapes go. The
+        // game's own are made again at start.
+        (4, """
+            DO $$
+            DECLARE made record;
+            BEGIN
+                FOR made IN SELECT indexname FROM pg_indexes
+                    WHERE schemaname = current_schema() AND tablename = 'documents' AND indexname LIKE 'dq\_%'
+                LOOP
+                    EXECUTE format('DROP INDEX %I', made.indexname);
+                END LOOP;
+            END
+            $$;
+            """),
     ];
 }

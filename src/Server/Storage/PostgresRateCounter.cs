@@ -1,26 +1,57 @@
 namespace Server.Storage;
 
 /// <summary>
-/// Request counters per key (an address or a token's hash) and fixed window, in the database, so every process behind
-/// one address counts the same requests.
+/// Request counters per key (an address or a token's hash) over a sliding window of whole seconds, in the database, so
+/// every process behind one address counts the same requests. A window holds at most its limit in any stretch of its
+/// length less one second; a fixed window let twice the limit through across its edge.
 /// </summary>
 internal sealed class PostgresRateCounter(PostgresDatabase database)
 {
-    /// <summary>Counts one request; false when the key has already used <paramref name="limit"/> in this window.</summary>
+    private const int PruneEvery = 4096;
+    private int _sincePrune;
+
+    /// <summary>Takes one request; false, counting nothing, when the key's window already holds <paramref name="limit"/>.</summary>
     public bool TryTake(string key, int limit, TimeSpan window, DateTime now)
     {
-        var start = now.Ticks - now.Ticks % window.Ticks;
-        // One statement on its own, not a serializable transaction: every sign-in from one address counts on the same
-        // row, and as transactions they would conflict with one another; the upsert alone is atomic.
-        using var command = database.Command("""
-            INSERT INTO rate_counters(key, window_start, count) VALUES(@key, @start, 1)
-            ON CONFLICT(key) DO UPDATE SET
-                count = CASE WHEN rate_counters.window_start = excluded.window_start THEN rate_counters.count + 1 ELSE 1 END,
-                window_start = excluded.window_start
-            RETURNING count
-            """);
-        command.Parameters.AddWithValue("key", key);
-        command.Parameters.AddWithValue("start", start);
-        return Convert.ToInt64(command.ExecuteScalar()) <= limit;
+        var second = now.Ticks / TimeSpan.TicksPerSecond;
+        var span = Math.Max(1, (int)window.TotalSeconds);
+        if (Interlocked.Increment(ref _sincePrune) % PruneEvery == 0) Prune(second - span);
+        // One statement on its own, not a serializable transaction: every request from one address counts on the same
+        // row, and as transactions they would conflict with one another; the function takes the row's lock. On the side
+        // connections: a burst of counts never waits behind the requests' transactions for a connection.
+        return database.Outside(() =>
+        {
+            using var command = database.Command("SELECT rate_take(@key, @second, @limit, @span)");
+            command.Parameters.AddWithValue("key", key);
+            command.Parameters.AddWithValue("second", second);
+            command.Parameters.AddWithValue("limit", limit);
+            command.Parameters.AddWithValue("span", span);
+            return command.ExecuteScalar() is true;
+        });
     }
+
+    /// <summary>Adds <paramref name="amount"/> requests already taken to the key's window; the window's total with them.</summary>
+    public int Add(string key, int amount, TimeSpan window, DateTime now)
+    {
+        var second = now.Ticks / TimeSpan.TicksPerSecond;
+        var span = Math.Max(1, (int)window.TotalSeconds);
+        if (Interlocked.Increment(ref _sincePrune) % PruneEvery == 0) Prune(second - span);
+        return database.Outside(() =>
+        {
+            using var command = database.Command("SELECT rate_add(@key, @second, @amount, @span)");
+            command.Parameters.AddWithValue("key", key);
+            command.Parameters.AddWithValue("second", second);
+            command.Parameters.AddWithValue("amount", amount);
+            command.Parameters.AddWithValue("span", span);
+            return Convert.ToInt32(command.ExecuteScalar());
+        });
+    }
+
+    // Keys that took nothing for a whole window hold nothing the next request would count.
+    private void Prune(long before) => database.Outside(() =>
+    {
+        using var command = database.Command("DELETE FROM rate_windows WHERE last_second < @before");
+        command.Parameters.AddWithValue("before", before);
+        return command.ExecuteNonQuery();
+    });
 }

@@ -51,8 +51,8 @@ public sealed class HttpEndpointTests
         Assert.False(json.RootElement.TryGetProperty("time", out _));
     }
 
+    // The server time is not among them: it answers every game asking in the same second (see the backend contract).
     [Theory]
-    [InlineData(BackendRoutes.ServerTime)]
     [InlineData(BackendRoutes.GiftCodeCheck)]
     [InlineData(BackendRoutes.GiftCodeClaim)]
     public async Task A_signed_request_sent_again_within_its_window_is_refused_while_the_game_s_own_requests_all_pass(string route)
@@ -64,26 +64,19 @@ public sealed class HttpEndpointTests
         var secret = host.Settings.SharedSecret;
         HttpRequestMessage Captured()
         {
-            var request = route == BackendRoutes.ServerTime
-                ? new HttpRequestMessage(HttpMethod.Get, route)
-                : new HttpRequestMessage(HttpMethod.Post, route)
-                {
-                    Content = new FormUrlEncodedContent(
-                    [
-                        new(BackendRoutes.AuthProviderField, "20"),
-                        new(BackendRoutes.AuthTokenField, session.Token),
-                        new(BackendRoutes.GiftCodeField, "NO-SUCH-CODE"),
-                        new(BackendRoutes.GameIdField, host.Settings.GameId.ToString(CultureInfo.InvariantCulture)),
-                        new(BackendRoutes.CreateTimeField, created.ToString(CultureInfo.InvariantCulture)),
-                        new(BackendRoutes.HashField, RequestHashes.GiftCodeHash(20, session.Token, "NO-SUCH-CODE", host.Settings.GameId, created, secret)),
-                    ]),
-                };
-            request.Headers.Add(BackendRoutes.ApiVersionHeader, "1");
-            if (route == BackendRoutes.ServerTime)
+            var request = new HttpRequestMessage(HttpMethod.Post, route)
             {
-                request.Headers.Add(BackendRoutes.CreatedTimeHeader, created.ToString(CultureInfo.InvariantCulture));
-                request.Headers.Add(BackendRoutes.HashHeader, RequestHashes.ServerTimeHash(1, created, secret));
-            }
+                Content = new FormUrlEncodedContent(
+                [
+                    new(BackendRoutes.AuthProviderField, "20"),
+                    new(BackendRoutes.AuthTokenField, session.Token),
+                    new(BackendRoutes.GiftCodeField, "NO-SUCH-CODE"),
+                    new(BackendRoutes.GameIdField, host.Settings.GameId.ToString(CultureInfo.InvariantCulture)),
+                    new(BackendRoutes.CreateTimeField, created.ToString(CultureInfo.InvariantCulture)),
+                    new(BackendRoutes.HashField, RequestHashes.GiftCodeHash(20, session.Token, "NO-SUCH-CODE", host.Settings.GameId, created, secret)),
+                ]),
+            };
+            request.Headers.Add(BackendRoutes.ApiVersionHeader, "1");
             return request;
         }
 
@@ -95,8 +88,7 @@ public sealed class HttpEndpointTests
             using var json = JsonDocument.Parse(await reply.Content.ReadAsStringAsync());
             codes.Add(json.RootElement.GetProperty("code").GetInt32());
         }
-        var first = route == BackendRoutes.ServerTime ? GiftCodeResultCode.SUCCESS : GiftCodeResultCode.GIFT_CODE_NOT_FOUND;
-        Assert.Equal([first, GiftCodeResultCode.INVALID_INPUT_DATA, GiftCodeResultCode.INVALID_INPUT_DATA], codes);
+        Assert.Equal([GiftCodeResultCode.GIFT_CODE_NOT_FOUND, GiftCodeResultCode.INVALID_INPUT_DATA, GiftCodeResultCode.INVALID_INPUT_DATA], codes);
 
         // The game's clients sign each request anew, however quickly they follow one another.
         var time = new ServerTimeClient(http, host.Settings);

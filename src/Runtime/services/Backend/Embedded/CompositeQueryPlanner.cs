@@ -7,9 +7,10 @@ using Runtime.Backend.Store;
 namespace Runtime.Backend.Embedded;
 
 /// <summary>
-/// SQLite's composite indexes, made on first use for the shapes of <see cref="QueryShape"/>: an index of one collection
-/// over (kind, value) of the shape's fields, read straight out of the JSON. Only plain field names ever reach the
-/// index's SQL text; any other query shape goes through the single-field value index instead.
+/// SQLite's composite indexes, made on a collection's first query of one of the game's own shapes
+/// (<see cref="GameQueries"/>): an index of one collection over (kind, value) of the shape's fields, read straight out
+/// of the JSON. Only the game's plain field names ever reach the index's SQL text; any other query goes through the
+/// single-field value index instead, and makes no index.
 /// </summary>
 internal sealed class CompositeQueryPlanner(SqliteConnection connection)
 {
@@ -17,7 +18,7 @@ internal sealed class CompositeQueryPlanner(SqliteConnection connection)
 
     public SqliteCommand? TryBuild(Query query, long cid, bool countOnly)
     {
-        if (QueryShape.TryShape(query) is not { } shape) return null;
+        if (QueryShape.TryShape(query) is not { } shape || !GameQueries.IsKnown(shape, singleField: false)) return null;
         var (equalities, range, orderings) = (shape.Equalities, shape.Range, shape.Orderings);
 
         // Index columns: the shape's fields, each as (kind, value).

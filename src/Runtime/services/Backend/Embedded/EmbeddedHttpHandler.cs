@@ -14,9 +14,9 @@ internal sealed class EmbeddedHttpHandler(BackendRequestHandler handler) : HttpM
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         cancellationToken.ThrowIfCancellationRequested();
-        var body = request.Content is null ? string.Empty : await request.Content.ReadAsStringAsync(cancellationToken);
+        var bytes = request.Content is null ? [] : await request.Content.ReadAsByteArrayAsync(cancellationToken);
         var token = request.Headers.Authorization is { Scheme: BackendRoutes.BearerScheme, Parameter: { } parameter } ? parameter : null;
-        var answer = await handler.HandleAsync(new BackendRequest(
+        var answer = !BackendRequestBody.TryDecode(bytes, out var body) ? BackendRequestBody.NotUtf8 : await handler.HandleAsync(new BackendRequest(
             request.Method.Method,
             request.RequestUri?.AbsolutePath ?? string.Empty,
             name => request.Headers.TryGetValues(name, out var values) ? values.FirstOrDefault() : null,

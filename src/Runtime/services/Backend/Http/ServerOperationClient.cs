@@ -32,9 +32,10 @@ public sealed class ServerOperationClient(HttpClient http, Func<string?> session
         try
         {
             using var response = await http.SendAsync(request, cancellationToken);
-            if (response.StatusCode is HttpStatusCode.ServiceUnavailable or HttpStatusCode.BadGateway or HttpStatusCode.GatewayTimeout)
+            if (response.StatusCode is HttpStatusCode.ServiceUnavailable or HttpStatusCode.BadGateway or HttpStatusCode.GatewayTimeout
+                or HttpStatusCode.TooManyRequests)
             {
-                // The server (or the balancer before it) could not serve now: the same as no answer.
+                // The server (or the balancer before it) could not serve now, or not this caller this minute: the same as no answer.
                 Log.Warning($"[SERVER_OP] {operation} got no answer: the server is unavailable ({(int)response.StatusCode})");
                 return ServerOperationReply.Failed("unavailable");
             }

@@ -112,22 +112,32 @@ internal sealed class AuthService(IAuthStorage storage, int passwordIterations, 
     public BackendUser? GetUser(string uid)
         => storage.FindUser(uid) is { } user ? new BackendUser(uid, user.DisplayName, user.Providers.Count == 0, user.Providers) : null;
 
-    /// <summary>Ends the token (and the device key, when given) for every process at once.</summary>
+    /// <summary>
+    /// Ends the token for every process at once, and the device key when given and the token is a valid session of the
+    /// key's own user: a key is not ended by whoever happens to hold it alone.
+    /// </summary>
     public void SignOut(string token, string? deviceKey = null)
     {
-        storage.DeleteSession(HashToken(token));
-        if (deviceKey is not null) storage.DeleteDeviceKey(HashToken(deviceKey));
+        storage.InTransaction(() =>
+        {
+            var uid = ResolveSession(token);
+            storage.DeleteSession(HashToken(token));
+            if (deviceKey is not null && uid is not null && storage.FindDeviceKeyOwner(HashToken(deviceKey)) == uid)
+                storage.DeleteDeviceKey(HashToken(deviceKey));
+            return true;
+        });
     }
 
     internal static string HashToken(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
     private static string CheckCredential(BackendCredential credential)
     {
-        if (string.IsNullOrWhiteSpace(credential.ProviderId))
+        if (string.IsNullOrWhiteSpace(credential.ProviderId) || credential.ProviderId.Any(char.IsControl) || !Store.CloudValue.IsStorableText(credential.ProviderId))
             throw new BackendAuthException(AuthErrorCode.InvalidCredential, "The credential names no provider.");
         var email = credential.Email.Trim().ToLowerInvariant();
         var at = email.IndexOf('@');
-        if (at <= 0 || at != email.LastIndexOf('@') || at == email.Length - 1 || email.Any(char.IsWhiteSpace))
+        if (at <= 0 || at != email.LastIndexOf('@') || at == email.Length - 1 || email.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
+            || !Store.CloudValue.IsStorableText(email))
             throw new BackendAuthException(AuthErrorCode.InvalidEmail, "The e-mail address is not valid.");
         if (credential.HashedNonce is not null || credential.RawNonce is not null)
         {

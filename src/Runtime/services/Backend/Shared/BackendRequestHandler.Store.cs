@@ -90,6 +90,12 @@ internal sealed partial class BackendRequestHandler
                     return Reply(HttpStatusCode.NotFound, GiftCodeResultCode.FEATURE_NOT_IMPLEMENTED);
             }
         }
+        catch (DocumentStoreException e) when (e.InnerException is not null)
+        {
+            // A storage fault: its own words (a database's error text) stay in the host's log, not in the answer.
+            Engine.Diagnostics.Log.Warning($"[BACKEND] docs/{action} not answered: {e.InnerException.GetType().Name}: {e.InnerException.Message}");
+            return StoreRefusal(e.Code, "The store could not answer.");
+        }
         catch (DocumentStoreException e)
         {
             return StoreRefusal(e.Code, e.Message);

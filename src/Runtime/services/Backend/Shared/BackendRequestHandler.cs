@@ -70,11 +70,11 @@ internal sealed partial class BackendRequestHandler(BackendServices backend)
         var expected = RequestHashes.ServerTimeHash(settings.ApiVersion, createdTime, settings.SharedSecret);
         if (!RequestHashes.HashEquals(expected, Header(request, BackendRoutes.HashHeader)))
             return Reply(HttpStatusCode.Forbidden, GiftCodeResultCode.INVALID_INBOUND_HASH);
-        var now = DateTimeOffset.UtcNow;
-        if (!SignedRequestWindow.Contains(createdTime, now))
+        // Inside its window, but not kept among the answered signatures: its signature names only the version and the
+        // second, so every game asking in the same second signs alike, and the answer (the time now) gives a replay
+        // nothing to gain.
+        if (!SignedRequestWindow.Contains(createdTime, DateTimeOffset.UtcNow))
             return Reply(HttpStatusCode.Forbidden, GiftCodeResultCode.INVALID_INPUT_DATA);
-        if (!backend.Nonces.TryUse(BackendRoutes.ServerTime, Header(request, BackendRoutes.HashHeader)!, createdTime, now))
-            return Reply(HttpStatusCode.Forbidden, GiftCodeResultCode.INVALID_INPUT_DATA); // the same signed request again: a replay
 
         return Json(HttpStatusCode.OK, writer =>
         {

@@ -36,14 +36,14 @@ internal sealed class CheckedDocumentStore(BackendServices backend, Func<Backend
     protected internal override Task<QuerySnapshot> QueryAsync(Query query, CancellationToken cancellationToken)
         => Run(() =>
         {
-            CheckQuery(caller(), query.CollectionPath);
+            CheckQuery(caller(), query);
             return Snapshot(query, Database.Query(query));
         }, cancellationToken);
 
     protected internal override Task<long> CountAsync(Query query, CancellationToken cancellationToken)
         => Run(() =>
         {
-            CheckQuery(caller(), query.CollectionPath);
+            CheckQuery(caller(), query);
             return Database.Count(query);
         }, cancellationToken);
 
@@ -75,7 +75,7 @@ internal sealed class CheckedDocumentStore(BackendServices backend, Func<Backend
     internal Task<List<StoredDocument>> QueryVersionedAsync(Query query, CancellationToken cancellationToken)
         => Run(() =>
         {
-            CheckQuery(caller(), query.CollectionPath);
+            CheckQuery(caller(), query);
             return Database.Query(query);
         }, cancellationToken);
 
@@ -88,8 +88,8 @@ internal sealed class CheckedDocumentStore(BackendServices backend, Func<Backend
         {
             var who = caller();
             foreach (var (document, _) in transaction.Reads) CheckRead(who, document);
-            foreach (var (query, _) in transaction.QueryReads) CheckQuery(who, query.CollectionPath);
-            foreach (var (query, _) in transaction.CountReads) CheckQuery(who, query.CollectionPath);
+            foreach (var (query, _) in transaction.QueryReads) CheckQuery(who, query);
+            foreach (var (query, _) in transaction.CountReads) CheckQuery(who, query);
             foreach (var write in transaction.Writes)
                 CheckWrite(who, write.Document, write.Data, whole: write.Kind == ClientWriteKind.Set);
             return Database.InTransaction(() =>
@@ -146,9 +146,36 @@ internal sealed class CheckedDocumentStore(BackendServices backend, Func<Backend
         if (!backend.Rules.CanRead(who, document)) throw Refused(who, $"Reading {document}");
     }
 
-    private void CheckQuery(BackendCaller who, DocumentPath collection)
+    // A filtered or ordered query is a signed-in caller's: nobody's queries would otherwise choose what the storage
+    // reads through, with no token to count them by. Every caller's filter stays within the width the game's own reach.
+    private void CheckQuery(BackendCaller who, Query query)
     {
-        if (!backend.Rules.CanQuery(who, collection)) throw Refused(who, $"Reading the collection {collection}");
+        if (!backend.Rules.CanQuery(who, query.CollectionPath)) throw Refused(who, $"Reading the collection {query.CollectionPath}");
+        if (!who.IsSignedIn && !who.IsServer && (query.Filter is not null || query.Orderings.Count > 0))
+            throw new DocumentStoreException(StoreErrorCode.Unauthenticated, "A query with a filter or an ordering needs a signed-in user.");
+        if (QueryWidth.Refusal(query) is { } tooWide) throw new DocumentStoreException(StoreErrorCode.InvalidArgument, tooWide);
+        if (!HasStorableTexts(query))
+            throw new DocumentStoreException(StoreErrorCode.InvalidArgument, "A field name or text of this query holds a NUL or half a surrogate pair.");
+    }
+
+    private static bool HasStorableTexts(Query query)
+    {
+        foreach (var order in query.Orderings)
+            if (!CloudValue.IsStorableText(order.Field)) return false;
+        return query.Filter is null || HasStorableTexts(query.Filter);
+    }
+
+    private static bool HasStorableTexts(QueryFilter filter)
+    {
+        switch (filter)
+        {
+            case FieldFilter field: return CloudValue.IsStorableText(field.Field) && (field.Value is not string text || CloudValue.IsStorableText(text));
+            case CompositeFilter composite:
+                foreach (var inner in composite.Filters)
+                    if (!HasStorableTexts(inner)) return false;
+                return true;
+            default: return true;
+        }
     }
 
     private void CheckWrite(BackendCaller who, DocumentPath document, IReadOnlyDictionary<string, object?>? fields, bool whole = false)
@@ -156,6 +183,8 @@ internal sealed class CheckedDocumentStore(BackendServices backend, Func<Backend
         if (!backend.Rules.CanWrite(who, document)) throw Refused(who, $"Writing {document}");
         if (!backend.Rules.CanWriteFields(who, document, fields, whole))
             throw new DocumentStoreException(StoreErrorCode.PermissionDenied, $"This write to {document} is the server's, or names another writer.");
+        if (fields is not null && CloudValue.FindUnstorableText(fields) is not null)
+            throw new DocumentStoreException(StoreErrorCode.InvalidArgument, $"A key or text of this write to {document} holds a NUL or half a surrogate pair.");
     }
 
     private static DocumentStoreException Refused(BackendCaller who, string what) => who.IsSignedIn || who.IsServer
@@ -175,14 +204,14 @@ internal sealed class CheckedDocumentStore(BackendServices backend, Func<Backend
         public override QuerySnapshot Query(Query query)
         {
             if (query.Store != store) throw new ArgumentException("The query belongs to another store.");
-            store.CheckQuery(who, query.CollectionPath);
+            store.CheckQuery(who, query);
             return store.Snapshot(query, store.Database.Query(query));
         }
 
         public override long Count(Query query)
         {
             if (query.Store != store) throw new ArgumentException("The query belongs to another store.");
-            store.CheckQuery(who, query.CollectionPath);
+            store.CheckQuery(who, query);
             return store.Database.Count(query);
         }
 

@@ -100,10 +100,7 @@ internal static class DocumentJsonCodec
             case JsonValueKind.True: return true;
             case JsonValueKind.False: return false;
             case JsonValueKind.String: return element.GetString();
-            case JsonValueKind.Number:
-                var raw = element.GetRawText();
-                if (raw.IndexOfAny(['.', 'E', 'e']) < 0 && element.TryGetInt64(out var l)) return l;
-                return element.GetDouble();
+            case JsonValueKind.Number: return ReadNumber(element);
             case JsonValueKind.Array:
                 var list = new List<object?>(element.GetArrayLength());
                 foreach (var item in element.EnumerateArray()) list.Add(ReadValue(item));
@@ -114,6 +111,28 @@ internal static class DocumentJsonCodec
             default: throw new FormatException($"Unexpected JSON value {element.ValueKind} in a stored document.");
         }
     }
+
+    // A number reads back as it was written or not at all: a whole number beyond 64 bits, a number that overflows to an
+    // infinity or underflows to zero, or one longer than any double's text (the codec never writes such) is refused
+    // rather than kept changed.
+    private static object ReadNumber(JsonElement element)
+    {
+        var raw = System.Runtime.InteropServices.JsonMarshal.GetRawUtf8Value(element);
+        if (raw.Length > MaxNumberLength) throw new FormatException("A number is longer than any the store keeps.");
+        var whole = raw.IndexOfAny((byte)'.', (byte)'e', (byte)'E') < 0;
+        if (whole) return element.TryGetInt64(out var l) ? l : throw new FormatException("A whole number does not fit in 64 bits.");
+        var d = element.GetDouble();
+        if (!double.IsFinite(d)) throw new FormatException("A number is too large for a double.");
+        if (d == 0 && raw.IndexOfAnyInRange((byte)'1', (byte)'9') is var digit && digit >= 0 && digit < Mantissa(raw))
+            throw new FormatException("A number is too small for a double.");
+        return d;
+    }
+
+    // Where the exponent starts (the mantissa's digits lie before it).
+    private static int Mantissa(ReadOnlySpan<byte> raw) => raw.IndexOfAny((byte)'e', (byte)'E') is var e and >= 0 ? e : raw.Length;
+
+    /// <summary>The longest number text read: a double written round-trip is far shorter.</summary>
+    private const int MaxNumberLength = 64;
 
     private static bool TryReadTagged(JsonElement element, out object? value)
     {

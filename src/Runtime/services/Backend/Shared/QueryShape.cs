@@ -30,7 +30,28 @@ internal sealed partial class QueryShape
     /// <summary>The index's columns in order: every equality field, then the ordering fields (or the range field).</summary>
     public IReadOnlyList<string> IndexFields { get; }
 
-    [GeneratedRegex("^[A-Za-z0-9_]{1,64}$")]
+    /// <summary>
+    /// What an index of the shape is made of: each equality's and the range's field with the column its values compare
+    /// in (text or number), then each other ordering's field. Queries of one signature run on one index.
+    /// </summary>
+    public string Signature
+    {
+        get
+        {
+            var signature = new System.Text.StringBuilder();
+            foreach (var equality in Equalities) Pinned(equality);
+            if (Range is { } range) Pinned(range);
+            foreach (var order in Orderings)
+                if (order.Field != Range?.Field) signature.Append(order.Field).Append(":any;");
+            return signature.ToString();
+
+            void Pinned(FieldFilter filter)
+                => signature.Append(filter.Field).Append(':').Append(CloudValue.KindOf(filter.Value) == CloudValueKind.Text ? "text" : "number").Append(';');
+        }
+    }
+
+    // \z, not $: "$" also matches before a closing line break, and the name goes into an index's text.
+    [GeneratedRegex(@"^[A-Za-z0-9_]{1,64}\z")]
     private static partial Regex PlainFieldName();
 
     public static bool IsPlainFieldName(string field) => PlainFieldName().IsMatch(field);

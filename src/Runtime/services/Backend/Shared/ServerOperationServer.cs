@@ -21,6 +21,8 @@ internal sealed class ServerOperationServer(BackendServices backend, ServerOpera
     {
         if (!registry.TryGet(name, out var operation))
             return ServerOperationResult.Refuse(ServerOperationCode.UnknownOperation, $"no operation \"{name}\"");
+        // No token is no caller: refused before its arguments are read.
+        if (string.IsNullOrEmpty(sessionToken)) return ServerOperationResult.Refuse(ServerOperationCode.Unauthenticated, "no valid session");
         if (body.Length > MaxArgumentsLength)
             return ServerOperationResult.Refuse(ServerOperationCode.InvalidInput, "the arguments are too long");
         ServerOperationArguments arguments;
@@ -94,6 +96,12 @@ internal sealed class ServerOperationServer(BackendServices backend, ServerOpera
         catch (Exception e) when (backend.IsStorageUnreachable(e))
         {
             return Unreachable(name, e);
+        }
+        catch (DocumentStoreException e) when (e.Code == StoreErrorCode.InvalidArgument)
+        {
+            // A text the storage cannot keep, from the caller's arguments: the caller's fault, said without the store's words.
+            Log.Warning($"[SERVER_OP] {name} refused a write: {e.Message}");
+            return ServerOperationResult.Refuse(ServerOperationCode.InvalidInput, "the arguments hold a text the server cannot keep");
         }
         catch (Exception e)
         {

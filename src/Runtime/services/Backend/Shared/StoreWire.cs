@@ -65,7 +65,11 @@ internal static class StoreWire
     public static Query ReadQuery(JsonElement element, DocumentStore store)
     {
         Query query = store.Collection(Text(element, "collection"));
-        if (element.TryGetProperty("filter", out var filter) && filter.ValueKind != JsonValueKind.Null) query = query.Where(ReadFilter(filter, 0));
+        if (element.TryGetProperty("filter", out var filter) && filter.ValueKind != JsonValueKind.Null)
+        {
+            var (terms, groups) = (0, 0);
+            query = query.Where(ReadFilter(filter, 0, ref terms, ref groups));
+        }
         if (element.TryGetProperty("order", out var orders))
         {
             foreach (var order in Array(orders))
@@ -85,15 +89,20 @@ internal static class StoreWire
 
     private const int MaxFilterDepth = 8;
 
-    private static QueryFilter ReadFilter(JsonElement element, int depth)
+    // Read no further than the width a query may have: a filter of thousands of comparisons is refused at its first
+    // comparison past the bound, before it is built.
+    private static QueryFilter ReadFilter(JsonElement element, int depth, ref int terms, ref int groups)
     {
         if (element.ValueKind != JsonValueKind.Object || depth > MaxFilterDepth) throw Invalid("a filter is not an object");
         foreach (var (name, isOr) in new[] { ("and", false), ("or", true) })
         {
             if (!element.TryGetProperty(name, out var list)) continue;
-            var filters = Array(list).Select(inner => ReadFilter(inner, depth + 1)).ToArray();
-            return isOr ? QueryFilter.Or(filters) : QueryFilter.And(filters);
+            if (++groups > QueryWidth.MaxGroups) throw TooWide();
+            var filters = new List<QueryFilter>();
+            foreach (var inner in Array(list)) filters.Add(ReadFilter(inner, depth + 1, ref terms, ref groups));
+            return isOr ? QueryFilter.Or([.. filters]) : QueryFilter.And([.. filters]);
         }
+        if (++terms > QueryWidth.MaxTerms) throw TooWide();
         var field = Text(element, "field");
         if (!element.TryGetProperty("value", out var raw)) throw Invalid("a filter has no value");
         var value = DocumentJsonCodec.ReadValue(raw);
@@ -140,6 +149,8 @@ internal static class StoreWire
         if (element.ValueKind != JsonValueKind.Array) throw Invalid("a list was expected");
         return element.EnumerateArray();
     }
+
+    private static DocumentStoreException TooWide() => new(StoreErrorCode.InvalidArgument, QueryWidth.TooWide);
 
     public static DocumentStoreException Invalid(string what) => new(StoreErrorCode.InvalidArgument, "The request is malformed: " + what + ".");
 }

@@ -80,6 +80,45 @@ public static class CloudValue
         return result;
     }
 
+    /// <summary>
+    /// Whether a text can be kept as it is by every storage: no NUL (PostgreSQL's text and JSONB cannot hold one) and no
+    /// half of a surrogate pair (no UTF-8 form; JSON writers put a replacement character in its place).
+    /// </summary>
+    public static bool IsStorableText(string text)
+    {
+        var span = text.AsSpan();
+        if (span.IndexOf('\0') >= 0) return false;
+        for (var i = span.IndexOfAnyInRange('\uD800', '\uDFFF'); i >= 0 && i < span.Length; i++)
+        {
+            var c = span[i];
+            if (!char.IsSurrogate(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < span.Length && char.IsLowSurrogate(span[i + 1])) { i++; continue; }
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The first key or text of a value (maps and lists searched through) that <see cref="IsStorableText"/> refuses; null when none.</summary>
+    public static string? FindUnstorableText(object? value)
+    {
+        switch (value)
+        {
+            case string s: return IsStorableText(s) ? null : s;
+            case IReadOnlyDictionary<string, object?> map:
+                foreach (var (key, item) in map)
+                {
+                    if (!IsStorableText(key)) return key;
+                    if (FindUnstorableText(item) is { } found) return found;
+                }
+                return null;
+            case IReadOnlyList<object?> list:
+                foreach (var item in list)
+                    if (FindUnstorableText(item) is { } found) return found;
+                return null;
+            default: return null;
+        }
+    }
+
     private static List<object?> NormalizeList(IEnumerable list)
     {
         var result = new List<object?>();

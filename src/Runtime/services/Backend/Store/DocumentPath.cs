@@ -63,5 +63,7 @@ public readonly record struct DocumentPath
             throw new ArgumentException("A store path segment must not be '.' or '..'.");
         if (segment.Length > MaxSegmentLength)
             throw new ArgumentException("A store path segment is too long.");
+        if (!CloudValue.IsStorableText(segment))
+            throw new ArgumentException("A store path segment must not hold a NUL or half a surrogate pair.");
     }
 }

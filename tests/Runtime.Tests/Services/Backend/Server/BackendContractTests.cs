@@ -210,7 +210,7 @@ public sealed class BackendContractTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public async Task The_server_time_answers_a_signed_request_once_and_only_inside_its_window(string kind)
+    public async Task The_server_time_answers_every_game_asking_in_the_same_second_and_only_inside_its_window(string kind)
     {
         await using var backend = await TestBackends.StartAsync(kind);
         var player = await backend.SignInAsync();
@@ -232,10 +232,19 @@ public sealed class BackendContractTests
             return response.StatusCode;
         }
 
+        // Two games asking in one second sign alike (the version, the second, the secret): both are answered.
         Assert.Equal(HttpStatusCode.OK, await Ask(now, "FR"));
-        Assert.Equal(HttpStatusCode.Forbidden, await Ask(now)); // the same signature again: a replay
+        Assert.Equal(HttpStatusCode.OK, await Ask(now));
         Assert.Equal(HttpStatusCode.Forbidden, await Ask(now - 3600)); // signed an hour ago
         Assert.Equal(HttpStatusCode.OK, await Ask(now - 60, "JP"));
+
+        // Two game clients of their own, asking at the same moment again and again.
+        var clients = new[] { new ServerTimeClient(player.Http, backend.Settings), new ServerTimeClient((await backend.SignInAsync()).Http, backend.Settings) };
+        for (var round = 0; round < 3; round++)
+        {
+            var answers = await Task.WhenAll(clients.Select(c => c.FetchAsync()));
+            Assert.All(answers, answer => Assert.True(answer.IsSuccess));
+        }
     }
 
     private static async Task SignOutAsync(TestBackend backend, TestClient player)

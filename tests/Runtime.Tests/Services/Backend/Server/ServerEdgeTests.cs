@@ -3,9 +3,11 @@ using System.Net.Http.Headers;
 using System.Text;
 using Runtime.Backend;
 using Runtime.Backend.Http;
+using Runtime.Backend.Operations;
 using Runtime.Backend.Shared;
 using Runtime.Backend.Store;
 using Runtime.Definition;
+using Runtime.Tests.Services.Backend.Operations;
 using Server;
 using Xunit;
 
@@ -40,6 +42,8 @@ public sealed class ServerEdgeTests
                 player.Token, HttpStatusCode.Conflict),
             ("an unknown write kind", "docs/commit", "{\"writes\":[{\"kind\":\"truncate\",\"path\":\"" + mine + "\"}]}", player.Token, HttpStatusCode.BadRequest),
             ("a sign-in without a password", "auth/credential", "{\"provider\":\"google.com\",\"email\":\"a@b.c\"}", null, HttpStatusCode.BadRequest),
+            ("a store request without a token past 16 KB", "docs/get", "{\"path\":\"remote_config/" + new string('x', 17 * 1024) + "\"}", null, HttpStatusCode.RequestEntityTooLarge),
+            ("a read past 16 KB", "docs/get", "{\"path\":\"" + mine + "\",\"pad\":\"" + new string('x', 17 * 1024) + "\"}", player.Token, HttpStatusCode.RequestEntityTooLarge),
         ];
         var wrong = new List<string>();
         foreach (var (what, route, body, token, status) in table)
@@ -99,16 +103,26 @@ public sealed class ServerEdgeTests
 
         // A signed request answered by one process is a replay at the other.
         var created = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        async Task<HttpStatusCode> AskTime(HttpClient client)
+        async Task<int> CheckCode(HttpClient client)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, BackendRoutes.ServerTime);
+            using var request = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.GiftCodeCheck)
+            {
+                Content = new FormUrlEncodedContent(
+                [
+                    new(BackendRoutes.AuthProviderField, "20"),
+                    new(BackendRoutes.AuthTokenField, player.Token),
+                    new(BackendRoutes.GiftCodeField, "WELCOME"),
+                    new(BackendRoutes.GameIdField, first.Settings.GameId.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                    new(BackendRoutes.CreateTimeField, created.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                    new(BackendRoutes.HashField, RequestHashes.GiftCodeHash(20, player.Token, "WELCOME", first.Settings.GameId, created, first.Settings.SharedSecret)),
+                ]),
+            };
             request.Headers.Add(BackendRoutes.ApiVersionHeader, "1");
-            request.Headers.Add(BackendRoutes.CreatedTimeHeader, created.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            request.Headers.Add(BackendRoutes.HashHeader, RequestHashes.ServerTimeHash(1, created, first.Settings.SharedSecret));
             using var response = await client.SendAsync(request);
-            return response.StatusCode;
+            using var json = System.Text.Json.JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+            return json.RootElement.GetProperty("code").GetInt32();
         }
-        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.Forbidden), (await AskTime(player.Http), await AskTime(http)));
+        Assert.Equal((GiftCodeResultCode.SUCCESS, GiftCodeResultCode.INVALID_INPUT_DATA), (await CheckCode(player.Http), await CheckCode(http)));
 
         // A sign-out at the first process ends the token at the second at once.
         using (var connection = new HttpBackendConnection(first.ClientSettings, Path.GetTempPath())) await connection.SignOutAsync(player.Token);
@@ -146,6 +160,113 @@ public sealed class ServerEdgeTests
         Assert.Equal(AuthErrorCode.NetworkRequestFailed, refused.Code); // 429: the client tries again later
         using var health = await backend.NewHttpClient().GetAsync("health");
         Assert.Equal(HttpStatusCode.OK, health.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_rate_limit_holds_its_amount_over_any_minute_not_twice_it_across_a_minute_s_edge()
+    {
+        await using var backend = await ServerTestBackend.StartAsync(null);
+        var counter = new global::Server.Storage.PostgresRateCounter(backend.Host.Database);
+        var minute = TimeSpan.FromMinutes(1);
+        var start = new DateTime(2026, 12, 1, 12, 0, 59, 500, DateTimeKind.Utc); // half a second before a minute's edge
+        int Take(DateTime at, int times, string key = "k")
+        {
+            var taken = 0;
+            for (var i = 0; i < times; i++) taken += counter.TryTake(key, 5, minute, at) ? 1 : 0;
+            return taken;
+        }
+
+        Assert.Equal(5, Take(start, 8));
+        Assert.Equal(0, Take(start.AddSeconds(1), 5)); // across the edge: the same minute still holds five
+        Assert.Equal(0, Take(start.AddSeconds(59), 5)); // the last second of that minute
+        Assert.Equal(5, Take(start.AddSeconds(60), 8)); // the first five have slid out
+        Assert.Equal(5, Take(start.AddSeconds(1), 5, key: "another")); // each key counts alone
+    }
+
+    [Fact]
+    public async Task Two_processes_counting_on_their_side_hold_one_rate_between_them()
+    {
+        await using var backend = await ServerTestBackend.StartAsync(null);
+        var shared = new global::Server.Storage.PostgresRateCounter(backend.Host.Database);
+        var (first, second) = (new global::Server.Storage.BatchedRateCounter(shared), new global::Server.Storage.BatchedRateCounter(shared));
+        var minute = TimeSpan.FromMinutes(1);
+        var now = new DateTime(2026, 12, 1, 12, 0, 0, 100, DateTimeKind.Utc);
+        int Take(global::Server.Storage.BatchedRateCounter counter, DateTime at, int times)
+        {
+            var taken = 0;
+            for (var i = 0; i < times; i++) taken += counter.TryTake("addr:docs:10.0.0.1", 40, minute, at) ? 1 : 0;
+            return taken;
+        }
+
+        // In one second, turn by turn: the second process hears the first's takes (all but its last few unsent) before
+        // taking its own; a second on, neither takes more.
+        Assert.Equal(25, Take(first, now, 25));
+        var secondTook = Take(second, now, 100);
+        Assert.InRange(secondTook, 40 - 25, 40 - 25 + 40 / 8);
+        Assert.Equal(0, Take(first, now.AddSeconds(1), 100) + Take(second, now.AddSeconds(1), 100));
+        // A minute on, the window has slid past them all (the takes sent late count from when they were sent).
+        Assert.InRange(Take(second, now.AddSeconds(61), 50) + Take(first, now.AddSeconds(61), 50), 40, 40 + 40 / 8);
+    }
+
+    [Fact]
+    public async Task Document_and_operation_requests_past_a_token_s_or_an_address_s_rate_are_refused_for_the_minute()
+    {
+        await using var backend = await ServerTestBackend.StartAsync(null, new ServerOptions
+        {
+            AddressRequestsPerMinute = 100, StoreTokenRequestsPerMinute = 3, StoreAddressRequestsPerMinute = 8,
+        });
+        var (first, second, third) = (await backend.SignInAsync(), await backend.SignInAsync(), await backend.SignInAsync());
+        async Task<bool> Read(TestClient player)
+        {
+            try
+            {
+                await player.Store.Document($"{CollectionName.PLAYER_SETTING}/{player.UserId}").GetSnapshotAsync();
+                return true;
+            }
+            catch (DocumentStoreException e) when (e.Code == StoreErrorCode.Unavailable) { return false; } // 429: try again later
+        }
+        var answered = new List<bool>();
+        for (var i = 0; i < 4; i++) answered.Add(await Read(first));
+        for (var i = 0; i < 3; i++) answered.Add(await Read(second));
+        // The operations count on their own: the first player's three reads leave its three operation calls.
+        var operations = new List<int>();
+        for (var i = 0; i < 4; i++) operations.Add((await first.Operations.CallAsync("no/such", new { })).Code);
+        for (var i = 0; i < 2; i++) answered.Add(await Read(third)); // the address's eighth request, then its ninth
+
+        Assert.Equal([true, true, true, false, true, true, true, true, false], answered);
+        Assert.Equal([ServerOperationCode.UnknownOperation, ServerOperationCode.UnknownOperation, ServerOperationCode.UnknownOperation, ServerOperationCode.Failed], operations);
+    }
+
+    [Fact]
+    public async Task A_start_over_a_database_that_callers_indexed_drops_their_indexes_and_makes_the_game_s()
+    {
+        var database = await PostgresTestCluster.CreateDatabaseAsync();
+        try
+        {
+            List<string> gameIndexes;
+            await using (var first = await ServerTestBackend.StartAsync(null, connection: database))
+                gameIndexes = first.Host.Documents.IndexNames.Where(n => n.StartsWith("dq_", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
+            Assert.NotEmpty(gameIndexes);
+            // The database as an earlier build left it: caller-made query indexes beside the game's, the step not run yet.
+            await using (var connection = new Npgsql.NpgsqlConnection(database))
+            {
+                await connection.OpenAsync();
+                await using var command = new Npgsql.NpgsqlCommand("""
+                    DELETE FROM schema_migrations WHERE version = 4;
+                    CREATE INDEX dq_0123456789abcdef01234567 ON documents(collection, (data->'attacker_1'), id) WHERE data ? 'attacker_1';
+                    CREATE INDEX dq_76543210fedcba9876543210 ON documents(collection, (data->'attacker_2'), id) WHERE data ? 'attacker_2';
+                    """, connection);
+                await command.ExecuteNonQueryAsync();
+            }
+
+            await using var again = await ServerTestBackend.StartAsync(null, connection: database);
+            var indexes = (await EdgeContractTests.IndexesAsync(again)).Where(n => n.StartsWith("dq_", StringComparison.Ordinal)).ToList();
+            Assert.Equal(gameIndexes, indexes);
+        }
+        finally
+        {
+            await PostgresTestCluster.DropDatabaseAsync(database);
+        }
     }
 
     private static async Task<long> VersionAsync(ServerTestBackend backend, string path)

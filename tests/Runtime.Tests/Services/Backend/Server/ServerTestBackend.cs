@@ -51,6 +51,8 @@ internal sealed class ServerTestBackend : TestBackend
             AssetsDirectory = BackendTestHost.AssetsDirectory,
             AddressRequestsPerMinute = options?.AddressRequestsPerMinute ?? 100_000,
             TokenRequestsPerMinute = options?.TokenRequestsPerMinute ?? 100_000,
+            StoreAddressRequestsPerMinute = options?.StoreAddressRequestsPerMinute ?? 100_000,
+            StoreTokenRequestsPerMinute = options?.StoreTokenRequestsPerMinute ?? 100_000,
             MaxRequestBytes = options?.MaxRequestBytes ?? new ServerOptions().MaxRequestBytes,
         }, settings);
         return new ServerTestBackend(host, connection, data, settings, ownsDatabase);

@@ -94,6 +94,9 @@ public sealed class TwoGameClientsTests : IDisposable
         foreach (var reader in new[] { owner, joiner })
             Assert.Equal(both, (await reader.GetGuildMembers(guild))!.Select(m => m.PlayerId!).Order(StringComparer.Ordinal));
         Assert.Equal(guild, await GuildOfAsync(server, second.Id));
+
+        // Every query of these game flows ran on one of the indexes made at start.
+        Assert.Empty(server.Host.Documents.OtherShapesRead);
     }
 
     /// <summary>A game install: its own data folder, the backend manager started on it and signed in as a guest.</summary>
