@@ -18,7 +18,7 @@ namespace Game.Galleries;
 /// The golden challenge fought for real (--scene golden-challenge-run --seed N): a player at the challenge's gate
 /// with four heroes of that level picked for it enters each stage in turn through the scene loader; the heroes fight
 /// the mimic by themselves against the stage's countdown. Each fight's end is written to the log (hits landed, the
-/// seconds from the arena's loading to the last hit, won or lost, the gold the result window paid), the result or
+/// seconds from the arena's loading to the last hit, won or lost, the gold the stage paid), the result or
 /// fail window stays on screen a while, then is tapped and the next stage loads, up to the stage table's last.
 /// </summary>
 public sealed class GoldenChallengeRunGallery : IGalleryScene
@@ -116,6 +116,9 @@ public sealed class GoldenChallengeRunBoot : Component
             return;
         }
         _stage++;
+        // The gold a stage pays is counted from before its fight: a win grants it when it is announced, before the
+        // result window shows it.
+        _goldBefore = DataManager.Local.GetResource(ResourceType.Gold, 0);
         _loadedAt = -1;
         _hits = 0;
         _outcome = null;
@@ -185,7 +188,6 @@ public sealed class GoldenChallengeRunBoot : Component
         if (!_noted)
         {
             _noted = true;
-            _goldBefore = DataManager.Local.GetResource(ResourceType.Gold, 0);
             var held = window is GoldenChallengeResultModal ? DataManager.Transitioned.TotalResourceNumberGetOnGoldenChallenge : 0L;
             Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"[GOLDEN_RUN] stage {_stage + 1}: mimic of {_mimicHealth:0} health, {_hits} hits in {_lastHitAt - _loadedAt:0.00} s, {_outcome}, {Alive()} heroes standing, result shows {held} gold (frame {Context.Time.FrameCount})"));
