@@ -93,6 +93,29 @@ public partial class EntitiesManager
         return best;
     }
 
+    /// <summary>The living enemy of any kind nearest to <paramref name="from"/>, shown or hidden; none when all are dead.</summary>
+    public EnemyModel? GetNearestLivingEnemy(Vector2 from)
+    {
+        EnemyModel? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (EnemyModel model in EnemyModels)
+        {
+            if (model.IsDead)
+            {
+                continue;
+            }
+
+            var distance = Vector2.DistanceSquared(model.Position, from);
+            if (best is null || distance < bestDistance)
+            {
+                best = model;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>The tree or crystal a gather quest's arrow points at, held the same way as <see cref="GetQuestEnemyTarget"/>.</summary>
     public ObjectModel? GetQuestObjectTarget(ObjectType objectType, Vector2 from)
     {
