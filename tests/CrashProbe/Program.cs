@@ -3,11 +3,14 @@ using System.Globalization;
 using Runtime.PlayerManager;
 
 // A player who changes the record without pause while the save loop writes it: run, get killed, run again.
-// Usage: CrashProbe <data folder> [save interval in ms], or CrashProbe purchase <data folder> (see PurchaseProbe). Prints "ready <n>" once loaded and "saved <n>" once the
+// Usage: CrashProbe <data folder> [save interval in ms], CrashProbe purchase <data folder> (see PurchaseProbe), or CrashProbe
+// forced <data folder> [save interval in ms] (see ForcedSaveProbe). Prints "ready <n>" once loaded and "saved <n>" once the
 // writer has put the tick that holds change n on the disk. Every change touches every section, and a purchase is
 // modelled by paying gems in one section and counting them in another, so all sections of a tick hold one n.
 if (args.Length < 1) return 2;
 if (args[0] == "purchase") return args.Length < 2 ? 2 : await PurchaseProbe.RunAsync(args[1]);
+if (args[0] == "forced")
+    return args.Length < 2 ? 2 : ForcedSaveProbe.Run(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : PlayerService.SaveIntervalMilliseconds);
 var interval = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : PlayerService.SaveIntervalMilliseconds;
 var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = args[0], IsOnline = _ => Task.FromResult(false) });
 service.CreateSections();

@@ -7,7 +7,8 @@ namespace Playthrough.Tests;
 
 /// <summary>
 /// What a run left in its data folder, read as the next start-up would read it: the player record from the device
-/// files, and the earnings and spendings the game reported, in order, from its analytics lines.
+/// files, and the earnings and spendings the game reported, in order, from its analytics lines and the events it still
+/// held to send.
 /// </summary>
 internal sealed class PlayRecord
 {
@@ -75,28 +76,44 @@ internal sealed class PlayRecord
     /// <summary>A tutorial step, with the number of earn and spend lines written before it.</summary>
     public readonly record struct TutorialStep(string Step, string Substep, int Order, int MovementsBefore);
 
+    /// <summary>
+    /// The lines the sink wrote, then the events the game still held unsent in its data folder (a killed run leaves those
+    /// of its last ticks; the next start sends them), each once.
+    /// </summary>
     private static void ReadEvents(string dataFolder, List<Movement> movements, List<TutorialStep> steps)
     {
+        var written = new HashSet<string>(StringComparer.Ordinal);
         var path = Path.Combine(dataFolder, "analytics", "events.jsonl");
-        if (!File.Exists(path)) return;
-        foreach (var line in File.ReadLines(path))
+        if (File.Exists(path))
         {
-            // A line cut by a kill is not an event.
-            if (!line.EndsWith('}')) continue;
-            using var document = JsonDocument.Parse(line);
-            var root = document.RootElement;
-            var name = root.GetProperty("name").GetString();
-            if (name is not ("tutorial" or "earn_resource" or "spend_resource")) continue;
-            var p = root.GetProperty("params");
+            foreach (var line in File.ReadLines(path))
+            {
+                // A line cut by a kill is not an event.
+                if (!line.EndsWith('}')) continue;
+                using var document = JsonDocument.Parse(line);
+                var root = document.RootElement;
+                if (root.TryGetProperty("id", out var id) && id.GetString() is { } text) written.Add(text);
+                var p = root.GetProperty("params");
+                Take(root.GetProperty("name").GetString(), root.GetProperty("time").GetDateTime().ToUniversalTime(),
+                    name => p.GetProperty(name).ValueKind == JsonValueKind.Number ? p.GetProperty(name).GetRawText() : p.GetProperty(name).GetString()!);
+            }
+        }
+        foreach (var queued in Runtime.Backend.Analytics.AnalyticsQueue.ReadQueued(dataFolder))
+        {
+            if (queued.Id is { } id && !written.Add(id)) continue;
+            Take(queued.Name, queued.Time, name => Convert.ToString(queued.Parameters.First(p => p.Name == name).Value, System.Globalization.CultureInfo.InvariantCulture)!);
+        }
+
+        void Take(string? name, DateTime time, Func<string, string> parameter)
+        {
+            if (name is not ("tutorial" or "earn_resource" or "spend_resource")) return;
             if (name == "tutorial")
             {
-                steps.Add(new TutorialStep(p.GetProperty("step").GetString()!, p.GetProperty("substep").GetString()!, p.GetProperty("order").GetInt32(), movements.Count));
-                continue;
+                steps.Add(new TutorialStep(parameter("step"), parameter("substep"), int.Parse(parameter("order"), System.Globalization.CultureInfo.InvariantCulture), movements.Count));
+                return;
             }
-
-            movements.Add(new Movement(root.GetProperty("time").GetDateTime().ToUniversalTime(), name == "earn_resource", p.GetProperty("item_category").GetString()!,
-                p.GetProperty("source").GetString()!, p.GetProperty("source_id").GetString()!, p.GetProperty("value").GetInt64(),
-                p.GetProperty("remaining_value").GetInt64()));
+            movements.Add(new Movement(time, name == "earn_resource", parameter("item_category"), parameter("source"), parameter("source_id"),
+                long.Parse(parameter("value"), System.Globalization.CultureInfo.InvariantCulture), long.Parse(parameter("remaining_value"), System.Globalization.CultureInfo.InvariantCulture)));
         }
     }
 }

@@ -152,6 +152,30 @@ public sealed class FastClearTests
         Assert.Equal(["No plays left today."], w.Toasts());
     }
 
+    /// <summary>The fast clear's play and its gold are booked in one frame: killed at every offset of the writes after it, the game keeps both or neither.</summary>
+    [Fact]
+    public void A_golden_fast_clear_keeps_its_play_and_its_gold_together_wherever_the_game_is_killed()
+    {
+        using var w = World();
+        var modal = w.Open<GoldenChallengeSelectModal>(GoldenChallengeSelectModal.KEY);
+        w.Click(modal._previousButton);
+        static (int Plays, long Gold) Read(Runtime.PlayerManager.Player player) =>
+            (player.challenge.ChallengeItemDictionary.GetValueOrDefault(ChallengeType.Golden), player.basicInfo.resourcesDictionary.GetValueOrDefault((int)ResourceType.Gold * 100));
+        var before = Read(w.Service.Player);
+        using var kills = Runtime.Tests.Player.KillOffsets.Record(w.Service, () =>
+        {
+            Tap(w, modal._fastClearHandler!);
+            w.Service.SaveTick();
+            w.Click(w.Top<GoldenChallengeResultModal>()._returnButton);
+            w.Service.SaveTick();
+        });
+        var after = Read(w.Service.Player);
+        Assert.Equal((before.Plays + 1, before.Gold + 1500), after);
+        var (seen, apart) = kills.StatesApart(before, after, (_, service) => Read(service.Player));
+        Assert.True(seen > kills.Count);
+        Assert.Empty(apart);
+    }
+
     [Theory]
     // every draw wins / none wins; room in the bag → rings granted, refused toast
     [InlineData(0f, 10, 4, false)]

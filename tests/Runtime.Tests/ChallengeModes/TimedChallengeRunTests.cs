@@ -96,21 +96,21 @@ public sealed class TimedChallengeRunTests
     }
 
     [Fact]
-    public void A_golden_win_shows_the_counted_gold_and_the_result_grants_it_once_even_closed_by_the_back_key()
+    public void A_golden_win_grants_the_counted_gold_once_and_the_result_shows_it_even_closed_by_the_back_key()
     {
         using var w = new ChallengeModesWorld(SceneName.GOLDEN_CHALLENGE_MAP_SCENE_NAME);
         w.Transitioned.TotalResourceNumberGetOnGoldenChallenge = 780;
         w.Publish(GameStateEventType.MapAreaCompleted);
+        // Held gold is visual only until the win: it is granted as the win is announced, beside the play it counts.
+        Assert.Equal(780, w.Resource(ResourceType.Gold));
         w.Settle();
-        // Held gold is visual only until the result window grants it.
-        Assert.Equal(0, w.Resource(ResourceType.Gold));
         var result = w.Top<GoldenChallengeResultModal>();
         Assert.Equal([780L], result.Cells.Select(c => c.NumberReturn));
         w.World.PressBack();
         w.Settle();
         Assert.Equal(780, w.Resource(ResourceType.Gold));
         Assert.Equal([WorldMap], w.ScenesLoaded);
-        Assert.Contains(w.Earned.Messages, m => m.ResourceType == ResourceType.Gold && m.IsAdd);
+        Assert.Single(w.Earned.Messages, m => m.ResourceType == ResourceType.Gold && m.IsAdd);
     }
 
     [Fact]

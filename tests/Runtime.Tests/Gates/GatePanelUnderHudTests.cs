@@ -71,10 +71,16 @@ public sealed class GatePanelUnderHudTests
         Tap(w, button);
         Assert.Equal(1, unlocked);
 
-        // Once the HUD leaves the spot, the panel goes back beside its gate.
+        // Once the HUD leaves the spot, the panel goes back beside its gate, as near as the screen's safe area lets it
+        // (a gate by a corner's button has its place partly past the screen's rim).
         foreach (var graphic in scene.RootObjects.SelectMany(o => o.GetComponentsInChildren<Graphic>())) graphic.RaycastTarget = false;
         w.WorldHudParts.Header.Alpha = 0f; // as while a full-screen window hides the header
         w.World.Frames(15);
-        Assert.Equal(gate.Transform.Position, panel.Transform.Position);
+        var clearance = panel.GameObject.GetComponent<WorldPanelClearance>()!;
+        Assert.Equal(Vector2.Zero, clearance.HudShift);
+        var edge = ScreenSafeArea.ShiftInside(clearance.HomeOnScreen, ScreenSafeArea.Rect);
+        Assert.Equal(edge, clearance.ScreenShift);
+        var back = gate.Transform.Position + edge / camera.PixelsPerUnit;
+        Assert.True(Vector2.Distance(back, panel.Transform.Position) < 1e-3f, $"the panel stands at {panel.Transform.Position}, not {back}");
     }
 }

@@ -61,7 +61,38 @@ public sealed class CrashTests(ITestOutputHelper output)
         Assert.True(kills >= FewestKills, $"only {kills} kills ran");
     }
 
-    private static (long Ready, long Saved) RunAndKill(string dataPath, int aliveMilliseconds)
+    /// <summary>
+    /// The probe ends world-boss fights without pause (a play counted in the challenge section, a point granted in the
+    /// resources, its analytics event queued, then the challenge section saved with force) and is killed at random
+    /// moments: after every kill the count, the points and the last queued event on the disk agree, never one a fight
+    /// ahead of another.
+    /// </summary>
+    [Fact]
+    public void A_forced_save_of_one_section_never_leaves_a_count_on_the_disk_without_its_reward()
+    {
+        using var folder = new PlayerTestFolder();
+        var random = new Random(20260301);
+        var clock = Stopwatch.StartNew();
+        var (kills, splits) = (0, new List<string>());
+        while ((clock.Elapsed < ForcedBudget || kills < FewestKills) && clock.Elapsed < LongestRun && kills < 48)
+        {
+            RunAndKill(folder.Path, random.Next(30, 400), "forced");
+            kills++;
+            var player = folder.Loaded().Player;
+            var count = player.challenge.ChallengeItemDictionary.GetValueOrDefault(Runtime.Definition.ChallengeType.WorldBoss);
+            var points = player.basicInfo.resourcesDictionary.GetValueOrDefault((int)Runtime.Definition.ResourceType.WorldBossPoint * 100);
+            var booked = Runtime.Backend.Analytics.AnalyticsQueue.ReadQueued(folder.Path).LastOrDefault(r => r.Name == "earn_resource")?.Parameters
+                .Single(p => p.Name == "remaining_value").Value as long? ?? 0;
+            if (count != points || booked != points) splits.Add($"kill {kills}: {count} plays counted, {points} points granted, {booked} told by the last event");
+        }
+        output.WriteLine($"{kills} kills, {splits.Count} left the count, the points and their event apart");
+        Assert.True(kills >= FewestKills, $"only {kills} kills ran");
+        Assert.Empty(splits);
+    }
+
+    private static readonly TimeSpan ForcedBudget = TimeSpan.FromSeconds(20);
+
+    private static (long Ready, long Saved) RunAndKill(string dataPath, int aliveMilliseconds, string? mode = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -69,6 +100,7 @@ public sealed class CrashTests(ITestOutputHelper output)
             UseShellExecute = false,
         };
         start.ArgumentList.Add(ProbePath());
+        if (mode != null) start.ArgumentList.Add(mode);
         start.ArgumentList.Add(dataPath);
         start.ArgumentList.Add(SaveIntervalMilliseconds.ToString(CultureInfo.InvariantCulture));
         using var process = Process.Start(start)!;
@@ -78,9 +110,10 @@ public sealed class CrashTests(ITestOutputHelper output)
         {
             if (e.Data is null) return;
             var parts = e.Data.Split(' ');
-            var n = long.Parse(parts[1], CultureInfo.InvariantCulture);
+            // Log lines of the probe are not reports.
+            if (parts.Length < 2 || !long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return;
             if (parts[0] == "ready") { Interlocked.Exchange(ref ready, n); readyLine.Set(); }
-            else Interlocked.Exchange(ref saved, n);
+            else if (parts[0] == "saved") Interlocked.Exchange(ref saved, n);
         };
         process.BeginOutputReadLine();
         try

@@ -196,6 +196,55 @@ public sealed class StartupSequenceTests
         }
     }
 
+    /// <summary>
+    /// The quit comes in the middle of a recruit: the recruit window books it as the record closes. Its spend and its
+    /// earning are in the record the next start reads, and their lines in the analytics sink.
+    /// </summary>
+    [Fact]
+    public void A_recruit_booked_by_the_quit_is_in_the_record_and_its_spend_and_earn_lines_are_written()
+    {
+        using var state = ProcessState.Save();
+        var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            long gold;
+            using (var world = new StartupWorld(data, BackendTestHost.AssetsDirectory))
+            {
+                StartGame(world);
+                Assert.True(RunToFirstScene(world));
+                DataManager.Local.AddResource(Runtime.Definition.ResourceType.Gold, Runtime.Definition.ResourceEarnSourceType.Cheat, 0, 500);
+                world.Context.RunFrames(60);
+                gold = DataManager.Local.GetResource(Runtime.Definition.ResourceType.Gold, 0);
+                var rules = new Runtime.UI.HeroGachaRules(DataManager.Local, DataManager.Config);
+                DataManager.Local.RecordClosing += () => rules.BookRecruit(
+                    new Runtime.PlayerManager.UserGachaHeroData(Runtime.Definition.RarityType.Common, 1, 4) { fragmentId = "1001" },
+                    new Runtime.Common.Resource.ResourceData(Runtime.Definition.ResourceType.Gold, 0, 100), 1, false);
+                world.Context.App.RaiseQuit();
+            }
+
+            var record = new Runtime.PlayerManager.PlayerService(new Runtime.PlayerManager.PlayerServiceOptions
+            {
+                PersistentDataPath = data, IsOnline = _ => Task.FromResult(false), IntervalDelay = (_, ct) => Task.Delay(Timeout.Infinite, ct),
+            });
+            record.CreateSections();
+            record.LoadPlayerFromDevice();
+            Assert.Equal(gold - 100, record.Player.basicInfo.resourcesDictionary.GetValueOrDefault(0));
+            Assert.Contains(record.Player.heroes.heroFragments, h => h.id == "1001" && h.fragmentsCount >= 4);
+
+            var lines = File.ReadAllLines(Path.Combine(data, "analytics", "events.jsonl")).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToList();
+            string P(System.Text.Json.JsonElement line, string name) => line.GetProperty("params").GetProperty(name).ToString();
+            Assert.Single(lines, l => l.GetProperty("name").GetString() == "spend_resource" && P(l, "source") == "GachaModal" && P(l, "source_id") == "1001"
+                && P(l, "value") == "100");
+            Assert.Single(lines, l => l.GetProperty("name").GetString() == "earn_resource" && P(l, "source") == "Gacha" && P(l, "item_id") == "1001"
+                && P(l, "value") == "4");
+        }
+        finally
+        {
+            Runtime.Manager.Resets.PlayerRecordRuntime.Stop();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
     [Fact]
     public void A_backend_opened_before_the_first_scene_is_taken_by_its_step_and_the_hooks_see_the_start_in_the_same_order()
     {

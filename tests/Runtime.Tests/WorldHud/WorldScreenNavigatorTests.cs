@@ -1,3 +1,4 @@
+using Engine.UI;
 using System.Text.Json;
 using Runtime.Definition;
 using Runtime.Gameplay.Map;
@@ -65,6 +66,48 @@ public sealed class WorldScreenNavigatorTests
         result.GiveUpWorldCallbackAction!();
         revive.ReviveSucceededCallbackAction!();
         Assert.Equal([GameStateEventType.GiveUpWorldMapTriggered, GameStateEventType.ReviveMapTriggered], published);
+    }
+
+    /// <summary>
+    /// The group falls while something lies over the screen: a gate's unlock show still holding the screen (its
+    /// resources fly to the gate while the fight goes on), or another window over the revive window. The revive
+    /// window waits, whole, until it can be answered, rather than giving up unseen under the cover.
+    /// </summary>
+    [Theory]
+    [InlineData("a gate's unlock show")]
+    [InlineData("a window above")]
+    public void A_group_that_falls_under_a_cover_is_offered_the_whole_revive_countdown_once_the_cover_goes(string cover)
+    {
+        using var w = new WorldHudWorld();
+        var show = new object();
+        if (cover == "a gate's unlock show") ScreenInteractionBlocker.Instance.Block(show);
+        w.Heroes.NumberOfAliveHeroes = 0;
+        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameLost));
+        w.Settle();
+        var revive = Assert.IsType<WorldReviveModal>(w.World.Parts.Modals.Modals.Single(m => m.Key == WorldScreenNavigator.REVIVE_WORLD_KEY));
+        if (cover == "a window above") Open(w, "prefab_modal_small");
+        Assert.False(revive.CanBeAnswered);
+        var left = revive._valueTimeKeepRevive;
+        Assert.True(left > WorldReviveModal.KEEP_REVIVE_SECONDS - 0.5f, $"{left} s left when the cover came");
+
+        // Far longer than the countdown: the window is still there, its time standing, and no give-up was made.
+        w.World.Seconds(2 * WorldReviveModal.KEEP_REVIVE_SECONDS);
+        Assert.Contains(WorldScreenNavigator.REVIVE_WORLD_KEY, w.OpenKeys);
+        Assert.DoesNotContain(WindowKey.WORLD_RESULT, w.OpenKeys);
+        Assert.Equal(left, revive._valueTimeKeepRevive);
+
+        if (cover == "a gate's unlock show") ScreenInteractionBlocker.Instance.Unblock(show);
+        else w.Navigator.PopTopmostModal();
+        w.Settle();
+        Assert.True(revive.CanBeAnswered);
+        w.World.Seconds(left - 1.5f);
+        Assert.Equal(WorldScreenNavigator.REVIVE_WORLD_KEY, w.OpenKeys[^1]);
+        Assert.InRange(revive._valueTimeKeepRevive, 0.5f, 2f);
+
+        // The player answers it: the give-up takes the tap and the world result follows.
+        w.World.Tap(revive._giveUpButton!.GameObject.GetComponent<RectTransform>()!.WorldBounds.Center);
+        w.Settle();
+        Assert.Equal(WindowKey.WORLD_RESULT, w.OpenKeys[^1]);
     }
 
     [Fact]

@@ -53,9 +53,9 @@ public sealed partial class LocalDataManager
     public void Save(bool force = false, bool showToast = false) =>
         Service.Save(force, showToast).Forget("[SAVE] saving the player record");
 
-    /// <summary>The heroes section's save alone (see <see cref="Save"/>).</summary>
+    /// <summary>The heroes section's save (see <see cref="PlayerService.SaveSection{T}"/>): with force every changed section reaches the device in one tick, the cloud this one.</summary>
     public void SavePlayerHeroes(bool force) => Service.SaveSection<PlayerHeroes>(force).Forget("[SAVE] saving the heroes");
 
-    /// <summary>The challenge section's save alone (see <see cref="Save"/>).</summary>
+    /// <summary>The challenge section's save (see <see cref="PlayerService.SaveSection{T}"/>): with force every changed section reaches the device in one tick, the cloud this one.</summary>
     public void SavePlayerChallenge(bool force) => Service.SaveSection<PlayerChallenge>(force).Forget("[SAVE] saving the challenges");
 }

@@ -12,6 +12,9 @@ public sealed class DeviceSaveFolder
     public const string FolderName = "Save";
     public const string Extension = ".kr";
 
+    /// <summary>The extension of the files the ticks write beside the sections (<see cref="IDeviceTickPart"/>), which are no section.</summary>
+    public const string PartExtension = ".queue";
+
     /// <summary>
     /// A section file larger than this is set aside unread: real records are a few megabytes at most, and reading a
     /// file of gigabytes would stop every start on memory.

@@ -132,7 +132,8 @@ internal static class DeviceSaveTransaction
             var temp = entry.GetProperty("temp").GetString() ?? string.Empty;
             var file = entry.GetProperty("file").GetString() ?? string.Empty;
             // Only plain names inside the save folder: a damaged record must not move anything elsewhere.
-            if (!IsPlainName(temp) || !IsPlainName(file) || !file.EndsWith(DeviceSaveFolder.Extension, StringComparison.Ordinal)
+            if (!IsPlainName(temp) || !IsPlainName(file)
+                || !(file.EndsWith(DeviceSaveFolder.Extension, StringComparison.Ordinal) || file.EndsWith(DeviceSaveFolder.PartExtension, StringComparison.Ordinal))
                 || !temp.StartsWith("." + file + ".", StringComparison.Ordinal) || !temp.EndsWith(TempSuffix, StringComparison.Ordinal))
                 throw new InvalidDataException($"the commit record names \"{file}\" from \"{temp}\"");
             renames.Add((temp, file));

@@ -31,6 +31,9 @@ internal sealed class DeviceSaveWriter : IDisposable
 
     public DeviceSaveWriter(DeviceSaveFolder folder) => _folder = folder;
 
+    /// <summary>Raised on the writer's thread with the number of the tick just put on the disk.</summary>
+    public event Action<long>? Written;
+
     /// <summary>Why the last attempt failed; null once a tick was written again.</summary>
     public DeviceSaveFault? Fault => _fault;
 
@@ -123,7 +126,14 @@ internal sealed class DeviceSaveWriter : IDisposable
                 _attempted = generation;
                 Monitor.PulseAll(_gate);
             }
+            if (ok) TellWritten(generation);
         }
+    }
+
+    private void TellWritten(long generation)
+    {
+        try { Written?.Invoke(generation); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Log.Exception(e, "[SAVE] a listener of the written ticks failed"); }
     }
 
     private bool Write(List<DeviceSectionWrite> batch)

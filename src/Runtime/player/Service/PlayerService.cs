@@ -24,6 +24,8 @@ public sealed class PlayerService
     private int _onlineMilliseconds;
     private string _boundPlayerId = string.Empty;
     private readonly DeviceSaveWriter _writer;
+    private readonly List<IDeviceTickPart> _tickParts = new();
+    private readonly List<IDeviceTickPart> _partsInTick = new();
     private DeviceSaveFault? _toldFault;
     // The section files were read by ReadFilesAhead and not taken into the record yet.
     private bool _filesRead;
@@ -61,6 +63,21 @@ public sealed class PlayerService
 
     /// <summary>The number of the last save tick handed to the writer.</summary>
     public long LastTick { get; private set; }
+
+    /// <summary>Raised on the writer's thread with the number of each tick once it is on the disk.</summary>
+    public event Action<long>? TickWritten
+    {
+        add => _writer.Written += value;
+        remove => _writer.Written -= value;
+    }
+
+    /// <summary>Takes a file into every save tick from now on, beside the sections (see <see cref="IDeviceTickPart"/>).</summary>
+    public void AddTickPart(IDeviceTickPart part)
+    {
+        if (!_tickParts.Contains(part)) _tickParts.Add(part);
+    }
+
+    public void RemoveTickPart(IDeviceTickPart part) => _tickParts.Remove(part);
 
     /// <summary>Makes the empty record and the 19 services, reads the device files, then starts the save loop.</summary>
     public void Init()
@@ -289,13 +306,19 @@ public sealed class PlayerService
         return _writer.WrittenTick >= target;
     }
 
-    /// <summary>The save of one section: flagged for the loop; with force written at once, to the cloud too when logged on and online.</summary>
+    /// <summary>
+    /// The save of one section: flagged for the loop; with force the device gets every changed section at once, in one
+    /// tick as the loop writes them, and the cloud this section when logged on and online.
+    /// </summary>
     public async Task<bool> SaveSection<T>(bool force, CancellationToken cancellationToken = default) where T : PlayerBase, new()
     {
         var section = _sections.OfType<PlayerSection<T>>().First();
         section.FlagToSave();
         if (!force) return true;
-        if (section.Snapshot(Player) is { } write) LastTick = _writer.Enqueue([write]);
+        // Not the section alone: what was spent or granted beside it (a reward in the resources) would reach the disk a
+        // tick later, and a kill in between would keep one without the other.
+        FlagToSave();
+        SaveAllToDevice();
         if (!IsLogon || !await _options.IsOnline(cancellationToken)) return true;
         return await section.SaveToBackend(Player, cancellationToken);
     }
@@ -351,10 +374,19 @@ public sealed class PlayerService
     {
         List<DeviceSectionWrite>? tick = null;
         foreach (var section in _sections)
-            if (section.Snapshot(Player) is { } write) (tick ??= new List<DeviceSectionWrite>(_sections.Count)).Add(write);
+            if (section.Snapshot(Player) is { } write) (tick ??= new List<DeviceSectionWrite>(_sections.Count + _tickParts.Count)).Add(write);
+        var sections = tick?.Count ?? 0;
+        _partsInTick.Clear();
+        foreach (var part in _tickParts)
+            if (part.Snapshot(sections > 0) is { } write)
+            {
+                (tick ??= new List<DeviceSectionWrite>(_tickParts.Count)).Add(write);
+                _partsInTick.Add(part);
+            }
         if (tick == null) return 0;
         LastTick = _writer.Enqueue(tick);
-        return tick.Count;
+        foreach (var part in _partsInTick) part.Handed(LastTick);
+        return sections;
     }
 
     /// <summary>

@@ -93,8 +93,31 @@ public sealed partial class BackendManager
         if (_connection is null) return;
         var properties = new Dictionary<string, string>(_unsentUserProperties, StringComparer.Ordinal);
         _unsentUserProperties.Clear();
-        var record = new AnalyticsRecord(source, name, parameters.ToArray(), properties, _analyticsUserId, DateTime.UtcNow);
-        _connection.RecordAnalyticsAsync(Auth?.GetSessionToken(), record).Forget("[ANALYTICS] recording an event failed");
+        _analytics.Add(new AnalyticsRecord(source, name, parameters.ToArray(), properties, _analyticsUserId, DateTime.UtcNow, AnalyticsRecord.NewId()));
+    }
+
+    /// <summary>The events waiting to be recorded (kept in the record's save folder once <see cref="KeepAnalyticsWith"/> was called).</summary>
+    public AnalyticsQueue AnalyticsEvents => _analytics;
+
+    /// <summary>
+    /// From now on the unsent events are kept in the record's save folder and written in its save ticks, so an earning or
+    /// a spending and its event reach the disk together; what an earlier run left unsent goes first.
+    /// </summary>
+    public void KeepAnalyticsWith(PlayerManager.PlayerService record) => _analytics.Attach(record);
+
+    /// <summary>
+    /// The quit, after the record's last tick is on the disk: the events it holds are sent within
+    /// <paramref name="timeout"/>; what is left waits in the save folder for the next start.
+    /// </summary>
+    public void CloseAnalytics(TimeSpan timeout) => _analytics.Close(timeout);
+
+    /// <summary>The analytics route of the connection, as the signed-in user.</summary>
+    private sealed class ConnectionSink(BackendManager manager) : IAnalyticsSink
+    {
+        public Task<AnalyticsSendResult> SendAsync(IReadOnlyList<AnalyticsRecord> records, CancellationToken cancellationToken) =>
+            manager._connection is { } connection
+                ? connection.RecordAnalyticsAsync(manager.Auth?.GetSessionToken(), records, cancellationToken)
+                : Task.FromResult(new AnalyticsSendResult(0, 0, new ObjectDisposedException(nameof(BackendManager), "the backend is closed")));
     }
 
     /// <summary>Logs a built event under its name with its parameters.</summary>

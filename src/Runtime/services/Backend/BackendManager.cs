@@ -30,9 +30,16 @@ public sealed partial class BackendManager : IDisposable
     private bool _isInitialized;
     private bool _disposed;
 
+    /// <summary>How long a quit or a close waits for the analytics events still to be sent.</summary>
+    public static readonly TimeSpan AnalyticsCloseTimeout = TimeSpan.FromSeconds(3);
+
+    private readonly Analytics.AnalyticsQueue _analytics;
+
     public BackendManager(BackendManagerOptions options)
     {
         _options = options;
+        // Sends start and settle on the loop the manager was made on (the game's main loop).
+        _analytics = new Analytics.AnalyticsQueue(SynchronizationContext.Current, options.AnalyticsRetryDelay);
         Versions = new VersionService(options.AppVersion, options.Preferences, GetValueAsString);
     }
 
@@ -139,6 +146,7 @@ public sealed partial class BackendManager : IDisposable
         Operations = new ServerOperationClient(_http, auth.GetSessionToken);
 
         Instance = this;
+        _analytics.Start(new ConnectionSink(this));
         Messenger.Publish(new CloudBackendInitializedMessage());
     }
 
@@ -167,6 +175,8 @@ public sealed partial class BackendManager : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // Nothing more is sent once the connection closes: what could not go now waits for the next start.
+        _analytics.Close(AnalyticsCloseTimeout);
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
         if (Auth is not null) Auth.StateChanged -= OnAuthStateChanged;
         if (Instance == this) Instance = null;

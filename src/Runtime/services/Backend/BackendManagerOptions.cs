@@ -32,6 +32,9 @@ public sealed record BackendManagerOptions
     /// <summary>Seconds since the application started.</summary>
     public Func<double> ElapsedSeconds { get; init; } = () => SinceStart.Elapsed.TotalSeconds;
 
+    /// <summary>Waits between tries while analytics events cannot be sent; a timer by default.</summary>
+    public Func<TimeSpan, CancellationToken, Task>? AnalyticsRetryDelay { get; init; }
+
     /// <summary>Pause between remote-configuration fetch attempts after a failure.</summary>
     public TimeSpan FetchRetryDelay { get; init; } = TimeSpan.FromSeconds(5);
 }

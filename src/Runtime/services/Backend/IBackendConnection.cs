@@ -27,7 +27,8 @@ internal interface IBackendConnection : IDisposable
 
     Task<Dictionary<string, string>> FetchRemoteConfigAsync(CancellationToken cancellationToken = default);
 
-    Task RecordAnalyticsAsync(string? sessionToken, AnalyticsRecord record, CancellationToken cancellationToken = default);
+    /// <summary>Records analytics records in order, stopping at the first that cannot be recorded now (see <see cref="AnalyticsSendResult"/>).</summary>
+    Task<AnalyticsSendResult> RecordAnalyticsAsync(string? sessionToken, IReadOnlyList<AnalyticsRecord> records, CancellationToken cancellationToken = default);
 
     Task RecordPushTopicsAsync(string sessionToken, IReadOnlyCollection<string> topics, CancellationToken cancellationToken = default);
 

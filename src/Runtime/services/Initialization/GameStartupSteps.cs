@@ -45,6 +45,9 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
 
     public void KeepScreenAwake() => options.KeepScreenAwake?.Invoke();
 
+    /// <summary>The backend the record's quit closes (after the record's last save), so the backend's own step does not.</summary>
+    private BackendManager? _closedByRecord;
+
     /// <summary>The host's early opening, until the first try of the backend step takes it.</summary>
     private BackendOpening? _backendOpening = options.Backend;
 
@@ -63,7 +66,8 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         }.WithCredentialSignInWindow());
         _forcedUpdate.Attach(backend);
         backend.UserIdChanged += id => AdsManager.Instance.SetUserId(id);
-        context.App.Quitting += backend.Dispose;
+        // Closed here unless the record's quit closes it, after the record's last save (whose events it then sends).
+        context.App.Quitting += () => { if (!ReferenceEquals(backend, _closedByRecord)) backend.Dispose(); };
         Backend = backend;
         await backend.InitAsync(cancellationToken);
         if (!backend.IsInitialized)
@@ -126,10 +130,17 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         Player = read ?? NewPlayerService();
         Player.Init();
         var player = Player;
+        var backend = Backend;
+        // Unsent analytics events are kept with the record from here on, written in its save ticks.
+        if (backend is { IsInitialized: true }) backend.KeepAnalyticsWith(player);
+        _closedByRecord = backend;
         context.App.Quitting += () =>
         {
             DataManager.Local.CloseRecord();
             if (!player.Shutdown()) context.App.ReportUnfinishedQuit("the last progress could not be saved");
+            // What the last tick booked (a recruit finished by the quit) is sent before the backend closes.
+            backend?.CloseAnalytics(BackendManager.AnalyticsCloseTimeout);
+            backend?.Dispose();
         };
         DataManager.Local.QuestSetup = new QuestManagerSetup();
         DataManager.Local.EventSchedule = new Runtime.WorldBoss.RemoteEventSchedule();

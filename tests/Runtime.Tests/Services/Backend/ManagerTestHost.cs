@@ -28,7 +28,9 @@ internal sealed class ManagerTestHost : IDisposable
     public AppPaths Paths => new(DataDirectory, BackendTestHost.AssetsDirectory);
 
     /// <param name="opening">The settings and database opened ahead, as the game's host does.</param>
-    public async Task<BackendManager> StartAsync(Action<BackendManager>? configure = null, TimeSpan? retryDelay = null, BackendOpening? opening = null)
+    /// <param name="analyticsRetry">Waits between tries while analytics events cannot be sent (a timer when none).</param>
+    public async Task<BackendManager> StartAsync(Action<BackendManager>? configure = null, TimeSpan? retryDelay = null, BackendOpening? opening = null,
+        Func<TimeSpan, CancellationToken, Task>? analyticsRetry = null)
     {
         var options = new BackendManagerOptions
         {
@@ -41,6 +43,7 @@ internal sealed class ManagerTestHost : IDisposable
             AvailableLocales = ["en", "vi", "ja"],
             AppVersion = "1.0.0",
             FetchRetryDelay = retryDelay ?? TimeSpan.FromMilliseconds(10),
+            AnalyticsRetryDelay = analyticsRetry,
         };
         var manager = new BackendManager(options);
         configure?.Invoke(manager);

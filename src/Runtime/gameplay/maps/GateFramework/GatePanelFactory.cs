@@ -12,6 +12,7 @@ namespace Runtime.Gameplay.Map;
 /// <summary>
 /// Builds the world-space gate panels in code: a backing plate, one line per cost (icon and amount), and the
 /// unlock, locked and advert buttons. Pictures come from the resolver by art key; without one the panel still works.
+/// Every panel and label keeps itself on screen and clear of the HUD (<see cref="WorldPanelClearance"/>).
 /// </summary>
 public static class GatePanelFactory
 {
@@ -46,6 +47,7 @@ public static class GatePanelFactory
         plate.Size = new Vector2(PanelWidth + 0.6f, 0.8f);
         plate.SortingLayer = 8;
         plate.Color = new Color(0.2f, 0.24f, 0.32f, 0.9f);
+        root.AddComponent<WorldPanelClearance>().Plate = plate;
         var text = gate.GameObject.Scene.CreateObject("label", root.Transform).AddComponent<TextRenderer>();
         text.FontSize = 0.3f;
         text.Bold = true;
@@ -69,7 +71,7 @@ public static class GatePanelFactory
         plate.Size = withCosts ? new Vector2(PanelWidth, 2.3f) : new Vector2(PanelWidth, 1.05f);
         plate.SortingLayer = 8;
         plate.Color = new Color(0.2f, 0.24f, 0.32f, 0.9f);
-        root.AddComponent<GatePanelClearance>().Plate = plate;
+        root.AddComponent<WorldPanelClearance>().Plate = plate;
 
         var label = LocalizationUtils.GetGeneralLocalized(labelKey);
         var buttonY = withCosts ? -0.72f : 0f;

@@ -156,8 +156,8 @@ public sealed class EmbeddedBackend : IDisposable, IBackendConnection
         => Worker.Run(() => Services.RemoteConfig.Fetch(), cancellationToken);
 
     /// <summary>Stores an analytics or attribution record; the caller's user is taken from its session, not from the record.</summary>
-    public Task RecordAnalyticsAsync(string? sessionToken, AnalyticsRecord record, CancellationToken cancellationToken = default)
-        => Services.RecordAnalyticsAsync(sessionToken, record, cancellationToken);
+    public Task<AnalyticsSendResult> RecordAnalyticsAsync(string? sessionToken, IReadOnlyList<AnalyticsRecord> records, CancellationToken cancellationToken = default)
+        => Services.RecordAnalyticsAsync(sessionToken, records, cancellationToken);
 
     public Task RecordPushTopicsAsync(string sessionToken, IReadOnlyCollection<string> topics, CancellationToken cancellationToken = default)
         => Services.RecordPushTopicsAsync(sessionToken, topics, cancellationToken);

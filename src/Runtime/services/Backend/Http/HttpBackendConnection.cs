@@ -81,35 +81,58 @@ internal sealed class HttpBackendConnection : IBackendConnection
         }
     }
 
-    public async Task RecordAnalyticsAsync(string? sessionToken, AnalyticsRecord record, CancellationToken cancellationToken = default)
+    /// <summary>
+    /// One request per record, in order: an answer of 400 or 413 refuses that record (it is malformed and never will be
+    /// taken); no answer, or any other, stops the batch there.
+    /// </summary>
+    public async Task<AnalyticsSendResult> RecordAnalyticsAsync(string? sessionToken, IReadOnlyList<AnalyticsRecord> records, CancellationToken cancellationToken = default)
     {
-        var json = BackendHttpCall.Json(w =>
+        var refused = 0;
+        for (var i = 0; i < records.Count; i++)
         {
-            w.WriteString("source", record.Source);
-            w.WriteString("name", record.Name);
-            w.WriteNumber("time", record.Time.ToUniversalTime().Ticks);
-            w.WriteStartArray("params");
-            foreach (var parameter in record.Parameters)
+            int status;
+            try
             {
-                w.WriteStartObject();
-                w.WriteString("name", parameter.Name);
-                switch (parameter.Value)
-                {
-                    case long l: w.WriteNumber("value", l); break;
-                    case double d when double.IsFinite(d): w.WriteNumber("value", d); break;
-                    default: w.WriteString("value", Convert.ToString(parameter.Value, System.Globalization.CultureInfo.InvariantCulture)); break;
-                }
-                w.WriteEndObject();
+                var (answer, body) = await BackendHttpCall.PostAsync(_http, BackendRoutes.AnalyticsRecord, sessionToken, AnalyticsJson(records[i]), cancellationToken)
+                    .ConfigureAwait(false);
+                body.Dispose();
+                status = answer;
             }
-            w.WriteEndArray();
-            w.WriteStartObject("user_properties");
-            foreach (var (name, value) in record.UserProperties) w.WriteString(name, value);
-            w.WriteEndObject();
-        });
-        var (status, body) = await BackendHttpCall.PostAsync(_http, BackendRoutes.AnalyticsRecord, sessionToken, json, cancellationToken);
-        body.Dispose();
-        if (status != 200) throw new HttpRequestException($"the server answered {status}");
+            catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
+            {
+                // The server out of reach (or a request timed out): the batch waits, said once by the queue.
+                return new AnalyticsSendResult(i, refused, e);
+            }
+            if (status is 400 or 413) refused++;
+            else if (status != 200) return new AnalyticsSendResult(i, refused, new HttpRequestException($"the server answered {status}"));
+        }
+        return new AnalyticsSendResult(records.Count, refused, null);
     }
+
+    private static string AnalyticsJson(AnalyticsRecord record) => BackendHttpCall.Json(w =>
+    {
+        if (record.Id is not null) w.WriteString("id", record.Id);
+        w.WriteString("source", record.Source);
+        w.WriteString("name", record.Name);
+        w.WriteNumber("time", record.Time.ToUniversalTime().Ticks);
+        w.WriteStartArray("params");
+        foreach (var parameter in record.Parameters)
+        {
+            w.WriteStartObject();
+            w.WriteString("name", parameter.Name);
+            switch (parameter.Value)
+            {
+                case long l: w.WriteNumber("value", l); break;
+                case double d when double.IsFinite(d): w.WriteNumber("value", d); break;
+                default: w.WriteString("value", Convert.ToString(parameter.Value, System.Globalization.CultureInfo.InvariantCulture)); break;
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartObject("user_properties");
+        foreach (var (name, value) in record.UserProperties) w.WriteString(name, value);
+        w.WriteEndObject();
+    });
 
     public async Task RecordPushTopicsAsync(string sessionToken, IReadOnlyCollection<string> topics, CancellationToken cancellationToken = default)
     {

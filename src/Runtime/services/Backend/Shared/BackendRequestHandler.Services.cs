@@ -54,7 +54,13 @@ internal sealed partial class BackendRequestHandler
             var time = root.TryGetProperty("time", out var t) && t.TryGetInt64(out var ticks) && ticks > 0 && ticks < DateTime.MaxValue.Ticks
                 ? new DateTime(ticks, DateTimeKind.Utc)
                 : DateTime.UtcNow;
-            record = new AnalyticsRecord(StoreWire.Text(root, "source"), StoreWire.Text(root, "name"), parameters, properties, null, time);
+            string? id = null;
+            if (root.TryGetProperty("id", out var given) && given.ValueKind != JsonValueKind.Null)
+            {
+                id = given.ValueKind == JsonValueKind.String ? given.GetString() : null;
+                if (id is null || !AnalyticsRecord.IsValidId(id)) throw StoreWire.Invalid("the event's id is not a plain name");
+            }
+            record = new AnalyticsRecord(StoreWire.Text(root, "source"), StoreWire.Text(root, "name"), parameters, properties, null, time, id);
         }
         catch (Exception e) when (e is JsonException or Store.DocumentStoreException or KeyNotFoundException or InvalidOperationException or FormatException)
         {

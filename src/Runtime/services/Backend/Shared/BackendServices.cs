@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Runtime.Backend.Analytics;
 using Runtime.Backend.Operations;
 using Runtime.Backend.Store;
@@ -107,6 +108,31 @@ internal sealed class BackendServices
     /// <summary>Stores an analytics or attribution record; the caller's user is taken from its session, not from the record.</summary>
     public Task RecordAnalyticsAsync(string? sessionToken, AnalyticsRecord record, CancellationToken cancellationToken = default)
         => Runner.Run(() => { Analytics.Record(record with { UserId = Auth.ResolveSession(sessionToken) }); return true; }, cancellationToken);
+
+    /// <summary>
+    /// Stores records in order in one piece of work, stopping at the first that cannot be stored now (a full disk, a
+    /// database that does not answer); a record that can never be stored is refused and the others go on.
+    /// </summary>
+    public Task<AnalyticsSendResult> RecordAnalyticsAsync(string? sessionToken, IReadOnlyList<AnalyticsRecord> records, CancellationToken cancellationToken = default)
+        => Runner.Run(() =>
+        {
+            var user = Auth.ResolveSession(sessionToken);
+            var refused = 0;
+            for (var i = 0; i < records.Count; i++)
+            {
+                try { Analytics.Record(records[i] with { UserId = user }); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException or TimeoutException
+                                              or DocumentStoreException { Code: StoreErrorCode.Unavailable or StoreErrorCode.Unknown })
+                {
+                    return new AnalyticsSendResult(i, refused, e);
+                }
+                catch (Exception e) when (e is ArgumentException or FormatException or JsonException or DocumentStoreException)
+                {
+                    refused++;
+                }
+            }
+            return new AnalyticsSendResult(records.Count, refused, null);
+        }, cancellationToken);
 
     public Task RecordPushTopicsAsync(string sessionToken, IReadOnlyCollection<string> topics, CancellationToken cancellationToken = default)
         => Runner.Run(() =>

@@ -6,7 +6,10 @@ using Runtime.Manager.Data;
 
 namespace Runtime.UI.Challenges;
 
-/// <summary>The golden result: the battle's gold reaches the record here, on the claim, whichever way the window closes.</summary>
+/// <summary>
+/// The golden result: shows the gold a win or a fast clear granted already; a window opened without that mark grants
+/// its gold on the claim, whichever way the window closes.
+/// </summary>
 public sealed class GoldenChallengeResultModal : ChallengeRewardListModal<GoldenChallengeResultModalData>
 {
     public const string KEY = "prefab_modal_golden_challenge_result";
@@ -19,7 +22,7 @@ public sealed class GoldenChallengeResultModal : ChallengeRewardListModal<Golden
 
     protected override void Grant(GoldenChallengeResultModalData data)
     {
-        // Opened by a fast clear, the gold is in the record already.
+        // Opened by a win or a fast clear, the gold is in the record already.
         if (data.isGrantedAlready) return;
         var gold = data.resourceData;
         DataManager.Local.AddResource(gold.ResourceType, ResourceEarnSourceType.GoldenChallenge, gold.ResourceId, gold.ResourceNumber, false,

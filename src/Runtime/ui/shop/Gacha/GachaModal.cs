@@ -510,6 +510,7 @@ public sealed class GachaModal : Modal<ModalData>
         WindowServices.Of(Context).Sounds.PlaySoundEffect("sfx_gacha_start", GameObject.DestroyCancellationToken);
         ShowBlockObject(true);
         SetCacheOnQuitGame(true, cost, isRerolling, picked);
+        Log.Info($"[GACHA] the roulette turns for a recruit paid {cost.ResourceNumber} {cost.ResourceType}");
         var target = IndexOf(picked.fragmentId);
         try
         {
@@ -628,6 +629,7 @@ public sealed class GachaModal : Modal<ModalData>
         var cost = _cacheCurrentResourceRequiredOnQuitGame;
         var isRerolling = _isRerollingOnQuitGame;
         SetCacheOnQuitGame(false, default, false, null);
+        Log.Info("[GACHA] the quit books the recruit the roulette was turning for");
         Rules.BookRecruit(picked, cost, _currentRewardScale, isRerolling);
     }
 

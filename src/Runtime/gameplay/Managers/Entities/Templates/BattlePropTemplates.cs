@@ -15,7 +15,7 @@ namespace Runtime.Gameplay.Manager;
 
 /// <summary>
 /// The pooled objects the entities manager places besides the characters: the hero tomb with its ring, the pet cage,
-/// the relic of every map object ("R" + object id), the chests, the base portal gate, the portal and appear effects,
+/// the relic of every map object ("R" + object id), the chests with their buttons, the base portal gate, the portal and appear effects,
 /// the quest arrow, the camp fire, and a shadow clone of every hero and of Blue (id + "_clone"). Keys are names, never paths.
 /// </summary>
 public static class BattlePropTemplates
@@ -55,7 +55,7 @@ public static class BattlePropTemplates
 
         foreach (string chestId in ChestIds)
         {
-            prefabs.Register(chestId, scene => BuildSprite(scene, art, chestId, chestId == "boss_chest" ? "map/chest/boss" : "map/chest/golden", 1f));
+            prefabs.Register(chestId, scene => BuildChest(scene, art, chestId, chestId == "boss_chest" ? "map/chest/boss" : "map/chest/golden"));
         }
 
         RegisterExplosions(prefabs, art);
@@ -143,6 +143,18 @@ public static class BattlePropTemplates
         renderer.Size = native * (size / Math.Max(native.X, native.Y));
         return obj;
     }
+
+    /// <summary>A chest with its button, shown while the group stands by it; the map manager sets it up as it places the chest.</summary>
+    private static GameObject BuildChest(Scene scene, ArtGenerator art, string key, string spriteKey)
+    {
+        GameObject chest = BuildSprite(scene, art, key, spriteKey, 1f);
+        var gate = chest.AddComponent<Runtime.Gameplay.Map.ChestGate>();
+        gate.unlockPanel = Runtime.Gameplay.Map.GatePanelFactory.CreatePanel(chest.Transform, new Vector2(0f, ChestPanelHeight), "gate_take");
+        return chest;
+    }
+
+    /// <summary>How far above a chest's foot its button stands (world units).</summary>
+    public const float ChestPanelHeight = 1.7f;
 
     private static GameObject BuildArrow(Scene scene, ArtGenerator art)
     {

@@ -9,7 +9,9 @@ namespace Runtime.UI;
 
 /// <summary>
 /// Every hero on the world map has fallen: revive the group for gems or an advert (a few a day), or give up. A
-/// real-time countdown gives up by itself; it stands still while a revive or an advert is under way.
+/// real-time countdown gives up by itself; it stands still while a revive or an advert is under way, and while the
+/// window cannot take a tap (a gate's unlock show still holding the screen, a loading panel or another window over
+/// it), so the player always has the whole countdown to answer.
 /// </summary>
 public sealed class WorldReviveModal : Modal<WorldReviveModalData>
 {
@@ -95,10 +97,13 @@ public sealed class WorldReviveModal : Modal<WorldReviveModalData>
     /// <summary>The countdown, once per frame in real time (the game flow is stopped under the window).</summary>
     protected override void Update() => StartCountTimeKeepRevive();
 
+    /// <summary>Whether the player can answer the window now: a tap on its give-up would reach it.</summary>
+    public bool CanBeAnswered => _giveUpButton == null || TapReach.Reaches(_giveUpButton);
+
     public void StartCountTimeKeepRevive()
     {
         if (_isDone || IsCleanedUp || OwnerModalData == null) return;
-        if (_isActing) return;
+        if (_isActing || !CanBeAnswered) return;
         if (_isStartCountTime)
         {
             _valueTimeKeepRevive -= Context.Time.UnscaledDeltaTime;

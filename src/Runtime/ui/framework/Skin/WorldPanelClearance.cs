@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+using Engine.Graphics;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Runtime.UI;
+
+/// <summary>
+/// Keeps a shown world-anchored panel (a gate's unlock or open panel, a building's lock label, a chest's button)
+/// where the player can see and tap it, whatever the camera shows: every frame a panel whose place beside its gate
+/// lies past the screen's safe area is brought just inside it; and when a HUD control covers any part of it, it moves
+/// to the nearest spot inside the safe area where nothing of the interface covers it. It goes back beside its gate
+/// once that place is free and on screen. Where no spot is free (a window covers the whole screen) it stays inside
+/// the safe area nearest its place.
+/// </summary>
+public sealed class WorldPanelClearance : Component
+{
+    private const int CheckEveryFrames = 6;
+    private const float StepPixels = 50f;
+    private const int MaxSteps = 16;
+    private const float Inset = 6f;
+
+    // Down and sideways first: the HUD's thickest parts are the header and the button columns.
+    private static readonly Vector2[] Directions =
+    [
+        new(0f, -1f), new(1f, 0f), new(-1f, 0f), new(0f, 1f),
+        new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f), new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f),
+    ];
+
+    private Vector2 _home;
+    private bool _homeKnown;
+    private int _frame;
+
+    /// <summary>The plate whose rectangle is kept on screen and clear.</summary>
+    public SpriteRenderer? Plate { get; set; }
+
+    /// <summary>How far the panel stands from its place, in design pixels (zero when its place is on screen and free).</summary>
+    public Vector2 ScreenShift { get; private set; }
+
+    /// <summary>The part of <see cref="ScreenShift"/> that keeps it clear of the HUD.</summary>
+    public Vector2 HudShift { get; private set; }
+
+    /// <summary>The plate's rectangle on the design screen at its place beside its gate, as last measured (y up).</summary>
+    public RectF HomeOnScreen { get; private set; }
+
+    protected override void OnEnable() => _frame = 0;
+
+    protected override void LateUpdate()
+    {
+        if (Plate == null) return;
+        if (!_homeKnown)
+        {
+            _home = Transform.LocalPosition;
+            _homeKnown = true;
+        }
+        var camera = RenderWorld.Of(Context).MainCamera;
+        if (camera == null) return;
+        Transform.LocalPosition = _home;
+        var homeWorld = Transform.Position;
+        var bounds = Plate.LocalBounds;
+        var scale = Transform.LossyScale;
+        var min = camera.WorldToScreen(homeWorld + new Vector2(bounds.X * scale.X, bounds.Y * scale.Y));
+        var max = camera.WorldToScreen(homeWorld + new Vector2(bounds.XMax * scale.X, bounds.YMax * scale.Y));
+        var home = new RectF(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y));
+        HomeOnScreen = home;
+
+        // On screen first, every frame: the camera may move or zoom between two looks at the HUD.
+        var safe = ScreenSafeArea.Rect;
+        var edge = ScreenSafeArea.ShiftInside(home, safe);
+        var placed = Offset(home, edge);
+        if (_frame++ % CheckEveryFrames == 0)
+        {
+            var ui = UiSystem.For(Context);
+            var obstacles = HudObstacles.Of(Context);
+            var hud = Vector2.Zero;
+            if (Covered(ui, obstacles, placed))
+            {
+                if (HudShift != Vector2.Zero && Fits(ui, obstacles, placed, HudShift, safe)) hud = HudShift;
+                else hud = Search(ui, obstacles, placed, safe);
+            }
+            HudShift = hud;
+        }
+        var shift = edge + HudShift;
+        shift += ScreenSafeArea.ShiftInside(Offset(home, shift), safe);
+        ScreenShift = shift;
+        if (shift != Vector2.Zero) Transform.Position = homeWorld + shift / camera.PixelsPerUnit;
+    }
+
+    private static RectF Offset(RectF rect, Vector2 by) => new(rect.X + by.X, rect.Y + by.Y, rect.Width, rect.Height);
+
+    private static Vector2 Search(UiSystem ui, HudObstacles obstacles, RectF from, RectF safe)
+    {
+        for (var step = 1; step <= MaxSteps; step++)
+            foreach (var direction in Directions)
+            {
+                var shift = direction * (step * StepPixels);
+                if (Fits(ui, obstacles, from, shift, safe)) return shift;
+            }
+        return Vector2.Zero;
+    }
+
+    private static bool Fits(UiSystem ui, HudObstacles obstacles, RectF from, Vector2 shift, RectF safe)
+    {
+        var rect = Offset(from, shift);
+        return ScreenSafeArea.Contains(safe, rect) && !Covered(ui, obstacles, rect);
+    }
+
+    /// <summary>True when a HUD obstacle overlaps the rectangle or an interface element lies over any of nine points spread across it (y up).</summary>
+    private static bool Covered(UiSystem ui, HudObstacles obstacles, RectF rect)
+    {
+        if (obstacles.Overlap(rect)) return true;
+        var height = ui.ScreenSize.Y;
+        for (var i = 0; i < 3; i++)
+        for (var j = 0; j < 3; j++)
+        {
+            var x = rect.X + Inset + (rect.Width - 2 * Inset) * i / 2f;
+            var y = rect.Y + Inset + (rect.Height - 2 * Inset) * j / 2f;
+            if (ui.Events.IsOverUi(new Vector2(x, height - y))) return true;
+        }
+        return false;
+    }
+}
