@@ -58,7 +58,7 @@ public sealed class GachaGalleryDirector : Component
 {
     public const float StepSeconds = 6f;
 
-    public static readonly string[] Windows = ["refresh-scene", "recruit", "follow-up", "roulette", "refresh", "possible", "secret"];
+    public static readonly string[] Windows = ["refresh-scene", "recruit", "follow-up", "roulette", "refresh", "possible", "secret", "info"];
 
     public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
 
@@ -110,6 +110,9 @@ public sealed class GachaGalleryDirector : Component
                 break;
             case "possible":
                 modal.ButtonPossibleHeroOnClick();
+                break;
+            case "info":
+                modal.OnClickInfoButton();
                 break;
             case "follow-up":
                 modal.RollOverride = _ => Task.CompletedTask;

@@ -53,6 +53,45 @@ public sealed class TowerTrialScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_rim_arrow_points_at_the_nearest_opponent_from_the_start_and_moves_on_when_it_falls()
+    {
+        using var w = Floor(0);
+        var screen = w.Screen<TowerTrialChallengeMapScreen>();
+        var arrow = Assert.IsType<Runtime.UI.Challenges.EnemyWarningNavigationImage>(screen._enemyWarningNavigationImage);
+        // Every opponent stands far off the screen.
+        arrow.WorldToScreen = p => p * 1000f;
+        var entities = w.World.Context.Scenes.ActiveScene!.CreateObject("entities").AddComponent<Runtime.Tests.Gameplay.Entities.TestEntitiesManager>();
+        Runtime.Gameplay.EntitySystem.EnemyModel Opponent(uint uid, float x)
+        {
+            var model = new Runtime.Gameplay.EntitySystem.EnemyModel(uid, "5101", false, Runtime.Tests.Gameplay.BattleFixture.EnemyData("5101", ""), 1, false, 0f, false)
+            {
+                Position = new System.Numerics.Vector2(x, 3f),
+            };
+            entities.Enemies.Add(model);
+            return model;
+        }
+
+        var far = Opponent(1, 20f);
+        var near = Opponent(2, -6f);
+        w.LoadArea();
+        w.Seconds(1);
+        Assert.Same(near, arrow.Target);
+        Assert.True(arrow.IsArrowShown);
+
+        near.DeductHp(near.CurrentHp + 1f, DamageSource.None);
+        entities.HandleEnemyDied(new EnemyDiedMessage(near, 0f), CancellationToken.None);
+        w.Seconds(1);
+        Assert.Same(far, arrow.Target);
+        Assert.True(arrow.IsArrowShown);
+
+        far.DeductHp(far.CurrentHp + 1f, DamageSource.None);
+        entities.HandleEnemyDied(new EnemyDiedMessage(far, 0f), CancellationToken.None);
+        w.Seconds(1);
+        Assert.Null(arrow.Target);
+        Assert.False(arrow.IsArrowShown);
+    }
+
+    [Fact]
     public void A_floor_of_time_zero_is_lost_on_the_first_frame_after_loading()
     {
         using var w = Floor(1);

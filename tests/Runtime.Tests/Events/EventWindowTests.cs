@@ -67,6 +67,23 @@ public sealed class EventWindowTests
     private static ResourceData[] Board(Func<int, ResourceData> cell) => Enumerable.Range(0, 16).Select(cell).ToArray();
 
     [Fact]
+    public void The_rolling_die_shows_pips_on_its_body()
+    {
+        var rig = EventWindowBlueprints.DiceRig();
+        var body = rig.Slots.Single(slot => slot.Name == "dice").FindAttachment("dice")!;
+        var half = body.Size!.Value / 2f;
+        var pips = rig.Slots.Where(slot => slot.Name != "dice" && slot.Bone == "dice").Select(slot => slot.FindAttachment(slot.Attachment)!).ToList();
+        Assert.InRange(pips.Count, 1, 6);
+        // Dark on the pale body and wholly inside it, so they turn with it.
+        Assert.All(pips, pip =>
+        {
+            Assert.True(pip.Color.R < 0.5f && pip.Color.G < 0.5f, $"pip {pip.Name} is not dark");
+            var reach = new System.Numerics.Vector2(MathF.Abs(pip.Offset.X), MathF.Abs(pip.Offset.Y)) + pip.Size!.Value / 2f;
+            Assert.True(reach.X < half.X && reach.Y < half.Y, $"pip {pip.Name} overhangs the die");
+        });
+    }
+
+    [Fact]
     public void With_the_red_crystal_cap_reached_the_die_never_lands_on_one_and_a_roll_with_no_face_left_spends_nothing()
     {
         // Cells 1 to 6 ahead are red crystals: no face may be drawn.

@@ -84,6 +84,37 @@ public sealed class GachaWindowTests
         Assert.Equal("x0", modal._listCardHeroGacha[target]._numberFragmentText!.Text);
     }
 
+    // The tables: a recruit 100 gems, recruit again 60 (the last hero 90), half price once a day.
+    [Theory]
+    [InlineData("en", "Instead of 60 Gems", "a recruit costs 100 Gems; recruiting again costs 60 Gems, the last hero 90 Gems", "costs 50% less")]
+    [InlineData("fr", "Au lieu de 60 Gemmes", "un recrutement coûte 100 Gemmes ; recruter encore coûte 60 Gemmes, le dernier héros 90 Gemmes", "coûte 50 % de moins")]
+    public void Each_window_says_what_its_recruit_costs_and_a_sale_names_its_full_price(string locale, string fullPrice, string costs, string sale)
+    {
+        try
+        {
+            using var w = World(500);
+            Localization.LocalizationUtils.SetLocale(locale);
+            var modal = Open(w);
+            modal.RollOverride = _ => Task.CompletedTask;
+            _ = modal.OnClickRecruit();
+            w.World.Until(() => !modal._isBlock);
+
+            Assert.True(modal._rerollButton!.GameObject.ActiveSelf);
+            Assert.StartsWith("30 ", modal._recruitRerollResourceRequiredText!.Text, StringComparison.Ordinal);
+            Assert.True(modal._recruitRerollResourceRequiredSaleText!.GameObject.ActiveSelf);
+            Assert.Equal(fullPrice, modal._recruitRerollResourceRequiredSaleText.Text);
+
+            var help = GachaModal.InfoDescription(modal.Rules);
+            Assert.Contains(costs, help, StringComparison.Ordinal);
+            Assert.Contains(sale, help, StringComparison.Ordinal);
+            Assert.DoesNotContain("ticket", help, StringComparison.OrdinalIgnoreCase);
+        }
+        finally
+        {
+            Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
     [Fact]
     public void Quitting_mid_recruit_books_the_drawn_card_once()
     {

@@ -215,6 +215,30 @@ public sealed class SettingWindowTests
     }
 
     [Theory]
+    [InlineData("en", true, "")]
+    [InlineData("en", false, "No browser opened. The page is at https://herocamp.example/faq")]
+    [InlineData("fr", false, "Aucun navigateur ne s'est ouvert. La page est à l'adresse https://herocamp.example/faq")]
+    public void A_link_no_browser_opens_tells_the_player_where_the_page_is(string locale, bool opens, string toast)
+    {
+        using var w = new SettingWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            w.Browser.Opens = opens;
+            var s = w.OpenSetting();
+            w.Click(s._supportButton);
+            w.Pump(() => !opens == w.Toasts().Length > 0);
+            Assert.Equal([SettingLinks.Faq], w.Browser.Opened);
+            if (opens) Assert.Empty(w.Toasts());
+            else Assert.Equal([toast], w.Toasts());
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
+    [Theory]
     [InlineData("https://herocamp.example/faq", true)]
     [InlineData("http://herocamp.example/faq", false)]
     [InlineData("https://someone:secret@herocamp.example/", false)]

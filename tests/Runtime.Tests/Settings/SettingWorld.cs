@@ -144,9 +144,12 @@ internal sealed class TestBrowser : IDesktopBrowser
 {
     public List<string> Opened { get; } = new();
 
+    /// <summary>False: no browser takes the address (a machine without one).</summary>
+    public bool Opens { get; set; } = true;
+
     public bool Open(string address)
     {
         Opened.Add(address);
-        return true;
+        return Opens;
     }
 }

@@ -31,6 +31,8 @@ public sealed class QuestPointerAndCacheTests
         public override Vector2 GetFogGatePosition(string chunkId, string fogId) => chunkId == "4" ? new Vector2(-3, 2) : Vector2.Zero;
 
         public override Vector2 GetPositionForQuestToTarget(string entityId, string chunkId, string zoneId) => entityId == "2001" ? new Vector2(4, -1) : Vector2.Zero;
+
+        public override Vector2 GetPositionForQuestToGather(ResourceType resourceType) => resourceType == ResourceType.Wood ? new Vector2(-6, 8) : Vector2.Zero;
     }
 
     private sealed class Bosses : IQuestEntities
@@ -64,6 +66,10 @@ public sealed class QuestPointerAndCacheTests
     [InlineData(GameActionType.OpenTreasureChest, "", 7f, 7f)]
     [InlineData(GameActionType.KillEnemy, "2001", 4f, -1f)]
     [InlineData(GameActionType.Hunt, "", 0f, 0f)]
+    // A wood quest points at a tree; food has no one place.
+    [InlineData(GameActionType.GatherResource, "Wood", -6f, 8f)]
+    [InlineData(GameActionType.GatherResource, "Food", 0f, 0f)]
+    [InlineData(GameActionType.GatherResource, "NoSuchResource", 0f, 0f)]
     public void Quest_targets_by_type_with_their_offsets(GameActionType type, string target, float x, float y)
     {
         using var world = new VisualWorld();

@@ -53,6 +53,9 @@ public class MapManager : MonoSingleton<MapManager>
 
     public virtual Vector2 GetFogGatePosition(string chunkId, string fogId) => Vector2.Zero;
 
+    /// <summary>Where a gather quest's resource grows (the tree a wood quest chops); zero where nothing stands for it.</summary>
+    public virtual Vector2 GetPositionForQuestToGather(ResourceType resourceType) => Vector2.Zero;
+
     public virtual Vector2 GetSaveHeroPosition(string chunkId, string saveHeroGateId) => Vector2.Zero;
 
     public virtual Vector2 GetBuildingPosition(string chunkId, string buildingId) => Vector2.Zero;

@@ -112,6 +112,8 @@ public sealed partial class GameplayVisualController
                 if (IsZero(position) && map != null) position = map.GetPositionForQuestToTarget(quest.targetId, chunk, view);
                 return position;
             }
+            case GameActionType.GatherResource:
+                return map != null && Enum.TryParse<ResourceType>(quest.targetId, out var resource) ? map.GetPositionForQuestToGather(resource) : Vector2.Zero;
             case GameActionType.SaveHero:
                 return map?.GetSaveHeroPosition(chunk, view) ?? Vector2.Zero;
             // A story dungeon counts only an entry through the camp's portal: the arrow points at it.

@@ -110,11 +110,18 @@ public static class EventWindowBlueprints
     public static SkeletonData DiceRig()
     {
         var bones = new[] { new BoneData("root"), new BoneData("dice", "root") };
-        var slots = new[]
+        // The body and the five pips of the face it turns on, so the rolling die reads as a die.
+        (float X, float Y)[] pips = [(-52, 52), (52, 52), (0, 0), (-52, -52), (52, -52)];
+        var slots = new SlotData[1 + pips.Length];
+        slots[0] = new SlotData("dice", "dice", [new AttachmentData("dice", UiSprites.RoundedRect(40)) { Size = new Vector2(200, 200), Color = Color.FromHex("#FFF6E0") }])
+            { Attachment = "dice" };
+        for (var i = 0; i < pips.Length; i++)
         {
-            new SlotData("dice", "dice", [new AttachmentData("dice", UiSprites.RoundedRect(40)) { Size = new Vector2(200, 200), Color = Color.FromHex("#FFF6E0") }])
-                { Attachment = "dice" },
-        };
+            var name = "pip " + i.ToString(CultureInfo.InvariantCulture);
+            slots[i + 1] = new SlotData(name, "dice",
+                [new AttachmentData(name, UiSprites.Circle(64)) { Size = new Vector2(38, 38), Offset = new Vector2(pips[i].X, pips[i].Y), Color = Color.FromHex("#2A2230") }])
+                { Attachment = name };
+        }
         const float duration = 0.5f;
         var animation = new SkeletonAnimationData(SpinnerModal.ROLL_ANIMATION, duration)
         {

@@ -217,14 +217,14 @@ public sealed partial class WorldMapScreen
     }
 
     /// <summary>
-    /// An enemy walks after the group, goes back to its ground, dies and comes back: while a quest on one is open, where
-    /// it stands (or its zone while it waits to come back) is asked again a few times a second, and the arrow is told
-    /// only when that place has moved.
+    /// An enemy walks after the group, goes back to its ground, dies and comes back, and a tree falls: while a quest on
+    /// one is open, where it stands (or its zone while it waits to come back) is asked again a few times a second, and
+    /// the arrow is told only when that place has moved.
     /// </summary>
     private void FollowMovingQuestTarget()
     {
         if (!_initDone || _isCurrentWorldLevelReached || _hasCompleted) return;
-        if (_questConfigItem is not { questType: GameActionType.KillEnemy or GameActionType.HuntElite } row
+        if (_questConfigItem is not { questType: GameActionType.KillEnemy or GameActionType.HuntElite or GameActionType.GatherResource } row
             || _useQuestData is not { hasCompleted: false, hasClaimed: false }) return;
         var now = Context.Time.Time;
         if (now < _nextQuestTargetCheck) return;

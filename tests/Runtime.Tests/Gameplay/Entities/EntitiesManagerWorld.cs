@@ -22,6 +22,8 @@ internal sealed class TestEntitiesManager : EntitiesManager
     public void PetsFollow(HeroModel? hero) => UpdatePetMainHero(hero);
 
     public List<EnemyModel> Enemies => EnemyModels;
+
+    public List<ObjectModel> Objects => ObjectModels;
 }
 
 /// <summary>

@@ -146,6 +146,72 @@ public sealed class EntityPipelineTests
         Assert.False(hidden.IsActive || !dead.IsDead);
     }
 
+    /// <summary>
+    /// The quest arrow's target. Targets: "id@x" an enemy standing at x (suffix "h": hidden off screen), "T@x" a tree,
+    /// "C@x" a crystal. Steps: "?x=i" the group asks from x and the arrow points at target i ("-": at none);
+    /// "xi" target i dies (a tree falls). Enemy quests ask for kind 2001, gather quests for trees.
+    /// </summary>
+    [Theory]
+    // Several targets: the nearest of the kind, hidden ones counted, another kind nearer ignored.
+    [InlineData("2001@5 2001@-3 2002@1 2001@30h", "?0=1")]
+    [InlineData("2001@40 2002@1 2001@12h", "?0=2")]
+    // Held while it lives: the group walks next to another one and the arrow keeps its target.
+    [InlineData("2001@5 2001@-3 2001@20h", "?0=1 ?19=1 ?4=1")]
+    // The nearest dies: the arrow moves to the nearest living one from where the group now stands, and holds that.
+    [InlineData("2001@5 2001@-3 2001@20h", "?0=1 x1 ?19=2 ?5=2 x2 ?19=0")]
+    [InlineData("2001@5", "?0=0 x0 ?0=-")]
+    // A gather quest: the nearest tree, held while it stands; crystals do not give wood.
+    [InlineData("T@4 T@-2 C@1", "?0=1 ?4=1 x1 ?-9=0 x0 ?0=-")]
+    public void The_quest_arrow_points_at_the_nearest_target_that_counts_and_holds_it_while_it_lives(string targets, string steps)
+    {
+        using var world = new EntitiesManagerWorld();
+        var models = new List<EntityModel>();
+        var gather = false;
+        foreach (var text in targets.Split(' '))
+        {
+            var (id, at) = (text[..text.IndexOf('@')], text[(text.IndexOf('@') + 1)..]);
+            var hidden = at.EndsWith('h');
+            var x = float.Parse(hidden ? at[..^1] : at, System.Globalization.CultureInfo.InvariantCulture);
+            if (id is "T" or "C")
+            {
+                gather = true;
+                var tree = new ObjectModel((uint)models.Count + 1, id, false, id == "T" ? ObjectType.Tree : ObjectType.Crystal,
+                    new ObjectModelData(id, id, 0, 10f, 30f, default)) { Position = new Vector2(x, 0f) };
+                world.Manager.Objects.Add(tree);
+                models.Add(tree);
+                continue;
+            }
+
+            var enemy = new EnemyModel((uint)models.Count + 1, id, false, BattleFixture.EnemyData(id, ""), 1, false, 0f, false) { Position = new Vector2(x, 0f) };
+            enemy.SetActive(!hidden);
+            world.Manager.Enemies.Add(enemy);
+            models.Add(enemy);
+        }
+
+        foreach (var step in steps.Split(' '))
+        {
+            if (step[0] == 'x')
+            {
+                var dying = models[int.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture)];
+                if (dying is ObjectModel tree) tree.DebuffHp(new DamageInfo(DamageSource.FromAttack, 100f, null, null, tree));
+                else
+                {
+                    var enemy = (EnemyModel)dying;
+                    enemy.DeductHp(enemy.CurrentHp + 1f, DamageSource.None);
+                    world.Manager.HandleEnemyDied(new EnemyDiedMessage(enemy, 0f), CancellationToken.None);
+                }
+
+                continue;
+            }
+
+            var from = new Vector2(float.Parse(step[1..step.IndexOf('=')], System.Globalization.CultureInfo.InvariantCulture), 0f);
+            var expected = step[(step.IndexOf('=') + 1)..];
+            EntityModel? target = gather ? world.Manager.GetQuestObjectTarget(ObjectType.Tree, from) : world.Manager.GetQuestEnemyTarget("2001", from);
+            if (expected == "-") Assert.Null(target);
+            else Assert.True(ReferenceEquals(models[int.Parse(expected, System.Globalization.CultureInfo.InvariantCulture)], target), $"{step}: got {target?.Position}");
+        }
+    }
+
     [Fact]
     public void Hero_queries_for_the_other_side_give_none_or_an_empty_list()
     {

@@ -14,6 +14,9 @@ namespace Runtime.Gameplay.Manager;
 /// <summary>Queries of the registry, the rest-state rule, and the operations on tombs, cages, pets, clones and the arrow.</summary>
 public partial class EntitiesManager
 {
+    // What the quest arrow points at now, kept while it lives.
+    private EntityModel? _questTarget;
+
     public List<EnemyModel> GetListEnemy() => new(EnemyModels);
 
     public List<EnemyModel> GetListEnemyActive()
@@ -53,6 +56,92 @@ public partial class EntitiesManager
             }
         }
 
+        return best;
+    }
+
+    /// <summary>
+    /// The enemy of that id the quest arrow points at: the one it pointed at last while that one lives, else the living
+    /// one nearest to <paramref name="from"/>, shown or hidden (the proximity manager hides whatever is off screen,
+    /// which is just where the arrow is needed). Held so the arrow does not swing from one to the next as the group walks.
+    /// </summary>
+    public EnemyModel? GetQuestEnemyTarget(string entityId, Vector2 from)
+    {
+        if (_questTarget is EnemyModel held && !held.IsDead && string.Equals(held.EntityId, entityId, StringComparison.Ordinal)
+            && EnemyModels.Contains(held))
+        {
+            return held;
+        }
+
+        EnemyModel? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (EnemyModel model in EnemyModels)
+        {
+            if (model.IsDead || !string.Equals(model.EntityId, entityId, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var distance = Vector2.DistanceSquared(model.Position, from);
+            if (best is null || distance < bestDistance)
+            {
+                best = model;
+                bestDistance = distance;
+            }
+        }
+
+        _questTarget = best;
+        return best;
+    }
+
+    /// <summary>The living enemy of any kind nearest to <paramref name="from"/>, shown or hidden; none when all are dead.</summary>
+    public EnemyModel? GetNearestLivingEnemy(Vector2 from)
+    {
+        EnemyModel? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (EnemyModel model in EnemyModels)
+        {
+            if (model.IsDead)
+            {
+                continue;
+            }
+
+            var distance = Vector2.DistanceSquared(model.Position, from);
+            if (best is null || distance < bestDistance)
+            {
+                best = model;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The tree or crystal a gather quest's arrow points at, held the same way as <see cref="GetQuestEnemyTarget"/>.</summary>
+    public ObjectModel? GetQuestObjectTarget(ObjectType objectType, Vector2 from)
+    {
+        if (_questTarget is ObjectModel held && !held.IsDead && held.ObjectType == objectType && ObjectModels.Contains(held))
+        {
+            return held;
+        }
+
+        ObjectModel? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (ObjectModel model in ObjectModels)
+        {
+            if (model.IsDead || model.ObjectType != objectType)
+            {
+                continue;
+            }
+
+            var distance = Vector2.DistanceSquared(model.Position, from);
+            if (best is null || distance < bestDistance)
+            {
+                best = model;
+                bestDistance = distance;
+            }
+        }
+
+        _questTarget = best;
         return best;
     }
 

@@ -36,6 +36,9 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
     /// <summary>Every registered enemy, boss and hero boss, in order of registration.</summary>
     protected List<EnemyModel> EnemyModels { get; set; } = new();
 
+    /// <summary>Every standing tree and crystal of the scene; a destroyed one leaves the list, its respawn joins it anew.</summary>
+    protected List<ObjectModel> ObjectModels { get; set; } = new();
+
     /// <summary>The leader of the player's group, or none. Hero control's tests and galleries place heroes by hand.</summary>
     public HeroModel? MainHeroModel { get; set; }
 
@@ -120,6 +123,7 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         HeroCloneModelTransforms = new List<HeroModelTransform>();
         HeroTombIdentities = new List<HeroTombIdentiy>();
         EnemyModels = new List<EnemyModel>();
+        ObjectModels = new List<ObjectModel>();
         DiedHeroModels = new List<HeroModel>();
         NewlyCreatedEnemiesModel = new List<EnemyModel>();
         _changeRestStateMessageRegistry = Messenger.Subscribe<ChangeRestStateMessage>(OnChangeRestState);
@@ -315,6 +319,8 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         // Always hidden at first: only the proximity manager shows a map object.
         await PlaceAndBuildAsync(entityObject, Layer.OBJECT_LAYER,
             () => BuildObjectEntityGameObjectAsync(entityObject, model, spawnPosition, false, cancellationToken), what, cancellationToken);
+        ObjectModels.Add(model);
+        model.DestroyEvent += () => ObjectModels.Remove(model);
 
         return model;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Definition;
 using Runtime.Gameplay.Manager;
 
 namespace Runtime.Gameplay.Map;
@@ -27,7 +28,7 @@ public sealed partial class WorldMapManager
         {
             var entities = EntitiesManager.Instance;
             var main = entities.MainHeroTransform;
-            if (entities.GetNearestActiveEnemyByEnemyId(entityId, main?.Position ?? Vector2.Zero) is { } nearest)
+            if (entities.GetQuestEnemyTarget(entityId, main?.Position ?? Vector2.Zero) is { } nearest)
             {
                 return main is null ? Vector2.Zero : nearest.Position;
             }
@@ -44,6 +45,14 @@ public sealed partial class WorldMapManager
         }
 
         return Vector2.Zero;
+    }
+
+    public override Vector2 GetPositionForQuestToGather(ResourceType resourceType)
+    {
+        if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } main) return Vector2.Zero;
+        // Wood is chopped from trees; the other resources come from enemies and payouts, which have no one place.
+        if (resourceType != ResourceType.Wood) return Vector2.Zero;
+        return EntitiesManager.Instance.GetQuestObjectTarget(ObjectType.Tree, main.Position)?.Position ?? Vector2.Zero;
     }
 
     public override Vector2 GetFogGatePosition(string chunkId, string fogId) =>

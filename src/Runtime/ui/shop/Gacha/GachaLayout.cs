@@ -68,7 +68,7 @@ public static class GachaLayout
         modal._refreshButton = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("refresh"), "blue", new Vector2(360, 150), new Vector2(-230, -420), ButtonType.Other, "Refresh");
         modal._rerollButton = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("recruit_again"), "green", new Vector2(420, 150), new Vector2(200, -420), ButtonType.Confirm, "Reroll");
         modal._recruitRerollResourceRequiredText = WorldWindowParts.Caption(p, string.Empty, 36, new Vector2(400, 56), new Vector2(200, -530), "Reroll Cost");
-        modal._recruitRerollResourceRequiredSaleText = WorldWindowParts.Caption(p, string.Empty, 30, new Vector2(200, 46), new Vector2(200, -585), "Reroll Sale", Color.FromHex("#FF8A7A"));
+        modal._recruitRerollResourceRequiredSaleText = WorldWindowParts.Caption(p, string.Empty, 30, new Vector2(400, 46), new Vector2(200, -585), "Reroll Sale", Color.FromHex("#FF8A7A"));
         modal._closeRerollButton = WorldWindowParts.Button(skin, p, LocalizationUtils.GetGachaLocalized("give_up"), "red", new Vector2(360, 150), new Vector2(-230, -420), ButtonType.Cancel, "Give Up");
         modal._rerollButton.GameObject.SetActive(false);
         modal._closeRerollButton.GameObject.SetActive(false);

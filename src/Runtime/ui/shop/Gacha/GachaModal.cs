@@ -453,7 +453,8 @@ public sealed class GachaModal : Modal<ModalData>
         if (_recruitRerollResourceRequiredText != null) _recruitRerollResourceRequiredText.Text = Amount(_currentFinalResourceRequiredReroll);
         if (_recruitRerollResourceRequiredSaleText != null)
         {
-            _recruitRerollResourceRequiredSaleText.Text = basePrice.ResourceNumber.ToString(CultureInfo.InvariantCulture);
+            // The full price says what it is, not a bare red number under the price in force.
+            _recruitRerollResourceRequiredSaleText.Text = LocalizationUtils.GetGachaLocalized("full_price", Amount(basePrice));
             _recruitRerollResourceRequiredSaleText.GameObject.SetActive(isSale);
         }
     }
@@ -718,7 +719,24 @@ public sealed class GachaModal : Modal<ModalData>
     public void OnClickInfoButton()
     {
         if (_isBlock) return;
-        WorldWindows.Open(InfoModal.KEY, new InfoModalData(null, LocalizationUtils.GetShopLocalized("gacha_info"), LocalizationUtils.GetShopLocalized("gacha_info_descriptions")));
+        WorldWindows.Open(InfoModal.KEY, new InfoModalData(null, LocalizationUtils.GetShopLocalized("gacha_info"), InfoDescription(Rules)));
+    }
+
+    /// <summary>The help's text: how the offer works, then what each option's recruit and recruit again cost, from the tables.</summary>
+    public static string InfoDescription(HeroGachaRules rules)
+    {
+        var text = new System.Text.StringBuilder(LocalizationUtils.GetShopLocalized("gacha_info_descriptions"));
+        for (var i = 0; i < rules.OptionCount; i++)
+        {
+            if (rules.Option(i) is not { } option) continue;
+            var again = option.requiredRerollResourceData;
+            text.Append('\n').Append(LocalizationUtils.GetShopLocalized("gacha_info_cost_line",
+                ((int)option.rewardRatioScale).ToString(CultureInfo.InvariantCulture) + "x", Amount(option.requiredResourceData), Amount(again),
+                Amount(again with { ResourceNumber = option.rerollAgainResourceNumber })));
+        }
+        var off = (int)Math.Round((1.0 - rules.SaleRatio) * 100.0);
+        if (off > 0) text.Append('\n').Append(LocalizationUtils.GetShopLocalized("gacha_info_sale_line", off.ToString(CultureInfo.InvariantCulture)));
+        return text.ToString();
     }
 
     /// <summary>Developer mode only: shows or hides every card's hero id.</summary>

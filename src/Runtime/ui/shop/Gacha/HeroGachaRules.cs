@@ -246,12 +246,14 @@ public sealed class HeroGachaRules
         return new ResourceData(reroll.ResourceType, reroll.ResourceId, amount);
     }
 
+    /// <summary>What the day's discounted follow-up costs of its full price (1: no discount).</summary>
+    public float SaleRatio => _config.GetGachaInfoConfig()?.FirstOnlyConfig?.ratioSaleReroll ?? 1f;
+
     /// <summary>The follow-up price in force: discounted by the sale factor, truncated, while today's discount is unused.</summary>
     public ResourceData FollowUpPrice(ResourceGachaHeroItem option)
     {
         var price = FollowUpBasePrice(option);
         if (!_local.IsRerollGachaSaleAvailable) return price;
-        var ratio = _config.GetGachaInfoConfig()?.FirstOnlyConfig?.ratioSaleReroll ?? 1f;
-        return price with { ResourceNumber = (long)(ratio * (double)price.ResourceNumber) };
+        return price with { ResourceNumber = (long)(SaleRatio * (double)price.ResourceNumber) };
     }
 }

@@ -72,6 +72,7 @@ public static class BattleHudLayouts
         screen._cheatButton = CheatButton(cheats, "Cheat", "#FFBE2A", 0);
         screen._cheatVictoryButton = CheatButton(cheats, "Win", "#4CC44A", 1);
         screen._cheatDefeatedButton = CheatButton(cheats, "Lose", "#E84A3A", 2);
+        screen._enemyWarningNavigationImage = Runtime.UI.Challenges.DungeonHudLayout.BuildArrow(root);
         return screen;
     }
 

@@ -1,7 +1,10 @@
 using Engine.Async;
 using Engine.Diagnostics;
+using System.Numerics;
 using Engine.UI;
 using Runtime.Definition;
+using Runtime.Gameplay.Manager;
+using Runtime.UI.Challenges;
 using Runtime.Manager.Data;
 using Runtime.Manager.Game;
 using Runtime.Message;
@@ -17,6 +20,12 @@ public sealed class TowerTrialChallengeMapScreen : BattleHudScreen
     public PerfectButton? _cheatVictoryButton { get; set; }
     public PerfectButton? _cheatDefeatedButton { get; set; }
     public PerfectButton? _cheatButton { get; set; }
+    /// <summary>The dungeon's rim arrow, here pointing at the nearest opponent standing off screen from the floor's start.</summary>
+    public EnemyWarningNavigationImage? _enemyWarningNavigationImage { get; set; }
+    /// <summary>Seconds between two looks for a new opponent once the one pointed at has fallen.</summary>
+    public float _enemyCheckSeconds { get; set; } = 0.5f;
+
+    private double _nextEnemyCheck;
 
     public float _valueMaxTime;
     public float _valueCurrentTime;
@@ -66,16 +75,34 @@ public sealed class TowerTrialChallengeMapScreen : BattleHudScreen
             case GameStateEventType.MapAreaCompleted:
                 _isKeepCountTime = false;
                 _isEnd = true;
+                _enemyWarningNavigationImage?.Hide();
                 break;
         }
     }
 
     protected override void Update()
     {
-        if (GameManager.Instance.IsGameOver || !_isKeepCountTime) return;
+        if (GameManager.Instance.IsGameOver) return;
+        PointAtAnOpponent();
+        if (!_isKeepCountTime) return;
         var ranOut = RunDown(ref _valueCurrentTime, Context.Time.DeltaTime);
         UpdateDisplayTime();
         if (ranOut) EndTime();
+    }
+
+    /// <summary>
+    /// The floor is lost on time, so the player must find its opponents: the arrow keeps one while it lives and, once
+    /// it falls, takes the nearest living one to the leader (a look a few times a second, not every frame).
+    /// </summary>
+    private void PointAtAnOpponent()
+    {
+        if (_isEnd || _enemyWarningNavigationImage is not { } arrow || arrow.Target is { IsDead: false }) return;
+        var now = Context.Time.Time;
+        if (now < _nextEnemyCheck) return;
+        _nextEnemyCheck = now + _enemyCheckSeconds;
+        var entities = EntitiesManager.HasInstance ? EntitiesManager.Instance : null;
+        if (entities?.GetNearestLivingEnemy(entities.MainHeroModel?.Position ?? Vector2.Zero) is { } opponent) arrow.Show(opponent);
+        else arrow.Hide();
     }
 
     public void UpdateDisplayTime() => Countdown.Show(_valueCurrentTime, _valueMaxTime);

@@ -262,9 +262,16 @@ public sealed class SettingModal : Modal<ModalData>
         if (_idPlayerText != null) SettingServices.Copy(_idPlayerText.Text);
     }
 
-    public void OnClickSupportButton() => SettingServices.Browser.Open(SettingLinks.Faq);
-    public void OnClickSocialPageButton() => SettingServices.Browser.Open(SettingLinks.SocialPage);
-    public void OnClickCommunityChatButton() => SettingServices.Browser.Open(SettingLinks.CommunityChat);
+    public void OnClickSupportButton() => OpenLink(SettingLinks.Faq);
+    public void OnClickSocialPageButton() => OpenLink(SettingLinks.SocialPage);
+    public void OnClickCommunityChatButton() => OpenLink(SettingLinks.CommunityChat);
+
+    // Where no browser takes the address the tap would do nothing visible: the player is told, with the address.
+    private static void OpenLink(string address)
+    {
+        if (SettingServices.Browser.Open(address) || !ToastManager.HasInstance) return;
+        ToastManager.Instance.Show(LocalizationUtils.GetToastLocalized("link_not_opened", address), ToastVisualType.Text);
+    }
 
     public void OnClickGiftCodeButton() => WorldWindows.Open(GiftCodeModal.WindowKey, null, false);
 
