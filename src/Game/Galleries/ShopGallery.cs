@@ -77,7 +77,7 @@ public sealed class ShopGalleryDirector : Component
 
     public static readonly string[] Windows =
     [
-        "shop-packages", "shop-periodic", "shop-gems", "shop-resources", "shop-store-dialog", "utility-pack", "store-dialog", "flash-sale",
+        "shop-packages", "shop-periodic", "shop-gems", "shop-resources", "shop-store-dialog", "utility-pack", "utility-pack-dungeon-auto", "store-dialog", "flash-sale",
         "segment-pack", "segment-choice", "npc-pack", "shop-scroll-taken",
     ];
 
@@ -148,7 +148,12 @@ public sealed class ShopGalleryDirector : Component
                 return;
         }
         var row = DataManager.Config.GetIAPShopConfigItem(LocalDataManager.UTILITY_PACKAGE_ID);
-        await ScreenNavigator.Instance.LoadModal(new WindowOptions(UtilityPackSaleModal.KEY), UtilityPackSaleModalData.FromRow(row, () => { }, () => { }));
+        // From a dungeon's Auto button there is no camp speed to go back to, and the offer says what buying does there.
+        var utility = window == "utility-pack-dungeon-auto"
+            ? UtilityPackSaleModalData.FromRow(row, null, () => { })
+            : UtilityPackSaleModalData.FromRow(row, () => { }, () => { });
+        utility.unlocksDungeonAuto = window == "utility-pack-dungeon-auto";
+        await ScreenNavigator.Instance.LoadModal(new WindowOptions(UtilityPackSaleModal.KEY), utility);
         if (window == "store-dialog" && Parts.Modals.Top is UtilityPackSaleModal modal) modal.OnClickBuy();
     }
 

@@ -179,6 +179,7 @@ public sealed class DungeonHudTests
         Assert.Equal(DungeonMapScreen.UTILITY_PACK_KEY, offer.Key);
         var data = Assert.IsType<UtilityPackSaleModalData>(offer.Data);
         Assert.Equal(Runtime.Manager.Data.LocalDataManager.UTILITY_PACKAGE_ID, data.uniquePackId);
+        Assert.True(data.unlocksDungeonAuto, "the offer does not say it turns the dungeon's auto on");
         Assert.False(w.Hud.IsAutoOn);
 
         DataManager.Transitioned.PreEnableAutoDungeon = true;

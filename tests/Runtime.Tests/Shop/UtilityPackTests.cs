@@ -121,4 +121,20 @@ public sealed class UtilityPackTests
         Assert.True(DataManager.Local.DidBuyUtilityPackage);
         Assert.Equal(CampSpeedType.Normal, DataManager.Transitioned.CampSpeedType);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Opened_by_a_dungeons_auto_button_the_offer_says_the_pack_turns_auto_on_and_elsewhere_it_does_not(bool fromDungeonAuto)
+    {
+        using var f = new Fixture();
+        var data = UtilityPackSaleModalData.FromRow(DataManager.Config.GetIAPShopConfigItem(95), null, () => { });
+        data.unlocksDungeonAuto = fromDungeonAuto;
+        f.Camp.Hud.World.Context.Run(() => ScreenNavigator.Instance.LoadModal(new WindowOptions(UtilityPackSaleModal.KEY), data));
+        f.Camp.Hud.Settle();
+        var modal = Assert.IsType<UtilityPackSaleModal>(f.Camp.Hud.World.Parts.Modals.Top);
+        Assert.Equal(fromDungeonAuto, modal._dungeonAutoText.GameObject.ActiveSelf);
+        Assert.Equal(Runtime.Localization.LocalizationUtils.GetShopLocalized(UtilityPackSaleModal.DUNGEON_AUTO_KEY), modal._dungeonAutoText.Text);
+        Assert.NotEqual(UtilityPackSaleModal.DUNGEON_AUTO_KEY, modal._dungeonAutoText.Text);
+    }
 }

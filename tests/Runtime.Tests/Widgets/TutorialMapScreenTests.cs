@@ -127,6 +127,55 @@ public sealed class TutorialMapScreenTests
         }
     }
 
+    /// <summary>A tap of the host's pointer on the closing conversation's next button.</summary>
+    private static void TapNext(WindowWorld world, TutorialMapScreen screen)
+    {
+        var at = screen._nextTutorialButton!.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center;
+        var input = Engine.Input.InputSystem.Of(world.Context);
+        input.BeginFrame(new Engine.Input.InputSnapshot { PointerPressed = true, PointerPosition = at });
+        world.Frames();
+        input.BeginFrame(new Engine.Input.InputSnapshot { PointerPressed = false, PointerPosition = at });
+        // The button answers a moment after the tap, in real time.
+        world.Seconds(PerfectButton.s_proceedOnClickDelayTime + 0.05f);
+    }
+
+    [Fact]
+    public void A_tap_while_a_closing_line_types_shows_it_whole_and_only_the_next_tap_goes_on()
+    {
+        using var record = new WidgetRecord();
+        using var world = new WindowWorld();
+        var screen = Screen(world, record, new Reports());
+        // A key the tables lack reads as itself: a long one stands for a long line.
+        var line = "the_closing_line_that_takes_well_over_a_second_to_type_out_one_letter_a_frame_" + new string('a', 40);
+        record.Config.SetTable(new TutorialDialogConfig
+        {
+            items = new[] { 8, 9, 10 }.Select(id => new TutorialDialogConfigItem { id = id, heroId = "1001", isHero = true, localizeKey = id == 8 ? line : "line" + id }).ToArray(),
+        });
+        var wasEnded = DataManager.Transitioned.IsEndTutorialDialog;
+        try
+        {
+            DataManager.Transitioned.IsEndTutorialDialog = false;
+            Trigger(TutorialMapScreen.CLOSING_DIALOG_ID);
+            world.Frames(5);
+            Assert.True(screen.IsTyping);
+
+            TapNext(world, screen);
+            Assert.Equal(8, screen.CurrentIndexDialog);
+            Assert.False(screen.IsTyping);
+            Assert.Equal(line, screen._textConversation!.Text);
+            world.Seconds(1f);
+            Assert.Equal(8, screen.CurrentIndexDialog); // read at leisure: the line waits for the second tap (or its after-wait)
+
+            TapNext(world, screen);
+            world.Frames(2);
+            Assert.Equal(9, screen.CurrentIndexDialog);
+        }
+        finally
+        {
+            DataManager.Transitioned.IsEndTutorialDialog = wasEnded;
+        }
+    }
+
     [Fact]
     public void A_failed_portrait_still_types_the_line_so_the_closing_conversation_goes_on()
     {

@@ -137,7 +137,9 @@ internal sealed class HeroCounter : IAliveHeroCounter
 }
 
 /// <summary>A modal that leaves the header visible.</summary>
-internal sealed class SmallModal : Modal<ModalData>
+internal sealed class SmallModal : Modal<ModalData>, IModalCloser
 {
     public SmallModal() => IsDisplayedFullScreen = false;
+
+    public void Close() => Close(true);
 }

@@ -55,6 +55,9 @@ public sealed class ModalContainer : WindowContainer
         var top = Top;
         if (top == null) return;
         _backdrops.TryGetValue(top, out var fading);
+        // A leaving modal takes no more taps: the window stops at its transition's start, the backdrop here, so a
+        // tap while it fades reaches what lies beneath instead of being lost (or popping the next modal too).
+        if (fading is { IsDestroyed: false }) fading.GameObject.GetOrAddComponent<CanvasGroup>().BlocksRaycasts = false;
         await Task.WhenAll(Transition(top, false, false, playAnimation), FadeBackdrop(fading, false, playAnimation));
         _modals.Remove(top);
         if (_backdrops.Remove(top, out var backdrop)) backdrop.GameObject.Destroy();

@@ -13,6 +13,9 @@ public abstract class Window : Component
     public WindowTransition? ExitTransition { get; set; }
     internal bool CleanedUp;
 
+    /// <summary>Its exit has begun (its container is popping it): what belongs to it goes with it now.</summary>
+    public bool IsLeaving { get; internal set; }
+
     public RectTransform RectTransform => GameObject.GetOrAddComponent<RectTransform>();
 
     public virtual Task InitializeAsync(object? data) => Task.CompletedTask;

@@ -82,6 +82,7 @@ public abstract class WindowContainer : Component
     protected async Task Transition(Window w, bool entering, bool push, bool play)
     {
         var info = new TransitionInfo(w, entering, push);
+        w.IsLeaving = !entering;
         TransitionStarting?.Invoke(info);
         if (entering) w.OnBeforeEnter(); else w.OnBeforeExit();
         var t = play ? (entering ? w.EnterTransition ?? DefaultEnter : w.ExitTransition ?? DefaultExit) : WindowTransition.None;
@@ -132,6 +133,7 @@ public abstract class WindowContainer : Component
 
     protected static async Task Release(Window w)
     {
+        w.IsLeaving = true;
         if (!w.CleanedUp)
         {
             w.CleanedUp = true;

@@ -449,6 +449,7 @@ public sealed class DungeonMapScreen : BattleHudScreen
 
         var packId = Runtime.Manager.Data.LocalDataManager.UTILITY_PACKAGE_ID;
         var data = UtilityPackSaleModalData.FromRow(DataManager.Config.GetIAPShopConfigItem(packId), null, SetUpAutoCampaign, packId);
+        data.unlocksDungeonAuto = true;
         WorldWindows.Open(UTILITY_PACK_KEY, data);
     }
 

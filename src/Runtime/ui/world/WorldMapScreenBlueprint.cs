@@ -87,6 +87,8 @@ public static class WorldMapScreenBlueprint
         var pet = Hud(root, "pet_skill", "Pet Skill");
         pet.RectTransform.Place(new Vector2(0f, 0f), FeatureButtonSize, new Vector2(110, 140));
         pet.GameObject.AddComponent<ActivePetSkillButton>();
+        // The pet-skill button has nothing to do yet: a tap on it must not look or sound like a press.
+        pet.Interactable = false;
         screen._activePetSkillButton = pet;
         CampBlueprints.BuildHud(root, screen);
 

@@ -19,12 +19,14 @@ namespace Runtime.UI;
 public sealed class UtilityPackSaleModal : Modal<UtilityPackSaleModalData>
 {
     public const string KEY = "prefab_modal_utility_pack";
+    public const string DUNGEON_AUTO_KEY = "utility_pack_turns_on_dungeon_auto";
 
     public Label _titleProfitText = null!;
     public Label _priceText = null!;
     public Button _buyButton = null!;
     public Button _backButton = null!;
     public Button _normalCampButton = null!;
+    public Label _dungeonAutoText = null!;
 
     public static void RegisterWith(UiBlueprintCatalog catalog) =>
         catalog.Register(new UiBlueprint(KEY, async (parent, ct) => Build(parent, await WindowSkin.LoadAsync(ct))));
@@ -57,6 +59,11 @@ public sealed class UtilityPackSaleModal : Modal<UtilityPackSaleModalData>
         modal._normalCampButton = skin.Button(panel.RectTransform, LocalizationUtils.GetShopLocalized("utility_pack_normal_camp"), "blue", null,
             new Vector2(560, 120), "Normal Camp");
         modal._normalCampButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(560, 120), new Vector2(0, 50));
+        // Where the camp's way back would be: from a dungeon's Auto button the offer says what the purchase does there.
+        modal._dungeonAutoText = WindowSkin.Body(panel.RectTransform, LocalizationUtils.GetShopLocalized(DUNGEON_AUTO_KEY), 36f);
+        modal._dungeonAutoText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(820, 110), new Vector2(0, 45));
+        modal._dungeonAutoText.GameObject.Name = "Dungeon Auto";
+        modal._dungeonAutoText.GameObject.SetActive(false);
         return root.GameObject;
     }
 
@@ -70,6 +77,7 @@ public sealed class UtilityPackSaleModal : Modal<UtilityPackSaleModalData>
         _normalCampButton.OnClick.RemoveAllListeners();
         _normalCampButton.OnClick.AddListener(OnClickBackNormalCamp);
         _normalCampButton.GameObject.SetActive(OwnerModalData?.backToNormalCampSpeedCallbackAction != null);
+        _dungeonAutoText.GameObject.SetActive(OwnerModalData is { unlocksDungeonAuto: true, backToNormalCampSpeedCallbackAction: null });
         var profit = (OwnerModalData?.profit ?? 0f).ToString("0.##", CultureInfo.InvariantCulture);
         _titleProfitText.Text = string.Format(CultureInfo.InvariantCulture, "X{0} {1}", profit, LocalizationUtils.GetGeneralLocalized("value"));
         _priceText.Text = Row() is { } row ? PackGrantRules.PriceText(row) : string.Empty;

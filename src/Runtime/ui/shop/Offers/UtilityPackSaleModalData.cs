@@ -13,6 +13,9 @@ public sealed class UtilityPackSaleModalData(int uniquePackId, string packStoreI
     public Action? backToNormalCampSpeedCallbackAction { get; } = backToNormalCampSpeedCallbackAction;
     public Action? receiveRewardCallbackAction { get; } = receiveRewardCallbackAction;
 
+    /// <summary>Opened by a dungeon's Auto button: the offer says that buying turns that auto mode on.</summary>
+    public bool unlocksDungeonAuto { get; set; }
+
     /// <summary>The record for the pack's shop row (pack 95 unless said otherwise); an absent row gives its id and no value.</summary>
     public static UtilityPackSaleModalData FromRow(Runtime.Config.IAPShopConfigItem? row, Action? backToNormalCampSpeedCallbackAction,
         Action? receiveRewardCallbackAction, int uniquePackId = Runtime.Manager.Data.LocalDataManager.UTILITY_PACKAGE_ID) =>

@@ -40,6 +40,8 @@ public sealed class TutorialMapScreen : Screen<ScreenData>
     private MessageRegistry<TutorialJoystickUsed>? _joyStickUsed;
     private Tween? _completeTween;
     private bool _isTextRunning;
+    private bool _isTyping;
+    private bool _completeTyping;
     private CancellationTokenSource? _cancellationTokenSource;
     private int _currentIndexDialog;
     private readonly StringBuilder _typed = new();
@@ -51,6 +53,9 @@ public sealed class TutorialMapScreen : Screen<ScreenData>
     public Action<string> LoadScene { get; set; } = name => SceneManager.LoadSceneAsync(name).Forget("[TUTORIAL] loading the world map");
 
     public bool IsTextRunning => _isTextRunning;
+
+    /// <summary>The bubble's line is still being typed out.</summary>
+    public bool IsTyping => _isTyping;
     public int CurrentIndexDialog => _currentIndexDialog;
     public bool IsConversationShown => _bgConversation != null && _bgConversation.GameObject.ActiveSelf;
     public bool IsWaitingForJoystick => _joyStickUsed != null;
@@ -134,6 +139,9 @@ public sealed class TutorialMapScreen : Screen<ScreenData>
     private async Task ShowConversationAsync(TutorialDialogConfigItem row)
     {
         _isTextRunning = true;
+        // From here the line counts as typing: a tap while its portrait loads also just shows it whole.
+        _isTyping = true;
+        _completeTyping = false;
         await LoadPortraitAsync(row);
         _cancellationTokenSource?.Cancel();
         _cancellationTokenSource?.Dispose();
@@ -146,14 +154,18 @@ public sealed class TutorialMapScreen : Screen<ScreenData>
         {
             foreach (var character in line)
             {
+                if (_completeTyping) break;
                 _typed.Append(character);
                 if (_textConversation != null) _textConversation.Text = _typed.ToString();
                 await scheduler.NextFrame(ct);
             }
+            _isTyping = false;
+            if (_textConversation != null) _textConversation.Text = line;
             await scheduler.Delay(AFTER_LINE_MILLISECONDS, ignoreTimeScale: false, ct);
         }
         catch (OperationCanceledException)
         {
+            // Cut off by the next line, which owns the typing state now.
             return;
         }
         _isTextRunning = false;
@@ -180,8 +192,19 @@ public sealed class TutorialMapScreen : Screen<ScreenData>
         }
     }
 
+    /// <summary>
+    /// A tap while the line types only shows it whole (its after-wait then runs as usual); a tap on a whole line goes on
+    /// to the next, so no line is skipped before it could be read.
+    /// </summary>
     public void OnClickNextTutorial()
     {
+        if (_isTyping)
+        {
+            _completeTyping = true;
+            var typing = DataManager.Config.GetTutorialDialogItemInfo(_currentIndexDialog);
+            if (_textConversation != null && typing != null) _textConversation.Text = LocalizationUtils.GetTutorialLocalized(typing.localizeKey);
+            return;
+        }
         _cancellationTokenSource?.Cancel();
         _cancellationTokenSource?.Dispose();
         _cancellationTokenSource = CancellationTokenSource.CreateLinkedTokenSource(GameObject.DestroyCancellationToken);

@@ -8,7 +8,8 @@ namespace Runtime.UI;
 
 /// <summary>
 /// The scene's tooltip: a title and a description placed beside the tapped cell on the side facing the screen's
-/// middle, with a closing button. A second request while one shows is dropped.
+/// middle, with a closing button. A second request while one shows is dropped. A tooltip opened in a window belongs
+/// to it: it closes as soon as that window leaves, so it never stays over the world to swallow the next tap.
 /// </summary>
 public sealed class InfoBoxController : MonoSingleton<InfoBoxController>
 {
@@ -19,8 +20,12 @@ public sealed class InfoBoxController : MonoSingleton<InfoBoxController>
     public Vector2 _infoBoxCenterBonusOffset = new(24, 24);
     private RectTransform? _infoBoxRectTransform;
     private bool _isShowing;
+    private Window? _owner;
 
     public bool IsShowing => _isShowing;
+
+    /// <summary>The window the shown tooltip belongs to, or none (opened outside any window).</summary>
+    public Window? Owner => _owner;
     public RectTransform? Box => _infoBoxRectTransform;
 
     /// <summary>Wires the box's parts (the scene's builder calls it once) and hides the box.</summary>
@@ -36,10 +41,11 @@ public sealed class InfoBoxController : MonoSingleton<InfoBoxController>
         Hide();
     }
 
-    public void ShowInfo(InfoBoxData infoBoxData)
+    public void ShowInfo(InfoBoxData infoBoxData, Window? owner = null)
     {
         if (_isShowing) return;
         _isShowing = true;
+        _owner = owner;
         if (_infoBoxTitleText != null) _infoBoxTitleText.Text = infoBoxData.Title;
         if (_infoBoxDescriptionText != null) _infoBoxDescriptionText.Text = infoBoxData.Description;
         PlaceAfterLayout(infoBoxData).Forget("[UI] info box");
@@ -69,7 +75,14 @@ public sealed class InfoBoxController : MonoSingleton<InfoBoxController>
     public void OnClickCloseInfoBoxButton()
     {
         _isShowing = false;
+        _owner = null;
         Hide();
+    }
+
+    protected override void Update()
+    {
+        if (_isShowing && _owner is { } owner && (owner.IsDestroyed || owner.IsLeaving || !owner.GameObject.ActiveInHierarchy))
+            OnClickCloseInfoBoxButton();
     }
 
     private void Hide()

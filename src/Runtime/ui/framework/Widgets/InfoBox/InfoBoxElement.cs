@@ -4,7 +4,8 @@ using Engine.UI;
 
 namespace Runtime.UI;
 
-/// <summary>A cell that can show a tooltip: it tells the box where it stands and which half of the screen it is in.</summary>
+/// <summary>A cell that can show a tooltip: it tells the box where it stands and which half of the screen it is in;
+/// the tooltip belongs to the window the cell lies in.</summary>
 public sealed class InfoBoxElement : Component
 {
     private RectTransform? _rectTransform;
@@ -17,6 +18,6 @@ public sealed class InfoBoxElement : Component
         var screen = UiSystem.For(Context).ScreenSize;
         infoBoxData.SetPivot(p.Y > screen.Y / 2f, p.X > screen.X / 2f);
         infoBoxData.SetPosition(new Vector2(p.X, p.Y));
-        InfoBoxController.Instance.ShowInfo(infoBoxData);
+        InfoBoxController.Instance.ShowInfo(infoBoxData, GameObject.GetComponentInParent<Window>());
     }
 }
