@@ -88,15 +88,8 @@ public sealed class GateAtEdgeGallery : IGalleryScene
     {
         await WorldHudGallerySetUp.LoadTablesAsync(director.GameObject.DestroyCancellationToken);
         // The story told up to the fog 3_1, the camp's greeting long heard.
-        var local = DataManager.Local;
-        local.CompletedTutorial(TutorialType.TutorialWorldMap);
-        foreach (var row in DataManager.Config.GetWorldStoryQuestItems(1))
-        {
-            local.AddStoryQuest(row.id, row.required);
-            if (row.id < FogQuestId) local.SetQuestHasClaimed(GroupQuestType.StoryQuest, row.id);
-        }
         director.Enabled = true;
-        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.DataLoaded));
+        WorldHudGallerySetUp.ArriveAtStoryQuest(FogQuestId);
     }
 
     private static SpriteRenderer Picture(Scene scene, Transform? parent, Sprite? sprite, Vector2 at, Vector2 size, int layer)

@@ -57,17 +57,9 @@ public sealed class QuestArrowGallery : IGalleryScene
     private static async Task ArriveAsync(QuestArrowDirector director)
     {
         await WorldHudGallerySetUp.LoadTablesAsync(director.GameObject.DestroyCancellationToken);
-        var config = DataManager.Config;
         // The story told up to the Lich King, the camp's greeting long heard.
-        var local = DataManager.Local;
-        local.CompletedTutorial(TutorialType.TutorialWorldMap);
-        foreach (var row in config.GetWorldStoryQuestItems(1))
-        {
-            local.AddStoryQuest(row.id, row.required);
-            if (row.id < BossQuestId) local.SetQuestHasClaimed(GroupQuestType.StoryQuest, row.id);
-        }
         director.Enabled = true;
-        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.DataLoaded));
+        WorldHudGallerySetUp.ArriveAtStoryQuest(BossQuestId);
     }
 }
 

@@ -24,4 +24,20 @@ internal static class WorldHudGallerySetUp
         await config.LoadTable<Runtime.Config.TutorialDialogConfig>(ct);
         await config.LoadStoryQuestConfig(ct);
     }
+
+    /// <summary>
+    /// World 1's story told up to <paramref name="openQuestId"/> (the quests before it done and claimed, it and those after
+    /// it done, as the galleries' arrivals have always set it), the map's tutorial passed; then the data-loaded arrival.
+    /// </summary>
+    public static void ArriveAtStoryQuest(int openQuestId)
+    {
+        var local = DataManager.Local;
+        local.CompletedTutorial(Runtime.Definition.TutorialType.TutorialWorldMap);
+        foreach (var row in DataManager.Config.GetWorldStoryQuestItems(1))
+        {
+            local.AddStoryQuest(row.id, row.required);
+            if (row.id < openQuestId) local.SetQuestHasClaimed(Runtime.Definition.GroupQuestType.StoryQuest, row.id);
+        }
+        Runtime.Message.Messenger.Publish(new Runtime.Message.GameStateChangedMessage(Runtime.Definition.GameStateEventType.DataLoaded));
+    }
 }
