@@ -1,12 +1,17 @@
 namespace Engine.Text;
 
 /// <summary>
-/// Lays a string out in lines: word wrapping (any break between CJK characters), explicit line breaks,
-/// kerning, colour tags, per-line horizontal alignment in a box width. Coordinates are text units
-/// (the font size's units), x right and y down from the block's top. Reused between builds to avoid garbage.
+/// Lays a string out in lines: word wrapping, explicit line breaks, kerning, colour tags, per-line horizontal alignment
+/// in a box width. Lines break at spaces, between characters of scripts written without spaces, and after a hyphen or
+/// slash joining two words; never inside a word or a number ("$19.99", "1/5", "-20%"). A word wider than the box is
+/// handled as <see cref="LongWords"/> asks. Coordinates are text units (the font size's units), x right and y down
+/// from the block's top. Reused between builds to avoid garbage.
 /// </summary>
 public sealed class TextLayout
 {
+    /// <summary>What ends a word cut to its line.</summary>
+    public const int Ellipsis = 0x2026;
+
     private readonly List<RichTextParser.StyledChar> _chars = new();
     private readonly List<PlacedGlyph> _glyphs = new();
     private readonly List<TextLine> _lines = new();
@@ -20,6 +25,8 @@ public sealed class TextLayout
     public float Height { get; private set; }
     public TextStyle Style { get; private set; }
     public int SourceLength { get; private set; }
+    /// <summary>Whether a word was cut with an ellipsis in the last build.</summary>
+    public bool Cut { get; private set; }
 
     /// <summary>Width and height of a string unwrapped, or wrapped at a width.</summary>
     public static (float Width, float Height) Measure(string text, TextStyle style, float maxWidth = float.PositiveInfinity)
@@ -31,10 +38,12 @@ public sealed class TextLayout
 
     /// <param name="boxWidth">Width that the alignment places lines in, and the wrap width when the style wraps.</param>
     /// <param name="alignX">0 left, 0.5 centre, 1 right.</param>
-    public void Build(string text, TextStyle style, float boxWidth, float alignX = 0f)
+    /// <param name="longWords">What a word wider than the wrap width does.</param>
+    public void Build(string text, TextStyle style, float boxWidth, float alignX = 0f, LongWords longWords = LongWords.Overflow)
     {
         Style = style;
         SourceLength = text.Length;
+        Cut = false;
         _glyphs.Clear();
         _lines.Clear();
         RichTextParser.Parse(text, style.Size, style.Bold, style.RichText, _chars, _openColors, _openSizes);
@@ -48,42 +57,71 @@ public sealed class TextLayout
             first = false;
             var lineStart = _glyphs.Count;
             var x = 0f;
-            var lastBreak = -1;
-            var maxSize = 0f;
+            var lastBreak = -1; // the glyph after which this line may end
+            var lastBreakChar = -1;
             ResolvedGlyph previous = default;
             var hasPrevious = false;
             var endedByNewline = false;
+            var skipping = false; // the rest of a word cut with an ellipsis: passed over, not shown
             var sourceStart = i < _chars.Count ? _chars[i].SourceIndex : text.Length;
             var next = i;
             while (next < _chars.Count)
             {
                 var c = _chars[next];
                 if (c.Codepoint == '\n') { endedByNewline = true; next++; break; }
+                var space = IsSpace(c.Codepoint);
+                if (skipping)
+                {
+                    // The cut word ends where a line may break; what follows starts the next line.
+                    if (space) { next++; break; }
+                    if (IsIdeograph(c.Codepoint)) break;
+                    next++;
+                    if (BreaksAfter(next - 1)) break;
+                    continue;
+                }
+                if (IsIdeograph(c.Codepoint) && _glyphs.Count > lineStart)
+                {
+                    // Scripts without spaces may break before any of their characters.
+                    lastBreak = _glyphs.Count - 1;
+                    lastBreakChar = next - 1;
+                }
                 var g = font.Resolve(c.Codepoint, c.Bold);
                 var advance = g.AdvanceEm * c.Size;
                 var kern = hasPrevious && previous.Face == g.Face ? g.Face.Kerning(previous.Glyph, g.Glyph) * g.Face.UnitsToEm * c.Size : 0f;
-                var space = IsSpace(c.Codepoint);
                 if (x + kern + advance > wrapWidth && _glyphs.Count > lineStart && !space)
                 {
                     if (lastBreak >= 0)
                     {
-                        // Words move whole to the next line; the glyphs after the break are laid out again there.
+                        // Words move whole to the next line; the characters after the break are laid out again there.
                         _glyphs.RemoveRange(lastBreak + 1, _glyphs.Count - lastBreak - 1);
-                        next = IndexAfter(_glyphs[lastBreak].SourceIndex, next);
+                        next = lastBreakChar + 1;
+                        break;
                     }
-                    break;
+                    if (longWords == LongWords.Break) break;
+                    if (longWords == LongWords.Ellipsis)
+                    {
+                        CutWithEllipsis(font, lineStart, wrapWidth, c);
+                        skipping = true;
+                        next++;
+                        if (BreaksAfter(next - 1)) break;
+                        continue;
+                    }
+                    // Overflow: the word runs on past the width, whole.
                 }
                 x += kern;
                 _glyphs.Add(new PlacedGlyph(c.SourceIndex, c.Codepoint, g, x, 0f, c.Size, advance, c.Color, c.Bold && g.FakeBold));
                 x += advance;
-                if (c.Size > maxSize) maxSize = c.Size;
-                if (space || IsBreakAfter(c.Codepoint)) lastBreak = _glyphs.Count - 1;
+                if (BreaksAfter(next))
+                {
+                    lastBreak = _glyphs.Count - 1;
+                    lastBreakChar = next;
+                }
                 previous = g;
                 hasPrevious = true;
                 next++;
             }
             // Sizes of the glyphs that stayed on the line decide its height.
-            maxSize = 0f;
+            var maxSize = 0f;
             for (var k = lineStart; k < _glyphs.Count; k++) maxSize = Math.Max(maxSize, _glyphs[k].Size);
             if (maxSize == 0f) maxSize = style.Size;
             var width = 0f;
@@ -115,19 +153,49 @@ public sealed class TextLayout
         Height = top;
     }
 
-    private int IndexAfter(int sourceIndex, int fallback)
+    /// <summary>
+    /// Ends the line's one word in an ellipsis that fits the width before <paramref name="at"/>, the first character
+    /// that did not fit; at least one character of the word stays.
+    /// </summary>
+    private void CutWithEllipsis(Font font, int lineStart, float wrapWidth, in RichTextParser.StyledChar at)
     {
-        for (var k = 0; k < _chars.Count; k++)
-            if (_chars[k].SourceIndex > sourceIndex) return k;
-        return fallback;
+        var last = _glyphs[^1];
+        var dots = font.Resolve(Ellipsis, at.Bold);
+        var advance = dots.AdvanceEm * last.Size;
+        var source = at.SourceIndex;
+        while (_glyphs.Count > lineStart + 1 && _glyphs[^1].X + _glyphs[^1].Advance + advance > wrapWidth)
+        {
+            source = _glyphs[^1].SourceIndex;
+            _glyphs.RemoveAt(_glyphs.Count - 1);
+        }
+        last = _glyphs[^1];
+        _glyphs.Add(new PlacedGlyph(source, Ellipsis, dots, last.X + last.Advance, 0f, last.Size, advance, last.Color, at.Bold && dots.FakeBold));
+        Cut = true;
     }
+
+    /// <summary>Whether a line may end after the character at <paramref name="k"/>.</summary>
+    private bool BreaksAfter(int k)
+    {
+        var cp = _chars[k].Codepoint;
+        if (IsSpace(cp))
+        {
+            // French sets a space before ":;!?»" and after "«": the mark stays with its word.
+            var before = k > 0 ? _chars[k - 1].Codepoint : 0;
+            var after = k + 1 < _chars.Count ? _chars[k + 1].Codepoint : 0;
+            return after is not (':' or ';' or '!' or '?' or 0xBB) && before != 0xAB;
+        }
+        if (IsIdeograph(cp)) return true;
+        // A hyphen or slash may end a line between two words ("Vente-/flash"), never in a number or a sign ("1/5", "-20").
+        return cp is '-' or '/' && k > 0 && k + 1 < _chars.Count && IsLetter(_chars[k - 1].Codepoint) && IsLetter(_chars[k + 1].Codepoint);
+    }
+
+    private static bool IsLetter(int cp) => System.Text.Rune.TryCreate(cp, out var rune) && System.Text.Rune.IsLetter(rune) && !IsIdeograph(cp);
 
     private static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x3000;
 
-    /// <summary>Scripts written without spaces may break after any character.</summary>
-    private static bool IsBreakAfter(int cp) =>
-        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x0E00 and <= 0x0E7F
-        || cp == '-' || cp == '/';
+    /// <summary>Scripts written without spaces, which may break between any two characters.</summary>
+    private static bool IsIdeograph(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x0E00 and <= 0x0E7F;
 
     /// <summary>The source index of the character nearest a point (text units, y down) for carets and selection.</summary>
     public int IndexAt(float x, float y)

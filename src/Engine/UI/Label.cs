@@ -18,7 +18,7 @@ public sealed class Label : Graphic, ILayoutSource
     private int _builds;
     private string _text = "";
     private bool _reportedPlaceholder;
-    private (string, TextStyle, float, float, TextAnchor)? _built;
+    private BuildKey? _built;
 
     public string Text
     {
@@ -57,8 +57,24 @@ public sealed class Label : Graphic, ILayoutSource
     public bool Bold { get; set; }
     /// <summary>Shrinks (or grows) the size within [MinSize, MaxSize] to the largest that fits the rect.</summary>
     public bool BestFit { get; set; }
-    public float MinSize { get; set; } = 10f;
+    /// <summary>
+    /// The smallest size the text shrinks to: under best fit, and for a word wider than a wrapping label's rect
+    /// (a word is never split across lines; one that does not fit even at this size is cut with an ellipsis).
+    /// <see cref="DefaultMinShare"/> of <see cref="FontSize"/> unless set.
+    /// </summary>
+    public float MinSize
+    {
+        get => _minSize ?? FontSize * DefaultMinShare;
+        set => _minSize = value;
+    }
+    public const float DefaultMinShare = 0.6f;
+    private float? _minSize;
     public float MaxSize { get; set; } = 72f;
+    /// <summary>
+    /// For text being typed: a word wider than the rect breaks between characters, so every character and the caret
+    /// stay in the box, instead of shrinking the text or ending in an ellipsis.
+    /// </summary>
+    public bool BreakLongWords { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;
     /// <summary>Outline thickness in canvas units; 0 for none.</summary>
     public float OutlineWidth { get; set; }
@@ -105,43 +121,72 @@ public sealed class Label : Graphic, ILayoutSource
             return;
         }
         var width = Wrap && RectTransform.Width > 0 ? RectTransform.Width : float.PositiveInfinity;
-        if (_preferredHeight is not { } h || h.Text != _text || h.Style != style || h.Width != width)
+        var key = new HeightKey(_text, style, width, MinSize, BreakLongWords);
+        if (_preferredHeight is not { } h || h.Key != key)
         {
-            _measure.Build(_text, style, width);
-            _preferredHeight = (_text, style, width, _measure.Height);
+            // As drawn but for best fit, which follows the rect's height: a long word shrinks the text.
+            Lay(_measure, width, float.PositiveInfinity, bestFit: false);
+            _preferredHeight = (key, _measure.Height);
         }
         preferred = _preferredHeight.Value.Height;
     }
 
     private readonly TextLayout _measure = new();
     private (string Text, TextStyle Style, float Width)? _preferredWidth;
-    private (string Text, TextStyle Style, float Width, float Height)? _preferredHeight;
+    private (HeightKey Key, float Height)? _preferredHeight;
+
+    private readonly record struct HeightKey(string Text, TextStyle Style, float Width, float MinSize, bool BreakLongWords);
+
+    private readonly record struct BuildKey(string Text, TextStyle Style, float Width, float Height, TextAnchor Alignment, bool BestFit, float MinSize, float MaxSize, bool BreakLongWords);
 
     private TextStyle Style(float size) => new(Font, size, Wrap, LineSpacing, RichText, Bold);
 
     private void EnsureLayout()
     {
         var rect = RectTransform.Rect;
-        var key = (_text, Style(FontSize) with { Size = BestFit ? -1 : FontSize }, rect.Width, BestFit ? rect.Height : 0f, Alignment);
+        var key = new BuildKey(_text, Style(FontSize), rect.Width, BestFit ? rect.Height : 0f, Alignment, BestFit, MinSize, MaxSize, BreakLongWords);
         if (_built == key) return;
-        var size = BestFit ? FitSize(rect) : FontSize;
-        ResolvedSize = size;
-        _layout.Build(_text, Style(size), rect.Width, Alignment.Horizontal());
+        ResolvedSize = Lay(_layout, rect.Width, rect.Height, BestFit);
         _built = key;
         _builds++;
     }
 
-    private float FitSize(RectF rect)
+    /// <summary>
+    /// Lays the text out in <paramref name="into"/> at the size it is drawn at, and returns that size: under best fit
+    /// the largest in [MinSize, MaxSize] that fits the box; otherwise FontSize, or for a wrapping label with a word
+    /// wider than the box the largest size down to MinSize at which every word fits. Lines break between words only;
+    /// a word too wide at the size found is cut with an ellipsis.
+    /// </summary>
+    private float Lay(TextLayout into, float width, float height, bool bestFit)
     {
-        var lo = (int)MathF.Ceiling(MinSize);
-        var hi = (int)MathF.Floor(MaxSize);
-        if (hi <= lo) return MinSize;
-        var best = lo;
+        var align = Alignment.Horizontal();
+        var trial = BreakLongWords ? LongWords.Break : LongWords.Overflow;
+        float size;
+        if (bestFit) size = FitSize(into, width, height, (int)MathF.Floor(MaxSize), trial);
+        else
+        {
+            into.Build(_text, Style(FontSize), width, align, trial);
+            // Nothing overflows: the trial is the layout (an ellipsis would change nothing).
+            if (BreakLongWords || !Wrap || !(width > 0f) || into.Width <= width + 0.01f) return FontSize;
+            size = FitSize(into, width, float.PositiveInfinity, (int)MathF.Ceiling(FontSize) - 1, trial);
+        }
+        into.Build(_text, Style(size), width, align, BreakLongWords ? LongWords.Break : LongWords.Ellipsis);
+        return size;
+    }
+
+    /// <summary>The largest whole size from MinSize to <paramref name="largest"/> whose layout fits the box; MinSize when none does.</summary>
+    private float FitSize(TextLayout into, float width, float height, int largest, LongWords trial)
+    {
+        var min = MinSize;
+        var lo = (int)MathF.Ceiling(min);
+        var hi = largest;
+        var best = min;
+        var align = Alignment.Horizontal();
         while (lo <= hi)
         {
             var mid = (lo + hi) / 2;
-            _layout.Build(_text, Style(mid), rect.Width, Alignment.Horizontal());
-            var fits = _layout.Height <= rect.Height + 0.01f && (_layout.Width <= rect.Width + 0.01f);
+            into.Build(_text, Style(mid), width, align, trial);
+            var fits = into.Height <= height + 0.01f && into.Width <= width + 0.01f;
             if (fits) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }

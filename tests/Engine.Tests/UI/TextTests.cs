@@ -21,7 +21,8 @@ public sealed class TextTests
     [InlineData("gold wood food", "gold wood", new[] { "gold wood", "food" })]
     [InlineData("gold wood food", "wood", new[] { "gold", "wood", "food" })]
     [InlineData("gold\nwood food", "gold wood food", new[] { "gold", "wood food" })]
-    [InlineData("mmmmmm", "mm", new[] { "mm", "mm", "mm" })] // a word longer than the box breaks by character
+    [InlineData("mmmmmm", "mm", new[] { "mmmmmm" })] // a word longer than the box stays whole (a label shrinks or cuts it)
+    [InlineData("gold mmmmmm food", "gold", new[] { "gold", "mmmmmm", "food" })]
     [InlineData("英雄の野営地", "英雄の", new[] { "英雄の", "野営地" })] // no spaces: breaks between characters
     public void Wrapping_breaks_between_words_at_the_box_width(string text, string fitsOnOneLine, string[] expected)
     {

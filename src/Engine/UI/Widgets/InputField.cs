@@ -238,6 +238,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDragHandler,
         {
             TextLabel.RichText = false;
             TextLabel.Wrap = MultiLine;
+            TextLabel.BreakLongWords = true; // typed text stays whole and in the box, caret included
             TextLabel.Text = _text;
         }
         if (Placeholder != null) Placeholder.Enabled = _text.Length == 0 && !IsFocused;
