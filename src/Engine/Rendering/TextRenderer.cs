@@ -17,7 +17,7 @@ public sealed class TextRenderer : Renderer
 
     public TextVerticalAlignment VerticalAlignment { get; set; } = TextVerticalAlignment.Middle;
 
-    /// <summary>Width in local units past which lines wrap between words; 0 for no wrapping.</summary>
+    /// <summary>Width in local units past which lines wrap between words; 0 for no wrapping. A word wider than it shrinks the text (down to 60 %).</summary>
     public float MaxWidth { get; set; }
 
     /// <summary>
@@ -28,10 +28,10 @@ public sealed class TextRenderer : Renderer
     {
         if (string.IsNullOrEmpty(Text) || FontSize <= 0f) return System.Numerics.Vector2.Zero;
         var measurer = RenderWorld.Of(Context).TextMeasurer ?? EstimatingTextMeasurer.Instance;
-        var lines = TextLayout.Wrap(Text, MaxWidth, line => measurer.Measure(line, FontSize, Bold).X);
+        var (lines, scale) = TextLayout.Fit(Text, MaxWidth, line => measurer.Measure(line, FontSize, Bold).X);
         var width = 0f;
         foreach (var line in lines) width = MathF.Max(width, measurer.Measure(line, FontSize, Bold).X);
-        return new System.Numerics.Vector2(width, lines.Count * measurer.LineHeight(FontSize, Bold));
+        return new System.Numerics.Vector2(width, lines.Count * measurer.LineHeight(FontSize, Bold)) * scale;
     }
 
     protected internal override void Collect(DrawList list, in Matrix3x2 view)

@@ -24,7 +24,7 @@ public sealed class DrawListPainter
 
     private const int WrapCacheLimit = 1024;
 
-    private readonly Dictionary<(string Text, int Raster, bool Bold, float Limit), List<string>> _wrapped = new();
+    private readonly Dictionary<(string Text, int Raster, bool Bold, float Limit), (List<string> Lines, float Scale)> _wrapped = new();
     private readonly List<string> _singleLine = [""];
     private Letterbox _letterbox;
     private EngineRectF? _clip;
@@ -110,10 +110,10 @@ public sealed class DrawListPainter
         var windowPixels = command.FontSize * _letterbox.Scale;
         var raster = FontLibrary.RasterSize(windowPixels);
         var font = _fonts.Get(raster, command.Bold);
-        var scale = ToXna(command.Scale) * (command.FontSize / raster);
+        var (lines, fit) = Lines(command, font, raster);
+        var scale = ToXna(command.Scale) * (command.FontSize * fit / raster);
         var color = ToPremultiplied(command.Color);
 
-        var lines = Lines(command, font, raster);
         var lineCount = lines.Count;
         float lineHeight = font.LineHeight;
         var blockHeight = lineCount * lineHeight;
@@ -141,23 +141,26 @@ public sealed class DrawListPainter
         CommandsDrawn++;
     }
 
-    /// <summary>The command's lines, wrapped at its width in raster pixels; wrapping is remembered per text.</summary>
-    private List<string> Lines(in DrawCommand command, DynamicSpriteFont font, int raster)
+    /// <summary>
+    /// The command's lines, wrapped at its width in raster pixels, and the share of its size they are drawn at (below 1
+    /// when a word is wider than the width); wrapping is remembered per text.
+    /// </summary>
+    private (List<string> Lines, float Scale) Lines(in DrawCommand command, DynamicSpriteFont font, int raster)
     {
         var text = command.Text!;
         if (command.WrapWidth <= 0f && !text.Contains('\n'))
         {
             _singleLine[0] = text;
-            return _singleLine;
+            return (_singleLine, 1f);
         }
         var stretch = MathF.Abs(command.Scale.X);
         var limit = command.WrapWidth > 0f && stretch > 0f ? command.WrapWidth / stretch * raster / command.FontSize : 0f;
         var key = (text, raster, command.Bold, limit);
-        if (_wrapped.TryGetValue(key, out var lines)) return lines;
+        if (_wrapped.TryGetValue(key, out var fitted)) return fitted;
         if (_wrapped.Count >= WrapCacheLimit) _wrapped.Clear();
-        lines = TextLayout.Wrap(text, limit, s => font.MeasureString(s).X);
-        _wrapped[key] = lines;
-        return lines;
+        fitted = TextLayout.Fit(text, limit, s => font.MeasureString(s).X);
+        _wrapped[key] = fitted;
+        return fitted;
     }
 
     private void Begin()
