@@ -6,7 +6,10 @@ public enum LongWords
 {
     /// <summary>The word stays whole on a line of its own and runs past the width: a label measures that to shrink its text.</summary>
     Overflow,
-    /// <summary>The word is cut where it meets the width and ends in an ellipsis; the rest of it is not shown.</summary>
+    /// <summary>
+    /// The word is cut where it meets the width and ends in an ellipsis; the rest of it is not shown. Text that does not
+    /// wrap is cut so at the box's width.
+    /// </summary>
     Ellipsis,
     /// <summary>The word breaks between characters: text being typed, where every character and the caret stay in the box.</summary>
     Break,

@@ -4,7 +4,7 @@ namespace Engine.Text;
 /// Lays a string out in lines: word wrapping, explicit line breaks, kerning, colour tags, per-line horizontal alignment
 /// in a box width. Lines break at spaces, between characters of scripts written without spaces, and after a hyphen or
 /// slash joining two words; never inside a word or a number ("$19.99", "1/5", "-20%"). A word wider than the box is
-/// handled as <see cref="LongWords"/> asks. Coordinates are text units (the font size's units), x right and y down
+/// handled as <see cref="LongWords"/> asks; so is a line that does not wrap and is wider than the box. Coordinates are text units (the font size's units), x right and y down
 /// from the block's top. Reused between builds to avoid garbage.
 /// </summary>
 public sealed class TextLayout
@@ -47,7 +47,10 @@ public sealed class TextLayout
         _glyphs.Clear();
         _lines.Clear();
         RichTextParser.Parse(text, style.Size, style.Bold, style.RichText, _chars, _openColors, _openSizes);
-        var wrapWidth = style.Wrap && boxWidth > 0 && !float.IsInfinity(boxWidth) ? boxWidth + 0.001f : float.PositiveInfinity;
+        var boxed = boxWidth > 0 && !float.IsInfinity(boxWidth);
+        var wrapWidth = style.Wrap && boxed ? boxWidth + 0.001f : float.PositiveInfinity;
+        // One line that does not wrap is cut like a long word when asked to.
+        var cutWidth = !style.Wrap && boxed && longWords == LongWords.Ellipsis ? boxWidth + 0.001f : float.PositiveInfinity;
         var font = style.Font;
         var top = 0f;
         var i = 0;
@@ -72,7 +75,9 @@ public sealed class TextLayout
                 var space = IsSpace(c.Codepoint);
                 if (skipping)
                 {
-                    // The cut word ends where a line may break; what follows starts the next line.
+                    // The cut word ends where a line may break (a line that does not wrap, at its end); what follows
+                    // starts the next line.
+                    if (!style.Wrap) { next++; continue; }
                     if (space) { next++; break; }
                     if (IsIdeograph(c.Codepoint)) break;
                     next++;
@@ -88,6 +93,13 @@ public sealed class TextLayout
                 var g = font.Resolve(c.Codepoint, c.Bold);
                 var advance = g.AdvanceEm * c.Size;
                 var kern = hasPrevious && previous.Face == g.Face ? g.Face.Kerning(previous.Glyph, g.Glyph) * g.Face.UnitsToEm * c.Size : 0f;
+                if (x + kern + advance > cutWidth && _glyphs.Count > lineStart && !space)
+                {
+                    CutWithEllipsis(font, lineStart, cutWidth, c);
+                    skipping = true;
+                    next++;
+                    continue;
+                }
                 if (x + kern + advance > wrapWidth && _glyphs.Count > lineStart && !space)
                 {
                     if (lastBreak >= 0)

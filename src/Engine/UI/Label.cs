@@ -155,7 +155,7 @@ public sealed class Label : Graphic, ILayoutSource
     /// Lays the text out in <paramref name="into"/> at the size it is drawn at, and returns that size: under best fit
     /// the largest in [MinSize, MaxSize] that fits the box; otherwise FontSize, or for a wrapping label with a word
     /// wider than the box the largest size down to MinSize at which every word fits. Lines break between words only;
-    /// a word too wide at the size found is cut with an ellipsis.
+    /// a word too wide at the size found is cut with an ellipsis, and so is a best-fit line that does not wrap.
     /// </summary>
     private float Lay(TextLayout into, float width, float height, bool bestFit)
     {

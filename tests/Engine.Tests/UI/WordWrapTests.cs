@@ -116,6 +116,39 @@ public sealed class WordWrapTests
         Assert.Equal(31, label.ResolvedSize);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_best_fit_caption_on_one_line_too_wide_at_its_smallest_size_is_cut_but_a_plain_one_line_label_runs_on(bool bestFit)
+    {
+        // A skin button's caption: one line, best fit from 48 down to 22.
+        using var f = new UiFixture();
+        const string caption = "Regarder une publicité";
+        var box = Width(caption, 20);
+        var label = Ui.Label(f.Root, caption, 48, Color.Black);
+        label.Wrap = false;
+        label.BestFit = bestFit;
+        label.MinSize = 22;
+        label.MaxSize = 48;
+        label.RectTransform.SizeDelta = new(box, 100);
+        f.Frame();
+        var shown = Shown(label.Layout);
+
+        Assert.Single(shown);
+        if (bestFit)
+        {
+            Assert.Equal(22, label.ResolvedSize);
+            Assert.EndsWith("…", shown[0]);
+            Assert.StartsWith(shown[0][..^1].TrimEnd(), caption);
+            Assert.True(label.Layout.Width <= box + 0.01f, $"{label.Layout.Width} in {box}");
+        }
+        else
+        {
+            Assert.Equal(48, label.ResolvedSize);
+            Assert.Equal(caption, shown[0]);
+        }
+    }
+
     [Fact]
     public void A_wrapped_label_reports_the_height_of_its_shrunk_lines_to_its_layout()
     {
