@@ -11,6 +11,8 @@ public sealed class TextLayout
 {
     /// <summary>What ends a word cut to its line.</summary>
     public const int Ellipsis = 0x2026;
+    /// <summary>How much wider than its box a line may be (rounding); a box fits a layout whose Width is within it.</summary>
+    public const float Slack = 0.001f;
 
     private readonly List<RichTextParser.StyledChar> _chars = new();
     private readonly List<PlacedGlyph> _glyphs = new();
@@ -48,9 +50,9 @@ public sealed class TextLayout
         _lines.Clear();
         RichTextParser.Parse(text, style.Size, style.Bold, style.RichText, _chars, _openColors, _openSizes);
         var boxed = boxWidth > 0 && !float.IsInfinity(boxWidth);
-        var wrapWidth = style.Wrap && boxed ? boxWidth + 0.001f : float.PositiveInfinity;
+        var wrapWidth = style.Wrap && boxed ? boxWidth + Slack : float.PositiveInfinity;
         // One line that does not wrap is cut like a long word when asked to.
-        var cutWidth = !style.Wrap && boxed && longWords == LongWords.Ellipsis ? boxWidth + 0.001f : float.PositiveInfinity;
+        var cutWidth = !style.Wrap && boxed && longWords == LongWords.Ellipsis ? boxWidth + Slack : float.PositiveInfinity;
         var font = style.Font;
         var top = 0f;
         var i = 0;

@@ -18,6 +18,7 @@ public sealed class Label : Graphic, ILayoutSource
     private int _builds;
     private string _text = "";
     private bool _reportedPlaceholder;
+    private bool _reportedCut;
     private BuildKey? _built;
 
     public string Text
@@ -149,6 +150,12 @@ public sealed class Label : Graphic, ILayoutSource
         ResolvedSize = Lay(_layout, rect.Width, rect.Height, BestFit);
         _built = key;
         _builds++;
+        if (_layout.Cut && !_reportedCut)
+        {
+            // A word cut even at the smallest size means the layout gives its label too little room: say so once.
+            _reportedCut = true;
+            Diagnostics.Log.Warning($"[TEXT] \"{GameObject.Name}\" is too narrow ({rect.Width:0}) for \"{_text}\" even at size {ResolvedSize:0.#}: cut with an ellipsis");
+        }
     }
 
     /// <summary>
@@ -167,7 +174,7 @@ public sealed class Label : Graphic, ILayoutSource
         {
             into.Build(_text, Style(FontSize), width, align, trial);
             // Nothing overflows: the trial is the layout (an ellipsis would change nothing).
-            if (BreakLongWords || !Wrap || !(width > 0f) || into.Width <= width + 0.01f) return FontSize;
+            if (BreakLongWords || !Wrap || !(width > 0f) || into.Width <= width + TextLayout.Slack) return FontSize;
             size = FitSize(into, width, float.PositiveInfinity, (int)MathF.Ceiling(FontSize) - 1, trial);
         }
         into.Build(_text, Style(size), width, align, BreakLongWords ? LongWords.Break : LongWords.Ellipsis);
@@ -186,7 +193,7 @@ public sealed class Label : Graphic, ILayoutSource
         {
             var mid = (lo + hi) / 2;
             into.Build(_text, Style(mid), width, align, trial);
-            var fits = into.Height <= height + 0.01f && into.Width <= width + 0.01f;
+            var fits = into.Height <= height + 0.01f && into.Width <= width + TextLayout.Slack;
             if (fits) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }

@@ -149,6 +149,25 @@ public sealed class WordWrapTests
         }
     }
 
+    [Theory]
+    [InlineData(-0.003f, 40)] // a hair too narrow at 41: 40, never 41 cut
+    [InlineData(0f, 41)]
+    public void Best_fit_never_picks_a_size_its_word_only_nearly_fits(float slack, float size)
+    {
+        // The shop's tab caption: best fit from 46 down to 20 in a 188 × 78 box.
+        using var f = new UiFixture();
+        var box = TextLayout.Measure("Periodic", new TextStyle(Font, 41, Wrap: false, Bold: true)).Width + slack;
+        var label = Ui.Label(f.Root, "Periodic", 46, Color.Black);
+        label.Bold = true;
+        label.BestFit = true;
+        label.MinSize = 20;
+        label.MaxSize = 46;
+        label.RectTransform.SizeDelta = new(box, 78);
+        f.Frame();
+        Assert.Equal(new[] { "Periodic" }, Shown(label.Layout));
+        Assert.Equal(size, label.ResolvedSize);
+    }
+
     [Fact]
     public void A_wrapped_label_reports_the_height_of_its_shrunk_lines_to_its_layout()
     {
