@@ -47,12 +47,14 @@ public static class SkinButton
             face.RectTransform.Stretch(0, 10, 0, 0);
         }
         var label = Ui.Label(face.RectTransform, caption, 48, Color.White, TextAnchor.MiddleCenter, "Caption");
-        label.RectTransform.Stretch(26, 16, 26, 10);
+        // The face's round ends grow with its height: a low button's caption may come nearer its ends.
+        var side = MathF.Min(26f, size.Y * CaptionSideShare);
+        label.RectTransform.Stretch(side, 16, side, 10);
         label.Bold = true;
         label.OutlineWidth = 4f;
         label.OutlineColor = Color.Lerp(tint, Color.Black, 0.6f);
+        // Best fit over one or more lines: a caption of several words takes two lines before it gets small.
         label.BestFit = true;
-        label.Wrap = false;
         label.MinSize = 22;
         label.MaxSize = 48;
         var hit = rect.GameObject.AddComponent<Image>();
@@ -65,6 +67,9 @@ public static class SkinButton
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
+
+    /// <summary>How far a caption keeps from the face's sides, as a share of the button's height (at most 26).</summary>
+    public const float CaptionSideShare = 0.18f;
 
     /// <summary>The caption label of a button made here.</summary>
     public static Label? Caption(PerfectButton button) => button.GameObject.GetComponentInChildren<Label>();

@@ -78,6 +78,8 @@ public static class BattlePassLayout
         price.Transform.LocalScale = new Vector2(0.45f);
         modal._resourcesPayLevel = price;
         modal._payLevelButton = WorldWindowParts.Button(skin, strip.RectTransform, LocalizationUtils.GetShopLocalized("battle_pass_buy_level"), "green", new Vector2(110, 120), new Vector2(40, 0), ButtonType.BattlePass, "Pay Level Button");
+        // A narrow, tall button: its caption ("+1 level") goes on two lines and comes nearer the sides than a wide one's.
+        SkinButton.Caption(modal._payLevelButton)!.RectTransform.Stretch(10, 16, 10, 10);
         modal._payLevelObject = strip.GameObject;
         strip.GameObject.SetActive(false);
         return modal.GameObject;
