@@ -12,8 +12,8 @@ namespace Game.Galleries;
 
 /// <summary>
 /// The hero gacha with the shipped tables (--scene gacha-gallery), one step every 6 s of frames, first in English
-/// then in French: the refresh scene (its orbs at about 0.6 s into the step), recruit mode with three fresh cards,
-/// follow-up mode after one recruit with the discounted price, the roulette mid-spin (about 3 s in), the refresh
+/// then in French: the refresh scene (its orbs at about 0.6 s into the step), recruit mode with three fresh cards, the
+/// tip of the level's "?" button, follow-up mode after one recruit with the discounted price, the roulette mid-spin (about 3 s in), the refresh
 /// window, the possible heroes and the secret hero choice. Step i opens at 0.5 + i × 6 s.
 /// </summary>
 public sealed class GachaGallery : IGalleryScene
@@ -58,7 +58,7 @@ public sealed class GachaGalleryDirector : Component
 {
     public const float StepSeconds = 6f;
 
-    public static readonly string[] Windows = ["refresh-scene", "recruit", "follow-up", "roulette", "refresh", "possible", "secret", "info"];
+    public static readonly string[] Windows = ["refresh-scene", "recruit", "level-tip", "follow-up", "roulette", "refresh", "possible", "secret", "info"];
 
     public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
 
@@ -107,6 +107,9 @@ public sealed class GachaGalleryDirector : Component
         {
             case "refresh":
                 modal.OnClickRefreshButton();
+                break;
+            case "level-tip":
+                modal.OnClickButtonLevelGacha();
                 break;
             case "possible":
                 modal.ButtonPossibleHeroOnClick();

@@ -157,8 +157,9 @@ public sealed class PvpResultsGallery : IGalleryScene
 
     private static readonly (string Name, string Hero)[] Peers =
     [
-        ("Aldric", "1006"), ("Brenna", "1007"), ("Caius", "1001"), ("Dorn", "1015"), ("Elowen", "1002"), ("Fenn", "1008"), ("Garrick", "1004"),
-        ("Hale", "1005"), ("Isolde", "1003"), ("Joren", "1027"),
+        // Two names as long as the generated ones get: the fantasy style with a two-part family name and the science-fiction word.
+        ("Aldric", "1006"), ("Brenna", "1007"), ("Caius", "1001"), ("Evangeline Stormwhisper", "1015"), ("Elowen", "1002"), ("Fenn", "1008"),
+        ("Garrick", "1004"), ("Zorvathilunex", "1005"), ("Isolde", "1003"), ("Joren", "1027"),
     ];
 
     private static List<PVPRankingItemUIData> Table() =>

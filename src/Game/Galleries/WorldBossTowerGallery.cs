@@ -51,6 +51,7 @@ public sealed class WorldBossTowerGallery : IGalleryScene
             new("wb-packs-fr", d => Open(d, WorldBossShopIapModal.KEY, null)),
             new("wb-new-season", NewSeason),
             new("towers-locked", d => Towers(d, level: 30)),
+            new("towers-locked-fr", d => Towers(d, level: 30)),
             new("towers-closed-fr", d => Towers(d, level: 40)),
             new("tower-ladder", Ladder),
             new("tower-ladder-fr", Ladder),

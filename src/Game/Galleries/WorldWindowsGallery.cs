@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Audio;
 using Runtime.Common.Resource;
 using Runtime.Definition;
+using Runtime.Localization;
 using Runtime.Manager.Data;
 using Runtime.UI;
 
@@ -14,7 +15,8 @@ namespace Game.Galleries;
 /// The world windows in turn with sample data (--scene world-windows), one every 2.5 s of frames: the teleport list,
 /// a chest with rewards and one with none left today, the level select and entry windows, the mission window and
 /// its claim window, the revive countdown, the world result, the new-world window, the minimap's region map and
-/// world tab, and the blacksmith. <see cref="WorldWindowsGalleryDirector.Steps"/> gives each window's frame.
+/// world tab, and the blacksmith; first in English, then in French. <see cref="WorldWindowsGalleryDirector.Steps"/>
+/// gives each window's frame.
 /// </summary>
 public sealed class WorldWindowsGallery : IGalleryScene
 {
@@ -55,12 +57,14 @@ public sealed class WorldWindowsGalleryDirector : Component
 {
     public const float StepSeconds = 2.5f;
 
-    /// <summary>Each window's step, in order; window i opens at 0.5 + i × 2.5 s.</summary>
-    public static readonly string[] Steps =
+    public static readonly string[] Windows =
     [
         "teleport", "chest", "chest-empty", "level-select", "level-enter", "mission", "mission-claim", "revive", "result", "unlocked",
         "minimap", "minimap-worlds", "blacksmith",
     ];
+
+    /// <summary>Each window's step, in order, in English then in French; step i opens at 0.5 + i × 2.5 s.</summary>
+    public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 
@@ -74,7 +78,11 @@ public sealed class WorldWindowsGalleryDirector : Component
             var step = Steps[i];
             var at = 0.5f + i * StepSeconds;
             _timeline.Add(at - 0.2f, ClearAll);
-            _timeline.Add(at, () => Open(step));
+            _timeline.Add(at, () =>
+            {
+                LocalizationUtils.SetLocale(step.Locale);
+                Open(step.Window);
+            });
         }
     }
 

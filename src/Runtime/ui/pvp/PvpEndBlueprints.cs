@@ -169,8 +169,9 @@ public static class PvpEndBlueprints
         avatar.PreserveAspect = true;
         avatar.RaycastTarget = false;
         var group = Picture(rarity.RectTransform, "Group", new Vector2(0f, 1f), new Vector2(44, 44), new Vector2(-6, 6));
+        // The name ends a gap before the Elo's box (565 to 715 from the left), so a long name never runs into the score.
         var name = Text(content, string.Empty, 42, WindowSkin.TitleInk, TextAnchor.MiddleLeft, "Name", bold: true);
-        name.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(330, 70), new Vector2(295, 0), new Vector2(0f, 0.5f));
+        name.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(245, 70), new Vector2(295, 0), new Vector2(0f, 0.5f));
         name.RichText = false;
         var elo = Text(content, string.Empty, 42, WindowSkin.BodyInk, TextAnchor.MiddleRight, "Elo", bold: true);
         elo.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(150, 70), new Vector2(-145, 0), new Vector2(1f, 0.5f));

@@ -66,7 +66,8 @@ public static class TowerTrialLayouts
         var locked = Ui.Image(rect, UiSprites.RoundedRect(28), Color.Black.WithAlpha(0.35f), ImageType.Sliced, "Locked Overlay");
         locked.RectTransform.Stretch();
         locked.RaycastTarget = false;
-        var lockText = WorldWindowParts.Caption(locked.RectTransform, string.Empty, 40, new Vector2(500, 70), new Vector2(0, 0), "Locked Text", Gold);
+        // Over the dimmed picture, clear of the name and the opening days on the right.
+        var lockText = WorldWindowParts.Caption(locked.RectTransform, string.Empty, 40, new Vector2(340, 70), new Vector2(-220, 0), "Locked Text", Gold);
         lockText.Text = LocalizationUtils.GetUpgradeHeroLocalized("unlocked_at_level") + " " + TowerTrialChallengeModeItemElement.GROUP_TOWER_LEVEL;
         locked.GameObject.SetActive(false);
         item._selectModeButton = button;

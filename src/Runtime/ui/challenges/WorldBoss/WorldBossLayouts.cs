@@ -159,7 +159,8 @@ public static class WorldBossLayouts
         var rarity = Picture(content2, new Vector2(100, 100), new Vector2(-245, 0), "Rarity");
         var avatar = Picture(rarity.RectTransform, new Vector2(84, 84), Vector2.Zero, "Avatar");
         var group = Picture(rarity.RectTransform, new Vector2(36, 36), new Vector2(34, 34), "Group");
-        var name = Left(content2, 34, new Vector2(320, 60), new Vector2(-20, 0), "Name");
+        // The name ends a gap before the points' box (130 to 330 from the middle).
+        var name = Left(content2, 34, new Vector2(290, 60), new Vector2(-35, 0), "Name");
         var points = WorldWindowParts.Caption(content2, string.Empty, 34, new Vector2(200, 60), new Vector2(230, 0), "Points", Color.FromHex("#B2452A"));
         var (chest, chestImage) = Chest(content2, new Vector2(365, 0));
         cell._content = background.GameObject;

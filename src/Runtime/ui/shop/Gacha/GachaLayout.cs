@@ -74,9 +74,12 @@ public static class GachaLayout
         modal._closeRerollButton.GameObject.SetActive(false);
         modal._backButton = DialogSkin.CloseButton(p);
 
+        // The level's tip stands in the free strip between the title and the level row, above its "?" button: it covers
+        // neither the level nor the free refresh countdown below, however long it stays open.
         var description = Ui.Image(p, UiSprites.RoundedRect(18), Color.Black.WithAlpha(0.85f), ImageType.Sliced, "Level Description");
-        description.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(620, 90), new Vector2(-90, 580));
-        modal._descriptionLevelGachaText = WorldWindowParts.Body(description.RectTransform, string.Empty, 30, new Vector2(600, 80), Vector2.Zero, "Level Description Text");
+        description.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 70), new Vector2(-140, 742));
+        modal._descriptionLevelGachaText = WorldWindowParts.Body(description.RectTransform, string.Empty, 30, new Vector2(580, 66), Vector2.Zero, "Level Description Text");
+        modal._descriptionLevelGachaText.Color = Color.White;
         description.GameObject.SetActive(false);
         modal._descriptionLevelGachaObject = description.GameObject;
 

@@ -54,26 +54,29 @@ public static class TeleportationLayout
         var picture = Ui.Image(content.RectTransform, UiSprites.RoundedRect(22), Color.White, name: "Portal Picture");
         picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(300, 210), new Vector2(20, 0), new Vector2(0f, 0.5f));
         picture.RaycastTarget = false;
+        // The name and the power sit below the "you are here" plate of the top-right corner, so a long name never runs under it.
         var name = Ui.Label(content.RectTransform, string.Empty, 48, WindowSkin.TitleInk, TextAnchor.MiddleLeft, "Portal Name");
-        name.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(450, 80), new Vector2(345, 40), new Vector2(0f, 0.5f));
+        name.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(450, 80), new Vector2(345, 10), new Vector2(0f, 0.5f));
         name.Bold = true;
         name.BestFit = true;
         name.MinSize = 24;
         name.MaxSize = 48;
         var powerIcon = Ui.Label(content.RectTransform, "\u2694", 44, Color.FromHex("#C0392B"), TextAnchor.MiddleCenter, "Power Icon");
-        powerIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(345, -45), new Vector2(0f, 0.5f));
+        powerIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(345, -65), new Vector2(0f, 0.5f));
         var power = Ui.Label(content.RectTransform, string.Empty, 42, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Power Recommend");
-        power.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(380, 60), new Vector2(410, -45), new Vector2(0f, 0.5f));
+        power.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(380, 60), new Vector2(410, -65), new Vector2(0f, 0.5f));
         power.Bold = true;
 
         var current = Ui.Image(content.RectTransform, UiSprites.RoundedRect(20), WindowSkin.ButtonColor("green"), ImageType.Sliced, "Current Label");
-        current.RectTransform.Place(new Vector2(1f, 1f), new Vector2(230, 60), new Vector2(-16, -14), new Vector2(1f, 1f));
+        current.RectTransform.Place(new Vector2(1f, 1f), new Vector2(270, 60), new Vector2(-16, -14), new Vector2(1f, 1f));
         current.RaycastTarget = false;
-        var currentText = WorldWindowParts.Caption(current.RectTransform, LocalizationUtils.GetGeneralLocalized("you_are_here"), 32, new Vector2(220, 56), Vector2.Zero, "Text");
+        // Clear of the plate's round ends.
+        var currentText = WorldWindowParts.Caption(current.RectTransform, LocalizationUtils.GetGeneralLocalized("you_are_here"), 32, new Vector2(226, 52), Vector2.Zero, "Text");
         currentText.OutlineColor = Color.FromHex("#1E5A1C");
 
         var locked = WorldWindowParts.Cover(content.RectTransform, "Locked");
-        WorldWindowParts.Caption(locked.RectTransform, LocalizationUtils.GetGeneralLocalized("locked"), 52, new Vector2(280, 80), new Vector2(-235, 0), "Lock Text");
+        // Over the portal's picture with a margin on both sides, outline included.
+        WorldWindowParts.Caption(locked.RectTransform, LocalizationUtils.GetGeneralLocalized("locked"), 52, new Vector2(240, 80), new Vector2(-235, 0), "Lock Text");
 
         var button = content.GameObject.AddComponent<PerfectButton>();
         button.TargetGraphic = content;
