@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+using Engine.Graphics;
+using Engine.UI;
+using Runtime.UI;
+using Runtime.UI.Challenges;
+using Xunit;
+
+namespace Runtime.Tests.UI;
+
+/// <summary>
+/// Parts of a window that were seen drawn over each other keep apart in its layout: a label never shrinks or wraps
+/// out of its box any more, so boxes apart are texts apart.
+/// </summary>
+[Collection("Global")]
+public sealed class WindowLayoutOverlapTests
+{
+    /// <summary>Builds the part of a window under test on the canvas and returns its root.</summary>
+    private static readonly Dictionary<string, Func<RectTransform, GameObject>> Builders = new()
+    {
+        ["pvp ranking row"] = canvas => Template<Runtime.Manager.Data.PVPRankingItemUIData>(PvpEndBlueprints.Ranking(canvas, DialogSkin.Plain).GameObject, canvas),
+        ["world boss ranking row"] = canvas =>
+            Template<WorldBossRankingDataWithMode>(WorldBossLayouts.BuildRankingPopup(canvas, DialogSkin.Plain).GameObject, canvas),
+        ["tower"] = canvas => TowerTrialLayouts.BuildModeSelect(canvas, DialogSkin.Plain)._modeItems[0].GameObject,
+        ["teleport row"] = canvas =>
+            Template<TeleportationItemUIData>(TeleportationLayout.Build(canvas, DialogSkin.Plain).GameObject, canvas),
+        ["tavern"] = canvas => GachaLayout.Build(canvas, DialogSkin.Plain).GameObject,
+    };
+
+    /// <summary>A cell of a window's recycling list, made from the list's own template.</summary>
+    private static GameObject Template<TData>(GameObject window, RectTransform canvas)
+    {
+        var list = window.GetComponentsInChildren<RecyclingScrollerCellViewsContainer<TData>>(includeInactive: true).Single();
+        var holder = Ui.Create("Cell Holder", canvas);
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 400), Vector2.Zero);
+        return list.recyclingScrollerCellViewTemplate!(holder).GameObject;
+    }
+
+    private static RectF Box(GameObject root, string name) =>
+        root.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == name).WorldBounds;
+
+    private static RectF Inset(RectF rect, float x) => new(rect.X + x, rect.Y, rect.Width - 2 * x, rect.Height);
+
+    private static bool Inside(RectF inner, RectF outer) =>
+        inner.X >= outer.X - 0.01f && inner.Y >= outer.Y - 0.01f && inner.XMax <= outer.XMax + 0.01f && inner.YMax <= outer.YMax + 0.01f;
+
+    [Theory]
+    [InlineData("pvp ranking row", "Name", "Elo")] // a generated name ran into "1528"
+    [InlineData("world boss ranking row", "Name", "Points")]
+    [InlineData("tower", "Locked Text", "Opened Days")] // the days were under "Débloqué au niv 35"
+    [InlineData("tower", "Locked Text", "Name")]
+    [InlineData("tower", "Locked Text", "Floors")]
+    [InlineData("teleport row", "Portal Name", "Current Label")] // a long name ran under "Vous êtes ici"
+    [InlineData("teleport row", "Power Recommend", "Current Label")]
+    [InlineData("tavern", "Level Description", "Refresh Label")] // the "?" tip lay over "Free refresh in"
+    [InlineData("tavern", "Level Description", "Time Remain Refresh")]
+    [InlineData("tavern", "Level Description", "Level Gacha")]
+    [InlineData("tavern", "Level Description", "Level Icon")]
+    [InlineData("tavern", "Level Description", "Level Bar Back")]
+    public void Parts_seen_over_each_other_keep_apart(string window, string first, string second)
+    {
+        using var w = new WindowWorld();
+        var root = Builders[window](w.Parts.Canvas.RectTransform);
+        w.Frames();
+        var a = Box(root, first);
+        var b = Box(root, second);
+        Assert.False(a.Overlaps(b), $"{window}: \"{first}\" {a} overlaps \"{second}\" {b}");
+    }
+
+    [Theory]
+    // window, the caption, its plate, how far the caption keeps from the plate's sides
+    [InlineData("teleport row", "Text", "Current Label", 20f)] // "Vous êtes ici" ran into the plate's round ends
+    [InlineData("teleport row", "Lock Text", "Portal Picture", 20f)] // "Verrouillé" touched the picture's edges
+    [InlineData("tower", "Locked Text", "Background", 20f)]
+    public void Captions_keep_off_the_edges_of_their_plates(string window, string caption, string plate, float margin)
+    {
+        using var w = new WindowWorld();
+        var root = Builders[window](w.Parts.Canvas.RectTransform);
+        w.Frames();
+        var text = Box(root, caption);
+        var under = Inset(Box(root, plate), margin);
+        Assert.True(Inside(text, under), $"{window}: \"{caption}\" {text} is not within \"{plate}\" less {margin} at its sides, {under}");
+    }
+}
