@@ -72,23 +72,23 @@ public sealed class NarrowLabelsGallery : IGalleryScene
         }
 
         // Prices on the shop's package and gem buttons.
-        Caption(board, "Prices: packages 165 × 100, gems 240 × 84; claims: event lap 160 × 60, pass 156 × 76", 26, y - 240);
+        Caption(board, "Prices: packages 165 × 100, gems 240 × 84", 26, y - 230);
         var packages = shop.GetComponentsInChildren<ShopPackageItemObj>(true);
         var gems = shop.GetComponentsInChildren<ShopGemItemObj>(true);
-        var row = y - 330;
-        Caption(Take(packages[0]._selectButton!.Transform, board, new Vector2(-420, row))).Text = "$19.99";
-        Caption(Take(packages[1]._selectButton!.Transform, board, new Vector2(-245, row))).Text = "$4.99";
-        Caption(Take(gems[^1]._button!.Transform, board, new Vector2(-50, row))).Text = "$99.99";
+        Caption(Take(packages[0]._selectButton!.Transform, board, new Vector2(-330, y - 320))).Text = "$19.99";
+        Caption(Take(packages[1]._selectButton!.Transform, board, new Vector2(-130, y - 320))).Text = "$4.99";
+        Caption(Take(gems[^1]._button!.Transform, board, new Vector2(120, y - 320))).Text = "$99.99";
 
         // The narrowest claim buttons: the spinner event's lap and the battle pass's rewards.
-        EventWindowBlueprints.Button(skin, board, LocalizationUtils.GetGeneralLocalized("claim"), "green", new Vector2(160, 60), Top, new Vector2(160, row), "Lap Claim");
+        Caption(board, "Claims: event lap 160 × 60, battle pass 156 × 76", 26, y - 400);
+        EventWindowBlueprints.Button(skin, board, LocalizationUtils.GetGeneralLocalized("claim"), "green", new Vector2(160, 60), Top, new Vector2(-330, y - 480), "Lap Claim");
         var pass = BattlePassLayout.Row(workshop, skin, "Pass Row");
-        Take(pass.freeButton!.Transform, board, new Vector2(350, row));
+        Take(pass.freeButton!.Transform, board, new Vector2(-130, y - 480));
 
         // A daily quest to claim and one claimed, on the state button of the quest window's rows.
-        Caption(board, "Daily quests: to claim, completed (state button 200 × 100)", 26, y - 410);
-        QuestRow(board, skin, "claim", new QuestElement().ClaimColor, y - 550);
-        QuestRow(board, skin, "completed", new QuestElement().CompletedColor, y - 735);
+        Caption(board, "Daily quests: to claim, completed (state button 200 × 100)", 26, y - 520);
+        QuestRow(board, skin, "claim", new QuestElement().ClaimColor, y - 655);
+        QuestRow(board, skin, "completed", new QuestElement().CompletedColor, y - 830);
         GameObject.Destroy(shop);
         GameObject.Destroy(pass.GameObject);
     }
