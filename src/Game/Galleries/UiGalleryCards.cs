@@ -166,6 +166,7 @@ internal static class UiGalleryCards
         var fit = Ui.Label(content, "Best fit shrinks long text to fit its box", 60, Ink, TextAnchor.MiddleLeft);
         fit.BestFit = true;
         fit.Wrap = false;
+        fit.MinSize = 12;
         fit.MaxSize = 60;
         fit.GameObject.AddComponent<LayoutElement>().PreferredHeight = 38;
         Ui.Label(content, "Привет · Ελληνικά · Tiếng Việt · ß €", 26, Color.FromHex("#5A4C7A"), TextAnchor.UpperLeft);
