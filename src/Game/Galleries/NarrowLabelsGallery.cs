@@ -46,8 +46,12 @@ public sealed class NarrowLabelsGallery : IGalleryScene
         workshop.SetActive(false);
         var workshopRect = workshop.GetComponent<RectTransform>()!;
 
+        // The board shows both languages at once: each half is let go of by the language switch that follows it, which
+        // would otherwise make every text on screen again in the new language.
         Section(board, workshopRect, skin, "en", "English", -30f);
+        OnScreenTexts.Clear();
         Section(board, workshopRect, skin, "fr", "Français", -960f);
+        OnScreenTexts.Clear();
         LocalizationUtils.SetLocale("en");
     }
 
@@ -98,7 +102,7 @@ public sealed class NarrowLabelsGallery : IGalleryScene
         var row = QuestBlueprints.Row(board, skin);
         var rect = row.GameObject.GetComponent<RectTransform>()!;
         rect.Place(Top, QuestBlueprints.RowSize, new Vector2(0, y), Middle);
-        row._questDescriptionText!.Text = LocalizationUtils.GetQuestLocalized("quest_kill_any_enemy", 50.ToString(CultureInfo.InvariantCulture));
+        row._questDescriptionText!.Text = LocalizationUtils.GetForCount(StringTableName.Quest, "quest_kill_any_enemy", 50, 50.ToString(CultureInfo.InvariantCulture));
         row._questProgressText!.Text = "50/50";
         row._currencyText!.Text = "10";
         row._sliderImage!.FillAmount = 1f;
