@@ -136,6 +136,13 @@ public sealed class AutoplayDriver : IDisposable
     /// </summary>
     public List<Func<EngineContext, AutoplayIntent?>> ScreenLooks { get; } = new();
 
+    /// <summary>
+    /// The day's errands around the story (the check-in, the quests, the pass, the pets, the challenge hub, PVP), asked
+    /// on a calm look: no dialog or screen stands, no gate button asks and no enemy is near. Each answers only when
+    /// what the screen shows says its errand is ready; the first answer wins, else the story goes on.
+    /// </summary>
+    public List<Func<EngineContext, AutoplayIntent?>> Errands { get; } = new();
+
     /// <summary>Asked at every look before anything is chosen, whatever is chosen then (notes for the log).</summary>
     public List<Action<EngineContext>> Watchers { get; } = new();
 
@@ -303,6 +310,9 @@ public sealed class AutoplayDriver : IDisposable
         // In a dungeon the floor's enemies are the way on, wherever they stand: the HUD's arrow shows them.
         if (InDungeon() && NearestEnemy(at, float.MaxValue) is { } far) return AutoplayIntent.Toward(at, far.Position, "walk to the floor's enemies");
 
+        if (OnWorldMap())
+            foreach (var errand in Errands)
+                if (errand(_context) is { } wanted) return wanted;
         foreach (var look in Looks)
             if (look(_context) is { } wanted) return wanted;
         var quest = QuestTarget(_context);
