@@ -1,0 +1,93 @@
+using System.Globalization;
+using Xunit;
+
+namespace Playthrough.Tests;
+
+/// <summary>
+/// One seed from a new record to world 3's end, killed with SIGKILL right after each of its loops' moments below and
+/// started again on the record each kill left, the clock going on from where the killed run had taken it. After each
+/// kill the record is read as the next start reads it.
+/// </summary>
+internal sealed class KilledRun
+{
+    public const int Seed = 3;
+
+    /// <summary>A moment of a loop, told by the line the run prints once it has happened.</summary>
+    public sealed record KillPoint(string Moment, Func<string, bool> Matches)
+    {
+        public override string ToString() => Moment;
+    }
+
+    private static Func<string, bool> Errand(params string[] names) =>
+        line => LongPlay.Errands([line]) is [var errand] && names.Contains(errand.Name, StringComparer.Ordinal);
+
+    public static readonly KillPoint[] Points =
+    [
+        new("after a recruit", line => line.StartsWith("[GACHA] the roulette turns for a recruit paid", StringComparison.Ordinal)),
+        new("after a claim", Errand("check-in", "daily-quest", "weekly-quest", "quest-chest", "battle-pass")),
+        new("after an egg", Errand("pet-egg")),
+        new("after a fight's result", Errand("tower-trial", "golden", "raid", "pet-dungeon", "pvp", "world-boss")),
+    ];
+
+    /// <summary>What a kill left: the run, the moment it was killed at, the record as the next start finds it.</summary>
+    public sealed record Kill(KillPoint Point, GameRun Run, DateTime Clock, int World, bool TutorialPassed);
+
+    private KilledRun(List<Kill> kills, List<KillPoint> missed, List<GameRun> resumed, GameRun? last)
+    {
+        Kills = kills;
+        Missed = missed;
+        Resumed = resumed;
+        Last = last;
+    }
+
+    public List<Kill> Kills { get; }
+
+    /// <summary>Moments the run reached world 3's end without.</summary>
+    public List<KillPoint> Missed { get; }
+
+    /// <summary>Each start after a kill, in order; the last one is <see cref="Last"/>.</summary>
+    public List<GameRun> Resumed { get; }
+
+    /// <summary>The start that played on to world 3's end, or none when a kill's record failed its checks.</summary>
+    public GameRun? Last { get; }
+
+    public IEnumerable<string> Lines => Kills.SelectMany(k => k.Run.Lines).Concat(Last?.Lines ?? []);
+
+    public int Frames => Kills.Sum(k => k.Run.LastNamedFrame) + (Last?.LastNamedFrame ?? 0);
+
+    public static KilledRun Play(string folder)
+    {
+        var clock = LongPlay.Start;
+        var left = Points.ToList();
+        var kills = new List<Kill>();
+        var resumed = new List<GameRun>();
+        while (left.Count > 0)
+        {
+            KillPoint? hit = null;
+            var told = false;
+            var run = GameRun.Start(["--headless", "--data-dir", folder, "--autoplay", Seed.ToString(CultureInfo.InvariantCulture), "--frames", LongPlay.Frames.ToString(CultureInfo.InvariantCulture)],
+                line =>
+                {
+                    lock (left)
+                    {
+                        told |= line.StartsWith(LongPlay.StoryEnd, StringComparison.Ordinal);
+                        hit ??= left.FirstOrDefault(p => p.Matches(line));
+                        return hit is not null || told;
+                    }
+                }, signal: GameRun.SigKill, environment: LongPlay.Clock(clock, LongPlay.English), limit: LongPlay.HangGuard, signalOptional: true);
+            if (kills.Count > 0) resumed.Add(run);
+            if (hit is null) return new KilledRun(kills, left, resumed, null);
+            left.Remove(hit);
+            // The next start's clock goes on from the killed run's last frames, a little past them.
+            clock = clock.AddSeconds(Math.Ceiling(run.LastNamedFrame / 60.0) + 2);
+            var record = LongPlay.Read(folder);
+            kills.Add(new Kill(hit, run, clock, record.Player.map.currentWorldMapIndex, record.Player.tutorial.hasPassedTutorialMap));
+            record.AssertEverySectionLoaded(folder);
+            LongPlay.AssertEveryPaymentBookedOnce(record, $"killed {hit.Moment}");
+            LongPlay.AssertDailyRewardsPaidOnce(record, $"killed {hit.Moment}");
+        }
+        var last = LongPlay.PlayToTheEnd(folder, Seed, clock, LongPlay.English);
+        resumed.Add(last);
+        return new KilledRun(kills, [], resumed, last);
+    }
+}

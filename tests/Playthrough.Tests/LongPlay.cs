@@ -1,0 +1,270 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Runtime.Definition;
+using Runtime.FeatureSystem;
+using Runtime.Manager;
+using Runtime.Utilities;
+using Xunit;
+
+namespace Playthrough.Tests;
+
+/// <summary>
+/// The long play runs: a new record played by the scripted player through the three worlds and the day around them,
+/// on a pinned clock that crosses one daily reset. They take minutes each, so they carry a trait of their own that
+/// tests/test.runsettings leaves out and tests/longplay.runsettings selects.
+/// </summary>
+internal static partial class LongPlay
+{
+    public const string Trait = "Category";
+    public const string Category = "LongPlay";
+
+    /// <summary>
+    /// A Monday, an hour of play before the day's reset: the loops that open in world 1 (the check-in, the quests) are
+    /// met on the first day, and the reset falls in the middle of the run, so the second day opens them again.
+    /// </summary>
+    public static readonly DateTime Start = new(2027, 1, 4, 23, 0, 0, DateTimeKind.Utc);
+
+    public static DateTime Reset => Start.Date.AddDays(1);
+
+    /// <summary>Only bounds a run that never gets to world 3's end; the scripted player needs about 350,000.</summary>
+    public const int Frames = 900_000;
+
+    /// <summary>
+    /// Five minutes of play once world 3's story is told: with no story target left the day's loops are what it does, so
+    /// a loop whose level came in the story's last fights is taken too.
+    /// </summary>
+    public const int FramesAfterTheStory = 18_000;
+
+    /// <summary>Only a hung game takes this long; eight runs side by side on a shared machine do not.</summary>
+    public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(45);
+
+    public const string StoryEnd = "[AUTOPLAY] the story of world 3 is told";
+
+    public static Dictionary<string, string> Clock(DateTime utc, IReadOnlyDictionary<string, string>? more = null)
+    {
+        var environment = new Dictionary<string, string>(more ?? new Dictionary<string, string>())
+        {
+            [ClockSetting.Variable] = utc.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
+        };
+        return environment;
+    }
+
+    public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string> { ["LC_ALL"] = "en_US.UTF-8", ["LANG"] = "en_US.UTF-8" };
+    public static readonly IReadOnlyDictionary<string, string> French = new Dictionary<string, string> { ["LC_ALL"] = "fr_FR.UTF-8", ["LANG"] = "fr_FR.UTF-8" };
+
+    /// <summary>
+    /// Plays <paramref name="seed"/> in <paramref name="folder"/> from the record there (none: a new player) with the
+    /// clock pinned at <paramref name="clock"/>, until world 3's story is told and <see cref="FramesAfterTheStory"/>
+    /// more have passed, then quits with SIGTERM as a player closing the game.
+    /// </summary>
+    public static GameRun PlayToTheEnd(string folder, int seed, DateTime clock, IReadOnlyDictionary<string, string> language)
+    {
+        var end = new StoryEndWatch();
+        return GameRun.Start(["--headless", "--data-dir", folder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", Frames.ToString(CultureInfo.InvariantCulture)],
+            end.Passed, signal: GameRun.SigTerm, environment: Clock(clock, language), limit: HangGuard, signalOptional: true);
+    }
+
+    /// <summary>Says when a run has played <see cref="FramesAfterTheStory"/> frames past world 3's end.</summary>
+    private sealed class StoryEndWatch
+    {
+        private readonly object _gate = new();
+        private int _frame;
+        private int? _toldAt;
+
+        public bool Passed(string line)
+        {
+            lock (_gate)
+            {
+                if (Frame(line) is { } frame) _frame = Math.Max(_frame, frame);
+                if (_toldAt is null && line.StartsWith(StoryEnd, StringComparison.Ordinal)) _toldAt = _frame;
+                return _toldAt is { } told && _frame >= told + FramesAfterTheStory;
+            }
+        }
+    }
+
+    public static int? Frame(string line)
+    {
+        var match = FrameNote().Match(line);
+        return match.Success ? int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+    }
+
+    [GeneratedRegex(@"\(frame (\d+)[;)]")]
+    private static partial Regex FrameNote();
+
+    /// <summary>A loop the scripted player took, from its line "[AUTOPLAY] errand NAME: WHAT".</summary>
+    public readonly record struct Errand(string Name, string What);
+
+    public static List<Errand> Errands(IEnumerable<string> lines) => lines.Select(l => ErrandNote().Match(l)).Where(m => m.Success)
+        .Select(m => new Errand(m.Groups[1].Value, m.Groups[2].Value)).ToList();
+
+    [GeneratedRegex(@"^\[AUTOPLAY\] errand ([a-z-]+): (.*?)(?: \(frame \d+\))?$")]
+    private static partial Regex ErrandNote();
+
+    /// <summary>A loop and the player level it opens at, as the game ships it.</summary>
+    public readonly record struct Gate(string Errand, int Level);
+
+    /// <summary>
+    /// The loops a level opens, read where the game reads them: the camp buildings' table (the pet building, the PVP
+    /// building), the challenge hub's table, and the check-in's and the pass's own gates.
+    /// </summary>
+    public static Gate[] Gates()
+    {
+        var buildings = Table("world", "Runtime.Config.WorldBuildingConfig.json")
+            .ToDictionary(b => (BuildingType)b.GetProperty("buildingType").GetInt32(), b => b.GetProperty("levelRequired").GetInt32());
+        var challenges = Table("challenges", "Runtime.Config.ChallengeInfoConfig.json")
+            .ToDictionary(c => (ChallengeType)c.GetProperty("challengeType").GetInt32(), c => c.GetProperty("levelRequired").GetInt32());
+        return
+        [
+            new("check-in", DailyCheckInUnlockDefinition.REQUIRED_PLAYER_LEVEL),
+            new("battle-pass", BattlePassFeatureUnlockDefinition.REQUIRED_PLAYER_LEVEL),
+            new("pet-egg", buildings[BuildingType.GachaPetBuilding]),
+            new("pet-slot", buildings[BuildingType.GachaPetBuilding]),
+            new("tower-trial", challenges[ChallengeType.TowerTrial]),
+            new("golden", challenges[ChallengeType.Golden]),
+            new("raid", challenges[ChallengeType.DungeonRaid]),
+            new("pet-dungeon", challenges[ChallengeType.DungeonPet]),
+            new("pvp", buildings[BuildingType.PvpBuilding]),
+            new("world-boss", challenges[ChallengeType.WorldBoss]),
+        ];
+    }
+
+    /// <summary>
+    /// Each loop taken at least once where the run opened it: the gated ones at the level the record reached, the request
+    /// board's daily quests once it stands, and a weekly quest or a chest once the record holds one finished. Returns
+    /// the gated loops the level did not reach, for the closing note.
+    /// </summary>
+    public static List<Gate> AssertEveryOpenLoopTaken(IEnumerable<string> lines, PlayRecord record, string context)
+    {
+        var level = record.Player.basicInfo.playerLevel;
+        var taken = Errands(lines).Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+        var gates = Gates();
+        var open = gates.Where(g => g.Level <= level).Select(g => (g.Errand, Why: $"level {g.Level}")).ToList();
+        var quest = record.Player.quest;
+        if (record.Player.map.unlockedBuildings.Contains(BuildingType.RequestBoard)) open.Add(("daily-quest", "the request board stands"));
+        if (quest.weeklyQuests.Any(q => q.hasCompleted)) open.Add(("weekly-quest", "a weekly quest is finished"));
+        if (quest.dailyQuestMilestones.Concat(quest.weeklyQuestMilestones).Any(m => m.hasCompleted)) open.Add(("quest-chest", "a chest is reached"));
+        var missed = open.Where(o => !taken.Contains(o.Errand)).Select(o => $"{o.Errand} ({o.Why})").ToList();
+        Assert.True(missed.Count == 0, $"{context}: at player level {level} the loops {string.Join(", ", missed)} were never taken; taken: {string.Join(", ", taken.Order())}");
+        return gates.Where(g => g.Level > level).ToList();
+    }
+
+    /// <summary>
+    /// The three worlds told in one record: every story quest of each world done and claimed, the gold and gems of their
+    /// rows booked once each with their amounts (the worlds share quest ids, so the bookings are counted against all three
+    /// worlds' rows together), and every fog a story opens opened and paid once, to its gate.
+    /// </summary>
+    public static void AssertThreeWorldsTold(PlayRecord record, string context)
+    {
+        var expected = new List<string>();
+        for (var world = 1; world <= 3; world++)
+        {
+            var stored = record.Player.quest.GetWorldStoryQuests(world);
+            foreach (var row in ShippedStoryQuests.World(world))
+            {
+                var quest = stored.SingleOrDefault(q => q.id == row.Id);
+                Assert.True(quest is { hasCompleted: true, hasClaimed: true }, $"{context}: world {world}'s quest {row.Id} is not claimed");
+                expected.AddRange(row.Rewards.Where(r => r.Type is ResourceType.Gold or ResourceType.Gem).Select(r => $"{row.Id} {r.Type} {r.Amount}"));
+                if (row.Type != GameActionType.UnlockMapFog) continue;
+                Assert.Contains(row.Target, record.Player.map.unlockedFogIds);
+                var paid = record.Movements.Where(m => !m.Earned && m.SourceId == row.Target).ToList();
+                Assert.True(paid.Count == 1 && paid[0].Source == "FogGate", $"{context}: fog {row.Target} was paid {paid.Count} times");
+            }
+        }
+        var booked = record.Movements.Where(m => m.Earned && m.Source == nameof(ResourceEarnSourceType.StoryQuest) && m.Resource is nameof(ResourceType.Gold) or nameof(ResourceType.Gem))
+            .Select(m => $"{m.SourceId} {m.Resource} {m.Value}");
+        Assert.Equal(expected.Order(StringComparer.Ordinal), booked.Order(StringComparer.Ordinal));
+    }
+
+    private static readonly object ReadGate = new();
+
+    /// <summary>Reads a record; the runs play side by side, and the reading goes through the game's statics one at a time.</summary>
+    public static PlayRecord Read(string folder)
+    {
+        lock (ReadGate) return PlayRecord.Read(folder);
+    }
+
+    /// <summary>The free reward of each check-in day, by day.</summary>
+    public static Dictionary<int, (string Resource, long Amount)> CheckInDays() =>
+        Table("shop", "Runtime.Config.DailyCheckInConfig.json").ToDictionary(d => d.GetProperty("dayId").GetInt32(), d =>
+        {
+            var free = d.GetProperty("freeResourceData");
+            return (((ResourceType)free.GetProperty("resource_type").GetInt32()).ToString(), free.GetProperty("resource_number").GetInt64());
+        });
+
+    private static JsonElement[] Table(string folder, string file)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "config", folder, file)));
+        return document.RootElement.GetProperty("items").EnumerateArray().Select(e => e.Clone()).ToArray();
+    }
+
+    /// <summary>
+    /// What the player pays with and is paid in by every loop: each of their earnings and spendings is booked, so the
+    /// lines chain from a new player's nothing to what the record holds.
+    /// </summary>
+    public static readonly ResourceType[] Booked = [ResourceType.Gold, ResourceType.Gem, ResourceType.EggPet];
+
+    /// <summary>
+    /// Every payment booked once: for each booked resource the lines follow on from each other (each one's remaining is
+    /// the last one's, plus what it earned or less what it spent) from none at all, and the last is what the record holds.
+    /// A payment the record holds twice or lost, or one booked twice or never, breaks the chain.
+    /// </summary>
+    public static void AssertEveryPaymentBookedOnce(PlayRecord record, string context)
+    {
+        foreach (var type in Booked)
+        {
+            var name = type.ToString();
+            long held = 0;
+            var index = 0;
+            foreach (var m in record.Movements.Where(m => m.Resource == name))
+            {
+                var expected = held + (m.Earned ? m.Value : -m.Value);
+                Assert.True(expected == m.Remaining,
+                    $"{context}: {name} line {index} ({(m.Earned ? "earned" : "spent")} {m.Value} from {m.Source} {m.SourceId}) leaves {m.Remaining}, after {held} before it");
+                held = m.Remaining;
+                index++;
+            }
+            Assert.True(held == record.Resource(type), $"{context}: the record holds {record.Resource(type)} {name}, the lines end at {held}");
+        }
+    }
+
+    /// <summary>
+    /// The check-in's days and the pass's free rewards, each paid once: one line a day taken, in the days' order with its
+    /// table reward, as many as the record counts; one line per free level, the levels the record says were received.
+    /// </summary>
+    public static void AssertDailyRewardsPaidOnce(PlayRecord record, string context)
+    {
+        var days = CheckInDays();
+        var checkIns = record.Movements.Where(m => m.Earned && m.Source == nameof(ResourceEarnSourceType.DailyCheckIn)).ToList();
+        var taken = record.Player.dailyCheckIn.FreeClaimedCountDailyCheckin + record.Player.dailyCheckIn.PaidClaimedCountDailyCheckin;
+        Assert.True(checkIns.Count == taken, $"{context}: {checkIns.Count} check-in lines, the record took {taken} days");
+        for (var i = 0; i < checkIns.Count; i++)
+            Assert.True(days[i % days.Count + 1] == (checkIns[i].Resource, checkIns[i].Value), $"{context}: check-in day {i + 1} paid {checkIns[i].Value} {checkIns[i].Resource}");
+
+        var pass = record.Movements.Where(m => m.Earned && m.Source == nameof(ResourceEarnSourceType.BattlePass) && m.SourceId.StartsWith("free", StringComparison.Ordinal))
+            .Select(m => int.Parse(m.SourceId["free".Length..], CultureInfo.InvariantCulture)).ToList();
+        Assert.True(pass.Count == pass.Distinct().Count(), $"{context}: a free pass level paid twice: {string.Join(",", pass)}");
+        Assert.True(pass.Order().SequenceEqual(record.Player.battlePass.FreeReceived.Order()),
+            $"{context}: the pass paid the free levels {string.Join(",", pass)}, the record received {string.Join(",", record.Player.battlePass.FreeReceived)}");
+    }
+
+    /// <summary>The run saw both days: the record's last day check ran after the reset.</summary>
+    public static void AssertBothDaysSeen(PlayRecord record, string context) =>
+        Assert.True(record.Player.tracking.lastResetCheckTime >= GameClock.ToGameSeconds(Reset),
+            $"{context}: the record's last reset check is at {record.Player.tracking.lastResetCheckTime}, before the reset at {GameClock.ToGameSeconds(Reset)}");
+
+    /// <summary>The day's takings, for the closing note: how often each loop was taken, and what each source paid or took.</summary>
+    public static string Summary(GameRun run, PlayRecord record, string name)
+    {
+        var lines = new List<string>
+        {
+            $"{name}: {run.LastNamedFrame} frames, player level {record.Player.basicInfo.playerLevel}, {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall",
+        };
+        foreach (var group in Errands(run.Lines).GroupBy(e => e.Name))
+            lines.Add($"  errand {group.Key}: {group.Count()}x, first \"{group.First().What}\", last \"{group.Last().What}\"");
+        foreach (var group in record.Movements.GroupBy(m => (m.Earned, m.Source)).OrderBy(g => g.Key.Earned).ThenBy(g => g.Key.Source, StringComparer.Ordinal))
+            lines.Add($"  {(group.Key.Earned ? "earned" : "spent")} by {group.Key.Source}: "
+                + string.Join(", ", group.GroupBy(m => m.Resource).Select(r => $"{r.Sum(m => m.Value)} {r.Key}")));
+        return string.Join('\n', lines);
+    }
+}

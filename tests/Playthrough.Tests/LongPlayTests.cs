@@ -1,0 +1,107 @@
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Playthrough.Tests;
+
+/// <summary>
+/// The scripted player lives the player's day around the story: from a new record, with the clock pinned an hour before
+/// a daily reset, it finishes the three worlds in one run and takes every loop the level it reaches opens, and every
+/// payment is booked once; a seed plays the same again; French plays as far; and a run killed during its loops goes on
+/// from its record with nothing paid twice and nothing lost. The runs play side by side (<see cref="LongPlayRuns"/>).
+/// </summary>
+[Collection(LongPlayCollection.Name)]
+[Trait(LongPlay.Trait, LongPlay.Category)]
+public sealed class LongPlayTests
+{
+    private readonly LongPlayRuns _runs;
+    private readonly ITestOutputHelper _output;
+
+    public LongPlayTests(LongPlayRuns runs, ITestOutputHelper output) => (_runs, _output) = (runs, output);
+
+    public static TheoryData<int, string> Played()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (var (seed, language) in LongPlayRuns.Played) data.Add(seed, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Played))]
+    public async Task From_a_new_record_one_run_finishes_the_three_worlds_takes_every_loop_its_level_opens_and_books_every_payment_once(int seed, string language)
+    {
+        var run = await _runs.Run(seed, language);
+        var folder = _runs.Folder(seed, language);
+        var name = $"seed {seed} ({language})";
+        var record = LongPlay.Read(folder);
+        _output.WriteLine(LongPlay.Summary(run, record, name));
+
+        AssertPlayedToTheEnd(run, name);
+        record.AssertEverySectionLoaded(folder);
+        LongPlay.AssertThreeWorldsTold(record, name);
+        LongPlay.AssertBothDaysSeen(record, name);
+        var unreached = LongPlay.AssertEveryOpenLoopTaken(run.Lines, record, name);
+        foreach (var gate in unreached) _output.WriteLine($"  not reached: {gate.Errand} at level {gate.Level}");
+        LongPlay.AssertEveryPaymentBookedOnce(record, name);
+        LongPlay.AssertDailyRewardsPaidOnce(record, name);
+
+        Assert.True(run.Has($"[LOCALIZATION] language {language}"), run.Tail());
+        if (language == "fr")
+        {
+            // It pressed what the French screen says, not an English caption.
+            Assert.Contains(run.Autoplay, l => l.Contains("réclamer la récompense", StringComparison.Ordinal));
+            Assert.DoesNotContain(run.Autoplay, l => l.Contains("claim reward", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public async Task A_seed_played_again_from_a_new_record_makes_the_same_choices_and_books_the_same_payments()
+    {
+        var first = await _runs.Run(LongPlayRuns.RepeatedSeed, "en");
+        var again = await _runs.Repeat;
+        AssertPlayedToTheEnd(first, "the first run");
+        AssertPlayedToTheEnd(again, "the second run");
+        // A frame that went on without its background work may play differently: that is the machine, not the game.
+        Assert.All(new[] { first, again }, run => Assert.False(run.Has("a scripted frame went on"), "the lockstep gave up waiting"));
+        Assert.Equal(first.Autoplay, again.Autoplay);
+        Assert.Equal(Moves(LongPlay.Read(_runs.Folder(LongPlayRuns.RepeatedSeed, "en"))), Moves(LongPlay.Read(_runs.RepeatFolder)));
+    }
+
+    [Fact]
+    public async Task Killed_during_its_loops_the_run_goes_on_from_the_record_with_nothing_paid_twice_or_lost()
+    {
+        var killed = await _runs.Killed;
+        foreach (var kill in killed.Kills)
+            _output.WriteLine($"killed {kill.Point} at frame {kill.Run.LastNamedFrame}: {kill.Run.Lines.LastOrDefault(l => kill.Point.Matches(l))}");
+        Assert.True(killed.Missed.Count == 0, $"the run reached world 3's end without a kill {string.Join(", ", killed.Missed)}:\n{killed.Resumed.LastOrDefault()?.Tail()}");
+        var last = killed.Last!;
+        var record = LongPlay.Read(_runs.KilledFolder);
+        _output.WriteLine(LongPlay.Summary(last, record, $"seed {KilledRun.Seed} killed {killed.Kills.Count} times ({killed.Frames} frames in all)"));
+
+        // Each start after a kill took up the record: the world it held, and no tutorial again once it was passed.
+        for (var i = 0; i < killed.Kills.Count; i++)
+        {
+            var (kill, next) = (killed.Kills[i], killed.Resumed[i]);
+            var firstScene = next.Lines.First(l => l.StartsWith("[LOADING] loading scene ", StringComparison.Ordinal));
+            var expected = kill.TutorialPassed ? $"[LOADING] loading scene WorldMap_{kill.World}" : "[LOADING] loading scene TutorialMap";
+            Assert.True(firstScene == expected, $"killed {kill.Point}, the next start loaded \"{firstScene}\", not \"{expected}\":\n{next.Tail()}");
+        }
+
+        AssertPlayedToTheEnd(last, "the last start");
+        record.AssertEverySectionLoaded(_runs.KilledFolder);
+        LongPlay.AssertThreeWorldsTold(record, "after the kills");
+        LongPlay.AssertBothDaysSeen(record, "after the kills");
+        LongPlay.AssertEveryOpenLoopTaken(killed.Lines, record, "after the kills");
+        LongPlay.AssertEveryPaymentBookedOnce(record, "after the kills");
+        LongPlay.AssertDailyRewardsPaidOnce(record, "after the kills");
+    }
+
+    private static void AssertPlayedToTheEnd(GameRun run, string name)
+    {
+        Assert.True(run.Has(LongPlay.StoryEnd),
+            $"{name}: the story stopped at quest {run.StoryNotes().Select(n => n.Id).LastOrDefault()} (frame {run.LastNamedFrame}):\n{run.Tail()}");
+        Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}:\n{run.Tail()}");
+    }
+
+    private static IEnumerable<string> Moves(PlayRecord record) =>
+        record.Movements.Select(m => $"{m.Earned} {m.Resource} {m.Source} {m.SourceId} {m.Value} {m.Remaining}");
+}
