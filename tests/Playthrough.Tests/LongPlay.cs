@@ -20,10 +20,10 @@ internal static partial class LongPlay
     public const string Category = "LongPlay";
 
     /// <summary>
-    /// A Monday, an hour of play before the day's reset: the loops that open in world 1 (the check-in, the quests) are
-    /// met on the first day, and the reset falls in the middle of the run, so the second day opens them again.
+    /// A Monday, ten minutes of play before the day's reset (the README's example): the run's first day is world 1's
+    /// beach, its second the rest, so every loop is met after the reset has set the day's counters going again.
     /// </summary>
-    public static readonly DateTime Start = new(2027, 1, 4, 23, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime Start = new(2027, 1, 4, 23, 50, 0, DateTimeKind.Utc);
 
     public static DateTime Reset => Start.Date.AddDays(1);
 
@@ -131,22 +131,19 @@ internal static partial class LongPlay
 
     /// <summary>
     /// Each loop taken at least once where the run opened it: the gated ones at the level the record reached, the request
-    /// board's daily quests once it stands, and a weekly quest or a chest once the record holds one finished. Returns
-    /// the gated loops the level did not reach, for the closing note.
+    /// board's daily quests once it stands, and a weekly quest or a chest once the record holds one finished.
     /// </summary>
-    public static List<Gate> AssertEveryOpenLoopTaken(IEnumerable<string> lines, PlayRecord record, string context)
+    public static void AssertEveryOpenLoopTaken(IEnumerable<string> lines, PlayRecord record, string context)
     {
         var level = record.Player.basicInfo.playerLevel;
         var taken = Errands(lines).Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
-        var gates = Gates();
-        var open = gates.Where(g => g.Level <= level).Select(g => (g.Errand, Why: $"level {g.Level}")).ToList();
+        var open = Gates().Where(g => g.Level <= level).Select(g => (g.Errand, Why: $"level {g.Level}")).ToList();
         var quest = record.Player.quest;
         if (record.Player.map.unlockedBuildings.Contains(BuildingType.RequestBoard)) open.Add(("daily-quest", "the request board stands"));
         if (quest.weeklyQuests.Any(q => q.hasCompleted)) open.Add(("weekly-quest", "a weekly quest is finished"));
         if (quest.dailyQuestMilestones.Concat(quest.weeklyQuestMilestones).Any(m => m.hasCompleted)) open.Add(("quest-chest", "a chest is reached"));
         var missed = open.Where(o => !taken.Contains(o.Errand)).Select(o => $"{o.Errand} ({o.Why})").ToList();
         Assert.True(missed.Count == 0, $"{context}: at player level {level} the loops {string.Join(", ", missed)} were never taken; taken: {string.Join(", ", taken.Order())}");
-        return gates.Where(g => g.Level > level).ToList();
     }
 
     /// <summary>

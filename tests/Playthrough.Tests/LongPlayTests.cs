@@ -4,8 +4,8 @@ using Xunit.Abstractions;
 namespace Playthrough.Tests;
 
 /// <summary>
-/// The scripted player lives the player's day around the story: from a new record, with the clock pinned an hour before
-/// a daily reset, it finishes the three worlds in one run and takes every loop the level it reaches opens, and every
+/// The scripted player lives the player's day around the story: from a new record, with the clock pinned ten minutes
+/// before a daily reset, it finishes the three worlds in one run and takes every loop the level it reaches opens, and every
 /// payment is booked once; a seed plays the same again; French plays as far; and a run killed during its loops goes on
 /// from its record with nothing paid twice and nothing lost. The runs play side by side (<see cref="LongPlayRuns"/>).
 /// </summary>
@@ -39,10 +39,11 @@ public sealed class LongPlayTests
         record.AssertEverySectionLoaded(folder);
         LongPlay.AssertThreeWorldsTold(record, name);
         LongPlay.AssertBothDaysSeen(record, name);
-        var unreached = LongPlay.AssertEveryOpenLoopTaken(run.Lines, record, name);
-        foreach (var gate in unreached) _output.WriteLine($"  not reached: {gate.Errand} at level {gate.Level}");
         LongPlay.AssertEveryPaymentBookedOnce(record, name);
         LongPlay.AssertDailyRewardsPaidOnce(record, name);
+        foreach (var gate in LongPlay.Gates().Where(g => g.Level > record.Player.basicInfo.playerLevel))
+            _output.WriteLine($"  not reached: {gate.Errand} at level {gate.Level}");
+        LongPlay.AssertEveryOpenLoopTaken(run.Lines, record, name);
 
         Assert.True(run.Has($"[LOCALIZATION] language {language}"), run.Tail());
         if (language == "fr")
@@ -90,9 +91,9 @@ public sealed class LongPlayTests
         record.AssertEverySectionLoaded(_runs.KilledFolder);
         LongPlay.AssertThreeWorldsTold(record, "after the kills");
         LongPlay.AssertBothDaysSeen(record, "after the kills");
-        LongPlay.AssertEveryOpenLoopTaken(killed.Lines, record, "after the kills");
         LongPlay.AssertEveryPaymentBookedOnce(record, "after the kills");
         LongPlay.AssertDailyRewardsPaidOnce(record, "after the kills");
+        LongPlay.AssertEveryOpenLoopTaken(killed.Lines, record, "after the kills");
     }
 
     private static void AssertPlayedToTheEnd(GameRun run, string name)
