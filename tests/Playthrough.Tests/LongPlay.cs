@@ -181,6 +181,12 @@ internal static partial class LongPlay
         lock (ReadGate) return PlayRecord.Read(folder);
     }
 
+    /// <summary><see cref="PlayRecord.Rewrite"/>, one at a time with the readings.</summary>
+    public static void Rewrite(string folder, Action<Runtime.PlayerManager.Player> change)
+    {
+        lock (ReadGate) PlayRecord.Rewrite(folder, change);
+    }
+
     /// <summary>The free reward of each check-in day, by day.</summary>
     public static Dictionary<int, (string Resource, long Amount)> CheckInDays() =>
         Table("shop", "Runtime.Config.DailyCheckInConfig.json").ToDictionary(d => d.GetProperty("dayId").GetInt32(), d =>

@@ -96,6 +96,48 @@ public sealed class LongPlayTests
         LongPlay.AssertEveryOpenLoopTaken(killed.Lines, record, "after the kills");
     }
 
+    /// <summary>
+    /// The checks above find a payment that was not booked once: on a copy of a finished run, an earning booked twice,
+    /// gold the record holds that no line booked, or a check-in day the record counts with no line.
+    /// </summary>
+    [Theory]
+    [InlineData("an earning booked twice")]
+    [InlineData("gold held that no line booked")]
+    [InlineData("a check-in day counted without its line")]
+    public async Task A_payment_not_booked_once_fails_the_checks(string fault)
+    {
+        var (seed, language) = LongPlayRuns.Played[^1];
+        await _runs.Run(seed, language);
+        using var folders = new DataFolders(1);
+        DataFolders.CopyRecord(_runs.Folder(seed, language), folders[0]);
+        var copy = folders[0];
+        LongPlay.AssertEveryPaymentBookedOnce(LongPlay.Read(copy), "the copy");
+        LongPlay.AssertDailyRewardsPaidOnce(LongPlay.Read(copy), "the copy");
+        switch (fault)
+        {
+            case "an earning booked twice":
+                var events = Path.Combine(copy, "analytics", "events.jsonl");
+                var lines = File.ReadAllLines(events).ToList();
+                var earning = lines.FindLastIndex(l => l.Contains("\"name\":\"earn_resource\"", StringComparison.Ordinal) && l.Contains("\"item_category\":\"Gold\"", StringComparison.Ordinal));
+                Assert.True(earning >= 0);
+                lines.Insert(earning + 1, lines[earning].Replace("\"id\":\"", "\"id\":\"again", StringComparison.Ordinal));
+                File.WriteAllLines(events, lines);
+                break;
+            case "gold held that no line booked":
+                LongPlay.Rewrite(copy, p => p.basicInfo.resourcesDictionary[(int)Runtime.Definition.ResourceType.Gold * 100] += 100);
+                break;
+            default:
+                LongPlay.Rewrite(copy, p => p.dailyCheckIn.FreeClaimedCountDailyCheckin++);
+                break;
+        }
+        var record = LongPlay.Read(copy);
+        Assert.ThrowsAny<Xunit.Sdk.XunitException>(() =>
+        {
+            LongPlay.AssertEveryPaymentBookedOnce(record, fault);
+            LongPlay.AssertDailyRewardsPaidOnce(record, fault);
+        });
+    }
+
     private static void AssertPlayedToTheEnd(GameRun run, string name)
     {
         Assert.True(run.Has(LongPlay.StoryEnd),
