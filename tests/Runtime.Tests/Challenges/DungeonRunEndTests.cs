@@ -102,6 +102,26 @@ public sealed class DungeonRunEndTests
         Assert.Equal(0, w.Count(GameStateEventType.ReviveMapTriggered));
     }
 
+    [Theory]
+    [InlineData("en", "Your team has fallen! Revive it to fight on.")]
+    [InlineData("fr", "Votre équipe est tombée ! Ressuscitez-la pour continuer le combat.")]
+    public void The_revive_window_says_the_team_fell_and_can_fight_on_in_the_players_language(string locale, string expected)
+    {
+        using var w = new DungeonRunWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            w.Start();
+            w.Publish(GameStateEventType.GameLost);
+            w.Settle();
+            Assert.Equal(expected, w.Top<RewardDungeonReviveModal>()._txtDescription!.Text);
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
     [Fact]
     public void An_advert_pauses_the_countdown_a_failure_resumes_it_and_a_success_revives_once()
     {
