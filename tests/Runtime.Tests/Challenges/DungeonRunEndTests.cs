@@ -209,6 +209,29 @@ public sealed class DungeonRunEndTests
         Assert.Equal(0, w.Count(GameStateEventType.ReviveMapTriggered));
     }
 
+    /// <summary>The HUD's pause, its question's give-up, then the end window by mode and floor, whose return goes home once.</summary>
+    [Theory]
+    [InlineData(false, 1, RewardDungeonFailModal.KEY)]
+    [InlineData(true, 1, RewardDungeonFailModal.KEY)]
+    [InlineData(true, 3, RewardDungeonModal.KEY)]
+    public void Giving_up_from_the_pause_question_shows_the_end_window_before_going_home(bool scrollMode, int floor, string expected)
+    {
+        using var w = new DungeonRunWorld(scrollMode);
+        w.Start(floor);
+        w.Click(w.Hud._pauseButton);
+        var question = w.Top<Runtime.UI.PopupNotificationModal>();
+        w.Click(question.btnSecondOption);
+
+        Assert.Equal(1, w.Count(GameStateEventType.GameQuit));
+        Assert.Equal([expected], w.OpenKeys);
+        Assert.Empty(w.ScenesLoaded);
+        Assert.Empty(w.Adverts);
+        Assert.Equal(0, w.Count(GameStateEventType.ReviveMapTriggered));
+        var returnButton = expected == RewardDungeonModal.KEY ? w.Top<RewardDungeonModal>()._returnButton : w.Top<RewardDungeonFailModal>()._returnButton;
+        w.Click(returnButton);
+        Assert.Equal([WorldMap], w.ScenesLoaded);
+    }
+
     [Fact]
     public void Claim_and_advert_act_once_and_the_advert_bonus_doubles_the_listed_types_only()
     {
