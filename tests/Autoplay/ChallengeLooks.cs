@@ -29,7 +29,6 @@ public sealed class ChallengeLooks
 
     private int _looks;
     private int _nextVisit;
-    private bool _visiting;
     private readonly Dictionary<ChallengeType, int> _restUntil = new();
     private ChallengeType? _entering;
     private ChallengeType? _fighting;
@@ -131,14 +130,15 @@ public sealed class ChallengeLooks
         var due = false;
         foreach (var type in Order) due |= !Resting(type);
         if (!due) return null;
-        if (ScreenTargets.NamedButton(context, "challenge") is not { } hub) return null;
+        if (PvpLooks.HudButton(context, "Challenge Button") is not { } hub) return null;
         _nextVisit = _looks + LooksBetweenVisits;
-        _visiting = true;
-        return AutoplayIntent.TapAt(hub.Point, "open the challenge hub");
+        return AutoplayIntent.TapAt(hub, "open the challenge hub");
     }
 
     private AutoplayIntent? InWindow(EngineContext context, GameObject window)
     {
+        // A tutorial leads through these windows on the first visits: its own pointer is followed, nothing else.
+        if (Runtime.Tutorial.HardTutorialPanel.IsShowingInScene) return null;
         if (window.GetComponent<ChallengeModal>() is { } modal) return InHub(context, modal);
         var name = window.Name;
         switch (name)
@@ -164,7 +164,6 @@ public sealed class ChallengeLooks
     private AutoplayIntent? InHub(EngineContext context, ChallengeModal modal)
     {
         var window = modal.GameObject;
-        if (!_visiting) return null;
         foreach (var type in Order)
         {
             if (Resting(type)) continue;
@@ -185,10 +184,10 @@ public sealed class ChallengeLooks
             if (entry.EnterButton is not { } enter || ScreenTargets.ScreenPoint(context, enter.RectTransform) is not { } point
                 || !ScreenTargets.IsUncovered(context, point, enter.GameObject)) continue;
             _entering = type;
+            _what = "";
             return AutoplayIntent.TapAt(point, $"enter the {ErrandName(type)} from the hub");
         }
 
-        _visiting = false;
         return Close(context, window, "close the challenge hub");
     }
 
@@ -202,9 +201,10 @@ public sealed class ChallengeLooks
     /// <summary>A golden, raid or pet select window: enter while the enter button is not greyed, else rest the mode.</summary>
     private AutoplayIntent? InSelect(EngineContext context, GameObject window, ChallengeType type)
     {
-        if (_entering != type && _fighting != type) return null;
+        if (Adopt(context, window, type) is { } leave) return leave;
         var left = LabelText(window, "Plays Left") is { Length: > 0 } plays ? plays
-            : FindChild(window, "Ticket Count") is { } tickets ? LabelText(tickets, "Value") + " tickets" : "";
+            : FindChild(window, "Ticket Count") is { ActiveInHierarchy: true } tickets ? LabelText(tickets, "Value") + " tickets"
+            : LabelText(window, "Reset Countdown") is { Length: > 0 } wait ? "the next in " + wait : "";
         if (FindChild(window, "Enter Button") is not { } enter) return null;
         if (Shows(enter, "Grey Veil"))
         {
@@ -215,14 +215,25 @@ public sealed class ChallengeLooks
         }
 
         if (ScreenTargets.ButtonIn(context, window, "enter button") is not { } tap) return null;
-        _what = $"stage {LabelText(window, "Stage Text")}" + (left.Length > 0 ? $", {left} left" : "");
+        _what = LabelText(window, "Stage Text") + (left.Length > 0 ? $", {left} left" : "");
         return Tap(context, window, type, tap.Point, $"enter the {ErrandName(type)} ({_what})");
+    }
+
+    /// <summary>
+    /// A mode's window is this errand's whoever opened it (a tutorial's pointer, a window left under another): a mode
+    /// resting for the day has its window closed, any other is taken on from here.
+    /// </summary>
+    private AutoplayIntent? Adopt(EngineContext context, GameObject window, ChallengeType type)
+    {
+        if (Resting(type)) return Close(context, window, $"close the {ErrandName(type)}'s window, it rests");
+        _entering = type;
+        return null;
     }
 
     /// <summary>The towers: the first open one (not locked, its picture not dimmed for the day) is chosen.</summary>
     private AutoplayIntent? InTowers(EngineContext context, GameObject window)
     {
-        if (_entering != ChallengeType.TowerTrial && _fighting != ChallengeType.TowerTrial) return null;
+        if (Adopt(context, window, ChallengeType.TowerTrial) is { } leave) return leave;
         foreach (var tower in window.GetComponentsInChildren<Runtime.UI.Challenges.TowerTrialChallengeModeItemElement>())
         {
             if (!tower.GameObject.ActiveInHierarchy || Shows(tower.GameObject, "Locked Overlay") || Shows(tower.GameObject, "Closed Effect")) continue;
@@ -239,7 +250,7 @@ public sealed class ChallengeLooks
     /// <summary>The tower's floors: the floor whose play button can be pressed.</summary>
     private AutoplayIntent? InFloors(EngineContext context, GameObject window)
     {
-        if (_entering != ChallengeType.TowerTrial && _fighting != ChallengeType.TowerTrial) return null;
+        if (Adopt(context, window, ChallengeType.TowerTrial) is { } leave) return leave;
         if (ScreenTargets.ButtonIn(context, window, "challenge button") is { } play)
         {
             if (!_what.EndsWith(" floor", StringComparison.Ordinal)) _what += " floor";
@@ -253,7 +264,9 @@ public sealed class ChallengeLooks
 
     private AutoplayIntent? InTeamPick(EngineContext context, GameObject window)
     {
-        if (_entering is not { } type) return null;
+        if (window.GetComponent<HeroSelectionChallengeModal>() is not { } pick || Array.IndexOf(Order, pick.ChallengeType) < 0) return null;
+        var type = pick.ChallengeType;
+        if (Adopt(context, window, type) is { } leave) return leave;
         if (ScreenTargets.ButtonIn(context, window, "enter challenge button") is not { } enter) return null;
         return Tap(context, window, type, enter.Point, $"fight the {ErrandName(type)}");
     }
@@ -270,7 +283,8 @@ public sealed class ChallengeLooks
         if (_logged.Add(key))
         {
             var outcome = window.Name.Contains("lose", StringComparison.Ordinal) || window.Name.Contains("fail", StringComparison.Ordinal) ? "lost" : "result";
-            Log.Info($"[AUTOPLAY] errand {ErrandName(type)}: {_what}, {outcome}: {Shown(window)}");
+            Log.Info($"[AUTOPLAY] errand {ErrandName(type)}: {(_what.Length > 0 ? _what : "led there by a tutorial")}, {outcome}: {Shown(window)}");
+            _what = "";
         }
         // The result's foot strip goes back to the map; a tower's next floor or retry waits for another visit.
         return ScreenTargets.ButtonIn(context, window, "return button") is { } back ? AutoplayIntent.TapAt(back.Point, $"go back from the {ErrandName(type)}'s result") : null;

@@ -135,6 +135,7 @@ public static class GameLauncher
             Autoplay.HeroLevelLooks.AddTo(autoplay);
             Autoplay.TeleportLooks.AddTo(autoplay);
             Autoplay.ChallengeLooks.AddTo(autoplay);
+            Autoplay.PvpLooks.AddTo(autoplay, options.AutoplaySeed ?? 0);
         }
         observe?.Invoke(context);
         context.Scenes.Load(first);
