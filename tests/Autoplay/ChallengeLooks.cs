@@ -29,6 +29,7 @@ public sealed class ChallengeLooks
 
     private int _looks;
     private int _nextVisit;
+    private int _nextBossVisit;
     private readonly Dictionary<ChallengeType, int> _restUntil = new();
     private ChallengeType? _entering;
     private ChallengeType? _fighting;
@@ -83,6 +84,7 @@ public sealed class ChallengeLooks
         var looks = new ChallengeLooks();
         driver.Watchers.Add(looks.Watch);
         driver.Errands.Add(looks.OpenHub);
+        driver.Errands.Add(looks.OpenWorldBoss);
         driver.DialogLooks.Insert(0, looks.InWindow);
         driver.Looks.Insert(0, looks.InFight);
         return looks;
@@ -135,6 +137,26 @@ public sealed class ChallengeLooks
         return AutoplayIntent.TapAt(hub, "open the challenge hub");
     }
 
+    /// <summary>The world boss has its own HUD button, shown from its level while a season runs.</summary>
+    private AutoplayIntent? OpenWorldBoss(EngineContext context)
+    {
+        if (_looks < _nextBossVisit || Resting(ChallengeType.WorldBoss)) return null;
+        if (PvpLooks.HudButton(context, "World Boss Button") is not { } boss) return null;
+        _nextBossVisit = _looks + LooksBetweenVisits;
+        _entering = ChallengeType.WorldBoss;
+        _what = "";
+        return AutoplayIntent.TapAt(boss, "open the world boss from the HUD");
+    }
+
+    /// <summary>The world boss's window: its normal fight is entered (its points and the season's countdown noted).</summary>
+    private AutoplayIntent? InWorldBoss(EngineContext context, GameObject window)
+    {
+        if (Adopt(context, window, ChallengeType.WorldBoss) is { } leave) return leave;
+        if (ScreenTargets.ButtonIn(context, window, "enter button") is not { } enter) return null;
+        _what = $"{LabelText(window, "Difficulty Title")}, {LabelText(window, "Own Points")} points, season ends in {LabelText(window, "Season Countdown")}";
+        return Tap(context, window, ChallengeType.WorldBoss, enter.Point, "enter the world boss's fight");
+    }
+
     private AutoplayIntent? InWindow(EngineContext context, GameObject window)
     {
         // A tutorial leads through these windows on the first visits: its own pointer is followed, nothing else.
@@ -153,6 +175,8 @@ public sealed class ChallengeLooks
                 return InTowers(context, window);
             case Runtime.UI.Challenges.TowerTrialChallengeSelectFloorModal.KEY:
                 return InFloors(context, window);
+            case Runtime.UI.Challenges.WorldBossChallengeSelectModal.KEY:
+                return InWorldBoss(context, window);
             case HeroSelectionChallengeModal.KEY:
                 return InTeamPick(context, window);
         }
@@ -264,7 +288,7 @@ public sealed class ChallengeLooks
 
     private AutoplayIntent? InTeamPick(EngineContext context, GameObject window)
     {
-        if (window.GetComponent<HeroSelectionChallengeModal>() is not { } pick || Array.IndexOf(Order, pick.ChallengeType) < 0) return null;
+        if (window.GetComponent<HeroSelectionChallengeModal>() is not { } pick || (Array.IndexOf(Order, pick.ChallengeType) < 0 && pick.ChallengeType != ChallengeType.WorldBoss)) return null;
         var type = pick.ChallengeType;
         if (Adopt(context, window, type) is { } leave) return leave;
         if (ScreenTargets.ButtonIn(context, window, "enter challenge button") is not { } enter) return null;
@@ -274,7 +298,8 @@ public sealed class ChallengeLooks
     private static bool IsResult(string name) =>
         name is Runtime.UI.Challenges.GoldenChallengeResultModal.KEY or Runtime.UI.Challenges.DungeonRaidResultModal.KEY
             or Runtime.UI.Challenges.DungeonPetResultModal.KEY or Runtime.UI.Challenges.TowerTrialChallengeWinResultModal.KEY
-            or Runtime.UI.Challenges.TowerTrialChallengeLoseResultModal.KEY or Runtime.UI.Challenges.RewardDungeonFailModal.KEY or Runtime.UI.Challenges.RewardDungeonModal.KEY;
+            or Runtime.UI.Challenges.TowerTrialChallengeLoseResultModal.KEY or Runtime.UI.Challenges.RewardDungeonFailModal.KEY or Runtime.UI.Challenges.RewardDungeonModal.KEY
+            or Runtime.UI.Challenges.WorldBossBattleResultModal.KEY;
 
     /// <summary>The fight's result: said once in the log, then taken by the usual go-on press (the driver's).</summary>
     private AutoplayIntent? AtResult(EngineContext context, GameObject window, ChallengeType type)
@@ -368,10 +393,13 @@ public sealed class ChallengeLooks
         return false;
     }
 
+    /// <summary>A label's text as read, without its colour marks.</summary>
+    internal static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "").Trim();
+
     internal static string LabelText(GameObject root, string name)
     {
         foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
-            if (label.GameObject.Name == name && label.GameObject.ActiveInHierarchy) return label.Text.Trim();
+            if (label.GameObject.Name == name && label.GameObject.ActiveInHierarchy) return Plain(label.Text);
         return "";
     }
 }
