@@ -307,8 +307,9 @@ public sealed class ChallengeLooks
         var key = window.Name + "#" + _foughtSince;
         if (_logged.Add(key))
         {
-            var outcome = window.Name.Contains("lose", StringComparison.Ordinal) || window.Name.Contains("fail", StringComparison.Ordinal) ? "lost" : "result";
-            Log.Info($"[AUTOPLAY] errand {ErrandName(type)}: {(_what.Length > 0 ? _what : "led there by a tutorial")}, {outcome}: {Shown(window)}");
+            var outcome = window.Name.Contains("lose", StringComparison.Ordinal) || window.Name.Contains("fail", StringComparison.Ordinal) ? "lost"
+                : window.Name.Contains("win", StringComparison.Ordinal) ? "won" : "over";
+            Log.Info($"[AUTOPLAY] errand {ErrandName(type)}: {(_what.Length > 0 ? _what : "led there by a tutorial")}, {outcome}, result: {Shown(window)}");
             _what = "";
         }
         // The result's foot strip goes back to the map; a tower's next floor or retry waits for another visit.
