@@ -30,6 +30,7 @@ public sealed class ChallengeLooks
     private int _looks;
     private int _nextVisit;
     private int _nextBossVisit;
+    private int _turn;
     private readonly Dictionary<ChallengeType, int> _restUntil = new();
     private ChallengeType? _entering;
     private ChallengeType? _fighting;
@@ -188,8 +189,12 @@ public sealed class ChallengeLooks
     private AutoplayIntent? InHub(EngineContext context, ChallengeModal modal)
     {
         var window = modal.GameObject;
-        foreach (var type in Order)
+        // The modes take turns: a visit starts with the one after the last entered, so a mode that is lost again and
+        // again (its plays are not used up) does not keep the others waiting.
+        for (var i = 0; i < Order.Length; i++)
         {
+            var turn = (_turn + i) % Order.Length;
+            var type = Order[turn];
             if (Resting(type)) continue;
             var entry = FindEntry(window, type);
             if (entry is null) continue;
@@ -209,6 +214,7 @@ public sealed class ChallengeLooks
                 || !ScreenTargets.IsUncovered(context, point, enter.GameObject)) continue;
             _entering = type;
             _what = "";
+            _turn = turn + 1;
             return AutoplayIntent.TapAt(point, $"enter the {ErrandName(type)} from the hub");
         }
 

@@ -26,6 +26,10 @@ public sealed class PvpLooks
     private int _looks;
     private int _nextVisit;
     private int _restUntil;
+    private enum BuildingVisit { Due, Taken, GivenUp }
+
+    private BuildingVisit _building;
+    private int? _walkSince;
     private bool _typed;
     private bool _toldHidden;
     private bool _named;
@@ -41,6 +45,7 @@ public sealed class PvpLooks
     {
         var looks = new PvpLooks(seed);
         driver.Watchers.Add(looks.Watch);
+        driver.Errands.Add(looks.WalkToBuilding);
         driver.Errands.Add(looks.OpenLobby);
         driver.DialogLooks.Insert(0, looks.InWindow);
         return looks;
@@ -54,9 +59,44 @@ public sealed class PvpLooks
             _tutorialSeen = true;
     }
 
+    /// <summary>Looks the walk to the PVP building may last before the player leaves it for the HUD's button.</summary>
+    public const int LooksToReachTheBuilding = 1200;
+
+    /// <summary>
+    /// The first visit goes by the camp's PVP building once the HUD shows PVP (its level is reached): the group walks to
+    /// the building standing on the map; near it, its panel (build, then open) is the driver's usual gate tap.
+    /// </summary>
+    private AutoplayIntent? WalkToBuilding(EngineContext context)
+    {
+        if (_building != BuildingVisit.Due || _looks < _restUntil || HudButton(context, "PVP Button") is null) return null;
+        if (!Runtime.Gameplay.Manager.EntitiesManager.HasInstance || Runtime.Gameplay.Manager.EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
+        Runtime.Gameplay.Map.PVPBuildingGate? gate = null;
+        foreach (var root in ScreenTargets.Roots(context))
+            if (root.GetComponentInChildren<Runtime.Gameplay.Map.PVPBuildingGate>(includeInactive: true) is { } found) gate = found;
+        if (gate is null)
+        {
+            _building = BuildingVisit.GivenUp;
+            Log.Info("[AUTOPLAY] pvp: no PVP building on this map; the HUD's button it is");
+            return null;
+        }
+        _walkSince ??= _looks;
+        if (_looks - _walkSince > LooksToReachTheBuilding)
+        {
+            _building = BuildingVisit.GivenUp;
+            Log.Info($"[AUTOPLAY] pvp: the PVP building at {gate.Transform.Position} was not reached or did not open (built: {gate.IsBuildingUnlocked}); the HUD's button it is");
+            return null;
+        }
+        var at = gate.Transform.Position;
+        // Beside the building its panel shows; the group stops a step below it so the panel stands clear of the group.
+        var stand = new System.Numerics.Vector2(at.X, at.Y - 1.5f);
+        return System.Numerics.Vector2.Distance(leader.Position, stand) > 0.8f
+            ? AutoplayIntent.Toward(leader.Position, stand, "walk to the PVP building")
+            : AutoplayIntent.Still("wait at the PVP building");
+    }
+
     private AutoplayIntent? OpenLobby(EngineContext context)
     {
-        if (_looks < _nextVisit || _looks < _restUntil) return null;
+        if (_building == BuildingVisit.Due || _looks < _nextVisit || _looks < _restUntil) return null;
         if (HudButton(context, "PVP Button") is not { } pvp)
         {
             if (!_toldHidden && HudWhy(context, "PVP Button") is { } why)
@@ -75,6 +115,8 @@ public sealed class PvpLooks
     {
         switch (window.Name)
         {
+            case PVPBuildingModal.KEY:
+                return InBuilding(context, window);
             case SetPlayerNamePVPModal.KEY:
                 return InNameWindow(context, window);
             case PVPMatchMakingModal.KEY:
@@ -89,6 +131,17 @@ public sealed class PvpLooks
                 return ChallengeLooks.Close(context, window, "close the PVP flash sale");
         }
         return null;
+    }
+
+    private AutoplayIntent? InBuilding(EngineContext context, GameObject window)
+    {
+        if (_building != BuildingVisit.Due || _looks < _restUntil) return ChallengeLooks.Close(context, window, "close the PVP building");
+        if (ScreenTargets.ButtonIn(context, window, "pvp button") is not { } pvp) return null;
+        _building = BuildingVisit.Taken;
+        _nextVisit = _looks + LooksBetweenVisits;
+        _fought = false;
+        Log.Info($"[AUTOPLAY] pvp: the PVP building opens (level {ChallengeLooks.LabelText(window, "Level")})");
+        return AutoplayIntent.TapAt(pvp.Point, "enter PVP from its building");
     }
 
     private AutoplayIntent? InNameWindow(EngineContext context, GameObject window)
@@ -148,7 +201,7 @@ public sealed class PvpLooks
         if (_results.Add(window))
         {
             var elo = ChallengeLooks.LabelText(window, "Current Elo");
-            Log.Info($"[AUTOPLAY] errand pvp: {(_named ? "named " + _name + ", " : "")}{(_tutorialDone ? "tutorial done, " : "")}battle over, elo {elo}, result: {ChallengeLooks.Shown(window)}");
+            Log.Info($"[AUTOPLAY] errand pvp: {(_building == BuildingVisit.Taken ? "from the building, " : "")}{(_named ? "named " + _name + ", " : "")}{(_tutorialDone ? "tutorial done, " : "")}battle over, elo {elo}, result: {ChallengeLooks.Shown(window)}");
             Rest("a fight was taken");
         }
         return ScreenTargets.ButtonIn(context, window, "return button") is { } back ? AutoplayIntent.TapAt(back.Point, "go back from the PVP result") : null;

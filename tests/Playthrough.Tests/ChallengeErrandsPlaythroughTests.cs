@@ -21,6 +21,8 @@ public sealed partial class ChallengeErrandsPlaythroughTests
     /// <summary>Frames a run may take at most; the errands wanted were all taken within about 45,000.</summary>
     private const int Frames = 90_000;
 
+    private const long Gold = 30_000;
+
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(15);
 
     /// <summary>Each errand's name in the log and the analytics source its result is paid from.</summary>
@@ -37,7 +39,7 @@ public sealed partial class ChallengeErrandsPlaythroughTests
     private static readonly string[] Hub = ["tower-trial", "golden", "raid", "pet-dungeon"];
 
     /// <summary>
-    /// A finisher of worlds 1 to 3 at <paramref name="level"/>, its five heroes at that level, speaking
+    /// A finisher of worlds 1 to 3 at <paramref name="level"/> with <see cref="Gold"/> gold, its five heroes at that level, speaking
     /// <paramref name="language"/>, standing on world 3.
     /// </summary>
     private static void Prepare(string folder, int level, string language)
@@ -51,6 +53,8 @@ public sealed partial class ChallengeErrandsPlaythroughTests
                 team: [("1002", level, 16), ("1001", level, 43), ("1003", level, 43), ("1004", level, 8), ("1006", level, 0)], selected: PlayerHeroes.MinHeroSlots);
             player.map.unlockedWorldShowedPopupBitmask |= (1 << 2) | (1 << 3);
             player.setting.selectedLanguage = language;
+            // The gold a finisher saved: enough to build what its camp still lacks, the PVP building among it.
+            player.basicInfo.resourcesDictionary[(int)Runtime.Definition.ResourceType.Gold * 100] = Gold;
         });
     }
 
@@ -109,12 +113,16 @@ public sealed partial class ChallengeErrandsPlaythroughTests
         var lines = run.Autoplay.ToList();
         var errands = lines.Select(l => ErrandLine().Match(l)).Where(m => m.Success).ToList();
         var names = errands.Select(m => m.Groups[1].Value).ToHashSet();
-        foreach (var name in taken) Assert.True(names.Contains(name), $"level {level}: no \"errand {name}\" line:\n{string.Join('\n', lines.Where(l => l.Contains("errand", StringComparison.Ordinal) || l.Contains("rests", StringComparison.Ordinal)))}");
-        foreach (var name in left) Assert.DoesNotContain(name, names);
+        foreach (var name in taken) Assert.True(names.Contains(name), $"level {level}: no \"errand {name}\" line:\n{string.Join('\n', lines.Where(l => l.Contains("errand", StringComparison.Ordinal) || l.Contains("rests", StringComparison.Ordinal) || l.Contains("pvp:", StringComparison.Ordinal)))}");
+        var told = string.Join('\n', lines.Where(l => l.Contains("errand", StringComparison.Ordinal) || l.Contains("rests", StringComparison.Ordinal) || l.Contains("pvp:", StringComparison.Ordinal)));
+        foreach (var name in left) Assert.False(names.Contains(name), $"level {level}: {name} was taken below its gate:\n{told}");
         // A locked entry was seen locked on the screen, not skipped unseen.
-        foreach (var name in hubLeft) Assert.Contains(name, locked);
+        foreach (var name in hubLeft) Assert.True(locked.Contains(name), $"level {level}: the {name} entry was never seen locked:\n{told}");
         if (taken.Contains("pvp"))
         {
+            // The first visit goes by the camp's building, built with the gold at hand.
+            Assert.Contains(lines, l => l.StartsWith("[AUTOPLAY] pvp: the PVP building opens", StringComparison.Ordinal));
+            Assert.Contains(errands, m => m.Groups[1].Value == "pvp" && m.Value.Contains("from the building, ", StringComparison.Ordinal));
             Assert.Contains(lines, l => l.StartsWith("[AUTOPLAY] pvp: the name ", StringComparison.Ordinal));
             Assert.Contains("[AUTOPLAY] pvp: the lobby's first-visit tutorial ran to its end", lines);
         }
