@@ -31,6 +31,10 @@ public sealed class ChallengeLooks
     private int _nextVisit;
     private int _nextBossVisit;
     private int _turn;
+    private readonly Dictionary<ChallengeType, int> _lostRunning = new();
+
+    /// <summary>Fights of one mode lost one after another before it rests like a spent one.</summary>
+    public const int LossesBeforeResting = 2;
     private readonly Dictionary<ChallengeType, int> _restUntil = new();
     private ChallengeType? _entering;
     private ChallengeType? _fighting;
@@ -317,6 +321,13 @@ public sealed class ChallengeLooks
                 : window.Name.Contains("win", StringComparison.Ordinal) ? "won" : "over";
             Log.Info($"[AUTOPLAY] errand {ErrandName(type)}: {(_what.Length > 0 ? _what : "led there by a tutorial")}, {outcome}, result: {Shown(window)}");
             _what = "";
+            // Lost twice running (a lost fight may use no play): the team grows in the story first.
+            _lostRunning[type] = outcome == "lost" ? _lostRunning.GetValueOrDefault(type) + 1 : 0;
+            if (_lostRunning[type] >= LossesBeforeResting)
+            {
+                _lostRunning[type] = 0;
+                Rest(type, $"lost {LossesBeforeResting} times running");
+            }
         }
         // The result's foot strip goes back to the map; a tower's next floor or retry waits for another visit.
         return ScreenTargets.ButtonIn(context, window, "return button") is { } back ? AutoplayIntent.TapAt(back.Point, $"go back from the {ErrandName(type)}'s result") : null;
