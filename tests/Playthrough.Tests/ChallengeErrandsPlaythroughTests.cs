@@ -11,7 +11,7 @@ namespace Playthrough.Tests;
 /// open (a locked entry is left), fought and their results taken; PVP from its level (the name, the lobby's first-visit
 /// tutorial, one fight); the world boss from its level. What each result window showed was booked once, from its mode.
 /// </summary>
-public sealed partial class ChallengeErrandsPlaythroughTests
+public sealed partial class ChallengeErrandsPlaythroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Seed = 3;
 
@@ -63,6 +63,9 @@ public sealed partial class ChallengeErrandsPlaythroughTests
     [GeneratedRegex(@"^\[AUTOPLAY\] errand ([a-z-]+): .*result: (.*)$")]
     private static partial Regex ErrandLine();
 
+    [GeneratedRegex(@"\(frame (\d+)\)")]
+    private static partial Regex FrameNote();
+
     [GeneratedRegex(@"^\[AUTOPLAY\] ([a-z-]+) rests: its entry shows the lock")]
     private static partial Regex LockedLine();
 
@@ -84,6 +87,7 @@ public sealed partial class ChallengeErrandsPlaythroughTests
         { 18, "en", Hub, ["pvp", "world-boss"] },
         { 25, "fr", [.. Hub, "pvp"], ["world-boss"] },
         { 30, "en", ["tower-trial", "golden", "pvp", "world-boss"], [] },
+        { 30, "fr", ["pvp", "world-boss"], [] },
     };
 
     [Theory]
@@ -115,6 +119,9 @@ public sealed partial class ChallengeErrandsPlaythroughTests
         var names = errands.Select(m => m.Groups[1].Value).ToHashSet();
         foreach (var name in taken) Assert.True(names.Contains(name), $"level {level}: no \"errand {name}\" line:\n{string.Join('\n', lines.Where(l => l.Contains("errand", StringComparison.Ordinal) || l.Contains("rests", StringComparison.Ordinal) || l.Contains("pvp:", StringComparison.Ordinal)))}");
         var told = string.Join('\n', lines.Where(l => l.Contains("errand", StringComparison.Ordinal) || l.Contains("rests", StringComparison.Ordinal) || l.Contains("pvp:", StringComparison.Ordinal)));
+        // What each loop paid, for the run's notes.
+        var frames = lines.Select(l => FrameNote().Match(l)).Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).DefaultIfEmpty().Max();
+        output.WriteLine($"level {level} ({language}), seed {Seed}, to frame {frames}:\n{told}");
         foreach (var name in left) Assert.False(names.Contains(name), $"level {level}: {name} was taken below its gate:\n{told}");
         // A locked entry was seen locked on the screen, not skipped unseen.
         foreach (var name in hubLeft) Assert.True(locked.Contains(name), $"level {level}: the {name} entry was never seen locked:\n{told}");
