@@ -25,6 +25,9 @@ public sealed class ChallengeLooks
     /// <summary>Looks a fight may last before the player stops counting it as this errand's (a fight lost on its clock ends sooner).</summary>
     private const int LooksPerFight = 6000;
 
+    /// <summary>Fights of one mode lost one after another before it rests like a spent one.</summary>
+    public const int LossesBeforeResting = 2;
+
     private static readonly ChallengeType[] Order = [ChallengeType.TowerTrial, ChallengeType.Golden, ChallengeType.DungeonRaid, ChallengeType.DungeonPet];
 
     private int _looks;
@@ -32,9 +35,6 @@ public sealed class ChallengeLooks
     private int _nextBossVisit;
     private int _turn;
     private readonly Dictionary<ChallengeType, int> _lostRunning = new();
-
-    /// <summary>Fights of one mode lost one after another before it rests like a spent one.</summary>
-    public const int LossesBeforeResting = 2;
     private readonly Dictionary<ChallengeType, int> _restUntil = new();
     private ChallengeType? _entering;
     private ChallengeType? _fighting;
