@@ -166,6 +166,7 @@ public sealed class AutoplayDriver : IDisposable
     {
         _frame++;
         _snapshot.PointerPressed = false;
+        _snapshot.TypedCharacters.Clear();
         // The back key is down for one frame and up the next, as a press.
         if (_backFrames > 0 && --_backFrames == 1) _snapshot.GamepadButtonsDown.Add(GamepadButton.Back);
         else _snapshot.GamepadButtonsDown.Remove(GamepadButton.Back);
@@ -207,6 +208,14 @@ public sealed class AutoplayDriver : IDisposable
         {
             _snapshot.LeftStick = Vector2.Zero;
             _backFrames = 2;
+            _wait = FramesAfterTap;
+            return;
+        }
+
+        if (intent.Typed is { } typed)
+        {
+            _snapshot.LeftStick = Vector2.Zero;
+            _snapshot.TypedCharacters.AddRange(typed);
             _wait = FramesAfterTap;
             return;
         }
