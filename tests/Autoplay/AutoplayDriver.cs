@@ -82,6 +82,17 @@ public sealed class AutoplayDriver : IDisposable
     /// </summary>
     public const string TutorialLossSetting = "HEROCAMP_AUTOPLAY_TUTORIAL_LOSE_TO";
 
+    /// <summary>
+    /// The environment setting that makes the driver give its first dungeon run up from the HUD's pause question once
+    /// the group stands on the first floor (a test aid for the give-up's end window), as a player leaving a run would.
+    /// </summary>
+    public const string GiveUpDungeonSetting = "HEROCAMP_AUTOPLAY_GIVE_UP_DUNGEON";
+
+    /// <summary>True until the dungeon run asked to be given up has been given up.</summary>
+    public bool GivesUpDungeon { get; private set; }
+
+    private bool _pausedToGiveUp;
+
     private AutoplayDriver(EngineContext context, int seed, int fightsToLose, string tutorialLoseTo)
     {
         _context = context;
@@ -102,7 +113,10 @@ public sealed class AutoplayDriver : IDisposable
         var tutorialLoseTo = Environment.GetEnvironmentVariable(TutorialLossSetting) ?? "";
         Log.Info(fightsToLose > 0 ? $"[AUTOPLAY] playing from seed {seed}, losing the first {fightsToLose} fights on the world map" : $"[AUTOPLAY] playing from seed {seed}");
         if (tutorialLoseTo.Length > 0) Log.Info($"[AUTOPLAY] losing the tutorial's first fight with {tutorialLoseTo} before its pass");
-        return new AutoplayDriver(context, seed, fightsToLose, tutorialLoseTo);
+        var driver = new AutoplayDriver(context, seed, fightsToLose, tutorialLoseTo);
+        driver.GivesUpDungeon = Environment.GetEnvironmentVariable(GiveUpDungeonSetting) == "1";
+        if (driver.GivesUpDungeon) Log.Info("[AUTOPLAY] giving the first dungeon run up from the pause question");
+        return driver;
     }
 
     /// <summary>World-map fights still to be lost on purpose; one is counted whenever the revive window shows.</summary>
@@ -152,6 +166,7 @@ public sealed class AutoplayDriver : IDisposable
     {
         _frame++;
         _snapshot.PointerPressed = false;
+        _snapshot.TypedCharacters.Clear();
         // The back key is down for one frame and up the next, as a press.
         if (_backFrames > 0 && --_backFrames == 1) _snapshot.GamepadButtonsDown.Add(GamepadButton.Back);
         else _snapshot.GamepadButtonsDown.Remove(GamepadButton.Back);
@@ -197,6 +212,14 @@ public sealed class AutoplayDriver : IDisposable
             return;
         }
 
+        if (intent.Typed is { } typed)
+        {
+            _snapshot.LeftStick = Vector2.Zero;
+            _snapshot.TypedCharacters.AddRange(typed);
+            _wait = FramesAfterTap;
+            return;
+        }
+
         if (intent.Tap is { } point)
         {
             _snapshot.LeftStick = Vector2.Zero;
@@ -235,6 +258,7 @@ public sealed class AutoplayDriver : IDisposable
 
         if (ScreenTargets.TopDialog(_context) is { } dialog)
         {
+            if (GiveUpChoice(dialog.GameObject) is { } quit) return quit;
             if (ReviveChoice(dialog.GameObject) is { } choice) return choice;
             foreach (var look in DialogLooks)
                 if (look(_context, dialog.GameObject) is { } wanted) return wanted;
@@ -278,6 +302,11 @@ public sealed class AutoplayDriver : IDisposable
             return AutoplayIntent.Still("waiting for the group");
         }
         _hadTutorialGroup = OnTutorialMap();
+        if (GivesUpDungeon && !_pausedToGiveUp && InDungeon() && PauseButton() is { } pause)
+        {
+            _pausedToGiveUp = true;
+            return AutoplayIntent.TapAt(pause, "pause the dungeon run to give it up");
+        }
         // The team as it last stood, for the note of a lost fight (the fallen are gone by then).
         if (_frame % 600 == 0 && TeamText() is { } team) _lastTeam = team;
         var at = leader.Position;
@@ -362,6 +391,26 @@ public sealed class AutoplayDriver : IDisposable
         if (ScreenTargets.Price(revive.Name) is { } price && DataManager.Local.GetResource(ResourceType.Gem, 0) >= price)
             return AutoplayIntent.TapAt(revive.Point, $"revive for {price} gems");
         return AutoplayIntent.TapAt(giveUp.Point, "give up the fight");
+    }
+
+    /// <summary>The pause question asked to give a dungeon run up: its give-up answer, once.</summary>
+    private AutoplayIntent? GiveUpChoice(GameObject window)
+    {
+        if (!GivesUpDungeon || !_pausedToGiveUp || !InDungeon()) return null;
+        if (ScreenTargets.ButtonIn(_context, window, "give up") is not { } giveUp || ScreenTargets.ButtonIn(_context, window, "stay") is null) return null;
+        GivesUpDungeon = false;
+        return AutoplayIntent.TapAt(giveUp.Point, "give the dungeon run up");
+    }
+
+    /// <summary>The HUD's pause button once the scene shows (a person does not tap the loader's black).</summary>
+    private Vector2? PauseButton()
+    {
+        if (Runtime.SceneLoading.SceneManager.HasInstance && Runtime.SceneLoading.SceneManager.Instance.LoaderScreen.SceneHidden > 0f) return null;
+        foreach (var root in _context.Scenes.ActiveScene.RootObjects)
+        foreach (var hud in root.GetComponentsInChildren<Runtime.UI.Challenges.DungeonMapScreen>())
+            if (hud._pauseButton is { } button && button.GameObject.ActiveInHierarchy && button.Interactable)
+                return ScreenTargets.ScreenPoint(_context, button.RectTransform);
+        return null;
     }
 
     private bool LosesTutorialFight(EnemyModel enemy) =>

@@ -2,9 +2,12 @@ using System.Numerics;
 
 namespace Autoplay;
 
-/// <summary>What the driver does until it looks again: push the stick one way, tap one screen point, or press back.</summary>
-public readonly record struct AutoplayIntent(Vector2 Stick, Vector2? Tap, string Action, bool Back = false)
+/// <summary>What the driver does until it looks again: push the stick one way, tap one screen point, press back or type.</summary>
+public readonly record struct AutoplayIntent(Vector2 Stick, Vector2? Tap, string Action, bool Back = false, string? Typed = null)
 {
+    /// <summary>Characters typed on the keyboard in one frame (into the text field that has the focus).</summary>
+    public static AutoplayIntent TypeText(string text, string action) => new(Vector2.Zero, null, action, Typed: text);
+
     /// <summary>The back key (the gamepad's Back): what a person presses to leave a window with no way out in sight.</summary>
     public static AutoplayIntent PressBack(string action) => new(Vector2.Zero, null, action, Back: true);
 

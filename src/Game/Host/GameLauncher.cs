@@ -134,6 +134,8 @@ public static class GameLauncher
             Autoplay.RecruitLooks.AddTo(autoplay);
             Autoplay.HeroLevelLooks.AddTo(autoplay);
             Autoplay.TeleportLooks.AddTo(autoplay);
+            Autoplay.ChallengeLooks.AddTo(autoplay);
+            Autoplay.PvpLooks.AddTo(autoplay, options.AutoplaySeed ?? 0);
         }
         observe?.Invoke(context);
         context.Scenes.Load(first);

@@ -84,6 +84,25 @@ public sealed class RaidRunTests
         Assert.Equal("7F", r.Hud._floorText.Text);
     }
 
+    [Theory]
+    // A raid left with an offer on screen, or with its pick taken: the scene's unload destroys the HUD before its
+    // clean-up runs, and the clean-up must not trip over what the destruction let go.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_raid_hud_destroyed_before_its_clean_up_cleans_up_without_a_fault(bool picked)
+    {
+        using var r = new Raid();
+        r.Draws.Next.Enqueue(QueuedRaidDraws.Offer([], [(CardBuffType.AttackDamage, 0.1f, 0)], false));
+        r.ClearFloor(2);
+        Assert.True(r.Hud._cardsPanel!.ActiveSelf);
+        if (picked) r.W.Click(r.Hud.OfferedCards.OfType<DungeonRaidChallengeCardStatElement>().Single().selectCardButton);
+        r.Hud.GameObject.Destroy();
+        r.W.Settle();
+        Assert.True(r.Hud.IsDestroyed);
+        var cleanUp = r.Hud.CleanUp();
+        Assert.True(cleanUp.IsCompletedSuccessfully, cleanUp.Exception?.ToString());
+    }
+
     [Fact]
     public void An_offer_shows_heroes_then_stats_then_the_revive_whatever_the_draw_and_its_value_and_owned_texts()
     {

@@ -102,6 +102,26 @@ public sealed class DungeonRunEndTests
         Assert.Equal(0, w.Count(GameStateEventType.ReviveMapTriggered));
     }
 
+    [Theory]
+    [InlineData("en", "Your team has fallen! Revive it to fight on.")]
+    [InlineData("fr", "Votre équipe est tombée ! Ressuscitez-la pour continuer le combat.")]
+    public void The_revive_window_says_the_team_fell_and_can_fight_on_in_the_players_language(string locale, string expected)
+    {
+        using var w = new DungeonRunWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            w.Start();
+            w.Publish(GameStateEventType.GameLost);
+            w.Settle();
+            Assert.Equal(expected, w.Top<RewardDungeonReviveModal>()._txtDescription!.Text);
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
     [Fact]
     public void An_advert_pauses_the_countdown_a_failure_resumes_it_and_a_success_revives_once()
     {
@@ -187,6 +207,29 @@ public sealed class DungeonRunEndTests
         var modal = w.Top<RewardDungeonModal>();
         Assert.Equal([new ResourceData(ResourceType.Gold, 0, 167), new ResourceData(ResourceType.Gem, 0, 2)], modal.OwnerModalData!.resourcesData);
         Assert.Equal(0, w.Count(GameStateEventType.ReviveMapTriggered));
+    }
+
+    /// <summary>The HUD's pause, its question's give-up, then the end window by mode and floor, whose return goes home once.</summary>
+    [Theory]
+    [InlineData(false, 1, RewardDungeonFailModal.KEY)]
+    [InlineData(true, 1, RewardDungeonFailModal.KEY)]
+    [InlineData(true, 3, RewardDungeonModal.KEY)]
+    public void Giving_up_from_the_pause_question_shows_the_end_window_before_going_home(bool scrollMode, int floor, string expected)
+    {
+        using var w = new DungeonRunWorld(scrollMode);
+        w.Start(floor);
+        w.Click(w.Hud._pauseButton);
+        var question = w.Top<Runtime.UI.PopupNotificationModal>();
+        w.Click(question.btnSecondOption);
+
+        Assert.Equal(1, w.Count(GameStateEventType.GameQuit));
+        Assert.Equal([expected], w.OpenKeys);
+        Assert.Empty(w.ScenesLoaded);
+        Assert.Empty(w.Adverts);
+        Assert.Equal(0, w.Count(GameStateEventType.ReviveMapTriggered));
+        var returnButton = expected == RewardDungeonModal.KEY ? w.Top<RewardDungeonModal>()._returnButton : w.Top<RewardDungeonFailModal>()._returnButton;
+        w.Click(returnButton);
+        Assert.Equal([WorldMap], w.ScenesLoaded);
     }
 
     [Fact]

@@ -180,3 +180,41 @@ public sealed class HeroAwakeningAndSkillTests
         Assert.True(modal.PopupWidth >= widest + 24, $"popup {modal.PopupWidth} narrower than its widest chip {widest} and padding");
     }
 }
+
+/// <summary>
+/// A finger on the hero window's parts: any spot of a skill button (its icon, its name, its stars) opens that skill's
+/// window with a click, and a title chip, which has nothing behind it, takes the tap without a press or a sound.
+/// </summary>
+[Collection("Global")]
+public sealed class HeroWindowTapTests
+{
+    [Theory]
+    [InlineData("Icon", true)]
+    [InlineData("Caption", true)]
+    [InlineData("Star 1", true)]
+    [InlineData("Title", false)]
+    public void A_tap_on_a_skill_button_opens_its_window_and_one_on_a_title_chip_does_nothing(string part, bool opens)
+    {
+        using var w = new HeroWindowWorld(75);
+        var modal = w.Open(w.Hero("1009", 30, 1));
+        w.D.Settle();
+        var root = part == "Title" ? modal._heroTitleUIContainer!.GameObject : modal._listSkillButton[0].GameObject;
+        var target = root.GetComponentsInChildren<Engine.UI.RectTransform>().First(r => r.GameObject.Name == part && r.GameObject.ActiveInHierarchy);
+
+        var buttons = modal.GameObject.GetComponentsInChildren<PerfectButton>();
+        var sounds = w.Log.Count;
+        var ui = Engine.UI.UiSystem.For(w.D.World.Context);
+        var at = target.WorldBounds.Center;
+        var screen = new System.Numerics.Vector2(at.X, ui.ScreenSize.Y - at.Y);
+        ui.Events.QueuePointer(0, screen, true);
+        w.D.World.Frames();
+        var pressed = buttons.Where(b => b.State == Engine.UI.SelectionState.Pressed).ToArray();
+        ui.Events.QueuePointer(0, screen, false);
+        w.D.World.Frames();
+        w.D.Settle();
+
+        Assert.Equal(opens ? [modal._listSkillButton[0]._selfButton!] : [], pressed);
+        Assert.Equal(opens, w.Log.Skip(sounds).Contains("sound sfx_ui_click"));
+        Assert.Equal(opens ? [HeroInfoModal.KEY, HeroSkillModal.KEY] : [HeroInfoModal.KEY], w.D.OpenKeys);
+    }
+}

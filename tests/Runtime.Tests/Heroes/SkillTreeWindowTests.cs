@@ -78,6 +78,24 @@ public sealed class SkillTreeWindowTests
         Assert.Equal(SkillTreeModal.ShortColor, modal._currencyText!.Color);
     }
 
+    /// <summary>A finger on the preview's panel keeps it open; one on the shade round it closes it.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_tap_on_the_preview_keeps_it_open_and_one_beside_it_closes_it(bool onThePanel, bool staysOpen)
+    {
+        using var w = new SkillTreeWorld(Tree(4, 100, 5, Systems), playerLevel: 60);
+        var modal = w.Open();
+        w.Preview(modal, true, 0);
+        w.D.Settle();
+        Assert.True(modal._closePreviewButton!.GameObject.ActiveSelf);
+        var panel = modal._previewObject!.GetComponent<Engine.UI.RectTransform>()!.WorldBounds;
+        var at = onThePanel ? panel.Center : new System.Numerics.Vector2(panel.Center.X, panel.Max.Y + 60);
+        w.D.World.Tap(at);
+        w.D.Settle();
+        Assert.Equal(staysOpen, modal._closePreviewButton.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void An_upgrade_spends_every_entry_once_moves_the_branch_on_and_tells_the_red_dot()
     {

@@ -169,3 +169,24 @@ public sealed class PetSkillAndBonusTests
         Assert.All((await config.LoadPetUpgradeCostConfig()).items, r => Assert.Equal(Constant.MAX_PET_LEVEL, r.costs.Length));
     }
 }
+
+[Collection("Global")]
+public sealed class PetSkillTapTests
+{
+    /// <summary>A finger on the second skill's icon or name in the pet skill window picks that skill.</summary>
+    [Theory]
+    [InlineData("Icon")]
+    [InlineData("Caption")]
+    public void A_tap_on_a_pet_skill_button_picks_that_skill(string part)
+    {
+        using var w = new PetWindowWorld();
+        var pet = w.Pet("5001", level: 5);
+        var modal = w.Open<PetSkillInfoModal>(PetSkillInfoModal.KEY, new PetSkillInfoModalData(false, DataManager.Config.GetPetFragmentItem("5001"), pet, null));
+        w.D.Settle();
+        Assert.False(modal._lines[1].ActiveSelf);
+        var target = modal._listSkillButton[1].GameObject.GetComponentsInChildren<Engine.UI.RectTransform>().First(r => r.GameObject.Name == part);
+        w.D.World.Tap(target.WorldBounds.Center);
+        w.D.Settle();
+        Assert.True(modal._lines[1].ActiveSelf);
+    }
+}

@@ -147,6 +147,46 @@ public sealed class SceneLoadingTests
         Assert.True(panel!.IsShowing);
     }
 
+    /// <summary>
+    /// Frames after the reveal's black hold ended: a tap on the new scene's button while the cover fades (1, 10, 25), or
+    /// in its last frame (-1), presses that button as it does once the cover has gone (-2); only the black hold, with
+    /// nothing to see, takes taps.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    [InlineData(25)]
+    [InlineData(-1)]
+    [InlineData(-2)]
+    public void A_tap_while_the_new_scene_is_revealed_reaches_it(int frame)
+    {
+        var (world, manager, revealed) = Start();
+        using var _ = world;
+        var clicks = 0;
+        world.Context.Scenes.Register("Camp", scene =>
+        {
+            var canvas = Engine.UI.Ui.Canvas(scene, "HUD");
+            var face = Engine.UI.Ui.Image(canvas.RectTransform, null, Engine.Graphics.Color.White, name: "Button");
+            face.RectTransform.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(300, 300));
+            face.GameObject.AddComponent<Engine.UI.Button>().OnClick.AddListener(() => clicks++);
+        });
+        world.Context.InLoop(() => SceneManager.LoadSceneAsync("Camp"));
+        var loader = manager.LoaderScreen;
+        Assert.True(world.Context.RunUntil(() => revealed.Count == 1 && loader.IsCoverShown && loader.CoverAlpha < 1f, 900));
+        if (frame == -2) Assert.True(world.Context.RunUntil(() => !loader.IsCoverShown, 900));
+        else if (frame < 0) Assert.True(world.Context.RunUntil(() => !loader.IsCoverShown || loader.CoverAlpha <= 0.02f, 900));
+        else world.Context.RunFrames(frame);
+        Assert.Equal(frame != -2, loader.IsCoverShown);
+
+        var ui = Engine.UI.UiSystem.For(world.Context);
+        var at = new System.Numerics.Vector2(ui.ScreenSize.X / 2f, ui.ScreenSize.Y / 2f);
+        ui.Events.QueuePointer(0, at, true);
+        world.Context.RunFrames(1);
+        ui.Events.QueuePointer(0, at, false);
+        world.Context.RunFrames(1);
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void A_failing_task_shows_what_failed_and_retry_loads_the_scene_again()
     {

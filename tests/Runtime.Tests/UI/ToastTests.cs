@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Manager.Toast;
@@ -37,6 +38,55 @@ public sealed class ToastTests
         world.Frames(2);
         Assert.Equal(2, toasts.CreatedCount(ToastVisualType.Text)); // taken from the pool, not made again
         Assert.Equal(1, toasts.IdleCount(ToastVisualType.Text));
+    }
+
+    /// <summary>
+    /// A place's name (a map toast) is never drawn over a window: asked for under an open window it waits for the
+    /// window to go; shown when a window arrives, it is taken down and played again after; a text toast, the answer to a
+    /// tap, still shows at once over the window.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_map_toast_waits_for_the_windows_to_go_and_a_window_arriving_over_it_takes_it_down(bool askedUnderTheWindow)
+    {
+        using var world = new WindowWorld();
+        world.Window<TestModal>("prefab_modal_a", m => m.Log = new List<string>());
+        var toasts = world.Parts.Toasts;
+        var ended = 0;
+        void Open()
+        {
+            var opened = world.Navigator.LoadModal(new WindowOptions("prefab_modal_a"));
+            world.Until(() => opened.IsCompleted && !world.Navigator.IsLoading);
+        }
+
+        if (askedUnderTheWindow) Open();
+        toasts.Show("Region 2", ToastVisualType.Map, () => ended++);
+        world.Frames(2);
+        if (!askedUnderTheWindow)
+        {
+            Assert.Equal(["Region 2"], Playing(toasts.MapPosition!).Select(t => t.DisplayText!.Text));
+            Open();
+        }
+        toasts.Show("tapped", ToastVisualType.Text);
+        world.Frames(2);
+        Assert.Empty(Playing(toasts.MapPosition!));
+        Assert.Equal("Region 2", toasts.HeldMapText);
+        Assert.Single(Playing(toasts.TextPosition!));
+
+        // Held for as long as the window stays.
+        world.Seconds(4f);
+        Assert.Empty(Playing(toasts.MapPosition!));
+        Assert.Equal(0, ended);
+
+        var closed = world.Navigator.PopModal(world.Parts.Modals.Top, false);
+        world.Until(() => closed.IsCompleted && !world.Parts.Modals.IsInTransition);
+        world.Frames(3);
+        Assert.Equal(["Region 2"], Playing(toasts.MapPosition!).Select(t => t.DisplayText!.Text));
+        Assert.Null(toasts.HeldMapText);
+        world.Seconds(4f);
+        Assert.Empty(Playing(toasts.MapPosition!));
+        Assert.Equal(1, ended);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Input;
 using Engine.UI;
 using Runtime.UI;
@@ -15,26 +16,41 @@ public sealed class HudTapsWithoutActionTests
 {
     [Theory]
     [InlineData("pet skill", false)]
+    [InlineData("level badge", false)]
+    [InlineData("team counter", false)]
     [InlineData("settings", true)]
     public void Only_a_hud_button_with_something_behind_it_answers_a_tap_as_a_press(string part, bool answers)
     {
         using var w = new WorldHudWorld();
-        var button = part == "pet skill" ? w.Screen._activePetSkillButton! : w.Screen._settingButton!;
-        button.GameObject.SetActive(true);
+        var target = part switch
+        {
+            "pet skill" => w.Screen._activePetSkillButton!.GameObject,
+            "settings" => w.Screen._settingButton!.GameObject,
+            "level badge" => Find(w.WorldHudParts.Header.GameObject, "Level"),
+            "team counter" => Find(w.Screen.GameObject, "Heroes Alive"),
+            _ => throw new ArgumentOutOfRangeException(nameof(part)),
+        };
+        target.SetActive(true);
         w.World.Frames();
-        var at = button.GameObject.GetComponent<RectTransform>()!.WorldBounds.Center;
+        var at = target.GetComponent<RectTransform>()!.WorldBounds.Center;
+        var buttons = w.Screen.GameObject.GetComponentsInChildren<PerfectButton>(includeInactive: true)
+            .Concat(w.WorldHudParts.Header.GameObject.GetComponentsInChildren<PerfectButton>(includeInactive: true)).ToArray();
         var sounds = w.World.Sounds.Played.Count;
         var input = InputSystem.Of(w.World.Context);
         input.BeginFrame(new InputSnapshot { PointerPressed = true, PointerPosition = at });
         w.World.Frames();
-        var pressed = button.State == SelectionState.Pressed;
+        var pressed = buttons.Where(b => b.State == SelectionState.Pressed).ToArray();
         input.BeginFrame(new InputSnapshot { PointerPressed = false, PointerPosition = at });
         w.World.Frames();
         w.Settle();
 
-        Assert.Equal(answers, pressed);
+        Assert.Equal(answers, pressed.Length == 1);
+        if (answers) Assert.Same(target, pressed[0].GameObject);
         Assert.Equal(answers, w.World.Sounds.Played.Skip(sounds).Contains("sfx_ui_click"));
         Assert.Equal(answers ? 1 : 0, w.OpenKeys.Length);
-        Assert.NotEqual(SelectionState.Pressed, button.State);
+        Assert.DoesNotContain(buttons, b => b.State == SelectionState.Pressed);
     }
+
+    private static GameObject Find(GameObject root, string name) =>
+        root.Name == name ? root : root.GetComponentsInChildren<RectTransform>(includeInactive: true).Select(r => r.GameObject).First(o => o.Name == name);
 }

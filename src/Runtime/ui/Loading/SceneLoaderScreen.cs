@@ -101,6 +101,7 @@ public sealed class SceneLoaderScreen : Component
         UpdateLoadProgress(0f);
         SetCover(1f);
         _fadeImage.GameObject.SetActive(true);
+        _fadeImage.RaycastTarget = true;
         _firstSessionButton.GameObject.SetActive(false);
         _firstSessionButton.Interactable = false;
         _firstSessionButton.OnClick.AddListener(FadeOutFirstSession);
@@ -165,12 +166,16 @@ public sealed class SceneLoaderScreen : Component
         _showing = null;
         SetTipAlpha(0f);
         _fadeImage.GameObject.SetActive(true);
+        _fadeImage.RaycastTarget = true;
         SetCover(1f);
         _rootCanvasGroup.GameObject.SetActive(false);
         var token = GameObject.DestroyCancellationToken;
         var delay = _sceneLoadingInfo?.FadeInDelay ?? 0f;
         var speed = _sceneLoadingInfo?.FadeInSpeed ?? ScreenInitialFadeInSpeed;
         await UnscaledTween.WaitAsync(Context, delay, token);
+        // Once the scene shows through, a tap belongs to it: the fading cover would swallow it, down to its last,
+        // all but clear frame.
+        _fadeImage.RaycastTarget = false;
         if (speed > 0f)
         {
             var alpha = 1f;

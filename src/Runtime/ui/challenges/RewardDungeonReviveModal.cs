@@ -18,6 +18,7 @@ public sealed class RewardDungeonReviveModal : Modal<RewardDungeonReviveModalDat
     public const float KEEP_REVIVE_SECONDS = 5f;
     public const string ADS_PLACEMENT = "dungeon_revive_watch_ads";
     public const string SPEND_SOURCE_ID = "Confirm";
+    public const string DESCRIPTION_KEY = "revive_to_fight_on";
 
     public PerfectButton? _giveUpButton { get; set; }
     public PerfectButton? _reviveButton { get; set; }
@@ -48,7 +49,8 @@ public sealed class RewardDungeonReviveModal : Modal<RewardDungeonReviveModalDat
         _valueRequiredGemRevive = REQUIRED_GEMS;
         _valueTimeKeepRevive = KEEP_REVIVE_SECONDS;
         if (_txtTitle != null) _txtTitle.Text = LocalizationUtils.GetDungeonGameplayLocalized("revive");
-        if (_txtDescription != null) _txtDescription.Text = LocalizationUtils.GetDungeonGameplayLocalized("explore_a_dungeon_to_obtain_rewards") + "!";
+        // Says what the window offers: the team fell and can stand up again (the dungeon portal's invitation does not belong here).
+        if (_txtDescription != null) _txtDescription.Text = LocalizationUtils.GetDungeonGameplayLocalized(DESCRIPTION_KEY);
         if (_txtGiveUp != null) _txtGiveUp.Text = LocalizationUtils.GetDungeonGameplayLocalized("give_up");
         if (_txtAds != null) _txtAds.Text = LocalizationUtils.GetShopLocalized("free");
         if (_txtCost != null) _txtCost.Text = _valueRequiredGemRevive.ToString(CultureInfo.InvariantCulture);

@@ -218,9 +218,7 @@ public static class HeroInfoBlueprints
 
     private static SkillHeroButtonUI SkillButton(RectTransform root, DialogSkin skin, Vector2 at, string name)
     {
-        var face = skin.Inner(root, new Vector2(420, 180), at, name);
-        var button = face.GameObject.AddComponent<PerfectButton>();
-        button.TargetGraphic = face;
+        var button = skin.InnerButton(root, new Vector2(420, 180), at, name, out var face);
         var icon = Ui.Image(face.RectTransform, null, Color.White, name: "Icon");
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(130, 130), new Vector2(22, 0), new Vector2(0f, 0.5f));
         icon.RaycastTarget = false;

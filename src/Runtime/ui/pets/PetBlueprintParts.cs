@@ -120,9 +120,7 @@ public static class PetBlueprintParts
 
     public static SkillPetButtonUI SkillButton(RectTransform parent, DialogSkin skin, Vector2 size, Vector2 at, string name)
     {
-        var face = skin.Inner(parent, size, at, name);
-        var button = face.GameObject.AddComponent<PerfectButton>();
-        button.TargetGraphic = face;
+        var button = skin.InnerButton(parent, size, at, name, out var face);
         var icon = Ui.Image(face.RectTransform, null, Color.White, name: "Icon");
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(size.Y - 40, size.Y - 40), new Vector2(18, 0), new Vector2(0f, 0.5f));
         icon.RaycastTarget = false;
@@ -282,9 +280,7 @@ public static class PetBlueprintParts
     /// <summary>The button to the pet skill window: the pet's icon and rarity and "Lv." with its level.</summary>
     public static InfoPetSkillButton SkillInfoButton(RectTransform parent, DialogSkin skin, Vector2 size, Vector2 at)
     {
-        var face = skin.Inner(parent, size, at, "Skills");
-        var button = face.GameObject.AddComponent<PerfectButton>();
-        button.TargetGraphic = face;
+        var button = skin.InnerButton(parent, size, at, "Skills", out var face);
         var rarity = Ui.Image(face.RectTransform, null, Color.White, name: "Rarity");
         rarity.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(size.Y - 16, size.Y - 16), new Vector2(8, 0), new Vector2(0f, 0.5f));
         rarity.RaycastTarget = false;

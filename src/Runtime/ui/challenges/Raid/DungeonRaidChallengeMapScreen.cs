@@ -335,6 +335,8 @@ public sealed class DungeonRaidChallengeMapScreen : BattleHudScreen
         _cardRegistry.Dispose();
         _offerBuild?.Cancel();
         _offerBuild?.Dispose();
+        // A scene's unload destroys the HUD before the screens' clean-up runs: that clean-up finds no offer left to stop.
+        _offerBuild = null;
         base.OnDestroy();
     }
 }

@@ -70,6 +70,19 @@ public sealed class DialogSkin
         return inner;
     }
 
+    /// <summary>
+    /// An inner frame that is itself a button (a skill's card, a preview that keeps itself open): unlike a plain inner
+    /// frame, which lets taps through to what lies beneath, it takes them.
+    /// </summary>
+    public PerfectButton InnerButton(RectTransform parent, Vector2 size, Vector2 offset, string name, out Image face)
+    {
+        face = Inner(parent, size, offset, name);
+        face.RaycastTarget = true;
+        var button = face.GameObject.AddComponent<PerfectButton>();
+        button.TargetGraphic = face;
+        return button;
+    }
+
     /// <summary>The round red close button at a panel's top-right corner.</summary>
     public static PerfectButton CloseButton(RectTransform panel)
     {

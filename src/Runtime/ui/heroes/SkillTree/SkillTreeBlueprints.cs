@@ -183,9 +183,8 @@ public static class SkillTreeBlueprints
         var close = shade.GameObject.AddComponent<PerfectButton>();
         close.TargetGraphic = shade;
         modal._closePreviewButton = close;
-        var panel = skin.Inner(shade.RectTransform, new Vector2(900, 470), new Vector2(0, -620), "Preview");
         // A tap on the panel itself keeps it open.
-        panel.GameObject.AddComponent<PerfectButton>().TargetGraphic = panel;
+        skin.InnerButton(shade.RectTransform, new Vector2(900, 470), new Vector2(0, -620), "Preview", out var panel);
         modal._previewObject = panel.GameObject;
         var pr = panel.RectTransform;
         var name = Ui.Label(pr, string.Empty, 48, WindowSkin.TitleInk, TextAnchor.MiddleCenter, "Name");
