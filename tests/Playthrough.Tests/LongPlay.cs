@@ -31,10 +31,11 @@ internal static partial class LongPlay
     public const int Frames = 900_000;
 
     /// <summary>
-    /// Five minutes of play once world 3's story is told: with no story target left the day's loops are what it does, so
-    /// a loop whose level came in the story's last fights is taken too.
+    /// Twelve and a half minutes of play once world 3's story is told: with no story target left the day's loops are
+    /// what it does, so a loop whose level came in the story's last fights is taken too (the hub's modes take turns, a
+    /// visit about every 9,000 frames, so this is a round of them).
     /// </summary>
-    public const int FramesAfterTheStory = 18_000;
+    public const int FramesAfterTheStory = 45_000;
 
     /// <summary>Only a hung game takes this long; eight runs side by side on a shared machine do not.</summary>
     public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(45);
