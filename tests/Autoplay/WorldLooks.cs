@@ -232,6 +232,8 @@ public sealed class WorldLooks
         {
             _told = world;
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] the story of world {_told} is told"));
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"[AUTOPLAY] at the story's end of world {_told}: player level {local.PlayerLevel}, gold {local.GetResource(ResourceType.Gold, 0)}, gems {local.GetResource(ResourceType.Gem, 0)}"));
         }
     }
 
