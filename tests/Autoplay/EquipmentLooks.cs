@@ -9,6 +9,7 @@ using Runtime.Gameplay.Map;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
 using Runtime.UI;
+using Runtime.Manager.Toast;
 
 namespace Autoplay;
 
@@ -39,6 +40,11 @@ public sealed class EquipmentLooks
     private int _looks;
     private int _nextVisit = LooksBetweenVisits;
     private int _walkSince = -1;
+    private bool _visiting;
+    private bool _visited;
+    private bool _gearSeen;
+    private bool _wearsSome;
+    private Toast? _toastSeen;
     private readonly HashSet<EquipmentType> _slotsTried = new();
     private EquipmentType? _slot;
     private int _upgrades;
@@ -47,16 +53,33 @@ public sealed class EquipmentLooks
     public static EquipmentLooks AddTo(AutoplayDriver driver)
     {
         var looks = new EquipmentLooks();
-        driver.Watchers.Add(_ => looks._looks++);
+        driver.Watchers.Add(looks.Watch);
         driver.Errands.Add(looks.Errand);
         driver.DialogLooks.Add(looks.InWindow);
         return looks;
     }
 
-    /// <summary>On a calm look, when a visit is due: the statue's open button if it shows, else a walk to the statue.</summary>
+    /// <summary>The pick-up toast of an item of equipment says the bag holds something new.</summary>
+    private void Watch(EngineContext context)
+    {
+        _looks++;
+        if (!ToastManager.HasInstance) return;
+        foreach (var toast in ToastManager.Instance.GameObject.GetComponentsInChildren<Toast>())
+        {
+            if (toast.ToastVisualType != ToastVisualType.Equipment || !toast.IsPlaying || ReferenceEquals(toast, _toastSeen)) continue;
+            _toastSeen = toast;
+            _gearSeen = true;
+            Log.Info($"[AUTOPLAY] an item of equipment comes into the bag: {toast.DisplayText?.Text}");
+        }
+    }
+
+    /// <summary>
+    /// On a calm look, when a visit is due (new gear seen, or a worn item the last visit could not pay to upgrade): the
+    /// statue's open button if it shows, else a walk to the statue.
+    /// </summary>
     private AutoplayIntent? Errand(EngineContext context)
     {
-        if (PlayerService.Current is null || _looks < _nextVisit) return null;
+        if (PlayerService.Current is null || _looks < _nextVisit || !(_gearSeen || _wearsSome || !_visited)) return null;
         if (!EntitiesManager.HasInstance || EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
         if (ScreenTargets.WorldButton(context, b => b.GameObject.Name == "unlock" && IsStatue(b.GameObject)) is { } open)
         {
@@ -81,6 +104,10 @@ public sealed class EquipmentLooks
 
     private void StartVisit()
     {
+        _visiting = true;
+        _visited = true;
+        _gearSeen = false;
+        _wearsSome = false;
         _nextVisit = _looks + LooksBetweenVisits;
         _walkSince = -1;
         _slotsTried.Clear();
@@ -97,8 +124,14 @@ public sealed class EquipmentLooks
     /// <summary>Each open slot once per visit; then the window closes.</summary>
     private AutoplayIntent? InManager(EngineContext context, EquipmentManagerModal manager)
     {
-        // Opened in passing (the driver taps every building's button it walks by): the visit starts here.
-        if (_slot is null && _slotsTried.Count == 0) StartVisit();
+        if (!_visiting)
+        {
+            // Opened in passing (the driver taps every building's button it walks by): a visit when one is due, else
+            // the player closes it again at once.
+            if (_visited && !_gearSeen && !(_wearsSome && _looks >= _nextVisit))
+                return Pressable(context, manager._backButton) is { } shut ? AutoplayIntent.TapAt(shut, "close the equipment manager, nothing new in the bag") : null;
+            StartVisit();
+        }
         _slot = null;
         foreach (var slot in manager._listEquipmentElementSlots)
         {
@@ -109,8 +142,7 @@ public sealed class EquipmentLooks
             return AutoplayIntent.TapAt(point, "open the equipment slot " + slot.equipmentType);
         }
 
-        _slotsTried.Clear();
-        _slotsTried.Add(EquipmentType.Question);
+        _visiting = false;
         return Pressable(context, manager._backButton) is { } back ? AutoplayIntent.TapAt(back, "close the equipment manager") : null;
     }
 
@@ -119,6 +151,7 @@ public sealed class EquipmentLooks
     {
         var slot = window.OwnerModalData?.slotEquipmentType.ToString() ?? "?";
         var selected = window._currentSelectEquipmentItemData;
+        if (window.OwnerModalData?.currentEquipmentEquipped is not null) _wearsSome = true;
         if (selected is { IsEquipped: false } && _picked.Contains(selected.UId))
         {
             if (Shows(window._identityContainer) && Pressable(context, window._identifyButton) is { } identify)
