@@ -34,6 +34,9 @@ public sealed class EquipmentLooks
     /// <summary>Upgrade presses on one slot's worn item in one visit.</summary>
     public const int UpgradesPerSlot = 3;
 
+    /// <summary>The share of the purse's gold one upgrade may take: the story's fog gates are paid in gold too.</summary>
+    public const float GoldShareForGear = 0.25f;
+
     /// <summary>Within this of the statue its open button shows (world units).</summary>
     private const float NearStatue = 2f;
 
@@ -192,14 +195,19 @@ public sealed class EquipmentLooks
         return Pressable(context, window._closeButton) is { } close ? AutoplayIntent.TapAt(close, "close the equipment slot") : null;
     }
 
-    /// <summary>The price the panel shows, when none of its lines is red (short); none otherwise.</summary>
+    /// <summary>
+    /// The price the panel shows, when none of its lines is red (short) and its gold leaves most of the purse for the
+    /// story's gates (at most <see cref="GoldShareForGear"/> of what the header shows); none otherwise.
+    /// </summary>
     private static string? Affordable(EquipmentItemInfoModal window)
     {
         var parts = new List<string>();
+        var purse = DataManager.Local.GetResource(ResourceType.Gold, 0);
         foreach (var line in window._resourceRequiredUpgradeEquipments)
         {
             if (!line.GameObject.ActiveInHierarchy) continue;
             if (line.numberResourceRequired?.Text is not { } shown || shown.Contains(line.colorHexNotEnough, StringComparison.OrdinalIgnoreCase)) return null;
+            if (line._resourceData.ResourceType == ResourceType.Gold && line._resourceData.ResourceNumber > purse * GoldShareForGear) return null;
             parts.Add(string.Create(CultureInfo.InvariantCulture, $"{line._resourceData.ResourceNumber} {line._resourceData.ResourceType}"));
         }
 
@@ -207,7 +215,10 @@ public sealed class EquipmentLooks
     }
 
     private static string ItemText(EquipmentItemInfoModal window) =>
-        (window._equipmentNameText?.Text is { Length: > 0 } name ? name : "an item") + (window._equipmentLevelText?.Text is { Length: > 0 } level ? " (" + level + ")" : "");
+        (window._equipmentNameText?.Text is { Length: > 0 } name ? Plain(name) : "an item") + (window._equipmentLevelText?.Text is { Length: > 0 } level ? " (" + Plain(level) + ")" : "");
+
+    /// <summary>A label's text without its colour tags.</summary>
+    private static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "");
 
     private static bool Shows(GameObject? part) => part is not null && part.ActiveInHierarchy;
 
