@@ -41,7 +41,10 @@ public sealed class EquipmentLooks
     private const float NearStatue = 2f;
 
     private int _looks;
-    private int _nextVisit = LooksBetweenVisits;
+    /// <summary>Looks before the first visit of a session: a player back at the game soon sees to the gear.</summary>
+    public const int LooksBeforeFirstVisit = 300;
+
+    private int _nextVisit = LooksBeforeFirstVisit;
     private int _walkSince = -1;
     private bool _visiting;
     private bool _visited;
@@ -158,14 +161,32 @@ public sealed class EquipmentLooks
         if (selected is { IsEquipped: false } && _picked.Contains(selected.UId))
         {
             if (Shows(window._identityContainer) && Pressable(context, window._identifyButton) is { } identify)
-                return AutoplayIntent.TapAt(identify, "identify the better item");
+                return AutoplayIntent.TapAt(identify, "identify the chosen item");
             if (Shows(window._equipContainer) && Pressable(context, window._equipButton) is { } equip)
             {
                 _picked.Remove(selected.UId);
                 Log.Info($"[AUTOPLAY] errand equipment: equipped {ItemText(window)} in the {slot} slot");
-                return AutoplayIntent.TapAt(equip, "put on the better item");
+                return AutoplayIntent.TapAt(equip, "put on the chosen item");
             }
             _picked.Remove(selected.UId);
+        }
+
+        // An empty slot (no cell wears the badge): the window lists its best first and shows it; put on the first the
+        // player's level allows.
+        if (!WearsAny(window))
+        {
+            foreach (var cell in window.GameObject.GetComponentsInChildren<EquipmentElementItem>())
+            {
+                if (Shows(cell._insufficientContainer) || cell.ownerData is not { } item || _picked.Contains(item.UId)) continue;
+                if (selected?.UId == item.UId)
+                {
+                    _picked.Add(item.UId);
+                    return AutoplayIntent.Still("look at the best item for the empty slot");
+                }
+                if (Pressable(context, cell._selectItemButton) is not { } first) continue;
+                _picked.Add(item.UId);
+                return AutoplayIntent.TapAt(first, "choose the best item for the empty slot");
+            }
         }
 
         foreach (var cell in window.GameObject.GetComponentsInChildren<EquipmentElementItem>())
@@ -219,6 +240,13 @@ public sealed class EquipmentLooks
 
     /// <summary>A label's text without its colour tags.</summary>
     private static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "");
+
+    private static bool WearsAny(EquipmentItemInfoModal window)
+    {
+        foreach (var cell in window.GameObject.GetComponentsInChildren<EquipmentElementItem>())
+            if (cell.IsEquipped && cell.ownerData is not null && Shows(cell._contentContainer)) return true;
+        return false;
+    }
 
     private static bool Shows(GameObject? part) => part is not null && part.ActiveInHierarchy;
 
