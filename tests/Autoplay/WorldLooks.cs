@@ -94,7 +94,10 @@ public sealed class WorldLooks
     {
         if (window.Name != WorldUnlockedModal.KEY || window.GetComponent<WorldUnlockedModal>() is not { _worldNameText.Text: { Length: > 0 } name } || _offered == name) return null;
         _offered = name;
-        Log.Info($"[AUTOPLAY] the teleport window offers the new world \"{name}\" (world {DataManager.Local.CurrentWorldMapIndex} passed: {DataManager.Local.IsWorldMapPassed(DataManager.Local.CurrentWorldMapIndex)})");
+        var local = DataManager.Local;
+        Log.Info($"[AUTOPLAY] the teleport window offers the new world \"{name}\" (world {local.CurrentWorldMapIndex} passed: {local.IsWorldMapPassed(local.CurrentWorldMapIndex)})");
+        // World 1's last claim opens this window at once, before a look can see its story told.
+        if (_told != local.CurrentWorldMapIndex && local.IsWorldMapPassed(local.CurrentWorldMapIndex)) Told(local.CurrentWorldMapIndex);
         return null;
     }
 
@@ -186,8 +189,12 @@ public sealed class WorldLooks
     private void SetNeed(Need need)
     {
         if (_need == need) return;
+        var fresh = _need?.Quest != need.Quest;
         _need = need;
         Log.Info($"[AUTOPLAY] the story's gate asks {need.Text} first");
+        // How far the purse stands from a new ask, for the worlds' balance (the gate's own steps follow without a note).
+        if (fresh && need.Type is { } type)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] the purse holds {DataManager.Local.GetResource(type, 0)} {type} at the ask"));
     }
 
     private AutoplayIntent? Gather(EngineContext context, Vector2 at, ResourceType resource, string why)
@@ -256,11 +263,17 @@ public sealed class WorldLooks
         if (_told != world && DataManager.Config.GetWorldStoryQuestItems(world) is { Length: > 0 } rows
             && rows.All(row => local.WorldStoryQuests.Any(q => q.id == row.id && q.hasClaimed)))
         {
-            _told = world;
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] the story of world {_told} is told"));
-            Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"[AUTOPLAY] at the story's end of world {_told}: player level {local.PlayerLevel}, gold {local.GetResource(ResourceType.Gold, 0)}, gems {local.GetResource(ResourceType.Gem, 0)}"));
+            Told(world);
         }
+    }
+
+    private void Told(int world)
+    {
+        var local = DataManager.Local;
+        _told = world;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] the story of world {world} is told"));
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"[AUTOPLAY] at the story's end of world {world}: player level {local.PlayerLevel}, gold {local.GetResource(ResourceType.Gold, 0)}, gems {local.GetResource(ResourceType.Gem, 0)}"));
     }
 
     /// <summary>The story quest the panel shows: the first of this world's list not claimed yet.</summary>
