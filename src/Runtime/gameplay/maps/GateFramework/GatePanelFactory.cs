@@ -56,6 +56,7 @@ public static class GatePanelFactory
         text.SortingOrder = 2;
         var label = root.AddComponent<GateLevelLockLabel>();
         label._textRequired = text;
+        label._plate = plate;
         root.SetActive(false);
         return label;
     }
