@@ -16,7 +16,7 @@ public sealed class GateLevelLockLabel : Component, ILevelLockPanel
     public SpriteRenderer? _plate;
 
     public const float PlateMinHeight = 0.8f;
-    public const float PlatePadding = 0.3f;
+    public const float PlatePadding = 0.4f;
 
     // The text the plate was last sized for: a language switch rewrites the text without going through ShowText.
     private string? _sizedFor;
