@@ -46,6 +46,8 @@ public static class WorldMapScreenBlueprint
         screen._settingButton = Hud(left, "setting", "Settings");
         screen._inventoryButton = Hud(left, "inventory", "Inventory");
         screen._questButton = Hud(left, "quest", "Quests");
+        // A quest or a chest to claim in the quest window, daily or weekly.
+        RedDot(screen._questButton, NotificationType.DailyQuest, NotificationType.DailyQuestMileStone, NotificationType.WeeklyQuest, NotificationType.WeeklyQuestMileStone);
         screen._manageHeroesButton = Hud(left, "manage_heroes", "Heroes");
         screen._manageTeamButton = Hud(left, "manage_team", "Team");
         screen._eventHarvestButton = Hud(left, "event_harvest", "Harvest", out var hDays, out var hTime);
