@@ -41,7 +41,7 @@ public sealed class GatePanelUnderHudTests
     public static TheoryData<string, string> OfferColumnCases()
     {
         var data = new TheoryData<string, string>();
-        foreach (var button in new[] { "starter_pack", "grow_pack", "shop" })
+        foreach (var button in new[] { "starter_pack", "grow_pack", "shop", "greeting" })
         foreach (var panel in new[] { "open", "costs", "lock label" })
             data.Add(button, panel);
         return data;
@@ -49,8 +49,8 @@ public sealed class GatePanelUnderHudTests
 
     /// <summary>
     /// A building's panels (its Open button, its cost panel, its lock label) opening under the offer column beside the
-    /// right-hand column, or under the right-hand column itself, move clear of every HUD button, and an Open button
-    /// takes the tap there.
+    /// right-hand column, under the right-hand column itself or under the greeting bubble, move clear of every HUD
+    /// button and of the bubble, and an Open button takes the tap there.
     /// </summary>
     [Theory]
     [MemberData(nameof(OfferColumnCases))]
@@ -63,8 +63,14 @@ public sealed class GatePanelUnderHudTests
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = WorldMapScene.CameraSize;
         w.World.Frames();
-        var target = under switch { "starter_pack" => w.Screen._starterPackButton, "grow_pack" => w.Screen._growPackButton, _ => w.Screen._shopButton! };
-        Assert.True(target.GameObject.ActiveInHierarchy, under + " is shown");
+        // The greeting bubble takes no tap but hides what lies under it as a button does.
+        w.Screen._bgConversation!.SetActive(under == "greeting");
+        var target = under switch
+        {
+            "starter_pack" => w.Screen._starterPackButton, "grow_pack" => w.Screen._growPackButton, "greeting" => w.Screen._bgConversation.GetComponent<RectTransform>(),
+            _ => (Component)w.Screen._shopButton!,
+        };
+        Assert.True(target!.GameObject.ActiveInHierarchy, under + " is shown");
         var centre = target.GameObject.GetComponent<RectTransform>()!.WorldBounds.Center;
 
         var gate = scene.CreateObject("Building");
@@ -101,10 +107,12 @@ public sealed class GatePanelUnderHudTests
         var min = camera.WorldToScreen(plate.Transform.Position + new Vector2(bounds.X, bounds.Y));
         var max = camera.WorldToScreen(plate.Transform.Position + new Vector2(bounds.XMax, bounds.YMax));
         var rect = RectF.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
-        foreach (var hud in w.Screen.GameObject.GetComponentsInChildren<PerfectButton>().Where(b => b.GameObject.ActiveInHierarchy))
+        var covers = w.Screen.GameObject.GetComponentsInChildren<PerfectButton>().Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.GameObject)
+            .Append(w.Screen._bgConversation).Where(o => o.ActiveInHierarchy);
+        foreach (var hud in covers)
         {
-            var over = hud.GameObject.GetComponent<RectTransform>()!.WorldBounds;
-            Assert.False(over.Overlaps(rect), $"the {kind} panel at {rect} lies under {hud.GameObject.Name} at {over}");
+            var over = hud.GetComponent<RectTransform>()!.WorldBounds;
+            Assert.False(over.Overlaps(rect), $"the {kind} panel at {rect} lies under {hud.Name} at {over}");
         }
         if (button is null) return;
         Tap(w, camera.WorldToScreen(button.Transform.Position));
