@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Runtime.Gameplay.Map;
+using Engine.Graphics;
 using Runtime.Tests.WorldHud;
 using Runtime.UI;
 using Xunit;
@@ -36,6 +37,87 @@ public sealed class GatePanelUnderHudTests
         w.World.Frames();
         input.BeginFrame(new InputSnapshot { PointerPressed = false, PointerPosition = at });
         w.World.Frames();
+    }
+
+    public static TheoryData<string, string> OfferColumnCases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var button in new[] { "starter_pack", "grow_pack", "shop", "greeting" })
+        foreach (var panel in new[] { "open", "costs", "lock label" })
+            data.Add(button, panel);
+        return data;
+    }
+
+    /// <summary>
+    /// A building's panels (its Open button, its cost panel, its lock label) opening under the offer column beside the
+    /// right-hand column, under the right-hand column itself or under the greeting bubble, move clear of every HUD
+    /// button and of the bubble, and an Open button takes the tap there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OfferColumnCases))]
+    public void A_building_panel_under_the_right_hand_buttons_moves_clear_of_them(string under, string kind)
+    {
+        using var w = new WorldHudWorld();
+        w.Screen._starterPackButton!.GameObject.SetActive(true);
+        w.Screen._growPackButton!.GameObject.SetActive(true);
+        var scene = w.World.Context.Scenes.ActiveScene;
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = WorldMapScene.CameraSize;
+        w.World.Frames();
+        // The greeting bubble takes no tap but hides what lies under it as a button does.
+        w.Screen._bgConversation!.SetActive(under == "greeting");
+        var target = under switch
+        {
+            "starter_pack" => w.Screen._starterPackButton, "grow_pack" => w.Screen._growPackButton, "greeting" => w.Screen._bgConversation.GetComponent<RectTransform>(),
+            _ => (Component)w.Screen._shopButton!,
+        };
+        Assert.True(target!.GameObject.ActiveInHierarchy, under + " is shown");
+        var centre = target.GameObject.GetComponent<RectTransform>()!.WorldBounds.Center;
+
+        var gate = scene.CreateObject("Building");
+        gate.Transform.Position = camera.ScreenToWorld(centre);
+        var opened = 0;
+        GameObject root;
+        SpriteRendererButton? button = null;
+        switch (kind)
+        {
+            case "open":
+                var open = GatePanelFactory.CreatePanel(gate.Transform, Vector2.Zero, "gate_open");
+                open.Init(() => opened++, null, null);
+                open.SetVisibility(true);
+                root = open.GameObject;
+                button = open._enableUnlockButton;
+                break;
+            case "costs":
+                var costs = GatePanelFactory.CreateResourcePanel(gate.Transform, Vector2.Zero);
+                costs.Init(() => opened++, null, null);
+                costs.SetVisibility(true);
+                root = costs.GameObject;
+                button = costs._enableUnlockButton;
+                break;
+            default:
+                var label = GatePanelFactory.CreateLockLabel(gate.Transform, Vector2.Zero);
+                label.GameObject.SetActive(true);
+                root = label.GameObject;
+                break;
+        }
+        w.World.Frames(15);
+
+        var plate = root.GetComponent<WorldPanelClearance>()!.Plate!;
+        var bounds = plate.LocalBounds;
+        var min = camera.WorldToScreen(plate.Transform.Position + new Vector2(bounds.X, bounds.Y));
+        var max = camera.WorldToScreen(plate.Transform.Position + new Vector2(bounds.XMax, bounds.YMax));
+        var rect = RectF.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+        var covers = w.Screen.GameObject.GetComponentsInChildren<PerfectButton>().Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.GameObject)
+            .Append(w.Screen._bgConversation).Where(o => o.ActiveInHierarchy);
+        foreach (var hud in covers)
+        {
+            var over = hud.GetComponent<RectTransform>()!.WorldBounds;
+            Assert.False(over.Overlaps(rect), $"the {kind} panel at {rect} lies under {hud.Name} at {over}");
+        }
+        if (button is null) return;
+        Tap(w, camera.WorldToScreen(button.Transform.Position));
+        Assert.Equal(1, opened);
     }
 
     [Theory]
