@@ -33,6 +33,18 @@ public sealed class WorldLooks
     private (int Id, long Value, bool Completed, bool Claimed)? _logged;
     private Need? _need;
     private int _told;
+    private int _looks;
+    private ObjectModel? _chopped;
+    private float _choppedHp;
+    private int _choppedSince;
+    private int _choppedLast;
+    private readonly Dictionary<ObjectModel, int> _leftUntil = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Looks at a tree or crystal whose health never falls before the player leaves it for another.</summary>
+    public const int LeaveSourceLooks = 400;
+
+    /// <summary>Looks a left tree or crystal is passed over.</summary>
+    public const int SourceLeftLooks = 2000;
     private string? _offered;
 
     /// <summary>What the story's gate asks that the player lacks: a resource and its amount, or (no type) a player level.</summary>
@@ -82,7 +94,10 @@ public sealed class WorldLooks
     {
         if (window.Name != WorldUnlockedModal.KEY || window.GetComponent<WorldUnlockedModal>() is not { _worldNameText.Text: { Length: > 0 } name } || _offered == name) return null;
         _offered = name;
-        Log.Info($"[AUTOPLAY] the teleport window offers the new world \"{name}\" (world {DataManager.Local.CurrentWorldMapIndex} passed: {DataManager.Local.IsWorldMapPassed(DataManager.Local.CurrentWorldMapIndex)})");
+        var local = DataManager.Local;
+        Log.Info($"[AUTOPLAY] the teleport window offers the new world \"{name}\" (world {local.CurrentWorldMapIndex} passed: {local.IsWorldMapPassed(local.CurrentWorldMapIndex)})");
+        // World 1's last claim opens this window at once, before a look can see its story told.
+        if (_told != local.CurrentWorldMapIndex && local.IsWorldMapPassed(local.CurrentWorldMapIndex)) Told(local.CurrentWorldMapIndex);
         return null;
     }
 
@@ -174,16 +189,33 @@ public sealed class WorldLooks
     private void SetNeed(Need need)
     {
         if (_need == need) return;
+        var fresh = _need?.Quest != need.Quest;
         _need = need;
         Log.Info($"[AUTOPLAY] the story's gate asks {need.Text} first");
+        // How far the purse stands from a new ask, for the worlds' balance (the gate's own steps follow without a note).
+        if (fresh && need.Type is { } type)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] the purse holds {DataManager.Local.GetResource(type, 0)} {type} at the ask"));
     }
 
-    private static AutoplayIntent? Gather(EngineContext context, Vector2 at, ResourceType resource, string why)
+    private AutoplayIntent? Gather(EngineContext context, Vector2 at, ResourceType resource, string why)
     {
-        if (NearestObject(context, at, resource) is not { } source) return null;
-        return Vector2.Distance(at, source) <= AutoplayDriver.StrikeRange
-            ? AutoplayIntent.Still("chop " + why)
-            : AutoplayIntent.Toward(at, source, "walk to a source of " + resource + " " + why);
+        if (NearestObject(context, at, resource) is not var (source, model)) return null;
+        if (Vector2.Distance(at, source) > AutoplayDriver.StrikeRange)
+            return AutoplayIntent.Toward(at, source, "walk to a source of " + resource + " " + why);
+        // Only standing at it without a break counts: a fight or a window in between starts the count again.
+        if (!ReferenceEquals(model, _chopped) || model.CurrentHp < _choppedHp || _looks - _choppedLast > 2)
+            (_chopped, _choppedHp, _choppedSince) = (model, model.CurrentHp, _looks);
+        _choppedLast = _looks;
+        if (_looks - _choppedSince >= LeaveSourceLooks)
+        {
+            // Stood at it long with its health whole: the group does not cut it (out of its reach, or not choosing it),
+            // so a person would go to another.
+            _leftUntil[model] = _looks + SourceLeftLooks;
+            _chopped = null;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] leave the {resource} source at ({source.X:0.0}, {source.Y:0.0}), which the group has not cut"));
+            return AutoplayIntent.Still("leave the source");
+        }
+        return AutoplayIntent.Still("chop " + why);
     }
 
     /// <summary>
@@ -217,6 +249,7 @@ public sealed class WorldLooks
     /// <summary>Notes the story panel's quest in the log whenever its progress moved since the last look.</summary>
     public void Watch(EngineContext context)
     {
+        _looks++;
         if (PlayerService.Current is null) return;
         if (CurrentStoryQuest() is { } quest)
         {
@@ -230,9 +263,17 @@ public sealed class WorldLooks
         if (_told != world && DataManager.Config.GetWorldStoryQuestItems(world) is { Length: > 0 } rows
             && rows.All(row => local.WorldStoryQuests.Any(q => q.id == row.id && q.hasClaimed)))
         {
-            _told = world;
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] the story of world {_told} is told"));
+            Told(world);
         }
+    }
+
+    private void Told(int world)
+    {
+        var local = DataManager.Local;
+        _told = world;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] the story of world {world} is told"));
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"[AUTOPLAY] at the story's end of world {world}: player level {local.PlayerLevel}, gold {local.GetResource(ResourceType.Gold, 0)}, gems {local.GetResource(ResourceType.Gem, 0)}"));
     }
 
     /// <summary>The story quest the panel shows: the first of this world's list not claimed yet.</summary>
@@ -257,9 +298,9 @@ public sealed class WorldLooks
             $"[AUTOPLAY] story quest {record.id}: {record.value}/{record.required}{(record.hasCompleted ? ", done" : "")}"));
     }
 
-    private static Vector2? NearestObject(EngineContext context, Vector2 from, ResourceType gives)
+    private (Vector2 At, ObjectModel Model)? NearestObject(EngineContext context, Vector2 from, ResourceType gives)
     {
-        Vector2? best = null;
+        (Vector2, ObjectModel)? best = null;
         var bestDistance = float.MaxValue;
         foreach (var root in ScreenTargets.Roots(context))
         {
@@ -267,11 +308,12 @@ public sealed class WorldLooks
             foreach (var entity in root.GetComponentsInChildren<ObjectEntity>(includeInactive: true))
             {
                 if (entity.Model is not ObjectModel { IsDead: false } model || model.DestroyedResourceData.ResourceType != gives) continue;
+                if (_leftUntil.TryGetValue(model, out var until) && _looks < until) continue;
                 var at = entity.Transform.Position;
                 var distance = Vector2.Distance(from, at);
                 if (distance >= bestDistance) continue;
                 bestDistance = distance;
-                best = at;
+                best = (at, model);
             }
         }
 

@@ -13,9 +13,10 @@ namespace Playthrough.Tests;
 
 /// <summary>
 /// The day's loops from the real start, on a record of level 9 in world 2: the check-in opens on arrival, its shining
-/// day is tapped and paid, the quest window is opened from the HUD, the done daily quests are claimed and the first chest
-/// taken with the top claim button. A restart the same day keeps it all and does not open the check-in again; the next
-/// day's start opens it, counts the day's login and sets the points back to 0. The game clock is pinned; the tapping run
+/// day is tapped and paid, the quest window is opened from the HUD, whose quest button shows its red dot, the done daily
+/// quests are claimed and the first chest taken with the top claim button, then any done weekly quest, and the dot is out
+/// once the window closes. A restart the same day keeps it all and does not open the check-in again; the next day's start
+/// opens it, counts the day's login and sets the points back to 0. The game clock is pinned; the tapping run
 /// is the game started in this process with a finger on its input, the restarts are child processes.
 /// </summary>
 [Collection(GlobalCollection.Name)]
@@ -81,8 +82,14 @@ public sealed class DailyLoopsPlaythroughTests : IDisposable
     private static DailyQuestSheet? DailySheet(EngineContext context) =>
         Autoplay.ScreenTargets.TopDialog(context) is QuestModal modal ? modal.GameObject.GetComponentInChildren<DailyQuestSheet>() : null;
 
+    private static WeeklyQuestSheet? WeeklySheet(EngineContext context) =>
+        Autoplay.ScreenTargets.TopDialog(context) is QuestModal modal ? modal.GameObject.GetComponentInChildren<WeeklyQuestSheet>() : null;
+
     private static WorldMapScreen? Hud(EngineContext context) =>
         context.Scenes.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<WorldMapScreen>()).FirstOrDefault();
+
+    private static GameObject? QuestDot(EngineContext context) =>
+        Hud(context)?._questButton?.GameObject.GetComponent<Runtime.Manager.Notification.NotificationIcon>()?.NotificationIconObject;
 
     /// <summary>The first start of the day, in this process: the check-in and the daily quests, by taps.</summary>
     private (HudPlayer Player, List<string> Lines, string Locale) PlayTheDay(string folder)
@@ -105,6 +112,8 @@ public sealed class DailyLoopsPlaythroughTests : IDisposable
             new("close the reward's tooltip", _ => new System.Numerics.Vector2(540, 1860),
                 _ => !InfoBoxController.HasInstance || !InfoBoxController.Instance.IsShowing),
             new("close the check-in", c => HudPlayer.Uncovered(c, week?._closeButton)),
+            // The day's kills finished a daily quest before the start: the HUD says there is something to claim.
+            new("see the red dot on the quest button", _ => null, c => QuestDot(c)?.ActiveInHierarchy == true),
             new("open the quests from the HUD", c =>
                 Autoplay.ScreenTargets.TopDialog(c) is null ? HudPlayer.Uncovered(c, Hud(c)?._questButton) : null),
             new("claim a done daily quest", c =>
@@ -117,6 +126,16 @@ public sealed class DailyLoopsPlaythroughTests : IDisposable
                 _ => sheet?.QuestMilestoneElements.FirstOrDefault()?.IsShaking == true),
             new("take the reached chests with the top claim button", c => HudPlayer.Uncovered(c, sheet?._claimAllQuestMilestoneButton)),
             new("see the first chest open", _ => null, _ => sheet?.QuestMilestoneElements[0].IsShaking == false),
+            // What the day gathered may have finished a weekly quest too: the dot stays for it.
+            new("open the weekly tab", c => Autoplay.ScreenTargets.TopDialog(c) is QuestModal modal
+                ? HudPlayer.Uncovered(c, modal._tabToggles[QuestModal.WEEKLY_QUEST_SHEET_INDEX]) : null, c => WeeklySheet(c) != null),
+            new("claim a done weekly quest", c => HudPlayer.Uncovered(c, WeeklySheet(c)?.QuestElements
+                .FirstOrDefault(r => r.GameObject.ActiveInHierarchy && r.HasCompleted && !r.HasClaimed)?._button),
+                c => WeeklySheet(c) is { } weekly && weekly.QuestElements.Any(r => r.GameObject.ActiveInHierarchy)
+                    && weekly.QuestElements.All(r => !r.HasCompleted || r.HasClaimed), Repeats: true),
+            new("close the quest window", c => Autoplay.ScreenTargets.TopDialog(c) is QuestModal modal ? HudPlayer.Uncovered(c, modal._backButton) : null,
+                c => Autoplay.ScreenTargets.TopDialog(c) is null),
+            new("see the quest button's dot out, nothing left to claim", _ => null, c => QuestDot(c) is { ActiveSelf: false }),
         };
         // A start in a new process begins with the run's hand-over record unset; this process may have run the game before.
         Runtime.Manager.Data.DataManager.Transitioned.DidShownDailyCheckIn = false;

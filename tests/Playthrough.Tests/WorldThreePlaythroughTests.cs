@@ -67,8 +67,8 @@ public sealed class WorldThreePlaythroughTests : IClassFixture<WorldThreeStart>
     }
 
     /// <summary>
-    /// The same record at the Pharaoh's quest with the team a world-2 finisher brings (13, 12, 12, wearing nothing: the
-    /// first run's equipment tutorial dressed it in world 3), nothing to level it with and no gems to revive: every
+    /// The same record at the Pharaoh's quest with the team a world-2 finisher brings (13, 12, 12, wearing nothing and with
+    /// an empty bag: the first run's equipment tutorial dressed it in world 3), nothing to level it with and no gems to revive: every
     /// fight at the Pharaoh is lost and its quest stays open.
     /// </summary>
     [Fact]
@@ -83,8 +83,9 @@ public sealed class WorldThreePlaythroughTests : IClassFixture<WorldThreeStart>
             player.basicInfo.resourcesDictionary[(int)ResourceType.Gem * 100] = 0;
             var best = player.heroes.heroFragments.Where(h => h.isSelected).OrderByDescending(h => h.level).Take(levels.Length).ToList();
             for (var i = 0; i < best.Count; i++) (best[i].level, best[i].fragmentsCount) = (levels[i], 0);
+            // Nothing worn and nothing in the bag: the scripted player puts on at the statue whatever the bag holds.
             foreach (var slot in player.equipment.slotsEquipmentData) slot.equipmentItemDataOnSlot = null;
-            foreach (var item in player.equipment.equipmentItems) item.IsEquipped = false;
+            player.equipment.equipmentItems.Clear();
         });
 
         var run = GameRun.Play(folders[0], WorldThreeStart.Seed, WeakTeamFrames);

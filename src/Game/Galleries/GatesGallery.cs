@@ -20,6 +20,7 @@ namespace Game.Galleries;
 public sealed class GatesGallery : IGalleryScene
 {
     private const float PanelScale = 0.7f;
+    private const float NameWidth = 2.4f;
 
     private ArtGenerator _art = null!;
     private Scene _scene = null!;
@@ -133,7 +134,11 @@ public sealed class GatesGallery : IGalleryScene
         gate._openPanel = GatePanelFactory.CreatePanel(gate.Transform, PanelAt(gate, 1.9f), "gate_open");
         ScalePanel(gate.unlockPanel);
         ScalePanel(gate._openPanel);
-        gate._nameBuilding = Text(gate.Transform, new Vector2(0f, -0.45f), 0.3f);
+        // As wide as the building: a long name ("portail de téléportation") wraps under it rather than running past
+        // the screen's edge from a slot at the ring's side; its second line hangs below the first.
+        gate._nameBuilding = Text(gate.Transform, new Vector2(0f, -0.275f), 0.3f);
+        gate._nameBuilding.MaxWidth = NameWidth;
+        gate._nameBuilding.VerticalAlignment = TextVerticalAlignment.Top;
         setUp?.Invoke(gate);
         return gate;
     }

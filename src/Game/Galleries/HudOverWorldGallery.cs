@@ -64,7 +64,7 @@ public sealed class HudOverWorldGallery : IGalleryScene
         renderer.Transform.Position = at;
     }
 
-    /// <summary>Opens one gate panel under each HUD corner's nearest button and one under the header's middle.</summary>
+    /// <summary>Opens one gate panel under each HUD corner's nearest button, one under the header's middle and a building's under the offer column.</summary>
     private sealed class PanelsUnderHud : Component
     {
         private int _frames;
@@ -84,14 +84,23 @@ public sealed class HudOverWorldGallery : IGalleryScene
             foreach (var corner in new[] { new Vector2(0, screen.Y), screen, Vector2.Zero, new Vector2(screen.X, 0) })
                 if (buttons.Count > 0) spots.Add(buttons.OrderBy(b => Vector2.Distance(b, corner)).First());
             spots.Add(Hud.Header.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center);
-            foreach (var spot in spots)
+            foreach (var spot in spots) Open(spot, "gate_unlock");
+
+            // A building's Open button under the offer column, which stands beside the right-hand column near the middle.
+            if (Hud.Screen._growPackButton is { } grow)
             {
-                var gate = GameObject.Scene.CreateObject("Gate Under The Hud");
-                gate.Transform.Position = Camera.ScreenToWorld(spot);
-                var panel = GatePanelFactory.CreatePanel(gate.Transform, Vector2.Zero, "gate_unlock");
-                panel.Init(static () => { }, null, null);
-                panel.SetVisibility(true);
+                grow.GameObject.SetActive(true);
+                Open(grow.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center, "gate_open");
             }
+        }
+
+        private void Open(Vector2 spot, string labelKey)
+        {
+            var gate = GameObject.Scene.CreateObject("Gate Under The Hud");
+            gate.Transform.Position = Camera!.ScreenToWorld(spot);
+            var panel = GatePanelFactory.CreatePanel(gate.Transform, Vector2.Zero, labelKey);
+            panel.Init(static () => { }, null, null);
+            panel.SetVisibility(true);
         }
     }
 }

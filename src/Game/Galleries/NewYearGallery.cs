@@ -44,6 +44,9 @@ public sealed class NewYearGallery : IGalleryScene
 /// <summary>The gallery player's new-year record: the event running, tickets, score, an own entry and a cached leaderboard.</summary>
 public static class NewYearGalleryRecord
 {
+    /// <summary>The cached leaderboard's names: names a player could choose, shown as plain text.</summary>
+    public static readonly string[] RankingNames = ["Nova", "Mika", "Orion", "Lumi", "Kestrel", "Juniper", "Bram", "Sol", "Wren", "Ivo", "Talia", "Rune", "Pip", "Zora", "Faye"];
+
     public static void Arrange()
     {
         // A server time, as a signed-in device has it: the ticket countdown needs one.
@@ -60,7 +63,7 @@ public static class NewYearGalleryRecord
         local.NewYear.HighestStageCanPlay = 3;
         local.NewYear_SetTicketMilestoneTime(now.AddMinutes(-20));
         local.NewYear_SetMyPlayerRankingData(new NewYearRankingData { PlayerId = local.CurrentPlayerId, Name = "Aster", Point = 1234, Icon = "1016" });
-        string[] names = ["Nova", "<b>Mika</b>", "Orion", "Lumi", "Kestrel", "Juniper", "Bram", "Sol", "Wren", "Ivo", "Talia", "Rune", "Pip", "Zora", "Faye"];
+        var names = RankingNames;
         string[] heroes = ["1017", "1009", "1013", "1024", "1005", "1011", "1016", "1012", "1014", "1015", "1006", "1007", "1008", "1001", "1002"];
         var ranking = new List<NewYearRankingData>();
         for (var i = 0; i < names.Length; i++)

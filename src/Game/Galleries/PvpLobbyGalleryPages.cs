@@ -16,6 +16,12 @@ public static class PvpLobbyGalleryPages
 {
     private static readonly string[] Heroes = ["1001", "1002", "1003", "1004", "1005", "1006"];
 
+    /// <summary>
+    /// The three opponents' names: names a player could choose (letters and digits). A name is shown as plain text,
+    /// so one with markup in it would read as a fault on the page.
+    /// </summary>
+    public static readonly string[] OpponentNames = ["Tarvek", "Oska", "Lunedra"];
+
     private sealed class GallerySeason : IPVPSeasonSchedule
     {
         private readonly DateTime _end = TimeManager.Time.AddDays(4).AddHours(7);
@@ -46,10 +52,9 @@ public static class PvpLobbyGalleryPages
         local.SetUpMyPlayerPVP(own);
         var pvp = player.pvpInfo;
         pvp.OpponentPlayers.Clear();
-        pvp.OpponentPlayers.Add(Opponent("gallery-1", "Tarvek", 1510, "1011", ["1011", "1013", "1006", "", "1035"]));
-        // Another player's name is plain text: markup in it shows as typed.
-        pvp.OpponentPlayers.Add(Opponent("gallery-2", "<b>Oska</b>", 1390, "1041", ["1041", "1002", "", "1006", ""]));
-        pvp.OpponentPlayers.Add(Opponent("gallery-3", "Lunedra", 1622, "1024", ["1024", "1009", "1013", "1001", "1035"]));
+        pvp.OpponentPlayers.Add(Opponent("gallery-1", OpponentNames[0], 1510, "1011", ["1011", "1013", "1006", "", "1035"]));
+        pvp.OpponentPlayers.Add(Opponent("gallery-2", OpponentNames[1], 1390, "1041", ["1041", "1002", "", "1006", ""]));
+        pvp.OpponentPlayers.Add(Opponent("gallery-3", OpponentNames[2], 1622, "1024", ["1024", "1009", "1013", "1001", "1035"]));
         pvp.CurrentOpponentsCanSelectPlayerId = ["gallery-1", "gallery-2", "gallery-3"];
         pvp.CurrentOpponentPlayerId = "gallery-1";
         local.SetResource(ResourceType.PvpPlayTicket, 0, 3);

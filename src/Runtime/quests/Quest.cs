@@ -58,6 +58,7 @@ public abstract class Quest<T> : IQuest where T : QuestModel
     {
         Local.SetQuestHasCompleted(GroupQuestType, QuestId);
         HasCompleted = true;
+        QuestTopics.Announce(GroupQuestType);
         ExecuteQuestWorldCompleted();
     }
 

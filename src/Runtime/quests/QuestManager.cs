@@ -63,9 +63,17 @@ public class QuestManager
         if (IsLoginDayCounted() && HasOpenLoginDay(_weeklyQuests, GroupQuestType.WeeklyQuest)) Route(_weeklyQuests, LoginDay);
     }
 
-    private void RebuildDaily() => Rebuild(_dailyQuests, Config.GetDailyQuestInfo()?.items ?? [], Local.SyncDailyQuest);
+    private void RebuildDaily()
+    {
+        Rebuild(_dailyQuests, Config.GetDailyQuestInfo()?.items ?? [], Local.SyncDailyQuest);
+        QuestTopics.Announce(GroupQuestType.DailyQuest);
+    }
 
-    private void RebuildWeekly() => Rebuild(_weeklyQuests, Config.GetWeeklyQuestInfo()?.items ?? [], Local.SyncWeeklyQuest);
+    private void RebuildWeekly()
+    {
+        Rebuild(_weeklyQuests, Config.GetWeeklyQuestInfo()?.items ?? [], Local.SyncWeeklyQuest);
+        QuestTopics.Announce(GroupQuestType.WeeklyQuest);
+    }
 
     private static readonly GameActionNotifiedMessage LoginDay = new(GameActionType.LoginNewDay, string.Empty, 1);
 
@@ -105,8 +113,11 @@ public class QuestManager
     public void InitUserHalloweenQuestData() =>
         Rebuild(_halloweenQuests, Config.GetHalloweenQuestInfo()?.items ?? [], Local.SyncHalloweenQuest);
 
-    public void InitUserSpinnerQuestData() =>
+    public void InitUserSpinnerQuestData()
+    {
         Rebuild(_spinnerQuests, Config.GetSpinnerAllQuestItems().ToArray(), Local.SyncSpinnerQuest);
+        QuestTopics.Announce(GroupQuestType.EventSpinnerQuest);
+    }
 
     /// <summary>Offers the action to the quests of its type, daily, weekly, halloween then spinner, each in list order.</summary>
     public void HandleQuestChanged(GameActionNotifiedMessage gameActionNotifiedMessage)

@@ -203,6 +203,50 @@ public sealed class CameraManagerTests : IDisposable
         Assert.True(Vector2.Distance(rig.Position, holder.Position) < 0.01f);
     }
 
+    /// <summary>
+    /// After a load or a teleport the heroes are placed one by one: the camera jumps to the first, the group's centre
+    /// moves on as the others arrive, and the group stops (settles into formation) before the camera gets there. The
+    /// camera still ends on the group's centre, with a view held meanwhile (the teleport's show) or not.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    [InlineData(true, 10)]
+    public void A_group_that_stops_before_the_camera_reaches_it_is_still_framed(bool viewHeld, int framesBeforeTheStop)
+    {
+        var manager = Camera<CameraManager>(out var rig);
+        var holder = Scene.CreateObject("holder").Transform;
+        holder.Position = new Vector2(10, 20);
+        manager.HandleDataLoaded(holder);
+        if (viewHeld) manager.LockCameraView();
+        SpawnMainHero(EntitiesManager.Instance);
+        manager.HandleHeroesSpawned();
+        Assert.Equal(new Vector2(10, 20), rig.Position);
+
+        // The other heroes stand to the right: the centre moves, then the group settles.
+        holder.Position = new Vector2(13, 20);
+        _context.RunFrames(framesBeforeTheStop);
+        manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.DissolveToFormation);
+        Assert.False(rig.UpdateEnabled);
+        _context.RunFrames(30);
+        if (viewHeld)
+        {
+            Assert.Equal(new Vector2(10, 20), rig.Position);
+            manager.UnlockCameraView(false);
+        }
+
+        _context.RunFrames(120);
+        Assert.Equal(holder.Position, rig.Position);
+        Assert.False(rig.IsFraming);
+
+        // Once framed, a settled group holds the camera still as before: the centre's small moves while the heroes
+        // take their places do not drag it.
+        holder.Position = new Vector2(13.5f, 20);
+        _context.RunFrames(60);
+        Assert.Equal(new Vector2(13, 20), rig.Position);
+    }
+
     [Fact]
     public void World_boss_camera_waits_for_the_boss()
     {

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine;
+using Engine.Graphics;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Runtime.Gameplay.Map;
+using Engine.Graphics;
 using Runtime.Tests.WorldHud;
 using Runtime.UI;
 using Xunit;
@@ -35,6 +37,87 @@ public sealed class GatePanelUnderHudTests
         w.World.Frames();
         input.BeginFrame(new InputSnapshot { PointerPressed = false, PointerPosition = at });
         w.World.Frames();
+    }
+
+    public static TheoryData<string, string> OfferColumnCases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var button in new[] { "starter_pack", "grow_pack", "shop", "greeting" })
+        foreach (var panel in new[] { "open", "costs", "lock label" })
+            data.Add(button, panel);
+        return data;
+    }
+
+    /// <summary>
+    /// A building's panels (its Open button, its cost panel, its lock label) opening under the offer column beside the
+    /// right-hand column, under the right-hand column itself or under the greeting bubble, move clear of every HUD
+    /// button and of the bubble, and an Open button takes the tap there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OfferColumnCases))]
+    public void A_building_panel_under_the_right_hand_buttons_moves_clear_of_them(string under, string kind)
+    {
+        using var w = new WorldHudWorld();
+        w.Screen._starterPackButton!.GameObject.SetActive(true);
+        w.Screen._growPackButton!.GameObject.SetActive(true);
+        var scene = w.World.Context.Scenes.ActiveScene;
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = WorldMapScene.CameraSize;
+        w.World.Frames();
+        // The greeting bubble takes no tap but hides what lies under it as a button does.
+        w.Screen._bgConversation!.SetActive(under == "greeting");
+        var target = under switch
+        {
+            "starter_pack" => w.Screen._starterPackButton, "grow_pack" => w.Screen._growPackButton, "greeting" => w.Screen._bgConversation.GetComponent<RectTransform>(),
+            _ => (Component)w.Screen._shopButton!,
+        };
+        Assert.True(target!.GameObject.ActiveInHierarchy, under + " is shown");
+        var centre = target.GameObject.GetComponent<RectTransform>()!.WorldBounds.Center;
+
+        var gate = scene.CreateObject("Building");
+        gate.Transform.Position = camera.ScreenToWorld(centre);
+        var opened = 0;
+        GameObject root;
+        SpriteRendererButton? button = null;
+        switch (kind)
+        {
+            case "open":
+                var open = GatePanelFactory.CreatePanel(gate.Transform, Vector2.Zero, "gate_open");
+                open.Init(() => opened++, null, null);
+                open.SetVisibility(true);
+                root = open.GameObject;
+                button = open._enableUnlockButton;
+                break;
+            case "costs":
+                var costs = GatePanelFactory.CreateResourcePanel(gate.Transform, Vector2.Zero);
+                costs.Init(() => opened++, null, null);
+                costs.SetVisibility(true);
+                root = costs.GameObject;
+                button = costs._enableUnlockButton;
+                break;
+            default:
+                var label = GatePanelFactory.CreateLockLabel(gate.Transform, Vector2.Zero);
+                label.GameObject.SetActive(true);
+                root = label.GameObject;
+                break;
+        }
+        w.World.Frames(15);
+
+        var plate = root.GetComponent<WorldPanelClearance>()!.Plate!;
+        var bounds = plate.LocalBounds;
+        var min = camera.WorldToScreen(plate.Transform.Position + new Vector2(bounds.X, bounds.Y));
+        var max = camera.WorldToScreen(plate.Transform.Position + new Vector2(bounds.XMax, bounds.YMax));
+        var rect = RectF.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+        var covers = w.Screen.GameObject.GetComponentsInChildren<PerfectButton>().Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.GameObject)
+            .Append(w.Screen._bgConversation).Where(o => o.ActiveInHierarchy);
+        foreach (var hud in covers)
+        {
+            var over = hud.GetComponent<RectTransform>()!.WorldBounds;
+            Assert.False(over.Overlaps(rect), $"the {kind} panel at {rect} lies under {hud.Name} at {over}");
+        }
+        if (button is null) return;
+        Tap(w, camera.WorldToScreen(button.Transform.Position));
+        Assert.Equal(1, opened);
     }
 
     [Theory]
@@ -82,5 +165,60 @@ public sealed class GatePanelUnderHudTests
         Assert.Equal(edge, clearance.ScreenShift);
         var back = gate.Transform.Position + edge / camera.PixelsPerUnit;
         Assert.True(Vector2.Distance(back, panel.Transform.Position) < 1e-3f, $"the panel stands at {panel.Transform.Position}, not {back}");
+    }
+    /// <summary>
+    /// Where a panel first comes to rest once it moves: stepped aside for each HUD target as above, or pushed in from
+    /// past the screen's left rim at the screen's middle height.
+    /// </summary>
+    public static TheoryData<int> PushedPlaces() => [0, 1, 2, 3, 4, 5];
+
+    [Theory]
+    [MemberData(nameof(PushedPlaces))]
+    public void A_panel_that_moves_for_the_hud_or_the_screen_rim_keeps_off_a_neighbouring_gates_lock_label(int place)
+    {
+        // The camp's buildings stand five units apart: the blacksmith's price panel, stepping aside from the right-hand
+        // button column, came to rest under the next building's "Requires level 18".
+        using var w = new WorldHudWorld();
+        var scene = w.World.Context.Scenes.ActiveScene;
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();
+        w.World.Frames();
+        var ui = UiSystem.For(w.World.Context);
+        var headerRect = w.WorldHudParts.Header.GameObject.GetComponent<RectTransform>()!.WorldBounds;
+        bool Hidden(Vector2 at) => ui.Events.IsOverUi(new Vector2(at.X, ui.ScreenSize.Y - at.Y)) || headerRect.Contains(at);
+        var screen = RenderSettings.DesignResolution;
+        var (name, centre) = place < 5 ? Targets(w)[place] : ("the left rim", new Vector2(0f, screen.Y / 2f));
+
+        var gate = scene.CreateObject("Gate");
+        var panel = GatePanelFactory.CreatePanel(gate.Transform, Vector2.Zero, "gate_unlock");
+        gate.Transform.Position = camera.ScreenToWorld(centre);
+        var unlocked = 0;
+        panel.Init(() => unlocked++, null, null);
+        panel.SetVisibility(true);
+        w.World.Frames(15);
+        var clearance = panel.GameObject.GetComponent<WorldPanelClearance>()!;
+        Assert.NotEqual(Vector2.Zero, clearance.ScreenShift);
+        var rested = clearance.OnScreen(camera);
+
+        // The neighbour's lock label stands where the panel came to rest, as near as the screen's safe area lets it.
+        var neighbour = scene.CreateObject("Neighbour");
+        var label = GatePanelFactory.CreateLockLabel(neighbour.Transform, Vector2.Zero);
+        label.ShowText("Requires level 18");
+        var labelClearance = label.GameObject.GetComponent<WorldPanelClearance>()!;
+        var size = labelClearance.OnScreen(camera).Size;
+        var safe = ScreenSafeArea.Rect;
+        var at = Vector2.Clamp(rested.Center, safe.Min + size / 2f, safe.Max - size / 2f);
+        neighbour.Transform.Position = camera.ScreenToWorld(at);
+        label.SetVisibility(true);
+        w.World.Frames(15);
+
+        var lockPlate = labelClearance.OnScreen(camera);
+        var now = clearance.OnScreen(camera);
+        Assert.False(now.Overlaps(lockPlate), $"the panel at {now} covers the neighbour's lock label at {lockPlate} ({name})");
+        var inside = new RectF(safe.X - 0.01f, safe.Y - 0.01f, safe.Width + 0.02f, safe.Height + 0.02f); // float rounding at the rim
+        Assert.True(ScreenSafeArea.Contains(inside, now), $"the panel at {now} left the screen ({name})");
+        var button = camera.WorldToScreen(panel._enableUnlockButton!.Transform.Position);
+        Assert.False(Hidden(button), $"the unlock button is under {name}");
+        Tap(w, button);
+        Assert.Equal(1, unlocked);
     }
 }

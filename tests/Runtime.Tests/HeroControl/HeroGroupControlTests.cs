@@ -261,6 +261,39 @@ public sealed class HeroGroupControlTests
         Assert.Equal(1f, straggler.MovePosition.Length(), 3);
     }
 
+    /// <summary>Water to the east of a shore line: only the land west of it is walkable.</summary>
+    private sealed class ShoreAt(float x) : IWalkableArea
+    {
+        public bool IsWalkable(Vector2 position) => position.X < x;
+    }
+
+    /// <summary>
+    /// A straggler brought just beyond the screen's edge lands on walkable ground: on the ring's spots short of the
+    /// water when the shore runs through the ring, round the main hero when the whole ring lies on the water. It never
+    /// lands on the water, whatever spot the draw picks.
+    /// </summary>
+    [Theory]
+    [InlineData(5.5f, 5f, 5.5f)]
+    [InlineData(4.5f, -1f, 1f)]
+    public void Stragglers_brought_on_screen_never_land_on_water(float shore, float minX, float maxX)
+    {
+        for (var draw = 0; draw < 12; draw++)
+        {
+            using var scene = new HeroControlScene();
+            ScreenUtility.WorldToViewport = p => (p + new Vector2(5, 5)) / 10f;
+            BattleServices.Walkable = new ShoreAt(shore);
+            scene.AddHero(Vector2.Zero);
+            var straggler = scene.AddHero(new Vector2(-20, 0));
+            scene.Start();
+            for (var i = 0; i < draw; i++) scene.Context.Random.Range(0, 10);
+
+            scene.Control.HandleHeroApproachGate(new ChangeRestStateMessage(false, false, "rest", new Vector2(1, 0)));
+
+            Assert.True(straggler.MovePosition.X < shore, $"the straggler landed at {straggler.MovePosition}, on the water east of {shore}");
+            Assert.InRange(straggler.MovePosition.X, minX - 1e-3f, maxX);
+        }
+    }
+
     [Fact]
     public void Entering_a_rest_spreads_the_group_and_the_base_unlock_flips_the_strategy()
     {

@@ -278,7 +278,7 @@ public sealed partial class WorldMapScreen
     {
         if (IsDestroyed || !DataManager.Transitioned.IsOnCamping) return;
         if (CameraManager.HasInstance && HeroesControlManager.HasInstance)
-            CameraManager.Instance.MoveToAsync(HeroesControlManager.Instance.GetCampingPosition(), Lifetime).Forget("[CAMP] camera to the heroes");
+            CameraManager.Instance.MoveToAsync(CameraManager.Instance.FramingPosition(HeroesControlManager.Instance.GetCampingPosition()), Lifetime).Forget("[CAMP] camera to the heroes");
         if (!ProximityManager.HasInstance) return;
         var radius = GetRangeEnableObjOnCamp() + _offsetEnableRangeOnCamping;
         ProximityManager.Instance.AddConditionPositionCheckVisible(new Vector3(_campPosition, 0f), true, true, radius);
@@ -292,7 +292,7 @@ public sealed partial class WorldMapScreen
     public async Task MoveCameraToCampFire()
     {
         if (CameraManager.HasInstance && HeroesControlManager.HasInstance)
-            await CameraManager.Instance.MoveToAsync(HeroesControlManager.Instance.GetCampingPosition(), Lifetime);
+            await CameraManager.Instance.MoveToAsync(CameraManager.Instance.FramingPosition(HeroesControlManager.Instance.GetCampingPosition()), Lifetime);
     }
 
     /// <summary>Half the visible height of the main camera in world units (the zoomed-out view while camping).</summary>

@@ -46,6 +46,8 @@ public static class WorldMapScreenBlueprint
         screen._settingButton = Hud(left, "setting", "Settings");
         screen._inventoryButton = Hud(left, "inventory", "Inventory");
         screen._questButton = Hud(left, "quest", "Quests");
+        // A quest or a chest to claim in the quest window, daily or weekly.
+        RedDot(screen._questButton, NotificationType.DailyQuest, NotificationType.DailyQuestMileStone, NotificationType.WeeklyQuest, NotificationType.WeeklyQuestMileStone);
         screen._manageHeroesButton = Hud(left, "manage_heroes", "Heroes");
         screen._manageTeamButton = Hud(left, "manage_team", "Team");
         screen._eventHarvestButton = Hud(left, "event_harvest", "Harvest", out var hDays, out var hTime);
@@ -227,6 +229,8 @@ public static class WorldMapScreenBlueprint
         var bubble = Ui.Image(root, UiSprites.RoundedRect(32), Color.FromHex("#FFF8EC"), ImageType.Sliced, "Conversation");
         bubble.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(680, 230), new Vector2(0, 430), new Vector2(0.5f, 0f));
         bubble.RaycastTarget = false;
+        // It takes no taps, but a world panel under it could be neither read nor found: panels keep out from under it.
+        bubble.GameObject.AddComponent<HudObstacle>();
         var portraitBack = Ui.Image(bubble.RectTransform, UiSprites.Circle(128), Color.FromHex("#E9D3B0"), name: "Portrait Back");
         portraitBack.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(160, 160), new Vector2(20, 0), new Vector2(0f, 0.5f));
         var portrait = Ui.Image(portraitBack.RectTransform, null, Color.White, name: "Portrait");

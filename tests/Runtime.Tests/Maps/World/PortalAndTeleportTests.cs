@@ -112,6 +112,29 @@ public sealed class PortalAndTeleportTests : IDisposable
         Assert.All(_world.Entities.Of("hero"), h => Assert.Equal(MovementStrategyType.Spread, h.Strategy));
     }
 
+    /// <summary>
+    /// A camp's station marks the group as resting, but without the base's main building nothing hears its edge: a
+    /// group spread on arrival would stay spread out on the open map for good, never following nor fighting.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, MovementStrategyType.Follow)]
+    [InlineData(true, false, MovementStrategyType.Follow)]
+    [InlineData(false, true, MovementStrategyType.Follow)]
+    [InlineData(true, true, MovementStrategyType.Spread)]
+    public void A_teleport_spreads_the_group_only_where_resting_is_heard(bool inRestStation, bool baseUnlocked, MovementStrategyType expected)
+    {
+        var control = _world.Scene.CreateObject("control").AddComponent<HeroesControlManager>();
+        if (baseUnlocked) _world.UnlockBase();
+        var manager = _world.BuildWorld1();
+        _world.AddHeroModel("1001", new Vector2(10, 10));
+        control.IsInRestStation = inRestStation;
+
+        RunUntil(() => manager.RunTeleportToPositionAsync(new Vector2(100, 20), CancellationToken.None));
+
+        Assert.Equal(1, manager.CompletedTeleports);
+        Assert.All(_world.Entities.Of("hero"), h => Assert.Equal(expected, h.Strategy));
+    }
+
     [Fact]
     public void A_teleport_that_fails_midway_still_ends_and_logs()
     {

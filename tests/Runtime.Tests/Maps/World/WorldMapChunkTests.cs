@@ -31,6 +31,38 @@ public sealed class WorldMapChunkTests : IDisposable
             Assert.Equal(2, ((PlacedGate)gate).InitCount);
     }
 
+    /// <summary>
+    /// The navigation map holds the shown chunks' obstacles only. The beach's sea, shown after the map was built round
+    /// a hero standing in the chunk above, counts at once, not once the hero has walked far enough for a rebuild: a
+    /// follower stepping south meanwhile walked on the water. Hidden again, it drops out as the design of the map asks.
+    /// </summary>
+    [Fact]
+    public void The_sea_of_a_chunk_shown_after_the_navigation_map_was_built_is_not_walkable()
+    {
+        _world.BuildWorld1();
+        var mapObject = _world.Scene.CreateObject("navigation_map");
+        mapObject.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(50f, 34f);
+        var map = mapObject.AddComponent<Runtime.Navigation.CustomNavigationMap>();
+        var bound = _world.Scene.CreateObject("navigation_bound", mapObject.Transform).AddComponent<Engine.Physics.BoxCollider2D>();
+        bound.Size = new Vector2(48f, 32f);
+        var navigation = _world.Scene.CreateObject("navigation_manager").AddComponent<Runtime.Gameplay.Manager.NavigationManager>();
+        navigation.Setup(map, bound, 8f);
+
+        _world.Map!.Parts.First(p => p.MapAreaId == "5").Show();
+        _world.AddHeroModel("1001", new Vector2(10f, 45f));
+        navigation.HandleHeroesSpawned();
+        _world.Frames(2);
+        var sea = new Vector2(4f, 30f);
+        Assert.True(navigation.IsInNavigationBound(sea));
+        Assert.True(navigation.IsWalkable(sea), "the beach is hidden: nothing stands there yet");
+
+        _world.Map.Beach.Show();
+        _world.Frames(2);
+        Assert.False(navigation.IsWalkable(sea), "the beach's sea is walkable once the beach is shown");
+        Assert.True(navigation.IsWalkable(new Vector2(20f, 30f)), "the beach's sand is walkable");
+        Assert.Equal(new Vector3(10f, 45f, 0f), navigation.LastCheckPosition);
+    }
+
     [Fact]
     public void Grass_zones_spawn_nothing_and_tree_zones_spawn_objects()
     {

@@ -10,9 +10,15 @@ namespace Runtime.Gameplay.Manager;
 /// <summary>
 /// Drives the scene's camera: follows the hero group's centre holder while the group moves and holds still
 /// while it settles into formation; plays eased moves, zooms by level and shakes, all on unscaled time.
+/// The group is framed in the middle the HUD leaves free (<see cref="Runtime.UI.HudFreeMiddle"/>), and after a
+/// load, a teleport or a new main hero the camera reaches the group even if it stops at once.
 /// </summary>
 public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visual.ICameraManager
 {
+    // The HUD changes seldom (an offer shown, a column growing): a look every few frames keeps up.
+    private const int MeasureHudEveryFrames = 10;
+    private int _frame;
+
     private float _cameraVisualTranslateDuration = 1f;
     private float _cameraVisualShakeDuration = 0.3f;
     private float _cameraVisualShakeDelayBetween = 0.05f;
@@ -27,6 +33,9 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
     public float OriginalOrthographicSize => _originalOrthographicSize;
 
     public Transform? CameraFollowedTargetTransform => _cameraFollowedTargetTransform;
+
+    /// <summary>True while the camera keeps to the group, moving or settled (not before a world boss shows, nor with no hero left).</summary>
+    protected bool IsFollowingGroup { get; set; }
 
     /// <summary>The scene's rig and tuning; the rig's present size is recorded as the base of every zoom level.</summary>
     public void Setup(CameraRig2D cameraRig, float translateDuration = 1f, float shakeDuration = 0.3f, float shakeDelayBetween = 0.05f, float zoomSpeed = 10f)
@@ -65,6 +74,7 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
         if (_cachedMainHeroTransform is null && _cameraRig is not null)
         {
             _cameraRig.UpdateEnabled = false;
+            IsFollowingGroup = false;
         }
     }
 
@@ -102,8 +112,10 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
         }
 
         FollowOnlyTheTarget();
-        _cameraRig.CenterOnTargets();
+        MeasureHud();
+        _cameraRig.FrameTargets();
         _cameraRig.UpdateEnabled = true;
+        IsFollowingGroup = true;
     }
 
     public void StopFollowTarget()
@@ -111,7 +123,10 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
         if (_cameraRig is not null)
         {
             _cameraRig.UpdateEnabled = false;
+            _cameraRig.StopFraming();
         }
+
+        IsFollowingGroup = false;
     }
 
     public virtual void LockCameraView() => _cameraRig?.LockView();
@@ -160,8 +175,11 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
             return Task.CompletedTask;
         }
 
-        return MoveToAsync(target.Position, cancellationToken);
+        return MoveToAsync(FramingPosition(target.Position), cancellationToken);
     }
+
+    /// <summary>Where the camera stands to frame a world point as it frames the group.</summary>
+    public Vector2 FramingPosition(Vector2 world) => _cameraRig?.FramingPosition(world) ?? world;
 
     /// <summary>Changes the size linearly at the zoom speed and ends exactly on the level's size.</summary>
     public async Task ZoomToAsync(OrthographicType orthographicType, CancellationToken cancellationToken)
@@ -213,6 +231,38 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
     }
 
     protected override void Start() => SetOriginalSize();
+
+    protected override void LateUpdate()
+    {
+        if (++_frame % MeasureHudEveryFrames == 0)
+        {
+            MeasureHud();
+        }
+    }
+
+    /// <summary>
+    /// Frames the group where the HUD leaves the middle free; kept as it was while a window covers the centre. When
+    /// the HUD changes (a window closed over a standing group, an offer shown) the camera frames the group again.
+    /// </summary>
+    private void MeasureHud()
+    {
+        if (_cameraRig is null || Runtime.UI.HudFreeMiddle.HorizontalOffset(Context) is not { } offset)
+        {
+            return;
+        }
+
+        var screenOffset = new Vector2(offset, 0f);
+        if (Vector2.Distance(screenOffset, _cameraRig.ScreenOffset) < Runtime.UI.HudFreeMiddle.StepPixels)
+        {
+            return;
+        }
+
+        _cameraRig.ScreenOffset = screenOffset;
+        if (IsFollowingGroup && _cameraFollowedTargetTransform is not null)
+        {
+            _cameraRig.KeepFraming();
+        }
+    }
 
     /// <summary>Takes every target off the rig and adds the followed holder alone.</summary>
     protected void FollowOnlyTheTarget()

@@ -7,10 +7,14 @@ namespace Runtime.Gameplay.Manager;
 /// <summary>
 /// A small follow rig over the engine's camera: follows the weighted centre of its targets with exponential
 /// smoothing on unscaled time, moves instantly when told, and stops following while its update switch is
-/// off or its view is locked.
+/// off or its view is locked. Once told to frame its targets it closes on them whatever the switch says, until
+/// it is there: a group that stops the moment it is placed is still framed.
 /// </summary>
 public sealed class CameraRig2D : Component
 {
+    // Close enough to call the targets framed, in world units.
+    private const float FramedDistance = 0.01f;
+
     private readonly List<CameraTarget> _targets = new();
     private Camera2D? _camera;
 
@@ -21,6 +25,15 @@ public sealed class CameraRig2D : Component
     public bool UpdateEnabled { get; set; } = true;
 
     public bool IsViewLocked { get; private set; }
+
+    /// <summary>True from <see cref="FrameTargets"/> until the camera stands on its targets.</summary>
+    public bool IsFraming { get; private set; }
+
+    /// <summary>
+    /// Where on the screen the targets' centre is shown, in design pixels from the screen's centre (the middle the
+    /// HUD leaves free need not be the screen's).
+    /// </summary>
+    public Vector2 ScreenOffset { get; set; }
 
     public int TargetCount => _targets.Count;
 
@@ -36,6 +49,9 @@ public sealed class CameraRig2D : Component
     public Vector2 Position => Transform.Position;
 
     public void MoveCameraInstantlyToPosition(Vector2 position) => Transform.Position = position;
+
+    /// <summary>Where the camera stands to show a world point at <see cref="ScreenOffset"/>.</summary>
+    public Vector2 FramingPosition(Vector2 world) => world - ScreenOffset / Camera.PixelsPerUnit;
 
     public void LockView() => IsViewLocked = true;
 
@@ -55,16 +71,38 @@ public sealed class CameraRig2D : Component
         }
     }
 
+    /// <summary>
+    /// Jumps to where the targets are and keeps closing on them, even with the update switch off, until it stands
+    /// on them: targets still gathering (heroes placed one by one after a load or a teleport) end up framed.
+    /// </summary>
+    public void FrameTargets()
+    {
+        CenterOnTargets();
+        IsFraming = true;
+    }
+
+    /// <summary>Closes on the targets from where it stands, even with the update switch off, until it is there.</summary>
+    public void KeepFraming() => IsFraming = true;
+
+    public void StopFraming() => IsFraming = false;
+
     protected override void LateUpdate()
     {
-        if (!UpdateEnabled || IsViewLocked || !TryGetTargetsCentre(out var centre))
+        if (!(UpdateEnabled || IsFraming) || IsViewLocked || !TryGetTargetsCentre(out var centre))
         {
             return;
         }
 
         var current = Transform.Position;
         var blend = 1f - MathF.Exp(-FollowSmoothness * Context.Time.UnscaledDeltaTime);
-        Transform.Position = current + (centre - current) * blend;
+        var next = current + (centre - current) * blend;
+        if (IsFraming && Vector2.Distance(next, centre) < FramedDistance)
+        {
+            next = centre;
+            IsFraming = false;
+        }
+
+        Transform.Position = next;
     }
 
     private bool TryGetTargetsCentre(out Vector2 centre)
@@ -90,7 +128,8 @@ public sealed class CameraRig2D : Component
             return false;
         }
 
-        centre = new Vector2(weightX > 0f ? sumX / weightX : centre.X, weightY > 0f ? sumY / weightY : centre.Y);
+        var shift = ScreenOffset == Vector2.Zero ? Vector2.Zero : ScreenOffset / Camera.PixelsPerUnit;
+        centre = new Vector2(weightX > 0f ? sumX / weightX - shift.X : centre.X, weightY > 0f ? sumY / weightY - shift.Y : centre.Y);
         return true;
     }
 

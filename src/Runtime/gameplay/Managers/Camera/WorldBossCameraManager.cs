@@ -32,12 +32,14 @@ public sealed class WorldBossCameraManager : CameraManager
         FollowOnlyTheTarget();
         if (DataManager.Transitioned.DidAppearWorldBoss)
         {
-            rig.CenterOnTargets();
+            rig.FrameTargets();
             rig.UpdateEnabled = true;
+            IsFollowingGroup = true;
         }
         else
         {
             rig.UpdateEnabled = false;
+            IsFollowingGroup = false;
         }
     }
 }

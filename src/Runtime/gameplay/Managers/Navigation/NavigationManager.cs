@@ -11,8 +11,10 @@ namespace Runtime.Gameplay.Manager;
 
 /// <summary>
 /// Keeps one navigation map around the main hero: the map covers a box-shaped bound around the last build
-/// point and is rebuilt from the scene's obstacles once the hero has moved far enough from it. Outside the
-/// bound there is no map, and nothing counts as walkable.
+/// point and is rebuilt from the scene's obstacles once the hero has moved far enough from it, or where it
+/// stands once a map area is shown (the obstacles come from the shown areas only: water in an area shown after
+/// the last build would read as walkable until the hero walked on). Outside the bound there is no map, and
+/// nothing counts as walkable.
 /// </summary>
 public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalkableArea
 {
@@ -28,6 +30,8 @@ public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalka
     private Vector2 _navigationBoundBottomLeftPoint;
     private readonly List<CustomNavigationObstacle> _newlyCreatedObstacles = new();
     private Vector2 _originalNavigationBoundColliderSize;
+    private bool _hasBuilt;
+    private bool _mapAreasChanged;
 
     /// <summary>The live manager of the running world, or none; never creates one.</summary>
     public static NavigationManager? Current => IsAlive(s_current) ? s_current : null;
@@ -105,6 +109,9 @@ public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalka
 
     public void TriggerUpdate() => GenerateNavigationAtTargetHero();
 
+    /// <summary>A map area was shown or hidden: the map is rebuilt where it stands, once, at the next update.</summary>
+    public void HandleMapAreasChanged() => _mapAreasChanged = true;
+
     public void GenerateNavigationAtTargetHero()
     {
         if (_targetHeroTransform is { IsDestroyed: false } target)
@@ -121,6 +128,8 @@ public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalka
         }
 
         _lastCheckPosition = new Vector3(position, 0f);
+        _hasBuilt = true;
+        _mapAreasChanged = false;
         _navigationMap.Transform.Position = position;
         _navigationMap.ClearObstacles();
         if (MapManager.HasInstance)
@@ -194,6 +203,11 @@ public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalka
 
     protected override void Update()
     {
+        if (_mapAreasChanged && _hasBuilt)
+        {
+            GenerateNavigationAtPosition(new Vector2(_lastCheckPosition.X, _lastCheckPosition.Y));
+        }
+
         if (!_canUpdate || DataManager.Transitioned.IsOnCamping || _targetHeroTransform is not { IsDestroyed: false } target)
         {
             return;

@@ -51,11 +51,12 @@ public static class GatePanelFactory
         var text = gate.GameObject.Scene.CreateObject("label", root.Transform).AddComponent<TextRenderer>();
         text.FontSize = 0.3f;
         text.Bold = true;
-        text.MaxWidth = PanelWidth + 0.4f;
+        text.MaxWidth = PanelWidth + 0.2f; // clear of the plate's rim on both sides
         text.SortingLayer = 8;
         text.SortingOrder = 2;
         var label = root.AddComponent<GateLevelLockLabel>();
         label._textRequired = text;
+        label._plate = plate;
         root.SetActive(false);
         return label;
     }

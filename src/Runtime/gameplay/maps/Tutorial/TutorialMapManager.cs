@@ -234,9 +234,17 @@ public sealed class TutorialMapManager : MapManager, ITutorialMapFlow
         return ids;
     }
 
-    public void AddActiveMapChunk(TutorialMapChunk tutorialMapChunk) => _activeTutorialMapChunks.Add(tutorialMapChunk);
+    public void AddActiveMapChunk(TutorialMapChunk tutorialMapChunk)
+    {
+        _activeTutorialMapChunks.Add(tutorialMapChunk);
+        NavigationManager.Current?.HandleMapAreasChanged();
+    }
 
-    public void RemoveActiveMapChunk(TutorialMapChunk tutorialMapChunk) => _activeTutorialMapChunks.Remove(tutorialMapChunk);
+    public void RemoveActiveMapChunk(TutorialMapChunk tutorialMapChunk)
+    {
+        _activeTutorialMapChunks.Remove(tutorialMapChunk);
+        NavigationManager.Current?.HandleMapAreasChanged();
+    }
 
     public void AddBaseRandomHeroSpawnPositions(List<Vector2> baseRandomHeroSpawnPositions) =>
         _baseRandomHeroSpawnPositions = baseRandomHeroSpawnPositions;

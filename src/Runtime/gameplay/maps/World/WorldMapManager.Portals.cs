@@ -138,7 +138,12 @@ public sealed partial class WorldMapManager
     public Task RunTeleportToPositionAsync(Vector2 position, CancellationToken cancellationToken) =>
         RunTeleportAsync(position, null, null, null, null, ArrivalStrategy, cancellationToken);
 
-    private static MovementStrategyType ArrivalStrategy() => IsInRestStation ? MovementStrategyType.Spread : MovementStrategyType.Follow;
+    /// <summary>
+    /// Spread only where resting is heard: before the base's main building, the flow ignores every station's edge, so
+    /// a group spread on arrival (a camp's mark still set from where it left) would never be called back to follow.
+    /// </summary>
+    private static MovementStrategyType ArrivalStrategy() =>
+        IsInRestStation && DataManager.Local.HasUnlockedBaseMainBuilding ? MovementStrategyType.Spread : MovementStrategyType.Follow;
 
     private void RemovePortal(ref GameObject? portal)
     {

@@ -247,9 +247,17 @@ public sealed partial class WorldMapManager : MapManager
         return ordered;
     }
 
-    public void AddActiveMapChunk(WorldMapChunk chunk) => _activeWorldMapChunks.Add(chunk);
+    public void AddActiveMapChunk(WorldMapChunk chunk)
+    {
+        _activeWorldMapChunks.Add(chunk);
+        NavigationManager.Current?.HandleMapAreasChanged();
+    }
 
-    public void RemoveActiveMapChunk(WorldMapChunk chunk) => _activeWorldMapChunks.Remove(chunk);
+    public void RemoveActiveMapChunk(WorldMapChunk chunk)
+    {
+        _activeWorldMapChunks.Remove(chunk);
+        NavigationManager.Current?.HandleMapAreasChanged();
+    }
 
     public void AddBaseRandomHeroSpawnPositions(List<Vector2> positions) => _baseRandomHeroSpawnPositions = positions;
 

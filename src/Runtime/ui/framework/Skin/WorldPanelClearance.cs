@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Graphics;
 using Engine.Rendering;
@@ -12,7 +13,9 @@ namespace Runtime.UI;
 /// lies past the screen's safe area is brought just inside it; and when a HUD control covers any part of it, it moves
 /// to the nearest spot inside the safe area where nothing of the interface covers it. It goes back beside its gate
 /// once that place is free and on screen. Where no spot is free (a window covers the whole screen) it stays inside
-/// the safe area nearest its place.
+/// the safe area nearest its place. A panel that moves keeps off the plates of the other shown panels (the camp's
+/// buildings stand side by side: a price panel stepping aside met the next building's lock label); one at its place
+/// never moves for a neighbour.
 /// </summary>
 public sealed class WorldPanelClearance : Component
 {
@@ -44,7 +47,13 @@ public sealed class WorldPanelClearance : Component
     /// <summary>The plate's rectangle on the design screen at its place beside its gate, as last measured (y up).</summary>
     public RectF HomeOnScreen { get; private set; }
 
-    protected override void OnEnable() => _frame = 0;
+    protected override void OnEnable()
+    {
+        _frame = 0;
+        ShownWorldPanels.Of(Context).Add(this);
+    }
+
+    protected override void OnDisable() => ShownWorldPanels.Of(Context).Remove(this);
 
     protected override void LateUpdate()
     {
@@ -58,11 +67,7 @@ public sealed class WorldPanelClearance : Component
         if (camera == null) return;
         Transform.LocalPosition = _home;
         var homeWorld = Transform.Position;
-        var bounds = Plate.LocalBounds;
-        var scale = Transform.LossyScale;
-        var min = camera.WorldToScreen(homeWorld + new Vector2(bounds.X * scale.X, bounds.Y * scale.Y));
-        var max = camera.WorldToScreen(homeWorld + new Vector2(bounds.XMax * scale.X, bounds.YMax * scale.Y));
-        var home = new RectF(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y));
+        var home = PlateOnScreen(camera, homeWorld);
         HomeOnScreen = home;
 
         // On screen first, every frame: the camera may move or zoom between two looks at the HUD.
@@ -73,11 +78,12 @@ public sealed class WorldPanelClearance : Component
         {
             var ui = UiSystem.For(Context);
             var obstacles = HudObstacles.Of(Context);
+            var neighbours = new Neighbours(ShownWorldPanels.Of(Context), camera, this);
             var hud = Vector2.Zero;
-            if (Covered(ui, obstacles, placed))
+            if (Covered(ui, obstacles, placed) || (edge != Vector2.Zero && neighbours.Overlap(placed)))
             {
-                if (HudShift != Vector2.Zero && Fits(ui, obstacles, placed, HudShift, safe)) hud = HudShift;
-                else hud = Search(ui, obstacles, placed, safe);
+                if (HudShift != Vector2.Zero && Fits(ui, obstacles, neighbours, placed, HudShift, safe)) hud = HudShift;
+                else hud = Search(ui, obstacles, neighbours, placed, safe);
             }
             HudShift = hud;
         }
@@ -87,23 +93,47 @@ public sealed class WorldPanelClearance : Component
         if (shift != Vector2.Zero) Transform.Position = homeWorld + shift / camera.PixelsPerUnit;
     }
 
+    /// <summary>The plate's rectangle on the design screen where it stands now (y up).</summary>
+    public RectF OnScreen(Camera2D camera) => PlateOnScreen(camera, Transform.Position);
+
+    private RectF PlateOnScreen(Camera2D camera, Vector2 at)
+    {
+        if (Plate == null) return default;
+        var bounds = Plate.LocalBounds;
+        var scale = Transform.LossyScale;
+        var min = camera.WorldToScreen(at + new Vector2(bounds.X * scale.X, bounds.Y * scale.Y));
+        var max = camera.WorldToScreen(at + new Vector2(bounds.XMax * scale.X, bounds.YMax * scale.Y));
+        return new RectF(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y));
+    }
+
     private static RectF Offset(RectF rect, Vector2 by) => new(rect.X + by.X, rect.Y + by.Y, rect.Width, rect.Height);
 
-    private static Vector2 Search(UiSystem ui, HudObstacles obstacles, RectF from, RectF safe)
+    /// <summary>The other shown panels, where they stand now, as this one sees them (its own gate's others left out: they share its place).</summary>
+    private readonly struct Neighbours(ShownWorldPanels shown, Camera2D camera, WorldPanelClearance own)
+    {
+        public bool Overlap(RectF rect)
+        {
+            foreach (var panel in shown.Panels)
+                if (panel != own && panel.Transform.Parent != own.Transform.Parent && panel.Plate != null && panel.OnScreen(camera).Overlaps(rect)) return true;
+            return false;
+        }
+    }
+
+    private static Vector2 Search(UiSystem ui, HudObstacles obstacles, in Neighbours neighbours, RectF from, RectF safe)
     {
         for (var step = 1; step <= MaxSteps; step++)
             foreach (var direction in Directions)
             {
                 var shift = direction * (step * StepPixels);
-                if (Fits(ui, obstacles, from, shift, safe)) return shift;
+                if (Fits(ui, obstacles, neighbours, from, shift, safe)) return shift;
             }
         return Vector2.Zero;
     }
 
-    private static bool Fits(UiSystem ui, HudObstacles obstacles, RectF from, Vector2 shift, RectF safe)
+    private static bool Fits(UiSystem ui, HudObstacles obstacles, in Neighbours neighbours, RectF from, Vector2 shift, RectF safe)
     {
         var rect = Offset(from, shift);
-        return ScreenSafeArea.Contains(safe, rect) && !Covered(ui, obstacles, rect);
+        return ScreenSafeArea.Contains(safe, rect) && !Covered(ui, obstacles, rect) && !neighbours.Overlap(rect);
     }
 
     /// <summary>True when a HUD obstacle overlaps the rectangle or an interface element lies over any of nine points spread across it (y up).</summary>
@@ -120,4 +150,22 @@ public sealed class WorldPanelClearance : Component
         }
         return false;
     }
+}
+
+/// <summary>The shown <see cref="WorldPanelClearance"/> panels of one world.</summary>
+public sealed class ShownWorldPanels
+{
+    private static readonly ConditionalWeakTable<EngineContext, ShownWorldPanels> All = new();
+    private readonly List<WorldPanelClearance> _panels = new();
+
+    public static ShownWorldPanels Of(EngineContext context) => All.GetValue(context, static _ => new ShownWorldPanels());
+
+    internal List<WorldPanelClearance> Panels => _panels;
+
+    internal void Add(WorldPanelClearance panel)
+    {
+        if (!_panels.Contains(panel)) _panels.Add(panel);
+    }
+
+    internal void Remove(WorldPanelClearance panel) => _panels.Remove(panel);
 }

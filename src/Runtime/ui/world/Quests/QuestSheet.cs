@@ -161,6 +161,7 @@ public abstract class QuestSheet : Sheet
         foreach (var reward in row.gainResourceData) local.AddResource(reward, ResourceEarnSourceType.Quest, true, RewardSourceId, true);
         ToastManager.Instance.ShowToastWithVisualResource([.. row.gainResourceData], new Vector3(position, 0f), 0.075f);
         local.SetQuestHasClaimed(row.groupQuestType, id);
+        Runtime.Quest.QuestTopics.Announce(row.groupQuestType);
         FillRows();
         IncQuestExpVisual(false).Forget("[UI] quest points");
     }
@@ -259,6 +260,7 @@ public abstract class QuestSheet : Sheet
             }
         }
         StoreMilestones(_userQuestMilestonesData);
+        Runtime.Quest.QuestTopics.Announce(IsDaily ? GroupQuestType.DailyQuest : GroupQuestType.WeeklyQuest);
         if (collected.Count > 0) ToastManager.Instance.ShowToastWithVisualResource([.. collected], Vector3.Zero, 0.075f);
         if (IsDaily && bigBoxClaimed) Messenger.Publish(new GameActionNotifiedMessage(GameActionType.CompletedDailyQuest, string.Empty, 1));
         FillChests();

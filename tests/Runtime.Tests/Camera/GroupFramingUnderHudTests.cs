@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine;
+using Engine.Graphics;
+using Engine.Rendering;
+using Engine.UI;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
+using Runtime.Gameplay.Manager;
+using Runtime.Gameplay.Map;
+using Runtime.Tests.Gameplay;
+using Runtime.Tests.WorldHud;
+using Runtime.UI;
+using Xunit;
+
+namespace Runtime.Tests.Camera;
+
+/// <summary>
+/// Under the real world HUD, the camera frames the hero group in the middle the HUD leaves free: the offer column
+/// (Starter, Grow Pack) that reaches the screen's middle beside the right-hand column never stands over a hero,
+/// after the load and after the HUD changes over a group standing still; a window over the screen changes nothing.
+/// </summary>
+[Collection("Global")]
+public sealed class GroupFramingUnderHudTests
+{
+    /// <summary>Half the width of a group of three at rest, in world units, as a restart in the base placed one.</summary>
+    private const float GroupHalfWidth = 2.3f;
+
+    private sealed class Framed : IDisposable
+    {
+        public Framed()
+        {
+            Hud = new WorldHudWorld();
+            var scene = Hud.World.Context.Scenes.ActiveScene;
+            var cameraObject = scene.CreateObject("Main Camera");
+            Camera = cameraObject.AddComponent<Camera2D>();
+            Rig = cameraObject.AddComponent<CameraRig2D>();
+            Rig.OrthographicSize = WorldMapScene.CameraSize;
+            Manager = scene.CreateObject("camera_manager").AddComponent<CameraManager>();
+            Manager.Setup(Rig);
+            Holder = scene.CreateObject("holder").Transform;
+            Holder.Position = new Vector2(30, 12);
+        }
+
+        public WorldHudWorld Hud { get; }
+        public Camera2D Camera { get; }
+        public CameraRig2D Rig { get; }
+        public CameraManager Manager { get; }
+        public Transform Holder { get; }
+
+        public void Offers(bool starter, bool grow)
+        {
+            Hud.Screen._starterPackButton!.GameObject.SetActive(starter);
+            Hud.Screen._growPackButton!.GameObject.SetActive(grow);
+        }
+
+        /// <summary>The group's centre arrives, its heroes are placed, and it settles at once.</summary>
+        public void Arrive()
+        {
+            Manager.HandleDataLoaded(Holder);
+            var hero = BattleFixture.Hero();
+            EntitiesManager.Instance.HeroModelTransforms.Add(new HeroModelTransform(hero, Hud.World.Context.Scenes.ActiveScene.CreateObject("hero").Transform));
+            EntitiesManager.Instance.MainHeroModel = hero;
+            Manager.HandleHeroesSpawned();
+            Manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.DissolveToFormation);
+            Hud.World.Frames(90);
+        }
+
+        /// <summary>Where a hero across the group's width stands under the HUD, if one does.</summary>
+        public string? HeroUnderHud()
+        {
+            var ui = UiSystem.For(Hud.World.Context);
+            for (var dx = -GroupHalfWidth; dx <= GroupHalfWidth + 1e-3f; dx += 0.1f)
+            for (var dy = -0.5f; dy <= 1.01f; dy += 0.5f)
+            {
+                var screen = Camera.WorldToScreen(Holder.Position + new Vector2(dx, dy));
+                if (ui.Raycast(new Vector2(screen.X, ui.ScreenSize.Y - screen.Y)) is { } over)
+                    return $"a hero at ({dx:F1}, {dy:F1}) from the group's centre, seen at {screen}, is under {over.GameObject.Name}";
+            }
+            return null;
+        }
+
+        public void Dispose() => Hud.Dispose();
+    }
+
+    [Fact]
+    public void The_group_is_framed_clear_of_the_offer_column_after_the_load()
+    {
+        using var f = new Framed();
+        f.Offers(true, true);
+        f.Hud.World.Frames(2);
+        f.Arrive();
+        Assert.Null(f.HeroUnderHud());
+        // Framed, not just pushed aside: the whole group is on screen.
+        var left = f.Camera.WorldToScreen(f.Holder.Position - new Vector2(GroupHalfWidth, 0));
+        Assert.InRange(left.X, ScreenSafeArea.Margin, RenderSettings.DesignResolution.X);
+    }
+
+    [Fact]
+    public void Where_nothing_stands_beside_the_middle_the_group_is_framed_in_the_screen_centre()
+    {
+        using var f = new Framed();
+        f.Offers(false, false);
+        f.Hud.World.Frames(2);
+        f.Arrive();
+        Assert.True(Vector2.Distance(RenderSettings.DesignResolution / 2f, f.Camera.WorldToScreen(f.Holder.Position)) < HudFreeMiddle.StepPixels,
+            $"the group's centre is seen at {f.Camera.WorldToScreen(f.Holder.Position)}");
+    }
+
+    [Fact]
+    public void An_offer_shown_over_a_settled_group_frames_it_again_but_a_window_over_the_screen_does_not_move_it()
+    {
+        using var f = new Framed();
+        f.Offers(false, false);
+        f.Hud.World.Frames(2);
+        f.Arrive();
+        Assert.False(f.Rig.UpdateEnabled);
+
+        // A window over the whole screen (an arrival pop-up): the camera stays where it is, whatever stands under it.
+        var cover = Ui.Image(f.Hud.World.Parts.Canvas.RectTransform, null, Color.Black, ImageType.Simple, "Pop-up");
+        cover.RectTransform.Stretch();
+        var before = f.Rig.Position;
+        f.Offers(true, true);
+        f.Hud.World.Frames(60);
+        Assert.Equal(before, f.Rig.Position);
+
+        // The window closes over the standing group, which now has the offer column beside it.
+        cover.GameObject.SetActive(false);
+        f.Hud.World.Frames(90);
+        Assert.Null(f.HeroUnderHud());
+        Assert.False(f.Rig.UpdateEnabled);
+    }
+}
