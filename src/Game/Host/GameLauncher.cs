@@ -134,6 +134,7 @@ public static class GameLauncher
             Autoplay.RecruitLooks.AddTo(autoplay);
             Autoplay.HeroLevelLooks.AddTo(autoplay);
             Autoplay.TeleportLooks.AddTo(autoplay);
+            Autoplay.DailyLoopLooks.AddTo(autoplay);
         }
         observe?.Invoke(context);
         context.Scenes.Load(first);
