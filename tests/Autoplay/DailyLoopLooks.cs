@@ -28,7 +28,11 @@ public sealed class DailyLoopLooks
     /// <summary>Taps in one window in one visit, after which it is closed whatever it still shows (a claim that never lands).</summary>
     public const int TapsPerVisit = 40;
 
+    /// <summary>Looks after a quest's claim while its points count up on the bar, before the chests are read.</summary>
+    public const int LooksForThePoints = 25;
+
     private int _looks;
+    private int _lastQuestClaim = int.MinValue / 2;
     private int _nextQuests = LooksBeforeFirstVisit;
     private int _nextPass = LooksBeforeFirstVisit + 10;
     private int _nextCheckIn;
@@ -163,10 +167,15 @@ public sealed class DailyLoopLooks
             if (!row.GameObject.ActiveInHierarchy || row._noti is not { ActiveInHierarchy: true } || row._button is null) continue;
             if (ScreenTargets.ButtonIn(context, row._button.GameObject, "") is not { } claim) continue;
             var points = row._currencyText?.Text ?? "?";
-            var what = $"{Text(row._questDescriptionText)} for {points} points";
-            _pending = new Pending(daily ? "daily-quest" : "weekly-quest", what, () => row.HasClaimed || row.IsDestroyed, _looks);
+            var description = Text(row._questDescriptionText);
+            var what = $"{description} for {points} points";
+            // A claimed row moves down the list: the claim shows as a row of the same quest with its claimed mark.
+            _pending = new Pending(daily ? "daily-quest" : "weekly-quest", what, () => ShowsClaimed(sheet, description), _looks);
+            _lastQuestClaim = _looks;
             return Tap(claim, $"claim a done {group} quest");
         }
+
+        if (_looks - _lastQuestClaim < LooksForThePoints) return AutoplayIntent.Still("watch the points count up");
 
         // The chests the points reach show their dot; the top claim button takes them all.
         var reached = new List<string>();
@@ -192,6 +201,14 @@ public sealed class DailyLoopLooks
 
         _weeklySeen = true;
         return Close(context, window.GameObject, "close the quests");
+    }
+
+    private static bool ShowsClaimed(QuestSheet sheet, string description)
+    {
+        if (sheet.IsDestroyed) return false;
+        foreach (var row in sheet.QuestElements)
+            if (row.GameObject.ActiveInHierarchy && row._completedGameObject is { ActiveInHierarchy: true } && Text(row._questDescriptionText) == description) return true;
+        return false;
     }
 
     private AutoplayIntent? InPass(EngineContext context, BattlePassModal window)
