@@ -135,6 +135,7 @@ public static class GameLauncher
             Autoplay.HeroLevelLooks.AddTo(autoplay);
             Autoplay.TeleportLooks.AddTo(autoplay);
             Autoplay.DailyLoopLooks.AddTo(autoplay);
+            Autoplay.PetLooks.AddTo(autoplay);
         }
         observe?.Invoke(context);
         context.Scenes.Load(first);
