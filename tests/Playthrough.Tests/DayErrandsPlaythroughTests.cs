@@ -8,8 +8,8 @@ namespace Playthrough.Tests;
 /// <summary>
 /// The day's errands taken by the scripted player from a record at level 13 in world 2, ten minutes before the daily
 /// reset: the check-in on arrival and again the next day, the done daily and weekly quests and the chests their points
-/// reach, the pass's free rewards. Each is read from the screen and tapped; the record and the analytics lines show what
-/// each paid, once.
+/// reach, the pass's free rewards, the camp's pet building with its eggs and the battle slot, gems spent only above the
+/// reserve. Each is read from the screen and tapped; the record and the analytics lines show what each paid, once.
 /// </summary>
 [Collection(GlobalCollection.Name)]
 public sealed class DayErrandsPlaythroughTests : IDisposable
@@ -85,9 +85,12 @@ public sealed class DayErrandsPlaythroughTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
-    public void The_scripted_player_takes_the_check_in_the_quests_their_chests_and_the_pass_on_two_days_and_each_is_paid_once(string language)
+    // language, gems kept for revives, whether an egg offer paid in gems leaves that many
+    [InlineData("en", 100, true)]
+    [InlineData("fr", 100, true)]
+    [InlineData("en", 5000, false)]
+    public void The_scripted_player_takes_the_check_in_the_quests_their_chests_the_pass_and_the_pets_on_two_days_and_each_is_paid_once(
+        string language, long reserve, bool buysEggs)
     {
         var folder = _folders[0];
         Prepare(folder, language, gems: 600);
@@ -95,8 +98,10 @@ public sealed class DayErrandsPlaythroughTests : IDisposable
         var heard = before.Movements.Count;
 
         // Ten minutes before the daily reset: the run sees the day's end and the next day's start.
+        var environment = Clock(Day);
+        environment[Autoplay.GemReserve.Setting] = reserve.ToString(CultureInfo.InvariantCulture);
         var run = GameRun.Start(["--headless", "--data-dir", folder, "--autoplay", Seed.ToString(CultureInfo.InvariantCulture), "--frames", "45000"],
-            environment: Clock(Day));
+            environment: environment);
         Assert.True(run.ExitCode == 0, run.Tail());
         var errands = Errands(run);
         var played = PlayRecord.Read(folder);
@@ -131,5 +136,19 @@ public sealed class DayErrandsPlaythroughTests : IDisposable
         Assert.Equal(pass.Count, played.Player.battlePass.FreeReceived.Count);
         Assert.Empty(played.Player.battlePass.PremiumReceived);
         Assert.Equal(pass.Count, movements.Count(m => m.Earned && m.Source == nameof(ResourceEarnSourceType.BattlePass)));
+
+        // The camp's pet building, built with what the record holds and opened: the eggs held are opened, an egg offer
+        // paid in gems is bought once a visit only while the reserve stays, and the slot that stood empty takes a pet.
+        Assert.Contains(played.Player.map.unlockedBuildings, b => b == BuildingType.GachaPetBuilding);
+        var eggs = errands.GetValueOrDefault("pet-egg") ?? [];
+        var bought = eggs.Where(e => e.Contains(" gems", StringComparison.Ordinal)).ToList();
+        var gemSpends = movements.Where(m => !m.Earned && m.Resource == nameof(ResourceType.Gem) && m.Source == nameof(ResourceSpendSourceType.GachaPet)).ToList();
+        Assert.Equal(bought.Count, gemSpends.Count);
+        Assert.Equal(buysEggs, bought.Count > 0);
+        Assert.All(gemSpends, m => Assert.True(m.Remaining >= reserve, $"an egg bought left {m.Remaining} gems, under the reserve of {reserve}"));
+        var slot = Assert.Single(errands.GetValueOrDefault("pet-slot") ?? []);
+        var inSlot = Assert.Single(played.Player.pet.petFragments, p => p.isSelected && p.slotIndex == 1);
+        Assert.StartsWith($"slot 1, pet {inSlot.id} lv ", slot, StringComparison.Ordinal);
+        Assert.Equal(played.Player.pet.petFragments.Where(p => !p.isUnobtainedPetElements).Max(p => p.level), inSlot.level);
     }
 }
