@@ -36,6 +36,10 @@ public sealed class PetLooks
     private int _looks;
     private int _nextVisit;
     private int _walkUntil = -1;
+    private int _waitedSince = -1;
+
+    /// <summary>Looks at the building, its open panel not showing, before the walk is given up until the next visit.</summary>
+    public const int LooksAtAnUnbuiltBuilding = 60;
     private GameObject? _window;
     private int _taps;
     private bool _gemsSpent;
@@ -97,6 +101,7 @@ public sealed class PetLooks
 
         if (Building(context) is not { } building) return null;
         var at = building.Transform.Position;
+        if (Vector2.Distance(leader.Position, at) >= 2f) _waitedSince = -1;
         // Near it the gate's panel shows and is tapped as any gate's; the walk ends when its window opens.
         if (Vector2.Distance(leader.Position, at) < 2f)
         {
@@ -104,7 +109,12 @@ public sealed class PetLooks
             var panel = building._openPanel;
             if (ScreenTargets.WorldButton(context, b => b.GameObject.Name == "unlock" && b.Transform.Parent == panel.Transform) is { } open)
                 return AutoplayIntent.TapAt(open.Point, "open the pet building");
-            return AutoplayIntent.Still("wait at the pet building");
+            // Not built: its own panel was tapped as it came into view, and the purse did not hold its price.
+            if (_waitedSince < 0) _waitedSince = _looks;
+            if (_looks - _waitedSince < LooksAtAnUnbuiltBuilding) return AutoplayIntent.Still("wait at the pet building");
+            Log.Info("[AUTOPLAY] the pet building stands unbuilt, its price is not in the purse: back to the story");
+            _walkUntil = -1;
+            return null;
         }
         return AutoplayIntent.Toward(leader.Position, at, "walk to the pet building");
     }
@@ -139,7 +149,8 @@ public sealed class PetLooks
             var bestLevel = -1;
             foreach (var item in chooser._petBattleItems)
             {
-                if (!item.GameObject.ActiveInHierarchy || item._equippedObj is { ActiveInHierarchy: true }) continue;
+                // A pet marked as in battle already stands in a slot: choosing it would only move it here.
+                if (!item.GameObject.ActiveInHierarchy || item._equippedObj is { ActiveInHierarchy: true } || item._selectedObj is { ActiveInHierarchy: true }) continue;
                 var level = ScreenTargets.Price(item._levelText?.Text ?? "") ?? 0;
                 if (level <= bestLevel) continue;
                 (best, bestLevel) = (item, level);
