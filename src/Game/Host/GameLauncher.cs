@@ -137,6 +137,8 @@ public static class GameLauncher
             Autoplay.EquipmentLooks.AddTo(autoplay);
             Autoplay.ChallengeLooks.AddTo(autoplay);
             Autoplay.PvpLooks.AddTo(autoplay, options.AutoplaySeed ?? 0);
+            Autoplay.DailyLoopLooks.AddTo(autoplay);
+            Autoplay.PetLooks.AddTo(autoplay);
         }
         observe?.Invoke(context);
         context.Scenes.Load(first);
