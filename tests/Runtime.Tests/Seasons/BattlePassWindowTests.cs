@@ -62,6 +62,30 @@ public sealed class BattlePassWindowTests
         }
     }
 
+    private static bool HudDot(PassWorld w) =>
+        w.Hud.Screen._battlePassButton!.GameObject.GetComponent<Runtime.Manager.Notification.NotificationIcon>() is { NotificationIconObject: { } dot } && dot.ActiveInHierarchy;
+
+    [Theory]
+    [InlineData(0L, false)] // level 0: nothing reached
+    [InlineData(500L, true)] // level 2: two free rewards wait
+    public void The_hud_button_shows_its_dot_while_a_reached_free_reward_waits_and_loses_it_once_all_are_taken(long exp, bool waiting)
+    {
+        using var w = new PassWorld();
+        SetExp(w, exp);
+        Runtime.Message.Messenger.Publish(new Runtime.Message.DataUpdatedMessage(DataUpdatedType.BattlePass));
+        w.Settle();
+        Assert.Equal(waiting, HudDot(w));
+        if (!waiting) return;
+        var pass = OpenPass(w);
+        foreach (var row in pass._allRowElement.Where(r => r.notiFree.ActiveSelf).ToList())
+        {
+            row.FreeClick();
+            w.Settle();
+        }
+        Assert.Equal([1, 2], w.Local.BattlePass.FreeReceived.Order());
+        Assert.False(HudDot(w));
+    }
+
     [Fact]
     public void A_free_claim_pays_once_marks_its_row_and_the_refusals_say_why()
     {

@@ -42,6 +42,24 @@ public sealed class MeleeAttackTests : IDisposable
         Assert.Contains(sound, sounds);
     }
 
+    [Theory]
+    // A pet in a battle slot strikes with the heroes' swing but has no chop or mining speed of its own.
+    [InlineData(ObjectType.Tree)]
+    [InlineData(ObjectType.Crystal)]
+    public void A_striker_without_a_chop_or_mining_speed_pauses_its_normal_cooldown_after_a_stroke_on_an_object(ObjectType kind)
+    {
+        var striker = _world.Hero(Vector2.Zero, s => { s.attackSpeed = 1f; s.chopSpeed = 0f; s.miningSpeed = 0f; });
+        var tree = _world.Tree(new Vector2(1f, 0f), kind);
+        striker.Attack(tree);
+        var strategy = (AttackStrategy)Attack(AttackType.MeleeAttack, striker);
+        striker.Weapon.Instant = true;
+        _world.Start(strategy.OperateAttackAsync);
+        Assert.Equal(strategy.NormalAttackCooldownTime, strategy.AttackCooldownTime, 4);
+        Assert.False(strategy.CheckCanAttack());
+        _world.Step((int)MathF.Ceiling(strategy.NormalAttackCooldownTime * 60f) + 2);
+        Assert.True(strategy.CheckCanAttack());
+    }
+
     [Fact]
     public void A_hero_whose_target_is_neither_character_tree_nor_crystal_plays_nothing()
     {

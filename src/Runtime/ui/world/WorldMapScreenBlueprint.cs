@@ -34,6 +34,8 @@ public static class WorldMapScreenBlueprint
         screen._battlePassButton = Hud(right, "battle_pass", "Battle Pass", out var bpDays, out var bpTime);
         screen._battlePassRemain = bpDays;
         screen._battlePassTimeRemainElement = bpTime;
+        // A reached free reward waits behind the button: a player sees so without opening the pass.
+        RedDot(screen._battlePassButton, NotificationType.BattlePass);
         screen._dailyCheckInButton = Hud(right, "daily_checkin", "Check-in");
         RedDot(screen._dailyCheckInButton, NotificationType.CanClaimRewardInDailyCheckIn);
         screen._pvpButton = Hud(right, "pvp", "PVP");

@@ -42,10 +42,17 @@ public sealed class InteractAttackTimings
         }
     }
 
-    /// <summary>The pause after a stroke on that target: chop for a tree, mining for a crystal, else the normal one.</summary>
-    public float CooldownFor(IInteractable? target, float normalCooldown) =>
-        target is null ? normalCooldown
-        : target.IsObjectTree ? _chopAttackCooldownTime
-        : target.IsObjectCrystal ? _miningAttackCooldownTime
-        : normalCooldown;
+    /// <summary>
+    /// The pause after a stroke on that target: chop for a tree, mining for a crystal, else the normal one. A striker
+    /// with no speed for that stroke (a pet has no chop or mining speed) would wait for ever, which no timer holds: it
+    /// pauses as after a normal attack.
+    /// </summary>
+    public float CooldownFor(IInteractable? target, float normalCooldown)
+    {
+        var cooldown = target is null ? normalCooldown
+            : target.IsObjectTree ? _chopAttackCooldownTime
+            : target.IsObjectCrystal ? _miningAttackCooldownTime
+            : normalCooldown;
+        return float.IsFinite(cooldown) ? cooldown : normalCooldown;
+    }
 }

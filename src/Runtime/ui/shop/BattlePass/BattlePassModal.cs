@@ -14,6 +14,7 @@ using Runtime.Localization;
 using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.Manager.Toast;
+using Runtime.Message;
 
 namespace Runtime.UI;
 
@@ -196,6 +197,8 @@ public sealed class BattlePassModal : Modal<ModalData>
         local.AddResource(reward, ResourceEarnSourceType.BattlePass, true, (premium ? "premium" : "free") + required.ToString(CultureInfo.InvariantCulture), true, false);
         RefreshAfterClaim(row, required);
         local.Save();
+        // The HUD button's dot reads the claims: ask it again.
+        Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.BattlePass));
         var button = premium ? row.premiumButton : row.freeButton;
         ToastManager.Instance.ShowToastWithVisualResource(reward, new Vector3(button.Transform.Position, 0), 0.2f);
     }
