@@ -21,7 +21,7 @@ internal sealed class CompareRun(Rig rig, int[] connectionCounts, TimeSpan stret
     public const double P99Aim = 1.5;
     private const int Heroes = 24;
 
-    private sealed record Stretch(double Rate, double[] Latencies, long Errors);
+    private sealed record Stretch(double Rate, double[] Latencies, long Errors, double ServerCpuUs, double DatabaseCpuUs);
 
     public async Task<bool> RunAsync()
     {
@@ -39,17 +39,17 @@ internal sealed class CompareRun(Rig rig, int[] connectionCounts, TimeSpan stret
             foreach (var save in new[] { true, false })
             {
                 var kind = save ? "saves" : "reads";
-                await StretchAsync(ours, group, save, TimeSpan.FromSeconds(3));
-                await StretchAsync(minimal, group, save, TimeSpan.FromSeconds(3));
+                await StretchAsync(ours, group, save, TimeSpan.FromSeconds(6), true);
+                await StretchAsync(minimal, group, save, TimeSpan.FromSeconds(6), false);
                 var (server, yardstick) = (new List<Stretch>(), new List<Stretch>());
                 var load = Load();
                 foreach (var oursFirst in new[] { true, false, true })
                 {
                     foreach (var isOurs in oursFirst ? [true, false] : new[] { false, true })
                     {
-                        var result = await StretchAsync(isOurs ? ours : minimal, group, save, stretch);
+                        var result = await StretchAsync(isOurs ? ours : minimal, group, save, stretch, isOurs);
                         (isOurs ? server : yardstick).Add(result);
-                        Console.WriteLine($"  {connections} connections, {kind}, {(isOurs ? "server   " : "yardstick")}: {result.Rate,7:F0}/s, p50 {Report.Percentile(result.Latencies, 0.5),6:F1} ms, p99 {Report.Percentile(result.Latencies, 0.99),6:F1} ms, errors {result.Errors}; load {Load()}");
+                        Console.WriteLine($"  {connections} connections, {kind}, {(isOurs ? "server   " : "yardstick")}: {result.Rate,7:F0}/s, p50 {Report.Percentile(result.Latencies, 0.5),6:F1} ms, p99 {Report.Percentile(result.Latencies, 0.99),6:F1} ms, errors {result.Errors}; CPU per request {result.ServerCpuUs:F0} µs, PostgreSQL's {result.DatabaseCpuUs:F0} µs; load {Load()}");
                     }
                 }
                 var (rate, rateMinimal) = (server.Average(s => s.Rate), yardstick.Average(s => s.Rate));
@@ -103,8 +103,9 @@ internal sealed class CompareRun(Rig rig, int[] connectionCounts, TimeSpan stret
         return players.ToList();
     }
 
-    private static async Task<Stretch> StretchAsync(HttpClient http, List<(string Uid, string Token)> players, bool save, TimeSpan length)
+    private async Task<Stretch> StretchAsync(HttpClient http, List<(string Uid, string Token)> players, bool save, TimeSpan length, bool ours)
     {
+        var cpu = rig.CpuSeconds();
         var latencies = new ConcurrentQueue<double>();
         long done = 0, errors = 0;
         using var stop = new CancellationTokenSource(length);
@@ -140,7 +141,11 @@ internal sealed class CompareRun(Rig rig, int[] connectionCounts, TimeSpan stret
             }
         })).ToList();
         await Task.WhenAll(workers);
-        return new Stretch(done / clock.Elapsed.TotalSeconds, latencies.ToArray(), errors);
+        var elapsed = clock.Elapsed.TotalSeconds;
+        var after = rig.CpuSeconds();
+        var perRequest = 1e6 / Math.Max(1, done);
+        return new Stretch(done / elapsed, latencies.ToArray(), errors, ((ours ? after.Server - cpu.Server : after.Minimal - cpu.Minimal)) * perRequest,
+            (after.Database - cpu.Database) * perRequest);
     }
 
     private static string Load() => File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";

@@ -130,6 +130,34 @@ internal sealed class Rig : IAsyncDisposable
         throw new InvalidOperationException("the minimal program did not answer its health route");
     }
 
+    /// <summary>CPU seconds used so far by the server, the minimal program and PostgreSQL (all of its processes).</summary>
+    public (double Server, double Minimal, double Database) CpuSeconds()
+    {
+        double database = 0;
+        var lockFile = Path.Combine(Folder, "pg", "postmaster.pid");
+        if (File.Exists(lockFile) && int.TryParse(File.ReadLines(lockFile).First(), out var postmaster))
+            foreach (var dir in Directory.EnumerateDirectories("/proc"))
+                if (int.TryParse(Path.GetFileName(dir), out var pid) && (pid == postmaster || ParentOf(pid) == postmaster)) database += Cpu(pid);
+        return (_server is { HasExited: false } s ? Cpu(s.Id) : 0, _minimal is { HasExited: false } m ? Cpu(m.Id) : 0, database);
+    }
+
+    private static string[]? Stat(int pid)
+    {
+        try
+        {
+            var text = File.ReadAllText($"/proc/{pid}/stat");
+            return text[(text.LastIndexOf(')') + 2)..].Split(' ');
+        }
+        catch (IOException) { return null; }
+    }
+
+    private static int ParentOf(int pid) => Stat(pid) is { } f ? int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
+
+    // utime and stime, in the kernel's ticks of 1/100 s.
+    private static double Cpu(int pid) => Stat(pid) is { } f
+        ? (long.Parse(f[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(f[12], System.Globalization.CultureInfo.InvariantCulture)) / 100.0
+        : 0;
+
     /// <summary>SIGKILL: no shutdown of any kind.</summary>
     public void KillServer()
     {

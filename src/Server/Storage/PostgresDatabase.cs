@@ -17,6 +17,7 @@ internal sealed class PostgresDatabase : IDisposable
     private readonly NpgsqlDataSource _side;
     private readonly ThreadLocal<NpgsqlTransaction?> _current = new();
     private readonly ThreadLocal<bool> _onSide = new();
+    private readonly ThreadLocal<Held?> _held = new();
 
     public PostgresDatabase(string connectionString)
     {
@@ -25,6 +26,9 @@ internal sealed class PostgresDatabase : IDisposable
         // A serializable transaction that reads a table whole marks the whole table read, and every other writer then
         // conflicts with it; read through the indexes, it marks only the pages it read.
         if (string.IsNullOrEmpty(builder.Options)) builder.Options = "-c enable_seqscan=off";
+        // The same few statements run for every request: prepared once per connection, PostgreSQL neither parses nor
+        // plans them again.
+        if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 64;
         _source = NpgsqlDataSource.Create(builder.ConnectionString);
         // Work a transaction does beside itself (taking a counter's number) has connections of its own: from the same
         // pool, every open transaction could be waiting for a second connection that only another one would give back.
@@ -40,12 +44,80 @@ internal sealed class PostgresDatabase : IDisposable
 
     private long _retries;
 
+    /// <summary>
+    /// Runs one request's storage work with all its statements and transactions on one pooled connection, waited for
+    /// without holding a thread and given back at the end (side work keeps its own pool). Without it, a session check
+    /// and the write after it each waited for a connection of their own, a thread blocked in each wait, and under load
+    /// half a request's time went waiting.
+    /// </summary>
+    public async Task<T> OnOneConnectionAsync<T>(Func<T> work, CancellationToken cancellationToken = default)
+    {
+        var held = new Held();
+        try
+        {
+            Interlocked.Increment(ref _rentals);
+            held.Connection = await _source.OpenConnectionAsync(cancellationToken);
+        }
+        catch (NpgsqlException e)
+        {
+            // Thrown at the work's first statement, where the work reports it as its own.
+            held.Fault = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e);
+        }
+        try
+        {
+            // The work blocks its thread on the database: a pool thread, never the caller's own.
+            return Thread.CurrentThread.IsThreadPoolThread && SynchronizationContext.Current is null
+                ? OnHeld(held, work)
+                : await Task.Run(() => OnHeld(held, work), cancellationToken);
+        }
+        finally
+        {
+            held.Connection?.Dispose();
+        }
+    }
+
+    private T OnHeld<T>(Held held, Func<T> work)
+    {
+        _held.Value = held;
+        try { return work(); }
+        finally { _held.Value = null; }
+    }
+
+    /// <summary>Connections opened from the main pool since the start (a figure for tests and the load runs).</summary>
+    public long Rentals => Interlocked.Read(ref _rentals);
+
+    private long _rentals;
+
+    private NpgsqlConnection Rent()
+    {
+        Interlocked.Increment(ref _rentals);
+        return _source.OpenConnection();
+    }
+
+    // The work's held connection; one that broke (its statement failed with the link) is replaced by a new one.
+    private static NpgsqlConnection HeldConnection(Held held, Func<NpgsqlConnection> rent)
+    {
+        if (held.Fault is { } fault)
+        {
+            held.Fault = null;
+            fault.Throw();
+        }
+        if (held.Connection is { State: not ConnectionState.Open } broken)
+        {
+            broken.Dispose();
+            held.Connection = null;
+        }
+        return held.Connection ??= rent();
+    }
+
     public T InTransaction<T>(Func<T> work)
     {
         if (_current.Value is not null) return work();
+        var held = _held.Value;
         for (var attempt = 1; ; attempt++)
         {
-            using var connection = _source.OpenConnection();
+            using var own = held is null ? Rent() : null;
+            var connection = own ?? HeldConnection(held!, Rent);
             // A transaction that keeps meeting others queues behind the others that kept meeting theirs, so that each
             // of them gets through in turn. The turn is taken before the transaction begins: its snapshot is taken at
             // its first statement, and one taken while waiting would miss what the one before it wrote and conflict
@@ -110,8 +182,9 @@ internal sealed class PostgresDatabase : IDisposable
     {
         if (_current.Value is { } transaction)
             return new NpgsqlCommand(sql, transaction.Connection, transaction);
-        var connection = (_onSide.Value ? _side : _source).OpenConnection();
-        return new OwningCommand(sql, connection);
+        if (_onSide.Value) return new OwningCommand(sql, _side.OpenConnection());
+        if (_held.Value is { } held) return new NpgsqlCommand(sql, HeldConnection(held, Rent));
+        return new OwningCommand(sql, Rent());
     }
 
     /// <summary>Runs a write: inside the current transaction, or as a transaction of its own.</summary>
@@ -160,6 +233,13 @@ internal sealed class PostgresDatabase : IDisposable
         _side.Dispose();
         _current.Dispose();
         _onSide.Dispose();
+        _held.Dispose();
+    }
+
+    private sealed class Held
+    {
+        public NpgsqlConnection? Connection;
+        public System.Runtime.ExceptionServices.ExceptionDispatchInfo? Fault;
     }
 
     /// <summary>A command that gives its pooled connection back when disposed.</summary>
