@@ -18,6 +18,7 @@ internal sealed class PostgresDatabase : IDisposable
     private readonly ThreadLocal<NpgsqlTransaction?> _current = new();
     private readonly ThreadLocal<bool> _onSide = new();
     private readonly ThreadLocal<Held?> _held = new();
+    private readonly SemaphoreSlim _turns;
 
     public PostgresDatabase(string connectionString)
     {
@@ -30,6 +31,7 @@ internal sealed class PostgresDatabase : IDisposable
         // plans them again.
         if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 64;
         _source = NpgsqlDataSource.Create(builder.ConnectionString);
+        _turns = new SemaphoreSlim(builder.MaxPoolSize);
         // Work a transaction does beside itself (taking a counter's number) has connections of its own: from the same
         // pool, every open transaction could be waiting for a second connection that only another one would give back.
         builder.MaxPoolSize = Math.Clamp(builder.MaxPoolSize / 6, 4, 16);
@@ -45,42 +47,38 @@ internal sealed class PostgresDatabase : IDisposable
     private long _retries;
 
     /// <summary>
-    /// Runs one request's storage work with all its statements and transactions on one pooled connection, waited for
-    /// without holding a thread and given back at the end (side work keeps its own pool). Without it, a session check
-    /// and the write after it each waited for a connection of their own, a thread blocked in each wait, and under load
-    /// half a request's time went waiting.
+    /// Runs one request's storage work with all its statements and transactions on one pooled connection, taken at its
+    /// first statement and given back at the end (side work keeps its own pool). Without it, a session check and the
+    /// write after it each waited for a connection of their own, and under load half a request's time went waiting.
+    /// The work waits its turn for a connection of the pool without holding a thread: once in, the pool has one free.
     /// </summary>
     public async Task<T> OnOneConnectionAsync<T>(Func<T> work, CancellationToken cancellationToken = default)
     {
-        var held = new Held();
+        await _turns.WaitAsync(cancellationToken);
         try
         {
-            Interlocked.Increment(ref _rentals);
-            held.Connection = await _source.OpenConnectionAsync(cancellationToken);
-        }
-        catch (NpgsqlException e)
-        {
-            // Thrown at the work's first statement, where the work reports it as its own.
-            held.Fault = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e);
-        }
-        try
-        {
-            // The work blocks its thread on the database: a pool thread, never the caller's own.
+            // The work blocks its thread on the database (its sockets stay blocking ones): a pool thread, never the caller's own.
             return Thread.CurrentThread.IsThreadPoolThread && SynchronizationContext.Current is null
-                ? OnHeld(held, work)
-                : await Task.Run(() => OnHeld(held, work), cancellationToken);
+                ? OnOneConnection(work)
+                : await Task.Run(() => OnOneConnection(work), cancellationToken);
         }
         finally
         {
-            held.Connection?.Dispose();
+            _turns.Release();
         }
     }
 
-    private T OnHeld<T>(Held held, Func<T> work)
+    private T OnOneConnection<T>(Func<T> work)
     {
+        if (_held.Value is not null || _current.Value is not null) return work();
+        var held = new Held();
         _held.Value = held;
         try { return work(); }
-        finally { _held.Value = null; }
+        finally
+        {
+            _held.Value = null;
+            held.Connection?.Dispose();
+        }
     }
 
     /// <summary>Connections opened from the main pool since the start (a figure for tests and the load runs).</summary>
@@ -97,11 +95,6 @@ internal sealed class PostgresDatabase : IDisposable
     // The work's held connection; one that broke (its statement failed with the link) is replaced by a new one.
     private static NpgsqlConnection HeldConnection(Held held, Func<NpgsqlConnection> rent)
     {
-        if (held.Fault is { } fault)
-        {
-            held.Fault = null;
-            fault.Throw();
-        }
         if (held.Connection is { State: not ConnectionState.Open } broken)
         {
             broken.Dispose();
@@ -146,6 +139,72 @@ internal sealed class PostgresDatabase : IDisposable
                 if (queued) LeaveQueue(connection);
             }
             Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5)); // let the other writer finish
+        }
+    }
+
+    /// <summary>
+    /// Runs one write statement: inside the current transaction, or else as a serializable transaction of its own sent
+    /// with its BEGIN and COMMIT in one round trip, run again on a conflict as <see cref="InTransaction{T}"/> runs one.
+    /// The statement's parameters are positional ($1, $2, ...).
+    /// </summary>
+    public void WriteOne(string sql, Action<NpgsqlParameterCollection> bind)
+    {
+        if (_current.Value is { } open)
+        {
+            using var command = new NpgsqlCommand(sql, open.Connection, open);
+            bind(command.Parameters);
+            command.ExecuteNonQuery();
+            return;
+        }
+        var held = _held.Value;
+        for (var attempt = 1; ; attempt++)
+        {
+            using var own = held is null ? Rent() : null;
+            var connection = own ?? HeldConnection(held!, Rent);
+            var queued = attempt > QueueAfterAttempts;
+            if (queued)
+            {
+                using var queue = new NpgsqlCommand("SELECT pg_advisory_lock(7302)", connection);
+                queue.ExecuteNonQuery();
+            }
+            try
+            {
+                using var batch = new NpgsqlBatch(connection);
+                batch.BatchCommands.Add(new NpgsqlBatchCommand("BEGIN ISOLATION LEVEL SERIALIZABLE"));
+                var statement = new NpgsqlBatchCommand(sql);
+                bind(statement.Parameters);
+                batch.BatchCommands.Add(statement);
+                batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+                batch.ExecuteNonQuery();
+                return;
+            }
+            catch (PostgresException e)
+            {
+                // The statements after the failed one were not run: the transaction is ended here, so the connection
+                // goes on (or back to the pool) outside any.
+                RollBack(connection);
+                if (!IsConflict(e) || attempt >= MaxAttempts) throw;
+                Interlocked.Increment(ref _retries);
+            }
+            finally
+            {
+                if (queued) LeaveQueue(connection);
+            }
+            Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5)); // let the other writer finish
+        }
+    }
+
+    private static void RollBack(NpgsqlConnection connection)
+    {
+        if (connection.State != ConnectionState.Open) return;
+        try
+        {
+            using var rollback = new NpgsqlCommand("ROLLBACK", connection);
+            rollback.ExecuteNonQuery();
+        }
+        catch (NpgsqlException)
+        {
+            // The session is gone, and its transaction with it.
         }
     }
 
@@ -234,12 +293,12 @@ internal sealed class PostgresDatabase : IDisposable
         _current.Dispose();
         _onSide.Dispose();
         _held.Dispose();
+        _turns.Dispose();
     }
 
     private sealed class Held
     {
         public NpgsqlConnection? Connection;
-        public System.Runtime.ExceptionServices.ExceptionDispatchInfo? Fault;
     }
 
     /// <summary>A command that gives its pooled connection back when disposed.</summary>
