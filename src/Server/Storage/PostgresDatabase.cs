@@ -178,12 +178,12 @@ internal sealed class PostgresDatabase : IDisposable
                 batch.ExecuteNonQuery();
                 return;
             }
-            catch (PostgresException e)
+            catch (NpgsqlException e)
             {
                 // The statements after the failed one were not run: the transaction is ended here, so the connection
                 // goes on (or back to the pool) outside any.
                 RollBack(connection);
-                if (!IsConflict(e) || attempt >= MaxAttempts) throw;
+                if (e is not PostgresException postgres || !IsConflict(postgres) || attempt >= MaxAttempts) throw;
                 Interlocked.Increment(ref _retries);
             }
             finally
