@@ -10,6 +10,7 @@ internal sealed class Rig : IAsyncDisposable
 {
     public const string Secret = "bench-secret-value";
     private Process? _server;
+    private Process? _minimal;
     private TextWriter? _serverLog;
 
     private Rig(string folder, string root, int dbPort, int httpPort)
@@ -29,6 +30,9 @@ internal sealed class Rig : IAsyncDisposable
     public int HttpPort { get; }
 
     public string Address => $"http://127.0.0.1:{HttpPort}/";
+
+    /// <summary>Where the minimal program listens, once started.</summary>
+    public string MinimalAddress { get; private set; } = string.Empty;
 
     /// <summary>Where the server's log lines go (appended, across restarts); nowhere when null.</summary>
     public string? ServerLog { get; init; }
@@ -94,6 +98,66 @@ internal sealed class Rig : IAsyncDisposable
         throw new InvalidOperationException("the server did not answer its health route");
     }
 
+    /// <summary>
+    /// The yardstick (<see cref="MinimalServer"/>) as a process of its own on the same database, run as a default ASP.NET
+    /// Core program runs (server GC).
+    /// </summary>
+    public async Task StartMinimalAsync()
+    {
+        var port = FreePort();
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--mode", "minimal-server", "--connection", Connection, "--listen", $"http://127.0.0.1:{port}" })
+            start.ArgumentList.Add(a);
+        start.Environment["DOTNET_gcServer"] = "1";
+        _minimal = Process.Start(start)!;
+        _minimal.OutputDataReceived += (_, _) => { };
+        _minimal.ErrorDataReceived += (_, line) => { if (line.Data is not null) Console.Error.WriteLine("minimal: " + line.Data); };
+        _minimal.BeginOutputReadLine();
+        _minimal.BeginErrorReadLine();
+        MinimalAddress = $"http://127.0.0.1:{port}/";
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+        for (var i = 0; i < 300; i++)
+        {
+            try
+            {
+                using var health = await http.GetAsync(MinimalAddress + "health");
+                if (health.IsSuccessStatusCode) return;
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { }
+            if (_minimal.HasExited) throw new InvalidOperationException("the minimal program exited at start");
+            await Task.Delay(100);
+        }
+        throw new InvalidOperationException("the minimal program did not answer its health route");
+    }
+
+    /// <summary>CPU seconds used so far by the server, the minimal program and PostgreSQL (all of its processes).</summary>
+    public (double Server, double Minimal, double Database) CpuSeconds()
+    {
+        double database = 0;
+        var lockFile = Path.Combine(Folder, "pg", "postmaster.pid");
+        if (File.Exists(lockFile) && int.TryParse(File.ReadLines(lockFile).First(), out var postmaster))
+            foreach (var dir in Directory.EnumerateDirectories("/proc"))
+                if (int.TryParse(Path.GetFileName(dir), out var pid) && (pid == postmaster || ParentOf(pid) == postmaster)) database += Cpu(pid);
+        return (_server is { HasExited: false } s ? Cpu(s.Id) : 0, _minimal is { HasExited: false } m ? Cpu(m.Id) : 0, database);
+    }
+
+    private static string[]? Stat(int pid)
+    {
+        try
+        {
+            var text = File.ReadAllText($"/proc/{pid}/stat");
+            return text[(text.LastIndexOf(')') + 2)..].Split(' ');
+        }
+        catch (IOException) { return null; }
+    }
+
+    private static int ParentOf(int pid) => Stat(pid) is { } f ? int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
+
+    // utime and stime, in the kernel's ticks of 1/100 s.
+    private static double Cpu(int pid) => Stat(pid) is { } f
+        ? (long.Parse(f[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(f[12], System.Globalization.CultureInfo.InvariantCulture)) / 100.0
+        : 0;
+
     /// <summary>SIGKILL: no shutdown of any kind.</summary>
     public void KillServer()
     {
@@ -104,6 +168,11 @@ internal sealed class Rig : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         if (_server is { HasExited: false }) KillServer();
+        if (_minimal is { HasExited: false })
+        {
+            _minimal.Kill(entireProcessTree: true);
+            _minimal.WaitForExit();
+        }
         _server?.WaitForExit(5000); // its output drained before the log closes
         _serverLog?.Dispose();
         await StopDatabaseAsync();

@@ -97,7 +97,7 @@ internal sealed class ServerHost : IAsyncDisposable
             database.Migrate();
             var documents = new PostgresDocumentStorage(database, line => logger.LogInformation("{Line}", line));
             documents.LoadIndexes();
-            var services = new BackendServices(settings, documents, new PostgresAuthStorage(database), new PoolRunner(), assets,
+            var services = new BackendServices(settings, documents, new PostgresAuthStorage(database), new PoolRunner(database), assets,
                 options.DataDirectory, e => e is NpgsqlException or InvalidOperationException { InnerException: NpgsqlException },
                 () => Runtime.Backend.Shared.MachineLocation.Default, new PostgresNonces(database), PostgresReach.IsUnreachable);
             documents.PrepareGameIndexes();
@@ -158,7 +158,7 @@ internal sealed class ServerHost : IAsyncDisposable
         }
         _app.Run(async context =>
         {
-            var watch = Stopwatch.StartNew();
+            var started = Stopwatch.GetTimestamp();
             var route = context.Request.Path.Value?.Trim('/') ?? string.Empty;
             if (route == "health" && context.Request.Method == "GET")
             {
@@ -170,8 +170,11 @@ internal sealed class ServerHost : IAsyncDisposable
             context.Response.ContentType = "application/json";
             await context.Response.WriteAsync(answer.Json, context.RequestAborted);
             // Routes and statuses only: bodies, tokens, headers and passwords never reach the log.
-            if (answer.Status >= 500) logger.LogWarning("{Method} {Route} answered {Status} in {Ms} ms", context.Request.Method, RouteGroup(route), answer.Status, watch.ElapsedMilliseconds);
-            else logger.LogDebug("{Method} {Route} answered {Status} in {Ms} ms", context.Request.Method, RouteGroup(route), answer.Status, watch.ElapsedMilliseconds);
+            // Checked first: the line's arguments are boxed into an array before the logger looks at its level.
+            var level = answer.Status >= 500 ? LogLevel.Warning : LogLevel.Debug;
+            if (logger.IsEnabled(level))
+                logger.Log(level, "{Method} {Route} answered {Status} in {Ms} ms", context.Request.Method, RouteGroup(route), answer.Status,
+                    (long)Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         });
     }
 
@@ -201,7 +204,8 @@ internal sealed class ServerHost : IAsyncDisposable
         string body;
         try
         {
-            using var bytes = new MemoryStream();
+            // Sized from the declared length (bounded by the limit Kestrel holds it to), not grown by doubling.
+            using var bytes = new MemoryStream(request.ContentLength is > 0 and <= SmallBodyBytes and var length ? (int)length : 0);
             await request.Body.CopyToAsync(bytes, context.RequestAborted);
             if (!BackendRequestBody.TryDecode(bytes.GetBuffer().AsSpan(0, (int)bytes.Length), out body)) return BackendRequestBody.NotUtf8;
         }
@@ -238,14 +242,19 @@ internal sealed class ServerHost : IAsyncDisposable
     {
         var now = DateTime.UtcNow;
         var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
-        Func<string, int, TimeSpan, DateTime, bool> take = limit.Batched ? _batchedRates.TryTake : _rates.TryTake;
-        var byAddress = await Services.Runner.Run(() => take("addr:" + limit.Group + ":" + address, limit.PerAddress, TimeSpan.FromMinutes(1), now));
+        var byAddress = await Take("addr:" + limit.Group + ":" + address, limit.PerAddress, limit.Batched, now);
         if (!byAddress) return true;
         var tokenKey = token ?? (route.StartsWith("giftcode/", StringComparison.Ordinal) ? FormToken(body) : null);
         var byToken = tokenKey is null || route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/link"
-            || await Services.Runner.Run(() => take("token:" + limit.Group + ":" + AuthService.HashToken(tokenKey), limit.PerToken, TimeSpan.FromMinutes(1), now));
+            || await Take("token:" + limit.Group + ":" + AuthService.HashToken(tokenKey), limit.PerToken, limit.Batched, now);
         return !byToken;
     }
+
+    // A count takes a side connection of its own, never one of the requests' pool. A batched one is counted here nearly
+    // always and asks the database one take in many, so it runs on the request's own thread.
+    private Task<bool> Take(string key, int limit, bool batched, DateTime now) => batched
+        ? Task.FromResult(_batchedRates.TryTake(key, limit, TimeSpan.FromMinutes(1), now))
+        : Task.Run(() => _rates.TryTake(key, limit, TimeSpan.FromMinutes(1), now));
 
     /// <param name="Batched">Counted in this process and sent to the shared window now and then (many requests a second).</param>
     private readonly record struct RouteLimit(string Group, int PerAddress, int PerToken, bool Batched = false);

@@ -134,11 +134,11 @@ public static class GameLauncher
             Autoplay.RecruitLooks.AddTo(autoplay);
             Autoplay.HeroLevelLooks.AddTo(autoplay);
             Autoplay.TeleportLooks.AddTo(autoplay);
+            Autoplay.DailyLoopLooks.AddTo(autoplay);
+            Autoplay.PetLooks.AddTo(autoplay);
             Autoplay.EquipmentLooks.AddTo(autoplay);
             Autoplay.ChallengeLooks.AddTo(autoplay);
             Autoplay.PvpLooks.AddTo(autoplay, options.AutoplaySeed ?? 0);
-            Autoplay.DailyLoopLooks.AddTo(autoplay);
-            Autoplay.PetLooks.AddTo(autoplay);
         }
         observe?.Invoke(context);
         context.Scenes.Load(first);

@@ -17,6 +17,8 @@ internal sealed class PostgresDatabase : IDisposable
     private readonly NpgsqlDataSource _side;
     private readonly ThreadLocal<NpgsqlTransaction?> _current = new();
     private readonly ThreadLocal<bool> _onSide = new();
+    private readonly ThreadLocal<Held?> _held = new();
+    private readonly SemaphoreSlim _turns;
 
     public PostgresDatabase(string connectionString)
     {
@@ -25,7 +27,11 @@ internal sealed class PostgresDatabase : IDisposable
         // A serializable transaction that reads a table whole marks the whole table read, and every other writer then
         // conflicts with it; read through the indexes, it marks only the pages it read.
         if (string.IsNullOrEmpty(builder.Options)) builder.Options = "-c enable_seqscan=off";
+        // The same few statements run for every request: prepared once per connection, PostgreSQL neither parses nor
+        // plans them again.
+        if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 64;
         _source = NpgsqlDataSource.Create(builder.ConnectionString);
+        _turns = new SemaphoreSlim(builder.MaxPoolSize);
         // Work a transaction does beside itself (taking a counter's number) has connections of its own: from the same
         // pool, every open transaction could be waiting for a second connection that only another one would give back.
         builder.MaxPoolSize = Math.Clamp(builder.MaxPoolSize / 6, 4, 16);
@@ -40,12 +46,71 @@ internal sealed class PostgresDatabase : IDisposable
 
     private long _retries;
 
+    /// <summary>
+    /// Runs one request's storage work with all its statements and transactions on one pooled connection, taken at its
+    /// first statement and given back at the end (side work keeps its own pool). Without it, a session check and the
+    /// write after it each waited for a connection of their own, and under load half a request's time went waiting.
+    /// The work waits its turn for a connection of the pool without holding a thread: once in, the pool has one free.
+    /// </summary>
+    public async Task<T> OnOneConnectionAsync<T>(Func<T> work, CancellationToken cancellationToken = default)
+    {
+        await _turns.WaitAsync(cancellationToken);
+        try
+        {
+            // The work blocks its thread on the database (its sockets stay blocking ones): a pool thread, never the caller's own.
+            return Thread.CurrentThread.IsThreadPoolThread && SynchronizationContext.Current is null
+                ? OnOneConnection(work)
+                : await Task.Run(() => OnOneConnection(work), cancellationToken);
+        }
+        finally
+        {
+            _turns.Release();
+        }
+    }
+
+    private T OnOneConnection<T>(Func<T> work)
+    {
+        if (_held.Value is not null || _current.Value is not null) return work();
+        var held = new Held();
+        _held.Value = held;
+        try { return work(); }
+        finally
+        {
+            _held.Value = null;
+            held.Connection?.Dispose();
+        }
+    }
+
+    /// <summary>Connections opened from the main pool since the start (a figure for tests and the load runs).</summary>
+    public long Rentals => Interlocked.Read(ref _rentals);
+
+    private long _rentals;
+
+    private NpgsqlConnection Rent()
+    {
+        Interlocked.Increment(ref _rentals);
+        return _source.OpenConnection();
+    }
+
+    // The work's held connection; one that broke (its statement failed with the link) is replaced by a new one.
+    private static NpgsqlConnection HeldConnection(Held held, Func<NpgsqlConnection> rent)
+    {
+        if (held.Connection is { State: not ConnectionState.Open } broken)
+        {
+            broken.Dispose();
+            held.Connection = null;
+        }
+        return held.Connection ??= rent();
+    }
+
     public T InTransaction<T>(Func<T> work)
     {
         if (_current.Value is not null) return work();
+        var held = _held.Value;
         for (var attempt = 1; ; attempt++)
         {
-            using var connection = _source.OpenConnection();
+            using var own = held is null ? Rent() : null;
+            var connection = own ?? HeldConnection(held!, Rent);
             // A transaction that keeps meeting others queues behind the others that kept meeting theirs, so that each
             // of them gets through in turn. The turn is taken before the transaction begins: its snapshot is taken at
             // its first statement, and one taken while waiting would miss what the one before it wrote and conflict
@@ -74,6 +139,72 @@ internal sealed class PostgresDatabase : IDisposable
                 if (queued) LeaveQueue(connection);
             }
             Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5)); // let the other writer finish
+        }
+    }
+
+    /// <summary>
+    /// Runs one write statement: inside the current transaction, or else as a serializable transaction of its own sent
+    /// with its BEGIN and COMMIT in one round trip, run again on a conflict as <see cref="InTransaction{T}"/> runs one.
+    /// The statement's parameters are positional ($1, $2, ...).
+    /// </summary>
+    public void WriteOne(string sql, Action<NpgsqlParameterCollection> bind)
+    {
+        if (_current.Value is { } open)
+        {
+            using var command = new NpgsqlCommand(sql, open.Connection, open);
+            bind(command.Parameters);
+            command.ExecuteNonQuery();
+            return;
+        }
+        var held = _held.Value;
+        for (var attempt = 1; ; attempt++)
+        {
+            using var own = held is null ? Rent() : null;
+            var connection = own ?? HeldConnection(held!, Rent);
+            var queued = attempt > QueueAfterAttempts;
+            if (queued)
+            {
+                using var queue = new NpgsqlCommand("SELECT pg_advisory_lock(7302)", connection);
+                queue.ExecuteNonQuery();
+            }
+            try
+            {
+                using var batch = new NpgsqlBatch(connection);
+                batch.BatchCommands.Add(new NpgsqlBatchCommand("BEGIN ISOLATION LEVEL SERIALIZABLE"));
+                var statement = new NpgsqlBatchCommand(sql);
+                bind(statement.Parameters);
+                batch.BatchCommands.Add(statement);
+                batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+                batch.ExecuteNonQuery();
+                return;
+            }
+            catch (NpgsqlException e)
+            {
+                // The statements after the failed one were not run: the transaction is ended here, so the connection
+                // goes on (or back to the pool) outside any.
+                RollBack(connection);
+                if (e is not PostgresException postgres || !IsConflict(postgres) || attempt >= MaxAttempts) throw;
+                Interlocked.Increment(ref _retries);
+            }
+            finally
+            {
+                if (queued) LeaveQueue(connection);
+            }
+            Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5)); // let the other writer finish
+        }
+    }
+
+    private static void RollBack(NpgsqlConnection connection)
+    {
+        if (connection.State != ConnectionState.Open) return;
+        try
+        {
+            using var rollback = new NpgsqlCommand("ROLLBACK", connection);
+            rollback.ExecuteNonQuery();
+        }
+        catch (NpgsqlException)
+        {
+            // The session is gone, and its transaction with it.
         }
     }
 
@@ -110,8 +241,9 @@ internal sealed class PostgresDatabase : IDisposable
     {
         if (_current.Value is { } transaction)
             return new NpgsqlCommand(sql, transaction.Connection, transaction);
-        var connection = (_onSide.Value ? _side : _source).OpenConnection();
-        return new OwningCommand(sql, connection);
+        if (_onSide.Value) return new OwningCommand(sql, _side.OpenConnection());
+        if (_held.Value is { } held) return new NpgsqlCommand(sql, HeldConnection(held, Rent));
+        return new OwningCommand(sql, Rent());
     }
 
     /// <summary>Runs a write: inside the current transaction, or as a transaction of its own.</summary>
@@ -160,6 +292,13 @@ internal sealed class PostgresDatabase : IDisposable
         _side.Dispose();
         _current.Dispose();
         _onSide.Dispose();
+        _held.Dispose();
+        _turns.Dispose();
+    }
+
+    private sealed class Held
+    {
+        public NpgsqlConnection? Connection;
     }
 
     /// <summary>A command that gives its pooled connection back when disposed.</summary>

@@ -43,7 +43,7 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
     }
 
     public void Set(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator = null)
-        => database.Write(() => Write(document, data, creator));
+        => Write(document, data, creator);
 
     public bool Update(DocumentPath document, IReadOnlyDictionary<string, object?> updates)
         => database.InTransaction(() =>
@@ -131,20 +131,23 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
     /// </summary>
     public IReadOnlyCollection<string> OtherShapesRead => _otherShapes.Keys.ToArray();
 
+    // Inside the caller's transaction, or a transaction of its own.
     private void Write(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator)
     {
         var body = DocumentJsonCodec.Encode(data);
-        using var command = database.Command("""
+        database.WriteOne("""
             INSERT INTO documents(collection, id, data, body, version, creator, created, updated)
-            VALUES(@c, @i, CAST(@b AS jsonb), @b, 1, @creator, @now, @now)
+            VALUES($1, $2, CAST($3 AS jsonb), $3, 1, $4, $5, $5)
             ON CONFLICT(collection, id) DO UPDATE SET data = excluded.data, body = excluded.body,
                 version = documents.version + 1, updated = excluded.updated
-            """);
-        Bind(command, document);
-        command.Parameters.AddWithValue("b", body);
-        command.Parameters.AddWithValue("creator", (object?)creator ?? DBNull.Value);
-        command.Parameters.AddWithValue("now", DateTime.UtcNow.Ticks);
-        command.ExecuteNonQuery();
+            """, parameters =>
+        {
+            parameters.Add(new NpgsqlParameter { Value = document.Parent().ToString() });
+            parameters.Add(new NpgsqlParameter { Value = document.LastSegment });
+            parameters.Add(new NpgsqlParameter { Value = body });
+            parameters.Add(new NpgsqlParameter { Value = (object?)creator ?? DBNull.Value, NpgsqlDbType = NpgsqlTypes.NpgsqlDbType.Text });
+            parameters.Add(new NpgsqlParameter { Value = DateTime.UtcNow.Ticks });
+        });
     }
 
     private static void Bind(NpgsqlCommand command, DocumentPath document)

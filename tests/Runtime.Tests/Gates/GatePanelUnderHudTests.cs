@@ -5,7 +5,6 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Runtime.Gameplay.Map;
-using Engine.Graphics;
 using Runtime.Tests.WorldHud;
 using Runtime.UI;
 using Xunit;

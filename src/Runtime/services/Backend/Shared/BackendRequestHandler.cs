@@ -184,8 +184,11 @@ internal sealed partial class BackendRequestHandler(BackendServices backend)
             ? region
             : backend.DefaultLocation();
 
+    // The answers that carry only a code are the same every time (a save's answer among them): made once each.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(HttpStatusCode, int), BackendResponse> Replies = new();
+
     private static BackendResponse Reply(HttpStatusCode status, int code)
-        => Json(status, writer => writer.WriteNumber("code", code));
+        => Replies.GetOrAdd((status, code), static key => Json(key.Item1, writer => writer.WriteNumber("code", key.Item2)));
 
     private static BackendResponse Json(HttpStatusCode status, Action<Utf8JsonWriter> write)
     {
