@@ -125,9 +125,9 @@ public sealed class ChallengeLooks
 
     private bool Resting(ChallengeType type) => _restUntil.TryGetValue(type, out var until) && _looks < until;
 
-    private void Rest(ChallengeType type, string why)
+    private void Rest(ChallengeType type, string why, int looks = LooksSpentRest)
     {
-        _restUntil[type] = _looks + LooksSpentRest;
+        _restUntil[type] = _looks + looks;
         Log.Info($"[AUTOPLAY] {ErrandName(type)} rests: {why}");
     }
 
@@ -211,7 +211,8 @@ public sealed class ChallengeLooks
             }
             if (Shows(entry.GameObject, "Lock"))
             {
-                Rest(type, "its entry shows the lock (level " + LabelText(entry.GameObject, "Level Required") + ")");
+                // A lock lifts with the player's level, which a day of play may bring: look again at the next visit.
+                Rest(type, "its entry shows the lock (level " + LabelText(entry.GameObject, "Level Required") + ")", LooksBetweenVisits);
                 continue;
             }
             if (entry.EnterButton is not { } enter || ScreenTargets.ScreenPoint(context, enter.RectTransform) is not { } point

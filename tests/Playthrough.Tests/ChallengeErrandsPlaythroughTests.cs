@@ -11,6 +11,8 @@ namespace Playthrough.Tests;
 /// open (a locked entry is left), fought and their results taken; PVP from its level (the name, the lobby's first-visit
 /// tutorial, one fight); the world boss from its level. What each result window showed was booked once, from its mode.
 /// </summary>
+// Minutes of play: run with the long play runs, not the test command.
+[Trait(LongPlay.Trait, LongPlay.Category)]
 public sealed partial class ChallengeErrandsPlaythroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Seed = 3;

@@ -11,6 +11,8 @@ namespace Playthrough.Tests;
 /// reach, the pass's free rewards, the camp's pet building with its eggs and the battle slot, gems spent only above the
 /// reserve. Each is read from the screen and tapped; the record and the analytics lines show what each paid, once.
 /// </summary>
+// Minutes of play: run with the long play runs, not the test command.
+[Trait(LongPlay.Trait, LongPlay.Category)]
 [Collection(GlobalCollection.Name)]
 public sealed class DayErrandsPlaythroughTests : IDisposable
 {

@@ -13,13 +13,18 @@ namespace Playthrough.Tests;
 /// opens the equipment manager at the statue, puts both on from their slots' windows (each marked better than the empty
 /// slot) and upgrades a worn item, paying its price once; the record keeps what the log says.
 /// </summary>
+// Minutes of play: run with the long play runs, not the test command.
+[Trait(LongPlay.Trait, LongPlay.Category)]
 [Collection(GlobalCollection.Name)]
 public sealed class EquipmentPlaythroughTests
 {
     private const int Seed = 3;
 
-    /// <summary>Frames for the visit: the statue stands by the base's spawn, its visit takes a few hundred frames.</summary>
-    private const int Frames = 12_000;
+    /// <summary>
+    /// Frames for the visit: the statue stands by the base's spawn, its visit takes a few hundred frames, but the golden
+    /// challenge's tutorial may take the player there first (a run and its result, about 15,000 frames).
+    /// </summary>
+    private const int Frames = 40_000;
 
     private const long Gold = 20_000;
 

@@ -102,8 +102,11 @@ internal static partial class LongPlay
     [GeneratedRegex(@"^\[AUTOPLAY\] errand ([a-z-]+): (.*?)(?: \(frame \d+\))?$")]
     private static partial Regex ErrandNote();
 
-    /// <summary>A loop and the player level it opens at, as the game ships it.</summary>
-    public readonly record struct Gate(string Errand, int Level);
+    /// <summary>
+    /// A loop and the player level it opens at, as the game ships it, and the camp building it is played in when it has
+    /// one: such a loop opens once the building stands (its price is the player's to gather, as the request board's is).
+    /// </summary>
+    public readonly record struct Gate(string Errand, int Level, BuildingType? Building = null);
 
     /// <summary>
     /// The loops a level opens, read where the game reads them: the camp buildings' table (the pet building, the PVP
@@ -119,8 +122,8 @@ internal static partial class LongPlay
         [
             new("check-in", DailyCheckInUnlockDefinition.REQUIRED_PLAYER_LEVEL),
             new("battle-pass", BattlePassFeatureUnlockDefinition.REQUIRED_PLAYER_LEVEL),
-            new("pet-egg", buildings[BuildingType.GachaPetBuilding]),
-            new("pet-slot", buildings[BuildingType.GachaPetBuilding]),
+            new("pet-egg", buildings[BuildingType.GachaPetBuilding], BuildingType.GachaPetBuilding),
+            new("pet-slot", buildings[BuildingType.GachaPetBuilding], BuildingType.GachaPetBuilding),
             new("tower-trial", challenges[ChallengeType.TowerTrial]),
             new("golden", challenges[ChallengeType.Golden]),
             new("raid", challenges[ChallengeType.DungeonRaid]),
@@ -138,7 +141,9 @@ internal static partial class LongPlay
     {
         var level = record.Player.basicInfo.playerLevel;
         var taken = Errands(lines).Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
-        var open = Gates().Where(g => g.Level <= level).Select(g => (g.Errand, Why: $"level {g.Level}")).ToList();
+        var built = record.Player.map.unlockedBuildings;
+        var open = Gates().Where(g => g.Level <= level && (g.Building is not { } building || built.Contains(building)))
+            .Select(g => (g.Errand, Why: g.Building is { } at ? $"level {g.Level}, the {at} stands" : $"level {g.Level}")).ToList();
         var quest = record.Player.quest;
         if (record.Player.map.unlockedBuildings.Contains(BuildingType.RequestBoard)) open.Add(("daily-quest", "the request board stands"));
         if (quest.weeklyQuests.Any(q => q.hasCompleted)) open.Add(("weekly-quest", "a weekly quest is finished"));
