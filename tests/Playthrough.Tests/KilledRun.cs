@@ -21,11 +21,14 @@ internal sealed class KilledRun
     private static Func<string, bool> Errand(params string[] names) =>
         line => LongPlay.Errands([line]) is [var errand] && names.Contains(errand.Name, StringComparer.Ordinal);
 
+    /// <summary>Eggs are opened in the pet building only, which a run may not have built by world 3's end.</summary>
+    public static readonly KillPoint AfterAnEgg = new("after an egg", Errand("pet-egg"));
+
     public static readonly KillPoint[] Points =
     [
         new("after a recruit", line => line.StartsWith("[GACHA] the roulette turns for a recruit paid", StringComparison.Ordinal)),
         new("after a claim", Errand("check-in", "daily-quest", "weekly-quest", "quest-chest", "battle-pass")),
-        new("after an egg", Errand("pet-egg")),
+        AfterAnEgg,
         new("after a fight's result", Errand("tower-trial", "golden", "raid", "pet-dungeon", "pvp", "world-boss")),
     ];
 
@@ -42,8 +45,11 @@ internal sealed class KilledRun
 
     public List<Kill> Kills { get; }
 
-    /// <summary>Moments the run reached world 3's end without.</summary>
+    /// <summary>Moments the run reached world 3's end without (it was then played on to its end from there).</summary>
     public List<KillPoint> Missed { get; }
+
+    /// <summary>Whether the pet building stood when the kills' story ended (the egg's moment could come), or no moment was left.</summary>
+    public bool PetBuildingStoodWhileKilling { get; private init; } = true;
 
     /// <summary>Each start after a kill, in order; the last one is <see cref="Last"/>.</summary>
     public List<GameRun> Resumed { get; }
@@ -61,6 +67,7 @@ internal sealed class KilledRun
         var left = Points.ToList();
         var kills = new List<Kill>();
         var resumed = new List<GameRun>();
+        var petBuilt = true;
         while (left.Count > 0)
         {
             KillPoint? hit = null;
@@ -76,10 +83,15 @@ internal sealed class KilledRun
                     }
                 }, signal: GameRun.SigKill, environment: LongPlay.Clock(clock, LongPlay.English), limit: LongPlay.HangGuard, signalOptional: true);
             if (kills.Count > 0) resumed.Add(run);
-            if (hit is null) return new KilledRun(kills, left, resumed, null);
-            left.Remove(hit);
             // The next start's clock goes on from the killed run's last frames, a little past them.
             clock = clock.AddSeconds(Math.Ceiling(run.LastNamedFrame / 60.0) + 2);
+            // The story ended before the moments left (a loop the run never opened): the rest is played to the end.
+            if (hit is null)
+            {
+                petBuilt = LongPlay.Read(folder).Player.map.unlockedBuildings.Contains(Runtime.Definition.BuildingType.GachaPetBuilding);
+                break;
+            }
+            left.Remove(hit);
             var record = LongPlay.Read(folder);
             kills.Add(new Kill(hit, run, clock, record.Player.map.currentWorldMapIndex, record.Player.tutorial.hasPassedTutorialMap));
             record.AssertEverySectionLoaded(folder);
@@ -88,6 +100,6 @@ internal sealed class KilledRun
         }
         var last = LongPlay.PlayToTheEnd(folder, Seed, clock, LongPlay.English);
         resumed.Add(last);
-        return new KilledRun(kills, [], resumed, last);
+        return new KilledRun(kills, left, resumed, last) { PetBuildingStoodWhileKilling = petBuilt };
     }
 }
