@@ -219,13 +219,17 @@ public sealed partial class WorldMapManager
     {
         var heroes = LeaderFirstSelectedHeroes();
         var points = TransformUtility.GetPositionsAroundPoint(destination, 10, 1f);
+        // The ring may reach over water or into a cliff beside the gate: heroes land on its walkable spots only,
+        // else on the destination itself. The draw stays the same, so a wholly walkable ring places as before.
+        if (!WalkableSpots.KeepWalkable(points)) points.Add(destination);
+        var count = points.Count;
         var r = Random.Next(10);
         var s = r;
         var entities = Entities;
         foreach (var _ in heroes)
         {
             s++;
-            await entities.CreatePortalHeroEffectAsync(false, points[s % 10], cancellationToken);
+            await entities.CreatePortalHeroEffectAsync(false, points[s % count], cancellationToken);
         }
 
         foreach (var pet in DataManager.Local.PetFragments)
@@ -233,7 +237,7 @@ public sealed partial class WorldMapManager
             if (pet.isSelected)
             {
                 s++;
-                await entities.CreatePortalHeroEffectAsync(false, points[s % 10], cancellationToken);
+                await entities.CreatePortalHeroEffectAsync(false, points[s % count], cancellationToken);
             }
         }
 
@@ -244,7 +248,7 @@ public sealed partial class WorldMapManager
         foreach (var hero in heroes)
         {
             s++;
-            await entities.CreateHeroAsync(hero.id ?? string.Empty, hero.level, strategy, points[s % 10], cancellationToken);
+            await entities.CreateHeroAsync(hero.id ?? string.Empty, hero.level, strategy, points[s % count], cancellationToken);
         }
 
         foreach (var pet in DataManager.Local.PetFragments)
@@ -252,7 +256,7 @@ public sealed partial class WorldMapManager
             if (pet.isSelected)
             {
                 s++;
-                await entities.CreatePetAsync(pet.id ?? string.Empty, pet.level, strategy, points[s % 10], cancellationToken);
+                await entities.CreatePetAsync(pet.id ?? string.Empty, pet.level, strategy, points[s % count], cancellationToken);
             }
         }
     }
