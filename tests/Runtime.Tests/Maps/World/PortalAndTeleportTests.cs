@@ -96,8 +96,8 @@ public sealed class PortalAndTeleportTests : IDisposable
 
     /// <summary>
     /// A gate by the water: its arrival ring reaches over the shore. The group and the pet appear and land on the
-    /// ring's spots short of the water, whatever index the draw picks; with the whole ring on the water, on the
-    /// destination itself.
+    /// ring's spots short of the water, whatever index the draw picks; where no spot of the ring is known walkable,
+    /// on the whole ring as before.
     /// </summary>
     /// <summary>Shores (water east of x) and the x range the landings must keep to; every draw of the ring's index.</summary>
     public static TheoryData<float, float, float, int> Shores()
@@ -107,7 +107,7 @@ public sealed class PortalAndTeleportTests : IDisposable
                  {
                      (100.5f, 99f, 100.5f), // the shore cuts the ring: its western spots only
                      (99.5f, 99f, 99.5f),   // a sliver of the ring is land
-                     (98.5f, 100f, 100f),   // the whole ring on the water: the destination
+                     (98.5f, 99f, 101f),    // no walkable spot known there: the whole ring, as before
                  })
         for (var draw = 0; draw < 10; draw++)
             data.Add(shore, minX, maxX, draw);
@@ -116,8 +116,8 @@ public sealed class PortalAndTeleportTests : IDisposable
 
     /// <summary>
     /// A gate by the water: its arrival ring reaches over the shore. The group and the pet appear and land on the
-    /// ring's spots short of the water, whatever index the draw picks; with the whole ring on the water, on the
-    /// destination itself.
+    /// ring's spots short of the water, whatever index the draw picks; where no spot of the ring is known walkable,
+    /// on the whole ring as before.
     /// </summary>
     [Theory]
     [MemberData(nameof(Shores))]
@@ -138,8 +138,9 @@ public sealed class PortalAndTeleportTests : IDisposable
             Assert.Equal(8, landed.Count); // three heroes and a pet, each appearing then made
             foreach (var point in landed)
             {
-                Assert.True(point.X < shore || point == destination, $"a hero landed at {point}, on the water east of {shore}");
-                Assert.InRange(point.X, minX - 1e-3f, maxX);
+                if (shore > minX) Assert.True(point.X < shore, $"a hero landed at {point}, on the water east of {shore}");
+                Assert.InRange(point.X, minX - 1e-3f, maxX + 1e-3f);
+                Assert.Equal(1f, Vector2.Distance(point, destination), 3);
             }
         }
         finally

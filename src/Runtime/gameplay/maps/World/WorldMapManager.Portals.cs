@@ -219,9 +219,11 @@ public sealed partial class WorldMapManager
     {
         var heroes = LeaderFirstSelectedHeroes();
         var points = TransformUtility.GetPositionsAroundPoint(destination, 10, 1f);
-        // The ring may reach over water or into a cliff beside the gate: heroes land on its walkable spots only,
-        // else on the destination itself. The draw stays the same, so a wholly walkable ring places as before.
-        if (!WalkableSpots.KeepWalkable(points)) points.Add(destination);
+        // The ring may reach over water or into a cliff beside the gate: heroes land on its walkable spots only. The
+        // navigation map still covers the ground the group left, so it is read at the destination first; where it
+        // knows no walkable spot there, the whole ring stays. The draw stays the same, so a walkable ring places as before.
+        if (NavigationManager.HasInstance) NavigationManager.Instance.GenerateNavigationAtPosition(destination);
+        if (!WalkableSpots.KeepWalkable(points)) points = TransformUtility.GetPositionsAroundPoint(destination, 10, 1f);
         var count = points.Count;
         var r = Random.Next(10);
         var s = r;
