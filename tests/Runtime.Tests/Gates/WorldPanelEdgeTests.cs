@@ -142,6 +142,55 @@ public sealed class WorldPanelEdgeTests
         AssertArrowOnScreen(map, gate, "world 1, fog gate 3_1");
     }
 
+    public static TheoryData<string> ArrowSides() => new(Sides.Keys.Append("top-left").Append("bottom-right"));
+
+    /// <summary>
+    /// The reported place: in world 1's camp the story quest's arrow, pointing far off, stood over StorageSecond's
+    /// Unlock. With the camera held so the panel's place beside its gate lies under the arrow on each side of the map's
+    /// free middle, the panel steps clear of the arrow's badge and tip, and its button takes the tap.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ArrowSides))]
+    public void World_one_s_second_storage_panel_under_the_quest_arrow_steps_clear_of_it_and_takes_the_tap(string side)
+    {
+        using var map = new Map(1);
+        // The statue stands and the player is past the storage's level lock: its Unlock shows.
+        map.Hud.Local.UnlockBuilding(Runtime.Definition.BuildingType.TalvorenStatue);
+        map.Hud.Local.SetPlayerLevel(60);
+        var storage = map.Panels().Where(p => p.Panel.Transform.Parent!.GameObject.GetComponent<StorageGate>() is { BuildingType: Runtime.Definition.BuildingType.StorageSecond })
+            .ToList();
+        Assert.NotEmpty(storage);
+        var gate = storage[0].Panel.Transform.Parent!.Position;
+        map.Camera.OrthographicSize = WorldMapScene.CameraSize;
+        map.Camera.Transform.Position = gate;
+        var shown = Shown(map, storage[0].Part, storage.Select(p => p.Panel), gate - Vector2.UnitY * 3f);
+        var panel = Assert.Single(shown, p => p.GameObject.GetComponent<GateUnlockPanel>() != null);
+
+        var direction = side switch { "top-left" => new Vector2(-1f, 1f), "bottom-right" => new Vector2(1f, -1f), _ => Sides[side] };
+        var arrow = map.Hud.Screen._questNavigationImage!;
+        Messenger.Publish(new StoryQuestUpdateMessage(false, null, new Vector3(gate + Vector2.Normalize(direction) * 400f, 0f)));
+        map.Frames(2);
+        Assert.True(arrow.IsArrowShown, $"{side}: the arrow is hidden");
+        var parts = arrow._arrowHolderTransform!.GameObject.GetComponentsInChildren<Graphic>();
+        RectF Badge() => arrow._arrowHolderTransform!.GameObject.GetComponent<RectTransform>()!.WorldBounds;
+        // The camera comes to hold the panel's place on the arrow's badge (the far target keeps the arrow's side).
+        for (var i = 0; i < 4; i++)
+        {
+            map.Camera.Transform.Position += (panel.HomeOnScreen.Center - Badge().Center) / map.Camera.PixelsPerUnit;
+            map.Frames(2);
+        }
+        Assert.True(panel.HomeOnScreen.Contains(Badge().Center), $"{side}: the panel's place {panel.HomeOnScreen} is not under the arrow at {Badge()}");
+        map.Frames(15);
+
+        var rect = ScreenRect(map.Camera, panel.Plate!);
+        foreach (var part in parts)
+        {
+            var bounds = part.RectTransform.WorldBounds;
+            Assert.False(bounds.Overlaps(rect), $"{side}: the panel at {rect} lies under the arrow's {part.GameObject.Name} at {bounds}");
+        }
+        AssertReachable(map, panel, $"world 1, StorageSecond under the arrow on the {side}");
+    }
+
     public static TheoryData<string, string> KindsAndSides()
     {
         var data = new TheoryData<string, string>();

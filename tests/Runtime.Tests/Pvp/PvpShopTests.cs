@@ -225,6 +225,30 @@ public sealed class PvpShopTests
         Assert.Equal(2, s.Orders.Placed);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void Each_pack_s_button_shows_its_price_not_a_free_claim(string locale)
+    {
+        try
+        {
+            LocalizationUtils.SetLocale(locale);
+            using var s = new Sale();
+            var modal = s.Open();
+            foreach (var (item, price) in new[] { (modal._items[0], "$2.99"), (modal._items[1], "$9.99") })
+            {
+                var caption = SkinButton.Caption(item._claimButton!)!;
+                Assert.Equal(price, caption.Text);
+                Assert.NotEqual(LocalizationUtils.GetGeneralLocalized("claim"), caption.Text);
+                Assert.True(caption.Layout.Lines.Count == 1, $"\"{caption.Text}\" is laid out on {caption.Layout.Lines.Count} lines");
+            }
+        }
+        finally
+        {
+            LocalizationUtils.SetLocale("en");
+        }
+    }
+
     [Fact]
     public void A_refused_store_grants_nothing_and_the_pack_stays_on_sale()
     {

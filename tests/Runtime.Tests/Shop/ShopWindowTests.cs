@@ -2,6 +2,7 @@ using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Externals.IAP;
+using Runtime.Localization;
 using Runtime.Manager.Data;
 using Runtime.Tests.WorldHud;
 using Runtime.Tests.WorldScreens;
@@ -207,6 +208,38 @@ public sealed class ShopWindowTests
         Assert.Equal(0, f.Local.GetResource(ResourceType.Wood, 0));
         Assert.Contains(InsufficientGemsModal.KEY, f.Hud.OpenKeys);
         Assert.False(shop._shopResourcesItemObjs[1].GameObject.ActiveSelf); // a cell beyond the table's rows
+    }
+
+    /// <summary>A cell's amounts group thousands as the player's language does: a comma in English, a space in French.</summary>
+    [Theory]
+    [InlineData("en", "^2,000$", "^1,500$")]
+    [InlineData("fr", "^2[ \u00A0\u202F]000$", "^1[ \u00A0\u202F]500$")]
+    public void Resource_cells_group_thousands_as_the_player_s_language_does(string locale, string gold, string price)
+    {
+        try
+        {
+            using var f = new Fixture(local => DataManager.Config.SetTable(new ShopResourcesConfig
+            {
+                items =
+                [
+                    Cell(8, ShopPackType.ResourcesGold, 0, 0, -1, 50, new(ResourceType.Gold, 0, 2000)),
+                    Cell(11, ShopPackType.Resources, 0, 0, -1, 1500, new(ResourceType.Wood, 0, 500)),
+                    Cell(66, ShopPackType.DungeonScroll, 0, 2, 2, 0, new(ResourceType.LavaLakeScrollRare, 0, 2000)),
+                    Cell(67, ShopPackType.DungeonScroll, 0, 0, 2, 1500, new(ResourceType.LavaLakeScrollRare, 0, 2000)),
+                ],
+            }));
+            LocalizationUtils.SetLocale(locale);
+            var shop = f.Open();
+            Assert.Matches(gold, shop._shopResourcesGoldItemObjs[0]._txtReturnResouces!.Text);
+            Assert.Matches(price, shop._shopResourcesItemObjs[0]._txtCost!.Text);
+            var scroll = Assert.IsType<DailyLimitResourcesItemObjGem>(shop._dungeonScrollResourcesGoldItemObjs[1]);
+            Assert.Matches(gold, scroll._txtAmount!.Text);
+            Assert.Matches(price, scroll._txtCost!.Text);
+        }
+        finally
+        {
+            LocalizationUtils.SetLocale("en");
+        }
     }
 
     [Fact]

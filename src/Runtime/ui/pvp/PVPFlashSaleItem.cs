@@ -12,7 +12,7 @@ using Runtime.Manager.Data;
 namespace Runtime.UI;
 
 /// <summary>
-/// One pack of the PVP flash sale: its rewards, name and description, and a claim that buys it through the store.
+/// One pack of the PVP flash sale: its rewards, name and description, and a button showing its price that buys it through the store.
 /// A confirmed order records the pack as bought and grants its rewards once, in one save; a refused store grants nothing.
 /// </summary>
 public sealed class PVPFlashSaleItem : Component
@@ -29,6 +29,8 @@ public sealed class PVPFlashSaleItem : Component
     public GameObject? _shadowObject { get; set; }
     public ShineEffect? _shineEffect { get; set; }
     public PerfectButton? _claimButton { get; set; }
+    /// <summary>The claim button's caption: the pack's price, since the tap starts a store purchase.</summary>
+    public Label? _priceText { get; set; }
 
     /// <summary>The purchase running from the last tap (tests wait on it).</summary>
     public Task Buying { get; private set; } = Task.CompletedTask;
@@ -49,6 +51,7 @@ public sealed class PVPFlashSaleItem : Component
         SpawnReturnResourceObj(_returnResourcesData);
         if (_titleText != null) _titleText.Text = LocalizationUtils.GetShopLocalized(pack.LocalizationKey + "_title");
         if (_descriptionText != null) _descriptionText.Text = LocalizationUtils.GetShopLocalized(pack.LocalizationKey + "_description");
+        if (_priceText != null) _priceText.Text = PackGrantRules.PriceText(pack);
         ReInit();
     }
 

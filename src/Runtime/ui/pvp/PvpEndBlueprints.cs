@@ -412,7 +412,8 @@ public static class PvpEndBlueprints
             cells[i] = ReturnResourcesObj.Create(cellsRow, skin);
             cells[i].GameObject.SetActive(false);
         }
-        var claim = skin.BottomButton(rect, LocalizationUtils.GetGeneralLocalized("claim"), "green", new Vector2(320, 92), ButtonType.Confirm, "Claim",
+        // The caption is the pack's price (set at Init): the tap buys, it does not claim for free.
+        var claim = skin.BottomButton(rect, string.Empty, "green", new Vector2(320, 92), ButtonType.Confirm, "Claim",
             new Vector2(0, 52));
         var shadow = Ui.Image(rect, UiSprites.RoundedRect(24), Color.Black.WithAlpha(0.45f), ImageType.Sliced, "Shadow");
         shadow.RectTransform.Stretch();
@@ -430,6 +431,7 @@ public static class PvpEndBlueprints
         item._shadowObject = shadow.GameObject;
         item._shineEffect = shine;
         item._claimButton = claim;
+        item._priceText = SkinButton.Caption(claim);
         return item;
     }
 }

@@ -278,6 +278,10 @@ public static class WorldMapScreenBlueprint
         WorldHudIcons.Fill(arrow, "arrow");
         arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(arrowSize, arrowSize), new Vector2(10, 0));
         arrow.RaycastTarget = false;
+        // Taps go through the arrow to the map, but it hides what lies under it: world panels (a gate's Unlock) step
+        // aside from its badge and its tip as from the HUD's buttons.
+        badge.GameObject.AddComponent<HudObstacle>().Moves = true;
+        arrow.GameObject.AddComponent<HudObstacle>().Moves = true;
         holder.GameObject.SetActive(false);
         return (area, holder, arrowRoot);
     }

@@ -199,6 +199,32 @@ public sealed class NewYearExchangeAndBoardTests
         Assert.Equal(2, board._playerNewYearRankingDataSelf!.TopNumber);
     }
 
+    /// <summary>French groups thousands with a space (a no-break one, narrow or not), English with a comma.</summary>
+    [Theory]
+    [InlineData("en", "^12,500$", "^9,800$")]
+    [InlineData("fr", "^12[ \u00A0\u202F]500$", "^9[ \u00A0\u202F]800$")]
+    public void Scores_group_thousands_as_the_player_s_language_does(string locale, string top, string own)
+    {
+        try
+        {
+            using var w = new NewYearWorld(local =>
+            {
+                local.NewYear_SaveLocalPlayersRankingData(Cached(12500, 9900));
+                DataManager.Config.SetTable(new HeroFragmentConfig { items = [new HeroFragmentConfigItem { fragmentId = "1016", rarityType = RarityType.Epic }] });
+                local.NewYear_SetLastRefreshRankingTime(TimeManager.Time);
+                local.NewYear_SetMyPlayerRankingData(new NewYearRankingData { PlayerId = "me", Name = "Aster", Point = 9800, Icon = "1016" });
+            });
+            LocalizationUtils.SetLocale(locale);
+            var board = w.Open<NewYearRankingModal>(NewYearRankingModal.KEY, new NewYearRankingModalData(false));
+            Assert.Matches(top, board.Rows[0]._eloPointText!.Text);
+            Assert.Matches(own, board._eloPointSelfText!.Text);
+        }
+        finally
+        {
+            LocalizationUtils.SetLocale("en");
+        }
+    }
+
     [Fact]
     public void Names_are_drawn_as_plain_text_and_ranks_beyond_three_share_one_chest()
     {

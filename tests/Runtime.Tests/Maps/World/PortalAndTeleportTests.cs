@@ -1,5 +1,6 @@
 using System.Numerics;
 using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Map;
 using Runtime.Tests.Startup;
@@ -85,6 +86,67 @@ public sealed class PortalAndTeleportTests : IDisposable
         Assert.Equal(battle + 1, EntitiesManager.CurrentBattleIndex);
         Assert.Equal(1, _world.Entities.RemoveAllHeroesCalls);
         Assert.Equal(1, manager.CompletedTeleports);
+    }
+
+    /// <summary>Water east of a shore line: only the land west of it is walkable.</summary>
+    private sealed class ShoreAt(float x) : IWalkableArea
+    {
+        public bool IsWalkable(Vector2 position) => position.X < x;
+    }
+
+    /// <summary>
+    /// A gate by the water: its arrival ring reaches over the shore. The group and the pet appear and land on the
+    /// ring's spots short of the water, whatever index the draw picks; where no spot of the ring is known walkable,
+    /// on the whole ring as before.
+    /// </summary>
+    /// <summary>Shores (water east of x) and the x range the landings must keep to; every draw of the ring's index.</summary>
+    public static TheoryData<float, float, float, int> Shores()
+    {
+        var data = new TheoryData<float, float, float, int>();
+        foreach (var (shore, minX, maxX) in new[]
+                 {
+                     (100.5f, 99f, 100.5f), // the shore cuts the ring: its western spots only
+                     (99.5f, 99f, 99.5f),   // a sliver of the ring is land
+                     (98.5f, 99f, 101f),    // no walkable spot known there: the whole ring, as before
+                 })
+        for (var draw = 0; draw < 10; draw++)
+            data.Add(shore, minX, maxX, draw);
+        return data;
+    }
+
+    /// <summary>
+    /// A gate by the water: its arrival ring reaches over the shore. The group and the pet appear and land on the
+    /// ring's spots short of the water, whatever index the draw picks; where no spot of the ring is known walkable,
+    /// on the whole ring as before.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shores))]
+    public void A_teleport_lands_the_group_on_walkable_ground_only(float shore, float minX, float maxX, int draw)
+    {
+        var before = BattleServices.Walkable;
+        try
+        {
+            var manager = _world.BuildWorld1();
+            _world.AddHeroModel("1001", new Vector2(10, 10));
+            manager.Random = new ScriptedRandom(draw);
+            BattleServices.Walkable = new ShoreAt(shore);
+            var destination = new Vector2(100, 20);
+
+            RunUntil(() => manager.RunTeleportToPositionAsync(destination, CancellationToken.None));
+
+            var landed = _world.Entities.Of("appear").Concat(_world.Entities.Of("hero")).Concat(_world.Entities.Of("pet")).Select(c => c.Point).ToList();
+            Assert.Equal(8, landed.Count); // three heroes and a pet, each appearing then made
+            foreach (var point in landed)
+            {
+                if (shore > minX) Assert.True(point.X < shore, $"a hero landed at {point}, on the water east of {shore}");
+                Assert.InRange(point.X, minX - 1e-3f, maxX + 1e-3f);
+                Assert.Equal(1f, Vector2.Distance(point, destination), 3);
+            }
+        }
+        finally
+        {
+            BattleServices.Walkable = before;
+        }
     }
 
     [Fact]

@@ -203,21 +203,13 @@ public sealed partial class HeroesControlManager
             // No step left the screen: gather round the main hero instead.
             var spots = TransformUtility.GetPositionsAroundPoint(found ? beyond : origin, StragglerSpotCount, 1f);
             // Never onto water or into a cliff: only walkable spots, else round the main hero, else on its spot.
-            if (!KeepWalkable(spots) && found)
+            if (!WalkableSpots.KeepWalkable(spots) && found)
             {
                 spots = TransformUtility.GetPositionsAroundPoint(origin, StragglerSpotCount, 1f);
-                KeepWalkable(spots);
+                WalkableSpots.KeepWalkable(spots);
             }
 
             hero.SetTransformMovePosition(spots.Count > 0 ? spots[Context.Random.Range(0, spots.Count)] : origin);
         }
-    }
-
-    /// <summary>Drops the spots a hero may not stand on; true when any is left.</summary>
-    private static bool KeepWalkable(List<Vector2> spots)
-    {
-        var walkable = BattleServices.Walkable;
-        spots.RemoveAll(spot => !walkable.IsWalkable(spot));
-        return spots.Count > 0;
     }
 }

@@ -219,13 +219,19 @@ public sealed partial class WorldMapManager
     {
         var heroes = LeaderFirstSelectedHeroes();
         var points = TransformUtility.GetPositionsAroundPoint(destination, 10, 1f);
+        // The ring may reach over water or into a cliff beside the gate: heroes land on its walkable spots only. The
+        // navigation map still covers the ground the group left, so it is read at the destination first; where it
+        // knows no walkable spot there, the whole ring stays. The draw stays the same, so a walkable ring places as before.
+        if (NavigationManager.HasInstance) NavigationManager.Instance.GenerateNavigationAtPosition(destination);
+        if (!WalkableSpots.KeepWalkable(points)) points = TransformUtility.GetPositionsAroundPoint(destination, 10, 1f);
+        var count = points.Count;
         var r = Random.Next(10);
         var s = r;
         var entities = Entities;
         foreach (var _ in heroes)
         {
             s++;
-            await entities.CreatePortalHeroEffectAsync(false, points[s % 10], cancellationToken);
+            await entities.CreatePortalHeroEffectAsync(false, points[s % count], cancellationToken);
         }
 
         foreach (var pet in DataManager.Local.PetFragments)
@@ -233,7 +239,7 @@ public sealed partial class WorldMapManager
             if (pet.isSelected)
             {
                 s++;
-                await entities.CreatePortalHeroEffectAsync(false, points[s % 10], cancellationToken);
+                await entities.CreatePortalHeroEffectAsync(false, points[s % count], cancellationToken);
             }
         }
 
@@ -244,7 +250,7 @@ public sealed partial class WorldMapManager
         foreach (var hero in heroes)
         {
             s++;
-            await entities.CreateHeroAsync(hero.id ?? string.Empty, hero.level, strategy, points[s % 10], cancellationToken);
+            await entities.CreateHeroAsync(hero.id ?? string.Empty, hero.level, strategy, points[s % count], cancellationToken);
         }
 
         foreach (var pet in DataManager.Local.PetFragments)
@@ -252,7 +258,7 @@ public sealed partial class WorldMapManager
             if (pet.isSelected)
             {
                 s++;
-                await entities.CreatePetAsync(pet.id ?? string.Empty, pet.level, strategy, points[s % 10], cancellationToken);
+                await entities.CreatePetAsync(pet.id ?? string.Empty, pet.level, strategy, points[s % count], cancellationToken);
             }
         }
     }

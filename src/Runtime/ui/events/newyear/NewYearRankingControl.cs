@@ -4,6 +4,7 @@ using Engine.Async;
 using Engine.Graphics;
 using Engine.UI;
 using Runtime.Config;
+using Runtime.Localization;
 using Runtime.Manager.Data;
 using Runtime.Social;
 
@@ -45,7 +46,7 @@ public sealed class NewYearRankingControl : Component
             _playerNameText.RichText = false;
             _playerNameText.Text = entry.Name ?? string.Empty;
         }
-        if (_eloPointText != null) _eloPointText.Text = entry.Point.ToString("N0", CultureInfo.InvariantCulture);
+        if (_eloPointText != null) _eloPointText.Text = entry.Point.ToString("N0", LocalizationUtils.CurrentCulture);
         if (_topText != null) _topText.Text = entry.TopNumber.ToString(CultureInfo.InvariantCulture);
         NewYearEndButtons.Bind(_rewardMilestoneButton, OnClickMilestone);
     }

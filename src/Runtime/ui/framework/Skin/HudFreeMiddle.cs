@@ -8,7 +8,7 @@ namespace Runtime.UI;
 
 /// <summary>
 /// Where the HUD leaves the screen's middle band free: looking out from the screen's centre along a few rows, the
-/// first interface element (or HUD obstacle) met on each side bounds it. The camera frames the hero group in the
+/// first interface element (or HUD obstacle that keeps its place) met on each side bounds it. The camera frames the hero group in the
 /// middle of that span rather than of the screen, so the button columns (the offers beside the right-hand column)
 /// never stand over the group.
 /// </summary>
@@ -56,5 +56,5 @@ public static class HudFreeMiddle
 
     /// <summary>True when the interface lies over the design-screen point (y up).</summary>
     private static bool Covered(UiSystem ui, HudObstacles obstacles, float x, float y) =>
-        ui.Events.IsOverUi(new Vector2(x, ui.ScreenSize.Y - y)) || obstacles.Overlap(new RectF(x, y, 1f, 1f));
+        ui.Events.IsOverUi(new Vector2(x, ui.ScreenSize.Y - y)) || obstacles.OverlapFixed(new RectF(x, y, 1f, 1f));
 }

@@ -11,6 +11,12 @@ namespace Runtime.UI;
 /// </summary>
 public sealed class HudObstacle : Component
 {
+    /// <summary>
+    /// True for a part that moves on its own over the map (an edge arrow turning toward its target): world panels step
+    /// aside from it, but the camera's framing of the group leaves it out, or the group's place would follow the arrow.
+    /// </summary>
+    public bool Moves { get; set; }
+
     protected override void OnEnable() => HudObstacles.Of(Context).Add(this);
 
     protected override void OnDisable() => HudObstacles.Of(Context).Remove(this);
@@ -48,6 +54,14 @@ public sealed class HudObstacles
     {
         foreach (var obstacle in _obstacles)
             if (obstacle.Bounds is { } bounds && bounds.Overlaps(rect)) return true;
+        return false;
+    }
+
+    /// <summary>True when a shown obstacle that keeps its place (not one that <see cref="HudObstacle.Moves"/>) overlaps the rectangle.</summary>
+    public bool OverlapFixed(RectF rect)
+    {
+        foreach (var obstacle in _obstacles)
+            if (!obstacle.Moves && obstacle.Bounds is { } bounds && bounds.Overlaps(rect)) return true;
         return false;
     }
 }

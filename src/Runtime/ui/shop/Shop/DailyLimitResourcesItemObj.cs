@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Runtime.Common.Resource;
@@ -28,7 +27,7 @@ public abstract class DailyLimitResourcesItemObj : Component
     public void SetData(ShopResourcesItem data)
     {
         _data = data;
-        if (_txtAmount != null) _txtAmount.Text = data.returnResourceData.ResourceNumber.ToString("N0", CultureInfo.InvariantCulture);
+        if (_txtAmount != null) _txtAmount.Text = data.returnResourceData.ResourceNumber.ToString("N0", LocalizationUtils.CurrentCulture);
         ShopCellTrade.ShowIcon(_imgIcon, data.returnResourceData.ResourceType);
         Init(data);
         if (_button != null)

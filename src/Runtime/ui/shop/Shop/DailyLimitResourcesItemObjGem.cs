@@ -1,7 +1,7 @@
-using System.Globalization;
 using Engine.UI;
 using Runtime.Config;
 using Runtime.Definition;
+using Runtime.Localization;
 
 namespace Runtime.UI;
 
@@ -13,7 +13,7 @@ public sealed class DailyLimitResourcesItemObjGem : DailyLimitResourcesItemObj
 
     public override void Init(ShopResourcesItem data)
     {
-        var price = data.requiredResourceData.ResourceNumber.ToString("N0", CultureInfo.InvariantCulture);
+        var price = data.requiredResourceData.ResourceNumber.ToString("N0", LocalizationUtils.CurrentCulture);
         if (_txtCost != null) _txtCost.Text = price;
         if (_txtCostLocked != null) _txtCostLocked.Text = price;
         UpdateLimit();

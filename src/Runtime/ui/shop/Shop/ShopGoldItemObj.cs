@@ -1,8 +1,8 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Runtime.Config;
 using Runtime.Definition;
+using Runtime.Localization;
 using Runtime.Manager.Data;
 using Runtime.Message;
 
@@ -38,8 +38,8 @@ public sealed class ShopGoldItemObj : Component
         _data = data;
         _limitFree = data.limitFree;
         CheckFree();
-        if (_txtReturnResouces != null) _txtReturnResouces.Text = data.returnResourceData.ResourceNumber.ToString("N0", CultureInfo.InvariantCulture);
-        if (_txtCost != null) _txtCost.Text = data.requiredResourceData.ResourceNumber.ToString("N0", CultureInfo.InvariantCulture);
+        if (_txtReturnResouces != null) _txtReturnResouces.Text = data.returnResourceData.ResourceNumber.ToString("N0", LocalizationUtils.CurrentCulture);
+        if (_txtCost != null) _txtCost.Text = data.requiredResourceData.ResourceNumber.ToString("N0", LocalizationUtils.CurrentCulture);
         if (_button != null)
         {
             _button.OnClick.RemoveAllListeners();
