@@ -98,7 +98,11 @@ internal sealed class KilledRun
             LongPlay.AssertEveryPaymentBookedOnce(record, $"killed {hit.Moment}");
             LongPlay.AssertDailyRewardsPaidOnce(record, $"killed {hit.Moment}");
         }
-        var last = LongPlay.PlayToTheEnd(folder, Seed, clock, LongPlay.English);
+        // Told in a killed start: the last plays the round after the story's end; else it plays on to that end.
+        var last = left.Count > 0
+            ? GameRun.Start(["--headless", "--data-dir", folder, "--autoplay", Seed.ToString(CultureInfo.InvariantCulture), "--frames", LongPlay.FramesAfterTheStory.ToString(CultureInfo.InvariantCulture)],
+                environment: LongPlay.Clock(clock, LongPlay.English), limit: LongPlay.HangGuard)
+            : LongPlay.PlayToTheEnd(folder, Seed, clock, LongPlay.English);
         resumed.Add(last);
         return new KilledRun(kills, left, resumed, last) { PetBuildingStoodWhileKilling = petBuilt };
     }

@@ -90,7 +90,9 @@ public sealed class LongPlayTests
             Assert.True(firstScene == expected, $"killed {kill.Point}, the next start loaded \"{firstScene}\", not \"{expected}\":\n{next.Tail()}");
         }
 
-        AssertPlayedToTheEnd(last, "the last start");
+        // The story's end may come in a killed start (when moments were left): some start told it, and the last ended well.
+        Assert.True(killed.Resumed.Any(r => r.Has(LongPlay.StoryEnd)), $"no start told the story's end:\n{last.Tail()}");
+        Assert.True(last.ExitCode == 0, $"the last start: exit code {last.ExitCode}:\n{last.Tail()}");
         record.AssertEverySectionLoaded(_runs.KilledFolder);
         LongPlay.AssertThreeWorldsTold(record, "after the kills");
         LongPlay.AssertBothDaysSeen(record, "after the kills");
