@@ -72,12 +72,14 @@ internal sealed class KilledRun
         {
             KillPoint? hit = null;
             var told = false;
+            // The story's end is waited past by a round of play, so its last claim is on disk before the kill.
+            var end = new LongPlay.StoryEndWatch();
             var run = GameRun.Start(["--headless", "--data-dir", folder, "--autoplay", Seed.ToString(CultureInfo.InvariantCulture), "--frames", LongPlay.Frames.ToString(CultureInfo.InvariantCulture)],
                 line =>
                 {
                     lock (left)
                     {
-                        told |= line.StartsWith(LongPlay.StoryEnd, StringComparison.Ordinal);
+                        told |= end.Passed(line);
                         hit ??= left.FirstOrDefault(p => p.Matches(line));
                         return hit is not null || told;
                     }

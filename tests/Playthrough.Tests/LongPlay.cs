@@ -67,7 +67,7 @@ internal static partial class LongPlay
     }
 
     /// <summary>Says when a run has played <see cref="FramesAfterTheStory"/> frames past world 3's end.</summary>
-    private sealed class StoryEndWatch
+    internal sealed class StoryEndWatch
     {
         private readonly object _gate = new();
         private int _frame;
