@@ -35,8 +35,9 @@ internal sealed class KilledRun
     /// <summary>What a kill left: the run, the moment it was killed at, the record as the next start finds it.</summary>
     public sealed record Kill(KillPoint Point, GameRun Run, DateTime Clock, int World, bool TutorialPassed);
 
-    private KilledRun(List<Kill> kills, List<KillPoint> missed, List<GameRun> resumed, GameRun? last)
+    private KilledRun(List<Kill> kills, List<KillPoint> missed, List<GameRun> resumed, GameRun? last, List<GameRun> starts)
     {
+        _starts = starts;
         Kills = kills;
         Missed = missed;
         Resumed = resumed;
@@ -57,9 +58,12 @@ internal sealed class KilledRun
     /// <summary>The start that played on to world 3's end, or none when a kill's record failed its checks.</summary>
     public GameRun? Last { get; }
 
-    public IEnumerable<string> Lines => Kills.SelectMany(k => k.Run.Lines).Concat(Last?.Lines ?? []);
+    private readonly List<GameRun> _starts;
 
-    public int Frames => Kills.Sum(k => k.Run.LastNamedFrame) + (Last?.LastNamedFrame ?? 0);
+    /// <summary>Every start's lines in order: the killed ones, one whose story ended with moments left, the last.</summary>
+    public IEnumerable<string> Lines => _starts.SelectMany(r => r.Lines);
+
+    public int Frames => _starts.Sum(r => r.LastNamedFrame);
 
     public static KilledRun Play(string folder)
     {
@@ -67,6 +71,7 @@ internal sealed class KilledRun
         var left = Points.ToList();
         var kills = new List<Kill>();
         var resumed = new List<GameRun>();
+        var starts = new List<GameRun>();
         var petBuilt = true;
         while (left.Count > 0)
         {
@@ -84,6 +89,7 @@ internal sealed class KilledRun
                         return hit is not null || told;
                     }
                 }, signal: GameRun.SigKill, environment: LongPlay.Clock(clock, LongPlay.English), limit: LongPlay.HangGuard, signalOptional: true);
+            starts.Add(run);
             if (kills.Count > 0) resumed.Add(run);
             // The next start's clock goes on from the killed run's last frames, a little past them.
             clock = clock.AddSeconds(Math.Ceiling(run.LastNamedFrame / 60.0) + 2);
@@ -106,6 +112,7 @@ internal sealed class KilledRun
                 environment: LongPlay.Clock(clock, LongPlay.English), limit: LongPlay.HangGuard)
             : LongPlay.PlayToTheEnd(folder, Seed, clock, LongPlay.English);
         resumed.Add(last);
-        return new KilledRun(kills, left, resumed, last) { PetBuildingStoodWhileKilling = petBuilt };
+        starts.Add(last);
+        return new KilledRun(kills, left, resumed, last, starts) { PetBuildingStoodWhileKilling = petBuilt };
     }
 }
