@@ -53,14 +53,14 @@ public sealed class GateAtEdgeGallery : IGalleryScene
         var grass = art.Sprite("map/ground/grass");
         for (var y = -6f; y < 20f; y += 2f)
         for (var x = -12f; x < 10f; x += 2f)
-            Picture(scene, null, grass, new Vector2(x + 1f, y + 1f), new Vector2(2f, 2f), 0);
+            WorldHudGallerySetUp.Picture(scene, null, grass, new Vector2(x + 1f, y + 1f), new Vector2(2f, 2f), 0);
         var fog = art.Sprite("map/fog/0");
         for (var y = -6f; y < 20f; y += 2.4f)
-            Picture(scene, null, fog, new Vector2(Gate.X + 3.1f, y), new Vector2(3.2f, 2.4f), 4);
+            WorldHudGallerySetUp.Picture(scene, null, fog, new Vector2(Gate.X + 3.1f, y), new Vector2(3.2f, 2.4f), 4);
 
         var gate = scene.CreateObject("fog_gate_3_1");
         gate.Transform.Position = Gate;
-        Picture(scene, gate.Transform, art.Sprite("map/gate/fog"), new Vector2(0f, -0.6f), new Vector2(1.4f, 1.4f), 5);
+        WorldHudGallerySetUp.Picture(scene, gate.Transform, art.Sprite("map/gate/fog"), new Vector2(0f, -0.6f), new Vector2(1.4f, 1.4f), 5);
         var panel = GatePanelFactory.CreateResourcePanel(gate.Transform, new Vector2(0f, panelAbove));
         panel.Init([new ResourceData(ResourceType.Gold, 0, 1_500), new ResourceData(ResourceType.Wood, 0, 300)], static () => { }, null);
         panel.SetVisibility(true);
@@ -70,7 +70,7 @@ public sealed class GateAtEdgeGallery : IGalleryScene
         for (var i = 0; i < heroes.Length; i++)
         {
             var (id, rarity, group, weapon) = heroes[i];
-            var hero = Picture(scene, null, art.Character(CharacterLook.Hero(id, rarity, group, weapon)).Still, Gate + new Vector2(-5.2f - (i % 2) * 0.9f, -1.2f + i * 0.9f),
+            var hero = WorldHudGallerySetUp.Picture(scene, null, art.Character(CharacterLook.Hero(id, rarity, group, weapon)).Still, Gate + new Vector2(-5.2f - (i % 2) * 0.9f, -1.2f + i * 0.9f),
                 new Vector2(1.5f, 1.5f), 5);
             hero.Pivot = new Vector2(0.5f, 0.1f);
         }
@@ -90,17 +90,6 @@ public sealed class GateAtEdgeGallery : IGalleryScene
         // The story told up to the fog 3_1, the camp's greeting long heard.
         director.Enabled = true;
         WorldHudGallerySetUp.ArriveAtStoryQuest(FogQuestId);
-    }
-
-    private static SpriteRenderer Picture(Scene scene, Transform? parent, Sprite? sprite, Vector2 at, Vector2 size, int layer)
-    {
-        var renderer = scene.CreateObject("Picture", parent).AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.Size = size;
-        renderer.SortingLayer = layer;
-        if (parent == null) renderer.Transform.Position = at;
-        else renderer.Transform.LocalPosition = at;
-        return renderer;
     }
 
     /// <summary>The map as the fog quest asks it: fog 3_1's gate where the gallery put it.</summary>

@@ -44,10 +44,10 @@ public sealed class GateUnderArrowGallery : IGalleryScene
         var grass = art.Sprite("map/ground/grass");
         for (var y = -12f; y < 12f; y += 2f)
         for (var x = -8f; x < 8f; x += 2f)
-            Picture(scene, null, grass, new Vector2(x + 1f, y + 1f), new Vector2(2f, 2f), 0);
+            WorldHudGallerySetUp.Picture(scene, null, grass, new Vector2(x + 1f, y + 1f), new Vector2(2f, 2f), 0);
 
         var gate = scene.CreateObject("StorageSecond");
-        Picture(scene, gate.Transform, art.Sprite("map/building/Pub/2"), new Vector2(0f, -0.6f), new Vector2(2f, 2f), 5);
+        WorldHudGallerySetUp.Picture(scene, gate.Transform, art.Sprite("map/building/Pub/2"), new Vector2(0f, -0.6f), new Vector2(2f, 2f), 5);
         var panel = GatePanelFactory.CreateResourcePanel(gate.Transform, new Vector2(0f, 2f));
         panel.Init([new ResourceData(ResourceType.Gold, 0, 2_500), new ResourceData(ResourceType.Wood, 0, 800)], static () => { }, null);
         panel.SetVisibility(true);
@@ -69,17 +69,6 @@ public sealed class GateUnderArrowGallery : IGalleryScene
         await WorldHudGallerySetUp.LoadTablesAsync(director.GameObject.DestroyCancellationToken);
         director.Enabled = true;
         WorldHudGallerySetUp.ArriveAtStoryQuest(GateAtEdgeGallery.FogQuestId);
-    }
-
-    private static SpriteRenderer Picture(Scene scene, Transform? parent, Sprite? sprite, Vector2 at, Vector2 size, int layer)
-    {
-        var renderer = scene.CreateObject("Picture", parent).AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.Size = size;
-        renderer.SortingLayer = layer;
-        if (parent == null) renderer.Transform.Position = at;
-        else renderer.Transform.LocalPosition = at;
-        return renderer;
     }
 
     /// <summary>The fog quest's gate, far off to the left.</summary>

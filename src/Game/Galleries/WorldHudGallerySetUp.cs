@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Graphics;
+using Engine.Rendering;
 using Runtime.Manager.Data;
 using Runtime.UI;
 
@@ -7,6 +9,18 @@ namespace Game.Galleries;
 /// <summary>The world HUD as the world galleries show it: over the scene, four heroes at rest, and the tables its arrival asks for.</summary>
 internal static class WorldHudGallerySetUp
 {
+    /// <summary>A picture for a gallery's map: at a world place, or at a place in its parent.</summary>
+    public static SpriteRenderer Picture(Scene scene, Transform? parent, Sprite? sprite, System.Numerics.Vector2 at, System.Numerics.Vector2 size, int layer)
+    {
+        var renderer = scene.CreateObject("Picture", parent).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = size;
+        renderer.SortingLayer = layer;
+        if (parent == null) renderer.Transform.Position = at;
+        else renderer.Transform.LocalPosition = at;
+        return renderer;
+    }
+
     public static WorldSceneHud.Parts Install(Scene scene)
     {
         var hud = WorldSceneHud.Install(scene);
