@@ -14,7 +14,11 @@ namespace Engine;
 /// </summary>
 public sealed class EngineContext : IDisposable
 {
-    private static EngineContext? _current;
+    // The world of the running frame, flowing into the work that frame starts (its awaits, the threads it hands work
+    // to), so two worlds can run side by side in one process, each seeing only itself.
+    private static readonly AsyncLocal<EngineContext?> FrameWorld = new();
+
+    private readonly WorldSlots _slots = new();
 
     private readonly List<Action>[] _hooks = Enum.GetValues<FramePhase>().Select(_ => new List<Action>()).ToArray();
     private bool _inFrame;
@@ -39,11 +43,20 @@ public sealed class EngineContext : IDisposable
         Prefabs = new PrefabRegistry(this);
     }
 
-    /// <summary>The world the game runs in; set by <see cref="Create"/> or <see cref="MakeCurrent"/>.</summary>
+    /// <summary>
+    /// The world of the running frame and of the work started from it; set by <see cref="Create"/>,
+    /// <see cref="MakeCurrent"/> and every <see cref="RunFrame(float)"/>, for the calling flow only.
+    /// </summary>
     public static EngineContext Current =>
-        _current ?? throw new InvalidOperationException("no engine context is running: make one with EngineContext.Create");
+        FrameWorld.Value ?? throw new InvalidOperationException("no engine context is running: make one with EngineContext.Create");
 
-    public static bool HasCurrent => _current != null;
+    public static bool HasCurrent => FrameWorld.Value != null;
+
+    /// <summary>This world's one <typeparamref name="T"/>, made on first use: what the game keeps once per world.</summary>
+    public T Slot<T>() where T : class, new() => _slots.Get<T>();
+
+    /// <summary>This world's one <typeparamref name="T"/>, made from the world on first use.</summary>
+    public T Slot<T>(Func<EngineContext, T> make) where T : class => _slots.Get(this, make);
 
     public static EngineContext Create(EngineOptions? options = null)
     {
@@ -69,7 +82,7 @@ public sealed class EngineContext : IDisposable
 
     public void MakeCurrent()
     {
-        _current = this;
+        FrameWorld.Value = this;
         SyncContext.BindToCurrentThread();
     }
 
@@ -90,6 +103,8 @@ public sealed class EngineContext : IDisposable
         if (_inFrame) throw new InvalidOperationException("a frame cannot run inside another frame");
         _inFrame = true;
         var previous = SynchronizationContext.Current;
+        // Left set after the frame, as a MakeCurrent: setting it anew every frame would allocate the flow's context.
+        if (!ReferenceEquals(FrameWorld.Value, this)) FrameWorld.Value = this;
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         try
         {
@@ -162,9 +177,15 @@ public sealed class EngineContext : IDisposable
     public Task<T> StartInLoop<T>(Func<Task<T>> start)
     {
         var previous = SynchronizationContext.Current;
+        var previousWorld = FrameWorld.Value;
+        FrameWorld.Value = this;
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         try { return start(); }
-        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+            FrameWorld.Value = previousWorld;
+        }
     }
 
     public void Dispose()
@@ -181,7 +202,7 @@ public sealed class EngineContext : IDisposable
             Log.Exception(e, "[ENGINE] shutting the world down");
         }
         _disposed = true;
-        if (_current == this) _current = null;
+        if (ReferenceEquals(FrameWorld.Value, this)) FrameWorld.Value = null;
     }
 
     private void RunHooks(FramePhase phase)

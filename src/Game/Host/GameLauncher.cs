@@ -46,8 +46,6 @@ public static class GameLauncher
             return 2;
         }
 
-        // A scripted run does its loads on the game loop, so a seed plays the same whatever the machine's speed.
-        Engine.Platform.BackgroundWork.RunInline = options.AutoplaySeed is not null;
         using var context = EngineContext.Create(new EngineOptions
         {
             DataDirectory = options.DataDirectory,
@@ -56,6 +54,8 @@ public static class GameLauncher
             Headless = options.Headless,
             InterfaceDrawn = !options.Headless,
         });
+        // A scripted run does its loads on the game loop, so a seed plays the same whatever the machine's speed.
+        Engine.Platform.BackgroundWork.RunInline = options.AutoplaySeed is not null;
         if (pinnedStart is { } start)
         {
             Runtime.Manager.TimeManager.Pin(new Runtime.Manager.PinnedClock(start, () => context.Time.UnscaledTime));

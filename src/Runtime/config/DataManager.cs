@@ -1,3 +1,4 @@
+using Engine;
 using Runtime.Config;
 
 namespace Runtime.Manager.Data;
@@ -9,20 +10,32 @@ namespace Runtime.Manager.Data;
 /// </summary>
 public static partial class DataManager
 {
-    private static ConfigDataManager? _config;
-    private static ServerDataManager? _server;
+    /// <summary>One world's tables and server switches.</summary>
+    private sealed class TableSlot
+    {
+        public ConfigDataManager? Config;
+        public ServerDataManager? Server;
+    }
 
-    /// <summary>The configuration tables; created on first use over the running world's assets.</summary>
+    /// <summary>The configuration tables of the running world; created on first use over its assets.</summary>
     public static ConfigDataManager Config
     {
-        get => _config ??= new ConfigDataManager();
-        set => _config = value;
+        get
+        {
+            var slot = EngineContext.Current.Slot<TableSlot>();
+            return slot.Config ??= new ConfigDataManager();
+        }
+        set => EngineContext.Current.Slot<TableSlot>().Config = value;
     }
 
     /// <summary>Switches for the cloud documents.</summary>
     public static ServerDataManager Server
     {
-        get => _server ??= new ServerDataManager();
-        set => _server = value;
+        get
+        {
+            var slot = EngineContext.Current.Slot<TableSlot>();
+            return slot.Server ??= new ServerDataManager();
+        }
+        set => EngineContext.Current.Slot<TableSlot>().Server = value;
     }
 }

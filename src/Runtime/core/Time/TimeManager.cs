@@ -11,78 +11,128 @@ namespace Runtime.Manager;
 /// The game clock: UTC time corrected by the server time, counted in whole seconds since Monday
 /// 5 January 1970 00:00 UTC. Before a server time is known the device clock plus the last known server
 /// offset is used. Also drives the offer countdowns and, once a world's data is loaded, a one-second tick
-/// that announces new game-clock days and weeks.
+/// that announces new game-clock days and weeks. One clock per world.
 /// </summary>
 public static class TimeManager
 {
-    private static TimeProvider _clock = TimeProvider.System;
-    private static IServerTimeSource _serverTimeSource = new LocalClockServerTimeSource();
-    private static long _startUpTimestamp = TimeProvider.System.GetTimestamp();
-    private static DateTime _serverTimeAtFetch;
-    private static long _fetchTimestamp;
-    private static TimeSpan _serverOffset;
-    private static CancellationTokenSource? _tickLoop;
-    private static long _lastDayIndex = long.MinValue;
-    private static long _lastWeekIndex = long.MinValue;
+    /// <summary>One world's game clock: its time source, server anchor, tick and countdowns.</summary>
+    private sealed class ClockState
+    {
+        public TimeProvider Clock = TimeProvider.System;
+        public IServerTimeSource ServerTimeSource = new LocalClockServerTimeSource();
+        public long StartUpTimestamp = TimeProvider.System.GetTimestamp();
+        public DateTime ServerTimeAtFetch;
+        public long FetchTimestamp;
+        public TimeSpan ServerOffset;
+        public CancellationTokenSource? TickLoop;
+        public long LastDayIndex = long.MinValue;
+        public long LastWeekIndex = long.MinValue;
+        public bool HasServerTime;
+        public string? Location;
+        public IOfferCountdownSource? OfferSource;
+        public Action<long>? NewDayStarted;
+        public Action<long>? NewWeekStarted;
+        public Action<long>? SecondTicked;
+        public readonly Dictionary<int, TimeCounter> FlashSaleCounters = new();
+        public readonly Dictionary<int, TimeCounter> SegmentPackCounters = new();
+        public readonly TimeCounter RefreshGachaCounter = new();
+    }
 
-    private static readonly Dictionary<int, TimeCounter> FlashSaleCounters = new();
-    private static readonly Dictionary<int, TimeCounter> SegmentPackCounters = new();
-    private static readonly TimeCounter RefreshGachaCounter = new();
+    private static ClockState S => EngineContext.Current.Slot<ClockState>();
 
     /// <summary>The clock is pinned by the test setting: server times are not taken.</summary>
-    public static bool IsPinned => _clock is PinnedClock;
+    public static bool IsPinned => S.Clock is PinnedClock;
 
     /// <summary>Runs the game clock on <paramref name="clock"/> from now on, ignoring server times (the test setting).</summary>
     public static void Pin(PinnedClock clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
-        _clock = clock;
-        _startUpTimestamp = clock.GetTimestamp();
+        var s = S;
+        s.Clock = clock;
+        s.StartUpTimestamp = clock.GetTimestamp();
         ApplyServerTime(clock.GetUtcNow().UtcDateTime);
-        _serverOffset = TimeSpan.Zero;
+        s.ServerOffset = TimeSpan.Zero;
     }
 
     /// <summary>True once a server-time fetch has succeeded in this run.</summary>
-    public static bool HasServerTime { get; private set; }
+    public static bool HasServerTime
+    {
+        get => S.HasServerTime;
+        private set => S.HasServerTime = value;
+    }
 
     /// <summary>The caller's location from the last successful fetch, when the server told it.</summary>
-    public static string? Location { get; private set; }
+    public static string? Location
+    {
+        get => S.Location;
+        private set => S.Location = value;
+    }
 
     /// <summary>True once a world's data is loaded and the one-second tick runs.</summary>
-    public static bool IsStarted => _tickLoop != null;
+    public static bool IsStarted => S.TickLoop != null;
 
     /// <summary>Where server times come from; the local clock until the backend sets its own.</summary>
     public static IServerTimeSource ServerTimeSource
     {
-        get => _serverTimeSource;
-        set => _serverTimeSource = value ?? throw new ArgumentNullException(nameof(value));
+        get => S.ServerTimeSource;
+        set => S.ServerTimeSource = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The player's offers, for the flash-sale, segment-pack and gacha-refresh countdowns.</summary>
-    public static IOfferCountdownSource? OfferSource { get; set; }
+    public static IOfferCountdownSource? OfferSource
+    {
+        get => S.OfferSource;
+        set => S.OfferSource = value;
+    }
 
     /// <summary>A new game-clock day began while the tick runs (argument: the new day index).</summary>
-    public static event Action<long>? NewDayStarted;
+    public static event Action<long>? NewDayStarted
+    {
+        add => S.NewDayStarted += value;
+        remove => S.NewDayStarted -= value;
+    }
 
     /// <summary>A new game-clock week began while the tick runs (argument: the new week index).</summary>
-    public static event Action<long>? NewWeekStarted;
+    public static event Action<long>? NewWeekStarted
+    {
+        add => S.NewWeekStarted += value;
+        remove => S.NewWeekStarted -= value;
+    }
 
     /// <summary>Raised once a second while the tick runs, with <see cref="NowInSeconds"/>.</summary>
-    public static event Action<long>? SecondTicked;
+    public static event Action<long>? SecondTicked
+    {
+        add => S.SecondTicked += value;
+        remove => S.SecondTicked -= value;
+    }
 
     /// <summary>Current UTC date-time of the game clock.</summary>
-    public static DateTime Time => HasServerTime
-        ? _serverTimeAtFetch + _clock.GetElapsedTime(_fetchTimestamp)
-        : _clock.GetUtcNow().UtcDateTime + _serverOffset;
+    public static DateTime Time
+    {
+        get
+        {
+            var s = S;
+            return s.HasServerTime
+                ? s.ServerTimeAtFetch + s.Clock.GetElapsedTime(s.FetchTimestamp)
+                : s.Clock.GetUtcNow().UtcDateTime + s.ServerOffset;
+        }
+    }
 
     /// <summary>Whole seconds from the game's time origin to <see cref="Time"/>.</summary>
     public static long NowInSeconds => GameClock.ToGameSeconds(Time);
 
     /// <summary>Seconds since the game started (a monotonic clock, so a server correction does not jump it).</summary>
-    public static double TotalElapsedTimeSinceStartUp => _clock.GetElapsedTime(_startUpTimestamp).TotalSeconds;
+    public static double TotalElapsedTimeSinceStartUp
+    {
+        get
+        {
+            var s = S;
+            return s.Clock.GetElapsedTime(s.StartUpTimestamp).TotalSeconds;
+        }
+    }
 
     /// <summary>The server time minus the device time, as last measured.</summary>
-    public static TimeSpan ServerOffset => _serverOffset;
+    public static TimeSpan ServerOffset => S.ServerOffset;
 
     /// <summary>The date-time of a game-clock value.</summary>
     public static DateTime ConverToDateTime(long seconds) => GameClock.ToDateTime(seconds);
@@ -95,7 +145,7 @@ public static class TimeManager
         ServerTimeResult result;
         try
         {
-            result = await _serverTimeSource.FetchAsync(cancellationToken);
+            result = await S.ServerTimeSource.FetchAsync(cancellationToken);
         }
         catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
         {
@@ -119,44 +169,47 @@ public static class TimeManager
     public static void ApplyServerTime(DateTime serverUtcTime, string? location = null)
     {
         var utc = serverUtcTime.Kind == DateTimeKind.Utc ? serverUtcTime : DateTime.SpecifyKind(serverUtcTime, DateTimeKind.Utc);
-        _serverTimeAtFetch = utc;
-        _fetchTimestamp = _clock.GetTimestamp();
-        _serverOffset = utc - _clock.GetUtcNow().UtcDateTime;
-        HasServerTime = true;
-        if (location != null) Location = location;
+        var s = S;
+        s.ServerTimeAtFetch = utc;
+        s.FetchTimestamp = s.Clock.GetTimestamp();
+        s.ServerOffset = utc - s.Clock.GetUtcNow().UtcDateTime;
+        s.HasServerTime = true;
+        if (location != null) s.Location = location;
     }
 
     /// <summary>Marks the world clock as started and starts its one-second tick (once per run).</summary>
     public static void HandleDataLoaded()
     {
-        if (_tickLoop != null) return;
+        var s = S;
+        if (s.TickLoop != null) return;
         var loop = new CancellationTokenSource();
-        _tickLoop = loop;
+        s.TickLoop = loop;
         var now = NowInSeconds;
-        _lastDayIndex = GameClock.GetDayIndex(now);
-        _lastWeekIndex = GameClock.GetWeekIndex(now);
+        s.LastDayIndex = GameClock.GetDayIndex(now);
+        s.LastWeekIndex = GameClock.GetWeekIndex(now);
         TickLoopAsync(loop.Token).Forget("[TIME] tick");
     }
 
     /// <summary>Checks for a day or week boundary now (the tick calls this every second).</summary>
     public static void CheckBoundaries()
     {
+        var s = S;
         var now = NowInSeconds;
         var day = GameClock.GetDayIndex(now);
         var week = GameClock.GetWeekIndex(now);
-        if (day != _lastDayIndex && _lastDayIndex != long.MinValue)
+        if (day != s.LastDayIndex && s.LastDayIndex != long.MinValue)
         {
-            _lastDayIndex = day;
-            Raise(NewDayStarted, day, "new day");
+            s.LastDayIndex = day;
+            Raise(s.NewDayStarted, day, "new day");
         }
-        _lastDayIndex = day;
-        if (week != _lastWeekIndex && _lastWeekIndex != long.MinValue)
+        s.LastDayIndex = day;
+        if (week != s.LastWeekIndex && s.LastWeekIndex != long.MinValue)
         {
-            _lastWeekIndex = week;
-            Raise(NewWeekStarted, week, "new week");
+            s.LastWeekIndex = week;
+            Raise(s.NewWeekStarted, week, "new week");
         }
-        _lastWeekIndex = week;
-        Raise(SecondTicked, now, "second tick");
+        s.LastWeekIndex = week;
+        Raise(s.SecondTicked, now, "second tick");
     }
 
     private static async Task TickLoopAsync(CancellationToken token)
@@ -189,26 +242,26 @@ public static class TimeManager
     // ---- offer countdowns ----
 
     /// <summary>Registers the countdown widget of a flash sale, replacing an earlier one.</summary>
-    public static void AddNewTimeCounterFlashSale(int packId, TimeCounter counter) => Replace(FlashSaleCounters, packId, counter);
+    public static void AddNewTimeCounterFlashSale(int packId, TimeCounter counter) => Replace(S.FlashSaleCounters, packId, counter);
 
     /// <summary>Registers the countdown widget of a segment pack, replacing an earlier one.</summary>
-    public static void AddNewTimeCounterSegmentPack(int packId, TimeCounter counter) => Replace(SegmentPackCounters, packId, counter);
+    public static void AddNewTimeCounterSegmentPack(int packId, TimeCounter counter) => Replace(S.SegmentPackCounters, packId, counter);
 
-    public static void CancelLoadTimeFlashSale(int packId) => Remove(FlashSaleCounters, packId);
+    public static void CancelLoadTimeFlashSale(int packId) => Remove(S.FlashSaleCounters, packId);
 
-    public static void CancelLoadTimeSegment(int packId) => Remove(SegmentPackCounters, packId);
+    public static void CancelLoadTimeSegment(int packId) => Remove(S.SegmentPackCounters, packId);
 
     /// <summary>Restarts a registered flash-sale countdown to now + its remaining time; its end publishes <see cref="EndFlashSaleMessage"/>.</summary>
     public static void StartLoadFlashSaleTime(int packId)
     {
-        if (!FlashSaleCounters.TryGetValue(packId, out var counter) || OfferSource is not { } offers) return;
+        if (!S.FlashSaleCounters.TryGetValue(packId, out var counter) || OfferSource is not { } offers) return;
         counter.Tick(NowInSeconds + offers.GetFlashSaleRemainingTime(packId), () => Messenger.Publish(new EndFlashSaleMessage(packId)));
     }
 
     /// <summary>Restarts a registered segment-pack countdown; its end publishes <see cref="EndSegmentPackMessage"/>.</summary>
     public static void StartLoadSegmentPackTime(int packId)
     {
-        if (!SegmentPackCounters.TryGetValue(packId, out var counter) || OfferSource is not { } offers) return;
+        if (!S.SegmentPackCounters.TryGetValue(packId, out var counter) || OfferSource is not { } offers) return;
         counter.Tick(NowInSeconds + offers.GetSegmentPackRemainingTime(packId), () => Messenger.Publish(new EndSegmentPackMessage(packId)));
     }
 
@@ -233,13 +286,13 @@ public static class TimeManager
     }
 
     /// <summary>The hero gacha's free-refresh countdown, as the gacha window shows it.</summary>
-    public static TimeCounter RefreshGachaTimeCounter => RefreshGachaCounter;
+    public static TimeCounter RefreshGachaTimeCounter => S.RefreshGachaCounter;
 
     /// <summary>Starts the hero gacha's free-refresh countdown again, to now + the remaining refresh time.</summary>
     public static void TickRefreshGachaTimeCounter()
     {
         if (OfferSource is not { } offers) return;
-        RefreshGachaCounter.Tick(NowInSeconds + offers.GetRefreshGachaRemainingTime(),
+        S.RefreshGachaCounter.Tick(NowInSeconds + offers.GetRefreshGachaRemainingTime(),
             () => CheckFinishRefreshGachaTimeCounterAsync(CancellationToken.None).Forget("[TIME] gacha refresh"));
     }
 
@@ -289,23 +342,24 @@ public static class TimeManager
     /// <summary>Back to a fresh clock: for tests and a full restart.</summary>
     internal static void Reset(TimeProvider? clock = null, IServerTimeSource? serverTimeSource = null)
     {
-        _tickLoop?.Cancel();
-        _tickLoop?.Dispose();
-        _tickLoop = null;
-        _clock = clock ?? TimeProvider.System;
-        _serverTimeSource = serverTimeSource ?? new LocalClockServerTimeSource(_clock);
-        _startUpTimestamp = _clock.GetTimestamp();
-        HasServerTime = false;
-        Location = null;
-        _serverOffset = TimeSpan.Zero;
-        _lastDayIndex = _lastWeekIndex = long.MinValue;
-        foreach (var counter in FlashSaleCounters.Values.Concat(SegmentPackCounters.Values)) counter.Dispose();
-        FlashSaleCounters.Clear();
-        SegmentPackCounters.Clear();
-        RefreshGachaCounter.Cancel();
-        OfferSource = null;
-        NewDayStarted = null;
-        NewWeekStarted = null;
-        SecondTicked = null;
+        var s = S;
+        s.TickLoop?.Cancel();
+        s.TickLoop?.Dispose();
+        s.TickLoop = null;
+        s.Clock = clock ?? TimeProvider.System;
+        s.ServerTimeSource = serverTimeSource ?? new LocalClockServerTimeSource(s.Clock);
+        s.StartUpTimestamp = s.Clock.GetTimestamp();
+        s.HasServerTime = false;
+        s.Location = null;
+        s.ServerOffset = TimeSpan.Zero;
+        s.LastDayIndex = s.LastWeekIndex = long.MinValue;
+        foreach (var counter in s.FlashSaleCounters.Values.Concat(s.SegmentPackCounters.Values)) counter.Dispose();
+        s.FlashSaleCounters.Clear();
+        s.SegmentPackCounters.Clear();
+        s.RefreshGachaCounter.Cancel();
+        s.OfferSource = null;
+        s.NewDayStarted = null;
+        s.NewWeekStarted = null;
+        s.SecondTicked = null;
     }
 }

@@ -1,19 +1,35 @@
+using Engine;
 using Runtime.PlayerManager;
 
 namespace Runtime.Manager.Data;
 
 public static partial class DataManager
 {
-    private static LocalDataManager? _local;
-    private static TransitionedData? _transitioned;
-
-    /// <summary>The facade over the live player record of the running <see cref="PlayerService"/>.</summary>
-    public static LocalDataManager Local
+    /// <summary>One world's player facade and hand-over record.</summary>
+    private sealed class PlayerSlot
     {
-        get => _local ??= new LocalDataManager(() => PlayerService.Current);
-        set => _local = value;
+        public LocalDataManager? Local;
+        public TransitionedData? Transitioned;
     }
 
-    /// <summary>The one unsaved hand-over record, made on first use and never replaced.</summary>
-    public static TransitionedData Transitioned => _transitioned ??= new TransitionedData();
+    /// <summary>The facade over the live player record of the running world's <see cref="PlayerService"/>.</summary>
+    public static LocalDataManager Local
+    {
+        get
+        {
+            var slot = EngineContext.Current.Slot<PlayerSlot>();
+            return slot.Local ??= new LocalDataManager(() => PlayerService.Current);
+        }
+        set => EngineContext.Current.Slot<PlayerSlot>().Local = value;
+    }
+
+    /// <summary>The world's one unsaved hand-over record, made on first use and never replaced.</summary>
+    public static TransitionedData Transitioned
+    {
+        get
+        {
+            var slot = EngineContext.Current.Slot<PlayerSlot>();
+            return slot.Transitioned ??= new TransitionedData();
+        }
+    }
 }

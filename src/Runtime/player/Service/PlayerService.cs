@@ -37,8 +37,21 @@ public sealed class PlayerService
         _writer = new DeviceSaveWriter(SaveFolder);
     }
 
-    /// <summary>The service of the running game (set by <see cref="Init"/>).</summary>
-    public static PlayerService? Current { get; private set; }
+    private sealed class CurrentSlot
+    {
+        public PlayerService? Service;
+    }
+
+    /// <summary>The service of the running world's game (set by <see cref="Init"/>).</summary>
+    public static PlayerService? Current
+    {
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<CurrentSlot>().Service : null;
+        // A tool driving a record outside any world (a test writing a save first) has no world to be current in.
+        private set
+        {
+            if (EngineContext.HasCurrent) EngineContext.Current.Slot<CurrentSlot>().Service = value;
+        }
+    }
 
     public Player Player { get; private set; } = new();
 

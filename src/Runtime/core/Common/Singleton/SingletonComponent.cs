@@ -3,45 +3,55 @@ using Engine;
 namespace Runtime.Common.Singleton;
 
 /// <summary>
-/// What the scene and app-wide singleton components share: one cached instance per type, found in the
+/// What the scene and app-wide singleton components share: one cached instance per type and world, found in the
 /// loaded scenes or created on first use. The first instance to wake becomes the instance; a later one
 /// destroys its own object.
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>, new()
 {
-    private static readonly object Gate = new();
-    private static T? _instance;
+    /// <summary>The running world's instance of <typeparamref name="T"/>.</summary>
+    private sealed class InstanceSlot
+    {
+        public readonly object Gate = new();
+        public T? Instance;
+    }
 
     /// <summary>The live instance, else one found in the scenes, else a new one on an object of that name.</summary>
     private protected static T GetOrCreate(bool includePersistent, string newObjectName)
     {
-        var cached = _instance;
-        if (IsAlive(cached)) return cached!;
-        lock (Gate)
+        var context = EngineContext.Current;
+        var slot = context.Slot<InstanceSlot>();
+        var cached = slot.Instance;
+        if (IsLive(cached)) return cached!;
+        lock (slot.Gate)
         {
-            if (IsAlive(_instance)) return _instance!;
-            var found = SingletonLookup.FindInScenes<T>(EngineContext.Current, includePersistent);
+            if (IsLive(slot.Instance)) return slot.Instance!;
+            var found = SingletonLookup.FindInScenes<T>(context, includePersistent);
             if (found == null)
             {
-                var obj = EngineContext.Current.Scenes.ActiveScene.CreateObject(newObjectName);
+                var obj = context.Scenes.ActiveScene.CreateObject(newObjectName);
                 found = obj.AddComponent<T>();
             }
-            _instance = found;
+            slot.Instance = found;
             return found;
         }
     }
 
-    private protected static bool Exists(bool includePersistent) =>
-        IsAlive(_instance) || SingletonLookup.FindInScenes<T>(EngineContext.Current, includePersistent) != null;
+    private protected static bool Exists(bool includePersistent)
+    {
+        var context = EngineContext.Current;
+        return IsLive(context.Slot<InstanceSlot>().Instance) || SingletonLookup.FindInScenes<T>(context, includePersistent) != null;
+    }
 
     /// <summary>Creation hook; subclasses that override it call the base first.</summary>
     protected override void Awake()
     {
-        lock (Gate)
+        var slot = Context.Slot<InstanceSlot>();
+        lock (slot.Gate)
         {
-            if (!IsAlive(_instance) || ReferenceEquals(_instance, this))
+            if (!IsLive(slot.Instance) || ReferenceEquals(slot.Instance, this))
             {
-                _instance = (T)this;
+                slot.Instance = (T)this;
                 OnBecameInstance();
                 return;
             }
@@ -56,17 +66,20 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
 
     protected override void OnDestroy()
     {
-        lock (Gate)
+        var slot = Context.Slot<InstanceSlot>();
+        lock (slot.Gate)
         {
-            if (ReferenceEquals(_instance, this)) _instance = null;
+            if (ReferenceEquals(slot.Instance, this)) slot.Instance = null;
         }
     }
 
     /// <summary>False for an instance that is destroyed, being destroyed, or from another world.</summary>
     protected static bool IsAlive(T? instance) =>
-        instance is { IsDestroyed: false } && !instance.GameObject.IsDestroyed &&
-        EngineContext.HasCurrent && ReferenceEquals(instance.Context, EngineContext.Current);
+        IsLive(instance) && EngineContext.HasCurrent && ReferenceEquals(instance!.Context, EngineContext.Current);
+
+    // The slot is the world's own, so only destruction can make its instance stale.
+    private static bool IsLive(T? instance) => instance is { IsDestroyed: false } && !instance.GameObject.IsDestroyed;
 
     /// <summary>True when this component is the one instance (false for a duplicate about to go).</summary>
-    protected bool IsInstance => ReferenceEquals(_instance, this);
+    protected bool IsInstance => ReferenceEquals(Context.Slot<InstanceSlot>().Instance, this);
 }

@@ -1,22 +1,26 @@
+using Engine;
 using Engine.Diagnostics;
 
 namespace Runtime.Message;
 
 /// <summary>
-/// The handler list of one message type. The list is copied on change, so a publish walks a stable
+/// The handler list of one message type in one world. The list is copied on change, so a publish walks a stable
 /// snapshot without allocating; handlers added during a publish wait for the next one, handlers removed
 /// during a publish are skipped from then on.
 /// </summary>
-internal static class MessageChannel<T> where T : struct
+internal sealed class MessageChannel<T> where T : struct
 {
-    private static readonly object Gate = new();
-    private static MessageSubscription<T>[] _subscriptions = [];
+    private readonly object Gate = new();
+    private MessageSubscription<T>[] _subscriptions = [];
 
-    public static int Count => Volatile.Read(ref _subscriptions).Length;
+    /// <summary>The running world's channel of this message type.</summary>
+    public static MessageChannel<T> Current => EngineContext.Current.Slot<MessageChannel<T>>();
 
-    public static MessageSubscription<T> Add(Action<T> handler)
+    public int Count => Volatile.Read(ref _subscriptions).Length;
+
+    public MessageSubscription<T> Add(Action<T> handler)
     {
-        var subscription = new MessageSubscription<T>(handler);
+        var subscription = new MessageSubscription<T>(this, handler);
         lock (Gate)
         {
             var old = _subscriptions;
@@ -28,7 +32,7 @@ internal static class MessageChannel<T> where T : struct
         return subscription;
     }
 
-    public static void Remove(MessageSubscription<T> subscription)
+    public void Remove(MessageSubscription<T> subscription)
     {
         lock (Gate)
         {
@@ -42,7 +46,7 @@ internal static class MessageChannel<T> where T : struct
         }
     }
 
-    public static void Publish(in T message)
+    public void Publish(in T message)
     {
         var snapshot = Volatile.Read(ref _subscriptions);
         for (var i = 0; i < snapshot.Length; i++)

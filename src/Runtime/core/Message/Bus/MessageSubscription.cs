@@ -3,7 +3,13 @@ namespace Runtime.Message;
 /// <summary>One handler in a message type's list; shared by every copy of its registration.</summary>
 internal sealed class MessageSubscription<T> where T : struct
 {
-    public MessageSubscription(Action<T> handler) => Handler = handler;
+    private readonly MessageChannel<T> _channel;
+
+    public MessageSubscription(MessageChannel<T> channel, Action<T> handler)
+    {
+        _channel = channel;
+        Handler = handler;
+    }
 
     public Action<T> Handler { get; }
 
@@ -13,6 +19,6 @@ internal sealed class MessageSubscription<T> where T : struct
     {
         if (!IsActive) return;
         IsActive = false;
-        MessageChannel<T>.Remove(this);
+        _channel.Remove(this);
     }
 }

@@ -1,0 +1,56 @@
+namespace Engine;
+
+/// <summary>
+/// What one world keeps once: one object per type, made on first use, found by a number fixed per type, so a read is
+/// an array index and never a dictionary lookup.
+/// </summary>
+internal sealed class WorldSlots
+{
+    private readonly object _gate = new();
+    private object?[] _items = new object?[64];
+
+    public T Get<T>() where T : class, new()
+    {
+        var items = Volatile.Read(ref _items);
+        var index = SlotIndex<T>.Value;
+        if (index < items.Length && items[index] is T found) return found;
+        lock (_gate) return (T)(Find(index) ?? Store(index, new T()));
+    }
+
+    public T Get<T>(EngineContext context, Func<EngineContext, T> make) where T : class
+    {
+        var items = Volatile.Read(ref _items);
+        var index = SlotIndex<T>.Value;
+        if (index < items.Length && items[index] is T found) return found;
+        lock (_gate) return (T)(Find(index) ?? Store(index, make(context)));
+    }
+
+    private object? Find(int index) => index < _items.Length ? _items[index] : null;
+
+    private object Store(int index, object item)
+    {
+        var items = _items;
+        if (index >= items.Length)
+        {
+            var grown = new object?[Math.Max(items.Length * 2, index + 1)];
+            Array.Copy(items, grown, items.Length);
+            items = grown;
+        }
+        items[index] = item;
+        Volatile.Write(ref _items, items);
+        return item;
+    }
+}
+
+/// <summary>The number of a slot type: given once per type for the whole process, as the type itself is.</summary>
+internal static class SlotIndex
+{
+    private static int _last = -1;
+
+    public static int Next() => Interlocked.Increment(ref _last);
+}
+
+internal static class SlotIndex<T>
+{
+    public static readonly int Value = SlotIndex.Next();
+}
