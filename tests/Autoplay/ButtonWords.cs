@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Engine;
@@ -17,7 +16,11 @@ public sealed class ButtonWords
     /// <summary>English captions longer than this many words are sentences, not buttons.</summary>
     private const int CaptionWords = 3;
 
-    private static readonly ConditionalWeakTable<EngineContext, ButtonWords> PerWorld = new();
+    // The world's words, kept until the player changes the language.
+    private sealed class WordsSlot
+    {
+        public ButtonWords? Words;
+    }
 
     private readonly (string Table, string Key, string Text)[] _english;
     private readonly Dictionary<string, Dictionary<string, string>> _shown;
@@ -40,10 +43,9 @@ public sealed class ButtonWords
     public static ButtonWords Of(EngineContext context)
     {
         var locale = LocalizationUtils.CurrentLocale;
-        if (PerWorld.TryGetValue(context, out var words) && words.Locale == locale) return words;
-        words = new ButtonWords(Path.Combine(context.Paths.AssetsPath, "strings"), locale);
-        PerWorld.AddOrUpdate(context, words);
-        return words;
+        var slot = context.Slot<WordsSlot>();
+        if (slot.Words is { } words && words.Locale == locale) return words;
+        return slot.Words = new ButtonWords(Path.Combine(context.Paths.AssetsPath, "strings"), locale);
     }
 
     /// <summary>For a folder of string tables (tests): the words as a player of that language reads them.</summary>

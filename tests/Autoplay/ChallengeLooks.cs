@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
+using Engine;
 using Runtime.Definition;
 using Runtime.Gameplay.Manager;
 using Runtime.UI;
@@ -28,7 +29,7 @@ public sealed class ChallengeLooks
     /// <summary>Fights of one mode lost one after another before it rests like a spent one.</summary>
     public const int LossesBeforeResting = 2;
 
-    private static readonly ChallengeType[] Order = [ChallengeType.TowerTrial, ChallengeType.Golden, ChallengeType.DungeonRaid, ChallengeType.DungeonPet];
+    private static readonly ImmutableArray<ChallengeType> Order = [ChallengeType.TowerTrial, ChallengeType.Golden, ChallengeType.DungeonRaid, ChallengeType.DungeonPet];
 
     private int _looks;
     private int _nextVisit;
@@ -299,7 +300,7 @@ public sealed class ChallengeLooks
 
     private AutoplayIntent? InTeamPick(EngineContext context, GameObject window)
     {
-        if (window.GetComponent<HeroSelectionChallengeModal>() is not { } pick || (Array.IndexOf(Order, pick.ChallengeType) < 0 && pick.ChallengeType != ChallengeType.WorldBoss)) return null;
+        if (window.GetComponent<HeroSelectionChallengeModal>() is not { } pick || (Order.IndexOf(pick.ChallengeType) < 0 && pick.ChallengeType != ChallengeType.WorldBoss)) return null;
         var type = pick.ChallengeType;
         if (Adopt(context, window, type) is { } leave) return leave;
         if (ScreenTargets.ButtonIn(context, window, "enter challenge button") is not { } enter) return null;
@@ -355,7 +356,7 @@ public sealed class ChallengeLooks
         return best is { } at && bestDistance > AutoplayDriver.StrikeRange ? AutoplayIntent.Toward(leader.Position, at, "walk to the arena's enemies") : null;
     }
 
-    private static readonly string[] CardNames = ["Hero Card", "Stat Card", "Revive Card"];
+    private static readonly ImmutableArray<string> CardNames = ["Hero Card", "Stat Card", "Revive Card"];
 
     private static (Vector2 Point, string Name)? OfferedCard(EngineContext context)
     {
@@ -365,7 +366,7 @@ public sealed class ChallengeLooks
             if (panel.GameObject.Name != "Cards Panel" || !panel.GameObject.ActiveInHierarchy) continue;
             foreach (var button in panel.GameObject.GetComponentsInChildren<PerfectButton>())
             {
-                if (!button.GameObject.ActiveInHierarchy || !button.IsInteractable() || Array.IndexOf(CardNames, button.GameObject.Name) < 0) continue;
+                if (!button.GameObject.ActiveInHierarchy || !button.IsInteractable() || CardNames.IndexOf(button.GameObject.Name) < 0) continue;
                 if (ScreenTargets.ScreenPoint(context, button.RectTransform) is { } point && ScreenTargets.IsUncovered(context, point, button.GameObject))
                     return (point, button.GameObject.Name.ToLowerInvariant() + " " + LabelText(button.GameObject, "Name"));
             }

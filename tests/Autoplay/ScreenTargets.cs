@@ -1,8 +1,9 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Engine;
 using Runtime.Gameplay.Manager;
 using Runtime.UI;
 
@@ -15,11 +16,11 @@ namespace Autoplay;
 public static class ScreenTargets
 {
     /// <summary>Words of buttons a careful player presses to go on; an earlier word wins.</summary>
-    private static readonly string[] GoOnWords =
+    private static readonly ImmutableArray<string> GoOnWords =
         ["claim", "collect", "continue", "next", "ok", "confirm", "revive", "start", "enter", "go", "accept", "close", "back"];
 
     /// <summary>Words of buttons that spend real money, adverts or leave the game: never pressed.</summary>
-    private static readonly string[] NeverWords = ["buy", "purchase", "shop", "store", "iap", "ads", "advert", "quit", "exit", "delete", "give up", "giveup"];
+    private static readonly ImmutableArray<string> NeverWords = ["buy", "purchase", "shop", "store", "iap", "ads", "advert", "quit", "exit", "delete", "give up", "giveup"];
 
     public static IEnumerable<GameObject> Roots(EngineContext context)
     {
@@ -57,7 +58,7 @@ public static class ScreenTargets
         {
             if (!IsPressable(button)) continue;
             var name = Describe(button.GameObject);
-            if (Contains(read, name, NeverWords) || PlaysAdvert(button.GameObject)) continue;
+            if (Contains(read, name, NeverWords.AsSpan()) || PlaysAdvert(button.GameObject)) continue;
             var rank = Rank(read, name);
             if (rank >= bestRank) continue;
             if (ScreenPoint(context, button.RectTransform) is not { } point || !IsUncovered(context, point, button.GameObject)) continue;
@@ -100,7 +101,7 @@ public static class ScreenTargets
             var name = Describe(button.GameObject);
             var why = button is not IPointerClickHandler || !button.IsInteractable() ? "greyed"
                 : ScreenPoint(context, button.RectTransform) is not { } point ? "no size"
-                : IsUncovered(context, point, button.GameObject) ? (Contains(read, name, NeverWords) ? "never pressed" : "not a go-on word")
+                : IsUncovered(context, point, button.GameObject) ? (Contains(read, name, NeverWords.AsSpan()) ? "never pressed" : "not a go-on word")
                 : "under " + (HitAt(context, point)?.GameObject.Name ?? "nothing that takes taps");
             parts.Add($"'{name.Trim()}': {why}");
         }
@@ -155,7 +156,7 @@ public static class ScreenTargets
             {
                 if (!IsPressable(button)) continue;
                 var name = Describe(button.GameObject);
-                if (!Contains(read, name, words) || Contains(read, name, NeverWords) || PlaysAdvert(button.GameObject)) continue;
+                if (!Contains(read, name, words) || Contains(read, name, NeverWords.AsSpan()) || PlaysAdvert(button.GameObject)) continue;
                 if (ScreenPoint(context, button.RectTransform) is { } point && IsUncovered(context, point, button.GameObject)) return (point, name);
             }
         }
@@ -205,7 +206,7 @@ public static class ScreenTargets
             : "";
 
     /// <summary>Offsets along a gate button (world units, about a third of its width) a person may tap instead of its middle.</summary>
-    private static readonly float[] ButtonParts = [0f, -0.7f, 0.7f];
+    private static readonly ImmutableArray<float> ButtonParts = [0f, -0.7f, 0.7f];
 
     private static Vector2? VisiblePart(EngineContext context, Camera2D camera, Vector2 middle)
     {
@@ -270,9 +271,9 @@ public static class ScreenTargets
     }
 
     /// <summary>True when a button's description holds a word that spends money, plays an advert or leaves the game.</summary>
-    public static bool IsNeverPressed(ButtonWords read, string name) => Contains(read, name, NeverWords);
+    public static bool IsNeverPressed(ButtonWords read, string name) => Contains(read, name, NeverWords.AsSpan());
 
-    private static bool Contains(ButtonWords read, string name, string[] words)
+    private static bool Contains(ButtonWords read, string name, ReadOnlySpan<string> words)
     {
         foreach (var word in words)
             if (read.Holds(name, word)) return true;

@@ -14,8 +14,8 @@ namespace Engine.Art;
 /// </summary>
 public sealed class ArtDiskCache
 {
-    private static readonly byte[] Magic = "HCART02\n"u8.ToArray();
-    private static readonly byte[] RawMagic = "HCART01\n"u8.ToArray();
+    private static ReadOnlySpan<byte> Magic => "HCART02\n"u8;
+    private static ReadOnlySpan<byte> RawMagic => "HCART01\n"u8;
 
     public ArtDiskCache(string root, int version)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Engine.Art;
@@ -13,7 +14,7 @@ public static class ArtPalette
     public static readonly SKColor DeepShade = new(0x1c, 0x12, 0x30);
 
     /// <summary>Rarity colours, by tier: Common, Uncommon, Rare, Epic, Legend, Mythic, Immortal.</summary>
-    private static readonly SKColor[] RarityColors =
+    private static readonly ImmutableArray<SKColor> RarityColors =
     [
         new(0xa3, 0xad, 0xb8), new(0x5c, 0xc4, 0x5a), new(0x3b, 0x8c, 0xff), new(0xb1, 0x52, 0xff),
         new(0xff, 0xb4, 0x1f), new(0xff, 0x4f, 0x6d), new(0x3d, 0xe3, 0xd0),

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 
 namespace Engine.Audio;
@@ -10,8 +9,6 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioEngine
 {
-    private static readonly ConditionalWeakTable<EngineContext, AudioEngine> Engines = new();
-
     private readonly EngineContext _context;
     private readonly List<AudioSourceComponent> _components = new();
     private int _outputs;
@@ -22,7 +19,7 @@ public sealed class AudioEngine
         context.AddFrameHook(FramePhase.AfterLateUpdate, Tick);
     }
 
-    public static AudioEngine Of(EngineContext context) => Engines.GetValue(context, c => new AudioEngine(c));
+    public static AudioEngine Of(EngineContext context) => context.Slot(static c => new AudioEngine(c));
 
     public AudioMixer Mixer { get; } = new();
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Engine.Input;
@@ -13,8 +12,6 @@ public sealed class InputSystem
     /// <summary>Pinch distance one mouse-wheel notch stands for, in design pixels.</summary>
     public const float PinchPixelsPerWheelNotch = 40f;
 
-    private static readonly ConditionalWeakTable<EngineContext, InputSystem> Systems = new();
-
     private readonly RenderWorld _renderWorld;
 
     private InputSystem(RenderWorld renderWorld)
@@ -24,7 +21,7 @@ public sealed class InputSystem
     }
 
     public static InputSystem Of(EngineContext context)
-        => Systems.GetValue(context, static c => new InputSystem(RenderWorld.Of(c)));
+        => context.Slot(static c => new InputSystem(RenderWorld.Of(c)));
 
     public Pointer Pointer { get; }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 using Engine.Graphics;
 
@@ -14,8 +13,6 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld2D
 {
-    private static readonly ConditionalWeakTable<EngineContext, PhysicsWorld2D> Worlds = new();
-
     private readonly EngineContext _context;
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Collider2D> _triggers = new();
@@ -43,7 +40,7 @@ public sealed class PhysicsWorld2D
 
     /// <summary>The physics world of a context, made on first use.</summary>
     public static PhysicsWorld2D Of(EngineContext context) =>
-        Worlds.GetValue(context, static c => new PhysicsWorld2D(c, DefaultCellSize));
+        context.Slot(static c => new PhysicsWorld2D(c, DefaultCellSize));
 
     /// <summary>World units per broad-phase cell; about the size of a typical collider works best.</summary>
     public const float DefaultCellSize = 2f;

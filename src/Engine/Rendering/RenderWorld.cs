@@ -11,15 +11,13 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
-    private static readonly ConditionalWeakTable<EngineContext, RenderWorld> Worlds = new();
-
     private static readonly Matrix3x2 ScreenView = new(1, 0, 0, -1, 0, RenderSettings.DesignResolution.Y);
 
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera2D> _cameras = new();
     private long _nextSequence;
 
-    public static RenderWorld Of(EngineContext context) => Worlds.GetValue(context, static _ => new RenderWorld());
+    public static RenderWorld Of(EngineContext context) => context.Slot(static _ => new RenderWorld());
 
     /// <summary>Set by the host so that layout code can measure text with the real font.</summary>
     public ITextMeasurer? TextMeasurer { get; set; }

@@ -1,7 +1,9 @@
+using System.Collections.Concurrent;
+
 namespace Engine.Text;
 
 /// <summary>
-/// Finds and loads the shipped fonts (assets/fonts/, DejaVu Sans) once per process, so measuring is the same
+/// Finds and loads the shipped fonts (assets/fonts/, DejaVu Sans) once per world, so measuring is the same
 /// headless and in the window. Falls back to the system's DejaVu files when the assets folder lacks them.
 /// </summary>
 public static class FontLibrary
@@ -10,19 +12,28 @@ public static class FontLibrary
     public const string BoldFile = "DejaVuSans-Bold.ttf";
     private const string SystemFolder = "/usr/share/fonts/truetype/dejavu";
 
-    private static readonly object Lock = new();
-    private static Font? _default;
-    private static string? _assetsPath;
+    // Where each world looks first, and the font it found there.
+    private sealed class FontSlot
+    {
+        public readonly object Lock = new();
+        public string? AssetsPath;
+        public Font? Default;
+    }
+
+    // Fonts read from their files, by the files: the same files give the same font, whichever world asks.
+    private static readonly ConcurrentDictionary<(string Regular, string? Bold), Lazy<Font>> Loaded = new();
 
     /// <summary>Where to look first; set by the host from its assets path before the first text is measured.</summary>
     public static void SetAssetsPath(string? assetsPath)
     {
-        lock (Lock) _assetsPath = assetsPath;
+        var slot = EngineContext.Current.Slot<FontSlot>();
+        lock (slot.Lock) slot.AssetsPath = assetsPath;
     }
 
     public static void SetAssetsPathIfUnset(string? assetsPath)
     {
-        lock (Lock) _assetsPath ??= assetsPath;
+        var slot = EngineContext.Current.Slot<FontSlot>();
+        lock (slot.Lock) slot.AssetsPath ??= assetsPath;
     }
 
     /// <summary>The game's font: DejaVu Sans with its bold face.</summary>
@@ -30,24 +41,33 @@ public static class FontLibrary
     {
         get
         {
-            lock (Lock)
-            {
-                if (_default != null) return _default;
-                var regular = Locate(RegularFile) ?? throw new FileNotFoundException(
-                    $"the UI font {RegularFile} is missing: looked in assets/fonts and {SystemFolder}");
-                var bold = Locate(BoldFile);
-                var faces = new List<FontFace> { FontFace.FromFile(regular) };
-                var bolds = bold != null ? new List<FontFace> { FontFace.FromFile(bold) } : null;
-                _default = new Font(faces, bolds, "DejaVu Sans");
-                return _default;
-            }
+            // Text measured outside any world (a layout rule on its own) finds the font beside the program.
+            if (!EngineContext.HasCurrent) return Load(null);
+            var slot = EngineContext.Current.Slot<FontSlot>();
+            lock (slot.Lock) return slot.Default ??= Load(slot.AssetsPath);
         }
     }
 
-    /// <summary>The first existing copy of a font file: the assets folder, assets/ above the running program, then the system.</summary>
-    public static string? Locate(string fileName)
+    private static Font Load(string? assetsPath)
     {
-        foreach (var dir in CandidateFolders())
+        var regular = Locate(RegularFile, assetsPath) ?? throw new FileNotFoundException(
+            $"the UI font {RegularFile} is missing: looked in assets/fonts and {SystemFolder}");
+        var bold = Locate(BoldFile, assetsPath);
+        return Loaded.GetOrAdd((regular, bold), static files => new Lazy<Font>(() =>
+        {
+            var faces = new List<FontFace> { FontFace.FromFile(files.Regular) };
+            var bolds = files.Bold != null ? new List<FontFace> { FontFace.FromFile(files.Bold) } : null;
+            return new Font(faces, bolds, "DejaVu Sans");
+        })).Value;
+    }
+
+    /// <summary>The first existing copy of a font file: the assets folder, assets/ above the running program, then the system.</summary>
+    public static string? Locate(string fileName) =>
+        Locate(fileName, EngineContext.HasCurrent ? EngineContext.Current.Slot<FontSlot>().AssetsPath : null);
+
+    private static string? Locate(string fileName, string? assetsPath)
+    {
+        foreach (var dir in CandidateFolders(assetsPath))
         {
             var path = Path.Combine(dir, fileName);
             if (File.Exists(path)) return path;
@@ -55,9 +75,9 @@ public static class FontLibrary
         return null;
     }
 
-    private static IEnumerable<string> CandidateFolders()
+    private static IEnumerable<string> CandidateFolders(string? assetsPath)
     {
-        if (_assetsPath != null) yield return Path.Combine(_assetsPath, "fonts");
+        if (assetsPath != null) yield return Path.Combine(assetsPath, "fonts");
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             yield return Path.Combine(dir.FullName, "assets", "fonts");
         yield return SystemFolder;

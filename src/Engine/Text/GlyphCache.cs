@@ -18,7 +18,7 @@ public sealed class GlyphCache
     /// <summary>Raise whenever rasterising or the file layout changes, so old files are never read.</summary>
     public const int FormatVersion = 1;
 
-    private static readonly byte[] Magic = "HCGLYPH\n"u8.ToArray();
+    private static ReadOnlySpan<byte> Magic => "HCGLYPH\n"u8;
     private const int EntryHeader = 8 * 4;
     private const int MaxBody = 64 << 20;
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using Engine.Graphics;
 
@@ -11,13 +12,13 @@ public static class RichTextParser
 {
     public readonly record struct StyledChar(int Codepoint, int SourceIndex, Color? Color, bool Bold, float Size);
 
-    private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color> Named = new Dictionary<string, Color>
     {
         ["white"] = Color.White, ["black"] = Color.Black, ["red"] = Color.FromHex("#FF3B30"), ["green"] = Color.FromHex("#34C759"),
         ["blue"] = Color.FromHex("#0A84FF"), ["yellow"] = Color.FromHex("#FFD60A"), ["orange"] = Color.FromHex("#FF9500"),
         ["grey"] = Color.Gray, ["gray"] = Color.Gray, ["cyan"] = Color.FromHex("#00FFFF"), ["magenta"] = Color.FromHex("#FF00FF"),
         ["purple"] = Color.FromHex("#AF52DE"), ["brown"] = Color.FromHex("#A52A2A"), ["lime"] = Color.FromHex("#00FF00"),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     /// <param name="colors">Reused for the open colour tags (a layout keeps one, so a text rebuilt every second costs nothing); made when none.</param>
     /// <param name="sizes">Reused for the open size tags, as <paramref name="colors"/>.</param>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Graphics;
 
 namespace Engine.Tweens;
@@ -10,8 +9,6 @@ namespace Engine.Tweens;
 /// </summary>
 public sealed class TweenManager
 {
-    private static readonly ConditionalWeakTable<EngineContext, TweenManager> Managers = new();
-
     private readonly EngineContext _context;
     private readonly List<Tween> _tweens = new();
     private bool _updating;
@@ -22,7 +19,7 @@ public sealed class TweenManager
         context.AddFrameHook(FramePhase.AfterLateUpdate, Update);
     }
 
-    public static TweenManager Of(EngineContext context) => Managers.GetValue(context, static c => new TweenManager(c));
+    public static TweenManager Of(EngineContext context) => context.Slot(static c => new TweenManager(c));
 
     internal EngineContext Context => _context;
 

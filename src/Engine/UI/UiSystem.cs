@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Graphics;
 using Engine.Input;
 using Engine.Rendering;
@@ -13,8 +12,6 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    private static readonly ConditionalWeakTable<EngineContext, UiSystem> Systems = new();
-
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private readonly UiMeshBuilder _builder = new();
@@ -37,7 +34,7 @@ public sealed class UiSystem
         context.AddFrameHook(FramePhase.EndOfFrame, () => { if (AutoUpdate) UpdateCanvases(); });
     }
 
-    public static UiSystem For(EngineContext context) => Systems.GetValue(context, c => new UiSystem(c));
+    public static UiSystem For(EngineContext context) => context.Slot(static c => new UiSystem(c));
 
     public EngineContext Context { get; }
     public EventSystem Events { get; }

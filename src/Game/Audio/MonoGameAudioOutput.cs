@@ -1,7 +1,6 @@
-using System.Runtime.CompilerServices;
-using Engine;
 using Engine.Audio;
 using Engine.Diagnostics;
+using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Audio;
 
@@ -16,8 +15,6 @@ public sealed class MonoGameAudioOutput : IDisposable
 {
     private const int BlockFrames = 1024;
     private const int QueuedBlocks = 3;
-
-    private static readonly ConditionalWeakTable<EngineContext, MonoGameAudioOutput> Outputs = new();
 
     private readonly AudioMixer _mixer;
     private readonly float[] _mix = new float[BlockFrames * 2];
@@ -50,7 +47,7 @@ public sealed class MonoGameAudioOutput : IDisposable
     public bool IsPlaying => _instance != null;
 
     /// <summary>Starts the output of a world once; later calls give the same one.</summary>
-    public static MonoGameAudioOutput EnsureStarted(EngineContext context) => Outputs.GetValue(context, c => new MonoGameAudioOutput(c));
+    public static MonoGameAudioOutput EnsureStarted(EngineContext context) => context.Slot(static c => new MonoGameAudioOutput(c));
 
     private void Pump()
     {

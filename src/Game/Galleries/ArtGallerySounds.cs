@@ -1,9 +1,10 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Audio;
 using Engine.Audio.Filters;
 using Engine.Audio.Synthesis;
 using Engine.Input;
 using Engine.Rendering;
+using Engine;
 
 namespace Game.Galleries;
 
@@ -13,14 +14,14 @@ namespace Game.Galleries;
 /// </summary>
 public sealed class ArtGallerySounds : Component
 {
-    public static readonly (Key Key, string Sound)[] Board =
+    public static readonly ImmutableArray<(Key Key, string Sound)> Board =
     [
         (Key.D1, "sfx_ui_click"), (Key.D2, "sfx_btn_confirm"), (Key.D3, "sfx_hit_sword"), (Key.D4, "sfx_hit_hammer"),
         (Key.D5, "sfx_skill_fire_burst"), (Key.D6, "sfx_skill_ice_nova"), (Key.D7, "sfx_general_res_in"),
         (Key.D8, "sfx_level_up_account"), (Key.D9, "sfx_game_victory"), (Key.D0, "sfx_game_defeat"),
     ];
 
-    private static readonly string[] FilterNames = ["none", "low-pass", "high-pass", "echo", "chorus", "distortion", "reverb"];
+    private static readonly ImmutableArray<string> FilterNames = ["none", "low-pass", "high-pass", "echo", "chorus", "distortion", "reverb"];
 
     private readonly SoundGenerator _sounds = new();
     private AudioSource? _music;

@@ -1,8 +1,9 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
+using Engine;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 
@@ -17,7 +18,7 @@ public sealed class AttackGallery : IGalleryScene
     private static readonly Color Background = Color.FromHex("#2B3328");
 
     // (attack type, attacker id, attacker is a hero, laser fixture) in screen order.
-    private static readonly (AttackType Type, string Id, bool Hero)[] Cells =
+    private static readonly ImmutableArray<(AttackType Type, string Id, bool Hero)> Cells =
     [
         (AttackType.MeleeAttack, "2001", false), (AttackType.MeleeAttack, "1001", true),
         (AttackType.MeleeSpawnFlailAttack, "3002", false), (AttackType.MeleeAOEAttack, "2008", false),

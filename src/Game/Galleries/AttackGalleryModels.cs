@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -9,13 +10,19 @@ namespace Game.Galleries;
 /// <summary>Battle models for the attack and skill galleries: an attack range to fit the cell and sturdy dummies.</summary>
 public static class AttackGalleryModels
 {
-    private static uint _nextUId = 5000;
+    // Each world numbers its gallery's models from the same start, so a gallery shows the same run every time.
+    private sealed class UidSlot
+    {
+        public uint Next = 5000;
+    }
+
+    private static uint TakeUId() => EngineContext.Current.Slot<UidSlot>().Next++;
 
     public static HeroModel Hero(string id, float range, float hp = 900f, List<SkillModel>? skills = null)
     {
         var stats = new HeroLevelStats { attackDamage = 35f, hp = hp, moveSpeed = 3f, attackSpeed = 1f, attackRange = range, chopDamage = 5f, miningDamage = 5f, chopSpeed = 1f, miningSpeed = 1f };
         var data = new HeroModelData(id, id, 0, AttackType.MeleeAttack, 5f, skills ?? new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
-        return new HeroModel(_nextUId++, id, Vector2.Zero, data, null, MovementStrategyType.Follow);
+        return new HeroModel(TakeUId(), id, Vector2.Zero, data, null, MovementStrategyType.Follow);
     }
 
     public static EnemyModel Enemy(string id, float range, float hp = 900f)
@@ -23,11 +30,11 @@ public static class AttackGalleryModels
         var stats = new EnemyLevelStats { attackDamage = 35f, hp = hp, moveSpeed = 2f, attackSpeed = 1f, attackRange = range };
         var data = new EnemyModelData(id, id, 0, AttackType.MeleeAttack, Array.Empty<ResourceData>(), default, 25f, 16f, 10f,
             new EnemyLevelModel(1, new EnemyStats(stats, CharacterStatScaler.NoScaled)));
-        return new EnemyModel(_nextUId++, id, false, data, 1, false, 0f, false);
+        return new EnemyModel(TakeUId(), id, false, data, 1, false, 0f, false);
     }
 
     public static BossModel Boss(string id, float range, float hp = 3000f, List<SkillModel>? skills = null) =>
-        new(_nextUId++, id, false, BossData(id, range, hp, skills), 1, 0f, false, false);
+        new(TakeUId(), id, false, BossData(id, range, hp, skills), 1, 0f, false, false);
 
     public static BossModelData BossData(string id, float range, float hp = 3000f, List<SkillModel>? skills = null)
     {
@@ -36,5 +43,5 @@ public static class AttackGalleryModels
             new BossLevelModel(1, new BossStats(stats, CharacterStatScaler.NoScaled)));
     }
 
-    public static uint NextUId() => _nextUId++;
+    public static uint NextUId() => TakeUId();
 }

@@ -1,7 +1,8 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.UI;
+using Engine;
 using Game.Audio;
 using Runtime.Config;
 using Runtime.Definition;
@@ -113,7 +114,7 @@ public sealed class BattleHudsGalleryDirector : Component
     public const float StepSeconds = 2.5f;
 
     /// <summary>Each step, in order; step i begins at 0.5 + i × 2.5 s.</summary>
-    public static readonly string[] Steps = ["settings-signed-out", "settings-signed-in", "language", "pvp", "tower-trial", "world-boss", "developer-menu", "settings-french", "settings-cloud-saved"];
+    public static readonly ImmutableArray<string> Steps = ["settings-signed-out", "settings-signed-in", "language", "pvp", "tower-trial", "world-boss", "developer-menu", "settings-french", "settings-cloud-saved"];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Runtime.Config;
@@ -34,7 +35,7 @@ public sealed class BossFrostStoneSkillGallery : IGalleryScene
             r.thornRangeAoe = 1.2f; r.thornDamagePercent = 0.5f; r.knockUpRangeAoe = 1.5f; r.warningDuration = 0.8f; r.thornStunDuration = 0.5f; }), new(2.4f, -1.2f), new(1.6f, -7.2f));
 
     /// <summary>Objects first taken mid-run; built once up front so their art is drawn before the clock runs.</summary>
-    private static readonly string[] Prewarmed =
+    private static readonly ImmutableArray<string> Prewarmed =
     [
         IceSplitterSkillAction.VFX_NAME, SnowBallSkillAction.PROJECTILE, RockThrowSkillAction.PROJECTILE_BIG, RockThrowSkillAction.PROJECTILE_SMALL,
         RockThrowSkillAction.VFX_BIG, RockThrowSkillAction.VFX_SMALL, SlowZoneSkillAction.VFX_AREA, SlowZoneSkillAction.VFX_AREA_CAST,

@@ -1,6 +1,7 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Art;
 using Engine.Async;
+using Engine;
 using Runtime.Definition;
 using Runtime.Gameplay.Map;
 using Runtime.Message;
@@ -23,7 +24,7 @@ public sealed class ChallengeGalleryBoot : Component
     public const double SecondsLimit = 30.0;
 
     /// <summary>The dungeon first and the PVP arena second, so early frame counts show both.</summary>
-    public static readonly string[] Order =
+    public static readonly ImmutableArray<string> Order =
     [
         SceneName.DUNGEON_MAP_SCENE_NAME, SceneName.PVP_MAP_SCENE_NAME, SceneName.WORLD_BOSS_CHALLENGE_MAP_SCENE_NAME,
         SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME, SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME,

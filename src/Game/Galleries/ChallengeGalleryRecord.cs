@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -12,8 +13,8 @@ namespace Game.Galleries;
 /// </summary>
 public static class ChallengeGalleryRecord
 {
-    public static readonly string[] Team = ["1001", "1002", "1003", "1004", "1005"];
-    public static readonly string[] OpponentTeam = ["1006", "1011", "1013", "1035", "1041"];
+    public static readonly ImmutableArray<string> Team = ["1001", "1002", "1003", "1004", "1005"];
+    public static readonly ImmutableArray<string> OpponentTeam = ["1006", "1011", "1013", "1035", "1041"];
     public const string OpponentId = "gallery-opponent";
 
     public static LocalDataManager Create(string folder)
@@ -40,8 +41,8 @@ public static class ChallengeGalleryRecord
         local.SetHeroesIdOnChallenge(team, ChallengeType.TowerTrial, 0);
         local.SetPetsIdOnChallenge(["5002", "5001"], ChallengeType.DungeonPet, 0);
 
-        local.SetUpMyPlayerPVP(Pvp("gallery-player", Team, [0, 1, 2, 3, 4]));
-        player.pvpInfo.OpponentPlayers.Add(Pvp(OpponentId, OpponentTeam, [0, 2, 4, 6, 8]));
+        local.SetUpMyPlayerPVP(Pvp("gallery-player", Team.ToArray(), [0, 1, 2, 3, 4]));
+        player.pvpInfo.OpponentPlayers.Add(Pvp(OpponentId, OpponentTeam.ToArray(), [0, 2, 4, 6, 8]));
         player.pvpInfo.CurrentOpponentPlayerId = OpponentId;
 
         var transitioned = DataManager.Transitioned;

@@ -1,5 +1,6 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
+using Engine;
 using Runtime.Common.Resource;
 using Runtime.Common.Singleton;
 using Runtime.Config;
@@ -24,13 +25,13 @@ public sealed class DeforestGallery : IGalleryScene
     public string Name => "deforest-gallery";
 
     /// <summary>The saved board: four reward cells, two of them and a few empty cells uncovered.</summary>
-    public static readonly (int Id, ResourceData Reward)[] Rewards =
+    public static readonly ImmutableArray<(int Id, ResourceData Reward)> Rewards =
     [
         (14, new ResourceData(ResourceType.Gold, 0, 300)), (32, new ResourceData(ResourceType.Axe, 0, 3)),
         (45, new ResourceData(ResourceType.Gold, 0, 300)), (63, new ResourceData(ResourceType.WoodenChest, 0, 1)),
     ];
 
-    public static readonly int[] Uncovered = [13, 14, 15, 24, 32, 33, 31, 22, 42];
+    public static readonly ImmutableArray<int> Uncovered = [13, 14, 15, 24, 32, 33, 31, 22, 42];
 
     public void Build(Scene scene)
     {

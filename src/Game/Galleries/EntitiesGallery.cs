@@ -1,5 +1,5 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Art;
 using Engine.Art.Atlases;
 using Engine.Art.Characters;
@@ -7,6 +7,7 @@ using Engine.Async;
 using Engine.Graphics;
 using Engine.Particles;
 using Engine.Rendering;
+using Engine;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -28,9 +29,9 @@ public sealed class EntitiesGallery : IGalleryScene
     public static readonly Color LabelColor = Color.FromHex("#F4EBD0");
     public static readonly Color MarkColor = Color.FromHex("#FFD23A");
     private static readonly Vector2 Leader = new(0f, -8.5f);
-    private static readonly string[] GroupHeroes = ["1001", "1005", "1003"];
-    private static readonly string[] Pets = ["5001", "5003"];
-    private static readonly (string Id, Vector2 Position)[] Enemies =
+    private static readonly ImmutableArray<string> GroupHeroes = ["1001", "1005", "1003"];
+    private static readonly ImmutableArray<string> Pets = ["5001", "5003"];
+    private static readonly ImmutableArray<(string Id, Vector2 Position)> Enemies =
     [
         ("2001", new Vector2(-4f, 3.5f)), ("3001", new Vector2(2.5f, 4f)), ("2002", new Vector2(-2.5f, -0.5f)), ("2003", new Vector2(4f, 0f)),
         ("2001", new Vector2(-4.8f, 12.2f)), ("2002", new Vector2(-1.6f, 12.2f)), ("2003", new Vector2(1.6f, 12.2f)), ("2004", new Vector2(4.8f, 12.2f)),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -9,10 +10,16 @@ namespace Game.Galleries;
 /// <summary>Battle models with plain stats for the entity gallery.</summary>
 public static class EntityGalleryModels
 {
-    private static uint _nextUId = 1000;
+    // Each world numbers its gallery's models from the same start, so a gallery shows the same run every time.
+    private sealed class UidSlot
+    {
+        public uint Next = 1000;
+    }
+
+    private static uint TakeUId() => EngineContext.Current.Slot<UidSlot>().Next++;
 
     public static HeroModel Hero(string id, float hp = 400f) =>
-        new(_nextUId++, id, Vector2.Zero, HeroData(id, hp), null, MovementStrategyType.Follow);
+        new(TakeUId(), id, Vector2.Zero, HeroData(id, hp), null, MovementStrategyType.Follow);
 
     public static HeroModelData HeroData(string id, float hp = 400f)
     {
@@ -20,7 +27,7 @@ public static class EntityGalleryModels
         return new HeroModelData(id, id, 0, AttackType.MeleeAttack, 5f, new List<SkillModel>(), new HeroLevelModel(1, new HeroStats(stats)));
     }
 
-    public static EnemyModel Enemy(string id, float hp = 300f) => new(_nextUId++, id, false, EnemyData(id, hp), 1, false, 0f, false);
+    public static EnemyModel Enemy(string id, float hp = 300f) => new(TakeUId(), id, false, EnemyData(id, hp), 1, false, 0f, false);
 
     public static EnemyModelData EnemyData(string id, float hp = 300f, ResourceData exp = default)
     {
@@ -29,7 +36,7 @@ public static class EntityGalleryModels
             new EnemyLevelModel(1, new EnemyStats(stats, CharacterStatScaler.NoScaled)));
     }
 
-    public static BossModel Boss(string id, float hp = 2000f) => new(_nextUId++, id, false, BossData(id, hp), 1, 0f, false, false);
+    public static BossModel Boss(string id, float hp = 2000f) => new(TakeUId(), id, false, BossData(id, hp), 1, 0f, false, false);
 
     public static BossModelData BossData(string id, float hp = 2000f)
     {

@@ -1,7 +1,8 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.UI;
+using Engine;
 using Runtime.Definition;
 using Runtime.Localization;
 using Runtime.Manager.Data;
@@ -52,10 +53,10 @@ public sealed class EquipmentWindowsGalleryDirector : Component
 {
     public const float StepSeconds = 2.5f;
 
-    public static readonly string[] Windows = ["manager", "slot-upgraded", "slot-legend", "dismantle-all", "bag-all", "bag-equipment", "expand", "bag-item"];
+    public static readonly ImmutableArray<string> Windows = ["manager", "slot-upgraded", "slot-legend", "dismantle-all", "bag-all", "bag-equipment", "expand", "bag-item"];
 
     /// <summary>Every window in English, then in French.</summary>
-    public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
+    public static readonly ImmutableArray<(string Locale, string Window)> Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 

@@ -1,8 +1,9 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Text;
-using Engine;
 using Engine.Async;
 using Engine.Rendering;
+using Engine;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -22,7 +23,7 @@ public sealed class FlowGalleryDirector : Component
     private const int MaxLines = 26;
     private const int StrikeMilliseconds = 900;
 
-    private static readonly (string Id, bool Boss, Vector2 At)[][] FloorLineups =
+    private static readonly ImmutableArray<ImmutableArray<(string Id, bool Boss, Vector2 At)>> FloorLineups =
     [
         [("2001", false, new Vector2(-2.4f, 4.2f)), ("2002", false, new Vector2(0f, 4.8f)), ("2003", false, new Vector2(2.4f, 4.2f))],
         [("2001", false, new Vector2(-2.6f, 3.6f)), ("2002", false, new Vector2(2.6f, 3.6f)), ("3001", true, new Vector2(0f, 4.9f))],

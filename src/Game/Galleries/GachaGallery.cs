@@ -1,7 +1,8 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.UI;
+using Engine;
 using Runtime.Definition;
 using Runtime.Localization;
 using Runtime.Manager.Data;
@@ -58,9 +59,9 @@ public sealed class GachaGalleryDirector : Component
 {
     public const float StepSeconds = 6f;
 
-    public static readonly string[] Windows = ["refresh-scene", "recruit", "level-tip", "follow-up", "roulette", "refresh", "possible", "secret", "info"];
+    public static readonly ImmutableArray<string> Windows = ["refresh-scene", "recruit", "level-tip", "follow-up", "roulette", "refresh", "possible", "secret", "info"];
 
-    public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
+    public static readonly ImmutableArray<(string Locale, string Window)> Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 

@@ -1,8 +1,9 @@
+using System.Collections.Immutable;
 using System.Globalization;
-using Engine;
 using Engine.Async;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine;
 using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Manager.Data;
@@ -26,7 +27,7 @@ public sealed class GoldenChallengeRunGallery : IGalleryScene
     /// <summary>The golden challenge's gate in the challenge table: the level a player has when it opens.</summary>
     public const int GateLevel = 12;
 
-    public static readonly string[] Team = ["1001", "1002", "1003", "1004"];
+    public static readonly ImmutableArray<string> Team = ["1001", "1002", "1003", "1004"];
 
     public string Name => "golden-challenge-run";
 

@@ -1,5 +1,6 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
+using Engine;
 using Runtime.AssetLoading;
 using Runtime.Definition;
 using Runtime.Gameplay.Manager;
@@ -67,7 +68,7 @@ public sealed class HeroInfoGalleryDirector : Component
     public const int FirstFrame = 30;
 
     /// <summary>The states in order; the French pass repeats them.</summary>
-    public static readonly string[] Steps =
+    public static readonly ImmutableArray<string> Steps =
         ["owned with titles popup", "waiting for awakening", "awakening side", "top level", "unobtained", "view only", "skill window", "pet cage and chooser"];
 
     private int _frames;

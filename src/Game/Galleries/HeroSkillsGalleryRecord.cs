@@ -1,3 +1,4 @@
+using Engine;
 using Runtime.Definition;
 
 namespace Game.Galleries;
@@ -5,20 +6,32 @@ namespace Game.Galleries;
 /// <summary>What each cast of the hero skills gallery did: the damage its dummies took, how many were hit, how many allies got effects.</summary>
 public static class HeroSkillsGalleryRecord
 {
-    private static readonly List<Entry> _entries = new();
+    // The world's round: two galleries in one process keep their own.
+    private sealed class RecordSlot
+    {
+        public readonly List<Entry> Entries = new();
+        public bool Finished;
+    }
+
+    private static RecordSlot Slot => EngineContext.Current.Slot<RecordSlot>();
 
     public readonly record struct Entry(SkillType Skill, string Owner, float Damage, int Hit, int Buffed);
 
-    public static IReadOnlyList<Entry> Entries => _entries;
+    public static IReadOnlyList<Entry> Entries => Slot.Entries;
 
     /// <summary>Whether every skill of the gallery has had its turn.</summary>
-    public static bool Finished { get; internal set; }
+    public static bool Finished
+    {
+        get => Slot.Finished;
+        internal set => Slot.Finished = value;
+    }
 
     public static void Clear()
     {
-        _entries.Clear();
-        Finished = false;
+        var slot = Slot;
+        slot.Entries.Clear();
+        slot.Finished = false;
     }
 
-    internal static void Add(Entry entry) => _entries.Add(entry);
+    internal static void Add(Entry entry) => Slot.Entries.Add(entry);
 }

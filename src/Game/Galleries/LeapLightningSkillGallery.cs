@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Graphics;
 using Engine.Rendering;
+using Engine;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -24,7 +25,7 @@ public sealed class LeapLightningSkillGallery : IGalleryScene
     private static readonly Color Background = Color.FromHex("#27313A");
 
     /// <summary>Skill and the hero that ships it, in station order.</summary>
-    public static readonly (SkillType Skill, string Hero)[] Stations =
+    public static readonly ImmutableArray<(SkillType Skill, string Hero)> Stations =
     [
         (SkillType.MultiShot, "1005"), (SkillType.KitsuneReincarnation, "1012"), (SkillType.LightningBolt, "1019"), (SkillType.LightningHuge, "1019"),
         (SkillType.KitsuneBless, "1012"), (SkillType.Maelstrom, "1033"), (SkillType.NaturesWeapon, "1038"), (SkillType.NatureBlessing, "1003"),

@@ -1,5 +1,6 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
+using Engine;
 using Runtime.Common.Resource;
 using Runtime.Common.Singleton;
 using Runtime.Config;
@@ -45,7 +46,7 @@ public sealed class NewYearGallery : IGalleryScene
 public static class NewYearGalleryRecord
 {
     /// <summary>The cached leaderboard's names: names a player could choose, shown as plain text.</summary>
-    public static readonly string[] RankingNames = ["Nova", "Mika", "Orion", "Lumi", "Kestrel", "Juniper", "Bram", "Sol", "Wren", "Ivo", "Talia", "Rune", "Pip", "Zora", "Faye"];
+    public static readonly ImmutableArray<string> RankingNames = ["Nova", "Mika", "Orion", "Lumi", "Kestrel", "Juniper", "Bram", "Sol", "Wren", "Ivo", "Talia", "Rune", "Pip", "Zora", "Faye"];
 
     public static void Arrange()
     {

@@ -1,6 +1,7 @@
+using System.Collections.Immutable;
 using System.Globalization;
-using Engine;
 using Engine.Async;
+using Engine;
 using Runtime.AssetLoading;
 using Runtime.Definition;
 using Runtime.Gameplay.Manager;
@@ -78,7 +79,7 @@ public sealed class PassGalleryDirector : Component
     public const int StepFrames = 150;
     public const int FirstFrame = 30;
 
-    public static readonly string[] Steps = ["battle pass", "premium activation", "daily check-in", "paid track", "grow pack"];
+    public static readonly ImmutableArray<string> Steps = ["battle pass", "premium activation", "daily check-in", "paid track", "grow pack"];
 
     private int _frames;
     private int _step = -1;

@@ -1,5 +1,6 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
+using Engine;
 using Runtime.AssetLoading;
 using Runtime.Common.Resource;
 using Runtime.Definition;
@@ -63,13 +64,13 @@ public sealed class PetGachaGalleryDirector : Component
     public const int StepFrames = 150;
     public const int FirstFrame = 60;
 
-    public static readonly string[] Steps =
+    public static readonly ImmutableArray<string> Steps =
     [
         "egg panel and cage (occupied, free and locked slots)", "advert countdown", "reveal at the silhouette", "reveal after the burst",
         "grid of ten with open again", "rates window", "battle-pet chooser of the free slot",
     ];
 
-    private static readonly int[] TenEggs = [5002, 5003, 5007, 5001, 5008, 5002, 5009, 5004, 5007, 5012];
+    private static readonly ImmutableArray<int> TenEggs = [5002, 5003, 5007, 5001, 5008, 5002, 5009, 5004, 5007, 5012];
 
     private int _step = -1;
 

@@ -1,8 +1,9 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
+using Engine;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -29,7 +30,7 @@ public sealed class PetSkillGallery : IGalleryScene
     private static readonly Color Background = Color.FromHex("#263238");
 
     /// <summary>Pet, its skill, the look of its hero; long-lasting effects first on each page so that late frames show most of them.</summary>
-    public static readonly (string Pet, SkillType Skill, string Hero)[] Stations =
+    public static readonly ImmutableArray<(string Pet, SkillType Skill, string Hero)> Stations =
     [
         ("5009", SkillType.SpiderActive, "1001"), ("5014", SkillType.GrilledChickenActive, "1003"), ("5002", SkillType.SpeedyActive, "1012"),
         ("5006", SkillType.BlueActive, "1002"), ("5012", SkillType.JaguarActive, "1005"), ("5003", SkillType.PuddingActive, "1014"),

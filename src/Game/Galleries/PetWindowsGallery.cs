@@ -1,5 +1,6 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
+using Engine;
 using Runtime.AssetLoading;
 using Runtime.Config;
 using Runtime.Definition;
@@ -72,7 +73,7 @@ public sealed class PetWindowsGalleryDirector : Component
     public const int StepFrames = 150;
     public const int FirstFrame = 30;
 
-    public static readonly string[] Steps =
+    public static readonly ImmutableArray<string> Steps =
     [
         "detail with costs in green and red", "detail with the quick offer open", "build with a new build", "build rates", "skill window", "level bonuses",
         "preview", "mini card owned", "mini card not owned", "small skill window",

@@ -1,7 +1,9 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Graphics;
 using Engine.Rendering;
+using Engine;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -24,7 +26,7 @@ public sealed class ProjectileCloneSkillGallery : IGalleryScene
     private static readonly Color Background = Color.FromHex("#30302A");
 
     /// <summary>Skill and the hero that ships it.</summary>
-    public static readonly (SkillType Skill, string Hero)[] Stations =
+    public static readonly ImmutableArray<(SkillType Skill, string Hero)> Stations =
     [
         (SkillType.PoisonBoomerang, "1038"), (SkillType.PoisonousFlask, "1020"), (SkillType.PowerShot, "1015"), (SkillType.RocketBarrage, "1049"),
         (SkillType.RainOfArrow, "1015"), (SkillType.PoisonVines, "1064"), (SkillType.ScorchedEarth, "1014"), (SkillType.StatisPrison, "1049"),
@@ -35,7 +37,7 @@ public sealed class ProjectileCloneSkillGallery : IGalleryScene
     ];
 
     /// <summary>Skills that strike an area: a boss stands in it too.</summary>
-    private static readonly HashSet<SkillType> WithBoss = [SkillType.RocketBarrage, SkillType.RainOfArrow, SkillType.StatisPrison, SkillType.ScorchedEarth, SkillType.Slam];
+    private static readonly FrozenSet<SkillType> WithBoss = FrozenSet.ToFrozenSet<SkillType>([SkillType.RocketBarrage, SkillType.RainOfArrow, SkillType.StatisPrison, SkillType.ScorchedEarth, SkillType.Slam]);
 
     public string Name => "hero-skills-projectiles-clones-prison";
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine.UI;
 using Runtime.Definition;
@@ -14,13 +15,13 @@ namespace Game.Galleries;
 /// </summary>
 public static class PvpLobbyGalleryPages
 {
-    private static readonly string[] Heroes = ["1001", "1002", "1003", "1004", "1005", "1006"];
+    private static readonly ImmutableArray<string> Heroes = ["1001", "1002", "1003", "1004", "1005", "1006"];
 
     /// <summary>
     /// The three opponents' names: names a player could choose (letters and digits). A name is shown as plain text,
     /// so one with markup in it would read as a fault on the page.
     /// </summary>
-    public static readonly string[] OpponentNames = ["Tarvek", "Oska", "Lunedra"];
+    public static readonly ImmutableArray<string> OpponentNames = ["Tarvek", "Oska", "Lunedra"];
 
     private sealed class GallerySeason : IPVPSeasonSchedule
     {

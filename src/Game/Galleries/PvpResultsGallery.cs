@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Graphics;
 using Engine.UI;
+using Engine;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -102,13 +103,13 @@ public sealed class PvpResultsGallery : IGalleryScene
         }
     }
 
-    private static readonly PVPStatisticsElementData[] MyRows =
+    private static readonly ImmutableArray<PVPStatisticsElementData> MyRows =
     [
         new("1001", 4210, 380, 2950), new("1002", 2880, 0, 5120), new("1003", 6540, 0, 1880), new("1004", 1210, 2460, 990),
         new("1005", 0, 0, 3300),
     ];
 
-    private static readonly PVPStatisticsElementData[] OpponentRows =
+    private static readonly ImmutableArray<PVPStatisticsElementData> OpponentRows =
     [
         new("1006", 7800, 0, 4100), new("1007", 3050, 1220, 5560), new("1008", 990, 0, 6010), new("1015", 2400, 640, 2700),
     ];
@@ -155,7 +156,7 @@ public sealed class PvpResultsGallery : IGalleryScene
         await director.OpenModal(PVPStatisticsModal.KEY, new PVPStatisticsModalData(MyRows, null));
     }
 
-    private static readonly (string Name, string Hero)[] Peers =
+    private static readonly ImmutableArray<(string Name, string Hero)> Peers =
     [
         // Two names as long as the generated ones get: the fantasy style with a two-part family name and the science-fiction word.
         ("Aldric", "1006"), ("Brenna", "1007"), ("Caius", "1001"), ("Evangeline Stormwhisper", "1015"), ("Elowen", "1002"), ("Fenn", "1008"),

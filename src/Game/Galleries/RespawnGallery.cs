@@ -1,11 +1,12 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Art;
 using Engine.Art.Characters;
 using Engine.Async;
 using Engine.Art.Atlases;
 using Engine.Graphics;
 using Engine.Rendering;
+using Engine;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -25,9 +26,9 @@ namespace Game.Galleries;
 /// </summary>
 public sealed class RespawnGallery : IGalleryScene
 {
-    private static readonly string[] Group = ["1001", "1005", "1003", "1002", "1004"];
+    private static readonly ImmutableArray<string> Group = ["1001", "1005", "1003", "1002", "1004"];
     private static readonly Vector2 Start = new(0f, -8f);
-    private static readonly (string Id, Vector2 Position)[] Enemies =
+    private static readonly ImmutableArray<(string Id, Vector2 Position)> Enemies =
     [
         ("2001", new Vector2(-5f, 3.2f)), ("2002", new Vector2(-1.7f, 3.6f)), ("2003", new Vector2(1.7f, 3.2f)), ("3001", new Vector2(5f, 3.6f)),
         ("2001", new Vector2(-5f, 12.2f)), ("2002", new Vector2(-1.7f, 12.4f)), ("2003", new Vector2(1.7f, 12.2f)), ("2004", new Vector2(5f, 12.4f)),

@@ -1,5 +1,6 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
+using Engine;
 using Runtime.AssetLoading;
 using Runtime.Config;
 using Runtime.Definition;
@@ -78,7 +79,7 @@ public sealed class RosterSkillTreeGalleryDirector : Component
     public const int StepFrames = 150;
     public const int FirstFrame = 30;
 
-    public static readonly string[] Steps =
+    public static readonly ImmutableArray<string> Steps =
     [
         "roster", "pet tab", "tree", "first branch: unlock", "first branch: advert", "first branch: locked", "first branch: taken",
         "second branch: unlock", "second branch: locked", "tutorial dialog",

@@ -1,5 +1,6 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Art;
+using Engine;
 using Game.Demo;
 using Runtime.Localization;
 using Runtime.PlayerManager;
@@ -27,7 +28,7 @@ public sealed class SaveFaultGallery : IGalleryScene
 
     private sealed class SaveFaultToasts : Component
     {
-        private static readonly (string Locale, DeviceSaveFaultKind Kind)[] Steps =
+        private static readonly ImmutableArray<(string Locale, DeviceSaveFaultKind Kind)> Steps =
         [
             ("en", DeviceSaveFaultKind.DiskFull), ("en", DeviceSaveFaultKind.CannotWrite),
             ("fr", DeviceSaveFaultKind.DiskFull), ("fr", DeviceSaveFaultKind.CannotWrite),

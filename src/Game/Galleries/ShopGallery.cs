@@ -1,5 +1,6 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
+using Engine;
 using Runtime.Config;
 using Runtime.Localization;
 using Runtime.Manager.Ads;
@@ -75,13 +76,13 @@ public sealed class ShopGalleryDirector : Component
 {
     public const float StepSeconds = 3f;
 
-    public static readonly string[] Windows =
+    public static readonly ImmutableArray<string> Windows =
     [
         "shop-packages", "shop-periodic", "shop-gems", "shop-resources", "shop-store-dialog", "utility-pack", "utility-pack-dungeon-auto", "store-dialog", "flash-sale",
         "segment-pack", "segment-choice", "npc-pack", "shop-scroll-taken",
     ];
 
-    public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
+    public static readonly ImmutableArray<(string Locale, string Window)> Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 

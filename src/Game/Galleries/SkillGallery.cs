@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Art;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.Rendering;
+using Engine;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -19,7 +20,7 @@ namespace Game.Galleries;
 public sealed class SkillGallery : IGalleryScene
 {
     private static readonly Color Background = Color.FromHex("#28303A");
-    private static readonly string[] Bosses = ["3001", "3002", "3004", "3005", "3008", "3015", "3033"];
+    private static readonly ImmutableArray<string> Bosses = ["3001", "3002", "3004", "3005", "3008", "3015", "3033"];
 
     public string Name => "skill-gallery";
 

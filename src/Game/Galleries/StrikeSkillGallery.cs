@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Graphics;
 using Engine.Rendering;
+using Engine;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -22,7 +23,7 @@ public sealed class StrikeSkillGallery : IGalleryScene
     private static readonly Color Background = Color.FromHex("#2B3428");
 
     /// <summary>Skill and the hero that ships it.</summary>
-    public static readonly (SkillType Skill, string Hero)[] Stations =
+    public static readonly ImmutableArray<(SkillType Skill, string Hero)> Stations =
     [
         (SkillType.HeavyStrike, "1001"), (SkillType.FlurryOfKnives, "1006"), (SkillType.GroundSlam, "1008"), (SkillType.HammerSlam, "1017"),
         (SkillType.HeadShot, "1016"), (SkillType.GlaiveFlurry, "1042"), (SkillType.FlyingSword, "1044"),

@@ -1,8 +1,9 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
+using Engine;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -26,7 +27,7 @@ public sealed class SummonKickSkillGallery : IGalleryScene
     private static readonly Color Background = Color.FromHex("#2E3328");
 
     /// <summary>Skill and the hero that ships it.</summary>
-    public static readonly (SkillType Skill, string Hero)[] Stations =
+    public static readonly ImmutableArray<(SkillType Skill, string Hero)> Stations =
     [
         (SkillType.WukongCommand, "1040"), (SkillType.SummonTreant, "1059"), (SkillType.WildSpirit, "1037"),
         (SkillType.SwipeKick, "1026"), (SkillType.WildClaw, "1037"), (SkillType.WeaknessStrike, "1026"),

@@ -1,7 +1,8 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.UI;
+using Engine;
 using Runtime.Config;
 using Runtime.Localization;
 using Runtime.Manager.Data;
@@ -56,7 +57,7 @@ public sealed class TeamPickGalleryDirector : Component
 {
     public const float StepSeconds = 2.5f;
 
-    public static readonly string[] Steps = ["team", "walk-back", "leader", "pets", "no-pet", "team-fr", "leader-fr", "battery"];
+    public static readonly ImmutableArray<string> Steps = ["team", "walk-back", "leader", "pets", "no-pet", "team-fr", "leader-fr", "battery"];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 

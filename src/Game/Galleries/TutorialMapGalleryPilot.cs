@@ -1,6 +1,7 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Diagnostics;
+using Engine;
 using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Map;
 using Runtime.Manager;
@@ -15,7 +16,7 @@ public sealed class TutorialMapGalleryPilot : Component, IVector3Input
 {
     private enum Act { Walk, TapFog, TapCage, Leave }
 
-    private static readonly (Vector2 To, Act Then, float Wait)[] Stops =
+    private static readonly ImmutableArray<(Vector2 To, Act Then, float Wait)> Stops =
     [
         (new(12f, 8f), Act.Walk, 3f),
         (new(12f, 20f), Act.Walk, 4f),

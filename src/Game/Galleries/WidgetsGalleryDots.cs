@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Graphics;
 using Engine.UI;
+using Engine;
 using Runtime.Definition;
 using Runtime.FeatureSystem;
 using Runtime.Manager.Notification;
@@ -14,7 +15,7 @@ public static class WidgetsGalleryDots
 {
     public sealed record Parts(NotificationIcon[] Icons, FeatureButton Camp, UnlockFeatureUIDisplayer CampLock, PerfectButton Heroes);
 
-    private static readonly (string Caption, string Color, NotificationType Type)[] Buttons =
+    private static readonly ImmutableArray<(string Caption, string Color, NotificationType Type)> Buttons =
     [
         ("Heroes", "blue", NotificationType.CanUpgradeHero),
         ("Scrolls", "red", NotificationType.DungeonScroll),

@@ -1,8 +1,9 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Graphics;
 using Engine.Text;
 using Engine.UI;
+using Engine;
 using Runtime.UI;
 
 namespace Game.Galleries;
@@ -10,9 +11,9 @@ namespace Game.Galleries;
 /// <summary>A recycling grid of the gallery's items, four to a row, and the scene's tooltip box.</summary>
 public static class WidgetsGalleryGrid
 {
-    public static readonly string[] IconNames = ["Gold", "Gem", "Food", "Wood", "GreenCrystal", "RedCrystal", "PetFood", "EggPet", "LuckyCoin", "Dice"];
+    public static readonly ImmutableArray<string> IconNames = ["Gold", "Gem", "Food", "Wood", "GreenCrystal", "RedCrystal", "PetFood", "EggPet", "LuckyCoin", "Dice"];
 
-    public static readonly string[] Names = Enumerable.Range(0, WidgetsGallery.GridItems).Select(i => "Item " + (i + 1)).ToArray();
+    public static readonly ImmutableArray<string> Names = Enumerable.Range(0, WidgetsGallery.GridItems).Select(i => "Item " + (i + 1)).ToImmutableArray();
 
     public sealed record Parts(RecyclingScrollerCellViewsContainer<int> List, RecyclingScroller Scroller);
 

@@ -1,8 +1,9 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Graphics;
 using Engine.Text;
 using Engine.UI;
+using Engine;
 using Runtime.AssetLoading;
 using Runtime.Common.Resource;
 using Runtime.Definition;
@@ -16,7 +17,7 @@ public sealed class WindowGalleryRewardModal : Modal<ModalData>
 {
     public const string AssetKey = "prefab_modal_gallery_daily_reward";
 
-    private static readonly ResourceData[] Prizes =
+    private static readonly ImmutableArray<ResourceData> Prizes =
     [
         new(ResourceType.Gold, 0, 500),
         new(ResourceType.Gem, 0, 30),
@@ -89,7 +90,7 @@ public sealed class WindowGalleryRewardModal : Modal<ModalData>
 
     public void Claim()
     {
-        ToastManager.Instance.ShowToastWithVisualResource(Prizes, ClaimPoint);
+        ToastManager.Instance.ShowToastWithVisualResource(Prizes.ToArray(), ClaimPoint);
         Close(true);
     }
 

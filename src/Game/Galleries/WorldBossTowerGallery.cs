@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Engine;
 using Runtime.Common.Resource;
@@ -22,7 +23,7 @@ public sealed class WorldBossTowerGallery : IGalleryScene
 {
     public string Name => "world-boss-tower-gallery";
 
-    private static readonly string[] Names =
+    private static readonly ImmutableArray<string> Names =
     [
         "Astra", "Borin", "Cassia", "Dorn", "Elka", "Fenn", "Galen", "Hira", "Isko", "Jora", "Kael", "Lyra", "Milo", "Nessa", "Orin",
         "Pell", "Quin", "Rhea", "Soren", "Tamsin", "Ulric", "Vesna", "Wren", "Xan", "Yara", "Zeph", "Anwen", "Brisa", "Corvin", "Delia",

@@ -1,10 +1,11 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine;
 using Engine.Art;
 using Engine.Art.Characters;
 using Engine.Graphics;
 using Engine.Particles;
 using Engine.Rendering;
+using Engine;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -21,7 +22,7 @@ namespace Game.Galleries;
 /// </summary>
 public sealed class WorldMapGalleryEntities(Scene scene, ArtGenerator art) : IWorldMapEntities
 {
-    private static readonly (ArtRarity Rarity, int Group, WeaponKind Weapon, bool Ranged)[] Looks =
+    private static readonly ImmutableArray<(ArtRarity Rarity, int Group, WeaponKind Weapon, bool Ranged)> Looks =
     [
         (ArtRarity.Legend, 1, WeaponKind.Sword, false), (ArtRarity.Rare, 3, WeaponKind.Bow, true), (ArtRarity.Common, 2, WeaponKind.Staff, true),
         (ArtRarity.Rare, 1, WeaponKind.Hammer, false), (ArtRarity.Epic, 3, WeaponKind.Gun, true),

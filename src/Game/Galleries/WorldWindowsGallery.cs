@@ -1,7 +1,8 @@
-using Engine;
+using System.Collections.Immutable;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.UI;
+using Engine;
 using Game.Audio;
 using Runtime.Common.Resource;
 using Runtime.Definition;
@@ -57,14 +58,14 @@ public sealed class WorldWindowsGalleryDirector : Component
 {
     public const float StepSeconds = 2.5f;
 
-    public static readonly string[] Windows =
+    public static readonly ImmutableArray<string> Windows =
     [
         "teleport", "chest", "chest-empty", "level-select", "level-enter", "mission", "mission-claim", "revive", "result", "unlocked",
         "minimap", "minimap-worlds", "blacksmith",
     ];
 
     /// <summary>Each window's step, in order, in English then in French; step i opens at 0.5 + i × 2.5 s.</summary>
-    public static readonly (string Locale, string Window)[] Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
+    public static readonly ImmutableArray<(string Locale, string Window)> Steps = [.. Windows.Select(w => ("en", w)), .. Windows.Select(w => ("fr", w))];
 
     private readonly GalleryTimeline _timeline = new(0.5f + Steps.Length * StepSeconds);
 

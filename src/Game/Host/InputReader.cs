@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine.Input;
 using Microsoft.Xna.Framework.Input;
 using XnaButtons = Microsoft.Xna.Framework.Input.Buttons;
@@ -8,9 +9,9 @@ namespace Game.Host;
 /// <summary>Reads mouse, keyboard and gamepad into the engine's input snapshot once per frame.</summary>
 public sealed class InputReader
 {
-    private static readonly (XnaKeys Xna, Key Engine)[] KeyPairs = BuildKeyPairs();
+    private static readonly ImmutableArray<(XnaKeys Xna, Key Engine)> KeyPairs = BuildKeyPairs();
 
-    private static readonly (XnaButtons Xna, GamepadButton Engine)[] ButtonPairs =
+    private static readonly ImmutableArray<(XnaButtons Xna, GamepadButton Engine)> ButtonPairs =
     [
         (XnaButtons.A, GamepadButton.A), (XnaButtons.B, GamepadButton.B), (XnaButtons.X, GamepadButton.X), (XnaButtons.Y, GamepadButton.Y),
         (XnaButtons.Start, GamepadButton.Start), (XnaButtons.Back, GamepadButton.Back),
@@ -134,14 +135,14 @@ public sealed class InputReader
     }
 
     /// <summary>Engine keys carry the desktop key names, so the pairs are found by name.</summary>
-    private static (XnaKeys, Key)[] BuildKeyPairs()
+    private static ImmutableArray<(XnaKeys, Key)> BuildKeyPairs()
     {
-        var pairs = new List<(XnaKeys, Key)>();
+        var pairs = ImmutableArray.CreateBuilder<(XnaKeys, Key)>();
         foreach (var key in Enum.GetValues<Key>())
         {
             if (key == Key.None) continue;
             if (Enum.TryParse<XnaKeys>(key.ToString(), out var xna)) pairs.Add((xna, key));
         }
-        return pairs.ToArray();
+        return pairs.ToImmutable();
     }
 }

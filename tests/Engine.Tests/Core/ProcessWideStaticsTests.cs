@@ -12,13 +12,19 @@ namespace Engine.Tests.Core;
 /// </summary>
 public sealed class ProcessWideStaticsTests
 {
-    private static readonly string[] GameAssemblies = ["Engine", "Runtime", "HeroCamp"];
+    private static readonly string[] GameAssemblies = ["Engine", "Runtime", "HeroCamp", "Autoplay"];
 
     /// <summary>"Type.field" of each static that is one per process on purpose, and why.</summary>
     private static readonly Dictionary<string, string> OnePerProcess = new()
     {
         // Engine
         ["Engine.SlotIndex._last"] = "the number given to each slot type: types are the process's, not a world's",
+        ["Engine.ComponentTypeInfo.Cache"] = "which frame methods a component type overrides: read from code, per type, concurrent",
+        ["Engine.Text.FontLibrary.Loaded"] = "fonts parsed from their files, by path: the same files give the same font; concurrent, each font locks its own caches",
+        ["Engine.Platform.PreferencesJson.Default"] = "the JSON serializer's generated metadata for the preference types: derived from code, thread-safe",
+        ["Engine.Physics.Collider2D._nextId"] = "ids unique in the process (Interlocked)",
+        ["Engine.Graphics.Texture._nextId"] = "ids unique in the process (Interlocked)",
+        ["Engine.Art.ArtFonts.BoldFace"] = "the bold typeface the art draws with, read once from the program's own folder; a typeface never changes",
         // Runtime services
 
         // Runtime gameplay

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Engine.Art.Characters;
 
 namespace Engine.Art.Atlases;
@@ -8,14 +9,14 @@ namespace Engine.Art.Atlases;
 /// </summary>
 public sealed record ArtRoster(IReadOnlyList<CharacterLook> Heroes, IReadOnlyList<CharacterLook> Pets)
 {
-    private static readonly HashSet<int> LegendHeroes =
+    private static readonly FrozenSet<int> LegendHeroes = FrozenSet.ToFrozenSet<int>(
     [
         1009, 1010, 1013, 1022, 1024, 1025, 1032, 1033, 1035, 1037, 1040, 1041, 1042, 1043, 1044, 1048, 1049, 1050,
         1058, 1059, 1061, 1062, 1066, 1068, 1072, 1073,
-    ];
+    ]);
 
     // The first heroes' rarity, group and weapon as the content plan fixes them.
-    private static readonly Dictionary<int, (ArtRarity Rarity, int Group, WeaponKind Weapon)> Known = new()
+    private static readonly FrozenDictionary<int, (ArtRarity Rarity, int Group, WeaponKind Weapon)> Known = new Dictionary<int, (ArtRarity Rarity, int Group, WeaponKind Weapon)>
     {
         [1001] = (ArtRarity.Common, 1, WeaponKind.Sword),
         [1002] = (ArtRarity.Common, 3, WeaponKind.Spear),
@@ -70,14 +71,14 @@ public sealed record ArtRoster(IReadOnlyList<CharacterLook> Heroes, IReadOnlyLis
         [1058] = (ArtRarity.Legend, 3, WeaponKind.Fan),
         [1059] = (ArtRarity.Legend, 2, WeaponKind.Staff),
         [1073] = (ArtRarity.Legend, 1, WeaponKind.None),
-    };
+    }.ToFrozenDictionary();
 
-    private static readonly Dictionary<int, ArtRarity> KnownPets = new()
+    private static readonly FrozenDictionary<int, ArtRarity> KnownPets = new Dictionary<int, ArtRarity>
     {
         [5001] = ArtRarity.Legend, [5002] = ArtRarity.Rare, [5003] = ArtRarity.Epic, [5008] = ArtRarity.Rare,
         [5013] = ArtRarity.Legend, [5014] = ArtRarity.Legend, [5015] = ArtRarity.Legend,
         [5004] = ArtRarity.Epic, [5005] = ArtRarity.Epic, [5006] = ArtRarity.Epic, [5007] = ArtRarity.Rare, [5009] = ArtRarity.Rare, [5012] = ArtRarity.Epic,
-    };
+    }.ToFrozenDictionary();
 
     public static ArtRoster Default { get; } = MakeDefault();
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Engine.Art.Characters;
 
 /// <summary>
@@ -19,7 +20,7 @@ public static class CharacterClips
 
     public static IReadOnlyList<string> Names { get; } = [Idle, Move, Attack, Skill, Hit, Death];
 
-    internal static readonly Clip[] All =
+    internal static readonly ImmutableArray<Clip> All =
     [
         new(Idle, [2, 2, 2, 2, 2, 2], true, -1, (f, n) =>
         {

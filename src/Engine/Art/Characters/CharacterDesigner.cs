@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Engine.Art.Characters;
@@ -5,12 +6,12 @@ namespace Engine.Art.Characters;
 /// <summary>Turns a look into a design. Known ids get hand-picked silhouettes; any other id gets a stable one from its hash.</summary>
 internal static class CharacterDesigner
 {
-    private static readonly SKColor[] SkinTones =
+    private static readonly ImmutableArray<SKColor> SkinTones =
     [
         new(0xff, 0xdc, 0xbd), new(0xf5, 0xc6, 0x9a), new(0xd9, 0x9a, 0x6c), new(0xa8, 0x6b, 0x45), new(0x7a, 0x4a, 0x32),
     ];
 
-    private static readonly SKColor[] HairColors =
+    private static readonly ImmutableArray<SKColor> HairColors =
     [
         new(0x3a, 0x2a, 0x26), new(0x8b, 0x4a, 0x22), new(0xf2, 0xc9, 0x4c), new(0xe8, 0xe6, 0xf0), new(0xd8, 0x3c, 0x3c),
         new(0x4a, 0x5c, 0xd8), new(0x2b, 0x2b, 0x3a), new(0xf0, 0x8c, 0xc8), new(0x3c, 0xb4, 0x8c),

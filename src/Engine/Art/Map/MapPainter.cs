@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine.Art.Icons;
 using SkiaSharp;
 
@@ -198,14 +199,14 @@ internal static class MapPainter
         p.Shape(Painter.Polygon(new SKPoint(36, 60), new SKPoint(42, 52), new SKPoint(54, 50), new SKPoint(60, 60)), ArtPalette.Darken(Stone, 0.1f), gloss: false);
     }
 
-    private static readonly string[] BuildingNames =
+    private static readonly ImmutableArray<string> BuildingNames =
     [
         "MainBuilding", "DungeonPortal", "RequestBoard", "TeleportationPortal", "TrainingGround", "Pub", "TalvorenStatue", "GoldMine",
         "WoodCamp", "EmeraldMine", "StorageFacility", "Blacksmith", "StorageFirst", "StorageSecond", "StorageThird", "PvpBuilding", "GachaPetBuilding",
     ];
 
     /// <summary>Building type number by name, or −1.</summary>
-    public static int BuildingType(string name) => Array.IndexOf(BuildingNames, name);
+    public static int BuildingType(string name) => BuildingNames.IndexOf(name);
 
     /// <summary>A building of a type (0–16) and level (1–5) in a 128 box: higher levels grow a floor, flags and trim.</summary>
     public static void Building(Painter p, int type, int level)

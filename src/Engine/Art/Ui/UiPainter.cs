@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine.Art.Characters;
 using Engine.Art.Icons;
 using SkiaSharp;
@@ -180,7 +181,7 @@ internal static class UiPainter
         }
     }
 
-    private static readonly SKColor[] RankColors =
+    private static readonly ImmutableArray<SKColor> RankColors =
     [
         new(0xc8, 0x7a, 0x4a), new(0xc8, 0xd0, 0xe0), new(0xff, 0xc8, 0x2a), new(0x5a, 0xe0, 0xd0), new(0x8a, 0xb8, 0xff), new(0xd0, 0x5a, 0xff),
     ];

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Engine.Audio.Filters;
 
 /// <summary>
@@ -7,8 +8,8 @@ namespace Engine.Audio.Filters;
 /// </summary>
 public sealed class ReverbFilter : AudioFilter
 {
-    private static readonly int[] CombTunings = [1116, 1188, 1277, 1356];
-    private static readonly int[] AllPassTunings = [556, 441];
+    private static readonly ImmutableArray<int> CombTunings = [1116, 1188, 1277, 1356];
+    private static readonly ImmutableArray<int> AllPassTunings = [556, 441];
     private const int StereoSpread = 23;
 
     private Channel _left = new();

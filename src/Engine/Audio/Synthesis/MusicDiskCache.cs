@@ -16,7 +16,7 @@ namespace Engine.Audio.Synthesis;
 /// </summary>
 public sealed class MusicDiskCache
 {
-    private static readonly byte[] Magic = "HCMUS01\n"u8.ToArray();
+    private static ReadOnlySpan<byte> Magic => "HCMUS01\n"u8;
     private const int HeaderLength = 16;
     // Eight bars at the slowest tempo are well under a minute; anything past this is not a file of ours.
     private const int MaxSamples = 8 << 20;

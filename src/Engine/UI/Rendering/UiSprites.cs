@@ -9,8 +9,11 @@ namespace Engine.UI;
 /// </summary>
 public static class UiSprites
 {
-    private static readonly Dictionary<string, Sprite> Cache = new();
-    private static readonly object Lock = new();
+    // Per world, as the atlas page the sprites are painted into is.
+    private sealed class SpriteSlot
+    {
+        public readonly Dictionary<string, Sprite> Cache = new();
+    }
 
     /// <summary>A rounded rectangle with the given corner radius in pixels, nine-sliced at the corners.</summary>
     public static Sprite RoundedRect(int radius = 24) => Get($"rounded-{radius}", () =>
@@ -132,11 +135,12 @@ public static class UiSprites
 
     private static Sprite Get(string key, Func<Sprite> make)
     {
-        lock (Lock)
+        var cache = EngineContext.Current.Slot<SpriteSlot>().Cache;
+        lock (cache)
         {
-            if (Cache.TryGetValue(key, out var s)) return s;
+            if (cache.TryGetValue(key, out var s)) return s;
             s = make();
-            Cache[key] = s;
+            cache[key] = s;
             return s;
         }
     }
