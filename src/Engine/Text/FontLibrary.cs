@@ -30,9 +30,12 @@ public static class FontLibrary
         lock (slot.Lock) slot.AssetsPath = assetsPath;
     }
 
-    public static void SetAssetsPathIfUnset(string? assetsPath)
+    public static void SetAssetsPathIfUnset(string? assetsPath) => SetAssetsPathIfUnset(EngineContext.Current, assetsPath);
+
+    /// <summary>Where a given world looks first, if it has no place yet (a world being set up, not yet running).</summary>
+    public static void SetAssetsPathIfUnset(EngineContext context, string? assetsPath)
     {
-        var slot = EngineContext.Current.Slot<FontSlot>();
+        var slot = context.Slot<FontSlot>();
         lock (slot.Lock) slot.AssetsPath ??= assetsPath;
     }
 

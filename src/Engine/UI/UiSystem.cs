@@ -26,7 +26,7 @@ public sealed class UiSystem
         Context = context;
         BuildMeshes = context.Options.InterfaceDrawn;
         _byOrder = (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : _order[a].CompareTo(_order[b]);
-        Text.FontLibrary.SetAssetsPathIfUnset(context.Paths.AssetsPath);
+        Text.FontLibrary.SetAssetsPathIfUnset(context, context.Paths.AssetsPath);
         Events = new EventSystem(this);
         context.AddFrameHook(FramePhase.EarlyUpdate, Events.Process);
         ScreenToWorld = screen => RenderWorld.Of(context).ScreenToWorld(new Vector2(screen.X, ScreenSize.Y - screen.Y));

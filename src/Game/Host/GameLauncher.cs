@@ -104,7 +104,7 @@ public static class GameLauncher
         using var stopDrawing = new StopDrawingOnExit(artProvider);
 
         // The interface font's glyphs from the last run, placed before the first text asks for them.
-        Engine.Text.FontLibrary.SetAssetsPathIfUnset(context.Paths.AssetsPath);
+        Engine.Text.FontLibrary.SetAssetsPathIfUnset(context, context.Paths.AssetsPath);
         var glyphs = Engine.Text.GlyphCache.ForDataFolder(Engine.Text.FontLibrary.Default, context.Paths.PersistentDataPath);
         glyphs.Load();
         using var saveGlyphs = new SaveGlyphsOnExit(glyphs);

@@ -26,6 +26,7 @@ public sealed class MusicCompositionTests
     [Fact]
     public async Task A_scripted_run_composes_music_in_place_so_a_seed_plays_the_same()
     {
+        using var world = EngineContext.Create();
         var generator = new SoundGenerator();
         var previous = BackgroundWork.RunInline;
         BackgroundWork.RunInline = true;
