@@ -1,3 +1,4 @@
+using Engine;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -69,6 +70,7 @@ public sealed class EventWindowTests
     [Fact]
     public void The_rolling_die_shows_pips_on_its_body()
     {
+        using var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
         var rig = EventWindowBlueprints.DiceRig();
         var body = rig.Slots.Single(slot => slot.Name == "dice").FindAttachment("dice")!;
         var half = body.Size!.Value / 2f;

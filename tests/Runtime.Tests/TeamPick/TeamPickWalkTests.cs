@@ -11,7 +11,7 @@ namespace Runtime.Tests.TeamPick;
 /// <summary>The showcases' walk on real time with the game stopped, their block pairs and facing; the place layout.</summary>
 public sealed class TeamPickWalkTests : IDisposable
 {
-    private readonly EngineContext _context = new(new EngineOptions { LoadFileAssets = false, Seed = 5 });
+    private readonly EngineContext _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
     private readonly List<bool> _blocks = new();
 
     public TeamPickWalkTests() => _context.Time.TimeScale = 0f;
