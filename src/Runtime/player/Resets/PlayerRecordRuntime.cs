@@ -27,8 +27,10 @@ public static class PlayerRecordRuntime
         return resets;
     }
 
+    /// <summary>Stops the running world's rules and resets; outside any world no record runs, so nothing is stopped.</summary>
     public static void Stop()
     {
+        if (!EngineContext.HasCurrent) return;
         var slot = EngineContext.Current.Slot<ResetsSlot>();
         slot.Resets?.Dispose();
         slot.Resets = null;
