@@ -67,7 +67,6 @@ public sealed class TimeManagerTests : IDisposable
     [Fact]
     public void Crossing_Sunday_midnight_announces_one_new_day_and_one_new_week()
     {
-        using var world = new CoreWorld();
         _clock.SetWallClock(new DateTime(2024, 1, 7, 23, 59, 58, DateTimeKind.Utc)); // Sunday night
         var days = new List<long>();
         var weeks = new List<long>();
