@@ -15,6 +15,8 @@ internal static class ForcedSaveProbe
 {
     public static int Run(string dataPath, int interval)
     {
+        // The record's facade belongs to a world, as in the game; no assets are read.
+        using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false });
         var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = dataPath, IsOnline = _ => Task.FromResult(false) });
         service.CreateSections();
         service.LoadPlayerFromDevice();

@@ -33,6 +33,8 @@ internal sealed class PlayRecord
 
     public static PlayRecord Read(string dataFolder)
     {
+        // The save settings are a world's: when no game runs here, the files are deciphered in a world of the read's own.
+        using var world = Engine.EngineContext.HasCurrent ? null : Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false });
         RijndaelCryptoAlgorithm.Settings = PlayerSaveSettings.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
         var service = new PlayerService(new PlayerServiceOptions
         {

@@ -26,6 +26,15 @@ public sealed class ProcessWideStaticsTests
         ["Engine.Graphics.Texture._nextId"] = "ids unique in the process (Interlocked)",
         ["Engine.Art.ArtFonts.BoldFace"] = "the bold typeface the art draws with, read once from the program's own folder; a typeface never changes",
         // Runtime services
+        ["Runtime.Backend.Store.CloudDocumentMapper.Fields"] = "the cloud fields of each record type, read from its attributes: one per type, a concurrent map (the server maps documents on request threads with no world)",
+        ["Runtime.Backend.Store.CloudDocumentMapper.Converters"] = "the converters of the types that cannot carry the attribute, registered by code when the mapper loads: one per type, a concurrent map",
+        ["Runtime.Sync.CloudDocumentConverter.Members"] = "the cloud members of each record type, read from its attributes: one per type, a concurrent map",
+        ["Runtime.Backend.Shared.BackendRequestHandler.Replies"] = "the answers that carry only a status and a code, each the same every time: a concurrent cache of a pure function, used on the server's request threads",
+        ["Runtime.Extensions.TrackingNames`1.Names"] = "the analytics name of each enum value, a pure function of the value: a concurrent cache",
+        ["Runtime.Extensions.TrackingNames`1.Plain"] = "the plain name of each enum value, a pure function of the value: a concurrent cache",
+        ["Runtime.PlayerManager.PlayerRecordJsonContext.Default"] = "the record's generated serializer metadata, built from code and safe on every thread",
+        ["Runtime.Config.ConfigJsonContext.Default"] = "the tables' generated serializer metadata, built from code and safe on every thread",
+        ["Runtime.Utilities.GameFilesJsonContext.Default"] = "the game files' generated serializer metadata, built from code and safe on every thread",
 
         // Runtime gameplay
 

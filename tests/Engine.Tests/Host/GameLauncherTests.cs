@@ -159,7 +159,7 @@ public sealed class GameLauncherTests : IDisposable
     {
         var before = Environment.GetEnvironmentVariable(Engine.Platform.AppPaths.AssetsDirectoryVariable);
         Environment.SetEnvironmentVariable(Engine.Platform.AppPaths.AssetsDirectoryVariable, assets);
-        var cipherBefore = Runtime.PlayerManager.RijndaelCryptoAlgorithm.Settings;
+        // The save settings the launch reads are its world's own: nothing of them outlives the run.
         try
         {
             return RunLogged(options, observe);
@@ -167,7 +167,6 @@ public sealed class GameLauncherTests : IDisposable
         finally
         {
             Environment.SetEnvironmentVariable(Engine.Platform.AppPaths.AssetsDirectoryVariable, before);
-            Runtime.PlayerManager.RijndaelCryptoAlgorithm.Settings = cipherBefore;
         }
     }
 

@@ -103,6 +103,7 @@ public sealed class CloudDocumentTests : IDisposable
     [Fact]
     public async Task A_cloud_load_takes_the_players_documents_and_makes_new_the_missing_ones()
     {
+        using var world = new Runtime.Tests.Core.Support.CoreWorld();
         var store = new MemoryCloudStore();
         var source = _folder.Loaded(store, PlayerId);
         Assert.True(source.FillPlayerId(PlayerId, 10));

@@ -56,6 +56,7 @@ public sealed class DeviceFileTests : IDisposable
     [Fact]
     public void The_cipher_takes_its_key_from_the_shipped_settings()
     {
+        using var world = new Runtime.Tests.Core.Support.CoreWorld();
         var shipped = PlayerSaveSettings.Load(new Engine.Platform.AppPaths().AssetsPath);
         Assert.Equal(PlayerSaveSettings.Default, shipped);
         var other = new PlayerSaveSettings { CipherKey = Convert.ToBase64String(new byte[32]) };

@@ -1,6 +1,7 @@
 using Runtime.Definition;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
+using Runtime.Tests.Core.Support;
 using Xunit;
 
 namespace Runtime.Tests.Player;
@@ -19,6 +20,7 @@ public sealed class ForcedSaveTests(Xunit.Abstractions.ITestOutputHelper output)
     [MemberData(nameof(Saves))]
     public void A_forced_save_of_one_section_writes_every_changed_section_in_one_tick(string save)
     {
+        using var world = new CoreWorld();
         using var folder = new PlayerTestFolder();
         var service = folder.NewService(online: false);
         service.CreateSections();

@@ -15,28 +15,21 @@ public sealed class SectionResetTests
     [Fact]
     public async Task The_pvp_daily_reset_clears_the_advert_counters_and_only_the_advert_items_of_the_shop()
     {
-        var before = DataManager.Config;
-        try
-        {
-            using var context = EngineContext.Create(new EngineOptions { Headless = true, AssetsDirectory = ContentPaths.AssetsRoot });
-            DataManager.Config = new ConfigDataManager();
-            var shop = await DataManager.Config.LoadPVPShopConfig();
-            var advertItem = shop.items.First(i => i.buyAds).id;
-            var paidItem = shop.items.First(i => !i.buyAds).id;
-            var pvp = new PlayerPVPInfo { CurrentWatchAdsMoreTicketCount = 2, CurrentWatchAdsReroll = 3, CurrentRerollCount = 4 };
-            pvp.ShopPVPItemDictionary[advertItem] = 1;
-            pvp.ShopPVPItemDictionary[paidItem] = 5;
+        // The tables are the world's own, so nothing is left to put back after it.
+        using var context = EngineContext.Create(new EngineOptions { Headless = true, AssetsDirectory = ContentPaths.AssetsRoot });
+        DataManager.Config = new ConfigDataManager();
+        var shop = await DataManager.Config.LoadPVPShopConfig();
+        var advertItem = shop.items.First(i => i.buyAds).id;
+        var paidItem = shop.items.First(i => !i.buyAds).id;
+        var pvp = new PlayerPVPInfo { CurrentWatchAdsMoreTicketCount = 2, CurrentWatchAdsReroll = 3, CurrentRerollCount = 4 };
+        pvp.ShopPVPItemDictionary[advertItem] = 1;
+        pvp.ShopPVPItemDictionary[paidItem] = 5;
 
-            pvp.ResetDaily(Today);
+        pvp.ResetDaily(Today);
 
-            Assert.Equal((0, 0, 4), (pvp.CurrentWatchAdsMoreTicketCount, pvp.CurrentWatchAdsReroll, pvp.CurrentRerollCount));
-            Assert.Equal(0, pvp.ShopPVPItemDictionary[advertItem]);
-            Assert.Equal(5, pvp.ShopPVPItemDictionary[paidItem]);
-        }
-        finally
-        {
-            DataManager.Config = before;
-        }
+        Assert.Equal((0, 0, 4), (pvp.CurrentWatchAdsMoreTicketCount, pvp.CurrentWatchAdsReroll, pvp.CurrentRerollCount));
+        Assert.Equal(0, pvp.ShopPVPItemDictionary[advertItem]);
+        Assert.Equal(5, pvp.ShopPVPItemDictionary[paidItem]);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Runtime.Definition;
 using Runtime.Manager.Data;
+using Runtime.Tests.Core.Support;
 using Xunit;
 
 namespace Runtime.Tests.Player;
@@ -9,6 +10,7 @@ public sealed class TransitionedDataTests
     [Fact]
     public void A_fresh_hand_over_record_points_at_nothing()
     {
+        using var world = new CoreWorld();
         var data = new TransitionedData();
         Assert.All(new long[]
         {

@@ -1,14 +1,20 @@
+using Engine;
 using Runtime.Config;
 using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.PlayerManager;
+using Runtime.Tests.Core.Support;
 using TestSupport;
 
 namespace Runtime.Tests.PlayerFacade;
 
-/// <summary>A fresh new-player record behind a facade, with empty tables; restores the shared tables when disposed.</summary>
+/// <summary>
+/// A fresh new-player record behind a facade, with empty tables; restores the shared tables when disposed. It lives in
+/// the running world, or in a world of its own (no assets) when none runs.
+/// </summary>
 public sealed class FacadeFixture : IDisposable
 {
+    private readonly CoreWorld? _world = EngineContext.HasCurrent && !EngineContext.Current.IsDisposed ? null : new CoreWorld();
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "facade-" + Guid.NewGuid().ToString("N"));
 
@@ -39,6 +45,7 @@ public sealed class FacadeFixture : IDisposable
     public void Dispose()
     {
         _state.Dispose();
+        _world?.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -143,8 +143,8 @@ public sealed class PVPRecordTests
     [Fact]
     public async Task Bots_are_topped_up_to_ten_for_the_season_and_refreshed_for_another()
     {
-        using var fixture = new FacadeFixture();
         using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 5 });
+        using var fixture = new FacadeFixture();
         Runtime.Tests.Social.BotTables.Install(fixture.Config);
         var local = fixture.Local;
         local.SetBotCacheSeason(new PlayerBotCache { season = 3, listBot = Pool(4) });

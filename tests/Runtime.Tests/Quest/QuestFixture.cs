@@ -10,8 +10,9 @@ namespace Runtime.Tests.Quest;
 /// <summary>A fresh record and empty tables behind the shared facade, restored when disposed.</summary>
 public sealed class QuestFixture : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
+    // The facade's world first: the state is taken and put back in it.
     private readonly FacadeFixture _facade = new();
+    private readonly ProcessState _state = ProcessState.Save();
 
     public QuestFixture()
     {

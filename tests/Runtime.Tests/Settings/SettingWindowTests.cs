@@ -1,5 +1,6 @@
 using Engine.UI;
 using Runtime.Authentication;
+using Runtime.Backend;
 using Runtime.Definition;
 using Runtime.GiftCodeClient;
 using Runtime.Localization;
@@ -78,35 +79,40 @@ public sealed class SettingWindowTests
     [InlineData("unknown account", false)]
     public async Task Signing_in_goes_through_the_account_window_and_only_an_account_sign_in_binds_the_record(string answer, bool signsIn)
     {
+        BackendManager? manager = null;
+        // The backend runs in the window's world, which the window signs in through; its work comes back on that
+        // world's loop, so the frames are run until each step is done (and awaiting it then goes straight on).
+        using var w = new SettingWorld(() => manager?.Auth?.CurrentUser?.UserId);
         using var host = new ManagerTestHost();
-        var manager = await host.StartAsync();
-        await manager.LoginGuest();
+        var started = host.StartAsync();
+        w.Pump(() => started.IsCompleted);
+        manager = await started;
+        var guest = manager.LoginGuest();
+        w.Pump(() => guest.IsCompleted);
+        await guest;
         switch (answer)
         {
             case "create": host.Prompt.Create("ann@example.org", "a-long-password-1"); break;
             case "cancel": host.Prompt.Cancel(); break;
             default: host.Prompt.Enter("nobody@example.org", "a-long-password-1"); break;
         }
-        using (var w = new SettingWorld(() => manager.Auth?.CurrentUser?.UserId))
-        {
-            var methodBefore = w.Service.Player.authentication.LoginMethod;
-            var s = w.OpenSetting();
-            var success = LocalizationUtils.GetLoginSuccessLocalized(AuthMethod.LOGIN_GOOGLE);
-            var failed = LocalizationUtils.GetToastLocalized("login_google_failed");
-            w.Click(s._googleLoginButton);
-            w.Pump(() => w.Toasts().Any(t => t == success || t == failed) && !s.IsBusy);
+        var methodBefore = w.Service.Player.authentication.LoginMethod;
+        var s = w.OpenSetting();
+        var success = LocalizationUtils.GetLoginSuccessLocalized(AuthMethod.LOGIN_GOOGLE);
+        var failed = LocalizationUtils.GetToastLocalized("login_google_failed");
+        w.Click(s._googleLoginButton);
+        w.Pump(() => w.Toasts().Any(t => t == success || t == failed) && !s.IsBusy);
 
-            Assert.Equal(1, host.Prompt.Asked);
-            Assert.Contains(signsIn ? success : failed, w.Toasts());
-            Assert.DoesNotContain(signsIn ? failed : success, w.Toasts());
-            Assert.Equal(signsIn, w.Local.IsLogon);
-            Assert.Equal(signsIn ? 10 : methodBefore, w.Service.Player.authentication.LoginMethod);
-            if (signsIn) Assert.Equal(manager.Auth!.CurrentUser!.UserId, w.Local.CurrentPlayerId);
-            // The window switched groups without reopening.
-            Assert.Equal(!signsIn, s._groupLoginGoogleButton!.ActiveSelf);
-            Assert.Equal(signsIn, s._groupSaveButton!.ActiveSelf);
-            Assert.False(s._imgLoading!.ActiveSelf);
-        }
+        Assert.Equal(1, host.Prompt.Asked);
+        Assert.Contains(signsIn ? success : failed, w.Toasts());
+        Assert.DoesNotContain(signsIn ? failed : success, w.Toasts());
+        Assert.Equal(signsIn, w.Local.IsLogon);
+        Assert.Equal(signsIn ? 10 : methodBefore, w.Service.Player.authentication.LoginMethod);
+        if (signsIn) Assert.Equal(manager.Auth!.CurrentUser!.UserId, w.Local.CurrentPlayerId);
+        // The window switched groups without reopening.
+        Assert.Equal(!signsIn, s._groupLoginGoogleButton!.ActiveSelf);
+        Assert.Equal(signsIn, s._groupSaveButton!.ActiveSelf);
+        Assert.False(s._imgLoading!.ActiveSelf);
         host.Stop(manager);
     }
 

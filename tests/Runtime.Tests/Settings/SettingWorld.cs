@@ -23,13 +23,21 @@ namespace Runtime.Tests.Settings;
 /// </summary>
 internal sealed class SettingWorld : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
+    private readonly ProcessState _state;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-setting-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
     private string? _signedInUser;
 
     public SettingWorld(Func<string?>? authenticatedUser = null, Action<LocalDataManager>? arrange = null)
     {
+        // The world first: the clock, tables, record and hooks below are its own.
+        World = new WindowWorld("WorldMap_1", scene =>
+        {
+            var parts = WindowSceneUi.Build(scene);
+            SettingLayouts.Install(scene.Context);
+            return parts;
+        });
+        _state = ProcessState.Save();
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         _sink = (level, line) => Logged.Add(line);
         Log.AddSink(_sink);
@@ -47,12 +55,6 @@ internal sealed class SettingWorld : IDisposable
         SettingServices.Browser = Browser;
         UiClipboard.Read = null;
         UiClipboard.Write = null;
-        World = new WindowWorld("WorldMap_1", scene =>
-        {
-            var parts = WindowSceneUi.Build(scene);
-            SettingLayouts.Install(scene.Context);
-            return parts;
-        });
         Runtime.UI.ButtonServices.Of(World.Context).ClickTracker = (category, name, id) => Clicks.Add((category, name, id));
     }
 
@@ -114,12 +116,12 @@ internal sealed class SettingWorld : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
         SettingServices.Reset();
         UiClipboard.Set(string.Empty);
         Log.RemoveSink(_sink);
         _state.Dispose();
         TimeManager.Reset();
+        World.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

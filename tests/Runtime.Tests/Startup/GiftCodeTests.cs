@@ -4,6 +4,7 @@ using Runtime.Common.Resource;
 using Runtime.GiftCodeClient;
 using Runtime.Manager.Game;
 using Runtime.Message;
+using Runtime.Tests.Core.Support;
 using Runtime.Tests.Services.Backend;
 using TestSupport;
 using Xunit;
@@ -13,6 +14,7 @@ namespace Runtime.Tests.Startup;
 [Collection("Global")]
 public sealed class GiftCodeTests : IDisposable
 {
+    private readonly CoreWorld _world = new();
     private readonly ProcessState _state = ProcessState.Save();
     private readonly ToastRecorder _toasts = new();
 
@@ -22,6 +24,7 @@ public sealed class GiftCodeTests : IDisposable
     {
         _state.Dispose();
         Runtime.UI.CheatObject.Reset();
+        _world.Dispose();
     }
 
     private sealed class ToastRecorder : IGameToastPresenter

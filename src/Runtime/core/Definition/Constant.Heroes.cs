@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 
 namespace Runtime.Definition;
@@ -46,7 +47,7 @@ public static partial class Constant
     public static bool CanBossGoldenReceiveStatusEffect(StatusEffectType type) => type is not
         (StatusEffectType.Stun or StatusEffectType.Freeze or StatusEffectType.KnockUp or StatusEffectType.Chill or StatusEffectType.Slow);
 
-    private static readonly HashSet<string> NeverFrozenCharacterIds = ["3008", "3011", "3012", "3013", "3016", "3017", "3018", "3019", "3033"];
+    private static readonly FrozenSet<string> NeverFrozenCharacterIds = FrozenSet.Create(StringComparer.Ordinal, "3008", "3011", "3012", "3013", "3016", "3017", "3018", "3019", "3033");
 
     public static bool CanCharacterReceiveFreezeStatusEffect(string? characaterId) =>
         characaterId == null || !NeverFrozenCharacterIds.Contains(characaterId);

@@ -1,3 +1,4 @@
+using Engine;
 using Runtime.Common.Resource;
 using Runtime.Message;
 
@@ -5,13 +6,20 @@ namespace Runtime.Definition;
 
 public static partial class Constant
 {
-    private static IConstantRuleSource _rules = NewPlayerRuleSource.Instance;
+    /// <summary>The running world's rule source.</summary>
+    private sealed class RulesSlot
+    {
+        public IConstantRuleSource Rules = NewPlayerRuleSource.Instance;
+    }
 
-    /// <summary>Player state and table rows the rules read; set by the player record once it is loaded.</summary>
+    /// <summary>
+    /// Player state and table rows the rules read; set by the player record once it is loaded. A new player's answers
+    /// until then, and outside any world (a rule asked on its own).
+    /// </summary>
     public static IConstantRuleSource Rules
     {
-        get => _rules;
-        set => _rules = value ?? NewPlayerRuleSource.Instance;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<RulesSlot>().Rules : NewPlayerRuleSource.Instance;
+        set => EngineContext.Current.Slot<RulesSlot>().Rules = value ?? NewPlayerRuleSource.Instance;
     }
 
     public const long DEFAULT_RESOURCE_CAPACITY = 500;

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Runtime.Definition;
 
 public static partial class Constant
@@ -49,19 +51,19 @@ public static partial class Constant
         SegmentPackConditionType.AdsCount,
     ];
 
-    private static readonly int[] NewHeroLegendPacks = [23, 24, 25, 26, 27, 28, 35, 37, 38, 41, 43, 46, 47, 53, 63, 64, 65, 70, 96, 100, 214, 223, 225, 227, 229, 231];
-    private static readonly string[] NewHeroLegendHeroes = ["1009", "1010", "1013", "1022", "1024", "1032", "1025", "1035", "1033", "1037", "1048", "1049", "1040", "1050", "1041", "1059", "1042", "1043", "1044", "1061", "1062", "1058", "1066", "1068", "1072", "1073"];
-    private static readonly int[] LegendHero30Packs = [71, 72, 73, 74, 75, 76, 77, 78, 79, 80, 81, 82, 83, 84, 85, 86, 87, 88, 97, 101, 215, 224, 226, 228, 230, 232];
-    private static readonly int[] NewPetLegendPacks = [239, 240, 241, 242];
-    private static readonly string[] NewPetLegendPets = ["5001", "5013", "5014", "5015"];
+    private static readonly ImmutableArray<int> NewHeroLegendPacks = [23, 24, 25, 26, 27, 28, 35, 37, 38, 41, 43, 46, 47, 53, 63, 64, 65, 70, 96, 100, 214, 223, 225, 227, 229, 231];
+    private static readonly ImmutableArray<string> NewHeroLegendHeroes = ["1009", "1010", "1013", "1022", "1024", "1032", "1025", "1035", "1033", "1037", "1048", "1049", "1040", "1050", "1041", "1059", "1042", "1043", "1044", "1061", "1062", "1058", "1066", "1068", "1072", "1073"];
+    private static readonly ImmutableArray<int> LegendHero30Packs = [71, 72, 73, 74, 75, 76, 77, 78, 79, 80, 81, 82, 83, 84, 85, 86, 87, 88, 97, 101, 215, 224, 226, 228, 230, 232];
+    private static readonly ImmutableArray<int> NewPetLegendPacks = [239, 240, 241, 242];
+    private static readonly ImmutableArray<string> NewPetLegendPets = ["5001", "5013", "5014", "5015"];
 
     public static bool IsFlashSaleStartAdventure(int packId) => packId == 14;
     public static bool IsFlashSaleLevelAccount(int packId) => packId is 20 or 21 or 29 or 30 or 31;
-    public static bool IsFlashSaleNewHeroLegened(int packId) => Array.IndexOf(NewHeroLegendPacks, packId) >= 0;
+    public static bool IsFlashSaleNewHeroLegened(int packId) => NewHeroLegendPacks.IndexOf(packId) >= 0;
     public static bool IsFlashSaleNewPetLegened(int packId) => packId is >= 239 and <= 242;
     public static bool IsFlashSaleAwakenedHero(int packId) => packId == 55;
     public static bool IsFlashSaleWorld(int packId) => packId is 61 or 62;
-    public static bool IsFlashSaleHeroLegend30(int packId) => Array.IndexOf(LegendHero30Packs, packId) >= 0;
+    public static bool IsFlashSaleHeroLegend30(int packId) => LegendHero30Packs.IndexOf(packId) >= 0;
     public static bool IsFlashSaleUpgradeEquipment(int packId) => packId == 89;
 
     /// <summary>Player level that unlocks an account-level flash sale; 0 for other packs.</summary>
@@ -77,46 +79,46 @@ public static partial class Constant
 
     public static string GetHeroIdFlashSaleNewHeroLegend(int packId)
     {
-        var index = Array.IndexOf(NewHeroLegendPacks, packId);
+        var index = NewHeroLegendPacks.IndexOf(packId);
         return index < 0 ? string.Empty : NewHeroLegendHeroes[index];
     }
 
     public static string GetHeroIdFlashSaleLegendHero30(int packId)
     {
-        var index = Array.IndexOf(LegendHero30Packs, packId);
+        var index = LegendHero30Packs.IndexOf(packId);
         return index < 0 ? string.Empty : NewHeroLegendHeroes[index];
     }
 
     public static string GetPetIdFlashSaleNewPetLegend(int packId)
     {
-        var index = Array.IndexOf(NewPetLegendPacks, packId);
+        var index = NewPetLegendPacks.IndexOf(packId);
         return index < 0 ? string.Empty : NewPetLegendPets[index];
     }
 
     /// <summary>The new-legend-hero sale of the same hero as a level-30 legend sale; 23 for any other id (71 included).</summary>
     public static int GetCorrespondingPackIdFromHero30PackId(int packId)
     {
-        var index = Array.IndexOf(LegendHero30Packs, packId);
+        var index = LegendHero30Packs.IndexOf(packId);
         return index <= 0 ? 23 : NewHeroLegendPacks[index];
     }
 
     /// <summary>The first new-legend-hero sale of a hero.</summary>
     public static (bool Found, int PackId) GetFlashSaleStoreProductTypeByHeroId(string heroId)
     {
-        var index = Array.IndexOf(NewHeroLegendHeroes, heroId);
+        var index = NewHeroLegendHeroes.IndexOf(heroId);
         return index < 0 ? (false, 0) : (true, NewHeroLegendPacks[index]);
     }
 
     /// <summary>The first level-30 legend sale of a hero; (false, 23) when none.</summary>
     public static (bool Found, int PackId) GetFlashSale30StoreProductTypeByHeroId(string heroId)
     {
-        var index = Array.IndexOf(NewHeroLegendHeroes, heroId);
+        var index = NewHeroLegendHeroes.IndexOf(heroId);
         return index < 0 ? (false, 23) : (true, LegendHero30Packs[index]);
     }
 
     public static (bool Found, int PackId) GetFlashSaleStoreProductTypeByPetId(string petId)
     {
-        var index = Array.IndexOf(NewPetLegendPets, petId);
+        var index = NewPetLegendPets.IndexOf(petId);
         return index < 0 ? (false, 0) : (true, NewPetLegendPacks[index]);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine.Graphics;
 using Runtime.Extensions;
 
@@ -47,7 +48,7 @@ public static partial class Constant
         _ => "white",
     };
 
-    private static readonly string[][] RarityPalettes =
+    private static readonly ImmutableArray<ImmutableArray<string>> RarityPalettes =
     [
         ["#A5B2C3", "#77B2FC", "#BD65EC", "#FED97B"],
         ["#A5B2C3", "#04D0DC", "#EB6CFF", "#FFFE86"],

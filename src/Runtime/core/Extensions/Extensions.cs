@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -7,7 +8,7 @@ namespace Runtime.Extensions;
 /// <summary>Small helpers over lists, numbers and scene objects.</summary>
 public static class Extensions
 {
-    private static readonly string[] LetterSuffixes = ["", "K", "M", "B", "T", "Qa", "Qi", "Sx", "Sp", "Oc", "No", "Dc"];
+    private static readonly ImmutableArray<string> LetterSuffixes = ["", "K", "M", "B", "T", "Qa", "Qi", "Sx", "Sp", "Oc", "No", "Dc"];
 
     /// <summary>Fisher-Yates in place from the last index down.</summary>
     public static void Shuffle<T>(this IList<T> list, Random random)

@@ -9,46 +9,78 @@ namespace Runtime.Localization;
 
 /// <summary>
 /// Texts of the current locale by string table and key, formatted with arguments. An empty key gives the
-/// empty text; a key a table lacks shows the key itself and logs one line (once per table and key).
+/// empty text; a key a table lacks shows the key itself and logs one line (once per table and key). Each world has its
+/// own locale, tables and settings; outside any world there are no tables, so every key shows as itself.
 /// </summary>
 public static class LocalizationUtils
 {
     public const string DefaultLocale = "en";
     public const string ManifestKey = "strings/locales.json";
 
-    private static readonly StringTableStore Store = new();
-    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
-    private static StringTableManifest? _manifest;
+    /// <summary>One world's locale, tables, settings and listeners.</summary>
+    private sealed class LocaleSlot
+    {
+        public readonly StringTableStore Store = new();
+        public readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+        public StringTableManifest? Manifest;
+        public ILocaleSettings? Settings;
+        public Action<string?, string>? TopicLanguageChanged;
+        public Action<string>? LocaleChanged;
+    }
 
-    public static string CurrentLocale => Store.Locale;
+    private static LocaleSlot S => EngineContext.Current.Slot<LocaleSlot>();
 
-    public static CultureInfo CurrentCulture => GetCulture(Store.Locale);
+    private static LocaleSlot? SlotOrNone => EngineContext.HasCurrent ? EngineContext.Current.Slot<LocaleSlot>() : null;
+
+    public static string CurrentLocale => SlotOrNone?.Store.Locale ?? DefaultLocale;
+
+    public static CultureInfo CurrentCulture => GetCulture(CurrentLocale);
 
     /// <summary>The player's language settings; null until the settings section is loaded.</summary>
-    public static ILocaleSettings? Settings { get; set; }
+    public static ILocaleSettings? Settings
+    {
+        get => SlotOrNone?.Settings;
+        set => S.Settings = value;
+    }
 
     /// <summary>Raised with (previous automatic language, new locale name) when start-up chose a locale, for the push topic.</summary>
-    public static event Action<string?, string>? TopicLanguageChanged;
+    public static event Action<string?, string>? TopicLanguageChanged
+    {
+        add => S.TopicLanguageChanged += value;
+        remove
+        {
+            if (SlotOrNone is { } slot) slot.TopicLanguageChanged -= value;
+        }
+    }
 
     /// <summary>Raised after the locale changed; texts on screen should be read again.</summary>
-    public static event Action<string>? LocaleChanged;
+    public static event Action<string>? LocaleChanged
+    {
+        add => S.LocaleChanged += value;
+        remove
+        {
+            if (SlotOrNone is { } slot) slot.LocaleChanged -= value;
+        }
+    }
 
     public static IReadOnlyList<LocaleInfo> AvailableLocales => Manifest.locales;
 
     public static void SetLocale(string localeCode)
     {
+        var slot = S;
+        var store = slot.Store;
         var locale = AvailableLocales.FirstOrDefault(l => string.Equals(l.Code, localeCode, StringComparison.OrdinalIgnoreCase));
         if (locale == null)
         {
-            Log.Warning($"[LOCALIZATION] unknown locale \"{localeCode}\"; keeping \"{Store.Locale}\"");
+            Log.Warning($"[LOCALIZATION] unknown locale \"{localeCode}\"; keeping \"{store.Locale}\"");
             return;
         }
-        if (string.Equals(Store.Locale, locale.Code, StringComparison.Ordinal)) return;
-        Store.SetLocale(locale.Code);
-        ReportedMissing.Clear();
+        if (string.Equals(store.Locale, locale.Code, StringComparison.Ordinal)) return;
+        store.SetLocale(locale.Code);
+        slot.ReportedMissing.Clear();
         // Texts already on screen first, so that owners who join texts (and redo them on the event) have the last word.
-        if (EngineContext.HasCurrent) OnScreenTexts.Relocalize(EngineContext.Current);
-        LocaleChanged?.Invoke(locale.Code);
+        OnScreenTexts.Relocalize(EngineContext.Current);
+        slot.LocaleChanged?.Invoke(locale.Code);
     }
 
     /// <summary>
@@ -67,10 +99,11 @@ public static class LocalizationUtils
                      ?? locales.FirstOrDefault()
                      ?? new LocaleInfo(DefaultLocale, "English");
         SetLocale(chosen.Code);
-        var previous = Settings?.AutomaticLanguage;
-        try { TopicLanguageChanged?.Invoke(previous, chosen.Name); }
+        var slot = S;
+        var previous = slot.Settings?.AutomaticLanguage;
+        try { slot.TopicLanguageChanged?.Invoke(previous, chosen.Name); }
         catch (Exception exception) { Log.Exception(exception, "[LOCALIZATION] topic language listener failed:"); }
-        if (Settings != null) Settings.AutomaticLanguage = chosen.Name;
+        if (slot.Settings != null) slot.Settings.AutomaticLanguage = chosen.Name;
         return chosen;
 
         LocaleInfo? Find(string? codeOrName) => string.IsNullOrWhiteSpace(codeOrName)
@@ -82,27 +115,31 @@ public static class LocalizationUtils
     /// <summary>Loads the given tables of the current locale through the asset loader.</summary>
     public static async Task WarmUpAsync(IEnumerable<string> tables, CancellationToken cancellationToken = default)
     {
-        foreach (var table in tables) await Store.LoadAsync(table, cancellationToken);
+        var store = S.Store;
+        foreach (var table in tables) await store.LoadAsync(table, cancellationToken);
     }
 
     public static Task WarmUpAllAsync(CancellationToken cancellationToken = default) => WarmUpAsync(Manifest.tables, cancellationToken);
 
-    public static bool IsTableLoaded(string table) => Store.IsLoaded(table);
+    public static bool IsTableLoaded(string table) => SlotOrNone?.Store.IsLoaded(table) ?? false;
 
     /// <summary>True when the table of the current locale has the key.</summary>
-    public static bool HasKey(string table, string key) => !string.IsNullOrEmpty(key) && Store.Get(table).ContainsKey(key);
+    public static bool HasKey(string table, string key) =>
+        !string.IsNullOrEmpty(key) && SlotOrNone is { } slot && slot.Store.Get(table).ContainsKey(key);
 
     /// <summary>The text of a key in a table of the current locale, formatted with the arguments.</summary>
     public static string ToLocalized(string table, string? key, params object?[]? arguments)
     {
         if (string.IsNullOrEmpty(key)) return string.Empty;
-        if (!Store.Get(table).TryGetValue(key, out var text))
+        // Outside any world there is no table to read: the key stands for its text, as a missing key does.
+        if (SlotOrNone is not { } slot) return key;
+        if (!slot.Store.Get(table).TryGetValue(key, out var text))
         {
-            if (ReportedMissing.Add(table + "\n" + key))
-                Log.Warning($"[LOCALIZATION] missing key \"{key}\" in table \"{table}\" ({Store.Locale})");
+            if (slot.ReportedMissing.Add(table + "\n" + key))
+                Log.Warning($"[LOCALIZATION] missing key \"{key}\" in table \"{table}\" ({slot.Store.Locale})");
             return key;
         }
-        var result = Format(text, table, key, arguments);
+        var result = Format(slot, text, table, key, arguments);
         OnScreenTexts.Remember(result, table, key, arguments);
         return result;
     }
@@ -241,20 +278,25 @@ public static class LocalizationUtils
         };
     }
 
-    /// <summary>Forget the loaded tables and the manifest (tests, or after new asset files were installed).</summary>
+    /// <summary>
+    /// Forget the running world's loaded tables and the manifest (tests, or after new asset files were installed).
+    /// Outside any world nothing is kept, so there is nothing to forget.
+    /// </summary>
     internal static void Reset(string locale = DefaultLocale)
     {
-        Store.Clear();
-        Store.SetLocale(locale);
-        ReportedMissing.Clear();
+        if (SlotOrNone is not { } slot) return;
+        slot.Store.Clear();
+        slot.Store.SetLocale(locale);
+        slot.ReportedMissing.Clear();
         OnScreenTexts.Clear();
-        _manifest = null;
-        Settings = null;
-        TopicLanguageChanged = null;
-        LocaleChanged = null;
+        slot.Manifest = null;
+        slot.Settings = null;
+        slot.TopicLanguageChanged = null;
+        slot.LocaleChanged = null;
     }
 
-    private static StringTableManifest Manifest => _manifest ??= LoadManifest();
+    // Outside any world the manifest is the built-in one (there is no assets folder to read), made anew each time.
+    private static StringTableManifest Manifest => SlotOrNone is { } slot ? slot.Manifest ??= LoadManifest() : LoadManifest();
 
     private static StringTableManifest LoadManifest()
     {
@@ -274,16 +316,16 @@ public static class LocalizationUtils
         }
     }
 
-    private static string Format(string text, string table, string key, object?[]? arguments)
+    private static string Format(LocaleSlot slot, string text, string table, string key, object?[]? arguments)
     {
         if (arguments == null || arguments.Length == 0) return text;
         try
         {
-            return string.Format(CurrentCulture, text, arguments);
+            return string.Format(GetCulture(slot.Store.Locale), text, arguments);
         }
         catch (FormatException)
         {
-            if (ReportedMissing.Add(table + "\n" + key + "\nformat"))
+            if (slot.ReportedMissing.Add(table + "\n" + key + "\nformat"))
                 Log.Warning($"[LOCALIZATION] text of \"{key}\" in \"{table}\" does not fit {arguments.Length} argument(s)");
             return text;
         }

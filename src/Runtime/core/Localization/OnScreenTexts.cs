@@ -15,28 +15,37 @@ public static class OnScreenTexts
 {
     private sealed record Origin(string Table, string Key, object?[]? Arguments);
 
-    // Keyed by the text object itself: a text dropped by every label is forgotten with it.
-    private static readonly ConditionalWeakTable<string, Origin> Origins = new();
+    /// <summary>The origins of one world's texts.</summary>
+    private sealed class OriginsSlot
+    {
+        // Keyed by the text object itself: a text dropped by every label is forgotten with it.
+        public readonly ConditionalWeakTable<string, Origin> Origins = new();
+    }
+
+    // Outside any world no text came from the tables.
+    private static ConditionalWeakTable<string, Origin>? OriginsOrNone =>
+        EngineContext.HasCurrent ? EngineContext.Current.Slot<OriginsSlot>().Origins : null;
 
     internal static void Remember(string text, string table, string key, object?[]? arguments)
     {
         if (text.Length == 0) return;
+        var origins = EngineContext.Current.Slot<OriginsSlot>().Origins;
         if (arguments is not { Length: > 0 })
         {
             // A text without arguments is the table's own string: one origin serves every call.
-            if (!Origins.TryGetValue(text, out _)) Origins.AddOrUpdate(text, new Origin(table, key, null));
+            if (!origins.TryGetValue(text, out _)) origins.AddOrUpdate(text, new Origin(table, key, null));
             return;
         }
-        Origins.AddOrUpdate(text, new Origin(table, key, (object?[])arguments.Clone()));
+        origins.AddOrUpdate(text, new Origin(table, key, (object?[])arguments.Clone()));
     }
 
     /// <summary>True when the text came from the tables (and so follows the language).</summary>
-    public static bool IsFromTables(string text) => Origins.TryGetValue(text, out _);
+    public static bool IsFromTables(string text) => OriginsOrNone?.TryGetValue(text, out _) ?? false;
 
     /// <summary>The text made again in the current language, or null when it did not come from the tables.</summary>
     public static string? Reread(string text)
     {
-        if (!Origins.TryGetValue(text, out var origin)) return null;
+        if (OriginsOrNone is not { } origins || !origins.TryGetValue(text, out var origin)) return null;
         var arguments = origin.Arguments;
         if (arguments != null)
         {
@@ -63,5 +72,5 @@ public static class OnScreenTexts
         return changed;
     }
 
-    internal static void Clear() => Origins.Clear();
+    internal static void Clear() => OriginsOrNone?.Clear();
 }

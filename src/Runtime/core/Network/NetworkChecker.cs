@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 using Runtime.Localization;
 using Runtime.Manager;
@@ -7,8 +8,23 @@ namespace Runtime.Utilities;
 /// <summary>Connection checks by a fresh server-time fetch.</summary>
 public static class NetworkChecker
 {
+    /// <summary>The running world's presenter.</summary>
+    private sealed class PresenterSlot
+    {
+        public INetworkCheckPresenter? Presenter;
+    }
+
     /// <summary>The overlay and toast of the running scene; set by the scene loader and the toast manager.</summary>
-    public static INetworkCheckPresenter? Presenter { get; set; }
+    public static INetworkCheckPresenter? Presenter
+    {
+        get => PresenterOf(EngineContext.Current);
+        set => SetPresenter(EngineContext.Current, value);
+    }
+
+    /// <summary>A given world's presenter (a world being torn down need not be the running one).</summary>
+    internal static INetworkCheckPresenter? PresenterOf(EngineContext context) => context.Slot<PresenterSlot>().Presenter;
+
+    internal static void SetPresenter(EngineContext context, INetworkCheckPresenter? presenter) => context.Slot<PresenterSlot>().Presenter = presenter;
 
     /// <summary>Fetches the server time; true when that succeeded.</summary>
     public static Task<bool> RunCheckConnectionAsync(CancellationToken cancellationToken = default) =>

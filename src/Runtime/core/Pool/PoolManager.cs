@@ -13,8 +13,18 @@ namespace Runtime.Manager;
 /// </summary>
 public sealed class PoolManager : MonoSingleton<PoolManager>
 {
+    /// <summary>The running world's batch size.</summary>
+    private sealed class SizeSlot
+    {
+        public int DefaultPoolSize = 1;
+    }
+
     /// <summary>Objects made per batch when a pool is created or runs empty.</summary>
-    public static int DefaultPoolSize { get; set; } = 1;
+    public static int DefaultPoolSize
+    {
+        get => EngineContext.Current.Slot<SizeSlot>().DefaultPoolSize;
+        set => EngineContext.Current.Slot<SizeSlot>().DefaultPoolSize = value;
+    }
 
     private readonly Dictionary<string, ObjectPool> _pools = new(StringComparer.Ordinal);
 

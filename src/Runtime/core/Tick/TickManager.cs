@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Diagnostics;
 
@@ -11,8 +10,6 @@ namespace Runtime.Manager;
 /// </summary>
 public static class TickManager
 {
-    private static readonly ConditionalWeakTable<EngineContext, Runner> Runners = new();
-
     /// <summary>A one-shot timer under the caller's id (an entity's uid, say); a negative rate counts as 0.</summary>
     public static TickTimer AddOwnedTimer(uint ownedId, float rate, Action callback) =>
         Current.Add(new TickTimer(ownedId, 0, rate, callback));
@@ -35,7 +32,7 @@ public static class TickManager
     /// <summary>Timers still counting in the current world.</summary>
     public static int ActiveTimerCount => Current.ActiveCount;
 
-    private static Runner Current => Runners.GetValue(EngineContext.Current, context => new Runner(context));
+    private static Runner Current => EngineContext.Current.Slot(static context => new Runner(context));
 
     private sealed class Runner
     {

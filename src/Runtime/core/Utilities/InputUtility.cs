@@ -6,11 +6,21 @@ namespace Runtime.Utilities;
 
 public static class InputUtility
 {
+    /// <summary>The running world's replacement raycast.</summary>
+    private sealed class RaycastSlot
+    {
+        public Func<(int Hits, bool SingleHitIgnoresPointer)>? PointerRaycast;
+    }
+
     /// <summary>
     /// A replacement answer to "how many UI raycast targets are under the pointer, and is a single one marked
-    /// to ignore the pointer"; when unset the engine's UI event system is asked.
+    /// to ignore the pointer"; when unset the engine's UI event system is asked. None outside any world.
     /// </summary>
-    public static Func<(int Hits, bool SingleHitIgnoresPointer)>? PointerRaycast { get; set; }
+    public static Func<(int Hits, bool SingleHitIgnoresPointer)>? PointerRaycast
+    {
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<RaycastSlot>().PointerRaycast : null;
+        set => EngineContext.Current.Slot<RaycastSlot>().PointerRaycast = value;
+    }
 
     /// <summary>
     /// True when the pointer is over a UI element: always without a UI event system; otherwise for two or

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Immutable;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -78,18 +79,18 @@ public sealed class DeviceLoadService<T> where T : PlayerBase
     /// <summary>The device names of the section's own members (the player id, which every section shares, is not one).</summary>
     private static class SectionMembers
     {
-        public static readonly string[] Names = Read();
+        public static readonly ImmutableArray<string> Names = Read();
 
-        private static string[] Read()
+        private static ImmutableArray<string> Read()
         {
             var shared = new HashSet<string>(StringComparer.Ordinal);
             foreach (var field in typeof(PlayerBase).GetFields())
                 if (field.GetCustomAttributes(typeof(System.Text.Json.Serialization.JsonPropertyNameAttribute), false) is [System.Text.Json.Serialization.JsonPropertyNameAttribute named])
                     shared.Add(named.Name);
-            var names = new List<string>();
+            var names = ImmutableArray.CreateBuilder<string>();
             foreach (var property in PlayerRecordJson.Options.GetTypeInfo(typeof(T)).Properties)
                 if (!shared.Contains(property.Name)) names.Add(property.Name);
-            return names.ToArray();
+            return names.ToImmutable();
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Engine;
 
 namespace Runtime.PlayerManager;
 
@@ -9,23 +10,29 @@ namespace Runtime.PlayerManager;
 /// </summary>
 public static class RijndaelCryptoAlgorithm
 {
-    private static PlayerSaveSettings _settings = PlayerSaveSettings.Default;
+    /// <summary>The running world's cipher settings.</summary>
+    private sealed class SettingsSlot
+    {
+        public PlayerSaveSettings Settings = PlayerSaveSettings.Default;
+    }
 
+    /// <summary>The running world's settings; the shipped defaults until set, and outside any world (a tool reading a file).</summary>
     public static PlayerSaveSettings Settings
     {
-        get => _settings;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<SettingsSlot>().Settings : PlayerSaveSettings.Default;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
             value.Validate();
-            _settings = value;
+            EngineContext.Current.Slot<SettingsSlot>().Settings = value;
         }
     }
 
     public static string Encrypt(string text)
     {
-        using var aes = Create();
-        var cipher = aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Convert.FromBase64String(_settings.CipherIv), PaddingMode.PKCS7);
+        var settings = Settings;
+        using var aes = Create(settings);
+        var cipher = aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Convert.FromBase64String(settings.CipherIv), PaddingMode.PKCS7);
         return Convert.ToBase64String(cipher);
     }
 
@@ -34,15 +41,16 @@ public static class RijndaelCryptoAlgorithm
     {
         var cipher = Convert.FromBase64String(text);
         if (cipher.Length == 0 || cipher.Length % 16 != 0) throw new CryptographicException("the cipher text is not a whole number of blocks");
-        using var aes = Create();
-        var plain = aes.DecryptCbc(cipher, Convert.FromBase64String(_settings.CipherIv), PaddingMode.PKCS7);
+        var settings = Settings;
+        using var aes = Create(settings);
+        var plain = aes.DecryptCbc(cipher, Convert.FromBase64String(settings.CipherIv), PaddingMode.PKCS7);
         return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(plain);
     }
 
-    private static Aes Create()
+    private static Aes Create(PlayerSaveSettings settings)
     {
         var aes = Aes.Create();
-        aes.Key = Convert.FromBase64String(_settings.CipherKey);
+        aes.Key = Convert.FromBase64String(settings.CipherKey);
         return aes;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Runtime.Definition;
 using Runtime.Manager.Data;
 
@@ -9,22 +10,30 @@ namespace Runtime.Manager.Resets;
 /// </summary>
 public static class PlayerRecordRuntime
 {
-    private static PlayerRecordResets? _resets;
+    /// <summary>The running world's resets.</summary>
+    private sealed class ResetsSlot
+    {
+        public PlayerRecordResets? Resets;
+    }
 
     /// <summary>Starts (or restarts, after a cloud load replaced the record) the record's rules and resets.</summary>
     public static PlayerRecordResets Start(LocalDataManager local)
     {
-        _resets?.Dispose();
+        var slot = EngineContext.Current.Slot<ResetsSlot>();
+        slot.Resets?.Dispose();
         Constant.Rules = new PlayerConstantRuleSource(local);
-        _resets = new PlayerRecordResets(local);
-        _resets.Start();
-        return _resets;
+        var resets = slot.Resets = new PlayerRecordResets(local);
+        resets.Start();
+        return resets;
     }
 
+    /// <summary>Stops the running world's rules and resets; outside any world no record runs, so nothing is stopped.</summary>
     public static void Stop()
     {
-        _resets?.Dispose();
-        _resets = null;
+        if (!EngineContext.HasCurrent) return;
+        var slot = EngineContext.Current.Slot<ResetsSlot>();
+        slot.Resets?.Dispose();
+        slot.Resets = null;
         Constant.Rules = NewPlayerRuleSource.Instance;
     }
 }

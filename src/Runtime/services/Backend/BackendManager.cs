@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 using Runtime.Authentication;
 using Runtime.Backend.Embedded;
@@ -43,8 +44,18 @@ public sealed partial class BackendManager : IDisposable
         Versions = new VersionService(options.AppVersion, options.Preferences, GetValueAsString);
     }
 
-    /// <summary>The running manager, set once <see cref="InitAsync"/> has succeeded.</summary>
-    public static BackendManager? Instance { get; private set; }
+    /// <summary>The running world's manager.</summary>
+    private sealed class InstanceSlot
+    {
+        public BackendManager? Instance;
+    }
+
+    /// <summary>The running manager, set once <see cref="InitAsync"/> has succeeded; none outside any world.</summary>
+    public static BackendManager? Instance
+    {
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<InstanceSlot>().Instance : null;
+        private set => EngineContext.Current.Slot<InstanceSlot>().Instance = value;
+    }
 
     public BackendStatus Status { get; private set; } = BackendStatus.NotChecked;
 

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 using Runtime.Common.Resource;
 
@@ -6,7 +7,21 @@ namespace Runtime.Manager.Game;
 /// <summary>The toast presenter of this run; until the window layer sets one, toasts go to the log.</summary>
 public static class GameToasts
 {
-    public static IGameToastPresenter Presenter { get; set; } = new LogToastPresenter();
+    /// <summary>The running world's presenter.</summary>
+    private sealed class PresenterSlot
+    {
+        public IGameToastPresenter Presenter = LogOnly;
+    }
+
+    // Holds nothing: every world that has no presenter of its own writes its toasts to the log through it.
+    private static readonly LogToastPresenter LogOnly = new();
+
+    /// <summary>The running world's presenter; the log until the window layer sets one, and outside any world.</summary>
+    public static IGameToastPresenter Presenter
+    {
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<PresenterSlot>().Presenter : LogOnly;
+        set => EngineContext.Current.Slot<PresenterSlot>().Presenter = value;
+    }
 
     public static void ShowText(string text)
     {

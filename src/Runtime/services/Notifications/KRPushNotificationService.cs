@@ -7,9 +7,14 @@ namespace Runtime.Manager.Notifications;
 /// <summary>The game's notification service: the 16 kinds, and deliveries and clicks reported to analytics as events of their own.</summary>
 public sealed class KRPushNotificationService : PushNotificationService
 {
-    private static KRPushNotificationService? _instance;
+    /// <summary>The running world's service.</summary>
+    private sealed class InstanceSlot
+    {
+        public KRPushNotificationService? Instance;
+    }
 
-    public static KRPushNotificationService? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static KRPushNotificationService? Instance =>
+        EngineContext.HasCurrent && EngineContext.Current.Slot<InstanceSlot>().Instance is { IsDestroyed: false } live ? live : null;
 
     /// <summary>Where deliveries and clicks are reported; the running backend unless replaced.</summary>
     public Action<string>? ReportDelivered { get; set; }
@@ -24,7 +29,7 @@ public sealed class KRPushNotificationService : PushNotificationService
         var service = obj.AddComponent<KRPushNotificationService>();
         if (store != null) service.Store = store;
         foreach (var kind in NotificationRules.CreateKinds(context)) service.Register(kind);
-        _instance = service;
+        engine.Slot<InstanceSlot>().Instance = service;
         return service;
     }
 

@@ -18,13 +18,61 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
 {
     public const int OverlaySortingOrder = 5000;
 
-    private static bool s_isLoadingScene;
-    private static int s_gameLoadingScreenSourcesCount;
-    private static Action? s_cacheLoadSceneCallback;
-    private static Action? s_triggerChangeSceneAction;
-    private static Action? s_beforeChangeSceneAction;
-    private static List<Func<CancellationToken, Task>>? s_completedTasks;
-    private static List<Func<CancellationToken, Task>>? s_waitedTasks;
+    /// <summary>The loader's class-level state, one per world.</summary>
+    private sealed class LoadSlot
+    {
+        public bool IsLoadingScene;
+        public int GameLoadingScreenSourcesCount;
+        public Action? CacheLoadSceneCallback;
+        public Action? TriggerChangeSceneAction;
+        public Action? BeforeChangeSceneAction;
+        public List<Func<CancellationToken, Task>>? CompletedTasks;
+        public List<Func<CancellationToken, Task>>? WaitedTasks;
+    }
+
+    private static LoadSlot S => EngineContext.Current.Slot<LoadSlot>();
+
+    private static bool s_isLoadingScene
+    {
+        get => S.IsLoadingScene;
+        set => S.IsLoadingScene = value;
+    }
+
+    private static int s_gameLoadingScreenSourcesCount
+    {
+        get => S.GameLoadingScreenSourcesCount;
+        set => S.GameLoadingScreenSourcesCount = value;
+    }
+
+    private static Action? s_cacheLoadSceneCallback
+    {
+        get => S.CacheLoadSceneCallback;
+        set => S.CacheLoadSceneCallback = value;
+    }
+
+    private static Action? s_triggerChangeSceneAction
+    {
+        get => S.TriggerChangeSceneAction;
+        set => S.TriggerChangeSceneAction = value;
+    }
+
+    private static Action? s_beforeChangeSceneAction
+    {
+        get => S.BeforeChangeSceneAction;
+        set => S.BeforeChangeSceneAction = value;
+    }
+
+    private static List<Func<CancellationToken, Task>>? s_completedTasks
+    {
+        get => S.CompletedTasks;
+        set => S.CompletedTasks = value;
+    }
+
+    private static List<Func<CancellationToken, Task>>? s_waitedTasks
+    {
+        get => S.WaitedTasks;
+        set => S.WaitedTasks = value;
+    }
 
     private CancellationTokenSource _cancellationTokenSource = new();
     private Action<bool>? _onSceneAssetLoadedCallback;
@@ -81,7 +129,7 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
         ExitScreen = SceneExitScreen.Build(root);
         FailurePopup = LoadFailurePopup.Build(root);
         Context.Scenes.SceneLoaded += OnActiveSceneChanged;
-        NetworkChecker.Presenter ??= new SceneNetworkCheckPresenter();
+        if (NetworkChecker.PresenterOf(Context) == null) NetworkChecker.SetPresenter(Context, new SceneNetworkCheckPresenter());
     }
 
     protected override void OnDestroy()
@@ -90,18 +138,19 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
         base.OnDestroy();
         if (!wasInstance) return;
         Context.Scenes.SceneLoaded -= OnActiveSceneChanged;
-        if (NetworkChecker.Presenter is SceneNetworkCheckPresenter) NetworkChecker.Presenter = null;
+        if (NetworkChecker.PresenterOf(Context) is SceneNetworkCheckPresenter) NetworkChecker.SetPresenter(Context, null);
         _cancellationTokenSource.Cancel();
         _cancellationTokenSource.Dispose();
         if (_overlayCanvas is { IsDestroyed: false }) _overlayCanvas.GameObject.Destroy();
-        // The class-level state goes with the manager, so a new world starts clean.
-        s_isLoadingScene = false;
-        s_gameLoadingScreenSourcesCount = 0;
-        s_cacheLoadSceneCallback = null;
-        s_triggerChangeSceneAction = null;
-        s_beforeChangeSceneAction = null;
-        s_completedTasks = null;
-        s_waitedTasks = null;
+        // The class-level state goes with the manager, so a new manager of this world starts clean.
+        var slot = Context.Slot<LoadSlot>();
+        slot.IsLoadingScene = false;
+        slot.GameLoadingScreenSourcesCount = 0;
+        slot.CacheLoadSceneCallback = null;
+        slot.TriggerChangeSceneAction = null;
+        slot.BeforeChangeSceneAction = null;
+        slot.CompletedTasks = null;
+        slot.WaitedTasks = null;
     }
 
     /// <summary>Starts a scene change and completes once it has started; a request during a running load is dropped but kept for retry.</summary>
@@ -127,25 +176,26 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
 
     public static void ShowSceneDataLoading()
     {
-        s_gameLoadingScreenSourcesCount++;
+        S.GameLoadingScreenSourcesCount++;
         Instance.DataLoadingScreen.Show();
     }
 
     public static void HideSceneDataLoading()
     {
-        s_gameLoadingScreenSourcesCount--;
-        if (s_gameLoadingScreenSourcesCount > 0) return;
-        s_gameLoadingScreenSourcesCount = 0;
+        var slot = S;
+        slot.GameLoadingScreenSourcesCount--;
+        if (slot.GameLoadingScreenSourcesCount > 0) return;
+        slot.GameLoadingScreenSourcesCount = 0;
         Instance.DataLoadingScreen.Hide();
     }
 
-    public static void RegisterTriggerChangeScene(Action action) => s_triggerChangeSceneAction += action;
+    public static void RegisterTriggerChangeScene(Action action) => S.TriggerChangeSceneAction += action;
 
-    public static void RegisterBeforeChangeScene(Action action) => s_beforeChangeSceneAction += action;
+    public static void RegisterBeforeChangeScene(Action action) => S.BeforeChangeSceneAction += action;
 
-    public static void RegisterCompletedTaskBeforeNewSceneAppeared(Func<CancellationToken, Task> task) => (s_completedTasks ??= new()).Add(task);
+    public static void RegisterCompletedTaskBeforeNewSceneAppeared(Func<CancellationToken, Task> task) => (S.CompletedTasks ??= new()).Add(task);
 
-    public static void RegisterWaitedTaskBeforeNewSceneAppeared(Func<CancellationToken, Task> task) => (s_waitedTasks ??= new()).Add(task);
+    public static void RegisterWaitedTaskBeforeNewSceneAppeared(Func<CancellationToken, Task> task) => (S.WaitedTasks ??= new()).Add(task);
 
     /// <summary>Back to world 1, level 1.</summary>
     public static void BackToFirstWorld()
@@ -175,7 +225,7 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
         s_isLoadingScene = true;
         try
         {
-            Invoke(ref s_triggerChangeSceneAction, "trigger");
+            Invoke(ref Context.Slot<LoadSlot>().TriggerChangeSceneAction, "trigger");
             var info = SceneLoaderData.Find(sceneName);
             if (info != null) info.LoadedSceneName = sceneName;
             SceneLoadingInfo = info;
@@ -189,7 +239,7 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
             // tips, and the scene appears once both the load and the minimum time are done.
             var fadeStartedAt = Context.Time.UnscaledTime;
             await LoaderScreen.PrepareLoadingSceneAsync(lifetime);
-            Invoke(ref s_beforeChangeSceneAction, "before");
+            Invoke(ref Context.Slot<LoadSlot>().BeforeChangeSceneAction, "before");
             await Context.Scheduler.NextFrame(lifetime);
 
             // A new load cancels whatever the previous reveal pass still runs; its lists go with it.

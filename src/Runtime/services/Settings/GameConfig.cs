@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine;
 using Engine.Diagnostics;
 using Engine.Platform;
 
@@ -12,15 +13,23 @@ public sealed class GameConfig
 {
     public const string FileName = "settings/game_config.json";
 
-    private static GameConfig? _current;
+    /// <summary>The running world's settings.</summary>
+    private sealed class CurrentSlot
+    {
+        public GameConfig? Current;
+    }
 
     public GameConfig(GameConfigValues values) => Values = values;
 
     /// <summary>The settings of this run; defaults until <see cref="Load"/> has run.</summary>
     public static GameConfig Current
     {
-        get => _current ??= new GameConfig(new GameConfigValues());
-        set => _current = value;
+        get
+        {
+            var slot = EngineContext.Current.Slot<CurrentSlot>();
+            return slot.Current ??= new GameConfig(new GameConfigValues());
+        }
+        set => EngineContext.Current.Slot<CurrentSlot>().Current = value;
     }
 
     public GameConfigValues Values { get; }

@@ -1,3 +1,4 @@
+using Engine;
 using Runtime.Backend;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Definition;
@@ -8,14 +9,31 @@ namespace Runtime.WorldBoss;
 
 /// <summary>
 /// The world-boss seasons as the game asks about them (reached as <c>Singleton.Of&lt;WorldBossUtil&gt;()</c>). The
-/// configuration and the current season are shared by the whole process and never saved.
+/// configuration and the current season are class-level, one per world, and never saved.
 /// </summary>
 public sealed class WorldBossUtil
 {
-    private static WorldBossSchedule s_schedule = new(ReadRemote);
+    /// <summary>The running world's schedule and where its text comes from.</summary>
+    private sealed class ScheduleSlot
+    {
+        public WorldBossSchedule Schedule = new(ReadRemote);
+        public Func<string?> ReadText = DefaultReadText;
+    }
+
+    private static ScheduleSlot S => EngineContext.Current.Slot<ScheduleSlot>();
+
+    private static WorldBossSchedule s_schedule
+    {
+        get => S.Schedule;
+        set => S.Schedule = value;
+    }
 
     /// <summary>Where the "world_boss" text comes from: the remote configuration once it was fetched (tests replace it).</summary>
-    public static Func<string?> ReadText { get; set; } = DefaultReadText;
+    public static Func<string?> ReadText
+    {
+        get => S.ReadText;
+        set => S.ReadText = value;
+    }
 
     public static string? DefaultReadText() =>
         BackendManager.Instance is { GetConfigSuccess: true } backend ? backend.GetValueAsString(RemoteConfigKey.WORLD_BOSS_CONFIG) : null;

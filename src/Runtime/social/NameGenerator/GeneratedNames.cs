@@ -1,21 +1,17 @@
-using System.Runtime.CompilerServices;
-using Engine;
 using Engine.Diagnostics;
 
 namespace Runtime.Tool.NameGenerator;
 
 /// <summary>
-/// The bot names given out in one world's run, so that a name is not given twice while fresh ones remain. Bots are made
-/// by placements and opponent searches whose continuations run on pool threads, so every member takes the lock.
+/// The bot names given out in one world's run (<see cref="NamingGenerator.s_generatedNames"/>), so that a name is not
+/// given twice while fresh ones remain. Bots are made by placements and opponent searches whose continuations run on
+/// pool threads, so every member takes the lock.
 /// </summary>
 public sealed class GeneratedNames
 {
-    private static readonly ConditionalWeakTable<EngineContext, GeneratedNames> All = new();
     private readonly HashSet<string> _names = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
     private bool _repeatNoted;
-
-    public static GeneratedNames Of(EngineContext context) => All.GetValue(context, static _ => new GeneratedNames());
 
     public int Count
     {

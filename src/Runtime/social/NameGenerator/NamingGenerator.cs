@@ -14,6 +14,9 @@ public static class NamingGenerator
     // The lists never change, so they are built once instead of on every name.
     private static readonly NameLists Lists = NameLists.Build();
 
+    /// <summary>The names given out during the running world's run, not saved.</summary>
+    public static GeneratedNames s_generatedNames => EngineContext.Current.Slot<GeneratedNames>();
+
     /// <summary>A new name of the style, drawn from the running world's random numbers.</summary>
     public static string GetNameByType(NameType nameType) => GetNameByType(nameType, EngineContext.Current.Random);
 
@@ -34,10 +37,10 @@ public static class NamingGenerator
     /// <summary>Tries for a name not given yet before a repeat is allowed; the styles hold far more names than a run uses.</summary>
     internal const int FreshNameAttempts = 64;
 
-    /// <summary>A name of a random style not given out before in the running world (see <see cref="GeneratedNames"/>).</summary>
+    /// <summary>A name of a random style not given out before in the running world (see <see cref="s_generatedNames"/>).</summary>
     public static string GetNameRandomly() => GetNameRandomly(EngineContext.Current.Random);
 
-    public static string GetNameRandomly(GameRandom random) => GetNameRandomly(random, GeneratedNames.Of(EngineContext.Current), Lists);
+    public static string GetNameRandomly(GameRandom random) => GetNameRandomly(random, s_generatedNames, Lists);
 
     internal static string GetNameRandomly(GameRandom random, GeneratedNames given, NameLists lists)
     {
@@ -53,7 +56,7 @@ public static class NamingGenerator
     }
 
     /// <summary>Forgets the names given out in the running world.</summary>
-    public static void ClearCachedNames() => GeneratedNames.Of(EngineContext.Current).Clear();
+    public static void ClearCachedNames() => s_generatedNames.Clear();
 
     /// <summary>The name with its first character in upper case; "" for none.</summary>
     public static string UppercaseName(string? name)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine.Diagnostics;
 using Runtime.Backend.Store;
 using Runtime.Sync;
@@ -60,7 +61,7 @@ public sealed class CloudStorePVPSaveService(PVPService service)
         return UpdateDocument(season, pvpPlayer.PlayerId ?? string.Empty, updates);
     }
 
-    private static readonly string[] ProfileOrder =
+    private static readonly ImmutableArray<string> ProfileOrder =
     [
         PVPPlayerTags.NAME, PVPPlayerTags.LEVEL, PVPPlayerTags.SKILL_TREE_FIRST_LINE_LEVEL, PVPPlayerTags.SKILL_TREE_SECOND_LINE_LEVEL,
         PVPPlayerTags.HEROES_TEAM, PVPPlayerTags.HEROES_EQUIPPED, PVPPlayerTags.HERO_MAIN, PVPPlayerTags.PVP_BUILDING_LEVEL,

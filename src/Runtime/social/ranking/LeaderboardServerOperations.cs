@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Platform;
@@ -31,7 +32,7 @@ internal sealed class LeaderboardServerOperations : IServerOperationSet
     public const int NoRunStarted = ServerOperationCode.FirstFeatureCode + 11;
     public const int DailyBattlesUsed = ServerOperationCode.FirstFeatureCode + 12;
 
-    private static readonly string[] Boards = [CollectionName.NEW_YEAR_SEASON, CollectionName.WORLD_BOSS_NORMAL, CollectionName.WORLD_BOSS_HARD];
+    private static readonly ImmutableArray<string> Boards = [CollectionName.NEW_YEAR_SEASON, CollectionName.WORLD_BOSS_NORMAL, CollectionName.WORLD_BOSS_HARD];
     private const int MaxTextLength = 64;
 
     // Read when a run's score is first checked, not while the backend opens on the way to the first scene.
@@ -142,7 +143,7 @@ internal sealed class LeaderboardServerOperations : IServerOperationSet
     {
         var board = c.Arguments.String("board");
         var season = c.Arguments.Int64(SocialTags.SEASON);
-        if (Array.IndexOf(Boards, board) < 0) throw new ServerOperationRefusedException(ServerOperationCode.InvalidInput, "no such leaderboard");
+        if (Boards.IndexOf(board) < 0) throw new ServerOperationRefusedException(ServerOperationCode.InvalidInput, "no such leaderboard");
         if (season < 0) throw new ServerOperationRefusedException(ServerOperationCode.InvalidInput, "a season is 0 or more");
         return (board, season);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine.Async;
 using Runtime.Definition;
 using Runtime.Social;
@@ -14,7 +15,7 @@ public sealed class WorldBossRankingBoard(LeaderboardContext context)
 {
     public const int TopCount = 30;
 
-    private static readonly WorldBossModeType[] Modes = [WorldBossModeType.Normal, WorldBossModeType.Hard];
+    private static readonly ImmutableArray<WorldBossModeType> Modes = [WorldBossModeType.Normal, WorldBossModeType.Hard];
     private Dictionary<WorldBossModeType, RankCollection<WorldBossRankingData>>? _collection;
     private int _currentSeason;
 

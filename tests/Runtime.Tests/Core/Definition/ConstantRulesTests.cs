@@ -1,5 +1,6 @@
 using Runtime.Common.Resource;
 using Runtime.Definition;
+using Runtime.Tests.Core.Support;
 using Xunit;
 
 namespace Runtime.Tests.Core.Definition;
@@ -63,6 +64,7 @@ public sealed class ConstantRulesTests
     [Fact]
     public void Rules_over_player_state_read_the_rule_source()
     {
+        using var world = new CoreWorld();
         Constant.Rules = new Storages(BuildingType.StorageFirst, BuildingType.StorageThird);
         try
         {

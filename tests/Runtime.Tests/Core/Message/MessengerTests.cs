@@ -6,8 +6,13 @@ using Runtime.Tests.Core.Support;
 namespace Runtime.Tests.Core.Message;
 
 [Collection("Global")]
-public sealed class MessengerTests
+public sealed class MessengerTests : IDisposable
 {
+    // The bus is the world's: each test publishes in a world of its own.
+    private readonly CoreWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
     // Each test has its own message type, so no test sees another's handlers.
     private readonly record struct OrderMessage(int Value);
     private readonly record struct DisposeMessage(int Value);

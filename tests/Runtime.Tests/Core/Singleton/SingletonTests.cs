@@ -81,6 +81,7 @@ public sealed class SingletonTests
     [Fact]
     public void A_plain_singleton_is_made_once()
     {
+        using var world = new CoreWorld();
         Runtime.Common.Singleton.Singleton.Reset<PlainService>();
         var a = Runtime.Common.Singleton.Singleton.Of<PlainService>();
 

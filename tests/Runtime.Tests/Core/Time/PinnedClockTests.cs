@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Runtime.Manager;
+using Runtime.Tests.Core.Support;
 using Xunit;
 
 namespace Runtime.Tests.Core.Time;
@@ -9,8 +10,13 @@ namespace Runtime.Tests.Core.Time;
 public sealed partial class PinnedClockTests : IDisposable
 {
     private static readonly DateTime Start = new(2027, 1, 4, 23, 59, 0, DateTimeKind.Utc);
+    private readonly CoreWorld _world = new();
 
-    public void Dispose() => TimeManager.Reset();
+    public void Dispose()
+    {
+        TimeManager.Reset();
+        _world.Dispose();
+    }
 
     [Theory]
     [InlineData(null, null, false)]
@@ -47,7 +53,7 @@ public sealed partial class PinnedClockTests : IDisposable
         Assert.Equal(GameClockDay(Start) + 1, GameClockDay(TimeManager.Time));
         Assert.Equal(90.0, TimeManager.TotalElapsedTimeSinceStartUp, 3);
         TimeManager.CheckBoundaries();
-        Assert.Null(newDay); // the tick is not running: nothing announced outside a world
+        Assert.Null(newDay); // the tick is not running: nothing announced
     }
 
     private static long GameClockDay(DateTime utc) => Runtime.Utilities.GameClock.GetDayIndex(Runtime.Utilities.GameClock.ToGameSeconds(utc));

@@ -8,11 +8,16 @@ namespace Runtime.Tests.Core.Time;
 public sealed class TimeManagerTests : IDisposable
 {
     private static readonly DateTime DeviceStart = new(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private readonly CoreWorld _world = new();
     private readonly FakeClock _clock = new(DeviceStart);
 
     public TimeManagerTests() => TimeManager.Reset(_clock, new FixedServer(null));
 
-    public void Dispose() => TimeManager.Reset();
+    public void Dispose()
+    {
+        TimeManager.Reset();
+        _world.Dispose();
+    }
 
     private sealed class FixedServer(DateTime? serverTime) : IServerTimeSource
     {
@@ -62,7 +67,6 @@ public sealed class TimeManagerTests : IDisposable
     [Fact]
     public void Crossing_Sunday_midnight_announces_one_new_day_and_one_new_week()
     {
-        using var world = new CoreWorld();
         _clock.SetWallClock(new DateTime(2024, 1, 7, 23, 59, 58, DateTimeKind.Utc)); // Sunday night
         var days = new List<long>();
         var weeks = new List<long>();

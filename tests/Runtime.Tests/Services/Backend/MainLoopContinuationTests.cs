@@ -11,8 +11,8 @@ public sealed class MainLoopContinuationTests
     [Fact]
     public void Store_sign_in_and_http_continuations_come_back_on_the_main_loop()
     {
-        using var host = new ManagerTestHost();
         using var world = new EngineContext();
+        using var host = new ManagerTestHost();
         var seen = new List<string>();
         void Note(string step) => seen.Add(SynchronizationContext.Current == world.SyncContext ? step : step + " off the loop");
 

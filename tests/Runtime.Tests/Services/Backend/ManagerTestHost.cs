@@ -1,12 +1,18 @@
+using Engine;
 using Engine.Platform;
 using Runtime.Authentication;
 using Runtime.Backend;
+using Runtime.Tests.Core.Support;
 
 namespace Runtime.Tests.Services.Backend;
 
-/// <summary>Backend managers started one after another on one data folder, as successive runs of the game.</summary>
+/// <summary>
+/// Backend managers started one after another on one data folder, as successive runs of the game, in the running world
+/// or in a world of its own when none runs.
+/// </summary>
 internal sealed class ManagerTestHost : IDisposable
 {
+    private readonly CoreWorld? _world = EngineContext.HasCurrent && !EngineContext.Current.IsDisposed ? null : new CoreWorld();
     private readonly List<BackendManager> _managers = new();
 
     /// <param name="settings">Whole settings instead of the test defaults (a server address).</param>
@@ -64,6 +70,7 @@ internal sealed class ManagerTestHost : IDisposable
     public void Dispose()
     {
         foreach (var manager in _managers) manager.Dispose();
+        _world?.Dispose();
         try { Directory.Delete(DataDirectory, recursive: true); }
         catch (IOException) { }
     }

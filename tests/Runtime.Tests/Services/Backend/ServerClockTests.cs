@@ -1,4 +1,5 @@
 using Runtime.Manager;
+using Runtime.Tests.Core.Support;
 using Xunit;
 
 namespace Runtime.Tests.Services.Backend;
@@ -9,6 +10,7 @@ public sealed class ServerClockTests
     [Fact]
     public async Task The_game_clock_takes_its_server_time_from_the_backend_endpoint()
     {
+        using var world = new CoreWorld();
         TimeManager.Reset();
         try
         {

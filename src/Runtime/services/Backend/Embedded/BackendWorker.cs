@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine;
 
 namespace Runtime.Backend.Embedded;
 
@@ -9,7 +10,12 @@ namespace Runtime.Backend.Embedded;
 /// </summary>
 public sealed class BackendWorker : IDisposable, Shared.IBackendRunner
 {
-    private static int s_pending;
+    /// <summary>Backend work of one world queued or running (a count, read and written with Interlocked).</summary>
+    private sealed class PendingWork
+    {
+        public int Count;
+    }
+
     private readonly BlockingCollection<Action> _queue = new();
     private readonly Thread _thread;
 
@@ -19,8 +25,11 @@ public sealed class BackendWorker : IDisposable, Shared.IBackendRunner
         _thread.Start();
     }
 
-    /// <summary>Whether no backend work is queued or running on any worker (a lockstep run waits for this).</summary>
-    public static bool IsIdle => Volatile.Read(ref s_pending) == 0;
+    /// <summary>Whether no backend work of the running world is queued or running (a lockstep run waits for this).</summary>
+    public static bool IsIdle => !EngineContext.HasCurrent || Volatile.Read(ref EngineContext.Current.Slot<PendingWork>().Count) == 0;
+
+    // Work asked for outside any world (the server, a test without one) is waited for by nobody, so it is not counted.
+    private static PendingWork? PendingOfCaller() => EngineContext.HasCurrent ? EngineContext.Current.Slot<PendingWork>() : null;
 
     public Task<T> Run<T>(Func<T> work, CancellationToken cancellationToken = default)
     {
@@ -30,6 +39,7 @@ public sealed class BackendWorker : IDisposable, Shared.IBackendRunner
             completion.SetCanceled(cancellationToken);
             return completion.Task;
         }
+        var pending = PendingOfCaller();
         void Execute()
         {
             try
@@ -42,9 +52,9 @@ public sealed class BackendWorker : IDisposable, Shared.IBackendRunner
                 try { completion.TrySetResult(work()); }
                 catch (Exception exception) { completion.TrySetException(exception); }
             }
-            finally { Interlocked.Decrement(ref s_pending); }
+            finally { Done(pending); }
         }
-        Interlocked.Increment(ref s_pending);
+        Begin(pending);
         if (Engine.Platform.BackgroundWork.RunInline)
         {
             // A scripted run: the work is done here and now, so the caller finds it done on every run alike.
@@ -57,7 +67,7 @@ public sealed class BackendWorker : IDisposable, Shared.IBackendRunner
         }
         catch (InvalidOperationException)
         {
-            Interlocked.Decrement(ref s_pending);
+            Done(pending);
             completion.TrySetException(new ObjectDisposedException(_thread.Name, "The backend has shut down."));
         }
         return completion.Task;
@@ -69,17 +79,28 @@ public sealed class BackendWorker : IDisposable, Shared.IBackendRunner
     /// </summary>
     internal static IDisposable BeginOutsideWork()
     {
-        Interlocked.Increment(ref s_pending);
-        return new OutsideWork();
+        var pending = PendingOfCaller();
+        Begin(pending);
+        return new OutsideWork(pending);
     }
 
-    private sealed class OutsideWork : IDisposable
+    private static void Begin(PendingWork? pending)
+    {
+        if (pending != null) Interlocked.Increment(ref pending.Count);
+    }
+
+    private static void Done(PendingWork? pending)
+    {
+        if (pending != null) Interlocked.Decrement(ref pending.Count);
+    }
+
+    private sealed class OutsideWork(PendingWork? pending) : IDisposable
     {
         private int _done;
 
         public void Dispose()
         {
-            if (Interlocked.Exchange(ref _done, 1) == 0) Interlocked.Decrement(ref s_pending);
+            if (Interlocked.Exchange(ref _done, 1) == 0) Done(pending);
         }
     }
 

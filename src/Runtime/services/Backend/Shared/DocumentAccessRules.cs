@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Runtime.Backend.Store;
 using Runtime.Definition;
 
@@ -20,11 +21,11 @@ internal sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> read
     public const string OwnerIdField = "_id";
 
     // Declared before Default, which is built from them.
-    private static readonly string[] Boards = [CollectionName.WORLD_BOSS_NORMAL, CollectionName.WORLD_BOSS_HARD, CollectionName.WORLD_BOSS];
-    private static readonly string[] Guilds = [CollectionName.GUILD_INFO, CollectionName.GUILD_MEMBER, CollectionName.GUILD_REQUEST];
+    private static readonly ImmutableArray<string> Boards = [CollectionName.WORLD_BOSS_NORMAL, CollectionName.WORLD_BOSS_HARD, CollectionName.WORLD_BOSS];
+    private static readonly ImmutableArray<string> Guilds = [CollectionName.GUILD_INFO, CollectionName.GUILD_MEMBER, CollectionName.GUILD_REQUEST];
 
     // A PVP entry's "_id" is its owner, which other players' match-making reads; its profile is the player's to change.
-    private static readonly DocumentAccessRule[] PvpEntries =
+    private static readonly ImmutableArray<DocumentAccessRule> PvpEntries =
     [
         new($"{CollectionName.PVP_SEASON}_*/{{uid}}", DocumentAccess.OwnerFields, PvpProfileFields()),
         new($"{CollectionName.PVP_SEASON}/*/{CollectionName.PVP_SEASON_PLAYER}/{{uid}}", DocumentAccess.OwnerFields, PvpProfileFields()),

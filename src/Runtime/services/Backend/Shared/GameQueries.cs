@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Runtime.Backend.Store;
 using Runtime.Definition;
 using Runtime.PlayerManager;
@@ -16,8 +17,8 @@ internal static class GameQueries
     private const string SomeUser = "AbCdEfGhIjKlMnOpQrStUvWxYz01"; // a user id's length
     private static readonly string SomeToken = new('t', 128); // the longest purchase token an order takes
 
-    private static readonly Lazy<HashSet<string>> ServerShapes = new(() => Signatures(singleField: true));
-    private static readonly Lazy<HashSet<string>> EmbeddedShapes = new(() => Signatures(singleField: false));
+    private static readonly Lazy<FrozenSet<string>> ServerShapes = new(() => Signatures(singleField: true));
+    private static readonly Lazy<FrozenSet<string>> EmbeddedShapes = new(() => Signatures(singleField: false));
 
     /// <summary>Every query, each on its own collection name of a store that answers nothing.</summary>
     public static IReadOnlyList<Query> All { get; } = Build(new ShapeStore());
@@ -25,12 +26,12 @@ internal static class GameQueries
     /// <summary>Whether a query shape is one of the game's (<paramref name="singleField"/> as <see cref="QueryShape.TryShape"/> took it).</summary>
     public static bool IsKnown(QueryShape shape, bool singleField) => (singleField ? ServerShapes : EmbeddedShapes).Value.Contains(shape.Signature);
 
-    private static HashSet<string> Signatures(bool singleField)
+    private static FrozenSet<string> Signatures(bool singleField)
     {
         var signatures = new HashSet<string>(StringComparer.Ordinal);
         foreach (var query in All)
             if (QueryShape.TryShape(query, singleField) is { } shape) signatures.Add(shape.Signature);
-        return signatures;
+        return signatures.ToFrozenSet(StringComparer.Ordinal);
     }
 
     private static List<Query> Build(DocumentStore store)

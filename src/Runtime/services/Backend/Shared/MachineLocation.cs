@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Runtime.Backend.Shared;
@@ -11,7 +12,7 @@ internal static class MachineLocation
 {
     public const string Default = "US";
 
-    private static readonly string[] Variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+    private static readonly ImmutableArray<string> Variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
     public static string Current() => FromEnvironment(Environment.GetEnvironmentVariable);
 
