@@ -4,25 +4,6 @@ using Xunit;
 
 namespace Engine.Tests.Core;
 
-/// <summary>The guard around each test that runs beside others sees it.</summary>
-public sealed class ProcessStateGuardWatchTests
-{
-    [Fact]
-    public void A_test_outside_the_global_collection_is_watched_while_it_runs() =>
-        Assert.True(ProcessStateGuardAttribute.IsWatching(Method(nameof(A_test_outside_the_global_collection_is_watched_while_it_runs))));
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Each_row_of_a_theory_is_watched(int row)
-    {
-        Assert.True(row > 0);
-        Assert.True(ProcessStateGuardAttribute.IsWatching(Method(nameof(Each_row_of_a_theory_is_watched))));
-    }
-
-    internal static MethodInfo Method(string name) => typeof(ProcessStateGuardWatchTests).GetMethod(name)!;
-}
-
 /// <summary>What the guard catches; these change the process for real, so they run alone.</summary>
 [Collection("Global")]
 public sealed class ProcessStateGuardTests
@@ -44,7 +25,7 @@ public sealed class ProcessStateGuardTests
     {
         var name = "HEROCAMP_GUARD_PROBE_" + Guid.NewGuid().ToString("N");
         var guard = new ProcessStateGuardAttribute();
-        var beside = ProcessStateGuardWatchTests.Method(nameof(ProcessStateGuardWatchTests.A_test_outside_the_global_collection_is_watched_while_it_runs));
+        var beside = typeof(ProcessStateGuardWatchTests).GetMethod(nameof(ProcessStateGuardWatchTests.A_test_outside_the_global_collection_is_watched_while_it_runs))!;
         var global = typeof(Nested).GetMethod(nameof(Nested.Probe))!;
         try
         {
