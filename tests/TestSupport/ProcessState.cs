@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine;
 
 namespace TestSupport;
 
@@ -11,9 +12,10 @@ namespace TestSupport;
 /// <para>
 /// A hook kept in a static field is the process's: it is saved and put back through that field, whatever world is
 /// current, and a test that changes one sits in the "Global" collection, so no other test sees its values meanwhile.
-/// A hook kept in the world (read through <c>EngineContext.Current</c>) is saved and put back in the world current in
-/// the calling flow; one that cannot be read or written there (no world is current) is left as it is, so
-/// <c>Save()</c> and its disposal work with or without a world.
+/// A hook kept in the world (read through <c>EngineContext.Current</c>) is saved in the world current in the calling
+/// flow and put back only while that same world is current: taken outside any world, it leaves the hooks of a world
+/// made since alone (that world ends with its test), and taken in a world that has ended, it has nothing to put back.
+/// So <c>Save()</c> and its disposal work with or without a world.
 /// </para>
 /// </summary>
 internal sealed class ProcessState : IDisposable
@@ -21,6 +23,7 @@ internal sealed class ProcessState : IDisposable
     private static readonly Lazy<Slot[]> Slots = new(Find);
 
     private readonly object?[] _values;
+    private readonly EngineContext? _world = EngineContext.HasCurrent ? EngineContext.Current : null;
     private readonly SynchronizationContext? _synchronizationContext = SynchronizationContext.Current;
     private bool _disposed;
 
@@ -45,9 +48,11 @@ internal sealed class ProcessState : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        var sameWorld = ReferenceEquals(_world, EngineContext.HasCurrent ? EngineContext.Current : null);
         var slots = Slots.Value;
         for (var i = 0; i < slots.Length; i++)
         {
+            if (slots[i].Field is null && !sameWorld) continue; // read through the world, and this is not the world it was taken in
             var now = slots[i].Read();
             if (!ReferenceEquals(now, _values[i]) && !Equals(now, _values[i]))
                 slots[i].Write(_values[i]);
