@@ -61,8 +61,9 @@ public sealed partial class SideBySideGamesTests
     private static Played[] Play((int Seed, string Folder)[] runs)
     {
         var played = runs.Select(r => new Played(r.Seed, r.Folder)).ToArray();
-        var threads = played.Select(p => new Thread(p.Run, 64 * 1024 * 1024) { Name = $"game seed {p.Seed}" }).ToArray();
+        var threads = played.Select(p => new Thread(p.Run, 64 * 1024 * 1024) { Name = $"game seed {p.Seed}", IsBackground = true }).ToArray();
         foreach (var thread in threads) thread.UnsafeStart(); // no world of the test's flows into the games
+        // A game that hangs fails the test; as a background thread it does not keep the test run alive.
         foreach (var thread in threads)
             Assert.True(thread.Join(TimeSpan.FromMinutes(10)), $"{thread.Name} did not end");
         return played;
