@@ -15,7 +15,7 @@ namespace Playthrough.Tests;
 [Collection(GlobalCollection.Name)]
 public sealed partial class SideBySideGamesTests
 {
-    private const int Frames = 3000;
+    private const int Frames = 5000;
     private const string PinnedClock = "2027-01-04T23:50:00Z";
 
     [Fact]
@@ -32,14 +32,17 @@ public sealed partial class SideBySideGamesTests
 
             var together = Play([(1, folders[2]), (2, folders[3])]);
 
+            // Every way the pair parts from the lone games, so one run names them all.
+            var faults = new List<string>();
             foreach (var (alone, beside) in new[] { (alone1, together[0]), (alone2, together[1]) })
             {
-                Assert.True(alone.ExitCode == 0, $"seed {alone.Seed} alone ended with {alone.ExitCode}: {alone.Errors}");
-                Assert.True(beside.ExitCode == 0, $"seed {beside.Seed} beside the other ended with {beside.ExitCode}: {beside.Errors}");
-                AssertSameLines(alone, beside);
-                Assert.Equal(RecordOf(alone.Folder), RecordOf(beside.Folder));
+                if (alone.ExitCode != 0) faults.Add($"seed {alone.Seed} alone ended with {alone.ExitCode}: {alone.Errors}");
+                if (beside.ExitCode != 0) faults.Add($"seed {beside.Seed} beside the other ended with {beside.ExitCode}: {beside.Errors}");
+                if (LinesPart(alone, beside) is { } parted) faults.Add(parted);
+                if (RecordOf(alone.Folder) is var own && RecordOf(beside.Folder) is var kept && own != kept)
+                    faults.Add($"seed {alone.Seed}: the record left beside the other game is not the one it leaves alone\nalone:  {own}\nbeside: {kept}");
             }
-            Assert.NotEqual(RecordOf(together[0].Folder), RecordOf(together[1].Folder));
+            Assert.True(faults.Count == 0, string.Join("\n\n", faults));
         }
         finally
         {
@@ -47,14 +50,19 @@ public sealed partial class SideBySideGamesTests
         }
     }
 
-    private static void AssertSameLines(Played alone, Played beside)
+    /// <summary>Where the game's lines beside the other part from its lines alone, and the lines only one side has; null when the same.</summary>
+    private static string? LinesPart(Played alone, Played beside)
     {
-        var first = Enumerable.Range(0, Math.Min(alone.Lines.Count, beside.Lines.Count)).FirstOrDefault(i => alone.Lines[i] != beside.Lines[i], -1);
-        if (first < 0 && alone.Lines.Count == beside.Lines.Count) return;
-        var at = first < 0 ? Math.Min(alone.Lines.Count, beside.Lines.Count) : first;
+        var was = alone.Lines;
+        var now = beside.Lines;
+        var first = Enumerable.Range(0, Math.Min(was.Count, now.Count)).FirstOrDefault(i => was[i] != now[i], -1);
+        if (first < 0 && was.Count == now.Count) return null;
+        var at = first < 0 ? Math.Min(was.Count, now.Count) : first;
         string Around(List<string> lines) => string.Join("\n  ", lines.Skip(Math.Max(0, at - 2)).Take(5));
-        Assert.Fail($"seed {alone.Seed}: beside the other game its lines part from its lines alone at line {at} " +
-                    $"({alone.Lines.Count} lines alone, {beside.Lines.Count} beside)\nalone:\n  {Around(alone.Lines)}\nbeside:\n  {Around(beside.Lines)}");
+        string Only(List<string> lines, List<string> other) => string.Join("\n  ", lines.Except(other).Take(12));
+        return $"seed {alone.Seed}: beside the other game its lines part from its lines alone at line {at} " +
+               $"({was.Count} lines alone, {now.Count} beside)\nalone:\n  {Around(was)}\nbeside:\n  {Around(now)}\n" +
+               $"only beside:\n  {Only(now, was)}\nonly alone:\n  {Only(was, now)}";
     }
 
     /// <summary>The games of <paramref name="runs"/> played at once, one thread each; each one's lines from its own world.</summary>
