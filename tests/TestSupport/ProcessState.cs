@@ -1,20 +1,29 @@
 using System.Reflection;
+using Engine;
 
 namespace TestSupport;
 
 /// <summary>
-/// The game's process-wide state, saved when taken and put back when disposed: every public static property with a
-/// public setter in the game's assemblies, through the field behind it (<c>DataManager.Local</c>, <c>Config</c> and <c>Server</c>, the services'
+/// The game's settable hooks, saved when taken and put back when disposed: every public static property with a public
+/// setter in the game's assemblies (<c>DataManager.Local</c>, <c>Config</c> and <c>Server</c>, the services'
 /// <c>Current</c>, the window, advert, toast and clock hooks …) and the thread's synchronization context. A test that
-/// changes any of it takes one (<c>using var state = ProcessState.Save();</c>) and sits in the "Global" collection,
-/// so no other test sees its values meanwhile. A hook added to the game later is covered without a change here.
+/// changes any of it takes one (<c>using var state = ProcessState.Save();</c>). A hook added to the game later is
+/// covered without a change here.
+/// <para>
+/// A hook kept in a static field is the process's: it is saved and put back through that field, whatever world is
+/// current, and a test that changes one sits in the "Global" collection, so no other test sees its values meanwhile.
+/// A hook kept in the world (read through <c>EngineContext.Current</c>) is saved in the world current in the calling
+/// flow and put back only while that same world is current: taken outside any world, it leaves the hooks of a world
+/// made since alone (that world ends with its test), and taken in a world that has ended, it has nothing to put back.
+/// So <c>Save()</c> and its disposal work with or without a world.
+/// </para>
 /// </summary>
 internal sealed class ProcessState : IDisposable
 {
-    private static readonly string[] GameAssemblies = ["Engine", "Runtime", "HeroCamp"];
     private static readonly Lazy<Slot[]> Slots = new(Find);
 
     private readonly object?[] _values;
+    private readonly EngineContext? _world = EngineContext.HasCurrent ? EngineContext.Current : null;
     private readonly SynchronizationContext? _synchronizationContext = SynchronizationContext.Current;
     private bool _disposed;
 
@@ -29,6 +38,9 @@ internal sealed class ProcessState : IDisposable
     /// <summary>The hooks it covers, by "Type.Property" (what docs/architecture.md calls the settable hooks).</summary>
     public static IEnumerable<string> Names => Slots.Value.Select(s => s.Hook.DeclaringType!.FullName + "." + s.Hook.Name);
 
+    /// <summary>The static fields behind the hooks: the process's own settable state.</summary>
+    public static IEnumerable<FieldInfo> HookFields => Slots.Value.Where(s => s.Field != null).Select(s => s.Field!);
+
     public static ProcessState Save() => new();
 
     /// <summary>Puts back every value changed since it was taken.</summary>
@@ -36,9 +48,11 @@ internal sealed class ProcessState : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        var sameWorld = ReferenceEquals(_world, EngineContext.HasCurrent ? EngineContext.Current : null);
         var slots = Slots.Value;
         for (var i = 0; i < slots.Length; i++)
         {
+            if (slots[i].Field is null && !sameWorld) continue; // read through the world, and this is not the world it was taken in
             var now = slots[i].Read();
             if (!ReferenceEquals(now, _values[i]) && !Equals(now, _values[i]))
                 slots[i].Write(_values[i]);
@@ -55,8 +69,19 @@ internal sealed class ProcessState : IDisposable
 
         public void Write(object? value)
         {
-            if (Field is { } field) field.SetValue(null, value);
-            else Hook.SetValue(null, value);
+            if (Field is { } field)
+            {
+                field.SetValue(null, value);
+                return;
+            }
+            try
+            {
+                Hook.SetValue(null, value);
+            }
+            catch (TargetInvocationException)
+            {
+                // a world's hook with no world current (or a setter refusing the unset value): nothing of the process to put back
+            }
         }
 
         private object? ReadHook()
@@ -67,7 +92,7 @@ internal sealed class ProcessState : IDisposable
             }
             catch (TargetInvocationException)
             {
-                return null; // a getter that refuses while unset is left as it is
+                return null; // a getter that refuses while unset, or outside any world
             }
         }
     }
@@ -75,18 +100,8 @@ internal sealed class ProcessState : IDisposable
     private static Slot[] Find()
     {
         var slots = new List<Slot>();
-        foreach (var name in GameAssemblies)
+        foreach (var assembly in ProcessWideStatics.GameAssemblies())
         {
-            Assembly assembly;
-            try
-            {
-                assembly = Assembly.Load(name);
-            }
-            catch (FileNotFoundException)
-            {
-                continue; // a test project that does not ship the host
-            }
-
             foreach (var type in assembly.GetTypes())
             {
                 if (type.ContainsGenericParameters) continue;

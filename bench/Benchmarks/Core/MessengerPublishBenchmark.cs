@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Engine;
 using Runtime.Message;
 
 namespace Benchmarks.Core;
@@ -13,10 +14,13 @@ public class MessengerPublishBenchmark
 
     private readonly List<MessageRegistry<BenchMessage>> _registrations = [];
     private long _sink;
+    private EngineContext? _world;
 
     [GlobalSetup]
     public void Setup()
     {
+        // The bus is the world's: the publishes run in this one.
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true });
         for (var i = 0; i < 10; i++) _registrations.Add(Messenger.Subscribe<BenchMessage>(m => _sink += m.Amount));
     }
 
@@ -25,6 +29,7 @@ public class MessengerPublishBenchmark
     {
         foreach (var registration in _registrations) registration.Dispose();
         _registrations.Clear();
+        _world?.Dispose();
     }
 
     [Benchmark(OperationsPerInvoke = 1000)]

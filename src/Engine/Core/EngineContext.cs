@@ -18,6 +18,8 @@ public sealed class EngineContext : IDisposable
     // to), so two worlds can run side by side in one process, each seeing only itself.
     private static readonly AsyncLocal<EngineContext?> FrameWorld = new();
 
+    private static int _lastId;
+
     private readonly WorldSlots _slots = new();
 
     private readonly List<Action>[] _hooks = Enum.GetValues<FramePhase>().Select(_ => new List<Action>()).ToArray();
@@ -64,6 +66,9 @@ public sealed class EngineContext : IDisposable
         context.MakeCurrent();
         return context;
     }
+
+    /// <summary>A small number unique in the process (1, 2, …), naming the world in log lines.</summary>
+    public int Id { get; } = Interlocked.Increment(ref _lastId);
 
     public EngineOptions Options { get; }
     public EngineTime Time { get; }

@@ -6,6 +6,7 @@ namespace Engine.Diagnostics;
 /// Appends log lines to an owner-only file in the data folder; the files of the last runs are kept as ".1" (the
 /// previous run) to ".4", five files in all, so a fault a player reports a few starts later is still there. A log that
 /// can no longer be written (a full disk) stops writing instead of failing the game, at any time and at quit.
+/// Each line carries the id of the world that wrote it ("w1"; "-" outside any world) between its level and its text.
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
@@ -52,7 +53,7 @@ public sealed class FileLogSink : IDisposable
             if (_broken) return;
             try
             {
-                _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level,-7} {message}");
+                _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level,-7} {Log.WorldTag()} {message}");
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException)
             {

@@ -1,5 +1,4 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
+using TestSupport;
 using Xunit;
 
 namespace Engine.Tests.Core;
@@ -12,8 +11,6 @@ namespace Engine.Tests.Core;
 /// </summary>
 public sealed class ProcessWideStaticsTests
 {
-    private static readonly string[] GameAssemblies = ["Engine", "Runtime", "HeroCamp", "Autoplay"];
-
     /// <summary>"Type.field" of each static that is one per process on purpose, and why.</summary>
     private static readonly Dictionary<string, string> OnePerProcess = new()
     {
@@ -25,6 +22,8 @@ public sealed class ProcessWideStaticsTests
         ["Engine.Physics.Collider2D._nextId"] = "ids unique in the process (Interlocked)",
         ["Engine.Graphics.Texture._nextId"] = "ids unique in the process (Interlocked)",
         ["Engine.Art.ArtFonts.BoldFace"] = "the bold typeface the art draws with, read once from the program's own folder; a typeface never changes",
+        ["Engine.Diagnostics.Log.Sinks"] = "the log's listeners are the process's (the console, the file); one that hears a single world is added for that world",
+        ["Engine.EngineContext._lastId"] = "world ids unique in the process, so log lines from two worlds side by side tell apart",
         // Runtime services
         ["Runtime.Backend.Store.CloudDocumentMapper.Fields"] = "the cloud fields of each record type, read from its attributes: one per type, a concurrent map (the server maps documents on request threads with no world)",
         ["Runtime.Backend.Store.CloudDocumentMapper.Converters"] = "the converters of the types that cannot carry the attribute, registered by code when the mapper loads: one per type, a concurrent map",
@@ -53,52 +52,5 @@ public sealed class ProcessWideStaticsTests
         Assert.True(stale.Count == 0, "listed but no longer found:\n" + string.Join("\n", stale));
     }
 
-    internal static IEnumerable<string> MutableStatics()
-    {
-        foreach (var name in GameAssemblies)
-        {
-            foreach (var type in Assembly.Load(name).GetTypes())
-            {
-                if (type.IsDefined(typeof(CompilerGeneratedAttribute))) continue; // closures and lambda caches
-                foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (field.IsLiteral) continue;
-                    if (field.IsDefined(typeof(CompilerGeneratedAttribute)) && !field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal)) continue;
-                    if (field.IsInitOnly && !IsMutableType(field.FieldType)) continue;
-                    yield return $"{TypeName(type)}.{FieldName(field)}";
-                }
-            }
-        }
-    }
-
-    private static string TypeName(Type type) => (type.FullName ?? type.Name).Replace('+', '.');
-
-    private static string FieldName(FieldInfo field) =>
-        field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>')] : field.Name;
-
-    /// <summary>Whether a value of this type, held read-only, can still change.</summary>
-    internal static bool IsMutableType(Type type)
-    {
-        if (type.IsValueType || type.IsEnum || type == typeof(string) || type == typeof(object) || type == typeof(Type)) return false;
-        if (typeof(Delegate).IsAssignableFrom(type)) return false;
-        if (type.IsArray) return true;
-        var ns = type.Namespace ?? "";
-        if (ns.StartsWith("System.Collections.Immutable", StringComparison.Ordinal) || ns.StartsWith("System.Collections.Frozen", StringComparison.Ordinal)) return false;
-        if (type.IsInterface && type.Name.StartsWith("IReadOnly", StringComparison.Ordinal)) return false;
-        if (ns.StartsWith("System.Collections", StringComparison.Ordinal) || ns == "System.Runtime.CompilerServices" && type.Name.StartsWith("ConditionalWeakTable", StringComparison.Ordinal)) return true;
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Lazy<>)) return IsMutableType(type.GetGenericArguments()[0]);
-        if (ns.StartsWith("System", StringComparison.Ordinal)) return false; // the framework's own types: encodings, regexes, JSON options
-        return HasSettableMembers(type);
-    }
-
-    private static bool HasSettableMembers(Type type)
-    {
-        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-        {
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-            foreach (var field in t.GetFields(flags))
-                if (!field.IsInitOnly && !field.IsLiteral) return true;
-        }
-        return false;
-    }
+    internal static IEnumerable<string> MutableStatics() => ProcessWideStatics.MutableFields(requireAll: true).Select(ProcessWideStatics.Name);
 }

@@ -54,4 +54,37 @@ public sealed class FileLogSinkTests
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Each_line_carries_the_id_of_the_world_that_wrote_it_between_its_level_and_its_text()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "herocamp-log-worlds-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(folder, "herocamp.log");
+        var marker = Guid.NewGuid().ToString("N");
+        try
+        {
+            using var world = new EngineContext();
+            using (new FileLogSink(path))
+            {
+                var inWorld = new Thread(() =>
+                {
+                    world.MakeCurrent();
+                    Log.Warning($"[TEST] {marker} in the world");
+                });
+                inWorld.UnsafeStart();
+                inWorld.Join();
+                var outside = new Thread(() => Log.Info($"[TEST] {marker} outside"));
+                outside.UnsafeStart();
+                outside.Join();
+            }
+
+            var lines = File.ReadLines(path).Where(l => l.Contains(marker, StringComparison.Ordinal))
+                .Select(l => l[(l.IndexOf(' ') + 1)..]).ToList(); // past the time
+            Assert.Equal([$"Warning w{world.Id} [TEST] {marker} in the world", $"Info    - [TEST] {marker} outside"], lines);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
 }

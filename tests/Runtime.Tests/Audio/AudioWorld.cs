@@ -23,7 +23,7 @@ internal sealed class AudioWorld : IDisposable
         Context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 11 });
         SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
         _sink = (_, line) => { lock (Lines) Lines.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(Context, _sink);
         Context.Scenes.Register(sceneName, scene => { });
         Context.Scenes.Load(sceneName);
         Context.RunFrame();

@@ -32,7 +32,7 @@ internal sealed class EntityWorld : IDisposable
         Context.Scenes.Register("entities", _ => { });
         Context.Scenes.Load("entities");
         _sink = (level, message) => { if (level != Log.Level.Info) Logged.Add(message); };
-        Log.AddSink(_sink);
+        Log.AddSink(Context, _sink);
     }
 
     public static ArtGenerator SharedArt => Art;

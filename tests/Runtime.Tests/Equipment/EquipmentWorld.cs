@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine.Async;
 using Engine.Diagnostics;
 using Runtime.Common.Resource;
@@ -32,7 +33,7 @@ internal sealed class EquipmentWorld : IDisposable
     {
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         _sink = (level, line) => { if (level != Log.Level.Info) lock (Logged) Logged.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
         DataManager.Config = new ConfigDataManager();
         if (withTables) SetTables(DataManager.Config);
         Service = new PlayerService(new PlayerServiceOptions

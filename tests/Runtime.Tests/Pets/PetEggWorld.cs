@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine.Diagnostics;
 using Runtime.Config;
 using Runtime.Definition;
@@ -24,7 +25,7 @@ internal sealed class PetEggWorld : IDisposable
         {
             if (level >= Log.Level.Warning) lock (_log) _log.Add(line);
         };
-        Log.AddSink(_sink);
+        Log.AddSink(_sink = WorldLog.Only(() => W?.D?.World?.Context, _sink));
         WindowServices.Of(W.D.World.Context).Sounds = Sounds;
         WorldWindows.ShowRewardAds = (placement, source, _, onSuccess, _) =>
         {

@@ -51,7 +51,7 @@ internal sealed class PvpEndWorld : IDisposable
         Clock = new FakeClock(Start);
         TimeManager.Reset(Clock);
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
         DataManager.Config = new ConfigDataManager();
         DataManager.Config.SetTable(new HeroFragmentConfig
         {

@@ -23,7 +23,7 @@ internal sealed class SkillWorld : IDisposable
     {
         Context = new EngineContext(new EngineOptions { LoadFileAssets = false, Seed = 11 });
         Context.MakeCurrent();
-        Log.AddSink(OnLog);
+        Log.AddSink(Context, OnLog);
         SkillEntitiesManager.Reset();
         BattleServices.Reset();
     }

@@ -20,7 +20,7 @@ internal sealed class VisualWorld : IDisposable
         Context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
         SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
         _sink = (_, line) => { lock (Lines) Lines.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(Context, _sink);
         Context.Assets.Register(new IconsByName(Art));
         GameplayVisualAssets.Register(Context, Art);
         Context.Scenes.Register("visual-test", scene =>

@@ -18,7 +18,7 @@ internal sealed class ArenaWorld : IDisposable
     {
         _sink = (level, message) => { if (level >= Log.Level.Warning && !message.StartsWith("[AUDIO]", StringComparison.Ordinal)) Logged.Add(message); };
         Context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = seed });
-        Log.AddSink(_sink);
+        Log.AddSink(Context, _sink);
         SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
         BattleServices.Reset();
         ArenaLineups.RegisterTemplates(Context.Prefabs, EntityWorld.SharedArt);

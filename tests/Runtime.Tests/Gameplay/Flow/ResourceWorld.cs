@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Numerics;
 using Engine.Diagnostics;
 using Runtime.Common.Resource;
@@ -21,7 +22,7 @@ internal sealed class ResourceWorld<TManager> : IDisposable where TManager : Gam
     public ResourceWorld(float randomAfter = 0.5f, params float[] draws)
     {
         _sink = (_, line) => { lock (_log) _log.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(_sink = WorldLog.Only(() => Data?.World?.Context, _sink));
         Config = ContentPaths.NewManager();
         DataManager.Config = Config;
         Config.LoadEquipmentItemBaseStatConfig().GetAwaiter().GetResult();

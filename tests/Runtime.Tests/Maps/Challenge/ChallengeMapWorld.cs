@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Numerics;
 using System.Text.Json;
 using Engine;
@@ -135,7 +136,7 @@ internal sealed class ChallengeMapWorld : IDisposable
 
         Context.Assets.Register(Arenas);
         _sink = (_, line) => { lock (Lines) Lines.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
         Config.SetTable(new HeroFragmentConfig
         {
             items = [.. new[] { "1001", "1002", "1003", "1004", "1005", "1006" }.Select(id => new HeroFragmentConfigItem { fragmentId = id })],

@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
@@ -30,7 +31,7 @@ internal sealed class TutorialMapWorld : IDisposable
     public TutorialMapWorld()
     {
         _sink = (_, line) => { lock (_log) _log.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(_sink = WorldLog.Only(() => _data?.World?.Context, _sink));
         Config = ContentPaths.NewManager();
         DataManager.Config = Config;
         Config.LoadTutorialZoneConfig().GetAwaiter().GetResult();

@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
@@ -28,7 +29,7 @@ internal sealed class WorldMapWorld : IDisposable
     public WorldMapWorld(MemoryAssetProvider? tables = null)
     {
         _sink = (_, line) => { lock (_log) _log.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(_sink = WorldLog.Only(() => _data?.World?.Context, _sink));
         Config = ContentPaths.NewManager(tables);
         DataManager.Config = Config;
         Config.LoadWorldZoneConfig(1, CancellationToken.None).GetAwaiter().GetResult();

@@ -63,7 +63,7 @@ internal sealed class SkillBench : IDisposable
         SkillEntitiesManager.Current = Entities;
         IGameplaySoundPlayer.Use(Context, Sounds);
         _sink = (level, message) => { if (level != Log.Level.Info) Logged.Add(message); };
-        Log.AddSink(_sink);
+        Log.AddSink(Context, _sink);
     }
 
     public const string HeroLook = "1001";
