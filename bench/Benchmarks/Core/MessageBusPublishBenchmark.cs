@@ -18,6 +18,7 @@ public class MessageBusPublishBenchmark
     private readonly List<ProcessWideBus.Subscription<BusMessage>> _processWide = [];
     private EngineContext? _world;
     private long _sink;
+    private EngineContext? _processWideWorld;
 
     [Params(1, 8, 64)]
     public int Subscribers { get; set; }
@@ -25,7 +26,10 @@ public class MessageBusPublishBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        _processWideWorld = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true });
+        _processWideWorld.AddFrameHook(FramePhase.AfterUpdate, ProcessWidePublishes);
         _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true });
+        _world.AddFrameHook(FramePhase.AfterUpdate, WorldPublishes);
         for (var i = 0; i < Subscribers; i++)
         {
             _registrations.Add(Messenger.Subscribe<BusMessage>(m => _sink += m.Amount));
@@ -41,20 +45,40 @@ public class MessageBusPublishBenchmark
         _registrations.Clear();
         _processWide.Clear();
         _world?.Dispose();
+        _processWideWorld?.Dispose();
     }
 
+    // The game publishes from inside its frames: both channels are measured there, one frame of 1000 publishes.
     [Benchmark(Baseline = true, OperationsPerInvoke = 1000)]
     public long ProcessWideChannel()
     {
-        for (var i = 0; i < 1000; i++) ProcessWideBus.Publish(new BusMessage(i, 1));
+        _processWideWorld!.RunFrame();
         return _sink;
     }
 
     [Benchmark(OperationsPerInvoke = 1000)]
     public long WorldChannel()
     {
+        _world!.RunFrame();
+        return _sink;
+    }
+
+    /// <summary>Work outside any frame (a thread the frame handed work to) finds its world through the flow.</summary>
+    [Benchmark(OperationsPerInvoke = 1000)]
+    public long WorldChannelOutsideFrame()
+    {
         for (var i = 0; i < 1000; i++) Messenger.Publish(new BusMessage(i, 1));
         return _sink;
+    }
+
+    private static void ProcessWidePublishes()
+    {
+        for (var i = 0; i < 1000; i++) ProcessWideBus.Publish(new BusMessage(i, 1));
+    }
+
+    private static void WorldPublishes()
+    {
+        for (var i = 0; i < 1000; i++) Messenger.Publish(new BusMessage(i, 1));
     }
 
     /// <summary>The bus as it was: one static handler list per message type, copied on change.</summary>

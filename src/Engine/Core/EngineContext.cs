@@ -18,6 +18,11 @@ public sealed class EngineContext : IDisposable
     // to), so two worlds can run side by side in one process, each seeing only itself.
     private static readonly AsyncLocal<EngineContext?> FrameWorld = new();
 
+    // The world whose frame runs on this thread right now: read first, as a thread's own field costs less than the
+    // flow's lookup, and the game asks for its world on every publish and singleton read. Only set inside RunFrame,
+    // so a pool thread never carries it from one piece of work to the next.
+    [ThreadStatic] private static EngineContext? t_frameWorld;
+
     private static int _lastId;
 
     private readonly WorldSlots _slots = new();
@@ -50,12 +55,20 @@ public sealed class EngineContext : IDisposable
     /// <see cref="MakeCurrent"/> and every <see cref="RunFrame(float)"/>, for the calling flow only.
     /// </summary>
     public static EngineContext Current =>
-        FrameWorld.Value ?? throw new InvalidOperationException("no engine context is running: make one with EngineContext.Create");
+        t_frameWorld ?? FrameWorld.Value ?? NoWorld();
 
-    public static bool HasCurrent => FrameWorld.Value != null;
+    // Apart, so the getter stays small enough to inline on the paths that ask for the world all the time.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static EngineContext NoWorld() =>
+        throw new InvalidOperationException("no engine context is running: make one with EngineContext.Create");
+
+    public static bool HasCurrent => t_frameWorld != null || FrameWorld.Value != null;
 
     /// <summary>This world's one <typeparamref name="T"/>, made on first use: what the game keeps once per world.</summary>
     public T Slot<T>() where T : class, new() => _slots.Get<T>();
+
+    /// <summary>This world's one <typeparamref name="T"/>, through a key the caller keeps (the hottest reads).</summary>
+    public T Slot<T>(SlotKey<T> key) where T : class, new() => _slots.Get(key);
 
     /// <summary>This world's one <typeparamref name="T"/>, made from the world on first use.</summary>
     public T Slot<T>(Func<EngineContext, T> make) where T : class => _slots.Get(this, make);
@@ -88,6 +101,7 @@ public sealed class EngineContext : IDisposable
     public void MakeCurrent()
     {
         FrameWorld.Value = this;
+        if (t_frameWorld != null) t_frameWorld = this;
         SyncContext.BindToCurrentThread();
     }
 
@@ -110,6 +124,8 @@ public sealed class EngineContext : IDisposable
         var previous = SynchronizationContext.Current;
         // Left set after the frame, as a MakeCurrent: setting it anew every frame would allocate the flow's context.
         if (!ReferenceEquals(FrameWorld.Value, this)) FrameWorld.Value = this;
+        var outerFrameWorld = t_frameWorld;
+        t_frameWorld = this;
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         try
         {
@@ -132,6 +148,7 @@ public sealed class EngineContext : IDisposable
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previous);
+            t_frameWorld = outerFrameWorld;
             _inFrame = false;
         }
     }
@@ -208,6 +225,7 @@ public sealed class EngineContext : IDisposable
         }
         _disposed = true;
         if (ReferenceEquals(FrameWorld.Value, this)) FrameWorld.Value = null;
+        if (ReferenceEquals(t_frameWorld, this)) t_frameWorld = null;
     }
 
     private void RunHooks(FramePhase phase)

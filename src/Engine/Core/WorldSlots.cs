@@ -17,6 +17,16 @@ internal sealed class WorldSlots
         lock (_gate) return (T)(Find(index) ?? Store(index, new T()));
     }
 
+    /// <summary>By a key kept in a static of the caller: no per-type lookup at all, for the hottest reads.</summary>
+    public T Get<T>(SlotKey<T> key) where T : class, new()
+    {
+        var items = Volatile.Read(ref _items);
+        var index = key.Index;
+        // The slot at a key's index only ever holds a T: stored below, under the key's own type.
+        if ((uint)index < (uint)items.Length && items[index] is { } found) return System.Runtime.CompilerServices.Unsafe.As<T>(found);
+        lock (_gate) return (T)(Find(index) ?? Store(index, new T()));
+    }
+
     public T Get<T>(EngineContext context, Func<EngineContext, T> make) where T : class
     {
         var items = Volatile.Read(ref _items);
@@ -53,4 +63,17 @@ internal static class SlotIndex
 internal static class SlotIndex<T>
 {
     public static readonly int Value = SlotIndex.Next();
+}
+
+/// <summary>
+/// The slot of a <typeparamref name="T"/>, for a caller that keeps it in a static read-only field: reading a world's
+/// slot through it skips finding the type's number.
+/// </summary>
+public readonly struct SlotKey<T> where T : class, new()
+{
+    internal SlotKey(int index) => Index = index;
+
+    internal int Index { get; }
+
+    public static SlotKey<T> Of() => new(SlotIndex<T>.Value);
 }

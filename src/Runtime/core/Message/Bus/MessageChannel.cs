@@ -14,7 +14,9 @@ internal sealed class MessageChannel<T> where T : struct
     private MessageSubscription<T>[] _subscriptions = [];
 
     /// <summary>The running world's channel of this message type.</summary>
-    public static MessageChannel<T> Current => EngineContext.Current.Slot<MessageChannel<T>>();
+    public static MessageChannel<T> Current => EngineContext.Current.Slot(Key);
+
+    private static readonly SlotKey<MessageChannel<T>> Key = SlotKey<MessageChannel<T>>.Of();
 
     public int Count => Volatile.Read(ref _subscriptions).Length;
 
