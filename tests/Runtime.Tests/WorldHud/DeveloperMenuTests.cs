@@ -9,6 +9,8 @@ namespace Runtime.Tests.WorldHud;
 [Collection("Global")]
 public sealed class DeveloperMenuTests : IDisposable
 {
+    // The deployment settings are a world's: each case runs in one of its own.
+    private readonly Runtime.Tests.Core.Support.CoreWorld _world = new();
     private readonly ProcessState _state = ProcessState.Save();
     // The settings each case varies.
     private readonly GameConfig _shipped = GameConfig.Current;
@@ -47,5 +49,6 @@ public sealed class DeveloperMenuTests : IDisposable
     {
         _state.Dispose();
         CheatObject.Reset();
+        _world.Dispose();
     }
 }
