@@ -35,6 +35,7 @@ internal sealed class ChallengeModesWorld : IDisposable
     public ChallengeModesWorld(string? modeScene = null, Action<ConfigDataManager>? tables = null, Action<LocalDataManager>? arrange = null, Action<Engine.Scene>? build = null,
         string? folder = null, bool load = false)
     {
+        var context = WindowWorld.NewContext();
         _keepFolder = folder != null;
         _folder = folder ?? _folder;
         Clock = new FakeClock(Start);
@@ -63,7 +64,7 @@ internal sealed class ChallengeModesWorld : IDisposable
             {
                 build?.Invoke(scene);
                 return WindowSceneUi.Build(scene);
-            });
+            }, context);
             ChallengeModeBlueprints.InstallWorldWindows(World.Context);
         }
         else
@@ -74,7 +75,7 @@ internal sealed class ChallengeModesWorld : IDisposable
                 var (ui, hud) = ChallengeScenes.Install(scene, modeScene);
                 Hud = hud;
                 return ui;
-            });
+            }, context);
         }
         Earned = new MessageLog<ResourceUpdatedMessage>();
     }
@@ -164,10 +165,7 @@ internal sealed class ChallengeModesWorld : IDisposable
     public void Dispose()
     {
         Earned.Dispose();
-        World.Dispose();
         WorldWindows.Reset();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
         var transitioned = DataManager.Transitioned;
         transitioned.GoneToDungeonPetChallengeLevelId = -1;
         transitioned.GoneToGoldenChallengeStageIndex = -1;
@@ -176,6 +174,9 @@ internal sealed class ChallengeModesWorld : IDisposable
         transitioned.SelectedDungeonScrollId = string.Empty;
         CheatObject.Reset();
         TimeManager.Reset();
+        World.Dispose();
+        Log.RemoveSink(_sink);
+        _state.Dispose();
         if (_keepFolder)
         {
             Service.Shutdown();

@@ -53,7 +53,11 @@ internal sealed class RemoteScheduleTexts : IDisposable
     public static string Run(DateTime start, DateTime end, long season, string extra = "") =>
         $"{{\"start\":{start:yyyyMMddHHmmss},\"end\":{end:yyyyMMddHHmmss},\"season\":{season}{extra}}}";
 
-    public void Dispose() => Reset();
+    // A world already gone took its schedules with it.
+    public void Dispose()
+    {
+        if (Engine.EngineContext.HasCurrent) Reset();
+    }
 
     private static void Reset()
     {

@@ -10,6 +10,9 @@ namespace Runtime.Tests.PlayerFacade;
 public sealed class FacadeFixture : IDisposable
 {
     private readonly ProcessState _state = ProcessState.Save();
+    // The test's world when it has none yet: the facade and tables belong to one.
+    private readonly Engine.EngineContext? _world =
+        Engine.EngineContext.HasCurrent ? null : Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 7 });
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "facade-" + Guid.NewGuid().ToString("N"));
 
     public FacadeFixture()
@@ -38,6 +41,7 @@ public sealed class FacadeFixture : IDisposable
 
     public void Dispose()
     {
+        _world?.Dispose();
         _state.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

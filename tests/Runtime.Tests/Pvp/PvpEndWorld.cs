@@ -48,6 +48,7 @@ internal sealed class PvpEndWorld : IDisposable
 
     public PvpEndWorld(string sceneName = SceneName.PVP_MAP_SCENE_NAME, Action<ConfigDataManager>? tables = null)
     {
+        var context = WindowWorld.NewContext();
         Clock = new FakeClock(Start);
         TimeManager.Reset(Clock);
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
@@ -97,7 +98,7 @@ internal sealed class PvpEndWorld : IDisposable
             Entities = scene.CreateObject("entities_manager").AddComponent<PVPEntitiesManager>();
             var (ui, _) = ChallengeScenes.Install(scene, sceneName);
             return ui;
-        });
+        }, context);
         if (World.Navigator is PVPScreenNavigator navigator)
         {
             navigator.PVP = Pvp;
@@ -189,10 +190,7 @@ internal sealed class PvpEndWorld : IDisposable
     public void Dispose()
     {
         Quests.Dispose();
-        World.Dispose();
         WorldWindows.Reset();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
         // The hand-over record lives for the process: what the season's end and the battle wrote into it goes.
         var transitioned = DataManager.Transitioned;
         transitioned.CountNumberLosePVPSegment = 0;
@@ -201,6 +199,9 @@ internal sealed class PvpEndWorld : IDisposable
         transitioned.CacheStartRankInOldSeason = 0;
         transitioned.GoneToPVPSeasonId = -1;
         TimeManager.Reset();
+        World.Dispose();
+        Log.RemoveSink(_sink);
+        _state.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -92,8 +92,8 @@ internal sealed class GameplayDataWorld : IDisposable
 
     public void Dispose()
     {
-        _state.Dispose();
         World.Dispose();
+        _state.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
