@@ -154,6 +154,7 @@ public sealed class TowerTrialScreenTests : IDisposable
     public void Dispose()
     {
         _state.Dispose();
-        CheatObject.Reset();
+        // Developer mode is the world's: the case's world is gone with it.
+        if (Engine.EngineContext.HasCurrent) CheatObject.Reset();
     }
 }

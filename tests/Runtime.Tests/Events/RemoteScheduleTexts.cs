@@ -10,6 +10,9 @@ namespace Runtime.Tests.Events;
 /// </summary>
 internal sealed class RemoteScheduleTexts : IDisposable
 {
+    // The schedules are the world's: without one yet, the texts bring the world the test's windows then run in.
+    private readonly Engine.EngineContext? _world = Engine.EngineContext.HasCurrent ? null : Runtime.Tests.UI.WindowWorld.NewContext();
+
     public RemoteScheduleTexts()
     {
         Reset();
@@ -57,6 +60,7 @@ internal sealed class RemoteScheduleTexts : IDisposable
     public void Dispose()
     {
         if (Engine.EngineContext.HasCurrent) Reset();
+        _world?.Dispose();
     }
 
     private static void Reset()

@@ -37,7 +37,7 @@ internal sealed class WindowWorld : IDisposable
     /// The world the test set its record and tables up in before laying out windows (nothing registered in it yet),
     /// else none.
     /// </summary>
-    private static EngineContext? SetUpWorld() =>
+    public static EngineContext? SetUpWorld() =>
         EngineContext.HasCurrent && EngineContext.Current is { IsDisposed: false } current && !current.Scenes.RegisteredNames.Any() ? current : null;
 
     /// <summary>The kind of world a window world runs.</summary>

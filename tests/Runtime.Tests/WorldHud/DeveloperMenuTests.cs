@@ -35,6 +35,7 @@ public sealed class DeveloperMenuTests : IDisposable
     [Fact]
     public void A_refused_developer_mode_stays_off_with_one_log_line()
     {
+        using var world = Engine.EngineContext.Create();
         GameConfig.Current = new GameConfig(_shipped.Values with { DeveloperMenu = false });
         Assert.False(CheatObject.TrySetDeveloperMode(true));
         Assert.False(CheatObject.IsDeveloperMode);
@@ -46,6 +47,7 @@ public sealed class DeveloperMenuTests : IDisposable
     public void Dispose()
     {
         _state.Dispose();
-        CheatObject.Reset();
+        // Developer mode is the world's: one the case made is gone with it.
+        if (Engine.EngineContext.HasCurrent) CheatObject.Reset();
     }
 }

@@ -30,7 +30,7 @@ internal sealed class WorldHudWorld : IDisposable
     public WorldHudWorld(Action<LocalDataManager>? arrange = null, bool arrive = true, IServerTimeSource? serverTime = null, string? folder = null, bool load = false,
         DateTime? start = null, Engine.EngineContext? context = null)
     {
-        context ??= WindowWorld.NewContext();
+        context ??= WindowWorld.SetUpWorld() ?? WindowWorld.NewContext();
         _state = ProcessState.Save();
         _keepFolder = folder != null;
         _folder = folder ?? _folder;
