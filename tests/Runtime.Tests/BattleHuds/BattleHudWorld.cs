@@ -31,7 +31,7 @@ internal sealed class BattleHudWorld : IDisposable
     /// <param name="context">A world the caller made first to hand the scene its transition record in.</param>
     public BattleHudWorld(string sceneName, Action<ConfigDataManager>? tables = null, EngineContext? context = null)
     {
-        context ??= WindowWorld.NewContext();
+        context ??= WindowWorld.SetUp();
         _state = ProcessState.Save();
         DataManager.Config = new ConfigDataManager();
         tables?.Invoke(DataManager.Config);

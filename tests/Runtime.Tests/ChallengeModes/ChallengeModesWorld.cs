@@ -35,7 +35,7 @@ internal sealed class ChallengeModesWorld : IDisposable
     public ChallengeModesWorld(string? modeScene = null, Action<ConfigDataManager>? tables = null, Action<LocalDataManager>? arrange = null, Action<Engine.Scene>? build = null,
         string? folder = null, bool load = false)
     {
-        var context = WindowWorld.NewContext();
+        var context = WindowWorld.SetUp();
         _keepFolder = folder != null;
         _folder = folder ?? _folder;
         Clock = new FakeClock(Start);

@@ -30,7 +30,7 @@ internal sealed class EquipmentWorld : IDisposable
 
     public EquipmentWorld(bool withTables = true)
     {
-        var context = WindowWorld.NewContext();
+        var context = WindowWorld.SetUp();
         _previousLocal = DataManager.Local;
         _previousConfig = DataManager.Config;
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
@@ -153,6 +153,8 @@ internal sealed class EquipmentWorld : IDisposable
 
     public void Dispose()
     {
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         WorldWindows.Reset();
         DataManager.Local = _previousLocal;
         DataManager.Config = _previousConfig;

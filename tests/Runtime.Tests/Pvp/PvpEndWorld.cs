@@ -48,7 +48,7 @@ internal sealed class PvpEndWorld : IDisposable
 
     public PvpEndWorld(string sceneName = SceneName.PVP_MAP_SCENE_NAME, Action<ConfigDataManager>? tables = null)
     {
-        var context = WindowWorld.NewContext();
+        var context = WindowWorld.SetUp();
         Clock = new FakeClock(Start);
         TimeManager.Reset(Clock);
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
@@ -189,6 +189,8 @@ internal sealed class PvpEndWorld : IDisposable
 
     public void Dispose()
     {
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         Quests.Dispose();
         WorldWindows.Reset();
         // The hand-over record lives for the process: what the season's end and the battle wrote into it goes.

@@ -40,6 +40,9 @@ internal sealed class WindowWorld : IDisposable
     public static EngineContext? SetUpWorld() =>
         EngineContext.HasCurrent && EngineContext.Current is { IsDisposed: false } current && !current.Scenes.RegisteredNames.Any() ? current : null;
 
+    /// <summary>The world a test sets up in before its windows: the one it already has, else a new one.</summary>
+    public static EngineContext SetUp() => SetUpWorld() ?? NewContext();
+
     /// <summary>The kind of world a window world runs.</summary>
     public static EngineContext NewContext() => EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 7 });
 

@@ -27,7 +27,7 @@ internal sealed class WorldWindowsWorld : IDisposable
 
     public WorldWindowsWorld(Action<LocalDataManager>? arrange = null)
     {
-        var context = WindowWorld.NewContext();
+        var context = WindowWorld.SetUp();
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         DataManager.Transitioned.SelectedTeleportGateId = null;
         DataManager.Transitioned.HasNewWorldLevelUnlocked[2] = false;
