@@ -91,6 +91,8 @@ internal sealed class BattleHudWorld : IDisposable
 
     public void Dispose()
     {
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         _states.Dispose();
         DataManager.Transitioned.DidAppearWorldBoss = false;
         DataManager.Transitioned.GoneToTowerTrialChallengeFloorIndex = -1;

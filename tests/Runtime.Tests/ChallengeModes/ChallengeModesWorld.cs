@@ -26,7 +26,7 @@ internal sealed class ChallengeModesWorld : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly ProcessState _state = ProcessState.Save();
+    private readonly ProcessState _state;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-modes-" + Guid.NewGuid().ToString("N"));
     private readonly bool _keepFolder;
     private readonly Action<Log.Level, string> _sink;
@@ -36,6 +36,7 @@ internal sealed class ChallengeModesWorld : IDisposable
         string? folder = null, bool load = false)
     {
         var context = WindowWorld.SetUp();
+        _state = ProcessState.Save();
         _keepFolder = folder != null;
         _folder = folder ?? _folder;
         Clock = new FakeClock(Start);
@@ -164,6 +165,8 @@ internal sealed class ChallengeModesWorld : IDisposable
 
     public void Dispose()
     {
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         Earned.Dispose();
         WorldWindows.Reset();
         var transitioned = DataManager.Transitioned;
@@ -174,9 +177,9 @@ internal sealed class ChallengeModesWorld : IDisposable
         transitioned.SelectedDungeonScrollId = string.Empty;
         CheatObject.Reset();
         TimeManager.Reset();
+        _state.Dispose();
         World.Dispose();
         Log.RemoveSink(_sink);
-        _state.Dispose();
         if (_keepFolder)
         {
             Service.Shutdown();

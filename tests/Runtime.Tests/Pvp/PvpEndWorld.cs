@@ -32,7 +32,7 @@ internal sealed class PvpEndWorld : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly ProcessState _state = ProcessState.Save();
+    private readonly ProcessState _state;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-pvpend-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
     private uint _uid;
@@ -49,6 +49,7 @@ internal sealed class PvpEndWorld : IDisposable
     public PvpEndWorld(string sceneName = SceneName.PVP_MAP_SCENE_NAME, Action<ConfigDataManager>? tables = null)
     {
         var context = WindowWorld.SetUp();
+        _state = ProcessState.Save();
         Clock = new FakeClock(Start);
         TimeManager.Reset(Clock);
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
@@ -201,9 +202,9 @@ internal sealed class PvpEndWorld : IDisposable
         transitioned.CacheStartRankInOldSeason = 0;
         transitioned.GoneToPVPSeasonId = -1;
         TimeManager.Reset();
+        _state.Dispose();
         World.Dispose();
         Log.RemoveSink(_sink);
-        _state.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

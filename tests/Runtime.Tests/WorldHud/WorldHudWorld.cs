@@ -119,6 +119,8 @@ internal sealed class WorldHudWorld : IDisposable
 
     public void Dispose()
     {
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         TimeManager.Reset();
         WorldScreenNavigator.ShowRateUs = false;
         DesktopReviewService.Current = new DesktopReviewService();

@@ -143,6 +143,7 @@ public sealed class WorldScreenNavigatorTests
             Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameLost));
             w.Settle();
         }
+        using var closing = Runtime.Tests.UI.WindowWorld.NewContext(); // the HUD's world is gone; the backend closes in one of its own
         host.Stop(manager); // the worker writes the queued records before the database closes
 
         var died = File.ReadAllLines(Path.Combine(host.DataDirectory, "analytics", "events.jsonl"))

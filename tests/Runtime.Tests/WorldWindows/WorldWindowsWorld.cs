@@ -21,13 +21,14 @@ namespace Runtime.Tests.WorldScreens;
 /// </summary>
 internal sealed class WorldWindowsWorld : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
+    private readonly ProcessState _state;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-worldwin-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
 
     public WorldWindowsWorld(Action<LocalDataManager>? arrange = null)
     {
         var context = WindowWorld.SetUp();
+        _state = ProcessState.Save();
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         DataManager.Transitioned.SelectedTeleportGateId = null;
         DataManager.Transitioned.HasNewWorldLevelUnlocked[2] = false;
@@ -102,13 +103,15 @@ internal sealed class WorldWindowsWorld : IDisposable
 
     public void Dispose()
     {
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         WorldWindows.Reset();
         SceneRegionMapSource.Current = new SceneRegionMapSource();
         DataManager.Transitioned.SelectedTeleportGateId = null;
         TimeManager.Reset();
+        _state.Dispose();
         World.Dispose();
         Log.RemoveSink(_sink);
-        _state.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }
