@@ -79,6 +79,7 @@ public sealed class SettingWindowTests
     public async Task Signing_in_goes_through_the_account_window_and_only_an_account_sign_in_binds_the_record(string answer, bool signsIn)
     {
         using var host = new ManagerTestHost();
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the backend starts in the settings' world to come
         var manager = await host.StartAsync();
         await manager.LoginGuest();
         switch (answer)
@@ -107,6 +108,7 @@ public sealed class SettingWindowTests
             Assert.Equal(signsIn, s._groupSaveButton!.ActiveSelf);
             Assert.False(s._imgLoading!.ActiveSelf);
         }
+        using var closing = Runtime.Tests.UI.WindowWorld.NewContext(); // the settings' world is gone; the backend closes in one of its own
         host.Stop(manager);
     }
 

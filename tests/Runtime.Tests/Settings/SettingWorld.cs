@@ -23,13 +23,15 @@ namespace Runtime.Tests.Settings;
 /// </summary>
 internal sealed class SettingWorld : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
+    private readonly ProcessState _state;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-setting-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
     private string? _signedInUser;
 
     public SettingWorld(Func<string?>? authenticatedUser = null, Action<LocalDataManager>? arrange = null)
     {
+        var context = WindowWorld.SetUp();
+        _state = ProcessState.Save();
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         _sink = (level, line) => Logged.Add(line);
         Log.AddSink(_sink);
@@ -52,7 +54,7 @@ internal sealed class SettingWorld : IDisposable
             var parts = WindowSceneUi.Build(scene);
             SettingLayouts.Install(scene.Context);
             return parts;
-        });
+        }, context);
         Runtime.UI.ButtonServices.Of(World.Context).ClickTracker = (category, name, id) => Clicks.Add((category, name, id));
     }
 
@@ -114,12 +116,14 @@ internal sealed class SettingWorld : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         SettingServices.Reset();
         UiClipboard.Set(string.Empty);
-        Log.RemoveSink(_sink);
-        _state.Dispose();
         TimeManager.Reset();
+        _state.Dispose();
+        World.Dispose();
+        Log.RemoveSink(_sink);
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }
