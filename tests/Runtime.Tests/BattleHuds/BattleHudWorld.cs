@@ -23,13 +23,16 @@ namespace Runtime.Tests.BattleHuds;
 /// </summary>
 internal sealed class BattleHudWorld : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
+    private readonly ProcessState _state;
     private readonly MessageRegistry<GameStateChangedMessage> _states;
     private readonly Action<Log.Level, string> _sink;
     private uint _uid;
 
-    public BattleHudWorld(string sceneName, Action<ConfigDataManager>? tables = null)
+    /// <param name="context">A world the caller made first to hand the scene its transition record in.</param>
+    public BattleHudWorld(string sceneName, Action<ConfigDataManager>? tables = null, EngineContext? context = null)
     {
+        context ??= WindowWorld.SetUp();
+        _state = ProcessState.Save();
         DataManager.Config = new ConfigDataManager();
         tables?.Invoke(DataManager.Config);
         DataManager.Transitioned.DidAppearWorldBoss = false;
@@ -46,7 +49,7 @@ internal sealed class BattleHudWorld : IDisposable
             var parts = WindowSceneUi.Build(scene);
             Hud = BattleHudLayouts.Install(sceneName, parts)!;
             return parts;
-        });
+        }, context);
         _states = Messenger.Subscribe<GameStateChangedMessage>(m => States.Add(m.GameStateEventType));
     }
 
@@ -88,13 +91,15 @@ internal sealed class BattleHudWorld : IDisposable
 
     public void Dispose()
     {
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         _states.Dispose();
-        World.Dispose();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
         DataManager.Transitioned.DidAppearWorldBoss = false;
         DataManager.Transitioned.GoneToTowerTrialChallengeFloorIndex = -1;
         DataManager.Transitioned.GoneToWorldBossChallengeModeType = WorldBossModeType.Normal;
         CheatObject.Reset();
+        _state.Dispose();
+        World.Dispose();
+        Log.RemoveSink(_sink);
     }
 }

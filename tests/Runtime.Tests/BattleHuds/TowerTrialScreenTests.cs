@@ -32,9 +32,10 @@ public sealed class TowerTrialScreenTests : IDisposable
 
     private static BattleHudWorld Floor(int floor)
     {
+        var context = Runtime.Tests.UI.WindowWorld.NewContext();
         DataManager.Transitioned.GoneToTowerTrialChallengeModeType = TowerTrialChallengeModeType.TowerOfTrials;
         DataManager.Transitioned.GoneToTowerTrialChallengeFloorIndex = floor;
-        return new BattleHudWorld(SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME, Tower);
+        return new BattleHudWorld(SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME, Tower, context);
     }
 
     [Fact]
@@ -153,6 +154,7 @@ public sealed class TowerTrialScreenTests : IDisposable
     public void Dispose()
     {
         _state.Dispose();
-        CheatObject.Reset();
+        // Developer mode is the world's: the case's world is gone with it.
+        if (Engine.EngineContext.HasCurrent) CheatObject.Reset();
     }
 }

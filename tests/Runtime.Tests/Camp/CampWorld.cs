@@ -77,10 +77,11 @@ internal sealed class CampWorld : IDisposable
     {
         _states.Dispose();
         _actions.Dispose();
-        _state.Dispose();
         DataManager.Transitioned.IsOnCamping = false;
         DataManager.Transitioned.IsOnPremiumCamp = false;
         DataManager.Transitioned.CampSpeedType = CampSpeedType.Normal;
         Hud.Dispose();
+        // Taken before the HUD's world stood, so put back once it is gone.
+        _state.Dispose();
     }
 }

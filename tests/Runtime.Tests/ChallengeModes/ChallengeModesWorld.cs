@@ -26,7 +26,7 @@ internal sealed class ChallengeModesWorld : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly ProcessState _state = ProcessState.Save();
+    private readonly ProcessState _state;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-modes-" + Guid.NewGuid().ToString("N"));
     private readonly bool _keepFolder;
     private readonly Action<Log.Level, string> _sink;
@@ -35,6 +35,8 @@ internal sealed class ChallengeModesWorld : IDisposable
     public ChallengeModesWorld(string? modeScene = null, Action<ConfigDataManager>? tables = null, Action<LocalDataManager>? arrange = null, Action<Engine.Scene>? build = null,
         string? folder = null, bool load = false)
     {
+        var context = WindowWorld.SetUp();
+        _state = ProcessState.Save();
         _keepFolder = folder != null;
         _folder = folder ?? _folder;
         Clock = new FakeClock(Start);
@@ -63,7 +65,7 @@ internal sealed class ChallengeModesWorld : IDisposable
             {
                 build?.Invoke(scene);
                 return WindowSceneUi.Build(scene);
-            });
+            }, context);
             ChallengeModeBlueprints.InstallWorldWindows(World.Context);
         }
         else
@@ -74,7 +76,7 @@ internal sealed class ChallengeModesWorld : IDisposable
                 var (ui, hud) = ChallengeScenes.Install(scene, modeScene);
                 Hud = hud;
                 return ui;
-            });
+            }, context);
         }
         Earned = new MessageLog<ResourceUpdatedMessage>();
     }
@@ -163,11 +165,10 @@ internal sealed class ChallengeModesWorld : IDisposable
 
     public void Dispose()
     {
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         Earned.Dispose();
-        World.Dispose();
         WorldWindows.Reset();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
         var transitioned = DataManager.Transitioned;
         transitioned.GoneToDungeonPetChallengeLevelId = -1;
         transitioned.GoneToGoldenChallengeStageIndex = -1;
@@ -176,6 +177,9 @@ internal sealed class ChallengeModesWorld : IDisposable
         transitioned.SelectedDungeonScrollId = string.Empty;
         CheatObject.Reset();
         TimeManager.Reset();
+        _state.Dispose();
+        World.Dispose();
+        Log.RemoveSink(_sink);
         if (_keepFolder)
         {
             Service.Shutdown();

@@ -22,8 +22,8 @@ namespace Runtime.Tests.Equipment;
 /// </summary>
 internal sealed class EquipmentWorld : IDisposable
 {
-    private readonly LocalDataManager _previousLocal = DataManager.Local;
-    private readonly ConfigDataManager _previousConfig = DataManager.Config;
+    private readonly LocalDataManager _previousLocal;
+    private readonly ConfigDataManager _previousConfig;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-equipment-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
 
@@ -31,6 +31,9 @@ internal sealed class EquipmentWorld : IDisposable
 
     public EquipmentWorld(bool withTables = true)
     {
+        var context = WindowWorld.SetUp();
+        _previousLocal = DataManager.Local;
+        _previousConfig = DataManager.Config;
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         _sink = (level, line) => { if (level != Log.Level.Info) lock (Logged) Logged.Add(line); };
         Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
@@ -52,7 +55,7 @@ internal sealed class EquipmentWorld : IDisposable
             WorldWindowBlueprints.Install(scene.Context);
             EquipmentLayouts.Install(scene.Context);
             return parts;
-        });
+        }, context);
     }
 
     public WindowWorld World { get; }
@@ -151,12 +154,14 @@ internal sealed class EquipmentWorld : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         WorldWindows.Reset();
-        Log.RemoveSink(_sink);
         DataManager.Local = _previousLocal;
         DataManager.Config = _previousConfig;
         TimeManager.Reset();
+        World.Dispose();
+        Log.RemoveSink(_sink);
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

@@ -44,6 +44,7 @@ public sealed class DeforestEventTests
 
     private sealed class Fixture : IDisposable
     {
+        private readonly Engine.EngineContext _context = Runtime.Tests.UI.WindowWorld.NewContext();
         private readonly RemoteScheduleTexts _texts = new()
         {
             Deforest = RemoteScheduleTexts.Run(Now.AddDays(-1), Now.AddDays(6), 1, ",\"hero\":\"1016\""),
@@ -58,7 +59,7 @@ public sealed class DeforestEventTests
                 local.EventMode.SeasonDeforest = 1;
                 DataManager.Config.SetTable(table ?? Table());
                 arrange?.Invoke(local);
-            });
+            }, context: _context);
             TimeManager.ApplyServerTime(Hud.Clock.GetUtcNow().UtcDateTime);
             IAPManager.Instance.UsePath(new StorePurchasePath(Store, Orders, new RecordStoreOrders()));
         }

@@ -10,6 +10,9 @@ namespace Runtime.Tests.Events;
 /// </summary>
 internal sealed class RemoteScheduleTexts : IDisposable
 {
+    // The schedules are the world's: without one yet, the texts bring the world the test's windows then run in.
+    private readonly Engine.EngineContext? _world = Engine.EngineContext.HasCurrent ? null : Runtime.Tests.UI.WindowWorld.NewContext();
+
     public RemoteScheduleTexts()
     {
         Reset();
@@ -53,7 +56,12 @@ internal sealed class RemoteScheduleTexts : IDisposable
     public static string Run(DateTime start, DateTime end, long season, string extra = "") =>
         $"{{\"start\":{start:yyyyMMddHHmmss},\"end\":{end:yyyyMMddHHmmss},\"season\":{season}{extra}}}";
 
-    public void Dispose() => Reset();
+    // A world already gone took its schedules with it.
+    public void Dispose()
+    {
+        if (Engine.EngineContext.HasCurrent) Reset();
+        _world?.Dispose();
+    }
 
     private static void Reset()
     {

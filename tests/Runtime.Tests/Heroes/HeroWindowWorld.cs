@@ -15,7 +15,7 @@ namespace Runtime.Tests.Heroes;
 /// </summary>
 internal sealed class HeroWindowWorld : IDisposable
 {
-    private readonly Func<bool> _previousAds = AdsHelper.IsRewardAdsAvailable;
+    private readonly Func<bool> _previousAds;
 
     public HeroWindowWorld(int playerLevel = 30)
     {
@@ -29,6 +29,7 @@ internal sealed class HeroWindowWorld : IDisposable
                  })
             Task.Run(() => load(CancellationToken.None)).GetAwaiter().GetResult();
         D = new DialogWorld(withRecord: true);
+        _previousAds = AdsHelper.IsRewardAdsAvailable;
         DataManager.Config = config;
         Services = new RecordingHeroServices(Log);
         WindowServices.Of(D.World.Context).HeroWindows = Services;

@@ -14,7 +14,7 @@ namespace Runtime.Tests.Heroes;
 /// </summary>
 internal sealed class SkillTreeWorld : IDisposable
 {
-    private readonly Func<bool> _previousAds = AdsHelper.IsRewardAdsAvailable;
+    private readonly Func<bool> _previousAds;
 
     public SkillTreeWorld(SkillTreeConfig? tree = null, int playerLevel = 30, bool greenShop = true)
     {
@@ -22,6 +22,7 @@ internal sealed class SkillTreeWorld : IDisposable
         foreach (var load in new Func<CancellationToken, Task>[] { config.LoadWorldChestConfig, config.LoadSkillTreeConfig })
             Task.Run(() => load(CancellationToken.None)).GetAwaiter().GetResult();
         D = new DialogWorld(withRecord: true);
+        _previousAds = AdsHelper.IsRewardAdsAvailable;
         DataManager.Config = config;
         if (tree != null) config.SetTable(tree);
         config.SetTable(new ShopResourcesConfig

@@ -129,6 +129,7 @@ public sealed class PvpCampWindowsTests
         using var state = TestSupport.ProcessState.Save();
         // The real service on a server that keeps the placement waiting: the test answers it itself.
         var server = new ScriptedPVPServer { Answer = null };
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the HUD world to come, set up first
         WorldMapScreen.IsSignedIn = () => true;
         DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = true;
         using var w = World(1, 0, local => local.SetUpMyPlayerPVP(new PVPPlayer { PlayerName = "Mira" }));

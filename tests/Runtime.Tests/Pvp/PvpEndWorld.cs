@@ -32,7 +32,7 @@ internal sealed class PvpEndWorld : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly ProcessState _state = ProcessState.Save();
+    private readonly ProcessState _state;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-pvpend-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
     private uint _uid;
@@ -48,6 +48,8 @@ internal sealed class PvpEndWorld : IDisposable
 
     public PvpEndWorld(string sceneName = SceneName.PVP_MAP_SCENE_NAME, Action<ConfigDataManager>? tables = null)
     {
+        var context = WindowWorld.SetUp();
+        _state = ProcessState.Save();
         Clock = new FakeClock(Start);
         TimeManager.Reset(Clock);
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
@@ -97,7 +99,7 @@ internal sealed class PvpEndWorld : IDisposable
             Entities = scene.CreateObject("entities_manager").AddComponent<PVPEntitiesManager>();
             var (ui, _) = ChallengeScenes.Install(scene, sceneName);
             return ui;
-        });
+        }, context);
         if (World.Navigator is PVPScreenNavigator navigator)
         {
             navigator.PVP = Pvp;
@@ -188,11 +190,10 @@ internal sealed class PvpEndWorld : IDisposable
 
     public void Dispose()
     {
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         Quests.Dispose();
-        World.Dispose();
         WorldWindows.Reset();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
         // The hand-over record lives for the process: what the season's end and the battle wrote into it goes.
         var transitioned = DataManager.Transitioned;
         transitioned.CountNumberLosePVPSegment = 0;
@@ -201,6 +202,9 @@ internal sealed class PvpEndWorld : IDisposable
         transitioned.CacheStartRankInOldSeason = 0;
         transitioned.GoneToPVPSeasonId = -1;
         TimeManager.Reset();
+        _state.Dispose();
+        World.Dispose();
+        Log.RemoveSink(_sink);
         try { Directory.Delete(_folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -256,7 +256,7 @@ public sealed class RemoteScheduleTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        _facade.Dispose();
         TimeManager.Reset();
+        _facade.Dispose();
     }
 }

@@ -30,13 +30,7 @@ internal sealed class SettingWorld : IDisposable
 
     public SettingWorld(Func<string?>? authenticatedUser = null, Action<LocalDataManager>? arrange = null)
     {
-        // The world first: the clock, tables, record and hooks below are its own.
-        World = new WindowWorld("WorldMap_1", scene =>
-        {
-            var parts = WindowSceneUi.Build(scene);
-            SettingLayouts.Install(scene.Context);
-            return parts;
-        });
+        var context = WindowWorld.SetUp();
         _state = ProcessState.Save();
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         _sink = (level, line) => Logged.Add(line);
@@ -55,6 +49,12 @@ internal sealed class SettingWorld : IDisposable
         SettingServices.Browser = Browser;
         UiClipboard.Read = null;
         UiClipboard.Write = null;
+        World = new WindowWorld("WorldMap_1", scene =>
+        {
+            var parts = WindowSceneUi.Build(scene);
+            SettingLayouts.Install(scene.Context);
+            return parts;
+        }, context);
         Runtime.UI.ButtonServices.Of(World.Context).ClickTracker = (category, name, id) => Clicks.Add((category, name, id));
     }
 
@@ -116,12 +116,14 @@ internal sealed class SettingWorld : IDisposable
 
     public void Dispose()
     {
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         SettingServices.Reset();
         UiClipboard.Set(string.Empty);
-        Log.RemoveSink(_sink);
-        _state.Dispose();
         TimeManager.Reset();
+        _state.Dispose();
         World.Dispose();
+        Log.RemoveSink(_sink);
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

@@ -27,8 +27,9 @@ public sealed class PackGrantTests
 
     private sealed class Fixture : IDisposable
     {
-        private readonly FacadeFixture _facade = new();
+        // The world first: the record and tables are set up in it.
         private readonly CoreWorld _world = new();
+        private readonly FacadeFixture _facade = new();
         public readonly LogCapture Log = new();
 
         public Fixture(int runningSeason = 2)
@@ -84,8 +85,8 @@ public sealed class PackGrantTests
         public void Dispose()
         {
             Log.Dispose();
-            _world.Dispose();
             _facade.Dispose();
+            _world.Dispose();
         }
     }
 

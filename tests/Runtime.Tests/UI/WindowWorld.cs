@@ -17,9 +17,11 @@ internal sealed class WindowWorld : IDisposable
 {
     private readonly SynchronizationContext? _previous = SynchronizationContext.Current;
 
-    public WindowWorld(string sceneName = "test", Func<Scene, WindowSceneUi.Parts>? build = null)
+    /// <param name="context">A world the caller made first (<see cref="NewContext"/>) to set up its record and tables in.</param>
+    public WindowWorld(string sceneName = "test", Func<Scene, WindowSceneUi.Parts>? build = null, EngineContext? context = null)
     {
-        Context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 7 });
+        Context = context ?? SetUpWorld() ?? NewContext();
+        Context.MakeCurrent();
         SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
         Pictures = new TestPictures();
         Context.Assets.Register(Pictures);
@@ -30,6 +32,19 @@ internal sealed class WindowWorld : IDisposable
         Context.Scenes.Load(sceneName);
         Frames(2);
     }
+
+    /// <summary>
+    /// The world the test set its record and tables up in before laying out windows (nothing registered in it yet),
+    /// else none.
+    /// </summary>
+    public static EngineContext? SetUpWorld() =>
+        EngineContext.HasCurrent && EngineContext.Current is { IsDisposed: false } current && !current.Scenes.RegisteredNames.Any() ? current : null;
+
+    /// <summary>The world a test sets up in before its windows: the one it already has, else a new one.</summary>
+    public static EngineContext SetUp() => SetUpWorld() ?? NewContext();
+
+    /// <summary>The kind of world a window world runs.</summary>
+    public static EngineContext NewContext() => EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 7 });
 
     public EngineContext Context { get; }
     public WindowSceneUi.Parts Parts { get; private set; } = null!;

@@ -100,9 +100,17 @@ public sealed class NumberWidgetTests
 
     private sealed class ClockScope : IDisposable
     {
+        // The clock is the world's: the window world made next runs in this one.
+        private readonly Engine.EngineContext _world = WindowWorld.NewContext();
+
         public FakeClock Clock { get; } = new(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         public ClockScope() => TimeManager.Reset(Clock);
-        public void Dispose() => TimeManager.Reset();
+
+        public void Dispose()
+        {
+            if (Engine.EngineContext.HasCurrent) TimeManager.Reset();
+            _world.Dispose();
+        }
     }
 
     [Fact]

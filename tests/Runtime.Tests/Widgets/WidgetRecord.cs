@@ -44,9 +44,10 @@ internal sealed class WidgetRecord : IDisposable
 
     public void Dispose()
     {
-        _state.Dispose();
-        Runtime.FeatureSystem.GrowPackUnlockDefinition.NewActiveGrowPack = false;
+        // The record's world may have gone before it (a window world made after it): the flag went with it.
+        if (Engine.EngineContext.HasCurrent) Runtime.FeatureSystem.GrowPackUnlockDefinition.NewActiveGrowPack = false;
         _facade.Dispose();
+        _state.Dispose();
     }
 }
 

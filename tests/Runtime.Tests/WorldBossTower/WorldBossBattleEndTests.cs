@@ -73,6 +73,7 @@ public sealed class WorldBossBattleEndTests
     {
         await using var backend = await TestBackends.StartAsync(kind);
         var (me, rival) = (await backend.SignInAsync(), await backend.SignInAsync());
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the players' services and the windows to come share one world
         using var rivalClient = new PvpClient(rival, backend.Now);
         rivalClient.Transitioned.GoneToWorldBossSeasonId = Season;
         var rivalBoard = new WorldBossRankingBoard(new LeaderboardContext

@@ -42,6 +42,7 @@ public sealed class WorldBossRankingPanelTests
     {
         await using var backend = await TestBackends.StartAsync(kind);
         var me = await backend.SignInAsync();
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the players' services and the windows to come share one world
         var others = new List<PvpClient>();
         try
         {

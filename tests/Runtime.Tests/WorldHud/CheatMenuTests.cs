@@ -293,8 +293,8 @@ public sealed class CheatMenuTests : IDisposable
         _stateRegistry.Dispose();
         // Toasts shown straight from the test thread finish in the world's frames.
         _w.World.Frames(5);
+        CheatObject.Reset();
         _w.Dispose();
         _state.Dispose();
-        CheatObject.Reset();
     }
 }

@@ -61,6 +61,7 @@ public sealed class WorldHudEntryAndOfferTests
     private static void WithPvpDoubles(Action<CountingOverlay> body)
     {
         using var state = ProcessState.Save();
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the HUD world to come, set up first
         var overlay = new CountingOverlay();
         NetworkChecker.Presenter = overlay;
         try
@@ -69,8 +70,12 @@ public sealed class WorldHudEntryAndOfferTests
         }
         finally
         {
-            WorldMapScreen.IsSignedIn = static () => false;
-            DataManager.Transitioned.CachedPlayerName = string.Empty;
+            // The world the body ran in may be gone, and these with it.
+            if (Engine.EngineContext.HasCurrent)
+            {
+                WorldMapScreen.IsSignedIn = static () => false;
+                DataManager.Transitioned.CachedPlayerName = string.Empty;
+            }
         }
     }
 
@@ -79,6 +84,7 @@ public sealed class WorldHudEntryAndOfferTests
     [InlineData(false)]
     public void Before_a_season_opens_both_entries_toast_the_time_left_and_open_nothing(bool pvp)
     {
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the HUD world to come, set up first
         WorldMapScreen.IsSignedIn = () => true;
         var opensIn = TimeSpan.FromHours(3) + TimeSpan.FromMinutes(5);
         using var w = new WorldHudWorld(local =>
@@ -102,8 +108,12 @@ public sealed class WorldHudEntryAndOfferTests
         }
         finally
         {
-            WorldMapScreen.IsSignedIn = static () => false;
-            DataManager.Transitioned.CachedPlayerName = string.Empty;
+            // The world the body ran in may be gone, and these with it.
+            if (Engine.EngineContext.HasCurrent)
+            {
+                WorldMapScreen.IsSignedIn = static () => false;
+                DataManager.Transitioned.CachedPlayerName = string.Empty;
+            }
         }
     }
 
@@ -144,6 +154,7 @@ public sealed class WorldHudEntryAndOfferTests
 
     private static WorldHudWorld PvpWorld(bool signedIn, long season, double hoursToEnd, Action<LocalDataManager>? arrange = null)
     {
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the HUD world to come, set up first
         WorldMapScreen.IsSignedIn = () => signedIn;
         var world = new WorldHudWorld(local =>
         {
@@ -248,8 +259,12 @@ public sealed class WorldHudEntryAndOfferTests
         }
         finally
         {
-            WorldMapScreen.IsSignedIn = static () => false;
-            DataManager.Transitioned.CachedPlayerName = string.Empty;
+            // The world the body ran in may be gone, and these with it.
+            if (Engine.EngineContext.HasCurrent)
+            {
+                WorldMapScreen.IsSignedIn = static () => false;
+                DataManager.Transitioned.CachedPlayerName = string.Empty;
+            }
         }
     }
 
@@ -477,6 +492,7 @@ public sealed class WorldHudEntryAndOfferTests
     [Fact]
     public void The_world_boss_entry_asks_for_a_name_only_without_any_record_and_a_cleaned_name_opens_the_select_window()
     {
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the HUD world to come, set up first
         WorldMapScreen.IsSignedIn = () => true;
         using var w = new WorldHudWorld(local =>
         {
@@ -504,8 +520,12 @@ public sealed class WorldHudEntryAndOfferTests
         }
         finally
         {
-            WorldMapScreen.IsSignedIn = static () => false;
-            DataManager.Transitioned.CachedPlayerName = string.Empty;
+            // The world the body ran in may be gone, and these with it.
+            if (Engine.EngineContext.HasCurrent)
+            {
+                WorldMapScreen.IsSignedIn = static () => false;
+                DataManager.Transitioned.CachedPlayerName = string.Empty;
+            }
         }
     }
 
@@ -515,6 +535,7 @@ public sealed class WorldHudEntryAndOfferTests
     [InlineData(false, false)]
     public void The_world_boss_select_window_opens_after_the_boards_set_up_and_is_told_of_a_new_season(bool success, bool newSeason)
     {
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the HUD world to come, set up first
         WorldMapScreen.IsSignedIn = () => true;
         using var w = new WorldHudWorld(local =>
         {
@@ -549,8 +570,12 @@ public sealed class WorldHudEntryAndOfferTests
         }
         finally
         {
-            WorldMapScreen.IsSignedIn = static () => false;
-            DataManager.Transitioned.CachedPlayerName = string.Empty;
+            // The world the body ran in may be gone, and these with it.
+            if (Engine.EngineContext.HasCurrent)
+            {
+                WorldMapScreen.IsSignedIn = static () => false;
+                DataManager.Transitioned.CachedPlayerName = string.Empty;
+            }
         }
     }
 
@@ -589,6 +614,7 @@ public sealed class WorldHudEntryAndOfferTests
     [Fact]
     public void The_world_boss_entry_without_a_season_shows_a_localised_toast_and_a_banned_player_loses_the_button()
     {
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the HUD world to come, set up first
         WorldMapScreen.IsSignedIn = () => true;
         using var w = new WorldHudWorld(local => local.Player.basicInfo.playerLevel = 60);
         try

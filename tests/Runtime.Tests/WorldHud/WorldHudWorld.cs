@@ -19,16 +19,19 @@ namespace Runtime.Tests.WorldHud;
 /// </summary>
 internal sealed class WorldHudWorld : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
+    private readonly ProcessState _state;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-worldhud-" + Guid.NewGuid().ToString("N"));
     private readonly bool _keepFolder;
     private readonly Action<Log.Level, string> _sink;
 
     /// <param name="folder">A record folder of the test's own that outlives the world; <paramref name="load"/> reads it as a restart would.</param>
     /// <param name="start">The device clock's start (1 March 2026, 12:00 UTC unless given).</param>
+    /// <param name="context">A world the caller made first to set up what it brings (schedule texts, the hand-over record) in.</param>
     public WorldHudWorld(Action<LocalDataManager>? arrange = null, bool arrive = true, IServerTimeSource? serverTime = null, string? folder = null, bool load = false,
-        DateTime? start = null)
+        DateTime? start = null, Engine.EngineContext? context = null)
     {
+        context ??= WindowWorld.SetUpWorld() ?? WindowWorld.NewContext();
+        _state = ProcessState.Save();
         _keepFolder = folder != null;
         _folder = folder ?? _folder;
         Clock = new FakeClock(start ?? new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
@@ -71,7 +74,7 @@ internal sealed class WorldHudWorld : IDisposable
         {
             WorldHudParts = WorldSceneHud.Install(scene);
             return WorldHudParts.Ui;
-        });
+        }, context);
         World.Catalog.Register(UiBlueprint.Of("prefab_modal_small", parent =>
         {
             var root = WindowSkin.WindowRoot(parent, "prefab_modal_small");
@@ -116,12 +119,14 @@ internal sealed class WorldHudWorld : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         TimeManager.Reset();
         WorldScreenNavigator.ShowRateUs = false;
         DesktopReviewService.Current = new DesktopReviewService();
+        _state.Dispose();
+        World.Dispose();
+        Log.RemoveSink(_sink);
         if (_keepFolder)
         {
             Service.Shutdown();

@@ -130,6 +130,7 @@ public sealed class WorldScreenNavigatorTests
     public async Task The_died_event_records_the_selected_team_the_world_map_and_the_first_active_area()
     {
         using var host = new Runtime.Tests.Services.Backend.ManagerTestHost();
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the backend starts in the HUD's world to come
         var manager = await host.StartAsync();
         await manager.LoginGuest();
         using (var w = new WorldHudWorld(local =>
@@ -142,6 +143,7 @@ public sealed class WorldScreenNavigatorTests
             Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameLost));
             w.Settle();
         }
+        using var closing = Runtime.Tests.UI.WindowWorld.NewContext(); // the HUD's world is gone; the backend closes in one of its own
         host.Stop(manager); // the worker writes the queued records before the database closes
 
         var died = File.ReadAllLines(Path.Combine(host.DataDirectory, "analytics", "events.jsonl"))

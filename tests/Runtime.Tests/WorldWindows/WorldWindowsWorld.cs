@@ -21,12 +21,14 @@ namespace Runtime.Tests.WorldScreens;
 /// </summary>
 internal sealed class WorldWindowsWorld : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
+    private readonly ProcessState _state;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-worldwin-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
 
     public WorldWindowsWorld(Action<LocalDataManager>? arrange = null)
     {
+        var context = WindowWorld.SetUp();
+        _state = ProcessState.Save();
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         DataManager.Transitioned.SelectedTeleportGateId = null;
         DataManager.Transitioned.HasNewWorldLevelUnlocked[2] = false;
@@ -53,7 +55,7 @@ internal sealed class WorldWindowsWorld : IDisposable
             var parts = WindowSceneUi.Build(scene);
             WorldWindowBlueprints.Install(scene.Context);
             return parts;
-        });
+        }, context);
         // Paid packs go through the purchase path: this store, a book in memory, the live record.
         Runtime.Externals.IAP.IAPManager.Instance.UsePath(new Runtime.Externals.IAP.StorePurchasePath(Store, Orders, new Runtime.Externals.IAP.RecordStoreOrders()));
     }
@@ -101,13 +103,15 @@ internal sealed class WorldWindowsWorld : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
+        // A test may have made a second world since: what is reset here is this one's.
+        World.Context.MakeCurrent();
         WorldWindows.Reset();
         SceneRegionMapSource.Current = new SceneRegionMapSource();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
         DataManager.Transitioned.SelectedTeleportGateId = null;
         TimeManager.Reset();
+        _state.Dispose();
+        World.Dispose();
+        Log.RemoveSink(_sink);
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Engine;
 using Engine.UI;
 using Runtime.SceneLoading;
@@ -14,7 +15,7 @@ public static class ChallengeScenes
     public sealed record Row(Func<Scene, WindowSceneUi.Parts> BuildUi, Func<RectTransform, Component> BuildHud, Action<EngineContext>? InstallWindows = null,
         Action<ScreenNavigator, Component?>? BindHud = null);
 
-    private static readonly Dictionary<string, Row> Rows = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Row> Rows = new Dictionary<string, Row>(StringComparer.Ordinal)
     {
         [SceneName.DUNGEON_MAP_SCENE_NAME] = new(WindowSceneUi.Build<DungeonScreenNavigator>, DungeonHudLayout.Build, DungeonWindowBlueprints.InstallEndWindows),
         [SceneName.PVP_MAP_SCENE_NAME] = new(WindowSceneUi.Build<PVPScreenNavigator>, BattleHudLayouts.BuildPVP, PvpResultBlueprint.InstallBattleWindows),
@@ -25,7 +26,7 @@ public static class ChallengeScenes
         [SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<DungeonRaidChallengeScreenNavigator>, DungeonRaidHudLayout.Build, ChallengeModeBlueprints.InstallRunWindows),
         [SceneName.DUNGEON_PET_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<DungeonPetChallengeScreenNavigator>, TimedChallengeHudLayouts.BuildPet, ChallengeModeBlueprints.InstallRunWindows),
         [SceneName.GOLDEN_CHALLENGE_MAP_SCENE_NAME] = new(WindowSceneUi.Build<GoldenChallengeScreenNavigator>, TimedChallengeHudLayouts.BuildGolden, ChallengeModeBlueprints.InstallRunWindows),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static Row? Find(string sceneName) => Rows.GetValueOrDefault(sceneName);
 

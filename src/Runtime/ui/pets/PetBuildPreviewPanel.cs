@@ -20,6 +20,18 @@ public sealed class PetBuildPreviewPanel : PetUIStrategy
 
     public string? LastToast { get; private set; }
 
+    /// <summary>The panel's height, one frame after each redraw; the pet chooser lays itself out below it.</summary>
+    public static event Action<float>? onUIUppdatedCallback
+    {
+        add => EngineContext.Current.Slot<HeightSlot>().Listeners += value;
+        remove => EngineContext.Current.Slot<HeightSlot>().Listeners -= value;
+    }
+
+    private sealed class HeightSlot
+    {
+        public Action<float>? Listeners;
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -64,8 +76,8 @@ public sealed class PetBuildPreviewPanel : PetUIStrategy
     public async Task DelayCallback()
     {
         await Context.Scheduler.NextFrame(GameObject.DestroyCancellationToken);
-        var state = PetWindowState.Of(Context);
-        if (state.HasPreviewHeightListeners && _rectTransformSelf != null) state.ReportPreviewHeight(_rectTransformSelf.Size.Y);
+        var listeners = Context.Slot<HeightSlot>().Listeners;
+        if (listeners != null && _rectTransformSelf != null) listeners(_rectTransformSelf.Size.Y);
     }
 
     public void OnClickPetBuild()

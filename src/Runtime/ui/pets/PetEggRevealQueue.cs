@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Diagnostics;
 using Runtime.Definition;
@@ -11,11 +10,10 @@ namespace Runtime.UI;
 /// </summary>
 public sealed class PetEggRevealQueue
 {
-    private static readonly ConditionalWeakTable<EngineContext, PetEggRevealQueue> Queues = new();
     private readonly Queue<RewardPetGachaModalData> _pending = new();
     private bool _pumping;
 
-    public static PetEggRevealQueue Of(EngineContext context) => Queues.GetValue(context, static _ => new PetEggRevealQueue());
+    public static PetEggRevealQueue Of(EngineContext context) => context.Slot<PetEggRevealQueue>();
 
     /// <summary>Batches not opened yet.</summary>
     public int Pending => _pending.Count;

@@ -62,14 +62,14 @@ public sealed class PetSelectPanel : PetUIStrategy
         base.OnEnable();
         _sub = Messenger.Subscribe<PetInfoMessage>(OnPetInfoMessage);
         _heightHandler = OnUpdateHeightInLayout;
-        PetWindowState.Of(Context).PreviewHeightReported += _heightHandler;
+        PetBuildPreviewPanel.onUIUppdatedCallback += _heightHandler;
     }
 
     protected override void OnDisable()
     {
         _sub?.Dispose();
         _sub = null;
-        if (_heightHandler != null) PetWindowState.Of(Context).PreviewHeightReported -= _heightHandler;
+        if (_heightHandler != null) PetBuildPreviewPanel.onUIUppdatedCallback -= _heightHandler;
         base.OnDisable();
     }
 

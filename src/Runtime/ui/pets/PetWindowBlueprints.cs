@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine;
 using Engine.UI;
 
@@ -6,7 +7,7 @@ namespace Runtime.UI;
 /// <summary>Registers every pet window's layout under its window key.</summary>
 public static class PetWindowBlueprints
 {
-    public static readonly string[] Keys =
+    public static readonly ImmutableArray<string> Keys =
     [
         PetInfoModal.KEY, PetInfoPreviewModal.KEY, PetSkillInfoModal.KEY, PetSkillModal.KEY, PetInfoMiniModal.KEY, PetBuildModal.KEY, PetBuildRateModal.KEY,
         PetLevelBonusInfoModal.KEY,

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Runtime.Common.Singleton;
 using Runtime.PlayerManager;
@@ -8,9 +7,7 @@ namespace Runtime.UI;
 /// <summary>What the PVP lobby windows of a world ask outside themselves: the PVP service and the slots' power.</summary>
 public sealed class PVPLobbyServices
 {
-    private static readonly ConditionalWeakTable<EngineContext, PVPLobbyServices> PerWorld = new();
-
-    public static PVPLobbyServices Of(EngineContext context) => PerWorld.GetValue(context, static _ => new PVPLobbyServices());
+    public static PVPLobbyServices Of(EngineContext context) => context.Slot<PVPLobbyServices>();
 
     private PVPService? _pvp;
 

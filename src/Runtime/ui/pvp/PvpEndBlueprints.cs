@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Engine.Graphics;
@@ -16,7 +17,7 @@ public static class PvpEndBlueprints
     public const int SeasonEndCells = 4;
     public const int FlashSaleCells = 4;
     public static readonly Vector2 ShopItemSize = new(280, 420);
-    public static readonly Color[] TopColors = [Color.FromHex("#F6C945"), Color.FromHex("#C9D3DD"), Color.FromHex("#E09A5B"), Color.FromHex("#B58CD8")];
+    public static readonly ImmutableArray<Color> TopColors = [Color.FromHex("#F6C945"), Color.FromHex("#C9D3DD"), Color.FromHex("#E09A5B"), Color.FromHex("#B58CD8")];
     private static readonly Color RowColor = Color.FromHex("#F3DFB4");
     private static readonly Color OwnRowColor = Color.FromHex("#BFE3A0");
 
@@ -188,7 +189,7 @@ public static class PvpEndBlueprints
         element._eloText = elo;
         element._milestoneButton = button;
         element._iconMilestoneImage = chest;
-        element._colorsBgTop = TopColors[..3];
+        element._colorsBgTop = TopColors[..3].ToArray();
         element._colorDefault = RowColor;
         element._colorDefaultMySelf = OwnRowColor;
         return element;
@@ -258,7 +259,7 @@ public static class PvpEndBlueprints
         row._eloText = elo;
         row._rewardContainer = cells;
         row._returnResourcesObjPrefab = c => ReturnResourcesObj.Create(c, skin);
-        row._colorsBgTop = TopColors;
+        row._colorsBgTop = TopColors.ToArray();
         return row;
     }
 

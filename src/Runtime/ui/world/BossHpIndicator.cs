@@ -20,7 +20,16 @@ public sealed class BossHpIndicator : Component
     private string? _shownNameId;
 
     /// <summary>The first living enemy of a boss id; the scene's entities manager unless replaced (galleries, tests).</summary>
-    public static Func<string, EnemyModel?> BossLookup { get; set; } = DefaultBossLookup;
+    public static Func<string, EnemyModel?> BossLookup
+    {
+        get => EngineContext.Current.Slot<LookupSlot>().Lookup;
+        set => EngineContext.Current.Slot<LookupSlot>().Lookup = value;
+    }
+
+    private sealed class LookupSlot
+    {
+        public Func<string, EnemyModel?> Lookup = DefaultBossLookup;
+    }
 
     public static EnemyModel? DefaultBossLookup(string bossId) => EntitiesManager.HasInstance ? EntitiesManager.Instance.GetBossModel(bossId) : null;
 

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 
 namespace Runtime.UI;
@@ -8,7 +9,16 @@ public sealed class DesktopReviewService : IReviewService
     public const string NOT_AVAILABLE = "NotAvailable";
     public const string STORE_PAGE = "herocamp://store/app";
 
-    public static IReviewService Current { get; set; } = new DesktopReviewService();
+    public static IReviewService Current
+    {
+        get => EngineContext.Current.Slot<CurrentSlot>().Service;
+        set => EngineContext.Current.Slot<CurrentSlot>().Service = value;
+    }
+
+    private sealed class CurrentSlot
+    {
+        public IReviewService Service = new DesktopReviewService();
+    }
 
     public Task<ReviewRequestResult> RequestReviewFlowAsync(CancellationToken cancellationToken) =>
         Task.FromResult(new ReviewRequestResult(null, NOT_AVAILABLE));

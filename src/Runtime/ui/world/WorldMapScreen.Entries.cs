@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Async;
 using Engine.Diagnostics;
 using Runtime.Backend;
@@ -30,11 +31,26 @@ public sealed partial class WorldMapScreen : IPVPEntryHost
             .Forget("[WORLD] sign-in question");
 
     /// <summary>Whether the entry may ask the backend (signed in); replaced in tests.</summary>
-    public static Func<bool> IsSignedIn { get; set; } = static () => BackendManager.Instance?.IsSignedIn() ?? false;
+    public static Func<bool> IsSignedIn
+    {
+        get => EngineContext.Current.Slot<EntrySlot>().IsSignedIn;
+        set => EngineContext.Current.Slot<EntrySlot>().IsSignedIn = value;
+    }
 
     /// <summary>Fetches the player's ban record (true when it was read); replaced in tests.</summary>
-    public static Func<CancellationToken, Task<bool>> FetchBanRecord { get; set; } =
-        static cancellation => BackendManager.Instance?.FetchPlayerBannedDataFromCloudStore(cancellation) ?? Task.FromResult(false);
+    public static Func<CancellationToken, Task<bool>> FetchBanRecord
+    {
+        get => EngineContext.Current.Slot<EntrySlot>().FetchBanRecord;
+        set => EngineContext.Current.Slot<EntrySlot>().FetchBanRecord = value;
+    }
+
+    private sealed class EntrySlot
+    {
+        public Func<bool> IsSignedIn = static () => BackendManager.Instance?.IsSignedIn() ?? false;
+
+        public Func<CancellationToken, Task<bool>> FetchBanRecord =
+            static cancellation => BackendManager.Instance?.FetchPlayerBannedDataFromCloudStore(cancellation) ?? Task.FromResult(false);
+    }
 
     public bool HasGoneToPVP => _hasGoneToPVP;
 

@@ -287,7 +287,8 @@ public sealed partial class WorldMapScreen : Screen<ScreenData>
 
     private void ChangedLocaleEvent(string locale)
     {
-        if (!_initDone || IsDestroyed) return;
+        // The language is the process's, the screen its world's: a screen whose world is gone has nothing to redraw.
+        if (!_initDone || IsDestroyed || Context.IsDisposed) return;
         GetQuestCurrent();
         ShowQuestView();
     }

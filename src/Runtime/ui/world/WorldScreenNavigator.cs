@@ -23,8 +23,17 @@ public sealed class WorldScreenNavigator : ScreenNavigator
     public const string DEFEAT_SOUND = "sfx_game_defeat";
     public const string DIED_LOCATION = "world_map";
 
-    /// <summary>The rate-us window is due (set by the hero gacha); one for the whole process.</summary>
-    public static bool ShowRateUs { get; set; }
+    /// <summary>The rate-us window is due (set by the hero gacha); one per world, kept across scene changes.</summary>
+    public static bool ShowRateUs
+    {
+        get => EngineContext.Current.Slot<RateUsSlot>().Due;
+        set => EngineContext.Current.Slot<RateUsSlot>().Due = value;
+    }
+
+    private sealed class RateUsSlot
+    {
+        public bool Due;
+    }
 
     private readonly Stack<bool> _headerPanelVisibilityStatusesStack = new();
 

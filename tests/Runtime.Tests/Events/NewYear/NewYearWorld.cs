@@ -18,6 +18,7 @@ namespace Runtime.Tests.Events.NewYear;
 /// </summary>
 internal sealed class NewYearWorld : IDisposable
 {
+    private readonly Engine.EngineContext _context = Runtime.Tests.UI.WindowWorld.NewContext();
     private readonly RemoteScheduleTexts _texts = new();
 
     public NewYearWorld(Action<LocalDataManager>? arrange = null, NewYearEventConfig? table = null, DateTime? end = null)
@@ -32,7 +33,7 @@ internal sealed class NewYearWorld : IDisposable
             DataManager.Config.SetTable(new PVPInfoConfig { items = [new PVPInfoConfigItem { ticketRequiredResourceData = new ResourceData(ResourceType.Gem, 0, 30) }] });
             local.NewYear.HighestStageCanPlay = 3;
             arrange?.Invoke(local);
-        }, serverTime: new ClockServer());
+        }, serverTime: new ClockServer(), context: _context);
         WorldWindows.ShowRewardAds = (placement, _, _, success, failed) =>
         {
             Adverts.Add(placement);

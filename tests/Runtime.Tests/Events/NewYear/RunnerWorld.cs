@@ -21,6 +21,7 @@ internal sealed class RunnerWorld : IDisposable
     public const float LaneY = -400f;
     public static readonly float[] Lanes = [-200f, 0f, 200f];
 
+    private readonly EngineContext _context = WindowWorld.NewContext();
     private readonly FacadeFixture _facade = new();
     private readonly MessageLog<NewYearUpdateRuleMessage> _rules = new();
     private readonly MessageLog<NewYearReturnMainMessage> _returns = new();
@@ -29,7 +30,7 @@ internal sealed class RunnerWorld : IDisposable
     {
         DataManager.Local = _facade.Local;
         DataManager.Config.SetTable(table);
-        World = new WindowWorld();
+        World = new WindowWorld(context: _context);
         var track = Ui.Create("Track", World.Parts.TopMost);
         track.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 1200), Vector2.Zero, new Vector2(0.5f, 0.5f));
         Track = track;
@@ -187,9 +188,9 @@ internal sealed class RunnerWorld : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
         _rules.Dispose();
         _returns.Dispose();
         _facade.Dispose();
+        World.Dispose();
     }
 }

@@ -17,12 +17,13 @@ namespace Runtime.Tests.Gameplay.Managers;
 /// </summary>
 internal sealed class GameplayDataWorld : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
+    private readonly ProcessState _state;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "gamedata-" + Guid.NewGuid().ToString("N"));
 
     public GameplayDataWorld()
     {
         World = new CoreWorld();
+        _state = ProcessState.Save();
         Service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _folder, IsOnline = _ => Task.FromResult(false) });
         Service.CreateSections();
         foreach (var section in Service.Player.Sections) section.InitNewPlayer();
@@ -92,6 +93,8 @@ internal sealed class GameplayDataWorld : IDisposable
 
     public void Dispose()
     {
+        // Put back inside this world, which a second one made since may have replaced as the current one.
+        World.Context.MakeCurrent();
         _state.Dispose();
         World.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

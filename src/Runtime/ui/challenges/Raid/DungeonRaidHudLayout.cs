@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Text;
@@ -17,7 +18,7 @@ public static class DungeonRaidHudLayout
     private static readonly Color Gold = Color.FromHex("#FFE58A");
 
     /// <summary>Card backgrounds by rarity value (common to mythic), as drawn for the rarity frames.</summary>
-    private static readonly string[] RarityNames = ["Common", "Rare", "Epic", "Legend", "Mythic"];
+    private static readonly ImmutableArray<string> RarityNames = ["Common", "Rare", "Epic", "Legend", "Mythic"];
 
     public static DungeonRaidChallengeMapScreen Build(RectTransform screens)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Text;
@@ -12,7 +13,7 @@ namespace Runtime.UI.Challenges;
 public static class WorldBossLayouts
 {
     public const float RankingRowHeight = 124f;
-    public static readonly Color[] TopColors = [Color.FromHex("#F2C230"), Color.FromHex("#C9D3DE"), Color.FromHex("#D9925A")];
+    public static readonly ImmutableArray<Color> TopColors = [Color.FromHex("#F2C230"), Color.FromHex("#C9D3DE"), Color.FromHex("#D9925A")];
     public static readonly Color RowColor = Color.FromHex("#F3DFB4");
     public static readonly Color OwnRowColor = Color.FromHex("#B8E0A0");
     private static readonly Color Ink = Color.FromHex("#3A2A1A");
@@ -174,7 +175,7 @@ public static class WorldBossLayouts
         cell._pointText = points;
         cell._chestButton = chest;
         cell._chestImage = chestImage;
-        cell._colorsBgTop = TopColors;
+        cell._colorsBgTop = TopColors.ToArray();
         cell._colorDefault = RowColor;
         cell._colorDefaultMySelf = OwnRowColor;
         row._cellViews = [cell];

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Text;
@@ -14,7 +15,7 @@ public static class WorldBossRewardLayouts
     public const float BracketRowHeight = 330f;
     private static readonly Color Ink = Color.FromHex("#3A2A1A");
     private static readonly Color Gold = Color.FromHex("#FFE58A");
-    private static readonly Color[] TitleColors = [Color.FromHex("#F2C230"), Color.FromHex("#C9D3DE"), Color.FromHex("#D9925A"), Color.FromHex("#8FB3D9")];
+    private static readonly ImmutableArray<Color> TitleColors = [Color.FromHex("#F2C230"), Color.FromHex("#C9D3DE"), Color.FromHex("#D9925A"), Color.FromHex("#8FB3D9")];
 
     public static UiBlueprint Table() => new(RewardWorldBossModal.KEY, async (p, ct) => BuildTable(p, await DialogSkin.LoadAsync(ct)).GameObject);
 
@@ -91,7 +92,7 @@ public static class WorldBossRewardLayouts
         row._chestImage = chest;
         row._rewardContainer = rewards;
         row._rewardCellTemplate = c => SmallCell(c, skin);
-        row._colorsBgTop = TitleColors;
+        row._colorsBgTop = TitleColors.ToArray();
         return row;
     }
 

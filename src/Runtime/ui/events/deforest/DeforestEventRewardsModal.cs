@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine;
 using Runtime.Common.Resource;
 using Runtime.Definition;
@@ -14,7 +15,7 @@ public sealed class DeforestEventRewardsModal : Modal<ModalData>
 {
     public const string KEY = "prefab_modal_deforest_event_reward";
 
-    private static readonly ResourceType[] Tools = [ResourceType.Bomb, ResourceType.Axe, ResourceType.Torch];
+    private static readonly ImmutableArray<ResourceType> Tools = [ResourceType.Bomb, ResourceType.Axe, ResourceType.Torch];
 
     public PerfectButton? _closeButton;
     public PerfectButton? _nextStageButton;

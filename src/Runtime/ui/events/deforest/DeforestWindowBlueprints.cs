@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -23,7 +24,7 @@ public static class DeforestWindowBlueprints
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly float BoardSize = DeforestBoard.COLUMN * CELL_SIZE + (DeforestBoard.COLUMN - 1) * CELL_SPACING;
 
-    private static readonly (RoomDeforestEventType Type, string Name)[] Rooms =
+    private static readonly ImmutableArray<(RoomDeforestEventType Type, string Name)> Rooms =
     [
         (RoomDeforestEventType.None, "None"), (RoomDeforestEventType.Normal, "Normal"), (RoomDeforestEventType.Strange, "Strange"),
         (RoomDeforestEventType.Special, "Special"), (RoomDeforestEventType.Mysterious, "Mysterious"),

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Runtime.RakingSystem;
 using Runtime.Social;
@@ -12,9 +11,7 @@ namespace Runtime.UI;
 /// </summary>
 public sealed class NewYearLeaderboardService
 {
-    private static readonly ConditionalWeakTable<EngineContext, NewYearLeaderboardService> All = new();
-
-    public static NewYearLeaderboardService Of(EngineContext context) => All.GetValue(context, static _ => new NewYearLeaderboardService());
+    public static NewYearLeaderboardService Of(EngineContext context) => context.Slot<NewYearLeaderboardService>();
 
     public Func<CancellationToken, bool, Action<long>?, Task<NewYearDataResult>> SetUp { get; set; } =
         static (cancellation, forceClaimReward, claim) => NewYearRankingSingleton.Instance.InitAsync(cancellation, forceClaimReward, claim);

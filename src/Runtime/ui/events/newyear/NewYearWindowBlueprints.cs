@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -426,7 +427,7 @@ public static class NewYearWindowBlueprints
 
     // ---- leaderboard ----
 
-    private static readonly Color[] TopColors = [Color.FromHex("#FFD23A"), Color.FromHex("#C9D3E0"), Color.FromHex("#E09A5A")];
+    private static readonly ImmutableArray<Color> TopColors = [Color.FromHex("#FFD23A"), Color.FromHex("#C9D3E0"), Color.FromHex("#E09A5A")];
 
     private static GameObject BuildRanking(RectTransform parent, DialogSkin skin)
     {
@@ -460,7 +461,7 @@ public static class NewYearWindowBlueprints
         var rect = back.RectTransform;
         var row = rect.GameObject.AddComponent<NewYearRankingControl>();
         row._bgParentImage = back;
-        row._colorsBgTop = TopColors;
+        row._colorsBgTop = TopColors.ToArray();
         row._colorDefault = Color.FromHex("#F3E3C3");
         row._colorDefaultMySelf = Color.FromHex("#A8E08A");
         var title = Ui.Image(rect, UiSprites.Circle(64), Color.FromHex("#8B5A2B"), name: "Rank Back");

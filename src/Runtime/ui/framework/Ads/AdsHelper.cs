@@ -1,3 +1,4 @@
+using Engine;
 using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Manager.Data;
@@ -16,7 +17,16 @@ public static class AdsHelper
     public const int MAX_ADS_UNLOCK_MAP_PER_DAY = 5;
 
     /// <summary>Whether a rewarded advert can be granted now (the advert manager's answer in the game).</summary>
-    public static Func<bool> IsRewardAdsAvailable { get; set; } = () => Runtime.Manager.Ads.AdsManager.Instance.IsRewardAdsAvailable();
+    public static Func<bool> IsRewardAdsAvailable
+    {
+        get => EngineContext.Current.Slot<AdvertSlot>().IsRewardAdsAvailable;
+        set => EngineContext.Current.Slot<AdvertSlot>().IsRewardAdsAvailable = value;
+    }
+
+    private sealed class AdvertSlot
+    {
+        public Func<bool> IsRewardAdsAvailable = static () => Runtime.Manager.Ads.AdsManager.Instance.IsRewardAdsAvailable();
+    }
 
     public static bool CanWatchAdsSkillTree(ResourceType resourceType, long required) =>
         DataManager.Local.SkillTree.numberAdsLevelUp < MAX_ADS_SKILL_TREE_PER_DAY && CanWatchAdsScaleByLevel(resourceType, required);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Assets;
 using Runtime.Definition;
@@ -12,7 +11,6 @@ namespace Runtime.UI;
 /// </summary>
 public sealed class UiBlueprintCatalog : IAssetProvider
 {
-    private static readonly ConditionalWeakTable<EngineContext, UiBlueprintCatalog> All = new();
     private readonly Dictionary<string, UiBlueprint> _blueprints = new(StringComparer.Ordinal);
 
     private UiBlueprintCatalog()
@@ -20,7 +18,7 @@ public sealed class UiBlueprintCatalog : IAssetProvider
     }
 
     /// <summary>The catalog of a world, registered with its asset loader on first use.</summary>
-    public static UiBlueprintCatalog Of(EngineContext context) => All.GetValue(context, static c =>
+    public static UiBlueprintCatalog Of(EngineContext context) => context.Slot(static c =>
     {
         var catalog = new UiBlueprintCatalog();
         c.Assets.Register(catalog);

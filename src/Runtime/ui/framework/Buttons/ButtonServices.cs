@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Runtime.Backend;
 
@@ -7,9 +6,7 @@ namespace Runtime.UI;
 /// <summary>Where the buttons of one world report their clicks; by default the backend's analytics.</summary>
 public sealed class ButtonServices
 {
-    private static readonly ConditionalWeakTable<EngineContext, ButtonServices> All = new();
-
-    public static ButtonServices Of(EngineContext context) => All.GetValue(context, static _ => new ButtonServices());
+    public static ButtonServices Of(EngineContext context) => context.Slot<ButtonServices>();
 
     /// <summary>Category, name and id of a tracked click.</summary>
     public Action<string, string, int> ClickTracker { get; set; } =

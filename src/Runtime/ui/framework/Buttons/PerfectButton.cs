@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Async;
 using Engine.UI;
 using Runtime.Definition;
@@ -13,10 +14,24 @@ namespace Runtime.UI;
 public class PerfectButton : Selectable, IPointerClickHandler, IClickable
 {
     /// <summary>Seconds of real time between a tap and its click.</summary>
-    public static float s_proceedOnClickDelayTime = 0.1f;
+    public static float s_proceedOnClickDelayTime
+    {
+        get => EngineContext.Current.Slot<DelaySlot>().ProceedOnClick;
+        set => EngineContext.Current.Slot<DelaySlot>().ProceedOnClick = value;
+    }
 
     /// <summary>Seconds of real time during which further taps are ignored.</summary>
-    public static float s_preventSpamDelayTime = 0.15f;
+    public static float s_preventSpamDelayTime
+    {
+        get => EngineContext.Current.Slot<DelaySlot>().PreventSpam;
+        set => EngineContext.Current.Slot<DelaySlot>().PreventSpam = value;
+    }
+
+    private sealed class DelaySlot
+    {
+        public float ProceedOnClick = 0.1f;
+        public float PreventSpam = 0.15f;
+    }
 
     private bool _blockInput;
     private CancellationTokenSource? _waits;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Text;
@@ -10,7 +11,7 @@ namespace Runtime.UI;
 /// <summary>Builds a <see cref="PerfectButton"/> dressed in the generated glossy button skin, with an outlined caption.</summary>
 public static class SkinButton
 {
-    public static readonly string[] Colors = ["green", "blue", "red", "yellow", "grey"];
+    public static readonly ImmutableArray<string> Colors = ["green", "blue", "red", "yellow", "grey"];
 
     /// <summary>The skin's button sprite of a colour, or none where the generated art is not served.</summary>
     public static async Task<Sprite?> LoadSpriteAsync(string color, CancellationToken cancellationToken = default)

@@ -13,7 +13,16 @@ namespace Runtime.UI;
 public sealed class SpriteRendererButton : Component
 {
     /// <summary>Set when some sprite button took the current press; shared by all of them.</summary>
-    public static bool isClicking;
+    public static bool isClicking
+    {
+        get => EngineContext.Current.Slot<PressSlot>().Taken;
+        set => EngineContext.Current.Slot<PressSlot>().Taken = value;
+    }
+
+    private sealed class PressSlot
+    {
+        public bool Taken;
+    }
 
     private readonly List<Collider2D> _hits = new();
     private readonly List<Action> _listeners = new();
@@ -41,19 +50,20 @@ public sealed class SpriteRendererButton : Component
     protected override void Update()
     {
         var pointer = InputSystem.Of(Context).Pointer;
+        var press = Context.Slot<PressSlot>();
         if (!pointer.WentDown)
         {
-            isClicking = false;
+            press.Taken = false;
             return;
         }
-        if (isClicking || InputUtility.IsPointerOverUIObject()) return;
+        if (press.Taken || InputUtility.IsPointerOverUIObject()) return;
         _hits.Clear();
         PhysicsWorld2D.Of(Context).OverlapPoint(pointer.WorldPosition, _hits, Layer.SPRITE_RENDERER_BUTTON_LAYER_MASK);
         foreach (var hit in _hits)
         {
             if (hit.GameObject != GameObject) continue;
             ClickAnimation?.Invoke();
-            isClicking = true;
+            press.Taken = true;
             foreach (var listener in _listeners.ToArray()) listener();
             return;
         }

@@ -1,3 +1,4 @@
+using Engine;
 using Runtime.Config;
 using Runtime.Manager;
 using Runtime.Manager.Data;
@@ -11,7 +12,16 @@ namespace Runtime.FeatureSystem;
 public sealed class GrowPackUnlockDefinition : IFeatureUnlockDefinition
 {
     /// <summary>Set when a pack has just started; the world-map HUD opens the grow-pack window and clears it.</summary>
-    public static bool NewActiveGrowPack { get; set; }
+    public static bool NewActiveGrowPack
+    {
+        get => EngineContext.Current.Slot<StartedSlot>().Started;
+        set => EngineContext.Current.Slot<StartedSlot>().Started = value;
+    }
+
+    private sealed class StartedSlot
+    {
+        public bool Started;
+    }
 
     public bool IsUnlocked()
     {

@@ -23,8 +23,13 @@ public sealed class DialogSkin
 
     public WindowSkin Window { get; }
 
-    /// <summary>The toolkit's plain shapes, where the generated art is not served.</summary>
-    public static DialogSkin Plain { get; } = new(WindowSkin.Plain, new Dictionary<string, Sprite?>(StringComparer.Ordinal));
+    /// <summary>The toolkit's plain shapes, where the generated art is not served; one per world, as its sprites are.</summary>
+    public static DialogSkin Plain => EngineContext.Current.Slot<PlainSlot>().Skin;
+
+    private sealed class PlainSlot
+    {
+        public readonly DialogSkin Skin = new(WindowSkin.Plain, new Dictionary<string, Sprite?>(StringComparer.Ordinal));
+    }
 
     public static async Task<DialogSkin> LoadAsync(CancellationToken cancellationToken = default)
     {

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Async;
 using Engine.UI;
 using Runtime.Localization;
@@ -14,9 +15,18 @@ public sealed class InsufficientGemsModal : Modal<ModalData>
     public const string SHOP_KEY = "prefab_modal_shop";
 
     /// <summary>The open shop window's scroll to its packages; it adds itself while it is open.</summary>
-    public static event Action? ActionOnClickConfirm;
+    public static event Action? ActionOnClickConfirm
+    {
+        add => EngineContext.Current.Slot<ConfirmSlot>().Listeners += value;
+        remove => EngineContext.Current.Slot<ConfirmSlot>().Listeners -= value;
+    }
 
-    public static bool HasConfirmListeners => ActionOnClickConfirm != null;
+    public static bool HasConfirmListeners => EngineContext.Current.Slot<ConfirmSlot>().Listeners != null;
+
+    private sealed class ConfirmSlot
+    {
+        public Action? Listeners;
+    }
 
     public Label? _contentText { get; set; }
     public Label? _decriptionText { get; set; }
@@ -43,7 +53,7 @@ public sealed class InsufficientGemsModal : Modal<ModalData>
         if (navigator == null) return;
         if (navigator.IsShowingModal(SHOP_KEY))
         {
-            ActionOnClickConfirm?.Invoke();
+            EngineContext.Current.Slot<ConfirmSlot>().Listeners?.Invoke();
             return;
         }
         navigator.LoadModal(new WindowOptions(SHOP_KEY)).Forget("[UI] open the shop");

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 using Runtime.Manager.Data;
 
@@ -12,7 +13,16 @@ public sealed class RateUsModal : Modal<ModalData>
     public const string KEY = "prefab_modal_rate_us";
 
     /// <summary>The platform's in-app review; the world scene's navigator puts its own review here while it lives.</summary>
-    public static Action OpenRating { get; set; } = DefaultOpenRating;
+    public static Action OpenRating
+    {
+        get => EngineContext.Current.Slot<RatingSlot>().Open;
+        set => EngineContext.Current.Slot<RatingSlot>().Open = value;
+    }
+
+    private sealed class RatingSlot
+    {
+        public Action Open = DefaultOpenRating;
+    }
 
     /// <summary>Outside a world scene nothing can ask for a review: only a log line.</summary>
     public static void DefaultOpenRating() => Log.Info("[RATE_US] open the review page");

@@ -22,10 +22,24 @@ public sealed class PopupUpdateVersion : Component
     public const int CanvasSortingOrder = 30000;
 
     /// <summary>The app's package identifier, whose store page the button opens.</summary>
-    public static string ApplicationIdentifier { get; set; } = "com.herocamp.game";
+    public static string ApplicationIdentifier
+    {
+        get => EngineContext.Current.Slot<StoreSlot>().ApplicationIdentifier;
+        set => EngineContext.Current.Slot<StoreSlot>().ApplicationIdentifier = value;
+    }
 
     /// <summary>Opens a link outside the game; by default it is only logged (the desktop build has no store app).</summary>
-    public static Action<string> OpenLink { get; set; } = static link => Log.Info($"[UPDATE] open the store page {link}");
+    public static Action<string> OpenLink
+    {
+        get => EngineContext.Current.Slot<StoreSlot>().OpenLink;
+        set => EngineContext.Current.Slot<StoreSlot>().OpenLink = value;
+    }
+
+    private sealed class StoreSlot
+    {
+        public string ApplicationIdentifier = "com.herocamp.game";
+        public Action<string> OpenLink = static link => Log.Info($"[UPDATE] open the store page {link}");
+    }
 
     public PerfectButton? _storeButton { get; set; }
     public PerfectButton? _supportButton { get; set; }
@@ -58,16 +72,21 @@ public sealed class PopupUpdateVersion : Component
     /// <summary>Shows the popup in the scene once: a later call gets the same popup.</summary>
     public static Task<PopupUpdateVersion> Show(Scene scene)
     {
-        lock (Shown)
+        var shown = scene.Context.Slot<ShownSlot>().Popups;
+        lock (shown)
         {
-            if (Shown.TryGetValue(scene, out var pending) && !(pending.IsCompletedSuccessfully && pending.Result.IsDestroyed)) return pending;
+            if (shown.TryGetValue(scene, out var pending) && !(pending.IsCompletedSuccessfully && pending.Result.IsDestroyed)) return pending;
             pending = BuildAsync(scene);
-            Shown.AddOrUpdate(scene, pending);
+            shown.AddOrUpdate(scene, pending);
             return pending;
         }
     }
 
-    private static readonly ConditionalWeakTable<Scene, Task<PopupUpdateVersion>> Shown = new();
+    /// <summary>The popup placed in each of the world's scenes.</summary>
+    private sealed class ShownSlot
+    {
+        public readonly ConditionalWeakTable<Scene, Task<PopupUpdateVersion>> Popups = new();
+    }
 
     private static async Task<PopupUpdateVersion> BuildAsync(Scene scene) => Build(scene, await DialogSkin.LoadAsync());
 

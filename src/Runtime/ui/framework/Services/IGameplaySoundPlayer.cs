@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Runtime.UI;
@@ -9,8 +8,6 @@ namespace Runtime.UI;
 /// </summary>
 public interface IGameplaySoundPlayer
 {
-    private static readonly ConditionalWeakTable<EngineContext, IGameplaySoundPlayer> Players = new();
-
     void PlaySoundEffect(string soundName, CancellationToken cancellationToken = default);
 
     /// <summary>Cuts a playing effect off at once (a skill cancelled before its hits); nothing by default.</summary>
@@ -19,9 +16,9 @@ public interface IGameplaySoundPlayer
     }
 
     /// <summary>The player of a world.</summary>
-    static IGameplaySoundPlayer Of(EngineContext context) => Players.GetValue(context, static c => new Runtime.Audio.AudioControllerSoundPlayer(c));
+    static IGameplaySoundPlayer Of(EngineContext context) => context.Slot(static c => new PlayerSlot(c)).Player;
 
-    static void Use(EngineContext context, IGameplaySoundPlayer player) => Players.AddOrUpdate(context, player);
+    static void Use(EngineContext context, IGameplaySoundPlayer player) => context.Slot(static c => new PlayerSlot(c)).Player = player;
 
     /// <summary>Stops on the running world; nothing when none runs.</summary>
     static void StopImmediately(string soundName)
@@ -39,5 +36,11 @@ public interface IGameplaySoundPlayer
         {
             Of(EngineContext.Current).PlaySoundEffect(soundName, cancellationToken);
         }
+    }
+
+    /// <summary>The world's player: its scene's audio controller until a test puts its own.</summary>
+    private sealed class PlayerSlot(EngineContext context)
+    {
+        public IGameplaySoundPlayer Player = new Runtime.Audio.AudioControllerSoundPlayer(context);
     }
 }

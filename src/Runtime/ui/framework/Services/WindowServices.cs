@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Runtime.UI;
@@ -10,15 +9,13 @@ namespace Runtime.UI;
 /// </summary>
 public sealed class WindowServices
 {
-    private static readonly ConditionalWeakTable<EngineContext, WindowServices> All = new();
-
     private WindowServices(EngineContext context)
     {
         Sounds = new Runtime.Audio.AudioControllerSoundPlayer(context);
         SceneHooks = new SceneServiceHooks(context);
     }
 
-    public static WindowServices Of(EngineContext context) => All.GetValue(context, static c => new WindowServices(c));
+    public static WindowServices Of(EngineContext context) => context.Slot(static c => new WindowServices(c));
 
     public IGameFlowControl GameFlow { get; set; } = new GameManagerFlow();
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Engine.Graphics;
@@ -18,7 +19,7 @@ public static class HudFreeMiddle
     public const float StepPixels = 20f;
 
     // Rows above and below the screen's centre line, where the group stands, in design pixels.
-    private static readonly float[] RowOffsets = [0f, 100f, -100f, 200f, -200f];
+    private static readonly ImmutableArray<float> RowOffsets = [0f, 100f, -100f, 200f, -200f];
 
     /// <summary>
     /// How far the free span's middle lies from the screen's centre, in design pixels (x only; positive to the right),

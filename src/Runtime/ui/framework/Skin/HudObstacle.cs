@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Graphics;
 using Engine.UI;
@@ -37,10 +36,9 @@ public sealed class HudObstacle : Component
 /// <summary>The shown <see cref="HudObstacle"/>s of one world.</summary>
 public sealed class HudObstacles
 {
-    private static readonly ConditionalWeakTable<EngineContext, HudObstacles> All = new();
     private readonly List<HudObstacle> _obstacles = new();
 
-    public static HudObstacles Of(EngineContext context) => All.GetValue(context, static _ => new HudObstacles());
+    public static HudObstacles Of(EngineContext context) => context.Slot<HudObstacles>();
 
     internal void Add(HudObstacle obstacle)
     {

@@ -54,9 +54,14 @@ public sealed class WindowSkin
         }
     }
 
-    /// <summary>The toolkit's own shapes.</summary>
-    public static WindowSkin Plain { get; } = new(UiSprites.RoundedRect(28), UiSprites.RoundedRect(20), UiSprites.RoundedRect(24),
-        new Dictionary<string, Sprite>(StringComparer.Ordinal), false);
+    /// <summary>The toolkit's own shapes, drawn once per world.</summary>
+    public static WindowSkin Plain => EngineContext.Current.Slot<PlainSlot>().Skin;
+
+    private sealed class PlainSlot
+    {
+        public readonly WindowSkin Skin = new(UiSprites.RoundedRect(28), UiSprites.RoundedRect(20), UiSprites.RoundedRect(24),
+            new Dictionary<string, Sprite>(StringComparer.Ordinal), false);
+    }
 
     public static Color ButtonColor(string color) => color switch
     {

@@ -1,5 +1,5 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Graphics;
 using Engine.Rendering;
@@ -25,7 +25,7 @@ public sealed class WorldPanelClearance : Component
     private const float Inset = 6f;
 
     // Down and sideways first: the HUD's thickest parts are the header and the button columns.
-    private static readonly Vector2[] Directions =
+    private static readonly ImmutableArray<Vector2> Directions =
     [
         new(0f, -1f), new(1f, 0f), new(-1f, 0f), new(0f, 1f),
         new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f), new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f),
@@ -155,10 +155,9 @@ public sealed class WorldPanelClearance : Component
 /// <summary>The shown <see cref="WorldPanelClearance"/> panels of one world.</summary>
 public sealed class ShownWorldPanels
 {
-    private static readonly ConditionalWeakTable<EngineContext, ShownWorldPanels> All = new();
     private readonly List<WorldPanelClearance> _panels = new();
 
-    public static ShownWorldPanels Of(EngineContext context) => All.GetValue(context, static _ => new ShownWorldPanels());
+    public static ShownWorldPanels Of(EngineContext context) => context.Slot<ShownWorldPanels>();
 
     internal List<WorldPanelClearance> Panels => _panels;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Engine.Graphics;
@@ -26,7 +27,7 @@ public static class TeamPickBlueprints
     public const float StartRadius = 330f;
     public const float PetRowY = 40f;
     public const float CharacterScale = 2f;
-    public static readonly float[] PetStandX = [-300f, 0f, 300f];
+    public static readonly ImmutableArray<float> PetStandX = [-300f, 0f, 300f];
 
     private static readonly Color Backdrop = Color.FromHex("#27314A");
     private static readonly Color Ground = Color.FromHex("#3F5B3A");

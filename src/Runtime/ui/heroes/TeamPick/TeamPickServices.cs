@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Runtime.UI;
@@ -6,9 +5,7 @@ namespace Runtime.UI;
 /// <summary>What the team pick takes from its world: the powers it shows and the characters' frames.</summary>
 public sealed class TeamPickServices
 {
-    private static readonly ConditionalWeakTable<EngineContext, TeamPickServices> PerWorld = new();
-
-    public static TeamPickServices Of(EngineContext context) => PerWorld.GetValue(context, static _ => new TeamPickServices());
+    public static TeamPickServices Of(EngineContext context) => context.Slot<TeamPickServices>();
 
     public ITeamPickPower Power { get; set; } = new SceneTeamPickPower();
 

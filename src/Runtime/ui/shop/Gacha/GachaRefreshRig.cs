@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Curves;
 using Engine.Graphics;
@@ -14,10 +15,10 @@ public static class GachaRefreshRig
 {
     public const string ANIMATION = "gacha";
     public const float Duration = 1.1f;
-    public static readonly string[] ColourNames = ["gray", "blue", "purple", "yellow"];
+    public static readonly ImmutableArray<string> ColourNames = ["gray", "blue", "purple", "yellow"];
 
     /// <summary>Orb 5 flies to card 0 (left), orb 3 to card 1 (middle), orb 4 to card 2 (right), as the window colours them.</summary>
-    private static readonly (int Orb, float X)[] Paths = [(5, -320f), (3, 0f), (4, 320f)];
+    private static readonly ImmutableArray<(int Orb, float X)> Paths = [(5, -320f), (3, 0f), (4, 320f)];
 
     public static Color Colour(string name) => name switch
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Engine.Graphics;
@@ -11,10 +12,10 @@ namespace Runtime.UI;
 /// <summary>The shop window's layout: the tab bar over four areas, each with its cells.</summary>
 public static class ShopLayout
 {
-    public static readonly StoreProductType[] PackageCells =
+    public static readonly ImmutableArray<StoreProductType> PackageCells =
         [StoreProductType.Starter_Pack, StoreProductType.Legendary_Pack, StoreProductType.PetPack_1, StoreProductType.PetPack_2, StoreProductType.Skip_Ads];
 
-    public static readonly StoreProductType[] GemCells =
+    public static readonly ImmutableArray<StoreProductType> GemCells =
         [StoreProductType.Shop_Gem_0, StoreProductType.Shop_Gem_1, StoreProductType.Shop_Gem_2, StoreProductType.Shop_Gem_3, StoreProductType.Shop_Gem_4, StoreProductType.Shop_Gem_5];
 
     private static readonly Color Ink = WindowSkin.BodyInk;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Engine.Async;
@@ -24,7 +25,7 @@ public static class BattleHudLayouts
     private static readonly Color Opponent = Color.FromHex("#E84A3A");
 
     /// <summary>The grade colours of the damage bar, one per checkpoint from E to SSS.</summary>
-    public static readonly Color[] CheckPointColors =
+    public static readonly ImmutableArray<Color> CheckPointColors =
     [
         Color.FromHex("#9A9CA8"), Color.FromHex("#4CC44A"), Color.FromHex("#3A94F0"), Color.FromHex("#9B59E6"),
         Color.FromHex("#FF8A1E"), Color.FromHex("#FFC82A"), Color.FromHex("#F0524A"), Color.FromHex("#E63CC8"),
@@ -126,7 +127,7 @@ public static class BattleHudLayouts
         screen._sliderBackgroundDameBar = under;
         screen._decorLineBar = line;
         screen._containerCenterUI = center;
-        screen._colorCheckPointDamage = CheckPointColors;
+        screen._colorCheckPointDamage = CheckPointColors.ToArray();
 
         var rankHolder = Ui.Create("Rank", root);
         rankHolder.Place(new Vector2(0.5f, 1f), new Vector2(180, 180), new Vector2(420, -300), new Vector2(0.5f, 1f));

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Engine.Graphics;
@@ -13,7 +14,7 @@ namespace Runtime.UI;
 /// </summary>
 public static class CheatLayouts
 {
-    private static readonly string[] TabCaptions = ["Resource", "Hero", "Reset", "Slot", "Quest", "Map", "Pet"];
+    private static readonly ImmutableArray<string> TabCaptions = ["Resource", "Hero", "Reset", "Slot", "Quest", "Map", "Pet"];
 
     public static IEnumerable<UiBlueprint> All()
     {

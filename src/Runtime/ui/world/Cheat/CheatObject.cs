@@ -16,7 +16,16 @@ public sealed class CheatObject : Component
     public static bool IsDeveloperMenuAllowed => GameConfig.Current.Values.DeveloperMenu;
 
     /// <summary>Developer mode of this run (never saved).</summary>
-    public static bool IsDeveloperMode { get; private set; }
+    public static bool IsDeveloperMode
+    {
+        get => EngineContext.Current.Slot<ModeSlot>().On;
+        private set => EngineContext.Current.Slot<ModeSlot>().On = value;
+    }
+
+    private sealed class ModeSlot
+    {
+        public bool On;
+    }
 
     /// <summary>Developer mode is on and the build allows the menu: cheats may run.</summary>
     public static bool IsActive => IsDeveloperMode && IsDeveloperMenuAllowed;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine.UI;
 using Runtime.Definition;
 using Runtime.Gameplay.Manager;
@@ -24,7 +25,7 @@ public sealed class CheatResourceSheet : Sheet
     public PerfectButton? _cheaterResourcePackButton { get; set; }
     public PerfectButton? _statCheatButton { get; set; }
 
-    public static readonly (ResourceType Type, long Amount)[] ResourcePack =
+    public static readonly ImmutableArray<(ResourceType Type, long Amount)> ResourcePack =
     [
         (ResourceType.Food, 100000), (ResourceType.Wood, 100000), (ResourceType.PlayerExp, 1000), (ResourceType.Gem, 100000),
         (ResourceType.Gold, 100000), (ResourceType.GreenCrystal, 100000), (ResourceType.RedCrystal, 100),

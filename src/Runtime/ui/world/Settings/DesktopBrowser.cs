@@ -1,3 +1,4 @@
+using Engine;
 using System.Diagnostics;
 using Engine.Diagnostics;
 
@@ -16,7 +17,16 @@ public interface IDesktopBrowser
 /// </summary>
 public sealed class DesktopBrowser : IDesktopBrowser
 {
-    public static IDesktopBrowser Current { get; set; } = new DesktopBrowser();
+    public static IDesktopBrowser Current
+    {
+        get => EngineContext.Current.Slot<CurrentSlot>().Browser;
+        set => EngineContext.Current.Slot<CurrentSlot>().Browser = value;
+    }
+
+    private sealed class CurrentSlot
+    {
+        public IDesktopBrowser Browser = new DesktopBrowser();
+    }
 
     public bool Open(string address)
     {

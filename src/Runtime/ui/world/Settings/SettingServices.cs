@@ -17,18 +17,31 @@ namespace Runtime.UI.Settings;
 public static class SettingServices
 {
     /// <summary>Signs in through the login service; without a running backend the sign-in fails.</summary>
-    public static Func<LoginInbound, CancellationToken, Task<LoginOutbound>> Login { get; set; } = DefaultLogin;
+    public static Func<LoginInbound, CancellationToken, Task<LoginOutbound>> Login
+    {
+        get => EngineContext.Current.Slot<ServiceSlot>().Login;
+        set => EngineContext.Current.Slot<ServiceSlot>().Login = value;
+    }
 
     /// <summary>The services of the cloud-or-device choice window.</summary>
-    public static Func<IDataSelectorServices> DataSelector { get; set; } = DefaultDataSelector;
+    public static Func<IDataSelectorServices> DataSelector
+    {
+        get => EngineContext.Current.Slot<ServiceSlot>().DataSelector;
+        set => EngineContext.Current.Slot<ServiceSlot>().DataSelector = value;
+    }
 
     public static IDesktopBrowser Browser
     {
-        get => _browser ?? DesktopBrowser.Current;
-        set => _browser = value;
+        get => EngineContext.Current.Slot<ServiceSlot>().Browser ?? DesktopBrowser.Current;
+        set => EngineContext.Current.Slot<ServiceSlot>().Browser = value;
     }
 
-    private static IDesktopBrowser? _browser;
+    private sealed class ServiceSlot
+    {
+        public Func<LoginInbound, CancellationToken, Task<LoginOutbound>> Login = DefaultLogin;
+        public Func<IDataSelectorServices> DataSelector = DefaultDataSelector;
+        public IDesktopBrowser? Browser;
+    }
 
     /// <summary>The engine's clipboard, which the host connects to the system's when windowed.</summary>
     public static void Copy(string text) => UiClipboard.Set(text);
@@ -54,6 +67,6 @@ public static class SettingServices
     {
         Login = DefaultLogin;
         DataSelector = DefaultDataSelector;
-        _browser = null;
+        EngineContext.Current.Slot<ServiceSlot>().Browser = null;
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Async;
 using Runtime.Definition;
@@ -16,21 +15,49 @@ public static class WorldWindows
 {
     public delegate void ShowRewardAdsAction(string placement, EarnSource earnSource, object? earnSourceId, Action? onSuccess, Action? onFailed);
 
-    public static Action<WindowOptions, ModalData?> OpenModal { get; set; } = DefaultOpenModal;
+    public static Action<WindowOptions, ModalData?> OpenModal
+    {
+        get => EngineContext.Current.Slot<HookSlot>().OpenModal;
+        set => EngineContext.Current.Slot<HookSlot>().OpenModal = value;
+    }
 
-    public static Action<string> LoadScene { get; set; } = DefaultLoadScene;
+    public static Action<string> LoadScene
+    {
+        get => EngineContext.Current.Slot<HookSlot>().LoadScene;
+        set => EngineContext.Current.Slot<HookSlot>().LoadScene = value;
+    }
 
-    public static ShowRewardAdsAction ShowRewardAds { get; set; } = DefaultShowRewardAds;
+    public static ShowRewardAdsAction ShowRewardAds
+    {
+        get => EngineContext.Current.Slot<HookSlot>().ShowRewardAds;
+        set => EngineContext.Current.Slot<HookSlot>().ShowRewardAds = value;
+    }
 
     /// <summary>The store step in front of a paid pack; none means the built-in confirmation dialog of the scene.</summary>
-    public static IStorePurchase? Store { get; set; }
+    public static IStorePurchase? Store
+    {
+        get => EngineContext.Current.Slot<HookSlot>().Store;
+        set => EngineContext.Current.Slot<HookSlot>().Store = value;
+    }
 
-    public static Action<string, string> TrackTeleport { get; set; } = DefaultTrackTeleport;
-
-    private static readonly ConditionalWeakTable<EngineContext, StorePurchaseDialog> Dialogs = new();
+    public static Action<string, string> TrackTeleport
+    {
+        get => EngineContext.Current.Slot<HookSlot>().TrackTeleport;
+        set => EngineContext.Current.Slot<HookSlot>().TrackTeleport = value;
+    }
 
     /// <summary>The store step of a world: the one set here, else that world's confirmation dialog.</summary>
-    public static IStorePurchase StoreOf(EngineContext context) => Store ?? Dialogs.GetValue(context, static c => new StorePurchaseDialog(c));
+    public static IStorePurchase StoreOf(EngineContext context) =>
+        context.Slot<HookSlot>().Store ?? context.Slot(static c => new StorePurchaseDialog(c));
+
+    private sealed class HookSlot
+    {
+        public Action<WindowOptions, ModalData?> OpenModal = DefaultOpenModal;
+        public Action<string> LoadScene = DefaultLoadScene;
+        public ShowRewardAdsAction ShowRewardAds = DefaultShowRewardAds;
+        public IStorePurchase? Store;
+        public Action<string, string> TrackTeleport = DefaultTrackTeleport;
+    }
 
     /// <summary>Gives a layout button this one action (earlier listeners removed); a layout without the button is left alone.</summary>
     public static void Bind(Runtime.UI.PerfectButton? button, Action action)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Particles;
@@ -12,7 +13,7 @@ namespace Runtime.FeatureSystem;
 public static class UnlockFeaturesBlueprint
 {
     /// <summary>The picture of each feature: the building or map piece the player meets it by.</summary>
-    public static readonly (FeatureUnlockedType Type, string Sprite)[] Pictures =
+    public static readonly ImmutableArray<(FeatureUnlockedType Type, string Sprite)> Pictures =
     [
         (FeatureUnlockedType.Gacha, "map/building/5/1"),
         (FeatureUnlockedType.PortalGate, "map/building/1/1"),

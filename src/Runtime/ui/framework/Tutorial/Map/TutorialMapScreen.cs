@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 using Engine.Assets;
 using Engine.Async;
@@ -25,7 +26,7 @@ public sealed class TutorialMapScreen : Screen<ScreenData>
 {
     /// <summary>The closing conversation's first line; the flow processor triggers it.</summary>
     public const int CLOSING_DIALOG_ID = 8;
-    public static readonly int[] ClosingDialogIds = [8, 9, 10];
+    public static readonly ImmutableArray<int> ClosingDialogIds = [8, 9, 10];
     public const float HIDE_SECONDS = 5f;
     public const float HIDE_AFTER_JOYSTICK_SECONDS = 1f;
     public const int AFTER_LINE_MILLISECONDS = 3000;

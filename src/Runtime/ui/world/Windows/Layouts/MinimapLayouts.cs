@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Engine.Graphics;
@@ -15,7 +16,7 @@ public static class MinimapLayouts
     public const int BossSlots = 4;
     public static readonly Vector2 MapBox = new(920, 1140);
     public static readonly Vector2 MarkerSize = new(76, 76);
-    private static readonly float[] ZoomSteps = [1f, 1.5f, 2f, 2.5f];
+    private static readonly ImmutableArray<float> ZoomSteps = [1f, 1.5f, 2f, 2.5f];
 
     public static UiBlueprint Screen() => new(MinimapScreen.KEY, async (p, ct) => BuildScreen(p, await DialogSkin.LoadAsync(ct)).GameObject);
 

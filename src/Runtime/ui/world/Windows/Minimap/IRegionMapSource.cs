@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Runtime.Config;
 using Runtime.Gameplay.Manager;
@@ -24,7 +25,16 @@ public sealed class SceneRegionMapSource : IRegionMapSource
 {
     private static WorldMapManager? Map => MapManager.HasInstance ? MapManager.Instance as WorldMapManager : null;
 
-    public static IRegionMapSource Current { get; set; } = new SceneRegionMapSource();
+    public static IRegionMapSource Current
+    {
+        get => EngineContext.Current.Slot<CurrentSlot>().Source;
+        set => EngineContext.Current.Slot<CurrentSlot>().Source = value;
+    }
+
+    private sealed class CurrentSlot
+    {
+        public IRegionMapSource Source = new SceneRegionMapSource();
+    }
 
     public bool HasInBasePortal => Map?.HasInBasePortal ?? false;
     public Vector2 InBasePortalPosition => Map?.InBasePortalPosition ?? Vector2.Zero;
