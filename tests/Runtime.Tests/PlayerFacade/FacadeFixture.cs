@@ -16,9 +16,6 @@ public sealed class FacadeFixture : IDisposable
 {
     private readonly CoreWorld? _world = EngineContext.HasCurrent && !EngineContext.Current.IsDisposed ? null : new CoreWorld();
     private readonly ProcessState _state = ProcessState.Save();
-    // The test's world when it has none yet: the facade and tables belong to one.
-    private readonly Engine.EngineContext? _world =
-        Engine.EngineContext.HasCurrent ? null : Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 7 });
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "facade-" + Guid.NewGuid().ToString("N"));
 
     public FacadeFixture()
@@ -47,7 +44,6 @@ public sealed class FacadeFixture : IDisposable
 
     public void Dispose()
     {
-        _world?.Dispose();
         _state.Dispose();
         _world?.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
