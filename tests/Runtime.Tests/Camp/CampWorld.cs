@@ -77,10 +77,10 @@ internal sealed class CampWorld : IDisposable
     {
         _states.Dispose();
         _actions.Dispose();
-        _state.Dispose();
         DataManager.Transitioned.IsOnCamping = false;
         DataManager.Transitioned.IsOnPremiumCamp = false;
         DataManager.Transitioned.CampSpeedType = CampSpeedType.Normal;
         Hud.Dispose();
+        _state.Dispose();
     }
 }

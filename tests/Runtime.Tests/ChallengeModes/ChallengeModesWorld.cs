@@ -37,6 +37,7 @@ internal sealed class ChallengeModesWorld : IDisposable
     {
         _keepFolder = folder != null;
         _folder = folder ?? _folder;
+        var context = WindowWorld.NewContext();
         Clock = new FakeClock(Start);
         TimeManager.Reset(Clock);
         // Tables read while another test's world stood may have been read empty: read them again from this world's assets.
@@ -63,7 +64,7 @@ internal sealed class ChallengeModesWorld : IDisposable
             {
                 build?.Invoke(scene);
                 return WindowSceneUi.Build(scene);
-            });
+            }, context);
             ChallengeModeBlueprints.InstallWorldWindows(World.Context);
         }
         else
@@ -74,7 +75,7 @@ internal sealed class ChallengeModesWorld : IDisposable
                 var (ui, hud) = ChallengeScenes.Install(scene, modeScene);
                 Hud = hud;
                 return ui;
-            });
+            }, context);
         }
         Earned = new MessageLog<ResourceUpdatedMessage>();
     }
@@ -164,10 +165,7 @@ internal sealed class ChallengeModesWorld : IDisposable
     public void Dispose()
     {
         Earned.Dispose();
-        World.Dispose();
-        WorldWindows.Reset();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
+        // The hand-over and the clock are the world's: put back while it stands.
         var transitioned = DataManager.Transitioned;
         transitioned.GoneToDungeonPetChallengeLevelId = -1;
         transitioned.GoneToGoldenChallengeStageIndex = -1;
@@ -176,6 +174,10 @@ internal sealed class ChallengeModesWorld : IDisposable
         transitioned.SelectedDungeonScrollId = string.Empty;
         CheatObject.Reset();
         TimeManager.Reset();
+        WorldWindows.Reset();
+        World.Dispose();
+        Log.RemoveSink(_sink);
+        _state.Dispose();
         if (_keepFolder)
         {
             Service.Shutdown();

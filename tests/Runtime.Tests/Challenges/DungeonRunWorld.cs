@@ -41,6 +41,7 @@ internal sealed class DungeonRunWorld : IDisposable
 
     public DungeonRunWorld(bool scrollMode = false, DungeonRewardConfigItem? entry = null, bool withEntry = true)
     {
+        var context = WindowWorld.NewContext();
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
         Log.AddSink(_sink);
@@ -71,7 +72,7 @@ internal sealed class DungeonRunWorld : IDisposable
             Hud.Drops = Drops;
             Hud.Random = Draws;
             return ui;
-        });
+        }, context);
         States = new MessageLog<GameStateChangedMessage>();
     }
 
@@ -148,10 +149,7 @@ internal sealed class DungeonRunWorld : IDisposable
     public void Dispose()
     {
         States.Dispose();
-        World.Dispose();
-        WorldWindows.Reset();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
+        // The hand-over and the clock are the world's: put back while it stands.
         var transitioned = DataManager.Transitioned;
         transitioned.GoneToDungeonId = null;
         transitioned.GoneToDungeonGateId = null;
@@ -161,6 +159,10 @@ internal sealed class DungeonRunWorld : IDisposable
         transitioned.PreEnableAutoDungeon = false;
         CheatObject.Reset();
         TimeManager.Reset();
+        WorldWindows.Reset();
+        World.Dispose();
+        Log.RemoveSink(_sink);
+        _state.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

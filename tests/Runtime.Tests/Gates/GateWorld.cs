@@ -22,11 +22,12 @@ internal sealed class GateWorld : IDisposable
 {
     private readonly ProcessState _state = ProcessState.Save();
     private readonly PlayerTestFolder _folder = new();
-    private readonly HandOver _previousHandOver = HandOver.Take(DataManager.Transitioned);
+    private readonly HandOver _previousHandOver;
 
     public GateWorld()
     {
         Context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, DataDirectory = _folder.Path });
+        _previousHandOver = HandOver.Take(DataManager.Transitioned);
         Config = new ConfigDataManager();
         DataManager.Config = Config;
         Load();
@@ -126,10 +127,10 @@ internal sealed class GateWorld : IDisposable
 
     public void Dispose()
     {
-        _state.Dispose();
         _previousHandOver.Restore(DataManager.Transitioned);
         GatePanelFactory.Sprites = _ => null;
         Context.Dispose();
+        _state.Dispose();
         _folder.Dispose();
     }
 }

@@ -17,9 +17,11 @@ internal sealed class WindowWorld : IDisposable
 {
     private readonly SynchronizationContext? _previous = SynchronizationContext.Current;
 
-    public WindowWorld(string sceneName = "test", Func<Scene, WindowSceneUi.Parts>? build = null)
+    /// <param name="context">The world to open in, when the caller set its tables and record up in it first.</param>
+    public WindowWorld(string sceneName = "test", Func<Scene, WindowSceneUi.Parts>? build = null, EngineContext? context = null)
     {
-        Context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 7 });
+        context?.MakeCurrent();
+        Context = context ?? NewContext();
         SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
         Pictures = new TestPictures();
         Context.Assets.Register(Pictures);
@@ -30,6 +32,9 @@ internal sealed class WindowWorld : IDisposable
         Context.Scenes.Load(sceneName);
         Frames(2);
     }
+
+    /// <summary>A world as this fixture makes its own.</summary>
+    public static EngineContext NewContext() => EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 7 });
 
     public EngineContext Context { get; }
     public WindowSceneUi.Parts Parts { get; private set; } = null!;

@@ -31,6 +31,7 @@ internal sealed class WorldHudWorld : IDisposable
     {
         _keepFolder = folder != null;
         _folder = folder ?? _folder;
+        var context = WindowWorld.NewContext();
         Clock = new FakeClock(start ?? new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         TimeManager.Reset(Clock, serverTime);
         DataManager.Transitioned.GoneToPVPGameplay = false;
@@ -71,7 +72,7 @@ internal sealed class WorldHudWorld : IDisposable
         {
             WorldHudParts = WorldSceneHud.Install(scene);
             return WorldHudParts.Ui;
-        });
+        }, context);
         World.Catalog.Register(UiBlueprint.Of("prefab_modal_small", parent =>
         {
             var root = WindowSkin.WindowRoot(parent, "prefab_modal_small");
@@ -116,12 +117,13 @@ internal sealed class WorldHudWorld : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
+        // The clock and the hooks are the world's: put back while it stands.
         TimeManager.Reset();
         WorldScreenNavigator.ShowRateUs = false;
         DesktopReviewService.Current = new DesktopReviewService();
+        World.Dispose();
+        Log.RemoveSink(_sink);
+        _state.Dispose();
         if (_keepFolder)
         {
             Service.Shutdown();

@@ -27,6 +27,7 @@ internal sealed class WorldWindowsWorld : IDisposable
 
     public WorldWindowsWorld(Action<LocalDataManager>? arrange = null)
     {
+        var context = WindowWorld.NewContext();
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         DataManager.Transitioned.SelectedTeleportGateId = null;
         DataManager.Transitioned.HasNewWorldLevelUnlocked[2] = false;
@@ -53,7 +54,7 @@ internal sealed class WorldWindowsWorld : IDisposable
             var parts = WindowSceneUi.Build(scene);
             WorldWindowBlueprints.Install(scene.Context);
             return parts;
-        });
+        }, context);
         // Paid packs go through the purchase path: this store, a book in memory, the live record.
         Runtime.Externals.IAP.IAPManager.Instance.UsePath(new Runtime.Externals.IAP.StorePurchasePath(Store, Orders, new Runtime.Externals.IAP.RecordStoreOrders()));
     }
@@ -101,13 +102,14 @@ internal sealed class WorldWindowsWorld : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
-        WorldWindows.Reset();
-        SceneRegionMapSource.Current = new SceneRegionMapSource();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
+        // The hand-over, the clock and the hooks are the world's: put back while it stands.
         DataManager.Transitioned.SelectedTeleportGateId = null;
         TimeManager.Reset();
+        WorldWindows.Reset();
+        SceneRegionMapSource.Current = new SceneRegionMapSource();
+        World.Dispose();
+        Log.RemoveSink(_sink);
+        _state.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

@@ -92,8 +92,9 @@ internal sealed class GameplayDataWorld : IDisposable
 
     public void Dispose()
     {
-        _state.Dispose();
+        // What the state put back outside the world: the world's own hooks leave with it.
         World.Dispose();
+        _state.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
