@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine;
 using Engine.Assets;
 using Runtime.Config;
 using Runtime.Definition;
@@ -17,6 +18,8 @@ namespace Runtime.Tests.Gameplay.Managers;
 /// </summary>
 internal sealed class GameplayDataWorld : IDisposable
 {
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly EngineContext? _outer = EngineContext.HasCurrent ? EngineContext.Current : null;
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "gamedata-" + Guid.NewGuid().ToString("N"));
 
@@ -92,8 +95,9 @@ internal sealed class GameplayDataWorld : IDisposable
 
     public void Dispose()
     {
-        // What the state put back outside the world: the world's own hooks leave with it.
+        // The world's own hooks leave with it; the state is put back as it was taken.
         World.Dispose();
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
         _state.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
