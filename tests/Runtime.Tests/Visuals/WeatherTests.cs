@@ -18,7 +18,7 @@ namespace Runtime.Tests.Visuals;
 public sealed class WeatherTests : IDisposable
 {
     // The record is set up in a world of the test's own; each map's world then plays on it.
-    private readonly EngineContext _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
+    private readonly EngineContext _world = WindowWorld.NewContext();
     private readonly ProcessState _state = ProcessState.Save();
     private readonly FacadeFixture _record = new();
 
@@ -148,7 +148,7 @@ public sealed class WeatherTests : IDisposable
     public void The_weather_window_keeps_a_changed_choice_and_tells_the_weather_but_not_for_the_same_one()
     {
         DataManager.Local.SaveCustomWeather(3);
-        using var world = new WindowWorld();
+        using var world = new WindowWorld(context: _world);
         using var messages = new MessageLog<ChangeCustomWeatherMessage>();
         WeatherModal.RegisterWith(world.Catalog);
         WeatherModal Open()
