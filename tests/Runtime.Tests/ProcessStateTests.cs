@@ -12,6 +12,8 @@ public sealed class ProcessStateTests
     [Fact]
     public void Whatever_a_test_changes_of_the_process_wide_state_is_back_after_it()
     {
+        // The facade and the hooks are the world's: the state is taken and put back in a world of the test's own.
+        using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false });
         var local = DataManager.Local;
         var config = DataManager.Config;
         var open = GateWindows.Open;

@@ -16,6 +16,8 @@ namespace Runtime.Tests.Camp;
 /// </summary>
 internal sealed class CampWorld : IDisposable
 {
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly Engine.EngineContext? _outer = Engine.EngineContext.HasCurrent ? Engine.EngineContext.Current : null;
     private readonly ProcessState _state = ProcessState.Save();
     private readonly MessageRegistry<GameStateChangedMessage> _states;
     private readonly MessageRegistry<GameActionNotifiedMessage> _actions;
@@ -81,6 +83,7 @@ internal sealed class CampWorld : IDisposable
         DataManager.Transitioned.IsOnPremiumCamp = false;
         DataManager.Transitioned.CampSpeedType = CampSpeedType.Normal;
         Hud.Dispose();
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
         _state.Dispose();
     }
 }

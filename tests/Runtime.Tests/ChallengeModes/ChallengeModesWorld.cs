@@ -26,6 +26,8 @@ internal sealed class ChallengeModesWorld : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly Engine.EngineContext? _outer = Engine.EngineContext.HasCurrent ? Engine.EngineContext.Current : null;
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-modes-" + Guid.NewGuid().ToString("N"));
     private readonly bool _keepFolder;
@@ -177,6 +179,7 @@ internal sealed class ChallengeModesWorld : IDisposable
         WorldWindows.Reset();
         World.Dispose();
         Log.RemoveSink(_sink);
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
         _state.Dispose();
         if (_keepFolder)
         {

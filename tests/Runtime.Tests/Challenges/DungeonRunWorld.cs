@@ -35,6 +35,8 @@ internal sealed class DungeonRunWorld : IDisposable
     public const string DungeonId = "d1";
     public const string GateId = "w1g1";
 
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly Engine.EngineContext? _outer = Engine.EngineContext.HasCurrent ? Engine.EngineContext.Current : null;
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-dungeon-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
@@ -162,6 +164,7 @@ internal sealed class DungeonRunWorld : IDisposable
         WorldWindows.Reset();
         World.Dispose();
         Log.RemoveSink(_sink);
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
         _state.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }

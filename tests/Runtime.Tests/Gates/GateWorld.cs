@@ -20,6 +20,8 @@ namespace Runtime.Tests.Gates;
 /// </summary>
 internal sealed class GateWorld : IDisposable
 {
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly Engine.EngineContext? _outer = Engine.EngineContext.HasCurrent ? Engine.EngineContext.Current : null;
     private readonly ProcessState _state = ProcessState.Save();
     private readonly PlayerTestFolder _folder = new();
     private readonly HandOver _previousHandOver;
@@ -130,6 +132,7 @@ internal sealed class GateWorld : IDisposable
         _previousHandOver.Restore(DataManager.Transitioned);
         GatePanelFactory.Sprites = _ => null;
         Context.Dispose();
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
         _state.Dispose();
         _folder.Dispose();
     }

@@ -19,6 +19,8 @@ namespace Runtime.Tests.WorldHud;
 /// </summary>
 internal sealed class WorldHudWorld : IDisposable
 {
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly Engine.EngineContext? _outer = Engine.EngineContext.HasCurrent ? Engine.EngineContext.Current : null;
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-worldhud-" + Guid.NewGuid().ToString("N"));
     private readonly bool _keepFolder;
@@ -123,6 +125,7 @@ internal sealed class WorldHudWorld : IDisposable
         DesktopReviewService.Current = new DesktopReviewService();
         World.Dispose();
         Log.RemoveSink(_sink);
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
         _state.Dispose();
         if (_keepFolder)
         {

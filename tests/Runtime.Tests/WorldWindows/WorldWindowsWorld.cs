@@ -21,6 +21,8 @@ namespace Runtime.Tests.WorldScreens;
 /// </summary>
 internal sealed class WorldWindowsWorld : IDisposable
 {
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly Engine.EngineContext? _outer = Engine.EngineContext.HasCurrent ? Engine.EngineContext.Current : null;
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-worldwin-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
@@ -109,6 +111,7 @@ internal sealed class WorldWindowsWorld : IDisposable
         SceneRegionMapSource.Current = new SceneRegionMapSource();
         World.Dispose();
         Log.RemoveSink(_sink);
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
         _state.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }

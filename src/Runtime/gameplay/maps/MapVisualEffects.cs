@@ -10,10 +10,10 @@ public static class MapVisualEffects
         public IGameplayVisualEffects Current = NoVisualEffects.Instance;
     }
 
-    /// <summary>The running world's visuals.</summary>
+    /// <summary>The running world's visuals; outside any world (a controller torn down after its world) nothing plays.</summary>
     public static IGameplayVisualEffects Current
     {
-        get => EngineContext.Current.Slot<EffectsSlot>().Current;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<EffectsSlot>().Current : NoVisualEffects.Instance;
         set => EngineContext.Current.Slot<EffectsSlot>().Current = value ?? NoVisualEffects.Instance;
     }
 

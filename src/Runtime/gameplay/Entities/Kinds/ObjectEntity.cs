@@ -19,15 +19,17 @@ public class ObjectEntity : Entity<ObjectModel>, IInteractable
 {
     public const string GRAPHICS = "graphics";
     public const string OBJECT_DAMAGE_VISUAL = "object_damage_visual";
+    private const float DefaultFlashDuration = 0.1f;
+
     private sealed class FlashSlot
     {
-        public float Duration = 0.1f;
+        public float Duration = DefaultFlashDuration;
     }
 
     /// <summary>How long each flash step lasts, shared by all the world's objects.</summary>
     public static float ShowHitEffectColorDuration
     {
-        get => EngineContext.Current.Slot<FlashSlot>().Duration;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<FlashSlot>().Duration : DefaultFlashDuration;
         set => EngineContext.Current.Slot<FlashSlot>().Duration = value;
     }
 

@@ -32,7 +32,7 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
     /// <summary>Battle counter for the world's whole run: raised when the group enters a rest station or is teleported.</summary>
     public static long CurrentBattleIndex
     {
-        get => EngineContext.Current.Slot<BattleIndexSlot>().Value;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<BattleIndexSlot>().Value : 0;
         set => EngineContext.Current.Slot<BattleIndexSlot>().Value = value;
     }
 

@@ -27,7 +27,7 @@ public static class EntityKindComponents
 
     public static IEntityKindComponents Current
     {
-        get => EngineContext.Current.Slot<KindsSlot>().Current;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<KindsSlot>().Current : CharacterKindComponents.Instance;
         set => EngineContext.Current.Slot<KindsSlot>().Current = value ?? CharacterKindComponents.Instance;
     }
 }

@@ -28,7 +28,7 @@ public sealed class CustomNavigationAgent : Component
     }
 
     /// <summary>Every enabled agent of the running world, in the order they were enabled; look-ahead avoidance walks it.</summary>
-    private static List<CustomNavigationAgent> s_allAgents => EngineContext.Current.Slot<AgentsSlot>().All;
+    internal static List<CustomNavigationAgent> s_allAgents => EngineContext.Current.Slot<AgentsSlot>().All;
 
     public float maxSpeed = 3.5f;
     public float maxForce = 10f;

@@ -37,11 +37,12 @@ public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalka
     private bool _hasBuilt;
     private bool _mapAreasChanged;
 
-    /// <summary>The live manager of the running world, or none; never creates one.</summary>
+    /// <summary>The live manager of the running world, or none (also outside any world: a skill's clean-up after its world); never creates one.</summary>
     public static NavigationManager? Current
     {
         get
         {
+            if (!EngineContext.HasCurrent) return null;
             var manager = EngineContext.Current.Slot<CurrentSlot>().Manager;
             return IsAlive(manager) ? manager : null;
         }

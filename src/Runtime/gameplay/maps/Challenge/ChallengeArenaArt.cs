@@ -13,7 +13,7 @@ public static class ChallengeArenaArt
 
     public static ArtGenerator? Generator
     {
-        get => EngineContext.Current.Slot<GeneratorSlot>().Generator;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<GeneratorSlot>().Generator : null;
         set => EngineContext.Current.Slot<GeneratorSlot>().Generator = value;
     }
 }

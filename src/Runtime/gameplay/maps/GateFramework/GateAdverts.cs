@@ -19,7 +19,7 @@ public static class GateAdverts
 
     public static ShowRewardAdsAction Show
     {
-        get => EngineContext.Current.Slot<ShowSlot>().Show;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<ShowSlot>().Show : ByAdsManager;
         set => EngineContext.Current.Slot<ShowSlot>().Show = value;
     }
 }

@@ -29,7 +29,7 @@ public static class GatePanelFactory
     /// <summary>The picture of an art key ("ui/panel/main", "ui/button/green", "icon/Wood"); set by the scene, per world.</summary>
     public static Func<string, Sprite?> Sprites
     {
-        get => EngineContext.Current.Slot<SpritesSlot>().Sprites;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<SpritesSlot>().Sprites : NoSprites;
         set => EngineContext.Current.Slot<SpritesSlot>().Sprites = value;
     }
 

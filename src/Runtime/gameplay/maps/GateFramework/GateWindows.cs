@@ -22,23 +22,25 @@ public static class GateWindows
 
     private static HooksSlot Hooks => EngineContext.Current.Slot<HooksSlot>();
 
+    // Outside any world (a test's snapshot of the hooks) the getters answer the defaults; only a world takes a hook.
+
     public static Action<WindowOptions, ModalData?> Open
     {
-        get => Hooks.Open;
+        get => EngineContext.HasCurrent ? Hooks.Open : ByNavigator;
         set => Hooks.Open = value;
     }
 
     /// <summary>How a gate loads another scene (the dungeon entrance).</summary>
     public static Action<string> LoadScene
     {
-        get => Hooks.LoadScene;
+        get => EngineContext.HasCurrent ? Hooks.LoadScene : BySceneManager;
         set => Hooks.LoadScene = value;
     }
 
     /// <summary>Runs when the pub's window closes (the world screen's rate-us check); nothing runs while it is unset.</summary>
     public static Action? PubClosedAction
     {
-        get => Hooks.PubClosedAction;
+        get => EngineContext.HasCurrent ? Hooks.PubClosedAction : null;
         set => Hooks.PubClosedAction = value;
     }
 

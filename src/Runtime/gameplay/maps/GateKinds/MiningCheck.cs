@@ -40,7 +40,7 @@ public sealed class MiningCheck : Component
     /// <summary>Whether amounts may be committed (the server time is known); tests set their own, per world.</summary>
     public static Func<bool> HasServerTime
     {
-        get => EngineContext.Current.Slot<ServerTimeSlot>().HasServerTime;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<ServerTimeSlot>().HasServerTime : ByGameClock;
         set => EngineContext.Current.Slot<ServerTimeSlot>().HasServerTime = value;
     }
 

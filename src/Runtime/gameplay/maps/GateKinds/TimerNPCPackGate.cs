@@ -21,7 +21,7 @@ public sealed class TimerNPCPackGate : NPCPackGate
     /// <summary>The game clock in seconds (tests set their own, per world).</summary>
     public static Func<long> Now
     {
-        get => EngineContext.Current.Slot<ClockSlot>().Now;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<ClockSlot>().Now : ByGameClock;
         set => EngineContext.Current.Slot<ClockSlot>().Now = value;
     }
 

@@ -15,15 +15,17 @@ namespace Runtime.Gameplay.Map;
 /// </summary>
 public class MapZone : Component
 {
+    private const float DefaultMinDistance = 0.2f;
+
     private sealed class SpacingSlot
     {
-        public float MinDistance = 0.2f;
+        public float MinDistance = DefaultMinDistance;
     }
 
     /// <summary>The least spacing of spawn points, one for the world's zones.</summary>
     public static float s_minDistanceBetweenObjects
     {
-        get => EngineContext.Current.Slot<SpacingSlot>().MinDistance;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<SpacingSlot>().MinDistance : DefaultMinDistance;
         set => EngineContext.Current.Slot<SpacingSlot>().MinDistance = value;
     }
 
