@@ -24,6 +24,8 @@ internal sealed class CampWorld : IDisposable
 
     public CampWorld(long campTime = 1800, long used = 0, Action<LocalDataManager>? arrange = null, long premiumCampTime = 3600, bool inRestStation = false)
     {
+        // Tables read while another test's world stood may have been read empty: read them again from this world's assets.
+        Runtime.Localization.LocalizationUtils.Reset();
         Hud = new WorldHudWorld(local =>
         {
             local.SetHasUnlockedCamp();
