@@ -36,6 +36,14 @@ public sealed class ProcessWideStaticsTests
         ["Runtime.Utilities.GameFilesJsonContext.Default"] = "the game files' generated serializer metadata, built from code and safe on every thread",
 
         // Runtime gameplay
+        ["Runtime.Audio.SoundEffectAssets.Generator"] = "clips made from their key alone, kept in a thread-safe cache: a track takes most of a second to compose",
+        ["Runtime.Gameplay.Visual.SpriteOutline.SilhouetteSheets"] = "the silhouette of a sheet, keyed weakly by the world's own sheet: a pure, thread-safe function cache",
+        ["Runtime.Gameplay.Visual.SpriteOutline.SilhouetteFrames"] = "the silhouette of a frame, keyed weakly by the world's own sprite: a pure, thread-safe function cache",
+        ["Runtime.Gameplay.Map.MapDocumentJsonContext.Default"] = "the map documents' readers generated from code, built once and thread-safe",
+        ["Runtime.Gameplay.EntitySystem.MeleeSpawnFlailAttackStrategy.s_flailPrefabNames"] = "a constant table whose type the design gives; never written",
+        ["Runtime.Gameplay.EntitySystem.MeleeSpawnDarkFlailAttackStrategy.s_flailPrefabNames"] = "a constant table whose type the design gives; never written",
+        ["Runtime.Gameplay.EntitySystem.DeadLegionSkillAction._listStatTypeAllowScaleFactor"] = "a constant table whose type the design gives; never written",
+        ["Runtime.Gameplay.EntitySystem.SoulReleaseSkillAction.LIST_POSITION_OFFSET_BY_MAIN_ORB_PROJECTILE"] = "a constant table whose type the design gives; never written",
 
         // Runtime windows
 

@@ -16,12 +16,16 @@ namespace Runtime.Tests.Camp;
 /// </summary>
 internal sealed class CampWorld : IDisposable
 {
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly Engine.EngineContext? _outer = Engine.EngineContext.HasCurrent ? Engine.EngineContext.Current : null;
     private readonly ProcessState _state = ProcessState.Save();
     private readonly MessageRegistry<GameStateChangedMessage> _states;
     private readonly MessageRegistry<GameActionNotifiedMessage> _actions;
 
     public CampWorld(long campTime = 1800, long used = 0, Action<LocalDataManager>? arrange = null, long premiumCampTime = 3600, bool inRestStation = false)
     {
+        // Tables read while another test's world stood may have been read empty: read them again from this world's assets.
+        Runtime.Localization.LocalizationUtils.Reset();
         Hud = new WorldHudWorld(local =>
         {
             local.SetHasUnlockedCamp();
@@ -81,7 +85,7 @@ internal sealed class CampWorld : IDisposable
         DataManager.Transitioned.IsOnPremiumCamp = false;
         DataManager.Transitioned.CampSpeedType = CampSpeedType.Normal;
         Hud.Dispose();
-        // Taken before the HUD's world stood, so put back once it is gone.
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
         _state.Dispose();
     }
 }

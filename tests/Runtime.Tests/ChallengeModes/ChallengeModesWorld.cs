@@ -26,7 +26,9 @@ internal sealed class ChallengeModesWorld : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly ProcessState _state;
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly Engine.EngineContext? _outer = Engine.EngineContext.HasCurrent ? Engine.EngineContext.Current : null;
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-modes-" + Guid.NewGuid().ToString("N"));
     private readonly bool _keepFolder;
     private readonly Action<Log.Level, string> _sink;
@@ -35,16 +37,15 @@ internal sealed class ChallengeModesWorld : IDisposable
     public ChallengeModesWorld(string? modeScene = null, Action<ConfigDataManager>? tables = null, Action<LocalDataManager>? arrange = null, Action<Engine.Scene>? build = null,
         string? folder = null, bool load = false)
     {
-        var context = WindowWorld.SetUp();
-        _state = ProcessState.Save();
         _keepFolder = folder != null;
         _folder = folder ?? _folder;
+        var context = WindowWorld.NewContext();
         Clock = new FakeClock(Start);
         TimeManager.Reset(Clock);
         // Tables read while another test's world stood may have been read empty: read them again from this world's assets.
         Runtime.Localization.LocalizationUtils.Reset();
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
-        Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
+        Log.AddSink(_sink);
         DataManager.Config = new ConfigDataManager();
         DefaultTables(DataManager.Config);
         tables?.Invoke(DataManager.Config);
@@ -165,10 +166,8 @@ internal sealed class ChallengeModesWorld : IDisposable
 
     public void Dispose()
     {
-        // A test may have made a second world since: what is reset here is this one's.
-        World.Context.MakeCurrent();
         Earned.Dispose();
-        WorldWindows.Reset();
+        // The hand-over and the clock are the world's: put back while it stands.
         var transitioned = DataManager.Transitioned;
         transitioned.GoneToDungeonPetChallengeLevelId = -1;
         transitioned.GoneToGoldenChallengeStageIndex = -1;
@@ -177,9 +176,11 @@ internal sealed class ChallengeModesWorld : IDisposable
         transitioned.SelectedDungeonScrollId = string.Empty;
         CheatObject.Reset();
         TimeManager.Reset();
-        _state.Dispose();
+        WorldWindows.Reset();
         World.Dispose();
         Log.RemoveSink(_sink);
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
+        _state.Dispose();
         if (_keepFolder)
         {
             Service.Shutdown();

@@ -324,6 +324,7 @@ public sealed class DungeonRunEndTests
     [MemberData(nameof(StreakTotals))]
     public void The_gathered_streak_total_applies_to_a_copy_of_the_rewards(ResourceData[] rewards, ResourceData streak, long total, ResourceData[] expected)
     {
+        using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false });
         using var state = TestSupport.ProcessState.Save();
         var before = (ResourceData[])rewards.Clone();
         DataManager.Transitioned.TotalResourceNumberCollectMixKillStreakInDungeon = total;

@@ -35,12 +35,15 @@ internal sealed class DungeonRunWorld : IDisposable
     public const string DungeonId = "d1";
     public const string GateId = "w1g1";
 
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly Engine.EngineContext? _outer = Engine.EngineContext.HasCurrent ? Engine.EngineContext.Current : null;
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-dungeon-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
 
     public DungeonRunWorld(bool scrollMode = false, DungeonRewardConfigItem? entry = null, bool withEntry = true)
     {
+        var context = WindowWorld.NewContext();
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
         Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
@@ -71,7 +74,7 @@ internal sealed class DungeonRunWorld : IDisposable
             Hud.Drops = Drops;
             Hud.Random = Draws;
             return ui;
-        });
+        }, context);
         States = new MessageLog<GameStateChangedMessage>();
     }
 
@@ -148,10 +151,7 @@ internal sealed class DungeonRunWorld : IDisposable
     public void Dispose()
     {
         States.Dispose();
-        World.Dispose();
-        WorldWindows.Reset();
-        Log.RemoveSink(_sink);
-        _state.Dispose();
+        // The hand-over and the clock are the world's: put back while it stands.
         var transitioned = DataManager.Transitioned;
         transitioned.GoneToDungeonId = null;
         transitioned.GoneToDungeonGateId = null;
@@ -161,6 +161,11 @@ internal sealed class DungeonRunWorld : IDisposable
         transitioned.PreEnableAutoDungeon = false;
         CheatObject.Reset();
         TimeManager.Reset();
+        WorldWindows.Reset();
+        World.Dispose();
+        Log.RemoveSink(_sink);
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
+        _state.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

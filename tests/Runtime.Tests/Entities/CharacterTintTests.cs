@@ -13,6 +13,7 @@ public sealed class CharacterTintTests
     [Fact]
     public void A_looks_animations_are_built_without_tinting_and_each_tinted_sheet_is_made_right_when_first_read()
     {
+        using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false });
         using var state = ProcessState.Save();
         // Nothing tints beside the game in a scripted run, so what the build itself did shows.
         Engine.Platform.BackgroundWork.RunInline = true;

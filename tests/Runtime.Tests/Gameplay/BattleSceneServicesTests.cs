@@ -13,7 +13,14 @@ public sealed class BattleSceneServicesTests : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    public void Dispose() => BattleServices.Reset();
+    // The hooks are the world's: each test sets them in a world of its own.
+    private readonly EngineContext _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
+
+    public void Dispose()
+    {
+        BattleServices.Reset();
+        _world.Dispose();
+    }
 
     [Fact]
     public void Knock_up_stops_at_the_last_walkable_point()

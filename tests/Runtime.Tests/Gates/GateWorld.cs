@@ -20,13 +20,16 @@ namespace Runtime.Tests.Gates;
 /// </summary>
 internal sealed class GateWorld : IDisposable
 {
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly Engine.EngineContext? _outer = Engine.EngineContext.HasCurrent ? Engine.EngineContext.Current : null;
     private readonly ProcessState _state = ProcessState.Save();
     private readonly PlayerTestFolder _folder = new();
-    private readonly HandOver _previousHandOver = HandOver.Take(DataManager.Transitioned);
+    private readonly HandOver _previousHandOver;
 
     public GateWorld()
     {
         Context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, DataDirectory = _folder.Path });
+        _previousHandOver = HandOver.Take(DataManager.Transitioned);
         Config = new ConfigDataManager();
         DataManager.Config = Config;
         Load();
@@ -126,10 +129,11 @@ internal sealed class GateWorld : IDisposable
 
     public void Dispose()
     {
-        _state.Dispose();
         _previousHandOver.Restore(DataManager.Transitioned);
         GatePanelFactory.Sprites = _ => null;
         Context.Dispose();
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
+        _state.Dispose();
         _folder.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Navigation;
 using Runtime.Tests.Gameplay;
@@ -9,7 +10,14 @@ namespace Runtime.Tests.HeroControl;
 [Collection("Global")]
 public sealed class FormationArrangerTests : IDisposable
 {
-    public void Dispose() => BattleServices.Reset();
+    // The battle random source is the world's: each test sets it in a world of its own.
+    private readonly EngineContext _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
+
+    public void Dispose()
+    {
+        BattleServices.Reset();
+        _world.Dispose();
+    }
 
     [Theory]
     [InlineData(0, 2)]

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -9,8 +10,13 @@ namespace Runtime.Tests.Skills;
 
 /// <summary>Every skill type against its row: the model class, its constants and each parameter's source field.</summary>
 [Collection("Global")]
-public sealed class SkillModelTableTests
+public sealed class SkillModelTableTests : IDisposable
 {
+    // The models read and write the hand-over, and the ready check asks the world's entities: a world of the test's own.
+    private readonly EngineContext _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
+
+    public void Dispose() => _world.Dispose();
+
     /// <summary>The 25 types that have no active skill.</summary>
     public static readonly SkillType[] WithoutModel =
     [

@@ -44,10 +44,11 @@ public sealed class FloatingVisualTests
     [Fact]
     public void The_damage_text_setting_hides_numbers_but_never_the_miss_text()
     {
+        // The record and the hooks belong to the world: it stands first.
+        using var world = new VisualWorld();
         using var record = new FacadeFixture();
         using var state = ProcessState.Save();
         DataManager.Local = record.Local;
-        using var world = new VisualWorld();
         record.Local.SetEnableShowDamage();
         Assert.False(record.Local.HasEnableTextDamage);
         world.Run(() => world.Visuals.DislayDamageVisual(Enemy, -50, false, VisualWorld.At, default));
@@ -124,10 +125,11 @@ public sealed class FloatingVisualTests
     [Fact]
     public void A_player_level_change_shows_the_level_up_banner_with_the_new_level()
     {
+        // The record and the hooks belong to the world: it stands first.
+        using var world = new VisualWorld();
         using var record = new FacadeFixture();
         using var state = ProcessState.Save();
         DataManager.Local = record.Local;
-        using var world = new VisualWorld();
         record.Player.basicInfo.playerLevel = 7;
         Runtime.Message.Messenger.Publish(new Runtime.Message.GameStateChangedMessage(GameStateEventType.PlayerLevelChanged));
         world.Frames(3);

@@ -85,11 +85,12 @@ public sealed class QuestPointerAndCacheTests
     [InlineData(2, 40f, 5f)]
     public void A_quest_on_the_base_chunk_points_at_the_base_of_the_players_world(int worldIndex, float x, float y)
     {
+        // The record and the hooks belong to the world: it stands first.
+        using var world = new VisualWorld();
         using var record = new Runtime.Tests.PlayerFacade.FacadeFixture();
         using var state = ProcessState.Save();
         Runtime.Manager.Data.DataManager.Local = record.Local;
         record.Player.map.currentWorldMapIndex = worldIndex;
-        using var world = new VisualWorld();
         world.Context.Scenes.ActiveScene.CreateObject("Map").AddComponent<TestMap>();
         Assert.Equal(new Vector2(x, y), world.Visuals.GetQuestPosition(Quest(GameActionType.ConstructBuilding, "Pub", chunk: "-1"), viewOnly: true));
     }

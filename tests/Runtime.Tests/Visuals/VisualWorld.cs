@@ -18,6 +18,8 @@ internal sealed class VisualWorld : IDisposable
     public VisualWorld()
     {
         Context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
+        // Tables read while another test's world stood may have been read empty: read them again from this world's assets.
+        Runtime.Localization.LocalizationUtils.Reset();
         SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
         _sink = (_, line) => { lock (Lines) Lines.Add(line); };
         Log.AddSink(Context, _sink);

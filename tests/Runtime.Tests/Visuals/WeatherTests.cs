@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Physics;
 using Runtime.Manager.Data;
 using Runtime.Message;
@@ -16,6 +17,8 @@ namespace Runtime.Tests.Visuals;
 [Collection("Global")]
 public sealed class WeatherTests : IDisposable
 {
+    // The record is set up in a world of the test's own; each map's world then plays on it.
+    private readonly EngineContext _world = WindowWorld.NewContext();
     private readonly ProcessState _state = ProcessState.Save();
     private readonly FacadeFixture _record = new();
 
@@ -23,16 +26,20 @@ public sealed class WeatherTests : IDisposable
 
     public void Dispose()
     {
+        _world.MakeCurrent();
         _state.Dispose();
         _record.Dispose();
+        _world.Dispose();
     }
 
     private sealed class Map : IDisposable
     {
         public Map(int customWeather, int percent = 100)
         {
-            DataManager.Local.SaveCustomWeather(customWeather);
+            var record = DataManager.Local;
+            record.SaveCustomWeather(customWeather);
             World = new AudioWorld("WorldMap_1", start: false);
+            DataManager.Local = record;
             Controller = WeatherEffects.BuildWorldMap(World.Context.Scenes.ActiveScene);
             Controller.percentagePerWeather = percent;
             Controller.ReportUserProperty = (name, value) => Reported.Add((name, value));
@@ -141,7 +148,7 @@ public sealed class WeatherTests : IDisposable
     public void The_weather_window_keeps_a_changed_choice_and_tells_the_weather_but_not_for_the_same_one()
     {
         DataManager.Local.SaveCustomWeather(3);
-        using var world = new WindowWorld();
+        using var world = new WindowWorld(context: _world);
         using var messages = new MessageLog<ChangeCustomWeatherMessage>();
         WeatherModal.RegisterWith(world.Catalog);
         WeatherModal Open()

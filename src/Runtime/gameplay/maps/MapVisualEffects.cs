@@ -1,14 +1,20 @@
+using Engine;
+
 namespace Runtime.Gameplay.Map;
 
 /// <summary>Where the map managers find the gameplay visuals; without a visual controller nothing plays.</summary>
 public static class MapVisualEffects
 {
-    private static IGameplayVisualEffects _current = NoVisualEffects.Instance;
+    private sealed class EffectsSlot
+    {
+        public IGameplayVisualEffects Current = NoVisualEffects.Instance;
+    }
 
+    /// <summary>The running world's visuals; outside any world (a controller torn down after its world) nothing plays.</summary>
     public static IGameplayVisualEffects Current
     {
-        get => _current;
-        set => _current = value ?? NoVisualEffects.Instance;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<EffectsSlot>().Current : NoVisualEffects.Instance;
+        set => EngineContext.Current.Slot<EffectsSlot>().Current = value ?? NoVisualEffects.Instance;
     }
 
     private sealed class NoVisualEffects : IGameplayVisualEffects

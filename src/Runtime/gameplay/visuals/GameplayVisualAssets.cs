@@ -25,7 +25,7 @@ public static class GameplayVisualAssets
 
     public static void Register(EngineContext context, ArtGenerator art, ArtRoster? roster = null)
     {
-        DigitText.UseArt(art);
+        DigitText.UseArt(context, art);
         var prefabs = context.Prefabs;
         Add(prefabs, GameplayVisualController.HERO_DAMAGE_VISUAL, s => Damage(s, GameplayVisualController.HERO_DAMAGE_VISUAL, Color.FromHex("#FF5A4A")));
         Add(prefabs, GameplayVisualController.ENEMY_DAMAGE_VISUAL, s => Damage(s, GameplayVisualController.ENEMY_DAMAGE_VISUAL, Color.FromHex("#FFFFFF")));

@@ -402,6 +402,8 @@ public sealed class HeroSkillChoiceTests
     [Fact]
     public void The_higher_skill_type_is_cast_first_and_the_next_ready_one_when_it_rests()
     {
+        // The skill models read the hand-over when made: they are made in a world of their own.
+        using var models = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
         (EntityWorld world, CountingHero hero, HeroModel model, TestCharacterEntity enemy, ObjectEntity tree) = Setup(BladeStorm(5f), SlowZone(5f));
         using EntityWorld owned = world;
         model.UpdateTargetedTarget(enemy);
@@ -420,6 +422,7 @@ public sealed class HeroSkillChoiceTests
     [Fact]
     public void Against_a_map_object_the_reach_is_1_no_skill_is_used_and_chops_do_not_count_for_attack_count_skills()
     {
+        using var models = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
         SkillModel counted = SlowZone(0f, attackCount: 3);
         (EntityWorld world, CountingHero hero, HeroModel model, TestCharacterEntity enemy, ObjectEntity tree) = Setup(counted);
         using EntityWorld owned = world;

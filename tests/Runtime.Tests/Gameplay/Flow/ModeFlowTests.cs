@@ -187,7 +187,7 @@ public sealed class ModeFlowTests
     [InlineData(true, true)]
     public void A_tutorial_loss_replays_in_place_before_the_pass_and_after_it_waits_for_the_closing_story(bool passed, bool endLeftFromBefore)
     {
-        var wasEnded = DataManager.Transitioned.IsEndTutorialDialog;
+        // The hand-over is the test world's own: nothing of it is left to put back after.
         var loads = new List<string>();
         Action<Engine.Diagnostics.Log.Level, string> sink = (_, line) => { if (line.StartsWith("[LOADING] loading scene", StringComparison.Ordinal)) lock (loads) loads.Add(line); };
         Engine.Diagnostics.Log.AddSink(sink);
@@ -220,7 +220,6 @@ public sealed class ModeFlowTests
         finally
         {
             Engine.Diagnostics.Log.RemoveSink(sink);
-            DataManager.Transitioned.IsEndTutorialDialog = wasEnded;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine;
 using Engine.Assets;
 using Runtime.Config;
 using Runtime.Definition;
@@ -17,13 +18,14 @@ namespace Runtime.Tests.Gameplay.Managers;
 /// </summary>
 internal sealed class GameplayDataWorld : IDisposable
 {
-    private readonly ProcessState _state;
+    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    private readonly EngineContext? _outer = EngineContext.HasCurrent ? EngineContext.Current : null;
+    private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "gamedata-" + Guid.NewGuid().ToString("N"));
 
     public GameplayDataWorld()
     {
         World = new CoreWorld();
-        _state = ProcessState.Save();
         Service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _folder, IsOnline = _ => Task.FromResult(false) });
         Service.CreateSections();
         foreach (var section in Service.Player.Sections) section.InitNewPlayer();
@@ -93,10 +95,10 @@ internal sealed class GameplayDataWorld : IDisposable
 
     public void Dispose()
     {
-        // Put back inside this world, which a second one made since may have replaced as the current one.
-        World.Context.MakeCurrent();
-        _state.Dispose();
+        // The world's own hooks leave with it; the state is put back as it was taken.
         World.Dispose();
+        if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
+        _state.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 

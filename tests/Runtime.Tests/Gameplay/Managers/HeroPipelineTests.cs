@@ -14,12 +14,18 @@ namespace Runtime.Tests.Gameplay.Managers;
 [Collection("Global")]
 public sealed class HeroPipelineTests
 {
-    private static async Task<(GameplayDataWorld World, GameplayDataManager Manager)> ArenaAsync(string sceneName = SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME, Action<GameplayDataWorld>? before = null)
+    // Not async: the world made here stays current in the calling test.
+    private static Task<(GameplayDataWorld World, GameplayDataManager Manager)> ArenaAsync(string sceneName = SceneName.DUNGEON_RAID_CHALLENGE_MAP_SCENE_NAME, Action<GameplayDataWorld>? before = null)
     {
         var world = new GameplayDataWorld();
         HeroFixture.Install(world);
         before?.Invoke(world);
         var manager = world.Enter(sceneName);
+        return LoadedAsync(world, manager);
+    }
+
+    private static async Task<(GameplayDataWorld World, GameplayDataManager Manager)> LoadedAsync(GameplayDataWorld world, GameplayDataManager manager)
+    {
         await LoadConfig(manager);
         return (world, manager);
     }

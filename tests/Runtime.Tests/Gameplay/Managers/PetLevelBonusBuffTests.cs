@@ -19,9 +19,11 @@ public sealed class PetLevelBonusBuffTests
     private const string Strength = "1001";
     private const string Intellect = "1003";
 
-    private static async Task<GameplayDataWorld> ShippedAsync()
+    // Not async: the world made here stays current in the calling test.
+    private static Task<GameplayDataWorld> ShippedAsync() => ShippedAsync(new GameplayDataWorld());
+
+    private static async Task<GameplayDataWorld> ShippedAsync(GameplayDataWorld world)
     {
-        var world = new GameplayDataWorld();
         var content = ContentPaths.NewManager();
         await ContentFixture.LoadAllAsync(content);
         DataManager.Config = content;

@@ -17,11 +17,17 @@ public sealed class PvpHeroStatsTests
         BuffStatItem[]? buildings = null, EquipmentStat[]? equipment = null, int awakenings = 0) =>
         new(first, second, hasSlot, slot, team!, buildings!, equipment!, awakenings);
 
-    private static async Task<(GameplayDataWorld, GameplayDataManager)> PvpAsync()
+    // Not async: the world made here stays current in the calling test.
+    private static Task<(GameplayDataWorld, GameplayDataManager)> PvpAsync()
     {
         var world = new GameplayDataWorld();
         HeroFixture.Install(world);
         var manager = world.Enter(SceneName.PVP_MAP_SCENE_NAME);
+        return LoadedAsync(world, manager);
+    }
+
+    private static async Task<(GameplayDataWorld, GameplayDataManager)> LoadedAsync(GameplayDataWorld world, GameplayDataManager manager)
+    {
         await LoadConfig(manager);
         return (world, manager);
     }

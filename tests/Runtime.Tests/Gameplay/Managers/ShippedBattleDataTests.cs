@@ -15,9 +15,11 @@ namespace Runtime.Tests.Gameplay.Managers;
 [Collection("Global")]
 public sealed class ShippedBattleDataTests
 {
-    private static async Task<(GameplayDataWorld World, GameplayDataManager Manager)> ShippedAsync(string sceneName)
+    // Not async: the world made here stays current in the calling test.
+    private static Task<(GameplayDataWorld World, GameplayDataManager Manager)> ShippedAsync(string sceneName) => ShippedAsync(new GameplayDataWorld(), sceneName);
+
+    private static async Task<(GameplayDataWorld World, GameplayDataManager Manager)> ShippedAsync(GameplayDataWorld world, string sceneName)
     {
-        var world = new GameplayDataWorld();
         var content = ContentPaths.NewManager();
         await ContentFixture.LoadAllAsync(content);
         DataManager.Config = content;

@@ -206,6 +206,8 @@ internal sealed class ChallengeMapWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(_sink);
+        // A test may stand a second world up beside this one: the hand-over put back is this world's.
+        Context.MakeCurrent();
         DataManager.Transitioned.GoneToDungeonId = null;
         DataManager.Transitioned.HeroesOnWorldBossChallenge = null;
         World.Dispose();

@@ -9,7 +9,11 @@ namespace Runtime.Gameplay.EntitySystem;
 
 public abstract partial class CharacterEntity<T>
 {
-    private static readonly HashSet<string> ReportedMissingVisuals = new(StringComparer.Ordinal);
+    // The status visuals found missing in this world, each reported once.
+    private sealed class MissingVisualsSlot
+    {
+        public readonly HashSet<string> Names = new(StringComparer.Ordinal);
+    }
 
     public static bool IsNegativeStatusEffect(StatusEffectType type) => StatusEffectClasses.IsNegativeStatusEffect(type);
 
@@ -159,9 +163,10 @@ public abstract partial class CharacterEntity<T>
         }
         catch (Exception e)
         {
-            lock (ReportedMissingVisuals)
+            var reported = Context.Slot<MissingVisualsSlot>().Names;
+            lock (reported)
             {
-                if (ReportedMissingVisuals.Add(statusEffectPrefabName))
+                if (reported.Add(statusEffectPrefabName))
                 {
                     Log.Warning($"[ENTITY] no status visual \"{statusEffectPrefabName}\": {e.Message}");
                 }

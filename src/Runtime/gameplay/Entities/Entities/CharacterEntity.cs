@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
@@ -178,7 +179,7 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
     }
 
     // Checked at every build, so at every spawn.
-    private static readonly string[] Anchors = [TOP_POSITION, BOTTOM_POSITION, MIDDLE_POSITION];
+    private static readonly ImmutableArray<string> Anchors = [TOP_POSITION, BOTTOM_POSITION, MIDDLE_POSITION];
 
     /// <summary>The required children and components that are missing, in one text; none when all are there.</summary>
     protected virtual string? FindMissingParts()

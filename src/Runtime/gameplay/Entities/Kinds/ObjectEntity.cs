@@ -19,7 +19,19 @@ public class ObjectEntity : Entity<ObjectModel>, IInteractable
 {
     public const string GRAPHICS = "graphics";
     public const string OBJECT_DAMAGE_VISUAL = "object_damage_visual";
-    public static float ShowHitEffectColorDuration = 0.1f;
+    private const float DefaultFlashDuration = 0.1f;
+
+    private sealed class FlashSlot
+    {
+        public float Duration = DefaultFlashDuration;
+    }
+
+    /// <summary>How long each flash step lasts, shared by all the world's objects.</summary>
+    public static float ShowHitEffectColorDuration
+    {
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<FlashSlot>().Duration : DefaultFlashDuration;
+        set => EngineContext.Current.Slot<FlashSlot>().Duration = value;
+    }
 
     private bool isShowingGetDamaged;
     private SpriteRenderer? graphicsRenderer;
@@ -129,10 +141,12 @@ public class ObjectEntity : Entity<ObjectModel>, IInteractable
             return;
         }
 
-        _flashStepTime += Context.Time.UnscaledDeltaTime;
-        while (_flashStepsLeft > 0 && _flashStepTime >= ShowHitEffectColorDuration)
+        var context = Context;
+        var duration = context.Slot<FlashSlot>().Duration;
+        _flashStepTime += context.Time.UnscaledDeltaTime;
+        while (_flashStepsLeft > 0 && _flashStepTime >= duration)
         {
-            _flashStepTime -= ShowHitEffectColorDuration;
+            _flashStepTime -= duration;
             _flashStepsLeft--;
             SetFill(Constant.APPEARANCE_ENTITY_NORMAL_SKIN_COLOR);
         }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine;
 using Engine.Art;
 using Engine.Art.Characters;
 using Engine.Graphics;
@@ -9,14 +10,19 @@ namespace Runtime.Gameplay.EntitySystem;
 /// <summary>
 /// Turns a generated character sheet into the sprite animations its animator plays, at the generator's tick timings:
 /// the six clips under the game's names, the skill clip split into its phases, and pale (ghost) and golden (buff)
-/// copies for the transforming effects. Built once per look and shared: animators never change an animation.
+/// copies for the transforming effects. Built once per look in each world and shared there: animators never change
+/// an animation.
 /// </summary>
 public static class CharacterAnimationLibrary
 {
-    private static readonly ConcurrentDictionary<string, Lazy<IReadOnlyList<SpriteAnimation>>> Cache = new(StringComparer.Ordinal);
+    // The world's animations by look; their sheets and tinted copies are the world's textures.
+    private sealed class CacheSlot
+    {
+        public readonly ConcurrentDictionary<string, Lazy<IReadOnlyList<SpriteAnimation>>> Looks = new(StringComparer.Ordinal);
+    }
 
     public static IReadOnlyList<SpriteAnimation> For(CharacterArt art) =>
-        Cache.GetOrAdd(art.Look.Key, _ => new Lazy<IReadOnlyList<SpriteAnimation>>(() => Build(art))).Value;
+        EngineContext.Current.Slot<CacheSlot>().Looks.GetOrAdd(art.Look.Key, _ => new Lazy<IReadOnlyList<SpriteAnimation>>(() => Build(art))).Value;
 
     private static IReadOnlyList<SpriteAnimation> Build(CharacterArt art)
     {

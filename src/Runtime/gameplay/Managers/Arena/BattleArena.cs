@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
@@ -20,7 +21,7 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
 {
     public const float RetargetInterval = 0.25f;
 
-    private static readonly ArenaSide[] CreationOrder = [ArenaSide.Hero, ArenaSide.Pet, ArenaSide.Tree, ArenaSide.Crystal, ArenaSide.Boss, ArenaSide.Enemy];
+    private static readonly ImmutableArray<ArenaSide> CreationOrder = [ArenaSide.Hero, ArenaSide.Pet, ArenaSide.Tree, ArenaSide.Crystal, ArenaSide.Boss, ArenaSide.Enemy];
 
     private readonly ArenaModelData _data = new();
     private readonly List<IInteractable> _participants = new();

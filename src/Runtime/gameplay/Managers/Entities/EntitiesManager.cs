@@ -24,8 +24,17 @@ namespace Runtime.Gameplay.Manager;
 /// </summary>
 public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEntitiesManager, IAliveHeroCounter, IEntitiesManagerHeroes, IQuestEntities
 {
-    /// <summary>Battle counter for the whole run: raised when the group enters a rest station or is teleported.</summary>
-    public static long CurrentBattleIndex { get; set; }
+    private sealed class BattleIndexSlot
+    {
+        public long Value;
+    }
+
+    /// <summary>Battle counter for the world's whole run: raised when the group enters a rest station or is teleported.</summary>
+    public static long CurrentBattleIndex
+    {
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<BattleIndexSlot>().Value : 0;
+        set => EngineContext.Current.Slot<BattleIndexSlot>().Value = value;
+    }
 
     protected uint entityUIdCounter;
     private GameObject? _arrowGameObject;

@@ -17,14 +17,17 @@ public interface IEntityKindComponents
     EnemyModel? FindEnemyModel(GameObject entityObject, IReadOnlyList<EnemyModel> listedEnemies);
 }
 
-/// <summary>The character kinds' components by default; tests put their own kinds in.</summary>
+/// <summary>The character kinds' components by default; tests put their own kinds in, for their world only.</summary>
 public static class EntityKindComponents
 {
-    private static IEntityKindComponents _current = CharacterKindComponents.Instance;
+    private sealed class KindsSlot
+    {
+        public IEntityKindComponents Current = CharacterKindComponents.Instance;
+    }
 
     public static IEntityKindComponents Current
     {
-        get => _current;
-        set => _current = value ?? CharacterKindComponents.Instance;
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<KindsSlot>().Current : CharacterKindComponents.Instance;
+        set => EngineContext.Current.Slot<KindsSlot>().Current = value ?? CharacterKindComponents.Instance;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -22,8 +21,14 @@ public sealed class CustomNavigationAgent : Component
     private const float IntermediatePointTolerance = 0.001f;
     private const int MaxDestinationRetargets = 8;
 
-    // Agents per world, so two worlds (tests) never push each other's agents.
-    private static readonly ConditionalWeakTable<EngineContext, List<CustomNavigationAgent>> s_allAgents = new();
+    // The world's enabled agents, so two worlds (tests) never push each other's agents.
+    private sealed class AgentsSlot
+    {
+        public readonly List<CustomNavigationAgent> All = new();
+    }
+
+    /// <summary>Every enabled agent of the running world, in the order they were enabled; look-ahead avoidance walks it.</summary>
+    internal static List<CustomNavigationAgent> s_allAgents => EngineContext.Current.Slot<AgentsSlot>().All;
 
     public float maxSpeed = 3.5f;
     public float maxForce = 10f;
@@ -122,7 +127,7 @@ public sealed class CustomNavigationAgent : Component
 
     internal bool IsAvoiding => _isAvoiding;
 
-    internal static IReadOnlyList<CustomNavigationAgent> AllAgents(EngineContext context) => s_allAgents.GetOrCreateValue(context);
+    internal static IReadOnlyList<CustomNavigationAgent> AllAgents(EngineContext context) => context.Slot<AgentsSlot>().All;
 
     public void SetOwnerModel(EntityModel entityModel)
     {
@@ -219,7 +224,7 @@ public sealed class CustomNavigationAgent : Component
 
     protected override void OnEnable()
     {
-        _registeredIn = s_allAgents.GetOrCreateValue(Context);
+        _registeredIn = Context.Slot<AgentsSlot>().All;
         _registeredIn.Add(this);
     }
 

@@ -18,7 +18,11 @@ namespace Runtime.Gameplay.Manager;
 /// </summary>
 public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalkableArea
 {
-    private static NavigationManager? s_current;
+    // The world's live manager: the one whose Awake came last.
+    private sealed class CurrentSlot
+    {
+        public NavigationManager? Manager;
+    }
 
     private CustomNavigationMap? _navigationMap;
     private BoxCollider2D? _navigationBoundCollider;
@@ -33,8 +37,16 @@ public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalka
     private bool _hasBuilt;
     private bool _mapAreasChanged;
 
-    /// <summary>The live manager of the running world, or none; never creates one.</summary>
-    public static NavigationManager? Current => IsAlive(s_current) ? s_current : null;
+    /// <summary>The live manager of the running world, or none (also outside any world: a skill's clean-up after its world); never creates one.</summary>
+    public static NavigationManager? Current
+    {
+        get
+        {
+            if (!EngineContext.HasCurrent) return null;
+            var manager = EngineContext.Current.Slot<CurrentSlot>().Manager;
+            return IsAlive(manager) ? manager : null;
+        }
+    }
 
     public CustomNavigationMap? NavigationMap => _navigationMap;
 
@@ -197,7 +209,7 @@ public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalka
             return;
         }
 
-        s_current = this;
+        Context.Slot<CurrentSlot>().Manager = this;
         BattleServices.Walkable = this;
     }
 
@@ -222,9 +234,10 @@ public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalka
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_current, this))
+        var current = Context.Slot<CurrentSlot>();
+        if (ReferenceEquals(current.Manager, this))
         {
-            s_current = null;
+            current.Manager = null;
             if (ReferenceEquals(BattleServices.Walkable, this))
             {
                 BattleServices.Walkable = null!;

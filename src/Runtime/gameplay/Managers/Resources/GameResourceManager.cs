@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Diagnostics;
 using Runtime.Common.Resource;
 using Runtime.Common.Singleton;
@@ -20,7 +22,7 @@ namespace Runtime.Gameplay.Manager;
 /// </summary>
 public partial class GameResourceManager : MonoSingleton<GameResourceManager>
 {
-    private static readonly float[] s_ringRarityRates = [0.4f, 0.3f, 0.2f, 0.1f];
+    private static readonly ImmutableArray<float> s_ringRarityRates = [0.4f, 0.3f, 0.2f, 0.1f];
 
     private IRewardVisuals _visuals = GameplayRewardVisuals.Instance;
     private IRandomSource? _random;
@@ -206,7 +208,8 @@ public partial class GameResourceManager : MonoSingleton<GameResourceManager>
 
     internal RarityType GetRarityRing()
     {
-        var index = ChooseWeighted(s_ringRarityRates);
+        // The weighted pick only reads the weights: the table is handed over as it is, never copied.
+        var index = ChooseWeighted(ImmutableCollectionsMarshal.AsArray(s_ringRarityRates)!);
         return index < 0 ? RarityType.Common : (RarityType)index;
     }
 }

@@ -1,9 +1,19 @@
+using Engine;
 using Engine.Art;
 
 namespace Runtime.Gameplay.Map;
 
-/// <summary>The art generator the challenge arenas are drawn with; the host sets it, headless runs draw nothing.</summary>
+/// <summary>The art generator the challenge arenas are drawn with; the host sets it per world, headless runs draw nothing.</summary>
 public static class ChallengeArenaArt
 {
-    public static ArtGenerator? Generator { get; set; }
+    private sealed class GeneratorSlot
+    {
+        public ArtGenerator? Generator;
+    }
+
+    public static ArtGenerator? Generator
+    {
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<GeneratorSlot>().Generator : null;
+        set => EngineContext.Current.Slot<GeneratorSlot>().Generator = value;
+    }
 }

@@ -19,8 +19,19 @@ public static class GatePanelFactory
     public const float LineHeight = 0.55f;
     private const float PanelWidth = 2.6f;
 
-    /// <summary>The picture of an art key ("ui/panel/main", "ui/button/green", "icon/Wood"); set by the scene.</summary>
-    public static Func<string, Sprite?> Sprites { get; set; } = _ => null;
+    private static readonly Func<string, Sprite?> NoSprites = static _ => null;
+
+    private sealed class SpritesSlot
+    {
+        public Func<string, Sprite?> Sprites = NoSprites;
+    }
+
+    /// <summary>The picture of an art key ("ui/panel/main", "ui/button/green", "icon/Wood"); set by the scene, per world.</summary>
+    public static Func<string, Sprite?> Sprites
+    {
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<SpritesSlot>().Sprites : NoSprites;
+        set => EngineContext.Current.Slot<SpritesSlot>().Sprites = value;
+    }
 
     public static ResourceGateUnlockPanel CreateResourcePanel(Transform gate, Vector2 offset, int lines = 2)
     {

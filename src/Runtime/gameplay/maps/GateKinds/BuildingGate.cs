@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -235,7 +236,7 @@ public class BuildingGate : MapResourceGate<ResourceGateUnlockPanel>
         }
     }
 
-    protected static readonly ResourceType[] CapacityResources = [ResourceType.Food, ResourceType.Wood, ResourceType.GreenCrystal];
+    protected static readonly ImmutableArray<ResourceType> CapacityResources = [ResourceType.Food, ResourceType.Wood, ResourceType.GreenCrystal];
 
     protected static void ShowCapacityToasts()
     {

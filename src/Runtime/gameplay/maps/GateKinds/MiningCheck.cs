@@ -30,8 +30,19 @@ public sealed class MiningCheck : Component
     private int _rowLevel = -1;
     private UpgradeInfoMiningItemByLevel? _row;
 
-    /// <summary>Whether amounts may be committed (the server time is known); tests set their own.</summary>
-    public static Func<bool> HasServerTime { get; set; } = () => TimeManager.HasServerTime;
+    private static readonly Func<bool> ByGameClock = static () => TimeManager.HasServerTime;
+
+    private sealed class ServerTimeSlot
+    {
+        public Func<bool> HasServerTime = ByGameClock;
+    }
+
+    /// <summary>Whether amounts may be committed (the server time is known); tests set their own, per world.</summary>
+    public static Func<bool> HasServerTime
+    {
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<ServerTimeSlot>().HasServerTime : ByGameClock;
+        set => EngineContext.Current.Slot<ServerTimeSlot>().HasServerTime = value;
+    }
 
     public string Text => _miningCheckText?.Text ?? "";
 

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 using Runtime.Manager;
 using Runtime.Manager.Data;
@@ -10,8 +11,19 @@ public sealed class TimerNPCPackGate : NPCPackGate
 {
     public int packId;
 
-    /// <summary>The game clock in seconds (tests set their own).</summary>
-    public static Func<long> Now { get; set; } = () => TimeManager.NowInSeconds;
+    private static readonly Func<long> ByGameClock = static () => TimeManager.NowInSeconds;
+
+    private sealed class ClockSlot
+    {
+        public Func<long> Now = ByGameClock;
+    }
+
+    /// <summary>The game clock in seconds (tests set their own, per world).</summary>
+    public static Func<long> Now
+    {
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<ClockSlot>().Now : ByGameClock;
+        set => EngineContext.Current.Slot<ClockSlot>().Now = value;
+    }
 
     public override bool CanShow()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using Engine.Art;
@@ -18,7 +19,7 @@ namespace Runtime.Gameplay.Map;
 public static class WorldMapScene
 {
     /// <summary>The worlds whose maps exist: DragonLand, DarkLand and UndergroundLand.</summary>
-    public static readonly int[] BuiltWorlds = [1, 2, 3];
+    public static readonly ImmutableArray<int> BuiltWorlds = [1, 2, 3];
 
     public const float CameraSize = 9.5f;
 

@@ -15,7 +15,19 @@ namespace Runtime.Gameplay.Map;
 /// </summary>
 public class MapZone : Component
 {
-    public static float s_minDistanceBetweenObjects = 0.2f;
+    private const float DefaultMinDistance = 0.2f;
+
+    private sealed class SpacingSlot
+    {
+        public float MinDistance = DefaultMinDistance;
+    }
+
+    /// <summary>The least spacing of spawn points, one for the world's zones.</summary>
+    public static float s_minDistanceBetweenObjects
+    {
+        get => EngineContext.HasCurrent ? EngineContext.Current.Slot<SpacingSlot>().MinDistance : DefaultMinDistance;
+        set => EngineContext.Current.Slot<SpacingSlot>().MinDistance = value;
+    }
 
     public ConfinedAreaType confinedAreaType = ConfinedAreaType.Grass;
     public bool showSections;
@@ -271,7 +283,7 @@ public class MapZone : Component
     public List<Vector3> GetAreaRandomPoints()
     {
         GetBounds(out var minX, out var maxX, out var minY, out var maxY);
-        distanceBetweenObjects = MathF.Max(distanceBetweenObjects, s_minDistanceBetweenObjects);
+        distanceBetweenObjects = MathF.Max(distanceBetweenObjects, Context.Slot<SpacingSlot>().MinDistance);
         var d = distanceBetweenObjects;
         var sqr = d * d;
         var kept = new List<Vector3>();
@@ -334,7 +346,7 @@ public class MapZone : Component
     public List<Vector3> GetAreaRandomPointsPlain()
     {
         GetBounds(out var minX, out var maxX, out var minY, out var maxY);
-        distanceBetweenObjects = MathF.Max(distanceBetweenObjects, s_minDistanceBetweenObjects);
+        distanceBetweenObjects = MathF.Max(distanceBetweenObjects, Context.Slot<SpacingSlot>().MinDistance);
         var d = distanceBetweenObjects;
         var sqr = d * d;
         var kept = new List<Vector3>();

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Runtime.Gameplay.EntitySystem;
@@ -9,15 +8,13 @@ namespace Runtime.Gameplay.EntitySystem;
 /// </summary>
 public sealed class SkillCooldownTicker
 {
-    private static readonly ConditionalWeakTable<EngineContext, SkillCooldownTicker> All = new();
-
     private readonly EngineContext _context;
     private readonly List<Entry> _entries = new();
     private IDisposable? _hook;
 
     private SkillCooldownTicker(EngineContext context) => _context = context;
 
-    public static SkillCooldownTicker Of(EngineContext context) => All.GetValue(context, static c => new SkillCooldownTicker(c));
+    public static SkillCooldownTicker Of(EngineContext context) => context.Slot(static c => new SkillCooldownTicker(c));
 
     /// <summary>Cooldowns still counting.</summary>
     public int Count => _entries.Count;

@@ -8,19 +8,30 @@ namespace Runtime.Gameplay.EntitySystem;
 /// <summary>
 /// Who answers <see cref="ISkillEntitiesManager"/> for skills and attacks: the running scene's
 /// <see cref="EntitiesManager"/>, unless a test puts its own in. With no world running nobody has died and nothing
-/// can be created.
+/// can be created. One per world.
 /// </summary>
 public static class SkillEntitiesManager
 {
-    private static ISkillEntitiesManager? _current;
+    private sealed class ManagerSlot
+    {
+        public ISkillEntitiesManager? Current;
+    }
 
     public static ISkillEntitiesManager Current
     {
-        get => _current ?? (EngineContext.HasCurrent ? EntitiesManager.Instance : NoWorld.Instance);
-        set => _current = value;
+        get
+        {
+            if (!EngineContext.HasCurrent) return NoWorld.Instance;
+            return EngineContext.Current.Slot<ManagerSlot>().Current ?? EntitiesManager.Instance;
+        }
+        set => EngineContext.Current.Slot<ManagerSlot>().Current = value;
     }
 
-    public static void Reset() => _current = null;
+    /// <summary>Back to the scene's manager; outside any world there is nothing to put back.</summary>
+    public static void Reset()
+    {
+        if (EngineContext.HasCurrent) EngineContext.Current.Slot<ManagerSlot>().Current = null;
+    }
 
     private sealed class NoWorld : ISkillEntitiesManager
     {

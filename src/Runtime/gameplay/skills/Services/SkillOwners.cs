@@ -3,10 +3,10 @@ namespace Runtime.Gameplay.EntitySystem;
 /// <summary>The skill models an attack may read from its owner.</summary>
 public static class SkillOwners
 {
-    private static readonly List<SkillModel> None = new();
+    private static readonly IReadOnlyList<SkillModel> None = [];
 
     /// <summary>A hero's list, else a hero boss's; empty for anyone else.</summary>
-    public static List<SkillModel> GetHeroSkillModels(CharacterModel? owner) => owner switch
+    public static IReadOnlyList<SkillModel> GetHeroSkillModels(CharacterModel? owner) => owner switch
     {
         HeroModel hero => hero.SkillModels ?? None,
         HeroBossModel heroBoss => heroBoss.SkillModels ?? None,
@@ -14,7 +14,7 @@ public static class SkillOwners
     };
 
     /// <summary>The owner's own skill list whatever its kind (hero, boss, pet); empty without one.</summary>
-    public static List<SkillModel> GetOwnSkillModels(CharacterModel? owner) => owner switch
+    public static IReadOnlyList<SkillModel> GetOwnSkillModels(CharacterModel? owner) => owner switch
     {
         HeroModel hero => hero.SkillModels ?? None,
         BossModel boss => boss.SkillModels ?? None,
@@ -23,11 +23,12 @@ public static class SkillOwners
     };
 
     /// <summary>The first model of that class in the list, or none.</summary>
-    public static T? First<T>(List<SkillModel> models) where T : SkillModel
+    public static T? First<T>(IReadOnlyList<SkillModel> models) where T : SkillModel
     {
-        foreach (var model in models)
+        // By index: a foreach over the interface would allocate its enumerator on every attack.
+        for (var i = 0; i < models.Count; i++)
         {
-            if (model is T found)
+            if (models[i] is T found)
                 return found;
         }
         return null;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Engine;
 using Engine.Async;
@@ -18,7 +19,7 @@ namespace Runtime.Audio;
 public sealed class AudioController : MonoSingleton<AudioController>
 {
     /// <summary>Scenes whose start-up starts audio itself once the player record is loaded.</summary>
-    public static readonly HashSet<string> WaitForInitializerScenes = new(StringComparer.Ordinal) { "Initializer" };
+    public static readonly FrozenSet<string> WaitForInitializerScenes = FrozenSet.Create(StringComparer.Ordinal, "Initializer");
 
     public bool _waitForInitializer;
     public MusicController? _musicController;

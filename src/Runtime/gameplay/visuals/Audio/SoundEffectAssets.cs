@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Engine;
 using Engine.Audio.Synthesis;
 using Engine.Diagnostics;
@@ -13,8 +14,13 @@ namespace Runtime.Audio;
 public static class SoundEffectAssets
 {
     private static readonly SoundGenerator Generator = new();
-    private static readonly HashSet<string> Fixed = new(AudioConstants.FixedKeys, StringComparer.Ordinal);
-    private static readonly HashSet<string> Refused = new(StringComparer.Ordinal);
+    private static readonly FrozenSet<string> Fixed = AudioConstants.FixedKeys.ToFrozenSet(StringComparer.Ordinal);
+
+    // The keys a world was refused, each logged once.
+    private sealed class RefusedSlot
+    {
+        public readonly HashSet<string> Keys = new(StringComparer.Ordinal);
+    }
 
     public static SoundGenerator Sounds => Generator;
 
@@ -33,9 +39,10 @@ public static class SoundEffectAssets
         if (context.Prefabs.Contains(key)) return true;
         if (!IsSoundKey(key))
         {
-            lock (Refused)
+            var refused = context.Slot<RefusedSlot>().Keys;
+            lock (refused)
             {
-                if (Refused.Add(key ?? string.Empty)) Log.Warning($"[AUDIO] \"{key}\" is no sound key; nothing plays");
+                if (refused.Add(key ?? string.Empty)) Log.Warning($"[AUDIO] \"{key}\" is no sound key; nothing plays");
             }
             return false;
         }

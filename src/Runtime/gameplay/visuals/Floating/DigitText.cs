@@ -15,14 +15,28 @@ public sealed class DigitText : Component
     public const int MaxGlyphs = 10;
     public const float GlyphWidth = 0.26f;
 
-    private static ArtGenerator? _art;
-    private static readonly Dictionary<int, Sprite> Glyphs = new();
+    // The world's digit art and the glyphs drawn from it, each drawn once.
+    private sealed class GlyphSlot
+    {
+        public ArtGenerator? Art;
+        public readonly Dictionary<int, Sprite> Glyphs = new();
+    }
+
     private readonly SpriteRenderer[] _renderers = new SpriteRenderer[MaxGlyphs];
     private int _count;
     private Color _color = Color.White;
 
-    /// <summary>The generator the glyphs come from (set once when the visuals are registered).</summary>
-    public static void UseArt(ArtGenerator art) => _art = art;
+    /// <summary>The generator the world's glyphs come from (set once when the visuals are registered).</summary>
+    public static void UseArt(EngineContext context, ArtGenerator art)
+    {
+        var slot = context.Slot<GlyphSlot>();
+        lock (slot)
+        {
+            if (ReferenceEquals(slot.Art, art)) return;
+            slot.Art = art;
+            slot.Glyphs.Clear();
+        }
+    }
 
     public int GlyphCount => _count;
 
@@ -90,14 +104,15 @@ public sealed class DigitText : Component
         _count++;
     }
 
-    private static Sprite? GlyphSprite(char glyph)
+    private Sprite? GlyphSprite(char glyph)
     {
-        if (_art == null) return null;
-        lock (Glyphs)
+        var slot = Context.Slot<GlyphSlot>();
+        lock (slot)
         {
-            if (Glyphs.TryGetValue(glyph, out var sprite)) return sprite;
-            sprite = _art.Sprite("fx/digit/normal/" + glyph);
-            Glyphs[glyph] = sprite;
+            if (slot.Art is not { } art) return null;
+            if (slot.Glyphs.TryGetValue(glyph, out var sprite)) return sprite;
+            sprite = art.Sprite("fx/digit/normal/" + glyph);
+            slot.Glyphs[glyph] = sprite;
             return sprite;
         }
     }

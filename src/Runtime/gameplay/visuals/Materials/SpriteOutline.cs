@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine;
@@ -13,7 +14,7 @@ namespace Runtime.Gameplay.Visual;
 public sealed class SpriteOutline : Component
 {
     public const float DefaultWidth = 0.035f;
-    private static readonly Vector2[] Directions = [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
+    private static readonly ImmutableArray<Vector2> Directions = [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
     private static readonly ConditionalWeakTable<Texture, Texture> SilhouetteSheets = new();
     private static readonly ConditionalWeakTable<Sprite, Sprite> SilhouetteFrames = new();
 

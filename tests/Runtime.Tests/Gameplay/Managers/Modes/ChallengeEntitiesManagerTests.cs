@@ -24,8 +24,8 @@ public sealed class ChallengeEntitiesManagerTests
     [Fact]
     public void PVP_keeps_both_sides_wins_once_at_the_last_opponent_and_loses_at_the_last_player_hero()
     {
-        using var kinds = new FakeEntityKinds();
         using var world = new ModeEntitiesWorld<PVPEntitiesManager>(HeroKeys);
+        using var kinds = new FakeEntityKinds();
         HeroModel mine1 = Mine(world, "1001", new Vector2(-3, 0));
         HeroModel mine2 = Mine(world, "1002", new Vector2(-5, 0));
         HeroModel theirs1 = Theirs(world, "1003", new Vector2(3, 0));
@@ -57,8 +57,8 @@ public sealed class ChallengeEntitiesManagerTests
     [Fact]
     public void A_PVP_revive_comes_back_with_its_fraction_of_HP_and_its_statistics_on_the_side_asked_for()
     {
-        using var kinds = new FakeEntityKinds();
         using var world = new ModeEntitiesWorld<PVPEntitiesManager>(HeroKeys);
+        using var kinds = new FakeEntityKinds();
         HeroModel mine = Mine(world, "1001", new Vector2(0, 0));
         HeroModel mineFar = Mine(world, "1002", new Vector2(0, 0));
         Theirs(world, "1003", new Vector2(3, 0));
@@ -96,8 +96,8 @@ public sealed class ChallengeEntitiesManagerTests
     [Fact]
     public void A_reused_pooled_hero_object_ends_every_build_with_a_fresh_component_of_its_mode()
     {
-        using var kinds = new FakeEntityKinds();
         using var world = new ModeEntitiesWorld<PVPEntitiesManager>(HeroKeys);
+        using var kinds = new FakeEntityKinds();
         HeroModel first = Mine(world, "1001", Vector2.Zero);
         GameObject obj = world.Manager.HeroModelTransforms[0].Transform.GameObject;
         FakePVPHeroEntity firstEntity = Assert.Single(obj.GetComponents<FakePVPHeroEntity>());
@@ -117,8 +117,8 @@ public sealed class ChallengeEntitiesManagerTests
     [Fact]
     public void Tower_trial_hero_bosses_die_into_their_own_list_and_an_enemy_side_revive_brings_them_back()
     {
-        using var kinds = new FakeEntityKinds();
         using var world = new ModeEntitiesWorld<TowerTrialChallengeEntitiesManager>(HeroKeys);
+        using var kinds = new FakeEntityKinds();
         HeroBossModelTransform boss = world.Run(() => world.Manager.CreateHeroBossAsync("1003", 2, 1.5f, false, new Vector2(6, 2), 900f, 225f, 1, 0f,
             false, CancellationToken.None));
         world.Run(() => world.Manager.CreateHeroBossAsync("1004", 2, 1f, false, new Vector2(8, 2), 900f, 225f, 1, 0f, false, CancellationToken.None));

@@ -8,7 +8,11 @@ namespace Runtime.Gameplay.EntitySystem;
 /// <summary>The pooled start, loop and end visuals of the reactive effects; missing ones are reported once and skipped.</summary>
 public static class ReactiveEffectVisuals
 {
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    // The visuals found missing in a world, each reported once.
+    private sealed class ReportedSlot
+    {
+        public readonly HashSet<string> Names = new(StringComparer.Ordinal);
+    }
 
     /// <summary>A pooled visual, switched on; none without a running world or a template of that name.</summary>
     public static Task<GameObject?> FetchAsync(string name) => Task.FromResult(Fetch(name));
@@ -27,9 +31,10 @@ public static class ReactiveEffectVisuals
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            lock (Reported)
+            var reported = EngineContext.Current.Slot<ReportedSlot>().Names;
+            lock (reported)
             {
-                if (Reported.Add(name))
+                if (reported.Add(name))
                 {
                     Log.Warning($"[STATUS] no visual \"{name}\": {e.Message}");
                 }

@@ -27,9 +27,10 @@ public sealed class RangedIceAndFireRandomAttackStrategy : RangedInteractAttackS
     public void InitDataFromSkillModels()
     {
         _unlockBurnAndChillEffect = false;
-        foreach (var model in SkillOwners.GetHeroSkillModels(ownerCharacterModel))
+        var models = SkillOwners.GetHeroSkillModels(ownerCharacterModel);
+        for (var i = 0; i < models.Count; i++)
         {
-            if (model is MasterOfElementalsSkillModel elementals)
+            if (models[i] is MasterOfElementalsSkillModel elementals)
                 _unlockBurnAndChillEffect = elementals.UnlockBurnAndChillEffect;
         }
     }
