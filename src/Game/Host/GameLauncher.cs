@@ -209,6 +209,8 @@ public static class GameLauncher
     public static string RegisterScenes(EngineContext context, ArtGenerator art, IReadOnlyDictionary<string, IGalleryScene> galleries, string? galleryName,
         StartupOptions? startup = null)
     {
+        // The hooks set below are this world's.
+        context.MakeCurrent();
         // Maps that exist come before the start-up, whose placeholders fill only the names left.
         Runtime.Gameplay.Map.WorldMapScene.Register(context, art);
         Runtime.Gameplay.Map.ChallengeMapScene.Register(context, art);

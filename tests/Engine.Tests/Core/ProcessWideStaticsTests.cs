@@ -15,6 +15,7 @@ public sealed class ProcessWideStaticsTests
     private static readonly Dictionary<string, string> OnePerProcess = new()
     {
         // Engine
+        ["Engine.EngineContext.t_frameWorld"] = "the world whose frame runs on a thread, per thread: set only inside that frame and put back after",
         ["Engine.SlotIndex._last"] = "the number given to each slot type: types are the process's, not a world's",
         ["Engine.ComponentTypeInfo.Cache"] = "which frame methods a component type overrides: read from code, per type, concurrent",
         ["Engine.Text.FontLibrary.Loaded"] = "fonts parsed from their files, by path: the same files give the same font; concurrent, each font locks its own caches",

@@ -14,7 +14,6 @@ public sealed class StoredLanguageStartTests : IDisposable
 
     public void Dispose()
     {
-        Runtime.Localization.LocalizationUtils.SetLocale("en");
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
@@ -23,11 +22,12 @@ public sealed class StoredLanguageStartTests : IDisposable
     /// would race the start-up's steps on a busy machine); answers the loading panel's texts as its first frame drew
     /// them, and the log.
     /// </summary>
-    private (string[] FirstTexts, List<string> Lines) Start()
+    private (string[] FirstTexts, List<string> Lines, string Locale) Start()
     {
         var lines = new List<string>();
         Action<Log.Level, string> sink = (_, m) => { lock (lines) lines.Add(m); };
         string[] first = [];
+        var locale = "";
         Log.AddSink(sink);
         try
         {
@@ -35,7 +35,12 @@ public sealed class StoredLanguageStartTests : IDisposable
                 context => context.AddFrameHook(FramePhase.EndOfFrame, () =>
                 {
                     lock (lines)
-                        if (first.Length > 0 && lines.Exists(l => l.StartsWith("[LOCALIZATION] language ", StringComparison.Ordinal))) context.App.RaiseQuit();
+                        if (first.Length > 0 && lines.Exists(l => l.StartsWith("[LOCALIZATION] language ", StringComparison.Ordinal)))
+                        {
+                            // The language is the game's world's: read while it runs.
+                            locale = Runtime.Localization.LocalizationUtils.CurrentLocale;
+                            context.App.RaiseQuit();
+                        }
                     if (first.Length > 0) return;
                     first = context.Scenes.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<Label>(includeInactive: true))
                         .Where(l => l.GameObject.Name is "Loading Text" or "Tap To Start" or "Subtitle").Select(l => l.GameObject.Name + "=" + l.Text).Order().ToArray();
@@ -46,7 +51,7 @@ public sealed class StoredLanguageStartTests : IDisposable
         {
             Log.RemoveSink(sink);
         }
-        return (first, lines);
+        return (first, lines, locale);
     }
 
     private void ChooseInRecord(string language)
@@ -63,15 +68,15 @@ public sealed class StoredLanguageStartTests : IDisposable
     [Fact]
     public void A_language_stored_in_the_record_is_applied_before_the_first_frame_and_the_start_up_keeps_it()
     {
-        var (english, _) = Start();
+        var (english, _, _) = Start();
         Assert.Contains("Loading Text=Loading…", english);
 
         ChooseInRecord("fr");
-        var (french, lines) = Start();
+        var (french, lines, locale) = Start();
 
         Assert.Equal(["Loading Text=Chargement…", "Subtitle=" + Shipped("fr", "game_subtitle"), "Tap To Start=" + Shipped("fr", "tap_to_start")], french);
         Assert.Contains("[LOCALIZATION] language fr", lines);
-        Assert.Equal("fr", Runtime.Localization.LocalizationUtils.CurrentLocale);
+        Assert.Equal("fr", locale);
     }
 
     private static string Shipped(string locale, string key)
