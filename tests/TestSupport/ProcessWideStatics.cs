@@ -49,9 +49,13 @@ internal static class ProcessWideStatics
     public static bool IsMutable(FieldInfo field)
     {
         if (field.IsLiteral) return false;
-        if (field.IsDefined(typeof(CompilerGeneratedAttribute)) && !field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal)) return false;
+        if (field.IsDefined(typeof(CompilerGeneratedAttribute)) && !field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal) && !IsEventStore(field)) return false;
         return !field.IsInitOnly || IsMutableType(field.FieldType);
     }
+
+    // A field-like event keeps its handlers in a generated field of the event's own name.
+    private static bool IsEventStore(FieldInfo field) =>
+        field.DeclaringType!.GetEvent(field.Name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) != null;
 
     /// <summary>"Type.field", a property's backing field by the property's name.</summary>
     public static string Name(FieldInfo field) => $"{TypeName(field.DeclaringType!)}.{FieldName(field)}";

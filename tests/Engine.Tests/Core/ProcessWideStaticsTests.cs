@@ -61,5 +61,29 @@ public sealed class ProcessWideStaticsTests
         Assert.True(stale.Count == 0, "listed but no longer found:\n" + string.Join("\n", stale));
     }
 
+    [Theory]
+    [InlineData(nameof(Samples.Counter), true)]
+    [InlineData(nameof(Samples.Names), true)]
+    [InlineData(nameof(Samples.Changed), true)]
+    [InlineData(nameof(Samples.Fixed), false)]
+    [InlineData(nameof(Samples.Words), false)]
+    public void A_static_holds_mutable_state_when_it_can_be_written_or_what_it_holds_can_change(string field, bool mutable)
+    {
+        var info = typeof(Samples).GetField(field, System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)!;
+        Assert.Equal(mutable, ProcessWideStatics.IsMutable(info));
+    }
+
+    private static class Samples
+    {
+#pragma warning disable CS0067, CS0649 // shapes to classify, never used
+        public static int Counter;
+        public static readonly List<string> Names = [];
+        // A field-like event keeps its handlers in a generated field.
+        public static event Action? Changed;
+        public static readonly int Fixed = 1;
+        public static readonly System.Collections.Immutable.ImmutableArray<string> Words = ["a"];
+#pragma warning restore CS0067, CS0649
+    }
+
     internal static IEnumerable<string> MutableStatics() => ProcessWideStatics.MutableFields(requireAll: true).Select(ProcessWideStatics.Name);
 }
