@@ -10,7 +10,6 @@ using static Runtime.Tests.Gameplay.BattleFixture;
 
 namespace Runtime.Tests.Entities;
 
-[Collection("Global")]
 public sealed class AppearanceControllerTests : IDisposable
 {
     private readonly EntityWorld _world = new();

@@ -9,7 +9,6 @@ using static Runtime.Tests.Gameplay.BattleFixture;
 
 namespace Runtime.Tests.Entities;
 
-[Collection("Global")]
 public sealed class CharacterEntityTests : IDisposable
 {
     private readonly EntityWorld _world = new();

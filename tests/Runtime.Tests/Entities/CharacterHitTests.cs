@@ -8,7 +8,6 @@ using static Runtime.Tests.Gameplay.BattleFixture;
 
 namespace Runtime.Tests.Entities;
 
-[Collection("Global")]
 public sealed class CharacterHitTests : IDisposable
 {
     private readonly EntityWorld _world = new();

@@ -2,19 +2,16 @@ using Engine.Art;
 using Engine.Art.Characters;
 using Engine.Graphics;
 using Runtime.Gameplay.EntitySystem;
-using TestSupport;
 using Xunit;
 
 namespace Runtime.Tests.Entities;
 
-[Collection("Global")]
 public sealed class CharacterTintTests
 {
     [Fact]
     public void A_looks_animations_are_built_without_tinting_and_each_tinted_sheet_is_made_right_when_first_read()
     {
         using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false });
-        using var state = ProcessState.Save();
         // Nothing tints beside the game in a scripted run, so what the build itself did shows.
         Engine.Platform.BackgroundWork.RunInline = true;
         var art = new ArtGenerator().Character(CharacterLook.Hero("8801", ArtRarity.Rare, 2, WeaponKind.Bow));

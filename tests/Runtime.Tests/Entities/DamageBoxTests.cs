@@ -7,7 +7,6 @@ using static Runtime.Tests.Gameplay.BattleFixture;
 
 namespace Runtime.Tests.Entities;
 
-[Collection("Global")]
 public sealed class DamageBoxTests : IDisposable
 {
     private readonly EntityWorld _world = new();

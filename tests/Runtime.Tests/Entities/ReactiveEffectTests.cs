@@ -11,7 +11,6 @@ using static Runtime.Tests.Gameplay.BattleFixture;
 
 namespace Runtime.Tests.Entities;
 
-[Collection("Global")]
 public sealed class ReactiveEffectTests : IDisposable
 {
     private readonly EntityWorld _world = new();

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Skills;
 
-[Collection("Global")]
 public sealed class AttackStrategyTests : IDisposable
 {
     private readonly SkillWorld _world = new();

@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>The bench makes clones the way the game's entity manager does, so clone skills run on real clone entities.</summary>
-[Collection("Global")]
 public sealed class BenchCloneTests : IDisposable
 {
     private readonly SkillBench _bench = new();

@@ -11,7 +11,6 @@ namespace Runtime.Tests.Skills;
 /// The fire rock, its burst, the ground fire with its four carpets and the sweeps along the trail, on the bench
 /// through the real strategy: who is hit how often, where the trail lies, its clock, and what ends it.
 /// </summary>
-[Collection("Global")]
 public sealed class FireTrailSkillTests : IDisposable
 {
     private const float Distance = 5f;

@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>Cooldown refreshes, the focus mark's life, the ice bomb's clock and bad input of the strike and support skills.</summary>
-[Collection("Global")]
 public sealed class HeroSkillEdgeTests : IDisposable
 {
     private SkillBench _bench = new();

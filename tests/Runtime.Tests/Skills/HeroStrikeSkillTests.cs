@@ -12,7 +12,6 @@ namespace Runtime.Tests.Skills;
 /// formula (attack 100 × the skill's factor, no crit or reduction), the effects carried, sounds, the cooldown, and
 /// every pooled object back when the skill is over.
 /// </summary>
-[Collection("Global")]
 public sealed class HeroStrikeSkillTests : IDisposable
 {
     private readonly SkillBench _bench = new();

@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>The skills that heal, buff, shield or transform: who receives, in which order, and what the cast leaves behind.</summary>
-[Collection("Global")]
 public sealed class HeroSupportSkillTests : IDisposable
 {
     private readonly SkillBench _bench = new();

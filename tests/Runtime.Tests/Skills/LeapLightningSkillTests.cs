@@ -12,7 +12,6 @@ namespace Runtime.Tests.Skills;
 /// The projectile and team buff skills cast through their real strategies on the bench: who is hit how often, each
 /// hit attack 100 × the skill's factor, the effects carried or given, sounds, the cooldown and the pool back.
 /// </summary>
-[Collection("Global")]
 public sealed class LeapLightningSkillTests : IDisposable
 {
     private readonly SkillBench _bench = new();

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>What each melee strategy does at its attack point.</summary>
-[Collection("Global")]
 public sealed class MeleeAttackTests : IDisposable
 {
     private readonly SkillWorld _world = new();

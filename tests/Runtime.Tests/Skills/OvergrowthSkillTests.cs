@@ -12,7 +12,6 @@ namespace Runtime.Tests.Skills;
 /// Roots around the caster on the bench through the real strategy: enemies rooted and hurt in ticks, trees torn
 /// down through the ordinary road each leaving a clone, bonus clones, and what ends them.
 /// </summary>
-[Collection("Global")]
 public sealed class OvergrowthSkillTests : IDisposable
 {
     private readonly SkillBench _bench = new();

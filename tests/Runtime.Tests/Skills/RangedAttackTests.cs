@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>What each ranged strategy fires at its attack point.</summary>
-[Collection("Global")]
 public sealed class RangedAttackTests : IDisposable
 {
     private readonly SkillWorld _world = new();

@@ -13,7 +13,6 @@ namespace Runtime.Tests.Skills;
 /// Every shipped level of the leap, trail, lightning, revival, root, box, projectile and team buff skills casts
 /// through both factories and reaches what it is for: enemies hit, allies buffed, a fallen hero revived.
 /// </summary>
-[Collection("Global")]
 public sealed class ShippedLeapLightningSkillCastTests : IClassFixture<ContentFixture>
 {
     private readonly ConfigDataManager _config;

@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>Every skill the shipped heroes, pets and bosses name resolves to a row, and an active row to a model.</summary>
-[Collection("Global")]
 public sealed class ShippedSkillDataTests : IClassFixture<ContentFixture>
 {
     private readonly ConfigDataManager _config;

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>Every level of the strike and support skills, read from the shipped tables, casts through both factories and does its work.</summary>
-[Collection("Global")]
 public sealed class ShippedStrikeSkillCastTests : IClassFixture<ContentFixture>
 {
     private readonly ConfigDataManager _config;

@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>The action base's geometry and the arctic, axe-strike and bamboo-forest actions.</summary>
-[Collection("Global")]
 public sealed class SkillActionTests : IDisposable
 {
     private readonly SkillWorld _world = new();

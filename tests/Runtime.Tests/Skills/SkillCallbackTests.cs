@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>The callbacks strategies hand their actions, the detection-box set-up and the ground quake's own precast.</summary>
-[Collection("Global")]
 public sealed class SkillCallbackTests : IDisposable
 {
     private readonly SkillWorld _world = new();

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>Every skill type against its row: the model class, its constants and each parameter's source field.</summary>
-[Collection("Global")]
 public sealed class SkillModelTableTests : IDisposable
 {
     // The models read and write the hand-over, and the ready check asks the world's entities: a world of the test's own.

@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>The shared run and moves of skill actions, on the bench with a probe action run by a real strategy.</summary>
-[Collection("Global")]
 public sealed class SkillPatternTests : IDisposable
 {
     private readonly SkillBench _bench = new();

@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.Skills;
 
 /// <summary>Every active skill type: its strategy class, its steps and phases, and what each action was given from the model.</summary>
-[Collection("Global")]
 public sealed class SkillStrategyTableTests : IDisposable
 {
     private static readonly HashSet<SkillType> Telegraphed =

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Skills;
 
-[Collection("Global")]
 public sealed class SkillStrategyTests : IDisposable
 {
     private readonly SkillWorld _world = new();

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Entities.Kinds;
 
-[Collection("Global")]
 public sealed class ArenaFightTests
 {
     /// <summary>A whole fight in a fresh world of <paramref name="seed"/>, at the fixed step, for <paramref name="seconds"/>.</summary>

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Entities.Kinds;
 
-[Collection("Global")]
 public sealed class CharacterKindTests
 {
     private static HeroModel HeroWithCooldownReduction(float reduction, params SkillModel[] skills)
@@ -137,7 +136,6 @@ public sealed class CharacterKindTests
     }
 }
 
-[Collection("Global")]
 public sealed class PetEntityTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.Entities.Kinds;
 
-[Collection("Global")]
 public sealed class HeroVariantKindTests
 {
     private static EnemyEntity PlaceEnemy(EntityWorld world, Vector2 position, uint uid = 2)

@@ -9,12 +9,10 @@ using Runtime.Gameplay.Map;
 using Runtime.Message;
 using Runtime.Tests.Gameplay;
 using Xunit;
-using TestSupport;
 
 namespace Runtime.Tests.Entities.Kinds;
 
 /// <summary>The rules of the hero, enemy, boss and pet kinds that need a running fight around them.</summary>
-[Collection("Global")]
 public sealed class KindRuleTests
 {
     private sealed class RecordingRefinder : IHeroTargetRefinder
@@ -158,7 +156,6 @@ public sealed class KindRuleTests
     public void An_enemy_of_an_earlier_battle_comes_back_whole_one_of_this_battle_does_not()
     {
         using var world = new EntityWorld();
-        using var state = ProcessState.Save();
         EntitiesManager.CurrentBattleIndex = 3;
         EnemyModel model = BattleFixture.Enemy();
         EnemyEntity enemy = world.PlaceKind<EnemyEntity>(model, EntityWorld.EnemyId, Vector2.Zero);
@@ -370,7 +367,6 @@ public sealed class KindRuleTests
 }
 
 /// <summary>The hero's skill choice: cast order, readiness, and what map objects change about it.</summary>
-[Collection("Global")]
 public sealed class HeroSkillChoiceTests
 {
     private sealed class CountingHero : HeroEntity

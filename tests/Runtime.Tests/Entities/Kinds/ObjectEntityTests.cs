@@ -11,7 +11,6 @@ using Xunit;
 
 namespace Runtime.Tests.Entities.Kinds;
 
-[Collection("Global")]
 public sealed class ObjectEntityTests
 {
     private sealed class RecordedNumbers : IDamageVisualDisplay

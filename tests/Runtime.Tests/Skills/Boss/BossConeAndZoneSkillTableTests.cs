@@ -9,7 +9,6 @@ using static Runtime.Tests.Skills.Boss.BossSkillFixture;
 namespace Runtime.Tests.Skills.Boss;
 
 /// <summary>The world 1 bosses' other skills: cones, the paw, the swamp king's circles and the dash.</summary>
-[Collection("Global")]
 public sealed class BossConeAndZoneSkillTableTests
 {
     public static TheoryData<SkillType, object, string, int, string, StatusEffectType> Casts => new()

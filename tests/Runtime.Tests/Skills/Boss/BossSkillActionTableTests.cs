@@ -7,7 +7,6 @@ using static Runtime.Tests.Skills.Boss.BossSkillFixture;
 
 namespace Runtime.Tests.Skills.Boss;
 
-[Collection("Global")]
 public sealed class BossSkillActionTableTests
 {
     /// <summary>type, row, boss id, target spot, hits on the target, sound key, summons.</summary>

@@ -13,7 +13,6 @@ namespace Runtime.Tests.Skills.Boss;
 /// Content a boss skill cannot run with: one log line, the run ends, the cooldown follows, nothing stays out, and the
 /// boss stays (or comes back) seen and targetable.
 /// </summary>
-[Collection("Global")]
 public sealed class BossSkillBadInputTests
 {
     public static TheoryData<string, SkillType, object, string, Vector2, Action<object>> Cases => new()

@@ -10,7 +10,6 @@ using static Runtime.Tests.Skills.Boss.BossSkillFixture;
 
 namespace Runtime.Tests.Skills.Boss;
 
-[Collection("Global")]
 public sealed class BossSkillRunTests
 {
     private static FireBallSkillDataConfigItem FireBall(float step = 0.5f, float warning = 1f) =>

@@ -9,7 +9,6 @@ using static Runtime.Tests.Skills.Boss.BossSkillFixture;
 namespace Runtime.Tests.Skills.Boss;
 
 /// <summary>The scorpion's sandstorm: its timeline, where it comes out, and a cancel in each phase.</summary>
-[Collection("Global")]
 public sealed class SandStormSkillTests
 {
     private static readonly string[] StormObjects =

@@ -9,7 +9,6 @@ using static Runtime.Tests.Skills.Boss.BossSkillFixture;
 namespace Runtime.Tests.Skills.Boss;
 
 /// <summary>The mummy lord's slow zone and death summons, and the stone boss's own stone form.</summary>
-[Collection("Global")]
 public sealed class SummoningBossSkillTests
 {
     private static SlowZoneSkillDataConfigItem SlowZone(float active, float step) => Row<SlowZoneSkillDataConfigItem>(r =>

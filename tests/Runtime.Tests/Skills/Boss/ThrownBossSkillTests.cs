@@ -9,7 +9,6 @@ using static Runtime.Tests.Skills.Boss.BossSkillFixture;
 namespace Runtime.Tests.Skills.Boss;
 
 /// <summary>What the frost and stone bosses throw: where the rocks fall and where the ice splits.</summary>
-[Collection("Global")]
 public sealed class ThrownBossSkillTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Skills.Boss;
 
-[Collection("Global")]
 public sealed class WarningIndicatorTests : IDisposable
 {
     private readonly SkillBench _bench = new(templates: BossSkillTemplates.Register);

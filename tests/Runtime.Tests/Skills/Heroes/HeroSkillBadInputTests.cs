@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.Heroes;
 
 /// <summary>Every skill of the family meets bad input calmly: no target, a dead target, no art, empty shapes, a second cast over the first.</summary>
-[Collection("Global")]
 public sealed class HeroSkillBadInputTests
 {
     public static readonly SkillType[] Family =

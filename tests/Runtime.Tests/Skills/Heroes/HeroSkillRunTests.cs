@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.Heroes;
 
 /// <summary>What each step of a cast is bound to, where the skill sound goes, and the allies the support skills reach.</summary>
-[Collection("Global")]
 public sealed class HeroSkillRunTests : IDisposable
 {
     private readonly SkillBench _bench = HeroSkillCasts.Bench();

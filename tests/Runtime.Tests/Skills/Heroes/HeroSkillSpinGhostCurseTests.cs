@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.Heroes;
 
 /// <summary>The cyclone's rhythm, dashes and toughness; the ghost mode; the curse's growth, factor and marks; the demon ghost.</summary>
-[Collection("Global")]
 public sealed class HeroSkillSpinGhostCurseTests : IDisposable
 {
     private readonly SkillBench _bench = HeroSkillCasts.Bench();

@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.Heroes;
 
 /// <summary>The strikes at the cast point: shapes and sides, factors and effects, delays and the cooldown refreshes.</summary>
-[Collection("Global")]
 public sealed class HeroSkillStrikeTests : IDisposable
 {
     private readonly SkillBench _bench = HeroSkillCasts.Bench();

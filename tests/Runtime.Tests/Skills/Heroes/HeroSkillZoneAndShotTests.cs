@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.Heroes;
 
 /// <summary>Zones that travel with the caster, the growing rings, the shells, and the shots and their directions.</summary>
-[Collection("Global")]
 public sealed class HeroSkillZoneAndShotTests : IDisposable
 {
     private readonly SkillBench _bench = HeroSkillCasts.Bench();

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.HeroesSecond;
 
 /// <summary>The kick in a cone, the bleeding strike and the claw combo, with their cooldown refreshes.</summary>
-[Collection("Global")]
 public sealed class KickStrikeClawSkillTests : IDisposable
 {
     private readonly SkillBench _bench = HeroSkillCasts.Bench();

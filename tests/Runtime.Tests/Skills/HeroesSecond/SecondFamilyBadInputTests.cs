@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.HeroesSecond;
 
 /// <summary>The second family meets bad input calmly: one log line or its skip, the cooldown follows, nothing left out of the pool.</summary>
-[Collection("Global")]
 public sealed class SecondFamilyBadInputTests
 {
     private static readonly SkillType[] Family =

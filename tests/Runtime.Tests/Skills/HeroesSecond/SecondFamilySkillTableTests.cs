@@ -12,7 +12,6 @@ namespace Runtime.Tests.Skills.HeroesSecond;
 /// One table over the second family: who is hit how often and by how much (the attack of 100 times the row's
 /// factor), what the hits carry, taunts and shields, summons made and ended, the sound, the cooldown, the pool.
 /// </summary>
-[Collection("Global")]
 public sealed class SecondFamilySkillTableTests
 {
     /// <summary>Hits on the target: an exact count, or at least one where the count follows animation lengths (-1).</summary>

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.HeroesSecond;
 
 /// <summary>Every level of the second family's skills, read from the shipped tables, casts through both factories and does its work.</summary>
-[Collection("Global")]
 public sealed class ShippedSecondFamilySkillCastTests : IClassFixture<ContentFixture>
 {
     private readonly ConfigDataManager _config;

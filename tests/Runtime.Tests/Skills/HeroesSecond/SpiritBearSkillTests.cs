@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.HeroesSecond;
 
 /// <summary>The spirit bear: the buff of the nearest allies, the swipes in the hero's cone, its lifetime and its removal.</summary>
-[Collection("Global")]
 public sealed class SpiritBearSkillTests : IDisposable
 {
     private readonly SkillBench _bench = HeroSkillCasts.Bench();

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.HeroesSecond;
 
 /// <summary>Treants: real clones of the hero, held through their appear time, killed on their whole-second clock or with their hero.</summary>
-[Collection("Global")]
 public sealed class TreantSkillTests : IDisposable
 {
     private const string Treant = "1059_clone";

@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.HeroesSecond;
 
 /// <summary>Waves, the tornado, the nearest-enemy volley, the guard's taunt and shield, the dash and void power.</summary>
-[Collection("Global")]
 public sealed class WaveGuardDashSkillTests : IDisposable
 {
     private readonly SkillBench _bench = HeroSkillCasts.Bench();

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.HeroesSecond;
 
 /// <summary>Wukong's clones: where they stand, how they strike, their limit, their clock and whose death sends them away.</summary>
-[Collection("Global")]
 public sealed class WukongCloneSkillTests : IDisposable
 {
     private const string Clone = WukongCommandSkillAction.WUKONG_CLONE_KEY;

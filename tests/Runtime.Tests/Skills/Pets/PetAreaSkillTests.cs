@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.Pets;
 
 /// <summary>The pets' skills on the enemies around them and on their target: hits, boss values, marks, pulses, the beam.</summary>
-[Collection("Global")]
 public sealed class PetAreaSkillTests : IDisposable
 {
     private static readonly List<SkillTargetType> Foes = [SkillTargetType.Enemy, SkillTargetType.Boss];

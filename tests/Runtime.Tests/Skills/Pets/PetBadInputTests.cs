@@ -11,7 +11,6 @@ namespace Runtime.Tests.Skills.Pets;
 /// Pet skills on a scene that lacks their effect objects, or with no target: the run ends, the cooldown follows, the
 /// failure is told in the log, and nothing is left taken out of the pool.
 /// </summary>
-[Collection("Global")]
 public sealed class PetBadInputTests : IDisposable
 {
     private static readonly List<SkillTargetType> Foes = [SkillTargetType.Enemy, SkillTargetType.Boss];

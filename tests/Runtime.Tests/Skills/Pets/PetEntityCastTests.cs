@@ -15,7 +15,6 @@ namespace Runtime.Tests.Skills.Pets;
 /// Every shipped pet at level 10, built from its tables, on the real <see cref="PetEntity"/> beside its hero: it casts
 /// its active skill by itself once its hero fights something in reach, and never by hand or while silenced.
 /// </summary>
-[Collection("Global")]
 public sealed class PetEntityCastTests : IClassFixture<ContentFixture>, IDisposable
 {
     private const int PetLevel = 10;

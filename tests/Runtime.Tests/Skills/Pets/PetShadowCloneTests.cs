@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.Pets;
 
 /// <summary>Blue's shadow clones on the bench's real clone path: how many, their health, their clock, and how they end.</summary>
-[Collection("Global")]
 public sealed class PetShadowCloneTests : IDisposable
 {
     private const string PetId = "5006";

@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.Pets;
 
 /// <summary>The pets' active skills cast by a pet: who gets what, when the sound plays, and what goes back to the pool.</summary>
-[Collection("Global")]
 public sealed class PetSkillTests : IDisposable
 {
     private readonly SkillBench _bench = new();

@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.ProjectilesAndClones;
 
 /// <summary>Spear fans, shadow clones, two prisons, soul harvest, the shield explosion and the second family's mended faults.</summary>
-[Collection("Global")]
 public sealed class SecondFamilyBehaviourTests : IDisposable
 {
     private readonly SkillBench _bench = new();

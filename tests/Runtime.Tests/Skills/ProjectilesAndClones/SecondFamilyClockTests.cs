@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.ProjectilesAndClones;
 
 /// <summary>The arrow waves and the prison's ticks run on game time, the rocket salvo on real time.</summary>
-[Collection("Global")]
 public sealed class SecondFamilyClockTests : IDisposable
 {
     private readonly SkillBench _bench = new();

@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.ProjectilesAndClones;
 
 /// <summary>The second family's mended faults and bad input: zones and fields given back once, dodges, deaths, missing parts.</summary>
-[Collection("Global")]
 public sealed class SecondFamilyFaultTests : IDisposable
 {
     private SkillBench _bench = new();

@@ -12,7 +12,6 @@ namespace Runtime.Tests.Skills.ProjectilesAndClones;
 /// (each hit attack 100 × the factor, from the skill), the effects carried or given, the sounds, the cooldown and
 /// the pool keys back.
 /// </summary>
-[Collection("Global")]
 public sealed class SecondFamilySkillTableTests : IDisposable
 {
     private readonly SkillBench _bench = new();

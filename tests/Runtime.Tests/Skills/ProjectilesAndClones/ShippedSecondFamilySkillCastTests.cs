@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Skills.ProjectilesAndClones;
 
 /// <summary>Every level of the second family's cast skills, read from the shipped tables, casts through both factories and does its work.</summary>
-[Collection("Global")]
 public sealed class ShippedSecondFamilySkillCastTests : IClassFixture<ContentFixture>
 {
     private readonly ConfigDataManager _config;
