@@ -230,10 +230,10 @@ public sealed class PvpShopTests
     [InlineData("fr")]
     public void Each_pack_s_button_shows_its_price_not_a_free_claim(string locale)
     {
+        using var s = new Sale();
         try
         {
             LocalizationUtils.SetLocale(locale);
-            using var s = new Sale();
             var modal = s.Open();
             foreach (var (item, price) in new[] { (modal._items[0], "$2.99"), (modal._items[1], "$9.99") })
             {
