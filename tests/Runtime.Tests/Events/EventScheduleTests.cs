@@ -11,7 +11,6 @@ using Xunit;
 
 namespace Runtime.Tests.Events;
 
-[Collection("Global")]
 public sealed class EventScheduleTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 12, 20, 12, 0, 0, DateTimeKind.Utc);
@@ -27,7 +26,7 @@ public sealed class EventScheduleTests : IDisposable
         DataManager.Local = _fixture.Local;
         TimeManager.Reset(new FakeClock(Now));
         _sink = (level, line) => { if (level >= Log.Level.Warning) lock (_log) _log.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(_world.Context, _sink);
     }
 
     public void Dispose()

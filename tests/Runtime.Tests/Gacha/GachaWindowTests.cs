@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gacha;
 
-[Collection("Global")]
 public sealed class GachaWindowTests
 {
     private static WorldHudWorld World(long gems) => new(local =>

@@ -16,7 +16,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The PVP windows of the camp: the building, the naming window and the season's slot bonuses.</summary>
-[Collection("Global")]
 public sealed class PvpCampWindowsTests
 {
     private static PVPBuildingInfoConfigItem Row(int level, PVPBuildingVisualType visual, StatType stat, long cost) => new()

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The lobby's search on a backend (a parameter): alone it offers bots, with other players of its table them first.</summary>
-[Collection("Global")]
 public sealed class PvpLobbyBackendTests
 {
     [Theory]

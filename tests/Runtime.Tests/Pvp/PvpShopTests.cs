@@ -14,7 +14,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The PVP shop's limits per season and per day, adverts, equipment copies and layout; the flash sale's two packs through the store.</summary>
-[Collection("Global")]
 public sealed class PvpShopTests
 {
     private static PVPShopInfoConfigItem Item(int id, int limit, long price, bool ads = false, EquipmentType equipment = EquipmentType.Question) => new()

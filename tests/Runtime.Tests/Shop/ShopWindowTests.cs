@@ -12,7 +12,6 @@ using Xunit;
 namespace Runtime.Tests.Shop;
 
 /// <summary>The shop as the HUD's shop button opens it, over small tables, with purchases through an in-memory order book.</summary>
-[Collection("Global")]
 public sealed class ShopWindowTests
 {
     private sealed class Fixture : IDisposable

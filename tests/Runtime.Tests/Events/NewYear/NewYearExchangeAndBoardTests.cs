@@ -14,7 +14,6 @@ using Xunit;
 namespace Runtime.Tests.Events.NewYear;
 
 /// <summary>The new-year exchange, shop and leaderboard windows over small tables.</summary>
-[Collection("Global")]
 public sealed class NewYearExchangeAndBoardTests
 {
     private static void TakeAll(NewYearWorld w, NewYearExchangeRewardModal exchange)
