@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Equipment;
 
 /// <summary>In a world scene laid out as the game lays it, the statue, the blacksmith's upgrade button and the HUD's bag button open the real windows.</summary>
-[Collection("Global")]
 public sealed class EquipmentOpenersTests
 {
     [Fact]

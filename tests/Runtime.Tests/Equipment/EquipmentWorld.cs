@@ -1,4 +1,3 @@
-using TestSupport;
 using Engine.Async;
 using Engine.Diagnostics;
 using Runtime.Common.Resource;
@@ -36,7 +35,8 @@ internal sealed class EquipmentWorld : IDisposable
         _previousConfig = DataManager.Config;
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         _sink = (level, line) => { if (level != Log.Level.Info) lock (Logged) Logged.Add(line); };
-        Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
+        // Only this world's lines, from its set-up on: tests beside it log too.
+        Log.AddSink(context, _sink);
         DataManager.Config = new ConfigDataManager();
         if (withTables) SetTables(DataManager.Config);
         Service = new PlayerService(new PlayerServiceOptions

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Equipment;
 
-[Collection("Global")]
 public sealed class InventoryItemWindowTests
 {
     private static InventoryEquipmentInfoModal Open(EquipmentWorld w, EquipmentData item) =>

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.Equipment;
 
-[Collection("Global")]
 public sealed class InventoryWindowTests
 {
     private static InventoryModal Open(EquipmentWorld w) => w.Open<InventoryModal>(InventoryModal.KEY);

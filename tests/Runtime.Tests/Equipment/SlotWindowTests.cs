@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Equipment;
 
-[Collection("Global")]
 public sealed class SlotWindowTests
 {
     private static List<EquipmentElementItem> Cells(EquipmentItemInfoModal modal) =>

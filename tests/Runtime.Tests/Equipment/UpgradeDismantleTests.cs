@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Equipment;
 
-[Collection("Global")]
 public sealed class UpgradeDismantleTests
 {
     [Theory]

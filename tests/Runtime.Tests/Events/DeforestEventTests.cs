@@ -19,7 +19,6 @@ namespace Runtime.Tests.Events;
 /// 10 axes at most, one per 30 minutes), boards saved in the record by the test or drawn by the window, taps through
 /// the pointer, packs through an in-memory order book.
 /// </summary>
-[Collection("Global")]
 public sealed class DeforestEventTests
 {
     private static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);

@@ -11,11 +11,12 @@ using Xunit;
 
 namespace Runtime.Tests.Events;
 
-[Collection("Global")]
 public sealed class EventScheduleTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 12, 20, 12, 0, 0, DateTimeKind.Utc);
     private const string NowDigits = "20261220120000";
+    // The countdowns read the shipped duration words: a world over the game's own assets, the record's facade in it.
+    private readonly CoreWorld _world = new(withAssets: true, assetsDirectory: Runtime.Tests.Config.ContentPaths.AssetsRoot);
     private readonly FacadeFixture _fixture = new();
     private readonly List<string> _log = [];
     private readonly Action<Log.Level, string> _sink;
@@ -25,7 +26,7 @@ public sealed class EventScheduleTests : IDisposable
         DataManager.Local = _fixture.Local;
         TimeManager.Reset(new FakeClock(Now));
         _sink = (level, line) => { if (level >= Log.Level.Warning) lock (_log) _log.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(_world.Context, _sink);
     }
 
     public void Dispose()
@@ -33,6 +34,7 @@ public sealed class EventScheduleTests : IDisposable
         Log.RemoveSink(_sink);
         TimeManager.Reset();
         _fixture.Dispose();
+        _world.Dispose();
     }
 
     private string? _text;

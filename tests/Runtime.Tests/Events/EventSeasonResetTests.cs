@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Events;
 
-[Collection("Global")]
 public sealed class EventSeasonResetTests
 {
     [Fact]
@@ -108,7 +107,7 @@ public sealed class EventSeasonResetTests
         using var fixture = new FacadeFixture();
         var lines = new List<string>();
         void Sink(Log.Level level, string line) { if (level >= Log.Level.Warning) lock (lines) lines.Add(line); }
-        Log.AddSink(Sink);
+        Log.AddSink(Engine.EngineContext.Current, Sink);
         try
         {
             var assets = new Runtime.Tests.Config.MemoryAssetProvider();

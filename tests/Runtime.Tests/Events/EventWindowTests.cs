@@ -16,7 +16,6 @@ namespace Runtime.Tests.Events;
 /// The event windows as a player reaches them: the HUD's event buttons while the remote schedules run (texts set by the
 /// test), over small tables, with packs bought through an in-memory order book.
 /// </summary>
-[Collection("Global")]
 public sealed class EventWindowTests
 {
     private static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);

@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.Gacha;
 
 /// <summary>The windows the gacha opens: the paid and advert refresh, the possible heroes, and the secret hero choice.</summary>
-[Collection("Global")]
 public sealed class GachaSideWindowTests
 {
     private static WorldHudWorld World(long gems, long tickets, Action<LocalDataManager>? arrange = null) => new(local =>

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gacha;
 
-[Collection("Global")]
 public sealed class GachaWindowTests
 {
     private static WorldHudWorld World(long gems) => new(local =>
@@ -90,9 +89,9 @@ public sealed class GachaWindowTests
     [InlineData("fr", "Au lieu de 60 Gemmes", "un recrutement coûte 100 Gemmes ; recruter encore coûte 60 Gemmes, le dernier héros 90 Gemmes", "coûte 50 % de moins")]
     public void Each_window_says_what_its_recruit_costs_and_a_sale_names_its_full_price(string locale, string fullPrice, string costs, string sale)
     {
+        using var w = World(500);
         try
         {
-            using var w = World(500);
             Localization.LocalizationUtils.SetLocale(locale);
             var modal = Open(w);
             modal.RollOverride = _ => Task.CompletedTask;

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gacha;
 
-[Collection("Global")]
 public sealed class HeroGachaRulesTests
 {
     private static (FacadeFixture Fixture, HeroGachaRules Rules) Setup(int seed, params DefaultHeroGacha[] scripted)

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gacha;
 
-[Collection("Global")]
 public sealed class RecordOfferCountdownSourceTests
 {
     [Theory]

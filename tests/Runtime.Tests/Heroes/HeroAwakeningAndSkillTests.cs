@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Heroes;
 
-[Collection("Global")]
 public sealed class HeroAwakeningAndSkillTests
 {
     private const string Hero = "1009";
@@ -185,7 +184,6 @@ public sealed class HeroAwakeningAndSkillTests
 /// A finger on the hero window's parts: any spot of a skill button (its icon, its name, its stars) opens that skill's
 /// window with a click, and a title chip, which has nothing behind it, takes the tap without a press or a sound.
 /// </summary>
-[Collection("Global")]
 public sealed class HeroWindowTapTests
 {
     [Theory]

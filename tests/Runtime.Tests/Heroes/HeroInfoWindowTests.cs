@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Heroes;
 
-[Collection("Global")]
 public sealed class HeroInfoWindowTests
 {
     private const string Hero = "1009";

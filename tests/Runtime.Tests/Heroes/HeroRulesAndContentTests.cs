@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Heroes;
 
-[Collection("Global")]
 public sealed class HeroRulesAndContentTests(ContentFixture content) : IClassFixture<ContentFixture>
 {
     [Theory]

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Heroes;
 
-[Collection("Global")]
 public sealed class PetListWindowTests
 {
     [Theory]

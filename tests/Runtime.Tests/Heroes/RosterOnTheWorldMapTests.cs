@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.Heroes;
 
-[Collection("Global")]
 public sealed class RosterOnTheWorldMapTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Heroes;
 
-[Collection("Global")]
 public sealed class RosterTests
 {
     private sealed class RosterWorld : IDisposable

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Heroes;
 
-[Collection("Global")]
 public sealed class SkillTreeOnTheWorldMapTests
 {
     private static SkillTreeConfig ShippedTree()

@@ -7,7 +7,6 @@ using static Runtime.Tests.Heroes.SkillTreeWorld;
 
 namespace Runtime.Tests.Heroes;
 
-[Collection("Global")]
 public sealed class SkillTreeWindowTests
 {
     private static readonly (int, SkillTreeSystemType)[] Systems =

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Pets;
 
-[Collection("Global")]
 public sealed class PetBuildTests
 {
     private static PetBuildStatItemData Line(ExtraRarityType rarity, StatType stat, float value, bool locked = false, StatModifyType modify = StatModifyType.BaseMultiply) =>

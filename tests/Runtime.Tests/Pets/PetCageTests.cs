@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Pets;
 
-[Collection("Global")]
 public sealed class PetCageTests
 {
     private static (PetEggWorld W, ListPetModal Modal) Open(string pets, long eggsOpened = 100_000)

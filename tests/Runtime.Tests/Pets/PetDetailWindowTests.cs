@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Pets;
 
-[Collection("Global")]
 public sealed class PetDetailWindowTests
 {
     private sealed class CountingPanel : PetUIStrategy

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Pets;
 
-[Collection("Global")]
 public sealed class PetEggDrawTests
 {
     private static PetGachaRateConfigItem Row(long totalRecruit, params (RarityType Rarity, float Rate)[] rates) =>

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Pets;
 
-[Collection("Global")]
 public sealed class PetEggOfferTests
 {
     private static void CloseReveal(PetEggWorld w)

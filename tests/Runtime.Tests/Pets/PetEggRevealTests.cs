@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.Pets;
 
-[Collection("Global")]
 public sealed class PetEggRevealTests
 {
     private static PetGachaResourceResult R(int id, bool isNew = false) => new(new ResourceData(ResourceType.PetFragment, id, 1), isNew);

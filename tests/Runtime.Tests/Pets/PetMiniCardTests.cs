@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Pets;
 
-[Collection("Global")]
 public sealed class PetMiniCardTests
 {
     private static PetInfoMiniModal Open(PetWindowWorld w, UserPetFragmentData record, Action? onClosed = null, Action? onUpgrade = null, Action? onClaim = null)

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Pets;
 
-[Collection("Global")]
 public sealed class PetSkillAndBonusTests
 {
     private static UpgradeLevelBonusItem Skill(int level, SkillType type, int dataId) =>
@@ -170,7 +169,6 @@ public sealed class PetSkillAndBonusTests
     }
 }
 
-[Collection("Global")]
 public sealed class PetSkillTapTests
 {
     /// <summary>A finger on the second skill's icon or name in the pet skill window picks that skill.</summary>

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Pets;
 
-[Collection("Global")]
 public sealed class PetUpgradeTests
 {
     // Entry k leads from level k to k + 1: 2 fragments and 10 × (k + 1) food each.
@@ -151,7 +150,6 @@ public sealed class PetUpgradeTests
 /// The detail window over a world map's gameplay data, the scene's own services behind the recorded ones: what a
 /// level-up and a level reset of pet 5001 do to a Strength hero (1001) and an Intellect hero (1003).
 /// </summary>
-[Collection("Global")]
 public sealed class PetLevelBonusWindowTests
 {
     private sealed record Heroes(float StrengthAttack, float IntellectAttack, float StrengthHealth, float IntellectHealth);

@@ -13,7 +13,6 @@ using static Runtime.Tests.Gameplay.Managers.GameplayDataWorld;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The PVP hero slot: its power, which way it faces, and what a tap on it reports.</summary>
-[Collection("Global")]
 public sealed class HeroSlotPVPTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The PVP team arrangement: grid taps, auto arrange, slots dragged onto each other with the mouse, the info panel.</summary>
-[Collection("Global")]
 public sealed class PvpArrangeTeamTests
 {
     private static string[] Team(PvpLobbyWorld w) => w.Local.MyPlayerPVP!.HeroesEquipped.Take(6).ToArray();

@@ -11,7 +11,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>"PVPMap"'s navigator: each end message's consequences, one end per battle, the season-end warning and the result window.</summary>
-[Collection("Global")]
 public sealed class PvpBattleEndTests
 {
     private static PvpEndWorld Battle()

@@ -16,7 +16,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The PVP windows of the camp: the building, the naming window and the season's slot bonuses.</summary>
-[Collection("Global")]
 public sealed class PvpCampWindowsTests
 {
     private static PVPBuildingInfoConfigItem Row(int level, PVPBuildingVisualType visual, StatType stat, long cost) => new()
@@ -126,7 +125,6 @@ public sealed class PvpCampWindowsTests
     [Fact]
     public void The_building_runs_the_same_entry_and_only_it_opens_the_lobby()
     {
-        using var state = TestSupport.ProcessState.Save();
         // The real service on a server that keeps the placement waiting: the test answers it itself.
         var server = new ScriptedPVPServer { Answer = null };
         Runtime.Tests.UI.WindowWorld.SetUp(); // the HUD world to come, set up first

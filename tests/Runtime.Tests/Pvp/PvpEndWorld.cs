@@ -17,7 +17,6 @@ using Runtime.Tests.PlayerFacade;
 using Runtime.Tests.UI;
 using Runtime.UI;
 using Runtime.UI.Challenges;
-using TestSupport;
 using Xunit;
 
 namespace Runtime.Tests.Pvp;
@@ -32,7 +31,6 @@ internal sealed class PvpEndWorld : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly ProcessState _state;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-pvpend-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Log.Level, string> _sink;
     private uint _uid;
@@ -49,11 +47,11 @@ internal sealed class PvpEndWorld : IDisposable
     public PvpEndWorld(string sceneName = SceneName.PVP_MAP_SCENE_NAME, Action<ConfigDataManager>? tables = null)
     {
         var context = WindowWorld.SetUp();
-        _state = ProcessState.Save();
         Clock = new FakeClock(Start);
         TimeManager.Reset(Clock);
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
-        Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
+        // Only this world's lines, from its set-up on: tests beside it log too.
+        Log.AddSink(context, _sink);
         DataManager.Config = new ConfigDataManager();
         DataManager.Config.SetTable(new HeroFragmentConfig
         {
@@ -202,7 +200,6 @@ internal sealed class PvpEndWorld : IDisposable
         transitioned.CacheStartRankInOldSeason = 0;
         transitioned.GoneToPVPSeasonId = -1;
         TimeManager.Reset();
-        _state.Dispose();
         World.Dispose();
         Log.RemoveSink(_sink);
         try { Directory.Delete(_folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

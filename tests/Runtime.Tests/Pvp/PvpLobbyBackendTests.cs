@@ -3,20 +3,17 @@ using Runtime.PlayerManager;
 using Runtime.Tests.Services.Backend.Operations;
 using Runtime.Tests.Social;
 using Runtime.UI;
-using TestSupport;
 using Xunit;
 
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The lobby's search on a backend (a parameter): alone it offers bots, with other players of its table them first.</summary>
-[Collection("Global")]
 public sealed class PvpLobbyBackendTests
 {
     [Theory]
     [MemberData(nameof(Cases))]
     public async Task The_lobby_offers_bots_alone_and_the_other_players_of_its_table_first(string kind, int others)
     {
-        using var state = ProcessState.Save();
         // The placements before the lobby's world draw their bots from a world of their own.
         using var setUp = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 11 });
         DataManager.Config = new Runtime.Config.ConfigDataManager();

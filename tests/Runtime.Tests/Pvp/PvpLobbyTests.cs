@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The PVP lobby on one device: tickets and their refill, the offer, the fight, rerolls and the season-end window.</summary>
-[Collection("Global")]
 public sealed class PvpLobbyTests
 {
     private static DateTime Now => TimeManager.Time;

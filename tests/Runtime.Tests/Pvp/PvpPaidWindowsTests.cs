@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The reroll and extra-ticket windows: the PVP info row's price or a daily advert, once per opening.</summary>
-[Collection("Global")]
 public sealed class PvpPaidWindowsTests
 {
     private static (ModalWindow Window, Func<int> Runs) Open(PvpLobbyWorld w, string window)

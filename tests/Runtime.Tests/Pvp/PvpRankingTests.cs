@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The ranking window: the player placed into the cached list, inserted, or estimated below it, and what is stored.</summary>
-[Collection("Global")]
 public sealed class PvpRankingTests
 {
     /// <summary>Ten rows from 1900 down to 1450 (the last two 1500 and 1450, a gap of 50).</summary>

@@ -13,7 +13,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The season reward windows: the two sheets, the bracket preview and the season's end that pays once.</summary>
-[Collection("Global")]
 public sealed class PvpSeasonRewardTests
 {
     private static ResourceData R(ResourceType type, long amount) => new(type, 0, amount);

@@ -14,7 +14,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The PVP shop's limits per season and per day, adverts, equipment copies and layout; the flash sale's two packs through the store.</summary>
-[Collection("Global")]
 public sealed class PvpShopTests
 {
     private static PVPShopInfoConfigItem Item(int id, int limit, long price, bool ads = false, EquipmentType equipment = EquipmentType.Question) => new()
@@ -230,10 +229,10 @@ public sealed class PvpShopTests
     [InlineData("fr")]
     public void Each_pack_s_button_shows_its_price_not_a_free_claim(string locale)
     {
+        using var s = new Sale();
         try
         {
             LocalizationUtils.SetLocale(locale);
-            using var s = new Sale();
             var modal = s.Open();
             foreach (var (item, price) in new[] { (modal._items[0], "$2.99"), (modal._items[1], "$9.99") })
             {

@@ -14,7 +14,6 @@ using Xunit;
 namespace Runtime.Tests.Pvp;
 
 /// <summary>The battle statistics window: one scale per statistic over both sides, the bar rule, the order and the tabs.</summary>
-[Collection("Global")]
 public sealed class PvpStatisticsWindowTests
 {
     private sealed class StatsWorld : IDisposable

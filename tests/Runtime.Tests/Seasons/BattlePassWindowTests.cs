@@ -6,7 +6,6 @@ using Xunit;
 namespace Runtime.Tests.Seasons;
 
 /// <summary>The battle pass as the world HUD's button opens it: levels, rows, claims, experience for gems, premium packs through orders.</summary>
-[Collection("Global")]
 public sealed class BattlePassWindowTests
 {
     private static BattlePassModal OpenPass(PassWorld w) => w.Open<BattlePassModal>(w.Hud.Screen.OnClickBattlePassButton);

@@ -16,7 +16,6 @@ using Xunit;
 namespace Runtime.Tests.Seasons;
 
 /// <summary>The seven-day check-in through a week, its paid track bought through an order, and the arrival that opens it.</summary>
-[Collection("Global")]
 public sealed class DailyCheckInWindowTests
 {
     private static DailyCheckInModal OpenWeek(PassWorld w) => w.Open<DailyCheckInModal>(w.Hud.Screen.OnClickDailyCheckIn);

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Seasons;
 
 /// <summary>A grow pack as its trigger fog starts it: the HUD opens it once, its steps are taken in order, free, for an advert or bought.</summary>
-[Collection("Global")]
 public sealed class GrowPackWindowTests
 {
     private static PassWorld Started(int index = 0) => new(local =>

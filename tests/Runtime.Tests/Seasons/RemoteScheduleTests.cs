@@ -12,7 +12,6 @@ using Xunit;
 namespace Runtime.Tests.Seasons;
 
 /// <summary>The battle-pass, grow-pack and coming-hero schedules read from the remote configuration, and the seam over them.</summary>
-[Collection("Global")]
 public sealed class RemoteScheduleTests : IDisposable
 {
     private static readonly DateTime Now = new(2027, 1, 10, 12, 0, 0, DateTimeKind.Utc);

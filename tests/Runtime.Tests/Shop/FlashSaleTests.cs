@@ -13,7 +13,6 @@ using Xunit;
 namespace Runtime.Tests.Shop;
 
 /// <summary>The flash sale window and HUD button over the world HUD, small tables and an in-memory order book.</summary>
-[Collection("Global")]
 public sealed class FlashSaleTests
 {
     private static ResourceData R(ResourceType type, long n, int id = 0) => new(type, id, n);

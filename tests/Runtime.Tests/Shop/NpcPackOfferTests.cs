@@ -14,7 +14,6 @@ using Xunit;
 namespace Runtime.Tests.Shop;
 
 /// <summary>The NPC merchants' pack window as their gates open it, over the world HUD and an in-memory order book.</summary>
-[Collection("Global")]
 public sealed class NpcPackOfferTests
 {
     private const long Day = 86_400;

@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.Shop;
 
 /// <summary>Packs granted by their text id (a gift code's pack) from the five pack tables, on a live record.</summary>
-[Collection("Global")]
 public sealed class PackGrantTests
 {
     private sealed class Schedule(int battlePassDataId) : IEventScheduleSource

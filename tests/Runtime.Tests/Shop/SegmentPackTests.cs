@@ -14,7 +14,6 @@ using Xunit;
 namespace Runtime.Tests.Shop;
 
 /// <summary>The segment packs' window and hero choice over the world HUD, for a player of a segment offered every pack.</summary>
-[Collection("Global")]
 public sealed class SegmentPackTests
 {
     private static ResourceData R(ResourceType type, long n, int id = 0) => new(type, id, n);

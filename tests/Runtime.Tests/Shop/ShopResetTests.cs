@@ -5,7 +5,6 @@ using Xunit;
 namespace Runtime.Tests.Shop;
 
 /// <summary>Which periodic shop counts each reset of the record clears.</summary>
-[Collection("Global")]
 public sealed class ShopResetTests
 {
     private static readonly int[] Packs = [16, 66, 67, 68, 69, 235, 236, 237, 238, 1];

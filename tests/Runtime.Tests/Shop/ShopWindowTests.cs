@@ -12,7 +12,6 @@ using Xunit;
 namespace Runtime.Tests.Shop;
 
 /// <summary>The shop as the HUD's shop button opens it, over small tables, with purchases through an in-memory order book.</summary>
-[Collection("Global")]
 public sealed class ShopWindowTests
 {
     private sealed class Fixture : IDisposable
@@ -216,18 +215,18 @@ public sealed class ShopWindowTests
     [InlineData("fr", "^2[ \u00A0\u202F]000$", "^1[ \u00A0\u202F]500$")]
     public void Resource_cells_group_thousands_as_the_player_s_language_does(string locale, string gold, string price)
     {
+        using var f = new Fixture(local => DataManager.Config.SetTable(new ShopResourcesConfig
+        {
+            items =
+            [
+                Cell(8, ShopPackType.ResourcesGold, 0, 0, -1, 50, new(ResourceType.Gold, 0, 2000)),
+                Cell(11, ShopPackType.Resources, 0, 0, -1, 1500, new(ResourceType.Wood, 0, 500)),
+                Cell(66, ShopPackType.DungeonScroll, 0, 2, 2, 0, new(ResourceType.LavaLakeScrollRare, 0, 2000)),
+                Cell(67, ShopPackType.DungeonScroll, 0, 0, 2, 1500, new(ResourceType.LavaLakeScrollRare, 0, 2000)),
+            ],
+        }));
         try
         {
-            using var f = new Fixture(local => DataManager.Config.SetTable(new ShopResourcesConfig
-            {
-                items =
-                [
-                    Cell(8, ShopPackType.ResourcesGold, 0, 0, -1, 50, new(ResourceType.Gold, 0, 2000)),
-                    Cell(11, ShopPackType.Resources, 0, 0, -1, 1500, new(ResourceType.Wood, 0, 500)),
-                    Cell(66, ShopPackType.DungeonScroll, 0, 2, 2, 0, new(ResourceType.LavaLakeScrollRare, 0, 2000)),
-                    Cell(67, ShopPackType.DungeonScroll, 0, 0, 2, 1500, new(ResourceType.LavaLakeScrollRare, 0, 2000)),
-                ],
-            }));
             LocalizationUtils.SetLocale(locale);
             var shop = f.Open();
             Assert.Matches(gold, shop._shopResourcesGoldItemObjs[0]._txtReturnResouces!.Text);

@@ -13,7 +13,6 @@ using Xunit;
 namespace Runtime.Tests.Shop;
 
 /// <summary>The remove-ads offer of a window: plain, on sale for two hours, or gone with the entitlement.</summary>
-[Collection("Global")]
 public sealed class SuperSaleRemoveAdsTests
 {
     [Theory]

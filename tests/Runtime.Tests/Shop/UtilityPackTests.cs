@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.Shop;
 
 /// <summary>The utility pack's offer as the camp speed button opens it, bought through the purchase path.</summary>
-[Collection("Global")]
 public sealed class UtilityPackTests
 {
     private sealed class Fixture : IDisposable

@@ -6,7 +6,6 @@ using Xunit;
 namespace Runtime.Tests.TeamPick;
 
 /// <summary>The team selection screen reached from the HUD's team button: the team's rules, the tap guard and closing.</summary>
-[Collection("Global")]
 public sealed class HeroSelectionScreenTests
 {
     [Fact]

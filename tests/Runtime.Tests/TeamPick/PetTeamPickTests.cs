@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.TeamPick;
 
 /// <summary>The pet tab: stands by slot, the first free stand, removal, the strongest pets and the single-slot case.</summary>
-[Collection("Global")]
 public sealed class PetTeamPickTests
 {
     // Pet 1 common, 2 epic level 3, 3 epic level 5, 4 legend.

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.TeamPick;
 
 /// <summary>The list cells: the world-boss lock and its toast, a challenge's saved pets deciding the team marks.</summary>
-[Collection("Global")]
 public sealed class TeamPickCellTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldBoss;
 
-[Collection("Global")]
 public sealed class WorldBossScheduleTests : IDisposable
 {
     // Midnight of day D; seasons of 6 days with a 1-day break, data ids 101 and 102.
@@ -25,7 +24,7 @@ public sealed class WorldBossScheduleTests : IDisposable
     {
         Runtime.Localization.LocalizationUtils.Reset();
         _sink = (level, line) => { if (level != Log.Level.Info) _logged.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(_world.Context, _sink);
     }
 
     private static WorldBossUtil Util => Singleton.Of<WorldBossUtil>();

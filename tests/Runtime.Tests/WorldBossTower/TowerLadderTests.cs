@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.WorldBossTower;
 
 /// <summary>A tower's ladder: the seven floors around the last cleared one, the jump, the one open floor and its way to the team pick.</summary>
-[Collection("Global")]
 public sealed class TowerLadderTests
 {
     [Theory]

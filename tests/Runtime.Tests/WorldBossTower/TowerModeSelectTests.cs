@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.WorldBossTower;
 
 /// <summary>The four towers: group towers locked below level 35, opening days judged on the server's weekday, the next floor's number.</summary>
-[Collection("Global")]
 public sealed class TowerModeSelectTests
 {
     private static ChallengeModesWorld World(int level, Action<Runtime.Manager.Data.LocalDataManager>? arrange = null) => new(

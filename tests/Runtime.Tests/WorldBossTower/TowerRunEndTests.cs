@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.WorldBossTower;
 
 /// <summary>A tower floor's end: one window per fight, rewards granted once on leaving the win window, retry and next floor.</summary>
-[Collection("Global")]
 public sealed class TowerRunEndTests
 {
     private static string WorldMap => SceneName.GetCurrentWorldMapSceneName();

@@ -20,7 +20,6 @@ using static Runtime.Tests.Gameplay.BattleFixture;
 namespace Runtime.Tests.WorldBossTower;
 
 /// <summary>A world-boss fight's end against a backend (a parameter): one ending, the points, the grade's rewards, the season over, the counting result.</summary>
-[Collection("Global")]
 public sealed class WorldBossBattleEndTests
 {
     private const int Season = 5;

@@ -16,7 +16,6 @@ namespace Runtime.Tests.WorldBossTower;
 /// The leaderboard panel against a backend (a parameter) with other signed-in players on the same board: when it
 /// reads the cloud, in the Part's order, and how the copy is numbered, placed and saved between reads.
 /// </summary>
-[Collection("Global")]
 public sealed class WorldBossRankingPanelTests
 {
     private const int Season = 9;

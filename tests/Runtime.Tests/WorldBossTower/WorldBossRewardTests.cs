@@ -12,7 +12,6 @@ using Xunit;
 namespace Runtime.Tests.WorldBossTower;
 
 /// <summary>The season reward brackets: their rows, the bracket of a rank, and the new season's grant paid once.</summary>
-[Collection("Global")]
 public sealed class WorldBossRewardTests
 {
     private static SeasonRewardWorldBossByTopConfigItem Bracket(int begin, int end, long gems) =>

@@ -11,7 +11,6 @@ using Xunit;
 namespace Runtime.Tests.WorldBossTower;
 
 /// <summary>The season window: the difficulty switches and their toasts, the own panel, the refused entry without an own entry, the season's end.</summary>
-[Collection("Global")]
 public sealed class WorldBossSelectTests
 {
     /// <summary>A fresh two-row copy above the player's points, so the panel reads no cloud.</summary>

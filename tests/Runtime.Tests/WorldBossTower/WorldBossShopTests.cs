@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.WorldBossTower;
 
 /// <summary>The points shop and the pack shop: limits per season, advert rows, hidden rows, the layout offset, event-hero fragments and the store.</summary>
-[Collection("Global")]
 public sealed class WorldBossShopTests
 {
     private static WorldBossShopInfoConfigItem Row(int id, ResourceData gives, int limit, long price, bool ads = false, bool scroll = false) => new()

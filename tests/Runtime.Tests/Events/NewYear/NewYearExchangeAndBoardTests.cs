@@ -14,7 +14,6 @@ using Xunit;
 namespace Runtime.Tests.Events.NewYear;
 
 /// <summary>The new-year exchange, shop and leaderboard windows over small tables.</summary>
-[Collection("Global")]
 public sealed class NewYearExchangeAndBoardTests
 {
     private static void TakeAll(NewYearWorld w, NewYearExchangeRewardModal exchange)
@@ -205,15 +204,15 @@ public sealed class NewYearExchangeAndBoardTests
     [InlineData("fr", "^12[ \u00A0\u202F]500$", "^9[ \u00A0\u202F]800$")]
     public void Scores_group_thousands_as_the_player_s_language_does(string locale, string top, string own)
     {
+        using var w = new NewYearWorld(local =>
+        {
+            local.NewYear_SaveLocalPlayersRankingData(Cached(12500, 9900));
+            DataManager.Config.SetTable(new HeroFragmentConfig { items = [new HeroFragmentConfigItem { fragmentId = "1016", rarityType = RarityType.Epic }] });
+            local.NewYear_SetLastRefreshRankingTime(TimeManager.Time);
+            local.NewYear_SetMyPlayerRankingData(new NewYearRankingData { PlayerId = "me", Name = "Aster", Point = 9800, Icon = "1016" });
+        });
         try
         {
-            using var w = new NewYearWorld(local =>
-            {
-                local.NewYear_SaveLocalPlayersRankingData(Cached(12500, 9900));
-                DataManager.Config.SetTable(new HeroFragmentConfig { items = [new HeroFragmentConfigItem { fragmentId = "1016", rarityType = RarityType.Epic }] });
-                local.NewYear_SetLastRefreshRankingTime(TimeManager.Time);
-                local.NewYear_SetMyPlayerRankingData(new NewYearRankingData { PlayerId = "me", Name = "Aster", Point = 9800, Icon = "1016" });
-            });
             LocalizationUtils.SetLocale(locale);
             var board = w.Open<NewYearRankingModal>(NewYearRankingModal.KEY, new NewYearRankingModalData(false));
             Assert.Matches(top, board.Rows[0]._eloPointText!.Text);

@@ -11,7 +11,6 @@ using Xunit;
 namespace Runtime.Tests.Events.NewYear;
 
 /// <summary>The new-year hub from the world map: its checks and gate in order, the runs it starts, the end windows and the final-rank claim.</summary>
-[Collection("Global")]
 public sealed class NewYearHubTests
 {
     public static TheoryData<int, int, long, string> Refusals => new()

@@ -10,7 +10,6 @@ using static Runtime.Tests.Events.NewYear.RunnerWorld;
 namespace Runtime.Tests.Events.NewYear;
 
 /// <summary>Scripted headless runs of the new-year runner on a small track, with a seeded generator.</summary>
-[Collection("Global")]
 public sealed class NewYearRunnerTests
 {
     // Spawn points beside the firework's middle lane: the run is never hit.

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Events.NewYear;
 
 /// <summary>New-year tickets: the catch-up and countdown of the hub's counter, and the purchase window.</summary>
-[Collection("Global")]
 public sealed class NewYearTicketTests
 {
     // Period 30 minutes, cap 5.
