@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Camp;
 
-[Collection("Global")]
 public sealed class CampWindowTests
 {
     [Theory]

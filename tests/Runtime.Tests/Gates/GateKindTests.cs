@@ -16,7 +16,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Gates;
 
-[Collection("Global")]
 public sealed class GateKindTests
 {
     private static readonly ResourceData Food50 = new(ResourceType.Food, 0, 50);

@@ -9,7 +9,6 @@ using SceneManager = Runtime.SceneLoading.SceneManager;
 
 namespace Runtime.Tests.Gameplay.Managers;
 
-[Collection("Global")]
 public sealed class SceneLoaderFailureTests
 {
     [Fact]

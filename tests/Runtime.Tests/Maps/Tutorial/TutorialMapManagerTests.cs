@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.Maps.Tutorial;
 
-[Collection("Global")]
 public sealed class TutorialMapManagerTests
 {
     [Fact]
@@ -285,7 +284,6 @@ public sealed class TutorialMapManagerTests
     }
 }
 
-[Collection("Global")]
 public sealed class TutorialScriptTests
 {
     [Fact]

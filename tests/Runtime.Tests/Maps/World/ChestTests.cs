@@ -8,7 +8,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Maps.World;
 
-[Collection("Global")]
 public sealed class ChestTests : IDisposable
 {
     private readonly ProcessState _state = ProcessState.Save();
