@@ -10,7 +10,6 @@ namespace Runtime.Tests.Maps.World;
 
 public sealed class ChestTests : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
     private readonly WorldMapWorld _world = new();
     private readonly List<GameActionNotifiedMessage> _actions = new();
     private readonly IDisposable _registry;
@@ -25,7 +24,6 @@ public sealed class ChestTests : IDisposable
     {
         _registry.Dispose();
         _world.Dispose();
-        _state.Dispose();
     }
 
     private int Remaining
@@ -100,7 +98,6 @@ public sealed class ChestTests : IDisposable
         _world.Map!.Beach.Show();
         _world.AddHeroModel("1001", new Vector2(20, 20));
         var opened = new List<(WindowOptions Options, ModalData? Data)>();
-        using var state = ProcessState.Save();
         GateWindows.Open = (options, data) => opened.Add((options, data));
         await manager.SpawnRandomChestAsync(CancellationToken.None);
         Assert.Empty(opened);
