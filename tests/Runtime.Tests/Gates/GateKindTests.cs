@@ -12,7 +12,6 @@ using Runtime.Navigation;
 using Runtime.Tests.PlayerFacade;
 using Runtime.UI;
 using Xunit;
-using TestSupport;
 
 namespace Runtime.Tests.Gates;
 

@@ -4,7 +4,6 @@ using Runtime.Gameplay.Map;
 using Runtime.Message;
 using Runtime.UI;
 using Xunit;
-using TestSupport;
 
 namespace Runtime.Tests.Maps.World;
 
