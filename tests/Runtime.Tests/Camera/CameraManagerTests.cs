@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Camera;
 
-[Collection("Global")]
 public sealed class CameraManagerTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -19,7 +19,6 @@ namespace Runtime.Tests.Camera;
 /// (Starter, Grow Pack) that reaches the screen's middle beside the right-hand column never stands over a hero,
 /// after the load and after the HUD changes over a group standing still; a window over the screen changes nothing.
 /// </summary>
-[Collection("Global")]
 public sealed class GroupFramingUnderHudTests
 {
     /// <summary>Half the width of a group of three at rest, in world units, as a restart in the base placed one.</summary>

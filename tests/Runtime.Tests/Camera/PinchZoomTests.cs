@@ -12,7 +12,6 @@ using Xunit;
 namespace Runtime.Tests.Camera;
 
 /// <summary>The wheel (a pinch) zooms the map's camera, the tutorial map's and every world's, within bounds and never through the interface.</summary>
-[Collection("Global")]
 public sealed class PinchZoomTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.Camp;
 
-[Collection("Global")]
 public sealed class CampFlowTests
 {
     [Theory]
@@ -198,7 +197,6 @@ public sealed class CampFlowTests
     }
 }
 
-[Collection("Global")]
 public sealed class CampLureTests
 {
     /// <summary>An entities manager holding the enemies the test places.</summary>

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Camp;
 
-[Collection("Global")]
 public sealed class CampWindowTests
 {
     [Theory]
@@ -20,6 +19,8 @@ public sealed class CampWindowTests
     [InlineData(UpgradePremiumCampType.None, 1f, 7, 1f, "")]
     public void Each_premium_line_shows_its_effect(UpgradePremiumCampType type, float exp, int respawn, float capacity, string expected)
     {
+        // The texts come from the camp table of a world's assets.
+        using var world = Engine.EngineContext.Create();
         var row = new CampInfoConfigItem { expScale = exp, decreaseRespawnTime = respawn, maxCapacityScale = capacity };
         Assert.Equal(expected, PremiumCampInfoModal.GetContentUpgradePremiumCampElement(type, row));
     }

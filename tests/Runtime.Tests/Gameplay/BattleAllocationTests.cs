@@ -11,7 +11,6 @@ using Xunit;
 namespace Runtime.Tests.Gameplay;
 
 /// <summary>A fight in its steady state costs the collector nothing: swings, shots, hits and cooldowns reuse their state.</summary>
-[Collection("Global")]
 public sealed class BattleAllocationTests : IDisposable
 {
     private const float Step = 1f / 60f;

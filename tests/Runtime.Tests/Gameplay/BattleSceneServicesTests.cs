@@ -8,7 +8,6 @@ using static Runtime.Tests.Gameplay.BattleFixture;
 namespace Runtime.Tests.Gameplay;
 
 /// <summary>Battle rules that call out to scene services (navigation, the running world).</summary>
-[Collection("Global")]
 public sealed class BattleSceneServicesTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gates;
 
-[Collection("Global")]
 public sealed class GateFrameworkTests
 {
     private static readonly ResourceData Gold300 = new(ResourceType.Gold, 0, 300);

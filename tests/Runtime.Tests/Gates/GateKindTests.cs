@@ -12,11 +12,9 @@ using Runtime.Navigation;
 using Runtime.Tests.PlayerFacade;
 using Runtime.UI;
 using Xunit;
-using TestSupport;
 
 namespace Runtime.Tests.Gates;
 
-[Collection("Global")]
 public sealed class GateKindTests
 {
     private static readonly ResourceData Food50 = new(ResourceType.Food, 0, 50);
@@ -280,7 +278,6 @@ public sealed class GateKindTests
     public void A_mine_produces_whole_periods_and_commits_only_with_server_time(bool serverTime, int stored, int carried)
     {
         using var world = new GateWorld();
-        using var state = ProcessState.Save();
         MiningCheck.HasServerTime = () => serverTime;
         world.Local.UnlockBuilding(BuildingType.WoodCamp);
         var gate = Mine(world);
@@ -322,7 +319,6 @@ public sealed class GateKindTests
         gate._dungeonGateId = "dg_2";
         gate._dungeonId = "d_9";
         var loaded = new List<string>();
-        using var state = ProcessState.Save();
         GateWindows.LoadScene = loaded.Add;
         gate.Init("04");
         world.Frames(1);

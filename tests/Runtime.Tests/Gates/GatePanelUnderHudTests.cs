@@ -15,7 +15,6 @@ namespace Runtime.Tests.Gates;
 /// A gate panel that would open under the world HUD (a corner's buttons, the header) moves where the HUD leaves it
 /// free, and a tap on its button there unlocks: the HUD never hides a gate's unlock.
 /// </summary>
-[Collection("Global")]
 public sealed class GatePanelUnderHudTests
 {
     /// <summary>The HUD's shown buttons nearest each screen corner, and the header's middle.</summary>

@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.Gates;
 
 /// <summary>A gate takes its price, records its unlock and gives its reward once, whatever the taps, adverts and saves do.</summary>
-[Collection("Global")]
 public sealed class GatePaymentTests
 {
     private static readonly ResourceData Wood80 = new(ResourceType.Wood, 0, 80);

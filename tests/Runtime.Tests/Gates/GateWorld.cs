@@ -20,9 +20,8 @@ namespace Runtime.Tests.Gates;
 /// </summary>
 internal sealed class GateWorld : IDisposable
 {
-    // The world standing when this one was made (a test may stand two up at once): the state is put back under it.
+    // The world standing when this one was made (a test may stand two up at once): it is current again after.
     private readonly Engine.EngineContext? _outer = Engine.EngineContext.HasCurrent ? Engine.EngineContext.Current : null;
-    private readonly ProcessState _state = ProcessState.Save();
     private readonly PlayerTestFolder _folder = new();
     private readonly HandOver _previousHandOver;
 
@@ -133,7 +132,6 @@ internal sealed class GateWorld : IDisposable
         GatePanelFactory.Sprites = _ => null;
         Context.Dispose();
         if (_outer is { IsDisposed: false }) _outer.MakeCurrent();
-        _state.Dispose();
         _folder.Dispose();
     }
 }

@@ -10,7 +10,6 @@ namespace Runtime.Tests.Gates;
 /// A building's lock label keeps its text inside its plate: the plate grows with the text's lines ("Requires world /
 /// Dark Land" takes two, the French statue line more), also when a language switch rewrites the text on screen.
 /// </summary>
-[Collection("Global")]
 public sealed class LockLabelPlateTests
 {
     /// <summary>Plate left above and below the text, in world units.</summary>

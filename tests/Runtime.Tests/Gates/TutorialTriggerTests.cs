@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gates;
 
-[Collection("Global")]
 public sealed class TutorialTriggerTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Xunit;
 namespace Runtime.Tests.Gates;
 
 /// <summary>World 1's chunks hold our gates once the host registers them: every placed gate gets its behaviour and set-up.</summary>
-[Collection("Global")]
 public sealed class WorldChunkGateTests
 {
     [Fact]

@@ -22,7 +22,6 @@ namespace Runtime.Tests.Gates;
 /// gate nearest each edge and corner of the map, the camera anywhere a bound or a zoom may hold it, and the gate's
 /// panel is on screen, clear of the HUD, and takes the tap; the story quest's arrow stays on screen meanwhile.
 /// </summary>
-[Collection("Global")]
 public sealed class WorldPanelEdgeTests
 {
     /// <summary>The closest the pinch lets the camera come, where a panel beside a gate in reach sits farthest out.</summary>

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.HeroControl;
 
-[Collection("Global")]
 public sealed class FormationArrangerTests : IDisposable
 {
     // The battle random source is the world's: each test sets it in a world of its own.

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.HeroControl;
 
-[Collection("Global")]
 public sealed class HeroGroupControlTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.HeroControl;
 
-[Collection("Global")]
 public sealed class HeroStatsRefreshTests
 {
     [Fact]

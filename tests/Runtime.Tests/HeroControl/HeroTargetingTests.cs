@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.HeroControl;
 
-[Collection("Global")]
 public sealed class HeroTargetingTests
 {
     private static IInteractable Enemy(Vector2 position, int priority = 0) =>

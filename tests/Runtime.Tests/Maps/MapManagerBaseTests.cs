@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Maps;
 
-[Collection("Global")]
 public sealed class MapManagerBaseTests : IDisposable
 {
     private readonly EngineContext _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false });

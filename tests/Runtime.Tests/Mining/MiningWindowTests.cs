@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Mining;
 
-[Collection("Global")]
 public sealed class MiningWindowTests
 {
     private static UpgradeInfoMiningItemByLevel Level(int id, float quantity, float capacity, long cost, bool withSpeed = true) => new()

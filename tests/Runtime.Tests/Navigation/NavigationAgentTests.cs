@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Navigation;
 
-[Collection("Global")]
 public sealed class NavigationAgentTests
 {
     private static NavigationScene SceneWithSquare(out Runtime.Gameplay.EntitySystem.HeroModel hero, float half = 1f)

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Navigation;
 
-[Collection("Global")]
 public sealed class NavigationManagerTests
 {
     [Fact]

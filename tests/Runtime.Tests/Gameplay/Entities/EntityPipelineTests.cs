@@ -11,7 +11,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gameplay.Entities;
 
-[Collection("Global")]
 public sealed class EntityPipelineTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Gameplay.Entities;
 
 /// <summary>Hero creation, the leader rule, death with succession, the instant revive and the removal of the group.</summary>
-[Collection("Global")]
 public sealed class HeroLifeTests
 {
     [Fact]

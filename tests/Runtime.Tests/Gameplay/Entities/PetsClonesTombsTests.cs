@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gameplay.Entities;
 
-[Collection("Global")]
 public sealed class PetsClonesTombsTests
 {
     private static PetModel Pet(EntitiesManagerWorld world, Vector2 position) =>

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gameplay.Entities;
 
-[Collection("Global")]
 public sealed class ProximityManagerTests
 {
     /// <summary>A main hero at the origin, followed by proximity, and entities created shown at the given x.</summary>

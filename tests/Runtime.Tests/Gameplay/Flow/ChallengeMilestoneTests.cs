@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gameplay.Flow;
 
-[Collection("Global")]
 public sealed class ChallengeMilestoneTests
 {
     [Theory]

@@ -81,7 +81,6 @@ internal sealed class FloorCountDungeonMap : DungeonMapManager
     }
 }
 
-[Collection("Global")]
 public sealed class DungeonFlowTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gameplay.Flow;
 
-[Collection("Global")]
 public sealed class GameResourceManagerTests
 {
     [Theory]

@@ -66,7 +66,6 @@ internal sealed class ModeFlowWorld<TEntities, TResources, TFlow> : IDisposable
     }
 }
 
-[Collection("Global")]
 public sealed class ModeFlowTests
 {
     private static void ClearTower(LocalDataManager local, int mode, int lastCleared)
@@ -188,12 +187,25 @@ public sealed class ModeFlowTests
     public void A_tutorial_loss_replays_in_place_before_the_pass_and_after_it_waits_for_the_closing_story(bool passed, bool endLeftFromBefore)
     {
         // The hand-over is the test world's own: nothing of it is left to put back after.
-        var loads = new List<string>();
-        Action<Engine.Diagnostics.Log.Level, string> sink = (_, line) => { if (line.StartsWith("[LOADING] loading scene", StringComparison.Ordinal)) lock (loads) loads.Add(line); };
+        // Each line is heard with the world it was written in: other tests' worlds load scenes meanwhile, even while
+        // this one is being built, so only this world's lines count.
+        var heard = new List<(EngineContext? World, string Line)>();
+        EngineContext? own = null;
+        Action<Engine.Diagnostics.Log.Level, string> sink = (_, line) =>
+        {
+            if (!line.StartsWith("[LOADING] loading scene", StringComparison.Ordinal)) return;
+            var current = EngineContext.HasCurrent ? EngineContext.Current : null;
+            lock (heard) heard.Add((current, line));
+        };
+        List<string> Loads()
+        {
+            lock (heard) return heard.Where(h => ReferenceEquals(h.World, own)).Select(h => h.Line).ToList();
+        }
         Engine.Diagnostics.Log.AddSink(sink);
         try
         {
             using var world = new ModeFlowWorld<TutorialEntitiesManager, TutorialGameResourceManager, TutorialGameplayFlowProcessor>();
+            own = world.Entities.Context;
             using var dialogs = new MessageLog<TutorialDialogTriggeredMessage>();
             world.Entities.Own("1001", isLeader: true);
             world.Start();
@@ -209,13 +221,13 @@ public sealed class ModeFlowTests
             Assert.Equal(GameMomentType.LostGame, world.Moment);
             Assert.Equal(passed ? [(TutorialMapScreen.CLOSING_DIALOG_ID, TutorialTriggerType.ShowDialog)] : Array.Empty<(int, TutorialTriggerType)>(),
                 dialogs.Messages.Select(m => (m.Id, m.TutorialDialogTriggerType)));
-            lock (loads) Assert.Empty(loads);
+            Assert.Empty(Loads());
             if (!passed) return;
 
             // The tutorial screen ends the closing story: only now does the world map load.
             DataManager.Transitioned.IsEndTutorialDialog = true;
             world.Pass(0.5f);
-            lock (loads) Assert.Equal(["[LOADING] loading scene WorldMap_1"], loads);
+            Assert.Equal(["[LOADING] loading scene WorldMap_1"], Loads());
         }
         finally
         {

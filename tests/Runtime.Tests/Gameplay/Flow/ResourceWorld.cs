@@ -17,6 +17,7 @@ internal sealed class ResourceWorld<TManager> : IDisposable where TManager : Gam
 {
     private readonly List<string> _log = new();
     private readonly Action<Log.Level, string> _sink;
+    // Shared by the worlds of tests running side by side: taken atomically, so one world never sees an id twice.
     private static uint s_uid = 9000;
 
     public ResourceWorld(float randomAfter = 0.5f, params float[] draws)
@@ -63,7 +64,7 @@ internal sealed class ResourceWorld<TManager> : IDisposable where TManager : Gam
     {
         var data = new EnemyModelData(id, id, 0, AttackType.MeleeAttack, drop, exp, 25f, 16f, 10f,
             new EnemyLevelModel(1, new EnemyStats(new EnemyLevelStats { attackDamage = 10f, hp = 100f, moveSpeed = 2f, attackSpeed = 1f, attackRange = 1f }, CharacterStatScaler.NoScaled)));
-        return new EnemyModel(s_uid++, id, false, data, zoneLevel, elite, equipmentRate, false) { Position = new Vector2(3f, 4f) };
+        return new EnemyModel(Interlocked.Increment(ref s_uid) - 1, id, false, data, zoneLevel, elite, equipmentRate, false) { Position = new Vector2(3f, 4f) };
     }
 
     public void Dispose()

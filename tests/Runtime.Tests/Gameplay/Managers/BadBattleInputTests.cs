@@ -7,7 +7,6 @@ using static Runtime.Tests.Gameplay.Managers.GameplayDataWorld;
 
 namespace Runtime.Tests.Gameplay.Managers;
 
-[Collection("Global")]
 public sealed class BadBattleInputTests
 {
     private static readonly string HeroKey = ConfigDataManager.KeyOf(typeof(HeroConfig), "9009");

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gameplay.Managers;
 
-[Collection("Global")]
 public sealed class EnemyModelDataTests
 {
     private static EnemyConfigItem Enemy(float hpPerLevel = 100) => new()

@@ -11,7 +11,6 @@ using static Runtime.Tests.Gameplay.Managers.GameplayDataWorld;
 
 namespace Runtime.Tests.Gameplay.Managers;
 
-[Collection("Global")]
 public sealed class HeroPipelineTests
 {
     // Not async: the world made here stays current in the calling test.

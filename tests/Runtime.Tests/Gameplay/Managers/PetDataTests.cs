@@ -6,7 +6,6 @@ using static Runtime.Tests.Gameplay.Managers.GameplayDataWorld;
 
 namespace Runtime.Tests.Gameplay.Managers;
 
-[Collection("Global")]
 public sealed class PetDataTests
 {
     private static GameplayDataWorld World()

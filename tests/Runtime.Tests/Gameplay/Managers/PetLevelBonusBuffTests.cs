@@ -12,7 +12,6 @@ namespace Runtime.Tests.Gameplay.Managers;
 /// The team bonuses of the pets' level tables over the shipped tables: pet 5001 gives Strength heroes +1.25 %
 /// attack from level 5 and every hero +1.6 % health from level 15.
 /// </summary>
-[Collection("Global")]
 public sealed class PetLevelBonusBuffTests
 {
     private const string Pet = "5001";

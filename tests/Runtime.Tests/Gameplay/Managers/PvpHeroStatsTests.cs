@@ -10,7 +10,6 @@ using static Runtime.Tests.Gameplay.Managers.GameplayDataWorld;
 
 namespace Runtime.Tests.Gameplay.Managers;
 
-[Collection("Global")]
 public sealed class PvpHeroStatsTests
 {
     private static PVPHeroBuffData Buffs(int first = -1, int second = -1, bool hasSlot = false, BuffStatItem? slot = null, BuffTargetStatItem[]? team = null,

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gameplay.Managers;
 
-[Collection("Global")]
 public sealed class RaidCardSelectionTests
 {
     private sealed class Group : IEntitiesManagerHeroes

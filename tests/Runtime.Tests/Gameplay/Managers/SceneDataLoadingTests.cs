@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gameplay.Managers;
 
-[Collection("Global")]
 public sealed class SceneDataLoadingTests
 {
     // The two rosters are fixture tables already in the cache, so they are never read here.

@@ -9,7 +9,6 @@ using SceneManager = Runtime.SceneLoading.SceneManager;
 
 namespace Runtime.Tests.Gameplay.Managers;
 
-[Collection("Global")]
 public sealed class SceneLoaderFailureTests
 {
     [Fact]
@@ -17,6 +16,9 @@ public sealed class SceneLoaderFailureTests
     {
         using var world = new GameplayDataWorld();
         var context = world.World.Context;
+        // Tables read in place, as a scripted run reads them: read on the thread pool, they could come later than the
+        // frames this test counts while other tests keep the pool busy.
+        Engine.Platform.BackgroundWork.RunInline = true;
         var manager = SceneManager.Instance;
         manager.LoaderScreen.StartLoadSceneDelay = 0.1f;
         var revealed = new List<string>();

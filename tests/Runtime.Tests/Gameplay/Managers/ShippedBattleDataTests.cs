@@ -12,7 +12,6 @@ using Xunit;
 namespace Runtime.Tests.Gameplay.Managers;
 
 /// <summary>Every hero, pet, enemy, boss and object of the shipped tables builds its battle data, and the raid deals its cards.</summary>
-[Collection("Global")]
 public sealed class ShippedBattleDataTests
 {
     // Not async: the world made here stays current in the calling test.

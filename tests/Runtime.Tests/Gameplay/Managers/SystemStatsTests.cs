@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Gameplay.Managers;
 
-[Collection("Global")]
 public sealed class SystemStatsTests
 {
     private static (GameplayDataWorld World, SystemStatManager Manager) Start(string sceneName)

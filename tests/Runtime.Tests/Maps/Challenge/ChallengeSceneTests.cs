@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Maps.Challenge;
 
-[Collection("Global")]
 public sealed class ChallengeSceneTests
 {
     [Theory]

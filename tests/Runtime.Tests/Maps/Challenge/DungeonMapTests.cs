@@ -11,7 +11,6 @@ using static Runtime.Tests.Maps.Challenge.ChallengeMapWorld;
 
 namespace Runtime.Tests.Maps.Challenge;
 
-[Collection("Global")]
 public sealed class DungeonMapTests
 {
     private const string DungeonId = "w9d1.hard";

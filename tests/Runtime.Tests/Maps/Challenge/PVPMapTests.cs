@@ -9,7 +9,6 @@ using static Runtime.Tests.Maps.Challenge.ChallengeMapWorld;
 
 namespace Runtime.Tests.Maps.Challenge;
 
-[Collection("Global")]
 public sealed class PVPMapTests
 {
     private static readonly Vector2[] Player = Line(10, 2f);

@@ -8,7 +8,6 @@ using static Runtime.Tests.Maps.Challenge.ChallengeMapWorld;
 
 namespace Runtime.Tests.Maps.Challenge;
 
-[Collection("Global")]
 public sealed class RaidMapTests
 {
     /// <summary>Raid level 7 (arena set 3) of two floors, its saved team with an empty slot and a hero not owned.</summary>

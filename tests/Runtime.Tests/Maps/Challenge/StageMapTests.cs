@@ -8,7 +8,6 @@ using static Runtime.Tests.Maps.Challenge.ChallengeMapWorld;
 namespace Runtime.Tests.Maps.Challenge;
 
 /// <summary>The tower floors and the two in-scene stages (pet dungeon, golden challenge).</summary>
-[Collection("Global")]
 public sealed class StageMapTests
 {
     private static readonly Vector2[] OpponentPoints = Line(3, 28f);

@@ -8,7 +8,6 @@ using static Runtime.Tests.Maps.Challenge.ChallengeMapWorld;
 
 namespace Runtime.Tests.Maps.Challenge;
 
-[Collection("Global")]
 public sealed class WorldBossMapTests
 {
     /// <summary>The boss chunk in the scene: a boss zone the table marks mortal, an enemy zone, five stand points.</summary>

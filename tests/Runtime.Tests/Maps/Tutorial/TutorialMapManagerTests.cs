@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.Maps.Tutorial;
 
-[Collection("Global")]
 public sealed class TutorialMapManagerTests
 {
     [Fact]
@@ -285,7 +284,6 @@ public sealed class TutorialMapManagerTests
     }
 }
 
-[Collection("Global")]
 public sealed class TutorialScriptTests
 {
     [Fact]
@@ -315,7 +313,9 @@ public sealed class TutorialScriptTests
         for (var y = 78f; y >= 66f; y -= 0.25f) Step(y);
         Assert.Equal(beforeRescue, dialogs.Messages.Select(m => (m.Id, m.TutorialDialogTriggerType)));
         var cage = Assert.IsType<TutorialSaveHeroGate>(Assert.Single(world.Chunk("02").SaveHeroGates));
-        var rescue = cage.CompleteUnlockedAnimationAsync();
+        // Started in the loop, as the gate starts it: its waits resume on the game's context, not on the test runner's
+        // threads, which are all busy while other tests run beside this one.
+        var rescue = world.Context.StartInLoop(async () => { await cage.CompleteUnlockedAnimationAsync(); return true; });
         for (var i = 0; i < 600 && !rescue.IsCompleted; i++) world.Frames(1);
         Assert.True(rescue.IsCompleted);
         for (var y = 66f; y <= 74f; y += 0.25f) Step(y);

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Maps.Tutorial;
 
-[Collection("Global")]
 public sealed class TutorialSceneTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Xunit;
 namespace Runtime.Tests.Maps.Tutorial;
 
 /// <summary>Trigger zones: clearing every entity of one releases its immortal zone, once, never early.</summary>
-[Collection("Global")]
 public sealed class TutorialTriggerZoneTests
 {
     private const string Strip =

@@ -4,14 +4,11 @@ using Runtime.Gameplay.Map;
 using Runtime.Message;
 using Runtime.UI;
 using Xunit;
-using TestSupport;
 
 namespace Runtime.Tests.Maps.World;
 
-[Collection("Global")]
 public sealed class ChestTests : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
     private readonly WorldMapWorld _world = new();
     private readonly List<GameActionNotifiedMessage> _actions = new();
     private readonly IDisposable _registry;
@@ -26,7 +23,6 @@ public sealed class ChestTests : IDisposable
     {
         _registry.Dispose();
         _world.Dispose();
-        _state.Dispose();
     }
 
     private int Remaining
@@ -101,7 +97,6 @@ public sealed class ChestTests : IDisposable
         _world.Map!.Beach.Show();
         _world.AddHeroModel("1001", new Vector2(20, 20));
         var opened = new List<(WindowOptions Options, ModalData? Data)>();
-        using var state = ProcessState.Save();
         GateWindows.Open = (options, data) => opened.Add((options, data));
         await manager.SpawnRandomChestAsync(CancellationToken.None);
         Assert.Empty(opened);

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Maps.World;
 
-[Collection("Global")]
 public sealed class ChunkVisibilityTests : IDisposable
 {
     private readonly WorldMapWorld _world = new();

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Maps.World;
 
-[Collection("Global")]
 public sealed class MapZoneTests : IDisposable
 {
     private readonly WorldMapWorld _world = new();

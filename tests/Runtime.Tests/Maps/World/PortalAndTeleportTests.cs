@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Maps.World;
 
-[Collection("Global")]
 public sealed class PortalAndTeleportTests : IDisposable
 {
     private readonly WorldMapWorld _world = new();

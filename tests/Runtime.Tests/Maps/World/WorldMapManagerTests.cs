@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.Maps.World;
 
-[Collection("Global")]
 public sealed class WorldMapManagerTests : IDisposable
 {
     private readonly WorldMapWorld _world = new();

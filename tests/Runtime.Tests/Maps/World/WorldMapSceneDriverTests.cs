@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.Maps.World;
 
-[Collection("Global")]
 public sealed class WorldMapSceneDriverTests : IDisposable
 {
     private readonly WorldMapWorld _world = new();

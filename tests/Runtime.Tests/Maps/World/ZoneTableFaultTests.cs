@@ -6,7 +6,6 @@ using Xunit;
 namespace Runtime.Tests.Maps.World;
 
 /// <summary>A zone table with one bad piece: the map loads and spawns without that piece, and one line says which.</summary>
-[Collection("Global")]
 public sealed class ZoneTableFaultTests
 {
     private const string Table = "Runtime.Config.WorldZoneConfig1";

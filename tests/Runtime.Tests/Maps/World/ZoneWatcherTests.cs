@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Maps.World;
 
-[Collection("Global")]
 public sealed class ZoneWatcherTests : IDisposable
 {
     private readonly WorldMapWorld _world = new();

@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.Gameplay.Managers.Modes;
 
 /// <summary>PVP's two sides and the tower trial's hero bosses: deaths, results, revives on either side and the component swaps.</summary>
-[Collection("Global")]
 public sealed class ChallengeEntitiesManagerTests
 {
     private static readonly HashSet<string> HeroKeys = ["1001", "1002", "1003", "1004"];

@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.Gameplay.Managers.Modes;
 
 /// <summary>The dungeon floors' pets and last-enemy pointer, and how each mode chooses its main hero.</summary>
-[Collection("Global")]
 public sealed class DungeonAndLeaderRuleTests
 {
     [Fact]

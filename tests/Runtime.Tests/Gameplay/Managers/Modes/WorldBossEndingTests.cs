@@ -12,7 +12,6 @@ using Xunit;
 namespace Runtime.Tests.Gameplay.Managers.Modes;
 
 /// <summary>The world boss's ultimate: its order, its hold on a stopped game, once only, and a revive that keeps counting.</summary>
-[Collection("Global")]
 public sealed class WorldBossEndingTests
 {
     private sealed class RecordingCamera(Func<string> snapshot) : ICameraManager

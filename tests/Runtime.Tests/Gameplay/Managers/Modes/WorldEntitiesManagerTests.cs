@@ -11,7 +11,6 @@ using World = Runtime.Tests.Gameplay.Managers.Modes.ModeEntitiesWorld<Runtime.Ga
 namespace Runtime.Tests.Gameplay.Managers.Modes;
 
 /// <summary>Deaths and respawns on the world map: heroes on timers near the group, enemies, bosses and objects where they first stood.</summary>
-[Collection("Global")]
 public sealed class WorldEntitiesManagerTests
 {
     private static (World World, HeroModel Leader, HeroModel A, HeroModel B) Group()
