@@ -7,7 +7,6 @@ using TestSupport;
 
 namespace Runtime.Tests.PlayerFacade;
 
-[Collection("Global")]
 public sealed class ResourceAccountTests
 {
     // Capacity of a new player: 500 (no storage built, no camp, no utility pack).

@@ -12,7 +12,6 @@ using Xunit;
 namespace Runtime.Tests.Social;
 
 /// <summary>The leaderboards against a backend (a parameter): ranks, the entries the server makes, and both set-ups.</summary>
-[Collection("Global")]
 public sealed class LeaderboardTests : IDisposable
 {
     private readonly ProcessState _state = ProcessState.Save();

@@ -12,7 +12,6 @@ using Xunit;
 namespace Runtime.Tests.Social;
 
 /// <summary>The PVP service against a backend (a parameter): placement, opponents, results, rankings and test mode.</summary>
-[Collection("Global")]
 public sealed class PvpServiceTests : IDisposable
 {
     private readonly ProcessState _state = ProcessState.Save();

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Social;
 
 /// <summary>The shipped bot table makes bots of every rank inside the rank's Elo band, from shipped heroes only.</summary>
-[Collection("Global")]
 public sealed class ShippedBotTableTests
 {
     private static T Shipped<T>(string folder) where T : class

@@ -11,7 +11,6 @@ using Xunit;
 
 namespace Runtime.Tests.Startup;
 
-[Collection("Global")]
 public sealed class GiftCodeTests : IDisposable
 {
     private readonly CoreWorld _world = new();

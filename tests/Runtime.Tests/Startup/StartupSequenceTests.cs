@@ -13,7 +13,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Startup;
 
-[Collection("Global")]
 public sealed class StartupSequenceTests
 {
     private static readonly string[] Atlases = ["SpriteIconAtlas", "SpritePetAtlas", "SpriteHeroAtlas", "SpriteTitleRarityAtlas"];
@@ -306,7 +305,9 @@ public sealed class StartupSequenceTests
             Assert.True(record.Read.Wait(TimeSpan.FromSeconds(30)));
             Directory.Delete(Path.Combine(data, "Save"), recursive: true);
         }
-        Engine.Diagnostics.Log.AddSink(OnLog);
+        // Only this start's lines: other tests start games beside this one.
+        var sink = TestSupport.WorldLog.Only(() => world.Context, OnLog);
+        Engine.Diagnostics.Log.AddSink(sink);
         var ready = Runtime.Message.Messenger.Subscribe<Runtime.Message.CloudBackendInitializedMessage>(_ => seen.Add("backend ready, " + Record()));
         try
         {
@@ -328,7 +329,7 @@ public sealed class StartupSequenceTests
         finally
         {
             ready.Dispose();
-            Engine.Diagnostics.Log.RemoveSink(OnLog);
+            Engine.Diagnostics.Log.RemoveSink(sink);
         }
     }
 }

@@ -20,7 +20,6 @@ namespace Runtime.Tests.Services.Backend.Server;
 /// Two players of the game on one server, each with the game's own backend manager (its HTTP store, sign-in and server
 /// operations) over a data folder of its own: two client stacks in this one process.
 /// </summary>
-[Collection("Global")]
 public sealed class TwoGameClientsTests : IDisposable
 {
     private const long Season = 31;
