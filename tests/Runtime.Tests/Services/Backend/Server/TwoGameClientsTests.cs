@@ -23,7 +23,6 @@ namespace Runtime.Tests.Services.Backend.Server;
 public sealed class TwoGameClientsTests : IDisposable
 {
     private const long Season = 31;
-    private readonly ProcessState _state = ProcessState.Save();
     private readonly Engine.EngineContext _world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 17 });
     private readonly List<IDisposable> _owned = new();
 
@@ -37,7 +36,6 @@ public sealed class TwoGameClientsTests : IDisposable
     {
         foreach (var owned in _owned) owned.Dispose();
         _world.Dispose();
-        _state.Dispose();
     }
 
     [Fact]
