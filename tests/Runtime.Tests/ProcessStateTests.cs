@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests;
 
-[Collection("Global")]
 public sealed class ProcessStateTests
 {
     [Fact]

@@ -12,7 +12,6 @@ using Xunit;
 
 namespace Runtime.Tests.Authentication;
 
-[Collection("Global")]
 public sealed class CredentialSignInModalTests
 {
     private const string Email = "player@herocamp.example";
@@ -120,15 +119,16 @@ public sealed class CredentialSignInModalTests
     public void Making_the_account_then_signing_in_shows_each_refusal_and_never_logs_the_password_nor_names_another_companys_sign_in()
     {
         var lines = new List<string>();
-        void Sink(Log.Level level, string line) { lock (lines) lines.Add(line); }
-        Log.AddSink(Sink);
+        using var world = new WindowWorld();
+        var sink = TestSupport.WorldLog.Only(() => world.Context, (_, line) => { lock (lines) lines.Add(line); });
+        Log.AddSink(sink);
         try
         {
-            CreateThenSignInRun();
+            CreateThenSignInRun(world);
         }
         finally
         {
-            Log.RemoveSink(Sink);
+            Log.RemoveSink(sink);
         }
         Assert.NotEmpty(lines);
         Assert.DoesNotContain(lines, l => l.Contains(Password, StringComparison.Ordinal) || l.Contains("wrong-password", StringComparison.Ordinal));
@@ -138,10 +138,10 @@ public sealed class CredentialSignInModalTests
                                           (l.Contains("Google", StringComparison.OrdinalIgnoreCase) || l.Contains("Apple", StringComparison.OrdinalIgnoreCase)));
     }
 
-    private static void CreateThenSignInRun()
+    private static void CreateThenSignInRun(WindowWorld world)
     {
+        // The host runs its managers in the window world, with the shipped string tables it reads.
         using var host = new ManagerTestHost();
-        using var world = new WindowWorld();
         var options = new BackendManagerOptions
         {
             Paths = new AppPaths(host.DataDirectory, BackendTestHost.AssetsDirectory),

@@ -6,8 +6,6 @@ using Xunit;
 namespace Runtime.Tests.Config;
 
 /// <summary>Look-ups that compute their answer rather than finding one row.</summary>
-// The exchange draws come from the running world's random numbers, and making a world current is process-wide.
-[Collection("Global")]
 public sealed class ConfigLookUpRuleTests : IClassFixture<ContentFixture>
 {
     private readonly ConfigDataManager _config;

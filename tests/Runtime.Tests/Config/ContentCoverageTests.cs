@@ -6,8 +6,6 @@ using Xunit;
 namespace Runtime.Tests.Config;
 
 /// <summary>The first content answers every table look-up with real rows.</summary>
-// Some look-ups draw from the running world's random numbers: each case runs in a world of its own, which is made current.
-[Collection("Global")]
 public sealed class ContentCoverageTests : IClassFixture<ContentFixture>
 {
     private readonly ConfigDataManager _config;

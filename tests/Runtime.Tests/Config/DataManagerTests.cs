@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Config;
 
-[Collection("Global")]
 public sealed class DataManagerTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.Config;
 
-[Collection("Global")]
 public sealed class DefaultHeroGachaTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using SceneManager = Runtime.SceneLoading.SceneManager;
 
 namespace Runtime.Tests.Config;
 
-[Collection("Global")]
 public sealed class TableReadAheadTests
 {
     private static readonly string PlayerKey = ConfigDataManager.KeyOf(typeof(PlayerInfoConfig));

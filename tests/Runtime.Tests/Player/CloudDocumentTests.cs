@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Player;
 
-[Collection("Global")]
 public sealed class CloudDocumentTests : IDisposable
 {
     private const string PlayerId = "uid-7";

@@ -10,18 +10,20 @@ namespace Runtime.Tests.Player;
 /// A section file that is empty or carries another player's id is kept aside with one line and only its section starts
 /// anew; negative amounts in a record are mended at load with one line.
 /// </summary>
-[Collection("Global")]
 public sealed class DamagedSectionTests : IDisposable
 {
     private const string PlayerId = "player-one";
     private const int GemKey = (int)ResourceType.Gem * 100;
     private readonly PlayerTestFolder _folder = new();
     private readonly PlayerTestFolder _other = new();
+    // A world of its own, so that the log lines it hears are its own and not those of tests beside it.
+    private readonly Runtime.Tests.Core.Support.CoreWorld _world = new();
 
     public void Dispose()
     {
         _folder.Dispose();
         _other.Dispose();
+        _world.Dispose();
     }
 
     [Theory]

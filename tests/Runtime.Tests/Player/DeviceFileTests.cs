@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Player;
 
-[Collection("Global")]
 public sealed class DeviceFileTests : IDisposable
 {
     private readonly PlayerTestFolder _folder = new();
@@ -226,7 +225,9 @@ public sealed class DeviceFileTests : IDisposable
         File.WriteAllText(questFile, questText[..(questText.Length / 2)]);
 
         var warnings = new List<string>();
-        void Sink(Log.Level level, string line) { if (level == Log.Level.Warning) warnings.Add(line); }
+        // The load runs in a world of its own, so that only its lines are heard, not those of tests beside it.
+        using var world = new Runtime.Tests.Core.Support.CoreWorld();
+        var Sink = TestSupport.WorldLog.Only(() => world.Context, (level, line) => { if (level == Log.Level.Warning) warnings.Add(line); });
         Log.AddSink(Sink);
         PlayerService second;
         try { second = _folder.Loaded(); }

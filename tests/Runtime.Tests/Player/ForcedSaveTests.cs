@@ -11,7 +11,6 @@ namespace Runtime.Tests.Player;
 /// the game killed at every offset of the writes up to the save loop's next tick keeps the spend and what it bought
 /// together.
 /// </summary>
-[Collection("Global")]
 public sealed class ForcedSaveTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     public static TheoryData<string> Saves => new() { nameof(LocalDataManager.SavePlayerChallenge), nameof(LocalDataManager.SavePlayerHeroes) };

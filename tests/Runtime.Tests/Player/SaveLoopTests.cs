@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.Player;
 
-[Collection("Global")]
 public sealed class SaveLoopTests : IDisposable
 {
     private readonly PlayerTestFolder _folder = new();

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Player;
 
-[Collection("Global")]
 public sealed class SectionResetTests
 {
     private static readonly DateTime Today = new(2026, 12, 27, 0, 0, 0, DateTimeKind.Utc);

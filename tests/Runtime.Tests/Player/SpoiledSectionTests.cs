@@ -11,14 +11,19 @@ namespace Runtime.Tests.Player;
 /// one line and saved mended; a file that is no section at all is kept aside with one line and its section starts
 /// anew. Every other section loads as it was.
 /// </summary>
-[Collection("Global")]
 public sealed class SpoiledSectionTests : IDisposable
 {
     private const string PlayerId = "player-one";
     private const int GemKey = (int)ResourceType.Gem * 100;
+    // A world of its own, so that the log lines it hears are its own and not those of tests beside it.
+    private readonly Runtime.Tests.Core.Support.CoreWorld _world = new();
     private readonly PlayerTestFolder _folder = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _folder.Dispose();
+        _world.Dispose();
+    }
 
     /// <summary>A small spoiled section file (plain JSON, as the reader takes it) and what the loaded section must hold.</summary>
     public static TheoryData<string, Type, string> Spoiled => new()

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace Runtime.Tests.PlayerFacade;
 
-[Collection("Global")]
 public sealed class ChallengeTeamTextTests
 {
     public enum TextOp { Insert, Add, Remove, UpdateSlot }

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.PlayerFacade;
 
-[Collection("Global")]
 public sealed class EventRecordTests
 {
     private sealed class FixedSchedule(DateTime end, bool active = true) : IEventScheduleSource

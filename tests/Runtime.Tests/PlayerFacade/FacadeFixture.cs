@@ -14,6 +14,7 @@ namespace Runtime.Tests.PlayerFacade;
 /// </summary>
 public sealed class FacadeFixture : IDisposable
 {
+    private readonly EngineContext? _running = EngineContext.HasCurrent && !EngineContext.Current.IsDisposed ? EngineContext.Current : null;
     private readonly CoreWorld? _world = EngineContext.HasCurrent && !EngineContext.Current.IsDisposed ? null : new CoreWorld();
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "facade-" + Guid.NewGuid().ToString("N"));
@@ -27,6 +28,9 @@ public sealed class FacadeFixture : IDisposable
         Config = new ConfigDataManager();
         DataManager.Config = Config;
     }
+
+    /// <summary>The world the record lives in: the one running when it was made, else its own.</summary>
+    public EngineContext World => _world?.Context ?? _running!;
 
     public PlayerService Service { get; }
     public LocalDataManager Local { get; }

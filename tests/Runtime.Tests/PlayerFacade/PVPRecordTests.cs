@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.PlayerFacade;
 
-[Collection("Global")]
 public sealed class PVPRecordTests
 {
     private static List<PVPPlayer> Pool(int count) =>

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.PlayerFacade;
 
-[Collection("Global")]
 public sealed class PetRecordTests
 {
     [Fact]

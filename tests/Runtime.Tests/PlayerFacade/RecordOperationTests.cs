@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.PlayerFacade;
 
-[Collection("Global")]
 public sealed class RecordOperationTests
 {
     // The grid's cells follow the table's order (here ids 9 down to 1), not the ids; row flags first, then columns.

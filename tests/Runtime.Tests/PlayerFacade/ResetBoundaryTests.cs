@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.PlayerFacade;
 
-[Collection("Global")]
 public sealed class ResetBoundaryTests
 {
     // 2027-03-01 is a Monday and the first of a month; 2027-03-03 a Wednesday.

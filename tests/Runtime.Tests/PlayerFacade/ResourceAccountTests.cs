@@ -7,7 +7,6 @@ using TestSupport;
 
 namespace Runtime.Tests.PlayerFacade;
 
-[Collection("Global")]
 public sealed class ResourceAccountTests
 {
     // Capacity of a new player: 500 (no storage built, no camp, no utility pack).
@@ -40,7 +39,6 @@ public sealed class ResourceAccountTests
     {
         using var fixture = new FacadeFixture();
         var local = fixture.Local;
-        using var state = ProcessState.Save();
         Constant.Rules = new Runtime.Manager.Data.PlayerConstantRuleSource(local);
         local.UnlockBuilding(BuildingType.StorageFirst);
         local.SetResource(ResourceType.Wood, 0, 600);

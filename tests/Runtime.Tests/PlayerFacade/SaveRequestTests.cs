@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.PlayerFacade;
 
-[Collection("Global")]
 public sealed class SaveRequestTests
 {
     public static TheoryData<string, bool> Operations => new()

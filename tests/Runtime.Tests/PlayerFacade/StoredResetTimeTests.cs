@@ -15,7 +15,6 @@ namespace Runtime.Tests.PlayerFacade;
 /// ahead is brought back to the next period from now with one log line, so the day's resets, cooldowns and offers run
 /// again on the right clock.
 /// </summary>
-[Collection("Global")]
 public sealed class StoredResetTimeTests : IDisposable
 {
     // A Wednesday at 10:00: a day and a week have room on both sides.

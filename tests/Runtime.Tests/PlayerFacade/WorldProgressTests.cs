@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.PlayerFacade;
 
-[Collection("Global")]
 public sealed class WorldProgressTests
 {
     private static void PassWorld(FacadeFixture fixture, int worldIndex) =>
@@ -75,7 +74,7 @@ public sealed class WorldProgressTests
     {
         using var fixture = new FacadeFixture();
         var lines = new List<string>();
-        Action<Engine.Diagnostics.Log.Level, string> sink = (_, line) => { lock (lines) lines.Add(line); };
+        var sink = TestSupport.WorldLog.Only(() => fixture.World, (_, line) => { lock (lines) lines.Add(line); });
         Engine.Diagnostics.Log.AddSink(sink);
         try
         {

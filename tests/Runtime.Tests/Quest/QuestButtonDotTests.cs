@@ -20,7 +20,6 @@ namespace Runtime.Tests.Quest;
 /// when the quest completes in play, and goes out at its claim in the quest window or when the reset builds the list
 /// again without it.
 /// </summary>
-[Collection("Global")]
 public sealed class QuestButtonDotTests
 {
     private const int Kills = 3;

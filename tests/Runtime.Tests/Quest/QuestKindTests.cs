@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Quest;
 
-[Collection("Global")]
 public sealed class QuestKindTests
 {
     private static IQuest Make(QuestFixture fixture, QuestConfigItem row, long stored = 0)

@@ -9,7 +9,6 @@ using static Runtime.Tests.Quest.QuestFixture;
 
 namespace Runtime.Tests.Quest;
 
-[Collection("Global")]
 public sealed class QuestManagerTests
 {
     private static QuestManager Loaded(bool events = true)

@@ -19,7 +19,6 @@ namespace Runtime.Tests.Quest;
 /// points fill the bar to each chest, the top claim button opens every reached chest once, through a restart and up
 /// to the period's reset.
 /// </summary>
-[Collection("Global")]
 public sealed class QuestPointsTests
 {
     private sealed record Tables(QuestConfigItem[] Quests, QuestMilestoneConfigItem[] Milestones);

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.Quest;
 
-[Collection("Global")]
 public sealed class QuestWindowTests
 {
     private static QuestConfigItem Daily(int id, long required, long points) => new()

@@ -13,7 +13,6 @@ using Xunit;
 
 namespace Runtime.Tests.Quest;
 
-[Collection("Global")]
 public sealed class StoryQuestPanelTests
 {
     private static QuestConfigItem Row(int id, GameActionType type, string target, long required, ResourceType reward, long amount) => new()

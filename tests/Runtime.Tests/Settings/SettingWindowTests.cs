@@ -15,7 +15,6 @@ using Xunit;
 
 namespace Runtime.Tests.Settings;
 
-[Collection("Global")]
 public sealed class SettingWindowTests
 {
     [Theory]

@@ -12,10 +12,8 @@ using Xunit;
 namespace Runtime.Tests.Social;
 
 /// <summary>The leaderboards against a backend (a parameter): ranks, the entries the server makes, and both set-ups.</summary>
-[Collection("Global")]
 public sealed class LeaderboardTests : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
     private readonly Engine.EngineContext _world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 13 });
     private readonly List<PvpClient> _clients = new();
 
@@ -25,7 +23,6 @@ public sealed class LeaderboardTests : IDisposable
     {
         foreach (var client in _clients) client.Dispose();
         _world.Dispose();
-        _state.Dispose();
     }
 
     /// <summary>A player with both boards of its own, counting the overlay and the reward windows shown.</summary>

@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.Social;
 
 /// <summary>The bot cache's save forms and copies, bot ids that never meet kept ones, and names that never loop.</summary>
-[Collection("Global")]
 public sealed class PvpBotTests
 {
     private static PVPPlayer Bot(string id, int elo) => new() { PlayerId = id, PlayerName = "B" + id, Elo = elo };
@@ -68,7 +67,9 @@ public sealed class PvpBotTests
         };
         var given = new GeneratedNames();
         var warnings = new List<string>();
-        void Sink(Log.Level level, string line) { if (level >= Log.Level.Warning) warnings.Add(line); }
+        // Drawn in a world of its own, so that only its lines are heard, not those of tests beside it.
+        using var world = new Runtime.Tests.Core.Support.CoreWorld();
+        var Sink = TestSupport.WorldLog.Only(() => world.Context, (level, line) => { if (level >= Log.Level.Warning) warnings.Add(line); });
         Log.AddSink(Sink);
         try
         {

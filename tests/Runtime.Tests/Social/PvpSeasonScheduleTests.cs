@@ -7,7 +7,6 @@ namespace Runtime.Tests.Social;
 
 /// <summary>The PVP season schedule on its own value and clock: season 1 from 1 January 2024, 14 days, a 1-day pause, data ids 1, 2, 3.</summary>
 /// <remarks>The time left is written with the shipped English tables' units, so the locale is set for the run.</remarks>
-[Collection("Global")]
 public sealed class PvpSeasonScheduleTests : IDisposable
 {
     private readonly Runtime.Tests.Core.Support.CoreWorld _world = new(withAssets: true, assetsDirectory: Runtime.Tests.Config.ContentPaths.AssetsRoot);

@@ -6,9 +6,13 @@ using Xunit;
 namespace Runtime.Tests.Social;
 
 /// <summary>A broken "pvp_season" value is no season, told in one log line however often the schedule is asked.</summary>
-[Collection("Global")]
-public sealed class PvpSeasonValueFaultTests
+public sealed class PvpSeasonValueFaultTests : IDisposable
 {
+    // A world of its own, so that the log lines it hears are its own and not those of tests beside it.
+    private readonly Runtime.Tests.Core.Support.CoreWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
     private const string Rule = PvpSeasonScheduleTests.Rule;
 
     [Theory]

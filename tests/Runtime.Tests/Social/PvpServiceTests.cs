@@ -12,10 +12,8 @@ using Xunit;
 namespace Runtime.Tests.Social;
 
 /// <summary>The PVP service against a backend (a parameter): placement, opponents, results, rankings and test mode.</summary>
-[Collection("Global")]
 public sealed class PvpServiceTests : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
     private readonly Engine.EngineContext _world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 11 });
     private readonly List<PvpClient> _clients = new();
 
@@ -29,7 +27,6 @@ public sealed class PvpServiceTests : IDisposable
     {
         foreach (var client in _clients) client.Dispose();
         _world.Dispose();
-        _state.Dispose();
     }
 
     private async Task<PvpClient> ClientAsync(TestBackend backend, bool testRealData = true)

@@ -9,7 +9,6 @@ using Xunit;
 namespace Runtime.Tests.Social;
 
 /// <summary>The shipped bot table makes bots of every rank inside the rank's Elo band, from shipped heroes only.</summary>
-[Collection("Global")]
 public sealed class ShippedBotTableTests
 {
     private static T Shipped<T>(string folder) where T : class
@@ -22,7 +21,6 @@ public sealed class ShippedBotTableTests
     [Fact]
     public async Task Every_rank_makes_bots_in_its_band_from_two_or_more_hero_sets_of_shipped_heroes()
     {
-        using var state = ProcessState.Save();
         using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 3 });
         var config = new ConfigDataManager();
         var table = Shipped<PVPFakePlayerConfig>("pvp");

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Startup;
 
-[Collection("Global")]
 public sealed class AdvertTests
 {
     private sealed class Fixture : IDisposable

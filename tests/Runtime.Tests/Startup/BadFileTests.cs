@@ -11,6 +11,7 @@ namespace Runtime.Tests.Startup;
 /// Bad files and folders in the data and assets folders, and what each gives: one clear line naming the file, the
 /// bad copy kept aside where it holds the player's data, and the game going on from sound values.
 /// </summary>
+// Some cases start worlds of their own and read the lines those write: it hears every world's lines through the process's log sinks.
 [Collection("Global")]
 public sealed class BadFileTests : IDisposable
 {

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.Startup;
 
-[Collection("Global")]
 public sealed class BatterySaveScreenTests
 {
     [Theory]

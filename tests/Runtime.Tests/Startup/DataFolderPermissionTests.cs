@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Startup;
 
 /// <summary>Every file the game writes into the data folder is the player's alone from the moment it exists.</summary>
-[Collection("Global")]
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class DataFolderPermissionTests
 {

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Startup;
 
-[Collection("Global")]
 public sealed class GameManagerTests
 {
     private sealed class Camp(bool camping, int speed) : ICampSpeedSource

@@ -11,18 +11,15 @@ using Xunit;
 
 namespace Runtime.Tests.Startup;
 
-[Collection("Global")]
 public sealed class GiftCodeTests : IDisposable
 {
     private readonly CoreWorld _world = new();
-    private readonly ProcessState _state = ProcessState.Save();
     private readonly ToastRecorder _toasts = new();
 
     public GiftCodeTests() => GameToasts.Presenter = _toasts;
 
     public void Dispose()
     {
-        _state.Dispose();
         Runtime.UI.CheatObject.Reset();
         _world.Dispose();
     }

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Startup;
 
-[Collection("Global")]
 public sealed class NotificationKindTests
 {
     private static INotificationObject Make(string kind, INotificationContext c) => kind switch

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Startup;
 
-[Collection("Global")]
 public sealed class NotificationTests
 {
     private static DateTime At(string text) => DateTime.Parse(text, System.Globalization.CultureInfo.InvariantCulture);

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Startup;
 
-[Collection("Global")]
 public sealed class SceneLoadingTests
 {
     private static (CoreWorld World, SceneManager Manager, List<string> Revealed) Start()

@@ -13,7 +13,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Startup;
 
-[Collection("Global")]
 public sealed class StartupSequenceTests
 {
     private static readonly string[] Atlases = ["SpriteIconAtlas", "SpritePetAtlas", "SpriteHeroAtlas", "SpriteTitleRarityAtlas"];
@@ -115,7 +114,6 @@ public sealed class StartupSequenceTests
     [Fact]
     public void Without_a_backend_the_game_still_starts_from_the_device_copy()
     {
-        using var state = ProcessState.Save();
         var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -138,7 +136,6 @@ public sealed class StartupSequenceTests
     [Fact]
     public void Once_the_record_is_loaded_every_event_carries_the_players_figures_as_user_properties()
     {
-        using var state = ProcessState.Save();
         var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -165,7 +162,6 @@ public sealed class StartupSequenceTests
     [Fact]
     public void Quitting_and_starting_again_resumes_the_same_player()
     {
-        using var state = ProcessState.Save();
         var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -203,7 +199,6 @@ public sealed class StartupSequenceTests
     [Fact]
     public void A_recruit_booked_by_the_quit_is_in_the_record_and_its_spend_and_earn_lines_are_written()
     {
-        using var state = ProcessState.Save();
         var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -248,7 +243,6 @@ public sealed class StartupSequenceTests
     [Fact]
     public void A_backend_opened_before_the_first_scene_is_taken_by_its_step_and_the_hooks_see_the_start_in_the_same_order()
     {
-        using var state = ProcessState.Save();
         var data = Path.Combine(Path.GetTempPath(), "herocamp-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -306,7 +300,9 @@ public sealed class StartupSequenceTests
             Assert.True(record.Read.Wait(TimeSpan.FromSeconds(30)));
             Directory.Delete(Path.Combine(data, "Save"), recursive: true);
         }
-        Engine.Diagnostics.Log.AddSink(OnLog);
+        // Only this start's lines: other tests start games beside this one.
+        var sink = TestSupport.WorldLog.Only(() => world.Context, OnLog);
+        Engine.Diagnostics.Log.AddSink(sink);
         var ready = Runtime.Message.Messenger.Subscribe<Runtime.Message.CloudBackendInitializedMessage>(_ => seen.Add("backend ready, " + Record()));
         try
         {
@@ -328,7 +324,7 @@ public sealed class StartupSequenceTests
         finally
         {
             ready.Dispose();
-            Engine.Diagnostics.Log.RemoveSink(OnLog);
+            Engine.Diagnostics.Log.RemoveSink(sink);
         }
     }
 }

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Core.Definition;
 
-[Collection("Global")]
 public sealed class ConstantRulesTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Core.Input;
 
-[Collection("Global")]
 public sealed class InputAndBatterySaveTests
 {
     private static void Frame(CoreWorld world, InputSnapshot snapshot, float seconds = 1f / 60f)

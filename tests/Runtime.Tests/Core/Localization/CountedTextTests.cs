@@ -6,7 +6,6 @@ using Xunit;
 namespace Runtime.Tests.Core.Localization;
 
 /// <summary>Quest lines take the form of their count in each language, from the shipped tables.</summary>
-[Collection("Global")]
 public sealed class CountedTextTests : IDisposable
 {
     private readonly CoreWorld _world = new(withAssets: true, assetsDirectory: Runtime.Tests.Config.ContentPaths.AssetsRoot);

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Core.Localization;
 
-[Collection("Global")]
 public sealed class LocalizationTests : IDisposable
 {
     private readonly CoreWorld _world = new(withAssets: true);

@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.Core.Localization;
 
 /// <summary>The README's "How to play" quotes world 1's first story quest as the game words it, in English and French.</summary>
-[Collection("Global")]
 public sealed class ReadmeFirstQuestTests
 {
     [Fact]

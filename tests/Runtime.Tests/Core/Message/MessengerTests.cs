@@ -5,7 +5,6 @@ using Runtime.Tests.Core.Support;
 
 namespace Runtime.Tests.Core.Message;
 
-[Collection("Global")]
 public sealed class MessengerTests : IDisposable
 {
     // The bus is the world's: each test publishes in a world of its own.

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Core.Pool;
 
-[Collection("Global")]
 public sealed class PoolManagerTests
 {
     private static CoreWorld NewWorld(Func<int>? onBuild = null)

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.Core.Singleton;
 
-[Collection("Global")]
 public sealed class SingletonTests
 {
     private sealed class SceneService : MonoSingleton<SceneService>

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.Core.Tick;
 
-[Collection("Global")]
 public sealed class TickManagerTests
 {
     private const float Frame = 1f / 60f;

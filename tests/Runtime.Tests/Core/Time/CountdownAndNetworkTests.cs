@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Core.Time;
 
-[Collection("Global")]
 public sealed class CountdownAndNetworkTests : IDisposable
 {
     private readonly FakeClock _clock = new(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc));

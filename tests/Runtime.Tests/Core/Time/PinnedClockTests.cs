@@ -6,7 +6,6 @@ using Xunit;
 namespace Runtime.Tests.Core.Time;
 
 /// <summary>The test clock setting: the game clock pinned to a start, run on by frame time, deaf to server times.</summary>
-[Collection("Global")]
 public sealed partial class PinnedClockTests : IDisposable
 {
     private static readonly DateTime Start = new(2027, 1, 4, 23, 59, 0, DateTimeKind.Utc);

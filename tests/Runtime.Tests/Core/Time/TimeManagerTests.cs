@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.Core.Time;
 
-[Collection("Global")]
 public sealed class TimeManagerTests : IDisposable
 {
     private static readonly DateTime DeviceStart = new(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);

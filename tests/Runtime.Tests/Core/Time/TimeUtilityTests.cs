@@ -53,7 +53,6 @@ public sealed class TimeUtilityTests
 }
 
 /// <summary>Durations as the shipped tables write them: the units are words of the player's language.</summary>
-[Collection("Global")]
 public sealed class DurationTextTests : IDisposable
 {
     private readonly CoreWorld _world = new(withAssets: true, assetsDirectory: Runtime.Tests.Config.ContentPaths.AssetsRoot);

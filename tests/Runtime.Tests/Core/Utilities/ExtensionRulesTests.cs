@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Core.Utilities;
 
-[Collection("Global")]
 public sealed class ExtensionRulesTests
 {
     [Theory]

@@ -15,7 +15,6 @@ namespace Runtime.Tests.Services.Backend;
 /// events wherever a kill lands, a full disk under the sink is one line and no stack trace, and a record sent twice
 /// (its answer lost) is recorded once.
 /// </summary>
-[Collection("Global")]
 public sealed class AnalyticsKeepingTests(ITestOutputHelper output)
 {
     private static Task NeverAgain(TimeSpan delay, CancellationToken cancellationToken) => Task.Delay(Timeout.Infinite, cancellationToken);
@@ -84,7 +83,7 @@ public sealed class AnalyticsKeepingTests(ITestOutputHelper output)
             return wait.Task;
         }
         var logged = new List<(Log.Level Level, string Line)>();
-        void Sink(Log.Level level, string line) { lock (logged) logged.Add((level, line)); }
+        var Sink = TestSupport.WorldLog.Only(() => host.World, (level, line) => { lock (logged) logged.Add((level, line)); });
         Log.AddSink(Sink);
         try
         {
@@ -141,7 +140,7 @@ public sealed class AnalyticsKeepingTests(ITestOutputHelper output)
             return wait.Task;
         }
         var logged = new List<(Log.Level Level, string Line)>();
-        void Sink(Log.Level level, string line) { lock (logged) logged.Add((level, line)); }
+        var Sink = TestSupport.WorldLog.Only(() => host.World, (level, line) => { lock (logged) logged.Add((level, line)); });
         Log.AddSink(Sink);
         try
         {

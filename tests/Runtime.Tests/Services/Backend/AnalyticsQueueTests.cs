@@ -1,4 +1,6 @@
 using Engine.Diagnostics;
+using Runtime.Tests.Core.Support;
+using TestSupport;
 using Runtime.Backend.Analytics;
 using Runtime.Tests.Player;
 using Xunit;
@@ -10,20 +12,25 @@ namespace Runtime.Tests.Services.Backend;
 /// sends each once in order and tells that once; the bound drops the oldest and sends their count; once a record is
 /// kept, an event waits for the save tick that holds it and what a run leaves unsent goes at the next start.
 /// </summary>
-[Collection("Global")]
 public sealed class AnalyticsQueueTests : IDisposable
 {
     private readonly List<(Log.Level Level, string Line)> _logged = new();
     private readonly Action<Log.Level, string> _sink;
     private readonly ManualRetries _retries = new();
+    // A world of its own, so that its log lines are told apart from those of tests running beside it.
+    private readonly CoreWorld _world = new();
 
     public AnalyticsQueueTests()
     {
-        _sink = (level, line) => { lock (_logged) _logged.Add((level, line)); };
+        _sink = WorldLog.Only(() => _world.Context, (level, line) => { lock (_logged) _logged.Add((level, line)); });
         Log.AddSink(_sink);
     }
 
-    public void Dispose() => Log.RemoveSink(_sink);
+    public void Dispose()
+    {
+        Log.RemoveSink(_sink);
+        _world.Dispose();
+    }
 
     private List<string> Told(Log.Level level)
     {

@@ -5,7 +5,6 @@ using Xunit;
 namespace Runtime.Tests.Services.Backend;
 
 /// <summary>The backend's database opened ahead of the manager: the manager takes it and behaves as if it had opened it.</summary>
-[Collection("Global")]
 public sealed class BackendOpeningTests
 {
     [Fact]

@@ -6,14 +6,20 @@ using Xunit;
 
 namespace Runtime.Tests.Services.Backend;
 
-[Collection("Global")]
 public sealed class DamagedDatabaseTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "herocamp-backend-tests", Guid.NewGuid().ToString("N"));
 
     public DamagedDatabaseTests() => Directory.CreateDirectory(_data);
 
-    public void Dispose() => Directory.Delete(_data, recursive: true);
+    // A world of its own, so that the log lines it hears are its own and not those of tests beside it.
+    private readonly Runtime.Tests.Core.Support.CoreWorld _world = new();
+
+    public void Dispose()
+    {
+        Directory.Delete(_data, recursive: true);
+        _world.Dispose();
+    }
 
     [Fact]
     public async Task A_database_file_that_is_not_a_database_is_kept_aside_and_the_backend_starts_anew()

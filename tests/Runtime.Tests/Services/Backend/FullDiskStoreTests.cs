@@ -11,9 +11,13 @@ namespace Runtime.Tests.Services.Backend;
 /// The embedded store on a device that runs full: writes into new collections while it is full fail with the disk's
 /// own error, and every document written afterwards sits in its own collection, before and after a reopen.
 /// </summary>
-[Collection("Global")]
-public sealed class FullDiskStoreTests
+public sealed class FullDiskStoreTests : IDisposable
 {
+    // A world of its own, so that the log lines it hears are its own and not those of tests beside it.
+    private readonly Runtime.Tests.Core.Support.CoreWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
     private static readonly BackendSettings Settings = new() { PasswordHashIterations = 2_000, SharedSecret = new BackendSecret("test-secret-value") };
 
     [Fact]

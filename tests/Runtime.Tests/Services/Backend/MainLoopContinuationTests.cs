@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Services.Backend;
 
-[Collection("Global")]
 public sealed class MainLoopContinuationTests
 {
     [Fact]

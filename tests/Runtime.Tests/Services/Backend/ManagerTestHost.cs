@@ -13,6 +13,7 @@ namespace Runtime.Tests.Services.Backend;
 internal sealed class ManagerTestHost : IDisposable
 {
     private readonly CoreWorld? _world = EngineContext.HasCurrent && !EngineContext.Current.IsDisposed ? null : new CoreWorld();
+    private readonly EngineContext? _running = EngineContext.HasCurrent && !EngineContext.Current.IsDisposed ? EngineContext.Current : null;
     private readonly List<BackendManager> _managers = new();
 
     /// <param name="settings">Whole settings instead of the test defaults (a server address).</param>
@@ -22,6 +23,9 @@ internal sealed class ManagerTestHost : IDisposable
         Directory.CreateDirectory(DataDirectory);
         Settings = settings ?? new BackendSettings { PasswordHashIterations = 2_000, SharedSecret = new BackendSecret(secret) };
     }
+
+    /// <summary>The world its managers run in: the one running when it was made, else its own.</summary>
+    public EngineContext World => _world?.Context ?? _running!;
 
     public string DataDirectory { get; }
 

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Services.Backend;
 
-[Collection("Global")]
 public sealed class RemoteConfigTests
 {
     private static readonly string[] OverviewKeys =

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.Services.Backend;
 
-[Collection("Global")]
 public sealed class ServerClockTests
 {
     [Fact]

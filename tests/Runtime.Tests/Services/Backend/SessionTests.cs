@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.Services.Backend;
 
 /// <summary>Session tokens end when left unused and at once on sign-out, everywhere; a returning device signs in again as itself.</summary>
-[Collection("Global")]
 public sealed class SessionTests
 {
     private static readonly Dictionary<string, object?> Doc = new() { ["v"] = 1L };

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Services.Backend;
 
-[Collection("Global")]
 public sealed class SignInTests
 {
     [Fact]
@@ -141,11 +140,13 @@ public sealed class SignInTests
     public async Task No_log_line_of_a_sign_in_run_holds_a_password_token_or_secret()
     {
         var lines = new List<string>();
-        void Sink(Log.Level level, string line) { lock (lines) lines.Add(line); }
+        Engine.EngineContext? own = null; // every line until the run's world exists, then only that world's
+        var Sink = TestSupport.WorldLog.Only(() => own, (_, line) => { lock (lines) lines.Add(line); });
         Log.AddSink(Sink);
         try
         {
             using var host = new ManagerTestHost(secret: "s3cr3t-value-for-the-log-test");
+            own = host.World;
             var manager = await host.StartAsync();
             var login = new LoginService(manager, googleWebClientId: "web-client-id-1234");
             await login.Login(AuthMethod.LOGIN_GUEST);

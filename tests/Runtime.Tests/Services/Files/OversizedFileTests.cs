@@ -13,7 +13,6 @@ namespace Runtime.Tests.Services.Files;
 /// A preferences, session or asset file grown far past any real one is refused unread with one line, and the game goes
 /// on as for a damaged file, instead of reading hundreds of megabytes into memory.
 /// </summary>
-[Collection("Global")]
 public sealed class OversizedFileTests : IDisposable
 {
     private const long Huge = 300L * 1024 * 1024;
@@ -21,7 +20,14 @@ public sealed class OversizedFileTests : IDisposable
     private const long MostAllocated = 16L * 1024 * 1024;
     private readonly string _folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "herocamp-oversized-" + Guid.NewGuid().ToString("N"))).FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    // A world of its own, so that the log lines it hears are its own and not those of tests beside it.
+    private readonly Runtime.Tests.Core.Support.CoreWorld _world = new();
+
+    public void Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        _world.Dispose();
+    }
 
     [Fact]
     public void Huge_preferences_are_kept_aside_unread_and_the_defaults_hold()

@@ -6,7 +6,6 @@ using Xunit;
 namespace Runtime.Tests.Services.Backend.Server;
 
 /// <summary>The game's backend manager pointed at the shared server by its settings.</summary>
-[Collection("Global")]
 public sealed class ServerManagerTests
 {
     [Fact]

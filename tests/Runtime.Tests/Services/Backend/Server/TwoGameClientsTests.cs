@@ -20,11 +20,9 @@ namespace Runtime.Tests.Services.Backend.Server;
 /// Two players of the game on one server, each with the game's own backend manager (its HTTP store, sign-in and server
 /// operations) over a data folder of its own: two client stacks in this one process.
 /// </summary>
-[Collection("Global")]
 public sealed class TwoGameClientsTests : IDisposable
 {
     private const long Season = 31;
-    private readonly ProcessState _state = ProcessState.Save();
     private readonly Engine.EngineContext _world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = 17 });
     private readonly List<IDisposable> _owned = new();
 
@@ -38,7 +36,6 @@ public sealed class TwoGameClientsTests : IDisposable
     {
         foreach (var owned in _owned) owned.Dispose();
         _world.Dispose();
-        _state.Dispose();
     }
 
     [Fact]
