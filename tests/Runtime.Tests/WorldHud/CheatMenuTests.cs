@@ -15,9 +15,10 @@ using TestSupport;
 
 namespace Runtime.Tests.WorldHud;
 
-[Collection("Global")]
 public sealed class CheatMenuTests : IDisposable
 {
+    // The windows' world, made first: the settings below are set in it before its windows are laid out.
+    private readonly EngineContext _context = Runtime.Tests.UI.WindowWorld.NewContext();
     private readonly ProcessState _state = ProcessState.Save();
     // The settings each case varies.
     private readonly GameConfig _shipped = GameConfig.Current;
