@@ -6,6 +6,8 @@ using Xunit;
 
 namespace Runtime.Tests.Audio;
 
+// Counts its thread's allocations over frames: the collections that tests beside it cause trim the runtime's
+// process-wide array pools, and a frame after one allocates anew.
 [Collection("Global")]
 public sealed class SoundEffectPlayTests
 {

@@ -4,7 +4,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Dialogs;
 
-[Collection("Global")]
 public sealed class RateUsTests
 {
     [Fact]

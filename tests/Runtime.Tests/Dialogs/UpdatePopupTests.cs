@@ -6,7 +6,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Dialogs;
 
-[Collection("Global")]
 public sealed class UpdatePopupTests
 {
     [Theory]

@@ -10,7 +10,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Visuals;
 
-[Collection("Global")]
 public sealed class FloatingVisualTests
 {
     private const string Enemy = GameplayVisualController.ENEMY_DAMAGE_VISUAL;

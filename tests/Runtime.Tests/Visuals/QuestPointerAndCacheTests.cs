@@ -12,7 +12,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Visuals;
 
-[Collection("Global")]
 public sealed class QuestPointerAndCacheTests
 {
     /// <summary>A map whose getters answer fixed points for chunk "4".</summary>

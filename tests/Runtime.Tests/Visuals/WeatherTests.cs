@@ -14,7 +14,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Visuals;
 
-[Collection("Global")]
 public sealed class WeatherTests : IDisposable
 {
     // The record is set up in a world of the test's own; each map's world then plays on it.

@@ -6,7 +6,6 @@ using TestSupport;
 
 namespace Runtime.Tests.WorldHud;
 
-[Collection("Global")]
 public sealed class DeveloperMenuTests : IDisposable
 {
     // The deployment settings are a world's: each case runs in one of its own.

@@ -44,7 +44,7 @@ internal sealed class WorldHudWorld : IDisposable
         WorldMapScreen.FetchBanRecord = static _ => Task.FromResult(true);
         WorldScreenNavigator.ShowRateUs = false;
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
-        Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
+        Log.AddSink(_sink = WorldLog.Only(() => context, _sink));
         DataManager.Config = new ConfigDataManager();
         DataManager.Config.SetTable(new IAPShopConfig { items = [Pack(14), Pack(20), Pack(39), Pack(40), Pack(42)] });
         DataManager.Config.SetTable(new SegmentConfig
