@@ -15,7 +15,6 @@ public sealed class TowerTrialScreenTests : IDisposable
 {
     // Each case's world, made first: the settings a case varies and its floor's record are set in it.
     private readonly Engine.EngineContext _context = Runtime.Tests.UI.WindowWorld.NewContext();
-    private readonly ProcessState _state = ProcessState.Save();
     // The settings each case varies.
     private readonly GameConfig _shipped = GameConfig.Current;
 
@@ -154,7 +153,6 @@ public sealed class TowerTrialScreenTests : IDisposable
 
     public void Dispose()
     {
-        _state.Dispose();
         // Developer mode is the world's: the case's world is gone with it.
         if (Engine.EngineContext.HasCurrent) CheatObject.Reset();
         _context.Dispose();

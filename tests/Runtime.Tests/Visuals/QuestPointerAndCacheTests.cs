@@ -87,7 +87,6 @@ public sealed class QuestPointerAndCacheTests
         // The record and the hooks belong to the world: it stands first.
         using var world = new VisualWorld();
         using var record = new Runtime.Tests.PlayerFacade.FacadeFixture();
-        using var state = ProcessState.Save();
         Runtime.Manager.Data.DataManager.Local = record.Local;
         record.Player.map.currentWorldMapIndex = worldIndex;
         world.Context.Scenes.ActiveScene.CreateObject("Map").AddComponent<TestMap>();

@@ -19,7 +19,6 @@ public sealed class CheatMenuTests : IDisposable
 {
     // The windows' world, made first: the settings below are set in it before its windows are laid out.
     private readonly EngineContext _context = Runtime.Tests.UI.WindowWorld.NewContext();
-    private readonly ProcessState _state = ProcessState.Save();
     // The settings each case varies.
     private readonly GameConfig _shipped = GameConfig.Current;
     private readonly WorldWindowsWorld _w;
@@ -296,6 +295,5 @@ public sealed class CheatMenuTests : IDisposable
         _w.World.Frames(5);
         CheatObject.Reset();
         _w.Dispose();
-        _state.Dispose();
     }
 }
