@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Audio;
 
-[Collection("Global")]
 public sealed class MusicFilterTriggerTests
 {
     private static MusicContainer Music(AudioWorld world, float fadeOut = 0.2f)

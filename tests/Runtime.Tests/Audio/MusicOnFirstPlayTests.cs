@@ -4,7 +4,6 @@ using Xunit;
 namespace Runtime.Tests.Audio;
 
 /// <summary>A scene's generated tracks are not composed while its audio is built; a track starts once it is composed.</summary>
-[Collection("Global")]
 public sealed class MusicOnFirstPlayTests
 {
     [Fact]

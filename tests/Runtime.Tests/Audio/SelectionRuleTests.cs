@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.Audio;
 
-[Collection("Global")]
 public sealed class SelectionRuleTests
 {
     private static SoundEffectContainer Container(int entries, SelectNextType rule, int seed = 3)

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.BattleHuds;
 
-[Collection("Global")]
 public sealed class BattleHudSceneTests
 {
     [Theory]

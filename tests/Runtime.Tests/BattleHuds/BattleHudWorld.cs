@@ -38,7 +38,7 @@ internal sealed class BattleHudWorld : IDisposable
         DataManager.Transitioned.DidAppearWorldBoss = false;
         DataManager.Transitioned.CurrentTotalDameDealWorldBoss = 0f;
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
-        Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
+        Log.AddSink(_sink = WorldLog.Only(() => context, _sink));
         World = new WindowWorld(sceneName, scene =>
         {
             if (sceneName == Runtime.SceneLoading.SceneName.PVP_MAP_SCENE_NAME)

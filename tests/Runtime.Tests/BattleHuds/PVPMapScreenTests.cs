@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.BattleHuds;
 
-[Collection("Global")]
 public sealed class PVPMapScreenTests
 {
     private static void Roster(ConfigDataManager config) => config.SetTable(new HeroFragmentConfig

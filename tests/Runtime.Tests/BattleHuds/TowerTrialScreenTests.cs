@@ -11,10 +11,10 @@ using TestSupport;
 
 namespace Runtime.Tests.BattleHuds;
 
-[Collection("Global")]
 public sealed class TowerTrialScreenTests : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
+    // Each case's world, made first: the settings a case varies and its floor's record are set in it.
+    private readonly Engine.EngineContext _context = Runtime.Tests.UI.WindowWorld.NewContext();
     // The settings each case varies.
     private readonly GameConfig _shipped = GameConfig.Current;
 
@@ -30,9 +30,9 @@ public sealed class TowerTrialScreenTests : IDisposable
         ],
     });
 
-    private static BattleHudWorld Floor(int floor)
+    private BattleHudWorld Floor(int floor)
     {
-        var context = Runtime.Tests.UI.WindowWorld.NewContext();
+        var context = _context;
         DataManager.Transitioned.GoneToTowerTrialChallengeModeType = TowerTrialChallengeModeType.TowerOfTrials;
         DataManager.Transitioned.GoneToTowerTrialChallengeFloorIndex = floor;
         return new BattleHudWorld(SceneName.TOWER_TRIAL_CHALLENGE_MAP_SCENE_NAME, Tower, context);
@@ -153,8 +153,8 @@ public sealed class TowerTrialScreenTests : IDisposable
 
     public void Dispose()
     {
-        _state.Dispose();
         // Developer mode is the world's: the case's world is gone with it.
         if (Engine.EngineContext.HasCurrent) CheatObject.Reset();
+        _context.Dispose();
     }
 }

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.BattleHuds;
 
-[Collection("Global")]
 public sealed class WorldBossScreenTests
 {
     private static void Ladder(ConfigDataManager config) => config.SetTable(new WorldBossChallengeInfoConfig

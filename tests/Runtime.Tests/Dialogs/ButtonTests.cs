@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.Dialogs;
 
-[Collection("Global")]
 public sealed class ButtonTests
 {
     private static PerfectButton Make(DialogWorld d, List<string> clicks, ButtonType type = ButtonType.Other)

@@ -28,7 +28,6 @@ internal sealed class LoggedWallet : IResourceWallet
     }
 }
 
-[Collection("Global")]
 public sealed class InsufficientResourceTests
 {
     private static readonly ResourceData Price = new(ResourceType.Gem, 0, 100);

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Dialogs;
 
-[Collection("Global")]
 public sealed class LoadingPanelTests
 {
     private static InitializerLoadingPanel Panel(DialogWorld d)

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Dialogs;
 
-[Collection("Global")]
 public sealed class PopupTests
 {
     private static PopupNotificationModal Ask(DialogWorld d, string content, OptionPopupNotification? first = null, OptionPopupNotification? second = null,

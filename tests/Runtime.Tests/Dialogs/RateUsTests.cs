@@ -4,7 +4,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Dialogs;
 
-[Collection("Global")]
 public sealed class RateUsTests
 {
     [Fact]
@@ -31,7 +30,6 @@ public sealed class RateUsTests
     {
         using var d = new DialogWorld(withRecord: true);
         var rated = 0;
-        using var state = ProcessState.Save();
         RateUsModal.OpenRating = () => rated++;
         d.Open(RateUsModal.KEY);
         d.Top<RateUsModal>()._backButton!.Click();

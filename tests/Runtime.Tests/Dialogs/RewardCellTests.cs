@@ -12,7 +12,6 @@ using Xunit;
 
 namespace Runtime.Tests.Dialogs;
 
-[Collection("Global")]
 public sealed class RewardCellTests
 {
     /// <summary>A window world with a player record, the roster rows 1001 (Epic) and 5001 (Rare), and a cell on the canvas.</summary>

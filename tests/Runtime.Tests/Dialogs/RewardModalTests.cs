@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Dialogs;
 
-[Collection("Global")]
 public sealed class RewardModalTests
 {
     private const string PreparedKey = "prefab_modal_reward_prepared";

@@ -37,7 +37,6 @@ internal sealed class TabbedModal : SheetContainerModal<ModalData>
     }
 }
 
-[Collection("Global")]
 public sealed class SheetTests
 {
     private static string? Shown(TabbedModal modal) =>

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.Dialogs;
 
-[Collection("Global")]
 public sealed class SpriteButtonTests
 {
     private static SpriteRendererButton Button(Scene scene, string name, List<string> log)

@@ -6,7 +6,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Dialogs;
 
-[Collection("Global")]
 public sealed class UpdatePopupTests
 {
     [Theory]
@@ -20,7 +19,6 @@ public sealed class UpdatePopupTests
         var versions = new VersionService(app, prefs, _ => lowest);
         var scene = d.World.Context.Scenes.ActiveScene;
         var links = new List<string>();
-        using var state = ProcessState.Save();
         PopupUpdateVersion.OpenLink = links.Add;
         // Both the start-up check and the one after the fetch may find the version too old.
         for (var check = 0; check < 2; check++)

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.UI;
 
-[Collection("Global")]
 public sealed class BackKeyTests
 {
     private sealed class Heroes : IAliveHeroCounter

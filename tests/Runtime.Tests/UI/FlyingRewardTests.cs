@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.UI;
 
-[Collection("Global")]
 public sealed class FlyingRewardTests
 {
     private static PointResourceSign Counter(WindowWorld world, ResourceType type, Vector2 at)

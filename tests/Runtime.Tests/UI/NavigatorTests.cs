@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.UI;
 
-[Collection("Global")]
 public sealed class NavigatorTests
 {
     private static string[] Keys(ModalContainer layer) => layer.Modals.Select(m => m.Key).ToArray();

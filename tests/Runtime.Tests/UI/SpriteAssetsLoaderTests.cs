@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.UI;
 
-[Collection("Global")]
 public sealed class SpriteAssetsLoaderTests
 {
     private static async Task LoadAtlases()

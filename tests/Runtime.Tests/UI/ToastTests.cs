@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.UI;
 
-[Collection("Global")]
 public sealed class ToastTests
 {
     private static Toast[] Playing(Engine.UI.RectTransform anchor) =>

@@ -17,7 +17,6 @@ namespace Runtime.Tests.UI;
 /// tutorial panel catches a tap anywhere on the screen, the back key is taken again, and a tap outside the tutorial
 /// answers.
 /// </summary>
-[Collection("Global")]
 public sealed class TutorialEndTests
 {
     /// <summary>A tutorial opened on a first visit and the window it runs in.</summary>

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.UI;
 
-[Collection("Global")]
 public sealed class TutorialPanelTests
 {
     private static (Button Focus, Button Other, Func<int> FocusClicks, Func<int> OtherClicks) Buttons(WindowWorld world)

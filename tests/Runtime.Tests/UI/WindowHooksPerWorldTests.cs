@@ -68,7 +68,6 @@ public sealed class WindowHooksPerWorldTests
 }
 
 /// <summary>The pet chooser lays itself out below the build preview of its own world only.</summary>
-[Collection("Global")]
 public sealed class BuildPreviewHeightPerWorldTests
 {
     [Fact]

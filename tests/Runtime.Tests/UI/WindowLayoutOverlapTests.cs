@@ -12,7 +12,6 @@ namespace Runtime.Tests.UI;
 /// Parts of a window that were seen drawn over each other keep apart in its layout: a label never shrinks or wraps
 /// out of its box any more, so boxes apart are texts apart.
 /// </summary>
-[Collection("Global")]
 public sealed class WindowLayoutOverlapTests
 {
     /// <summary>Builds the part of a window under test on the canvas and returns its root.</summary>

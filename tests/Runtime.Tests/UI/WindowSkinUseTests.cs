@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.UI;
 
 /// <summary>The gift-code window and the quit question wear the same framed skin as the other windows.</summary>
-[Collection("Global")]
 public sealed class WindowSkinUseTests
 {
     /// <summary>Serves the skin's panel and button pictures by their "ui/…" keys.</summary>

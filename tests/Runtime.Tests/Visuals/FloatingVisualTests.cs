@@ -10,7 +10,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Visuals;
 
-[Collection("Global")]
 public sealed class FloatingVisualTests
 {
     private const string Enemy = GameplayVisualController.ENEMY_DAMAGE_VISUAL;
@@ -47,7 +46,6 @@ public sealed class FloatingVisualTests
         // The record and the hooks belong to the world: it stands first.
         using var world = new VisualWorld();
         using var record = new FacadeFixture();
-        using var state = ProcessState.Save();
         DataManager.Local = record.Local;
         record.Local.SetEnableShowDamage();
         Assert.False(record.Local.HasEnableTextDamage);
@@ -128,7 +126,6 @@ public sealed class FloatingVisualTests
         // The record and the hooks belong to the world: it stands first.
         using var world = new VisualWorld();
         using var record = new FacadeFixture();
-        using var state = ProcessState.Save();
         DataManager.Local = record.Local;
         record.Player.basicInfo.playerLevel = 7;
         Runtime.Message.Messenger.Publish(new Runtime.Message.GameStateChangedMessage(GameStateEventType.PlayerLevelChanged));

@@ -12,7 +12,6 @@ using TestSupport;
 
 namespace Runtime.Tests.Visuals;
 
-[Collection("Global")]
 public sealed class QuestPointerAndCacheTests
 {
     /// <summary>A map whose getters answer fixed points for chunk "4".</summary>
@@ -88,7 +87,6 @@ public sealed class QuestPointerAndCacheTests
         // The record and the hooks belong to the world: it stands first.
         using var world = new VisualWorld();
         using var record = new Runtime.Tests.PlayerFacade.FacadeFixture();
-        using var state = ProcessState.Save();
         Runtime.Manager.Data.DataManager.Local = record.Local;
         record.Player.map.currentWorldMapIndex = worldIndex;
         world.Context.Scenes.ActiveScene.CreateObject("Map").AddComponent<TestMap>();

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Runtime.Tests.Visuals;
 
-[Collection("Global")]
 public sealed class RewardAndShowTests
 {
     [Fact]

@@ -14,12 +14,10 @@ using TestSupport;
 
 namespace Runtime.Tests.Visuals;
 
-[Collection("Global")]
 public sealed class WeatherTests : IDisposable
 {
     // The record is set up in a world of the test's own; each map's world then plays on it.
     private readonly EngineContext _world = WindowWorld.NewContext();
-    private readonly ProcessState _state = ProcessState.Save();
     private readonly FacadeFixture _record = new();
 
     public WeatherTests() => DataManager.Local = _record.Local;
@@ -27,7 +25,6 @@ public sealed class WeatherTests : IDisposable
     public void Dispose()
     {
         _world.MakeCurrent();
-        _state.Dispose();
         _record.Dispose();
         _world.Dispose();
     }

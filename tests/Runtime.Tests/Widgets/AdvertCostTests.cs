@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
-[Collection("Global")]
 public sealed class AdvertCostTests
 {
     private static void Chest(WidgetRecord record, int levelBlock = 5, int maxLevelBlock = 100, int scaleAds = 2, params ResourceData[] rewards) =>

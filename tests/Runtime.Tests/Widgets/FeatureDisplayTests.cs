@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
-[Collection("Global")]
 public sealed class FeatureDisplayTests
 {
     private static (FeatureButton Button, UnlockFeatureUIDisplayer Lock, List<int> Clicks) LockedButton(WindowWorld world)

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
-[Collection("Global")]
 public sealed class FeatureUnlockTests
 {
     public static TheoryData<string, int> LevelGates => new()

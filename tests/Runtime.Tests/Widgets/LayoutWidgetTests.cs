@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
-[Collection("Global")]
 public sealed class LayoutWidgetTests
 {
     // ---- info box ----

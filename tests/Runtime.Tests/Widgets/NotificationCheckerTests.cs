@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
-[Collection("Global")]
 public sealed class NotificationCheckerTests
 {
     private static bool Check(NotificationType type) => NotificationCheckerFactory.GetNotificationChecker(type)!.CheckUpdate(default).Result;

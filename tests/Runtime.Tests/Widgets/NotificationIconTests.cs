@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
-[Collection("Global")]
 public sealed class NotificationIconTests
 {
     private sealed class DataState : IGameplayDataState
@@ -157,7 +156,7 @@ public sealed class NotificationIconTests
         using var world = new WindowWorld();
         var lines = new List<string>();
         void Sink(Log.Level level, string text) { if (level >= Log.Level.Warning) lines.Add(text); }
-        Log.AddSink(Sink);
+        Log.AddSink(world.Context, Sink);
         try
         {
             var icon = Icon<NotificationIcon>(world, NotificationType.CanUpgradeHero);

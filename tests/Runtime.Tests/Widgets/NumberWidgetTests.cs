@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
-[Collection("Global")]
 public sealed class NumberWidgetTests
 {
     private static T Widget<T>(WindowWorld world, out Label label) where T : Component, new()

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
-[Collection("Global")]
 public sealed class PolishingTests
 {
     private static (PolishingGroup Group, PolishingElement[] Elements, RectTransform Panel) Panel(WindowWorld world, PolishingAnimateType kind, int count = 3,

@@ -11,6 +11,8 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
+// Counts its thread's allocations over frames, which the process's other work disturbs: beside other tests a frame
+// now and then allocates some 8 KB it does not allocate alone (not traced yet).
 [Collection("Global")]
 public sealed class ResourceElementTests
 {

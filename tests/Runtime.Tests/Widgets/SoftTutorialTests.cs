@@ -12,7 +12,6 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
-[Collection("Global")]
 public sealed class SoftTutorialTests
 {
     private static T Hint<T>(WindowWorld world, Action<T>? setUp = null) where T : SoftTutorialHint, new()

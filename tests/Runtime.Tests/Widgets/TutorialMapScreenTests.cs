@@ -11,7 +11,6 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
-[Collection("Global")]
 public sealed class TutorialMapScreenTests
 {
     private sealed class Reports : ITutorialReports

@@ -13,6 +13,8 @@ namespace Runtime.Tests.Widgets;
 /// </summary>
 internal sealed class WidgetRecord : IDisposable
 {
+    // The windows' kind of world when none runs (it reads the shipped string tables); a window world made next adopts it.
+    private readonly Engine.EngineContext? _world = Engine.EngineContext.HasCurrent && !Engine.EngineContext.Current.IsDisposed ? null : Runtime.Tests.UI.WindowWorld.NewContext();
     private readonly ProcessState _state = ProcessState.Save();
     private readonly FacadeFixture _facade = new();
 
@@ -48,6 +50,7 @@ internal sealed class WidgetRecord : IDisposable
         if (Engine.EngineContext.HasCurrent) Runtime.FeatureSystem.GrowPackUnlockDefinition.NewActiveGrowPack = false;
         _facade.Dispose();
         _state.Dispose();
+        _world?.Dispose();
     }
 }
 

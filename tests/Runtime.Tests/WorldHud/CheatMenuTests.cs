@@ -15,10 +15,10 @@ using TestSupport;
 
 namespace Runtime.Tests.WorldHud;
 
-[Collection("Global")]
 public sealed class CheatMenuTests : IDisposable
 {
-    private readonly ProcessState _state = ProcessState.Save();
+    // The windows' world, made first: the settings below are set in it before its windows are laid out.
+    private readonly EngineContext _context = Runtime.Tests.UI.WindowWorld.NewContext();
     // The settings each case varies.
     private readonly GameConfig _shipped = GameConfig.Current;
     private readonly WorldWindowsWorld _w;
@@ -295,6 +295,5 @@ public sealed class CheatMenuTests : IDisposable
         _w.World.Frames(5);
         CheatObject.Reset();
         _w.Dispose();
-        _state.Dispose();
     }
 }

@@ -6,12 +6,10 @@ using TestSupport;
 
 namespace Runtime.Tests.WorldHud;
 
-[Collection("Global")]
 public sealed class DeveloperMenuTests : IDisposable
 {
     // The deployment settings are a world's: each case runs in one of its own.
     private readonly Runtime.Tests.Core.Support.CoreWorld _world = new();
-    private readonly ProcessState _state = ProcessState.Save();
     // The settings each case varies.
     private readonly GameConfig _shipped = GameConfig.Current;
 
@@ -47,7 +45,6 @@ public sealed class DeveloperMenuTests : IDisposable
 
     public void Dispose()
     {
-        _state.Dispose();
         CheatObject.Reset();
         _world.Dispose();
     }

@@ -10,7 +10,6 @@ namespace Runtime.Tests.WorldHud;
 /// A HUD button tapped while a closed window fades out, or in the very frame after it has left, answers that first
 /// tap: a leaving window's backdrop takes no taps.
 /// </summary>
-[Collection("Global")]
 public sealed class FirstTapAfterCloseTests
 {
     /// <summary>Frames after the close (the exit fade lasts 9 at 60 frames a second); -1 is the frame after the window left the stack.</summary>

@@ -8,7 +8,6 @@ namespace Runtime.Tests.WorldHud;
 /// The world HUD's harvest button follows its rule, player level 35 and the remote "event_harvest" schedule open, read
 /// through the game's own schedule: at arrival and whenever the level, the remote values or the clock change.
 /// </summary>
-[Collection("Global")]
 public sealed class HarvestButtonTests
 {
     private static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);

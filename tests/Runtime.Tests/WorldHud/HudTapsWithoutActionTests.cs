@@ -11,7 +11,6 @@ namespace Runtime.Tests.WorldHud;
 /// A HUD part with nothing behind it takes a tap without any sign of a press (no click sound, no pressed look, nothing
 /// opened), while a HUD button with a window answers the same tap with its click and its window.
 /// </summary>
-[Collection("Global")]
 public sealed class HudTapsWithoutActionTests
 {
     [Theory]

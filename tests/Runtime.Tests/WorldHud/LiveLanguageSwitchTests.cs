@@ -16,7 +16,6 @@ namespace Runtime.Tests.WorldHud;
 /// A language change reaches every text already on screen at once: the HUD, an open window and a gate panel in the
 /// world, not only what is built after the next scene load.
 /// </summary>
-[Collection("Global")]
 public sealed class LiveLanguageSwitchTests
 {
     // Each English table text that French writes otherwise, with the French texts it may become.

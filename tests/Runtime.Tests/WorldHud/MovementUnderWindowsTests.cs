@@ -11,7 +11,6 @@ namespace Runtime.Tests.WorldHud;
 /// While a window lies over the world (a modal, an added screen, the quit question), the keys, the gamepad stick and a
 /// drag move nobody; once it is gone the same input walks again.
 /// </summary>
-[Collection("Global")]
 public sealed class MovementUnderWindowsTests
 {
     public static TheoryData<string, string> Cases()

@@ -11,7 +11,6 @@ namespace Runtime.Tests.WorldHud;
 /// A tooltip opened from a cell in a window (as the bag's and the tavern's reward cells do) closes with that window,
 /// however it closes, and the next tap on the HUD opens what it should instead of only closing a leftover tooltip.
 /// </summary>
-[Collection("Global")]
 public sealed class TooltipBelongsToWindowTests
 {
     private const string Key = "prefab_modal_with_cell";

@@ -14,7 +14,6 @@ using TestSupport;
 
 namespace Runtime.Tests.WorldHud;
 
-[Collection("Global")]
 public sealed class WorldHudEntryAndOfferTests
 {
     private sealed class Season(long id, DateTime end, DateTime start = default) : IPVPSeasonSchedule

@@ -8,7 +8,6 @@ namespace Runtime.Tests.WorldHud;
 /// Every button of the world HUD pressed once on a seasoned player: each opens its window, a placeholder window
 /// that names its key (a key no window is registered for), or says so in a toast, and none logs an error.
 /// </summary>
-[Collection("Global")]
 public sealed class WorldHudWalkTests(ITestOutputHelper output)
 {
     public static TheoryData<string> Buttons => new()

@@ -44,9 +44,7 @@ internal sealed class WorldHudWorld : IDisposable
         WorldMapScreen.FetchBanRecord = static _ => Task.FromResult(true);
         WorldScreenNavigator.ShowRateUs = false;
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
-        // The world is known before the windows are laid out: lines logged meanwhile by tests beside this one stay theirs.
-        var own = context;
-        Log.AddSink(_sink = WorldLog.Only(() => own, _sink));
+        Log.AddSink(_sink = WorldLog.Only(() => context, _sink));
         DataManager.Config = new ConfigDataManager();
         DataManager.Config.SetTable(new IAPShopConfig { items = [Pack(14), Pack(20), Pack(39), Pack(40), Pack(42)] });
         DataManager.Config.SetTable(new SegmentConfig

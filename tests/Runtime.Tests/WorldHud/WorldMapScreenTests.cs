@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldHud;
 
-[Collection("Global")]
 public sealed class WorldMapScreenTests
 {
     private static void HighLevel(LocalDataManager local, int level = 30)

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldHud;
 
-[Collection("Global")]
 public sealed class WorldSceneHookTests
 {
     [Fact]

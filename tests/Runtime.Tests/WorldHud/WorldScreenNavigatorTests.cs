@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldHud;
 
-[Collection("Global")]
 public sealed class WorldScreenNavigatorTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldScreens;
 
-[Collection("Global")]
 public sealed class BlackSmithWindowTests
 {
     private static BlackSmithShopConfigItem Offer(int id, BlackSmithBuyType type, int limit, long price = 0, int rewards = 1) => new()

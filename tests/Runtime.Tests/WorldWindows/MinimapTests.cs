@@ -13,7 +13,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldScreens;
 
-[Collection("Global")]
 public sealed class MinimapTests
 {
     /// <summary>The markers of a test world: every kind, quests by their ids at their own places.</summary>

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldScreens;
 
-[Collection("Global")]
 public sealed class ResultWindowsTests
 {
     private sealed class Calls

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldScreens;
 
-[Collection("Global")]
 public sealed class TeleportationWindowTests
 {
     private static WorldTeleportPortalConfigItem Row(string id, int power, string chunk = "c") =>

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldScreens;
 
-[Collection("Global")]
 public sealed class TreasureChestWindowTests
 {
     private static WorldChestConfigItem Row(ChestType type, int scaleAds) => new()

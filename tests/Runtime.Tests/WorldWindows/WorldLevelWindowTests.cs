@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldScreens;
 
-[Collection("Global")]
 public sealed class WorldLevelWindowTests
 {
     internal static WorldLevelItemInfo Level(int level, long goldCost = 0, string missions = "") => new()

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldScreens;
 
-[Collection("Global")]
 public sealed class WorldMissionWindowTests
 {
     private static WorldWindowsWorld World(string missions, params int[] storyIds)

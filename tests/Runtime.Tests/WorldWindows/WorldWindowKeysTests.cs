@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Runtime.Tests.WorldScreens;
 
-[Collection("Global")]
 public sealed class WorldWindowKeysTests
 {
     [Theory]

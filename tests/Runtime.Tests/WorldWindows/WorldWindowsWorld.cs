@@ -36,7 +36,7 @@ internal sealed class WorldWindowsWorld : IDisposable
         DataManager.Transitioned.HasNotifiedAndCheckedWorldLevelUnlocked[2] = false;
         DataManager.Transitioned.HasNotifiedAndCheckedWorldLevelUnlocked[3] = false;
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
-        Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
+        Log.AddSink(_sink = WorldLog.Only(() => context, _sink));
         DataManager.Config = new ConfigDataManager();
         Service = new PlayerService(new PlayerServiceOptions
         {
