@@ -19,7 +19,7 @@ namespace Playthrough.Tests;
 /// opens it, counts the day's login and sets the points back to 0. The game clock is pinned; the tapping run
 /// is the game started in this process with a finger on its input, the restarts are child processes.
 /// </summary>
-[Collection(GlobalCollection.Name)]
+[Collection(GlobalCollection.Name)] // pins the clock for the game it starts in this process through an environment variable
 public sealed class DailyLoopsPlaythroughTests : IDisposable
 {
     private const int Seed = 3;
