@@ -137,8 +137,6 @@ public sealed class DailyLoopsPlaythroughTests : IDisposable
                 c => Autoplay.ScreenTargets.TopDialog(c) is null),
             new("see the quest button's dot out, nothing left to claim", _ => null, c => QuestDot(c) is { ActiveSelf: false }),
         };
-        // A start in a new process begins with the run's hand-over record unset; this process may have run the game before.
-        Runtime.Manager.Data.DataManager.Transitioned.DidShownDailyCheckIn = false;
         var previous = Environment.GetEnvironmentVariable(Runtime.Manager.ClockSetting.Variable);
         Environment.SetEnvironmentVariable(Runtime.Manager.ClockSetting.Variable, Clock(Day.AddHours(1))[Runtime.Manager.ClockSetting.Variable]);
         Log.AddSink(sink);
