@@ -19,7 +19,7 @@ namespace Playthrough.Tests;
 /// opens it, counts the day's login and sets the points back to 0. The game clock is pinned; the tapping run
 /// is the game started in this process with a finger on its input, the restarts are child processes.
 /// </summary>
-[Collection(GlobalCollection.Name)]
+[Collection(GlobalCollection.Name)] // pins the clock for the game it starts in this process through an environment variable
 public sealed class DailyLoopsPlaythroughTests : IDisposable
 {
     private const int Seed = 3;
@@ -137,8 +137,6 @@ public sealed class DailyLoopsPlaythroughTests : IDisposable
                 c => Autoplay.ScreenTargets.TopDialog(c) is null),
             new("see the quest button's dot out, nothing left to claim", _ => null, c => QuestDot(c) is { ActiveSelf: false }),
         };
-        // A start in a new process begins with the run's hand-over record unset; this process may have run the game before.
-        Runtime.Manager.Data.DataManager.Transitioned.DidShownDailyCheckIn = false;
         var previous = Environment.GetEnvironmentVariable(Runtime.Manager.ClockSetting.Variable);
         Environment.SetEnvironmentVariable(Runtime.Manager.ClockSetting.Variable, Clock(Day.AddHours(1))[Runtime.Manager.ClockSetting.Variable]);
         Log.AddSink(sink);

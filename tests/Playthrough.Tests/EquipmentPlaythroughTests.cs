@@ -15,7 +15,6 @@ namespace Playthrough.Tests;
 /// </summary>
 // Minutes of play: run with the long play runs, not the test command.
 [Trait(LongPlay.Trait, LongPlay.Category)]
-[Collection(GlobalCollection.Name)]
 public sealed class EquipmentPlaythroughTests
 {
     private const int Seed = 3;

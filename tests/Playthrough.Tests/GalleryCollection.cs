@@ -2,6 +2,9 @@ using Xunit;
 
 namespace Playthrough.Tests;
 
-/// <summary>The gallery smoke test runs alone: it and the playthroughs each start several game processes at once.</summary>
-[CollectionDefinition(GallerySmokeTests.Name, DisableParallelization = true)]
+/// <summary>
+/// The gallery smoke test: each gallery is a child process on a data folder of its own, so it shares nothing with the
+/// playthroughs and runs beside them; it bounds how many of its own processes run at once.
+/// </summary>
+[CollectionDefinition(GallerySmokeTests.Name)]
 public sealed class GalleryCollection;

@@ -9,7 +9,7 @@ namespace Playthrough.Tests;
 [Collection(Name)]
 public sealed class GallerySmokeTests
 {
-    /// <summary>Runs alone, not beside the playthroughs: both start several game processes at once.</summary>
+    /// <summary>Its own collection: it shares no state with the playthroughs (each gallery is a child process).</summary>
     public const string Name = "Galleries";
 
     private const int Frames = 300;

@@ -12,7 +12,7 @@ namespace Playthrough.Tests;
 /// player from seeds 1 and 2: each hears only its own messages, tables, clock and record, so each plays exactly as it
 /// does alone. It starts the game in this process, so it runs alone.
 /// </summary>
-[Collection(GlobalCollection.Name)]
+[Collection(GlobalCollection.Name)] // pins the clock for the games it starts in this process through an environment variable
 public sealed partial class SideBySideGamesTests
 {
     private const int Frames = 5000;

@@ -3,11 +3,11 @@ using System.Diagnostics;
 namespace Game.Host;
 
 /// <summary>
-/// For scripted runs (--autoplay): after each frame, waits until the work the game handed to other threads (asset
-/// and art loads, the embedded backend) has finished, so what it returns is taken up on the same frame in every run
-/// and a seed gives the same play, not a play that depends on how fast the machine was. A frame never waits longer
-/// than <see cref="MaxWait"/> (an atlas drawn on a loaded machine takes seconds): work that never ends cannot stop
-/// the run, and the log says when a frame went on without it, since the play may then differ.
+/// For scripted runs (--autoplay): after each frame, waits until the work its world handed to other threads (the
+/// embedded backend, a save waited for; loads are done in place in these runs) has finished, so what it returns is
+/// taken up on the same frame in every run and a seed gives the same play, not a play that depends on how fast the
+/// machine was. A frame never waits longer than <see cref="MaxWait"/> (an atlas drawn on a loaded machine takes
+/// seconds): work that never ends cannot stop the run, and the log says when a frame went on without it, since the play may then differ.
 /// </summary>
 public static class Lockstep
 {
@@ -30,11 +30,7 @@ public static class Lockstep
         Thread.Sleep(0);
     }
 
-    private static bool IsBusy()
-    {
-        ThreadPool.GetMaxThreads(out var maxWorkers, out var maxIo);
-        ThreadPool.GetAvailableThreads(out var freeWorkers, out var freeIo);
-        return ThreadPool.PendingWorkItemCount > 0 || maxWorkers - freeWorkers > 0 || maxIo - freeIo > 0
-            || !Runtime.Backend.Embedded.BackendWorker.IsIdle;
-    }
+    // Only the running world's own work: the thread pool is the process's, and a game beside another (or in a test
+    // host) would find it busy with work that is not its own on every frame.
+    private static bool IsBusy() => !Engine.Platform.BackgroundWork.IsIdle || !Runtime.Backend.Embedded.BackendWorker.IsIdle;
 }

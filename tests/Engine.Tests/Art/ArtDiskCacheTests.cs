@@ -3,7 +3,6 @@ using Xunit;
 
 namespace Engine.Tests.Art;
 
-[Collection("Global")] // the damaged-file case logs through the process-wide log
 public sealed class ArtDiskCacheTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "herocamp-art-" + Guid.NewGuid().ToString("N"));

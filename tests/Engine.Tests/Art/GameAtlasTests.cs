@@ -27,8 +27,6 @@ public sealed class GameAtlasFixture : IDisposable
     }
 }
 
-// Building the atlases keeps the shared thread pool busy; run apart from the timing-sensitive tests.
-[Collection("Global")]
 public sealed class GameAtlasTests(GameAtlasFixture fixture) : IClassFixture<GameAtlasFixture>
 {
     [Theory]

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Engine.Tests.Audio;
 
-[Collection("Global")]
 public sealed class AudioEngineTests
 {
     [Fact]

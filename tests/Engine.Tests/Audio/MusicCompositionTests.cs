@@ -5,7 +5,6 @@ using Xunit;
 namespace Engine.Tests.Audio;
 
 /// <summary>Music asked for on the loop is composed elsewhere and kept; scripted runs compose it in place.</summary>
-[Collection("Global")]
 public sealed class MusicCompositionTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Xunit;
 namespace Engine.Tests.Audio;
 
 /// <summary>Each generator here is one run of the game on the same data folder.</summary>
-[Collection("Global")]
 public sealed class MusicDiskCacheTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "herocamp-music-" + Guid.NewGuid().ToString("N"));

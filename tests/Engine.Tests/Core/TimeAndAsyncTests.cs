@@ -166,7 +166,6 @@ public sealed class TimeAndAsyncTests
     }
 }
 
-[Collection("Global")]
 public sealed class ForgetTests
 {
     [Fact]
@@ -175,7 +174,7 @@ public sealed class ForgetTests
         var world = new EngineContext();
         var lines = new List<string>();
         Action<Log.Level, string> sink = (level, m) => { if (level == Log.Level.Error) lock (lines) lines.Add(m); };
-        Log.AddSink(sink);
+        Log.AddSink(world, sink);
         try
         {
             async Task Fails()
@@ -207,9 +206,10 @@ public sealed class ForgetTests
         // A test runner's context waits for every open operation: a task a closed world never finishes must not hold it.
         var counting = new CountingContext();
         var previous = SynchronizationContext.Current;
+        using var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
         var lines = new List<string>();
         Action<Log.Level, string> sink = (level, m) => { if (level == Log.Level.Error) lock (lines) lines.Add(m); };
-        Log.AddSink(sink);
+        Log.AddSink(world, sink);
         try
         {
             SynchronizationContext.SetSynchronizationContext(counting);
@@ -237,7 +237,7 @@ public sealed class ForgetTests
         var world = new EngineContext();
         var lines = new List<string>();
         Action<Log.Level, string> sink = (_, m) => { lock (lines) lines.Add(m); };
-        Log.AddSink(sink);
+        Log.AddSink(world, sink);
         try
         {
             var scene = world.Scenes.ActiveScene;

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Engine.Tests.Diagnostics;
 
-[Collection("Global")]
+[Collection("Global")] // a log file hears every world's lines in the process, and these count what it holds
 public sealed class FileLogSinkTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Engine.Tests.Host;
 
-[Collection("Global")]
 public sealed class ArtGalleryLayoutTests
 {
     [Fact]

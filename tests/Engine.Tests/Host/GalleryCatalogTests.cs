@@ -59,7 +59,6 @@ public sealed class GalleryCatalogTests
     }
 }
 
-[Collection("Global")]
 public sealed class ShippedGalleryTests
 {
     [Fact]

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Engine.Tests.Host;
 
-[Collection("Global")]
+[Collection("Global")] // points the game at other assets through an environment variable every game in the process reads
 public sealed class GameLauncherTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-launch-test-" + Guid.NewGuid().ToString("N"));

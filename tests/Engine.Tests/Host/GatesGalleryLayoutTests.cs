@@ -10,7 +10,6 @@ using Xunit;
 namespace Engine.Tests.Host;
 
 /// <summary>The gates gallery's world texts (building names, costs, captions) stay inside the camera's view in each language.</summary>
-[Collection("Global")]
 public sealed class GatesGalleryLayoutTests
 {
     [Theory]
@@ -18,7 +17,6 @@ public sealed class GatesGalleryLayoutTests
     [InlineData("fr")]
     public void Every_world_text_of_the_gates_gallery_lies_inside_the_view(string language)
     {
-        using var state = ProcessState.Save();
         using var folder = new TempFolder("herocamp-gates-gallery-");
         using var context = EngineContext.Create(new EngineOptions { DataDirectory = folder.Path });
         try

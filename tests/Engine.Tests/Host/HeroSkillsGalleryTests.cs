@@ -8,13 +8,11 @@ using Xunit;
 
 namespace Engine.Tests.Host;
 
-[Collection("Global")]
 public sealed class HeroSkillsGalleryTests
 {
     [Fact]
     public void Every_skill_of_the_first_family_hits_or_buffs_something_in_the_gallery()
     {
-        using var state = ProcessState.Save();
         using var folder = new TempFolder("herocamp-hero-skills-gallery-");
         using var context = EngineContext.Create(new EngineOptions { DataDirectory = folder.Path });
         DataManager.Config = new ConfigDataManager();

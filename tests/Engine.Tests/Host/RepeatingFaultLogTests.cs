@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Engine.Tests.Host;
 
-[Collection("Global")]
 public sealed class RepeatingFaultLogTests
 {
     [Fact]
@@ -13,7 +12,8 @@ public sealed class RepeatingFaultLogTests
         var lines = new List<string>();
         Action<Log.Level, string> sink = (_, m) => { lock (lines) lines.Add(m); };
         var faults = new RepeatingFaultLog("[HOST] frame failed");
-        Log.AddSink(sink);
+        using var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
+        Log.AddSink(world, sink);
         try
         {
             for (var i = 0; i < 1300; i++) faults.Report(new InvalidOperationException("same"));

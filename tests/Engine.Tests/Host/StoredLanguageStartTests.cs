@@ -7,7 +7,6 @@ using Xunit;
 namespace Engine.Tests.Host;
 
 /// <summary>The language a player chose is the one the next start draws its first texts in.</summary>
-[Collection("Global")]
 public sealed class StoredLanguageStartTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-language-test-" + Guid.NewGuid().ToString("N"));
@@ -28,23 +27,27 @@ public sealed class StoredLanguageStartTests : IDisposable
         Action<Log.Level, string> sink = (_, m) => { lock (lines) lines.Add(m); };
         string[] first = [];
         var locale = "";
-        Log.AddSink(sink);
         try
         {
             var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 30_000, DataDirectory = _folder, Seed = 3 }, TextWriter.Null, TextWriter.Null,
-                context => context.AddFrameHook(FramePhase.EndOfFrame, () =>
+                context =>
                 {
-                    lock (lines)
-                        if (first.Length > 0 && lines.Exists(l => l.StartsWith("[LOCALIZATION] language ", StringComparison.Ordinal)))
-                        {
-                            // The language is the game's world's: read while it runs.
-                            locale = Runtime.Localization.LocalizationUtils.CurrentLocale;
-                            context.App.RaiseQuit();
-                        }
-                    if (first.Length > 0) return;
-                    first = context.Scenes.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<Label>(includeInactive: true))
-                        .Where(l => l.GameObject.Name is "Loading Text" or "Tap To Start" or "Subtitle").Select(l => l.GameObject.Name + "=" + l.Text).Order().ToArray();
-                }));
+                    // The game's own world's lines, not those of the tests running beside it.
+                    Log.AddSink(context, sink);
+                    context.AddFrameHook(FramePhase.EndOfFrame, () =>
+                    {
+                        lock (lines)
+                            if (first.Length > 0 && lines.Exists(l => l.StartsWith("[LOCALIZATION] language ", StringComparison.Ordinal)))
+                            {
+                                // The language is the game's world's: read while it runs.
+                                locale = Runtime.Localization.LocalizationUtils.CurrentLocale;
+                                context.App.RaiseQuit();
+                            }
+                        if (first.Length > 0) return;
+                        first = context.Scenes.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<Label>(includeInactive: true))
+                            .Where(l => l.GameObject.Name is "Loading Text" or "Tap To Start" or "Subtitle").Select(l => l.GameObject.Name + "=" + l.Text).Order().ToArray();
+                    });
+                });
             Assert.Equal(0, code);
         }
         finally

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Engine.Tests.Host;
 
-[Collection("Global")]
 public sealed class UiGalleryLayoutTests
 {
     [Fact]

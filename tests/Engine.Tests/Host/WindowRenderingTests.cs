@@ -8,7 +8,7 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Engine.Tests.Host;
 
 /// <summary>Runs the real window host on the offscreen video driver and reads back what it drew.</summary>
-[Collection("Global")]
+[Collection("Global")] // opens the process's one native window
 public sealed class WindowRenderingTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-window-test-" + Guid.NewGuid().ToString("N"));

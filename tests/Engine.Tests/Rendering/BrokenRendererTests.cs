@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Engine.Tests.Rendering;
 
-[Collection("Global")]
 public sealed class BrokenRendererTests
 {
     public sealed class ThrowingRenderer : Renderer
@@ -21,7 +20,10 @@ public sealed class BrokenRendererTests
         world.AddSprite(RenderFixture.NewSprite(2, 2), Vector2.Zero);
         var lines = new List<string>();
         Action<Log.Level, string> sink = (_, m) => { lock (lines) lines.Add(m); };
-        Log.AddSink(sink);
+        // Drawn in its world, as the host draws: the report is that world's line, not one of a test beside it.
+        using var current = world.Context;
+        current.MakeCurrent();
+        Log.AddSink(current, sink);
         try
         {
             Assert.Single(world.Collect());

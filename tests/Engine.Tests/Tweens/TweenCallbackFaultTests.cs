@@ -6,7 +6,6 @@ using Xunit;
 namespace Engine.Tests.Tweens;
 
 /// <summary>Callbacks that change the running tweens; reads the log, so runs alone.</summary>
-[Collection("Global")]
 public sealed class TweenCallbackFaultTests
 {
     [Fact]
@@ -14,10 +13,10 @@ public sealed class TweenCallbackFaultTests
     {
         var errors = new List<string>();
         void Sink(Log.Level level, string message) { if (level >= Log.Level.Error) errors.Add(message); }
-        Log.AddSink(Sink);
+        var world = new EngineContext();
+        Log.AddSink(world, Sink);
         try
         {
-            var world = new EngineContext();
             var tweens = TweenManager.Of(world);
             var t = world.Scenes.ActiveScene.CreateObject("thing").Transform;
             var value = 0f;

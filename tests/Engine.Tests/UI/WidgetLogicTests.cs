@@ -161,8 +161,7 @@ public sealed class InputFieldPointerTests
     }
 }
 
-/// <summary>The clipboard is process-wide.</summary>
-[Collection("Global")]
+/// <summary>Copying from a field reaches the world's clipboard.</summary>
 public sealed class SecretFieldTests
 {
     [Theory]

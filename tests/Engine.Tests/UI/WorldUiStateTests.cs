@@ -4,7 +4,6 @@ using Xunit;
 namespace Engine.Tests.UI;
 
 /// <summary>Two worlds in one process each pack their own UI atlas and keep their own copied text.</summary>
-[Collection("Global")]
 public sealed class WorldUiStateTests
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace Runtime.Tests.ChallengeModes;
 /// The way a player comes to the three modes: the world HUD's challenge button at level 10, the hub's entry, the
 /// select window, and its enter opening the challenge team pick (the scripted player does not reach level 10 yet).
 /// </summary>
-[Collection("Global")]
 public sealed class ChallengeModesFromTheHubTests
 {
     [Theory]

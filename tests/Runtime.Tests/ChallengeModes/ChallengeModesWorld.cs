@@ -45,7 +45,7 @@ internal sealed class ChallengeModesWorld : IDisposable
         // Tables read while another test's world stood may have been read empty: read them again from this world's assets.
         Runtime.Localization.LocalizationUtils.Reset();
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
-        Log.AddSink(_sink);
+        Log.AddSink(_sink = WorldLog.Only(() => context, _sink));
         DataManager.Config = new ConfigDataManager();
         DefaultTables(DataManager.Config);
         tables?.Invoke(DataManager.Config);

@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.ChallengeModes;
 
 /// <summary>The raid, pet dungeon and golden select windows through their buttons: what is left today, the arrows, entering.</summary>
-[Collection("Global")]
 public sealed class ChallengeSelectWindowTests
 {
     [Theory]

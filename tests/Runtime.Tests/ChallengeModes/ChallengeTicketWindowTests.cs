@@ -5,7 +5,6 @@ using Xunit;
 namespace Runtime.Tests.ChallengeModes;
 
 /// <summary>The raid and pet dungeon ticket windows through their buttons, with a scripted advert service.</summary>
-[Collection("Global")]
 public sealed class ChallengeTicketWindowTests
 {
     [Theory]

@@ -13,7 +13,6 @@ using Xunit;
 namespace Runtime.Tests.ChallengeModes;
 
 /// <summary>The fast clear on the raid, pet dungeon and golden select windows, through its button: refusals, prices, rewards, refreshes.</summary>
-[Collection("Global")]
 public sealed class FastClearTests
 {
     private static ChallengeModesWorld World(Action<LocalDataManager>? arrange = null, bool utilityPack = true, Action<ConfigDataManager>? tables = null) =>

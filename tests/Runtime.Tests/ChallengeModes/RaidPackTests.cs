@@ -11,7 +11,6 @@ using Xunit;
 namespace Runtime.Tests.ChallengeModes;
 
 /// <summary>The raid packs through their window's buttons, with a confirming or refusing store and a stepped clock.</summary>
-[Collection("Global")]
 public sealed class RaidPackTests
 {
     private sealed class Packs : IDisposable

@@ -10,7 +10,6 @@ using Xunit;
 namespace Runtime.Tests.ChallengeModes;
 
 /// <summary>The raid's scene: its HUD's card offers, the ticket of the run and the endings by floor, through the buttons.</summary>
-[Collection("Global")]
 public sealed class RaidRunTests
 {
     private sealed class Raid : IDisposable

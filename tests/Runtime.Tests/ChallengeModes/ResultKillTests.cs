@@ -18,7 +18,6 @@ namespace Runtime.Tests.ChallengeModes;
 /// A challenge's end counts a play and grants its reward; the game killed at every offset of the writes that follow
 /// (the end's own save, the save loop's next tick, the claim and the tick after it) keeps both or neither.
 /// </summary>
-[Collection("Global")]
 public sealed class ResultKillTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Season = 5;

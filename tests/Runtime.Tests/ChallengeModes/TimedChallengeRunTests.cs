@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.ChallengeModes;
 
 /// <summary>The pet dungeon's and the golden challenge's scenes: the countdown HUD, the one ending, the result or fail window and the way back.</summary>
-[Collection("Global")]
 public sealed class TimedChallengeRunTests
 {
     private static string WorldMap => SceneName.GetCurrentWorldMapSceneName();

@@ -8,7 +8,6 @@ using static Runtime.Tests.Challenges.ChallengeHubWorld;
 namespace Runtime.Tests.Challenges;
 
 /// <summary>The challenge hub reached from the HUD's challenge button: entries from the table, locks, taps, tabs and its soft tutorials.</summary>
-[Collection("Global")]
 public sealed class ChallengeHubTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.Challenges;
 
 /// <summary>The pet dungeon's pet tab: the default pet team, stands by the stored order, the first free stand, emptying the team and auto assign.</summary>
-[Collection("Global")]
 public sealed class ChallengePetPickTests
 {
     [Fact]

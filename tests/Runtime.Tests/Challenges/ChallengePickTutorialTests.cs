@@ -6,7 +6,6 @@ using Xunit;
 namespace Runtime.Tests.Challenges;
 
 /// <summary>The team pick's part of the hub's tutorials: the tower dialog and focus on enter, the mimic focus, the raid's team hint.</summary>
-[Collection("Global")]
 public sealed class ChallengePickTutorialTests
 {
     private static string? Line(ChallengePickWorld w)

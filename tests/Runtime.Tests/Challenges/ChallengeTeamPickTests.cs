@@ -7,7 +7,6 @@ using Xunit;
 namespace Runtime.Tests.Challenges;
 
 /// <summary>The challenge team pick as the select windows open it: default and stored teams, the rules of a tap, auto assign and the way in.</summary>
-[Collection("Global")]
 public sealed class ChallengeTeamPickTests
 {
     public static TheoryData<ChallengeType, int, string[], string[]> Defaults => new()

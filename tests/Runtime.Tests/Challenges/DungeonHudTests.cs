@@ -14,7 +14,6 @@ using Xunit;
 namespace Runtime.Tests.Challenges;
 
 /// <summary>The dungeon HUD: floor drops, boss chance drops, the kill streak and its bonuses, the auto campaign, cheats and the arrow.</summary>
-[Collection("Global")]
 public sealed class DungeonHudTests
 {
     private static DungeonRewardConfigItem OneReward(long amount, params ResourceData[] more)

@@ -14,7 +14,6 @@ using Xunit;
 namespace Runtime.Tests.Challenges;
 
 /// <summary>The dungeon portal and its scroll list, through their buttons, over a two-scroll table.</summary>
-[Collection("Global")]
 public sealed class DungeonPortalTests
 {
     private sealed class FixedTeamPower(long power) : IGameplayDataState

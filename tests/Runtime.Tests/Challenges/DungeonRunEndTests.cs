@@ -8,7 +8,6 @@ using Xunit;
 namespace Runtime.Tests.Challenges;
 
 /// <summary>The dungeon run's endings through its navigator and end windows: revive, victory, defeat, quit, one ending per run.</summary>
-[Collection("Global")]
 public sealed class DungeonRunEndTests
 {
     private static string WorldMap => SceneName.GetCurrentWorldMapSceneName();
@@ -325,7 +324,6 @@ public sealed class DungeonRunEndTests
     public void The_gathered_streak_total_applies_to_a_copy_of_the_rewards(ResourceData[] rewards, ResourceData streak, long total, ResourceData[] expected)
     {
         using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false });
-        using var state = TestSupport.ProcessState.Save();
         var before = (ResourceData[])rewards.Clone();
         DataManager.Transitioned.TotalResourceNumberCollectMixKillStreakInDungeon = total;
         try

@@ -46,7 +46,7 @@ internal sealed class DungeonRunWorld : IDisposable
         var context = WindowWorld.NewContext();
         TimeManager.Reset(new FakeClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         _sink = (level, line) => { if (level != Log.Level.Info) Logged.Add(line); };
-        Log.AddSink(_sink = WorldLog.Only(() => World?.Context, _sink));
+        Log.AddSink(_sink = WorldLog.Only(() => context, _sink));
         DataManager.Config = new ConfigDataManager();
         Entry = entry ?? DefaultEntry();
         DataManager.Config.SetTable(new DungeonRewardConfig { items = withEntry ? [Entry] : [] });

@@ -315,7 +315,8 @@ public sealed class PlayerService
         SaveAllToDevice();
         var target = LastTick;
         if (_writer.WrittenTick >= target) return true;
-        await Task.Run(() => _writer.Flush(timeout), cancellationToken);
+        using (Engine.Platform.BackgroundWork.Begin())
+            await Task.Run(() => _writer.Flush(timeout), cancellationToken);
         return _writer.WrittenTick >= target;
     }
 
