@@ -22,7 +22,7 @@ public static class Program
         Log.AddSink(ConsoleLogSink.Write);
         try
         {
-            return GameLauncher.Run(options, Console.Out, Console.Error);
+            return GameLauncher.Run(options with { AloneInProcess = true }, Console.Out, Console.Error);
         }
         catch (Exception e)
         {

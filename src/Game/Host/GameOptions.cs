@@ -31,4 +31,10 @@ public sealed record GameOptions
     public string? SceneName { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>
+    /// Whether this game is the only one its process runs (the command line's game, not one a test host or another
+    /// game shares a process with): a scripted frame then also waits for the thread pool, all of whose work is its own.
+    /// </summary>
+    public bool AloneInProcess { get; init; }
 }

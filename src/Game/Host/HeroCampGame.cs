@@ -185,7 +185,8 @@ public sealed class HeroCampGame : XnaGame
         try
         {
             _context.RunFrame(delta);
-            if (scripted) Lockstep.WaitForBackgroundWork();
+            if (scripted && _options.AloneInProcess) Lockstep.WaitForProcessWork();
+            else if (scripted) Lockstep.WaitForBackgroundWork();
         }
         catch (Exception e)
         {

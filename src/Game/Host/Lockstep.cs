@@ -13,11 +13,24 @@ public static class Lockstep
 {
     public static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(30);
 
-    public static void WaitForBackgroundWork()
+    /// <summary>
+    /// Waits for the running world's own counted work only: the thread pool is the process's, and a game beside
+    /// another (or in a test host) would find it busy with work that is not its own on every frame.
+    /// </summary>
+    public static void WaitForBackgroundWork() => Wait(wholeProcess: false);
+
+    /// <summary>
+    /// For a game alone in its process: waits for its world's counted work and for the thread pool too, so work the
+    /// game started without counting it (a log flush, a save write, a continuation on the pool) also lands on the same
+    /// frame in every run.
+    /// </summary>
+    public static void WaitForProcessWork() => Wait(wholeProcess: true);
+
+    private static void Wait(bool wholeProcess)
     {
         var clock = Stopwatch.StartNew();
         var spin = new SpinWait();
-        while (IsBusy())
+        while (IsBusy(wholeProcess))
         {
             if (clock.Elapsed >= MaxWait)
             {
@@ -30,7 +43,13 @@ public static class Lockstep
         Thread.Sleep(0);
     }
 
-    // Only the running world's own work: the thread pool is the process's, and a game beside another (or in a test
-    // host) would find it busy with work that is not its own on every frame.
-    private static bool IsBusy() => !Engine.Platform.BackgroundWork.IsIdle || !Runtime.Backend.Embedded.BackendWorker.IsIdle;
+    private static bool IsBusy(bool wholeProcess) =>
+        !Engine.Platform.BackgroundWork.IsIdle || !Runtime.Backend.Embedded.BackendWorker.IsIdle || (wholeProcess && PoolIsBusy());
+
+    private static bool PoolIsBusy()
+    {
+        ThreadPool.GetMaxThreads(out var maxWorkers, out var maxIo);
+        ThreadPool.GetAvailableThreads(out var freeWorkers, out var freeIo);
+        return ThreadPool.PendingWorkItemCount > 0 || maxWorkers - freeWorkers > 0 || maxIo - freeIo > 0;
+    }
 }
