@@ -14,16 +14,11 @@ public sealed class TutorialReplayPlaythroughTests
     [Fact]
     public void A_tutorial_replayed_after_a_kill_books_its_rewards_once()
     {
-        using var folders = new DataFolders(1);
-        var folder = folders[0];
-        // The fog gate is tapped once the first clearing's slimes are down.
-        var killed = GameRun.Play(folder, seed: 1, frames: 6000, killWhen: line => line.Contains("[AUTOPLAY] unlock a gate", StringComparison.Ordinal),
-            killDelay: TimeSpan.FromMilliseconds(300));
+        using var folders = new DataFolders(KillTries);
+        var (folder, killed, atKill) = KilledMidTutorial(folders);
         Assert.Null(killed.ExitCode);
-
-        var atKill = PlayRecord.Read(folder);
         atKill.AssertEverySectionLoaded(folder);
-        Assert.False(atKill.Player.tutorial.hasPassedTutorialMap);
+        Assert.False(atKill.Player.tutorial.hasPassedTutorialMap, "every kill landed after the tutorial's end:\n" + killed.Tail());
         var paidBefore = atKill.Resource(ResourceType.Gold);
         Assert.True(paidBefore > 0, $"nothing was paid and saved before the kill:\n{killed.Tail()}");
         // The gold and the note of what was paid come from one save.
@@ -44,6 +39,25 @@ public sealed class TutorialReplayPlaythroughTests
         // What the whole tutorial pays, once: what the record held at the kill and what the replay added.
         Assert.Equal(fights.Values.Sum(f => f.Each * f.Count), paidBefore + paidOnReplay.Sum(m => m.Value));
         Assert.Equal(record.Movements.Last(m => m.Resource == nameof(ResourceType.Gold)).Remaining, record.Resource(ResourceType.Gold));
+    }
+
+    private const int KillTries = 3;
+
+    /// <summary>
+    /// The game killed 300 ms after it tapped the fog gate (once the first clearing's slimes are down), on the first of
+    /// <see cref="KillTries"/> folders where the kill landed before the tutorial's end. The kill follows the line as this
+    /// test host reads it: on a loaded machine the line may be read so late that the tutorial was already over, and
+    /// that run shows nothing of a replay, so it is played again on a fresh folder.
+    /// </summary>
+    private static (string Folder, GameRun Killed, PlayRecord AtKill) KilledMidTutorial(DataFolders folders)
+    {
+        for (var i = 0; ; i++)
+        {
+            var killed = GameRun.Play(folders[i], seed: 1, frames: 6000, killWhen: line => line.Contains("[AUTOPLAY] unlock a gate", StringComparison.Ordinal),
+                killDelay: TimeSpan.FromMilliseconds(300));
+            var atKill = PlayRecord.Read(folders[i]);
+            if (!atKill.Player.tutorial.hasPassedTutorialMap || i == KillTries - 1) return (folders[i], killed, atKill);
+        }
     }
 
     /// <summary>
