@@ -7,6 +7,7 @@ namespace Engine;
 
 /// <summary>
 /// One running world: its clock, scenes, frame loop, async scheduler, preferences, assets and random numbers.
+/// The scenes and their frame loop belong to the engine above: they attach as the world's <see cref="ISceneLoop"/>.
 /// A frame runs, in order: due async continuations; EarlyUpdate hooks; Start of newly enabled components;
 /// every Update; AfterUpdate hooks; every LateUpdate; AfterLateUpdate hooks; end-of-frame destroys; continuations
 /// handed back during the frame, within <see cref="LateContinuationBudget"/>;
@@ -27,6 +28,9 @@ public sealed class EngineContext : IDisposable
 
     private readonly WorldSlots _slots = new();
 
+    // Null until the world's scene graph is first touched: a world of clock, scheduler and preferences alone has none.
+    private ISceneLoop? _sceneLoop;
+
     private readonly List<Action>[] _hooks = Enum.GetValues<FramePhase>().Select(_ => new List<Action>()).ToArray();
     private bool _inFrame;
     private bool _disposed;
@@ -36,8 +40,6 @@ public sealed class EngineContext : IDisposable
         Options = options ?? new EngineOptions();
         Paths = new AppPaths(Options.DataDirectory, Options.AssetsDirectory);
         Time = new EngineTime();
-        Loop = new FrameLoop();
-        Scenes = new SceneManager(this);
         Scheduler = new FrameScheduler(Time);
         SyncContext = new MainLoopSynchronizationContext();
         Prefs = Options.DataDirectory != null || !Options.Headless
@@ -47,7 +49,6 @@ public sealed class EngineContext : IDisposable
         if (Options.LoadFileAssets) Assets.Register(new FileAssetProvider(Paths.AssetsPath));
         Random = new GameRandom(Options.Seed);
         App = new AppEvents();
-        Prefabs = new PrefabRegistry(this);
     }
 
     /// <summary>
@@ -85,7 +86,6 @@ public sealed class EngineContext : IDisposable
 
     public EngineOptions Options { get; }
     public EngineTime Time { get; }
-    public SceneManager Scenes { get; }
     public FrameScheduler Scheduler { get; }
     public MainLoopSynchronizationContext SyncContext { get; }
     public Preferences Prefs { get; }
@@ -93,10 +93,23 @@ public sealed class EngineContext : IDisposable
     public GameRandom Random { get; }
     public AppPaths Paths { get; }
     public AppEvents App { get; }
-    public PrefabRegistry Prefabs { get; }
-    internal FrameLoop Loop { get; }
 
     public bool IsDisposed => _disposed;
+
+    /// <summary>The world's scene graph, if anything has touched it yet.</summary>
+    public ISceneLoop? SceneLoop => _sceneLoop;
+
+    /// <summary>
+    /// Gives the world its scene graph, whose steps every frame then runs in their place. A world holds one: attaching
+    /// another is a fault.
+    /// </summary>
+    public void AttachSceneLoop(ISceneLoop loop)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        var held = Interlocked.CompareExchange(ref _sceneLoop, loop, null);
+        if (held != null && !ReferenceEquals(held, loop))
+            throw new InvalidOperationException("this world already has a scene graph");
+    }
 
     public void MakeCurrent()
     {
@@ -133,13 +146,14 @@ public sealed class EngineContext : IDisposable
             SyncContext.Drain();
             Scheduler.Pump();
             RunHooks(FramePhase.EarlyUpdate);
-            Loop.RunStarts();
-            Loop.RunUpdates();
+            // Read at every step: a scene graph a hook touches first (loading the first scene) joins the same frame.
+            _sceneLoop?.RunStarts();
+            _sceneLoop?.RunUpdates();
             RunHooks(FramePhase.AfterUpdate);
-            Loop.RunLateUpdates();
+            _sceneLoop?.RunLateUpdates();
             RunHooks(FramePhase.AfterLateUpdate);
-            Loop.RunDestroys();
-            Loop.Compact();
+            _sceneLoop?.RunDestroys();
+            _sceneLoop?.Compact();
             // After the destroys, so work coming back for an object destroyed this frame finds its token cancelled.
             if (LateContinuationBudget > TimeSpan.Zero) RunLateContinuations();
             Prefs.FlushIfDirty();
@@ -215,7 +229,7 @@ public sealed class EngineContext : IDisposable
         if (_disposed) return;
         try
         {
-            Scenes.UnloadAll();
+            _sceneLoop?.UnloadAll();
             Scheduler.CancelAll();
             Prefs.FlushIfDirty();
         }
