@@ -214,9 +214,9 @@ public sealed class EventScheduleTests : IDisposable
     {
         using var texts = new RemoteScheduleTexts { Spinner = RemoteScheduleTexts.Run(Now.AddDays(-1), Now.AddDays(2), 1) };
         _fixture.Player.basicInfo.playerLevel = 20;
-        var context = new Runtime.Manager.Notifications.RecordNotificationContext();
+        var context = new Runtime.Manager.Notification.RecordNotificationContext();
 
-        Assert.Equal(new Runtime.Manager.Notifications.EventSchedule(true, true, Now.AddDays(-1), Now.AddDays(2)), context.Spinner);
+        Assert.Equal(new Runtime.Manager.Notification.EventSchedule(true, true, Now.AddDays(-1), Now.AddDays(2)), context.Spinner);
         Assert.Equal((false, DateTime.MaxValue), (context.Harvest.IsActive, context.Harvest.End));
     }
 }

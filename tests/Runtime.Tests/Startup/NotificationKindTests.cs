@@ -1,5 +1,5 @@
 using Runtime.Definition;
-using Runtime.Manager.Notifications;
+using Runtime.Manager.Notification;
 using Runtime.Tests.Core.Support;
 using Xunit;
 

@@ -11,7 +11,7 @@ using Runtime.Manager.Ads;
 using Runtime.Manager.Data;
 using Runtime.Manager.Game;
 using Runtime.Manager.Resets;
-using Runtime.Manager.Notifications;
+using Runtime.Manager.Notification;
 using Runtime.Manager.Settings;
 using Runtime.PlayerManager;
 using Runtime.Quest;

@@ -1,6 +1,6 @@
 using Runtime.Definition;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>Reminds of open daily quests at 20:30, once the request board stands.</summary>
 public sealed class DailyQuestRemindNotification(INotificationContext context)

@@ -1,6 +1,6 @@
 using Runtime.Definition;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>Announces tomorrow's daily quests at 10:30, once the request board stands.</summary>
 public sealed class DailyQuestStartNotification(INotificationContext context)

@@ -1,6 +1,6 @@
 using Runtime.Definition;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>Tells the player the gold mine is full; only with the server's clock, since the mine fills on it.</summary>
 public sealed class FullGoldMineNotification(INotificationContext context)

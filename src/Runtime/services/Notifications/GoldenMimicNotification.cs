@@ -1,4 +1,4 @@
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>An hour after leaving, points a player past level 19 to the golden challenge they have not tried.</summary>
 public sealed class GoldenMimicNotification(INotificationContext context)

@@ -1,4 +1,4 @@
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>The desktop's notification service, when it has one.</summary>
 public interface IDesktopNotifier

@@ -1,6 +1,6 @@
 using Runtime.Definition;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>What the notification kinds read when the game loses focus.</summary>
 public interface INotificationContext

@@ -1,4 +1,4 @@
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>One notification kind: its id, whether it is due now and when it should fire (local clock).</summary>
 public interface INotificationObject

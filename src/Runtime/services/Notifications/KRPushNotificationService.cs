@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Runtime.Backend;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>The game's notification service: the 16 kinds, and deliveries and clicks reported to analytics as events of their own.</summary>
 public sealed class KRPushNotificationService : PushNotificationService

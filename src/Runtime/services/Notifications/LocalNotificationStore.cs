@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine.Diagnostics;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>
 /// The desktop's stand-in for the phone's notification service: scheduled notifications kept in "notifications.json"

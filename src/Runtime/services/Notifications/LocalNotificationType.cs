@@ -1,4 +1,4 @@
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>The notification ids; the value is the id the notification is scheduled under.</summary>
 public enum LocalNotificationType

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>The notifications file: what is scheduled, what was shown and the one the player opened the game from.</summary>
 public sealed record NotificationFileContent

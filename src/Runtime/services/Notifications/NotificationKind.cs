@@ -1,4 +1,4 @@
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>
 /// The shared engine of the notification kinds: a due test and a fire time over the context, texts from the

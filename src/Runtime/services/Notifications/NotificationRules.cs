@@ -1,6 +1,6 @@
 using Runtime.Definition;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>
 /// When each notification kind is due and when it fires. Times are on the device's local clock; moments of the server

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine.Diagnostics;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>Desktop notifications through "notify-send" when it is on the path; the texts go as arguments, never through a shell.</summary>
 public sealed class NotifySendNotifier : IDesktopNotifier

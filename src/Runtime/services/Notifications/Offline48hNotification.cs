@@ -1,4 +1,4 @@
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>Reminds a player who has been away for almost two days.</summary>
 public sealed class Offline48hNotification(INotificationContext context)

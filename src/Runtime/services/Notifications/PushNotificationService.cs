@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Diagnostics;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>
 /// Schedules the registered notification kinds when the game loses focus and cancels everything when it comes back,

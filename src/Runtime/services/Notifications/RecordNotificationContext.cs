@@ -6,7 +6,7 @@ using Runtime.Definition;
 using Runtime.Localization;
 using Runtime.Manager.Data;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>
 /// The notification inputs read from the live player record, the mining table, the game clock and the event

@@ -1,6 +1,6 @@
 using Runtime.Definition;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>The weekend reminder of the weekly quests, once the request board stands.</summary>
 public sealed class SaturdayWeeklyNotification(INotificationContext context)

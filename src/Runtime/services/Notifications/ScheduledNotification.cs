@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Runtime.Manager.Notifications;
+namespace Runtime.Manager.Notification;
 
 /// <summary>One notification kept in the notifications file, with its fire time in UTC.</summary>
 public sealed record ScheduledNotification

@@ -14,7 +14,7 @@ namespace Runtime.Utilities;
 [JsonSerializable(typeof(Dictionary<string, string>))]
 [JsonSerializable(typeof(string[]))]
 [JsonSerializable(typeof(List<int>))]
-[JsonSerializable(typeof(Manager.Notifications.NotificationFileContent))]
+[JsonSerializable(typeof(Manager.Notification.NotificationFileContent))]
 [JsonSerializable(typeof(WorldBoss.WorldBossSeasonConfig))]
 [JsonSerializable(typeof(UI.PvpSeasonConfig))]
 [JsonSerializable(typeof(Externals.IAP.StoreOrderGrant))]
