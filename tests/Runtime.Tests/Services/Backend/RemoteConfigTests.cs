@@ -76,7 +76,8 @@ public sealed class RemoteConfigTests
         await manager.FetchData();
         Assert.False(manager.GetConfigSuccess);
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!manager.GetConfigSuccess && DateTime.UtcNow < deadline) await Task.Delay(10);
+        // The retry runs off this thread: its flag is set a moment before its announcement goes out.
+        while ((!manager.GetConfigSuccess || Volatile.Read(ref announced) == 0) && DateTime.UtcNow < deadline) await Task.Delay(10);
 
         Assert.True(manager.GetConfigSuccess);
         Assert.Equal(2, attempts);
