@@ -1,4 +1,6 @@
 using Engine.Diagnostics;
+using Engine.Rendering;
+using Runtime.Localization;
 using Game.Host;
 using Xunit;
 
@@ -34,6 +36,34 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Contains("[HOST] headless run ended after 30 frames", lines);
         Assert.Contains("[HOST] headless run ended after 30 frames", File.ReadAllText(Path.Combine(_folder, GameLauncher.LogFileName)));
         Assert.False(EngineContext.HasCurrent);
+    }
+
+    [Fact]
+    public void A_language_change_reaches_the_texts_already_on_screen_in_the_game_s_world()
+    {
+        // The gallery shows the map gates in English, then switches to French while they stay on screen.
+        string? english = null, french = null, locale = null;
+        var shown = new List<string>();
+        var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 320, DataDirectory = _folder, SceneName = "language-switch" },
+            TextWriter.Null, TextWriter.Null, observe: world => world.AddFrameHook(FramePhase.EndOfFrame, () =>
+            {
+                if (world.Scenes.ActiveScene is not { } scene) return;
+                locale = LocalizationUtils.CurrentLocale;
+                var portal = LocalizationUtils.GetEntityLocalized("teleportation_portal");
+                if (locale == "en") english ??= portal;
+                else french = portal;
+                shown.Clear();
+                foreach (var root in scene.RootObjects)
+                    foreach (var text in root.GetComponentsInChildren<TextRenderer>())
+                        if (!string.IsNullOrEmpty(text.Text)) shown.Add(text.Text);
+            }));
+
+        Assert.Equal(0, code);
+        Assert.Equal("fr", locale);
+        Assert.NotNull(english);
+        Assert.NotEqual(english, french);
+        Assert.Contains(french, shown);
+        Assert.DoesNotContain(english, shown);
     }
 
     [Fact]
