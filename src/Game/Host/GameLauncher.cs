@@ -54,6 +54,8 @@ public static class GameLauncher
             Headless = options.Headless,
             InterfaceDrawn = !options.Headless,
         });
+        // The texts on screen follow a language change, wherever they were set.
+        Runtime.Localization.OnScreenTexts.FollowLanguage();
         // A scripted run does its loads on the game loop, so a seed plays the same whatever the machine's speed.
         Engine.Platform.BackgroundWork.RunInline = options.AutoplaySeed is not null;
         if (pinnedStart is { } start)

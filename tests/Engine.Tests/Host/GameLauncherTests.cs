@@ -1,4 +1,6 @@
 using Engine.Diagnostics;
+using Engine.Rendering;
+using Runtime.Localization;
 using Game.Host;
 using Xunit;
 
@@ -34,6 +36,53 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Contains("[HOST] headless run ended after 30 frames", lines);
         Assert.Contains("[HOST] headless run ended after 30 frames", File.ReadAllText(Path.Combine(_folder, GameLauncher.LogFileName)));
         Assert.False(EngineContext.HasCurrent);
+    }
+
+    [Fact]
+    public void A_language_change_reaches_the_texts_already_on_screen_in_the_game_s_world()
+    {
+        // The gallery shows the map gates in English, then switches to French while they stay on screen: the texts
+        // no owner redoes (a panel's "Unlock", "Open") turn French only if the world follows the language.
+        var english = EnglishTextsFrenchWritesOtherwise();
+        string? locale = null;
+        var before = new List<string>();
+        var after = new List<string>();
+        var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 320, DataDirectory = _folder, SceneName = "language-switch" },
+            TextWriter.Null, TextWriter.Null, observe: world => world.AddFrameHook(FramePhase.EndOfFrame, () =>
+            {
+                if (world.Scenes.ActiveScene is not { } scene) return;
+                locale = LocalizationUtils.CurrentLocale;
+                var shown = locale == "en" ? before : after;
+                shown.Clear();
+                foreach (var root in scene.RootObjects)
+                {
+                    foreach (var text in root.GetComponentsInChildren<TextRenderer>(includeInactive: true)) shown.Add(text.Text);
+                    foreach (var label in root.GetComponentsInChildren<Engine.UI.Label>(includeInactive: true)) shown.Add(label.Text);
+                }
+            }));
+
+        Assert.Equal(0, code);
+        Assert.Equal("fr", locale);
+        Assert.Contains(before, english.Contains);
+        var left = after.Where(english.Contains).Distinct().ToList();
+        Assert.True(left.Count == 0, "still English after the switch: " + string.Join(", ", left));
+    }
+
+    private static HashSet<string> EnglishTextsFrenchWritesOtherwise()
+    {
+        var strings = Path.Combine(new Engine.Platform.AppPaths().AssetsPath, "strings");
+        var english = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(strings, "en"), "*.en.json"))
+        {
+            var table = Path.GetFileName(file)[..^".en.json".Length];
+            var french = Path.Combine(strings, "fr", table + ".fr.json");
+            if (!File.Exists(french)) continue;
+            var en = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+            var fr = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(french))!;
+            foreach (var (key, text) in en)
+                if (fr.TryGetValue(key, out var other) && other != text && text.Any(char.IsLetter)) english.Add(text);
+        }
+        return english;
     }
 
     [Fact]

@@ -28,6 +28,8 @@ internal sealed class GateWorld : IDisposable
     public GateWorld()
     {
         Context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, DataDirectory = _folder.Path });
+        // As the game's start-up does: the panels' texts follow a language change.
+        Runtime.Localization.OnScreenTexts.FollowLanguage();
         _previousHandOver = HandOver.Take(DataManager.Transitioned);
         Config = new ConfigDataManager();
         DataManager.Config = Config;

@@ -22,6 +22,8 @@ internal sealed class WindowWorld : IDisposable
     {
         Context = context ?? SetUpWorld() ?? NewContext();
         Context.MakeCurrent();
+        // As the game's start-up does: the windows' texts follow a language change.
+        Runtime.Localization.OnScreenTexts.FollowLanguage();
         SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
         Pictures = new TestPictures();
         Context.Assets.Register(Pictures);

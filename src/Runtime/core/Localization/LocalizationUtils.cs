@@ -26,6 +26,7 @@ public static class LocalizationUtils
         public ILocaleSettings? Settings;
         public Action<string?, string>? TopicLanguageChanged;
         public Action<string>? LocaleChanged;
+        public ITextsOnScreen? TextsOnScreen;
     }
 
     private static LocaleSlot S => EngineContext.Current.Slot<LocaleSlot>();
@@ -41,6 +42,13 @@ public static class LocalizationUtils
     {
         get => SlotOrNone?.Settings;
         set => S.Settings = value;
+    }
+
+    /// <summary>What reads the table texts already on screen again when the language changes; none in a world without screens.</summary>
+    public static ITextsOnScreen? TextsOnScreen
+    {
+        get => SlotOrNone?.TextsOnScreen;
+        set => S.TextsOnScreen = value;
     }
 
     /// <summary>Raised with (previous automatic language, new locale name) when start-up chose a locale, for the push topic.</summary>
@@ -79,7 +87,7 @@ public static class LocalizationUtils
         store.SetLocale(locale.Code);
         slot.ReportedMissing.Clear();
         // Texts already on screen first, so that owners who join texts (and redo them on the event) have the last word.
-        OnScreenTexts.Relocalize(EngineContext.Current);
+        slot.TextsOnScreen?.Relocalize(EngineContext.Current);
         slot.LocaleChanged?.Invoke(locale.Code);
     }
 
@@ -140,7 +148,7 @@ public static class LocalizationUtils
             return key;
         }
         var result = Format(slot, text, table, key, arguments);
-        OnScreenTexts.Remember(result, table, key, arguments);
+        TableTexts.Remember(result, table, key, arguments);
         return result;
     }
 
@@ -288,7 +296,7 @@ public static class LocalizationUtils
         slot.Store.Clear();
         slot.Store.SetLocale(locale);
         slot.ReportedMissing.Clear();
-        OnScreenTexts.Clear();
+        TableTexts.Clear();
         slot.Manifest = null;
         slot.Settings = null;
         slot.TopicLanguageChanged = null;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -6,56 +5,29 @@ using Engine.UI;
 namespace Runtime.Localization;
 
 /// <summary>
-/// Every text the tables hand out remembers the table, key and arguments it was made from, so a language change can
-/// make it again: each label and world text on screen whose text came from the tables is read anew in the new language,
-/// whatever window, HUD or gate panel set it, without each of them listening for the change. A text built by joining
-/// several table texts is not one of them; its owner redoes it on <see cref="LocalizationUtils.LocaleChanged"/>.
+/// A language change reaches the texts already on screen: each label and world text whose text came from the tables
+/// (<see cref="TableTexts"/>) is read anew in the new language, whatever window, HUD or gate panel set it, without each
+/// of them listening for the change. A world follows the language once <see cref="FollowLanguage"/> ran in it.
 /// </summary>
 public static class OnScreenTexts
 {
-    private sealed record Origin(string Table, string Key, object?[]? Arguments);
-
-    /// <summary>The origins of one world's texts.</summary>
-    private sealed class OriginsSlot
+    private sealed class SceneTexts : ITextsOnScreen
     {
-        // Keyed by the text object itself: a text dropped by every label is forgotten with it.
-        public readonly ConditionalWeakTable<string, Origin> Origins = new();
+        public static readonly SceneTexts Instance = new();
+
+        public int Relocalize(EngineContext context) => OnScreenTexts.Relocalize(context);
     }
 
-    // Outside any world no text came from the tables.
-    private static ConditionalWeakTable<string, Origin>? OriginsOrNone =>
-        EngineContext.HasCurrent ? EngineContext.Current.Slot<OriginsSlot>().Origins : null;
+    /// <summary>Makes the running world's scenes follow the language (the game's start-up, and worlds that show screens).</summary>
+    public static void FollowLanguage() => LocalizationUtils.TextsOnScreen = SceneTexts.Instance;
 
-    internal static void Remember(string text, string table, string key, object?[]? arguments)
-    {
-        if (text.Length == 0) return;
-        var origins = EngineContext.Current.Slot<OriginsSlot>().Origins;
-        if (arguments is not { Length: > 0 })
-        {
-            // A text without arguments is the table's own string: one origin serves every call.
-            if (!origins.TryGetValue(text, out _)) origins.AddOrUpdate(text, new Origin(table, key, null));
-            return;
-        }
-        origins.AddOrUpdate(text, new Origin(table, key, (object?[])arguments.Clone()));
-    }
+    internal static void Remember(string text, string table, string key, object?[]? arguments) => TableTexts.Remember(text, table, key, arguments);
 
     /// <summary>True when the text came from the tables (and so follows the language).</summary>
-    public static bool IsFromTables(string text) => OriginsOrNone?.TryGetValue(text, out _) ?? false;
+    public static bool IsFromTables(string text) => TableTexts.IsFromTables(text);
 
     /// <summary>The text made again in the current language, or null when it did not come from the tables.</summary>
-    public static string? Reread(string text)
-    {
-        if (OriginsOrNone is not { } origins || !origins.TryGetValue(text, out var origin)) return null;
-        var arguments = origin.Arguments;
-        if (arguments != null)
-        {
-            arguments = (object?[])arguments.Clone();
-            // A name handed in as an argument ("Defeat {0}" with an enemy's name) changes language too.
-            for (var i = 0; i < arguments.Length; i++)
-                if (arguments[i] is string argument && Reread(argument) is { } again) arguments[i] = again;
-        }
-        return LocalizationUtils.ToLocalized(origin.Table, origin.Key, arguments);
-    }
+    public static string? Reread(string text) => TableTexts.Reread(text);
 
     /// <summary>Reads every table text on the world's labels and world texts again, open or hidden.</summary>
     public static int Relocalize(EngineContext context)
@@ -72,5 +44,5 @@ public static class OnScreenTexts
         return changed;
     }
 
-    internal static void Clear() => OriginsOrNone?.Clear();
+    internal static void Clear() => TableTexts.Clear();
 }

@@ -1,4 +1,3 @@
-using Runtime.Backend;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Message;
@@ -23,7 +22,7 @@ public sealed partial class LocalDataManager
         Equipment.equipmentItems.Add(stored);
         Save();
         AddEquipmentSlotNoti(stored.EquipmentType);
-        BackendManager.Instance?.AnalyticsEquipmentEvent(stored.EquipmentType, stored.SetEquipmentType, stored.EquipmentRarity);
+        TrackingSink.Current?.AnalyticsEquipmentEvent(stored.EquipmentType, stored.SetEquipmentType, stored.EquipmentRarity);
         return stored;
     }
 

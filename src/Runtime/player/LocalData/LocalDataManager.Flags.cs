@@ -2,7 +2,6 @@ using Runtime.PlayerManager;
 using System.Globalization;
 using Engine;
 using Engine.Platform;
-using Runtime.Backend;
 using Runtime.Definition;
 using Runtime.Manager;
 using Runtime.Message;
@@ -79,7 +78,7 @@ public sealed partial class LocalDataManager
         Save();
         Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.PlayerLevel));
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.PlayerLevelChanged));
-        BackendManager.Instance?.TrackLevelUpEvent(level);
+        TrackingSink.Current?.TrackLevelUpEvent(level);
     }
 
     public int FirstBranchSkillTreeHighestUnlocked => Player.skillTree.firstBranchSkillTreeHighestUnlocked;
@@ -156,7 +155,7 @@ public sealed partial class LocalDataManager
 
     public void SetSelectedLanguage(string selectedLanguage)
     {
-        BackendManager.Instance?.RegisterTopicLanguage(Player.setting.selectedLanguage, selectedLanguage);
+        TrackingSink.Current?.RegisterTopicLanguage(Player.setting.selectedLanguage, selectedLanguage);
         Player.setting.selectedLanguage = selectedLanguage;
         Save();
     }

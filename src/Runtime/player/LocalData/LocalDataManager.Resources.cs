@@ -1,5 +1,4 @@
 using Runtime.PlayerManager;
-using Runtime.Backend;
 using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Extensions;
@@ -122,7 +121,7 @@ public sealed partial class LocalDataManager
     private void TrackEarning(ResourceType type, ResourceEarnSourceType source, int resourceId, long value, long remaining,
         string earnSourceId, bool isShowCommon, bool isBuyByIAP)
     {
-        var backend = BackendManager.Instance;
+        var backend = TrackingSink.Current;
         if (backend == null) return;
         var isCommon = type is ResourceType.Wood or ResourceType.Food or ResourceType.GreenCrystal or ResourceType.PlayerExp;
         // Common pick-ups are not reported: decided before any name is made, as a fight picks them up all the time.
@@ -174,7 +173,7 @@ public sealed partial class LocalDataManager
                 Messenger.Publish(new ResourceUpdatedMessage(resourceType, resourceId, remaining, false, false));
             }
         }
-        BackendManager.Instance?.TrackSpendResourceEvent(resourceType.ToString(), resourceType.ToTrackingFormat(), resourceId.ToString(),
+        TrackingSink.Current?.TrackSpendResourceEvent(resourceType.ToString(), resourceType.ToTrackingFormat(), resourceId.ToString(),
             resourceSpendSourceType.ToString(), spendSourceId, value, remaining);
     }
 

@@ -6,7 +6,9 @@ using Runtime.Backend.Http;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Backend.Store;
 using Runtime.Manager;
+using Runtime.Manager.Data;
 using Runtime.Message;
+using Runtime.Utilities;
 
 namespace Runtime.Backend;
 
@@ -15,7 +17,7 @@ namespace Runtime.Backend;
 /// crash breadcrumbs and push topics. <see cref="InitAsync"/> runs before anything else touches the backend; every
 /// continuation of its operations comes back on the main loop.
 /// </summary>
-public sealed partial class BackendManager : IDisposable
+public sealed partial class BackendManager : IDisposable, ITrackingSink, IRemoteConfigSource
 {
     internal const string SessionFile = "backend/session.json";
 
@@ -54,7 +56,13 @@ public sealed partial class BackendManager : IDisposable
     public static BackendManager? Instance
     {
         get => EngineContext.HasCurrent ? EngineContext.Current.Slot<InstanceSlot>().Instance : null;
-        private set => EngineContext.Current.Slot<InstanceSlot>().Instance = value;
+        private set
+        {
+            EngineContext.Current.Slot<InstanceSlot>().Instance = value;
+            // The record and the schedules reach the running backend only through what they declare.
+            TrackingSink.Current = value;
+            RemoteConfigReader.Source = value;
+        }
     }
 
     public BackendStatus Status { get; private set; } = BackendStatus.NotChecked;

@@ -1,5 +1,4 @@
 using Engine;
-using Runtime.Backend;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Definition;
 using Runtime.Manager;
@@ -36,7 +35,7 @@ public sealed class WorldBossUtil
     }
 
     public static string? DefaultReadText() =>
-        BackendManager.Instance is { GetConfigSuccess: true } backend ? backend.GetValueAsString(RemoteConfigKey.WORLD_BOSS_CONFIG) : null;
+        RemoteConfigReader.Fetched(RemoteConfigKey.WORLD_BOSS_CONFIG);
 
     private static string? ReadRemote() => ReadText();
 

@@ -1,4 +1,3 @@
-using Runtime.Backend;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Definition;
 using Runtime.Manager;
@@ -31,7 +30,7 @@ public sealed class PVPUtil : IPVPSeasonSchedule
 
     /// <summary>A remote value once the remote configuration has been fetched; none before.</summary>
     public static string? ReadRemoteValue(string key) =>
-        BackendManager.Instance is { GetConfigSuccess: true } backend ? backend.GetValueAsString(key) : null;
+        RemoteConfigReader.Fetched(key);
 
     public PvpSeasonConfig? dataConfigPVP => _reader.dataConfigPVP;
 

@@ -1,4 +1,4 @@
-using Runtime.Backend;
+using Runtime.Utilities;
 
 namespace Runtime.Gameplay.Manager;
 
@@ -7,5 +7,5 @@ public static class RemoteScheduleText
 {
     /// <summary>The text of a remote key; null while no fetch has succeeded (nothing may be cached yet).</summary>
     public static string? FromBackend(string key) =>
-        BackendManager.Instance is { GetConfigSuccess: true } backend ? backend.GetValueAsString(key) : null;
+        RemoteConfigReader.Fetched(key);
 }

@@ -1,3 +1,4 @@
+using Runtime.Utilities;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Manager.Data;
 
@@ -11,7 +12,7 @@ public sealed class DeforestEventUtil
 {
     private readonly EventScheduleTable _dataConfigDeforestEvent;
 
-    public DeforestEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_DEFOREST_CONFIG)) => _dataConfigDeforestEvent.Source = static () => Runtime.Backend.BackendManager.Instance;
+    public DeforestEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_DEFOREST_CONFIG)) => _dataConfigDeforestEvent.Source = static () => RemoteConfigReader.Source;
 
     internal DeforestEventUtil(Func<string?> readRemoteText) => _dataConfigDeforestEvent = new EventScheduleTable(RemoteConfigKey.EVENT_DEFOREST_CONFIG, readRemoteText);
 

@@ -1,3 +1,4 @@
+using Runtime.Utilities;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Manager.Data;
 
@@ -11,7 +12,7 @@ public sealed class EventHalloweenUtil
 {
     private readonly EventScheduleTable _dataConfigEventHalloween;
 
-    public EventHalloweenUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_HALLOWEEN_CONFIG)) => _dataConfigEventHalloween.Source = static () => Runtime.Backend.BackendManager.Instance;
+    public EventHalloweenUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_HALLOWEEN_CONFIG)) => _dataConfigEventHalloween.Source = static () => RemoteConfigReader.Source;
 
     internal EventHalloweenUtil(Func<string?> readRemoteText) => _dataConfigEventHalloween = new EventScheduleTable(RemoteConfigKey.EVENT_HALLOWEEN_CONFIG, readRemoteText);
 

@@ -1,3 +1,4 @@
+using Runtime.Utilities;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Manager.Data;
 
@@ -11,7 +12,7 @@ public sealed class EventHarvestUtil
 {
     private readonly EventScheduleTable _dataConfigEventHarvest;
 
-    public EventHarvestUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_HARVEST_CONFIG)) => _dataConfigEventHarvest.Source = static () => Runtime.Backend.BackendManager.Instance;
+    public EventHarvestUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_HARVEST_CONFIG)) => _dataConfigEventHarvest.Source = static () => RemoteConfigReader.Source;
 
     internal EventHarvestUtil(Func<string?> readRemoteText) => _dataConfigEventHarvest = new EventScheduleTable(RemoteConfigKey.EVENT_HARVEST_CONFIG, readRemoteText);
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Engine.Diagnostics;
-using Runtime.Backend;
 using Runtime.Manager;
 using Runtime.Utilities;
 
@@ -41,7 +40,7 @@ internal sealed class EventScheduleTable
 
     /// <summary>The remote configuration's text of a key once it was fetched and activated; null before.</summary>
     public static Func<string?> FromBackend(string key) =>
-        () => BackendManager.Instance is { GetConfigSuccess: true } backend ? backend.GetValueAsString(key) : null;
+        () => RemoteConfigReader.Fetched(key);
 
     public void Cache()
     {

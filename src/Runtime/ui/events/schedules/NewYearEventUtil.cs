@@ -14,7 +14,7 @@ public sealed class NewYearEventUtil
 {
     private readonly EventScheduleTable _dataConfigNewYearEvent;
 
-    public NewYearEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_NEW_YEAR)) => _dataConfigNewYearEvent.Source = static () => Runtime.Backend.BackendManager.Instance;
+    public NewYearEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_NEW_YEAR)) => _dataConfigNewYearEvent.Source = static () => RemoteConfigReader.Source;
 
     internal NewYearEventUtil(Func<string?> readRemoteText) => _dataConfigNewYearEvent = new EventScheduleTable(RemoteConfigKey.EVENT_NEW_YEAR, readRemoteText);
 

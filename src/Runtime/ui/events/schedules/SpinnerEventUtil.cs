@@ -1,3 +1,4 @@
+using Runtime.Utilities;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Manager.Data;
 
@@ -11,7 +12,7 @@ public sealed class SpinnerEventUtil
 {
     private readonly EventScheduleTable _dataConfigSpinnerEvent;
 
-    public SpinnerEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_SPINNER_CONFIG)) => _dataConfigSpinnerEvent.Source = static () => Runtime.Backend.BackendManager.Instance;
+    public SpinnerEventUtil() : this(EventScheduleTable.FromBackend(RemoteConfigKey.EVENT_SPINNER_CONFIG)) => _dataConfigSpinnerEvent.Source = static () => RemoteConfigReader.Source;
 
     internal SpinnerEventUtil(Func<string?> readRemoteText) => _dataConfigSpinnerEvent = new EventScheduleTable(RemoteConfigKey.EVENT_SPINNER_CONFIG, readRemoteText);
 
