@@ -144,7 +144,8 @@ internal static class UiPainter
                 break;
             case "new":
                 p.Shape(Painter.RoundRect(2, 6, 28, 20, 8), new SKColor(0xff, 0x5a, 0x3a));
-                IconPainter.Text(p, "NEW", 16, 20.5f, 10, SKColors.White, new SKColor(0x8a, 0x1e, 0x1e));
+                // A star rather than a word: the badge reads the same in every language.
+                using (var star = Painter.Star(16, 16.5f, 8, 3.4f, 5)) p.Flat(star, SKColors.White);
                 break;
             case "lock":
                 p.Limb(11, 14, 11, 8, new SKColor(0xb0, 0xb8, 0xc8), 3);
