@@ -1,6 +1,6 @@
-using Engine.Art;
-using Engine.Art.Atlases;
 using Engine.Graphics;
+using Runtime.Art;
+using Runtime.Art.Atlases;
 
 namespace HostBench;
 
@@ -9,7 +9,7 @@ public static class BenchAtlas
 {
     public static Sprite Load(string artFolder)
     {
-        var provider = new GeneratedArtProvider(ArtGenerator.ForDataFolder(artFolder));
+        var provider = GameArt.Provider(GameArt.ForDataFolder(artFolder));
         var atlas = provider.LoadAtlasAsync(GameAtlases.Icon).GetAwaiter().GetResult();
         var names = atlas.Names.ToList();
         names.Sort(StringComparer.Ordinal);

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Engine.Art;
-using Engine.Art.Atlases;
+using Runtime.Art;
+using Runtime.Art.Atlases;
 
 namespace Benchmarks.Art;
 
@@ -43,7 +43,7 @@ public class AtlasBenchmarks
 
     private static int LoadAll(string dir)
     {
-        var provider = new GeneratedArtProvider(ArtGenerator.ForDataFolder(dir));
+        var provider = GameArt.Provider(GameArt.ForDataFolder(dir));
         var sprites = 0;
         foreach (var name in GameAtlases.Names)
             sprites += provider.LoadAtlasAsync(name).GetAwaiter().GetResult().Count;

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Art;
+using Runtime.Art;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 
@@ -20,7 +21,7 @@ public class Battle300
 {
     public const float SimulatedSeconds = 10f;
     public const int FramesPerSecond = 60;
-    private static readonly ArtGenerator Art = new();
+    private static readonly ArtGenerator Art = GameArt.Generator();
 
     private EngineContext? _context;
     private SynchronizationContext? _previous;

@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine;
-using Engine.Art;
 using Engine.Physics;
 using Runtime.Common.Resource;
 using Runtime.Config;

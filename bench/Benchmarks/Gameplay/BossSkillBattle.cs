@@ -4,6 +4,7 @@ using BenchmarkDotNet.Engines;
 using Engine;
 using Engine.Art;
 using Engine.Physics;
+using Runtime.Art;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -42,7 +43,7 @@ public abstract class BossSkillBattle
     [GlobalSetup]
     public void Setup()
     {
-        var art = new ArtGenerator();
+        var art = GameArt.Generator();
         global::Engine.Diagnostics.Log.AddSink((level, message) =>
         {
             if (level != global::Engine.Diagnostics.Log.Level.Info && _logged++ < 3)

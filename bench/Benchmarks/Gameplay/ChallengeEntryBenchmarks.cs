@@ -5,10 +5,10 @@ using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Engine;
-using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Assets;
 using Engine.UI;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -107,7 +107,7 @@ public class ChallengeEntryBenchmarks
     {
         var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 11 });
         _context = context;
-        var art = new ArtGenerator();
+        var art = GameArt.Generator();
         var look = CharacterLook.Enemy(EnemyId);
         context.Prefabs.Register(EnemyId, scene => CharacterTemplates.Build(scene, art, look).AddComponent<TrackedCharacter>().GameObject);
         var scene = context.Scenes.ActiveScene;

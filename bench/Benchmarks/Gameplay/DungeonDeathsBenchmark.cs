@@ -1,9 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Assets;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -94,7 +94,7 @@ public class DungeonDeathsBenchmark
     {
         var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 11 });
         _context = context;
-        var art = new ArtGenerator();
+        var art = GameArt.Generator();
         var look = CharacterLook.Enemy(EnemyId);
         context.Prefabs.Register(EnemyId, scene => CharacterTemplates.Build(scene, art, look).AddComponent<TrackedCharacter>().GameObject);
         var scene = context.Scenes.ActiveScene;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Art;
-using Engine.Art.Characters;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -38,7 +38,7 @@ public class EntityCreationBenchmark
     public void Setup()
     {
         _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 11 });
-        var art = new ArtGenerator();
+        var art = GameArt.Generator();
         CharacterLook look = CharacterLook.Enemy(EnemyId);
         _context.Prefabs.Register(EnemyId, scene =>
         {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Art;
-using Engine.Art.Characters;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -32,7 +32,7 @@ public class EntityFrame300
     public void Setup()
     {
         _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
-        var art = new ArtGenerator();
+        var art = GameArt.Generator();
         CharacterLook[] looks = [CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword), CharacterLook.Enemy("2001")];
         foreach (CharacterLook look in looks)
         {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Physics;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -40,7 +41,7 @@ internal sealed class SkillBattle(EngineContext world) : IDisposable
         var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = seed });
         world.MakeCurrent();
         SynchronizationContext.SetSynchronizationContext(world.SyncContext);
-        var art = new ArtGenerator();
+        var art = GameArt.Generator();
         CharacterTemplates.Register(world.Prefabs, art, HeroLook);
         CharacterTemplates.Register(world.Prefabs, art, CharacterLook.Enemy("2001"));
         register(world, art);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Async;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -84,7 +84,7 @@ public class WorldRespawnBenchmark
     {
         EngineContext context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 11 });
         _context = context;
-        var art = new ArtGenerator();
+        var art = GameArt.Generator();
         CharacterLook look = CharacterLook.Enemy(EnemyId);
         var alive = new Queue<EnemyModel>(Enemies);
         var objects = new Dictionary<uint, GameObject>(Enemies * 2);

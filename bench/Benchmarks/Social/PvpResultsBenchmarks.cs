@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine;
-using Engine.Art;
 using Engine.Art.Atlases;
+using Runtime.Art;
+using Runtime.Art.Atlases;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Manager.Data;
@@ -45,9 +46,9 @@ public class PvpResultsBenchmarks
         var random = new Random(5);
         _elos = [.. Enumerable.Range(0, Placements).Select(_ => random.Next(900, 2600))];
 
-        _art = new GeneratedArtProvider(new ArtGenerator());
+        _art = GameArt.Provider(GameArt.Generator());
         foreach (var atlas in GameAtlases.AllNames) _art.LoadAtlasAsync(atlas).GetAwaiter().GetResult();
-        var heroes = _art.Roster.Heroes.Take(RowsPerSide * 2).Select(h => h.Id).ToArray();
+        var heroes = ArtRoster.Default.Heroes.Take(RowsPerSide * 2).Select(h => h.Id).ToArray();
         _previousConfig = DataManager.Config;
         DataManager.Config = new ConfigDataManager();
         DataManager.Config.SetTable(new HeroFragmentConfig

@@ -1,9 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine;
-using Engine.Art;
-using Engine.Art.Atlases;
 using Engine.Platform;
+using Runtime.Art;
 using Runtime.Manager.Initialization;
 
 namespace Benchmarks.Startup;
@@ -45,7 +44,7 @@ public class StartupBenchmarks
     private int Run(string dataFolder)
     {
         using var context = EngineContext.Create(new EngineOptions { DataDirectory = dataFolder, AssetsDirectory = _assets, Headless = true, Seed = 1 });
-        context.Assets.Register(new GeneratedArtProvider(ArtGenerator.ForDataFolder(_artFolder)));
+        context.Assets.Register(GameArt.Provider(GameArt.ForDataFolder(_artFolder)));
         string? revealed = null;
         InitializerScene.Register(context, new StartupOptions { AutoStart = true, FirstSceneRevealed = (scene, _) => revealed = scene });
         context.Scenes.Load(InitializerScene.Name);

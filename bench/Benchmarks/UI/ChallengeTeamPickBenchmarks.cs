@@ -2,9 +2,10 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Benchmarks.Gameplay;
 using Engine;
-using Engine.Art;
 using Engine.Art.Atlases;
 using Engine.Assets;
+using Runtime.Art;
+using Runtime.Art.Atlases;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Manager.Data;
@@ -33,10 +34,10 @@ public class ChallengeTeamPickBenchmarks
     public void Setup()
     {
         global::Engine.Platform.BackgroundWork.RunInline = true;
-        _art = new GeneratedArtProvider(new ArtGenerator());
+        _art = GameArt.Provider(GameArt.Generator());
         foreach (var atlas in GameAtlases.AllNames) _art.LoadAtlasAsync(atlas).GetAwaiter().GetResult();
         _service = BenchRecord.NewOfflinePlayer(_root);
-        var ids = _art.Roster.Heroes.Select(h => h.Id).ToArray();
+        var ids = ArtRoster.Default.Heroes.Select(h => h.Id).ToArray();
         var heroes = _service.Player.heroes.heroFragments;
         heroes.Clear();
         // The roster's looks over and over, each record its own hero.

@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine;
-using Engine.Art;
 using Engine.Art.Atlases;
+using Runtime.Art;
+using Runtime.Art.Atlases;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -40,7 +41,7 @@ public class EquipmentBenchmarks
     {
         global::Engine.Platform.BackgroundWork.RunInline = true;
         TimeManager.Reset();
-        _art = new GeneratedArtProvider(new ArtGenerator());
+        _art = GameArt.Provider(GameArt.Generator());
         foreach (var atlas in new[] { GameAtlases.Hero, GameAtlases.EquipmentIcon, GameAtlases.Icon }) _art.LoadAtlasAsync(atlas).GetAwaiter().GetResult();
         _previousConfig = DataManager.Config;
         DataManager.Config = new ConfigDataManager();

@@ -2,9 +2,9 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Benchmarks.Gameplay;
 using Engine;
-using Engine.Art;
 using Engine.Art.Atlases;
 using Engine.Assets;
+using Runtime.Art;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -43,7 +43,7 @@ public class HeroInfoBenchmarks
     public void Setup()
     {
         global::Engine.Platform.BackgroundWork.RunInline = true;
-        _art = new GeneratedArtProvider(new ArtGenerator());
+        _art = GameArt.Provider(GameArt.Generator());
         _service = BenchRecord.NewOfflinePlayer(_root);
         _service.Player.basicInfo.playerLevel = 80;
         _service.Player.heroes.heroFragments.Clear();

@@ -2,9 +2,9 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Benchmarks.Gameplay;
 using Engine;
-using Engine.Art;
 using Engine.Art.Atlases;
 using Engine.Assets;
+using Runtime.Art;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -54,7 +54,7 @@ public class PetWindowsBenchmarks
     public void Setup()
     {
         global::Engine.Platform.BackgroundWork.RunInline = true;
-        _art = new GeneratedArtProvider(new ArtGenerator());
+        _art = GameArt.Provider(GameArt.Generator());
         _service = BenchRecord.NewOfflinePlayer(_root);
         _service.Player.map.unlockedBuildings.Add(BuildingType.GachaPetBuilding);
         BenchRecord.ShippedTables(_assets);

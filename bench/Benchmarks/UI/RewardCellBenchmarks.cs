@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine;
-using Engine.Art;
 using Engine.Art.Atlases;
+using Runtime.Art;
+using Runtime.Art.Atlases;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -33,10 +34,10 @@ public class RewardCellBenchmarks
     public void Setup()
     {
         global::Engine.Platform.BackgroundWork.RunInline = true;
-        _art = new GeneratedArtProvider(new ArtGenerator());
+        _art = GameArt.Provider(GameArt.Generator());
         foreach (var atlas in GameAtlases.AllNames) _art.LoadAtlasAsync(atlas).GetAwaiter().GetResult();
-        var heroes = _art.Roster.Heroes.Take(12).Select(h => h.Id).ToArray();
-        var pets = _art.Roster.Pets.Take(6).Select(p => p.Id).ToArray();
+        var heroes = ArtRoster.Default.Heroes.Take(12).Select(h => h.Id).ToArray();
+        var pets = ArtRoster.Default.Pets.Take(6).Select(p => p.Id).ToArray();
         _previousConfig = DataManager.Config;
         DataManager.Config = new ConfigDataManager();
         DataManager.Config.SetTable(new HeroFragmentConfig

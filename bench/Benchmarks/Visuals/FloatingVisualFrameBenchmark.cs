@@ -4,6 +4,7 @@ using Engine;
 using Engine.Art;
 using Engine.Assets;
 using Engine.Graphics;
+using Runtime.Art;
 using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Gameplay.Visual;
@@ -20,7 +21,7 @@ public class FloatingVisualFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var art = new ArtGenerator();
+        var art = GameArt.Generator();
         _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 2 });
         SynchronizationContext.SetSynchronizationContext(_context.SyncContext);
         _context.Assets.Register(new Icons(art));

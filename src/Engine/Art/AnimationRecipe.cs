@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Art;
 
 /// <summary>How to draw a frame animation: frame size, frame count and timing, and the drawing of each frame.</summary>
-internal sealed record AnimationRecipe(int Width, int Height, float DesignWidth, float DesignHeight, int Frames, int Fps, bool Loop, Func<int, Action<Painter>> Frame)
+public sealed record AnimationRecipe(int Width, int Height, float DesignWidth, float DesignHeight, int Frames, int Fps, bool Loop, Func<int, Action<Painter>> Frame)
 {
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
     public float PixelsPerUnit { get; init; } = 64f;

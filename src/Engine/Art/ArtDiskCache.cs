@@ -7,7 +7,7 @@ using Engine.Platform;
 namespace Engine.Art;
 
 /// <summary>
-/// Generated images on disk, one file per key under a folder named after the generator version, so a new
+/// Generated images on disk, one file per key under a folder named after the drawings' version, so a new
 /// version never reads an old drawing. Pixels are stored zlib-compressed (generated art shrinks about six times);
 /// files of the older uncompressed form are still read. A file that is short, foreign, fails its checksum or is
 /// for another key is ignored and redrawn.

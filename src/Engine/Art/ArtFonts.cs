@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Engine.Art;
 
 /// <summary>The typeface of generated labels (titles, badges, damage numbers).</summary>
-internal static class ArtFonts
+public static class ArtFonts
 {
     private const string ShippedBoldFont = "fonts/DejaVuSans-Bold.ttf";
 

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Engine.Art;
@@ -12,15 +11,6 @@ public static class ArtPalette
     public static readonly SKColor Ink = new(0x23, 0x17, 0x2e);
     public static readonly SKColor WarmLight = new(0xff, 0xf4, 0xd6);
     public static readonly SKColor DeepShade = new(0x1c, 0x12, 0x30);
-
-    /// <summary>Rarity colours, by tier: Common, Uncommon, Rare, Epic, Legend, Mythic, Immortal.</summary>
-    private static readonly ImmutableArray<SKColor> RarityColors =
-    [
-        new(0xa3, 0xad, 0xb8), new(0x5c, 0xc4, 0x5a), new(0x3b, 0x8c, 0xff), new(0xb1, 0x52, 0xff),
-        new(0xff, 0xb4, 0x1f), new(0xff, 0x4f, 0x6d), new(0x3d, 0xe3, 0xd0),
-    ];
-
-    public static SKColor Rarity(ArtRarity rarity) => RarityColors[Math.Clamp((int)rarity, 0, RarityColors.Length - 1)];
 
     public static SKColor Hsv(float hueDegrees, float saturation, float value, byte alpha = 255)
     {

@@ -4,7 +4,7 @@ using Engine.Graphics;
 namespace Engine.Art;
 
 /// <summary>How to draw one key: pixel size, the design box the drawing uses, and the sprite settings.</summary>
-internal sealed record ArtRecipe(int Width, int Height, float DesignWidth, float DesignHeight, Action<Painter> Draw)
+public sealed record ArtRecipe(int Width, int Height, float DesignWidth, float DesignHeight, Action<Painter> Draw)
 {
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
     public SpriteBorder Border { get; init; }

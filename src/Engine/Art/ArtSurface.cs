@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Engine.Art;
 
 /// <summary>A premultiplied RGBA drawing surface that yields an <see cref="ArtImage"/>.</summary>
-internal sealed class ArtSurface : IDisposable
+public sealed class ArtSurface : IDisposable
 {
     private readonly SKBitmap _bitmap;
 

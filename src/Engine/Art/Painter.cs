@@ -6,7 +6,7 @@ namespace Engine.Art;
 /// Draws shapes in the shared visual language: a body lit from the upper left, a soft gloss, the common dark
 /// outline, and soft ground shadows. Every painter goes through this so all art reads as one family.
 /// </summary>
-internal sealed class Painter : IDisposable
+public sealed class Painter : IDisposable
 {
     private readonly SKPaint _fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Graphics;
 using Engine.Rendering;
+using Runtime.Art;
+using Runtime.Art.Characters;
 
 namespace Game.Demo;
 

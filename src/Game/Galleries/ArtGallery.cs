@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Graphics;
 using Engine.Rendering;
 using Game.Audio;
+using Runtime.Art;
+using Runtime.Art.Characters;
 
 namespace Game.Galleries;
 
@@ -26,7 +27,7 @@ public sealed class ArtGallery : IGalleryScene
     public void Build(Scene scene)
     {
         _scene = scene;
-        _art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        _art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         MonoGameAudioOutput.EnsureStarted(scene.Context);
 
         var camera = scene.CreateObject("Camera").AddComponent<Camera2D>();

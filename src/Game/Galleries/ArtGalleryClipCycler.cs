@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Rendering;
+using Runtime.Art.Characters;
 
 namespace Game.Galleries;
 

@@ -1,11 +1,11 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
 using Engine;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Art;
 
 namespace Game.Galleries;
 
@@ -33,7 +33,7 @@ public sealed class AttackGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         CharacterTemplates.Register(scene.Context.Prefabs, art);
         StatusEffectVisualTemplates.Register(scene.Context.Prefabs, art);
         AttackEffectTemplates.Register(scene.Context.Prefabs, art);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
+using Runtime.Art;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Visual;
@@ -21,7 +22,7 @@ public sealed class BattleGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        ArtGenerator art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        ArtGenerator art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         BattleServices.Reset();
         ArenaLineups.RegisterTemplates(scene.Context.Prefabs, art);
         GameplayVisualAssets.Register(scene.Context, art);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
+using Runtime.Art;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -47,7 +47,7 @@ public sealed class BossSkillGallery : IGalleryScene
     /// <summary>Lays the stations out four to a row, each casting in turn.</summary>
     public static void BuildStations(Scene scene, string title, IReadOnlyList<(SkillType Type, string Boss, SkillDataConfigItem Row, Vector2 Target, Vector2 Outsider)> stations)
     {
-        var art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         CharacterTemplates.Register(scene.Context.Prefabs, art);
         StatusEffectVisualTemplates.Register(scene.Context.Prefabs, art);
         AreaAffectTemplates.Register(scene.Context.Prefabs, art);

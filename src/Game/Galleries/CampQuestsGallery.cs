@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.UI;
+using Runtime.Art;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -45,7 +45,7 @@ public sealed class CampQuestsGalleryBoot : Component
 {
     protected override void Start()
     {
-        var art = ArtGenerator.ForDataFolder(Context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(Context.Paths.PersistentDataPath);
         Context.Scenes.Register(SceneName.GetWorldMapSceneName(1), scene => WorldMapScene.Build(scene, 1, art, WorldMapGalleryBoot.GalleryCameraSize));
         Context.Scenes.SceneLoaded += OnSceneLoaded;
         Runtime.SceneLoading.SceneManager.LoadSceneAsync(SceneName.GetWorldMapSceneName(1)).Forget("camp quests gallery");

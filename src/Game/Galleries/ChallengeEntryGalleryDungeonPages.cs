@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
 using Engine.UI;
+using Runtime.Art;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -121,7 +121,7 @@ public sealed class ChallengeEntryGalleryDungeonPages : IChallengeEntryGalleryPa
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = ChallengeMapScene.CameraSize;
         camera.Transform.Position = new Vector2(12f, 13f);
-        var art = ArtGenerator.ForDataFolder(director.Context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(director.Context.Paths.PersistentDataPath);
         var document = await ChallengeArenaDocuments.LoadDocumentAsync(director.Context.Assets, "Dungeon_Floor_LavaLake.3", director.GameObject.DestroyCancellationToken);
         ChallengeArenaDocuments.Build(scene, null, document, "gallery floor", art);
         foreach (var (x, y, key) in new[] { (9f, 11f, "icon/Gold"), (10.2f, 11.6f, "icon/Gold"), (14f, 12.5f, "icon/Gem"), (15f, 11.4f, "icon/BasicMaterial") })

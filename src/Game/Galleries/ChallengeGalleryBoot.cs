@@ -1,11 +1,11 @@
 using System.Collections.Immutable;
-using Engine.Art;
 using Engine.Async;
 using Engine;
 using Runtime.Definition;
 using Runtime.Gameplay.Map;
 using Runtime.Message;
 using Runtime.SceneLoading;
+using Runtime.Art;
 
 namespace Game.Galleries;
 
@@ -43,7 +43,7 @@ public sealed class ChallengeGalleryBoot : Component
 
     protected override void Start()
     {
-        var art = ArtGenerator.ForDataFolder(Context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(Context.Paths.PersistentDataPath);
         ChallengeArenaArt.Generator = art;
         foreach (var name in Order)
         {

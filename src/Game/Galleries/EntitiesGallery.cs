@@ -1,8 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Art;
-using Engine.Art.Atlases;
-using Engine.Art.Characters;
+using Runtime.Art.Characters;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.Particles;
@@ -14,6 +13,8 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager;
 using Runtime.Manager.Proximity;
+using Runtime.Art.Atlases;
+using Runtime.Art;
 
 namespace Game.Galleries;
 
@@ -41,7 +42,7 @@ public sealed class EntitiesGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        ArtGenerator art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        ArtGenerator art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         CharacterTemplates.Register(scene.Context.Prefabs, art);
         BattlePropTemplates.Register(scene.Context.Prefabs, art);
         RegisterFighters(scene.Context.Prefabs, art);

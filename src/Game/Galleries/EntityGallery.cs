@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
-using Engine.Art.Atlases;
-using Engine.Art.Characters;
 using Engine.Graphics;
 using Engine.Rendering;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 
@@ -25,7 +24,7 @@ public sealed class EntityGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         CharacterTemplates.Register(scene.Context.Prefabs, art);
         StatusEffectVisualTemplates.Register(scene.Context.Prefabs, art);
         BattleServices.Reset();

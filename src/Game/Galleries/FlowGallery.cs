@@ -3,6 +3,7 @@ using Engine;
 using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
+using Runtime.Art;
 using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -28,7 +29,7 @@ public sealed class FlowGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        ArtGenerator art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        ArtGenerator art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         BattleServices.Reset();
         CharacterTemplates.Register(scene.Context.Prefabs, art);
         BattlePropTemplates.Register(scene.Context.Prefabs, art);

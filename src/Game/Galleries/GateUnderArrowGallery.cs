@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Audio;
+using Runtime.Art;
 using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Gameplay.Map;
@@ -35,7 +35,7 @@ public sealed class GateUnderArrowGallery : IGalleryScene
         var context = scene.Context;
         MonoGameAudioOutput.EnsureStarted(context);
         _ = new WorldHudGalleryRecord(Path.Combine(context.Paths.PersistentDataPath, "gallery", Name));
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(context.Paths.PersistentDataPath);
         GatePanelFactory.Sprites = key => art.Sprite(key);
 
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Graphics;
 using Engine.Rendering;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Gameplay.Manager;
@@ -30,7 +31,7 @@ public sealed class GatesGallery : IGalleryScene
     public void Build(Scene scene)
     {
         _scene = scene;
-        _art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        _art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         _ = new GatesGalleryRecord(Path.Combine(scene.Context.Paths.PersistentDataPath, "gates-gallery-record"));
         GatePanelFactory.Sprites = key => _art.Sprite(key);
 

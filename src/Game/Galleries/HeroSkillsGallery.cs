@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
+using Runtime.Art;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 
@@ -36,7 +36,7 @@ public sealed class HeroSkillsGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         CharacterTemplates.Register(scene.Context.Prefabs, art);
         StatusEffectVisualTemplates.Register(scene.Context.Prefabs, art);
         AreaAffectTemplates.Register(scene.Context.Prefabs, art);

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.Rendering;
 using Game.Audio;
+using Runtime.Art;
 using Runtime.Gameplay.Map;
 using Runtime.Message;
 using Runtime.UI;
@@ -25,7 +25,7 @@ public sealed class HudOverWorldGallery : IGalleryScene
         var context = scene.Context;
         MonoGameAudioOutput.EnsureStarted(context);
         _ = new WorldHudGalleryRecord(Path.Combine(context.Paths.PersistentDataPath, "gallery", "hud-over-world"));
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(context.Paths.PersistentDataPath);
         GatePanelFactory.Sprites = key => art.Sprite(key);
 
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();

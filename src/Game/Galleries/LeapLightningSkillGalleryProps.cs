@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.Rendering;
+using Runtime.Art;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Manager;
@@ -70,7 +70,7 @@ public sealed class LeapLightningSkillGalleryProps : Component, IWalkableArea
         var bar = GameObject.Scene.CreateObject("walkable_edge");
         bar.Transform.Position = edge;
         var renderer = bar.AddComponent<SpriteRenderer>();
-        renderer.Sprite = ArtGenerator.ForDataFolder(Context.Paths.PersistentDataPath).Sprite("fx/indicator/square");
+        renderer.Sprite = GameArt.ForDataFolder(Context.Paths.PersistentDataPath).Sprite("fx/indicator/square");
         renderer.Size = new Vector2(0.09f, 3.2f);
         renderer.Color = EdgeColor;
         renderer.SortingLayer = 3;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Graphics;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
@@ -32,7 +33,7 @@ public sealed class NavigationGallery : IGalleryScene
     public void Build(Scene scene)
     {
         _scene = scene;
-        _art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        _art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
 
         var cameraObject = scene.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera2D>();

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Graphics;
 using Engine.Particles;
 using Engine.Rendering;
+using Runtime.Art.Characters;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;

@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
 using Engine;
@@ -10,6 +9,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Localization;
 using Runtime.Manager.Data;
+using Runtime.Art;
 
 namespace Game.Galleries;
 
@@ -49,7 +49,7 @@ public sealed class PetSkillGallery : IGalleryScene
             AreaAffectTemplates.Register(prefabs, art);
             AttackEffectTemplates.Register(prefabs, art);
             PetSkillEffectTemplates.Register(prefabs, art);
-            BattlePropTemplates.RegisterClone(prefabs, art, Engine.Art.Characters.CharacterLook.Pet(BattlePropTemplates.ShadowClonePetId, ArtRarity.Epic),
+            BattlePropTemplates.RegisterClone(prefabs, art, Runtime.Art.Characters.CharacterLook.Pet(BattlePropTemplates.ShadowClonePetId, ArtRarity.Epic),
                 BattlePropTemplates.ShadowClonePetId);
         });
 

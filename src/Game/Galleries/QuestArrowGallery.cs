@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.Rendering;
 using Game.Audio;
+using Runtime.Art;
 using Runtime.Definition;
 using Runtime.Gameplay.Map;
 using Runtime.Gameplay.Visual;
@@ -32,7 +32,7 @@ public sealed class QuestArrowGallery : IGalleryScene
         var context = scene.Context;
         MonoGameAudioOutput.EnsureStarted(context);
         _ = new WorldHudGalleryRecord(Path.Combine(context.Paths.PersistentDataPath, "gallery", Name));
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(context.Paths.PersistentDataPath);
 
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 9.6f;

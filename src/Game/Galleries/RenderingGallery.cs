@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Graphics;
 using Engine.Rendering;
+using Runtime.Art;
+using Runtime.Art.Characters;
 
 namespace Game.Galleries;
 
@@ -21,7 +21,7 @@ public sealed class RenderingGallery : IGalleryScene
         camera.OrthographicSize = 8f;
         camera.BackgroundColor = Color.FromHex("#1B2330");
 
-        var art = new ArtGenerator();
+        var art = GameArt.Generator();
         var hero = art.Character(CharacterLook.Hero("1001", ArtRarity.Rare, 1, WeaponKind.Sword)).Still;
         var panel = art.Sprite("ui/panel/main");
         var marker = new Sprite(Texture.Solid(4, 4, Color.White), pixelsPerUnit: 40f);

@@ -1,9 +1,8 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Art;
-using Engine.Art.Characters;
+using Runtime.Art.Characters;
 using Engine.Async;
-using Engine.Art.Atlases;
 using Engine.Graphics;
 using Engine.Rendering;
 using Engine;
@@ -16,6 +15,8 @@ using Runtime.Manager.Data;
 using Runtime.Manager.Proximity;
 using Runtime.Message;
 using Runtime.PlayerManager;
+using Runtime.Art.Atlases;
+using Runtime.Art;
 
 namespace Game.Galleries;
 
@@ -38,7 +39,7 @@ public sealed class RespawnGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        ArtGenerator art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        ArtGenerator art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         CharacterTemplates.Register(scene.Context.Prefabs, art);
         BattlePropTemplates.Register(scene.Context.Prefabs, art);
         var ids = new HashSet<string>(Group, StringComparer.Ordinal);

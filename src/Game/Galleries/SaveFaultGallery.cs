@@ -1,10 +1,10 @@
 using System.Collections.Immutable;
-using Engine.Art;
 using Engine;
 using Game.Demo;
 using Runtime.Localization;
 using Runtime.PlayerManager;
 using Runtime.UI;
+using Runtime.Art;
 
 namespace Game.Galleries;
 
@@ -20,7 +20,7 @@ public sealed class SaveFaultGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        new DemoScene(ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath)).Build(scene);
+        new DemoScene(GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath)).Build(scene);
         foreach (var name in new[] { "Title Panel", "Hint Panel", "Frame Rate" }) scene.Find(name)?.SetActive(false);
         var parts = WindowSceneUi.Build(scene);
         scene.CreateObject("Save Fault Toasts").AddComponent<SaveFaultToasts>().Parts = parts;

@@ -1,9 +1,9 @@
 using Engine;
-using Engine.Art;
 using Engine.Async;
 using Engine.Diagnostics;
 using Game.Audio;
 using Game.Demo;
+using Runtime.Art;
 using Runtime.Authentication;
 using Runtime.UI;
 using Runtime.UI.Authentication;
@@ -25,7 +25,7 @@ public sealed class SignInGallery : IGalleryScene
     {
         var context = scene.Context;
         MonoGameAudioOutput.EnsureStarted(context);
-        new DemoScene(ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath)).Build(scene);
+        new DemoScene(GameArt.ForDataFolder(context.Paths.PersistentDataPath)).Build(scene);
         foreach (var name in new[] { "Title Panel", "Hint Panel", "Frame Rate" }) scene.Find(name)?.SetActive(false);
 
         CredentialSignInModal.RegisterWith(UiBlueprintCatalog.Of(context));

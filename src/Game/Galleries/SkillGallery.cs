@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Engine.Art;
 using Engine.Async;
 using Engine.Graphics;
 using Engine.Rendering;
@@ -9,6 +8,7 @@ using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Manager.Data;
+using Runtime.Art;
 
 namespace Game.Galleries;
 
@@ -26,7 +26,7 @@ public sealed class SkillGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var art = ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath);
         CharacterTemplates.Register(scene.Context.Prefabs, art);
         StatusEffectVisualTemplates.Register(scene.Context.Prefabs, art);
         AttackEffectTemplates.Register(scene.Context.Prefabs, art);

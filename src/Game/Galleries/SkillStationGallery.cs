@@ -3,6 +3,7 @@ using Engine;
 using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
+using Runtime.Art;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -28,7 +29,7 @@ public static class SkillStationGallery
     public static (ArtGenerator Art, StrikeSkillGalleryEntities Entities) Open(Scene scene, Action<PrefabRegistry, ArtGenerator> register)
     {
         var context = scene.Context;
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(context.Paths.PersistentDataPath);
         BattleServices.Reset();
         CharacterTemplates.Register(context.Prefabs, art);
         register(context.Prefabs, art);

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
-using Engine.Art.Atlases;
-using Engine.Art.Characters;
 using Engine.Graphics;
 using Engine.Rendering;
+using Runtime.Art;
+using Runtime.Art.Atlases;
+using Runtime.Art.Characters;
 using Runtime.Audio;
 using Runtime.Gameplay.Visual;
 using Scripts.Runtime;
@@ -24,7 +25,7 @@ public sealed class VisualsGallery : IGalleryScene
     {
         var context = scene.Context;
         Game.Audio.MonoGameAudioOutput.EnsureStarted(context);
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(context.Paths.PersistentDataPath);
         GameplayVisualAssets.Register(context, art);
 
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();

@@ -1,8 +1,8 @@
 using Engine;
-using Engine.Art;
 using Engine.Async;
 using Game.Audio;
 using Game.Demo;
+using Runtime.Art;
 using Runtime.UI;
 
 namespace Game.Galleries;
@@ -19,7 +19,7 @@ public sealed class WindowGallery : IGalleryScene
     {
         var context = scene.Context;
         MonoGameAudioOutput.EnsureStarted(context);
-        new DemoScene(ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath)).Build(scene);
+        new DemoScene(GameArt.ForDataFolder(context.Paths.PersistentDataPath)).Build(scene);
         foreach (var name in new[] { "Title Panel", "Hint Panel", "Frame Rate" }) scene.Find(name)?.SetActive(false);
 
         UiBlueprintCatalog.Of(context).Register(WindowGalleryRewardModal.Blueprint());

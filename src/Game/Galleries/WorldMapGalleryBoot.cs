@@ -1,6 +1,6 @@
 using Engine;
-using Engine.Art;
 using Engine.Async;
+using Runtime.Art;
 using Runtime.Gameplay.Map;
 using Runtime.SceneLoading;
 
@@ -16,7 +16,7 @@ public sealed class WorldMapGalleryBoot : Component
 
     protected override void Start()
     {
-        var art = ArtGenerator.ForDataFolder(Context.Paths.PersistentDataPath);
+        var art = GameArt.ForDataFolder(Context.Paths.PersistentDataPath);
         Context.Scenes.Register(SceneName.GetWorldMapSceneName(World), scene => WorldMapScene.Build(scene, World, art, GalleryCameraSize));
         // The scene's characters come from the gallery until the character entities sit on their templates.
         Context.Scenes.SceneLoaded += OnSceneLoaded;
@@ -27,6 +27,6 @@ public sealed class WorldMapGalleryBoot : Component
     {
         if (scene.Name != SceneName.GetWorldMapSceneName(World)) return;
         scene.Context.Scenes.SceneLoaded -= OnSceneLoaded;
-        ((WorldMapManager)MapManager.Instance).Entities = new WorldMapGalleryEntities(scene, ArtGenerator.ForDataFolder(scene.Context.Paths.PersistentDataPath));
+        ((WorldMapManager)MapManager.Instance).Entities = new WorldMapGalleryEntities(scene, GameArt.ForDataFolder(scene.Context.Paths.PersistentDataPath));
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Art;
-using Engine.Art.Characters;
+using Runtime.Art.Characters;
 using Engine.Graphics;
 using Engine.Particles;
 using Engine.Rendering;
@@ -12,6 +12,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Map;
 using Runtime.Message;
+using Runtime.Art;
 
 namespace Game.Galleries;
 

@@ -4,6 +4,7 @@ using Engine.Art.Atlases;
 using Engine.Diagnostics;
 using Game.Demo;
 using Game.Galleries;
+using Runtime.Art;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager.Initialization;
@@ -182,8 +183,8 @@ public static class GameLauncher
     /// </summary>
     private static GeneratedArtProvider RegisterContent(EngineContext context)
     {
-        var art = ArtGenerator.ForDataFolder(context.Paths.PersistentDataPath);
-        var artProvider = new GeneratedArtProvider(art);
+        var art = GameArt.ForDataFolder(context.Paths.PersistentDataPath);
+        var artProvider = GameArt.Provider(art);
         context.Assets.Register(artProvider);
         // Characters and their status visuals are templates by entity id; entity creation instantiates them.
         CharacterTemplates.Register(context.Prefabs, art);

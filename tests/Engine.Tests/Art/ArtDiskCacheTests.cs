@@ -15,25 +15,27 @@ public sealed class ArtDiskCacheTests : IDisposable
     [Fact]
     public void A_second_start_reads_the_drawing_from_disk_instead_of_drawing()
     {
-        const string key = "ui/portrait/pet/5001/Legend";
-        var cold = ArtGenerator.ForDataFolder(_dir);
+        const string key = "disc/40";
+        var book = new SampleArt();
+        var cold = ArtGenerator.ForDataFolder(book, _dir);
         var drawn = cold.Sprite(key).Texture.Pixels;
         Assert.Equal(1, cold.DrawCount);
 
-        var warm = ArtGenerator.ForDataFolder(_dir);
+        var warm = ArtGenerator.ForDataFolder(book, _dir);
         var read = warm.Sprite(key).Texture.Pixels;
         Assert.Equal(0, warm.DrawCount);
         Assert.Equal(drawn, read);
-        Assert.Contains($"v{ArtGenerator.Version}", warm.Disk!.PathFor(key));
+        Assert.Equal(1, book.Drawn);
+        Assert.Contains($"v{book.Version}", warm.Disk!.PathFor(key));
         Assert.True(new FileInfo(warm.Disk.PathFor(key)).Length < drawn.Length / 2, "the pixels are stored compressed");
     }
 
     [Fact]
     public void A_file_of_the_uncompressed_form_is_still_read()
     {
-        const string key = "icon/Gold";
+        const string key = "disc/0";
         var pixels = Enumerable.Range(0, 3 * 2 * 4).Select(i => (byte)(i * 7)).ToArray();
-        var cache = new ArtDiskCache(_dir, ArtGenerator.Version);
+        var cache = new ArtDiskCache(_dir, new SampleArt().Version);
         Directory.CreateDirectory(cache.Directory);
         var keyBytes = System.Text.Encoding.UTF8.GetBytes(key);
         var file = new List<byte>("HCART01\n"u8.ToArray());
@@ -55,8 +57,8 @@ public sealed class ArtDiskCacheTests : IDisposable
     [InlineData("flipped")]
     public void A_damaged_cache_file_is_drawn_again_with_the_same_pixels(string damage)
     {
-        const string key = "icon/GoldenChest";
-        var first = ArtGenerator.ForDataFolder(_dir);
+        const string key = "disc/300";
+        var first = ArtGenerator.ForDataFolder(new SampleArt(), _dir);
         var expected = first.Sprite(key).Texture.Pixels;
         var path = first.Disk!.PathFor(key);
         var bytes = File.ReadAllBytes(path);
@@ -69,7 +71,7 @@ public sealed class ArtDiskCacheTests : IDisposable
             _ => [],
         });
 
-        var again = ArtGenerator.ForDataFolder(_dir);
+        var again = ArtGenerator.ForDataFolder(new SampleArt(), _dir);
         Assert.Equal(expected, again.Sprite(key).Texture.Pixels);
         Assert.Equal(1, again.DrawCount);
         Assert.Equal(bytes.Length, new FileInfo(path).Length); // rewritten whole

@@ -1,6 +1,7 @@
 using Game;
 using Game.Galleries;
 using Game.Host;
+using Runtime.Art;
 using TestSupport;
 using Xunit;
 
@@ -39,14 +40,14 @@ public sealed class GalleryCatalogTests
         Assert.Equal(["red-square"], found.Keys);
 
         using var context = new EngineContext(new EngineOptions { LoadFileAssets = false });
-        var first = GameLauncher.RegisterScenes(context, new Engine.Art.ArtGenerator(), found, "red-square");
+        var first = GameLauncher.RegisterScenes(context, GameArt.Generator(), found, "red-square");
         var scene = context.Scenes.Load(first);
 
         Assert.NotNull(scene.Find("square"));
         Assert.True(context.Scenes.IsRegistered(Game.Demo.DemoScene.Name));
         // Without --scene the game starts through its start-up; the demo stays one option away.
-        Assert.Equal(Runtime.Manager.Initialization.InitializerScene.Name, GameLauncher.RegisterScenes(context, new Engine.Art.ArtGenerator(), found, null));
-        Assert.Equal(Game.Demo.DemoScene.Name, GameLauncher.RegisterScenes(context, new Engine.Art.ArtGenerator(), found, GameLauncher.DemoSceneOption));
+        Assert.Equal(Runtime.Manager.Initialization.InitializerScene.Name, GameLauncher.RegisterScenes(context, GameArt.Generator(), found, null));
+        Assert.Equal(Game.Demo.DemoScene.Name, GameLauncher.RegisterScenes(context, GameArt.Generator(), found, GameLauncher.DemoSceneOption));
     }
 
     [Fact]

@@ -39,8 +39,8 @@ public sealed class ChallengeModesContentTests
     [Fact]
     public void Every_card_buff_type_has_an_icon_in_the_card_buff_atlas()
     {
-        var names = Engine.Art.Atlases.GameAtlases.CardBuffIcons.Select(i => i.Name).ToArray();
+        var names = Runtime.Art.Atlases.GameAtlases.CardBuffIcons.Select(i => i.Name).ToArray();
         Assert.Equal(Enum.GetNames<CardBuffType>(), names);
-        Assert.Equal(Runtime.UI.Challenges.CardBuffIcon.ATLAS, Engine.Art.Atlases.GameAtlases.CardBuff);
+        Assert.Equal(Runtime.UI.Challenges.CardBuffIcon.ATLAS, Runtime.Art.Atlases.GameAtlases.CardBuff);
     }
 }

@@ -187,9 +187,9 @@ public sealed class ChallengeHubTests
     [Fact]
     public void The_challenge_atlas_has_a_picture_for_every_challenge_type()
     {
-        var entries = Engine.Art.Atlases.GameAtlases.Definition(Engine.Art.Atlases.GameAtlases.Challenge, Engine.Art.Atlases.ArtRoster.Default)
+        var entries = Runtime.Art.Atlases.GameAtlases.Definition(Runtime.Art.Atlases.GameAtlases.Challenge, Runtime.Art.Atlases.ArtRoster.Default)
             .Entries.Select(e => e.SpriteName).ToHashSet();
-        Assert.Equal(ChallengeItemElement.ATLAS, Engine.Art.Atlases.GameAtlases.Challenge);
+        Assert.Equal(ChallengeItemElement.ATLAS, Runtime.Art.Atlases.GameAtlases.Challenge);
         Assert.All(Enum.GetNames<ChallengeType>(), name => Assert.Contains(name, entries));
     }
 }

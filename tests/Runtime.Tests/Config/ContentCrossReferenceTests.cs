@@ -229,11 +229,11 @@ public sealed class ContentCrossReferenceTests : IClassFixture<ContentFixture>
     [Fact]
     public void Every_tutorial_speaker_has_a_portrait_in_the_atlas_its_line_names()
     {
-        var roster = Engine.Art.Atlases.ArtRoster.Default;
+        var roster = Runtime.Art.Atlases.ArtRoster.Default;
         HashSet<string> Names(string atlas) =>
-            Engine.Art.Atlases.GameAtlases.Definition(atlas, roster).Entries.Select(e => e.SpriteName).ToHashSet();
-        var hero = Names(Engine.Art.Atlases.GameAtlases.Hero);
-        var enemy = Names(Engine.Art.Atlases.GameAtlases.Enemy);
+            Runtime.Art.Atlases.GameAtlases.Definition(atlas, roster).Entries.Select(e => e.SpriteName).ToHashSet();
+        var hero = Names(Runtime.Art.Atlases.GameAtlases.Hero);
+        var enemy = Names(Runtime.Art.Atlases.GameAtlases.Enemy);
         var lines = _config.GetTable<TutorialDialogConfig>()!.items;
         Assert.NotEmpty(lines);
         foreach (var line in lines)

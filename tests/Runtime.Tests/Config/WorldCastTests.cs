@@ -1,12 +1,12 @@
 using System.Globalization;
 using Engine;
-using Engine.Art;
 using Engine.Assets;
-using Engine.Art.Atlases;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Xunit;
+using Runtime.Art.Atlases;
+using Runtime.Art;
 
 namespace Runtime.Tests.Config;
 
@@ -19,7 +19,7 @@ public sealed class WorldCastTests : IClassFixture<ContentFixture>, IDisposable
     public WorldCastTests(ContentFixture content)
     {
         _config = content.Config;
-        CharacterTemplates.Register(_context.Prefabs, new ArtGenerator());
+        CharacterTemplates.Register(_context.Prefabs, GameArt.Generator());
     }
 
     public void Dispose() => _context.Dispose();

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine.UI;
+using Runtime.Art;
 using Runtime.Manager;
 using Runtime.UI;
 using Xunit;
@@ -67,7 +68,7 @@ public sealed class LoadingPanelTests
     public void The_waiting_panel_draws_its_backdrop_as_one_picture_and_little_more_than_one_screen()
     {
         using var d = new DialogWorld();
-        var backdrop = new Engine.Art.ArtGenerator().Sprite(InitializerLoadingPanelBuilder.BackdropKey);
+        var backdrop = GameArt.Generator().Sprite(InitializerLoadingPanelBuilder.BackdropKey);
         var panel = InitializerLoadingPanelBuilder.Build(d.World.Context.Scenes.ActiveScene, backdrop: backdrop);
         panel.InitLoading(null);
         panel.FinishLoading();

@@ -79,7 +79,7 @@ public sealed class RewardCellTests
     [Fact]
     public void The_equipment_atlas_has_an_entry_for_every_piece_a_player_can_hold_and_the_hidden_ring()
     {
-        var entries = Engine.Art.Atlases.GameAtlases.Definition(Engine.Art.Atlases.GameAtlases.EquipmentIcon, Engine.Art.Atlases.ArtRoster.Default)
+        var entries = Runtime.Art.Atlases.GameAtlases.Definition(Runtime.Art.Atlases.GameAtlases.EquipmentIcon, Runtime.Art.Atlases.ArtRoster.Default)
             .Entries.Select(e => e.SpriteName).ToHashSet();
         var missing = Enum.GetValues<EquipmentType>().Where(t => t != EquipmentType.Question)
             .SelectMany(t => Enum.GetValues<SetEquipmentType>().Select(set => new EquipmentData { EquipmentType = t, SetEquipmentType = set }))

@@ -1,6 +1,6 @@
-using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Graphics;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Gameplay.EntitySystem;
 using Xunit;
 
@@ -14,7 +14,7 @@ public sealed class CharacterTintTests
         using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false });
         // Nothing tints beside the game in a scripted run, so what the build itself did shows.
         Engine.Platform.BackgroundWork.RunInline = true;
-        var art = new ArtGenerator().Character(CharacterLook.Hero("8801", ArtRarity.Rare, 2, WeaponKind.Bow));
+        var art = GameArt.Generator().Character(CharacterLook.Hero("8801", ArtRarity.Rare, 2, WeaponKind.Bow));
         var animations = CharacterAnimationLibrary.For(art);
 
         Texture TextureOf(string name) => animations.Single(a => a.Name == name).frames[0].Texture;

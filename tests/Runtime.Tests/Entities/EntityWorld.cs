@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Diagnostics;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 
@@ -16,7 +17,7 @@ internal sealed class EntityWorld : IDisposable
 {
     public const string HeroId = "1001";
     public const string EnemyId = "2001";
-    private static readonly ArtGenerator Art = new();
+    private static readonly ArtGenerator Art = GameArt.Generator();
     private readonly Action<Log.Level, string> _sink;
     private readonly SynchronizationContext? _previous = SynchronizationContext.Current;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Art;
+using Runtime.Art;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Visual;
@@ -79,7 +79,7 @@ public sealed class BattleAllocationTests : IDisposable
         SynchronizationContext.SetSynchronizationContext(_context.SyncContext);
         IGameplaySoundPlayer.Use(_context, new Silent());
         BattleServices.Reset();
-        var art = new ArtGenerator();
+        var art = GameArt.Generator();
         ArenaLineups.RegisterTemplates(_context.Prefabs, art);
         if (withDamageNumbers) GameplayVisualAssets.Register(_context, art);
         _context.Scenes.Register("arena", _ => { });

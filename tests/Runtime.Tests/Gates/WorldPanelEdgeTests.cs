@@ -4,6 +4,7 @@ using Engine.Graphics;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using Runtime.Art;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Gameplay.Map;
@@ -219,7 +220,7 @@ public sealed class WorldPanelEdgeTests
         if (kind == nameof(ChestGate))
         {
             var context = map.Hud.World.Context;
-            BattlePropTemplates.Register(context.Prefabs, new Engine.Art.ArtGenerator());
+            BattlePropTemplates.Register(context.Prefabs, GameArt.Generator());
             var chest = context.Prefabs.Instantiate("random_chest");
             chest.Transform.Position = map.Bounds.Center;
             chest.SetActive(true);

@@ -50,7 +50,7 @@ public sealed class HeroRulesAndContentTests(ContentFixture content) : IClassFix
         var heroes = content.Config.GetHeroFragmentItems();
         Assert.All(heroes, h => Assert.NotEmpty(h.heroTitle));
         Assert.Contains(heroes, h => h.heroTitle.Count >= 3);
-        var icons = Engine.Art.Atlases.GameAtlases.Definition(Engine.Art.Atlases.GameAtlases.HeroSkillIcon, Engine.Art.Atlases.ArtRoster.Default)
+        var icons = Runtime.Art.Atlases.GameAtlases.Definition(Runtime.Art.Atlases.GameAtlases.HeroSkillIcon, Runtime.Art.Atlases.ArtRoster.Default)
             .Entries.Select(e => e.SpriteName).ToHashSet();
         var named = new HashSet<string>();
         foreach (var hero in heroes)
@@ -61,7 +61,7 @@ public sealed class HeroRulesAndContentTests(ContentFixture content) : IClassFix
         }
         Assert.Equal(106, named.Count);
         Assert.DoesNotContain(named, n => !icons.Contains(n));
-        var group = Engine.Art.Atlases.GameAtlases.Definition(Engine.Art.Atlases.GameAtlases.Hero, Engine.Art.Atlases.ArtRoster.Default).Entries.Select(e => e.SpriteName);
+        var group = Runtime.Art.Atlases.GameAtlases.Definition(Runtime.Art.Atlases.GameAtlases.Hero, Runtime.Art.Atlases.ArtRoster.Default).Entries.Select(e => e.SpriteName);
         Assert.Subset(group.ToHashSet(), Enum.GetNames<HeroGroupType>().ToHashSet());
     }
 

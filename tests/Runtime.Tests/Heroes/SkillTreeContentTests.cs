@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Engine.Art.Atlases;
+using Runtime.Art.Atlases;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Tests.Config;

@@ -267,7 +267,7 @@ public sealed class FlashSaleTests
     {
         Assert.Equal(FlashSaleSprites.Key(icon), FlashSaleSprites.SmallIcon(id));
         Assert.Equal(large == null ? null : FlashSaleSprites.Key(large), FlashSaleSprites.LargePicture(id));
-        var atlas = Engine.Art.Atlases.GameAtlases.Definition(Engine.Art.Atlases.GameAtlases.WorldSpriteIcon, Engine.Art.Atlases.ArtRoster.Default);
+        var atlas = Runtime.Art.Atlases.GameAtlases.Definition(Runtime.Art.Atlases.GameAtlases.WorldSpriteIcon, Runtime.Art.Atlases.ArtRoster.Default);
         var names = atlas.Entries.Select(e => e.SpriteName).ToHashSet();
         Assert.Contains(icon, names);
         if (large != null) Assert.Contains(large, names);

@@ -16,7 +16,7 @@ public sealed class PackTableCheckTests : IClassFixture<ContentFixture>
     public void The_shipped_tables_pass_and_every_store_product_has_its_icon()
     {
         Assert.Empty(PackTableCheck.Problems(_content.Config));
-        Assert.Equal(Enum.GetValues<StoreProductType>().Select(v => (int)v).Order(), Engine.Art.Atlases.GameAtlases.PackIconIds.Order());
+        Assert.Equal(Enum.GetValues<StoreProductType>().Select(v => (int)v).Order(), Runtime.Art.Atlases.GameAtlases.PackIconIds.Order());
     }
 
     [Fact]

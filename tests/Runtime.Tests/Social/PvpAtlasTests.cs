@@ -1,6 +1,6 @@
-using Engine.Art;
 using Engine.Art.Atlases;
 using Engine.Graphics;
+using Runtime.Art;
 using Runtime.Definition;
 using Xunit;
 
@@ -9,7 +9,7 @@ namespace Runtime.Tests.Social;
 /// <summary>Every PVP picture the windows ask for by an enum's member name is in its atlas.</summary>
 public sealed class PvpAtlasTests
 {
-    private static readonly GeneratedArtProvider Provider = new(new ArtGenerator());
+    private static readonly GeneratedArtProvider Provider = GameArt.Provider(GameArt.Generator());
 
     public static TheoryData<string> AskedKeys()
     {
@@ -29,7 +29,7 @@ public sealed class PvpAtlasTests
     [Fact]
     public void The_rank_badges_and_the_building_stages_are_six_different_drawings()
     {
-        var generator = new ArtGenerator();
+        var generator = GameArt.Generator();
         var ranks = Enum.GetNames<PVPRankType>().Select(r => generator.Sprite("ui/pvp/rank/" + r).Texture.Pixels).ToList();
         var stages = Enumerable.Range(0, 6).Select(i => generator.Sprite("ui/pvp/arena/" + i).Texture.Pixels).ToList();
         Assert.Equal(ranks.Count, ranks.Distinct(new PixelsComparer()).Count());

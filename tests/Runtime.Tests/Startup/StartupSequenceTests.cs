@@ -1,5 +1,3 @@
-using Engine.Art;
-using Engine.Art.Atlases;
 using Runtime.Backend.Analytics;
 using Runtime.Manager.Data;
 using Runtime.Manager.Game;
@@ -10,6 +8,7 @@ using Runtime.Tests.Services.Backend;
 using Xunit;
 using SceneManager = Runtime.SceneLoading.SceneManager;
 using TestSupport;
+using Runtime.Art;
 
 namespace Runtime.Tests.Startup;
 
@@ -101,7 +100,7 @@ public sealed class StartupSequenceTests
 
     private static Initializer StartGame(StartupWorld world, StartupOptions? options = null)
     {
-        world.Context.Assets.Register(new GeneratedArtProvider(ArtGenerator.ForDataFolder(world.Context.Paths.PersistentDataPath)));
+        world.Context.Assets.Register(GameArt.Provider(GameArt.ForDataFolder(world.Context.Paths.PersistentDataPath)));
         InitializerScene.Register(world.Context, options ?? new StartupOptions { AutoStart = true });
         world.Context.Scenes.Load(InitializerScene.Name);
         return world.Context.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<Initializer>()).First(i => i != null)!;

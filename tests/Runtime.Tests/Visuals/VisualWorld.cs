@@ -5,13 +5,14 @@ using Engine.Art;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Runtime.Gameplay.Visual;
+using Runtime.Art;
 
 namespace Runtime.Tests.Visuals;
 
 /// <summary>A headless world with the generated visuals registered, a main camera and the scene's visual controller; log lines are kept.</summary>
 internal sealed class VisualWorld : IDisposable
 {
-    private static readonly ArtGenerator Art = new();
+    private static readonly ArtGenerator Art = GameArt.Generator();
     private readonly SynchronizationContext? _previous = SynchronizationContext.Current;
     private readonly Action<Log.Level, string> _sink;
 

@@ -65,7 +65,7 @@ public sealed class WorldBossTowerContentTests
     [Fact]
     public void The_challenge_atlas_holds_each_tower_and_its_floor_background()
     {
-        var entries = Engine.Art.Atlases.GameAtlases.Definition(Engine.Art.Atlases.GameAtlases.Challenge, Engine.Art.Atlases.ArtRoster.Default).Entries.Select(e => e.SpriteName).ToHashSet();
+        var entries = Runtime.Art.Atlases.GameAtlases.Definition(Runtime.Art.Atlases.GameAtlases.Challenge, Runtime.Art.Atlases.ArtRoster.Default).Entries.Select(e => e.SpriteName).ToHashSet();
         foreach (var tower in Enum.GetNames<TowerTrialChallengeModeType>())
         {
             Assert.Contains(tower, entries);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Async;
+using Runtime.Art;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.Map;
@@ -63,7 +64,7 @@ public sealed class MinimapTests
         Assert.Equal((Vector2.Zero, new Vector2(240, 120)), (picture.Min, picture.Max));
         Assert.Equal("map/minimap/4x3/sand.grass.grass.grass.dirt.stone.dark.swamp.lava.grass.stone.snow", picture.SpriteKey);
         Assert.Equal([new Vector2(210, 100)], picture.Bosses);
-        Assert.True(Engine.Art.ArtGenerator.CanDraw(picture.SpriteKey));
+        Assert.True(GameArt.CanDraw(picture.SpriteKey));
         Assert.Null(MinimapWorldPicture.FromChunks(2, []));
     }
 

@@ -109,7 +109,7 @@ public sealed class TeleportationWindowTests
     [Fact]
     public void Every_portal_of_the_shipped_world_tables_has_its_picture()
     {
-        var pictures = Engine.Art.Atlases.GameAtlases.PortalPlaces.Select(p => p.Id).ToHashSet();
+        var pictures = Runtime.Art.Atlases.GameAtlases.PortalPlaces.Select(p => p.Id).ToHashSet();
         foreach (var file in Directory.GetFiles(Path.Combine(Runtime.Tests.Config.ContentPaths.AssetsRoot, "config", "world"), "Runtime.Config.WorldTeleportPortalConfig*.json"))
         {
             var table = System.Text.Json.JsonSerializer.Deserialize<WorldTeleportPortalConfig>(File.ReadAllText(file),

@@ -17,7 +17,7 @@ public static class AtlasBuilder
     public static SpriteAtlas Build(ArtGenerator generator, AtlasDefinition definition, string fingerprint = "", CancellationToken cancellationToken = default)
     {
         var cacheKey = $"atlas/{definition.Name}/{fingerprint}/{StableHash.Of(string.Join(";", definition.Entries.Select(e => e.SpriteName + "=" + e.Key))):x16}";
-        var (image, meta) = generator.ImageWithMeta(cacheKey, () => Draw(definition, cancellationToken));
+        var (image, meta) = generator.ImageWithMeta(cacheKey, () => Draw(generator.Recipes, definition, cancellationToken));
         var texture = new Texture(image.Width, image.Height, image.Pixels, definition.Name);
         try
         {
@@ -27,25 +27,25 @@ public static class AtlasBuilder
         {
             // A cached layout that does not read back is drawn again rather than trusted.
             Engine.Diagnostics.Log.Warning($"[ART] cached layout of {definition.Name} is damaged, drawing it again: {e.Message}");
-            var (fresh, freshMeta) = Draw(definition, cancellationToken);
+            var (fresh, freshMeta) = Draw(generator.Recipes, definition, cancellationToken);
             generator.Disk?.Write(cacheKey, fresh, freshMeta);
             var freshTexture = new Texture(fresh.Width, fresh.Height, fresh.Pixels, definition.Name);
             return new SpriteAtlas(definition.Name, freshTexture, ParseLayout(freshTexture, freshMeta).ToList());
         }
     }
 
-    private static (ArtImage, string) Draw(AtlasDefinition definition, CancellationToken cancellationToken)
+    private static (ArtImage, string) Draw(IArtRecipes recipes, AtlasDefinition definition, CancellationToken cancellationToken)
     {
-        var recipes = new ArtRecipe[definition.Entries.Count];
-        for (var i = 0; i < recipes.Length; i++)
+        var pictures = new ArtRecipe[definition.Entries.Count];
+        for (var i = 0; i < pictures.Length; i++)
         {
             var (name, key) = definition.Entries[i];
-            if (!ArtKeys.TryRecipe(key, out recipes[i])) throw new KeyNotFoundException($"atlas {definition.Name}: no generated sprite \"{key}\" for \"{name}\"");
+            if (!recipes.TryRecipe(key, out pictures[i])) throw new KeyNotFoundException($"atlas {definition.Name}: no generated sprite \"{key}\" for \"{name}\"");
         }
-        var images = new ArtImage[recipes.Length];
+        var images = new ArtImage[pictures.Length];
         // Half the cores: enough for a quick cold start without starving the game loop's own tasks.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2), CancellationToken = cancellationToken };
-        Parallel.For(0, recipes.Length, options, i => images[i] = recipes[i].Render());
+        Parallel.For(0, pictures.Length, options, i => images[i] = pictures[i].Render());
 
         var items = definition.Entries.Select((e, i) => new PackItem(e.SpriteName, images[i].Width, images[i].Height)).ToArray();
         if (!RectanglePacker.TryPack(items, Padding, MaxSize, out var pack))
@@ -58,7 +58,7 @@ public static class AtlasBuilder
             var name = definition.Entries[i].SpriteName;
             var region = pack.Regions[name];
             Blit(images[i], pixels, pack.Width, region.X, region.Y);
-            var r = recipes[i];
+            var r = pictures[i];
             layout.Append(name).Append('\t')
                 .Append(string.Join(' ', region.X, region.Y, region.Width, region.Height)).Append('\t')
                 .Append(string.Join(' ', F(r.Pivot.X), F(r.Pivot.Y), F(r.PixelsPerUnit))).Append('\t')

@@ -5,7 +5,7 @@ using Engine.Graphics;
 namespace Engine.Art.Atlases;
 
 /// <summary>
-/// Serves generated art through the asset loader: the shared atlases by name (as <see cref="SpriteAtlas"/>),
+/// Serves generated art through the asset loader: the catalogue's atlases by name (as <see cref="SpriteAtlas"/>),
 /// a sprite inside one written "Atlas[name]", any generator key as a <see cref="Sprite"/>, and animation keys
 /// as <see cref="GeneratedAnimation"/>. Atlases are drawn once, off the main loop, and then kept.
 /// </summary>
@@ -18,26 +18,25 @@ public sealed class GeneratedArtProvider : IAssetProvider
     private readonly CancellationTokenSource _stopping = new();
     private readonly ConcurrentDictionary<Task, byte> _drawing = new();
 
-    public GeneratedArtProvider(ArtGenerator generator, ArtRoster? roster = null)
+    public GeneratedArtProvider(ArtGenerator generator, IAtlasCatalog atlases)
     {
         Generator = generator;
-        Roster = roster ?? ArtRoster.Default;
-        var resolved = Roster;
-        _spriteNames = GameAtlases.AllNames.ToDictionary(n => n, n => new Lazy<HashSet<string>>(
-            () => GameAtlases.Definition(n, resolved).Entries.Select(e => e.SpriteName).ToHashSet(StringComparer.Ordinal),
+        Atlases = atlases;
+        _spriteNames = atlases.Names.ToDictionary(n => n, n => new Lazy<HashSet<string>>(
+            () => atlases.Definition(n).Entries.Select(e => e.SpriteName).ToHashSet(StringComparer.Ordinal),
             LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
     }
 
     public ArtGenerator Generator { get; }
-    public ArtRoster Roster { get; }
+    public IAtlasCatalog Atlases { get; }
 
     public bool CanProvide(string key, Type type)
     {
         if (type == typeof(SpriteAtlas)) return _spriteNames.ContainsKey(key);
         if (type == typeof(Sprite))
-            return TrySplit(key, out var atlas, out var name) ? _spriteNames.TryGetValue(atlas, out var names) && names.Value.Contains(name) : ArtGenerator.CanDraw(key);
-        if (type == typeof(GeneratedAnimation)) return ArtGenerator.CanAnimate(key);
-        if (type == typeof(object)) return _spriteNames.ContainsKey(key) || ArtGenerator.CanDraw(key);
+            return TrySplit(key, out var atlas, out var name) ? _spriteNames.TryGetValue(atlas, out var names) && names.Value.Contains(name) : Generator.CanDraw(key);
+        if (type == typeof(GeneratedAnimation)) return Generator.CanAnimate(key);
+        if (type == typeof(object)) return _spriteNames.ContainsKey(key) || Generator.CanDraw(key);
         return false;
     }
 
@@ -52,7 +51,7 @@ public sealed class GeneratedArtProvider : IAssetProvider
             var atlas = await LoadAtlasAsync(atlasName).WaitAsync(ct);
             return atlas.GetSprite(spriteName) ?? throw new AssetNotFoundException(key, type);
         }
-        if (ArtGenerator.CanDraw(key))
+        if (Generator.CanDraw(key))
             return Platform.BackgroundWork.RunInline ? Generator.Sprite(key) : await Track(Task.Run(() => Generator.Sprite(key), _stopping.IsCancellationRequested ? _stopping.Token : ct));
         throw new AssetNotFoundException(key, type);
     }
@@ -63,8 +62,8 @@ public sealed class GeneratedArtProvider : IAssetProvider
         if (!_spriteNames.ContainsKey(name)) throw new AssetNotFoundException(name, typeof(SpriteAtlas));
         var token = _stopping.Token;
         var lazy = _atlases.GetOrAdd(name, n => new Lazy<Task<SpriteAtlas>>(() => Platform.BackgroundWork.RunInline
-            ? Task.FromResult(AtlasBuilder.Build(Generator, GameAtlases.Definition(n, Roster), Roster.Fingerprint, token))
-            : Track(Task.Run(() => AtlasBuilder.Build(Generator, GameAtlases.Definition(n, Roster), Roster.Fingerprint, token), token))));
+            ? Task.FromResult(AtlasBuilder.Build(Generator, Atlases.Definition(n), Atlases.Fingerprint, token))
+            : Track(Task.Run(() => AtlasBuilder.Build(Generator, Atlases.Definition(n), Atlases.Fingerprint, token), token))));
         var task = lazy.Value;
         if (task.IsFaulted || task.IsCanceled) _atlases.TryRemove(new KeyValuePair<string, Lazy<Task<SpriteAtlas>>>(name, lazy));
         return task;

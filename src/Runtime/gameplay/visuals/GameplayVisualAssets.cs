@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
-using Engine.Art.Atlases;
-using Engine.Art.Characters;
 using Engine.Assets;
 using Engine.Graphics;
 using Engine.Particles;
 using Engine.Rendering;
 using Runtime.Animation;
+using Runtime.Art.Atlases;
+using Runtime.Art.Characters;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Manager;
 using Runtime.UI;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Art.Characters;
+using Runtime.Art.Characters;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;

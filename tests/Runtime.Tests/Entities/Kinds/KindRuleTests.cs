@@ -331,7 +331,7 @@ public sealed class KindRuleTests
 
     private static (PetEntity Pet, PetModel Model, HeroModel Hero) Pet(EntityWorld world)
     {
-        Engine.Art.Characters.CharacterLook look = Engine.Art.Characters.CharacterLook.Pet("5001");
+        Runtime.Art.Characters.CharacterLook look = Runtime.Art.Characters.CharacterLook.Pet("5001");
         CharacterTemplates.Register(world.Context.Prefabs, EntityWorld.SharedArt, look);
         HeroModel hero = BattleFixture.Hero();
         var model = new PetModel(5, "5001", Vector2.Zero, new PetModelData("5001", "5001", 0, AttackType.MeleeAttack, 0f, new List<SkillModel>(),
@@ -383,7 +383,7 @@ public sealed class HeroSkillChoiceTests
     private static (EntityWorld World, CountingHero Hero, HeroModel Model, TestCharacterEntity Enemy, ObjectEntity Tree) Setup(params SkillModel[] skills)
     {
         var world = new EntityWorld();
-        BattlePropTemplates.Register(world.Context.Prefabs, EntityWorld.SharedArt, new Engine.Art.Atlases.ArtRoster([], []));
+        BattlePropTemplates.Register(world.Context.Prefabs, EntityWorld.SharedArt, new Runtime.Art.Atlases.ArtRoster([], []));
         HeroModel model = BattleFixture.Hero();
         model.SkillModels.AddRange(skills);
         CountingHero hero = world.PlaceKind<CountingHero>(model, EntityWorld.HeroId, Vector2.Zero);

@@ -30,7 +30,7 @@ public sealed class ObjectEntityTests
 
     private static ObjectEntity Place(EntityWorld world, ObjectModel model)
     {
-        BattlePropTemplates.Register(world.Context.Prefabs, EntityWorld.SharedArt, new Engine.Art.Atlases.ArtRoster([], []));
+        BattlePropTemplates.Register(world.Context.Prefabs, EntityWorld.SharedArt, new Runtime.Art.Atlases.ArtRoster([], []));
         world.OnLoop();
         GameObject obj = world.Context.Prefabs.Instantiate(model.EntityId);
         obj.SetActive(true);

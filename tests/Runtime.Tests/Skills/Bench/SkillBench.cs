@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Diagnostics;
 using Engine.Graphics;
 using Runtime.Animation;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -26,7 +27,7 @@ internal sealed class SkillBench : IDisposable
     public const float Frame = 1f / 60f;
     public const int StageFps = 60;
 
-    private static readonly ArtGenerator Art = new();
+    private static readonly ArtGenerator Art = GameArt.Generator();
     private readonly SynchronizationContext? _previous = SynchronizationContext.Current;
     private readonly Action<Log.Level, string> _sink;
     private readonly List<BenchDummy> _characters = new();

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine.Art;
-using Engine.Art.Characters;
+using Runtime.Art;
+using Runtime.Art.Characters;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;

@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using Engine;
 using Engine.Art;
-using Engine.Art.Characters;
 using Engine.Graphics;
 using Runtime.Animation;
+using Runtime.Art.Characters;
 
 namespace Runtime.Gameplay.EntitySystem;
 

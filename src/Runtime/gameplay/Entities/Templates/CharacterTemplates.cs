@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Art;
-using Engine.Art.Atlases;
-using Engine.Art.Characters;
 using Engine.Physics;
 using Engine.Rendering;
 using Runtime.Animation;
+using Runtime.Art.Atlases;
+using Runtime.Art.Characters;
 using Runtime.Definition;
 using Runtime.Navigation;
 

@@ -3,6 +3,7 @@ using Engine.Art;
 using Engine.Graphics;
 using Engine.Rendering;
 using Runtime.Animation;
+using Runtime.Art.Characters;
 
 namespace Runtime.Gameplay.EntitySystem;
 
@@ -52,16 +53,16 @@ public static class HeroSummonWaveSkillEffectTemplates
         renderer.Color = new Color(0.7f, 1f, 0.8f, 0.85f);
         var animator = body.AddComponent<ObjectSpriteAnimator>();
         animator.spriteRenderer = renderer;
-        var beast = art.Character(Engine.Art.Characters.CharacterLook.Pet(BearLook));
+        var beast = art.Character(Runtime.Art.Characters.CharacterLook.Pet(BearLook));
         renderer.Sprite = beast.Still;
-        AddClips(animator, beast, Engine.Art.Characters.CharacterClips.Skill, Engine.Art.Characters.CharacterClips.Attack, Engine.Art.Characters.CharacterClips.Idle);
+        AddClips(animator, beast, Runtime.Art.Characters.CharacterClips.Skill, Runtime.Art.Characters.CharacterClips.Attack, Runtime.Art.Characters.CharacterClips.Idle);
         return obj;
     }
 
     /// <summary>The beast the spirit bear is drawn as.</summary>
     public const string BearLook = "5010";
 
-    private static void AddClips(ObjectSpriteAnimator animator, Engine.Art.Characters.CharacterArt character, params string[] clips)
+    private static void AddClips(ObjectSpriteAnimator animator, Runtime.Art.Characters.CharacterArt character, params string[] clips)
     {
         foreach (var clip in clips)
         {
@@ -83,16 +84,16 @@ public static class HeroSummonWaveSkillEffectTemplates
         renderer.Color = new Color(1f, 0.78f, 0.3f, 0.75f);
         var animator = body.AddComponent<ObjectSpriteAnimator>();
         animator.spriteRenderer = renderer;
-        var look = Engine.Art.Characters.CharacterLook.Hero(WukongHeroId, Engine.Art.ArtRarity.Legend, 1, Engine.Art.Characters.WeaponKind.Spear);
-        foreach (var known in Engine.Art.Atlases.ArtRoster.Default.Heroes)
+        var look = Runtime.Art.Characters.CharacterLook.Hero(WukongHeroId, Runtime.Art.ArtRarity.Legend, 1, Runtime.Art.Characters.WeaponKind.Spear);
+        foreach (var known in Runtime.Art.Atlases.ArtRoster.Default.Heroes)
         {
             if (known.Id == WukongHeroId)
                 look = known;
         }
         var character = art.Character(look);
         renderer.Sprite = character.Still;
-        AddClips(animator, character, Engine.Art.Characters.CharacterClips.Idle, Engine.Art.Characters.CharacterClips.Move,
-            Engine.Art.Characters.CharacterClips.Attack, Engine.Art.Characters.CharacterClips.Death);
+        AddClips(animator, character, Runtime.Art.Characters.CharacterClips.Idle, Runtime.Art.Characters.CharacterClips.Move,
+            Runtime.Art.Characters.CharacterClips.Attack, Runtime.Art.Characters.CharacterClips.Death);
         return obj;
     }
 

@@ -1,9 +1,0 @@
-namespace Engine.Art.Characters;
-
-public enum CharacterKind
-{
-    Hero,
-    Pet,
-    Enemy,
-    Boss,
-}

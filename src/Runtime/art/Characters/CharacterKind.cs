@@ -1,0 +1,9 @@
+namespace Runtime.Art.Characters;
+
+public enum CharacterKind
+{
+    Hero,
+    Pet,
+    Enemy,
+    Boss,
+}
