@@ -10,7 +10,7 @@ namespace TestSupport;
 /// </summary>
 internal static class ProcessWideStatics
 {
-    public static readonly IReadOnlyList<string> GameAssemblyNames = ["Engine.Core", "Engine", "Runtime", "HeroCamp", "Autoplay"];
+    public static readonly IReadOnlyList<string> GameAssemblyNames = ["Engine.Core", "Engine", "Rules", "Backend", "Services", "Runtime", "HeroCamp", "Autoplay"];
 
     /// <summary>The game's assemblies this test project ships (one without the host skips it unless told to fail).</summary>
     public static IEnumerable<Assembly> GameAssemblies(bool requireAll = false)

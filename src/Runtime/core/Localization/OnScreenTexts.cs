@@ -44,5 +44,5 @@ public static class OnScreenTexts
         return changed;
     }
 
-    internal static void Clear() => TableTexts.Clear();
+    public static void Clear() => TableTexts.Clear();
 }

@@ -69,7 +69,7 @@ public static class EventWindowBlueprints
         return countdown;
     }
 
-    internal static PerfectButton Button(DialogSkin skin, RectTransform parent, string caption, string color, Vector2 size, Vector2 anchor, Vector2 offset, string name)
+    public static PerfectButton Button(DialogSkin skin, RectTransform parent, string caption, string color, Vector2 size, Vector2 anchor, Vector2 offset, string name)
     {
         var button = skin.Button(parent, caption, color, size, ButtonType.Confirm, name);
         button.RectTransform.Place(anchor, size, offset, Center);

@@ -1,0 +1,109 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Runtime.Backend.Analytics;
+using Runtime.Backend.Store;
+
+namespace Runtime.Backend.Shared;
+
+/// <summary>
+/// The analytics sink: every record is stored in "analytics_events", the user's properties in
+/// "analytics_user_properties", and each record is also appended as one JSON line to "analytics/events.jsonl" in the
+/// data folder. A record sent with an id is stored under it, once: sent again (its answer was lost) it is taken as
+/// recorded.
+/// </summary>
+public sealed class AnalyticsServer(IDocumentStorage documents, string dataDirectory)
+{
+    public const string EventsCollection = "analytics_events";
+    public const string UserPropertiesCollection = "analytics_user_properties";
+    public const string LinesFile = "analytics/events.jsonl";
+
+    private readonly object _lines = new();
+
+    public string LinesPath { get; } = Path.Combine(dataDirectory, LinesFile);
+
+    public void Record(AnalyticsRecord record)
+    {
+        var given = record.Id is { } id && AnalyticsRecord.IsValidId(id);
+        if (record.Id is not null && !given) throw new ArgumentException("the event's id is not a plain name of letters and digits", nameof(record));
+        var path = DocumentPath.Parse(EventsCollection).Child(given ? record.Id! : NewId());
+        if (given && documents.InTransaction(() => documents.VersionOf(path)) != 0) return;
+        var parameters = new Dictionary<string, object?>(StringComparer.Ordinal);
+        foreach (var parameter in record.Parameters) parameters[parameter.Name] = parameter.Value;
+        // The line first: a line that cannot be written (a full disk) leaves nothing stored, so the record is sent again whole.
+        AppendLine(record with { Id = path.LastSegment });
+        documents.InTransaction(() =>
+        {
+            documents.Set(path, new Dictionary<string, object?>
+            {
+                ["source"] = record.Source,
+                ["name"] = record.Name,
+                ["user_id"] = record.UserId,
+                ["time"] = record.Time,
+                ["params"] = parameters,
+            });
+            if (record.UserId is not null && record.UserProperties.Count > 0)
+            {
+                var properties = DocumentPath.Parse(UserPropertiesCollection).Child(record.UserId);
+                var current = documents.Get(properties) ?? new Dictionary<string, object?>(StringComparer.Ordinal);
+                foreach (var (name, value) in record.UserProperties) current[name] = value;
+                documents.Set(properties, current);
+            }
+        });
+    }
+
+    private void AppendLine(AnalyticsRecord record)
+    {
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("id", record.Id);
+            writer.WriteString("time", record.Time);
+            writer.WriteString("source", record.Source);
+            writer.WriteString("name", record.Name);
+            if (record.UserId is null) writer.WriteNull("user_id");
+            else writer.WriteString("user_id", record.UserId);
+            writer.WriteStartObject("params");
+            foreach (var parameter in record.Parameters)
+            {
+                switch (parameter.Value)
+                {
+                    case long l: writer.WriteNumber(parameter.Name, l); break;
+                    case double d when double.IsFinite(d): writer.WriteNumber(parameter.Name, d); break;
+                    default: writer.WriteString(parameter.Name, Convert.ToString(parameter.Value, System.Globalization.CultureInfo.InvariantCulture)); break;
+                }
+            }
+            writer.WriteEndObject();
+            if (record.UserProperties.Count > 0)
+            {
+                writer.WriteStartObject("user_properties");
+                foreach (var (name, value) in record.UserProperties) writer.WriteString(name, value);
+                writer.WriteEndObject();
+            }
+            writer.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        lock (_lines)
+        {
+            Engine.Platform.OwnerOnlyFiles.CreateDirectory(Path.GetDirectoryName(LinesPath)!);
+            using var file = Engine.Platform.OwnerOnlyFiles.OpenWrite(LinesPath, FileMode.Append, FileShare.ReadWrite);
+            var end = file.CanSeek ? file.Length : -1;
+            try
+            {
+                buffer.Position = 0;
+                buffer.CopyTo(file);
+                file.Flush();
+            }
+            catch (IOException) when (end >= 0)
+            {
+                // Half a line would run into the next one: the file is put back as it was.
+                try { file.SetLength(end); }
+                catch (IOException) { }
+                throw;
+            }
+        }
+    }
+
+    private static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(10));
+}
