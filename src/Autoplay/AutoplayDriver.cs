@@ -91,6 +91,19 @@ public sealed class AutoplayDriver : IDisposable
     /// <summary>True until the dungeon run asked to be given up has been given up.</summary>
     public bool GivesUpDungeon { get; private set; }
 
+    /// <summary>
+    /// The environment setting "W:N" that makes the player close the game N frames after world W's story is told, as
+    /// one done playing would: the run then ends on the same frame every time, which a quit signal sent from outside,
+    /// landing a few frames sooner or later, cannot promise.
+    /// </summary>
+    public const string QuitAfterStorySetting = "HEROCAMP_AUTOPLAY_QUIT_AFTER_STORY";
+
+    /// <summary>The world whose told story the player quits after, and the frames it plays on first; null plays on.</summary>
+    public (int World, int Frames)? QuitAfterStory { get; private set; }
+
+    private int? _quitAt;
+    private readonly IDisposable _endHook;
+
     private bool _pausedToGiveUp;
 
     private AutoplayDriver(EngineContext context, int seed, int fightsToLose, string tutorialLoseTo)
@@ -103,6 +116,7 @@ public sealed class AutoplayDriver : IDisposable
         _snapshot.GamepadConnected = true;
         _snapshot.PointerPosition = Engine.Rendering.RenderSettings.DesignResolution * 0.5f;
         _hook = context.AddFrameHook(FramePhase.EarlyUpdate, Step);
+        _endHook = context.AddFrameHook(FramePhase.EndOfFrame, AfterFrame);
     }
 
     /// <summary>Starts playing on the context; the host stops feeding its own input while the driver plays.</summary>
@@ -116,7 +130,35 @@ public sealed class AutoplayDriver : IDisposable
         var driver = new AutoplayDriver(context, seed, fightsToLose, tutorialLoseTo);
         driver.GivesUpDungeon = Environment.GetEnvironmentVariable(GiveUpDungeonSetting) == "1";
         if (driver.GivesUpDungeon) Log.Info("[AUTOPLAY] giving the first dungeon run up from the pause question");
+        driver.QuitAfterStory = ReadQuitAfterStory(Environment.GetEnvironmentVariable(QuitAfterStorySetting));
+        if (driver.QuitAfterStory is { } quit) Log.Info($"[AUTOPLAY] closing the game {quit.Frames} frames after the story of world {quit.World} is told");
         return driver;
+    }
+
+    /// <summary>"W:N" as a world and a frame count; null when absent; a wrong value stops the run rather than play on unbounded.</summary>
+    public static (int World, int Frames)? ReadQuitAfterStory(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var parts = text.Split(':');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var world) && world > 0
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frames))
+            return (world, frames);
+        throw new ArgumentException($"{QuitAfterStorySetting}=\"{text}\" is not a world and a frame count (for example 3:45000)");
+    }
+
+    /// <summary>The story's watcher says a world's story is told; the player's closing frame is set from the first such word.</summary>
+    public void StoryTold(int world)
+    {
+        if (QuitAfterStory is { } quit && quit.World == world && _quitAt is null) _quitAt = _frame + quit.Frames;
+    }
+
+    // Closed once the frame is whole, as a quit asked between two frames is.
+    private void AfterFrame()
+    {
+        if (_quitAt is not { } at || _frame < at || _context.App.IsQuitting) return;
+        Log.Info($"[AUTOPLAY] close the game (frame {_frame})");
+        _context.App.RaiseQuit();
     }
 
     /// <summary>World-map fights still to be lost on purpose; one is counted whenever the revive window shows.</summary>
@@ -160,7 +202,11 @@ public sealed class AutoplayDriver : IDisposable
     /// <summary>Asked at every look before anything is chosen, whatever is chosen then (notes for the log).</summary>
     public List<Action<EngineContext>> Watchers { get; } = new();
 
-    public void Dispose() => _hook.Dispose();
+    public void Dispose()
+    {
+        _hook.Dispose();
+        _endHook.Dispose();
+    }
 
     private void Step()
     {

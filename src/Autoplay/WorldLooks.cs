@@ -33,6 +33,7 @@ public sealed class WorldLooks
     private (int Id, long Value, bool Completed, bool Claimed)? _logged;
     private Need? _need;
     private int _told;
+    private AutoplayDriver? _driver;
     private int _looks;
     private ObjectModel? _chopped;
     private float _choppedHp;
@@ -52,7 +53,7 @@ public sealed class WorldLooks
 
     public static WorldLooks AddTo(AutoplayDriver driver)
     {
-        var looks = new WorldLooks();
+        var looks = new WorldLooks { _driver = driver };
         driver.Watchers.Add(looks.Watch);
         driver.Looks.Add(looks.Look);
         driver.DialogLooks.Add(looks.Offered);
@@ -274,6 +275,7 @@ public sealed class WorldLooks
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] the story of world {world} is told"));
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"[AUTOPLAY] at the story's end of world {world}: player level {local.PlayerLevel}, gold {local.GetResource(ResourceType.Gold, 0)}, gems {local.GetResource(ResourceType.Gem, 0)}"));
+        _driver?.StoryTold(world);
     }
 
     /// <summary>The story quest the panel shows: the first of this world's list not claimed yet.</summary>

@@ -32,6 +32,30 @@ internal sealed partial class GameRun
     [GeneratedRegex(@"frame (\d+)")]
     private static partial Regex FrameNote();
 
+    /// <summary>
+    /// The frames the game ran, from its last line: a headless frame is 1/60 s of game time, so a run on a pinned
+    /// clock ends at its start plus <see cref="PlayedTime"/>, whether it stopped at its frame count or at a quit signal.
+    /// </summary>
+    public int FramesRun
+    {
+        get
+        {
+            var match = Lines.Select(l => EndNote().Match(l)).LastOrDefault(m => m.Success);
+            Assert.True(match is not null, $"the run never said how many frames it ran:\n{Tail()}");
+            return int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The game time the run played, on a clock that runs with its frames.</summary>
+    public TimeSpan PlayedTime => TimeSpan.FromSeconds(FramesRun / 60.0);
+
+    [GeneratedRegex(@"\[HOST\] headless run ended after (\d+) frames")]
+    private static partial Regex EndNote();
+
+    /// <summary>The environment that pins the game's clock at <paramref name="utc"/> (whole seconds).</summary>
+    public static Dictionary<string, string> PinnedClock(DateTime utc) =>
+        new() { [Runtime.Manager.ClockSetting.Variable] = utc.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture) };
+
     public List<string> Lines { get; }
 
     /// <summary>None when the run was killed.</summary>
@@ -75,9 +99,10 @@ internal sealed partial class GameRun
     /// saves and ends by itself); <paramref name="frames"/> only bounds a run that never gets there. Long plays are
     /// bounded by <paramref name="hangGuard"/> alone, a limit meant to catch a hung game rather than a slow machine.
     /// </summary>
-    public static GameRun PlayUntil(string dataFolder, int seed, int frames, Func<string, bool> stopWhen, TimeSpan hangGuard) =>
+    public static GameRun PlayUntil(string dataFolder, int seed, int frames, Func<string, bool> stopWhen, TimeSpan hangGuard,
+        IReadOnlyDictionary<string, string>? environment = null) =>
         Start(["--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)],
-            stopWhen, TimeSpan.Zero, SigTerm, limit: hangGuard, signalOptional: true);
+            stopWhen, TimeSpan.Zero, SigTerm, environment, hangGuard, signalOptional: true);
 
     /// <summary>Opens one gallery scene headless for <paramref name="frames"/> frames, as <c>--scene NAME</c> does.</summary>
     public static GameRun OpenGallery(string dataFolder, string scene, int frames) =>

@@ -57,14 +57,19 @@ internal static partial class LongPlay
     /// <summary>
     /// Plays <paramref name="seed"/> in <paramref name="folder"/> from the record there (none: a new player) with the
     /// clock pinned at <paramref name="clock"/>, until world 3's story is told and <see cref="FramesAfterTheStory"/>
-    /// more have passed, then quits with SIGTERM as a player closing the game.
+    /// more have passed, when the scripted player closes the game: on that very frame, so a seed's run ends where it
+    /// ended before (a signal from here would land a few frames sooner or later).
     /// </summary>
     public static GameRun PlayToTheEnd(string folder, int seed, DateTime clock, IReadOnlyDictionary<string, string> language)
     {
-        var end = new StoryEndWatch();
+        var environment = Clock(clock, language);
+        environment[Autoplay.AutoplayDriver.QuitAfterStorySetting] = string.Create(CultureInfo.InvariantCulture, $"3:{FramesAfterTheStory}");
         return GameRun.Start(["--headless", "--data-dir", folder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", Frames.ToString(CultureInfo.InvariantCulture)],
-            end.Passed, signal: GameRun.SigTerm, environment: Clock(clock, language), limit: HangGuard, signalOptional: true);
+            environment: environment, limit: HangGuard);
     }
+
+    /// <summary>The scripted player's line when it closes the game after the story.</summary>
+    public const string Closed = "[AUTOPLAY] close the game";
 
     /// <summary>Says when a run has played <see cref="FramesAfterTheStory"/> frames past world 3's end.</summary>
     internal sealed class StoryEndWatch

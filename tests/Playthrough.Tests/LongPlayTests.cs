@@ -63,6 +63,8 @@ public sealed class LongPlayTests
         AssertPlayedToTheEnd(again, "the second run");
         // A frame that went on without its background work may play differently: that is the machine, not the game.
         Assert.All(new[] { first, again }, run => Assert.False(run.Has("a scripted frame went on"), "the lockstep gave up waiting"));
+        // Each closed where the player closed it: the same frame, and nothing played after that the other did not play.
+        Assert.Equal(first.FramesRun, again.FramesRun);
         Assert.Equal(first.Autoplay, again.Autoplay);
         Assert.Equal(Moves(LongPlay.Read(_runs.Folder(LongPlayRuns.RepeatedSeed, "en"))), Moves(LongPlay.Read(_runs.RepeatFolder)));
     }
@@ -148,6 +150,7 @@ public sealed class LongPlayTests
         Assert.True(run.Has(LongPlay.StoryEnd),
             $"{name}: the story stopped at quest {run.StoryNotes().Select(n => n.Id).LastOrDefault()} (frame {run.LastNamedFrame}):\n{run.Tail()}");
         Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}:\n{run.Tail()}");
+        Assert.True(run.Has(LongPlay.Closed), $"{name}: the player did not close the game after the story:\n{run.Tail()}");
     }
 
     private static IEnumerable<string> Moves(PlayRecord record) =>

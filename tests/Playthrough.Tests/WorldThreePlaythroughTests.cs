@@ -39,7 +39,7 @@ public sealed class WorldThreePlaythroughTests : IClassFixture<WorldThreeStart>
         using var folders = new DataFolders(1);
         _start.CopyRecordTo(folders[0]);
         var run = GameRun.PlayUntil(folders[0], WorldThreeStart.Seed, FramesToTheEnd,
-            line => line.Contains("[AUTOPLAY] the story of world 3 is told", StringComparison.Ordinal), WorldThreeStart.HangGuard);
+            line => line.Contains("[AUTOPLAY] the story of world 3 is told", StringComparison.Ordinal), WorldThreeStart.HangGuard, _start.NextStart);
         var frames = first.LastNamedFrame + run.LastNamedFrame;
         _output.WriteLine($"world 3: quests {rows[0].Id}-{rows[^2].Id} {first.LastNamedFrame} frames, {_start.Wall.TotalSeconds:0} s wall; the Pharaoh {run.LastNamedFrame} frames, "
             + $"{(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall; in all {frames} frames ({frames / 3600.0:0.0} minutes of play)");
@@ -88,7 +88,7 @@ public sealed class WorldThreePlaythroughTests : IClassFixture<WorldThreeStart>
             player.equipment.equipmentItems.Clear();
         });
 
-        var run = GameRun.Play(folders[0], WorldThreeStart.Seed, WeakTeamFrames);
+        var run = GameRun.Play(folders[0], WorldThreeStart.Seed, WeakTeamFrames, environment: _start.NextStart);
         Assert.True(run.ExitCode == 0, run.Tail());
         var lost = run.Lines.Where(l => l.Contains("[AUTOPLAY] the fight is lost", StringComparison.Ordinal)).ToList();
         foreach (var line in lost) _output.WriteLine(line);
