@@ -95,6 +95,9 @@ EarnSource: AdsFreeInShop 1021, AdsDungeonVictory 1050, AdsDungeonRevive 1051, A
 StoreProductType: Skip_Ads 0, Starter_Pack 1, Shop_Gem_0 2, Shop_Gem_1 3, Shop_Gem_2 4, Shop_Gem_3 5, Shop_Gem_4 6, Shop_Gem_5 7, Shop_Gold_0 8, Shop_Gold_1 9, Shop_Gold_2 10, Shop_Resources_0 11, Shop_Resources_1 12, Shop_Resources_2 13, Flash_Sale_0 14, Healer_Pack 15, Shop_Gold_Free 16, Legendary_Pack 17, Battle_Pass_Start 18, Battle_Pass_Jump 19, Flash_Sale_Lv10 20, Flash_Sale_Lv20 21, Flash_Sale_Lv25 22, Flash_Sale_1009 23, Flash_Sale_1010 24, Flash_Sale_1013 25, Flash_Sale_1022 26, Flash_Sale_1024 27, Flash_Sale_1032 28, Flash_Sale_Lv30 29, Flash_Sale_Lv40 30, Flash_Sale_Lv50 31, Super_Sale_Skip_Ads 32, Pvp_Flash_Sale_1 33, Pvp_Flash_Sale_2 34, Flash_Sale_1025 35, Legendary_Pack_2 36, Flash_Sale_1035 37, Flash_Sale_1033 38, SegmentHeroPack 39, SegmentGemPack 40, Flash_Sale_1037 41, SegmentHeroPackVer2 42, Flash_Sale_1048 43, Super_Sale_Skip_Ads_Low_Percent 44, Super_Sale_Skip_Ads_High_Percent 45, Flash_Sale_1049 46, Flash_Sale_1040 47, EventHarvestSale_0 48, EventHarvestSale_1 49, EventHarvestSale_2 50, EventHarvestSale_3 51, EventHarvestSale_4 52, Flash_Sale_1050 53, EventHarvestSale_5 54, AwakenedSale_0 55, WorldBossSale_0 56, WorldBossSale_1 57, WorldBossSale_2 58, WorldBossSale_3 59, WorldBossSale_4 60, WorldFlashSaleWorld2 61, WorldFlashSaleWorld3 62, Flash_Sale_1041 63, Flash_Sale_1059 64, Flash_Sale_1042 65, Shop_Dungeon_Scroll_1 66, Shop_Dungeon_Scroll_2 67, Shop_Reroll_Ticket_1 68, Shop_Reroll_Ticket_2 69, Flash_Sale_1043 70, Flash_Sale_1009_30 71, Flash_Sale_1010_30 72, Flash_Sale_1013_30 73, Flash_Sale_1022_30 74, Flash_Sale_1024_30 75, Flash_Sale_1032_30 76, Flash_Sale_1025_30 77, Flash_Sale_1035_30 78, Flash_Sale_1033_30 79, Flash_Sale_1037_30 80, Flash_Sale_1048_30 81, Flash_Sale_1049_30 82, Flash_Sale_1040_30 83, Flash_Sale_1050_30 84, Flash_Sale_1041_30 85, Flash_Sale_1059_30 86, Flash_Sale_1042_30 87, Flash_Sale_1043_30 88, Flash_Sale_Upgrade_Equipment 89, EventHalloweenSale_0 90, EventHalloweenSale_1 91, EventHalloweenSale_2 92, EventHalloweenSale_3 93, EventHalloweenSale_4 94, Utility_Pack 95, Flash_Sale_1044 96, Flash_Sale_1044_30 97, Flash_Sale_1061 100, Flash_Sale_1061_30 101, DeforestEventSale_0 204, DeforestEventSale_1 205, DeforestEventSale_2 206, DeforestEventSale_3 207, DeforestEventSale_4 208, SpinnerEventSale_0 209, SpinnerEventSale_1 210, SpinnerEventSale_2 211, SpinnerEventSale_3 212, SpinnerEventSale_4 213, Flash_Sale_1062 214, Flash_Sale_1062_30 215, Flash_Sale_1064 216, Flash_Sale_1064_30 217, NewYearEventSale_0 218, NewYearEventSale_1 219, NewYearEventSale_2 220, NewYearEventSale_3 221, NewYearEventSale_4 222, Flash_Sale_1058 223, Flash_Sale_1058_30 224, Flash_Sale_1066 225, Flash_Sale_1066_30 226, Flash_Sale_1068 227, Flash_Sale_1068_30 228, Flash_Sale_1072 229, Flash_Sale_1072_30 230, Flash_Sale_1073 231, Flash_Sale_1073_30 232, PetPack_1 233, PetPack_2 234, DailyPack_1 235, WeeklyPack_1 236, WeeklyPack_2 237, MonthlyPack_1 238, Flash_Sale_5001 239, Flash_Sale_5013 240, Flash_Sale_5014 241, Flash_Sale_5015 242
 """;
 
+    // The definitions' namespace spans the rules and the layers above them (an enum sits beside what uses it).
+    private static readonly Assembly[] GameAssemblies = [.. new[] { "Rules", "Backend", "Services", "Runtime" }.Select(Assembly.Load)];
+
     public static TheoryData<string> PinnedEnums()
     {
         var data = new TheoryData<string>();
@@ -107,7 +110,7 @@ StoreProductType: Skip_Ads 0, Starter_Pack 1, Shop_Gem_0 2, Shop_Gem_1 3, Shop_G
     public void Members_match_the_pinned_table_exactly(string enumName)
     {
         var expected = Parse()[enumName];
-        var type = typeof(ResourceType).Assembly.GetType("Runtime.Definition." + enumName);
+        var type = GameAssemblies.Select(a => a.GetType("Runtime.Definition." + enumName)).FirstOrDefault(t => t != null);
         Assert.NotNull(type);
         Assert.True(type!.IsEnum);
         Assert.Equal(typeof(int), Enum.GetUnderlyingType(type));
@@ -123,7 +126,7 @@ StoreProductType: Skip_Ads 0, Starter_Pack 1, Shop_Gem_0 2, Shop_Gem_1 3, Shop_G
     public void Every_enum_of_the_definitions_is_pinned()
     {
         var pinned = Parse().Keys.ToHashSet();
-        var enums = typeof(ResourceType).Assembly.GetTypes()
+        var enums = GameAssemblies.SelectMany(a => a.GetTypes())
             .Where(t => t.IsEnum && t.IsPublic && t.Namespace == "Runtime.Definition")
             .Select(t => t.Name)
             .Where(e => !pinned.Contains(e))
