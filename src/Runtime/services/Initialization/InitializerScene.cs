@@ -33,6 +33,8 @@ public static class InitializerScene
         var context = scene.Context;
         GameConfig.Load(context.Paths);
         GameToasts.Presenter = new ToastManagerPresenter();
+        // The pet buffs and the shop's refresh ask which scene is active and which windows are open.
+        SceneScreens.ShowToRules();
         GiftCodeModal.RegisterBlueprint(context);
         _ = SceneManager.Instance;
         _ = GameManager.Instance;

@@ -30,3 +30,13 @@ internal static class SkillModelBuilder
 
     private static SkillModel? Create(SkillType skillType, SkillDataConfigItem row) => SkillModelFactory.GetSkillModel(skillType, new SkillData(row));
 }
+
+/// <summary>The pets' skill models are built with the battle's skill models, above the rules.</summary>
+public static class PetSkillModels
+{
+    extension(PetBuffRules)
+    {
+        public static Task<List<SkillModel>> GetPetSkillModelsAsync(ConfigDataManager config, IReadOnlyList<SkillIdentity> skillIdentities, string ownerId, CancellationToken cancellationToken) =>
+            SkillModelBuilder.BuildAsync(config, skillIdentities, ownerId, activeOnly: true, cancellationToken);
+    }
+}

@@ -3,6 +3,7 @@ using Engine;
 using Runtime.Config;
 using Runtime.Manager.Data;
 using Runtime.SceneLoading;
+using Runtime.UI;
 
 namespace Runtime.Gameplay.Manager;
 
@@ -15,6 +16,8 @@ public static class GameplaySceneDataManagers
     public static GameplayDataManager? AddTo(Scene scene, string sceneName)
     {
         if (!IsGameplayScene(sceneName)) return null;
+        // The data manager's pet buffs depend on the scene and the windows, wherever the scene was built.
+        SceneScreens.ShowToRules();
         var holder = scene.CreateObject(ObjectName);
         GameplayDataManager manager = sceneName switch
         {

@@ -1,7 +1,6 @@
 using Engine;
 using Runtime.Config;
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 using Runtime.SceneLoading;
 using Runtime.UI;
 
@@ -35,12 +34,9 @@ public static class PetBuffRules
         return SceneName.IsWorldMapScene(activeSceneName) || activeSceneName == SceneName.DUNGEON_MAP_SCENE_NAME;
     }
 
-    /// <summary>The rule for the running world's active scene and window stack.</summary>
-    public static bool CheckCanApplyPetBuff(EngineContext context)
-    {
-        var navigator = ScreenNavigator.Current;
-        return CheckCanApplyPetBuff(context.Scenes.ActiveScene.Name, modal => navigator?.IsShowingModal(modal) == true);
-    }
+    /// <summary>The rule for the world's active scene and open windows; never in a world that shows no screens.</summary>
+    public static bool CheckCanApplyPetBuff(EngineContext context) =>
+        ScreenState.Of(context) is { ActiveSceneName: { } sceneName } screens && CheckCanApplyPetBuff(sceneName, screens.IsShowingModal);
 
     /// <summary>At most two skills, each in the newest version unlocked by a level capped at 70.</summary>
     public static async Task<List<SkillIdentity>> GetPetSkillIdentitiesAsync(ConfigDataManager config, string petId, int petLevel, CancellationToken cancellationToken)
@@ -62,7 +58,4 @@ public static class PetBuffRules
         }
         return rows;
     }
-
-    public static Task<List<SkillModel>> GetPetSkillModelsAsync(ConfigDataManager config, IReadOnlyList<SkillIdentity> skillIdentities, string ownerId, CancellationToken cancellationToken) =>
-        SkillModelBuilder.BuildAsync(config, skillIdentities, ownerId, activeOnly: true, cancellationToken);
 }

@@ -27,14 +27,7 @@ public sealed class RecordOfferCountdownSource : IOfferCountdownSource
 
     public void SaveTimeRefreshGachaStart() => _local.SaveTimeRefreshGachaStart();
 
-    public bool IsGachaHeroWindowOpen()
-    {
-        var modals = ScreenNavigator.HasInstance ? ScreenNavigator.Instance.ModalLayer?.Modals : null;
-        if (modals == null) return false;
-        foreach (var modal in modals)
-            if (modal.Key.StartsWith(WindowKey.GACHA_HERO_PREFIX, StringComparison.Ordinal)) return true;
-        return false;
-    }
+    public bool IsGachaHeroWindowOpen() => ScreenState.IsShowingModal(WindowKey.GACHA_HERO_PREFIX);
 
     public void MarkRefreshGachaAvailable() => DataManager.Transitioned.IsAvailableRefreshGacha = true;
 }

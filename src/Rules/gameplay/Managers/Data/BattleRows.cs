@@ -8,7 +8,7 @@ namespace Runtime.Gameplay.Manager;
 /// come from saved records and other players' teams, so they are checked against the rosters before any table
 /// keyed by them is asked for.
 /// </summary>
-internal static class BattleRows
+public static class BattleRows
 {
     public static async Task<HeroFragmentConfigItem> RequireHeroRosterRowAsync(ConfigDataManager config, string? heroId, CancellationToken cancellationToken)
     {

@@ -4,7 +4,7 @@ using Runtime.Definition;
 namespace Runtime.Gameplay.Manager;
 
 /// <summary>A hero's or pet's active skills: at most two, each in the newest version its level has unlocked.</summary>
-internal static class SkillIdentitySelection
+public static class SkillIdentitySelection
 {
     /// <summary>Walks the level bonuses from last to first: the first skill found, then the first of another type.</summary>
     public static List<SkillIdentity> Select(UpgradeLevelBonusItem[] upgradeLevelBonusItems, int level)
