@@ -24,6 +24,8 @@ internal sealed class WindowWorld : IDisposable
         Context.MakeCurrent();
         // As the game's start-up does: the windows' texts follow a language change.
         Runtime.Localization.OnScreenTexts.FollowLanguage();
+        // And its rules see the scene and the open windows.
+        SceneScreens.ShowToRules();
         SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
         Pictures = new TestPictures();
         Context.Assets.Register(Pictures);
