@@ -8,7 +8,8 @@ namespace Runtime.Gameplay.Manager;
 
 /// <summary>
 /// What the scene data manager and the system stats both need of the player's pets: their current skills, the
-/// skill rows that carry a buff, and when pet buffs count at all.
+/// skill rows that carry a buff, and when pet buffs count at all. Their skill models are built with the battle's
+/// (<c>PetSkillModels</c>, above the rules).
 /// </summary>
 public static class PetBuffRules
 {
