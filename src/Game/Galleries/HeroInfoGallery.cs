@@ -47,18 +47,14 @@ public sealed class HeroInfoGallery : IGalleryScene
         PrepareAsync(director).Forget("[GALLERY] hero info");
     }
 
-    private static async Task PrepareAsync(HeroInfoGalleryDirector director)
+    private static Task PrepareAsync(HeroInfoGalleryDirector director) => GallerySteps.EnableWhenReadyAsync(director, async ct =>
     {
-        var ct = director.GameObject.DestroyCancellationToken;
         var config = DataManager.Config;
         await config.LoadHeroFragmentConfig(ct);
         await config.LoadPetFragmentConfig(ct);
         await config.LoadPetGachaRateConfig(ct);
         await config.LoadPetGachaInfoConfig(ct);
-        foreach (var atlas in AtlasKey.StartUpOrder)
-            if (!SpriteAssetsLoader.Instance.IsAtlasLoaded(atlas)) await SpriteAssetsLoader.Instance.InitAtlasAsync(atlas, ct);
-        director.Enabled = true;
-    }
+    });
 }
 
 /// <summary>Opens each state in turn, by frames, so a screenshot at a step's frame shows it.</summary>
@@ -77,13 +73,8 @@ public sealed class HeroInfoGalleryDirector : Component
     protected override void Update()
     {
         _frames++;
-        var step = (_frames - FirstFrame) / StepFrames;
-        if (_frames < FirstFrame || step == _step || step >= Steps.Length * 2) return;
-        _step = step;
-        if (step == Steps.Length) LocalizationUtils.SetLocale("fr");
-        var at = FirstFrame + step * StepFrames;
-        Engine.Diagnostics.Log.Info($"[GALLERY] hero info: \"{Steps[step % Steps.Length]}\" from frame {at}, screenshot near frame {at + StepFrames - 20}");
-        ShowAsync(step % Steps.Length).Forget("[GALLERY] hero info step");
+        var step = GallerySteps.Reached(_frames, ref _step, FirstFrame, StepFrames, Steps, "hero info");
+        if (step >= 0) ShowAsync(step).Forget("[GALLERY] hero info step");
     }
 
     private static UserHeroFragmentData Hero(string id) => DataManager.Local.GetHeroFragmentData(id)!;

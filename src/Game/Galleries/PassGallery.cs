@@ -57,9 +57,8 @@ public sealed class PassGallery : IGalleryScene
         PrepareAsync(director).Forget("[GALLERY] pass");
     }
 
-    private static async Task PrepareAsync(PassGalleryDirector director)
+    private static Task PrepareAsync(PassGalleryDirector director) => GallerySteps.EnableWhenReadyAsync(director, async ct =>
     {
-        var ct = director.GameObject.DestroyCancellationToken;
         var config = DataManager.Config;
         await config.LoadHeroFragmentConfig(ct);
         await config.LoadBattlePassConfig(ct);
@@ -67,10 +66,7 @@ public sealed class PassGallery : IGalleryScene
         await config.LoadDailyCheckInPackConfig(ct);
         await config.LoadGrowPackConfig(ct);
         await config.LoadIAPShopConfig(ct);
-        foreach (var atlas in AtlasKey.StartUpOrder)
-            if (!SpriteAssetsLoader.Instance.IsAtlasLoaded(atlas)) await SpriteAssetsLoader.Instance.InitAtlasAsync(atlas, ct);
-        director.Enabled = true;
-    }
+    });
 }
 
 /// <summary>Opens each window in turn, by frames, so a screenshot at a step's frame shows it.</summary>
@@ -87,13 +83,8 @@ public sealed class PassGalleryDirector : Component
     protected override void Update()
     {
         _frames++;
-        var step = (_frames - FirstFrame) / StepFrames;
-        if (_frames < FirstFrame || step == _step || step >= Steps.Length * 2) return;
-        _step = step;
-        LocalizationUtils.SetLocale(step < Steps.Length ? "en" : "fr");
-        var at = FirstFrame + step * StepFrames;
-        Engine.Diagnostics.Log.Info($"[GALLERY] pass: \"{Steps[step % Steps.Length]}\" from frame {at}, screenshot near frame {at + StepFrames - 20}");
-        ShowAsync(step % Steps.Length).Forget("[GALLERY] pass step");
+        var step = GallerySteps.Reached(_frames, ref _step, FirstFrame, StepFrames, Steps, "pass", pinEnglish: true);
+        if (step >= 0) ShowAsync(step).Forget("[GALLERY] pass step");
     }
 
     private async Task ShowAsync(int step)

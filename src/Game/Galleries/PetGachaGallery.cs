@@ -47,15 +47,11 @@ public sealed class PetGachaGallery : IGalleryScene
         PrepareAsync(director).Forget("[GALLERY] pet gacha");
     }
 
-    private static async Task PrepareAsync(PetGachaGalleryDirector director)
+    private static Task PrepareAsync(PetGachaGalleryDirector director) => GallerySteps.EnableWhenReadyAsync(director, async ct =>
     {
-        var ct = director.GameObject.DestroyCancellationToken;
         await PetWindowTables.LoadAsync(ct);
         await PetEggTables.LoadAsync(ct);
-        foreach (var atlas in AtlasKey.StartUpOrder)
-            if (!SpriteAssetsLoader.Instance.IsAtlasLoaded(atlas)) await SpriteAssetsLoader.Instance.InitAtlasAsync(atlas, ct);
-        director.Enabled = true;
-    }
+    });
 }
 
 /// <summary>Opens each state in turn, by frames, so a screenshot at a step's frame shows it.</summary>
@@ -77,14 +73,8 @@ public sealed class PetGachaGalleryDirector : Component
     // Steps follow the world's frame count, so a screenshot frame shows its step however long the set-up took.
     protected override void Update()
     {
-        var frames = (int)Context.Time.FrameCount;
-        var step = (frames - FirstFrame) / StepFrames;
-        if (frames < FirstFrame || step <= _step || step >= Steps.Length * 2) return;
-        _step = step;
-        if (step == Steps.Length) LocalizationUtils.SetLocale("fr");
-        var at = FirstFrame + step * StepFrames;
-        Engine.Diagnostics.Log.Info($"[GALLERY] pet gacha: \"{Steps[step % Steps.Length]}\" from frame {at}, screenshot near frame {at + StepFrames - 20}");
-        ShowAsync(step % Steps.Length).Forget("[GALLERY] pet gacha step");
+        var step = GallerySteps.Reached((int)Context.Time.FrameCount, ref _step, FirstFrame, StepFrames, Steps, "pet gacha");
+        if (step >= 0) ShowAsync(step).Forget("[GALLERY] pet gacha step");
     }
 
     private static List<PetGachaResourceResult> Results(int count) =>

@@ -57,14 +57,10 @@ public sealed class PetWindowsGallery : IGalleryScene
         PrepareAsync(director).Forget("[GALLERY] pet windows");
     }
 
-    private static async Task PrepareAsync(PetWindowsGalleryDirector director)
+    private static Task PrepareAsync(PetWindowsGalleryDirector director) => GallerySteps.EnableWhenReadyAsync(director, async ct =>
     {
-        var ct = director.GameObject.DestroyCancellationToken;
         await PetWindowTables.LoadAsync(ct);
-        foreach (var atlas in AtlasKey.StartUpOrder)
-            if (!SpriteAssetsLoader.Instance.IsAtlasLoaded(atlas)) await SpriteAssetsLoader.Instance.InitAtlasAsync(atlas, ct);
-        director.Enabled = true;
-    }
+    });
 }
 
 /// <summary>Opens each state in turn, by frames, so a screenshot at a step's frame shows it.</summary>
@@ -85,13 +81,8 @@ public sealed class PetWindowsGalleryDirector : Component
     protected override void Update()
     {
         _frames++;
-        var step = (_frames - FirstFrame) / StepFrames;
-        if (_frames < FirstFrame || step == _step || step >= Steps.Length * 2) return;
-        _step = step;
-        if (step == Steps.Length) LocalizationUtils.SetLocale("fr");
-        var at = FirstFrame + step * StepFrames;
-        Engine.Diagnostics.Log.Info($"[GALLERY] pet windows: \"{Steps[step % Steps.Length]}\" from frame {at}, screenshot near frame {at + StepFrames - 20}");
-        ShowAsync(step % Steps.Length).Forget("[GALLERY] pet windows step");
+        var step = GallerySteps.Reached(_frames, ref _step, FirstFrame, StepFrames, Steps, "pet windows");
+        if (step >= 0) ShowAsync(step).Forget("[GALLERY] pet windows step");
     }
 
     private async Task ShowAsync(int step)

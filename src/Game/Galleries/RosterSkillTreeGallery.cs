@@ -55,9 +55,8 @@ public sealed class RosterSkillTreeGallery : IGalleryScene
         PrepareAsync(director).Forget("[GALLERY] roster and skill tree");
     }
 
-    private static async Task PrepareAsync(RosterSkillTreeGalleryDirector director)
+    private static Task PrepareAsync(RosterSkillTreeGalleryDirector director) => GallerySteps.EnableWhenReadyAsync(director, async ct =>
     {
-        var ct = director.GameObject.DestroyCancellationToken;
         var config = DataManager.Config;
         await config.LoadHeroFragmentConfig(ct);
         await config.LoadResourceUpgradeHeroConfig(ct);
@@ -67,10 +66,7 @@ public sealed class RosterSkillTreeGallery : IGalleryScene
         await config.LoadSkillTreeConfig(ct);
         await config.LoadShopResourcesConfig(ct);
         await config.LoadWorldChestConfig(ct);
-        foreach (var atlas in AtlasKey.StartUpOrder)
-            if (!SpriteAssetsLoader.Instance.IsAtlasLoaded(atlas)) await SpriteAssetsLoader.Instance.InitAtlasAsync(atlas, ct);
-        director.Enabled = true;
-    }
+    });
 }
 
 /// <summary>Opens each state in turn, by frames, so a screenshot at a step's frame shows it.</summary>
@@ -91,13 +87,8 @@ public sealed class RosterSkillTreeGalleryDirector : Component
     protected override void Update()
     {
         _frames++;
-        var step = (_frames - FirstFrame) / StepFrames;
-        if (_frames < FirstFrame || step == _step || step >= Steps.Length * 2) return;
-        _step = step;
-        if (step == Steps.Length) LocalizationUtils.SetLocale("fr");
-        var at = FirstFrame + step * StepFrames;
-        Engine.Diagnostics.Log.Info($"[GALLERY] roster and skill tree: \"{Steps[step % Steps.Length]}\" from frame {at}, screenshot near frame {at + StepFrames - 20}");
-        ShowAsync(step % Steps.Length).Forget("[GALLERY] roster and skill tree step");
+        var step = GallerySteps.Reached(_frames, ref _step, FirstFrame, StepFrames, Steps, "roster and skill tree");
+        if (step >= 0) ShowAsync(step).Forget("[GALLERY] roster and skill tree step");
     }
 
     private async Task ShowAsync(int step)
