@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Async;
 using Engine.Diagnostics;
 using Runtime.AssetLoading;
 using Runtime.Definition;
@@ -13,6 +14,19 @@ namespace Game.Galleries;
 /// </summary>
 public static class GallerySteps
 {
+    /// <summary>A sample player record of the gallery's own, in its folder under the data folder, with the base open.</summary>
+    public static Runtime.Manager.Data.LocalDataManager Record(Scene scene, string folder) =>
+        WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", folder), baseUnlocked: true);
+
+    /// <summary>The gallery's director, held still until its tables and the start-up atlases are in.</summary>
+    public static void StartDirector<T>(Scene scene, string objectName, string logTag, Func<CancellationToken, Task> loadTables)
+        where T : Component, new()
+    {
+        var director = scene.CreateObject(objectName).AddComponent<T>();
+        director.Enabled = false;
+        EnableWhenReadyAsync(director, loadTables).Forget(logTag);
+    }
+
     /// <summary>Loads the gallery's tables and the start-up atlases, then lets the director run.</summary>
     public static async Task EnableWhenReadyAsync(Component director, Func<CancellationToken, Task> loadTables)
     {

@@ -24,7 +24,7 @@ public sealed class HeroInfoGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var local = WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", "hero-info"), baseUnlocked: true);
+        var local = GallerySteps.Record(scene, "hero-info");
         var player = local.Player;
         player.basicInfo.playerLevel = 75;
         player.heroes.heroFragments.Clear();
@@ -42,19 +42,15 @@ public sealed class HeroInfoGallery : IGalleryScene
         HeroInfoBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
         scene.CreateObject("Gameplay Data").AddComponent<GameplayDataManager>();
-        var director = scene.CreateObject("Hero Info Gallery").AddComponent<HeroInfoGalleryDirector>();
-        director.Enabled = false;
-        PrepareAsync(director).Forget("[GALLERY] hero info");
+        GallerySteps.StartDirector<HeroInfoGalleryDirector>(scene, "Hero Info Gallery", "[GALLERY] hero info", async ct =>
+        {
+            var config = DataManager.Config;
+            await config.LoadHeroFragmentConfig(ct);
+            await config.LoadPetFragmentConfig(ct);
+            await config.LoadPetGachaRateConfig(ct);
+            await config.LoadPetGachaInfoConfig(ct);
+        });
     }
-
-    private static Task PrepareAsync(HeroInfoGalleryDirector director) => GallerySteps.EnableWhenReadyAsync(director, async ct =>
-    {
-        var config = DataManager.Config;
-        await config.LoadHeroFragmentConfig(ct);
-        await config.LoadPetFragmentConfig(ct);
-        await config.LoadPetGachaRateConfig(ct);
-        await config.LoadPetGachaInfoConfig(ct);
-    });
 }
 
 /// <summary>Opens each state in turn, by frames, so a screenshot at a step's frame shows it.</summary>

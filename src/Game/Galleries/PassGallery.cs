@@ -26,7 +26,7 @@ public sealed class PassGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var local = WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", "pass"), baseUnlocked: true);
+        var local = GallerySteps.Record(scene, "pass");
         local.Player.basicInfo.playerLevel = 24;
         var now = TimeManager.Time;
         string Stamp(DateTime t) => t.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
@@ -52,21 +52,17 @@ public sealed class PassGallery : IGalleryScene
         BattlePassLayout.Install(scene.Context);
         DailyCheckInLayout.Install(scene.Context);
         GrowPackLayout.Install(scene.Context);
-        var director = scene.CreateObject("Pass Gallery").AddComponent<PassGalleryDirector>();
-        director.Enabled = false;
-        PrepareAsync(director).Forget("[GALLERY] pass");
+        GallerySteps.StartDirector<PassGalleryDirector>(scene, "Pass Gallery", "[GALLERY] pass", async ct =>
+        {
+            var config = DataManager.Config;
+            await config.LoadHeroFragmentConfig(ct);
+            await config.LoadBattlePassConfig(ct);
+            await config.LoadDailyCheckInConfig(ct);
+            await config.LoadDailyCheckInPackConfig(ct);
+            await config.LoadGrowPackConfig(ct);
+            await config.LoadIAPShopConfig(ct);
+        });
     }
-
-    private static Task PrepareAsync(PassGalleryDirector director) => GallerySteps.EnableWhenReadyAsync(director, async ct =>
-    {
-        var config = DataManager.Config;
-        await config.LoadHeroFragmentConfig(ct);
-        await config.LoadBattlePassConfig(ct);
-        await config.LoadDailyCheckInConfig(ct);
-        await config.LoadDailyCheckInPackConfig(ct);
-        await config.LoadGrowPackConfig(ct);
-        await config.LoadIAPShopConfig(ct);
-    });
 }
 
 /// <summary>Opens each window in turn, by frames, so a screenshot at a step's frame shows it.</summary>

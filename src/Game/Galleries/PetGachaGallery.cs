@@ -23,7 +23,7 @@ public sealed class PetGachaGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var local = WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", "pet-gacha"), baseUnlocked: true);
+        var local = GallerySteps.Record(scene, "pet-gacha");
         var player = local.Player;
         player.basicInfo.playerLevel = 20;
         player.map.unlockedBuildings.Add(BuildingType.GachaPetBuilding);
@@ -42,16 +42,12 @@ public sealed class PetGachaGallery : IGalleryScene
         PetWindowBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
         scene.CreateObject("Gameplay Data").AddComponent<GameplayDataManager>();
-        var director = scene.CreateObject("Pet Gacha Gallery").AddComponent<PetGachaGalleryDirector>();
-        director.Enabled = false;
-        PrepareAsync(director).Forget("[GALLERY] pet gacha");
+        GallerySteps.StartDirector<PetGachaGalleryDirector>(scene, "Pet Gacha Gallery", "[GALLERY] pet gacha", async ct =>
+        {
+            await PetWindowTables.LoadAsync(ct);
+            await PetEggTables.LoadAsync(ct);
+        });
     }
-
-    private static Task PrepareAsync(PetGachaGalleryDirector director) => GallerySteps.EnableWhenReadyAsync(director, async ct =>
-    {
-        await PetWindowTables.LoadAsync(ct);
-        await PetEggTables.LoadAsync(ct);
-    });
 }
 
 /// <summary>Opens each state in turn, by frames, so a screenshot at a step's frame shows it.</summary>

@@ -23,7 +23,7 @@ public sealed class PetWindowsGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var local = WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", "pet-windows"), baseUnlocked: true);
+        var local = GallerySteps.Record(scene, "pet-windows");
         var player = local.Player;
         player.basicInfo.playerLevel = 30;
         player.map.unlockedBuildings.Add(BuildingType.GachaPetBuilding);
@@ -52,15 +52,11 @@ public sealed class PetWindowsGallery : IGalleryScene
         PetWindowBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
         scene.CreateObject("Gameplay Data").AddComponent<GameplayDataManager>();
-        var director = scene.CreateObject("Pet Windows Gallery").AddComponent<PetWindowsGalleryDirector>();
-        director.Enabled = false;
-        PrepareAsync(director).Forget("[GALLERY] pet windows");
+        GallerySteps.StartDirector<PetWindowsGalleryDirector>(scene, "Pet Windows Gallery", "[GALLERY] pet windows", async ct =>
+        {
+            await PetWindowTables.LoadAsync(ct);
+        });
     }
-
-    private static Task PrepareAsync(PetWindowsGalleryDirector director) => GallerySteps.EnableWhenReadyAsync(director, async ct =>
-    {
-        await PetWindowTables.LoadAsync(ct);
-    });
 }
 
 /// <summary>Opens each state in turn, by frames, so a screenshot at a step's frame shows it.</summary>

@@ -24,7 +24,7 @@ public sealed class RosterSkillTreeGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var local = WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", "roster-skill-tree"), baseUnlocked: true);
+        var local = GallerySteps.Record(scene, "roster-skill-tree");
         var player = local.Player;
         player.basicInfo.playerLevel = 9;
         player.heroes.heroSlots = 3;
@@ -50,23 +50,19 @@ public sealed class RosterSkillTreeGallery : IGalleryScene
         WindowSceneUi.Build(scene);
         ManageHeroesBlueprints.Install(scene.Context);
         SkillTreeBlueprints.Install(scene.Context);
-        var director = scene.CreateObject("Roster Skill Tree Gallery").AddComponent<RosterSkillTreeGalleryDirector>();
-        director.Enabled = false;
-        PrepareAsync(director).Forget("[GALLERY] roster and skill tree");
+        GallerySteps.StartDirector<RosterSkillTreeGalleryDirector>(scene, "Roster Skill Tree Gallery", "[GALLERY] roster and skill tree", async ct =>
+        {
+            var config = DataManager.Config;
+            await config.LoadHeroFragmentConfig(ct);
+            await config.LoadResourceUpgradeHeroConfig(ct);
+            await config.LoadPetFragmentConfig(ct);
+            await config.LoadPetUpgradeCostConfig(ct);
+            await config.LoadPetGachaInfoConfig(ct);
+            await config.LoadSkillTreeConfig(ct);
+            await config.LoadShopResourcesConfig(ct);
+            await config.LoadWorldChestConfig(ct);
+        });
     }
-
-    private static Task PrepareAsync(RosterSkillTreeGalleryDirector director) => GallerySteps.EnableWhenReadyAsync(director, async ct =>
-    {
-        var config = DataManager.Config;
-        await config.LoadHeroFragmentConfig(ct);
-        await config.LoadResourceUpgradeHeroConfig(ct);
-        await config.LoadPetFragmentConfig(ct);
-        await config.LoadPetUpgradeCostConfig(ct);
-        await config.LoadPetGachaInfoConfig(ct);
-        await config.LoadSkillTreeConfig(ct);
-        await config.LoadShopResourcesConfig(ct);
-        await config.LoadWorldChestConfig(ct);
-    });
 }
 
 /// <summary>Opens each state in turn, by frames, so a screenshot at a step's frame shows it.</summary>
