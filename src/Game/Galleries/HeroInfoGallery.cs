@@ -24,7 +24,7 @@ public sealed class HeroInfoGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var local = WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", "hero-info"), baseUnlocked: true);
+        var local = GallerySteps.Record(scene, "hero-info");
         var player = local.Player;
         player.basicInfo.playerLevel = 75;
         player.heroes.heroFragments.Clear();
@@ -42,22 +42,14 @@ public sealed class HeroInfoGallery : IGalleryScene
         HeroInfoBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
         scene.CreateObject("Gameplay Data").AddComponent<GameplayDataManager>();
-        var director = scene.CreateObject("Hero Info Gallery").AddComponent<HeroInfoGalleryDirector>();
-        director.Enabled = false;
-        PrepareAsync(director).Forget("[GALLERY] hero info");
-    }
-
-    private static async Task PrepareAsync(HeroInfoGalleryDirector director)
-    {
-        var ct = director.GameObject.DestroyCancellationToken;
-        var config = DataManager.Config;
-        await config.LoadHeroFragmentConfig(ct);
-        await config.LoadPetFragmentConfig(ct);
-        await config.LoadPetGachaRateConfig(ct);
-        await config.LoadPetGachaInfoConfig(ct);
-        foreach (var atlas in AtlasKey.StartUpOrder)
-            if (!SpriteAssetsLoader.Instance.IsAtlasLoaded(atlas)) await SpriteAssetsLoader.Instance.InitAtlasAsync(atlas, ct);
-        director.Enabled = true;
+        GallerySteps.StartDirector<HeroInfoGalleryDirector>(scene, "Hero Info Gallery", "[GALLERY] hero info", async ct =>
+        {
+            var config = DataManager.Config;
+            await config.LoadHeroFragmentConfig(ct);
+            await config.LoadPetFragmentConfig(ct);
+            await config.LoadPetGachaRateConfig(ct);
+            await config.LoadPetGachaInfoConfig(ct);
+        });
     }
 }
 
@@ -77,13 +69,8 @@ public sealed class HeroInfoGalleryDirector : Component
     protected override void Update()
     {
         _frames++;
-        var step = (_frames - FirstFrame) / StepFrames;
-        if (_frames < FirstFrame || step == _step || step >= Steps.Length * 2) return;
-        _step = step;
-        if (step == Steps.Length) LocalizationUtils.SetLocale("fr");
-        var at = FirstFrame + step * StepFrames;
-        Engine.Diagnostics.Log.Info($"[GALLERY] hero info: \"{Steps[step % Steps.Length]}\" from frame {at}, screenshot near frame {at + StepFrames - 20}");
-        ShowAsync(step % Steps.Length).Forget("[GALLERY] hero info step");
+        var step = GallerySteps.Reached(_frames, ref _step, FirstFrame, StepFrames, Steps, "hero info");
+        if (step >= 0) ShowAsync(step).Forget("[GALLERY] hero info step");
     }
 
     private static UserHeroFragmentData Hero(string id) => DataManager.Local.GetHeroFragmentData(id)!;

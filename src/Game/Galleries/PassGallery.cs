@@ -26,7 +26,7 @@ public sealed class PassGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var local = WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", "pass"), baseUnlocked: true);
+        var local = GallerySteps.Record(scene, "pass");
         local.Player.basicInfo.playerLevel = 24;
         var now = TimeManager.Time;
         string Stamp(DateTime t) => t.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
@@ -52,24 +52,16 @@ public sealed class PassGallery : IGalleryScene
         BattlePassLayout.Install(scene.Context);
         DailyCheckInLayout.Install(scene.Context);
         GrowPackLayout.Install(scene.Context);
-        var director = scene.CreateObject("Pass Gallery").AddComponent<PassGalleryDirector>();
-        director.Enabled = false;
-        PrepareAsync(director).Forget("[GALLERY] pass");
-    }
-
-    private static async Task PrepareAsync(PassGalleryDirector director)
-    {
-        var ct = director.GameObject.DestroyCancellationToken;
-        var config = DataManager.Config;
-        await config.LoadHeroFragmentConfig(ct);
-        await config.LoadBattlePassConfig(ct);
-        await config.LoadDailyCheckInConfig(ct);
-        await config.LoadDailyCheckInPackConfig(ct);
-        await config.LoadGrowPackConfig(ct);
-        await config.LoadIAPShopConfig(ct);
-        foreach (var atlas in AtlasKey.StartUpOrder)
-            if (!SpriteAssetsLoader.Instance.IsAtlasLoaded(atlas)) await SpriteAssetsLoader.Instance.InitAtlasAsync(atlas, ct);
-        director.Enabled = true;
+        GallerySteps.StartDirector<PassGalleryDirector>(scene, "Pass Gallery", "[GALLERY] pass", async ct =>
+        {
+            var config = DataManager.Config;
+            await config.LoadHeroFragmentConfig(ct);
+            await config.LoadBattlePassConfig(ct);
+            await config.LoadDailyCheckInConfig(ct);
+            await config.LoadDailyCheckInPackConfig(ct);
+            await config.LoadGrowPackConfig(ct);
+            await config.LoadIAPShopConfig(ct);
+        });
     }
 }
 
@@ -87,13 +79,8 @@ public sealed class PassGalleryDirector : Component
     protected override void Update()
     {
         _frames++;
-        var step = (_frames - FirstFrame) / StepFrames;
-        if (_frames < FirstFrame || step == _step || step >= Steps.Length * 2) return;
-        _step = step;
-        LocalizationUtils.SetLocale(step < Steps.Length ? "en" : "fr");
-        var at = FirstFrame + step * StepFrames;
-        Engine.Diagnostics.Log.Info($"[GALLERY] pass: \"{Steps[step % Steps.Length]}\" from frame {at}, screenshot near frame {at + StepFrames - 20}");
-        ShowAsync(step % Steps.Length).Forget("[GALLERY] pass step");
+        var step = GallerySteps.Reached(_frames, ref _step, FirstFrame, StepFrames, Steps, "pass", pinEnglish: true);
+        if (step >= 0) ShowAsync(step).Forget("[GALLERY] pass step");
     }
 
     private async Task ShowAsync(int step)

@@ -23,7 +23,7 @@ public sealed class PetGachaGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var local = WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", "pet-gacha"), baseUnlocked: true);
+        var local = GallerySteps.Record(scene, "pet-gacha");
         var player = local.Player;
         player.basicInfo.playerLevel = 20;
         player.map.unlockedBuildings.Add(BuildingType.GachaPetBuilding);
@@ -42,19 +42,11 @@ public sealed class PetGachaGallery : IGalleryScene
         PetWindowBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
         scene.CreateObject("Gameplay Data").AddComponent<GameplayDataManager>();
-        var director = scene.CreateObject("Pet Gacha Gallery").AddComponent<PetGachaGalleryDirector>();
-        director.Enabled = false;
-        PrepareAsync(director).Forget("[GALLERY] pet gacha");
-    }
-
-    private static async Task PrepareAsync(PetGachaGalleryDirector director)
-    {
-        var ct = director.GameObject.DestroyCancellationToken;
-        await PetWindowTables.LoadAsync(ct);
-        await PetEggTables.LoadAsync(ct);
-        foreach (var atlas in AtlasKey.StartUpOrder)
-            if (!SpriteAssetsLoader.Instance.IsAtlasLoaded(atlas)) await SpriteAssetsLoader.Instance.InitAtlasAsync(atlas, ct);
-        director.Enabled = true;
+        GallerySteps.StartDirector<PetGachaGalleryDirector>(scene, "Pet Gacha Gallery", "[GALLERY] pet gacha", async ct =>
+        {
+            await PetWindowTables.LoadAsync(ct);
+            await PetEggTables.LoadAsync(ct);
+        });
     }
 }
 
@@ -77,14 +69,8 @@ public sealed class PetGachaGalleryDirector : Component
     // Steps follow the world's frame count, so a screenshot frame shows its step however long the set-up took.
     protected override void Update()
     {
-        var frames = (int)Context.Time.FrameCount;
-        var step = (frames - FirstFrame) / StepFrames;
-        if (frames < FirstFrame || step <= _step || step >= Steps.Length * 2) return;
-        _step = step;
-        if (step == Steps.Length) LocalizationUtils.SetLocale("fr");
-        var at = FirstFrame + step * StepFrames;
-        Engine.Diagnostics.Log.Info($"[GALLERY] pet gacha: \"{Steps[step % Steps.Length]}\" from frame {at}, screenshot near frame {at + StepFrames - 20}");
-        ShowAsync(step % Steps.Length).Forget("[GALLERY] pet gacha step");
+        var step = GallerySteps.Reached((int)Context.Time.FrameCount, ref _step, FirstFrame, StepFrames, Steps, "pet gacha");
+        if (step >= 0) ShowAsync(step).Forget("[GALLERY] pet gacha step");
     }
 
     private static List<PetGachaResourceResult> Results(int count) =>

@@ -23,7 +23,7 @@ public sealed class PetWindowsGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var local = WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", "pet-windows"), baseUnlocked: true);
+        var local = GallerySteps.Record(scene, "pet-windows");
         var player = local.Player;
         player.basicInfo.playerLevel = 30;
         player.map.unlockedBuildings.Add(BuildingType.GachaPetBuilding);
@@ -52,18 +52,10 @@ public sealed class PetWindowsGallery : IGalleryScene
         PetWindowBlueprints.Install(scene.Context);
         ListPetBlueprints.Install(scene.Context);
         scene.CreateObject("Gameplay Data").AddComponent<GameplayDataManager>();
-        var director = scene.CreateObject("Pet Windows Gallery").AddComponent<PetWindowsGalleryDirector>();
-        director.Enabled = false;
-        PrepareAsync(director).Forget("[GALLERY] pet windows");
-    }
-
-    private static async Task PrepareAsync(PetWindowsGalleryDirector director)
-    {
-        var ct = director.GameObject.DestroyCancellationToken;
-        await PetWindowTables.LoadAsync(ct);
-        foreach (var atlas in AtlasKey.StartUpOrder)
-            if (!SpriteAssetsLoader.Instance.IsAtlasLoaded(atlas)) await SpriteAssetsLoader.Instance.InitAtlasAsync(atlas, ct);
-        director.Enabled = true;
+        GallerySteps.StartDirector<PetWindowsGalleryDirector>(scene, "Pet Windows Gallery", "[GALLERY] pet windows", async ct =>
+        {
+            await PetWindowTables.LoadAsync(ct);
+        });
     }
 }
 
@@ -85,13 +77,8 @@ public sealed class PetWindowsGalleryDirector : Component
     protected override void Update()
     {
         _frames++;
-        var step = (_frames - FirstFrame) / StepFrames;
-        if (_frames < FirstFrame || step == _step || step >= Steps.Length * 2) return;
-        _step = step;
-        if (step == Steps.Length) LocalizationUtils.SetLocale("fr");
-        var at = FirstFrame + step * StepFrames;
-        Engine.Diagnostics.Log.Info($"[GALLERY] pet windows: \"{Steps[step % Steps.Length]}\" from frame {at}, screenshot near frame {at + StepFrames - 20}");
-        ShowAsync(step % Steps.Length).Forget("[GALLERY] pet windows step");
+        var step = GallerySteps.Reached(_frames, ref _step, FirstFrame, StepFrames, Steps, "pet windows");
+        if (step >= 0) ShowAsync(step).Forget("[GALLERY] pet windows step");
     }
 
     private async Task ShowAsync(int step)

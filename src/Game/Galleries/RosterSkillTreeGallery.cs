@@ -24,7 +24,7 @@ public sealed class RosterSkillTreeGallery : IGalleryScene
 
     public void Build(Scene scene)
     {
-        var local = WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", "roster-skill-tree"), baseUnlocked: true);
+        var local = GallerySteps.Record(scene, "roster-skill-tree");
         var player = local.Player;
         player.basicInfo.playerLevel = 9;
         player.heroes.heroSlots = 3;
@@ -50,26 +50,18 @@ public sealed class RosterSkillTreeGallery : IGalleryScene
         WindowSceneUi.Build(scene);
         ManageHeroesBlueprints.Install(scene.Context);
         SkillTreeBlueprints.Install(scene.Context);
-        var director = scene.CreateObject("Roster Skill Tree Gallery").AddComponent<RosterSkillTreeGalleryDirector>();
-        director.Enabled = false;
-        PrepareAsync(director).Forget("[GALLERY] roster and skill tree");
-    }
-
-    private static async Task PrepareAsync(RosterSkillTreeGalleryDirector director)
-    {
-        var ct = director.GameObject.DestroyCancellationToken;
-        var config = DataManager.Config;
-        await config.LoadHeroFragmentConfig(ct);
-        await config.LoadResourceUpgradeHeroConfig(ct);
-        await config.LoadPetFragmentConfig(ct);
-        await config.LoadPetUpgradeCostConfig(ct);
-        await config.LoadPetGachaInfoConfig(ct);
-        await config.LoadSkillTreeConfig(ct);
-        await config.LoadShopResourcesConfig(ct);
-        await config.LoadWorldChestConfig(ct);
-        foreach (var atlas in AtlasKey.StartUpOrder)
-            if (!SpriteAssetsLoader.Instance.IsAtlasLoaded(atlas)) await SpriteAssetsLoader.Instance.InitAtlasAsync(atlas, ct);
-        director.Enabled = true;
+        GallerySteps.StartDirector<RosterSkillTreeGalleryDirector>(scene, "Roster Skill Tree Gallery", "[GALLERY] roster and skill tree", async ct =>
+        {
+            var config = DataManager.Config;
+            await config.LoadHeroFragmentConfig(ct);
+            await config.LoadResourceUpgradeHeroConfig(ct);
+            await config.LoadPetFragmentConfig(ct);
+            await config.LoadPetUpgradeCostConfig(ct);
+            await config.LoadPetGachaInfoConfig(ct);
+            await config.LoadSkillTreeConfig(ct);
+            await config.LoadShopResourcesConfig(ct);
+            await config.LoadWorldChestConfig(ct);
+        });
     }
 }
 
@@ -91,13 +83,8 @@ public sealed class RosterSkillTreeGalleryDirector : Component
     protected override void Update()
     {
         _frames++;
-        var step = (_frames - FirstFrame) / StepFrames;
-        if (_frames < FirstFrame || step == _step || step >= Steps.Length * 2) return;
-        _step = step;
-        if (step == Steps.Length) LocalizationUtils.SetLocale("fr");
-        var at = FirstFrame + step * StepFrames;
-        Engine.Diagnostics.Log.Info($"[GALLERY] roster and skill tree: \"{Steps[step % Steps.Length]}\" from frame {at}, screenshot near frame {at + StepFrames - 20}");
-        ShowAsync(step % Steps.Length).Forget("[GALLERY] roster and skill tree step");
+        var step = GallerySteps.Reached(_frames, ref _step, FirstFrame, StepFrames, Steps, "roster and skill tree");
+        if (step >= 0) ShowAsync(step).Forget("[GALLERY] roster and skill tree step");
     }
 
     private async Task ShowAsync(int step)

@@ -337,6 +337,36 @@ public sealed class NotificationCheckerTests
         Assert.True(Check(NotificationType.CanGachaPetPlus));
     }
 
+    // The advert entry comes first, then the normal draw, then the plus draw: each badge reads its own slot's price.
+    [Theory]
+    [InlineData(24, false, false)]
+    [InlineData(25, true, false)]
+    [InlineData(59, true, false)]
+    [InlineData(60, true, true)]
+    public void Pet_draws_read_the_price_of_their_own_entry(int eggs, bool normal, bool plus)
+    {
+        using var record = new WidgetRecord();
+        record.Player.map.unlockedBuildings.Add(BuildingType.GachaPetBuilding);
+        record.Config.SetTable(new PetGachaInfoConfig
+        {
+            items =
+            [
+                new PetGachaInfoConfigItem
+                {
+                    requiredPetGachaItems =
+                    [
+                        new RequiredPetGachaItem { isAds = true, requiredEgg = 0 },
+                        new RequiredPetGachaItem { requiredEgg = 25 },
+                        new RequiredPetGachaItem { requiredEgg = 60 },
+                    ],
+                },
+            ],
+        });
+        record.Local.SetResource(ResourceType.EggPet, 0, eggs);
+        Assert.Equal(normal, Check(NotificationType.CanGachaPetNormal));
+        Assert.Equal(plus, Check(NotificationType.CanGachaPetPlus));
+    }
+
     [Fact]
     public void Challenge_tickets_need_the_level_of_their_row_and_a_ticket()
     {

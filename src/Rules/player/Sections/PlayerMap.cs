@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 using Runtime.Definition;
+using Runtime.Manager.Data;
 using Runtime.Sync;
 
 namespace Runtime.PlayerManager;
@@ -9,7 +10,6 @@ namespace Runtime.PlayerManager;
 public sealed class PlayerMap : PlayerBase
 {
     public const int RevivesByAdvertPerDay = 3;
-    public const int TreasureChestsPerDay = 25;
     public const string StartingPortalId = "1_2";
 
     [JsonPropertyName("0"), CloudName("revive_ads")]
@@ -78,14 +78,14 @@ public sealed class PlayerMap : PlayerBase
 
     public override void InitNewPlayer()
     {
-        valueCurrentRemainingTreasureChest = TreasureChestsPerDay;
+        valueCurrentRemainingTreasureChest = LocalDataManager.VALUE_MAX_REMAINING_TREASURE_CHEST;
         valueCurrentRemainingWatchAdsReviveWorld = RevivesByAdvertPerDay;
         teleportationPortals = new List<UserTeleportationData> { new(StartingPortalId, true) };
     }
 
     public override void ResetDaily(DateTime now)
     {
-        valueCurrentRemainingTreasureChest = TreasureChestsPerDay;
+        valueCurrentRemainingTreasureChest = LocalDataManager.VALUE_MAX_REMAINING_TREASURE_CHEST;
         valueCurrentRemainingWatchAdsReviveWorld = RevivesByAdvertPerDay;
         adsUnlockDaily = 0;
         chestSkipAds = 0;

@@ -122,20 +122,11 @@ public sealed partial class HeroSelectionChallengeModal
         pet.id is { } id ? (int)(DataManager.Config.GetPetFragmentItem(id)?.petRarityType ?? 0) : 0;
 
     /// <summary>Rarest first, then highest level, then record order; the first pet-slots of them.</summary>
-    public List<UserPetFragmentData> GetStrongestPet() =>
-        _userPetFragmentData.Select((pet, order) => (pet, order)).OrderByDescending(p => Rarity(p.pet)).ThenByDescending(p => p.pet.level)
-            .ThenBy(p => p.order).Take(_petSlots).Select(p => p.pet).ToList();
+    public List<UserPetFragmentData> GetStrongestPet() => PetStands.Strongest(_userPetFragmentData, _petSlots);
 
     // ---- the pet stage ----
 
-    public void InitPetFootholdPosition()
-    {
-        if (_petFootHold != null && !_petFootHold.IsDestroyed) _petFootHold.Destroy();
-        _petFootHold = null;
-        if (petShowcaseContainer == null || petFootholdPrefab == null) return;
-        _petFootHold = petFootholdPrefab(petShowcaseContainer);
-        _petFootHold.Transform.LocalPosition = Vector2.Zero;
-    }
+    public void InitPetFootholdPosition() => _petFootHold = PetStands.NewFoothold(_petFootHold, petShowcaseContainer, petFootholdPrefab);
 
     public void ShowPetElements()
     {
@@ -170,24 +161,13 @@ public sealed partial class HeroSelectionChallengeModal
         ShowPetEquipedText();
     }
 
-    private PointPetStand? FirstFreeStand()
-    {
-        foreach (var stand in _pointPetStands)
-            if (stand.IsFree) return stand;
-        return null;
-    }
+    private PointPetStand? FirstFreeStand() => PetStands.FirstFree(_pointPetStands);
 
     /// <summary>A new member takes the first free stand in array order (whose number is its index + 1), else walks to the last one unmarked.</summary>
     public void SelectPet(UserPetFragmentData pet)
     {
         if (_pointPetStands.Length == 0) return;
-        PointPetStand? stand = null;
-        for (var i = 0; i < _pointPetStands.Length; i++)
-            if (_pointPetStands[i].IsFree && _pointPetStands[i].currentPetIndex == i + 1)
-            {
-                stand = _pointPetStands[i];
-                break;
-            }
+        var stand = PetStands.FirstNumberedFree(_pointPetStands);
         if (stand != null) stand.currentPetId = pet.id ?? string.Empty;
         PlacePet(pet, stand ?? _pointPetStands[^1]);
         Local.Save();
@@ -195,34 +175,16 @@ public sealed partial class HeroSelectionChallengeModal
 
     private void PlacePet(UserPetFragmentData pet, PointPetStand stand)
     {
-        var end = stand.point?.Position ?? Vector2.Zero;
-        var start = new Vector2(0f, end.Y);
+        var (start, end) = PetStands.WalkIn(stand);
         _busy++;
         PlacePetAsync(pet, start, end, _petPlacement).Forget("[TEAM] pet showcase");
     }
 
     private async Task PlacePetAsync(UserPetFragmentData pet, Vector2 start, Vector2 end, int placement)
     {
-        PetTeamPick? pick = null;
         try
         {
-            pick = await CreatePetPickTeamAsync(GameObject.DestroyCancellationToken);
-            if (_petFootHold != null)
-            {
-                pick.Transform.SetParent(_petFootHold.Transform, true);
-                if (pick.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = Vector2.Zero;
-                pick.Transform.LocalScale = Vector2.One;
-            }
-            await LoadPetAsset(pick, start, end, pet, placement);
-        }
-        catch (OperationCanceledException)
-        {
-            if (pick != null) Give(Pool, pick.GameObject);
-        }
-        catch (Exception exception)
-        {
-            Log.Warning($"[TEAM] pet {pet.id} is not shown: {exception.Message}");
-            if (pick != null) Give(Pool, pick.GameObject);
+            await PetStands.ShowAsync(pet, _petFootHold, CreatePetPickTeamAsync, pick => LoadPetAsset(pick, start, end, pet, placement), GameObject.DestroyCancellationToken);
         }
         finally
         {
@@ -230,21 +192,15 @@ public sealed partial class HeroSelectionChallengeModal
         }
     }
 
-    public async Task<PetTeamPick> CreatePetPickTeamAsync(CancellationToken cancellationToken)
-    {
-        var obj = await PoolManager.Instance.Get(HeroSelectionScreen.PET_POOL_KEY, cancellationToken);
-        return obj.GetComponent<PetTeamPick>() ?? throw new InvalidOperationException($"\"{HeroSelectionScreen.PET_POOL_KEY}\" carries no pet showcase");
-    }
+    public Task<PetTeamPick> CreatePetPickTeamAsync(CancellationToken cancellationToken) => PetStands.CreatePickAsync(cancellationToken);
 
     public async Task LoadPetAsset(PetTeamPick petPickTeam, Vector2 startPosition, Vector2 endPosition, UserPetFragmentData petFragmentData, int placement)
     {
         var token = GameObject.DestroyCancellationToken;
         var id = petFragmentData.id ?? throw new InvalidOperationException("a pet record without an id");
-        var idle = await petPickTeam.Frames.LoadIdleAsync(id, token);
-        var move = await petPickTeam.Frames.LoadMoveAsync(id, token);
-        token.ThrowIfCancellationRequested();
+        var frames = await PetStands.LoadFramesAsync(petPickTeam, id, token);
         if (placement != _petPlacement) throw new OperationCanceledException("the pets were placed again meanwhile");
-        petPickTeam.Init(petFragmentData, startPosition, endPosition, OnUnequipPet, OnBlockEquip, [idle, move]);
+        petPickTeam.Init(petFragmentData, startPosition, endPosition, OnUnequipPet, OnBlockEquip, frames);
         _petShowCases[id] = petPickTeam;
     }
 
@@ -252,17 +208,8 @@ public sealed partial class HeroSelectionChallengeModal
     public void HandleRemovePetquiped(UserPetFragmentData pet)
     {
         if (pet.id is not { } id || !_petShowCases.TryGetValue(id, out var pick)) return;
-        foreach (var stand in _pointPetStands)
-            if (stand.currentPetId == id)
-            {
-                stand.currentPetId = string.Empty;
-                break;
-            }
-        pick.SetMoveBack(() =>
-        {
-            if (_petShowCases.TryGetValue(id, out var current) && ReferenceEquals(current, pick)) _petShowCases.Remove(id);
-            Give(Pool, pick.GameObject);
-        });
+        PetStands.Release(_pointPetStands, id);
+        PetStands.WalkOff(pick, id, _petShowCases);
         Local.Save();
     }
 

@@ -19,41 +19,32 @@ public sealed class ItemUnlockUpgradeHeroInfo : Component
     public Image? _iconUnlock { get; set; }
     public Label? _levelValueText { get; set; }
     public Label? _captionText { get; set; }
-    public StatModifyType _statModifyType { get; private set; }
-    public BuffTargetType _buffTargetType { get; private set; }
-    public HeroGroupType _heroGroupType { get; private set; }
-    public string _skillNameId { get; private set; } = string.Empty;
-    public StatType _stateType { get; private set; }
-    public float _statValue { get; private set; }
+    public StatModifyType _statModifyType => _entry.ModifyType;
+    public BuffTargetType _buffTargetType => _entry.TargetType;
+    public HeroGroupType _heroGroupType => _entry.GroupType;
+    public string _skillNameId => _entry.SkillNameId;
+    public StatType _stateType => _entry.StatType;
+    public float _statValue => _entry.StatValue;
     public Sprite? _unlockIconSprite { get; set; }
     public Sprite? _lockIconSprite { get; set; }
     public Color _colorSkill { get; set; } = Color.FromHex("#C0392B");
     public GameObject? _shadowPanel { get; set; }
     public string _firstContent { get; private set; } = string.Empty;
-    public int _levelStarSkill { get; private set; }
-    public int UpgradedLevel { get; private set; }
+    public int _levelStarSkill => _entry.LevelStarSkill;
+    public int UpgradedLevel => _entry.UpgradedLevel;
 
     private ShineEffect? _uiShinyEffectSelf;
+    private LevelBonusEntry _entry = new(false, 0, 0, string.Empty, default, default, default, 0f, default);
 
-    public bool IsUnlock { get; private set; }
+    public bool IsUnlock => _entry.IsUnlock;
 
     public void Init(bool isUnlock, int upgradedLevel, BuffTargetStatItem buffTargetStatItem, SkillIdentity skillIdentity, string skillNameId)
     {
-        IsUnlock = isUnlock;
-        UpgradedLevel = upgradedLevel;
-        if (skillIdentity.skillType != SkillType.None) _levelStarSkill = skillIdentity.skillDataId;
-        _skillNameId = skillNameId ?? string.Empty;
-        _buffTargetType = buffTargetStatItem.buffTargetType;
-        _heroGroupType = buffTargetStatItem.heroGroupType;
-        var stat = buffTargetStatItem.buffStatItem ?? new BuffStatItem();
-        _statValue = stat.statValue;
-        _statModifyType = stat.statModifyType;
-        _stateType = stat.statType;
+        _entry = LevelBonusEntry.Read(_entry, isUnlock, upgradedLevel, buffTargetStatItem, skillIdentity, skillNameId);
 
         _shadowPanel?.SetActive(!isUnlock);
         if (_backroundUnlock != null) _backroundUnlock.Color = isUnlock ? _colorUnlock : _colorLock;
-        if (_iconUnlock != null) _iconUnlock.Sprite = isUnlock ? _unlockIconSprite : _lockIconSprite;
-        if (_levelValueText != null) _levelValueText.Text = upgradedLevel.ToString(CultureInfo.InvariantCulture);
+        _entry.ShowLockAndLevel(_iconUnlock, _unlockIconSprite, _lockIconSprite, _levelValueText);
         _firstContent = _buffTargetType switch
         {
             BuffTargetType.All => "All",
@@ -98,8 +89,6 @@ public sealed class ItemUnlockUpgradeHeroInfo : Component
 
     public void PlayUIShinyEffect()
     {
-        if (!IsUnlock) return;
-        _uiShinyEffectSelf ??= GameObject.GetComponent<ShineEffect>();
-        _uiShinyEffectSelf?.Replay();
+        _entry.Shine(GameObject, ref _uiShinyEffectSelf);
     }
 }

@@ -53,7 +53,7 @@ public sealed class ManageHeroFragmentElement : Component, IRosterCell
     RarityType IRosterCell.RosterRarity => HeroRarityTypeSelf;
 
     /// <summary>The hint arrow is up (and pulsing).</summary>
-    public bool IsHintShown => _upgradeIconImage != null && _upgradeIconImage.GameObject.ActiveSelf;
+    public bool IsHintShown => FragmentCellFace.IsHintShown(_upgradeIconImage);
 
     /// <summary>The hint wears the "can level now" look rather than the "something else is short" one.</summary>
     public bool IsHintReady { get; private set; }
@@ -67,11 +67,7 @@ public sealed class ManageHeroFragmentElement : Component, IRosterCell
     {
         ArgumentNullException.ThrowIfNull(heroFragmentData);
         OwnerUserHeroFragmentData = heroFragmentData;
-        if (_selectItemButton != null)
-        {
-            _selectItemButton.OnClick.RemoveAllListeners();
-            if (onClickSelectItemButton != null) _selectItemButton.OnClick.AddListener(() => onClickSelectItemButton(heroFragmentData));
-        }
+        FragmentCellFace.WireSelect(_selectItemButton, heroFragmentData, onClickSelectItemButton);
         var id = heroFragmentData.id ?? string.Empty;
         var config = DataManager.Config;
         _heroFragmentConfigItem = config.GetHeroFragmentItem(id);
@@ -122,37 +118,20 @@ public sealed class ManageHeroFragmentElement : Component, IRosterCell
                     _numberFragmentRequired = row.numberFragment;
                     break;
                 }
-            if (_txtFragmentUpLevel != null)
-                _txtFragmentUpLevel.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", NumberFragmentHave, _numberFragmentRequired);
-            if (_fragValueImage != null) _fragValueImage.FillAmount = _numberFragmentRequired <= 0 ? 1f : Math.Min(1f, NumberFragmentHave / (float)_numberFragmentRequired);
+            FragmentCellFace.ShowCount(_txtFragmentUpLevel, _fragValueImage, NumberFragmentHave, _numberFragmentRequired);
         }
         CheckUpLevel();
     }
 
-    private void ShowMax()
-    {
-        _numberFragmentRequired = Constant.MAX_LEVEL_HERO_FRAGMENT_COUNT;
-        if (_txtFragmentUpLevel != null) _txtFragmentUpLevel.Text = LocalizationUtils.GetGachaLocalized("max");
-        if (_fragValueImage != null) _fragValueImage.FillAmount = 1f;
-    }
+    private void ShowMax() => _numberFragmentRequired = FragmentCellFace.ShowMax(_txtFragmentUpLevel, _fragValueImage);
 
     public bool CheckUpLevel()
     {
-        if (_numberFragmentRequired == Constant.MAX_LEVEL_HERO_FRAGMENT_COUNT)
-        {
-            _fragProcessFull?.SetActive(true);
-            ShowHint(false);
-            _iconLevelCanUpLevel?.SetActive(true);
-            return false;
-        }
-        var enough = NumberFragmentHave >= _numberFragmentRequired;
-        _fragProcessFull?.SetActive(enough);
-        _iconLevelCanUpLevel?.SetActive(enough);
-        var bonus = OwnerUserHeroFragmentData?.levelBonus ?? 0;
-        ShowHint(enough && !HeroUpgradeRules.IsAwaitingAwakening(LevelHero, bonus));
-        if (!enough) return false;
+        var awaiting = HeroUpgradeRules.IsAwaitingAwakening(LevelHero, OwnerUserHeroFragmentData?.levelBonus ?? 0);
+        if (!FragmentCellFace.ShowLevelState(_numberFragmentRequired, NumberFragmentHave, awaiting, _fragProcessFull, _iconLevelCanUpLevel,
+                _upgradeIconImage, _originalScaleUpgradeIconImage)) return false;
         IsHintReady = IsEnoughFragmentButNotEnoughAnyElse();
-        if (_upgradeIconImage != null) _upgradeIconImage.Sprite = IsHintReady ? _spriteIsCanUpgrade : _spriteIsCanUpgradeButInsufficientResources;
+        FragmentCellFace.ShowHintLook(_upgradeIconImage, IsHintReady, _spriteIsCanUpgrade, _spriteIsCanUpgradeButInsufficientResources);
         return true;
     }
 
@@ -160,18 +139,9 @@ public sealed class ManageHeroFragmentElement : Component, IRosterCell
     public bool IsEnoughFragmentButNotEnoughAnyElse() =>
         _resourceDataRequiredUpgrades is { Length: > 0 } cost && HeroUpgradeRules.HoldsEveryEntry(DataManager.Local, cost) && LevelHero < _blockLevelUpgrade;
 
-    private void ShowHint(bool show) => RosterHint.Show(_upgradeIconImage, _originalScaleUpgradeIconImage, show);
+    public void ShowGrayFilter(bool isGray) => FragmentCellFace.ShowGrayFilter(GameObject, isGray);
 
-    public void ShowGrayFilter(bool isGray)
-    {
-        foreach (var grey in GameObject.GetComponentsInChildren<UiGreyEffect>(includeInactive: true)) grey.SetOn(isGray);
-    }
-
-    public void EnableLevelSlider(bool show)
-    {
-        _unobtainedDisplay?.SetActive(!show);
-        _fragProcessLevelSliderHolder?.SetActive(show);
-    }
+    public void EnableLevelSlider(bool show) => FragmentCellFace.EnableLevelSlider(_unobtainedDisplay, _fragProcessLevelSliderHolder, show);
 
     /// <summary>The frame, badge and portrait, each set when it arrives; a hero without a row or a picture keeps the template's.</summary>
     public async Task LoadDataAsync(string heroId)

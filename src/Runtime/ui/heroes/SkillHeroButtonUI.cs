@@ -1,9 +1,5 @@
-using System.Globalization;
 using Engine;
-using Engine.Async;
-using Engine.Diagnostics;
 using Engine.UI;
-using Runtime.AssetLoading;
 using Runtime.Definition;
 using Runtime.Localization;
 
@@ -24,42 +20,8 @@ public sealed class SkillHeroButtonUI : Component
 
     public void Init(Action? onClick, bool isUnlock, SkillType skillType, string skillNameId, int currentLevel, int levelUnlocked)
     {
-        if (_selfButton != null)
-        {
-            _selfButton.OnClick.RemoveAllListeners();
-            _selfButton.OnClick.AddListener(() => onClick?.Invoke());
-        }
-        IconLoading = LoadIconAsync(skillType);
-        foreach (var star in _listStar) star.SetActive(false);
-        if (isUnlock)
-        {
-            if (_greyOut != null) _greyOut.Factor = 0f;
-            if (_captionSkillText != null) _captionSkillText.Text = LocalizationUtils.GetSkillLocalized(skillNameId);
-            for (var i = 0; i < currentLevel && i < _listStar.Count; i++) _listStar[i].SetActive(true);
-        }
-        else
-        {
-            if (_greyOut != null) _greyOut.Factor = 1f;
-            if (_captionSkillText != null)
-                _captionSkillText.Text = string.Format(CultureInfo.InvariantCulture, "{0}. {1}", LocalizationUtils.GetUpgradeHeroLocalized("unlocked_at_level"), levelUnlocked);
-        }
-    }
-
-    private async Task LoadIconAsync(SkillType skillType)
-    {
-        if (_iconSkillImage == null) return;
-        try
-        {
-            var sprite = await SpriteAssetsLoader.LoadAsset(string.Format(CultureInfo.InvariantCulture, SpriteAssetsLoader.ATLAS_SPRITE_FORMAT, ICON_ATLAS, skillType),
-                GameObject.DestroyCancellationToken);
-            if (!_iconSkillImage.IsDestroyed) _iconSkillImage.Sprite = sprite;
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"[HERO] no icon for the skill {skillType}: {e.Message}");
-        }
+        IconLoading = SkillButtonFace.LoadIconAsync(_iconSkillImage, ICON_ATLAS, skillType, GameObject.DestroyCancellationToken, "[HERO]");
+        SkillButtonFace.Show(_selfButton, _greyOut, _captionSkillText, _listStar, onClick, isUnlock, skillNameId, currentLevel,
+            LocalizationUtils.GetUpgradeHeroLocalized("unlocked_at_level"), levelUnlocked);
     }
 }

@@ -20,42 +20,33 @@ public sealed class ItemUnlockUpgradePetInfo : Component
     public Image? _iconUnlock { get; set; }
     public Label? _levelValueText { get; set; }
     public Label? _captionText { get; set; }
-    public StatModifyType _statModifyType { get; private set; }
-    public BuffTargetType _buffTargetType { get; private set; }
-    public HeroGroupType _heroGroupType { get; private set; }
-    public string _skillNameId { get; private set; } = string.Empty;
-    public StatType _stateType { get; private set; }
-    public float _statValue { get; private set; }
+    public StatModifyType _statModifyType => _entry.ModifyType;
+    public BuffTargetType _buffTargetType => _entry.TargetType;
+    public HeroGroupType _heroGroupType => _entry.GroupType;
+    public string _skillNameId => _entry.SkillNameId;
+    public StatType _stateType => _entry.StatType;
+    public float _statValue => _entry.StatValue;
     public Sprite? _unlockIconSprite { get; set; }
     public Sprite? _lockIconSprite { get; set; }
     public Color _colorSkill { get; set; } = Color.FromHex("#C0392B");
     public Engine.Particles.UiParticleEmitter? _VFX { get; set; }
     public string _firstContent { get; private set; } = string.Empty;
-    public int _levelStarSkill { get; private set; }
+    public int _levelStarSkill => _entry.LevelStarSkill;
     private ShineEffect? _uiShinyEffectSelf;
+    private LevelBonusEntry _entry = new(false, 0, 0, string.Empty, default, default, default, 0f, default);
 
-    public bool IsUnlock { get; private set; }
-    public int UpgradedLevel { get; private set; }
+    public bool IsUnlock => _entry.IsUnlock;
+    public int UpgradedLevel => _entry.UpgradedLevel;
 
     public void Init(bool isUnlock, int upgradedLevel, BuffTargetStatItem buffTargetStatItem, SkillIdentity skillIdentity, string skillNameId)
     {
-        IsUnlock = isUnlock;
-        UpgradedLevel = upgradedLevel;
-        if (skillIdentity.skillType != SkillType.None) _levelStarSkill = skillIdentity.skillDataId;
-        _skillNameId = skillNameId ?? string.Empty;
-        _buffTargetType = buffTargetStatItem.buffTargetType;
-        _heroGroupType = buffTargetStatItem.heroGroupType;
-        var stat = buffTargetStatItem.buffStatItem ?? new BuffStatItem();
-        _statValue = stat.statValue;
-        _statModifyType = stat.statModifyType;
-        _stateType = stat.statType;
+        _entry = LevelBonusEntry.Read(_entry, isUnlock, upgradedLevel, buffTargetStatItem, skillIdentity, skillNameId);
         if (_backroundUnlock != null)
         {
             if ((isUnlock ? _bgUnlock : _bgLock) is { } sprite) _backroundUnlock.Sprite = sprite;
             _backroundUnlock.Color = isUnlock ? _tintUnlock : _tintLock;
         }
-        if (_iconUnlock != null) _iconUnlock.Sprite = isUnlock ? _unlockIconSprite : _lockIconSprite;
-        if (_levelValueText != null) _levelValueText.Text = upgradedLevel.ToString(CultureInfo.InvariantCulture);
+        _entry.ShowLockAndLevel(_iconUnlock, _unlockIconSprite, _lockIconSprite, _levelValueText);
         _firstContent = PetBonusText.TargetWord(buffTargetStatItem);
         if (_captionText == null) return;
         if (skillIdentity.skillType != SkillType.None)
@@ -69,9 +60,6 @@ public sealed class ItemUnlockUpgradePetInfo : Component
 
     public void PlayUIShinyEffect()
     {
-        if (!IsUnlock) return;
-        _uiShinyEffectSelf ??= GameObject.GetComponent<ShineEffect>();
-        _uiShinyEffectSelf?.Replay();
-        _VFX?.Play();
+        if (_entry.Shine(GameObject, ref _uiShinyEffectSelf)) _VFX?.Play();
     }
 }

@@ -48,7 +48,7 @@ public sealed class ManagePetFragmentElement : Component, IRosterCell
     int IRosterCell.RosterLevel => LevelPet;
     RarityType IRosterCell.RosterRarity => PetRarityTypeSelf;
 
-    public bool IsHintShown => _upgradeIconImage != null && _upgradeIconImage.GameObject.ActiveSelf;
+    public bool IsHintShown => FragmentCellFace.IsHintShown(_upgradeIconImage);
     public bool IsHintReady { get; private set; }
 
     protected override void Awake()
@@ -60,11 +60,7 @@ public sealed class ManagePetFragmentElement : Component, IRosterCell
     {
         ArgumentNullException.ThrowIfNull(petFragmentData);
         OwnerUserPetFragmentData = petFragmentData;
-        if (_selectItemButton != null)
-        {
-            _selectItemButton.OnClick.RemoveAllListeners();
-            if (onClickSelectItemButton != null) _selectItemButton.OnClick.AddListener(() => onClickSelectItemButton(petFragmentData));
-        }
+        FragmentCellFace.WireSelect(_selectItemButton, petFragmentData, onClickSelectItemButton);
         var id = petFragmentData.id ?? string.Empty;
         var config = DataManager.Config;
         _petFragmentConfigItem = config.GetPetFragmentItem(id);
@@ -96,36 +92,23 @@ public sealed class ManagePetFragmentElement : Component, IRosterCell
         // A pet without a row has no next level to show: read as the top.
         if (isMaxLevel || _petFragmentConfigItem == null || DataManager.Config.GetPetUpgradeCostDataAllLevel(PetRarityTypeSelf) == null)
         {
-            _numberFragmentRequired = Constant.MAX_LEVEL_HERO_FRAGMENT_COUNT;
-            if (_txtFragmentUpLevel != null) _txtFragmentUpLevel.Text = LocalizationUtils.GetGachaLocalized("max");
-            if (_fragValueImage != null) _fragValueImage.FillAmount = 1f;
+            _numberFragmentRequired = FragmentCellFace.ShowMax(_txtFragmentUpLevel, _fragValueImage);
         }
         else
         {
             _numberFragmentRequired = cost.cardCost;
-            if (_txtFragmentUpLevel != null)
-                _txtFragmentUpLevel.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", NumberFragmentHave, cost.cardCost);
-            if (_fragValueImage != null) _fragValueImage.FillAmount = cost.cardCost <= 0 ? 1f : Math.Min(1f, NumberFragmentHave / (float)cost.cardCost);
+            FragmentCellFace.ShowCount(_txtFragmentUpLevel, _fragValueImage, NumberFragmentHave, cost.cardCost);
         }
         CheckUpLevel();
     }
 
     public bool CheckUpLevel()
     {
-        if (_numberFragmentRequired == Constant.MAX_LEVEL_HERO_FRAGMENT_COUNT)
-        {
-            _fragProcessFull?.SetActive(true);
-            RosterHint.Show(_upgradeIconImage, _originalScaleUpgradeIconImage, false);
-            _iconLevelCanUpLevel?.SetActive(true);
-            return false;
-        }
-        var enough = NumberFragmentHave >= _numberFragmentRequired;
-        _fragProcessFull?.SetActive(enough);
-        _iconLevelCanUpLevel?.SetActive(enough);
-        RosterHint.Show(_upgradeIconImage, _originalScaleUpgradeIconImage, enough);
-        if (!enough) return false;
+        // Pets have no awakening wait: the hint is never held back.
+        if (!FragmentCellFace.ShowLevelState(_numberFragmentRequired, NumberFragmentHave, false, _fragProcessFull, _iconLevelCanUpLevel,
+                _upgradeIconImage, _originalScaleUpgradeIconImage)) return false;
         IsHintReady = IsEnoughFragmentButNotEnoughAnyElse();
-        if (_upgradeIconImage != null) _upgradeIconImage.Sprite = IsHintReady ? _spriteIsCanUpgrade : _spriteIsCanUpgradeButInsufficientResources;
+        FragmentCellFace.ShowHintLook(_upgradeIconImage, IsHintReady, _spriteIsCanUpgrade, _spriteIsCanUpgradeButInsufficientResources);
         return true;
     }
 
@@ -133,16 +116,9 @@ public sealed class ManagePetFragmentElement : Component, IRosterCell
     public bool IsEnoughFragmentButNotEnoughAnyElse() =>
         DataManager.Local.EnoughResource(ResourceType.PetFood, 0, _resourceDataRequiredUpgrades.tokenCost) && LevelPet < _blockLevelUpgrade;
 
-    public void ShowGrayFilter(bool isGray)
-    {
-        foreach (var grey in GameObject.GetComponentsInChildren<UiGreyEffect>(includeInactive: true)) grey.SetOn(isGray);
-    }
+    public void ShowGrayFilter(bool isGray) => FragmentCellFace.ShowGrayFilter(GameObject, isGray);
 
-    public void EnableLevelSlider(bool show)
-    {
-        _unobtainedDisplay?.SetActive(!show);
-        _fragProcessLevelSliderHolder?.SetActive(show);
-    }
+    public void EnableLevelSlider(bool show) => FragmentCellFace.EnableLevelSlider(_unobtainedDisplay, _fragProcessLevelSliderHolder, show);
 
     public async Task LoadDataAsync(string petId)
     {

@@ -19,10 +19,10 @@ public sealed class PortalButton : Component
     public Image? _cooldownImage { get; set; }
     public float _cooldownDuration { get; set; } = 3f;
 
-    private float _currentCooldownDuration;
-    private bool _canClickButton;
-    private bool _isDisabled;
-    private PerfectButton? _boundButton;
+    private readonly HudCooldownButton _face = new();
+    private float _currentCooldownDuration => _face.CurrentCooldownDuration;
+    private bool _canClickButton => _face.CanClickButton;
+    private bool _isDisabled => _face.IsDisabled;
 
     public bool CanClickButton => _canClickButton;
     public bool IsDisabled => _isDisabled;
@@ -30,30 +30,18 @@ public sealed class PortalButton : Component
 
     protected override void Awake()
     {
-        _currentCooldownDuration = 0f;
-        _canClickButton = true;
-        _isDisabled = false;
+        _face.Reset();
         Bind();
     }
 
     /// <summary>Hooks the click to the button (a button set after creation is hooked here too).</summary>
-    public void Bind()
-    {
-        if (_button == null || ReferenceEquals(_boundButton, _button)) return;
-        _button.OnClick.AddListener(OnClickButton);
-        _boundButton = _button;
-    }
+    public void Bind() => _face.Bind(_button, OnClickButton);
 
     public void Show() => SetVisibility(true);
 
     public void Hide() => SetVisibility(false);
 
-    public void SetVisibility(bool isVisible)
-    {
-        _enabledImageObject?.SetActive(isVisible);
-        _disabledImageObject?.SetActive(!isVisible);
-        _isDisabled = !isVisible;
-    }
+    public void SetVisibility(bool isVisible) => _face.SetVisibility(_enabledImageObject, _disabledImageObject, isVisible);
 
     public void OnClickButton()
     {
@@ -67,18 +55,5 @@ public sealed class PortalButton : Component
         StartPortalCooldownAsync().Forget("[UI] portal cooldown");
     }
 
-    public async Task StartPortalCooldownAsync()
-    {
-        _canClickButton = false;
-        _currentCooldownDuration = 0f;
-        var token = GameObject.DestroyCancellationToken;
-        while (_currentCooldownDuration <= _cooldownDuration)
-        {
-            if (_cooldownImage != null) _cooldownImage.FillAmount = 1f - _currentCooldownDuration / _cooldownDuration;
-            _currentCooldownDuration += Context.Time.DeltaTime;
-            await Context.Scheduler.NextFrame(token);
-        }
-        _canClickButton = true;
-        if (_cooldownImage != null) _cooldownImage.FillAmount = 0f;
-    }
+    public Task StartPortalCooldownAsync() => _face.CooldownAsync(this, _cooldownImage, _cooldownDuration);
 }

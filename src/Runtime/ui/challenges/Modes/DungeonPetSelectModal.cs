@@ -30,25 +30,20 @@ public sealed class DungeonPetSelectModal : Modal<ModalData>
     public int _lastReachDungeonPetStageIndex;
 
     private readonly SelectTutorialFocus _tutorial = new("Error DungeonPetSelectModal Tutorial :");
-    private MessageRegistry<GameStateChangedMessage> _gameStateRegistry;
-    private MessageRegistry<ResourceUpdatedMessage> _resourceRegistry;
-    private MessageRegistry<UpdateModalMessage> _updateModalRegistry;
-    private bool _hasEntered;
+    private readonly TicketSelectWatch _tickets = new(ResourceType.DungeonPetPlayTicket);
 
     public bool _isShowingTut => _tutorial.IsShowingTut;
     public bool _addCallbackToEnterButton => _tutorial.AddCallbackToEnterButton;
 
-    private static bool HasTicket => DataManager.Local.EnoughResource(ResourceType.DungeonPetPlayTicket, 0, 1);
+    private bool HasTicket => _tickets.HasTicket;
 
     public override async Task Initialize(ModalData? modalData)
     {
         await base.Initialize(modalData);
-        _hasEntered = false;
+        _tickets.AllowEnter();
         SetTextRemainTicket();
         _currentDungeonPetStageIndex = _lastReachDungeonPetStageIndex = DataManager.Local.GetLastReachChallengeMilestoneIndex(ChallengeType.DungeonPet, -1);
-        DisposeRegistries();
-        _gameStateRegistry = Messenger.Subscribe<GameStateChangedMessage>(OnGameStateChanged);
-        _resourceRegistry = Messenger.Subscribe<ResourceUpdatedMessage>(OnResourceUpdated);
+        _tickets.WatchTickets(() => IsLive, SetTextRemainTicket, SetGrayEffect);
         SetStage();
         WorldWindows.Bind(_backButton, OnClickBack);
         WorldWindows.Bind(_enterButton, OnClickEnterChallenge);
@@ -59,25 +54,12 @@ public sealed class DungeonPetSelectModal : Modal<ModalData>
         DataManager.Transitioned.GoneToDungeonPetChallengeLevelId = _currentDungeonPetStageIndex;
         Messenger.Publish(new UpdateFastClearButtonMessage());
         Messenger.Publish(new SetFastClearCostMessage(new Common.Resource.ResourceData(ResourceType.DungeonPetPlayTicket, 0, 1)));
-        _updateModalRegistry = Messenger.Subscribe<UpdateModalMessage>(_ => { if (IsLive) SetGrayEffect(); });
+        _tickets.WatchModalUpdates(() => IsLive, SetGrayEffect);
         SetGrayEffect();
         _tutorial.CloseFocus();
     }
 
     private bool IsLive => !IsDestroyed && !IsCleanedUp;
-
-    private void OnGameStateChanged(GameStateChangedMessage message)
-    {
-        if (IsLive && message.GameStateEventType == GameStateEventType.NewDayReset) SetTextRemainTicket();
-    }
-
-    private void OnResourceUpdated(ResourceUpdatedMessage message)
-    {
-        if (!IsLive || message.ResourceType != ResourceType.DungeonPetPlayTicket) return;
-        SetTextRemainTicket();
-        SetGrayEffect();
-        Messenger.Publish(new UpdateFastClearButtonMessage());
-    }
 
     public void SetTextRemainTicket() => ChallengeSelectDisplay.SetLeft(_countRemainTicket, _timeRemainElement, HasTicket);
 
@@ -104,10 +86,8 @@ public sealed class DungeonPetSelectModal : Modal<ModalData>
 
     private void Step(int by)
     {
-        var next = _currentDungeonPetStageIndex + by;
-        if (next < 0 || next > _lastReachDungeonPetStageIndex) return;
-        _currentDungeonPetStageIndex = next;
-        DataManager.Transitioned.GoneToDungeonPetChallengeLevelId = next;
+        if (!TicketSelectWatch.TryStep(ref _currentDungeonPetStageIndex, _lastReachDungeonPetStageIndex, by)) return;
+        DataManager.Transitioned.GoneToDungeonPetChallengeLevelId = _currentDungeonPetStageIndex;
         Messenger.Publish(new UpdateFastClearButtonMessage());
         SetStage();
         ShowRewards();
@@ -120,8 +100,7 @@ public sealed class DungeonPetSelectModal : Modal<ModalData>
             OnClickBuyMoreTicket();
             return;
         }
-        if (_hasEntered) return;
-        _hasEntered = true;
+        if (!_tickets.TryEnter()) return;
         var last = DataManager.Config.GetDungeonPetChallengeLastStageIndex();
         if (_currentDungeonPetStageIndex > last) _currentDungeonPetStageIndex = last;
         DataManager.Transitioned.GoneToDungeonPetChallengeLevelId = _currentDungeonPetStageIndex;
@@ -136,25 +115,18 @@ public sealed class DungeonPetSelectModal : Modal<ModalData>
     public override void DidPopEnter()
     {
         base.DidPopEnter();
-        _hasEntered = false;
-    }
-
-    private void DisposeRegistries()
-    {
-        _gameStateRegistry.Dispose();
-        _resourceRegistry.Dispose();
-        _updateModalRegistry.Dispose();
+        _tickets.AllowEnter();
     }
 
     public override Task CleanUp()
     {
-        DisposeRegistries();
+        _tickets.Dispose();
         return base.CleanUp();
     }
 
     protected override void OnDestroy()
     {
-        DisposeRegistries();
+        _tickets.Dispose();
         base.OnDestroy();
     }
 }

@@ -35,26 +35,21 @@ public sealed class DungeonRaidSelectModal : Modal<ModalData>
     public int _lastReachDungeonRaidStageIndex;
 
     private readonly SelectTutorialFocus _tutorial = new("Error ChallengeModal Tutorial :");
-    private MessageRegistry<GameStateChangedMessage> _gameStateRegistry;
-    private MessageRegistry<ResourceUpdatedMessage> _resourceRegistry;
-    private MessageRegistry<UpdateModalMessage> _updateModalRegistry;
-    private bool _hasEntered;
+    private readonly TicketSelectWatch _tickets = new(ResourceType.DungeonRaidPlayTicket);
 
     public bool _isShowingTut => _tutorial.IsShowingTut;
     public bool _addCallbackToEnterButton => _tutorial.AddCallbackToEnterButton;
 
-    private static bool HasTicket => DataManager.Local.EnoughResource(ResourceType.DungeonRaidPlayTicket, 0, 1);
+    private bool HasTicket => _tickets.HasTicket;
 
     public override async Task Initialize(ModalData? modalData)
     {
         await base.Initialize(modalData);
         await ChallengeTableLoad.TryAsync(DataManager.Config.LoadDungeonRaidChallengeRewardConfig, "raid reward", GameObject.DestroyCancellationToken);
-        _hasEntered = false;
+        _tickets.AllowEnter();
         SetTicketDisplay();
         var index = DataManager.Local.GetLastReachChallengeMilestoneIndex(ChallengeType.DungeonRaid, -1);
-        DisposeRegistries();
-        _gameStateRegistry = Messenger.Subscribe<GameStateChangedMessage>(OnGameStateChanged);
-        _resourceRegistry = Messenger.Subscribe<ResourceUpdatedMessage>(OnResourceUpdated);
+        _tickets.WatchTickets(() => IsLive, SetTicketDisplay, SetGrayEffect);
         _currentDungeonRaidStageIndex = _lastReachDungeonRaidStageIndex = index;
         SetStage();
         WorldWindows.Bind(_backButton, OnClickBack);
@@ -70,24 +65,11 @@ public sealed class DungeonRaidSelectModal : Modal<ModalData>
         if (DataManager.Local.GetAllEquipmentData().Count >= DataManager.Local.GetEquipmentCapacity())
             ToastManager.Instance.Show(LocalizationUtils.GetEquipmentLocalized("equipment_warning_full"));
         Messenger.Publish(new SetFastClearCostMessage(new ResourceData(ResourceType.DungeonRaidPlayTicket, 0, 1)));
-        _updateModalRegistry = Messenger.Subscribe<UpdateModalMessage>(_ => { if (IsLive) SetGrayEffect(); });
+        _tickets.WatchModalUpdates(() => IsLive, SetGrayEffect);
         SetGrayEffect();
     }
 
     private bool IsLive => !IsDestroyed && !IsCleanedUp;
-
-    private void OnGameStateChanged(GameStateChangedMessage message)
-    {
-        if (IsLive && message.GameStateEventType == GameStateEventType.NewDayReset) SetTicketDisplay();
-    }
-
-    private void OnResourceUpdated(ResourceUpdatedMessage message)
-    {
-        if (!IsLive || message.ResourceType != ResourceType.DungeonRaidPlayTicket) return;
-        SetTicketDisplay();
-        SetGrayEffect();
-        Messenger.Publish(new UpdateFastClearButtonMessage());
-    }
 
     public void SetTicketDisplay() => ChallengeSelectDisplay.SetLeft(_remainTicketLabel, _timeRemainElement, HasTicket);
 
@@ -102,10 +84,8 @@ public sealed class DungeonRaidSelectModal : Modal<ModalData>
 
     private void Step(int by)
     {
-        var next = _currentDungeonRaidStageIndex + by;
-        if (next < 0 || next > _lastReachDungeonRaidStageIndex) return;
-        _currentDungeonRaidStageIndex = next;
-        DataManager.Transitioned.GoneToDungeonRaidChallengeLevelId = next;
+        if (!TicketSelectWatch.TryStep(ref _currentDungeonRaidStageIndex, _lastReachDungeonRaidStageIndex, by)) return;
+        DataManager.Transitioned.GoneToDungeonRaidChallengeLevelId = _currentDungeonRaidStageIndex;
         Messenger.Publish(new UpdateFastClearButtonMessage());
         SetStage();
     }
@@ -117,8 +97,7 @@ public sealed class DungeonRaidSelectModal : Modal<ModalData>
             OnClickBuyMoreTicket();
             return;
         }
-        if (_hasEntered) return;
-        _hasEntered = true;
+        if (!_tickets.TryEnter()) return;
         DataManager.Transitioned.GoneToDungeonRaidChallengeLevelId = _currentDungeonRaidStageIndex;
         WorldWindows.Open(HeroSelectionChallengeModal.KEY, new HeroSelectionChallengeModalData(ChallengeType.DungeonRaid, 0), playAnimation: false);
     }
@@ -132,7 +111,7 @@ public sealed class DungeonRaidSelectModal : Modal<ModalData>
     public override void DidPopEnter()
     {
         base.DidPopEnter();
-        _hasEntered = false;
+        _tickets.AllowEnter();
     }
 
     private void RunTutorial()
@@ -143,22 +122,15 @@ public sealed class DungeonRaidSelectModal : Modal<ModalData>
 
     public void CloseFocus() => _tutorial.CloseFocus();
 
-    private void DisposeRegistries()
-    {
-        _gameStateRegistry.Dispose();
-        _resourceRegistry.Dispose();
-        _updateModalRegistry.Dispose();
-    }
-
     public override Task CleanUp()
     {
-        DisposeRegistries();
+        _tickets.Dispose();
         return base.CleanUp();
     }
 
     protected override void OnDestroy()
     {
-        DisposeRegistries();
+        _tickets.Dispose();
         base.OnDestroy();
     }
 }

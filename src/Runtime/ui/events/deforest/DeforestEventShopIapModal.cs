@@ -52,15 +52,8 @@ public sealed class DeforestEventShopIapModal : Modal<ModalData>
     {
         var hero = Singleton.Of<DeforestEventUtil>().GetHeroId();
         var canWatch = DataManager.Local.CanWatchAdsDeforest();
-        if (_watchAdsButton != null)
-        {
-            _watchAdsButton.OnClick.RemoveAllListeners();
-            _watchAdsButton.OnClick.AddListener(OnClickAds);
-        }
         var left = DataManager.Config.GetNumberOfWatchAdsDeforest() - DataManager.Local.GetNumberOfAdsWatchedDeforest();
-        if (_adsInfoText != null) _adsInfoText.Text = LocalizationUtils.GetShopLocalized("n_time_only", Math.Max(0, left));
-        _axeReturnResourcesObj?.Init(AdvertAxes);
-        foreach (var grey in _grayEffects) grey.Enabled = !canWatch;
+        EventShopAdvert.ShowOffer(_watchAdsButton, OnClickAds, _adsInfoText, left, _axeReturnResourcesObj, AdvertAxes, _grayEffects, canWatch);
         EventPackShop.Fill(_deforestShopControls, Constant.LIST_STORE_PRODUCT_TYPE_EVENT_DEFOREST, hero, DisplayPackageAvailable);
         DisplayPackageAvailable();
     }
@@ -92,10 +85,7 @@ public sealed class DeforestEventShopIapModal : Modal<ModalData>
 
     public void OnSuccessWatchFreeAds()
     {
-        var axes = AdvertAxes;
-        DataManager.Local.AddResource(axes, ResourceEarnSourceType.DeforestEvent);
-        DataManager.Local.IncreaseAdsWatchedDeforest();
-        if (ToastManager.HasInstance) ToastManager.Instance.Show(axes);
+        EventShopAdvert.Grant(AdvertAxes, ResourceEarnSourceType.DeforestEvent, DataManager.Local.IncreaseAdsWatchedDeforest);
         if (!IsDestroyed) InitData();
         Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.DeforestCanWatchAds));
     }

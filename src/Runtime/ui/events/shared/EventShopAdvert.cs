@@ -1,5 +1,9 @@
+using Engine.UI;
+using Runtime.Common.Resource;
 using Runtime.Definition;
 using Runtime.Localization;
+using Runtime.Manager.Data;
+using Runtime.Manager.Toast;
 
 namespace Runtime.UI;
 
@@ -25,5 +29,27 @@ public sealed class EventShopAdvert(string placement)
             IsWatching = false;
             onSuccess();
         }, () => IsWatching = false);
+    }
+
+    /// <summary>The advert's part of the shop: its button, the adverts left today, the reward one gives, greyed once none is left.</summary>
+    public static void ShowOffer(PerfectButton? adsButton, Action onClickAds, Label? leftText, int left, ReturnResourcesObj? rewardView,
+        ResourceData reward, List<GreyOut> greys, bool canWatch)
+    {
+        if (adsButton != null)
+        {
+            adsButton.OnClick.RemoveAllListeners();
+            adsButton.OnClick.AddListener(onClickAds);
+        }
+        if (leftText != null) leftText.Text = LocalizationUtils.GetShopLocalized("n_time_only", Math.Max(0, left));
+        rewardView?.Init(reward);
+        foreach (var grey in greys) grey.Enabled = !canWatch;
+    }
+
+    /// <summary>Pays a watched advert's reward, counts the advert and shows what was given.</summary>
+    public static void Grant(ResourceData reward, ResourceEarnSourceType source, Action countAdvert)
+    {
+        DataManager.Local.AddResource(reward, source);
+        countAdvert();
+        if (ToastManager.HasInstance) ToastManager.Instance.Show(reward);
     }
 }

@@ -42,25 +42,20 @@ public sealed class ShopSpinnerModal : Modal<ModalData>
         InitData();
     }
 
+    private static ResourceData AdvertDice => new(ResourceType.Dice, 0, 1);
+
     public void InitData()
     {
         var hero = Singleton.Of<SpinnerEventUtil>().GetHeroId();
         var watched = DataManager.Local.GetNumberOfAdsWatchedSpinner();
         var max = DataManager.Config.GetNumberOfWatchAdsSpinner();
         var canWatch = watched < max;
-        if (_adsButton != null)
-        {
-            _adsButton.OnClick.RemoveAllListeners();
-            _adsButton.OnClick.AddListener(OnClickAds);
-        }
         if (_backButton != null)
         {
             _backButton.OnClick.RemoveAllListeners();
             _backButton.OnClick.AddListener(OnClickBack);
         }
-        if (_adsInfoText != null) _adsInfoText.Text = LocalizationUtils.GetShopLocalized("n_time_only", Math.Max(0, max - watched));
-        _diceReturnResourcesObj?.Init(new ResourceData(ResourceType.Dice, 0, 1));
-        foreach (var grey in _grayEffects) grey.Enabled = !canWatch;
+        EventShopAdvert.ShowOffer(_adsButton, OnClickAds, _adsInfoText, max - watched, _diceReturnResourcesObj, AdvertDice, _grayEffects, canWatch);
         EventPackShop.Fill(_offerSpinnerControls, Constant.LIST_STORE_PRODUCT_TYPE_EVENT_SPINNER, hero, DisplayPackageAvailable);
         DisplayPackageAvailable();
     }
@@ -73,10 +68,7 @@ public sealed class ShopSpinnerModal : Modal<ModalData>
 
     public void OnSuccessWatchFreeAds()
     {
-        var dice = new ResourceData(ResourceType.Dice, 0, 1);
-        DataManager.Local.AddResource(dice, ResourceEarnSourceType.SpinnerEvent);
-        DataManager.Local.IncreaseAdsWatchedSpinner();
-        if (ToastManager.HasInstance) ToastManager.Instance.Show(dice);
+        EventShopAdvert.Grant(AdvertDice, ResourceEarnSourceType.SpinnerEvent, DataManager.Local.IncreaseAdsWatchedSpinner);
         if (!IsDestroyed) InitData();
         Messenger.Publish(new DataUpdatedMessage(DataUpdatedType.SpinnerCanWatchAds));
     }

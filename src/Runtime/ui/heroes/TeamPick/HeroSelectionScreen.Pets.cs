@@ -72,14 +72,7 @@ public sealed partial class HeroSelectionScreen
         ShowPetEquipedText();
     }
 
-    public void InitPetFootholdPosition()
-    {
-        if (_petFootHold != null && !_petFootHold.IsDestroyed) _petFootHold.Destroy();
-        _petFootHold = null;
-        if (petShowcaseContainer == null || petFootholdPrefab == null) return;
-        _petFootHold = petFootholdPrefab(petShowcaseContainer);
-        _petFootHold.Transform.LocalPosition = System.Numerics.Vector2.Zero;
-    }
+    public void InitPetFootholdPosition() => _petFootHold = PetStands.NewFoothold(_petFootHold, petShowcaseContainer, petFootholdPrefab);
 
     public void LoadPetShowcaseAsync()
     {
@@ -104,43 +97,20 @@ public sealed partial class HeroSelectionScreen
         }
     }
 
-    private PointPetStand? FirstFreeStand()
-    {
-        foreach (var stand in _pointPetStands)
-            if (stand.IsFree) return stand;
-        return null;
-    }
+    private PointPetStand? FirstFreeStand() => PetStands.FirstFree(_pointPetStands);
 
     private void PlacePet(UserPetFragmentData pet, PointPetStand stand)
     {
-        var end = stand.point?.Position ?? System.Numerics.Vector2.Zero;
-        var start = new System.Numerics.Vector2(0f, end.Y);
+        var (start, end) = PetStands.WalkIn(stand);
         _busy++;
         PlacePetAsync(pet, start, end).Forget("[TEAM] pet showcase");
     }
 
     private async Task PlacePetAsync(UserPetFragmentData pet, System.Numerics.Vector2 start, System.Numerics.Vector2 end)
     {
-        PetTeamPick? pick = null;
         try
         {
-            pick = await CreatePetPickTeamAsync(GameObject.DestroyCancellationToken);
-            if (_petFootHold != null)
-            {
-                pick.Transform.SetParent(_petFootHold.Transform, true);
-                if (pick.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = System.Numerics.Vector2.Zero;
-                pick.Transform.LocalScale = System.Numerics.Vector2.One;
-            }
-            await LoadPetAsset(pick, start, end, pet);
-        }
-        catch (OperationCanceledException)
-        {
-            if (pick != null) Give(PoolManager.HasInstance ? PoolManager.Instance : null, pick.GameObject);
-        }
-        catch (Exception exception)
-        {
-            Log.Warning($"[TEAM] pet {pet.id} is not shown: {exception.Message}");
-            if (pick != null) Give(PoolManager.HasInstance ? PoolManager.Instance : null, pick.GameObject);
+            await PetStands.ShowAsync(pet, _petFootHold, CreatePetPickTeamAsync, pick => LoadPetAsset(pick, start, end, pet), GameObject.DestroyCancellationToken);
         }
         finally
         {
@@ -148,20 +118,14 @@ public sealed partial class HeroSelectionScreen
         }
     }
 
-    public async Task<PetTeamPick> CreatePetPickTeamAsync(CancellationToken cancellationToken)
-    {
-        var obj = await PoolManager.Instance.Get(PET_POOL_KEY, cancellationToken);
-        return obj.GetComponent<PetTeamPick>() ?? throw new InvalidOperationException($"\"{PET_POOL_KEY}\" carries no pet showcase");
-    }
+    public Task<PetTeamPick> CreatePetPickTeamAsync(CancellationToken cancellationToken) => PetStands.CreatePickAsync(cancellationToken);
 
     public async Task LoadPetAsset(PetTeamPick petPickTeam, System.Numerics.Vector2 startPosition, System.Numerics.Vector2 endPosition, UserPetFragmentData petFragmentData)
     {
         var token = GameObject.DestroyCancellationToken;
         var id = petFragmentData.id ?? throw new InvalidOperationException("a pet record without an id");
-        var idle = await petPickTeam.Frames.LoadIdleAsync(id, token);
-        var move = await petPickTeam.Frames.LoadMoveAsync(id, token);
-        token.ThrowIfCancellationRequested();
-        petPickTeam.Init(petFragmentData, startPosition, endPosition, OnUnequipPet, OnBlockEquip, [idle, move]);
+        var frames = await PetStands.LoadFramesAsync(petPickTeam, id, token);
+        petPickTeam.Init(petFragmentData, startPosition, endPosition, OnUnequipPet, OnBlockEquip, frames);
         _petShowCases[id] = petPickTeam;
     }
 
@@ -182,13 +146,7 @@ public sealed partial class HeroSelectionScreen
     public void SelectPet(UserPetFragmentData pet)
     {
         if (_pointPetStands.Length == 0) return;
-        PointPetStand? stand = null;
-        for (var i = 0; i < _pointPetStands.Length; i++)
-            if (_pointPetStands[i].IsFree && _pointPetStands[i].currentPetIndex == i + 1)
-            {
-                stand = _pointPetStands[i];
-                break;
-            }
+        var stand = PetStands.FirstNumberedFree(_pointPetStands);
         if (stand != null)
         {
             stand.currentPetId = pet.id ?? string.Empty;
@@ -221,18 +179,9 @@ public sealed partial class HeroSelectionScreen
     public void HandleRemovePetEquiped(UserPetFragmentData pet)
     {
         if (pet.id is not { } id || !_petShowCases.TryGetValue(id, out var pick)) return;
-        foreach (var stand in _pointPetStands)
-            if (stand.currentPetId == id)
-            {
-                stand.currentPetId = string.Empty;
-                break;
-            }
+        PetStands.Release(_pointPetStands, id);
         pet.slotIndex = 0;
-        pick.SetMoveBack(() =>
-        {
-            if (_petShowCases.TryGetValue(id, out var current) && ReferenceEquals(current, pick)) _petShowCases.Remove(id);
-            Give(PoolManager.HasInstance ? PoolManager.Instance : null, pick.GameObject);
-        });
+        PetStands.WalkOff(pick, id, _petShowCases);
         Local.Save();
     }
 
@@ -275,12 +224,5 @@ public sealed partial class HeroSelectionScreen
     }
 
     /// <summary>Rarest first, then highest level, then record order; the first pet-slots of them.</summary>
-    public List<UserPetFragmentData> GetStrongestPet()
-    {
-        var config = DataManager.Config;
-        return _userPetFragmentData
-            .Select((pet, order) => (pet, order, rarity: pet.id is { } id ? (int)(config.GetPetFragmentItem(id)?.petRarityType ?? 0) : 0))
-            .OrderByDescending(p => p.rarity).ThenByDescending(p => p.pet.level).ThenBy(p => p.order)
-            .Take(_petSlots).Select(p => p.pet).ToList();
-    }
+    public List<UserPetFragmentData> GetStrongestPet() => PetStands.Strongest(_userPetFragmentData, _petSlots);
 }

@@ -23,11 +23,11 @@ public sealed class CampButton : Component
     public GameObject? _disabledImageObject { get; set; }
     public Image? _cooldownImage { get; set; }
 
-    private float _currentCooldownDuration;
-    private bool _canClickButton;
-    private bool _isDisabled;
+    private readonly HudCooldownButton _face = new();
+    private float _currentCooldownDuration => _face.CurrentCooldownDuration;
+    private bool _canClickButton => _face.CanClickButton;
+    private bool _isDisabled => _face.IsDisabled;
     public bool _isInRestation { get; set; }
-    private PerfectButton? _boundButton;
 
     public bool CanClickButton => _canClickButton;
     public bool IsDisabled => _isDisabled;
@@ -35,26 +35,14 @@ public sealed class CampButton : Component
 
     protected override void Awake()
     {
-        _currentCooldownDuration = 0f;
-        _canClickButton = true;
-        _isDisabled = false;
+        _face.Reset();
         Bind();
     }
 
     /// <summary>Hooks the tap to the button (a button set after creation is hooked here too).</summary>
-    public void Bind()
-    {
-        if (_button == null || ReferenceEquals(_boundButton, _button)) return;
-        _button.OnClick.AddListener(OnClickButton);
-        _boundButton = _button;
-    }
+    public void Bind() => _face.Bind(_button, OnClickButton);
 
-    public void SetVisibility(bool isVisible)
-    {
-        _enabledImageObject?.SetActive(isVisible);
-        _disabledImageObject?.SetActive(!isVisible);
-        _isDisabled = !isVisible;
-    }
+    public void SetVisibility(bool isVisible) => _face.SetVisibility(_enabledImageObject, _disabledImageObject, isVisible);
 
     public void Show() => SetVisibility(true);
 
@@ -81,18 +69,5 @@ public sealed class CampButton : Component
     }
 
     /// <summary>Runs in game time: it stands still while a window holds the game outside a camp.</summary>
-    public async Task StartCampCooldownAsync()
-    {
-        _canClickButton = false;
-        _currentCooldownDuration = 0f;
-        var token = GameObject.DestroyCancellationToken;
-        while (_currentCooldownDuration <= Constant.TIME_BLOCK_CAMP_BUTTON)
-        {
-            if (_cooldownImage != null) _cooldownImage.FillAmount = 1f - _currentCooldownDuration / Constant.TIME_BLOCK_CAMP_BUTTON;
-            _currentCooldownDuration += Context.Time.DeltaTime;
-            await Context.Scheduler.NextFrame(token);
-        }
-        if (_cooldownImage != null) _cooldownImage.FillAmount = 0f;
-        _canClickButton = true;
-    }
+    public Task StartCampCooldownAsync() => _face.CooldownAsync(this, _cooldownImage, Constant.TIME_BLOCK_CAMP_BUTTON);
 }

@@ -22,7 +22,6 @@ namespace Runtime.UI;
 public sealed class TreasureChestModal : Modal<TreasureChestModalData>
 {
     public const string KEY = "prefab_modal_treasure_chest";
-    public const int MAX_REMAINING = 25;
     public const string ADS_PLACEMENT = "treasure_chest_reward";
 
     public ReturnResourcesItem? _returnResourceItem { get; set; }
@@ -87,7 +86,7 @@ public sealed class TreasureChestModal : Modal<TreasureChestModalData>
         _reward = TreasureChestReward.From(resource, row, local.ChestSkipAds, local.PlayerLevel);
         _valueScaleAds = _reward.ScaleAds;
         _finalResourceData = _reward.FinalResource;
-        _valueMaxRemaining = MAX_REMAINING;
+        _valueMaxRemaining = LocalDataManager.VALUE_MAX_REMAINING_TREASURE_CHEST;
         _valueCurrentRemaining = local.GetValueCurrentRemaining();
         _vfxNormal?.SetActive(_reward.BonusSteps == 0);
         _vfxBonus?.SetActive(_reward.BonusSteps > 0);
