@@ -138,6 +138,29 @@ public sealed class MeleeAttackTests : IDisposable
         Assert.Empty(before.Hits);
     }
 
+    [Fact]
+    public void An_enemy_strikes_behind_its_target_by_the_same_rule()
+    {
+        var enemy = _world.Enemy(Vector2.Zero);
+        var target = _world.Hero(new Vector2(1.5f, 0f));
+        var behind = _world.Hero(new Vector2(3.5f, 0f), id: "1002");
+        var before = _world.Hero(new Vector2(-0.5f, 0f), id: "1003");
+        enemy.Attack(target);
+        var strategy = Attack(AttackType.MeleeDamageBehindAttack, enemy);
+        Assert.IsType<MeleeDamageBehindAttackStrategy>(strategy);
+        enemy.Weapon.Instant = true;
+        _world.Start(strategy.OperateAttackAsync);
+        Assert.Single(target.Hits);
+        Assert.Empty(behind.Hits);
+
+        enemy.Character.CanDealDamageBehindTarget = true;
+        _world.Step(60);
+        _world.Start(strategy.OperateAttackAsync);
+        Assert.Equal(2, target.Hits.Count);
+        Assert.Equal(DamageSource.FromSkill, Assert.Single(behind.Hits).Info.DamageSource);
+        Assert.Empty(before.Hits);
+    }
+
     [Theory]
     [InlineData(1f, 0f, 0)]
     [InlineData(0f, 1f, 0)]
