@@ -116,21 +116,27 @@ public sealed class MeleeAttackTests : IDisposable
         Assert.Single(target.Hits);
     }
 
-    [Fact]
-    public void The_strike_behind_hits_those_beyond_the_target_only_while_the_owner_can()
+    [Theory]
+    // A hero's strategy is the one that also chops and mines; an enemy's the plain one: the strike behind is the same.
+    [InlineData(true, typeof(MeleeDamageBehindInteractAttackStrategy))]
+    [InlineData(false, typeof(MeleeDamageBehindAttackStrategy))]
+    public void The_strike_behind_hits_those_beyond_the_target_only_while_the_owner_can(bool hero, Type strategyType)
     {
-        var hero = _world.Hero(Vector2.Zero);
-        var target = _world.Enemy(new Vector2(1.5f, 0f));
-        var behind = _world.Enemy(new Vector2(3.5f, 0f), id: "2002");
-        var before = _world.Enemy(new Vector2(-0.5f, 0f), id: "2003");
-        hero.Attack(target);
-        var strategy = Attack(AttackType.MeleeDamageBehindAttack, hero);
-        hero.Weapon.Instant = true;
+        var side = hero ? (Func<Vector2, string, Participant>)((at, id) => _world.Enemy(at, id: id)) : (at, id) => _world.Hero(at, id: id);
+        var striker = hero ? _world.Hero(Vector2.Zero) : _world.Enemy(Vector2.Zero);
+        var first = hero ? "2001" : "1001";
+        var target = side(new Vector2(1.5f, 0f), first);
+        var behind = side(new Vector2(3.5f, 0f), hero ? "2002" : "1002");
+        var before = side(new Vector2(-0.5f, 0f), hero ? "2003" : "1003");
+        striker.Attack(target);
+        var strategy = Attack(AttackType.MeleeDamageBehindAttack, striker);
+        Assert.IsType(strategyType, strategy);
+        striker.Weapon.Instant = true;
         _world.Start(strategy.OperateAttackAsync);
         Assert.Single(target.Hits);
         Assert.Empty(behind.Hits);
 
-        hero.Character.CanDealDamageBehindTarget = true;
+        striker.Character.CanDealDamageBehindTarget = true;
         _world.Step(60);
         _world.Start(strategy.OperateAttackAsync);
         Assert.Equal(2, target.Hits.Count);

@@ -120,6 +120,7 @@ namespace Runtime.Config;
 [JsonSerializable(typeof(WorldSaveHeroConfig))]
 [JsonSerializable(typeof(WorldTeleportPortalConfig))]
 [JsonSerializable(typeof(WorldZoneConfig))]
+// The skills' level tables, one per row type: written by tools/skillgen from the skill registry.
 [JsonSerializable(typeof(SkillDataConfig<SkillDataConfigItem>))]
 [JsonSerializable(typeof(SkillDataConfig<ArticActiveSkillDataConfigItem>))]
 [JsonSerializable(typeof(SkillDataConfig<AxeStrikeSkillDataConfigItem>))]
@@ -274,4 +275,5 @@ namespace Runtime.Config;
 [JsonSerializable(typeof(SkillDataConfig<WukongCommandSkillDataConfigItem>))]
 [JsonSerializable(typeof(SkillDataConfig<YanyanFireBallSkillDataConfigItem>))]
 [JsonSerializable(typeof(SkillDataConfig<ZapperActiveSkillDataConfigItem>))]
+// End of the skills' level tables.
 internal sealed partial class ConfigJsonContext : JsonSerializerContext;

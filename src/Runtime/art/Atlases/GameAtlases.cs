@@ -6,7 +6,7 @@ using Runtime.Definition;
 namespace Runtime.Art.Atlases;
 
 /// <summary>The four shared atlases the game loads at start-up, and the names of the sprites inside them.</summary>
-public static class GameAtlases
+public static partial class GameAtlases
 {
     public const string Icon = "SpriteIconAtlas";
     public const string Pet = "SpritePetAtlas";
@@ -125,35 +125,8 @@ public static class GameAtlases
     /// <summary>The dungeon scrolls by id, in the order of the scroll table.</summary>
     public static IReadOnlyList<string> DungeonScrollIds { get; } = ["LavaLake", "GlacierCave", "LostCity", "IllusionDesert", "DarkCastle"];
 
-    // Skills that work on the camp rather than in battle: no hero or pet names one in its level bonuses, and none has a button.
-    private static readonly FrozenSet<SkillType> CampPassives = FrozenSet.ToFrozenSet(
-    [
-        SkillType.Carpenter, SkillType.TreasureHunter, SkillType.StrongBody, SkillType.SharedKnowledge, SkillType.ArmyTraining,
-        SkillType.SteadyAim, SkillType.BeaverFirstPassive, SkillType.BeaverSecondPassive, SkillType.DiggerinosFirstPassive,
-        SkillType.DiggerinosSecondPassive,
-    ]);
-
-    /// <summary>The names of the skill types in two ranges of their numbers, in the enum's order, less the camp passives.</summary>
-    private static string[] SkillNames(int from, int to, int thenFrom, int thenTo)
-    {
-        var names = new List<string>();
-        foreach (var type in Enum.GetValues<SkillType>())
-        {
-            var number = (int)type;
-            if (((number >= from && number <= to) || (number >= thenFrom && number <= thenTo)) && !CampPassives.Contains(type))
-                names.Add(type.ToString());
-        }
-        return [.. names];
-    }
-
-    /// <summary>The hero skill icons by skill type name, for the skill buttons of the hero windows.</summary>
+    /// <summary>The hero skill icons by skill type name, for the skill buttons of the hero windows (names in GameAtlases.SkillIcons.g.cs).</summary>
     public const string HeroSkillIcon = "SpriteIconSkillHeroAtlas";
-
-    /// <summary>
-    /// The skill types the shipped heroes' level bonuses name, in the order of <see cref="SkillType"/>: the heroes'
-    /// two ranges of it (3–100 and 204–217) less the camp passives.
-    /// </summary>
-    public static IReadOnlyList<string> HeroSkillNames { get; } = SkillNames(3, 100, 204, 217);
 
     /// <summary>The skill tree's item icons: "skill_tree_1_{stat}" for the first branch, "skill_tree_2_{system}" for the second.</summary>
     public const string SkillTree = "SkillTreeAtlas";
@@ -166,14 +139,8 @@ public static class GameAtlases
         ("HeroHp", "icon/stat/HealthPoint"),
     ];
 
-    /// <summary>The pet skill icons by skill type name, for the skill buttons of the pet windows.</summary>
+    /// <summary>The pet skill icons by skill type name, for the skill buttons of the pet windows (names in GameAtlases.SkillIcons.g.cs).</summary>
     public const string PetSkillIcon = "SpriteIconSkillPetAtlas";
-
-    /// <summary>
-    /// The skill types the shipped pets' level bonuses name, in the order of <see cref="SkillType"/>: the pets' two
-    /// ranges of it (200–203 and 218–243) less the camp passives.
-    /// </summary>
-    public static IReadOnlyList<string> PetSkillNames { get; } = SkillNames(200, 203, 218, 243);
 
     /// <summary>The hero group badges (in the hero atlas), by group name.</summary>
     public static IReadOnlyList<string> HeroGroupNames { get; } = ["None", "Strength", "Intellect", "Agility"];

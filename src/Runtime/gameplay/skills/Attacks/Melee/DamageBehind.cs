@@ -12,6 +12,13 @@ public sealed class DamageBehind
     private readonly List<Collider2D> _colliders = new();
     private readonly List<IInteractable> _hit = new();
 
+    /// <summary>After the owner's plain hit: the strike behind its target, while it can deal one and the target is a character.</summary>
+    public void AfterHit(CharacterModel owner, float radius, float angleCone, float damageFactor, CancellationToken cancellationToken)
+    {
+        if (owner.CanDealDamageBehindTarget && owner.CurrentAttackedTarget is { IsCharacter: true } target)
+            Strike(owner, target, radius, angleCone, damageFactor, cancellationToken);
+    }
+
     public void Strike(CharacterModel owner, IInteractable mainTarget, float radius, float angleCone, float damageFactor, CancellationToken cancellationToken)
     {
         var direction = SkillTargets.Direction(owner.Position, mainTarget.Position);

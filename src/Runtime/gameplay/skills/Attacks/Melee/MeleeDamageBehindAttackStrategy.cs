@@ -13,7 +13,6 @@ public sealed class MeleeDamageBehindAttackStrategy : MeleeAttackStrategy
     protected override void DamageToTarget(CancellationToken cancellationToken)
     {
         base.DamageToTarget(cancellationToken);
-        if (ownerCharacterModel.CanDealDamageBehindTarget && ownerCharacterModel.CurrentAttackedTarget is { IsCharacter: true } target)
-            _damageBehind.Strike(ownerCharacterModel, target, _radiusDamage, _angleConeDamage, _damageAttackPercent, cancellationToken);
+        _damageBehind.AfterHit(ownerCharacterModel, _radiusDamage, _angleConeDamage, _damageAttackPercent, cancellationToken);
     }
 }

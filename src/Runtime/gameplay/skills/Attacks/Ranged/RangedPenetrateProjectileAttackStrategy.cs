@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Async;
 
 namespace Runtime.Gameplay.EntitySystem;
 
@@ -11,16 +10,11 @@ public sealed class RangedPenetrateProjectileAttackStrategy : RangedAttackStrate
     public override void Init(CharacterModel ownerCharacterModel, Transform ownerCharacterTransform)
     {
         base.Init(ownerCharacterModel, ownerCharacterTransform);
-        if (characterWeaponActionPlayer is not null)
-            _volley.Init(ownerCharacterModel, characterWeaponActionPlayer, projectileSpawnPointTransform);
+        _volley.Init(ownerCharacterModel, characterWeaponActionPlayer, projectileSpawnPointTransform);
     }
 
-    protected override void FireProjectileTowardsTarget(IInteractable? interactableTarget, CancellationToken cancellationToken)
-    {
-        if (interactableTarget is null || interactableTarget.IsDead)
-            return;
-        _volley.SpawnProjectilesAsync(interactableTarget, cancellationToken).Forget("[ATTACK] spear volley");
-    }
+    protected override void FireProjectileTowardsTarget(IInteractable? interactableTarget, CancellationToken cancellationToken) =>
+        _volley.Fire(interactableTarget, cancellationToken);
 
     protected override Task SpawnProjectileAsync(IInteractable interactableTarget, CancellationToken cancellationToken) =>
         _volley.SpawnProjectileAsync(interactableTarget, cancellationToken);

@@ -31,8 +31,11 @@ public sealed class SpearVolley
 
     public SpearVolley(bool isHeroVersion) => _isHeroVersion = isHeroVersion;
 
+    /// <summary>Takes the owner's weapon and spawn point; an owner without a weapon player throws no volley.</summary>
     public void Init(CharacterModel owner, ICharacterWeaponActionPlayer? player, Transform? spawn)
     {
+        if (player is null)
+            return;
         _owner = owner;
         _spawn = spawn;
         _characterWeaponSpriteAnimationActionPlayer = player;
@@ -60,6 +63,14 @@ public sealed class SpearVolley
 
     /// <summary>Whether the owner's target holds a poison stack.</summary>
     public bool IsTargetPoisoned() => _owner.CurrentAttackedTarget?.Model is CharacterModel target && target.CheckContainStatusEffectInStack(StatusEffectType.PoisonAttack);
+
+    /// <summary>The volley at a living target, left running.</summary>
+    public void Fire(IInteractable? target, CancellationToken cancellationToken)
+    {
+        if (target is null || target.IsDead)
+            return;
+        SpawnProjectilesAsync(target, cancellationToken).Forget("[ATTACK] spear volley");
+    }
 
     public async Task SpawnProjectilesAsync(IInteractable target, CancellationToken cancellationToken)
     {
