@@ -36,8 +36,7 @@ public class HeroLeapLightningSkillActionsBenchmarks
             AreaAffectTemplates.Register(world.Prefabs, art);
             ProjectileTemplates.Register(world.Prefabs, art);
             AttackEffectTemplates.Register(world.Prefabs, art);
-            HeroSkillEffectTemplates.Register(world.Prefabs, art);
-            HeroLeapLightningSkillEffectTemplates.Register(world.Prefabs, art);
+            HeroSkillTemplates.Register(world.Prefabs, art);
             BattlePropTemplates.RegisterExplosions(world.Prefabs, art);
             BattlePropTemplates.RegisterClone(world.Prefabs, art, SkillBattle.HeroLook, "1001");
             world.Prefabs.Register("4001", scene => BattlePropTemplates.BuildMapObject(scene, art, "4001", true));

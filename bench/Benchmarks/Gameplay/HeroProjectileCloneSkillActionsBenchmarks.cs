@@ -40,9 +40,7 @@ public class HeroProjectileCloneSkillActionsBenchmarks
             ProjectileTemplates.Register(world.Prefabs, art);
             AreaAffectTemplates.Register(world.Prefabs, art);
             DamageBoxTemplates.Register(world.Prefabs, art);
-            HeroSkillEffectTemplates.Register(world.Prefabs, art);
-            HeroSummonWaveSkillEffectTemplates.Register(world.Prefabs, art);
-            HeroProjectileCloneSkillEffectTemplates.Register(world.Prefabs, art);
+            HeroSkillTemplates.Register(world.Prefabs, art);
             global::Engine.Diagnostics.Log.AddSink(_countProblems);
         });
         var random = new Random(29);

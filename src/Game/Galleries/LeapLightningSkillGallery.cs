@@ -50,8 +50,7 @@ public sealed class LeapLightningSkillGallery : IGalleryScene
             ProjectileTemplates.Register(prefabs, art);
             AreaAffectTemplates.Register(prefabs, art);
             AttackEffectTemplates.Register(prefabs, art);
-            HeroSkillEffectTemplates.Register(prefabs, art);
-            HeroLeapLightningSkillEffectTemplates.Register(prefabs, art);
+            HeroSkillTemplates.Register(prefabs, art);
             BattlePropTemplates.Register(prefabs, art);
         });
 

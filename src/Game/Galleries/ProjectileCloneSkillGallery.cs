@@ -50,9 +50,7 @@ public sealed class ProjectileCloneSkillGallery : IGalleryScene
             ProjectileTemplates.Register(prefabs, art);
             AreaAffectTemplates.Register(prefabs, art);
             DamageBoxTemplates.Register(prefabs, art);
-            HeroSkillEffectTemplates.Register(prefabs, art);
-            HeroSummonWaveSkillEffectTemplates.Register(prefabs, art);
-            HeroProjectileCloneSkillEffectTemplates.Register(prefabs, art);
+            HeroSkillTemplates.Register(prefabs, art);
         });
         var camera = SkillStationGallery.Camera(scene, 9.4f, Background, "skills_d1_clock");
         SkillStationGallery.Titles(scene, "Hero skills, second family", SkillStationGallery.Pages(Stations.Length, PerPage), PageWidth, 8.9f, 0.26f);

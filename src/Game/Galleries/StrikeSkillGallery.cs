@@ -44,8 +44,7 @@ public sealed class StrikeSkillGallery : IGalleryScene
             StatusEffectVisualTemplates.Register(prefabs, art);
             ProjectileTemplates.Register(prefabs, art);
             AreaAffectTemplates.Register(prefabs, art);
-            HeroStrikeSkillEffectTemplates.Register(prefabs, art);
-            HeroLeapLightningSkillEffectTemplates.Register(prefabs, art);
+            HeroSkillTemplates.Register(prefabs, art);
         });
 
         var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_b_clock");

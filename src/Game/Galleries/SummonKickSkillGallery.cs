@@ -45,8 +45,7 @@ public sealed class SummonKickSkillGallery : IGalleryScene
             StatusEffectVisualTemplates.Register(prefabs, art);
             ProjectileTemplates.Register(prefabs, art);
             AreaAffectTemplates.Register(prefabs, art);
-            HeroSummonWaveSkillEffectTemplates.Register(prefabs, art);
-            HeroLeapLightningSkillEffectTemplates.Register(prefabs, art);
+            HeroSkillTemplates.Register(prefabs, art);
         });
         var walls = new SummonKickSkillGalleryWall();
         BattleServices.Walkable = walls;
