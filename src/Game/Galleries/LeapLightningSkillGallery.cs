@@ -54,16 +54,16 @@ public sealed class LeapLightningSkillGallery : IGalleryScene
             BattlePropTemplates.Register(prefabs, art);
         });
 
-        var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_c_clock");
+        var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_leaps_clock");
         SkillStationGallery.Titles(scene, "Leap, trail, lightning, revival, root, box, shot and team skills", SkillStationGallery.Pages(Stations.Length, PerPage),
             PageWidth, 8.7f, 0.24f);
-        scene.CreateObject("skills_c_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
+        scene.CreateObject("skills_leaps_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
-    private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
+    private static async Task PlaceAsync(Scene scene, SkillStationEntities entities, Transform camera)
     {
-        var pager = SkillStationGallery.Pager(scene, "skills_c_pager", camera, entities, Stations.Length, PerPage, StrikeSkillGallery.PageSeconds, PageWidth);
-        var props = scene.CreateObject("skills_c_props").AddComponent<LeapLightningSkillGalleryProps>();
+        var pager = SkillStationGallery.Pager(scene, "skills_leaps_pager", camera, entities, Stations.Length, PerPage, StrikeSkillGallery.PageSeconds, PageWidth);
+        var props = scene.CreateObject("skills_leaps_props").AddComponent<LeapLightningSkillGalleryProps>();
         props.Init(entities);
         for (var i = 0; i < Stations.Length; i++)
         {

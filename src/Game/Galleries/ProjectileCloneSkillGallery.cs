@@ -57,7 +57,7 @@ public sealed class ProjectileCloneSkillGallery : IGalleryScene
         scene.CreateObject("skills_d1_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
-    private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
+    private static async Task PlaceAsync(Scene scene, SkillStationEntities entities, Transform camera)
     {
         var pager = SkillStationGallery.Pager(scene, "skills_d1_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
         StatusEffectModel[] poison = [new PoisonAttackStatusEffectModel(0.02f, 4f, 1f)];

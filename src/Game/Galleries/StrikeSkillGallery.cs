@@ -47,14 +47,14 @@ public sealed class StrikeSkillGallery : IGalleryScene
             HeroSkillTemplates.Register(prefabs, art);
         });
 
-        var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_b_clock");
+        var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_strikes_clock");
         SkillStationGallery.Titles(scene, "Strike, buff, aura, ice and beam skills", SkillStationGallery.Pages(Stations.Length, PerPage), PageWidth, 8.7f, 0.26f);
-        scene.CreateObject("skills_b_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
+        scene.CreateObject("skills_strikes_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
-    private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
+    private static async Task PlaceAsync(Scene scene, SkillStationEntities entities, Transform camera)
     {
-        var pager = SkillStationGallery.Pager(scene, "skills_b_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
+        var pager = SkillStationGallery.Pager(scene, "skills_strikes_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
         for (var i = 0; i < Stations.Length; i++)
         {
             var (skill, heroId) = Stations[i];

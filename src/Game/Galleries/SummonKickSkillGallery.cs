@@ -55,7 +55,7 @@ public sealed class SummonKickSkillGallery : IGalleryScene
         scene.CreateObject("skills_d2_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, art, entities, walls, camera);
     }
 
-    private static async Task PlaceAsync(Scene scene, ArtGenerator art, StrikeSkillGalleryEntities entities, SummonKickSkillGalleryWall walls, Transform camera)
+    private static async Task PlaceAsync(Scene scene, ArtGenerator art, SkillStationEntities entities, SummonKickSkillGalleryWall walls, Transform camera)
     {
         var pager = SkillStationGallery.Pager(scene, "skills_d2_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
         for (var i = 0; i < Stations.Length; i++)
