@@ -9,15 +9,15 @@ public sealed class SkillStationPager : Component
     private Transform _camera = null!;
     private SkillStationEntities _entities = null!;
     private float _time;
-    private float _pageSeconds = StrikeSkillGallery.PageSeconds;
-    private float _pageWidth = StrikeSkillGallery.PageWidth;
+    private float _pageSeconds = StrikesAurasIceSkillGallery.PageSeconds;
+    private float _pageWidth = StrikesAurasIceSkillGallery.PageWidth;
 
     public int Page { get; private set; }
 
     /// <summary>Seconds since the page on show came up.</summary>
     public float PageTime { get; private set; }
 
-    public int PageCount { get; private set; } = (StrikeSkillGallery.Stations.Length + StrikeSkillGallery.PerPage - 1) / StrikeSkillGallery.PerPage;
+    public int PageCount { get; private set; } = (StrikesAurasIceSkillGallery.Stations.Length + StrikesAurasIceSkillGallery.PerPage - 1) / StrikesAurasIceSkillGallery.PerPage;
 
     public void Init(Transform camera, SkillStationEntities entities)
     {

@@ -18,7 +18,7 @@ namespace Game.Galleries;
 /// target, a chilled and a poisoned enemy and a wounded ally (the area skills aim at a boss). Pages show for eight
 /// seconds (frames 0–479, 480–959, 960–1439, then again); the stations of the page on show cast in turn, 0.25 s apart.
 /// </summary>
-public sealed class ProjectileCloneSkillGallery : IGalleryScene
+public sealed class ProjectilesClonesPrisonSkillGallery : IGalleryScene
 {
     public const float PageSeconds = 8f;
     public const float PageWidth = 40f;
@@ -72,9 +72,9 @@ public sealed class ProjectileCloneSkillGallery : IGalleryScene
                     keepSides: true, bossTarget: WithBoss.Contains(skill), secondAffliction: poison) is not { } placed)
                 continue;
             if (skill == SkillType.ShieldExplosion)
-                scene.CreateObject("shield blows").AddComponent<ProjectileCloneSkillGalleryBlows>().Init(placed.Caster, placed.Target);
+                scene.CreateObject("shield blows").AddComponent<ProjectilesClonesPrisonSkillGalleryBlows>().Init(placed.Caster, placed.Target);
             if (skill == SkillType.SoulHarvest)
-                scene.CreateObject("harvest fodder").AddComponent<ProjectileCloneSkillGalleryFodder>().Init(scene, pager, page, origin);
+                scene.CreateObject("harvest fodder").AddComponent<ProjectilesClonesPrisonSkillGalleryFodder>().Init(scene, pager, page, origin);
         }
     }
 }

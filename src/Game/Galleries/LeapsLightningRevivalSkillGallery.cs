@@ -18,7 +18,7 @@ namespace Game.Galleries;
 /// a walkable edge short of its target. Each page is on show for six seconds (frames 0–359 and 360–719, then again);
 /// the stations of the page on show cast in turn, 0.25 s apart.
 /// </summary>
-public sealed class LeapLightningSkillGallery : IGalleryScene
+public sealed class LeapsLightningRevivalSkillGallery : IGalleryScene
 {
     public const float PageWidth = 40f;
     public const int PerPage = 8;
@@ -62,8 +62,8 @@ public sealed class LeapLightningSkillGallery : IGalleryScene
 
     private static async Task PlaceAsync(Scene scene, SkillStationEntities entities, Transform camera)
     {
-        var pager = SkillStationGallery.Pager(scene, "skills_leaps_pager", camera, entities, Stations.Length, PerPage, StrikeSkillGallery.PageSeconds, PageWidth);
-        var props = scene.CreateObject("skills_leaps_props").AddComponent<LeapLightningSkillGalleryProps>();
+        var pager = SkillStationGallery.Pager(scene, "skills_leaps_pager", camera, entities, Stations.Length, PerPage, StrikesAurasIceSkillGallery.PageSeconds, PageWidth);
+        var props = scene.CreateObject("skills_leaps_props").AddComponent<LeapsLightningRevivalSkillGalleryProps>();
         props.Init(entities);
         for (var i = 0; i < Stations.Length; i++)
         {

@@ -16,7 +16,7 @@ namespace Benchmarks.Gameplay;
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 [MemoryDiagnoser]
-public class HeroStrikeSkillActionsBenchmarks
+public class HeroStrikesAurasIceSkillActionsBenchmarks
 {
     private const int Casters = 200;
     private const int Dummies = 600;

@@ -16,7 +16,7 @@ namespace Game.Galleries;
 /// shows each page for six seconds (frames 0–359, 360–719, 720–1079, then again); the stations of the page on show
 /// cast in turn, 0.25 s apart.
 /// </summary>
-public sealed class StrikeSkillGallery : IGalleryScene
+public sealed class StrikesAurasIceSkillGallery : IGalleryScene
 {
     public const float PageSeconds = 6f;
     public const float PageWidth = 40f;

@@ -15,7 +15,7 @@ namespace Game.Galleries;
 /// while after), trees and crystals that come back a while after roots tore them down, and walkable edges a leap
 /// stops at, drawn as a bar.
 /// </summary>
-public sealed class LeapLightningSkillGalleryProps : Component, IWalkableArea
+public sealed class LeapsLightningRevivalSkillGalleryProps : Component, IWalkableArea
 {
     private const float FallAgainSeconds = 4f;
     private const float RegrowSeconds = 3f;

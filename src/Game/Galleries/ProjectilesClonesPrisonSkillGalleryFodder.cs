@@ -5,7 +5,7 @@ using Runtime.Gameplay.EntitySystem;
 namespace Game.Galleries;
 
 /// <summary>Weak enemies beside the soul harvester that fall one by one while its page is on show, so its souls fly.</summary>
-public sealed class ProjectileCloneSkillGalleryFodder : Component
+public sealed class ProjectilesClonesPrisonSkillGalleryFodder : Component
 {
     private const float Interval = 1.3f;
     private readonly List<EntityGalleryCharacter> _fodder = new();
