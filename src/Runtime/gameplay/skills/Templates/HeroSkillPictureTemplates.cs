@@ -159,7 +159,7 @@ public static class HeroSkillPictureTemplates
             animator.spriteRenderer = renderer;
             var clip = new SpriteAnimation(key, generated.Fps, generated.Frames, generated.FrameTicks);
             animator.animations.Add(clip);
-            body.AddComponent<PlayOnceOnEnable>().Init(animator, clip);
+            body.AddComponent<AttackEffectTemplates.PlayOnEnable>().Init(animator, clip);
         }
         else
         {
@@ -211,25 +211,6 @@ public static class HeroSkillPictureTemplates
         system.ColorOverLifetime = ColorGradient.Between(new Color(0.55f, 0.25f, 0.6f, 0.7f), new Color(0.3f, 0.1f, 0.35f, 0f));
         obj.AddComponent<PlayParticlesOnEnable>();
         return obj;
-    }
-
-    /// <summary>Plays the burst once each time the pooled object comes out.</summary>
-    private sealed class PlayOnceOnEnable : Component
-    {
-        private ObjectSpriteAnimator? _animator;
-        private SpriteAnimation? _clip;
-
-        public void Init(ObjectSpriteAnimator animator, SpriteAnimation clip)
-        {
-            _animator = animator;
-            _clip = clip;
-        }
-
-        protected override void OnEnable()
-        {
-            if (_animator is not null && _clip is not null)
-                _animator.Play(_clip, 1f, playOneShot: true);
-        }
     }
 
     /// <summary>Grows its drawing from a small to a large scale over a time in game time, from the start at each enable.</summary>
