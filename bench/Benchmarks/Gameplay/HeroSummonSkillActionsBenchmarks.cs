@@ -34,7 +34,7 @@ public class HeroSummonSkillActionsBenchmarks
             BattlePropTemplates.RegisterClone(world.Prefabs, art, SkillBattle.HeroLook, Treant);
             StatusEffectVisualTemplates.Register(world.Prefabs, art);
             ProjectileTemplates.Register(world.Prefabs, art);
-            HeroSummonWaveSkillEffectTemplates.Register(world.Prefabs, art);
+            HeroSkillTemplates.Register(world.Prefabs, art);
         });
         var random = new Random(23);
         var enemies = _battle.PlaceMany(Dummies, random, _ => SkillBattle.Enemy(), "2001");

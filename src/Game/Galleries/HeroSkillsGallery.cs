@@ -42,7 +42,7 @@ public sealed class HeroSkillsGallery : IGalleryScene
         AreaAffectTemplates.Register(scene.Context.Prefabs, art);
         ProjectileTemplates.Register(scene.Context.Prefabs, art);
         AttackEffectTemplates.Register(scene.Context.Prefabs, art);
-        HeroSkillEffectTemplates.Register(scene.Context.Prefabs, art);
+        HeroSkillTemplates.Register(scene.Context.Prefabs, art);
         BattleServices.Reset();
         HeroSkillsGalleryRecord.Clear();
 

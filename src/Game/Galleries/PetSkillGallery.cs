@@ -60,7 +60,7 @@ public sealed class PetSkillGallery : IGalleryScene
         scene.CreateObject("pet_skills_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, pager);
     }
 
-    private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, StrikeSkillGalleryPager pager)
+    private static async Task PlaceAsync(Scene scene, SkillStationEntities entities, SkillStationPager pager)
     {
         // Every table first, so that all stations stand from the same frame.
         var config = DataManager.Config;

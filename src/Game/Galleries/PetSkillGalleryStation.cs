@@ -16,7 +16,7 @@ public sealed class PetSkillGalleryStation : Component
     private const float TurnSeconds = 0.5f;
     // The tables load during the first second of the gallery.
     private const float FirstTurnSeconds = 1f;
-    private StrikeSkillGalleryPager _pager = null!;
+    private SkillStationPager _pager = null!;
     private int _page;
     private int _slot;
     private string _name = "";
@@ -30,7 +30,7 @@ public sealed class PetSkillGalleryStation : Component
     private bool _running;
     private string _shown = "";
 
-    public void Init(StrikeSkillGalleryPager pager, int page, int slot, string name, EntityGalleryCharacter pet, EntityGalleryCharacter target,
+    public void Init(SkillStationPager pager, int page, int slot, string name, EntityGalleryCharacter pet, EntityGalleryCharacter target,
         EntityGalleryCharacter[] foes, EntityGalleryCharacter[] heroes, ISkillStrategy strategy, SkillModel model, TextRenderer label)
     {
         _pager = pager;

@@ -26,7 +26,7 @@ public static class SkillStationGallery
     /// The gallery's art, battle services reset, the character templates, then <paramref name="register"/>'s, the
     /// gameplay visuals, and the station entities as the skills' entities manager.
     /// </summary>
-    public static (ArtGenerator Art, StrikeSkillGalleryEntities Entities) Open(Scene scene, Action<PrefabRegistry, ArtGenerator> register)
+    public static (ArtGenerator Art, SkillStationEntities Entities) Open(Scene scene, Action<PrefabRegistry, ArtGenerator> register)
     {
         var context = scene.Context;
         var art = GameArt.ForDataFolder(context.Paths.PersistentDataPath);
@@ -34,7 +34,7 @@ public static class SkillStationGallery
         CharacterTemplates.Register(context.Prefabs, art);
         register(context.Prefabs, art);
         GameplayVisualAssets.Register(context, art);
-        var entities = new StrikeSkillGalleryEntities();
+        var entities = new SkillStationEntities();
         SkillEntitiesManager.Current = entities;
         return (art, entities);
     }
@@ -43,10 +43,10 @@ public static class SkillStationGallery
     public static int Pages(int stations, int perPage) => (stations + perPage - 1) / perPage;
 
     /// <summary>The pager that turns the pages of <paramref name="stations"/> stations, <paramref name="perPage"/> to a page.</summary>
-    public static StrikeSkillGalleryPager Pager(Scene scene, string name, Transform camera, StrikeSkillGalleryEntities entities, int stations, int perPage,
+    public static SkillStationPager Pager(Scene scene, string name, Transform camera, SkillStationEntities entities, int stations, int perPage,
         float pageSeconds, float pageWidth)
     {
-        var pager = scene.CreateObject(name).AddComponent<StrikeSkillGalleryPager>();
+        var pager = scene.CreateObject(name).AddComponent<SkillStationPager>();
         pager.Init(camera, entities, Pages(stations, perPage), pageSeconds, pageWidth);
         return pager;
     }
@@ -73,7 +73,7 @@ public static class SkillStationGallery
     /// The station of one skill at <paramref name="origin"/>, casting in its turn while its page is on show; none when
     /// the skill has no level-1 row or no strategy.
     /// </summary>
-    public static async Task<Placed?> PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, StrikeSkillGalleryPager pager, int page, int slot,
+    public static async Task<Placed?> PlaceAsync(Scene scene, SkillStationEntities entities, SkillStationPager pager, int page, int slot,
         SkillType skill, string heroId, Vector2 origin, Vector2 labelOffset, float labelSize, bool keepSides = false, bool bossTarget = false,
         StatusEffectModel[]? secondAffliction = null)
     {
@@ -93,7 +93,7 @@ public static class SkillStationGallery
         entities.AddHero(page, placed.Ally);
         strategy.Init(model, placed.Caster.OwnerModel, placed.Caster.Transform);
         var label = BattleGalleryScene.Text(scene, "", origin + labelOffset, labelSize);
-        var station = scene.CreateObject("station " + skill).AddComponent<StrikeSkillGalleryStation>();
+        var station = scene.CreateObject("station " + skill).AddComponent<SkillStation>();
         station.Init(pager, page, slot, heroId, placed.Caster, placed.Target, placed.Chilled, placed.Bleeding, placed.Ally, strategy, model, label);
         if (secondAffliction is not null)
             station.SecondAffliction = secondAffliction;

@@ -193,12 +193,8 @@ public static class GameLauncher
         AreaAffectTemplates.Register(context.Prefabs, art);
         ProjectileTemplates.Register(context.Prefabs, art);
         AttackEffectTemplates.Register(context.Prefabs, art);
-        HeroSkillEffectTemplates.Register(context.Prefabs, art);
-        HeroStrikeSkillEffectTemplates.Register(context.Prefabs, art);
+        HeroSkillTemplates.Register(context.Prefabs, art);
         PetSkillEffectTemplates.Register(context.Prefabs, art);
-        HeroLeapLightningSkillEffectTemplates.Register(context.Prefabs, art);
-        HeroSummonWaveSkillEffectTemplates.Register(context.Prefabs, art);
-        HeroProjectileCloneSkillEffectTemplates.Register(context.Prefabs, art);
         BossSkillTemplates.Register(context.Prefabs, art);
         BattlePropTemplates.Register(context.Prefabs, art);
         Runtime.Gameplay.Visual.GameplayVisualAssets.Register(context, art);

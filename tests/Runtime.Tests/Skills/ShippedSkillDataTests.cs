@@ -60,7 +60,7 @@ public sealed class ShippedSkillDataTests : IClassFixture<ContentFixture>
         var active = 0;
         using var world = new SkillWorld();
         // Standing skills take their zones from the pool as soon as they are set up.
-        HeroProjectileCloneSkillEffectTemplates.Register(world.Context.Prefabs, Bench.SkillBench.SharedArt);
+        HeroSkillTemplates.Register(world.Context.Prefabs, Bench.SkillBench.SharedArt);
         var caster = world.Hero(System.Numerics.Vector2.Zero);
         foreach (var (table, owner, row, skillName, dataId) in named)
         {

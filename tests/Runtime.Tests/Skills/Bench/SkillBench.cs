@@ -50,12 +50,8 @@ internal sealed class SkillBench : IDisposable
         AttackEffectTemplates.Register(Context.Prefabs, Art);
         if (withSkillEffects)
         {
-            HeroSkillEffectTemplates.Register(Context.Prefabs, Art);
-            HeroStrikeSkillEffectTemplates.Register(Context.Prefabs, Art);
+            HeroSkillTemplates.Register(Context.Prefabs, Art);
             PetSkillEffectTemplates.Register(Context.Prefabs, Art);
-            HeroLeapLightningSkillEffectTemplates.Register(Context.Prefabs, Art);
-            HeroSummonWaveSkillEffectTemplates.Register(Context.Prefabs, Art);
-            HeroProjectileCloneSkillEffectTemplates.Register(Context.Prefabs, Art);
         }
         templates?.Invoke(Context.Prefabs, Art);
         Context.Scenes.Register("skill-bench", _ => { });

@@ -99,8 +99,8 @@ public static class AttackEffectTemplates
         return obj;
     }
 
-    /// <summary>Plays the strike once each time the pooled object comes out.</summary>
-    private sealed class PlayOnEnable : Component
+    /// <summary>Plays its clip once each time the pooled object comes out (a strike here, a skill's burst too).</summary>
+    internal sealed class PlayOnEnable : Component
     {
         private ObjectSpriteAnimator? _animator;
         private SpriteAnimation? _clip;

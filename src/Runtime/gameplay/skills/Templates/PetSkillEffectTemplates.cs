@@ -29,7 +29,7 @@ public static class PetSkillEffectTemplates
     public static void Register(PrefabRegistry prefabs, ArtGenerator art)
     {
         foreach (var (key, picture, seconds, size) in Visuals)
-            prefabs.Register(key, scene => HeroStrikeSkillEffectTemplates.Visual(scene, art, key, picture, seconds, new System.Numerics.Vector2(size, size)));
+            prefabs.Register(key, scene => HeroSkillPictureTemplates.Visual(scene, art, key, picture, seconds, new System.Numerics.Vector2(size, size)));
         prefabs.Register(YanyanFireBallSkillAction.FAN_PROJECTILE_NAME,
             scene => ProjectileTemplates.Build<Projectile>(scene, art, YanyanFireBallSkillAction.FAN_PROJECTILE_NAME, "fireball", 9f));
         prefabs.Register(ElephantActiveSkillAction.FAN_PROJECTILE_NAME,

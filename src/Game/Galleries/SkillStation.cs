@@ -12,10 +12,10 @@ namespace Game.Galleries;
 /// One station of the skills gallery: while its page is on show the hero casts its skill in its turn and again when
 /// ready; the dummies are kept standing, the chilled and bleeding ones chilled and bleeding, the ally wounded.
 /// </summary>
-public sealed class StrikeSkillGalleryStation : Component
+public sealed class SkillStation : Component
 {
     private const float TurnSeconds = 0.25f;
-    private StrikeSkillGalleryPager _pager = null!;
+    private SkillStationPager _pager = null!;
     private int _page;
     private int _slot;
     private string _heroId = "";
@@ -37,7 +37,7 @@ public sealed class StrikeSkillGalleryStation : Component
     /// <summary>What the second afflicted dummy is kept under (a bleed unless a gallery gives another).</summary>
     public StatusEffectModel[] SecondAffliction { set => _bleed = value; }
 
-    public void Init(StrikeSkillGalleryPager pager, int page, int slot, string heroId, EntityGalleryCharacter caster, EntityGalleryCharacter target,
+    public void Init(SkillStationPager pager, int page, int slot, string heroId, EntityGalleryCharacter caster, EntityGalleryCharacter target,
         EntityGalleryCharacter chilled, EntityGalleryCharacter bleeding, EntityGalleryCharacter ally, ISkillStrategy strategy, SkillModel model, TextRenderer label)
     {
         _pager = pager;

@@ -6,7 +6,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Tests.Skills.Bench;
 using Xunit;
 
-namespace Runtime.Tests.Skills.ProjectilesAndClones;
+namespace Runtime.Tests.Skills.HeroesSecond;
 
 /// <summary>The arrow waves and the prison's ticks run on game time, the rocket salvo on real time.</summary>
 public sealed class SecondFamilyClockTests : IDisposable

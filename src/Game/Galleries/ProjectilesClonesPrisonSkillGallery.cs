@@ -18,7 +18,7 @@ namespace Game.Galleries;
 /// target, a chilled and a poisoned enemy and a wounded ally (the area skills aim at a boss). Pages show for eight
 /// seconds (frames 0–479, 480–959, 960–1439, then again); the stations of the page on show cast in turn, 0.25 s apart.
 /// </summary>
-public sealed class ProjectileCloneSkillGallery : IGalleryScene
+public sealed class ProjectilesClonesPrisonSkillGallery : IGalleryScene
 {
     public const float PageSeconds = 8f;
     public const float PageWidth = 40f;
@@ -50,16 +50,14 @@ public sealed class ProjectileCloneSkillGallery : IGalleryScene
             ProjectileTemplates.Register(prefabs, art);
             AreaAffectTemplates.Register(prefabs, art);
             DamageBoxTemplates.Register(prefabs, art);
-            HeroSkillEffectTemplates.Register(prefabs, art);
-            HeroSummonWaveSkillEffectTemplates.Register(prefabs, art);
-            HeroProjectileCloneSkillEffectTemplates.Register(prefabs, art);
+            HeroSkillTemplates.Register(prefabs, art);
         });
         var camera = SkillStationGallery.Camera(scene, 9.4f, Background, "skills_d1_clock");
         SkillStationGallery.Titles(scene, "Hero skills, second family", SkillStationGallery.Pages(Stations.Length, PerPage), PageWidth, 8.9f, 0.26f);
         scene.CreateObject("skills_d1_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
-    private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
+    private static async Task PlaceAsync(Scene scene, SkillStationEntities entities, Transform camera)
     {
         var pager = SkillStationGallery.Pager(scene, "skills_d1_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
         StatusEffectModel[] poison = [new PoisonAttackStatusEffectModel(0.02f, 4f, 1f)];
@@ -74,9 +72,9 @@ public sealed class ProjectileCloneSkillGallery : IGalleryScene
                     keepSides: true, bossTarget: WithBoss.Contains(skill), secondAffliction: poison) is not { } placed)
                 continue;
             if (skill == SkillType.ShieldExplosion)
-                scene.CreateObject("shield blows").AddComponent<ProjectileCloneSkillGalleryBlows>().Init(placed.Caster, placed.Target);
+                scene.CreateObject("shield blows").AddComponent<ProjectilesClonesPrisonSkillGalleryBlows>().Init(placed.Caster, placed.Target);
             if (skill == SkillType.SoulHarvest)
-                scene.CreateObject("harvest fodder").AddComponent<ProjectileCloneSkillGalleryFodder>().Init(scene, pager, page, origin);
+                scene.CreateObject("harvest fodder").AddComponent<ProjectilesClonesPrisonSkillGalleryFodder>().Init(scene, pager, page, origin);
         }
     }
 }

@@ -4,7 +4,7 @@ using Runtime.Gameplay.EntitySystem;
 namespace Game.Galleries;
 
 /// <summary>The second-family gallery's walkable area: everywhere but inside its walls.</summary>
-public sealed class SummonKickSkillGalleryWall : IWalkableArea
+public sealed class SummonsKicksWavesSkillGalleryWall : IWalkableArea
 {
     private readonly List<(Vector2 Min, Vector2 Max)> _walls = new();
 

@@ -18,7 +18,7 @@ namespace Game.Galleries;
 /// a walkable edge short of its target. Each page is on show for six seconds (frames 0–359 and 360–719, then again);
 /// the stations of the page on show cast in turn, 0.25 s apart.
 /// </summary>
-public sealed class LeapLightningSkillGallery : IGalleryScene
+public sealed class LeapsLightningRevivalSkillGallery : IGalleryScene
 {
     public const float PageWidth = 40f;
     public const int PerPage = 8;
@@ -50,21 +50,20 @@ public sealed class LeapLightningSkillGallery : IGalleryScene
             ProjectileTemplates.Register(prefabs, art);
             AreaAffectTemplates.Register(prefabs, art);
             AttackEffectTemplates.Register(prefabs, art);
-            HeroSkillEffectTemplates.Register(prefabs, art);
-            HeroLeapLightningSkillEffectTemplates.Register(prefabs, art);
+            HeroSkillTemplates.Register(prefabs, art);
             BattlePropTemplates.Register(prefabs, art);
         });
 
-        var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_c_clock");
+        var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_leaps_clock");
         SkillStationGallery.Titles(scene, "Leap, trail, lightning, revival, root, box, shot and team skills", SkillStationGallery.Pages(Stations.Length, PerPage),
             PageWidth, 8.7f, 0.24f);
-        scene.CreateObject("skills_c_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
+        scene.CreateObject("skills_leaps_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
-    private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
+    private static async Task PlaceAsync(Scene scene, SkillStationEntities entities, Transform camera)
     {
-        var pager = SkillStationGallery.Pager(scene, "skills_c_pager", camera, entities, Stations.Length, PerPage, StrikeSkillGallery.PageSeconds, PageWidth);
-        var props = scene.CreateObject("skills_c_props").AddComponent<LeapLightningSkillGalleryProps>();
+        var pager = SkillStationGallery.Pager(scene, "skills_leaps_pager", camera, entities, Stations.Length, PerPage, StrikesAurasIceSkillGallery.PageSeconds, PageWidth);
+        var props = scene.CreateObject("skills_leaps_props").AddComponent<LeapsLightningRevivalSkillGalleryProps>();
         props.Init(entities);
         for (var i = 0; i < Stations.Length; i++)
         {

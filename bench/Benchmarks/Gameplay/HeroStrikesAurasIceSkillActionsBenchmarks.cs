@@ -16,7 +16,7 @@ namespace Benchmarks.Gameplay;
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 [MemoryDiagnoser]
-public class HeroStrikeSkillActionsBenchmarks
+public class HeroStrikesAurasIceSkillActionsBenchmarks
 {
     private const int Casters = 200;
     private const int Dummies = 600;
@@ -31,8 +31,7 @@ public class HeroStrikeSkillActionsBenchmarks
             StatusEffectVisualTemplates.Register(world.Prefabs, art);
             AreaAffectTemplates.Register(world.Prefabs, art);
             ProjectileTemplates.Register(world.Prefabs, art);
-            HeroStrikeSkillEffectTemplates.Register(world.Prefabs, art);
-            HeroLeapLightningSkillEffectTemplates.Register(world.Prefabs, art);
+            HeroSkillTemplates.Register(world.Prefabs, art);
         });
         var random = new Random(21);
         var enemies = _battle.PlaceMany(Dummies, random, _ => SkillBattle.Enemy(), "2001");

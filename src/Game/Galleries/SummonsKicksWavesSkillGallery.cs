@@ -19,7 +19,7 @@ namespace Game.Galleries;
 /// shows each page for eight seconds (frames 0–479, 480–959, then again); the stations of the page on show cast in
 /// turn, 0.25 s apart.
 /// </summary>
-public sealed class SummonKickSkillGallery : IGalleryScene
+public sealed class SummonsKicksWavesSkillGallery : IGalleryScene
 {
     public const float PageSeconds = 8f;
     public const float PageWidth = 40f;
@@ -45,10 +45,9 @@ public sealed class SummonKickSkillGallery : IGalleryScene
             StatusEffectVisualTemplates.Register(prefabs, art);
             ProjectileTemplates.Register(prefabs, art);
             AreaAffectTemplates.Register(prefabs, art);
-            HeroSummonWaveSkillEffectTemplates.Register(prefabs, art);
-            HeroLeapLightningSkillEffectTemplates.Register(prefabs, art);
+            HeroSkillTemplates.Register(prefabs, art);
         });
-        var walls = new SummonKickSkillGalleryWall();
+        var walls = new SummonsKicksWavesSkillGalleryWall();
         BattleServices.Walkable = walls;
 
         var camera = SkillStationGallery.Camera(scene, 9.6f, Background, "skills_d2_clock");
@@ -56,7 +55,7 @@ public sealed class SummonKickSkillGallery : IGalleryScene
         scene.CreateObject("skills_d2_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, art, entities, walls, camera);
     }
 
-    private static async Task PlaceAsync(Scene scene, ArtGenerator art, StrikeSkillGalleryEntities entities, SummonKickSkillGalleryWall walls, Transform camera)
+    private static async Task PlaceAsync(Scene scene, ArtGenerator art, SkillStationEntities entities, SummonsKicksWavesSkillGalleryWall walls, Transform camera)
     {
         var pager = SkillStationGallery.Pager(scene, "skills_d2_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
         for (var i = 0; i < Stations.Length; i++)
@@ -79,7 +78,7 @@ public sealed class SummonKickSkillGallery : IGalleryScene
     }
 
     /// <summary>A wall of rocks across the dash: drawn, and not walkable.</summary>
-    private static void Wall(Scene scene, ArtGenerator art, SummonKickSkillGalleryWall walls, Vector2 center, Vector2 size)
+    private static void Wall(Scene scene, ArtGenerator art, SummonsKicksWavesSkillGalleryWall walls, Vector2 center, Vector2 size)
     {
         walls.Add(center, size);
         const int rocks = 3;

@@ -16,7 +16,7 @@ namespace Game.Galleries;
 /// shows each page for six seconds (frames 0–359, 360–719, 720–1079, then again); the stations of the page on show
 /// cast in turn, 0.25 s apart.
 /// </summary>
-public sealed class StrikeSkillGallery : IGalleryScene
+public sealed class StrikesAurasIceSkillGallery : IGalleryScene
 {
     public const float PageSeconds = 6f;
     public const float PageWidth = 40f;
@@ -44,18 +44,17 @@ public sealed class StrikeSkillGallery : IGalleryScene
             StatusEffectVisualTemplates.Register(prefabs, art);
             ProjectileTemplates.Register(prefabs, art);
             AreaAffectTemplates.Register(prefabs, art);
-            HeroStrikeSkillEffectTemplates.Register(prefabs, art);
-            HeroLeapLightningSkillEffectTemplates.Register(prefabs, art);
+            HeroSkillTemplates.Register(prefabs, art);
         });
 
-        var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_b_clock");
+        var camera = SkillStationGallery.Camera(scene, 9.2f, Background, "skills_strikes_clock");
         SkillStationGallery.Titles(scene, "Strike, buff, aura, ice and beam skills", SkillStationGallery.Pages(Stations.Length, PerPage), PageWidth, 8.7f, 0.26f);
-        scene.CreateObject("skills_b_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
+        scene.CreateObject("skills_strikes_boot").AddComponent<SkillGalleryBoot>().Place = () => PlaceAsync(scene, entities, camera);
     }
 
-    private static async Task PlaceAsync(Scene scene, StrikeSkillGalleryEntities entities, Transform camera)
+    private static async Task PlaceAsync(Scene scene, SkillStationEntities entities, Transform camera)
     {
-        var pager = SkillStationGallery.Pager(scene, "skills_b_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
+        var pager = SkillStationGallery.Pager(scene, "skills_strikes_pager", camera, entities, Stations.Length, PerPage, PageSeconds, PageWidth);
         for (var i = 0; i < Stations.Length; i++)
         {
             var (skill, heroId) = Stations[i];

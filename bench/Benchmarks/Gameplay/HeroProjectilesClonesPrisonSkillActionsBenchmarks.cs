@@ -17,7 +17,7 @@ namespace Benchmarks.Gameplay;
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 [MemoryDiagnoser]
-public class HeroProjectileCloneSkillActionsBenchmarks
+public class HeroProjectilesClonesPrisonSkillActionsBenchmarks
 {
     private const int Casters = 200;
     private const int Dummies = 600;
@@ -28,7 +28,7 @@ public class HeroProjectileCloneSkillActionsBenchmarks
     private int _problems;
     private readonly Action<global::Engine.Diagnostics.Log.Level, string> _countProblems;
 
-    public HeroProjectileCloneSkillActionsBenchmarks() => _countProblems = (level, _) => { if (level != global::Engine.Diagnostics.Log.Level.Info) _problems++; };
+    public HeroProjectilesClonesPrisonSkillActionsBenchmarks() => _countProblems = (level, _) => { if (level != global::Engine.Diagnostics.Log.Level.Info) _problems++; };
 
     [GlobalSetup]
     public void Setup()
@@ -40,9 +40,7 @@ public class HeroProjectileCloneSkillActionsBenchmarks
             ProjectileTemplates.Register(world.Prefabs, art);
             AreaAffectTemplates.Register(world.Prefabs, art);
             DamageBoxTemplates.Register(world.Prefabs, art);
-            HeroSkillEffectTemplates.Register(world.Prefabs, art);
-            HeroSummonWaveSkillEffectTemplates.Register(world.Prefabs, art);
-            HeroProjectileCloneSkillEffectTemplates.Register(world.Prefabs, art);
+            HeroSkillTemplates.Register(world.Prefabs, art);
             global::Engine.Diagnostics.Log.AddSink(_countProblems);
         });
         var random = new Random(29);

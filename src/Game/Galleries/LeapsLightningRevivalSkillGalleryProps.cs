@@ -15,12 +15,12 @@ namespace Game.Galleries;
 /// while after), trees and crystals that come back a while after roots tore them down, and walkable edges a leap
 /// stops at, drawn as a bar.
 /// </summary>
-public sealed class LeapLightningSkillGalleryProps : Component, IWalkableArea
+public sealed class LeapsLightningRevivalSkillGalleryProps : Component, IWalkableArea
 {
     private const float FallAgainSeconds = 4f;
     private const float RegrowSeconds = 3f;
     private static readonly Color EdgeColor = Color.FromHex("#E8C85A");
-    private StrikeSkillGalleryEntities _entities = null!;
+    private SkillStationEntities _entities = null!;
     private readonly List<Fallen> _fallen = new();
     private readonly List<MapObject> _objects = new();
     private readonly List<float> _edges = new();
@@ -41,7 +41,7 @@ public sealed class LeapLightningSkillGalleryProps : Component, IWalkableArea
         public float SinceGone { get; set; }
     }
 
-    public void Init(StrikeSkillGalleryEntities entities)
+    public void Init(SkillStationEntities entities)
     {
         _entities = entities;
         entities.Respawn = Revive;

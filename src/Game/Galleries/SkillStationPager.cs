@@ -4,29 +4,29 @@ using Engine;
 namespace Game.Galleries;
 
 /// <summary>Moves the skills gallery's camera from page to page and says which page is on show and for how long.</summary>
-public sealed class StrikeSkillGalleryPager : Component
+public sealed class SkillStationPager : Component
 {
     private Transform _camera = null!;
-    private StrikeSkillGalleryEntities _entities = null!;
+    private SkillStationEntities _entities = null!;
     private float _time;
-    private float _pageSeconds = StrikeSkillGallery.PageSeconds;
-    private float _pageWidth = StrikeSkillGallery.PageWidth;
+    private float _pageSeconds = StrikesAurasIceSkillGallery.PageSeconds;
+    private float _pageWidth = StrikesAurasIceSkillGallery.PageWidth;
 
     public int Page { get; private set; }
 
     /// <summary>Seconds since the page on show came up.</summary>
     public float PageTime { get; private set; }
 
-    public int PageCount { get; private set; } = (StrikeSkillGallery.Stations.Length + StrikeSkillGallery.PerPage - 1) / StrikeSkillGallery.PerPage;
+    public int PageCount { get; private set; } = (StrikesAurasIceSkillGallery.Stations.Length + StrikesAurasIceSkillGallery.PerPage - 1) / StrikesAurasIceSkillGallery.PerPage;
 
-    public void Init(Transform camera, StrikeSkillGalleryEntities entities)
+    public void Init(Transform camera, SkillStationEntities entities)
     {
         _camera = camera;
         _entities = entities;
     }
 
     /// <summary>For another gallery of stations: its page count, seconds per page and page width.</summary>
-    public void Init(Transform camera, StrikeSkillGalleryEntities entities, int pageCount, float pageSeconds, float pageWidth)
+    public void Init(Transform camera, SkillStationEntities entities, int pageCount, float pageSeconds, float pageWidth)
     {
         Init(camera, entities);
         PageCount = pageCount;

@@ -5,7 +5,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Tests.Skills.Bench;
 using Xunit;
 
-namespace Runtime.Tests.Skills.ProjectilesAndClones;
+namespace Runtime.Tests.Skills.HeroesSecond;
 
 /// <summary>Spear fans, shadow clones, two prisons, soul harvest, the shield explosion and the second family's mended faults.</summary>
 public sealed class SecondFamilyBehaviourTests : IDisposable

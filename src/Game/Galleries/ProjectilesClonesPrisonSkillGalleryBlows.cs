@@ -5,7 +5,7 @@ using Runtime.Gameplay.EntitySystem;
 namespace Game.Galleries;
 
 /// <summary>The shield hero's target hits it now and then, so the shield explosion has something to count.</summary>
-public sealed class ProjectileCloneSkillGalleryBlows : Component
+public sealed class ProjectilesClonesPrisonSkillGalleryBlows : Component
 {
     private const float Interval = 0.6f;
     private EntityGalleryCharacter _hero = null!;

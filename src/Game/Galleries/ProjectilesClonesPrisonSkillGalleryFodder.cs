@@ -5,16 +5,16 @@ using Runtime.Gameplay.EntitySystem;
 namespace Game.Galleries;
 
 /// <summary>Weak enemies beside the soul harvester that fall one by one while its page is on show, so its souls fly.</summary>
-public sealed class ProjectileCloneSkillGalleryFodder : Component
+public sealed class ProjectilesClonesPrisonSkillGalleryFodder : Component
 {
     private const float Interval = 1.3f;
     private readonly List<EntityGalleryCharacter> _fodder = new();
-    private StrikeSkillGalleryPager _pager = null!;
+    private SkillStationPager _pager = null!;
     private int _page;
     private float _since;
     private int _next;
 
-    public void Init(Scene scene, StrikeSkillGalleryPager pager, int page, Vector2 origin)
+    public void Init(Scene scene, SkillStationPager pager, int page, Vector2 origin)
     {
         _pager = pager;
         _page = page;

@@ -18,7 +18,7 @@ namespace Benchmarks.Gameplay;
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 [MemoryDiagnoser]
-public class HeroLeapLightningSkillActionsBenchmarks
+public class HeroLeapsLightningRevivalSkillActionsBenchmarks
 {
     private const int Casters = 200;
     private const int Dummies = 600;
@@ -36,8 +36,7 @@ public class HeroLeapLightningSkillActionsBenchmarks
             AreaAffectTemplates.Register(world.Prefabs, art);
             ProjectileTemplates.Register(world.Prefabs, art);
             AttackEffectTemplates.Register(world.Prefabs, art);
-            HeroSkillEffectTemplates.Register(world.Prefabs, art);
-            HeroLeapLightningSkillEffectTemplates.Register(world.Prefabs, art);
+            HeroSkillTemplates.Register(world.Prefabs, art);
             BattlePropTemplates.RegisterExplosions(world.Prefabs, art);
             BattlePropTemplates.RegisterClone(world.Prefabs, art, SkillBattle.HeroLook, "1001");
             world.Prefabs.Register("4001", scene => BattlePropTemplates.BuildMapObject(scene, art, "4001", true));

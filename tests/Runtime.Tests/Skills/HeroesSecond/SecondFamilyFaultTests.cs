@@ -5,7 +5,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Tests.Skills.Bench;
 using Xunit;
 
-namespace Runtime.Tests.Skills.ProjectilesAndClones;
+namespace Runtime.Tests.Skills.HeroesSecond;
 
 /// <summary>The second family's mended faults and bad input: zones and fields given back once, dodges, deaths, missing parts.</summary>
 public sealed class SecondFamilyFaultTests : IDisposable

@@ -12,7 +12,7 @@ namespace Game.Galleries;
 /// The skills gallery's entity manager: the allies of a cast are the living heroes of the page on show, and
 /// projectiles come from the pool as the game's manager makes them.
 /// </summary>
-public sealed class StrikeSkillGalleryEntities : ISkillEntitiesManager
+public sealed class SkillStationEntities : ISkillEntitiesManager
 {
     private readonly List<List<EntityGalleryCharacter>> _pageHeroes = new();
 
