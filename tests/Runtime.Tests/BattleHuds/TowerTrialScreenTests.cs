@@ -93,6 +93,28 @@ public sealed class TowerTrialScreenTests : IDisposable
     }
 
     [Fact]
+    public void Winning_the_floor_puts_the_rim_arrow_away_while_opponents_still_stand()
+    {
+        using var w = Floor(0);
+        var screen = w.Screen<TowerTrialChallengeMapScreen>();
+        var arrow = Assert.IsType<Runtime.UI.Challenges.EnemyWarningNavigationImage>(screen._enemyWarningNavigationImage);
+        arrow.WorldToScreen = p => p * 1000f;
+        var entities = w.World.Context.Scenes.ActiveScene!.CreateObject("entities").AddComponent<Runtime.Tests.Gameplay.Entities.TestEntitiesManager>();
+        entities.Enemies.Add(new Runtime.Gameplay.EntitySystem.EnemyModel(1, "5101", false, Runtime.Tests.Gameplay.BattleFixture.EnemyData("5101", ""), 1, false, 0f, false)
+        {
+            Position = new System.Numerics.Vector2(20f, 3f),
+        });
+        w.LoadArea();
+        w.Seconds(1);
+        Assert.True(arrow.IsArrowShown);
+
+        // The cheat win ends the floor with the opponent alive: nothing is left to point at.
+        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.MapAreaCompleted));
+        w.Seconds(2);
+        Assert.False(arrow.IsArrowShown);
+    }
+
+    [Fact]
     public void A_floor_of_time_zero_is_lost_on_the_first_frame_after_loading()
     {
         using var w = Floor(1);

@@ -157,6 +157,37 @@ public sealed class MeleeAttackTests : IDisposable
         Assert.Equal(index, FlailSpawner.ChooseIndex(Vector2.Zero, new Vector2(x, y)));
 
     [Theory]
+    [InlineData(AttackType.MeleeSpawnFlailAttack, "3002")]
+    [InlineData(AttackType.MeleeSpawnDarkFlailAttack, "3003")]
+    public void Each_flail_knight_swings_its_own_flails_onto_its_target_and_none_without_one(AttackType type, string knight)
+    {
+        var spawned = new List<string>();
+        foreach (var id in new[] { "3002", "3003" })
+        foreach (var quarter in new[] { "up_right", "up_left", "down_left", "down_right" })
+        {
+            var key = $"{id}_flail_{quarter}_attack";
+            _world.Prefab(key, _ => spawned.Add(key));
+        }
+
+        var boss = _world.Enemy(Vector2.Zero);
+        var target = _world.Hero(new Vector2(-1f, -1f));
+        boss.Attack(target);
+        var strategy = Attack(type, boss);
+        boss.Weapon.Instant = true;
+        _world.Start(strategy.OperateAttackAsync);
+        _world.Step(2);
+        Assert.Equal([$"{knight}_flail_down_left_attack"], spawned);
+
+        spawned.Clear();
+        var alone = _world.Enemy(new Vector2(30f, 0f));
+        var swing = Attack(type, alone);
+        alone.Weapon.Instant = true;
+        _world.Start(swing.OperateAttackAsync);
+        _world.Step(2);
+        Assert.Empty(spawned);
+    }
+
+    [Theory]
     [InlineData(0.2999f, true)]
     [InlineData(0.3f, false)]
     public void The_poison_swing_poisons_strictly_below_its_rate(float roll, bool poisoned)

@@ -49,6 +49,42 @@ public sealed class RewardAndShowTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_drops_ease_out_along_their_jump_while_the_icon_turns_evenly_and_end_on_their_landing_point(bool ground)
+    {
+        using var world = new VisualWorld();
+        Func<Task> show = ground
+            ? () => world.Visuals.DislayRewardHoldVisual(new ResourceData(ResourceType.LavaLakeScrollRare, 0, 1), Vector2.Zero, default, null, false)
+            : () => world.Visuals.DislayRewardVisual(new ResourceData(ResourceType.Gold, 0, 25), Vector2.Zero, default, null, false);
+        world.Run(show);
+        var name = ground ? GameplayVisualController.REWARD_HOLD_VISUAL : GameplayVisualController.REWARD_VISUAL;
+        var drop = world.Context.Scenes.ActiveScene.RootObjects.Last(o => o.Name == name && o.ActiveSelf);
+        var (jump, turn, icon, start, landing) = ground
+            ? Jump(drop.GetComponent<RewardResourceHoldVisual>()!)
+            : Jump(drop.GetComponent<RewardResourceVisual>()!);
+        Assert.NotNull(icon);
+
+        world.Seconds(jump / 2f);
+        // Half way in time: three quarters of the way across (quadratic ease-out), half of the turn.
+        var across = (drop.Transform.Position.X - start.X) / (landing.X - start.X);
+        Assert.InRange(across, 0.70f, 0.80f);
+        Assert.InRange(icon!.Transform.LocalRotation, turn * 0.45f, turn * 0.55f);
+
+        world.Seconds(jump / 2f + 0.03f);
+        Assert.Equal(landing.X, drop.Transform.Position.X, 3);
+        Assert.Equal(landing.Y, drop.Transform.Position.Y, 3);
+        Assert.Equal(turn, icon.Transform.LocalRotation, 3);
+        if (!ground) Assert.Equal(start.Y, landing.Y);
+    }
+
+    private static (float Jump, float Turn, Engine.Rendering.SpriteRenderer? Icon, Vector3 Start, Vector2 Landing) Jump(RewardResourceVisual v) =>
+        (v._jumpDuration, v._eulerRotate, v._visualSpriteRenderer, v._initialPosition, v.LandingPoint);
+
+    private static (float Jump, float Turn, Engine.Rendering.SpriteRenderer? Icon, Vector3 Start, Vector2 Landing) Jump(RewardResourceHoldVisual v) =>
+        (v._jumpDuration, v._eulerRotate, v._visualSpriteRenderer, v._initialPosition, v.LandingPoint);
+
+    [Theory]
     [InlineData(ResourceType.LavaLakeScrollEpic, RarityType.Epic)]
     [InlineData(ResourceType.DarkCastleScrollLegend, RarityType.Legend)]
     [InlineData(ResourceType.GlacierCaveScrollRare, RarityType.Rare)]

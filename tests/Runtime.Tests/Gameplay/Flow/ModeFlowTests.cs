@@ -141,6 +141,46 @@ public sealed class ModeFlowTests
     }
 
     [Theory]
+    [InlineData(ChallengeType.DungeonPet)]
+    [InlineData(ChallengeType.Golden)]
+    [InlineData(ChallengeType.WorldBoss)]
+    [InlineData(ChallengeType.TowerTrial)]
+    public void A_last_enemy_dying_after_the_lost_game_wins_nothing_and_completes_nothing(ChallengeType mode)
+    {
+        switch (mode)
+        {
+            case ChallengeType.DungeonPet:
+                LateLastKill<DungeonPetChallengeEntitiesManager, DungeonPetChallengeGameResourceManager, DungeonPetChallengeGameplayFlowProcessor>();
+                break;
+            case ChallengeType.Golden:
+                LateLastKill<GoldenChallengeEntitiesManager, GoldenChallengeGameResourceManager, GoldenChallengeGameplayFlowProcessor>();
+                break;
+            case ChallengeType.WorldBoss:
+                LateLastKill<WorldBossChallengeEntitiesManager, WorldBossChallengeGameResourceManager, WorldBossChallengeGameplayFlowProcessor>();
+                break;
+            default:
+                LateLastKill<TowerTrialChallengeEntitiesManager, TowerTrialChallengeGameResourceManager, TowerTrialChallengeGameplayFlowProcessor>();
+                break;
+        }
+    }
+
+    private static void LateLastKill<TEntities, TResources, TFlow>()
+        where TEntities : EntitiesManager, new()
+        where TResources : GameResourceManager, new()
+        where TFlow : Component, new()
+    {
+        using var world = new ModeFlowWorld<TEntities, TResources, TFlow>();
+        world.Start();
+        var enemy = world.Entities.Enemy("2001", Vector2.Zero);
+        // The last hero fell first; a burn then takes the last enemy.
+        GameManager.Instance.SetGameMomentType(GameMomentType.LostGame);
+        world.Publish(new EnemyDiedMessage(enemy, 0f));
+        world.Pass(3.5f);
+        Assert.Equal(GameMomentType.LostGame, world.Moment);
+        Assert.False(world.Published(GameStateEventType.MapAreaCompleted));
+    }
+
+    [Theory]
     [InlineData(true, GameStateEventType.MapAreaCompleted, GameMomentType.WonGame)]
     [InlineData(false, GameStateEventType.GameLost, GameMomentType.LostGame)]
     public void A_pvp_fight_ends_a_second_after_one_side_has_no_hero_left(bool opponentFalls, GameStateEventType published, GameMomentType moment)

@@ -276,6 +276,31 @@ public sealed class TutorialMapManagerTests
         Assert.False(line.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_tutorial_chunk_that_cannot_be_read_is_named_once_and_the_others_stand_on_their_bounds()
+    {
+        using var world = new TutorialMapWorld();
+        var documents = new Dictionary<string, string>
+        {
+            [TutorialMapLoader.ChunkKey("01")] = """{ "kind": "tutorialChunk", "id": "01", "rect": [10,20,40,8], "spawnPoints": [[12,22]] }""",
+            [TutorialMapLoader.ChunkKey("02")] = """{ "kind": "tutorialChunk", "id": "02" }""",
+            [TutorialMapLoader.ChunkKey("03")] = "{ not a document",
+        };
+        var map = TutorialMapLoader.Build(world.Scene, new WorldMapDocument { chunks = ["01", "02", "03"], @base = "01" }, key => documents[key]);
+
+        Assert.Equal(["01", "02"], map.Parts.Select(p => p.MapAreaId));
+        Assert.Single(world.LogLines, l => l.Contains($"{TutorialMapManager.MapName} chunk 03", StringComparison.Ordinal));
+        // The given rect, then the tutorial's own default for a chunk that gives none.
+        foreach (var (part, centre, size) in new[] { (map.Parts[0], new Vector2(30f, 24f), new Vector2(40f, 8f)), (map.Parts[1], new Vector2(12f, 15f), new Vector2(24f, 30f)) })
+        {
+            Assert.Equal(Layer.WORLD_CHUNK_BOUND_LAYER, part.GameObject.Layer);
+            Assert.Equal(centre, part.Transform.Position);
+            var bound = part.GameObject.GetComponent<Engine.Physics.BoxCollider2D>()!;
+            Assert.True(bound.IsTrigger);
+            Assert.Equal(size, bound.Size);
+        }
+    }
+
     /// <summary>A small base chunk document with that many spawn points and no other content.</summary>
     internal static string Chunk(string id, int spawn, string extra = "")
     {

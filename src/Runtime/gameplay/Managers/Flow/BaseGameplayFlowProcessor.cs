@@ -57,6 +57,17 @@ public abstract class BaseGameplayFlowProcessor<EM, GM, MM> : Component
 
     protected static bool IsGameOver => GameManager.Instance.IsGameOver;
 
+    /// <summary>The last enemy is gone while the game still runs: one dying after the last hero (a burn, a late strike) wins nothing.</summary>
+    protected bool AreEnemiesCleared => entitiesManager is { HasNoEnemies: true } && !IsGameOver;
+
+    /// <summary>Sets the won moment once the enemies are cleared; true when it did.</summary>
+    protected bool WinOnLastEnemy()
+    {
+        if (!AreEnemiesCleared) return false;
+        Game.SetGameMomentType(GameMomentType.WonGame);
+        return true;
+    }
+
     protected override void Awake()
     {
         entitiesManager = EntitiesManager.HasInstance ? EntitiesManager.Instance as EM : null;

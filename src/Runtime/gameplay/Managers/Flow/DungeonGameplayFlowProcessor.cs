@@ -19,8 +19,7 @@ public sealed class DungeonGameplayFlowProcessor : BaseGameplayFlowProcessor<Dun
     protected override void OnEnemyDied(EnemyDiedMessage enemyDiedMessage)
     {
         base.OnEnemyDied(enemyDiedMessage);
-        // A last enemy dying after the last hero (a burn, a late strike) must not win a lost game.
-        if (entitiesManager is null || !entitiesManager.HasNoEnemies || IsGameOver || mapManager is null) return;
+        if (!AreEnemiesCleared || mapManager is null) return;
         if (!mapManager.IsLastFloor)
         {
             CompleteFloorAsync(FlowToken).Forget("dungeon floor");

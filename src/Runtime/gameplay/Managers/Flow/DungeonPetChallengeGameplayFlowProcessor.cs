@@ -14,9 +14,7 @@ public sealed class DungeonPetChallengeGameplayFlowProcessor
     protected override void OnEnemyDied(EnemyDiedMessage enemyDiedMessage)
     {
         base.OnEnemyDied(enemyDiedMessage);
-        if (entitiesManager is null || !entitiesManager.HasNoEnemies || IsGameOver) return;
-        Game.SetGameMomentType(GameMomentType.WonGame);
-        Complete();
+        if (WinOnLastEnemy()) Complete();
     }
 
     private void Complete()

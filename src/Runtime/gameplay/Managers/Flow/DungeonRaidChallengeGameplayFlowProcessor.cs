@@ -41,7 +41,7 @@ public sealed class DungeonRaidChallengeGameplayFlowProcessor
     protected override void OnEnemyDied(EnemyDiedMessage enemyDiedMessage)
     {
         base.OnEnemyDied(enemyDiedMessage);
-        if (entitiesManager is null || !entitiesManager.HasNoEnemies || IsGameOver || mapManager is null) return;
+        if (!AreEnemiesCleared || mapManager is null) return;
         if (!mapManager.IsLastFloor)
         {
             Messenger.Publish(new GameStateChangedMessage(GameStateEventType.DungeonPreviousFloorCompleted));

@@ -36,9 +36,7 @@ public sealed class GoldenChallengeGameplayFlowProcessor
     protected override void OnEnemyDied(EnemyDiedMessage enemyDiedMessage)
     {
         base.OnEnemyDied(enemyDiedMessage);
-        if (entitiesManager is null || !entitiesManager.HasNoEnemies || IsGameOver) return;
-        Game.SetGameMomentType(GameMomentType.WonGame);
-        CompleteAsync(FlowToken).Forget("golden completion");
+        if (WinOnLastEnemy()) CompleteAsync(FlowToken).Forget("golden completion");
     }
 
     private async Task CompleteAsync(CancellationToken cancellationToken)

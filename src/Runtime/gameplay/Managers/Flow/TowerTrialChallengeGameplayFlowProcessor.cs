@@ -18,9 +18,7 @@ public sealed class TowerTrialChallengeGameplayFlowProcessor
         entitiesManager?.HandleEnemyDied(enemyDiedMessage, token);
         gameResourceManager?.HandleEnemyDied(enemyDiedMessage, token);
         mapManager?.HandleEnemyDied(enemyDiedMessage, token);
-        if (entitiesManager is null || !entitiesManager.HasNoEnemies || IsGameOver) return;
-        Game.SetGameMomentType(GameMomentType.WonGame);
-        CompleteAsync(token).Forget("tower completion");
+        if (WinOnLastEnemy()) CompleteAsync(token).Forget("tower completion");
     }
 
     private async Task CompleteAsync(CancellationToken cancellationToken)

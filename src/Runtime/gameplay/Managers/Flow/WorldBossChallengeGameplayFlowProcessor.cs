@@ -66,9 +66,7 @@ public sealed class WorldBossChallengeGameplayFlowProcessor
     protected override void OnEnemyDied(EnemyDiedMessage enemyDiedMessage)
     {
         base.OnEnemyDied(enemyDiedMessage);
-        if (entitiesManager is null || !entitiesManager.HasNoEnemies || IsGameOver) return;
-        Game.SetGameMomentType(GameMomentType.WonGame);
-        CompleteAsync(FlowToken).Forget("world boss completion");
+        if (WinOnLastEnemy()) CompleteAsync(FlowToken).Forget("world boss completion");
     }
 
     private async Task CompleteAsync(CancellationToken cancellationToken)

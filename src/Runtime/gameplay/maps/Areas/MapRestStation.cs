@@ -70,27 +70,9 @@ public sealed class MapRestStation : Component
     /// <summary>The per-frame test; it also runs while the heroes camp.</summary>
     public void CheckHero()
     {
-        if (!EntitiesManager.HasInstance)
+        if (HeroPolygonCrossing.Crossed(_noTrespassArea, ref _isHeroIn, alsoWhileCamping: true) && HeroesControlManager.HasInstance)
         {
-            return;
-        }
-
-        var hero = EntitiesManager.Instance.MainHeroModel;
-        if (hero is null)
-        {
-            return;
-        }
-
-        var inside = _noTrespassArea.IsPositionInArea(hero.Position);
-        if (inside == _isHeroIn)
-        {
-            return;
-        }
-
-        _isHeroIn = inside;
-        if (HeroesControlManager.HasInstance)
-        {
-            HeroesControlManager.Instance.SetInRestStation(inside, _isBaseRestStation, _restStationId, CenterPosition);
+            HeroesControlManager.Instance.SetInRestStation(_isHeroIn, _isBaseRestStation, _restStationId, CenterPosition);
         }
     }
 }

@@ -3,9 +3,7 @@ using Engine;
 using Engine.Async;
 using Engine.Physics;
 using Runtime.Definition;
-using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
-using Runtime.Manager.Data;
 using Runtime.Message;
 
 namespace Runtime.Gameplay.Map;
@@ -47,25 +45,10 @@ public sealed class SpecialZoomZone : Component
 
     public void CheckHero()
     {
-        if (DataManager.Transitioned.IsOnCamping || !EntitiesManager.HasInstance)
+        if (HeroPolygonCrossing.Crossed(_noTrespassArea, ref _isHeroIn))
         {
-            return;
+            StartZoom();
         }
-
-        var hero = EntitiesManager.Instance.MainHeroModel;
-        if (hero is null)
-        {
-            return;
-        }
-
-        var inside = _noTrespassArea.IsPositionInArea(hero.Position);
-        if (inside == _isHeroIn)
-        {
-            return;
-        }
-
-        _isHeroIn = inside;
-        StartZoom();
     }
 
     private void OnGameStateChanged(GameStateChangedMessage message)

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Runtime.Gameplay.EntitySystem;
-using Runtime.Gameplay.Manager;
-using Runtime.Manager.Data;
 
 namespace Runtime.Gameplay.Map;
 
@@ -28,25 +25,7 @@ public sealed class WorldMapChunkNameNotifier : Component
 
     public void CheckHero()
     {
-        if (DataManager.Transitioned.IsOnCamping || !EntitiesManager.HasInstance)
-        {
-            return;
-        }
-
-        var hero = EntitiesManager.Instance.MainHeroModel;
-        if (hero is null)
-        {
-            return;
-        }
-
-        var inside = _noTrespassArea.IsPositionInArea(hero.Position);
-        if (inside == _isHeroIn)
-        {
-            return;
-        }
-
-        _isHeroIn = inside;
-        if (!inside)
+        if (!HeroPolygonCrossing.Crossed(_noTrespassArea, ref _isHeroIn) || !_isHeroIn)
         {
             return;
         }

@@ -1,4 +1,3 @@
-using Engine.Async;
 using Runtime.Definition;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager.Data;
@@ -21,10 +20,8 @@ public class DungeonPetChallengeMapManager()
 
     public async Task LoadDungeonPetChallengeMapAsync(CancellationToken cancellationToken)
     {
-        await GameTask.NextFrame(cancellationToken);
-        await SpawnEntitiesAsync(cancellationToken);
-        await GameTask.NextFrame(cancellationToken);
-        await SpawnInitialHeroesAsync(cancellationToken);
+        await SpawnStageAndTeamAsync(static zone => zone.GetDungeonPetChallengeSpawnedZonesInfo(DataManager.Transitioned.GoneToDungeonPetChallengeLevelId),
+            cancellationToken);
         await SpawnInitialPetAsync(cancellationToken);
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.MapAreaLoaded));
     }
@@ -44,12 +41,5 @@ public class DungeonPetChallengeMapManager()
             index++;
             await Entities.CreatePetAsync(pet.id, pet.level, MovementStrategyType.Follow, points[index % points.Length], cancellationToken);
         }
-    }
-
-    private Task SpawnEntitiesAsync(CancellationToken cancellationToken)
-    {
-        var stage = DataManager.Transitioned.GoneToDungeonPetChallengeLevelId;
-        return ChallengeZoneSpawner.SpawnAsync(Entities, Chunk!.MapZones, zone => zone.GetDungeonPetChallengeSpawnedZonesInfo(stage),
-            ChallengeSpawnRules.Inactive, cancellationToken);
     }
 }

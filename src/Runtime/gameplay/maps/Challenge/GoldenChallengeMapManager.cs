@@ -1,4 +1,3 @@
-using Engine.Async;
 using Runtime.Definition;
 using Runtime.Manager.Data;
 using Runtime.Message;
@@ -17,20 +16,11 @@ public class GoldenChallengeMapManager()
 
     public async Task LoadGoldenChallengeMapAsync(CancellationToken cancellationToken)
     {
-        await GameTask.NextFrame(cancellationToken);
-        await SpawnEntitiesAsync(cancellationToken);
-        await GameTask.NextFrame(cancellationToken);
-        await SpawnInitialHeroesAsync(cancellationToken);
+        await SpawnStageAndTeamAsync(static zone => zone.GetGoldenChallengeSpawnedZonesInfo(DataManager.Transitioned.GoneToGoldenChallengeStageIndex),
+            cancellationToken);
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.MapAreaLoaded));
     }
 
     protected override Task SpawnInitialHeroesAsync(CancellationToken cancellationToken) =>
         SpawnPickedHeroesAsync(ChallengeType.Golden, cancellationToken);
-
-    private Task SpawnEntitiesAsync(CancellationToken cancellationToken)
-    {
-        var stage = DataManager.Transitioned.GoneToGoldenChallengeStageIndex;
-        return ChallengeZoneSpawner.SpawnAsync(Entities, Chunk!.MapZones, zone => zone.GetGoldenChallengeSpawnedZonesInfo(stage),
-            ChallengeSpawnRules.Inactive, cancellationToken);
-    }
 }

@@ -55,6 +55,18 @@ public abstract class SingleChunkChallengeMapManager<TSelf, TChunk, TScenePart>(
     public override List<string> GetActiveMapAreaIds() =>
         _chunk is null ? new List<string>() : new List<string> { _chunk.Id };
 
+    /// <summary>
+    /// A stage arena's build up to its team: a frame, the stage's zone enemies from their records (switched off until
+    /// the fight starts), a frame, then the picked team.
+    /// </summary>
+    protected async Task SpawnStageAndTeamAsync(Func<MapZone, SpawnedMapZoneInfo[]?> stageRecords, CancellationToken cancellationToken)
+    {
+        await GameTask.NextFrame(cancellationToken);
+        await ChallengeZoneSpawner.SpawnAsync(Entities, _chunk!.MapZones, stageRecords, ChallengeSpawnRules.Inactive, cancellationToken);
+        await GameTask.NextFrame(cancellationToken);
+        await SpawnInitialHeroesAsync(cancellationToken);
+    }
+
     /// <summary>The team picked for <paramref name="challenge"/> on the chunk's stand points, following the main hero.</summary>
     protected async Task SpawnPickedHeroesAsync(ChallengeType challenge, CancellationToken cancellationToken)
     {

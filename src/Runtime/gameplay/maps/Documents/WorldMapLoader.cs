@@ -49,14 +49,8 @@ public static class WorldMapLoader
         WorldMapChunkScenePart? baseChunk = null;
         foreach (var chunkId in map.chunks)
         {
-            MapChunkDocument document;
-            try
+            if (ReadChunk(readText, ChunkKey(map.world, chunkId), mapName, chunkId) is not { } document)
             {
-                document = ParseChunk(readText(ChunkKey(map.world, chunkId)));
-            }
-            catch (Exception exception) when (exception is JsonException or IOException or InvalidDataException or Engine.Assets.AssetNotFoundException)
-            {
-                Log.Error($"[MAP] {mapName} chunk {chunkId}: {exception.Message}");
                 continue;
             }
 
@@ -76,21 +70,43 @@ public static class WorldMapLoader
         return new Result(parts.ToArray(), beach, baseChunk, documents);
     }
 
-    public enum ChunkRole { Plain, Beach, Base }
-
-    public static WorldMapChunkScenePart BuildChunk(Scene scene, string mapName, MapChunkDocument doc, ChunkRole role = ChunkRole.Plain)
+    /// <summary>A chunk's document, or none (one log line naming the map and the chunk) when it cannot be read.</summary>
+    internal static MapChunkDocument? ReadChunk(Func<string, string> readText, string key, string mapName, string chunkId)
     {
-        var where = $"{mapName} chunk {doc.id}";
-        ReportUnknown(doc, where, "chunk");
-        var rect = doc.rect is { Length: 4 } r ? new RectF(r[0], r[1], r[2], r[3]) : new RectF(0, 0, 60, 40);
+        try
+        {
+            return ParseChunk(readText(key));
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or InvalidDataException or Engine.Assets.AssetNotFoundException)
+        {
+            Log.Error($"[MAP] {mapName} chunk {chunkId}: {exception.Message}");
+            return null;
+        }
+    }
 
+    /// <summary>
+    /// The chunk's scene part: an object on the chunk-bound layer whose trigger box covers the document's rect, or the
+    /// fallback size at the origin when the document gives none.
+    /// </summary>
+    internal static TPart ChunkPart<TPart>(Scene scene, MapChunkDocument doc, float fallbackWidth, float fallbackHeight) where TPart : Component, new()
+    {
+        var rect = doc.rect is { Length: 4 } r ? new RectF(r[0], r[1], r[2], r[3]) : new RectF(0, 0, fallbackWidth, fallbackHeight);
         var partObject = scene.CreateObject("ChunkPart " + doc.id);
         partObject.Layer = Layer.WORLD_CHUNK_BOUND_LAYER;
         partObject.Transform.Position = rect.Center;
         var bound = partObject.AddComponent<BoxCollider2D>();
         bound.Size = rect.Size;
         bound.IsTrigger = true;
-        var part = partObject.AddComponent<WorldMapChunkScenePart>();
+        return partObject.AddComponent<TPart>();
+    }
+
+    public enum ChunkRole { Plain, Beach, Base }
+
+    public static WorldMapChunkScenePart BuildChunk(Scene scene, string mapName, MapChunkDocument doc, ChunkRole role = ChunkRole.Plain)
+    {
+        var where = $"{mapName} chunk {doc.id}";
+        ReportUnknown(doc, where, "chunk");
+        var part = ChunkPart<WorldMapChunkScenePart>(scene, doc, 60, 40);
 
         var chunkObject = scene.CreateObject("Chunk " + doc.id);
         WorldMapChunk chunk = role switch
@@ -267,9 +283,7 @@ public static class WorldMapLoader
         foreach (var fog in doc.fogs ?? [])
         {
             ReportUnknown(fog, where, "fog " + fog.id);
-            var pos = fog.gate is not null ? V2(fog.gate.pos) : Centre(fog.area);
-            var record = new MapGateRecord(MapGateKind.Fog, fog.id, pos) { SubKind = fog.gate?.kind ?? "FogGate", Area = ToPoints(fog.area) };
-            gates.Add(Gate(scene, parent, record));
+            gates.Add(Gate(scene, parent, FogRecord(fog, "FogGate")));
         }
 
         Add(MapGateKind.Teleport, doc.teleports);
@@ -303,12 +317,22 @@ public static class WorldMapLoader
         }
     }
 
-    internal static IWorldMapGate Gate(Scene scene, Transform parent, MapGateRecord record)
+    /// <summary>A fog's gate record: at its gate's point, else the middle of its area; its gate's kind, else the map's default.</summary>
+    internal static MapGateRecord FogRecord(FogDocument fog, string defaultKind)
+    {
+        var pos = fog.gate is not null ? V2(fog.gate.pos) : Centre(fog.area);
+        return new MapGateRecord(MapGateKind.Fog, fog.id, pos) { SubKind = fog.gate?.kind ?? defaultKind, Area = ToPoints(fog.area) };
+    }
+
+    /// <summary>The object a gate is built on, named after its kind and id, at its point.</summary>
+    internal static GameObject GateObject(Scene scene, Transform parent, MapGateRecord record)
     {
         var go = scene.CreateObject($"{record.Kind} {record.Id}", parent);
         go.Transform.Position = record.Position;
-        return MapGateFactory.Create(go, record);
+        return go;
     }
+
+    internal static IWorldMapGate Gate(Scene scene, Transform parent, MapGateRecord record) => MapGateFactory.Create(GateObject(scene, parent, record), record);
 
     private static MapRestStation? BuildRestStation(Scene scene, Transform parent, RestStationDocument? doc, string where)
     {

@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Graphics;
 using Engine.Physics;
 using Runtime.Definition;
 
@@ -31,14 +29,8 @@ public static class TutorialMapLoader
         TutorialMapChunkScenePart? baseChunk = null;
         foreach (var chunkId in map.chunks)
         {
-            MapChunkDocument document;
-            try
+            if (WorldMapLoader.ReadChunk(readText, ChunkKey(chunkId), mapName, chunkId) is not { } document)
             {
-                document = WorldMapLoader.ParseChunk(readText(ChunkKey(chunkId)));
-            }
-            catch (Exception exception) when (exception is JsonException or IOException or InvalidDataException or Engine.Assets.AssetNotFoundException)
-            {
-                Log.Error($"[MAP] {mapName} chunk {chunkId}: {exception.Message}");
                 continue;
             }
 
@@ -62,15 +54,7 @@ public static class TutorialMapLoader
     {
         var where = $"{TutorialMapManager.MapName} chunk {doc.id}";
         WorldMapLoader.ReportUnknown(doc, where, "chunk");
-        var rect = doc.rect is { Length: 4 } r ? new RectF(r[0], r[1], r[2], r[3]) : new RectF(0, 0, 24, 30);
-
-        var partObject = scene.CreateObject("ChunkPart " + doc.id);
-        partObject.Layer = Layer.WORLD_CHUNK_BOUND_LAYER;
-        partObject.Transform.Position = rect.Center;
-        var bound = partObject.AddComponent<BoxCollider2D>();
-        bound.Size = rect.Size;
-        bound.IsTrigger = true;
-        var part = partObject.AddComponent<TutorialMapChunkScenePart>();
+        var part = WorldMapLoader.ChunkPart<TutorialMapChunkScenePart>(scene, doc, 24, 30);
 
         var chunkObject = scene.CreateObject("Chunk " + doc.id);
         TutorialMapChunk chunk = isBase ? chunkObject.AddComponent<TutorialMapBaseChunk>() : chunkObject.AddComponent<TutorialMapChunk>();
@@ -91,12 +75,7 @@ public static class TutorialMapLoader
                 continue;
             }
 
-            var pos = fog.gate is not null ? WorldMapLoader.V2(fog.gate.pos) : WorldMapLoader.Centre(fog.area);
-            var record = new MapGateRecord(MapGateKind.Fog, fog.id, pos)
-            {
-                SubKind = fog.gate?.kind ?? nameof(TutorialFogGate), Area = WorldMapLoader.ToPoints(fog.area),
-            };
-            if (Create(scene, parent, record, WorldGateCreators.CreateFog) is MapFog mapFog)
+            if (Create(scene, parent, WorldMapLoader.FogRecord(fog, nameof(TutorialFogGate)), WorldGateCreators.CreateFog) is MapFog mapFog)
             {
                 fogs.Add(mapFog);
                 WorldMapLoader.UseFogObstacle(obstacles, fog.id, mapFog.NavigationObstacle);
@@ -132,12 +111,8 @@ public static class TutorialMapLoader
         return part;
     }
 
-    private static Component? Create(Scene scene, Transform parent, MapGateRecord record, Func<GameObject, MapGateRecord, IWorldMapGate> creator)
-    {
-        var go = scene.CreateObject($"{record.Kind} {record.Id}", parent);
-        go.Transform.Position = record.Position;
-        return creator(go, record) is WorldGateLink link ? link.Gate : null;
-    }
+    private static Component? Create(Scene scene, Transform parent, MapGateRecord record, Func<GameObject, MapGateRecord, IWorldMapGate> creator) =>
+        creator(WorldMapLoader.GateObject(scene, parent, record), record) is WorldGateLink link ? link.Gate : null;
 
     private static List<(TriggerDocument Doc, TutorialTriggerObject Trigger)> BuildTriggers(Scene scene, Transform parent, MapChunkDocument doc, string where)
     {

@@ -12,8 +12,7 @@ public sealed class SpawnDarkFlailSkillModel : SkillModel
         var item = (SpawnDarkFlailSkillDataConfigItem)skillData.configItem;
         NumberOfFlails = item.numberOfFlails;
         DelayBetweenFlails = item.delayBetweenFlails;
-        // Empty parts are kept: two commas in a row name an empty flail.
-        FlailPrefabNames = (item.flailPrefabNames ?? string.Empty).Split(',');
+        FlailPrefabNames = FlailStrikeSkillAction.SplitPrefabNames(item.flailPrefabNames);
         FlailDamageFactorValue = item.flailDamageFactorValue;
     }
 

@@ -14,18 +14,35 @@ public abstract class FlailStrikeSkillAction : BossSkillAction
 {
     public const float FLAIL_WARNING_SECONDS = 1f;
 
+    internal int _numberOfFlails;
+    internal float _delayBetweenFlails;
+    internal string[]? _flailPrefabNames;
+    internal float _damageFactorValue;
+
     private PoolHandle _lastFlail;
     private bool _lastPlaced;
     private Func<bool>? _lastGone;
 
-    protected async Task RunFlailsAsync(int numberOfFlails, float delayBetweenFlails, string[]? flailPrefabNames, float damageFactorValue,
-        bool scaledWarning, CancellationToken cancellationToken)
+    /// <summary>The flail skill's own Init arguments, after the action's base six; the boss's attack speed is noted.</summary>
+    protected void InitFlails(int numberOfFlailTimes, float delayBetweenFlails, string[] flailPrefabNames, float damageFactorValue)
+    {
+        _numberOfFlails = numberOfFlailTimes;
+        _delayBetweenFlails = delayBetweenFlails;
+        _flailPrefabNames = flailPrefabNames;
+        _damageFactorValue = damageFactorValue;
+        StoreAttackSpeed();
+    }
+
+    /// <summary>One run of the flails Init gave; with a scaled warning each flail's 1 s is scaled by the boss's attack speed change since the previous flail.</summary>
+    protected async Task RunFlailsAsync(bool scaledWarning, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         PlaySkillAnimation();
         TriggerCastPointOperation(cancellationToken);
         _lastPlaced = false;
         _lastFlail = PoolHandle.None;
+        // The run keeps the values it started with.
+        var (numberOfFlails, delayBetweenFlails, flailPrefabNames, damageFactorValue) = (_numberOfFlails, _delayBetweenFlails, _flailPrefabNames, _damageFactorValue);
         for (var i = 0; i < numberOfFlails; i++)
         {
             await StepDelay(delayBetweenFlails, cancellationToken);
@@ -66,6 +83,9 @@ public abstract class FlailStrikeSkillAction : BossSkillAction
         box.Init(creatorModel, DamageSource.FromSkill, true, damageFactorValue, null, null, warning);
         return PoolManager.Instance.HandleOf(obj);
     }
+
+    /// <summary>A row's flail names: its text split at every comma, empty parts kept (two commas in a row name an empty flail).</summary>
+    public static string[] SplitPrefabNames(string? flailPrefabNames) => (flailPrefabNames ?? string.Empty).Split(',');
 
     /// <summary>
     /// Four names: the quarter of the target seen from the boss, counter-clockwise from the right; one name: it; none:

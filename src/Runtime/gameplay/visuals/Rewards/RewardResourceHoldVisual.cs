@@ -59,17 +59,8 @@ public sealed class RewardResourceHoldVisual : AnimatedVisual
             _visualSpriteRenderer.Sprite = sprite;
         }
         Init(spawnPosition);
-        var y = Transform.Position.Y;
-        if (isDynamic) y += Context.Random.Range(-_dynamicPosRange, _dynamicPosRange);
-        _initialPosition = new Vector3(Transform.Position.X, y, 0f);
-        Transform.Position = new Vector2(_initialPosition.X, y);
-        if (_trailRenderer != null)
-        {
-            _trailRenderer.Clear();
-            _trailRenderer.Emitting = true;
-            _trailRenderer.Enabled = true;
-            if (colorIndex >= 0 && colorIndex < _colors.Length) _trailRenderer.Gradient = _colors[colorIndex];
-        }
+        _initialPosition = RewardJump.Start(Transform, Context.Random, isDynamic, _dynamicPosRange);
+        RewardJump.ShowTrail(_trailRenderer, _colors, colorIndex);
         ShowVFX(colorIndex);
         _onCollectResourceCallback = onCollectResource;
         PlayDropAnimation();
@@ -84,15 +75,11 @@ public sealed class RewardResourceHoldVisual : AnimatedVisual
 
     public void PlayDropAnimation()
     {
-        if (_visualSpriteRenderer != null)
-        {
-            _visualSpriteRenderer.Transform.LocalRotation = 0f;
-            _visualSpriteRenderer.Color = _visualSpriteRenderer.Color.WithAlpha(1f);
-        }
+        RewardJump.ResetIcon(_visualSpriteRenderer);
         var random = Context.Random;
         var dx = random.Range(-_maxOffsetPos, _maxOffsetPos);
         var dy = random.Range(-_maxOffsetPos, _maxOffsetPos);
-        _landing = new Vector2(_initialPosition.X + dx + (dx > 0f ? _minOffsetPos : -_minOffsetPos), _initialPosition.Y + dy);
+        _landing = RewardJump.Landing(_initialPosition, dx, _minOffsetPos, dy);
         IsLanded = false;
         _collecting = false;
         _time = 0f;
@@ -140,8 +127,7 @@ public sealed class RewardResourceHoldVisual : AnimatedVisual
         if (IsLanded) return;
         _time += Context.Time.DeltaTime;
         var progress = Clamp01(_time / _jumpDuration);
-        Transform.Position = RewardJump.At(new Vector2(_initialPosition.X, _initialPosition.Y), _landing, _jumpHeight, OutQuad(progress));
-        if (_visualSpriteRenderer != null) _visualSpriteRenderer.Transform.LocalRotation = _eulerRotate * progress;
+        RewardJump.Fly(Transform, _visualSpriteRenderer, _initialPosition, _landing, _jumpHeight, _eulerRotate, progress, OutQuad(progress));
         if (progress < 1f) return;
         IsLanded = true;
         if (_trailRenderer != null) _trailRenderer.Emitting = false;

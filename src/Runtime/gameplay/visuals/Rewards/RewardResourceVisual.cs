@@ -61,31 +61,17 @@ public sealed class RewardResourceVisual : AnimatedVisual
         }
         if (_visualSpriteRenderer != null) _visualSpriteRenderer.Sprite = sprite;
         Init(spawnPosition);
-        var y = Transform.Position.Y;
-        if (isDynamic) y += Context.Random.Range(-_dynamicPosRange, _dynamicPosRange);
-        _initialPosition = new Vector3(Transform.Position.X, y, 0f);
-        Transform.Position = new Vector2(_initialPosition.X, y);
-        if (_trailRenderer != null)
-        {
-            _trailRenderer.Clear();
-            _trailRenderer.Emitting = true;
-            _trailRenderer.Enabled = true;
-            if (colorIndex >= 0 && colorIndex < _colors.Length) _trailRenderer.Gradient = _colors[colorIndex];
-        }
+        _initialPosition = RewardJump.Start(Transform, Context.Random, isDynamic, _dynamicPosRange);
+        RewardJump.ShowTrail(_trailRenderer, _colors, colorIndex);
         PlayDropAnimation(onCollectResource);
     }
 
     public void PlayDropAnimation(Action? onCollectResource)
     {
         _onCollect = onCollectResource;
-        if (_visualSpriteRenderer != null)
-        {
-            _visualSpriteRenderer.Transform.LocalRotation = 0f;
-            _visualSpriteRenderer.Color = _visualSpriteRenderer.Color.WithAlpha(1f);
-            _iconRest = _visualSpriteRenderer.Transform.LocalPosition;
-        }
-        var dx = Context.Random.Range(-_maxOffsetPos, _maxOffsetPos);
-        _landing = new Vector2(_initialPosition.X + dx + (dx > 0f ? _minOffsetPos : -_minOffsetPos), _initialPosition.Y);
+        RewardJump.ResetIcon(_visualSpriteRenderer);
+        if (_visualSpriteRenderer != null) _iconRest = _visualSpriteRenderer.Transform.LocalPosition;
+        _landing = RewardJump.Landing(_initialPosition, Context.Random.Range(-_maxOffsetPos, _maxOffsetPos), _minOffsetPos);
         _phase = Phase.Jump;
         _time = 0f;
     }
@@ -104,9 +90,7 @@ public sealed class RewardResourceVisual : AnimatedVisual
             {
                 _time += Context.Time.DeltaTime;
                 var t = Clamp01(_time / _jumpDuration);
-                var start = new Vector2(_initialPosition.X, _initialPosition.Y);
-                Transform.Position = RewardJump.At(start, _landing, _jumpHeight, OutQuad(t));
-                if (_visualSpriteRenderer != null) _visualSpriteRenderer.Transform.LocalRotation = _eulerRotate * t;
+                RewardJump.Fly(Transform, _visualSpriteRenderer, _initialPosition, _landing, _jumpHeight, _eulerRotate, t, OutQuad(t));
                 if (t >= 1f) Next(Phase.Pause);
                 break;
             }

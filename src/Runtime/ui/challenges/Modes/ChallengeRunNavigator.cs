@@ -8,7 +8,7 @@ using Runtime.SceneLoading;
 namespace Runtime.UI.Challenges;
 
 /// <summary>
-/// What the raid, pet dungeon and golden navigators share: one ending per run (a time-out a frame after the win, or
+/// What the raid, pet dungeon, golden, tower-trial and world-boss navigators share: one ending per run (a time-out a frame after the win, or
 /// a give-up while the result loads, must not open a second window or grant twice), the no-reward window and one way
 /// back to the world map.
 /// </summary>
@@ -29,7 +29,31 @@ public abstract class ChallengeRunNavigator : ScreenNavigator
         OnRunStateChanged(gameStateChangedMessage.GameStateEventType);
     }
 
-    protected abstract void OnRunStateChanged(GameStateEventType type);
+    /// <summary>
+    /// The run's events once the base navigator has seen them: a give-up or a loss takes the run's one ending and shows
+    /// what is lost, an area's completion takes it and shows the win.
+    /// </summary>
+    protected virtual void OnRunStateChanged(GameStateEventType type)
+    {
+        switch (type)
+        {
+            case GameStateEventType.GameQuit:
+            case GameStateEventType.GameLost:
+                if (TryEnd(type)) OnRunLost();
+                break;
+            case GameStateEventType.MapAreaCompleted:
+                if (TryEnd(type)) OnRunWon();
+                break;
+        }
+    }
+
+    /// <summary>The window of a run given up or lost: by default, nothing won.</summary>
+    protected virtual void OnRunLost() => ShowNoReward();
+
+    /// <summary>What a won run grants and shows; a navigator whose win comes another way has none.</summary>
+    protected virtual void OnRunWon()
+    {
+    }
 
     /// <summary>Takes the run's one ending; false (one log line) when it already had one.</summary>
     protected bool TryEnd(GameStateEventType type)

@@ -11,21 +11,7 @@ public sealed class DungeonPetChallengeScreenNavigator : ChallengeRunNavigator
 {
     protected override string LogTag => "[DUNGEON_PET]";
 
-    protected override void OnRunStateChanged(GameStateEventType type)
-    {
-        switch (type)
-        {
-            case GameStateEventType.GameQuit:
-            case GameStateEventType.GameLost:
-                if (TryEnd(type)) ShowNoReward();
-                break;
-            case GameStateEventType.MapAreaCompleted:
-                if (TryEnd(type)) ShowReward();
-                break;
-        }
-    }
-
-    private void ShowReward()
+    protected override void OnRunWon()
     {
         var rewards = StageRewards(DataManager.Transitioned.GoneToDungeonPetChallengeLevelId);
         if (rewards != null)

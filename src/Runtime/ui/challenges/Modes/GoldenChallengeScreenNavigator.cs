@@ -15,23 +15,13 @@ public sealed class GoldenChallengeScreenNavigator : ChallengeRunNavigator
 {
     protected override string LogTag => "[GOLDEN]";
 
-    protected override void OnRunStateChanged(GameStateEventType type)
+    protected override void OnRunWon()
     {
-        switch (type)
-        {
-            case GameStateEventType.GameQuit:
-            case GameStateEventType.GameLost:
-                if (TryEnd(type)) ShowNoReward();
-                break;
-            case GameStateEventType.MapAreaCompleted:
-                if (!TryEnd(type)) return;
-                var gold = new ResourceData(ResourceType.Gold, 0, DataManager.Transitioned.TotalResourceNumberGetOnGoldenChallenge);
-                if (gold.ResourceNumber > 0)
-                    DataManager.Local.AddResource(gold.ResourceType, ResourceEarnSourceType.GoldenChallenge, gold.ResourceId, gold.ResourceNumber, false,
-                        ResourceEarnSourceType.GoldenChallenge.ToTrackingFormat());
-                LoadModal(new WindowOptions(GoldenChallengeResultModal.KEY), new GoldenChallengeResultModalData(gold, OnReceiveReward, isGrantedAlready: true))
-                    .Forget("[GOLDEN] result");
-                break;
-        }
+        var gold = new ResourceData(ResourceType.Gold, 0, DataManager.Transitioned.TotalResourceNumberGetOnGoldenChallenge);
+        if (gold.ResourceNumber > 0)
+            DataManager.Local.AddResource(gold.ResourceType, ResourceEarnSourceType.GoldenChallenge, gold.ResourceId, gold.ResourceNumber, false,
+                ResourceEarnSourceType.GoldenChallenge.ToTrackingFormat());
+        LoadModal(new WindowOptions(GoldenChallengeResultModal.KEY), new GoldenChallengeResultModalData(gold, OnReceiveReward, isGrantedAlready: true))
+            .Forget("[GOLDEN] result");
     }
 }

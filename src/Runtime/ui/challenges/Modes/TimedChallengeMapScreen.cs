@@ -7,8 +7,9 @@ using Runtime.UI.Battle;
 namespace Runtime.UI.Challenges;
 
 /// <summary>
-/// The pet dungeon's and the golden challenge's HUD: a countdown from the arena's loading (running out loses the
-/// battle, once), the pause question and the developer buttons, which carry a <see cref="CheatObject"/>.
+/// The HUD of a battle lost on time (the pet dungeon, the golden challenge, a tower-trial floor): a countdown from the
+/// arena's loading (running out loses the battle, once), the pause question and the developer buttons, which carry a
+/// <see cref="CheatObject"/>.
 /// </summary>
 public abstract class TimedChallengeMapScreen : BattleHudScreen
 {
@@ -25,6 +26,14 @@ public abstract class TimedChallengeMapScreen : BattleHudScreen
     /// <summary>The battle's seconds for the stage handed over; none when the stage has no entry.</summary>
     protected abstract float? StageTime();
 
+    /// <summary>The one log line of a stage without a time entry, whose battle then plays on without a countdown.</summary>
+    protected virtual void WarnNoStageTime() => Log.Warning($"{LogTag} the stage has no time entry; the battle has no countdown");
+
+    /// <summary>What else the HUD puts away once the area is won.</summary>
+    protected virtual void OnAreaCompleted()
+    {
+    }
+
     public override async Task Initialize(ScreenData? screenData)
     {
         await base.Initialize(screenData);
@@ -32,6 +41,11 @@ public abstract class TimedChallengeMapScreen : BattleHudScreen
         _isEnd = false;
         Countdown.Hide();
         SubscribeGameState(OnGameStateChanged);
+        InitButtons();
+    }
+
+    public void InitButtons()
+    {
         WorldWindows.Bind(_pauseButton, OnClickPauseButton);
         WorldWindows.Bind(_cheatVictoryButton, OnClickCheatVictoryButton);
         WorldWindows.Bind(_cheatDefeatedButton, OnClickQuitButton);
@@ -45,7 +59,7 @@ public abstract class TimedChallengeMapScreen : BattleHudScreen
             case GameStateEventType.MapAreaLoaded:
                 if (StageTime() is not { } time)
                 {
-                    Log.Warning($"{LogTag} the stage has no time entry; the battle has no countdown");
+                    WarnNoStageTime();
                     return;
                 }
                 _valueCurrentTime = _valueMaxTime = time;
@@ -56,6 +70,7 @@ public abstract class TimedChallengeMapScreen : BattleHudScreen
             case GameStateEventType.MapAreaCompleted:
                 _isKeepCountTime = false;
                 _isEnd = true;
+                OnAreaCompleted();
                 break;
         }
     }

@@ -19,24 +19,19 @@ public sealed class TowerTrialChallengeScreenNavigator : ChallengeRunNavigator
 
     protected override void OnRunStateChanged(GameStateEventType type)
     {
-        switch (type)
-        {
-            case GameStateEventType.DataLoaded:
-                Messenger.Publish(new GameActionNotifiedMessage(GameActionType.ChallengeTower, "-1", 1));
-                break;
-            case GameStateEventType.GameQuit:
-            case GameStateEventType.GameLost:
-                if (TryEnd(type)) HandleGameLost();
-                break;
-            case GameStateEventType.MapAreaCompleted:
-                if (TryEnd(type))
-                {
-                    var transitioned = DataManager.Transitioned;
-                    GetDataReward(DataManager.Config.GetTowerTrialFloorInfoData(transitioned.GoneToTowerTrialChallengeModeType,
-                        transitioned.GoneToTowerTrialChallengeFloorIndex).rewardResourcesData);
-                }
-                break;
-        }
+        if (type == GameStateEventType.DataLoaded)
+            Messenger.Publish(new GameActionNotifiedMessage(GameActionType.ChallengeTower, "-1", 1));
+        else
+            base.OnRunStateChanged(type);
+    }
+
+    protected override void OnRunLost() => HandleGameLost();
+
+    protected override void OnRunWon()
+    {
+        var transitioned = DataManager.Transitioned;
+        GetDataReward(DataManager.Config.GetTowerTrialFloorInfoData(transitioned.GoneToTowerTrialChallengeModeType,
+            transitioned.GoneToTowerTrialChallengeFloorIndex).rewardResourcesData);
     }
 
     public void HandleGameLost() =>

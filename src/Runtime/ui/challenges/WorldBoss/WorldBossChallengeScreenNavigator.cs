@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Async;
 using Engine.Diagnostics;
 using Runtime.Backend;
@@ -10,9 +9,7 @@ using Runtime.Gameplay.Manager;
 using Runtime.Localization;
 using Runtime.Manager.Data;
 using Runtime.Manager.Toast;
-using Runtime.Message;
 using Runtime.RakingSystem.WorldBoss;
-using Runtime.SceneLoading;
 using Runtime.UI.Battle;
 using Runtime.WorldBoss;
 
@@ -22,7 +19,7 @@ namespace Runtime.UI.Challenges;
 /// "WorldBossChallengeMap"'s navigator: the fight's first ending turns the damage into points, grants the grade's
 /// rewards, saves and opens the counting result; after the season's play time only the season-end notice opens.
 /// </summary>
-public sealed class WorldBossChallengeScreenNavigator : ScreenNavigator
+public sealed class WorldBossChallengeScreenNavigator : ChallengeRunNavigator
 {
     public WorldBossChallengeMapScreen? _worldBossChallengeMapScreen { get; set; }
     public bool isEndGame;
@@ -30,7 +27,6 @@ public sealed class WorldBossChallengeScreenNavigator : ScreenNavigator
     public WorldBossChallengeEntitiesManager? _worldBossEntityManager;
 
     private WorldBossRankingBoard? _board;
-    private bool _isLeaving;
 
     /// <summary>The boards the points go to (the game's singleton unless a test gives its own).</summary>
     public WorldBossRankingBoard Leaderboard { get => _board ?? WorldBossRankingSingleton.Instance.Board; set => _board = value; }
@@ -47,11 +43,12 @@ public sealed class WorldBossChallengeScreenNavigator : ScreenNavigator
         _worldBossEntityManager = EntitiesManager.HasInstance ? EntitiesManager.Instance as WorldBossChallengeEntitiesManager : null;
     }
 
-    protected override void OnGameStateChanged(GameStateChangedMessage gameStateChangedMessage)
+    protected override string LogTag => "[WORLD_BOSS]";
+
+    /// <summary>The fight's ending is its own (<see cref="isEndGame"/>): the season may be over by then.</summary>
+    protected override void OnRunStateChanged(GameStateEventType type)
     {
-        base.OnGameStateChanged(gameStateChangedMessage);
-        if (IsDestroyed || !ReferenceEquals(Context, EngineContext.Current)) return;
-        switch (gameStateChangedMessage.GameStateEventType)
+        switch (type)
         {
             case GameStateEventType.GameQuit:
             case GameStateEventType.GameLost:
@@ -141,10 +138,5 @@ public sealed class WorldBossChallengeScreenNavigator : ScreenNavigator
 
     public void OnConfirmWarningEndSeasonWorldBoss() => OnReturn();
 
-    public void OnReturn()
-    {
-        if (_isLeaving) return;
-        _isLeaving = true;
-        WorldWindows.LoadScene(SceneName.GetCurrentWorldMapSceneName());
-    }
+    public void OnReturn() => OnReceiveReward();
 }

@@ -1,13 +1,9 @@
-using Engine.Async;
 using Engine.Diagnostics;
 using System.Numerics;
-using Engine.UI;
-using Runtime.Definition;
 using Runtime.Gameplay.Manager;
 using Runtime.UI.Challenges;
 using Runtime.Manager.Data;
 using Runtime.Manager.Game;
-using Runtime.Message;
 
 namespace Runtime.UI.Battle;
 
@@ -15,10 +11,8 @@ namespace Runtime.UI.Battle;
 /// The tower-trial floor's HUD: the floor's countdown (running out loses the floor), the pause question and the
 /// developer buttons (cheat menu, win, lose), which carry a <see cref="CheatObject"/> and show only in developer mode.
 /// </summary>
-public sealed class TowerTrialChallengeMapScreen : BattleHudScreen
+public sealed class TowerTrialChallengeMapScreen : TimedChallengeMapScreen
 {
-    public PerfectButton? _cheatVictoryButton { get; set; }
-    public PerfectButton? _cheatDefeatedButton { get; set; }
     public PerfectButton? _cheatButton { get; set; }
     /// <summary>The dungeon's rim arrow, here pointing at the nearest opponent standing off screen from the floor's start.</summary>
     public EnemyWarningNavigationImage? _enemyWarningNavigationImage { get; set; }
@@ -27,67 +21,34 @@ public sealed class TowerTrialChallengeMapScreen : BattleHudScreen
 
     private double _nextEnemyCheck;
 
-    public float _valueMaxTime;
-    public float _valueCurrentTime;
-    public bool _isKeepCountTime;
-    public bool _isEnd;
+    protected override string LogTag => "[TOWER_TRIAL]";
 
     public override async Task Initialize(ScreenData? screenData)
     {
         await base.Initialize(screenData);
-        _isKeepCountTime = false;
-        _isEnd = false;
-        Countdown.Hide();
         WorldWindows.Bind(_cheatButton, OnClickCheat);
-        SubscribeGameState(OnGameStateChanged);
-        InitButtons();
     }
 
-    public void InitButtons()
+    protected override float? StageTime()
     {
-        WorldWindows.Bind(_pauseButton, OnClickPauseButton);
-        WorldWindows.Bind(_cheatVictoryButton, OnClickCheatVictoryButton);
-        WorldWindows.Bind(_cheatDefeatedButton, OnClickQuitButton);
+        var transitioned = DataManager.Transitioned;
+        var floorIndex = transitioned.GoneToTowerTrialChallengeFloorIndex;
+        var floors = DataManager.Config.GetTowerTrialChallengeModeInfoConfigItem(transitioned.GoneToTowerTrialChallengeModeType)?.towerTrialFloorsInfoData;
+        return floors?.FirstOrDefault(f => f.floorIndex == floorIndex)?.time;
     }
 
-    private void OnGameStateChanged(GameStateChangedMessage message)
+    protected override void WarnNoStageTime()
     {
-        if (IsDestroyed) return;
-        switch (message.GameStateEventType)
-        {
-            case GameStateEventType.MapAreaLoaded:
-                var transitioned = DataManager.Transitioned;
-                var mode = transitioned.GoneToTowerTrialChallengeModeType;
-                var floorIndex = transitioned.GoneToTowerTrialChallengeFloorIndex;
-                var floors = DataManager.Config.GetTowerTrialChallengeModeInfoConfigItem(mode)?.towerTrialFloorsInfoData;
-                var floor = floors?.FirstOrDefault(f => f.floorIndex == floorIndex);
-                if (floor == null)
-                {
-                    // Without its entry the floor has no known time: it plays on without a countdown.
-                    Log.Warning($"[TOWER_TRIAL] no floor {floorIndex} in tower {mode}; the floor has no countdown");
-                    return;
-                }
-                _valueMaxTime = _valueCurrentTime = floor.time;
-                Countdown.FadeIn();
-                _isKeepCountTime = true;
-                UpdateDisplayTime();
-                break;
-            case GameStateEventType.MapAreaCompleted:
-                _isKeepCountTime = false;
-                _isEnd = true;
-                _enemyWarningNavigationImage?.Hide();
-                break;
-        }
+        var transitioned = DataManager.Transitioned;
+        Log.Warning($"{LogTag} no floor {transitioned.GoneToTowerTrialChallengeFloorIndex} in tower {transitioned.GoneToTowerTrialChallengeModeType}; the floor has no countdown");
     }
+
+    protected override void OnAreaCompleted() => _enemyWarningNavigationImage?.Hide();
 
     protected override void Update()
     {
-        if (GameManager.Instance.IsGameOver) return;
-        PointAtAnOpponent();
-        if (!_isKeepCountTime) return;
-        var ranOut = RunDown(ref _valueCurrentTime, Context.Time.DeltaTime);
-        UpdateDisplayTime();
-        if (ranOut) EndTime();
+        if (!GameManager.Instance.IsGameOver) PointAtAnOpponent();
+        base.Update();
     }
 
     /// <summary>
@@ -103,23 +64,6 @@ public sealed class TowerTrialChallengeMapScreen : BattleHudScreen
         var entities = EntitiesManager.HasInstance ? EntitiesManager.Instance : null;
         if (entities?.GetNearestLivingEnemy(entities.MainHeroModel?.Position ?? Vector2.Zero) is { } opponent) arrow.Show(opponent);
         else arrow.Hide();
-    }
-
-    public void UpdateDisplayTime() => Countdown.Show(_valueCurrentTime, _valueMaxTime);
-
-    public void EndTime()
-    {
-        if (_isEnd) return;
-        _isKeepCountTime = false;
-        _isEnd = true;
-        GameManager.Instance.SetGameMomentType(GameMomentType.LostGame);
-        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.GameLost));
-    }
-
-    public void OnClickCheatVictoryButton()
-    {
-        if (!CheatObject.IsActive) return;
-        Messenger.Publish(new GameStateChangedMessage(GameStateEventType.MapAreaCompleted));
     }
 
     public void OnClickCheat() => CheatObject.OpenMenu();

@@ -21,6 +21,14 @@ public static class FlailSpawner
         return 0;
     }
 
+    /// <summary>A swing's flail on the owner's current target, not awaited; nothing without a target.</summary>
+    public static void SpawnOnCurrentTarget(CharacterModel owner, string[] flailPrefabNames, Action<CancellationToken> playSound, CancellationToken cancellationToken)
+    {
+        if (owner.CurrentAttackedTarget is not { } target)
+            return;
+        SpawnFlailObjectAsync(owner, target, flailPrefabNames, playSound, null, cancellationToken).Forget("[ATTACK] flail");
+    }
+
     public static async Task SpawnFlailObjectAsync(CharacterModel owner, IInteractable target, string[] flailPrefabNames, Action<CancellationToken> playSound,
         Action? finishedAction, CancellationToken cancellationToken)
     {

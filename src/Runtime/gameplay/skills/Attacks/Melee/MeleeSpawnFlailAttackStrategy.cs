@@ -1,5 +1,3 @@
-using Engine.Async;
-
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>A swing that spawns a flail on the target; the flail brings the boss sound with it.</summary>
@@ -12,11 +10,6 @@ public sealed class MeleeSpawnFlailAttackStrategy : MeleeAttackStrategy
 
     protected override bool PlaysBossSoundAtSwing => false;
 
-    protected override void DamageToTarget(CancellationToken cancellationToken)
-    {
-        if (ownerCharacterModel.CurrentAttackedTarget is not { } target)
-            return;
-        _playSound ??= PlaySpecialSoundAtk;
-        FlailSpawner.SpawnFlailObjectAsync(ownerCharacterModel, target, s_flailPrefabNames, _playSound, null, cancellationToken).Forget("[ATTACK] flail");
-    }
+    protected override void DamageToTarget(CancellationToken cancellationToken) =>
+        FlailSpawner.SpawnOnCurrentTarget(ownerCharacterModel, s_flailPrefabNames, _playSound ??= PlaySpecialSoundAtk, cancellationToken);
 }

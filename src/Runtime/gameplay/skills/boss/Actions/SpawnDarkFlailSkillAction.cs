@@ -6,22 +6,13 @@ namespace Runtime.Gameplay.EntitySystem;
 /// <summary>The dark flail knight drops flails on its target one after another; each flail warns for 1 s scaled by the attack speed change since the previous flail.</summary>
 public sealed class SpawnDarkFlailSkillAction : FlailStrikeSkillAction
 {
-    internal int _numberOfFlails;
-    internal float _delayBetweenFlails;
-    internal string[]? _flailPrefabNames;
-    internal float _damageFactorValue;
-
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType, SkillActionPhase skillActionPhase, float castRange,
         int numberOfFlailTimes, float delayBetweenFlails, string[] flailPrefabNames, float damageFactorValue)
     {
         Init(creatorModel, creatorTranform, skillType, targetType, skillActionPhase, castRange);
-        _numberOfFlails = numberOfFlailTimes;
-        _delayBetweenFlails = delayBetweenFlails;
-        _flailPrefabNames = flailPrefabNames;
-        _damageFactorValue = damageFactorValue;
-        StoreAttackSpeed();
+        InitFlails(numberOfFlailTimes, delayBetweenFlails, flailPrefabNames, damageFactorValue);
     }
 
     public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
-        RunFlailsAsync(_numberOfFlails, _delayBetweenFlails, _flailPrefabNames, _damageFactorValue, scaledWarning: true, cancellationToken);
+        RunFlailsAsync(scaledWarning: true, cancellationToken);
 }
