@@ -1,7 +1,7 @@
 using SkillGen;
 
 // Writes the skills' wiring from the registry. Run from anywhere inside the repo:
-//   dotnet run --project tools/skillgen            (writes the files)
+//   dotnet run --project tools/skillgen            (writes the files and the skills table in docs/architecture.md)
 //   dotnet run --project tools/skillgen -- --check (lists stale files, exit 1 when any)
 var check = args.Contains("--check");
 var root = SkillSources.FindRepoRoot(AppContext.BaseDirectory) ?? SkillSources.FindRepoRoot(Directory.GetCurrentDirectory());

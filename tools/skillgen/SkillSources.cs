@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace SkillGen;
 
@@ -22,6 +23,13 @@ internal static class SkillSources
     public const string JsonRowsBegin = "// The skills' level tables, one per row type: written by tools/skillgen from the skill registry.";
     public const string JsonRowsEnd = "// End of the skills' level tables.";
     public const string AtlasPath = "src/Runtime/art/Atlases/GameAtlases.SkillIcons.g.cs";
+    // The architecture notes' "Skills by type" table: a marked block inside the hand-written document.
+    public const string IndexPath = "docs/architecture.md";
+    public const string IndexBegin = "<!-- skill index: begin -->";
+    public const string IndexEnd = "<!-- skill index: end -->";
+    // Where the skills' classes are looked up, and what the table's folders are relative to.
+    public const string RuntimeRoot = "src/Runtime/";
+    public const string SkillsFolder = "gameplay/skills/";
 
     private const string Header = "// Written by tools/skillgen from " + RegistryPath + ": edit the registry and run the tool, not this file.\n#nullable enable\n\n";
 
@@ -49,6 +57,7 @@ internal static class SkillSources
             (StrategiesPath, Strategies(entries)),
             (JsonContextPath, JsonContext(entries, File.ReadAllText(Path.Combine(root, JsonContextPath)))),
             (AtlasPath, Atlas(entries)),
+            (IndexPath, Index(entries, root, File.ReadAllText(Path.Combine(root, IndexPath)))),
         ];
     }
 
@@ -291,4 +300,121 @@ internal static class SkillSources
         }
         b.Append("    ];\n");
     }
+
+    private static readonly Regex Declaration = new(@"^[ \t]*(?:(?:public|internal|private|protected|sealed|abstract|static|partial|file)\s+)*(?:class|record|struct)\s+(\w+)",
+        RegexOptions.Multiline | RegexOptions.CultureInvariant);
+    private static readonly Regex MainAction = new(@"\bvar\s+action\s*=\s*new\s+(\w+)\s*\(", RegexOptions.CultureInvariant);
+
+    /// <summary>
+    /// Every class declared under the skills' folder, by name: its file relative to src/Runtime/ (the first file in
+    /// path order for a partial class).
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> ClassFiles(string root)
+    {
+        var runtime = Path.Combine(root, RuntimeRoot);
+        var files = Directory.GetFiles(Path.Combine(runtime, SkillsFolder), "*.cs", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(runtime, f).Replace('\\', '/'))
+            .OrderBy(f => f, StringComparer.Ordinal);
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            foreach (Match m in Declaration.Matches(File.ReadAllText(Path.Combine(runtime, file))))
+                found.TryAdd(m.Groups[1].Value, file);
+        }
+        return found;
+    }
+
+    /// <summary>One row of the skill index: where each part of a skill lives.</summary>
+    internal sealed record SkillIndexRow(SkillEntry Entry, string? Action, string? ActionFolder, string? StrategyFile)
+    {
+        /// <summary>The family folder right below gameplay/skills/ that holds the action, or none.</summary>
+        public string? Family => ActionFolder is null ? null : SkillsFolder + ActionFolder[SkillsFolder.Length..].Split('/')[0] + "/";
+    }
+
+    /// <summary>
+    /// Each entry with its action and the folders holding its action and strategy, looked up in
+    /// <paramref name="classFiles"/> (class name → file under src/Runtime/); <paramref name="readFile"/> reads such a file.
+    /// A skill whose strategy or action class cannot be found throws.
+    /// </summary>
+    public static IReadOnlyList<SkillIndexRow> IndexRows(IReadOnlyList<SkillEntry> entries, IReadOnlyDictionary<string, string> classFiles, Func<string, string> readFile)
+    {
+        var rows = new List<SkillIndexRow>(entries.Count);
+        foreach (var e in entries)
+        {
+            if (e.Strategy is null)
+            {
+                rows.Add(new SkillIndexRow(e, null, null, null));
+                continue;
+            }
+            if (!classFiles.TryGetValue(e.Strategy, out var strategyFile))
+                throw new FormatException($"{e.Type}: no class {e.Strategy} under {RuntimeRoot}{SkillsFolder}");
+            var action = e.Action;
+            if (action is null)
+            {
+                // A hand-written strategy's main step is its "action"; one that builds none acts through something
+                // else (the owner's normal attack) and has no action of its own.
+                var main = MainAction.Match(readFile(strategyFile));
+                if (!main.Success)
+                {
+                    rows.Add(new SkillIndexRow(e, null, null, strategyFile));
+                    continue;
+                }
+                action = main.Groups[1].Value;
+            }
+            if (!classFiles.TryGetValue(action, out var actionFile))
+                throw new FormatException($"{e.Type}: no class {action} under {RuntimeRoot}{SkillsFolder}");
+            if (!actionFile.StartsWith(SkillsFolder, StringComparison.Ordinal))
+                throw new FormatException($"{e.Type}: {action} is in {actionFile}, outside {SkillsFolder}");
+            rows.Add(new SkillIndexRow(e, action, actionFile[..(actionFile.LastIndexOf('/') + 1)], strategyFile));
+        }
+        return rows;
+    }
+
+    private static string Index(IReadOnlyList<SkillEntry> entries, string root, string current)
+    {
+        var begin = current.IndexOf(IndexBegin, StringComparison.Ordinal);
+        var end = current.IndexOf(IndexEnd, StringComparison.Ordinal);
+        if (begin < 0 || end < begin)
+            throw new FormatException($"{IndexPath}: the skill index's markers are missing");
+        var b = new StringBuilder(current[..(begin + IndexBegin.Length)]).Append('\n');
+        b.Append(IndexTable(IndexRows(entries, ClassFiles(root), file => File.ReadAllText(Path.Combine(root, RuntimeRoot, file)))));
+        return b.Append(current[end..]).ToString();
+    }
+
+    /// <summary>
+    /// The table, grouped by use and then by the action's family folder, each group in the order of SkillType; a
+    /// hand-written strategy's file is given below gameplay/skills/.
+    /// </summary>
+    public static string IndexTable(IReadOnlyList<SkillIndexRow> rows)
+    {
+        var b = new StringBuilder();
+        b.Append("| Skill type | Action | Folder (src/Runtime/) | Strategy | Model | Row |\n");
+        b.Append("| --- | --- | --- | --- | --- | --- |\n");
+        foreach (var use in Uses)
+        {
+            // The passives (no action) after the families that hold actions.
+            var families = rows.Where(r => r.Entry.Use == use).Select(r => r.Family).Distinct().OrderBy(f => f is null).ToList();
+            foreach (var family in families)
+            {
+                b.Append("| **").Append(use).Append(": ").Append(family ?? "no action of its own").Append("** | | | | | |\n");
+                foreach (var r in rows)
+                {
+                    if (r.Entry.Use != use || r.Family != family)
+                        continue;
+                    var e = r.Entry;
+                    b.Append("| `").Append(e.Type).Append("` | ").Append(Code(r.Action)).Append(" | ").Append(Code(r.ActionFolder)).Append(" | ");
+                    if (e.Strategy is null)
+                        b.Append('-');
+                    else if (e.SingleStep)
+                        b.Append("one step");
+                    else
+                        b.Append("own: `").Append(r.StrategyFile!.StartsWith(SkillsFolder, StringComparison.Ordinal) ? r.StrategyFile[SkillsFolder.Length..] : r.StrategyFile).Append('`');
+                    b.Append(" | ").Append(Code(e.Model)).Append(" | ").Append(Code(e.Row)).Append(" |\n");
+                }
+            }
+        }
+        return b.ToString();
+    }
+
+    private static string Code(string? name) => name is null ? "-" : "`" + name + "`";
 }

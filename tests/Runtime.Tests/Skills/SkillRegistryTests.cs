@@ -3,6 +3,7 @@ using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Tests.Config;
+using System.Text.RegularExpressions;
 using SkillGen;
 using Xunit;
 
@@ -114,5 +115,80 @@ public sealed class SkillRegistryTests : IClassFixture<ContentFixture>
         var types = Enum.GetValues<SkillType>().Where(t => !camp.Contains(t)).ToList();
         Assert.Equal(types.Where(t => Hero((int)t)).Select(t => t.ToString()), GameAtlases.HeroSkillNames);
         Assert.Equal(types.Where(t => Pet((int)t)).Select(t => t.ToString()), GameAtlases.PetSkillNames);
+    }
+    // A small tree: a one-step hero skill, a boss skill with its own strategy (precast, main step, backswing), a hero
+    // skill whose own strategy builds no step, a pet passive and a camp passive.
+    private static readonly string[] IndexFixture =
+    [
+        "Slam | hero | SlamRow | SlamSkillModel | SlamSkillStrategy | SlamSkillAction(CastRange)",
+        "Roar | enemy | RoarRow | RoarSkillModel | RoarSkillStrategy | own",
+        "Lean | hero | LeanRow | LeanSkillModel | LeanSkillStrategy | own",
+        "Purr | pet | SkillDataConfigItem | - | - | -",
+        "Forge | camp | - | - | - | -",
+    ];
+
+    private static readonly Dictionary<string, string> IndexFixtureClasses = new(StringComparer.Ordinal)
+    {
+        ["SlamSkillStrategy"] = "gameplay/skills/Strategies/SingleStepSkillStrategies.g.cs",
+        ["SlamSkillAction"] = "gameplay/skills/hero_actions_first/SlamSkillAction.cs",
+        ["RoarSkillStrategy"] = "gameplay/skills/Strategies/RoarSkillStrategy.cs",
+        ["PrecastSkillAction"] = "gameplay/skills/Framework/PrecastSkillAction.cs",
+        ["RoarSkillAction"] = "gameplay/skills/boss/Actions/RoarSkillAction.cs",
+        ["LeanSkillStrategy"] = "gameplay/skills/Strategies/LeanSkillStrategy.cs",
+    };
+
+    private static string IndexFixtureFile(string file) => file switch
+    {
+        "gameplay/skills/Strategies/RoarSkillStrategy.cs" =>
+            "var precast = new PrecastSkillAction();\n        var action = new RoarSkillAction();\n        var backswing = new BackswingSkillAction();",
+        "gameplay/skills/Strategies/LeanSkillStrategy.cs" => "// acts through the normal attack",
+        _ => throw new FileNotFoundException(file),
+    };
+
+    [Fact]
+    public void The_skill_index_gives_each_skill_its_actions_folder_and_groups_the_passives_last()
+    {
+        var rows = SkillSources.IndexRows(SkillSources.Parse(IndexFixture), IndexFixtureClasses, IndexFixtureFile);
+        // The own strategy's main step, not its precast.
+        Assert.Equal(
+            [("SlamSkillAction", "gameplay/skills/hero_actions_first/"), ("RoarSkillAction", "gameplay/skills/boss/Actions/"), (null, null), (null, null), (null, null)],
+            rows.Select(r => (r.Action, r.ActionFolder)));
+        var table = SkillSources.IndexTable(rows).Split('\n');
+        Assert.Contains("| `Slam` | `SlamSkillAction` | `gameplay/skills/hero_actions_first/` | one step | `SlamSkillModel` | `SlamRow` |", table);
+        Assert.Contains("| `Roar` | `RoarSkillAction` | `gameplay/skills/boss/Actions/` | own: `Strategies/RoarSkillStrategy.cs` | `RoarSkillModel` | `RoarRow` |", table);
+        Assert.Contains("| `Purr` | - | - | - | - | `SkillDataConfigItem` |", table);
+        // Grouped by use in the order hero, pet, enemy, camp; a use's skills without an action after its families.
+        Assert.Equal(
+            ["hero: gameplay/skills/hero_actions_first/", "hero: no action of its own", "pet: no action of its own", "enemy: gameplay/skills/boss/", "camp: no action of its own"],
+            table.Where(l => l.StartsWith("| **", StringComparison.Ordinal)).Select(l => l[4..l.IndexOf("**", 4, StringComparison.Ordinal)]));
+        Assert.True(Array.IndexOf(table, "| **hero: no action of its own** | | | | | |") < Array.IndexOf(table, table.First(l => l.StartsWith("| `Lean`", StringComparison.Ordinal))));
+    }
+
+    [Theory]
+    [InlineData("SlamSkillAction", "no class SlamSkillAction")]
+    [InlineData("RoarSkillAction", "no class RoarSkillAction")]
+    [InlineData("RoarSkillStrategy", "no class RoarSkillStrategy")]
+    public void A_skill_whose_strategy_or_action_is_nowhere_is_refused(string missing, string fault)
+    {
+        var classes = new Dictionary<string, string>(IndexFixtureClasses, StringComparer.Ordinal);
+        classes.Remove(missing);
+        var error = Assert.Throws<FormatException>(() => SkillSources.IndexRows(SkillSources.Parse(IndexFixture), classes, IndexFixtureFile));
+        Assert.Contains(fault, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_action_the_skill_index_names_is_a_runtime_class_declared_in_its_folder()
+    {
+        // Checked against the compiled game and the files as they are, not against the generator's own scan.
+        var runtime = typeof(SkillStrategyFactory).Assembly;
+        var rows = SkillSources.IndexRows(Entries, SkillSources.ClassFiles(Root), f => File.ReadAllText(Path.Combine(Root, SkillSources.RuntimeRoot, f)));
+        Assert.Contains(rows, r => r.ActionFolder == "gameplay/skills/boss/Actions/");
+        foreach (var row in rows.Where(r => r.Action is not null))
+        {
+            Assert.True(runtime.GetTypes().Any(t => t.Name == row.Action && typeof(SkillAction).IsAssignableFrom(t)), $"{row.Entry.Type}: {row.Action} is no skill action of the game");
+            var folder = Path.Combine(Root, SkillSources.RuntimeRoot, row.ActionFolder!);
+            Assert.True(Directory.GetFiles(folder, "*.cs").Any(f => Regex.IsMatch(File.ReadAllText(f), @"\bclass\s+" + row.Action + @"\b")),
+                $"{row.Entry.Type}: {row.Action} is declared in no file of {row.ActionFolder}");
+        }
     }
 }
