@@ -149,7 +149,7 @@ public static class GameLauncher
         using var signals = new QuitSignals();
         if (options.Headless)
         {
-            var code = HeadlessRunner.Run(context, options.Frames, signals.Requested, autoplay is null ? null : options.AloneInProcess ? Lockstep.WaitForProcessWork : Lockstep.WaitForBackgroundWork);
+            var code = HeadlessRunner.Run(context, options.Frames, signals.Requested, autoplay is null ? null : Lockstep.AfterFrame(options));
             return startupFailed ? StartupFailedExitCode : code != 0 ? code : QuitCode(context);
         }
 

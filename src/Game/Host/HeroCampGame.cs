@@ -22,6 +22,7 @@ public sealed class HeroCampGame : XnaGame
 
     private readonly EngineContext _context;
     private readonly GameOptions _options;
+    private readonly Action? _scriptedFrameWait;
     private readonly GraphicsDeviceManager _graphics;
     private InputReader _input = new();
     private SdlEventWatch? _watch;
@@ -65,6 +66,7 @@ public sealed class HeroCampGame : XnaGame
     {
         _context = context;
         _options = options;
+        _scriptedFrameWait = options.AutoplaySeed is null ? null : Lockstep.AfterFrame(options);
         _quitRequested = quitRequested;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -185,8 +187,7 @@ public sealed class HeroCampGame : XnaGame
         try
         {
             _context.RunFrame(delta);
-            if (scripted && _options.AloneInProcess) Lockstep.WaitForProcessWork();
-            else if (scripted) Lockstep.WaitForBackgroundWork();
+            _scriptedFrameWait?.Invoke();
         }
         catch (Exception e)
         {

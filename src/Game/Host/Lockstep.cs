@@ -26,6 +26,9 @@ public static class Lockstep
     /// </summary>
     public static void WaitForProcessWork() => Wait(wholeProcess: true);
 
+    /// <summary>The wait a scripted frame of this game takes: the whole process's work when it runs alone in it.</summary>
+    public static Action AfterFrame(GameOptions options) => options.AloneInProcess ? WaitForProcessWork : WaitForBackgroundWork;
+
     private static void Wait(bool wholeProcess)
     {
         var clock = Stopwatch.StartNew();
