@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Diagnostics;
 
 namespace Engine;
@@ -7,6 +8,8 @@ namespace Engine;
 /// OnEnable, Start (before its first Update), then Update and LateUpdate once a frame while active and
 /// enabled, OnDisable, and OnDestroy when the object or the component is destroyed.
 /// </summary>
+// Every component type keeps its methods' metadata: the frame loop looks up which callbacks a type overrides.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 using Engine.Async;
 using Engine.Graphics;
@@ -42,6 +43,8 @@ public interface IChallengeEntryGalleryPages
 
     IReadOnlyList<ChallengeEntryGalleryPage> Pages { get; }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Galleries are found by reflection in this assembly, which ships whole; they open only through --scene.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Galleries are found by reflection in this assembly, which ships whole; they open only through --scene.")]
     static IEnumerable<IChallengeEntryGalleryPages> All() =>
         typeof(IChallengeEntryGalleryPages).Assembly.GetTypes()
             .Where(t => typeof(IChallengeEntryGalleryPages).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Game.Galleries;
@@ -8,6 +9,8 @@ public static class GalleryCatalog
     /// <summary>Gallery scenes of <paramref name="assembly"/> by name, in name order. Two galleries with one name are a fault.</summary>
     public static IReadOnlyDictionary<string, IGalleryScene> Discover(Assembly assembly) => Discover(LoadableTypes(assembly));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Galleries are found by reflection in this assembly, which ships whole; they open only through --scene.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Galleries are found by reflection in this assembly, which ships whole; they open only through --scene.")]
     public static IReadOnlyDictionary<string, IGalleryScene> Discover(IEnumerable<Type> types)
     {
         var found = new SortedDictionary<string, IGalleryScene>(StringComparer.Ordinal);
@@ -27,6 +30,7 @@ public static class GalleryCatalog
         return found;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Galleries are found by reflection in this assembly, which ships whole; they open only through --scene.")]
     private static IEnumerable<Type> LoadableTypes(Assembly assembly)
     {
         try { return assembly.GetTypes(); }

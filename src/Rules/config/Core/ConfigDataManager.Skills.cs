@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Runtime.Definition;
 
 namespace Runtime.Config;
@@ -8,10 +9,12 @@ public sealed partial class ConfigDataManager
     public static string SkillTableKey(SkillType skillType) => KeyPrefix + skillType + "SkillDataConfig";
 
     /// <summary>Row type of a skill's table: its own row type, or the plain row for skills that only change stats.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A skill's row type is found by name and its table type made over it; every row type is a class the config readers list, so the table's code is shared, precompiled code.")]
     public static Type SkillItemType(SkillType skillType) =>
         typeof(SkillDataConfigItem).Assembly.GetType(KeyPrefix + skillType + "SkillDataConfigItem") ?? typeof(SkillDataConfigItem);
 
     /// <summary>Every level row of a skill, loaded on first use and cached; none for SkillType.None.</summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "A skill's row type is found by name and its table type made over it; every row type is a class the config readers list, so the table's code is shared, precompiled code.")]
     public async Task<SkillDataConfigItem[]> GetSkillConfigItems(SkillType skillType, CancellationToken cancellationToken = default)
     {
         cancellationToken.ThrowIfCancellationRequested();

@@ -26,7 +26,7 @@ public static class ConfigJson
             throw new ConfigTableException(key, $"Configuration table '{key}' ({key}.json) has no reader for {tableType.Name}.");
         try
         {
-            return JsonSerializer.Deserialize(text, tableType, Options)
+            return JsonSerializer.Deserialize(text, Options.GetTypeInfo(tableType))
                 ?? throw new ConfigTableException(key, $"Configuration table '{key}' ({key}.json) is empty.");
         }
         catch (JsonException exception)
@@ -72,7 +72,7 @@ public static class ConfigJson
             var row = rows[i];
             try
             {
-                _ = JsonSerializer.Deserialize(row, rowType, Options) ?? throw new JsonException("The row is null.");
+                _ = JsonSerializer.Deserialize(row, Options.GetTypeInfo(rowType)) ?? throw new JsonException("The row is null.");
                 kept.Add(row!.DeepClone());
             }
             catch (JsonException exception)
@@ -88,7 +88,7 @@ public static class ConfigJson
         object? partial;
         try
         {
-            partial = JsonSerializer.Deserialize(table, tableType, Options);
+            partial = JsonSerializer.Deserialize(table, Options.GetTypeInfo(tableType));
         }
         catch (JsonException)
         {

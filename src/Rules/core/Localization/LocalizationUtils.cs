@@ -4,6 +4,7 @@ using Engine;
 using Engine.Diagnostics;
 using Runtime.Definition;
 using Runtime.Extensions;
+using Runtime.Utilities;
 
 namespace Runtime.Localization;
 
@@ -314,7 +315,7 @@ public static class LocalizationUtils
             var root = EngineContext.HasCurrent ? EngineContext.Current.Paths.AssetsPath : null;
             var path = root == null ? null : Path.Combine(root, ManifestKey);
             if (path == null || !File.Exists(path)) return fallback;
-            var manifest = JsonSerializer.Deserialize<StringTableManifest>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true, TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default });
+            var manifest = JsonSerializer.Deserialize(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true, TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default }.TypeInfo<StringTableManifest>());
             return manifest is { locales.Count: > 0 } ? manifest : fallback;
         }
         catch (Exception exception) when (exception is JsonException or IOException)

@@ -50,7 +50,7 @@ public sealed class DeviceSaveService<T> where T : PlayerBase
             _text.ResetWrittenCount();
             _json ??= new Utf8JsonWriter(_text, PlayerRecordJson.WriterOptions);
             _json.Reset(_text);
-            JsonSerializer.Serialize(_json, data, PlayerRecordJson.Options);
+            JsonSerializer.Serialize(_json, data, PlayerRecordJson.Options.TypeInfo<T>());
             _json.Flush();
             var bytes = _text.WrittenSpan;
             IsNeedSave = false;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -17,7 +18,7 @@ public static class PlayerRecordJson
 {
     public static JsonSerializerOptions Options { get; } = CreateOptions();
 
-    public static string Serialize<T>(T record) where T : class => JsonSerializer.Serialize(record, Options);
+    public static string Serialize<T>(T record) where T : class => JsonSerializer.Serialize(record, Options.TypeInfo<T>());
 
     /// <summary>The writer settings <see cref="Serialize{T}"/> writes with, for a writer kept between saves.</summary>
     public static JsonWriterOptions WriterOptions { get; } = new()
@@ -32,11 +33,11 @@ public static class PlayerRecordJson
     };
 
     public static T Deserialize<T>(string text) where T : class =>
-        JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException($"the text holds null, not a {typeof(T).Name}");
+        JsonSerializer.Deserialize(text, Options.TypeInfo<T>()) ?? throw new JsonException($"the text holds null, not a {typeof(T).Name}");
 
     /// <summary>The same, from UTF-8 text.</summary>
     public static T Deserialize<T>(ReadOnlySpan<byte> utf8) where T : class =>
-        JsonSerializer.Deserialize<T>(utf8, Options) ?? throw new JsonException($"the text holds null, not a {typeof(T).Name}");
+        JsonSerializer.Deserialize(utf8, Options.TypeInfo<T>()) ?? throw new JsonException($"the text holds null, not a {typeof(T).Name}");
 
     private static JsonSerializerOptions CreateOptions()
     {
@@ -46,8 +47,8 @@ public static class PlayerRecordJson
         options.Converters.Add(new EnumKeyDictionaryJsonConverterFactory());
         options.Converters.Add(new BannedDataJsonConverter());
         options.Converters.Add(new SegmentationDataJsonConverter());
-        // The build-time readers first; a record type they do not list still reads, through reflection.
-        options.TypeInfoResolver = JsonTypeInfoResolver.Combine(PlayerRecordJsonContext.Default, new DefaultJsonTypeInfoResolver());
+        // The build-time readers alone: a record type they do not list is an error, not a read through reflection.
+        options.TypeInfoResolver = PlayerRecordJsonContext.Default;
         options.MakeReadOnly();
         return options;
     }
@@ -122,6 +123,8 @@ public static class PlayerRecordJson
             typeToConvert.IsGenericType && typeToConvert.GetGenericTypeDefinition() == typeof(Dictionary<,>)
             && typeToConvert.GetGenericArguments()[0].IsEnum;
 
+        [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = "The record's enum-keyed maps get a converter made per key and value type at run time; the precompiled game compiles those few at their first use.")]
+        [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "The record's enum-keyed maps get a converter made per key and value type at run time; the precompiled game compiles those few at their first use.")]
         public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options)
         {
             var arguments = typeToConvert.GetGenericArguments();
@@ -141,7 +144,7 @@ public static class PlayerRecordJson
                 var text = reader.GetString()!;
                 if (!Enum.TryParse<TKey>(text, false, out var key)) throw new JsonException($"\"{text}\" is no {typeof(TKey).Name}");
                 reader.Read();
-                result[key] = JsonSerializer.Deserialize<TValue>(ref reader, options)!;
+                result[key] = JsonSerializer.Deserialize(ref reader, options.TypeInfo<TValue>())!;
             }
             return result;
         }
@@ -152,7 +155,7 @@ public static class PlayerRecordJson
             foreach (var (key, item) in value)
             {
                 writer.WritePropertyName(Convert.ToInt64(key, System.Globalization.CultureInfo.InvariantCulture).ToString(System.Globalization.CultureInfo.InvariantCulture));
-                JsonSerializer.Serialize(writer, item, options);
+                JsonSerializer.Serialize(writer, item, options.TypeInfo<TValue>());
             }
             writer.WriteEndObject();
         }

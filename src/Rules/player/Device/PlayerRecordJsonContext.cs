@@ -37,4 +37,5 @@ namespace Runtime.PlayerManager;
 [JsonSerializable(typeof(PlayerNewYear))]
 [JsonSerializable(typeof(PVPPlayer))]
 [JsonSerializable(typeof(PlayerBotCache))]
+[JsonSerializable(typeof(List<PVPPlayer>))]
 internal sealed partial class PlayerRecordJsonContext : JsonSerializerContext;

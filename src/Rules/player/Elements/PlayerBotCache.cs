@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Runtime.Extensions;
+using Runtime.Utilities;
 
 namespace Runtime.PlayerManager;
 
@@ -74,7 +75,7 @@ internal sealed class PlayerBotCacheJsonConverter : JsonConverter<PlayerBotCache
             if (root.TryGetProperty("0", out var season) && season.ValueKind == JsonValueKind.Number) cache.season = season.GetInt64();
             if (!root.TryGetProperty("1", out bots)) return cache;
         }
-        if (bots.ValueKind == JsonValueKind.Array) cache.listBot = bots.Deserialize<List<PVPPlayer>>(options) ?? new List<PVPPlayer>();
+        if (bots.ValueKind == JsonValueKind.Array) cache.listBot = bots.Deserialize(options.TypeInfo<List<PVPPlayer>>()) ?? new List<PVPPlayer>();
         return cache;
     }
 
@@ -83,7 +84,7 @@ internal sealed class PlayerBotCacheJsonConverter : JsonConverter<PlayerBotCache
         writer.WriteStartObject();
         writer.WriteNumber("1", value.season);
         writer.WritePropertyName("2");
-        JsonSerializer.Serialize(writer, value.listBot, options);
+        JsonSerializer.Serialize(writer, value.listBot, options.TypeInfo<List<PVPPlayer>>());
         writer.WriteEndObject();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
@@ -34,6 +35,7 @@ public static class CloudDocumentConverter
     public static T FromDocument<T>(IReadOnlyDictionary<string, object?> document) where T : class =>
         (T)FromDocument(typeof(T), document);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The cloud mapper walks the game's own record types' members by reflection (those assemblies ship whole) and makes their collection types at run time; the precompiled game compiles those at their first use.")]
     public static object FromDocument(Type type, IReadOnlyDictionary<string, object?> document)
     {
         ArgumentNullException.ThrowIfNull(document);
@@ -98,6 +100,7 @@ public static class CloudDocumentConverter
     }
 
     /// <summary>Reads a store value as the given type; the wrong kind or an integer out of range is an error.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The cloud mapper walks the game's own record types' members by reflection (those assemblies ship whole) and makes their collection types at run time; the precompiled game compiles those at their first use.")]
     public static object? FromStoreValue(Type type, object? value, string field = "")
     {
         var underlying = Nullable.GetUnderlyingType(type);
@@ -196,6 +199,7 @@ public static class CloudDocumentConverter
     private static InvalidCastException Mismatch(string field, Type type, object value) =>
         new($"field \"{field}\" holds a {value.GetType().Name}, not a {type.Name}");
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The cloud mapper walks the game's own record types' members by reflection (those assemblies ship whole) and makes their collection types at run time; the precompiled game compiles those at their first use.")]
     private static CloudMember[] GetMembers(Type type) => Members.GetOrAdd(type, static t =>
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using Engine.Diagnostics;
+using Runtime.Utilities;
 
 namespace Runtime.Backend;
 
@@ -111,13 +112,13 @@ public sealed class BackendSettings
         if (!File.Exists(path)) return new SettingsFile();
         try
         {
-            return JsonSerializer.Deserialize<SettingsFile>(File.ReadAllText(path), new JsonSerializerOptions
+            return JsonSerializer.Deserialize(File.ReadAllText(path), new JsonSerializerOptions
             {
                 PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
                 ReadCommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,
                 TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default,
-            }) ?? new SettingsFile();
+            }.TypeInfo<SettingsFile>()) ?? new SettingsFile();
         }
         catch (JsonException e)
         {

@@ -113,7 +113,7 @@ public sealed class GiftCodeManager
         GiftCodeData? grant;
         try
         {
-            grant = JsonSerializer.Deserialize<GiftCodeData>(data);
+            grant = JsonSerializer.Deserialize(data, Runtime.GiftCodeClient.GiftCodeJsonContext.Default.GiftCodeData);
         }
         catch (JsonException e)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Diagnostics;
+using Runtime.Utilities;
 
 namespace Runtime.Manager.Notification;
 
@@ -99,7 +100,7 @@ public sealed class LocalNotificationStore
     {
         try
         {
-            Engine.Platform.AtomicFile.WriteAllText(_file, JsonSerializer.Serialize(_content, Json));
+            Engine.Platform.AtomicFile.WriteAllText(_file, JsonSerializer.Serialize(_content, Json.TypeInfo<NotificationFileContent>()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Platform;
+using Runtime.Utilities;
 
 namespace Runtime.Manager.Settings;
 
@@ -56,7 +57,7 @@ public sealed class GameConfig
         if (!File.Exists(file)) return null;
         try
         {
-            return JsonSerializer.Deserialize<GameConfigValues>(Engine.Platform.SizeCappedFile.ReadAllText(file, Engine.Assets.FileAssetProvider.MaxTextBytes), new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default });
+            return JsonSerializer.Deserialize(Engine.Platform.SizeCappedFile.ReadAllText(file, Engine.Assets.FileAssetProvider.MaxTextBytes), new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default }.TypeInfo<GameConfigValues>());
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

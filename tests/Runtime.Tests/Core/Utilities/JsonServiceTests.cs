@@ -82,4 +82,13 @@ public sealed class JsonServiceTests
         Assert.False(JsonService.TryDeserialize<SampleRecord>(text, out _, out var error));
         Assert.False(string.IsNullOrEmpty(error));
     }
+
+    [Fact]
+    public void The_shared_settings_read_no_type_by_reflection()
+    {
+        // The game's readers copy these settings with their build-time readers; a type none of them lists must fail
+        // loudly rather than be read through reflection, whose code is made at run time, outside the precompiled game.
+        Assert.Throws<NotSupportedException>(() => JsonSerializer.Serialize(new SampleRecord(), JsonService.Options));
+        Assert.Throws<NotSupportedException>(() => JsonSerializer.Deserialize<SampleRecord>("{}", JsonService.Options));
+    }
 }

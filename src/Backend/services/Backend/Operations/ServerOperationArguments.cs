@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Runtime.Backend.Operations;
@@ -64,6 +65,8 @@ public sealed class ServerOperationArguments
     }
 
     /// <summary>One argument read as a record; a shape that does not fit refuses the operation.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Server operations carry anonymous argument objects and their answers' records, written and read through reflection; the precompiled game compiles those serializers at their first use.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Server operations carry anonymous argument objects and their answers' records, written and read through reflection; the precompiled game compiles those serializers at their first use.")]
     public T As<T>(string name)
     {
         try

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net;
 using System.Text;
@@ -134,6 +135,8 @@ public sealed partial class BackendRequestHandler(BackendServices backend)
         return Reply(HttpStatusCode.OK, code);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Server operations carry anonymous argument objects and their answers' records, written and read through reflection; the precompiled game compiles those serializers at their first use.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Server operations carry anonymous argument objects and their answers' records, written and read through reflection; the precompiled game compiles those serializers at their first use.")]
     private async Task<BackendResponse> Operation(BackendRequest request, string name, CancellationToken cancellationToken)
     {
         var result = await backend.OperationServer.RunAsync(name, request.BearerToken, request.Body, cancellationToken);

@@ -18,4 +18,5 @@ namespace Runtime.Utilities;
 [JsonSerializable(typeof(WorldBoss.WorldBossSeasonConfig))]
 [JsonSerializable(typeof(UI.PvpSeasonConfig))]
 [JsonSerializable(typeof(Externals.IAP.StoreOrderGrant))]
+[JsonSerializable(typeof(Common.Resource.ResourceData))]
 public sealed partial class GameFilesJsonContext : JsonSerializerContext;

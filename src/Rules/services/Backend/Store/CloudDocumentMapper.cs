@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
@@ -48,6 +49,7 @@ public static class CloudDocumentMapper
 
     public static T FromMap<T>(IReadOnlyDictionary<string, object?> data) => (T)FromMap(typeof(T), data);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The cloud mapper walks the game's own record types' members by reflection (those assemblies ship whole) and makes their collection types at run time; the precompiled game compiles those at their first use.")]
     public static object FromMap(Type type, IReadOnlyDictionary<string, object?> data)
     {
         if (Converters.TryGetValue(type, out var converter)) return converter.FromValue(data);
@@ -78,6 +80,7 @@ public static class CloudDocumentMapper
     }
 
     /// <summary>Converts a stored value to a property type; a value of the wrong kind is a conversion error.</summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "The cloud mapper walks the game's own record types' members by reflection (those assemblies ship whole) and makes their collection types at run time; the precompiled game compiles those at their first use.")]
     public static object? ConvertTo(Type target, object? value, string field = "")
     {
         var underlying = Nullable.GetUnderlyingType(target);
@@ -134,6 +137,7 @@ public static class CloudDocumentMapper
         type == typeof(int) || type == typeof(long) || type == typeof(short) || type == typeof(byte)
         || type == typeof(uint) || type == typeof(ulong) || type == typeof(ushort) || type == typeof(sbyte);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The cloud mapper walks the game's own record types' members by reflection (those assemblies ship whole) and makes their collection types at run time; the precompiled game compiles those at their first use.")]
     private static bool TryGetDictionaryValueType(Type type, out Type valueType)
     {
         foreach (var candidate in new[] { type }.Concat(type.GetInterfaces()))
@@ -150,6 +154,7 @@ public static class CloudDocumentMapper
         return false;
     }
 
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "The cloud mapper walks the game's own record types' members by reflection (those assemblies ship whole) and makes their collection types at run time; the precompiled game compiles those at their first use.")]
     private static bool TryGetElementType(Type type, out Type elementType)
     {
         if (type.IsArray)
@@ -170,6 +175,7 @@ public static class CloudDocumentMapper
     private static InvalidCastException Mismatch(string field, Type target, object value)
         => new($"Field \"{field}\" holds a {value.GetType().Name}, not a {target.Name}.");
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The cloud mapper walks the game's own record types' members by reflection (those assemblies ship whole) and makes their collection types at run time; the precompiled game compiles those at their first use.")]
     private static MappedField[] GetFields(Type type) => Fields.GetOrAdd(type, static t => t
         .GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
         .Select(p => (Property: p, Attribute: p.GetCustomAttribute<CloudFieldAttribute>(true)))

@@ -85,7 +85,7 @@ public static class CloudStoreUtils
             case ResourceData resource:
                 return resource;
             case string json:
-                return JsonSerializer.Deserialize<ResourceData>(json);
+                return JsonSerializer.Deserialize(json, Runtime.Utilities.GameFilesJsonContext.Default.ResourceData);
             case IReadOnlyDictionary<string, object?> map:
                 var typeText = RequiredText(map, ResourceData.CLOUD_TYPE_FIELD);
                 if (!Enum.TryParse<ResourceType>(typeText, false, out var type) || !Enum.IsDefined(type))

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Runtime.Common.Resource;
 using Runtime.Definition;
+using Runtime.Utilities;
 
 namespace Runtime.Externals.IAP;
 
@@ -53,12 +54,12 @@ public sealed record StoreOrderGrant
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = false, TypeInfoResolver = Runtime.Utilities.GameFilesJsonContext.Default };
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
+    public string ToJson() => JsonSerializer.Serialize(this, Json.TypeInfo<StoreOrderGrant>());
 
     /// <summary>The grant of an order's text; null (never a throw) for a text that is not one.</summary>
     public static StoreOrderGrant? FromJson(string json)
     {
-        try { return JsonSerializer.Deserialize<StoreOrderGrant>(json, Json); }
+        try { return JsonSerializer.Deserialize(json, Json.TypeInfo<StoreOrderGrant>()); }
         catch (JsonException) { return null; }
         catch (NotSupportedException) { return null; }
     }

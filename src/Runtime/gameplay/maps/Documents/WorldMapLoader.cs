@@ -6,6 +6,7 @@ using Engine.Graphics;
 using Engine.Physics;
 using Runtime.Definition;
 using Runtime.Navigation;
+using Runtime.Utilities;
 
 namespace Runtime.Gameplay.Map;
 
@@ -31,10 +32,10 @@ public static class WorldMapLoader
     public static string MapKey(int world) => $"maps/world{world}/world_{world}.json";
 
     public static WorldMapDocument ParseMap(string text) =>
-        JsonSerializer.Deserialize<WorldMapDocument>(text, Options) ?? throw new InvalidDataException("empty world map document");
+        JsonSerializer.Deserialize(text, Options.TypeInfo<WorldMapDocument>()) ?? throw new InvalidDataException("empty world map document");
 
     public static MapChunkDocument ParseChunk(string text) =>
-        JsonSerializer.Deserialize<MapChunkDocument>(text, Options) ?? throw new InvalidDataException("empty chunk document");
+        JsonSerializer.Deserialize(text, Options.TypeInfo<MapChunkDocument>()) ?? throw new InvalidDataException("empty chunk document");
 
     /// <summary>The chunks built in the scene, with the beach's and the base's scene parts.</summary>
     public sealed record Result(WorldMapChunkScenePart[] Parts, WorldMapChunkScenePart Beach, WorldMapChunkScenePart Base, List<MapChunkDocument> Documents);

@@ -63,7 +63,7 @@ public sealed class GiftCodeHttpClient(HttpClient http, GiftCodeOption option)
         {
             using var response = await http.SendAsync(request, cancellationToken);
             var body = await response.Content.ReadAsStringAsync(cancellationToken);
-            var inbound = JsonSerializer.Deserialize<GiftCodeInbound>(body);
+            var inbound = JsonSerializer.Deserialize(body, Runtime.GiftCodeClient.GiftCodeJsonContext.Default.GiftCodeInbound);
             if (inbound?.Code is not { } result) return new GiftCodeReply(GiftCodeResultCode.FAIL, null);
             return new GiftCodeReply(result, result == GiftCodeResultCode.SUCCESS ? inbound.Data : null);
         }

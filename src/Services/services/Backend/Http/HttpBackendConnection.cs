@@ -208,7 +208,7 @@ internal sealed class HttpBackendConnection : IBackendConnection
             try
             {
                 if (!File.Exists(_accountsFile)) return new HashSet<string>(StringComparer.Ordinal);
-                var list = JsonSerializer.Deserialize<string[]>(Engine.Platform.SizeCappedFile.ReadAllText(_accountsFile, 16 * 1024)) ?? [];
+                var list = JsonSerializer.Deserialize(Engine.Platform.SizeCappedFile.ReadAllText(_accountsFile, 16 * 1024), Runtime.Utilities.GameFilesJsonContext.Default.StringArray) ?? [];
                 return new HashSet<string>(list, StringComparer.Ordinal);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or Engine.Platform.FileTooLargeException)
@@ -226,7 +226,7 @@ internal sealed class HttpBackendConnection : IBackendConnection
         lock (_accountsGate)
         {
             Engine.Platform.OwnerOnlyFiles.CreateDirectory(Path.GetDirectoryName(_accountsFile)!);
-            Engine.Platform.AtomicFile.WriteAllText(_accountsFile, JsonSerializer.Serialize(accounts.Order(StringComparer.Ordinal).ToArray()));
+            Engine.Platform.AtomicFile.WriteAllText(_accountsFile, JsonSerializer.Serialize(accounts.Order(StringComparer.Ordinal).ToArray(), Runtime.Utilities.GameFilesJsonContext.Default.StringArray));
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
@@ -14,6 +15,8 @@ namespace Runtime.Backend.Http;
 /// </summary>
 public sealed class ServerOperationClient(HttpClient http, Func<string?> sessionToken)
 {
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Server operations carry anonymous argument objects and their answers' records, written and read through reflection; the precompiled game compiles those serializers at their first use.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Server operations carry anonymous argument objects and their answers' records, written and read through reflection; the precompiled game compiles those serializers at their first use.")]
     public async Task<ServerOperationReply> CallAsync(string operation, object? arguments = null, CancellationToken cancellationToken = default)
     {
         if (!ServerOperationRegistry.IsValidName(operation)) throw new ArgumentException($"\"{operation}\" is not a valid operation name.", nameof(operation));

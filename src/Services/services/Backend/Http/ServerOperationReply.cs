@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Runtime.Backend.Operations;
 
@@ -9,6 +10,8 @@ public readonly record struct ServerOperationReply(int Code, JsonElement? Data, 
     public bool IsSuccess => Code == ServerOperationCode.Success;
 
     /// <summary>The answer's data read as a record; default when there is none or it does not fit.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Server operations carry anonymous argument objects and their answers' records, written and read through reflection; the precompiled game compiles those serializers at their first use.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Server operations carry anonymous argument objects and their answers' records, written and read through reflection; the precompiled game compiles those serializers at their first use.")]
     public T? DataAs<T>()
     {
         if (Data is not { ValueKind: not JsonValueKind.Null } data) return default;
