@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Engine;
 using Game.Host;
 
@@ -20,6 +21,8 @@ public static class Program
             Console.WriteLine("hello");
             return 0;
         }
+        if (args.Length > 0 && args[0] == "start")
+            return StartToWorld(args.Length > 2 && args[1] == "--repeat" ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5);
         if (args.Length >= 3 && args[0] is "host" or "bare")
         {
             var count = int.Parse(args[1], CultureInfo.InvariantCulture);
@@ -112,6 +115,114 @@ public static class Program
         var gallery = IdleCores(game, ["--data-dir", returning, "--scene", "ui-gallery"]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"idle windowed game (ui-gallery): {gallery:0.000} of one core"));
         return 0;
+    }
+
+    /// <summary>
+    /// A returning player's headless start to world 1: the plain Release build, the fast form ./run builds (out/fast) and a
+    /// .NET hello, alternated, each from a fresh copy of one record past the tutorial; wall and process CPU seconds.
+    /// </summary>
+    private static int StartToWorld(int repeat)
+    {
+        var plain = Path.Combine(Root, "src/Game/bin/Release/net10.0/linux-x64/HeroCamp");
+        var fast = Path.Combine(Root, "out/fast/HeroCamp");
+        foreach (var (file, how) in new[] { (plain, "dotnet build src/Game -c Release"), (fast, "./run --help") })
+        {
+            if (File.Exists(file)) continue;
+            Console.Error.WriteLine($"build it first ({how}): {file} is missing");
+            return 1;
+        }
+        Console.WriteLine($"load before: {File.ReadAllText("/proc/loadavg").Trim()}");
+        var record = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-start-" + Environment.ProcessId);
+        // The scripted player takes a new record through the tutorial into world 1 and quits there.
+        RunToExit(plain, ["--headless", "--autoplay", "1", "--frames", "60000", "--data-dir", record]);
+        var runs = Path.Combine(record + "-run");
+        var figures = new[] { ("the plain build", plain, true), ("the fast form (out/fast, as ./run builds it)", fast, true), ("a .NET hello", Environment.ProcessPath!, false) }
+            .Select(f => (f.Item1, f.Item2, f.Item3, Wall: new List<double>(), Cpu: new List<double>())).ToList();
+        for (var r = 0; r < repeat; r++)
+        {
+            foreach (var (_, file, game, wall, cpu) in figures)
+            {
+                var (w, c) = game ? UntilWorld(file, CopyFolder(record, runs)) : TimedToExit(file, ["hello"]);
+                wall.Add(w);
+                cpu.Add(c);
+            }
+        }
+        Console.WriteLine($"paired runs: {repeat} of each, alternated, median; load after: {File.ReadAllText("/proc/loadavg").Trim()}");
+        Console.WriteLine("| returning player, headless, process start to world 1 shown | wall s | CPU s |");
+        Console.WriteLine("|---|---|---|");
+        foreach (var (label, _, _, wall, cpu) in figures)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {label} | {Median(wall):0.000} | {Median(cpu):0.00} |"));
+        foreach (var folder in new[] { record, runs })
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        return 0;
+    }
+
+    private static (double Wall, double Cpu) UntilWorld(string file, string record)
+    {
+        const string Shown = "first gameplay scene WorldMap_1";
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(Start(file, ["--headless", "--auto-start", "--data-dir", record]))!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        double? seconds = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (!line.StartsWith(Shown, StringComparison.Ordinal)) continue;
+            seconds = clock.Elapsed.TotalSeconds;
+            break;
+        }
+        process.Refresh();
+        var cpu = process.HasExited ? 0 : process.TotalProcessorTime.TotalSeconds;
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return (seconds ?? throw new InvalidOperationException($"{file} never printed \"{Shown}\" (is the record past the tutorial?)"), cpu);
+    }
+
+    private static (double Wall, double Cpu) TimedToExit(string file, IEnumerable<string> args)
+    {
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(Start(file, args))!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var before = ChildrenCpuSeconds();
+        process.WaitForExit();
+        // An exited process has no times of its own to read here: the children's total grows by its share once reaped.
+        return (clock.Elapsed.TotalSeconds, ChildrenCpuSeconds() - before);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct ResourceUsage
+    {
+        public long UserSeconds, UserMicroseconds, SystemSeconds, SystemMicroseconds;
+        public long MaxRss, Ixrss, Idrss, Isrss, Minflt, Majflt, Nswap, Inblock, Oublock, Msgsnd, Msgrcv, Nsignals, Nvcsw, Nivcsw;
+    }
+
+    [DllImport("libc", EntryPoint = "getrusage")]
+    private static extern int GetResourceUsage(int who, out ResourceUsage usage);
+
+    /// <summary>User and system CPU seconds of every child process this one has reaped.</summary>
+    private static double ChildrenCpuSeconds()
+    {
+        const int Children = -1;
+        if (GetResourceUsage(Children, out var usage) != 0) return double.NaN;
+        return usage.UserSeconds + usage.SystemSeconds + (usage.UserMicroseconds + usage.SystemMicroseconds) / 1e6;
+    }
+
+    /// <summary>A fresh copy of a data folder, so every start begins from the same record.</summary>
+    private static string CopyFolder(string from, string to)
+    {
+        if (Directory.Exists(to)) Directory.Delete(to, recursive: true);
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileName(file) == "herocamp.lock") continue;
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
+        return to;
     }
 
     private static void Row(string label, double host, double bare, string ratioFormat)
