@@ -97,9 +97,13 @@ internal sealed class ServerHost : IAsyncDisposable
             database.Migrate();
             var documents = new PostgresDocumentStorage(database, line => logger.LogInformation("{Line}", line));
             documents.LoadIndexes();
-            var services = new BackendServices(settings, documents, new PostgresAuthStorage(database), new PoolRunner(database), assets,
+            var runner = new PoolRunner(database);
+            var services = new BackendServices(settings, documents, new PostgresAuthStorage(database), runner, assets,
                 options.DataDirectory, e => e is NpgsqlException or InvalidOperationException { InnerException: NpgsqlException },
-                () => Runtime.Backend.Shared.MachineLocation.Default, new PostgresNonces(database), PostgresReach.IsUnreachable);
+                () => Runtime.Backend.Shared.MachineLocation.Default, new PostgresNonces(database), PostgresReach.IsUnreachable)
+            {
+                RequestStorage = runner,
+            };
             documents.PrepareGameIndexes();
             services.Seed();
             var watcher = WatchRemoteConfig(services, assets, logger);
