@@ -119,6 +119,9 @@ internal sealed class PostgresDatabase : IDisposable
         return await _source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
     }
 
+    /// <summary>A connection of the side pool (see <see cref="Outside{T}"/>), opened without holding a thread.</summary>
+    internal ValueTask<NpgsqlConnection> OpenSideAsync() => _side.OpenConnectionAsync();
+
     // The work's held connection; one that broke (its statement failed with the link) is replaced by a new one.
     private static NpgsqlConnection HeldConnection(Held held, Func<NpgsqlConnection> rent)
     {
