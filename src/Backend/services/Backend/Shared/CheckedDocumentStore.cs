@@ -93,10 +93,34 @@ public sealed class CheckedDocumentStore(BackendServices backend, Func<BackendCa
         }
     }
 
-    /// <summary>As a whole-document write (<see cref="SetAsync"/>) on a storage that awaits its database.</summary>
-    internal Task SetStoredAsync(IRequestStorage storage, DocumentReference document, IReadOnlyDictionary<string, object?> data, CancellationToken cancellationToken)
-        => storage.RunAsync((Store: this, Document: document.Path, Data: CloudDocumentMapper.ToMap(data)),
+    /// <summary>
+    /// As a whole-document write (<see cref="SetAsync"/>) on a storage that awaits its database, of a map as
+    /// <see cref="DocumentJsonCodec.ReadMap"/> read it: it holds only the store's own kinds, so it is checked for what
+    /// normalising it would refuse (an empty key) rather than copied.
+    /// </summary>
+    internal Task SetStoredAsync(IRequestStorage storage, DocumentReference document, Dictionary<string, object?> decoded, CancellationToken cancellationToken)
+    {
+        RefuseEmptyKeys(decoded);
+        return storage.RunAsync((Store: this, Document: document.Path, Data: decoded),
             static (connection, s, token) => s.Store.SetStoredCoreAsync(connection, s.Document, s.Data, token), cancellationToken);
+    }
+
+    private static void RefuseEmptyKeys(object? value)
+    {
+        switch (value)
+        {
+            case Dictionary<string, object?> map:
+                foreach (var (key, item) in map)
+                {
+                    if (key.Length == 0) throw new ArgumentException("A map key must not be empty.");
+                    RefuseEmptyKeys(item);
+                }
+                break;
+            case List<object?> list:
+                foreach (var item in list) RefuseEmptyKeys(item);
+                break;
+        }
+    }
 
     private async ValueTask<bool> SetStoredCoreAsync(IRequestConnection connection, DocumentPath document, IReadOnlyDictionary<string, object?> data,
         CancellationToken cancellationToken)

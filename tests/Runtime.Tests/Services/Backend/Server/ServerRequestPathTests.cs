@@ -59,6 +59,24 @@ public sealed class ServerRequestPathTests
         Assert.Equal(Encoding.UTF8.GetString(expected.ToArray()), answer);
     }
 
+    // A map read from the wire is saved without being copied again: what that copy refused is still refused.
+    [Theory]
+    [InlineData("{\"\":1}")]
+    [InlineData("{\"n\":2,\"deep\":{\"list\":[1,{\"\":true}]}}")]
+    public async Task A_save_with_an_empty_key_anywhere_is_refused_and_writes_nothing(string fields)
+    {
+        await using var backend = await ServerTestBackend.StartAsync(null);
+        var player = await backend.SignInAsync();
+        var mine = $"{CollectionName.PLAYER_SETTING}/{player.UserId}";
+        await player.Store.Document(mine).SetAsync(new Dictionary<string, object?> { ["_id"] = player.UserId, ["n"] = 1L });
+
+        var data = "{\"_id\":\"" + player.UserId + "\"," + fields[1..];
+        Assert.Equal(HttpStatusCode.BadRequest, await SendAsync(player.Http, "docs/set", "{\"path\":\"" + mine + "\",\"data\":" + data + "}", player.Token));
+
+        var (stored, version) = await backend.Host.Services.Runner.Run(() => backend.Host.Documents.GetWithVersion(DocumentPath.Parse(mine)));
+        Assert.Equal((1L, 1L), ((long)stored!["n"]!, version));
+    }
+
     // A token the server does not know, one idle past its time (its row goes) and one whose last use is marked again
     // (read or save alike), each checked on the request's own connection.
     [Theory]
