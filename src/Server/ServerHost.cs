@@ -97,9 +97,13 @@ internal sealed class ServerHost : IAsyncDisposable
             database.Migrate();
             var documents = new PostgresDocumentStorage(database, line => logger.LogInformation("{Line}", line));
             documents.LoadIndexes();
-            var services = new BackendServices(settings, documents, new PostgresAuthStorage(database), new PoolRunner(database), assets,
+            var runner = new PoolRunner(database);
+            var services = new BackendServices(settings, documents, new PostgresAuthStorage(database), runner, assets,
                 options.DataDirectory, e => e is NpgsqlException or InvalidOperationException { InnerException: NpgsqlException },
-                () => Runtime.Backend.Shared.MachineLocation.Default, new PostgresNonces(database), PostgresReach.IsUnreachable);
+                () => Runtime.Backend.Shared.MachineLocation.Default, new PostgresNonces(database), PostgresReach.IsUnreachable)
+            {
+                RequestStorage = runner,
+            };
             documents.PrepareGameIndexes();
             services.Seed();
             var watcher = WatchRemoteConfig(services, assets, logger);
@@ -251,10 +255,10 @@ internal sealed class ServerHost : IAsyncDisposable
     }
 
     // A count takes a side connection of its own, never one of the requests' pool. A batched one is counted here nearly
-    // always and asks the database one take in many, so it runs on the request's own thread.
-    private Task<bool> Take(string key, int limit, bool batched, DateTime now) => batched
-        ? Task.FromResult(_batchedRates.TryTake(key, limit, TimeSpan.FromMinutes(1), now))
-        : Task.Run(() => _rates.TryTake(key, limit, TimeSpan.FromMinutes(1), now));
+    // always and awaits the database one take in many, so it runs on the request's own thread.
+    private ValueTask<bool> Take(string key, int limit, bool batched, DateTime now) => batched
+        ? _batchedRates.TryTakeAsync(key, limit, TimeSpan.FromMinutes(1), now)
+        : new ValueTask<bool>(Task.Run(() => _rates.TryTake(key, limit, TimeSpan.FromMinutes(1), now)));
 
     /// <param name="Batched">Counted in this process and sent to the shared window now and then (many requests a second).</param>
     private readonly record struct RouteLimit(string Group, int PerAddress, int PerToken, bool Batched = false);

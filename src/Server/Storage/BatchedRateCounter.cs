@@ -20,7 +20,8 @@ internal sealed class BatchedRateCounter(PostgresRateCounter shared)
     private int _sincePrune;
 
     /// <summary>Takes one request; false, counting nothing, when the key's window already holds <paramref name="limit"/>.</summary>
-    public bool TryTake(string key, int limit, TimeSpan window, DateTime now)
+    /// <remarks>Answered at once nearly always; a send awaits the database without holding the request's thread.</remarks>
+    public ValueTask<bool> TryTakeAsync(string key, int limit, TimeSpan window, DateTime now)
     {
         if (Interlocked.Increment(ref _sincePrune) % PruneEvery == 0) Prune(now.Ticks - 2 * window.Ticks);
         // A key new here starts from nothing known: its first takes send nothing (a burst of new players would ask the
@@ -34,15 +35,20 @@ internal sealed class BatchedRateCounter(PostgresRateCounter shared)
             var full = entry.Unsent >= Math.Clamp(limit / 8, 1, MaxSendEvery);
             // The others once a second at most; before a refusal, as the known total may hold takes that have slid out since.
             var due = entry.Known + entry.InFlight + entry.Unsent >= limit / 2 || now.Ticks - entry.SentTicks >= StaleTicks;
-            if (entry.Sending || !(full || entry.SentSecond != second && due)) return TakeLocally(entry, limit);
+            if (entry.Sending || !(full || entry.SentSecond != second && due)) return ValueTask.FromResult(TakeLocally(entry, limit));
             sending = entry.Unsent;
             (entry.InFlight, entry.Unsent, entry.Sending, entry.SentSecond, entry.SentTicks) = (sending, 0, true, second, now.Ticks);
         }
-        // The database is asked outside the lock: the key's other requests go on taking against what is known meanwhile.
+        return SendAsync(entry, key, sending, limit, window, now);
+    }
+
+    // The database is asked outside the lock: the key's other requests go on taking against what is known meanwhile.
+    private async ValueTask<bool> SendAsync(Window entry, string key, int sending, int limit, TimeSpan window, DateTime now)
+    {
         int total;
         try
         {
-            total = shared.Add(key, sending, window, now);
+            total = await shared.AddAsync(key, sending, window, now).ConfigureAwait(false);
         }
         catch
         {

@@ -50,18 +50,22 @@ internal sealed class PostgresAuthStorage(PostgresDatabase database) : IAuthStor
     public void AddSession(string tokenHash, string uid, long nowTicks)
         => Execute("INSERT INTO auth_sessions(token_hash, uid, created, last_used) VALUES(@a, @b, @c, @c)", tokenHash, uid, nowTicks);
 
+    internal const string FindSessionSql = "SELECT uid, created, last_used FROM auth_sessions WHERE token_hash = @a";
+    internal const string TouchSessionSql = "UPDATE auth_sessions SET last_used = GREATEST(last_used, @b) WHERE token_hash = @a";
+    internal const string DeleteSessionSql = "DELETE FROM auth_sessions WHERE token_hash = @a";
+
     public (string Uid, long CreatedTicks, long LastUsedTicks)? FindSession(string tokenHash)
     {
-        using var command = Command("SELECT uid, created, last_used FROM auth_sessions WHERE token_hash = @a", tokenHash);
+        using var command = Command(FindSessionSql, tokenHash);
         using var reader = command.ExecuteReader();
         return reader.Read() ? (reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2)) : null;
     }
 
     // A last-use mark is a plain write: a conflict with another process touching the same token changes nothing.
     public void TouchSession(string tokenHash, long nowTicks)
-        => Execute("UPDATE auth_sessions SET last_used = GREATEST(last_used, @b) WHERE token_hash = @a", tokenHash, nowTicks);
+        => Execute(TouchSessionSql, tokenHash, nowTicks);
 
-    public void DeleteSession(string tokenHash) => Execute("DELETE FROM auth_sessions WHERE token_hash = @a", tokenHash);
+    public void DeleteSession(string tokenHash) => Execute(DeleteSessionSql, tokenHash);
 
     public void AddDeviceKey(string keyHash, string uid, long nowTicks)
         => Execute("INSERT INTO auth_device_keys(key_hash, uid, created) VALUES(@a, @b, @c)", keyHash, uid, nowTicks);

@@ -1,5 +1,6 @@
 using System.Data;
 using Npgsql;
+using Runtime.Backend.Shared;
 
 namespace Server.Storage;
 
@@ -68,6 +69,26 @@ internal sealed class PostgresDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// As <see cref="OnOneConnectionAsync{T}(Func{T}, CancellationToken)"/> for work that awaits the database: no thread
+    /// waits, neither for a connection nor for an answer.
+    /// </summary>
+    public async Task<T> OnOneConnectionAsync<TState, T>(TState state, Func<IRequestConnection, TState, CancellationToken, ValueTask<T>> work,
+        CancellationToken cancellationToken)
+    {
+        await _turns.WaitAsync(cancellationToken).ConfigureAwait(false);
+        var held = new PostgresRequestConnection(this);
+        try
+        {
+            return await work(held, state, cancellationToken).ConfigureAwait(false);
+        }
+        finally
+        {
+            await held.DisposeAsync().ConfigureAwait(false);
+            _turns.Release();
+        }
+    }
+
     private T OnOneConnection<T>(Func<T> work)
     {
         if (_held.Value is not null || _current.Value is not null) return work();
@@ -91,6 +112,15 @@ internal sealed class PostgresDatabase : IDisposable
         Interlocked.Increment(ref _rentals);
         return _source.OpenConnection();
     }
+
+    internal async ValueTask<NpgsqlConnection> RentAsync(CancellationToken cancellationToken)
+    {
+        Interlocked.Increment(ref _rentals);
+        return await _source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+    }
+
+    /// <summary>A connection of the side pool (see <see cref="Outside{T}"/>), opened without holding a thread.</summary>
+    internal ValueTask<NpgsqlConnection> OpenSideAsync() => _side.OpenConnectionAsync();
 
     // The work's held connection; one that broke (its statement failed with the link) is replaced by a new one.
     private static NpgsqlConnection HeldConnection(Held held, Func<NpgsqlConnection> rent)
@@ -191,6 +221,77 @@ internal sealed class PostgresDatabase : IDisposable
                 if (queued) LeaveQueue(connection);
             }
             Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5)); // let the other writer finish
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="WriteOne"/> outside any transaction, awaited on the request's connection: the same statements, the
+    /// same runs again on a conflict and the same queue after a few. A write given up (refused, or cancelled because its
+    /// caller went) is rolled back before the connection goes on.
+    /// </summary>
+    internal async ValueTask WriteOneAsync<TState>(PostgresRequestConnection held, string sql, TState state, Action<NpgsqlParameterCollection, TState> bind,
+        CancellationToken cancellationToken)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var connection = await held.ConnectionAsync(cancellationToken).ConfigureAwait(false);
+            var queued = attempt > QueueAfterAttempts;
+            try
+            {
+                if (queued)
+                {
+                    await using var queue = new NpgsqlCommand("SELECT pg_advisory_lock(7302)", connection);
+                    await queue.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+                }
+                await using var batch = new NpgsqlBatch(connection);
+                batch.BatchCommands.Add(new NpgsqlBatchCommand("BEGIN ISOLATION LEVEL SERIALIZABLE"));
+                var statement = new NpgsqlBatchCommand(sql);
+                bind(statement.Parameters, state);
+                batch.BatchCommands.Add(statement);
+                batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+                await batch.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+                return;
+            }
+            catch (Exception e) when (e is NpgsqlException or OperationCanceledException)
+            {
+                await RollBackAsync(connection).ConfigureAwait(false);
+                if (e is not PostgresException postgres || !IsConflict(postgres) || attempt >= MaxAttempts) throw;
+                Interlocked.Increment(ref _retries);
+            }
+            finally
+            {
+                if (queued) await LeaveQueueAsync(connection).ConfigureAwait(false);
+            }
+            await Task.Delay(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5), cancellationToken).ConfigureAwait(false); // let the other writer finish
+        }
+    }
+
+    // Not cancelled with the request: the connection goes back to the pool outside any transaction either way.
+    private static async ValueTask RollBackAsync(NpgsqlConnection connection)
+    {
+        if (connection.State != ConnectionState.Open) return;
+        try
+        {
+            await using var rollback = new NpgsqlCommand("ROLLBACK", connection);
+            await rollback.ExecuteNonQueryAsync(CancellationToken.None).ConfigureAwait(false);
+        }
+        catch (NpgsqlException)
+        {
+            // The session is gone, and its transaction with it.
+        }
+    }
+
+    private static async ValueTask LeaveQueueAsync(NpgsqlConnection connection)
+    {
+        if (connection.State != ConnectionState.Open) return;
+        try
+        {
+            await using var leave = new NpgsqlCommand("SELECT pg_advisory_unlock(7302)", connection);
+            await leave.ExecuteNonQueryAsync(CancellationToken.None).ConfigureAwait(false);
+        }
+        catch (NpgsqlException)
+        {
+            // The session is gone, and its lock with it.
         }
     }
 

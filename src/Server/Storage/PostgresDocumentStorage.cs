@@ -36,7 +36,7 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
 
     public (Dictionary<string, object?>? Data, long Version) GetWithVersion(DocumentPath document)
     {
-        using var command = database.Command("SELECT body, version FROM documents WHERE collection = @c AND id = @i");
+        using var command = database.Command(GetWithVersionSql);
         Bind(command, document);
         using var reader = command.ExecuteReader();
         return reader.Read() ? (DocumentJsonCodec.Decode(reader.GetString(0)), reader.GetInt64(1)) : (null, 0);
@@ -131,26 +131,33 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
     /// </summary>
     public IReadOnlyCollection<string> OtherShapesRead => _otherShapes.Keys.ToArray();
 
+    internal const string GetWithVersionSql = "SELECT body, version FROM documents WHERE collection = @c AND id = @i";
+
+    internal const string WriteSql = """
+        INSERT INTO documents(collection, id, data, body, version, creator, created, updated)
+        VALUES($1, $2, CAST($3 AS jsonb), $3, 1, $4, $5, $5)
+        ON CONFLICT(collection, id) DO UPDATE SET data = excluded.data, body = excluded.body,
+            version = documents.version + 1, updated = excluded.updated
+        """;
+
     // Inside the caller's transaction, or a transaction of its own.
     private void Write(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator)
     {
         var body = DocumentJsonCodec.Encode(data);
-        database.WriteOne("""
-            INSERT INTO documents(collection, id, data, body, version, creator, created, updated)
-            VALUES($1, $2, CAST($3 AS jsonb), $3, 1, $4, $5, $5)
-            ON CONFLICT(collection, id) DO UPDATE SET data = excluded.data, body = excluded.body,
-                version = documents.version + 1, updated = excluded.updated
-            """, parameters =>
-        {
-            parameters.Add(new NpgsqlParameter { Value = document.Parent().ToString() });
-            parameters.Add(new NpgsqlParameter { Value = document.LastSegment });
-            parameters.Add(new NpgsqlParameter { Value = body });
-            parameters.Add(new NpgsqlParameter { Value = (object?)creator ?? DBNull.Value, NpgsqlDbType = NpgsqlTypes.NpgsqlDbType.Text });
-            parameters.Add(new NpgsqlParameter { Value = DateTime.UtcNow.Ticks });
-        });
+        database.WriteOne(WriteSql, parameters => BindWrite(parameters, (document, body, creator)));
     }
 
-    private static void Bind(NpgsqlCommand command, DocumentPath document)
+    /// <summary>The write's parameters: the document's collection and id, its codec text, its creator and the time now.</summary>
+    internal static void BindWrite(NpgsqlParameterCollection parameters, (DocumentPath Document, string Body, string? Creator) write)
+    {
+        parameters.Add(new NpgsqlParameter { Value = write.Document.Parent().ToString() });
+        parameters.Add(new NpgsqlParameter { Value = write.Document.LastSegment });
+        parameters.Add(new NpgsqlParameter { Value = write.Body });
+        parameters.Add(new NpgsqlParameter { Value = (object?)write.Creator ?? DBNull.Value, NpgsqlDbType = NpgsqlTypes.NpgsqlDbType.Text });
+        parameters.Add(new NpgsqlParameter { Value = DateTime.UtcNow.Ticks });
+    }
+
+    internal static void Bind(NpgsqlCommand command, DocumentPath document)
     {
         command.Parameters.AddWithValue("c", document.Parent().ToString());
         command.Parameters.AddWithValue("i", document.LastSegment);

@@ -30,27 +30,39 @@ internal sealed class PostgresRateCounter(PostgresDatabase database)
         });
     }
 
-    /// <summary>Adds <paramref name="amount"/> requests already taken to the key's window; the window's total with them.</summary>
-    public int Add(string key, int amount, TimeSpan window, DateTime now)
+    /// <summary>
+    /// Adds <paramref name="amount"/> requests already taken to the key's window; the window's total with them. On a
+    /// side connection, awaited; not cancelled with a request, as it sends the takes of many.
+    /// </summary>
+    public async ValueTask<int> AddAsync(string key, int amount, TimeSpan window, DateTime now)
     {
         var second = now.Ticks / TimeSpan.TicksPerSecond;
         var span = Math.Max(1, (int)window.TotalSeconds);
-        if (Interlocked.Increment(ref _sincePrune) % PruneEvery == 0) Prune(second - span);
-        return database.Outside(() =>
-        {
-            using var command = database.Command("SELECT rate_add(@key, @second, @amount, @span)");
-            command.Parameters.AddWithValue("key", key);
-            command.Parameters.AddWithValue("second", second);
-            command.Parameters.AddWithValue("amount", amount);
-            command.Parameters.AddWithValue("span", span);
-            return Convert.ToInt32(command.ExecuteScalar());
-        });
+        if (Interlocked.Increment(ref _sincePrune) % PruneEvery == 0) await PruneAsync(second - span).ConfigureAwait(false);
+        await using var connection = await database.OpenSideAsync().ConfigureAwait(false);
+        await using var command = new Npgsql.NpgsqlCommand(AddSql, connection);
+        command.Parameters.AddWithValue("key", key);
+        command.Parameters.AddWithValue("second", second);
+        command.Parameters.AddWithValue("amount", amount);
+        command.Parameters.AddWithValue("span", span);
+        return Convert.ToInt32(await command.ExecuteScalarAsync().ConfigureAwait(false));
+    }
+
+    private const string AddSql = "SELECT rate_add(@key, @second, @amount, @span)";
+    private const string PruneSql = "DELETE FROM rate_windows WHERE last_second < @before";
+
+    private async ValueTask PruneAsync(long before)
+    {
+        await using var connection = await database.OpenSideAsync().ConfigureAwait(false);
+        await using var command = new Npgsql.NpgsqlCommand(PruneSql, connection);
+        command.Parameters.AddWithValue("before", before);
+        await command.ExecuteNonQueryAsync().ConfigureAwait(false);
     }
 
     // Keys that took nothing for a whole window hold nothing the next request would count.
     private void Prune(long before) => database.Outside(() =>
     {
-        using var command = database.Command("DELETE FROM rate_windows WHERE last_second < @before");
+        using var command = database.Command(PruneSql);
         command.Parameters.AddWithValue("before", before);
         return command.ExecuteNonQuery();
     });

@@ -98,15 +98,44 @@ public sealed class AuthService(IAuthStorage storage, int passwordIterations, Ti
         if (string.IsNullOrEmpty(token)) return null;
         var tokenHash = HashToken(token);
         if (storage.FindSession(tokenHash) is not { } session) return null;
-        var (uid, created, lastUsed) = session;
-        var now = Clock().Ticks;
-        if (now - lastUsed > SessionIdleTimeout.Ticks || now - created > sessionLifetime.Ticks)
+        switch (Judge(session.CreatedTicks, session.LastUsedTicks, out var now))
         {
-            storage.DeleteSession(tokenHash);
-            return null;
+            case SessionState.Ended:
+                storage.DeleteSession(tokenHash);
+                return null;
+            case SessionState.Unmarked:
+                storage.TouchSession(tokenHash, now);
+                break;
         }
-        if (now - lastUsed > TouchEvery.Ticks) storage.TouchSession(tokenHash, now);
-        return uid;
+        return session.Uid;
+    }
+
+    /// <summary>As <see cref="ResolveSession"/>, on one request's connection of a storage that awaits its database.</summary>
+    public async ValueTask<string?> ResolveSessionAsync(IRequestConnection connection, string? token, CancellationToken cancellationToken)
+    {
+        if (string.IsNullOrEmpty(token)) return null;
+        var tokenHash = HashToken(token);
+        if (await connection.FindSessionAsync(tokenHash, cancellationToken).ConfigureAwait(false) is not { } session) return null;
+        switch (Judge(session.CreatedTicks, session.LastUsedTicks, out var now))
+        {
+            case SessionState.Ended:
+                await connection.DeleteSessionAsync(tokenHash, cancellationToken).ConfigureAwait(false);
+                return null;
+            case SessionState.Unmarked:
+                await connection.TouchSessionAsync(tokenHash, now, cancellationToken).ConfigureAwait(false);
+                break;
+        }
+        return session.Uid;
+    }
+
+    private enum SessionState { Valid, Unmarked, Ended }
+
+    // Ended past its idle time or its lifetime; unmarked when its last use is older than a mark is written for.
+    private SessionState Judge(long created, long lastUsed, out long now)
+    {
+        now = Clock().Ticks;
+        if (now - lastUsed > SessionIdleTimeout.Ticks || now - created > sessionLifetime.Ticks) return SessionState.Ended;
+        return now - lastUsed > TouchEvery.Ticks ? SessionState.Unmarked : SessionState.Valid;
     }
 
     public BackendUser? GetUser(string uid)

@@ -22,6 +22,14 @@ public sealed partial class BackendRequestHandler
             if (root.ValueKind != JsonValueKind.Object) throw StoreWire.Invalid("the body is not an object");
             switch (action)
             {
+                case "get" when backend.RequestStorage is { } requests:
+                {
+                    var (body, version) = await store.GetStoredAsync(requests, StoreWire.ReadPath(root), cancellationToken);
+                    return StoredAnswer(body, version);
+                }
+                case "set" when backend.RequestStorage is { } requests:
+                    await store.SetStoredAsync(requests, store.Document(StoreWire.ReadPath(root).ToString()), StoreWire.ReadMap(root, "data"), cancellationToken);
+                    return Reply(HttpStatusCode.OK, StoreWire.Success);
                 case "get":
                 {
                     var (data, version) = await store.GetVersionedAsync(StoreWire.ReadPath(root), cancellationToken);
@@ -105,6 +113,17 @@ public sealed partial class BackendRequestHandler
             return StoreRefusal(StoreErrorCode.InvalidArgument, "The request is malformed.");
         }
     }
+
+    // The read's answer as the map's own writer would give it: the stored text is the codec's, and a map read from it
+    // writes out as the same text again.
+    private static BackendResponse StoredAnswer(string? body, long version)
+    {
+        var number = version.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return new BackendResponse((int)HttpStatusCode.OK,
+            body is null ? string.Concat(StoredPrefix, number, "}") : string.Concat(StoredPrefix, number, ",\"data\":", body, "}"));
+    }
+
+    private static readonly string StoredPrefix = "{\"code\":" + StoreWire.Success.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"version\":";
 
     private static ClientTransaction ReadTransaction(JsonElement root, DocumentStore store)
     {

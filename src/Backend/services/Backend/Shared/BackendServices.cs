@@ -55,6 +55,12 @@ public sealed class BackendServices
 
     public IBackendRunner Runner { get; }
 
+    /// <summary>
+    /// Where the commonest requests (a document's read, a lone save, their session check) await the database; null
+    /// when they run on <see cref="Runner"/> like the rest (the embedded backend).
+    /// </summary>
+    public IRequestStorage? RequestStorage { get; init; }
+
     public string AssetsDirectory { get; }
 
     public Func<string> DefaultLocation { get; }
@@ -97,7 +103,7 @@ public sealed class BackendServices
 
     /// <summary>The store as the holder of <paramref name="sessionToken"/> sees it, checked against the rules.</summary>
     public CheckedDocumentStore CreateClientStore(Func<string?> sessionToken)
-        => new(this, () => CallerOf(sessionToken()));
+        => new(this, () => CallerOf(sessionToken()), sessionToken);
 
     public BackendCaller CallerOf(string? sessionToken)
         => Auth.ResolveSession(sessionToken) is { } uid ? BackendCaller.User(uid) : BackendCaller.Anonymous;

@@ -6,7 +6,8 @@ namespace Runtime.Backend.Shared;
 /// The document store as one caller sees it, on either host: every operation is checked against the read and write
 /// rules for the caller that the session token names at the moment the operation runs, then goes to the storage.
 /// </summary>
-public sealed class CheckedDocumentStore(BackendServices backend, Func<BackendCaller> caller) : DocumentStore
+/// <param name="sessionToken">The token the caller is resolved from, for a store of a client's requests (null for the server's own).</param>
+public sealed class CheckedDocumentStore(BackendServices backend, Func<BackendCaller> caller, Func<string?>? sessionToken = null) : DocumentStore
 {
     private IDocumentStorage Database => backend.Documents;
 
@@ -70,6 +71,81 @@ public sealed class CheckedDocumentStore(BackendServices backend, Func<BackendCa
             CheckRead(caller(), document);
             return Database.GetWithVersion(document);
         }, cancellationToken);
+
+    /// <summary>
+    /// As <see cref="GetVersionedAsync"/> on a storage that awaits its database: the same session check and rule, the
+    /// document as its stored text.
+    /// </summary>
+    internal Task<(string? Body, long Version)> GetStoredAsync(IRequestStorage storage, DocumentPath document, CancellationToken cancellationToken)
+        => storage.RunAsync((Store: this, Document: document),
+            static (connection, s, token) => s.Store.GetStoredCoreAsync(connection, s.Document, token), cancellationToken);
+
+    private async ValueTask<(string? Body, long Version)> GetStoredCoreAsync(IRequestConnection connection, DocumentPath document, CancellationToken cancellationToken)
+    {
+        try
+        {
+            CheckRead(await CallerAsync(connection, cancellationToken).ConfigureAwait(false), document);
+            return await connection.GetStoredAsync(document, cancellationToken).ConfigureAwait(false);
+        }
+        catch (Exception e) when (backend.IsStorageFault(e))
+        {
+            throw Unavailable(e);
+        }
+    }
+
+    /// <summary>
+    /// As a whole-document write (<see cref="SetAsync"/>) on a storage that awaits its database, of a map as
+    /// <see cref="DocumentJsonCodec.ReadMap"/> read it: it holds only the store's own kinds, so it is checked for what
+    /// normalising it would refuse (an empty key) rather than copied.
+    /// </summary>
+    internal Task SetStoredAsync(IRequestStorage storage, DocumentReference document, Dictionary<string, object?> decoded, CancellationToken cancellationToken)
+    {
+        RefuseEmptyKeys(decoded);
+        return storage.RunAsync((Store: this, Document: document.Path, Data: decoded),
+            static (connection, s, token) => s.Store.SetStoredCoreAsync(connection, s.Document, s.Data, token), cancellationToken);
+    }
+
+    private static void RefuseEmptyKeys(object? value)
+    {
+        switch (value)
+        {
+            case Dictionary<string, object?> map:
+                foreach (var (key, item) in map)
+                {
+                    if (key.Length == 0) throw new ArgumentException("A map key must not be empty.");
+                    RefuseEmptyKeys(item);
+                }
+                break;
+            case List<object?> list:
+                foreach (var item in list) RefuseEmptyKeys(item);
+                break;
+        }
+    }
+
+    private async ValueTask<bool> SetStoredCoreAsync(IRequestConnection connection, DocumentPath document, IReadOnlyDictionary<string, object?> data,
+        CancellationToken cancellationToken)
+    {
+        try
+        {
+            var who = await CallerAsync(connection, cancellationToken).ConfigureAwait(false);
+            CheckWrite(who, document, data, whole: true);
+            await connection.SetAsync(document, data, who.UserId, cancellationToken).ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception e) when (backend.IsStorageFault(e))
+        {
+            throw Unavailable(e);
+        }
+    }
+
+    // The caller as the token names it now, its session row read on the request's own connection.
+    private async ValueTask<BackendCaller> CallerAsync(IRequestConnection connection, CancellationToken cancellationToken)
+    {
+        if (sessionToken is null) return caller();
+        return await backend.Auth.ResolveSessionAsync(connection, sessionToken(), cancellationToken).ConfigureAwait(false) is { } uid
+            ? BackendCaller.User(uid)
+            : BackendCaller.Anonymous;
+    }
 
     /// <summary>A query's documents with their versions.</summary>
     internal Task<List<StoredDocument>> QueryVersionedAsync(Query query, CancellationToken cancellationToken)
@@ -135,9 +211,11 @@ public sealed class CheckedDocumentStore(BackendServices backend, Func<BackendCa
         try { return work(); }
         catch (Exception e) when (backend.IsStorageFault(e))
         {
-            throw new DocumentStoreException(StoreErrorCode.Unavailable, "The store could not answer: " + e.Message, e);
+            throw Unavailable(e);
         }
     }, cancellationToken);
+
+    private static DocumentStoreException Unavailable(Exception e) => new(StoreErrorCode.Unavailable, "The store could not answer: " + e.Message, e);
 
     private Task Run(Action work, CancellationToken cancellationToken) => Run(() => { work(); return true; }, cancellationToken);
 

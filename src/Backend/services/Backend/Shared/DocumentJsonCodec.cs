@@ -83,7 +83,8 @@ public static class DocumentJsonCodec
 
     public static Dictionary<string, object?> ReadMap(JsonElement element)
     {
-        var map = new Dictionary<string, object?>(StringComparer.Ordinal);
+        // Sized once: a section's maps would otherwise grow and copy their entries two or three times each.
+        var map = new Dictionary<string, object?>(element.GetPropertyCount(), StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
             var key = property.Name.StartsWith("$$", StringComparison.Ordinal) ? property.Name[1..] : property.Name;

@@ -191,21 +191,21 @@ public sealed class ServerEdgeTests
         var (first, second) = (new global::Server.Storage.BatchedRateCounter(shared), new global::Server.Storage.BatchedRateCounter(shared));
         var minute = TimeSpan.FromMinutes(1);
         var now = new DateTime(2026, 12, 1, 12, 0, 0, 100, DateTimeKind.Utc);
-        int Take(global::Server.Storage.BatchedRateCounter counter, DateTime at, int times)
+        async Task<int> Take(global::Server.Storage.BatchedRateCounter counter, DateTime at, int times)
         {
             var taken = 0;
-            for (var i = 0; i < times; i++) taken += counter.TryTake("addr:docs:10.0.0.1", 40, minute, at) ? 1 : 0;
+            for (var i = 0; i < times; i++) taken += await counter.TryTakeAsync("addr:docs:10.0.0.1", 40, minute, at) ? 1 : 0;
             return taken;
         }
 
         // In one second, turn by turn: the second process hears the first's takes (all but its last few unsent) before
         // taking its own; a second on, neither takes more.
-        Assert.Equal(25, Take(first, now, 25));
-        var secondTook = Take(second, now, 100);
+        Assert.Equal(25, await Take(first, now, 25));
+        var secondTook = await Take(second, now, 100);
         Assert.InRange(secondTook, 40 - 25, 40 - 25 + 40 / 8);
-        Assert.Equal(0, Take(first, now.AddSeconds(1), 100) + Take(second, now.AddSeconds(1), 100));
+        Assert.Equal(0, await Take(first, now.AddSeconds(1), 100) + await Take(second, now.AddSeconds(1), 100));
         // A minute on, the window has slid past them all (the takes sent late count from when they were sent).
-        Assert.InRange(Take(second, now.AddSeconds(61), 50) + Take(first, now.AddSeconds(61), 50), 40, 40 + 40 / 8);
+        Assert.InRange(await Take(second, now.AddSeconds(61), 50) + await Take(first, now.AddSeconds(61), 50), 40, 40 + 40 / 8);
     }
 
     [Fact]
