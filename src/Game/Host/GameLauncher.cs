@@ -28,7 +28,9 @@ public static class GameLauncher
     /// <param name="observe">Told the world once its scenes are registered, before the first loads (measured runs).</param>
     public static int Run(GameOptions options, TextWriter output, TextWriter errors, Action<EngineContext>? observe = null)
     {
+        var enteredAt = System.Diagnostics.Stopwatch.GetTimestamp();
         var galleries = GalleryCatalog.Discover(typeof(GameLauncher).Assembly);
+        var galleriesFoundAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (options.SceneName == "list")
         {
             foreach (var name in galleries.Keys) output.WriteLine(name);
@@ -46,6 +48,7 @@ public static class GameLauncher
             errors.WriteLine(clockError);
             return 2;
         }
+        var clockReadAt = System.Diagnostics.Stopwatch.GetTimestamp();
 
         using var context = EngineContext.Create(new EngineOptions
         {
@@ -55,6 +58,15 @@ public static class GameLauncher
             Headless = options.Headless,
             InterfaceDrawn = !options.Headless,
         });
+        var trace = StartupTrace.Of(context);
+        if (options.AloneInProcess && StartupTrace.IsAsked(Environment.GetEnvironmentVariable))
+        {
+            trace.Enable(SecondsSinceProcessStart());
+            trace.MarkAt(enteredAt, "launcher entered");
+            trace.MarkAt(galleriesFoundAt, "galleries found");
+            trace.MarkAt(clockReadAt, "clock setting read");
+        }
+        trace.Mark("world made");
         // The texts on screen follow a language change, wherever they were set.
         Runtime.Localization.OnScreenTexts.FollowLanguage();
         // A scripted run does its loads on the game loop, so a seed plays the same whatever the machine's speed.
@@ -73,6 +85,7 @@ public static class GameLauncher
         using var folderLock = Engine.Platform.DataFolderLock.TryTake(context.Paths.PersistentDataPath);
         if (folderLock is null) return RefuseDataFolderInUse(context, options);
         using var logFile = OpenLogFile(context);
+        trace.Mark("log file open");
         Log.Info($"[HOST] HeroCamp starting ({(options.Headless ? "headless" : "window")}), data in {context.Paths.PersistentDataPath}");
         if (pinnedStart is { } pinned)
             Log.Info($"[HOST] the game clock is pinned to {pinned:yyyy-MM-dd'T'HH:mm:ss'Z'} ({Runtime.Manager.ClockSetting.Variable})");
@@ -101,7 +114,9 @@ public static class GameLauncher
         // that decipher them are known.
         using var recordReadAhead = backendOpening is null ? null : PlayerRecordReadAhead.Start(context.Paths.PersistentDataPath);
 
+        trace.Mark("save settings read");
         var artProvider = RegisterContent(context);
+        trace.Mark("content registered");
         var art = artProvider.Generator;
         // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.
         using var stopDrawing = new StopDrawingOnExit(artProvider);
@@ -113,6 +128,7 @@ public static class GameLauncher
         using var saveGlyphs = new SaveGlyphsOnExit(glyphs);
         // Music composed by an earlier run is read from the art cache instead of composed again.
         using var music = new MusicCacheForRun(Engine.Audio.Synthesis.MusicDiskCache.ForDataFolder(context.Paths.PersistentDataPath));
+        trace.Mark("glyphs and music cache read");
 
         var startupFailed = false;
         var startup = StartupOptionsFor(options, output, glyphs) with { Backend = backendOpening, Record = recordReadAhead };
@@ -143,8 +159,10 @@ public static class GameLauncher
             Autoplay.ChallengeLooks.AddTo(autoplay);
             Autoplay.PvpLooks.AddTo(autoplay, options.AutoplaySeed ?? 0);
         }
+        trace.Mark("scenes registered");
         observe?.Invoke(context);
         context.Scenes.Load(first);
+        trace.Mark("first scene built");
 
         using var signals = new QuitSignals();
         if (options.Headless)
@@ -154,8 +172,16 @@ public static class GameLauncher
         }
 
         using var game = new HeroCampGame(context, options, signals.Requested);
+        trace.Mark("window object made");
         game.Run();
         return QuitCode(context);
+    }
+
+    /// <summary>How old the process is, in seconds.</summary>
+    public static double SecondsSinceProcessStart()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 
     /// <summary>0 for a whole quit; <see cref="QuitUnfinishedExitCode"/> when the quit could not finish (the last save).</summary>

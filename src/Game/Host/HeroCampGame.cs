@@ -115,6 +115,7 @@ public sealed class HeroCampGame : XnaGame
 
     protected override void Initialize()
     {
+        StartupTrace.Of(_context).Mark("window: initialize");
         // Sound goes out through the engine's mixer; without a device this logs one line and the game runs silent.
         MonoGameAudioOutput.EnsureStarted(_context);
         base.Initialize();
@@ -132,6 +133,7 @@ public sealed class HeroCampGame : XnaGame
         Log.Info(_options.Frames is null
             ? $"[HOST] {_driver} window, display at {(refresh > 0 ? refresh + " Hz" : "an unknown rate")}, at most {_options.FrameCap} frames a second where vsync does not hold"
             : $"[HOST] {_driver} window, {_options.Frames} frames as fast as they go");
+        StartupTrace.Of(_context).Mark("window: initialized");
     }
 
     protected override void LoadContent()
@@ -143,6 +145,7 @@ public sealed class HeroCampGame : XnaGame
         _white = new Texture2D(GraphicsDevice, 1, 1);
         _white.SetData([Microsoft.Xna.Framework.Color.White]);
         RenderWorld.Of(_context).TextMeasurer = _fonts;
+        StartupTrace.Of(_context).Mark("window: content loaded");
     }
 
     protected override void UnloadContent()
@@ -163,6 +166,7 @@ public sealed class HeroCampGame : XnaGame
         // which is drawn straight after it.
         if (!_looping)
         {
+            StartupTrace.Of(_context).Mark("window: loop begins");
             _looping = true;
             base.Update(gameTime);
             return;
@@ -188,6 +192,7 @@ public sealed class HeroCampGame : XnaGame
         {
             _context.RunFrame(delta);
             _scriptedFrameWait?.Invoke();
+            if (_framesDrawn < 3) StartupTrace.Of(_context).Mark($"window: frame {_framesDrawn + 1} updated");
         }
         catch (Exception e)
         {
@@ -289,6 +294,7 @@ public sealed class HeroCampGame : XnaGame
         _collected = false;
         (_drawnLetterbox, _drawnBackground, _drawnActive, _drawnAt) = (_letterbox, world.BackgroundColor, IsActive, _clock.Elapsed.TotalSeconds);
         if (_framesDrawn == 1) Log.Info($"[HOST] first frame drawn {SecondsSinceProcessStart():0.000} s after the process started");
+        if (_framesDrawn <= 3) StartupTrace.Of(_context).Mark($"window: frame {_framesDrawn} drawn");
 
         if (frame is not null)
         {

@@ -34,6 +34,7 @@ public sealed class Initializer : Component
         var steps = StartupSequence.Create(Steps!);
         var started = Context.Time.RealtimeSinceStartup;
         var token = GameObject.DestroyCancellationToken;
+        var trace = StartupTrace.Of(Context);
         for (var i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
@@ -49,15 +50,18 @@ public sealed class Initializer : Component
             while (true)
             {
                 _trace.Add(step.Name);
+                var stepStarted = System.Diagnostics.Stopwatch.GetTimestamp();
                 if (!step.Awaited)
                 {
                     if (StartUnawaited(step, token) is { } task) _unawaited[step.Name] = task;
+                    trace.Span(stepStarted, $"step \"{step.Name}\" started");
                     break;
                 }
                 Exception? failure;
                 try
                 {
                     await step.Run(token);
+                    trace.Span(stepStarted, $"step \"{step.Name}\"");
                     break;
                 }
                 catch (OperationCanceledException) when (token.IsCancellationRequested)
