@@ -62,10 +62,15 @@ public sealed class HeroCampGame : XnaGame
     private readonly CancellationToken _quitRequested;
 
     /// <param name="quitRequested">Cancelled when the game is asked from outside to quit (a signal); the next tick quits.</param>
-    public HeroCampGame(EngineContext context, GameOptions options, CancellationToken quitRequested = default)
+    /// <param name="waitForWorld">
+    /// Waits for the world being made beside the window's opening (on another thread); called once the window and its
+    /// graphics device exist, before anything of the world is touched. Null when the world is ready already.
+    /// </param>
+    public HeroCampGame(EngineContext context, GameOptions options, CancellationToken quitRequested = default, Action? waitForWorld = null)
     {
         _context = context;
         _options = options;
+        _waitForWorld = waitForWorld;
         _scriptedFrameWait = options.AutoplaySeed is null ? null : Lockstep.AfterFrame(options);
         _quitRequested = quitRequested;
         _graphics = new GraphicsDeviceManager(this)
@@ -77,11 +82,6 @@ public sealed class HeroCampGame : XnaGame
         };
         IsFixedTimeStep = false;
         _pacer = new FramePacer(options.FrameCap, 0, uncapped: options.Frames is not null && !options.IsFrameCapGiven);
-        // Work that comes back while a frame runs goes on in that frame: a loading step handed back from another
-        // thread need not wait for a frame to be drawn first. A scripted run keeps one frame per hand-back (repeatable).
-        if (options.AutoplaySeed is null) _context.LateContinuationBudget = LateContinuationBudget;
-        // The window draws the canvases' quads through the draw list; the triangle lists are for hosts that draw meshes.
-        UiSystem.For(_context).BuildTriangleLists = false;
         IsMouseVisible = true;
         Window.Title = "HeroCamp";
         Window.AllowUserResizing = true;
@@ -90,6 +90,28 @@ public sealed class HeroCampGame : XnaGame
         Activated += (_, _) => _context.App.RaiseFocus(true);
         Deactivated += (_, _) => _context.App.RaiseFocus(false);
         Exiting += (_, _) => { _exitRequested = true; _context.App.RaiseQuit(); };
+        if (waitForWorld is null) JoinWorld();
+    }
+
+    private readonly Action? _waitForWorld;
+    private bool _worldJoined;
+
+    /// <summary>The window's hold on the world, taken once the world is made (on the thread that runs the frames).</summary>
+    private void JoinWorld()
+    {
+        if (_worldJoined) return;
+        _worldJoined = true;
+        if (_waitForWorld is { } wait)
+        {
+            wait();
+            // The frames run here: the world's loop belongs to this thread again.
+            _context.MakeCurrent();
+        }
+        // Work that comes back while a frame runs goes on in that frame: a loading step handed back from another
+        // thread need not wait for a frame to be drawn first. A scripted run keeps one frame per hand-back (repeatable).
+        if (_options.AutoplaySeed is null) _context.LateContinuationBudget = LateContinuationBudget;
+        // The window draws the canvases' quads through the draw list; the triangle lists are for hosts that draw meshes.
+        UiSystem.For(_context).BuildTriangleLists = false;
         // The game's own quit (the exit question) closes the window.
         _context.App.Quitting += () => { if (!_exitRequested) { _exitRequested = true; Exit(); } };
     }
@@ -116,6 +138,7 @@ public sealed class HeroCampGame : XnaGame
     protected override void Initialize()
     {
         StartupTrace.Of(_context).Mark("window: initialize");
+        JoinWorld();
         // Sound goes out through the engine's mixer; without a device this logs one line and the game runs silent.
         MonoGameAudioOutput.EnsureStarted(_context);
         base.Initialize();
