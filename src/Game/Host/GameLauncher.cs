@@ -30,7 +30,8 @@ public static class GameLauncher
     public static int Run(GameOptions options, TextWriter output, TextWriter errors, Action<EngineContext>? observe = null)
     {
         var enteredAt = System.Diagnostics.Stopwatch.GetTimestamp();
-        var galleries = GalleryCatalog.Discover(typeof(GameLauncher).Assembly);
+        // The galleries are found by reflection over the whole host assembly: only a run that opens one pays for it.
+        var galleries = options.SceneName is null ? NoGalleries : GalleryCatalog.Discover(typeof(GameLauncher).Assembly);
         var galleriesFoundAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (options.SceneName == "list")
         {
@@ -275,6 +276,9 @@ public static class GameLauncher
             _prepared?.Dispose();
         }
     }
+
+    private static readonly IReadOnlyDictionary<string, IGalleryScene> NoGalleries =
+        System.Collections.Frozen.FrozenDictionary<string, IGalleryScene>.Empty;
 
     /// <summary>How old the process is, in seconds.</summary>
     public static double SecondsSinceProcessStart()

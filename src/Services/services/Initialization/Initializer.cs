@@ -39,7 +39,7 @@ public sealed class Initializer : Component
         {
             var step = steps[i];
             // Once the loading panel shows, the side work starts.
-            if (i == 1) StartPreparations(steps, token);
+            if (i == 1) StartPreparations(steps, token, trace);
             Steps!.ReportProgress((float)i / steps.Count * 0.9f, step.Name);
             if (step.WaitsFor is { } earlier && _unawaited.TryGetValue(earlier, out var running))
             {
@@ -108,11 +108,13 @@ public sealed class Initializer : Component
     /// Starts every step's side work. A failure here is only noted: the step, in its place, does the work again and
     /// reports it to the player with a retry.
     /// </summary>
-    private static void StartPreparations(IReadOnlyList<StartupStep> steps, CancellationToken token)
+    private static void StartPreparations(IReadOnlyList<StartupStep> steps, CancellationToken token, StartupTrace trace)
     {
         foreach (var step in steps)
         {
             if (step.Prepare is null) continue;
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            using var _ = trace.Enabled ? new TraceSpan(trace, started, $"\"{step.Name}\" side work started") : null;
             Task task;
             try { task = step.Prepare(token); }
             catch (Exception e)
@@ -122,5 +124,10 @@ public sealed class Initializer : Component
             }
             task.ObserveFault();
         }
+    }
+
+    private sealed class TraceSpan(StartupTrace trace, long started, string what) : IDisposable
+    {
+        public void Dispose() => trace.Span(started, what);
     }
 }
