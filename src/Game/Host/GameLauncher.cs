@@ -8,6 +8,7 @@ using Runtime.Art;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
 using Runtime.Manager.Initialization;
+using System.Runtime.CompilerServices;
 
 namespace Game.Host;
 
@@ -28,7 +29,10 @@ public static class GameLauncher
     /// <param name="observe">Told the world once its scenes are registered, before the first loads (measured runs).</param>
     public static int Run(GameOptions options, TextWriter output, TextWriter errors, Action<EngineContext>? observe = null)
     {
-        var galleries = GalleryCatalog.Discover(typeof(GameLauncher).Assembly);
+        var enteredAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The galleries are found by reflection over the whole host assembly: only a run that opens one pays for it.
+        var galleries = options.SceneName is null ? NoGalleries : GalleryCatalog.Discover(typeof(GameLauncher).Assembly);
+        var galleriesFoundAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (options.SceneName == "list")
         {
             foreach (var name in galleries.Keys) output.WriteLine(name);
@@ -46,6 +50,7 @@ public static class GameLauncher
             errors.WriteLine(clockError);
             return 2;
         }
+        var clockReadAt = System.Diagnostics.Stopwatch.GetTimestamp();
 
         using var context = EngineContext.Create(new EngineOptions
         {
@@ -55,6 +60,15 @@ public static class GameLauncher
             Headless = options.Headless,
             InterfaceDrawn = !options.Headless,
         });
+        var trace = StartupTrace.Of(context);
+        if (options.AloneInProcess && StartupTrace.IsAsked(Environment.GetEnvironmentVariable))
+        {
+            trace.Enable(SecondsSinceProcessStart());
+            trace.MarkAt(enteredAt, "launcher entered");
+            trace.MarkAt(galleriesFoundAt, "galleries found");
+            trace.MarkAt(clockReadAt, "clock setting read");
+        }
+        trace.Mark("world made");
         // The texts on screen follow a language change, wherever they were set.
         Runtime.Localization.OnScreenTexts.FollowLanguage();
         // A scripted run does its loads on the game loop, so a seed plays the same whatever the machine's speed.
@@ -73,6 +87,7 @@ public static class GameLauncher
         using var folderLock = Engine.Platform.DataFolderLock.TryTake(context.Paths.PersistentDataPath);
         if (folderLock is null) return RefuseDataFolderInUse(context, options);
         using var logFile = OpenLogFile(context);
+        trace.Mark("log file open");
         Log.Info($"[HOST] HeroCamp starting ({(options.Headless ? "headless" : "window")}), data in {context.Paths.PersistentDataPath}");
         if (pinnedStart is { } pinned)
             Log.Info($"[HOST] the game clock is pinned to {pinned:yyyy-MM-dd'T'HH:mm:ss'Z'} ({Runtime.Manager.ClockSetting.Variable})");
@@ -101,21 +116,10 @@ public static class GameLauncher
         // that decipher them are known.
         using var recordReadAhead = backendOpening is null ? null : PlayerRecordReadAhead.Start(context.Paths.PersistentDataPath);
 
-        var artProvider = RegisterContent(context);
-        var art = artProvider.Generator;
-        // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.
-        using var stopDrawing = new StopDrawingOnExit(artProvider);
+        trace.Mark("save settings read");
 
-        // The interface font's glyphs from the last run, placed before the first text asks for them.
-        Engine.Text.FontLibrary.SetAssetsPathIfUnset(context, context.Paths.AssetsPath);
-        var glyphs = Engine.Text.GlyphCache.ForDataFolder(Engine.Text.FontLibrary.Default, context.Paths.PersistentDataPath);
-        glyphs.Load();
-        using var saveGlyphs = new SaveGlyphsOnExit(glyphs);
-        // Music composed by an earlier run is read from the art cache instead of composed again.
-        using var music = new MusicCacheForRun(Engine.Audio.Synthesis.MusicDiskCache.ForDataFolder(context.Paths.PersistentDataPath));
-
-        var startupFailed = false;
-        var startup = StartupOptionsFor(options, output, glyphs) with { Backend = backendOpening, Record = recordReadAhead };
+        var startupFailed = new StrongBox<bool>();
+        var startup = new StartupOptions { Backend = backendOpening, Record = recordReadAhead };
         if (options.Headless)
         {
             startup = startup with
@@ -123,39 +127,164 @@ public static class GameLauncher
                 StepFailedUnattended = (step, error) =>
                 {
                     Log.Error($"[HOST] the start-up failed at \"{step.Name}\" ({error.GetType().Name}: {error.Message}); nobody can retry a headless run, stopping");
-                    startupFailed = true;
+                    startupFailed.Value = true;
                     context.App.RaiseQuit();
                 },
             };
         }
-        var first = RegisterScenes(context, art, galleries, options.SceneName, startup);
-        using var autoplay = options.AutoplaySeed is { } playSeed ? Autoplay.AutoplayDriver.Attach(context, playSeed) : null;
-        if (autoplay is not null)
-        {
-            Autoplay.TutorialLooks.AddTo(autoplay);
-            Autoplay.WorldLooks.AddTo(autoplay);
-            Autoplay.RecruitLooks.AddTo(autoplay);
-            Autoplay.HeroLevelLooks.AddTo(autoplay);
-            Autoplay.TeleportLooks.AddTo(autoplay);
-            Autoplay.DailyLoopLooks.AddTo(autoplay);
-            Autoplay.PetLooks.AddTo(autoplay);
-            Autoplay.EquipmentLooks.AddTo(autoplay);
-            Autoplay.ChallengeLooks.AddTo(autoplay);
-            Autoplay.PvpLooks.AddTo(autoplay, options.AutoplaySeed ?? 0);
-        }
-        observe?.Invoke(context);
-        context.Scenes.Load(first);
-
         using var signals = new QuitSignals();
         if (options.Headless)
         {
-            var code = HeadlessRunner.Run(context, options.Frames, signals.Requested, autoplay is null ? null : Lockstep.AfterFrame(options));
-            return startupFailed ? StartupFailedExitCode : code != 0 ? code : QuitCode(context);
+            using var world = PrepareWorld(context, options, output, galleries, startup, observe);
+            var code = HeadlessRunner.Run(context, options.Frames, signals.Requested, world.Autoplay is null ? null : Lockstep.AfterFrame(options));
+            return startupFailed.Value ? StartupFailedExitCode : code != 0 ? code : QuitCode(context);
         }
 
-        using var game = new HeroCampGame(context, options, signals.Requested);
+        // The window opens (the video system, the window, the graphics device: the main thread's own work) while another
+        // thread makes the game's content and first scene; the window's first frame waits for them. A scripted run
+        // makes them first, in one thread, as it always has.
+        using var preparing = options.AutoplaySeed is null
+            ? WorldPreparation.Start(() => PrepareWorld(context, options, output, galleries, startup, observe))
+            : WorldPreparation.Done(PrepareWorld(context, options, output, galleries, startup, observe));
+        using var game = new HeroCampGame(context, options, signals.Requested, preparing.Wait);
+        trace.Mark("window object made");
         game.Run();
         return QuitCode(context);
+    }
+
+    /// <summary>
+    /// The game's content, fonts, music cache, scenes and scripted player on the world, and its first scene built: what
+    /// runs before the first frame. Disposing it stops what it started (the scripted player, the atlases' drawing) and
+    /// keeps what the run learnt (glyphs, music).
+    /// </summary>
+    private static PreparedWorld PrepareWorld(EngineContext context, GameOptions options, TextWriter output, IReadOnlyDictionary<string, IGalleryScene> galleries,
+        StartupOptions startup, Action<EngineContext>? observe)
+    {
+        var trace = StartupTrace.Of(context);
+        var prepared = new PreparedWorld();
+        try
+        {
+            var artProvider = RegisterContent(context);
+            trace.Mark("content registered");
+            var art = artProvider.Generator;
+            // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.
+            prepared.Add(new StopDrawingOnExit(artProvider));
+
+            // The interface font's glyphs from the last run, placed before the first text asks for them.
+            Engine.Text.FontLibrary.SetAssetsPathIfUnset(context, context.Paths.AssetsPath);
+            var glyphs = Engine.Text.GlyphCache.ForDataFolder(Engine.Text.FontLibrary.Default, context.Paths.PersistentDataPath);
+            glyphs.Load();
+            prepared.Add(new SaveGlyphsOnExit(glyphs));
+            // Music composed by an earlier run is read from the art cache instead of composed again.
+            prepared.Add(new MusicCacheForRun(Engine.Audio.Synthesis.MusicDiskCache.ForDataFolder(context.Paths.PersistentDataPath)));
+            trace.Mark("glyphs and music cache read");
+
+            var first = RegisterScenes(context, art, galleries, options.SceneName, StartupOptionsFor(options, output, glyphs) with
+            {
+                Backend = startup.Backend,
+                Record = startup.Record,
+                StepFailedUnattended = startup.StepFailedUnattended,
+            });
+            if (options.AutoplaySeed is { } playSeed)
+            {
+                var autoplay = Autoplay.AutoplayDriver.Attach(context, playSeed);
+                prepared.Add(autoplay);
+                prepared.Autoplay = autoplay;
+                Autoplay.TutorialLooks.AddTo(autoplay);
+                Autoplay.WorldLooks.AddTo(autoplay);
+                Autoplay.RecruitLooks.AddTo(autoplay);
+                Autoplay.HeroLevelLooks.AddTo(autoplay);
+                Autoplay.TeleportLooks.AddTo(autoplay);
+                Autoplay.DailyLoopLooks.AddTo(autoplay);
+                Autoplay.PetLooks.AddTo(autoplay);
+                Autoplay.EquipmentLooks.AddTo(autoplay);
+                Autoplay.ChallengeLooks.AddTo(autoplay);
+                Autoplay.PvpLooks.AddTo(autoplay, playSeed);
+            }
+            trace.Mark("scenes registered");
+            observe?.Invoke(context);
+            context.Scenes.Load(first);
+            trace.Mark("first scene built");
+            return prepared;
+        }
+        catch
+        {
+            prepared.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>What <see cref="PrepareWorld"/> started, stopped in the reverse order at the end of the run.</summary>
+    private sealed class PreparedWorld : IDisposable
+    {
+        private readonly List<IDisposable> _parts = new();
+
+        public Autoplay.AutoplayDriver? Autoplay { get; set; }
+
+        public void Add(IDisposable part) => _parts.Add(part);
+
+        public void Dispose()
+        {
+            for (var i = _parts.Count - 1; i >= 0; i--) _parts[i].Dispose();
+            _parts.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The world's preparation on a thread of its own, beside the window's opening. <see cref="Wait"/> (the window's,
+    /// before it touches the world) waits for it, gives the world back to the calling thread and throws what it threw.
+    /// </summary>
+    private sealed class WorldPreparation : IDisposable
+    {
+        private readonly Thread? _thread;
+        private PreparedWorld? _prepared;
+        private System.Runtime.ExceptionServices.ExceptionDispatchInfo? _failure;
+        private bool _joined;
+
+        private WorldPreparation(Func<PreparedWorld>? prepare, PreparedWorld? prepared)
+        {
+            _prepared = prepared;
+            if (prepare is null) return;
+            // The world flows into the thread (its execution context), so everything made there is this world's.
+            _thread = new Thread(() =>
+            {
+                try { _prepared = prepare(); }
+                catch (Exception e) { _failure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+            }) { Name = "world preparation", IsBackground = true };
+            _thread.Start();
+        }
+
+        public static WorldPreparation Start(Func<PreparedWorld> prepare) => new(prepare, null);
+
+        public static WorldPreparation Done(PreparedWorld prepared) => new(null, prepared);
+
+        public void Wait()
+        {
+            if (_joined) return;
+            _joined = true;
+            if (_thread is null) return;
+            _thread.Join();
+            var trace = EngineContext.HasCurrent ? StartupTrace.Of(EngineContext.Current) : null;
+            trace?.Mark("world prepared: the window takes it");
+            _failure?.Throw();
+        }
+
+        public void Dispose()
+        {
+            // A window that never opened still lets the preparation end before what it made is stopped.
+            _thread?.Join();
+            _prepared?.Dispose();
+        }
+    }
+
+    private static readonly IReadOnlyDictionary<string, IGalleryScene> NoGalleries =
+        System.Collections.Frozen.FrozenDictionary<string, IGalleryScene>.Empty;
+
+    /// <summary>How old the process is, in seconds.</summary>
+    public static double SecondsSinceProcessStart()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 
     /// <summary>0 for a whole quit; <see cref="QuitUnfinishedExitCode"/> when the quit could not finish (the last save).</summary>

@@ -16,6 +16,7 @@ public static class HeadlessRunner
             {
                 context.RunFrame();
                 afterFrame?.Invoke();
+                if (ran == 0) StartupTrace.Of(context).Mark("headless: frame 1 ran");
             }
             catch (Exception e)
             {

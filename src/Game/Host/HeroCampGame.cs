@@ -62,10 +62,15 @@ public sealed class HeroCampGame : XnaGame
     private readonly CancellationToken _quitRequested;
 
     /// <param name="quitRequested">Cancelled when the game is asked from outside to quit (a signal); the next tick quits.</param>
-    public HeroCampGame(EngineContext context, GameOptions options, CancellationToken quitRequested = default)
+    /// <param name="waitForWorld">
+    /// Waits for the world being made beside the window's opening (on another thread); called once the window and its
+    /// graphics device exist, before anything of the world is touched. Null when the world is ready already.
+    /// </param>
+    public HeroCampGame(EngineContext context, GameOptions options, CancellationToken quitRequested = default, Action? waitForWorld = null)
     {
         _context = context;
         _options = options;
+        _waitForWorld = waitForWorld;
         _scriptedFrameWait = options.AutoplaySeed is null ? null : Lockstep.AfterFrame(options);
         _quitRequested = quitRequested;
         _graphics = new GraphicsDeviceManager(this)
@@ -77,11 +82,6 @@ public sealed class HeroCampGame : XnaGame
         };
         IsFixedTimeStep = false;
         _pacer = new FramePacer(options.FrameCap, 0, uncapped: options.Frames is not null && !options.IsFrameCapGiven);
-        // Work that comes back while a frame runs goes on in that frame: a loading step handed back from another
-        // thread need not wait for a frame to be drawn first. A scripted run keeps one frame per hand-back (repeatable).
-        if (options.AutoplaySeed is null) _context.LateContinuationBudget = LateContinuationBudget;
-        // The window draws the canvases' quads through the draw list; the triangle lists are for hosts that draw meshes.
-        UiSystem.For(_context).BuildTriangleLists = false;
         IsMouseVisible = true;
         Window.Title = "HeroCamp";
         Window.AllowUserResizing = true;
@@ -90,6 +90,28 @@ public sealed class HeroCampGame : XnaGame
         Activated += (_, _) => _context.App.RaiseFocus(true);
         Deactivated += (_, _) => _context.App.RaiseFocus(false);
         Exiting += (_, _) => { _exitRequested = true; _context.App.RaiseQuit(); };
+        if (waitForWorld is null) JoinWorld();
+    }
+
+    private readonly Action? _waitForWorld;
+    private bool _worldJoined;
+
+    /// <summary>The window's hold on the world, taken once the world is made (on the thread that runs the frames).</summary>
+    private void JoinWorld()
+    {
+        if (_worldJoined) return;
+        _worldJoined = true;
+        if (_waitForWorld is { } wait)
+        {
+            wait();
+            // The frames run here: the world's loop belongs to this thread again.
+            _context.MakeCurrent();
+        }
+        // Work that comes back while a frame runs goes on in that frame: a loading step handed back from another
+        // thread need not wait for a frame to be drawn first. A scripted run keeps one frame per hand-back (repeatable).
+        if (_options.AutoplaySeed is null) _context.LateContinuationBudget = LateContinuationBudget;
+        // The window draws the canvases' quads through the draw list; the triangle lists are for hosts that draw meshes.
+        UiSystem.For(_context).BuildTriangleLists = false;
         // The game's own quit (the exit question) closes the window.
         _context.App.Quitting += () => { if (!_exitRequested) { _exitRequested = true; Exit(); } };
     }
@@ -115,6 +137,8 @@ public sealed class HeroCampGame : XnaGame
 
     protected override void Initialize()
     {
+        StartupTrace.Of(_context).Mark("window: initialize");
+        JoinWorld();
         // Sound goes out through the engine's mixer; without a device this logs one line and the game runs silent.
         MonoGameAudioOutput.EnsureStarted(_context);
         base.Initialize();
@@ -132,6 +156,7 @@ public sealed class HeroCampGame : XnaGame
         Log.Info(_options.Frames is null
             ? $"[HOST] {_driver} window, display at {(refresh > 0 ? refresh + " Hz" : "an unknown rate")}, at most {_options.FrameCap} frames a second where vsync does not hold"
             : $"[HOST] {_driver} window, {_options.Frames} frames as fast as they go");
+        StartupTrace.Of(_context).Mark("window: initialized");
     }
 
     protected override void LoadContent()
@@ -143,6 +168,7 @@ public sealed class HeroCampGame : XnaGame
         _white = new Texture2D(GraphicsDevice, 1, 1);
         _white.SetData([Microsoft.Xna.Framework.Color.White]);
         RenderWorld.Of(_context).TextMeasurer = _fonts;
+        StartupTrace.Of(_context).Mark("window: content loaded");
     }
 
     protected override void UnloadContent()
@@ -163,6 +189,7 @@ public sealed class HeroCampGame : XnaGame
         // which is drawn straight after it.
         if (!_looping)
         {
+            StartupTrace.Of(_context).Mark("window: loop begins");
             _looping = true;
             base.Update(gameTime);
             return;
@@ -188,6 +215,7 @@ public sealed class HeroCampGame : XnaGame
         {
             _context.RunFrame(delta);
             _scriptedFrameWait?.Invoke();
+            if (_framesDrawn < 3) StartupTrace.Of(_context).Mark($"window: frame {_framesDrawn + 1} updated");
         }
         catch (Exception e)
         {
@@ -289,6 +317,7 @@ public sealed class HeroCampGame : XnaGame
         _collected = false;
         (_drawnLetterbox, _drawnBackground, _drawnActive, _drawnAt) = (_letterbox, world.BackgroundColor, IsActive, _clock.Elapsed.TotalSeconds);
         if (_framesDrawn == 1) Log.Info($"[HOST] first frame drawn {SecondsSinceProcessStart():0.000} s after the process started");
+        if (_framesDrawn <= 3) StartupTrace.Of(_context).Mark($"window: frame {_framesDrawn} drawn");
 
         if (frame is not null)
         {

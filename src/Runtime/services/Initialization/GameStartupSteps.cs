@@ -192,7 +192,15 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     }
 
     // The asset loader keeps the atlas it built, so the registering step later gets this very drawing.
-    public Task PrepareAtlas(string atlasKey, CancellationToken cancellationToken) => context.Assets.LoadAsync<Engine.Art.Atlases.SpriteAtlas>(atlasKey, cancellationToken);
+    public Task PrepareAtlas(string atlasKey, CancellationToken cancellationToken)
+    {
+        var load = context.Assets.LoadAsync<Engine.Art.Atlases.SpriteAtlas>(atlasKey, cancellationToken);
+        var trace = StartupTrace.Of(context);
+        if (!trace.Enabled) return load;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        load.ContinueWith(_ => trace.Span(started, $"atlas {atlasKey} ready"), TaskScheduler.Default).ObserveFault();
+        return load;
+    }
 
     public Task LoadAtlas(string atlasKey, CancellationToken cancellationToken) => UiSpriteAssetsLoader.Instance.InitAtlasAsync(atlasKey, cancellationToken);
 

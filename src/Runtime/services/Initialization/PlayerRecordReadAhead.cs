@@ -19,9 +19,12 @@ public sealed class PlayerRecordReadAhead : IDisposable
     private PlayerRecordReadAhead(string persistentDataPath)
     {
         Service = NewService(persistentDataPath, () => _backend());
+        var trace = Engine.Diagnostics.StartupTrace.OfCurrent();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Read = Task.Run(() =>
         {
             Service.ReadFilesAhead();
+            trace?.Span(started, "record files read ahead");
             return Service;
         });
         // A failed read is done again by the record step, whose failure the player sees.

@@ -238,9 +238,13 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
             // The minimum load time runs from the start of the fade-in, not after it: the player sees the same fade and
             // tips, and the scene appears once both the load and the minimum time are done.
             var fadeStartedAt = Context.Time.UnscaledTime;
+            var trace = StartupTrace.Of(Context);
+            trace.Mark($"loader fades in for {sceneName}");
             await LoaderScreen.PrepareLoadingSceneAsync(lifetime);
+            trace.Mark("loader faded in");
             Invoke(ref Context.Slot<LoadSlot>().BeforeChangeSceneAction, "before");
             await Context.Scheduler.NextFrame(lifetime);
+            trace.Mark("old scene's before actions ran, a frame later");
 
             // A new load cancels whatever the previous reveal pass still runs; its lists go with it.
             _cancellationTokenSource.Cancel();
@@ -268,6 +272,7 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
                 loadingTime += delta;
                 await Context.Scheduler.NextFrame(lifetime);
             }
+            trace.Mark("scene loaded and its least time passed");
             if (operation.Succeeded)
             {
                 _hasFinishedLoading = true;
@@ -326,14 +331,19 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
         var pass = ++_revealPass;
         var token = _cancellationTokenSource.Token;
         var sceneName = Context.Scenes.ActiveScene.Name;
+        var trace = StartupTrace.Of(Context);
         try
         {
+            trace.Mark($"{sceneName} built: its tasks begin");
             await RunTasks(s_completedTasks, token);
             s_completedTasks = null;
+            trace.Mark($"{sceneName}: completed tasks done");
             await RunTasks(s_waitedTasks, token);
             s_waitedTasks = null;
+            trace.Mark($"{sceneName}: waited tasks done");
             await Context.Scheduler.NextFrame(token);
             while (Context.Time.UnscaledTime < _revealNotBefore) await Context.Scheduler.NextFrame(token);
+            trace.Mark($"{sceneName}: least load time passed");
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {

@@ -32,15 +32,20 @@ public sealed class BackendOpening : IDisposable
         var settingsRead = settings is not null
             ? Task.FromResult(settings)
             : Task.Run(() => BackendSettings.Load(paths.AssetsPath, paths.PersistentDataPath));
+        var trace = StartupTrace.OfCurrent();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var connection = Task.Run(async () =>
         {
             var read = await settingsRead;
+            trace?.Span(started, "backend settings read");
             var opened = await OpenConnectionAsync(read, paths, CancellationToken.None);
+            trace?.Span(started, "backend database open");
             try
             {
                 // Whose the stored session is, asked while the start-up goes on; the backend step adopts the answer.
                 var auth = new BackendAuthClient(opened, Path.Combine(paths.PersistentDataPath, BackendManager.SessionFile));
                 auth.CheckStoredSessionAhead();
+                trace?.Span(started, "backend opening done");
                 return new OpenedBackend(opened, auth, opened.CreateHttpClient(read));
             }
             catch

@@ -34,11 +34,12 @@ public sealed class Initializer : Component
         var steps = StartupSequence.Create(Steps!);
         var started = Context.Time.RealtimeSinceStartup;
         var token = GameObject.DestroyCancellationToken;
+        var trace = StartupTrace.Of(Context);
         for (var i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
             // Once the loading panel shows, the side work starts.
-            if (i == 1) StartPreparations(steps, token);
+            if (i == 1) StartPreparations(steps, token, trace);
             Steps!.ReportProgress((float)i / steps.Count * 0.9f, step.Name);
             if (step.WaitsFor is { } earlier && _unawaited.TryGetValue(earlier, out var running))
             {
@@ -49,15 +50,18 @@ public sealed class Initializer : Component
             while (true)
             {
                 _trace.Add(step.Name);
+                var stepStarted = System.Diagnostics.Stopwatch.GetTimestamp();
                 if (!step.Awaited)
                 {
                     if (StartUnawaited(step, token) is { } task) _unawaited[step.Name] = task;
+                    trace.Span(stepStarted, $"step \"{step.Name}\" started");
                     break;
                 }
                 Exception? failure;
                 try
                 {
                     await step.Run(token);
+                    trace.Span(stepStarted, $"step \"{step.Name}\"");
                     break;
                 }
                 catch (OperationCanceledException) when (token.IsCancellationRequested)
@@ -104,11 +108,13 @@ public sealed class Initializer : Component
     /// Starts every step's side work. A failure here is only noted: the step, in its place, does the work again and
     /// reports it to the player with a retry.
     /// </summary>
-    private static void StartPreparations(IReadOnlyList<StartupStep> steps, CancellationToken token)
+    private static void StartPreparations(IReadOnlyList<StartupStep> steps, CancellationToken token, StartupTrace trace)
     {
         foreach (var step in steps)
         {
             if (step.Prepare is null) continue;
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            using var _ = trace.Enabled ? new TraceSpan(trace, started, $"\"{step.Name}\" side work started") : null;
             Task task;
             try { task = step.Prepare(token); }
             catch (Exception e)
@@ -118,5 +124,10 @@ public sealed class Initializer : Component
             }
             task.ObserveFault();
         }
+    }
+
+    private sealed class TraceSpan(StartupTrace trace, long started, string what) : IDisposable
+    {
+        public void Dispose() => trace.Span(started, what);
     }
 }

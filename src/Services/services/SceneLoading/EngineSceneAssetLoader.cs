@@ -23,9 +23,11 @@ public sealed class EngineSceneAssetLoader(EngineContext context) : ISceneAssetL
             return;
         }
         operation.Report(0.5f);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             context.Scenes.Load(sceneName);
+            StartupTrace.Of(context).Span(started, $"scene {sceneName} built");
         }
         catch (Exception e)
         {

@@ -92,6 +92,7 @@ public sealed class InitializerLoadingPanel : Component
         TapToStartPanelGameObject?.SetActive(true);
         State = LoadingPanelState.WaitingForTap;
         _tapOfferedAt = Context.Time.RealtimeSinceStartup;
+        Engine.Diagnostics.StartupTrace.Of(Context).Mark("tap to start offered");
     }
 
     /// <summary>The start button: a second tap does nothing; the panel fades out and then runs the callback.</summary>
@@ -106,6 +107,7 @@ public sealed class InitializerLoadingPanel : Component
         }
         TapToStartButton?.OnClick.RemoveAllListeners();
         State = LoadingPanelState.Fading;
+        Engine.Diagnostics.StartupTrace.Of(Context).Mark("tapped: the panel fades out");
         var group = RootCanvasGroup;
         if (group == null || DisappearFadeOutDuration <= 0f)
         {
@@ -122,6 +124,7 @@ public sealed class InitializerLoadingPanel : Component
 
     private void Disappear()
     {
+        Engine.Diagnostics.StartupTrace.Of(Context).Mark("panel faded out");
         RootCanvasGroup?.SetActive(false);
         State = LoadingPanelState.Hidden;
         var callback = DisappearActionCallback;
