@@ -26,6 +26,12 @@ public class Battle300
     private EngineContext? _context;
     private SynchronizationContext? _previous;
 
+    /// <summary>The world of the last <see cref="Open"/>.</summary>
+    public EngineContext Context => _context ?? throw new InvalidOperationException("no fight is open");
+
+    /// <summary>The arena of the last <see cref="Open"/>.</summary>
+    public BattleArena? Arena { get; private set; }
+
     [IterationSetup(Target = nameof(Fight300))]
     public void Setup300() => Open(300, muted: true);
 
@@ -81,6 +87,7 @@ public class Battle300
         _context.Scenes.Register("arena", _ => { });
         _context.Scenes.Load("arena");
         BattleArena arena = BattleArena.Open(_context.Scenes.ActiveScene, new Vector2(80f, 80f));
+        Arena = arena;
         Task populate = arena.PopulateAsync(ArenaLineups.Crowd(count), CancellationToken.None);
         for (int i = 0; i < 5000 && !populate.IsCompleted; i++)
         {
