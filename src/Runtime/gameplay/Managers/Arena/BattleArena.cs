@@ -170,7 +170,9 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
             PlacingAgain--;
         }
 
+        // A uid is never used again, so the fallen one's count can go: a fight kept full keeps its books the same size.
         _fighterOf.Remove(fallenUId);
+        _deaths.Remove(fallenUId);
         for (int i = 0; i < _heroes.Count; i++)
         {
             if (_heroes[i].Hero.EntityUId == fallenUId)
