@@ -1,5 +1,7 @@
+using System.Numerics;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
+using Runtime.Tests.Entities;
 using Xunit;
 
 namespace Runtime.Tests.Gameplay;
@@ -14,22 +16,28 @@ public sealed class HitRecordTests
     private const int Hits = CharacterModel.PooledHitCount * 3;
 
     [Fact]
-    public void A_newcomer_on_a_fallen_ones_records_hits_without_new_ones_and_the_fallen_no_longer_shares_them()
+    public void A_body_built_again_hits_with_the_records_of_the_one_before_and_the_fallen_no_longer_shares_them()
     {
-        EnemyModel target = BattleFixture.Enemy(BattleFixture.HeroStatsRecord(hp: 1e9f));
+        using var world = new EntityWorld();
+        EnemyModel target = BattleFixture.Enemy(BattleFixture.HeroStatsRecord(hp: 1e6f));
         HeroModel fallen = BattleFixture.Hero();
-        Swing(fallen, target, Hits);
-        DamageInfo[] records = fallen.ReleaseHitRecords() ?? throw new InvalidOperationException("the fallen one had no records");
-        HeroModel newcomer = BattleFixture.Hero(BattleFixture.HeroStatsRecord(attack: 7f));
-        newcomer.UseHitRecords(records);
+        TestCharacterEntity body = world.Place(fallen);
+        Swing(fallen, target, CharacterModel.PooledHitCount);
+        var used = new DamageInfo[CharacterModel.PooledHitCount];
+        for (int i = 0; i < used.Length; i++)
+            used[i] = fallen.RentDamageInfo();
 
+        // The pool builds the same body again for the next character.
+        HeroModel newcomer = BattleFixture.Hero(BattleFixture.HeroStatsRecord(attack: 7f));
+        body.Build(newcomer, Vector3.Zero);
         long bytes = AllocatedBy(() => Swing(newcomer, target, Hits));
 
-        Assert.True(bytes == 0, $"{Hits} hits of a newcomer on handed-over records allocated {bytes} bytes");
+        Assert.True(bytes == 0, $"{Hits} hits of a character on a body built again allocated {bytes} bytes");
+        DamageInfo next = newcomer.GetPooledDamageInfo(DamageSource.FromAttack, 1f, null, target);
+        Assert.Same(used[0], next);
         // A late hit of the fallen one (a shot still in flight) writes a record of its own, not one the newcomer hits with.
         DamageInfo late = fallen.GetPooledDamageInfo(DamageSource.FromAttack, 1f, null, target);
-        Assert.DoesNotContain(late, records);
-        DamageInfo next = newcomer.GetPooledDamageInfo(DamageSource.FromAttack, 1f, null, target);
+        Assert.DoesNotContain(late, used);
         Assert.Equal(100f, late.Damage);
         Assert.Equal(7f, next.Damage);
         Assert.Same(newcomer, next.CreatorModel);
