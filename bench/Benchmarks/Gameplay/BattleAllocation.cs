@@ -13,7 +13,8 @@ namespace Benchmarks.Gameplay;
 /// measured; a warm-up, then the process's whole allocation (<see cref="GC.GetTotalAllocatedBytes"/>, every thread)
 /// over the measured frames, the loop thread's share and the rest apart, and then a second, longer run under an
 /// allocation listener for the bytes by type and by thread. The listener is off while the figure is taken: its own
-/// events allocate on its dispatch thread.
+/// events allocate on its dispatch thread. With <c>unfallen</c> last, the same fight of fighters nobody can fell: its
+/// blows alone, the yardstick of what a death and a placement add.
 /// </summary>
 public static class BattleAllocation
 {
@@ -25,8 +26,15 @@ public static class BattleAllocation
         int warm = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3_000;
         int sampled = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 12_000;
+        bool unfallen = args.Length > 3 && args[3] == "unfallen";
         var fight = new Battle300();
-        fight.Open(Characters, muted: true);
+        List<ArenaFighter> fighters = ArenaLineups.Crowd(Characters);
+        if (unfallen)
+        {
+            for (int i = 0; i < fighters.Count; i++) fighters[i] = fighters[i] with { Hp = 1e7f };
+        }
+
+        fight.Open(fighters, muted: true);
         try
         {
             BattleArena arena = fight.Arena!;
@@ -66,7 +74,7 @@ public static class BattleAllocation
             int placed = arena.PlacedAgain - placedBefore;
             int standing = Standing(arena);
 
-            Console.WriteLine($"battle-alloc: {Characters} characters, warm-up {warm} frames, measured {frames} frames ({clock.Elapsed.TotalMilliseconds / frames:0.00} ms a frame)");
+            Console.WriteLine($"battle-alloc{(unfallen ? " unfallen" : "")}: {Characters} characters, warm-up {warm} frames, measured {frames} frames ({clock.Elapsed.TotalMilliseconds / frames:0.00} ms a frame)");
             Console.WriteLine($"| figure | value |");
             Console.WriteLine($"|---|---|");
             Console.WriteLine($"| every thread, B/frame | {(double)totalBytes / frames:0.0} ({totalBytes} B) |");
@@ -78,7 +86,7 @@ public static class BattleAllocation
             Console.WriteLine($"| loop thread: frames placing a fallen fighter again | {placingFrames} frames, {placingBytes} B, {Per(placingBytes, placingFrames)} B/frame |");
             Console.WriteLine($"| standing at the end | {standing} of {arena.Participants.Count} |");
             Console.WriteLine($"| GC counts gen0/1/2 | {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} |");
-            if (deaths == 0) Console.WriteLine("warning: nobody fell in the measured window: the fight did not run to the death");
+            if (deaths == 0 && !unfallen) Console.WriteLine("warning: nobody fell in the measured window: the fight did not run to the death");
 
             if (sampled > 0) Attribute(context, arena, sampled);
             return 0;
