@@ -26,6 +26,12 @@ public class Battle300
     private EngineContext? _context;
     private SynchronizationContext? _previous;
 
+    /// <summary>The world of the last <see cref="Open"/>.</summary>
+    public EngineContext Context => _context ?? throw new InvalidOperationException("no fight is open");
+
+    /// <summary>The arena of the last <see cref="Open"/>.</summary>
+    public BattleArena? Arena { get; private set; }
+
     [IterationSetup(Target = nameof(Fight300))]
     public void Setup300() => Open(300, muted: true);
 
@@ -66,7 +72,10 @@ public class Battle300
     }
 
     /// <summary>A fresh world with the fight placed and a second of it played, so the pools have grown.</summary>
-    public void Open(int count, bool muted)
+    public void Open(int count, bool muted) => Open(ArenaLineups.Crowd(count), muted);
+
+    /// <summary>A fresh world with <paramref name="fighters"/> placed and a second of their fight played.</summary>
+    public void Open(List<ArenaFighter> fighters, bool muted)
     {
         _previous = SynchronizationContext.Current;
         _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 300 });
@@ -81,7 +90,8 @@ public class Battle300
         _context.Scenes.Register("arena", _ => { });
         _context.Scenes.Load("arena");
         BattleArena arena = BattleArena.Open(_context.Scenes.ActiveScene, new Vector2(80f, 80f));
-        Task populate = arena.PopulateAsync(ArenaLineups.Crowd(count), CancellationToken.None);
+        Arena = arena;
+        Task populate = arena.PopulateAsync(fighters, CancellationToken.None);
         for (int i = 0; i < 5000 && !populate.IsCompleted; i++)
         {
             _context.RunFrame(1f / FramesPerSecond);

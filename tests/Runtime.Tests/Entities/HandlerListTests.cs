@@ -7,8 +7,8 @@ namespace Runtime.Tests.Entities;
 /// <summary>A model event's handler list calls what the multicast delegate it replaced would have called.</summary>
 public sealed class HandlerListTests
 {
-    // subscribed: handlers added in order; removed: handlers taken off before the raises; during "X:op" makes
-    // handler X, when it runs in the first raise, remove (-Y) or add (+Y) a handler, or raise the event again (R).
+    // subscribed: handlers added in order; removed: handlers taken off before the raises; during "X:ops" makes
+    // handler X, when it runs in the first raise, remove (-Y) or add (+Y) handlers, or raise the event again (R), in order.
     [Theory]
     [InlineData("ABC", "", "")]
     [InlineData("ABAC", "A", "")]
@@ -20,6 +20,12 @@ public sealed class HandlerListTests
     [InlineData("ABCB", "", "A:-B")]
     [InlineData("AB", "", "A:R")]
     [InlineData("ABC", "", "C:+A")]
+    [InlineData("ABCD", "", "A:-B-C-D")]
+    [InlineData("ABCD", "", "B:-A+A-C")]
+    [InlineData("ABC", "", "A:-B+D-C")]
+    [InlineData("ABC", "", "A:-BR-C")]
+    [InlineData("ABCD", "", "A:R-B-D")]
+    [InlineData("ABCB", "", "C:-B-B+B")]
     public void A_raise_calls_the_handlers_a_multicast_delegate_would(string subscribed, string removed, string during)
     {
         Assert.Equal(Run(new MulticastSide(), subscribed, removed, during), Run(new ListSide(), subscribed, removed, during));
@@ -69,6 +75,35 @@ public sealed class HandlerListTests
         Assert.True(bytes == 0, $"100 builds and deaths of a subscriber allocated {bytes} bytes");
     }
 
+    [Fact]
+    public void A_character_taking_all_its_handlers_off_during_its_own_raise_pays_for_one_copy()
+    {
+        const int handlers = 32;
+        var list = new HandlerList<Action<int>>();
+        var all = new Action<int>[handlers];
+        var calls = 0;
+        for (var i = 0; i < handlers; i++) all[i] = _ => calls++;
+        // The first handler is the death that takes every handler off again, as an entity's dispose does.
+        all[0] = _ =>
+        {
+            calls++;
+            for (var i = handlers - 1; i >= 0; i--) list.Remove(all[i]);
+        };
+        foreach (var handler in all) list.Add(handler);
+        list.Raise(0);
+        foreach (var handler in all) list.Add(handler);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Raise(0);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2 * handlers, calls);
+        Assert.Equal(0, list.Count);
+        // One copy of the list: its array's header and its slots.
+        long oneCopy = 24 + 8L * handlers;
+        Assert.True(bytes <= oneCopy, $"taking {handlers} handlers off during a raise allocated {bytes} bytes, one copy is {oneCopy}");
+    }
+
     private static string Run(ISide side, string subscribed, string removed, string during)
     {
         var log = new StringBuilder();
@@ -81,11 +116,14 @@ public sealed class HandlerListTests
             {
                 log.Append(letter);
                 if (during.Length < 3 || during[0] != letter || depth > 1) return;
-                switch (during[2])
+                for (var at = 2; at < during.Length; at += during[at] == 'R' ? 1 : 2)
                 {
-                    case '-': side.Remove(handlers[during[3]]); break;
-                    case '+': side.Add(handlers[during[3]]); break;
-                    case 'R': depth++; log.Append('('); side.Raise(); log.Append(')'); depth--; break;
+                    switch (during[at])
+                    {
+                        case '-': side.Remove(handlers[during[at + 1]]); break;
+                        case '+': side.Add(handlers[during[at + 1]]); break;
+                        case 'R': depth++; log.Append('('); side.Raise(); log.Append(')'); depth--; break;
+                    }
                 }
             };
         }

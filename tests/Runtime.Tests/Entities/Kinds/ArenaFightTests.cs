@@ -45,6 +45,29 @@ public sealed class ArenaFightTests
     }
 
     [Fact]
+    public void A_fight_kept_full_places_each_fallen_fighter_again_and_nobody_dies_twice()
+    {
+        using var world = new ArenaWorld(31, new Vector2(60f, 60f));
+        world.Arena.KeepsFull = true;
+        List<ArenaFighter> lineup = ArenaLineups.Crowd(40);
+        world.Populate(lineup);
+
+        world.Seconds(40f);
+
+        int living = 0;
+        foreach (IInteractable participant in world.Arena.Participants)
+            if (!participant.IsDead) living++;
+        int deaths = world.Arena.DeathCount;
+        int placed = world.Arena.PlacedAgain;
+        Assert.True(deaths >= 10, $"only {deaths} fell: the fight did not run to the death");
+        Assert.InRange(placed, deaths - 3, deaths);
+        // Everyone who fell and was placed again stands: the lineup's count less those still on their way back.
+        Assert.Equal(lineup.Count - (deaths - placed), living);
+        Assert.Equal(1, world.Arena.MostDeathsOfOne);
+        Assert.Empty(world.Logged);
+    }
+
+    [Fact]
     public void A_shot_without_a_template_and_an_attack_no_factory_knows_cost_a_line_each_and_the_fight_goes_on()
     {
         using var world = new ArenaWorld(12);

@@ -37,6 +37,29 @@ public abstract partial class CharacterModel
     private DamageInfo[]? _pooledHits;
     private int _nextPooledHit;
 
+    /// <summary>
+    /// Gives up this model's hit records so a newer model can hit with them (a pooled body built again): the records
+    /// outlive the character, and a fight whose fallen are replaced fills no new ones. A later hit of this model (a shot
+    /// still in flight from the fallen) starts records of its own.
+    /// </summary>
+    public DamageInfo[]? ReleaseHitRecords()
+    {
+        DamageInfo[]? records = _pooledHits;
+        _pooledHits = null;
+        _nextPooledHit = 0;
+        return records;
+    }
+
+    /// <summary>Hits with <paramref name="records"/> (see <see cref="ReleaseHitRecords"/>); a model with records of its own keeps them.</summary>
+    public void UseHitRecords(DamageInfo[] records)
+    {
+        if (_pooledHits is null && records.Length == PooledHitCount)
+        {
+            _pooledHits = records;
+            _nextPooledHit = 0;
+        }
+    }
+
     /// <summary>The next of this attacker's reused hit records (see <see cref="GetPooledDamageInfo"/>), to be filled at once.</summary>
     public DamageInfo RentDamageInfo()
     {

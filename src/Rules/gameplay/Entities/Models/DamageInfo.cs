@@ -86,7 +86,9 @@ public sealed class DamageInfo
 
         if (_counterTarget is { } counterTarget)
         {
-            var counterHit = new DamageInfo(DamageSource.FromSkill, _damageBeforeGetMore * _counterDamageRate, null, counterTarget, attacker);
+            // Read before the counter hit: it may come from the ring this record belongs to.
+            float counterDamage = _damageBeforeGetMore * _counterDamageRate;
+            DamageInfo counterHit = counterTarget.RentDamageInfo().Reset(DamageSource.FromSkill, counterDamage, null, counterTarget, attacker);
             attacker.DebuffHp(counterHit);
             BattleServices.CounterDamageVisual?.PlayCounterDamage(counterTarget.CenterPosition);
         }

@@ -139,9 +139,18 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
         PartialValidateInteractable();
     }
 
+    // The hit records of the last model this body showed, handed to the next one.
+    private DamageInfo[]? _hitRecords;
+
     protected override void ExecuteInitialize()
     {
         base.ExecuteInitialize();
+        if (_hitRecords is { } records)
+        {
+            _hitRecords = null;
+            ownerModel.UseHitRecords(records);
+        }
+
         string? missing = FindMissingParts();
         if (missing is not null)
         {
@@ -163,6 +172,7 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
     protected override void ExecuteDispose()
     {
         base.ExecuteDispose();
+        _hitRecords = ownerModel.ReleaseHitRecords() ?? _hitRecords;
         if (_isInert)
         {
             return;

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
+using Engine.Async;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Runtime.Config;
@@ -27,6 +28,9 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
     private readonly List<IInteractable> _participants = new();
     private readonly List<(HeroModel Hero, bool ChopsFirst)> _heroes = new();
     private readonly Dictionary<uint, int> _deaths = new();
+    private readonly Dictionary<uint, ArenaFighter> _fighterOf = new();
+    private readonly Queue<ArenaFighter> _toPlaceAgain = new();
+    private readonly Queue<uint> _fallen = new();
     private MessageRegistry<HeroDiedMessage>? _heroDied;
     private MessageRegistry<EnemyDiedMessage>? _enemyDied;
     private MessageRegistry<ObjectDestroyedMessage>? _objectDestroyed;
@@ -41,6 +45,19 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
     public int MostDeathsOfOne { get; private set; }
 
     public bool IsPopulated { get; private set; }
+
+    /// <summary>
+    /// When set, a fallen hero, enemy or boss is placed again where it first stood, so a long fight stays as full as it
+    /// began (a measured fight that would otherwise thin out and end). <see cref="Participants"/> are then who stands
+    /// under the arena now.
+    /// </summary>
+    public bool KeepsFull { get; set; }
+
+    /// <summary>How many fallen characters were placed again (see <see cref="KeepsFull"/>).</summary>
+    public int PlacedAgain { get; private set; }
+
+    /// <summary>Placements again still on their way (a creation takes a few frames).</summary>
+    public int PlacingAgain { get; private set; }
 
     /// <summary>An arena on a navigation field of <paramref name="size"/> round the origin.</summary>
     public static BattleArena Open(Scene scene, Vector2 size)
@@ -111,46 +128,86 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
         IsPopulated = true;
     }
 
-    private async Task CreateAsync(ArenaFighter fighter, CancellationToken cancellationToken)
+    private async Task<uint> CreateAsync(ArenaFighter fighter, CancellationToken cancellationToken)
     {
+        EntityModel? model = null;
         switch (fighter.Side)
         {
             case ArenaSide.Hero:
                 HeroModel hero = await CreateHeroAsync(fighter.Id, 1, MovementStrategyType.Follow, fighter.Position, cancellationToken);
                 _heroes.Add((hero, fighter.ChopsFirst));
+                model = hero;
                 break;
             case ArenaSide.Pet:
-                await CreatePetAsync(fighter.Id, 1, MovementStrategyType.Follow, fighter.Position, cancellationToken);
+                model = await CreatePetAsync(fighter.Id, 1, MovementStrategyType.Follow, fighter.Position, cancellationToken);
                 break;
             case ArenaSide.Enemy:
-                await CreateEnemyAsync(fighter.Id, 1, false, fighter.Position, 1, 0f, 0f, false, 0f, false, CharacterStatScaler.NoScaled, cancellationToken, true);
+                model = await CreateEnemyAsync(fighter.Id, 1, false, fighter.Position, 1, 0f, 0f, false, 0f, false, CharacterStatScaler.NoScaled, cancellationToken, true);
                 break;
             case ArenaSide.Boss:
-                await CreateBossAsync(fighter.Id, 1, false, fighter.Position, 1, 0f, 0f, 0f, false, false, CharacterStatScaler.NoScaled, cancellationToken, true);
+                model = await CreateBossAsync(fighter.Id, 1, false, fighter.Position, 1, 0f, 0f, 0f, false, false, CharacterStatScaler.NoScaled, cancellationToken, true);
                 break;
             case ArenaSide.Tree or ArenaSide.Crystal:
-                await CreateObjectAsync(fighter.Id, fighter.Side == ArenaSide.Tree ? ObjectType.Tree : ObjectType.Crystal, fighter.Position, false, cancellationToken);
+                model = await CreateObjectAsync(fighter.Id, fighter.Side == ArenaSide.Tree ? ObjectType.Tree : ObjectType.Crystal, fighter.Position, false, cancellationToken);
                 break;
         }
+
+        uint uid = model?.EntityUId ?? uint.MaxValue;
+        _fighterOf[uid] = fighter;
+        return uid;
+    }
+
+    /// <summary>Places a fallen fighter again; the participants are gathered anew, as the entities' objects are reused.</summary>
+    private async Task PlaceAgainAsync(ArenaFighter fighter, uint fallenUId)
+    {
+        PlacingAgain++;
+        try
+        {
+            await CreateAsync(fighter, CancellationToken.None);
+        }
+        finally
+        {
+            PlacingAgain--;
+        }
+
+        // A uid is never used again, so the fallen one's count can go: a fight kept full keeps its books the same size.
+        _fighterOf.Remove(fallenUId);
+        _deaths.Remove(fallenUId);
+        for (int i = 0; i < _heroes.Count; i++)
+        {
+            if (_heroes[i].Hero.EntityUId == fallenUId)
+            {
+                _heroes.RemoveAt(i);
+                break;
+            }
+        }
+
+        GatherParticipants();
+        PlacedAgain++;
     }
 
     /// <summary>Everyone placed under the arena, in placement order; map objects are switched on (no proximity manager shows them here).</summary>
     private void CollectParticipants()
     {
-        _participants.Clear();
-        foreach (Transform child in Transform.Children)
+        GatherParticipants();
+        foreach (IInteractable participant in _participants)
         {
-            if (child.GameObject.GetComponent<IInteractable>() is not { } participant)
-            {
-                continue;
-            }
-
             if (participant is ObjectEntity objectEntity)
             {
                 objectEntity.SetActive(true);
             }
+        }
+    }
 
-            _participants.Add(participant);
+    private void GatherParticipants()
+    {
+        _participants.Clear();
+        foreach (Transform child in Transform.Children)
+        {
+            if (child.GameObject.GetComponent<IInteractable>() is { } participant)
+            {
+                _participants.Add(participant);
+            }
         }
     }
 
@@ -159,6 +216,12 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
         if (!IsPopulated)
         {
             return;
+        }
+
+        // Placed from the frame, not from inside the death being told.
+        while (_toPlaceAgain.Count > 0)
+        {
+            PlaceAgainAsync(_toPlaceAgain.Dequeue(), _fallen.Dequeue()).Forget("[ARENA] placing a fallen fighter again");
         }
 
         _retargetIn -= Context.Time.DeltaTime;
@@ -260,6 +323,12 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
         if (deaths > 1)
         {
             Log.Error($"[ARENA] character {uid} died {deaths} times");
+        }
+
+        if (KeepsFull && _fighterOf.TryGetValue(uid, out ArenaFighter? fighter) && fighter.Side is ArenaSide.Hero or ArenaSide.Enemy or ArenaSide.Boss)
+        {
+            _fallen.Enqueue(uid);
+            _toPlaceAgain.Enqueue(fighter);
         }
     }
 

@@ -7,7 +7,7 @@ public abstract class AttackShareDamageOverTimeStatusEffect<T> : AttackShareOver
     where T : AttackShareOverTimeStatusEffectModel
 {
     protected override void AffectTick(CharacterModel receiverModel, float amount) =>
-        receiverModel.DebuffHp(new DamageInfo(DamageSource.FromSkill, amount, CreateTickStatusEffects(), Sender, receiverModel));
+        receiverModel.DebuffHp(receiverModel.RentDamageInfo().Reset(DamageSource.FromSkill, amount, CreateTickStatusEffects(), Sender, receiverModel));
 
     /// <summary>Effects carried by each tick's hit; none by default.</summary>
     protected virtual StatusEffectModel[]? CreateTickStatusEffects() => null;

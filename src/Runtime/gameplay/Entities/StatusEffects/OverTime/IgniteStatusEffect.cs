@@ -42,6 +42,7 @@ public sealed class IgniteStatusEffect : PerIntervalDurationStatusEffect<IgniteS
     protected override void AffectPerInterval(CharacterModel receiverModel)
     {
         base.AffectPerInterval(receiverModel);
-        receiverModel.DebuffHp(new DamageInfo(DamageSource.FromSkill, _igniteDamage, null, _senderModel, receiverModel));
+        // Taken at once and kept by nobody: one of the receiver's reused hit records.
+        receiverModel.DebuffHp(receiverModel.RentDamageInfo().Reset(DamageSource.FromSkill, _igniteDamage, null, _senderModel, receiverModel));
     }
 }
