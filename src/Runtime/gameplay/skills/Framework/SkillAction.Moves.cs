@@ -39,7 +39,7 @@ public abstract partial class SkillAction
     /// The standard run: the sound at <paramref name="soundTiming"/>, the phase's animation with the cast point, done
     /// when the animation ends (each frame's check observes the token). <see cref="OnAnimationEnded"/> runs at the end.
     /// </summary>
-    protected Task StandardExecuteAsync(CancellationToken cancellationToken, SkillSoundTiming soundTiming = SkillSoundTiming.BeforePlay) =>
+    protected ValueTask StandardExecuteAsync(CancellationToken cancellationToken, SkillSoundTiming soundTiming = SkillSoundTiming.BeforePlay) =>
         RunPhaseAsync(cancellationToken, withCastPoint: true, soundTiming);
 
     /// <summary>Extra work of the animation's end callback (a cooldown refresh check); nothing by default.</summary>
@@ -260,12 +260,12 @@ public abstract partial class SkillAction
     // ----- time -----
 
     /// <summary>The skill delay: <paramref name="milliseconds"/> of game time (stands still while the game is stopped).</summary>
-    protected static Task SkillDelay(int milliseconds, CancellationToken cancellationToken) =>
-        GameTask.Delay(milliseconds, ignoreTimeScale: false, cancellationToken);
+    protected static ValueTask SkillDelay(int milliseconds, CancellationToken cancellationToken) =>
+        GameTask.DelayPooled(TimeSpan.FromMilliseconds(milliseconds), ignoreTimeScale: false, cancellationToken);
 
     /// <summary>The real-time delay: <paramref name="milliseconds"/> of unscaled time.</summary>
-    protected static Task RealTimeDelay(int milliseconds, CancellationToken cancellationToken) =>
-        GameTask.Delay(milliseconds, ignoreTimeScale: true, cancellationToken);
+    protected static ValueTask RealTimeDelay(int milliseconds, CancellationToken cancellationToken) =>
+        GameTask.DelayPooled(TimeSpan.FromMilliseconds(milliseconds), ignoreTimeScale: true, cancellationToken);
 
     /// <summary>Seconds as whole milliseconds, the fraction dropped.</summary>
     protected static int ToMilliseconds(float seconds) => (int)(seconds * 1000f);

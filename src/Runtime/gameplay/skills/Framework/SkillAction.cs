@@ -60,7 +60,7 @@ public abstract partial class SkillAction : ISkillAction
 
     public void PreExecuteAction() => hasOperatedCastPoint = false;
 
-    public abstract Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken);
+    public abstract ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken);
 
     public virtual void Cancel()
     {
@@ -111,15 +111,18 @@ public abstract partial class SkillAction : ISkillAction
     /// The standard step: play this phase's animation at speed 1, act at its event frame when
     /// <paramref name="withCastPoint"/>, and finish when it ends. The sound goes before the play when asked.
     /// </summary>
-    protected Task PlayPhaseAsync(CancellationToken cancellationToken, bool withCastPoint = true, bool playSoundFirst = false) =>
+    protected ValueTask PlayPhaseAsync(CancellationToken cancellationToken, bool withCastPoint = true, bool playSoundFirst = false) =>
         RunPhaseAsync(cancellationToken, withCastPoint, playSoundFirst ? SkillSoundTiming.BeforePlay : SkillSoundTiming.None);
 
-    /// <summary>The standard run's core, with the animation's speed multiplier.</summary>
-    protected Task RunPhaseAsync(CancellationToken cancellationToken, bool withCastPoint, SkillSoundTiming soundTiming, float speedMultiplier = 1f)
+    /// <summary>
+    /// The standard run's core, with the animation's speed multiplier. The wait is a reused one: await it once, and
+    /// no later than the phase's end (see <see cref="IsPhaseOver"/> for a run that watches it instead).
+    /// </summary>
+    protected ValueTask RunPhaseAsync(CancellationToken cancellationToken, bool withCastPoint, SkillSoundTiming soundTiming, float speedMultiplier = 1f)
     {
         var player = characterSkillActionPlayer;
         if (player is null)
-            return Task.FromException(new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}"));
+            return ValueTask.FromException(new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}"));
         _runToken = cancellationToken;
         _hasFinishedAnimation = false;
         _onCastPoint ??= () =>
@@ -140,9 +143,15 @@ public abstract partial class SkillAction : ISkillAction
         if (soundTiming == SkillSoundTiming.AfterPlay)
             PlaySoundSkill(cancellationToken);
         if (_hasFinishedAnimation)
-            return cancellationToken.IsCancellationRequested ? Task.FromCanceled(cancellationToken) : Task.CompletedTask;
-        return GameTask.WaitUntil(_isAnimationFinished, cancellationToken);
+            return cancellationToken.IsCancellationRequested ? ValueTask.FromCanceled(cancellationToken) : ValueTask.CompletedTask;
+        return GameTask.WaitUntilPooled(_isAnimationFinished, cancellationToken);
     }
+
+    /// <summary>
+    /// Whether the phase last started by <see cref="RunPhaseAsync"/> is over as its wait sees it: its animation ended
+    /// or its token was cancelled. For runs that watch the phase while doing something else instead of awaiting it.
+    /// </summary>
+    protected bool IsPhaseOver => _hasFinishedAnimation || _runToken.IsCancellationRequested;
 
     /// <summary>The given cast range, or the creator's attack range when it is 0 or less.</summary>
     protected float CastRange => _castRange > 0f ? _castRange : creatorModel.GetTotalStatValue(StatType.AttackRange);

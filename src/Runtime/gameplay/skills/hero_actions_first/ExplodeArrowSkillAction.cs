@@ -38,7 +38,7 @@ public sealed class ExplodeArrowSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         RunDetached(SpawnVfx(cancellationToken));
         return StandardExecuteAsync(cancellationToken);

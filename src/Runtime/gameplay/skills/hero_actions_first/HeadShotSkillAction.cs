@@ -28,7 +28,7 @@ public sealed class HeadShotSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         var run = StandardExecuteAsync(cancellationToken);
         RunDetached(SpawnFocusAsync(cancellationToken));

@@ -48,7 +48,7 @@ public sealed class KameSkillAction : SkillAction
     public GameObject? VfxObjBegin => _vfxObjBegin.Object;
     public GameObject? ProjectileObj => _projectileObj.Object;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         PlaySoundSkill(cancellationToken);
         // Restarts the cast animation from its first frame even when it is the current one.

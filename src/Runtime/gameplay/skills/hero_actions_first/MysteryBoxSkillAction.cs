@@ -43,7 +43,7 @@ public sealed class MysteryBoxSkillAction : SkillAction
         HandleCreatorDeath(OnDeathEvent);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     public override void Cancel()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Async;
 using Runtime.Definition;
@@ -35,7 +36,8 @@ public sealed class ScorchedEarthSkillAction : SkillAction
     /// <summary>The burning field while it burns.</summary>
     public GameObject? Field => _projectileGameObject.Object;
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _projectileHasCompletedMoving = false;
         var animation = RunPhaseAsync(cancellationToken, withCastPoint: true, SkillSoundTiming.None);

@@ -43,7 +43,7 @@ public sealed class SoulHarvestSkillAction : SkillAction
     /// <summary>The harvest area while it is out.</summary>
     public GameObject? Area => _areaAffectObj.Object;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) => Task.CompletedTask;
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) => ValueTask.CompletedTask;
 
     private void StartArea()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Runtime.Definition;
 
@@ -38,7 +39,8 @@ public sealed class WildClawSkillAction : SkillAction
     /// <summary>The hero dodged since the last reset.</summary>
     public bool CanRefreshCooldown => _canRefreshCooldown;
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _isOnTriggerDamage = true;
         var run = StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);

@@ -54,7 +54,7 @@ public sealed class DeadLegionSkillAction : BossSkillAction
             _spawnPointTransform.Add(second);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         PlaySoundSkill(cancellationToken);
