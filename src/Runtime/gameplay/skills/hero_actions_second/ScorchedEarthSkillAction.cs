@@ -36,15 +36,16 @@ public sealed class ScorchedEarthSkillAction : SkillAction
     /// <summary>The burning field while it burns.</summary>
     public GameObject? Field => _projectileGameObject.Object;
 
+    private Func<bool>? _fieldOutOrNoneLit;
+
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _projectileHasCompletedMoving = false;
-        var animation = RunPhaseAsync(cancellationToken, withCastPoint: true, SkillSoundTiming.None);
+        StartPhase(cancellationToken, withCastPoint: true, SkillSoundTiming.None);
         // The run ends with the field, not with the animation; an animation that never reached its cast point lit none.
-        await GameTask.WaitUntil(() => _projectileHasCompletedMoving || (animation.IsCompleted && !hasOperatedCastPoint), cancellationToken);
-        if (animation.IsFaulted)
-            await animation;
+        await GameTask.WaitUntilPooled(_fieldOutOrNoneLit ??= () => _projectileHasCompletedMoving || (IsPhaseOver && !hasOperatedCastPoint), cancellationToken);
+        ThrowIfPhaseFailed();
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
