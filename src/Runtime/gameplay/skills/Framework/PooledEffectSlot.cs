@@ -21,7 +21,7 @@ public sealed class PooledEffectSlot
     public async Task<GameObject> SpawnAsync(string key, Vector2 position, CancellationToken cancellationToken)
     {
         Return();
-        var obj = await PoolManager.Instance.Get(key, cancellationToken, isActive: true);
+        var obj = PoolManager.Instance.Take(key, cancellationToken, isActive: true);
         obj.Transform.Position = position;
         Hold(obj);
         return obj;

@@ -210,7 +210,7 @@ public abstract partial class SkillAction
     /// <summary>The standard effect spawn, awaited; the object is not kept.</summary>
     protected static async Task<GameObject> SpawnEffectAsync(string key, Vector2 position, float rotationDegrees, Transform? parent, CancellationToken cancellationToken)
     {
-        var effect = await PoolManager.Instance.Get(key, cancellationToken, isActive: true);
+        var effect = PoolManager.Instance.Take(key, cancellationToken, isActive: true);
         if (parent is not null)
             effect.Transform.SetParent(parent, worldPositionStays: false);
         effect.Transform.Position = position;

@@ -193,7 +193,7 @@ public abstract class BossSkillAction : SkillAction
     {
         try
         {
-            return await PoolManager.Instance.Get(key, cancellationToken, isActive: true);
+            return PoolManager.Instance.Take(key, cancellationToken, isActive: true);
         }
         catch (OperationCanceledException)
         {
@@ -293,7 +293,7 @@ public abstract class BossSkillAction : SkillAction
     protected static ValueTask StepDelay(float seconds, CancellationToken cancellationToken)
     {
         var milliseconds = ToMilliseconds(seconds);
-        return milliseconds >= 1 ? SkillDelay(milliseconds, cancellationToken) : new ValueTask(GameTask.NextFrame(cancellationToken));
+        return milliseconds >= 1 ? SkillDelay(milliseconds, cancellationToken) : GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
     }
 
     // ----- clean-up -----

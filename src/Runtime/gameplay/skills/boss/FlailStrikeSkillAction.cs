@@ -58,7 +58,7 @@ public abstract class FlailStrikeSkillAction : BossSkillAction
         if (!_lastPlaced)
             return;
         _lastGone ??= () => !PoolManager.Instance.IsHeld(_lastFlail);
-        await GameTask.WaitUntil(_lastGone, cancellationToken);
+        await GameTask.WaitUntilPooled(_lastGone, cancellationToken);
     }
 
     private async Task<PoolHandle> SpawnFlailObjectAsync(string[]? names, float damageFactorValue, bool scaledWarning, CancellationToken cancellationToken)

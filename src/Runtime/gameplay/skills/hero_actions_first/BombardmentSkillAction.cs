@@ -127,7 +127,7 @@ public sealed class BombardmentSkillAction : SkillAction
         {
             if (creatorModel.CurrentAttackedTarget is { } target)
                 focus.Transform.Position = target.CenterPosition;
-            await GameTask.NextFrame(cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
         }
     }
 

@@ -51,7 +51,7 @@ public sealed class DarkBarrageSkillAction : SkillAction
             if (step > 0)
                 await SkillDelay(step, cancellationToken);
             else
-                await GameTask.NextFrame(cancellationToken);
+                await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
         }
     }
 

@@ -60,7 +60,7 @@ public sealed class ExplodeArrowSkillAction : SkillAction
         var vfx = await SpawnEffectAsync(START_SKILL_VFX, creatorModel.Position, 0f, null, cancellationToken);
         try
         {
-            await GameTask.Delay(TimeSpan.FromSeconds(StartVfxSeconds), ignoreTimeScale: true, cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.FromSeconds(StartVfxSeconds), ignoreTimeScale: true, cancellationToken);
         }
         finally
         {

@@ -66,7 +66,7 @@ public sealed class HeadShotSkillAction : SkillAction
         while (_focusGameObject.IsHeld && ReferenceEquals(_focusGameObject.Object, mark))
         {
             mark.Transform.Position = FocusPoint(mark.Transform.Position);
-            await GameTask.NextFrame(cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
         }
     }
 

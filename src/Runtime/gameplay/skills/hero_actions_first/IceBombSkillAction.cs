@@ -80,7 +80,7 @@ public sealed class IceBombSkillAction : SkillAction
 
     private async Task SpawnCannonProjectile(CancellationToken cancellationToken)
     {
-        var bomb = await PoolManager.Instance.Get(CANNON_PROJECTILE_KEY, cancellationToken, isActive: true);
+        var bomb = PoolManager.Instance.Take(CANNON_PROJECTILE_KEY, cancellationToken, isActive: true);
         if (creatorModel.CurrentAttackedTarget is not { } target)
         {
             PoolManager.Instance.Remove(bomb);

@@ -71,7 +71,7 @@ public sealed class MadnessSkillAction : SkillAction
             if (!BattleServices.Walkable.IsWalkable(p))
                 break;
             creatorModel.SetTransformMovePosition(p);
-            await GameTask.NextFrame(cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
         }
         HitArea(creatorModel.Position, _radiusRange, _leapDamageByAttackPercent);
     }

@@ -51,7 +51,7 @@ public sealed class PoisonBoomerangSkillAction : SkillAction
         _returnWaited = 0f;
         await StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
         if (!_hasBulletReturned)
-            await GameTask.WaitUntil(_isBackOrLate ??= IsBackOrLate, cancellationToken);
+            await GameTask.WaitUntilPooled(_isBackOrLate ??= IsBackOrLate, cancellationToken);
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

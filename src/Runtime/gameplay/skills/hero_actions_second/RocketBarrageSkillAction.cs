@@ -108,7 +108,7 @@ public sealed class RocketBarrageSkillAction : SkillAction
 
     public async Task GenerateShieldActive(Vector2 position, CancellationToken cancellationToken)
     {
-        var shield = await PoolManager.Instance.Get(SHIELD_VFX_ACTIVE, cancellationToken, isActive: true);
+        var shield = PoolManager.Instance.Take(SHIELD_VFX_ACTIVE, cancellationToken, isActive: true);
         shield.Transform.Position = position;
         if (creatorModel.IsDead)
             SkillEntitiesManager.Current.RemoveGameObject(shield);

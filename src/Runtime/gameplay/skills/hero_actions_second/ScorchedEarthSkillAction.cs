@@ -62,7 +62,7 @@ public sealed class ScorchedEarthSkillAction : SkillAction
     {
         try
         {
-            var field = await PoolManager.Instance.Get(EFFECT_FIRE, cancellationToken, isActive: true);
+            var field = PoolManager.Instance.Take(EFFECT_FIRE, cancellationToken, isActive: true);
             _projectileGameObject.Hold(field);
             field.Transform.Position = creatorModel.Position;
             if (field.GetComponent<ScorchedEarthDamageBox>() is not { } box)

@@ -57,7 +57,7 @@ public sealed class SoulHarvestSkillAction : SkillAction
     {
         try
         {
-            var obj = await PoolManager.Instance.Get(AREA_NAME, cancellationToken, isActive: true);
+            var obj = PoolManager.Instance.Take(AREA_NAME, cancellationToken, isActive: true);
             _areaAffectObj.Hold(obj);
             if (obj.GetComponent<SoulHarvestAffect>() is not { } area)
             {
@@ -98,7 +98,7 @@ public sealed class SoulHarvestSkillAction : SkillAction
 
     private async Task GenerateSoulAsync(Vector2 pos)
     {
-        var soul = await PoolManager.Instance.Get(SOUL_VFX, CancellationToken.None, isActive: false);
+        var soul = PoolManager.Instance.Take(SOUL_VFX, CancellationToken.None, isActive: false);
         if (soul.GetComponent<SoulHarvestFlyObj>() is { } fly)
             fly.Init(pos, creatorTransform, null);
         else

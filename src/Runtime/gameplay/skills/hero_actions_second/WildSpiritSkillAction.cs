@@ -73,7 +73,7 @@ public sealed class WildSpiritSkillAction : SkillAction
             UpdateState(animator, cancellationToken);
             FlipBearGraphics(bear);
             remaining -= time.DeltaTime;
-            await GameTask.NextFrame(CancellationToken.None);
+            await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, CancellationToken.None);
         }
         if (ReferenceEquals(_bearGameobject.Object, bear))
             RemoveBear();

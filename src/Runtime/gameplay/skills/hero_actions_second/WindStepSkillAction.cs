@@ -72,7 +72,7 @@ public sealed class WindStepSkillAction : SkillAction
                     StandardHit(hit, _damageFactorValue, hitDirection: direction);
                 }
                 creatorModel.SetTransformMovePosition(next);
-                await GameTask.NextFrame(cancellationToken);
+                await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
             }
             await SkillDelay(ToMilliseconds(_delayBetweenStrikes), cancellationToken);
         }

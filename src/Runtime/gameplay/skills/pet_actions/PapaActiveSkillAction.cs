@@ -61,7 +61,7 @@ public sealed class PapaActiveSkillAction : SkillAction
 
     private async Task SpawnProjectileAsync(IInteractable target, CancellationToken cancellationToken)
     {
-        var beam = await PoolManager.Instance.Get(_vfxProjectileName, cancellationToken, isActive: true);
+        var beam = PoolManager.Instance.Take(_vfxProjectileName, cancellationToken, isActive: true);
         var start = projectileSpawnPointTransform!.Position;
         beam.Transform.Position = start;
         var end = target.CenterPosition;

@@ -61,7 +61,7 @@ public sealed class SharedLifeSkillAction : SkillAction
 
     private async Task SpawnCastVfx(string vfxName, Vector2 spawnPosition, CancellationToken cancellationToken)
     {
-        var vfx = await PoolManager.Instance.Get(vfxName, cancellationToken, isActive: true);
+        var vfx = PoolManager.Instance.Take(vfxName, cancellationToken, isActive: true);
         vfx.Transform.Position = spawnPosition;
         DropReturned();
         _listVfx.Add(PoolManager.Instance.HandleOf(vfx));

@@ -59,7 +59,7 @@ public sealed class ChiwiStrikeSkillAction : BossSkillAction
         indicator.Transform.Position = creatorModel.Position;
         indicator.Transform.Rotation = _projectileDirection.ToRotationDegrees(90f);
         _isRunDone ??= () => IsRunFinished && _projectileHasCompletedMoving;
-        await GameTask.WaitUntil(_isRunDone, cancellationToken);
+        await GameTask.WaitUntilPooled(_isRunDone, cancellationToken);
     }
 
     private void OnMarkerCompleted()

@@ -118,7 +118,7 @@ public sealed class DeadLegionSkillAction : BossSkillAction
         clone.SetIgnoreQuest(true);
         clone.SetIgnoreSpawnChest(true);
         _cacheBossCloneModel.Add(clone);
-        await GameTask.NextFrame(token);
+        await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, token);
         PoolManager.Instance.Remove(vfx);
     }
 

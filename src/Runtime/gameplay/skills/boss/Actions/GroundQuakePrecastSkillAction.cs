@@ -58,7 +58,7 @@ public sealed class GroundQuakePrecastSkillAction : SkillAction
             return;
         if (_graphicsGameObject is not null)
             _graphicsGameObject.Transform.LocalScale = creatorModel.Position.X > target.Position.X ? new Vector2(1f, 1f) : new Vector2(-1f, 1f);
-        var marker = await PoolManager.Instance.Get(INDICATOR, cancellationToken, isActive: true);
+        var marker = PoolManager.Instance.Take(INDICATOR, cancellationToken, isActive: true);
         var handle = PoolManager.Instance.HandleOf(marker);
         _spawnPoint = creatorModel.CurrentAttackedTarget?.Position ?? target.Position;
         data.groundQuakeAttackPoint = _spawnPoint;

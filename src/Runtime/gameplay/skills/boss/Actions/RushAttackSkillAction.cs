@@ -72,7 +72,7 @@ public sealed class RushAttackSkillAction : BossSkillAction
             indicator.Transform.Position = origin;
             indicator.Transform.Rotation = direction.ToRotationDegrees(90f);
             _isWarned ??= () => _warned;
-            await GameTask.WaitUntil(_isWarned, cancellationToken);
+            await GameTask.WaitUntilPooled(_isWarned, cancellationToken);
             PlaySoundSkill(cancellationToken);
             await _dash.RunAsync(creatorModel, TargetLayerMask, direction, _rushRange, _rushDuration, _damageFactorValue, null,
                 causeNoDamage: false, stopAtHit: _stopRushingAfterHitTarget, knockAlongDash: true, cancellationToken);

@@ -56,7 +56,7 @@ public sealed class SummonDeathSkillAction : BossSkillAction
         PlaySkillAnimation();
         RunDetached(CreateIndicator(cancellationToken));
         _isFinished ??= () => _hasFinishedAnimation;
-        await Engine.Async.GameTask.WaitUntil(_isFinished, cancellationToken);
+        await Engine.Async.GameTask.WaitUntilPooled(_isFinished, cancellationToken);
         if (_canUseSkill)
         {
             _canUseSkill = false;
