@@ -208,14 +208,22 @@ public abstract partial class SkillAction
         RunDetached(SpawnEffectAsync(key, position, rotationDegrees, parent, cancellationToken));
 
     /// <summary>The standard effect spawn, awaited; the object is not kept.</summary>
-    protected static async Task<GameObject> SpawnEffectAsync(string key, Vector2 position, float rotationDegrees, Transform? parent, CancellationToken cancellationToken)
+    /// <remarks>A failed take comes back in the task, as from an awaited one; the task holds no object of its own.</remarks>
+    protected static ValueTask<GameObject> SpawnEffectAsync(string key, Vector2 position, float rotationDegrees, Transform? parent, CancellationToken cancellationToken)
     {
-        var effect = PoolManager.Instance.Take(key, cancellationToken, isActive: true);
-        if (parent is not null)
-            effect.Transform.SetParent(parent, worldPositionStays: false);
-        effect.Transform.Position = position;
-        effect.Transform.Rotation = rotationDegrees;
-        return effect;
+        try
+        {
+            var effect = PoolManager.Instance.Take(key, cancellationToken, isActive: true);
+            if (parent is not null)
+                effect.Transform.SetParent(parent, worldPositionStays: false);
+            effect.Transform.Position = position;
+            effect.Transform.Rotation = rotationDegrees;
+            return new ValueTask<GameObject>(effect);
+        }
+        catch (Exception exception)
+        {
+            return ValueTask.FromException<GameObject>(exception);
+        }
     }
 
     /// <summary>The effect spawn of an object the action gives back itself, detached; the slot gives back what it held before.</summary>
@@ -281,21 +289,46 @@ public abstract partial class SkillAction
         ObserveDetached(task);
     }
 
+    /// <summary>The detached run of work that ends within the call (a pooled take): its failure is read at once.</summary>
+    protected void RunDetached<T>(ValueTask<T> task)
+    {
+        if (task.IsCompletedSuccessfully)
+            return;
+        if (!task.IsCompleted)
+        {
+            ObserveDetached(task.AsTask());
+            return;
+        }
+        try
+        {
+            task.GetAwaiter().GetResult();
+        }
+        catch (Exception exception)
+        {
+            ReportDetached(exception);
+        }
+    }
+
     private async void ObserveDetached(Task task)
     {
         try
         {
             await task;
         }
-        catch (OperationCanceledException)
-        {
-        }
         catch (Exception exception)
         {
-            _reportedFailures ??= new HashSet<string>(StringComparer.Ordinal);
-            if (_reportedFailures.Add(exception.GetType().Name + ": " + exception.Message))
-                Engine.Diagnostics.Log.Exception(exception, _detachedContext ??= "[SKILL] " + skillType);
+            ReportDetached(exception);
         }
+    }
+
+    // A cancellation is quiet; a failure is logged once per kind.
+    private void ReportDetached(Exception exception)
+    {
+        if (exception is OperationCanceledException)
+            return;
+        _reportedFailures ??= new HashSet<string>(StringComparer.Ordinal);
+        if (_reportedFailures.Add(exception.GetType().Name + ": " + exception.Message))
+            Engine.Diagnostics.Log.Exception(exception, _detachedContext ??= "[SKILL] " + skillType);
     }
 
     // ----- the caster's lifetime -----

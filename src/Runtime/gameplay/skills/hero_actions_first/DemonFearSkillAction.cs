@@ -84,7 +84,7 @@ public sealed class DemonFearSkillAction : SkillAction
         IGameplaySoundPlayer.Play(SFX_BIRD_EXPLODE_NAME, cancellationToken);
     }
 
-    public Task SpawnVfxAsync(string name, Vector2 spawnPoint, CancellationToken cancellationToken) =>
+    public ValueTask<GameObject> SpawnVfxAsync(string name, Vector2 spawnPoint, CancellationToken cancellationToken) =>
         SpawnEffectAsync(name, spawnPoint, 0f, null, cancellationToken);
 
     public void FlipVfx(Transform vfxTransform, Vector2 targetPosition)

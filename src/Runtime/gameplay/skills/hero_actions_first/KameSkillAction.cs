@@ -70,7 +70,7 @@ public sealed class KameSkillAction : SkillAction
         RunDetached(GenerateProjectile(cancellationToken));
     }
 
-    private Task GenerateVFXBegin(CancellationToken cancellationToken) =>
+    private ValueTask<GameObject> GenerateVFXBegin(CancellationToken cancellationToken) =>
         _vfxObjBegin.SpawnAsync(VFX_NAME, spawnVFXTransform?.Position ?? creatorModel.CenterPosition, cancellationToken);
 
     private async Task GenerateProjectile(CancellationToken cancellationToken)
