@@ -26,6 +26,7 @@ public abstract partial class SkillAction
     private Action<DamageSource>? _onCreatorDeath;
     private string? _detachedContext;
     private HashSet<string>? _reportedFailures;
+    private Stack<DetachedWatch>? _idleWatches;
 
     /// <summary>Given by strategies whose skill may end its own cooldown: sets the model's refresh flag.</summary>
     internal Action? _onRegisterRefreshCooldown;
@@ -309,15 +310,46 @@ public abstract partial class SkillAction
         }
     }
 
-    private async void ObserveDetached(Task task)
+    // A pending task is watched by a reused watcher, so a detached run costs no observer of its own.
+    private void ObserveDetached(Task task)
     {
-        try
+        if (task.IsCompleted)
         {
-            await task;
+            ReadDetached(task);
+            return;
         }
-        catch (Exception exception)
+        _idleWatches ??= new Stack<DetachedWatch>();
+        var watch = _idleWatches.TryPop(out var idle) ? idle : new DetachedWatch(this);
+        watch.Task = task;
+        task.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(watch.OnDone);
+    }
+
+    private void ReadDetached(Task task)
+    {
+        if (task.IsFaulted)
+            ReportDetached(task.Exception!.InnerException!);
+    }
+
+    private sealed class DetachedWatch
+    {
+        private readonly SkillAction _owner;
+
+        public DetachedWatch(SkillAction owner)
         {
-            ReportDetached(exception);
+            _owner = owner;
+            OnDone = Done;
+        }
+
+        public Task? Task;
+
+        public Action OnDone { get; }
+
+        private void Done()
+        {
+            var task = Task!;
+            Task = null;
+            _owner._idleWatches!.Push(this);
+            _owner.ReadDetached(task);
         }
     }
 
