@@ -35,7 +35,7 @@ public abstract class BossSkillBattle
     private EngineContext _battle = null!;
     private EngineContext _quiet = null!;
     private ISkillStrategy[] _strategies = null!;
-    private Task?[] _runs = null!;
+    private ValueTask[] _runs = null!;
     private long _casts;
     private static int _logged;
     private long _runsDone;
@@ -54,7 +54,7 @@ public abstract class BossSkillBattle
         _battle.MakeCurrent();
         SkillEntitiesManager.Current = new Entities();
         _strategies = new ISkillStrategy[Bosses];
-        _runs = new Task?[Bosses];
+        _runs = new ValueTask[Bosses];
         for (var i = 0; i < Bosses; i++)
         {
             var type = Types[i % Types.Length];
@@ -92,7 +92,7 @@ public abstract class BossSkillBattle
         SynchronizationContext.SetSynchronizationContext(_battle.SyncContext);
         for (var i = 0; i < _strategies.Length; i++)
         {
-            if ((_runs[i] is null || _runs[i]!.IsCompleted) && _strategies[i].CheckCanUseSkill())
+            if (_runs[i].IsCompleted && _strategies[i].CheckCanUseSkill())
             {
                 _runs[i] = _strategies[i].OperateSkillAsync();
                 _casts++;

@@ -35,7 +35,7 @@ public class HeroSkillHitBenchmarks
     private Vector2[] _directions = null!;
     private readonly List<IInteractable> _found = new();
     private ISkillStrategy[] _strategies = null!;
-    private Task?[] _runs = null!;
+    private ValueTask[] _runs = null!;
     private long _hits;
     private BenchDummy[]? _battleDummies;
 
@@ -81,7 +81,7 @@ public class HeroSkillHitBenchmarks
             return aura;
         });
         _strategies = new ISkillStrategy[Casters];
-        _runs = new Task?[Casters];
+        _runs = new ValueTask[Casters];
         for (var i = 0; i < Casters; i++)
         {
             var model = Hero();
@@ -194,7 +194,7 @@ public class HeroSkillHitBenchmarks
         for (var i = 0; i < _strategies.Length; i++)
         {
             // Each skill is cast again as soon as its cooldown allows, so the three are at work as in a battle.
-            if ((_runs[i] is null || _runs[i]!.IsCompleted) && _strategies[i].CheckCanUseSkill())
+            if (_runs[i].IsCompleted && _strategies[i].CheckCanUseSkill())
                 _runs[i] = _strategies[i].OperateSkillAsync();
         }
         _battle.RunFrame(1f / 60f);
@@ -260,7 +260,7 @@ public class HeroSkillHitBenchmarks
 
         public int Box(Vector2 center, Vector2 size, List<IInteractable> found) => BoxSearch(center, size, found).Count;
 
-        public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) => Task.CompletedTask;
+        public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) => ValueTask.CompletedTask;
     }
 
     /// <summary>A dummy that books the hits it takes and is never hurt.</summary>

@@ -23,7 +23,7 @@ internal sealed class SkillBattle(EngineContext world) : IDisposable
 
     private static uint _uid = 1;
     private readonly List<ISkillStrategy> _strategies = new();
-    private Task?[] _runs = [];
+    private ValueTask[] _runs = [];
 
     public IReadOnlyList<ISkillStrategy> Strategies => _strategies;
 
@@ -83,7 +83,7 @@ internal sealed class SkillBattle(EngineContext world) : IDisposable
     public void Add(ISkillStrategy strategy)
     {
         _strategies.Add(strategy);
-        _runs = new Task?[_strategies.Count];
+        _runs = new ValueTask[_strategies.Count];
     }
 
     /// <summary>Ten seconds of the battle with nothing cast.</summary>
@@ -103,7 +103,7 @@ internal sealed class SkillBattle(EngineContext world) : IDisposable
             {
                 if (include is not null && !include(i))
                     continue;
-                if ((_runs[i] is null || _runs[i]!.IsCompleted) && _strategies[i].CheckCanUseSkill())
+                if (_runs[i].IsCompleted && _strategies[i].CheckCanUseSkill())
                 {
                     _runs[i] = _strategies[i].OperateSkillAsync();
                     casts++;

@@ -104,7 +104,7 @@ public sealed class HeroSkillsGalleryDirector : Component
         _title.Text = skill + "  (" + owner + ")";
 
         strategy.Init(model, casterModel, caster.Transform);
-        strategy.OperateSkillAsync().Forget("[GALLERY] hero skill " + skill);
+        strategy.OperateSkillAsync().AsTask().Forget("[GALLERY] hero skill " + skill);
         var elapsed = 0f;
         while (elapsed < HeroSkillsGalleryDirector.SecondsPerSkill)
         {

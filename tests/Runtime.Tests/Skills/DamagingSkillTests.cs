@@ -96,7 +96,7 @@ public sealed class DamagingSkillTests : IDisposable
         var action = new FlurryOfKnivesSkillAction();
         action.Init(caster.Character, caster.Transform, SkillType.FlurryOfKnives, SkillTargetType.Enemy, SkillActionPhase.Cast, 0f, 1f, 2f, canCrit);
         SkillBench.NoStage(caster, SkillType.FlurryOfKnives);
-        _bench.Start(() => action.ExecuteActionAsync(new SkillActionTransitionedData(), CancellationToken.None));
+        _bench.Start(() => action.ExecuteActionAsync(new SkillActionTransitionedData(), CancellationToken.None).AsTask());
 
         var hit = Assert.Single(enemy.Hits);
         Assert.Equal(critical ? DamageSource.FromCritSkill : DamageSource.FromSkill, hit.DamageSource);

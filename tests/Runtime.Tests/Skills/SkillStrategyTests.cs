@@ -324,7 +324,7 @@ internal sealed class ScriptedAction : SkillAction
     public bool Prepared => !HasOperatedCastPoint;
     public SkillTargetType Target => targetType;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         PlayPhaseAsync(cancellationToken);
 
     public override void Cancel() => Cancelled = true;

@@ -15,7 +15,7 @@ internal sealed class ProbeSkillAction : SkillAction
     public void Init(CharacterModel creatorModel, Transform creatorTranform, SkillType skillType, SkillTargetType targetType) =>
         Init(creatorModel, creatorTranform, skillType, targetType, SkillActionPhase.Cast, 0f);
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, Sound);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -39,6 +39,6 @@ internal sealed class ProbeSkillAction : SkillAction
     public void Keep(PooledEffectSlot slot, string key, System.Numerics.Vector2 at, CancellationToken token) => SpawnKeptEffect(slot, key, at, token);
     public void Pair(Action register, Action unregister) => InitRefreshCooldownPair(register, unregister);
     public void Refresh() => RegisterRefreshCooldown();
-    public Task Delay(int ms, CancellationToken token) => SkillDelay(ms, token);
-    public Task RealDelay(int ms, CancellationToken token) => RealTimeDelay(ms, token);
+    public Task Delay(int ms, CancellationToken token) => SkillDelay(ms, token).AsTask();
+    public Task RealDelay(int ms, CancellationToken token) => RealTimeDelay(ms, token).AsTask();
 }

@@ -303,7 +303,7 @@ internal sealed class SkillBench : IDisposable
     });
 
     /// <summary>Starts a run of the strategy on the loop.</summary>
-    public Task Cast(ISkillStrategy strategy) => Start(strategy.OperateSkillAsync);
+    public Task Cast(ISkillStrategy strategy) => Start(() => strategy.OperateSkillAsync().AsTask());
 
     public void Frames(int count = 1, float dt = Frame)
     {

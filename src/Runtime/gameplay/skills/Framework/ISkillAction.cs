@@ -16,7 +16,8 @@ public interface ISkillAction
     /// <summary>Called on every action before the first action of a run starts.</summary>
     void PreExecuteAction();
 
-    Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken);
+    /// <summary>Runs the step; the task may be a reused one, so it is awaited once and not kept past its end.</summary>
+    ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken);
 
     void Cancel();
 }

@@ -19,6 +19,7 @@ public interface ISkillStrategy : IDisposable
     /// <summary>One completed normal attack of the owner.</summary>
     void GetUpdatedFromAttack();
 
-    Task OperateSkillAsync();
+    /// <summary>Runs the skill once; the task may be a reused one, good until the next run: await it once.</summary>
+    ValueTask OperateSkillAsync();
     void Cancel();
 }

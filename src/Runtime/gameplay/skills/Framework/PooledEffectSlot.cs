@@ -17,14 +17,24 @@ public sealed class PooledEffectSlot
 
     public bool IsHeld => !_handle.IsNone && PoolManager.HasInstance && PoolManager.Instance.IsHeld(_handle);
 
-    /// <summary>Takes <paramref name="key"/> from the pool, active, at <paramref name="position"/> (z 0); gives back whatever the slot held before.</summary>
-    public async Task<GameObject> SpawnAsync(string key, Vector2 position, CancellationToken cancellationToken)
+    /// <summary>
+    /// Takes <paramref name="key"/> from the pool, active, at <paramref name="position"/> (z 0); gives back whatever the slot held before.
+    /// A failed take comes back in the task, as from an awaited one; the task holds no object of its own.
+    /// </summary>
+    public ValueTask<GameObject> SpawnAsync(string key, Vector2 position, CancellationToken cancellationToken)
     {
-        Return();
-        var obj = await PoolManager.Instance.Get(key, cancellationToken, isActive: true);
-        obj.Transform.Position = position;
-        Hold(obj);
-        return obj;
+        try
+        {
+            Return();
+            var obj = PoolManager.Instance.Take(key, cancellationToken, isActive: true);
+            obj.Transform.Position = position;
+            Hold(obj);
+            return new ValueTask<GameObject>(obj);
+        }
+        catch (Exception exception)
+        {
+            return ValueTask.FromException<GameObject>(exception);
+        }
     }
 
     /// <summary>Keeps an object the caller took from the pool.</summary>

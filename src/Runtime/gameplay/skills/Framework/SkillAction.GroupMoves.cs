@@ -55,7 +55,7 @@ public abstract partial class SkillAction
     /// The standard run paced like a normal attack: the cooldown reported is what is left of one attack period after
     /// the animation, which plays sped up by the attack speed once that is at least the animation's length.
     /// </summary>
-    protected Task AttackPacedExecuteAsync(Action<float>? onUpdateCoolDown, SkillSoundTiming soundTiming, CancellationToken cancellationToken)
+    protected ValueTask AttackPacedExecuteAsync(Action<float>? onUpdateCoolDown, SkillSoundTiming soundTiming, CancellationToken cancellationToken)
     {
         var attackSpeed = creatorModel.GetTotalStatValue(StatType.AttackSpeed);
         var animationTime = characterSkillActionPlayer?.GetAnimationTime(skillType, skillActionPhase) ?? 0f;

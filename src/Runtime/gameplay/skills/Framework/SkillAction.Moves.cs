@@ -26,6 +26,7 @@ public abstract partial class SkillAction
     private Action<DamageSource>? _onCreatorDeath;
     private string? _detachedContext;
     private HashSet<string>? _reportedFailures;
+    private Stack<DetachedWatch>? _idleWatches;
 
     /// <summary>Given by strategies whose skill may end its own cooldown: sets the model's refresh flag.</summary>
     internal Action? _onRegisterRefreshCooldown;
@@ -39,7 +40,7 @@ public abstract partial class SkillAction
     /// The standard run: the sound at <paramref name="soundTiming"/>, the phase's animation with the cast point, done
     /// when the animation ends (each frame's check observes the token). <see cref="OnAnimationEnded"/> runs at the end.
     /// </summary>
-    protected Task StandardExecuteAsync(CancellationToken cancellationToken, SkillSoundTiming soundTiming = SkillSoundTiming.BeforePlay) =>
+    protected ValueTask StandardExecuteAsync(CancellationToken cancellationToken, SkillSoundTiming soundTiming = SkillSoundTiming.BeforePlay) =>
         RunPhaseAsync(cancellationToken, withCastPoint: true, soundTiming);
 
     /// <summary>Extra work of the animation's end callback (a cooldown refresh check); nothing by default.</summary>
@@ -208,14 +209,22 @@ public abstract partial class SkillAction
         RunDetached(SpawnEffectAsync(key, position, rotationDegrees, parent, cancellationToken));
 
     /// <summary>The standard effect spawn, awaited; the object is not kept.</summary>
-    protected static async Task<GameObject> SpawnEffectAsync(string key, Vector2 position, float rotationDegrees, Transform? parent, CancellationToken cancellationToken)
+    /// <remarks>A failed take comes back in the task, as from an awaited one; the task holds no object of its own.</remarks>
+    protected static ValueTask<GameObject> SpawnEffectAsync(string key, Vector2 position, float rotationDegrees, Transform? parent, CancellationToken cancellationToken)
     {
-        var effect = await PoolManager.Instance.Get(key, cancellationToken, isActive: true);
-        if (parent is not null)
-            effect.Transform.SetParent(parent, worldPositionStays: false);
-        effect.Transform.Position = position;
-        effect.Transform.Rotation = rotationDegrees;
-        return effect;
+        try
+        {
+            var effect = PoolManager.Instance.Take(key, cancellationToken, isActive: true);
+            if (parent is not null)
+                effect.Transform.SetParent(parent, worldPositionStays: false);
+            effect.Transform.Position = position;
+            effect.Transform.Rotation = rotationDegrees;
+            return new ValueTask<GameObject>(effect);
+        }
+        catch (Exception exception)
+        {
+            return ValueTask.FromException<GameObject>(exception);
+        }
     }
 
     /// <summary>The effect spawn of an object the action gives back itself, detached; the slot gives back what it held before.</summary>
@@ -260,12 +269,12 @@ public abstract partial class SkillAction
     // ----- time -----
 
     /// <summary>The skill delay: <paramref name="milliseconds"/> of game time (stands still while the game is stopped).</summary>
-    protected static Task SkillDelay(int milliseconds, CancellationToken cancellationToken) =>
-        GameTask.Delay(milliseconds, ignoreTimeScale: false, cancellationToken);
+    protected static ValueTask SkillDelay(int milliseconds, CancellationToken cancellationToken) =>
+        GameTask.DelayPooled(TimeSpan.FromMilliseconds(milliseconds), ignoreTimeScale: false, cancellationToken);
 
     /// <summary>The real-time delay: <paramref name="milliseconds"/> of unscaled time.</summary>
-    protected static Task RealTimeDelay(int milliseconds, CancellationToken cancellationToken) =>
-        GameTask.Delay(milliseconds, ignoreTimeScale: true, cancellationToken);
+    protected static ValueTask RealTimeDelay(int milliseconds, CancellationToken cancellationToken) =>
+        GameTask.DelayPooled(TimeSpan.FromMilliseconds(milliseconds), ignoreTimeScale: true, cancellationToken);
 
     /// <summary>Seconds as whole milliseconds, the fraction dropped.</summary>
     protected static int ToMilliseconds(float seconds) => (int)(seconds * 1000f);
@@ -281,21 +290,77 @@ public abstract partial class SkillAction
         ObserveDetached(task);
     }
 
-    private async void ObserveDetached(Task task)
+    /// <summary>The detached run of work that ends within the call (a pooled take): its failure is read at once.</summary>
+    protected void RunDetached<T>(ValueTask<T> task)
     {
+        if (task.IsCompletedSuccessfully)
+            return;
+        if (!task.IsCompleted)
+        {
+            ObserveDetached(task.AsTask());
+            return;
+        }
         try
         {
-            await task;
-        }
-        catch (OperationCanceledException)
-        {
+            task.GetAwaiter().GetResult();
         }
         catch (Exception exception)
         {
-            _reportedFailures ??= new HashSet<string>(StringComparer.Ordinal);
-            if (_reportedFailures.Add(exception.GetType().Name + ": " + exception.Message))
-                Engine.Diagnostics.Log.Exception(exception, _detachedContext ??= "[SKILL] " + skillType);
+            ReportDetached(exception);
         }
+    }
+
+    // A pending task is watched by a reused watcher, so a detached run costs no observer of its own.
+    private void ObserveDetached(Task task)
+    {
+        if (task.IsCompleted)
+        {
+            ReadDetached(task);
+            return;
+        }
+        _idleWatches ??= new Stack<DetachedWatch>();
+        var watch = _idleWatches.TryPop(out var idle) ? idle : new DetachedWatch(this);
+        watch.Task = task;
+        task.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(watch.OnDone);
+    }
+
+    private void ReadDetached(Task task)
+    {
+        if (task.IsFaulted)
+            ReportDetached(task.Exception!.InnerException!);
+    }
+
+    private sealed class DetachedWatch
+    {
+        private readonly SkillAction _owner;
+
+        public DetachedWatch(SkillAction owner)
+        {
+            _owner = owner;
+            OnDone = Done;
+        }
+
+        public Task? Task;
+
+        public Action OnDone { get; }
+
+        private void Done()
+        {
+            var task = Task!;
+            Task = null;
+            _owner._idleWatches!.Push(this);
+            _owner.ReadDetached(task);
+        }
+    }
+
+    // A cancellation is quiet; a failure is logged once per kind.
+    private void ReportDetached(Exception exception)
+    {
+        if (exception is OperationCanceledException)
+            return;
+        _reportedFailures ??= new HashSet<string>(StringComparer.Ordinal);
+        if (_reportedFailures.Add(exception.GetType().Name + ": " + exception.Message))
+            Engine.Diagnostics.Log.Exception(exception, _detachedContext ??= "[SKILL] " + skillType);
     }
 
     // ----- the caster's lifetime -----

@@ -32,6 +32,7 @@ public abstract partial class SkillAction : ISkillAction
     private string? _soundKey;
     private CancellationToken _runToken;
     private bool _hasFinishedAnimation;
+    private Exception? _phaseFailure;
     private Action? _onCastPoint;
     private Action? _onAnimationEnd;
     private Func<bool>? _isAnimationFinished;
@@ -60,7 +61,7 @@ public abstract partial class SkillAction : ISkillAction
 
     public void PreExecuteAction() => hasOperatedCastPoint = false;
 
-    public abstract Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken);
+    public abstract ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken);
 
     public virtual void Cancel()
     {
@@ -111,15 +112,35 @@ public abstract partial class SkillAction : ISkillAction
     /// The standard step: play this phase's animation at speed 1, act at its event frame when
     /// <paramref name="withCastPoint"/>, and finish when it ends. The sound goes before the play when asked.
     /// </summary>
-    protected Task PlayPhaseAsync(CancellationToken cancellationToken, bool withCastPoint = true, bool playSoundFirst = false) =>
+    protected ValueTask PlayPhaseAsync(CancellationToken cancellationToken, bool withCastPoint = true, bool playSoundFirst = false) =>
         RunPhaseAsync(cancellationToken, withCastPoint, playSoundFirst ? SkillSoundTiming.BeforePlay : SkillSoundTiming.None);
 
-    /// <summary>The standard run's core, with the animation's speed multiplier.</summary>
-    protected Task RunPhaseAsync(CancellationToken cancellationToken, bool withCastPoint, SkillSoundTiming soundTiming, float speedMultiplier = 1f)
+    /// <summary>
+    /// The standard run's core, with the animation's speed multiplier. The wait is a reused one: await it once, and
+    /// right away (a run that does something else meanwhile starts the phase with <see cref="StartPhase"/> instead).
+    /// </summary>
+    protected ValueTask RunPhaseAsync(CancellationToken cancellationToken, bool withCastPoint, SkillSoundTiming soundTiming, float speedMultiplier = 1f)
+    {
+        if (!StartPhase(cancellationToken, withCastPoint, soundTiming, speedMultiplier))
+            return ValueTask.FromException(_phaseFailure!);
+        if (_hasFinishedAnimation)
+            return cancellationToken.IsCancellationRequested ? ValueTask.FromCanceled(cancellationToken) : ValueTask.CompletedTask;
+        return GameTask.WaitUntilPooled(_isAnimationFinished!, cancellationToken);
+    }
+
+    /// <summary>
+    /// Starts the phase as <see cref="RunPhaseAsync"/> does, without a wait: the run watches <see cref="IsPhaseOver"/>
+    /// and reads the outcome with <see cref="ThrowIfPhaseEndedBadly"/>. False when there is no animation player.
+    /// </summary>
+    protected bool StartPhase(CancellationToken cancellationToken, bool withCastPoint, SkillSoundTiming soundTiming, float speedMultiplier = 1f)
     {
         var player = characterSkillActionPlayer;
         if (player is null)
-            return Task.FromException(new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}"));
+        {
+            _phaseFailure = new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}");
+            return false;
+        }
+        _phaseFailure = null;
         _runToken = cancellationToken;
         _hasFinishedAnimation = false;
         _onCastPoint ??= () =>
@@ -139,9 +160,26 @@ public abstract partial class SkillAction : ISkillAction
         player.Play(new CharacterPlayedSkillAction(skillType, skillActionPhase, withCastPoint ? _onCastPoint : null, _onAnimationEnd, speedMultiplier));
         if (soundTiming == SkillSoundTiming.AfterPlay)
             PlaySoundSkill(cancellationToken);
-        if (_hasFinishedAnimation)
-            return cancellationToken.IsCancellationRequested ? Task.FromCanceled(cancellationToken) : Task.CompletedTask;
-        return GameTask.WaitUntil(_isAnimationFinished, cancellationToken);
+        return true;
+    }
+
+    /// <summary>Whether the phase last started is over as its wait would see it: it could not start, its animation ended, or its token was cancelled.</summary>
+    protected bool IsPhaseOver => _phaseFailure is not null || _hasFinishedAnimation || _runToken.IsCancellationRequested;
+
+    /// <summary>The outcome its wait would have given, once <see cref="IsPhaseOver"/>: the start's failure, or the cancel when the animation had not ended.</summary>
+    protected void ThrowIfPhaseEndedBadly()
+    {
+        if (_phaseFailure is { } failure)
+            throw failure;
+        if (!_hasFinishedAnimation)
+            _runToken.ThrowIfCancellationRequested();
+    }
+
+    /// <summary>The start's failure, if the phase last started could not start.</summary>
+    protected void ThrowIfPhaseFailed()
+    {
+        if (_phaseFailure is { } failure)
+            throw failure;
     }
 
     /// <summary>The given cast range, or the creator's attack range when it is 0 or less.</summary>

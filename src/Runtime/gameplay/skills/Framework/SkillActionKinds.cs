@@ -21,7 +21,7 @@ public abstract class NearestAlliesBuffSkillAction : SkillAction
         _buffStatusEffectModels = buffStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -43,7 +43,7 @@ public abstract class WholeSideBuffSkillAction : SkillAction
         _buffStatusEffectModels = buffStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -72,7 +72,7 @@ public abstract class TargetSlamSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -103,7 +103,7 @@ public abstract class PetTeamBuffSkillAction : SkillAction
     }
 
     // A pet's sound goes with its cast point, not with the start of its animation.
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -136,7 +136,7 @@ public abstract class CircleBlessingSkillAction : SkillAction
         _buffStatusEffectModels = buffStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Async;
 using Engine.Diagnostics;
 using Runtime.Definition;
 
@@ -20,6 +21,12 @@ public abstract class SkillStrategy<T> : ISkillStrategy, ISkillProgress
     protected Transform creatorTransform = null!;
     protected CancellationTokenSource? executeSkillCancellationTokenSource;
     private Action<StatType, float>? _onStatChanged;
+
+    // One run at a time: its completion, the step it waits on and the continuation are reused run after run.
+    private readonly ReusableCompletion _run = new();
+    private int _nextAction;
+    private ValueTask _step;
+    private Action? _onStepDone;
 
     public float CastRange { get; private set; }
 
@@ -72,10 +79,95 @@ public abstract class SkillStrategy<T> : ISkillStrategy, ISkillProgress
             ownerSkillModel.CurrentAttackCountTrigger++;
     }
 
-    public async Task OperateSkillAsync()
+    /// <summary>
+    /// One run: every action is prepared, then each runs in list order with the run's token, the next only once the one
+    /// before has completed; after the last the break starts. A cancelled or failed action ends the run with its outcome.
+    /// The task is a reused one, good until the next run begins: await it once.
+    /// </summary>
+    public ValueTask OperateSkillAsync()
     {
         if (ownerSkillModel is null)
+            return ValueTask.CompletedTask;
+        // A run asked for while another is under way (a manual trigger over a running use) gets a task of its own.
+        if (_run.IsPending)
+            return new ValueTask(OperateAlongsideAsync());
+        foreach (var action in skillActions)
+            action.PreExecuteAction();
+        var run = _run.Begin();
+        _nextAction = 0;
+        RunActions();
+        return run;
+    }
+
+    // Starts actions until one has to be waited for; its end comes back here through the cached continuation.
+    private void RunActions()
+    {
+        while (_nextAction < skillActions.Count)
+        {
+            var action = skillActions[_nextAction++];
+            currentSkillAction = action;
+            if (executeSkillCancellationTokenSource is not { } source)
+                continue;
+            ValueTask step;
+            try
+            {
+                step = action.ExecuteActionAsync(skillActionTransitionedData, source.Token);
+            }
+            catch (Exception exception)
+            {
+                _run.SetException(exception);
+                return;
+            }
+            if (!step.IsCompleted)
+            {
+                _step = step;
+                step.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(_onStepDone ??= OnStepDone);
+                return;
+            }
+            if (!EndStep(step))
+                return;
+        }
+        try
+        {
+            RunSkillTakeBreak();
+        }
+        catch (Exception exception)
+        {
+            _run.SetException(exception);
             return;
+        }
+        _run.SetResult();
+    }
+
+    private void OnStepDone()
+    {
+        var step = _step;
+        _step = default;
+        if (EndStep(step))
+            RunActions();
+    }
+
+    // Reads the step's outcome (once: the step may be reused afterwards); false when it ended the run.
+    private bool EndStep(ValueTask step)
+    {
+        try
+        {
+            step.GetAwaiter().GetResult();
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            _run.SetCanceled();
+        }
+        catch (Exception exception)
+        {
+            _run.SetException(exception);
+        }
+        return false;
+    }
+
+    private async Task OperateAlongsideAsync()
+    {
         foreach (var action in skillActions)
             action.PreExecuteAction();
         foreach (var action in skillActions)
@@ -83,7 +175,7 @@ public abstract class SkillStrategy<T> : ISkillStrategy, ISkillProgress
             currentSkillAction = action;
             if (executeSkillCancellationTokenSource is not { } source)
                 continue;
-            await action.ExecuteActionAsync(skillActionTransitionedData, source.Token);
+            await action.ExecuteActionAsync(skillActionTransitionedData, source.Token).ConfigureAwait(false);
         }
         RunSkillTakeBreak();
     }

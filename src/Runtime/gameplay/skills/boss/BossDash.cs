@@ -34,7 +34,7 @@ public sealed class BossDash
     /// <summary>Whether the dash was stopped (by a stopping hit or the boss's death), not just run out or blocked.</summary>
     public bool Stopped { get; private set; }
 
-    public Task RunAsync(CharacterModel creator, int layerMask, Vector2 direction, float range, float duration, float damageFactor,
+    public ValueTask RunAsync(CharacterModel creator, int layerMask, Vector2 direction, float range, float duration, float damageFactor,
         StatusEffectModel[]? effects, bool causeNoDamage, bool stopAtHit, bool knockAlongDash, CancellationToken cancellationToken)
     {
         _creator = creator;
@@ -54,7 +54,7 @@ public sealed class BossDash
         _hit.Clear();
         _steppedFrame = EngineContext.Current.Time.FrameCount;
         _step ??= Step;
-        return GameTask.WaitUntil(_step, cancellationToken);
+        return GameTask.WaitUntilPooled(_step, cancellationToken);
     }
 
     /// <summary>Ends the dash at its next frame (the boss died).</summary>

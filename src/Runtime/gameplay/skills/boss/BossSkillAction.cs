@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using Engine.Async;
@@ -77,12 +78,12 @@ public abstract class BossSkillAction : SkillAction
     protected void FinishRun() => _runFinished = true;
 
     /// <summary>Waits, once per frame, for the finished flag, with the token.</summary>
-    protected Task WaitRunFinishedAsync(CancellationToken cancellationToken)
+    protected ValueTask WaitRunFinishedAsync(CancellationToken cancellationToken)
     {
         if (_runFinished)
-            return cancellationToken.IsCancellationRequested ? Task.FromCanceled(cancellationToken) : Task.CompletedTask;
+            return cancellationToken.IsCancellationRequested ? ValueTask.FromCanceled(cancellationToken) : ValueTask.CompletedTask;
         _isRunFinished ??= () => _runFinished;
-        return GameTask.WaitUntil(_isRunFinished, cancellationToken);
+        return GameTask.WaitUntilPooled(_isRunFinished, cancellationToken);
     }
 
     /// <summary>Plays this step's skill animation with no callbacks at speed 1.</summary>
@@ -164,7 +165,8 @@ public abstract class BossSkillAction : SkillAction
     /// whose end strikes, the sound <paramref name="earlySound"/> seconds before that end (none when null), then the
     /// wait for the finished flag.
     /// </summary>
-    protected async Task WarnCircleAndStrikeAsync(Vector2 point, float radius, float baseWarning, float? earlySound, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    protected async ValueTask WarnCircleAndStrikeAsync(Vector2 point, float radius, float baseWarning, float? earlySound, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         PlaySkillAnimation();
@@ -191,7 +193,7 @@ public abstract class BossSkillAction : SkillAction
     {
         try
         {
-            return await PoolManager.Instance.Get(key, cancellationToken, isActive: true);
+            return PoolManager.Instance.Take(key, cancellationToken, isActive: true);
         }
         catch (OperationCanceledException)
         {
@@ -288,10 +290,10 @@ public abstract class BossSkillAction : SkillAction
     }
 
     /// <summary>A wait of <paramref name="seconds"/> of game time; under one millisecond it waits one frame.</summary>
-    protected static Task StepDelay(float seconds, CancellationToken cancellationToken)
+    protected static ValueTask StepDelay(float seconds, CancellationToken cancellationToken)
     {
         var milliseconds = ToMilliseconds(seconds);
-        return milliseconds >= 1 ? SkillDelay(milliseconds, cancellationToken) : GameTask.NextFrame(cancellationToken);
+        return milliseconds >= 1 ? SkillDelay(milliseconds, cancellationToken) : GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
     }
 
     // ----- clean-up -----

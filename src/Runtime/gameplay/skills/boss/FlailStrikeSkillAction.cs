@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Async;
 using Runtime.Definition;
@@ -34,7 +35,8 @@ public abstract class FlailStrikeSkillAction : BossSkillAction
     }
 
     /// <summary>One run of the flails Init gave; with a scaled warning each flail's 1 s is scaled by the boss's attack speed change since the previous flail.</summary>
-    protected async Task RunFlailsAsync(bool scaledWarning, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    protected async ValueTask RunFlailsAsync(bool scaledWarning, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         PlaySkillAnimation();
@@ -56,7 +58,7 @@ public abstract class FlailStrikeSkillAction : BossSkillAction
         if (!_lastPlaced)
             return;
         _lastGone ??= () => !PoolManager.Instance.IsHeld(_lastFlail);
-        await GameTask.WaitUntil(_lastGone, cancellationToken);
+        await GameTask.WaitUntilPooled(_lastGone, cancellationToken);
     }
 
     private async Task<PoolHandle> SpawnFlailObjectAsync(string[]? names, float damageFactorValue, bool scaledWarning, CancellationToken cancellationToken)

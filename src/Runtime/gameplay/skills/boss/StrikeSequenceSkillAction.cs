@@ -17,14 +17,14 @@ public abstract class StrikeSequenceSkillAction : BossSkillAction
     private int _cast;
     private int _strikes;
 
-    protected Task RunSequenceAsync(int strikes, float interval, float radius, float warning, CancellationToken cancellationToken)
+    protected ValueTask RunSequenceAsync(int strikes, float interval, float radius, float warning, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         PlaySkillAnimation();
         if (strikes < 1 || !(interval >= 0f))
         {
             LogBadContent($"{strikes} strikes every {interval} s cannot run");
-            return Task.CompletedTask;
+            return ValueTask.CompletedTask;
         }
         _strikes = strikes;
         RunDetached(SequenceAsync(interval, radius, warning, cancellationToken));

@@ -29,7 +29,7 @@ public sealed class BladeAssaultSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         var run = StandardExecuteAsync(cancellationToken, SkillSoundTiming.AfterPlay);
         return run;

@@ -30,7 +30,7 @@ public sealed class BloodyNightmareSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -44,7 +44,7 @@ public sealed class BloodyNightmareSkillAction : SkillAction
     private async Task SpawnAOEAsync(Vector2 projectilePosition, CancellationToken cancellationToken)
     {
         await SpawnEffectAsync(PROJECTILE_NAME, projectilePosition, 0f, null, cancellationToken);
-        await GameTask.Delay(TIME_DELAY_TRIGGER_DAMAGE, ignoreTimeScale: false, CancellationToken.None);
+        await GameTask.DelayPooled(TimeSpan.FromMilliseconds(TIME_DELAY_TRIGGER_DAMAGE), ignoreTimeScale: false, CancellationToken.None);
         var total = TriggerDamageBloodyNightmare(projectilePosition);
         HealingSelf(total, _healingValueByAttackPercent);
     }

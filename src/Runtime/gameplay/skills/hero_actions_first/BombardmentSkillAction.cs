@@ -54,7 +54,7 @@ public sealed class BombardmentSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         executeTime++;
         _hasFinishedAnimation = false;
@@ -63,12 +63,12 @@ public sealed class BombardmentSkillAction : SkillAction
         _onEnd ??= () => _hasFinishedAnimation = true;
         _isFinished ??= () => _hasFinishedAnimation;
         if (characterSkillActionPlayer is not { } player)
-            return Task.FromException(new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}"));
+            return ValueTask.FromException(new InvalidOperationException($"{creatorModel.EntityId} has no skill animation player for {skillType}"));
         RunDetached(PlayFireSoundFirst(cancellationToken));
         player.Play(new CharacterPlayedSkillAction(skillType, skillActionPhase, _onCastPoint, _onEnd, 1f));
         if (_hasFinishedAnimation)
-            return cancellationToken.IsCancellationRequested ? Task.FromCanceled(cancellationToken) : Task.CompletedTask;
-        return GameTask.WaitUntil(_isFinished, cancellationToken);
+            return cancellationToken.IsCancellationRequested ? ValueTask.FromCanceled(cancellationToken) : ValueTask.CompletedTask;
+        return GameTask.WaitUntilPooled(_isFinished, cancellationToken);
     }
 
     public async Task PlayFireSoundFirst(CancellationToken cancellationToken)
@@ -127,7 +127,7 @@ public sealed class BombardmentSkillAction : SkillAction
         {
             if (creatorModel.CurrentAttackedTarget is { } target)
                 focus.Transform.Position = target.CenterPosition;
-            await GameTask.NextFrame(cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
         }
     }
 

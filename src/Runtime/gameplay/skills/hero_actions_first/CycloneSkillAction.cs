@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine.Async;
 using Engine.Diagnostics;
@@ -43,7 +44,8 @@ public sealed class CycloneSkillAction : SkillAction
             : null;
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         PlaySoundSkill(cancellationToken);
         characterSkillActionPlayer?.Play(new CharacterPlayedSkillAction(skillType, skillActionPhase, null, null, 1f));
@@ -122,9 +124,9 @@ public sealed class CycloneSkillAction : SkillAction
             remaining -= _timeStep;
             HitAround();
             if (step > 0)
-                await GameTask.Delay(step, ignoreTimeScale: false, cancellationToken);
+                await GameTask.DelayPooled(TimeSpan.FromMilliseconds(step), ignoreTimeScale: false, cancellationToken);
             else
-                await GameTask.NextFrame(cancellationToken);
+                await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
         }
     }
 
@@ -151,7 +153,7 @@ public sealed class CycloneSkillAction : SkillAction
                         currentTarget = creatorModel.CurrentAttackedTarget;
                     }
                 }
-                await GameTask.NextFrame(cancellationToken);
+                await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
                 continue;
             }
             var origin = creatorModel.Position;
@@ -177,14 +179,14 @@ public sealed class CycloneSkillAction : SkillAction
                 if (BattleServices.Walkable.IsWalkable(point))
                 {
                     creatorModel.SetTransformMovePosition(point);
-                    await GameTask.NextFrame(cancellationToken);
+                    await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
                 }
                 else
                 {
                     blocked = true;
                 }
             }
-            await GameTask.NextFrame(cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed class DarkBarrageSkillAction : SkillAction
         projectileSpawnPointTransform = creatorTranform?.FindChildTransform(PROJECTILE_SPAWN_POINT_TRANSFORM_NAME);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -51,7 +51,7 @@ public sealed class DarkBarrageSkillAction : SkillAction
             if (step > 0)
                 await SkillDelay(step, cancellationToken);
             else
-                await GameTask.NextFrame(cancellationToken);
+                await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
         }
     }
 

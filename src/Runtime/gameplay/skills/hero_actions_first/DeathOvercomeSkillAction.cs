@@ -36,11 +36,11 @@ public sealed class DeathOvercomeSkillAction : SkillAction
     }
 
     /// <summary>No animation and nothing awaited: the ghost mode is given within the call.</summary>
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         TriggerCastPointOperation(cancellationToken);
         PlaySoundSkill(cancellationToken);
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

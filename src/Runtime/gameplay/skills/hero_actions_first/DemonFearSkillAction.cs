@@ -39,7 +39,7 @@ public sealed class DemonFearSkillAction : SkillAction
         _vfxTransform = creatorTranform?.FindChildTransform(VFX_TRANSFORM_NAME);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -55,7 +55,7 @@ public sealed class DemonFearSkillAction : SkillAction
 
     public async Task SpawnGhostAsync(Vector2 startPoint, Vector2 endPoint, CancellationToken cancellationToken)
     {
-        var ghost = await PoolManager.Instance.Get(VFX_NAME, cancellationToken, isActive: false);
+        var ghost = PoolManager.Instance.Take(VFX_NAME, cancellationToken, isActive: false);
         var direction = SkillTargets.Direction(startPoint, endPoint);
         FlipVfx(ghost.Transform, endPoint);
         ghost.SetActive(true);
@@ -77,14 +77,14 @@ public sealed class DemonFearSkillAction : SkillAction
     public async Task SpawnVisualEffectsAsync(Vector2 endPoint, CancellationToken cancellationToken)
     {
         await SpawnVfxAsync(VFX_IMPACT_NAME, endPoint, cancellationToken);
-        await GameTask.Delay(200, ignoreTimeScale: true, cancellationToken);
+        await GameTask.DelayPooled(TimeSpan.FromMilliseconds(200), ignoreTimeScale: true, cancellationToken);
         await SpawnVfxAsync(VFX_ON_TARGET_NAME, endPoint, cancellationToken);
-        await GameTask.Delay(1300, ignoreTimeScale: true, cancellationToken);
+        await GameTask.DelayPooled(TimeSpan.FromMilliseconds(1300), ignoreTimeScale: true, cancellationToken);
         await SpawnVfxAsync(VFX_EXPLOSION_NAME, endPoint, cancellationToken);
         IGameplaySoundPlayer.Play(SFX_BIRD_EXPLODE_NAME, cancellationToken);
     }
 
-    public Task SpawnVfxAsync(string name, Vector2 spawnPoint, CancellationToken cancellationToken) =>
+    public ValueTask<GameObject> SpawnVfxAsync(string name, Vector2 spawnPoint, CancellationToken cancellationToken) =>
         SpawnEffectAsync(name, spawnPoint, 0f, null, cancellationToken);
 
     public void FlipVfx(Transform vfxTransform, Vector2 targetPosition)

@@ -47,7 +47,7 @@ public sealed class DoubleSlamSkillAction : SkillAction
         _secondStatusEffectModels = [damageStatusEffectModels[1]];
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -63,7 +63,7 @@ public sealed class DoubleSlamSkillAction : SkillAction
         var position = target.Position;
         DealDamage(position, _firstDamageByAttackPercent, _firstStatusEffectModels);
         RunDetached(SpawnVfxAsync(VFX_IMPACT_NAME, position, cancellationToken, isRotate: false));
-        await GameTask.Delay(TimeSpan.FromSeconds(TIME_DELAY_BETWEEN_SLAM), ignoreTimeScale: false, cancellationToken);
+        await GameTask.DelayPooled(TimeSpan.FromSeconds(TIME_DELAY_BETWEEN_SLAM), ignoreTimeScale: false, cancellationToken);
         var weaponPoint = _vfxTransform?.Position ?? creatorModel.Position;
         RunDetached(SpawnVfxAsync(VFX_ATTACK_NAME, weaponPoint, cancellationToken, isRotate: true));
         RunDetached(SpawnVfxAsync(VFX_IMPACT_NAME, position, cancellationToken, isRotate: false));

@@ -57,7 +57,7 @@ public sealed class EvilCurseSkillAction : SkillAction
         HandleCreatorDeath(OnDeathEvent);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         var run = StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
         _cancellationToken = cancellationToken;

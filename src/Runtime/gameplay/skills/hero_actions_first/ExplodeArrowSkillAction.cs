@@ -38,7 +38,7 @@ public sealed class ExplodeArrowSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         RunDetached(SpawnVfx(cancellationToken));
         return StandardExecuteAsync(cancellationToken);
@@ -60,7 +60,7 @@ public sealed class ExplodeArrowSkillAction : SkillAction
         var vfx = await SpawnEffectAsync(START_SKILL_VFX, creatorModel.Position, 0f, null, cancellationToken);
         try
         {
-            await GameTask.Delay(TimeSpan.FromSeconds(StartVfxSeconds), ignoreTimeScale: true, cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.FromSeconds(StartVfxSeconds), ignoreTimeScale: true, cancellationToken);
         }
         finally
         {

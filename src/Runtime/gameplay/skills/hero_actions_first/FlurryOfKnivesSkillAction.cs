@@ -19,7 +19,7 @@ public sealed class FlurryOfKnivesSkillAction : SkillAction
         _canCritOnBleedEnemy = canCritOnBleedEnemy;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

@@ -53,7 +53,7 @@ public sealed class FlyingSwordSkillAction : SkillAction
         }
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         // A freeze seen by an earlier run's late sword must not free this run's cooldown.
         _canRefreshCooldown = false;

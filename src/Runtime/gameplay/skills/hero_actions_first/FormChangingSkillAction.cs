@@ -42,7 +42,7 @@ public sealed class FormChangingSkillAction : SkillAction
         HandleCreatorDeath(OnCreatorDeath);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     public override void Cancel()

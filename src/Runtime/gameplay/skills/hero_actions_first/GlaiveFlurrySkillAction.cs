@@ -29,7 +29,7 @@ public sealed class GlaiveFlurrySkillAction : SkillAction
     /// <summary>True from the start of a run until a cancel.</summary>
     public bool IsOnTriggerDamage => _isOnTriggerDamage;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _isOnTriggerDamage = true;
         // A critical of an earlier run that came after its animation must not free this run's cooldown.

@@ -40,7 +40,7 @@ public sealed class GoddessAuraSkillAction : SkillAction
     /// <summary>The aura out now, or none.</summary>
     public GameObject? AreaAffectObj => _areaAffectObj.Object;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

@@ -28,7 +28,7 @@ public sealed class HeadShotSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         var run = StandardExecuteAsync(cancellationToken);
         RunDetached(SpawnFocusAsync(cancellationToken));
@@ -66,7 +66,7 @@ public sealed class HeadShotSkillAction : SkillAction
         while (_focusGameObject.IsHeld && ReferenceEquals(_focusGameObject.Object, mark))
         {
             mark.Transform.Position = FocusPoint(mark.Transform.Position);
-            await GameTask.NextFrame(cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
         }
     }
 

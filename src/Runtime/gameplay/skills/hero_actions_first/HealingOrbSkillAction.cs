@@ -24,7 +24,7 @@ public sealed class HealingOrbSkillAction : SkillAction
         _onUpdateCoolDown = onUpdateCoolDown;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         AttackPacedExecuteAsync(_onUpdateCoolDown, SkillSoundTiming.None, cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

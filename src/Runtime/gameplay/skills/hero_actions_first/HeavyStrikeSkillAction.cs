@@ -15,7 +15,7 @@ public sealed class HeavyStrikeSkillAction : SkillAction
         _damageFactorValue = damageFactorValue;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

@@ -49,7 +49,7 @@ public sealed class IceAndFireSkillAction : SkillAction
         _statusEffectModels = statusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -96,7 +96,7 @@ public sealed class IceAndFireSkillAction : SkillAction
     private async Task TriggerDamageAsync(CancellationToken cancellationToken)
     {
         _hasFoundParts ??= () => _didFindCenterVfxPoint;
-        await GameTask.WaitUntil(_hasFoundParts, cancellationToken);
+        await GameTask.WaitUntilPooled(_hasFoundParts, cancellationToken);
         if (_boxColliderTriggerDamage is not { } box || _centerVfxSkillTransform is not { } centerPoint)
         {
             Log.Warning($"[SKILL] {skillType}: \"{VFX_FIRE_NAME}\" lacks its \"{RECTANGLE_TRIGGER_NAME}\" or \"{CENTER_VFX_SKILL_NAME}\" part; nobody is hit");

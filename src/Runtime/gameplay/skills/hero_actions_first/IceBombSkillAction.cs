@@ -46,7 +46,7 @@ public sealed class IceBombSkillAction : SkillAction
         _skyPointTransform = creatorTranform?.FindChildTransform(SKY_POINT_NAME);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -80,7 +80,7 @@ public sealed class IceBombSkillAction : SkillAction
 
     private async Task SpawnCannonProjectile(CancellationToken cancellationToken)
     {
-        var bomb = await PoolManager.Instance.Get(CANNON_PROJECTILE_KEY, cancellationToken, isActive: true);
+        var bomb = PoolManager.Instance.Take(CANNON_PROJECTILE_KEY, cancellationToken, isActive: true);
         if (creatorModel.CurrentAttackedTarget is not { } target)
         {
             PoolManager.Instance.Remove(bomb);

@@ -48,7 +48,7 @@ public sealed class KameSkillAction : SkillAction
     public GameObject? VfxObjBegin => _vfxObjBegin.Object;
     public GameObject? ProjectileObj => _projectileObj.Object;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         PlaySoundSkill(cancellationToken);
         // Restarts the cast animation from its first frame even when it is the current one.
@@ -70,7 +70,7 @@ public sealed class KameSkillAction : SkillAction
         RunDetached(GenerateProjectile(cancellationToken));
     }
 
-    private Task GenerateVFXBegin(CancellationToken cancellationToken) =>
+    private ValueTask<GameObject> GenerateVFXBegin(CancellationToken cancellationToken) =>
         _vfxObjBegin.SpawnAsync(VFX_NAME, spawnVFXTransform?.Position ?? creatorModel.CenterPosition, cancellationToken);
 
     private async Task GenerateProjectile(CancellationToken cancellationToken)

@@ -25,7 +25,7 @@ public sealed class KitsuneBlessSkillAction : SkillAction
         _onUpdateCoolDown = onUpdateCoolDown;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         AttackPacedExecuteAsync(_onUpdateCoolDown, SkillSoundTiming.BeforePlay, cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

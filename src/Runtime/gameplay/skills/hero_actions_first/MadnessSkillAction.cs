@@ -37,7 +37,7 @@ public sealed class MadnessSkillAction : SkillAction
         _scratchDamageStatusEffectModels = sratchDamageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         // Without a target the leap has no length: the caster lands where it stands.
         var offset = creatorModel.CurrentAttackedTarget is { } target ? target.Position - creatorModel.Position : Vector2.Zero;
@@ -71,7 +71,7 @@ public sealed class MadnessSkillAction : SkillAction
             if (!BattleServices.Walkable.IsWalkable(p))
                 break;
             creatorModel.SetTransformMovePosition(p);
-            await GameTask.NextFrame(cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
         }
         HitArea(creatorModel.Position, _radiusRange, _leapDamageByAttackPercent);
     }

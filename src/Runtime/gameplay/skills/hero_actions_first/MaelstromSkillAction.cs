@@ -27,7 +27,7 @@ public sealed class MaelstromSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     public override void Cancel() => base.Cancel();

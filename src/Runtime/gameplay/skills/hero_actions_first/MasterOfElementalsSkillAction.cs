@@ -71,7 +71,7 @@ public sealed class MasterOfElementalsSkillAction : SkillAction
         HandleCreatorDeath(OnCreatorDeath);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -98,7 +98,7 @@ public sealed class MasterOfElementalsSkillAction : SkillAction
 
     private async Task SpawnFireRockAsync(CancellationToken cancellationToken)
     {
-        var rock = await PoolManager.Instance.Get(VFX_FIRE_ROCK_NAME, cancellationToken, isActive: true);
+        var rock = PoolManager.Instance.Take(VFX_FIRE_ROCK_NAME, cancellationToken, isActive: true);
         var handle = PoolManager.Instance.HandleOf(rock);
         Vector2 targetPoint;
         try
@@ -165,7 +165,7 @@ public sealed class MasterOfElementalsSkillAction : SkillAction
         var spawnPoint = startPoint;
         for (var i = 0; i < NUMBER_OF_CARPET_OF_FIRE; i++)
         {
-            var carpet = await PoolManager.Instance.Get(VFX_CARPET_OF_FIRE, cancellationToken, isActive: true);
+            var carpet = PoolManager.Instance.Take(VFX_CARPET_OF_FIRE, cancellationToken, isActive: true);
             var handle = PoolManager.Instance.HandleOf(carpet);
             _carpets.Add(handle);
             carpet.Transform.Position = spawnPoint;
@@ -259,7 +259,7 @@ public sealed class MasterOfElementalsSkillAction : SkillAction
         var elapsed = 0f;
         while (elapsed < duration)
         {
-            await GameTask.NextFrame(cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
             elapsed += EngineContext.Current.Time.UnscaledDeltaTime;
             if (!PoolManager.Instance.IsHeld(handle))
                 return;

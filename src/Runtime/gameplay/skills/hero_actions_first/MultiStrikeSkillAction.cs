@@ -26,7 +26,7 @@ public sealed class MultiStrikeSkillAction : SkillAction
         _buffStatusEffectModels = buffStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         // Cleared only by a cancel, whose token also ends the animation wait.
         _isOnTriggerDamage = true;

@@ -43,7 +43,7 @@ public sealed class MysteryBoxSkillAction : SkillAction
         HandleCreatorDeath(OnDeathEvent);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     public override void Cancel()
@@ -93,7 +93,7 @@ public sealed class MysteryBoxSkillAction : SkillAction
         var elapsed = 0f;
         while (elapsed < flightTime)
         {
-            await GameTask.NextFrame(lifetime);
+            await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, lifetime);
             elapsed += EngineContext.Current.Time.UnscaledDeltaTime;
             if (PoolManager.Instance.IsHeld(handle))
                 box.Transform.Position = Vector2.Lerp(from, targetPosition, Math.Min(1f, elapsed / flightTime));
@@ -118,7 +118,7 @@ public sealed class MysteryBoxSkillAction : SkillAction
 
     private async Task<GameObject> SpawnVfxAsync(string vfxName, CancellationToken cancellationToken)
     {
-        var obj = await PoolManager.Instance.Get(vfxName, cancellationToken, isActive: true);
+        var obj = PoolManager.Instance.Take(vfxName, cancellationToken, isActive: true);
         _vfxSpawnedList.Add(PoolManager.Instance.HandleOf(obj));
         return obj;
     }

@@ -25,12 +25,12 @@ public sealed class NaturesWeaponSkillAction : SkillAction
         _spawnMoreProjectilePercent = spawnMoreProjectilePercent;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         // A whole number from 0 to 99; 1 inclusive of the unit draw still lands on 99.
         var draw = Math.Min(99, (int)(creatorModel.RandomSource.NextUnitInclusive() * 100f));
         if (!(_spawnMoreProjectilePercent * 100f > draw))
-            return cancellationToken.IsCancellationRequested ? Task.FromCanceled(cancellationToken) : Task.CompletedTask;
+            return cancellationToken.IsCancellationRequested ? ValueTask.FromCanceled(cancellationToken) : ValueTask.CompletedTask;
         return StandardExecuteAsync(cancellationToken);
     }
 

@@ -48,7 +48,7 @@ public sealed class OvergrowthSkillAction : SkillAction
         HandleCreatorTeleport(OnGoToTeleport);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.AfterPlay);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

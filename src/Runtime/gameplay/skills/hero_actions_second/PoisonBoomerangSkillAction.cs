@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using Engine.Async;
@@ -43,13 +44,14 @@ public sealed class PoisonBoomerangSkillAction : SkillAction
         HandleCreatorReaction(OnReset);
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _hasBulletReturned = false;
         _returnWaited = 0f;
         await StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
         if (!_hasBulletReturned)
-            await GameTask.WaitUntil(_isBackOrLate ??= IsBackOrLate, cancellationToken);
+            await GameTask.WaitUntilPooled(_isBackOrLate ??= IsBackOrLate, cancellationToken);
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

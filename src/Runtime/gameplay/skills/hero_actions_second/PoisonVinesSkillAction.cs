@@ -49,7 +49,7 @@ public sealed class PoisonVinesSkillAction : SkillAction
     /// <summary>Zones still in place.</summary>
     public int ZoneCount => _zones.Count;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _cancellationToken = cancellationToken;
         return StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);

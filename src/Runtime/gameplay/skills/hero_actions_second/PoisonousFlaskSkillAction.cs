@@ -23,7 +23,7 @@ public sealed class PoisonousFlaskSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

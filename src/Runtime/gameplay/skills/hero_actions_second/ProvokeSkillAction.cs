@@ -20,7 +20,7 @@ public sealed class ProvokeSkillAction : SkillAction
         _damageStatusEffectModels = tauntDuration > 0f ? [new TauntStatusEffectModel(CreatorInteractable, tauntDuration, 1f)] : null;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

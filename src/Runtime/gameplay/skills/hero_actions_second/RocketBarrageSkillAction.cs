@@ -44,7 +44,7 @@ public sealed class RocketBarrageSkillAction : SkillAction
         _toldMissingTubes = false;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -108,7 +108,7 @@ public sealed class RocketBarrageSkillAction : SkillAction
 
     public async Task GenerateShieldActive(Vector2 position, CancellationToken cancellationToken)
     {
-        var shield = await PoolManager.Instance.Get(SHIELD_VFX_ACTIVE, cancellationToken, isActive: true);
+        var shield = PoolManager.Instance.Take(SHIELD_VFX_ACTIVE, cancellationToken, isActive: true);
         shield.Transform.Position = position;
         if (creatorModel.IsDead)
             SkillEntitiesManager.Current.RemoveGameObject(shield);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Async;
 using Runtime.Definition;
@@ -35,14 +36,16 @@ public sealed class ScorchedEarthSkillAction : SkillAction
     /// <summary>The burning field while it burns.</summary>
     public GameObject? Field => _projectileGameObject.Object;
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    private Func<bool>? _fieldOutOrNoneLit;
+
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _projectileHasCompletedMoving = false;
-        var animation = RunPhaseAsync(cancellationToken, withCastPoint: true, SkillSoundTiming.None);
+        StartPhase(cancellationToken, withCastPoint: true, SkillSoundTiming.None);
         // The run ends with the field, not with the animation; an animation that never reached its cast point lit none.
-        await GameTask.WaitUntil(() => _projectileHasCompletedMoving || (animation.IsCompleted && !hasOperatedCastPoint), cancellationToken);
-        if (animation.IsFaulted)
-            await animation;
+        await GameTask.WaitUntilPooled(_fieldOutOrNoneLit ??= () => _projectileHasCompletedMoving || (IsPhaseOver && !hasOperatedCastPoint), cancellationToken);
+        ThrowIfPhaseFailed();
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -59,7 +62,7 @@ public sealed class ScorchedEarthSkillAction : SkillAction
     {
         try
         {
-            var field = await PoolManager.Instance.Get(EFFECT_FIRE, cancellationToken, isActive: true);
+            var field = PoolManager.Instance.Take(EFFECT_FIRE, cancellationToken, isActive: true);
             _projectileGameObject.Hold(field);
             field.Transform.Position = creatorModel.Position;
             if (field.GetComponent<ScorchedEarthDamageBox>() is not { } box)

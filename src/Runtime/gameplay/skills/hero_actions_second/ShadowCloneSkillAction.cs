@@ -47,11 +47,11 @@ public sealed class ShadowCloneSkillAction : SkillAction
     /// <summary>The live copies this action made, oldest first.</summary>
     public IReadOnlyList<CharacterModel> Clones => _cacheCharacterCloneModels;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         TriggerCastPointOperation(CreatorLifetimeToken);
         PlaySoundSkill(cancellationToken);
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

@@ -43,7 +43,7 @@ public sealed class SoulHarvestSkillAction : SkillAction
     /// <summary>The harvest area while it is out.</summary>
     public GameObject? Area => _areaAffectObj.Object;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) => Task.CompletedTask;
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) => ValueTask.CompletedTask;
 
     private void StartArea()
     {
@@ -57,7 +57,7 @@ public sealed class SoulHarvestSkillAction : SkillAction
     {
         try
         {
-            var obj = await PoolManager.Instance.Get(AREA_NAME, cancellationToken, isActive: true);
+            var obj = PoolManager.Instance.Take(AREA_NAME, cancellationToken, isActive: true);
             _areaAffectObj.Hold(obj);
             if (obj.GetComponent<SoulHarvestAffect>() is not { } area)
             {
@@ -98,7 +98,7 @@ public sealed class SoulHarvestSkillAction : SkillAction
 
     private async Task GenerateSoulAsync(Vector2 pos)
     {
-        var soul = await PoolManager.Instance.Get(SOUL_VFX, CancellationToken.None, isActive: false);
+        var soul = PoolManager.Instance.Take(SOUL_VFX, CancellationToken.None, isActive: false);
         if (soul.GetComponent<SoulHarvestFlyObj>() is { } fly)
             fly.Init(pos, creatorTransform, null);
         else

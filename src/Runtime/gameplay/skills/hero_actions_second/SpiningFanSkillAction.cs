@@ -36,7 +36,7 @@ public sealed class SpiningFanSkillAction : SkillAction
     /// <summary>The last fan while it still flies.</summary>
     public GameObject? Fan => _projectileGameObject.Object;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

@@ -34,7 +34,7 @@ public sealed class StatisPrisonSkillAction : SkillAction
         _radiusRange = radiusRange;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -55,7 +55,7 @@ public sealed class StatisPrisonSkillAction : SkillAction
         try
         {
             var target = creatorModel.CurrentAttackedTarget;
-            var vfx = await PoolManager.Instance.Get(VFX_KEY, cancellationToken, isActive: true);
+            var vfx = PoolManager.Instance.Take(VFX_KEY, cancellationToken, isActive: true);
             // Placed where the target stands once the prison is ready; the ticks keep the cast point's centre.
             vfx.Transform.Position = target?.Position ?? prison.Center;
             if (vfx.GetComponent<StatisPrisonSkillAnimator>() is not { } animator)
@@ -75,7 +75,7 @@ public sealed class StatisPrisonSkillAction : SkillAction
 
     private async Task TriggerDamageAsync(Prison prison, CancellationToken cancellationToken)
     {
-        await GameTask.WaitUntil(prison.IsSettled, cancellationToken);
+        await GameTask.WaitUntilPooled(prison.IsSettled, cancellationToken);
         if (!prison.HasLanded)
             return;
         _canTriggerDamage = true;
@@ -85,7 +85,7 @@ public sealed class StatisPrisonSkillAction : SkillAction
         {
             // The ticks are game time: none falls while the game is stopped, the first one included.
             if (time.TimeScale <= 0f)
-                await GameTask.WaitUntil(_gameRuns ??= () => creatorTransform.Context.Time.TimeScale > 0f, cancellationToken);
+                await GameTask.WaitUntilPooled(_gameRuns ??= () => creatorTransform.Context.Time.TimeScale > 0f, cancellationToken);
             DealingDamage(prison.Center);
             await SkillDelay(TICK_INTERVAL, cancellationToken);
             remaining -= 1f;

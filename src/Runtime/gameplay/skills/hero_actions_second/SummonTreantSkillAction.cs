@@ -36,7 +36,7 @@ public sealed class SummonTreantSkillAction : SkillAction
     /// <summary>The treants raised and not yet cleared.</summary>
     public IReadOnlyList<CharacterModel> Clones => _cacheCharacterCloneModels;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.AfterPlay);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

@@ -30,7 +30,7 @@ public sealed class SwipeKickSkillAction : SkillAction
     /// <summary>A critical hit of this run waits for the animation's end.</summary>
     public bool IsRefreshCoolDown => _isRefreshCoolDown;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         // A critical of a run whose animation never ended must not free this run's cooldown.
         _isRefreshCoolDown = false;

@@ -8,6 +8,6 @@ namespace Runtime.Gameplay.EntitySystem;
 /// </summary>
 public sealed class VoidPowerSkillAction : SkillAction
 {
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 }

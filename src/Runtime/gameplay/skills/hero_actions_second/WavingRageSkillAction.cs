@@ -34,7 +34,7 @@ public sealed class WavingRageSkillAction : SkillAction
         _characterSkillSpriteAnimationActionPlayer = creatorTranform?.GameObject.GetComponentInChildren<CharacterSkillSpriteAnimationActionPlayer>(includeInactive: true);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _characterSkillSpriteAnimationActionPlayer?.Pause();
         return StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);

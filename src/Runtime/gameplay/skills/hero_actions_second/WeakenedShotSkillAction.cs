@@ -26,7 +26,7 @@ public sealed class WeakenedShotSkillAction : SkillAction
         _damageStatusEffectModels = damageStatusEffectModels;
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _hasAppliedDamage = false;
         RunDetached(PlaySoundSkillDelay(cancellationToken));

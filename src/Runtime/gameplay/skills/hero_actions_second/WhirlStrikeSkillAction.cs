@@ -30,7 +30,7 @@ public sealed class WhirlStrikeSkillAction : SkillAction
     /// <summary>The last tornado while its flight is still on.</summary>
     public GameObject? Tornado => _projectileGameObject.Object;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         RunDetached(DelaySound(cancellationToken));
         return StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Runtime.Definition;
 
@@ -38,14 +39,18 @@ public sealed class WildClawSkillAction : SkillAction
     /// <summary>The hero dodged since the last reset.</summary>
     public bool CanRefreshCooldown => _canRefreshCooldown;
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    private Func<bool>? _phaseOverOrCut;
+
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _isOnTriggerDamage = true;
-        var run = StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
-        while (!run.IsCompleted && _isOnTriggerDamage)
-            await Engine.Async.GameTask.NextFrame(cancellationToken);
-        if (run.IsCompleted)
-            await run;
+        // The phase is watched, not awaited: the combo's cut may end the run first.
+        StartPhase(cancellationToken, withCastPoint: true, SkillSoundTiming.None);
+        if (!IsPhaseOver && _isOnTriggerDamage)
+            await Engine.Async.GameTask.WaitUntilPooled(_phaseOverOrCut ??= () => IsPhaseOver || !_isOnTriggerDamage, cancellationToken);
+        if (IsPhaseOver)
+            ThrowIfPhaseEndedBadly();
     }
 
     protected override void OnAnimationEnded()

@@ -40,7 +40,7 @@ public sealed class WildSpiritSkillAction : SkillAction
     /// <summary>The bear while it is out.</summary>
     public GameObject? Bear => _bearGameobject.Object;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -73,7 +73,7 @@ public sealed class WildSpiritSkillAction : SkillAction
             UpdateState(animator, cancellationToken);
             FlipBearGraphics(bear);
             remaining -= time.DeltaTime;
-            await GameTask.NextFrame(CancellationToken.None);
+            await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, CancellationToken.None);
         }
         if (ReferenceEquals(_bearGameobject.Object, bear))
             RemoveBear();

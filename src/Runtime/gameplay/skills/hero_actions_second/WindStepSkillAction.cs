@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using Engine.Async;
@@ -31,7 +32,8 @@ public sealed class WindStepSkillAction : SkillAction
         _delayBetweenStrikes = delayBetweenStrikes;
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         characterSkillActionPlayer?.Play(new CharacterPlayedSkillAction(skillType, skillActionPhase, null, null, 1f));
         TriggerCastPointOperation(cancellationToken);
@@ -70,7 +72,7 @@ public sealed class WindStepSkillAction : SkillAction
                     StandardHit(hit, _damageFactorValue, hitDirection: direction);
                 }
                 creatorModel.SetTransformMovePosition(next);
-                await GameTask.NextFrame(cancellationToken);
+                await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, cancellationToken);
             }
             await SkillDelay(ToMilliseconds(_delayBetweenStrikes), cancellationToken);
         }

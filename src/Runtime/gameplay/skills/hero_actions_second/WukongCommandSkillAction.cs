@@ -59,12 +59,12 @@ public sealed class WukongCommandSkillAction : SkillAction
     /// <summary>Points still free for a clone (offsets from the hero).</summary>
     public IReadOnlyList<Vector2> FreeOffsets => _orientatesCanSpawnPosition;
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         // No animation to wait on; the clones follow the hero's presence, not this run, so a cancel leaves them.
         TriggerCastPointOperation(CreatorLifetimeToken);
         PlaySoundSkill(cancellationToken);
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

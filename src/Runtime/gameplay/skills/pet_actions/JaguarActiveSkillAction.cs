@@ -26,7 +26,7 @@ public sealed class JaguarActiveSkillAction : SkillAction
     }
 
     // A pet's sound goes with its cast point, not with the start of its animation.
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -45,7 +45,7 @@ public sealed class JaguarActiveSkillAction : SkillAction
 
     private static async Task GenerateVFXEnemyAsync(Transform enemy, CancellationToken cancellationToken)
     {
-        var mark = await PoolManager.Instance.Get(VFX_AREA, cancellationToken, isActive: true);
+        var mark = PoolManager.Instance.Take(VFX_AREA, cancellationToken, isActive: true);
         var handle = PoolManager.Instance.HandleOf(mark);
         mark.Transform.Position = enemy.Position;
         // On the enemy itself (local position zero), so that it follows it.

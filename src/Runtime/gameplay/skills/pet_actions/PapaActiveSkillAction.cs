@@ -42,7 +42,7 @@ public sealed class PapaActiveSkillAction : SkillAction
     }
 
     // A pet's sound goes with its cast point, not with the start of its animation.
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.None);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)
@@ -61,7 +61,7 @@ public sealed class PapaActiveSkillAction : SkillAction
 
     private async Task SpawnProjectileAsync(IInteractable target, CancellationToken cancellationToken)
     {
-        var beam = await PoolManager.Instance.Get(_vfxProjectileName, cancellationToken, isActive: true);
+        var beam = PoolManager.Instance.Take(_vfxProjectileName, cancellationToken, isActive: true);
         var start = projectileSpawnPointTransform!.Position;
         beam.Transform.Position = start;
         var end = target.CenterPosition;

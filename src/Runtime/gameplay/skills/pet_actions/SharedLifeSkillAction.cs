@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using Runtime.Definition;
@@ -28,7 +29,8 @@ public sealed class SharedLifeSkillAction : SkillAction
         _disableDuration = disableDuration;
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         await StandardExecuteAsync(cancellationToken);
         if (creatorModel is PetModel pet)
@@ -59,7 +61,7 @@ public sealed class SharedLifeSkillAction : SkillAction
 
     private async Task SpawnCastVfx(string vfxName, Vector2 spawnPosition, CancellationToken cancellationToken)
     {
-        var vfx = await PoolManager.Instance.Get(vfxName, cancellationToken, isActive: true);
+        var vfx = PoolManager.Instance.Take(vfxName, cancellationToken, isActive: true);
         vfx.Transform.Position = spawnPosition;
         DropReturned();
         _listVfx.Add(PoolManager.Instance.HandleOf(vfx));

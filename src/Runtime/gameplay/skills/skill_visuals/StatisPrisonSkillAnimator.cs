@@ -79,7 +79,7 @@ public sealed class StatisPrisonSkillAnimator : Component
         {
             var pillar = _pillarsSpriteRenderer[i].Transform;
             var landing = _restPositions[i];
-            await GameTask.Delay(PILLAR_INTERVAL, ignoreTimeScale: true, token);
+            await GameTask.DelayPooled(TimeSpan.FromMilliseconds(PILLAR_INTERVAL), ignoreTimeScale: true, token);
             if (use != _use)
                 return;
             var index = i;
@@ -118,7 +118,7 @@ public sealed class StatisPrisonSkillAnimator : Component
         var animator = _explosionsSpriteAnimator[index];
         animator.GameObject.SetActive(true);
         animator.Play(_explosionAnimations[index], 1f, playOneShot: true);
-        await GameTask.WaitUntil(() => !animator.IsPlaying, GameObject.DestroyCancellationToken);
+        await GameTask.WaitUntilPooled(() => !animator.IsPlaying, GameObject.DestroyCancellationToken);
         animator.GameObject.SetActive(false);
     }
 
@@ -142,7 +142,7 @@ public sealed class StatisPrisonSkillAnimator : Component
     {
         _vfxThunderGameobject?.SetActive(true);
         PlaySoundZap();
-        await GameTask.Delay((int)(_duration * 1000f), ignoreTimeScale: true, GameObject.DestroyCancellationToken);
+        await GameTask.DelayPooled(TimeSpan.FromMilliseconds((int)(_duration * 1000f)), ignoreTimeScale: true, GameObject.DestroyCancellationToken);
         if (use == _use)
             RunDetached(RemoveVFX(use));
     }
@@ -152,7 +152,7 @@ public sealed class StatisPrisonSkillAnimator : Component
         _vfxThunderGameobject?.SetActive(false);
         FadePillars(false, _fadeOutColor);
         FadeUnderSpriteRenderer(false);
-        await GameTask.Delay((int)(_fadeOutTime * 1000f), ignoreTimeScale: true, GameObject.DestroyCancellationToken);
+        await GameTask.DelayPooled(TimeSpan.FromMilliseconds((int)(_fadeOutTime * 1000f)), ignoreTimeScale: true, GameObject.DestroyCancellationToken);
         if (use == _use)
             PoolManager.Instance.Remove(GameObject);
     }

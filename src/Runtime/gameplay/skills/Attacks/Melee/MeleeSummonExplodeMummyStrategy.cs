@@ -46,7 +46,7 @@ public sealed class MeleeSummonExplodeMummyStrategy : MeleeAttackStrategy
         try
         {
             // Its own lifetime: a cancelled summoner's attack must not leave the mummy standing for ever.
-            await GameTask.Delay(TimeSpan.FromSeconds(MummyLifetimeSeconds), ignoreTimeScale: true, CancellationToken.None);
+            await GameTask.DelayPooled(TimeSpan.FromSeconds(MummyLifetimeSeconds), ignoreTimeScale: true, CancellationToken.None);
         }
         finally
         {

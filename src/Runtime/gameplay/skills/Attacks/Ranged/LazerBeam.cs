@@ -30,7 +30,7 @@ public sealed class LazerBeam
         var beam = await PooledEffects.SpawnAsync(_vfxProjectileName, start, direction.ToRotationDegrees(90f), null, cancellationToken);
         beam.GetComponent<ScalableVFX>()?.Scale(toTarget.Length(), _widthDamage);
         playSound?.Invoke(cancellationToken);
-        await GameTask.Delay(100, ignoreTimeScale: true, CancellationToken.None);
+        await GameTask.DelayPooled(TimeSpan.FromMilliseconds(100), ignoreTimeScale: true, CancellationToken.None);
         TriggerDamageLazerSingleTarget(owner);
     }
 

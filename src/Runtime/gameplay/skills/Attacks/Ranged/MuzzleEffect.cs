@@ -14,7 +14,7 @@ public static class MuzzleEffect
         var effect = await PooledEffects.SpawnAsync(vfxKey, spawnPoint, 0f, null, cancellationToken);
         try
         {
-            await GameTask.Delay(TimeSpan.FromSeconds(disposeTime), ignoreTimeScale: true, cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.FromSeconds(disposeTime), ignoreTimeScale: true, cancellationToken);
         }
         catch (OperationCanceledException)
         {

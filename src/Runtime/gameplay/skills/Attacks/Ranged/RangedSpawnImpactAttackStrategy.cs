@@ -22,7 +22,7 @@ public sealed class RangedSpawnImpactAttackStrategy : RangedAttackStrategy
             var impact = await PooledEffects.SpawnAsync(IMPACT_NAME, position, 0f, null, cancellationToken);
             impact.GetComponentInChildren<ISpriteAnimatorDamageBox>(includeInactive: true)
                 ?.Init(ownerCharacterModel, DamageSource.FromAttack, false, 1f, null, null, 1f);
-            await GameTask.Delay(TimeSpan.FromSeconds(DELAY_BETWEEN_IMPACTS), ignoreTimeScale: false, cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.FromSeconds(DELAY_BETWEEN_IMPACTS), ignoreTimeScale: false, cancellationToken);
         }
     }
 }

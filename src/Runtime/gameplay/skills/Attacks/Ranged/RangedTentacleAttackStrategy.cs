@@ -32,7 +32,7 @@ public sealed class RangedTentacleAttackStrategy : RangedAttackStrategy
             TriggerDamageSingleTarget(target);
             var animator = strike.GetComponentInChildren<ObjectSpriteAnimator>(includeInactive: true);
             if (animator is not null)
-                await GameTask.WaitUntil(() => !animator.IsPlaying, cancellationToken);
+                await GameTask.WaitUntilPooled(() => !animator.IsPlaying, cancellationToken);
         }
         catch (OperationCanceledException)
         {

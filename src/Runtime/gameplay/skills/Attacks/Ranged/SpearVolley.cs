@@ -92,7 +92,7 @@ public sealed class SpearVolley
         for (var i = 0; i < count; i++)
         {
             SpawnProjectileAsync(target, cancellationToken).Forget("[ATTACK] spear");
-            await GameTask.Delay(TimeSpan.FromSeconds(Math.Max(0f, delay)), ignoreTimeScale: false, cancellationToken);
+            await GameTask.DelayPooled(TimeSpan.FromSeconds(Math.Max(0f, delay)), ignoreTimeScale: false, cancellationToken);
         }
     }
 

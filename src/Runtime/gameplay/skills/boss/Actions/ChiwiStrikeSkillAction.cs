@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using Engine.Async;
@@ -43,7 +44,8 @@ public sealed class ChiwiStrikeSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         _projectileHasCompletedMoving = false;
@@ -57,7 +59,7 @@ public sealed class ChiwiStrikeSkillAction : BossSkillAction
         indicator.Transform.Position = creatorModel.Position;
         indicator.Transform.Rotation = _projectileDirection.ToRotationDegrees(90f);
         _isRunDone ??= () => IsRunFinished && _projectileHasCompletedMoving;
-        await GameTask.WaitUntil(_isRunDone, cancellationToken);
+        await GameTask.WaitUntilPooled(_isRunDone, cancellationToken);
     }
 
     private void OnMarkerCompleted()

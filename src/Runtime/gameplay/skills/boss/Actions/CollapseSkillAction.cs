@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Runtime.Definition;
 using Runtime.Manager;
@@ -29,7 +30,8 @@ public sealed class CollapseSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         PlaySkillAnimation();

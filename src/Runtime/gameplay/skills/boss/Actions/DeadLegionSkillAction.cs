@@ -54,7 +54,7 @@ public sealed class DeadLegionSkillAction : BossSkillAction
             _spawnPointTransform.Add(second);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         PlaySoundSkill(cancellationToken);
@@ -118,7 +118,7 @@ public sealed class DeadLegionSkillAction : BossSkillAction
         clone.SetIgnoreQuest(true);
         clone.SetIgnoreSpawnChest(true);
         _cacheBossCloneModel.Add(clone);
-        await GameTask.NextFrame(token);
+        await GameTask.DelayPooled(TimeSpan.Zero, ignoreTimeScale: false, token);
         PoolManager.Instance.Remove(vfx);
     }
 

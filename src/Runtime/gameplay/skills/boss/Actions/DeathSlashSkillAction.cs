@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using Runtime.Definition;
@@ -36,7 +37,8 @@ public sealed class DeathSlashSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         var targetPosition = creatorModel.CurrentAttackedTarget?.Position ?? creatorModel.Position;
         _projectileDirection = GetProjectileDirection(targetPosition, creatorModel.Position);

@@ -34,7 +34,7 @@ public sealed class EarthShakeSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _posTargetWarning = skillActionTransitionedData.castPosition;
         return WarnCircleAndStrikeAsync(_posTargetWarning, _radiusRange, _warningDuration, TIME_EARLY_PLAY_SOUND, cancellationToken);

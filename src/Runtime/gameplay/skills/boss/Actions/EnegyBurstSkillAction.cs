@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using Runtime.Definition;
@@ -65,7 +66,8 @@ public sealed class EnegyBurstSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         PlaySkillAnimation();

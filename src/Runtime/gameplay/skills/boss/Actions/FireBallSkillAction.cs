@@ -41,7 +41,7 @@ public sealed class FireBallSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _posTargetWarning = skillActionTransitionedData.castPosition;
         return WarnCircleAndStrikeAsync(_posTargetWarning, _radiusRange, _warningDuration, null, cancellationToken);

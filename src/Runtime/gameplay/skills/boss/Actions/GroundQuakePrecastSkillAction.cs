@@ -32,10 +32,10 @@ public sealed class GroundQuakePrecastSkillAction : SkillAction
         _graphicsGameObject = creatorTransform?.FindChildGameObject(GRAPHICS);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         if (creatorModel.CurrentAttackedTarget is not { } target)
-            return Task.CompletedTask;
+            return ValueTask.CompletedTask;
         skillActionTransitionedData.castPosition = target.Position;
         // Until the warning is placed, the quake aims where the target stands now, never at an older run's point.
         skillActionTransitionedData.groundQuakeAttackPoint = target.Position;
@@ -47,9 +47,9 @@ public sealed class GroundQuakePrecastSkillAction : SkillAction
             _onEnd();
         RunDetached(WarnAsync(skillActionTransitionedData, cancellationToken));
         if (_hasFinishedAnimation)
-            return Task.CompletedTask;
+            return ValueTask.CompletedTask;
         _isFinished ??= () => _hasFinishedAnimation;
-        return Engine.Async.GameTask.WaitUntil(_isFinished, cancellationToken);
+        return Engine.Async.GameTask.WaitUntilPooled(_isFinished, cancellationToken);
     }
 
     private async Task WarnAsync(SkillActionTransitionedData data, CancellationToken cancellationToken)
@@ -58,7 +58,7 @@ public sealed class GroundQuakePrecastSkillAction : SkillAction
             return;
         if (_graphicsGameObject is not null)
             _graphicsGameObject.Transform.LocalScale = creatorModel.Position.X > target.Position.X ? new Vector2(1f, 1f) : new Vector2(-1f, 1f);
-        var marker = await PoolManager.Instance.Get(INDICATOR, cancellationToken, isActive: true);
+        var marker = PoolManager.Instance.Take(INDICATOR, cancellationToken, isActive: true);
         var handle = PoolManager.Instance.HandleOf(marker);
         _spawnPoint = creatorModel.CurrentAttackedTarget?.Position ?? target.Position;
         data.groundQuakeAttackPoint = _spawnPoint;

@@ -32,7 +32,7 @@ public sealed class ImpaleSkillAction : StrikeSequenceSkillAction
         FollowOwnerDeath();
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         RunSequenceAsync(_numberOfTentacle, _delayAppearInSeconds, _rangeAoe, _warningDuration, cancellationToken);
 
     protected override void OnStrikeWarned(int index, int cast, Vector2 point, PoolHandle indicator, CancellationToken cancellationToken) =>

@@ -48,7 +48,7 @@ public sealed class PoisonSpitSkillAction : StrikeSequenceSkillAction
         FollowOwnerDeath();
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         RunSequenceAsync(_numberOfSpit, _delaySpitInSeconds, _rangeAoe, _warningDuration, cancellationToken);
 
     /// <summary>The spit leaves 0.4 s before the marker is full; a warning shorter than that spits at once.</summary>

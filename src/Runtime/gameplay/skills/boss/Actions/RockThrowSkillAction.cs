@@ -52,7 +52,7 @@ public sealed class RockThrowSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _posTargetWarning = skillActionTransitionedData.castPosition;
         return WarnCircleAndStrikeAsync(_posTargetWarning, _rangeAoeBig, _warningDuration, null, cancellationToken);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Async;
 using Runtime.Definition;
@@ -45,7 +46,8 @@ public sealed class RushAttackSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         PlaySkillAnimation();
@@ -70,7 +72,7 @@ public sealed class RushAttackSkillAction : BossSkillAction
             indicator.Transform.Position = origin;
             indicator.Transform.Rotation = direction.ToRotationDegrees(90f);
             _isWarned ??= () => _warned;
-            await GameTask.WaitUntil(_isWarned, cancellationToken);
+            await GameTask.WaitUntilPooled(_isWarned, cancellationToken);
             PlaySoundSkill(cancellationToken);
             await _dash.RunAsync(creatorModel, TargetLayerMask, direction, _rushRange, _rushDuration, _damageFactorValue, null,
                 causeNoDamage: false, stopAtHit: _stopRushingAfterHitTarget, knockAlongDash: true, cancellationToken);

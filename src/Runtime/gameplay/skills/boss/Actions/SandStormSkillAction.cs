@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using Engine.Async;
@@ -82,7 +83,8 @@ public sealed class SandStormSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         // A cycle under a second would never let the storm end.
         if (_thornDamageCycleInSeconds < 1)
@@ -238,14 +240,14 @@ public sealed class SandStormSkillAction : BossSkillAction
         }
         animator.Play(SPIKE_ANIMATION_NAME, 1f, playOneShot: true);
         IGameplaySoundPlayer.Play(SFX_SPIKE_SCORPION_KEY, cancellationToken);
-        await GameTask.WaitUntil(() => !animator.IsPlaying, cancellationToken);
+        await GameTask.WaitUntilPooled(() => !animator.IsPlaying, cancellationToken);
         // One knock direction for every target of this thorn: from the scorpion to the thorn.
         var direction = Normalized(spawnPoint - creatorModel.Position);
         var targets = CircleSearch(spawnPoint, _thornRangeAoe);
         for (var i = 0; i < targets.Count; i++)
             StandardHit(targets[i], _thornDamagePercent, _damageStatusEffectModels, hitDirection: direction);
         animator.Play(SPIKE_REVERSE_ANIMATION_NAME, 1f, playOneShot: true);
-        await GameTask.WaitUntil(() => !animator.IsPlaying, cancellationToken);
+        await GameTask.WaitUntilPooled(() => !animator.IsPlaying, cancellationToken);
         RemoveVFX(handle);
     }
 
@@ -292,7 +294,7 @@ public sealed class SandStormSkillAction : BossSkillAction
         RunDetached(CheckAndRemoveCircularWallGameObject());
         RunDetached(RemoveSandstormAndFadeout(cancellationToken));
         if (animator is not null)
-            await GameTask.WaitUntil(() => !animator.IsPlaying || !_hidden, cancellationToken);
+            await GameTask.WaitUntilPooled(() => !animator.IsPlaying || !_hidden, cancellationToken);
         Emerge(spawnPoint);
     }
 
@@ -321,7 +323,7 @@ public sealed class SandStormSkillAction : BossSkillAction
             if (wall.GetComponent<SandStormAnimators>() is { } animators)
             {
                 animators.PlaySpikeReverseAnimations();
-                await GameTask.WaitUntil(() => animators.IsFinishedAnimation || !PoolManager.Instance.IsHeld(handle), CreatorLifetimeToken);
+                await GameTask.WaitUntilPooled(() => animators.IsFinishedAnimation || !PoolManager.Instance.IsHeld(handle), CreatorLifetimeToken);
             }
             PoolManager.Instance.Remove(handle);
             _circularWallGameObject.Release();

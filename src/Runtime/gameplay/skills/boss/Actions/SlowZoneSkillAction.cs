@@ -43,7 +43,7 @@ public sealed class SlowZoneSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.BeforePlay);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

@@ -34,7 +34,7 @@ public sealed class SnowBallSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         _posTargetWarning = skillActionTransitionedData.castPosition;
         return WarnCircleAndStrikeAsync(_posTargetWarning, RADIUS_RANGE, _warningDuration, TIME_EARLY_PLAY_SOUND, cancellationToken);

@@ -57,7 +57,7 @@ public sealed class SoulReleaseSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         ClearIndicator();
         BeginRun(cancellationToken);

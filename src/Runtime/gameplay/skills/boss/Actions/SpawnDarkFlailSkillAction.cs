@@ -13,6 +13,6 @@ public sealed class SpawnDarkFlailSkillAction : FlailStrikeSkillAction
         InitFlails(numberOfFlailTimes, delayBetweenFlails, flailPrefabNames, damageFactorValue);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         RunFlailsAsync(scaledWarning: true, cancellationToken);
 }

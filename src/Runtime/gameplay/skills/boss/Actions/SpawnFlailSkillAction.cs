@@ -13,6 +13,6 @@ public sealed class SpawnFlailSkillAction : FlailStrikeSkillAction
         InitFlails(numberOfFlailTimes, delayBetweenFlails, flailPrefabNames, damageFactorValue);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         RunFlailsAsync(scaledWarning: false, cancellationToken);
 }

@@ -38,7 +38,7 @@ public sealed class StoneFormSkillAction : SkillAction
         HandleCreatorDeath(OnOwnerDeath);
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken) =>
         StandardExecuteAsync(cancellationToken, SkillSoundTiming.BeforePlay);
 
     protected override void TriggerCastPointOperation(CancellationToken cancellationToken)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using Runtime.Definition;
@@ -46,7 +47,8 @@ public sealed class SummonDeathSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         _hasFinishedAnimation = false;
@@ -54,7 +56,7 @@ public sealed class SummonDeathSkillAction : BossSkillAction
         PlaySkillAnimation();
         RunDetached(CreateIndicator(cancellationToken));
         _isFinished ??= () => _hasFinishedAnimation;
-        await Engine.Async.GameTask.WaitUntil(_isFinished, cancellationToken);
+        await Engine.Async.GameTask.WaitUntilPooled(_isFinished, cancellationToken);
         if (_canUseSkill)
         {
             _canUseSkill = false;

@@ -46,7 +46,7 @@ public sealed class SummonTentacleSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    public override ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         // A cancel stops the cast it happened in, never the later ones.
         _hasCancelled = false;
@@ -54,7 +54,7 @@ public sealed class SummonTentacleSkillAction : BossSkillAction
         characterSkillActionPlayer?.Play(new CharacterPlayedSkillAction(skillType, skillActionPhase, null, null, 1f));
         SpawnEnemies(cancellationToken);
         PlaySoundSkill(cancellationToken);
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
 
     private void InitTentacleSpawnPoints()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Runtime.Definition;
 
@@ -30,7 +31,8 @@ public abstract class SwampKingSkillAction : BossSkillAction
         FollowOwnerDeath();
     }
 
-    public override async Task ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask ExecuteActionAsync(SkillActionTransitionedData skillActionTransitionedData, CancellationToken cancellationToken)
     {
         BeginRun(cancellationToken);
         if (await ShowCircleWarningAsync(creatorModel.Position, _radiusRange, _warningDuration, AnimateAfterWarning, cancellationToken) is null)

@@ -46,13 +46,13 @@ public sealed class SandStormAnimators : Component
         try
         {
             if (delay > 0)
-                await GameTask.Delay(delay, ignoreTimeScale: false, token);
+                await GameTask.DelayPooled(TimeSpan.FromMilliseconds(delay), ignoreTimeScale: false, token);
             if (generation != _generation || !GameObject.ActiveInHierarchy)
                 return;
             var animator = _spikeAnimators[index];
             animator.GameObject.SetActive(true);
             animator.Play(name, 1f, playOneShot: true);
-            await GameTask.WaitUntil(() => !animator.IsPlaying || generation != _generation || !GameObject.ActiveInHierarchy, token);
+            await GameTask.WaitUntilPooled(() => !animator.IsPlaying || generation != _generation || !GameObject.ActiveInHierarchy, token);
         }
         catch (OperationCanceledException)
         {
