@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Async;
 using Engine.Diagnostics;
 using Engine.Platform;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -23,6 +24,11 @@ public sealed class EngineContext : IDisposable
     // flow's lookup, and the game asks for its world on every publish and singleton read. Only set inside RunFrame,
     // so a pool thread never carries it from one piece of work to the next.
     [ThreadStatic] private static EngineContext? t_frameWorld;
+
+    // That world's slots, kept beside it so the hottest reads (a publish finding its message's channel) go straight to
+    // the slot without passing through the world: always null or an array of t_frameWorld's (an older one after they
+    // grew, which only lacks the newest slots and is read anew on the miss).
+    [ThreadStatic] private static object?[]? t_frameSlots;
 
     private static int _lastId;
 
@@ -71,6 +77,30 @@ public sealed class EngineContext : IDisposable
     /// <summary>This world's one <typeparamref name="T"/>, through a key the caller keeps (the hottest reads).</summary>
     public T Slot<T>(SlotKey<T> key) where T : class, new() => _slots.Get(key);
 
+    /// <summary>
+    /// The running world's one <typeparamref name="T"/>, through a key the caller keeps: <c>Current.Slot(key)</c>, with
+    /// the frame's slots read straight from the thread inside a frame.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T CurrentSlot<T>(SlotKey<T> key) where T : class, new()
+    {
+        var items = t_frameSlots;
+        var index = key.Index;
+        // The slot at a key's index only ever holds a T (see WorldSlots).
+        if (items != null && (uint)index < (uint)items.Length && items[index] is { } found) return Unsafe.As<T>(found);
+        return CurrentSlotMissed(key);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T CurrentSlotMissed<T>(SlotKey<T> key) where T : class, new()
+    {
+        var world = Current;
+        var slot = world._slots.Get(key);
+        // Made just now, or the slots grew since the frame began: keep the frame's array up to date.
+        if (ReferenceEquals(t_frameWorld, world)) t_frameSlots = world._slots.Items;
+        return slot;
+    }
+
     /// <summary>This world's one <typeparamref name="T"/>, made from the world on first use.</summary>
     public T Slot<T>(Func<EngineContext, T> make) where T : class => _slots.Get(this, make);
 
@@ -114,7 +144,7 @@ public sealed class EngineContext : IDisposable
     public void MakeCurrent()
     {
         FrameWorld.Value = this;
-        if (t_frameWorld != null) t_frameWorld = this;
+        if (t_frameWorld != null) EnterFrameOnThread(this);
         SyncContext.BindToCurrentThread();
     }
 
@@ -138,7 +168,8 @@ public sealed class EngineContext : IDisposable
         // Left set after the frame, as a MakeCurrent: setting it anew every frame would allocate the flow's context.
         if (!ReferenceEquals(FrameWorld.Value, this)) FrameWorld.Value = this;
         var outerFrameWorld = t_frameWorld;
-        t_frameWorld = this;
+        var outerFrameSlots = t_frameSlots;
+        EnterFrameOnThread(this);
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         try
         {
@@ -163,6 +194,7 @@ public sealed class EngineContext : IDisposable
         {
             SynchronizationContext.SetSynchronizationContext(previous);
             t_frameWorld = outerFrameWorld;
+            t_frameSlots = outerFrameSlots;
             _inFrame = false;
         }
     }
@@ -239,7 +271,14 @@ public sealed class EngineContext : IDisposable
         }
         _disposed = true;
         if (ReferenceEquals(FrameWorld.Value, this)) FrameWorld.Value = null;
-        if (ReferenceEquals(t_frameWorld, this)) t_frameWorld = null;
+        if (ReferenceEquals(t_frameWorld, this)) EnterFrameOnThread(null);
+    }
+
+    // The thread's frame world and its slots change together, never one without the other.
+    private static void EnterFrameOnThread(EngineContext? world)
+    {
+        t_frameWorld = world;
+        t_frameSlots = world?._slots.Items;
     }
 
     private void RunHooks(FramePhase phase)

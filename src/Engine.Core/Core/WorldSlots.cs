@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -9,6 +11,9 @@ internal sealed class WorldSlots
     private readonly object _gate = new();
     private object?[] _items = new object?[64];
 
+    /// <summary>The slots as they are now: a later store may put them in a larger array, never change one held.</summary>
+    public object?[] Items => Volatile.Read(ref _items);
+
     public T Get<T>() where T : class, new()
     {
         var items = Volatile.Read(ref _items);
@@ -18,13 +23,21 @@ internal sealed class WorldSlots
     }
 
     /// <summary>By a key kept in a static of the caller: no per-type lookup at all, for the hottest reads.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Get<T>(SlotKey<T> key) where T : class, new()
     {
         var items = Volatile.Read(ref _items);
         var index = key.Index;
         // The slot at a key's index only ever holds a T: stored below, under the key's own type.
-        if ((uint)index < (uint)items.Length && items[index] is { } found) return System.Runtime.CompilerServices.Unsafe.As<T>(found);
-        lock (_gate) return (T)(Find(index) ?? Store(index, new T()));
+        if ((uint)index < (uint)items.Length && items[index] is { } found) return Unsafe.As<T>(found);
+        return Make(key);
+    }
+
+    // Apart from the read above: a lock in the same method would keep it from being inlined into every publish.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T Make<T>(SlotKey<T> key) where T : class, new()
+    {
+        lock (_gate) return (T)(Find(key.Index) ?? Store(key.Index, new T()));
     }
 
     public T Get<T>(EngineContext context, Func<EngineContext, T> make) where T : class

@@ -16,6 +16,7 @@ public sealed class ProcessWideStaticsTests
     {
         // Engine
         ["Engine.EngineContext.t_frameWorld"] = "the world whose frame runs on a thread, per thread: set only inside that frame and put back after",
+        ["Engine.EngineContext.t_frameSlots"] = "that same world's slots, per thread, set and put back with it: a publish reads its channel there",
         ["Engine.SlotIndex._last"] = "the number given to each slot type: types are the process's, not a world's",
         ["Engine.ComponentTypeInfo.Cache"] = "which frame methods a component type overrides: read from code, per type, concurrent",
         ["Engine.Text.FontLibrary.Loaded"] = "fonts parsed from their files, by path: the same files give the same font; concurrent, each font locks its own caches",

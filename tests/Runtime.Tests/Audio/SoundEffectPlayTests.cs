@@ -6,8 +6,13 @@ using Xunit;
 
 namespace Runtime.Tests.Audio;
 
-// Counts its thread's allocations over frames, which the process's other work disturbs: beside other tests a frame
-// now and then allocates some 8 KB it does not allocate alone (not traced yet).
+// Counts its thread's allocations over frames with the thread's own counter, which other tests running beside it move:
+// traced over millions of frames, beside a full run a sound frame now and then (about one in 200,000, in the first
+// minutes, each such frame stretched to 50-200 ms) counts 0.5-8 KB inside the mixer's locked render, where our code
+// makes at most a small list of ended sounds, with no collection and no compilation on the thread during that frame;
+// alone, or with the same frames stretched by sleeps, it counts nothing. The amounts spread evenly up to the runtime's
+// 8 KB allocation quantum, as the unused rest of the thread's quantum would when the runtime stops the threads for its
+// own work. Nothing of ours allocates, so nothing to mend: the figure is only sound when no other test runs beside it.
 [Collection("Global")]
 public sealed class SoundEffectPlayTests
 {

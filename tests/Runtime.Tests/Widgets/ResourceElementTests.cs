@@ -11,8 +11,10 @@ using Xunit;
 
 namespace Runtime.Tests.Widgets;
 
-// Counts its thread's allocations over frames, which the process's other work disturbs: beside other tests a frame
-// now and then allocates some 8 KB it does not allocate alone (not traced yet).
+// Counts its thread's allocations over frames with the thread's own counter, which other tests running beside it move
+// (traced in SoundEffectPlayTests: rare frames count kilobytes that code allocating nothing there did not make). A
+// counter's frames counted nothing over about 3 million frames beside two full runs, but the figure rests on the same
+// counter, so it is only sound when no other test runs beside it.
 [Collection("Global")]
 public sealed class ResourceElementTests
 {

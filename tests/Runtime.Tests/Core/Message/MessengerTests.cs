@@ -1,4 +1,5 @@
 using Xunit;
+using Engine;
 using Engine.Diagnostics;
 using Runtime.Message;
 using Runtime.Tests.Core.Support;
@@ -18,6 +19,10 @@ public sealed class MessengerTests : IDisposable
     private readonly record struct ThrowMessage(int Value);
     private readonly record struct LateSubscribeMessage(int Value);
     private readonly record struct SelfDisposeMessage(int Value);
+    private readonly record struct NestedFrameMessage(int Value);
+    private readonly record struct SwitchedWorldMessage(int Value);
+    private readonly record struct DisposedInFrameMessage(int Value);
+    private readonly record struct FirstInFrameMessage(int Value);
 
     [Fact]
     public void Handlers_run_synchronously_in_subscription_order_until_disposed()
@@ -107,5 +112,102 @@ public sealed class MessengerTests : IDisposable
         Assert.Single(errors);
         Assert.Contains("broken listener", errors[0].Text);
         a.Dispose(); b.Dispose(); c.Dispose();
+    }
+
+    // A publish inside a frame finds its channel through what the frame keeps on its thread, not through the flow:
+    // these follow that thread's world through the ways it changes within a frame.
+
+    /// <summary>Runs one frame of <paramref name="world"/> with <paramref name="inFrame"/> as its only hook.</summary>
+    private static void InFrame(EngineContext world, Action inFrame)
+    {
+        using (world.AddFrameHook(FramePhase.AfterUpdate, inFrame)) world.RunFrame();
+    }
+
+    private static EngineContext OtherWorld() => EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true });
+
+    [Fact]
+    public void A_frame_run_inside_another_worlds_frame_publishes_to_its_own_world_and_the_outer_frame_to_its_own_after()
+    {
+        var heard = new List<string>();
+        using var mine = Messenger.Subscribe<NestedFrameMessage>(m => heard.Add($"mine{m.Value}"));
+        using var other = OtherWorld();
+        using var theirs = Messenger.Subscribe<NestedFrameMessage>(m => heard.Add($"theirs{m.Value}"));
+        _world.Context.MakeCurrent();
+
+        InFrame(_world.Context, () =>
+        {
+            Messenger.Publish(new NestedFrameMessage(1));
+            InFrame(other, () => Messenger.Publish(new NestedFrameMessage(2)));
+            Messenger.Publish(new NestedFrameMessage(3));
+        });
+        _world.Context.MakeCurrent();
+        InFrame(other, () => Messenger.Publish(new NestedFrameMessage(4)));
+        _world.Context.MakeCurrent();
+
+        Assert.Equal(["mine1", "theirs2", "mine3", "theirs4"], heard);
+    }
+
+    [Fact]
+    public void A_world_made_current_inside_a_frame_hears_what_that_frame_publishes_next()
+    {
+        var heard = new List<string>();
+        using var mine = Messenger.Subscribe<SwitchedWorldMessage>(m => heard.Add($"mine{m.Value}"));
+        using var other = OtherWorld();
+        using var theirs = Messenger.Subscribe<SwitchedWorldMessage>(m => heard.Add($"theirs{m.Value}"));
+        _world.Context.MakeCurrent();
+
+        InFrame(_world.Context, () =>
+        {
+            Messenger.Publish(new SwitchedWorldMessage(1));
+            other.MakeCurrent();
+            Messenger.Publish(new SwitchedWorldMessage(2));
+            _world.Context.MakeCurrent();
+            Messenger.Publish(new SwitchedWorldMessage(3));
+        });
+
+        Assert.Equal(["mine1", "theirs2", "mine3"], heard);
+    }
+
+    [Fact]
+    public void A_world_disposed_inside_its_frame_is_not_published_to_by_the_rest_of_that_frame()
+    {
+        var heard = new List<int>();
+        var other = OtherWorld();
+        var theirs = Messenger.Subscribe<DisposedInFrameMessage>(m => heard.Add(m.Value));
+        Exception? afterDispose = null;
+
+        InFrame(other, () =>
+        {
+            Messenger.Publish(new DisposedInFrameMessage(1));
+            other.Dispose();
+            afterDispose = Record.Exception(() => Messenger.Publish(new DisposedInFrameMessage(2)));
+        });
+        _world.Context.MakeCurrent();
+        theirs.Dispose();
+
+        Assert.Equal([1], heard);
+        Assert.IsType<InvalidOperationException>(afterDispose);
+    }
+
+    [Fact]
+    public void A_message_type_first_used_inside_a_frame_is_heard_in_that_frame_and_the_next_and_only_in_its_world()
+    {
+        var heard = new List<string>();
+        using var other = OtherWorld();
+        _world.Context.MakeCurrent();
+        var registrations = new List<MessageRegistry<FirstInFrameMessage>>();
+
+        InFrame(_world.Context, () =>
+        {
+            registrations.Add(Messenger.Subscribe<FirstInFrameMessage>(m => heard.Add($"mine{m.Value}")));
+            Messenger.Publish(new FirstInFrameMessage(1));
+        });
+        InFrame(other, () => Messenger.Publish(new FirstInFrameMessage(2)));
+        InFrame(_world.Context, () => Messenger.Publish(new FirstInFrameMessage(3)));
+        _world.Context.MakeCurrent();
+
+        Assert.Equal(["mine1", "mine3"], heard);
+        Assert.Equal(1, Messenger.SubscriberCount<FirstInFrameMessage>());
+        registrations.ForEach(r => r.Dispose());
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Runtime.Message;
 
@@ -14,7 +15,11 @@ internal sealed class MessageChannel<T> where T : struct
     private MessageSubscription<T>[] _subscriptions = [];
 
     /// <summary>The running world's channel of this message type.</summary>
-    public static MessageChannel<T> Current => EngineContext.Current.Slot(Key);
+    public static MessageChannel<T> Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => EngineContext.CurrentSlot(Key);
+    }
 
     private static readonly SlotKey<MessageChannel<T>> Key = SlotKey<MessageChannel<T>>.Of();
 
@@ -48,9 +53,13 @@ internal sealed class MessageChannel<T> where T : struct
         }
     }
 
-    public void Publish(in T message)
+    /// <summary>
+    /// Hands the message to the running world's handlers. Finding the world's list and walking it are one call, as
+    /// a publish was when the bus was one list per type for the whole process.
+    /// </summary>
+    public static void Publish(in T message)
     {
-        var snapshot = Volatile.Read(ref _subscriptions);
+        var snapshot = Volatile.Read(ref Current._subscriptions);
         for (var i = 0; i < snapshot.Length; i++)
         {
             var subscription = snapshot[i];

@@ -13,7 +13,7 @@ public static class Messenger
         return new MessageRegistry<T>(MessageChannel<T>.Current.Add(handler));
     }
 
-    public static void Publish<T>(T message) where T : struct => MessageChannel<T>.Current.Publish(in message);
+    public static void Publish<T>(T message) where T : struct => MessageChannel<T>.Publish(in message);
 
     /// <summary>Number of live handlers of a message type (diagnostics and tests).</summary>
     public static int SubscriberCount<T>() where T : struct => MessageChannel<T>.Current.Count;
