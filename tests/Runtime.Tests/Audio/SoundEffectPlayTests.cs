@@ -58,18 +58,32 @@ public sealed class SoundEffectPlayTests
             world.Seconds(2f);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var running = world.Effects.RunningCount;
-        player.PlaySoundEffect(AudioConstants.GENERAL_GET_HIT);
-        player.PlaySoundEffect(AudioConstants.GENERAL_GET_HIT);
-        var sameFrame = world.Effects.RunningCount;
-        world.Frames(2);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        (long Allocated, int Running, int SameFrame, int After) TwoHits()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var running = world.Effects.RunningCount;
+            player.PlaySoundEffect(AudioConstants.GENERAL_GET_HIT);
+            player.PlaySoundEffect(AudioConstants.GENERAL_GET_HIT);
+            var sameFrame = world.Effects.RunningCount;
+            world.Frames(2);
+            return (GC.GetAllocatedBytesForCurrentThread() - before, running, sameFrame, world.Effects.RunningCount);
+        }
 
-        Assert.Equal(running, sameFrame);
-        Assert.Equal(running + 2, world.Effects.RunningCount);
         // Two playing records (the result handed to listeners) and nothing else: no task, waiter or continuation per hit.
-        Assert.True(allocated <= 2 * 96, $"two hits allocated {allocated} bytes");
+        // A cost paid at every hit shows every time; beside other tests the thread's counter once took up to 8 KB it did
+        // not allocate (the runtime's own work), so a pair over the bound is played once more, after the first ended.
+        const long bound = 2 * 96;
+        var hits = TwoHits();
+        var first = hits.Allocated;
+        if (first > bound)
+        {
+            world.Seconds(2f);
+            hits = TwoHits();
+        }
+
+        Assert.Equal(hits.Running, hits.SameFrame);
+        Assert.Equal(hits.Running + 2, hits.After);
+        Assert.True(hits.Allocated <= bound, $"two hits allocated {first} bytes, two more {hits.Allocated} bytes");
     }
 
     [Theory]
