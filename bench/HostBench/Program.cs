@@ -20,6 +20,9 @@ public static class Program
             Console.WriteLine("hello");
             return 0;
         }
+        if (args.Length > 0 && args[0] == "play") return PlayRun.Compare(args[1..]);
+        if (args.Length >= 4 && args[0] == "play-game") return PlayRun.Game(args[1], double.Parse(args[2], CultureInfo.InvariantCulture), args[3]);
+        if (args.Length >= 2 && args[0] == "play-bare") return PlayRun.Bare(double.Parse(args[1], CultureInfo.InvariantCulture));
         if (args.Length >= 3 && args[0] is "host" or "bare")
         {
             var count = int.Parse(args[1], CultureInfo.InvariantCulture);

@@ -103,6 +103,7 @@ public static class GameLauncher
 
         var artProvider = RegisterContent(context);
         var art = artProvider.Generator;
+        HostFrames.Of(context).Art = art;
         // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.
         using var stopDrawing = new StopDrawingOnExit(artProvider);
 

@@ -60,6 +60,7 @@ public sealed class HeroCampGame : XnaGame
     private readonly RepeatingFaultLog _drawFaults = new("[HOST] drawing the frame failed");
 
     private readonly CancellationToken _quitRequested;
+    private readonly HostFrames? _figures;
 
     /// <param name="quitRequested">Cancelled when the game is asked from outside to quit (a signal); the next tick quits.</param>
     public HeroCampGame(EngineContext context, GameOptions options, CancellationToken quitRequested = default)
@@ -68,6 +69,7 @@ public sealed class HeroCampGame : XnaGame
         _options = options;
         _scriptedFrameWait = options.AutoplaySeed is null ? null : Lockstep.AfterFrame(options);
         _quitRequested = quitRequested;
+        _figures = HostFrames.Of(context) is { Watcher: not null } figures ? figures : null;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWindowWidth,
@@ -167,6 +169,7 @@ public sealed class HeroCampGame : XnaGame
             base.Update(gameTime);
             return;
         }
+        _figures?.BeginTick();
         if (_quitRequested.IsCancellationRequested && !_context.App.IsQuitting)
         {
             _context.App.RaiseQuit(); // the game's own quit, on the main thread: it closes the window
@@ -186,8 +189,15 @@ public sealed class HeroCampGame : XnaGame
         var delta = scripted ? _context.Options.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
         try
         {
+            var start = Stopwatch.GetTimestamp();
             _context.RunFrame(delta);
+            var ran = Stopwatch.GetTimestamp();
             _scriptedFrameWait?.Invoke();
+            if (_figures is not null)
+            {
+                _figures.Current.UpdateMs = (ran - start) * 1000.0 / Stopwatch.Frequency;
+                _figures.Current.WaitMs = HostFrames.Since(ran);
+            }
         }
         catch (Exception e)
         {
@@ -214,8 +224,10 @@ public sealed class HeroCampGame : XnaGame
         var world = RenderWorld.Of(_context);
         try
         {
+            var start = Stopwatch.GetTimestamp();
             world.Collect(_drawList);
             _collected = true;
+            if (_figures is not null) _figures.Current.CollectMs = HostFrames.Since(start);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -241,6 +253,8 @@ public sealed class HeroCampGame : XnaGame
 
     protected override void Draw(GameTime gameTime)
     {
+        var drawStart = Stopwatch.GetTimestamp();
+        var (uploads, uploadedBytes, uploadMs) = (_textures!.Uploads, _textures.UploadedBytes, _textures.UploadMs);
         var device = GraphicsDevice;
         var world = RenderWorld.Of(_context);
         var last = _options.Frames is { } limit && _framesDrawn + 1 >= limit;
@@ -304,6 +318,14 @@ public sealed class HeroCampGame : XnaGame
             _batch.End();
         }
         base.Draw(gameTime);
+        if (_figures is not null)
+        {
+            _figures.Current.Drawn = true;
+            _figures.Current.DrawMs = HostFrames.Since(drawStart);
+            _figures.Current.Uploads = _textures.Uploads - uploads;
+            _figures.Current.UploadBytes = _textures.UploadedBytes - uploadedBytes;
+            _figures.Current.UploadMs = _textures.UploadMs - uploadMs;
+        }
 
         if (last)
         {
@@ -314,7 +336,9 @@ public sealed class HeroCampGame : XnaGame
 
     protected override void EndDraw()
     {
+        var start = Stopwatch.GetTimestamp();
         base.EndDraw();
+        if (_figures is not null) _figures.Current.PresentMs = HostFrames.Since(start);
         // After the present: a vsync that holds has already waited for the display here.
         Pace(presented: true);
     }
@@ -323,8 +347,10 @@ public sealed class HeroCampGame : XnaGame
     {
         var wait = _pacer.FrameEnded(_clock.Elapsed.TotalSeconds, presented);
         if (wait <= 0) return;
+        var start = Stopwatch.GetTimestamp();
         Thread.Sleep(TimeSpan.FromSeconds(wait));
         _pacer.Resumed(_clock.Elapsed.TotalSeconds);
+        if (_figures is not null) _figures.Current.SleepMs += HostFrames.Since(start);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
