@@ -20,6 +20,8 @@ internal static class PlayRun
         var seconds = Option(args, "--seconds", 180.0);
         var runs = (int)Option(args, "--runs", 3.0);
         var player = OptionText(args, "--player") ?? "1";
+        var pace = OptionText(args, "--pace") ?? "scripted";
+        if (pace is not ("scripted" or "player")) return Fail("--pace is scripted or player");
         var game = Path.Combine(AppContext.BaseDirectory, "HeroCamp");
         var root = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-play-" + Environment.ProcessId);
         var record = Path.Combine(root, "record");
@@ -28,12 +30,12 @@ internal static class PlayRun
         Child(game, ["--headless", "--autoplay", "1", "--frames", RecordFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", record], echo: false);
         if (!File.Exists(Path.Combine(record, "herocamp.log"))) return Fail("the returning record was not made");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"windowed play from a returning record, {seconds:0} s after world 1 is shown, player {(player == "none" ? "none (left alone)" : "scripted, seed " + player)}; {runs} runs beside a bare window"));
+            $"windowed play from a returning record, {seconds:0} s after world 1 is shown, player {(player == "none" ? "none (left alone)" : "scripted, seed " + player)}, {(pace == "player" ? "paced as a person's run (real frame times, loads on other threads, no waits)" : "stepped as a repeatable scripted run (fixed steps, loads in place, waits for background work)")}; {runs} runs beside a bare window"));
         for (var r = 0; r < runs; r++)
         {
             Console.WriteLine($"run {r + 1}, load {File.ReadAllText("/proc/loadavg").Trim()}");
             var data = Copy(record, Path.Combine(root, "run"));
-            string[] gameArgs = ["play-game", data, seconds.ToString(CultureInfo.InvariantCulture), player];
+            string[] gameArgs = ["play-game", data, seconds.ToString(CultureInfo.InvariantCulture), player, pace];
             string[] bareArgs = ["play-bare", seconds.ToString(CultureInfo.InvariantCulture)];
             // Alternate which side goes first, so a load that changes over the run falls on both.
             foreach (var side in r % 2 == 0 ? new[] { gameArgs, bareArgs } : [bareArgs, gameArgs])
@@ -44,7 +46,7 @@ internal static class PlayRun
     }
 
     /// <summary>The game in a window on that record until <paramref name="seconds"/> after world 1 is shown.</summary>
-    public static int Game(string data, double seconds, string player)
+    public static int Game(string data, double seconds, string player, string pace)
     {
         StallWatch? watch = null;
         var output = new LineWriter(line =>
@@ -52,17 +54,66 @@ internal static class PlayRun
             if (line.StartsWith("first gameplay scene", StringComparison.Ordinal)) watch?.FirstSceneShown();
         });
         int? seed = player == "none" ? null : int.Parse(player, CultureInfo.InvariantCulture);
-        var options = new GameOptions { DataDirectory = data, AutoStart = true, AutoplaySeed = seed, Seed = seed ?? 1, AloneInProcess = true };
+        var options = new GameOptions { DataDirectory = data, AutoStart = true, AutoplaySeed = seed, Seed = seed ?? 1, AloneInProcess = true, PlayerPaced = pace == "player" };
         var code = GameLauncher.Run(options, output, Console.Error, context =>
         {
             watch = new StallWatch(context, seconds, Console.Out);
             HostFrames.Of(context).Watcher = watch;
         });
         if (watch is null || !watch.Shown) return Fail($"the game never showed its first gameplay scene (exit code {code})");
-        Console.WriteLine($"game, {(seed is null ? "left alone" : "scripted player")}: {Describe(watch.Ticks)}");
+        Console.WriteLine($"game, {(seed is null ? "left alone" : "scripted player")}, {pace} pace: {Describe(watch.Ticks)}");
         foreach (var line in watch.Slow) Console.WriteLine("  " + line);
         lock (watch.Gates)
             foreach (var line in watch.Gates.Take(8)) Console.WriteLine("  gate: " + line);
+        return code;
+    }
+
+    /// <summary>
+    /// Window galleries in a window, each for its seconds: every window's first opening step against its second (the
+    /// galleries open each window in English and then again in French), and the ticks over 50 ms.
+    /// </summary>
+    public static int Windows(string[] args)
+    {
+        var galleries = args.Length > 0 ? args : ["gacha-gallery:110"];
+        var rows = new List<(string Gallery, string Window, double First, double Second)>();
+        foreach (var entry in galleries)
+        {
+            var parts = entry.Split(':');
+            var seconds = parts.Length > 1 ? double.Parse(parts[1], CultureInfo.InvariantCulture) : 60;
+            var data = Path.Combine(Path.GetTempPath(), $"herocamp-hostbench-windows-{Environment.ProcessId}-{parts[0]}");
+            Console.WriteLine($"{parts[0]}, {seconds:0} s, load {File.ReadAllText("/proc/loadavg").Trim()}");
+            foreach (var line in Child(Environment.ProcessPath!, ["window-gallery", data, parts[0], seconds.ToString(CultureInfo.InvariantCulture)], echo: true))
+            {
+                var cols = line.Split('\t');
+                if (cols.Length == 4 && cols[0] == "opening")
+                    rows.Add((parts[0], cols[1], double.Parse(cols[2], CultureInfo.InvariantCulture), double.Parse(cols[3], CultureInfo.InvariantCulture)));
+                else Console.WriteLine("  " + line);
+            }
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+        Console.WriteLine("| gallery | window | first opening step, ms | second, ms | first - second |");
+        Console.WriteLine("|---|---|---|---|---|");
+        foreach (var r in rows)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {r.Gallery} | {r.Window} | {r.First:0} | {(double.IsNaN(r.Second) ? "-" : r.Second.ToString("0", CultureInfo.InvariantCulture))} | {(double.IsNaN(r.Second) ? "-" : (r.First - r.Second).ToString("0", CultureInfo.InvariantCulture))} |"));
+        return 0;
+    }
+
+    /// <summary>One gallery in a window for that long, its openings and slow ticks on the output.</summary>
+    public static int WindowGallery(string data, string gallery, double seconds)
+    {
+        StallWatch? watch = null;
+        var options = new GameOptions { DataDirectory = data, SceneName = gallery, Seed = 1, AloneInProcess = true };
+        var code = GameLauncher.Run(options, TextWriter.Null, Console.Error, context =>
+        {
+            watch = new StallWatch(context, seconds, Console.Out);
+            watch.FirstSceneShown();
+            HostFrames.Of(context).Watcher = watch;
+        });
+        if (watch is null) return Fail($"the gallery did not run (exit code {code})");
+        Console.WriteLine($"{gallery}: {Describe(watch.Ticks)}");
+        foreach (var line in watch.Slow) Console.WriteLine("  " + line);
+        foreach (var (window, steps) in watch.Openings)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"opening\t{window}\t{steps[0]:0.0}\t{(steps.Count > 1 ? steps[1] : double.NaN):0.0}"));
         return code;
     }
 

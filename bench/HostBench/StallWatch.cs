@@ -22,6 +22,8 @@ internal sealed class StallWatch : IHostFrameWatcher
     private readonly List<(long At, string Line)> _log = new();
     private readonly HashSet<string> _windows = new(StringComparer.Ordinal);
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+    private readonly double[] _recent = new double[3];
+    private int _tickIndex;
     private long _shownAt;
     private bool _quit;
 
@@ -44,6 +46,12 @@ internal sealed class StallWatch : IHostFrameWatcher
 
     public List<string> Slow { get; } = new();
 
+    /// <summary>
+    /// Each window's opening steps in the order they came: the longest of the tick it first shows in and the two
+    /// before it (where its load and build ran).
+    /// </summary>
+    public Dictionary<string, List<double>> Openings { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Log lines about gates, with their time: the stall being looked for came after a gate opened.</summary>
     public List<string> Gates { get; } = new();
 
@@ -54,6 +62,7 @@ internal sealed class StallWatch : IHostFrameWatcher
 
     public void Tick(HostFrame frame, double tickMs)
     {
+        _recent[_tickIndex++ % _recent.Length] = tickMs;
         var opened = WindowsOpened();
         if (_shownAt == 0 || frame.Start < _shownAt) return;
         Ticks.Add(tickMs);
@@ -62,7 +71,7 @@ internal sealed class StallWatch : IHostFrameWatcher
         {
             var lines = LinesSince(frame.Start);
             var phases = string.Create(CultureInfo.InvariantCulture,
-                $"{at,7:0.00} s  {tickMs,6:0} ms  scene {_context.Scenes.ActiveScene.Name}; update {frame.UpdateMs:0.0}, wait {frame.WaitMs:0.0}, collect {frame.CollectMs:0.0}, draw {frame.DrawMs:0.0} (uploads {frame.Uploads}, {frame.UploadBytes / 1024} KB, {frame.UploadMs:0.0} ms), present {frame.PresentMs:0.0}, sleep {frame.SleepMs:0.0}; art drawn {frame.ArtDrawn}, read {frame.ArtRead}; GC {frame.Gen0}/{frame.Gen1}/{frame.Gen2}");
+                $"{at,7:0.00} s  {tickMs,6:0} ms  scene {_context.Scenes.ActiveScene.Name}; update {frame.UpdateMs:0.0}, wait {frame.WaitMs:0.0}, collect {frame.CollectMs:0.0}, draw {frame.DrawMs:0.0} (uploads {frame.Uploads}, {frame.UploadBytes / 1024} KB, {frame.UploadMs:0.0} ms), present {frame.PresentMs:0.0}, sleep {frame.SleepMs:0.0}; art drawn {frame.ArtDrawn}, read {frame.ArtRead}; GC {frame.Gen0}/{frame.Gen1}/{frame.Gen2}; JIT {frame.JitMethods} methods, {frame.JitMs:0.0} ms");
             Slow.Add(phases + (opened.Length > 0 ? "; windows opened: " + opened : "") + (lines.Length > 0 ? "; log: " + lines : ""));
         }
         else
@@ -95,6 +104,12 @@ internal sealed class StallWatch : IHostFrameWatcher
             foreach (var m in modals.Modals) now.Add(m.Key);
         if (navigator.ScreenLayer is { } screens)
             foreach (var s in screens.Screens) now.Add(s.Key);
+        var step = _recent.Max();
+        foreach (var key in now.Where(k => !_windows.Contains(k)))
+        {
+            if (!Openings.TryGetValue(key, out var steps)) Openings[key] = steps = new List<double>();
+            steps.Add(step);
+        }
         var opened = now.Where(k => !_windows.Contains(k)).Select(k => _seen.Add(k) ? k + " (first)" : k).ToList();
         _windows.Clear();
         _windows.UnionWith(now);

@@ -49,6 +49,13 @@ public sealed partial class ArtGenerator
     public T Made<T>(string key, Func<T> make) where T : class =>
         (T)_made.GetOrAdd((typeof(T), key), _ => new Lazy<object>(make)).Value;
 
+    /// <summary>The thing built under the key and kind when it is already made (nothing is made here).</summary>
+    public bool TryGetMade<T>(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? made) where T : class
+    {
+        made = _made.TryGetValue((typeof(T), key), out var lazy) && lazy.IsValueCreated ? lazy.Value as T : null;
+        return made is not null;
+    }
+
     /// <summary>Image and metadata text of a key, for composite drawings such as atlases whose layout goes with the pixels.</summary>
     internal (ArtImage Image, string Meta) ImageWithMeta(string key, Func<(ArtImage Image, string Meta)> draw)
     {

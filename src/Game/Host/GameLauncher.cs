@@ -58,7 +58,7 @@ public static class GameLauncher
         // The texts on screen follow a language change, wherever they were set.
         Runtime.Localization.OnScreenTexts.FollowLanguage();
         // A scripted run does its loads on the game loop, so a seed plays the same whatever the machine's speed.
-        Engine.Platform.BackgroundWork.RunInline = options.AutoplaySeed is not null;
+        Engine.Platform.BackgroundWork.RunInline = options.Lockstepped;
         if (pinnedStart is { } start)
         {
             Runtime.Manager.TimeManager.Pin(new Runtime.Manager.PinnedClock(start, () => context.Time.UnscaledTime));

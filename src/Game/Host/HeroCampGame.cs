@@ -67,7 +67,7 @@ public sealed class HeroCampGame : XnaGame
     {
         _context = context;
         _options = options;
-        _scriptedFrameWait = options.AutoplaySeed is null ? null : Lockstep.AfterFrame(options);
+        _scriptedFrameWait = options.Lockstepped ? Lockstep.AfterFrame(options) : null;
         _quitRequested = quitRequested;
         _figures = HostFrames.Of(context) is { Watcher: not null } figures ? figures : null;
         _graphics = new GraphicsDeviceManager(this)
@@ -81,7 +81,7 @@ public sealed class HeroCampGame : XnaGame
         _pacer = new FramePacer(options.FrameCap, 0, uncapped: options.Frames is not null && !options.IsFrameCapGiven);
         // Work that comes back while a frame runs goes on in that frame: a loading step handed back from another
         // thread need not wait for a frame to be drawn first. A scripted run keeps one frame per hand-back (repeatable).
-        if (options.AutoplaySeed is null) _context.LateContinuationBudget = LateContinuationBudget;
+        if (!options.Lockstepped) _context.LateContinuationBudget = LateContinuationBudget;
         // The window draws the canvases' quads through the draw list; the triangle lists are for hosts that draw meshes.
         UiSystem.For(_context).BuildTriangleLists = false;
         IsMouseVisible = true;
@@ -185,8 +185,7 @@ public sealed class HeroCampGame : XnaGame
 
         // A scripted run steps fixed frames and waits for background work, as headless: a frame count names the same
         // moment of play in a window as without one (screenshots of a given moment).
-        var scripted = _options.AutoplaySeed is not null;
-        var delta = scripted ? _context.Options.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var delta = _options.Lockstepped ? _context.Options.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
         try
         {
             var start = Stopwatch.GetTimestamp();

@@ -30,6 +30,9 @@ public struct HostFrame
     public int Gen0;
     public int Gen1;
     public int Gen2;
+    /// <summary>Methods compiled, and the milliseconds spent compiling, during the tick (by any thread).</summary>
+    public long JitMethods;
+    public double JitMs;
     public bool Drawn;
 }
 
@@ -58,6 +61,8 @@ public sealed class HostFrames
     private int _gen0;
     private int _gen1;
     private int _gen2;
+    private long _jitMethods;
+    private TimeSpan _jitTime;
 
     /// <summary>Ends the last tick (telling the watcher) and starts the next.</summary>
     internal void BeginTick()
@@ -66,6 +71,7 @@ public sealed class HostFrames
         var drawn = Art?.DrawCount ?? 0;
         var read = Art?.ReadCount ?? 0;
         var (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        var (jitMethods, jitTime) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
         if (_started)
         {
             Current.ArtDrawn = drawn - _drawn;
@@ -73,10 +79,12 @@ public sealed class HostFrames
             Current.Gen0 = gen0 - _gen0;
             Current.Gen1 = gen1 - _gen1;
             Current.Gen2 = gen2 - _gen2;
+            Current.JitMethods = jitMethods - _jitMethods;
+            Current.JitMs = (jitTime - _jitTime).TotalMilliseconds;
             Watcher?.Tick(Current, (now - Current.Start) * 1000.0 / Stopwatch.Frequency);
         }
         _started = true;
-        (_drawn, _read, _gen0, _gen1, _gen2) = (drawn, read, gen0, gen1, gen2);
+        (_drawn, _read, _gen0, _gen1, _gen2, _jitMethods, _jitTime) = (drawn, read, gen0, gen1, gen2, jitMethods, jitTime);
         Current = new HostFrame { Start = now };
     }
 
