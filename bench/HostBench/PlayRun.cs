@@ -62,9 +62,12 @@ internal static class PlayRun
         });
         if (watch is null || !watch.Shown) return Fail($"the game never showed its first gameplay scene (exit code {code})");
         Console.WriteLine($"game, {(seed is null ? "left alone" : "scripted player")}, {pace} pace: {Describe(watch.Ticks)}");
+        Console.WriteLine($"game, the main thread's CPU per tick: {Describe(watch.CpuTicks)}");
         foreach (var line in watch.Slow) Console.WriteLine("  " + line);
         lock (watch.Gates)
             foreach (var line in watch.Gates.Take(8)) Console.WriteLine("  gate: " + line);
+        lock (watch.Plays)
+            Console.WriteLine($"  the scripted player's last lines ({watch.Plays.Count} in all): " + string.Join(" / ", watch.Plays.TakeLast(4)));
         return code;
     }
 

@@ -36,6 +36,8 @@ internal sealed class StallWatch : IHostFrameWatcher
         {
             var now = Stopwatch.GetTimestamp();
             lock (_log) _log.Add((now, line));
+            if (_shownAt != 0 && line.StartsWith("[AUTOPLAY]", StringComparison.Ordinal))
+                lock (Plays) Plays.Add(string.Create(CultureInfo.InvariantCulture, $"{(now - _shownAt) / (double)Stopwatch.Frequency,7:0.00} s  {line}"));
             if (_shownAt != 0 && line.Contains("gate", StringComparison.OrdinalIgnoreCase))
                 lock (Gates) Gates.Add(string.Create(CultureInfo.InvariantCulture, $"{(now - _shownAt) / (double)Stopwatch.Frequency,7:0.00} s  {line}"));
         });
@@ -46,6 +48,9 @@ internal sealed class StallWatch : IHostFrameWatcher
 
     public List<string> Slow { get; } = new();
 
+    /// <summary>The main thread's CPU milliseconds of each of those ticks.</summary>
+    public List<double> CpuTicks { get; } = new();
+
     /// <summary>
     /// Each window's opening steps in the order they came: the longest of the tick it first shows in and the two
     /// before it (where its load and build ran).
@@ -54,6 +59,9 @@ internal sealed class StallWatch : IHostFrameWatcher
 
     /// <summary>Log lines about gates, with their time: the stall being looked for came after a gate opened.</summary>
     public List<string> Gates { get; } = new();
+
+    /// <summary>The scripted player's lines, with their time: what it was doing around a slow tick.</summary>
+    public List<string> Plays { get; } = new();
 
     public bool Shown => _shownAt != 0;
 
@@ -66,12 +74,13 @@ internal sealed class StallWatch : IHostFrameWatcher
         var opened = WindowsOpened();
         if (_shownAt == 0 || frame.Start < _shownAt) return;
         Ticks.Add(tickMs);
+        if (!double.IsNaN(frame.CpuMs)) CpuTicks.Add(frame.CpuMs);
         var at = (frame.Start - _shownAt) / (double)Stopwatch.Frequency;
         if (tickMs > SlowMs)
         {
             var lines = LinesSince(frame.Start);
             var phases = string.Create(CultureInfo.InvariantCulture,
-                $"{at,7:0.00} s  {tickMs,6:0} ms  scene {_context.Scenes.ActiveScene.Name}; update {frame.UpdateMs:0.0}, wait {frame.WaitMs:0.0}, collect {frame.CollectMs:0.0}, draw {frame.DrawMs:0.0} (uploads {frame.Uploads}, {frame.UploadBytes / 1024} KB, {frame.UploadMs:0.0} ms), present {frame.PresentMs:0.0}, sleep {frame.SleepMs:0.0}; art drawn {frame.ArtDrawn}, read {frame.ArtRead}; GC {frame.Gen0}/{frame.Gen1}/{frame.Gen2}; JIT {frame.JitMethods} methods, {frame.JitMs:0.0} ms");
+                $"{at,7:0.00} s  {tickMs,6:0} ms (main thread CPU {frame.CpuMs:0})  scene {_context.Scenes.ActiveScene.Name}; update {frame.UpdateMs:0.0}, wait {frame.WaitMs:0.0}, collect {frame.CollectMs:0.0}, draw {frame.DrawMs:0.0} (uploads {frame.Uploads}, {frame.UploadBytes / 1024} KB, {frame.UploadMs:0.0} ms), present {frame.PresentMs:0.0}, sleep {frame.SleepMs:0.0}; art drawn {frame.ArtDrawn}, read {frame.ArtRead}; GC {frame.Gen0}/{frame.Gen1}/{frame.Gen2}; JIT {frame.JitMethods} methods, {frame.JitMs:0.0} ms");
             Slow.Add(phases + (opened.Length > 0 ? "; windows opened: " + opened : "") + (lines.Length > 0 ? "; log: " + lines : ""));
         }
         else

@@ -33,6 +33,8 @@ public struct HostFrame
     /// <summary>Methods compiled, and the milliseconds spent compiling, during the tick (by any thread).</summary>
     public long JitMethods;
     public double JitMs;
+    /// <summary>CPU milliseconds the main thread spent in the tick: on a loaded machine the wall time follows everyone's load, this the game's own work.</summary>
+    public double CpuMs;
     public bool Drawn;
 }
 
@@ -63,6 +65,7 @@ public sealed class HostFrames
     private int _gen2;
     private long _jitMethods;
     private TimeSpan _jitTime;
+    private double _cpuMs;
 
     /// <summary>Ends the last tick (telling the watcher) and starts the next.</summary>
     internal void BeginTick()
@@ -72,6 +75,7 @@ public sealed class HostFrames
         var read = Art?.ReadCount ?? 0;
         var (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var (jitMethods, jitTime) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
+        var cpuMs = ThreadCpuMs();
         if (_started)
         {
             Current.ArtDrawn = drawn - _drawn;
@@ -81,12 +85,39 @@ public sealed class HostFrames
             Current.Gen2 = gen2 - _gen2;
             Current.JitMethods = jitMethods - _jitMethods;
             Current.JitMs = (jitTime - _jitTime).TotalMilliseconds;
+            Current.CpuMs = cpuMs - _cpuMs;
             Watcher?.Tick(Current, (now - Current.Start) * 1000.0 / Stopwatch.Frequency);
         }
         _started = true;
-        (_drawn, _read, _gen0, _gen1, _gen2, _jitMethods, _jitTime) = (drawn, read, gen0, gen1, gen2, jitMethods, jitTime);
+        (_drawn, _read, _gen0, _gen1, _gen2, _jitMethods, _jitTime, _cpuMs) = (drawn, read, gen0, gen1, gen2, jitMethods, jitTime, cpuMs);
         Current = new HostFrame { Start = now };
     }
+
+    /// <summary>The calling thread's CPU time (Linux), or NaN where it cannot be read.</summary>
+    private static double ThreadCpuMs()
+    {
+        if (!OperatingSystem.IsLinux()) return double.NaN;
+        try
+        {
+            return ClockGetTime(ThreadCpuClock, out var now) == 0 ? now.Seconds * 1000.0 + now.Nanoseconds / 1e6 : double.NaN;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return double.NaN;
+        }
+    }
+
+    private const int ThreadCpuClock = 3; // CLOCK_THREAD_CPUTIME_ID
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
 
     internal static double Since(long start) => (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
 }
