@@ -14,12 +14,19 @@ public sealed class BareGame : XnaGame
     private readonly int _frames;
     private readonly FrameClock _clock = new();
     private readonly Vector2[] _positions;
+    private readonly double _seconds;
+    private readonly List<double>? _ticks;
+    private readonly System.Diagnostics.Stopwatch _wall = System.Diagnostics.Stopwatch.StartNew();
+    private double _lastTick = -1;
     private SpriteBatch? _batch;
     private Texture2D? _atlas;
     private int _frame;
 
-    public BareGame(Sprite sprite, int count, int size, int frames)
+    /// <param name="seconds">With no frame count, closes after this long (0: stays open); each tick's length goes to <paramref name="ticks"/>.</param>
+    public BareGame(Sprite sprite, int count, int size, int frames, double seconds = 0, List<double>? ticks = null)
     {
+        _seconds = seconds;
+        _ticks = ticks;
         _sprite = sprite;
         _count = count;
         _size = size;
@@ -53,6 +60,13 @@ public sealed class BareGame : XnaGame
 
     protected override void Update(GameTime gameTime)
     {
+        if (_ticks is not null)
+        {
+            var now = _wall.Elapsed.TotalMilliseconds;
+            if (_lastTick >= 0) _ticks.Add(now - _lastTick);
+            _lastTick = now;
+            if (_seconds > 0 && now >= _seconds * 1000) Exit();
+        }
         for (var i = 0; i < _count; i++)
         {
             var (x, y) = SpriteField.At(i, _frame);

@@ -34,6 +34,10 @@ public sealed partial class ArtGenerator
     public int DrawCount => _drawCount;
     private int _drawCount;
 
+    /// <summary>How many drawings were read back from the disk cache (for the benchmarks).</summary>
+    public int ReadCount => _readCount;
+    private int _readCount;
+
     /// <summary>The texture of a key: from memory, else from disk, else drawn now (and stored in both).</summary>
     public Texture Texture(string key, Func<ArtImage> draw) =>
         _textures.GetOrAdd(key, k => new Lazy<Texture>(() => Load(k, draw))).Value;
@@ -45,10 +49,21 @@ public sealed partial class ArtGenerator
     public T Made<T>(string key, Func<T> make) where T : class =>
         (T)_made.GetOrAdd((typeof(T), key), _ => new Lazy<object>(make)).Value;
 
+    /// <summary>The thing built under the key and kind when it is already made (nothing is made here).</summary>
+    public bool TryGetMade<T>(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? made) where T : class
+    {
+        made = _made.TryGetValue((typeof(T), key), out var lazy) && lazy.IsValueCreated ? lazy.Value as T : null;
+        return made is not null;
+    }
+
     /// <summary>Image and metadata text of a key, for composite drawings such as atlases whose layout goes with the pixels.</summary>
     internal (ArtImage Image, string Meta) ImageWithMeta(string key, Func<(ArtImage Image, string Meta)> draw)
     {
-        if (Disk != null && Disk.TryRead(key, out var cached, out var meta)) return (cached, meta);
+        if (Disk != null && Disk.TryRead(key, out var cached, out var meta))
+        {
+            Interlocked.Increment(ref _readCount);
+            return (cached, meta);
+        }
         var made = draw();
         Interlocked.Increment(ref _drawCount);
         Disk?.Write(key, made.Image, made.Meta);
@@ -58,7 +73,10 @@ public sealed partial class ArtGenerator
     private Texture Load(string key, Func<ArtImage> draw)
     {
         if (Disk != null && Disk.TryRead(key, out var cached, out _))
+        {
+            Interlocked.Increment(ref _readCount);
             return new Texture(cached.Width, cached.Height, cached.Pixels, key);
+        }
         var image = draw();
         Interlocked.Increment(ref _drawCount);
         Disk?.Write(key, image);

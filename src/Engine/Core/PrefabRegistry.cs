@@ -5,6 +5,7 @@ public sealed class PrefabRegistry
 {
     private readonly EngineContext _context;
     private readonly Dictionary<string, Func<Scene, GameObject>> _builders = new(StringComparer.Ordinal);
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Action> _warmUps = new(StringComparer.Ordinal);
 
     internal PrefabRegistry(EngineContext context) => _context = context;
 
@@ -16,6 +17,27 @@ public sealed class PrefabRegistry
     }
 
     public bool Contains(string key) => _builders.ContainsKey(key);
+
+    /// <summary>
+    /// What the template of a key needs made before it can be built (its drawings), as work that touches no scene and
+    /// may run on any thread: making it ahead keeps the first build of the template from stalling a frame.
+    /// </summary>
+    public void RegisterWarmUp(string key, Action warmUp)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        ArgumentNullException.ThrowIfNull(warmUp);
+        _warmUps[key] = warmUp;
+    }
+
+    public bool HasWarmUp(string key) => _warmUps.ContainsKey(key);
+
+    /// <summary>Makes what the template of the key needs, on the calling thread; false when the key has nothing to make.</summary>
+    public bool WarmUp(string key)
+    {
+        if (!_warmUps.TryGetValue(key, out var warmUp)) return false;
+        warmUp();
+        return true;
+    }
 
     public GameObject Instantiate(string key, Transform? parent = null)
     {

@@ -72,7 +72,7 @@ public static class GameLauncher
         // The texts on screen follow a language change, wherever they were set.
         Runtime.Localization.OnScreenTexts.FollowLanguage();
         // A scripted run does its loads on the game loop, so a seed plays the same whatever the machine's speed.
-        Engine.Platform.BackgroundWork.RunInline = options.AutoplaySeed is not null;
+        Engine.Platform.BackgroundWork.RunInline = options.Lockstepped;
         if (pinnedStart is { } start)
         {
             Runtime.Manager.TimeManager.Pin(new Runtime.Manager.PinnedClock(start, () => context.Time.UnscaledTime));
@@ -143,7 +143,7 @@ public static class GameLauncher
         // The window opens (the video system, the window, the graphics device: the main thread's own work) while another
         // thread makes the game's content and first scene; the window's first frame waits for them. A scripted run
         // makes them first, in one thread, as it always has.
-        using var preparing = options.AutoplaySeed is null
+        using var preparing = !options.Lockstepped
             ? WorldPreparation.Start(() => PrepareWorld(context, options, output, galleries, startup, observe))
             : WorldPreparation.Done(PrepareWorld(context, options, output, galleries, startup, observe));
         using var game = new HeroCampGame(context, options, signals.Requested, preparing.Wait);
@@ -165,6 +165,7 @@ public static class GameLauncher
         try
         {
             var artProvider = RegisterContent(context);
+            HostFrames.Of(context).Art = artProvider.Generator;
             trace.Mark("content registered");
             var art = artProvider.Generator;
             // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.

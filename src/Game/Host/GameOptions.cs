@@ -37,4 +37,14 @@ public sealed record GameOptions
     /// game shares a process with): a scripted frame then also waits for the thread pool, all of whose work is its own.
     /// </summary>
     public bool AloneInProcess { get; init; }
+
+    /// <summary>
+    /// For measured runs: the scripted player gives the input, but the game runs as for a person at the keys (the real
+    /// frame time, loads on other threads, no wait after a frame), so what the frames cost is what a player's cost.
+    /// The play then depends on the machine's speed and is not repeatable.
+    /// </summary>
+    public bool PlayerPaced { get; init; }
+
+    /// <summary>A scripted run stepped and waited for as headless (repeatable): the scripted player without <see cref="PlayerPaced"/>.</summary>
+    public bool Lockstepped => AutoplaySeed is not null && !PlayerPaced;
 }

@@ -60,6 +60,7 @@ public sealed class HeroCampGame : XnaGame
     private readonly RepeatingFaultLog _drawFaults = new("[HOST] drawing the frame failed");
 
     private readonly CancellationToken _quitRequested;
+    private readonly HostFrames? _figures;
 
     /// <param name="quitRequested">Cancelled when the game is asked from outside to quit (a signal); the next tick quits.</param>
     /// <param name="waitForWorld">
@@ -71,8 +72,9 @@ public sealed class HeroCampGame : XnaGame
         _context = context;
         _options = options;
         _waitForWorld = waitForWorld;
-        _scriptedFrameWait = options.AutoplaySeed is null ? null : Lockstep.AfterFrame(options);
+        _scriptedFrameWait = options.Lockstepped ? Lockstep.AfterFrame(options) : null;
         _quitRequested = quitRequested;
+        _figures = HostFrames.Of(context) is { Watcher: not null } figures ? figures : null;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWindowWidth,
@@ -109,7 +111,7 @@ public sealed class HeroCampGame : XnaGame
         }
         // Work that comes back while a frame runs goes on in that frame: a loading step handed back from another
         // thread need not wait for a frame to be drawn first. A scripted run keeps one frame per hand-back (repeatable).
-        if (_options.AutoplaySeed is null) _context.LateContinuationBudget = LateContinuationBudget;
+        if (!_options.Lockstepped) _context.LateContinuationBudget = LateContinuationBudget;
         // The window draws the canvases' quads through the draw list; the triangle lists are for hosts that draw meshes.
         UiSystem.For(_context).BuildTriangleLists = false;
         // The game's own quit (the exit question) closes the window.
@@ -194,6 +196,7 @@ public sealed class HeroCampGame : XnaGame
             base.Update(gameTime);
             return;
         }
+        _figures?.BeginTick();
         if (_quitRequested.IsCancellationRequested && !_context.App.IsQuitting)
         {
             _context.App.RaiseQuit(); // the game's own quit, on the main thread: it closes the window
@@ -209,13 +212,19 @@ public sealed class HeroCampGame : XnaGame
 
         // A scripted run steps fixed frames and waits for background work, as headless: a frame count names the same
         // moment of play in a window as without one (screenshots of a given moment).
-        var scripted = _options.AutoplaySeed is not null;
-        var delta = scripted ? _context.Options.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var delta = _options.Lockstepped ? _context.Options.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
         try
         {
+            var start = Stopwatch.GetTimestamp();
             _context.RunFrame(delta);
+            var ran = Stopwatch.GetTimestamp();
             _scriptedFrameWait?.Invoke();
             if (_framesDrawn < 3) StartupTrace.Of(_context).Mark($"window: frame {_framesDrawn + 1} updated");
+            if (_figures is not null)
+            {
+                _figures.Current.UpdateMs = (ran - start) * 1000.0 / Stopwatch.Frequency;
+                _figures.Current.WaitMs = HostFrames.Since(ran);
+            }
         }
         catch (Exception e)
         {
@@ -242,8 +251,10 @@ public sealed class HeroCampGame : XnaGame
         var world = RenderWorld.Of(_context);
         try
         {
+            var start = Stopwatch.GetTimestamp();
             world.Collect(_drawList);
             _collected = true;
+            if (_figures is not null) _figures.Current.CollectMs = HostFrames.Since(start);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -269,6 +280,8 @@ public sealed class HeroCampGame : XnaGame
 
     protected override void Draw(GameTime gameTime)
     {
+        var drawStart = Stopwatch.GetTimestamp();
+        var (uploads, uploadedBytes, uploadMs) = (_textures!.Uploads, _textures.UploadedBytes, _textures.UploadMs);
         var device = GraphicsDevice;
         var world = RenderWorld.Of(_context);
         var last = _options.Frames is { } limit && _framesDrawn + 1 >= limit;
@@ -333,6 +346,14 @@ public sealed class HeroCampGame : XnaGame
             _batch.End();
         }
         base.Draw(gameTime);
+        if (_figures is not null)
+        {
+            _figures.Current.Drawn = true;
+            _figures.Current.DrawMs = HostFrames.Since(drawStart);
+            _figures.Current.Uploads = _textures.Uploads - uploads;
+            _figures.Current.UploadBytes = _textures.UploadedBytes - uploadedBytes;
+            _figures.Current.UploadMs = _textures.UploadMs - uploadMs;
+        }
 
         if (last)
         {
@@ -343,7 +364,9 @@ public sealed class HeroCampGame : XnaGame
 
     protected override void EndDraw()
     {
+        var start = Stopwatch.GetTimestamp();
         base.EndDraw();
+        if (_figures is not null) _figures.Current.PresentMs = HostFrames.Since(start);
         // After the present: a vsync that holds has already waited for the display here.
         Pace(presented: true);
     }
@@ -352,8 +375,10 @@ public sealed class HeroCampGame : XnaGame
     {
         var wait = _pacer.FrameEnded(_clock.Elapsed.TotalSeconds, presented);
         if (wait <= 0) return;
+        var start = Stopwatch.GetTimestamp();
         Thread.Sleep(TimeSpan.FromSeconds(wait));
         _pacer.Resumed(_clock.Elapsed.TotalSeconds);
+        if (_figures is not null) _figures.Current.SleepMs += HostFrames.Since(start);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

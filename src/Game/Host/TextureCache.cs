@@ -22,6 +22,11 @@ public sealed class TextureCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Uploads to the GPU so far (new copies and refreshed ones), their bytes and milliseconds, for measured runs.</summary>
+    public int Uploads { get; private set; }
+    public long UploadedBytes { get; private set; }
+    public double UploadMs { get; private set; }
+
     /// <summary>The GPU copy of <paramref name="texture"/>, or null when the GPU refused it (said once in the log).</summary>
     public Texture2D? Get(EngineTexture texture)
     {
@@ -44,16 +49,27 @@ public sealed class TextureCache : IDisposable
         {
             if (entry.Version != texture.Version)
             {
+                var refresh = System.Diagnostics.Stopwatch.GetTimestamp();
                 entry.Gpu.SetData(texture.Pixels);
                 entry.Version = texture.Version;
+                Uploaded(texture, refresh);
             }
             entry.LastUsed = _frame;
             return entry.Gpu;
         }
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
         gpu.SetData(texture.Pixels);
         _entries[texture.Id] = new Entry(gpu) { Version = texture.Version, LastUsed = _frame };
+        Uploaded(texture, start);
         return gpu;
+    }
+
+    private void Uploaded(EngineTexture texture, long start)
+    {
+        Uploads++;
+        UploadedBytes += texture.Pixels.Length;
+        UploadMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>True when the GPU holds this version of the texture (or refused it for good).</summary>

@@ -27,6 +27,8 @@ public sealed class WindowRenderingTests : IDisposable
         using var context = EngineContext.Create(new EngineOptions { DataDirectory = _folder, Headless = false });
         context.Scenes.Register("pixels", BuildScene);
         context.Scenes.Load("pixels");
+        var ticks = new TickRecorder();
+        HostFrames.Of(context).Watcher = ticks;
         using var game = new HeroCampGame(context, new GameOptions { Frames = 4, ScreenshotPath = shot });
         var resized = false;
         using var hook = context.AddFrameHook(FramePhase.EarlyUpdate, () =>
@@ -43,6 +45,10 @@ public sealed class WindowRenderingTests : IDisposable
 
         Assert.Equal(4, game.FramesDrawn);
         Assert.True(new FileInfo(shot).Length > 0);
+        // A measured run hears every tick that ended, with its phases and the textures it sent to the GPU.
+        Assert.Equal(3, ticks.Frames.Count);
+        Assert.All(ticks.Frames, t => Assert.True(t.Frame.Drawn && t.Frame.UpdateMs > 0 && t.Frame.DrawMs > 0 && t.TickMs >= t.Frame.UpdateMs + t.Frame.DrawMs));
+        Assert.True(ticks.Frames[0].Frame.Uploads > 0 && ticks.Frames[0].Frame.UploadBytes > 0, "the first frame's uploads went uncounted");
         Assert.Equal(1000, game.LastFrameWidth);
         var pixels = game.LastFrame!;
         Assert.Equal(1000 * 960, pixels.Length);
@@ -121,4 +127,11 @@ public sealed class WindowRenderingTests : IDisposable
         wrappedText.Alignment = TextAlignment.Left;
         wrappedText.VerticalAlignment = TextVerticalAlignment.Top;
     }
+}
+
+internal sealed class TickRecorder : IHostFrameWatcher
+{
+    public List<(HostFrame Frame, double TickMs)> Frames { get; } = new();
+
+    public void Tick(HostFrame frame, double tickMs) => Frames.Add((frame, tickMs));
 }

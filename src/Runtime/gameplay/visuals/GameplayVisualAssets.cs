@@ -208,9 +208,27 @@ public static class GameplayVisualAssets
         {
             ct.ThrowIfCancellationRequested();
             var look = Look(key) ?? throw new AssetNotFoundException(key, type);
+            // A sheet already made answers at once; one still to draw (tens of milliseconds) is drawn on another
+            // thread while the window that asked goes on showing. Scripted runs draw it in place, repeatably.
+            if (art.TryGetMade<CharacterArt>(look.Key, out var made) || Engine.Platform.BackgroundWork.RunInline)
+                return Task.FromResult(Clip(made ?? art.Character(look), key, type));
+            return DrawAsync(look, key, type, ct);
+        }
+
+        private async Task<object> DrawAsync(CharacterLook look, string key, Type type, CancellationToken ct)
+        {
+            using (Engine.Platform.BackgroundWork.Begin())
+            {
+                var character = await Task.Run(() => art.Character(look), ct);
+                return Clip(character, key, type);
+            }
+        }
+
+        private static object Clip(CharacterArt character, string key, Type type)
+        {
             var clip = key.StartsWith("Idle_", StringComparison.Ordinal) ? CharacterAnimationNames.Idle : CharacterAnimationNames.Move;
-            foreach (var animation in CharacterAnimationLibrary.For(art.Character(look)))
-                if (animation.Name == clip) return Task.FromResult<object>(animation.Renamed(key));
+            foreach (var animation in CharacterAnimationLibrary.For(character))
+                if (animation.Name == clip) return animation.Renamed(key);
             throw new AssetNotFoundException(key, type);
         }
 

@@ -75,5 +75,7 @@ public sealed class WorldMapSceneDriver : Component
         WorldMapScene.AddNavigation(GameObject.Scene, map);
         _mapManager!.Setup(Map.Parts, Map.Beach, Map.Base);
         _documentsLoaded = true;
+        // The zones not shown yet get their drawings while the first ones are played.
+        _ = ZoneArtWarmUp.Start(Context, _world, cancellationToken);
     }
 }

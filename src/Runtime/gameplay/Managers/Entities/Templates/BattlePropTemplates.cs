@@ -46,10 +46,17 @@ public static class BattlePropTemplates
         foreach ((string id, bool isTree) in MapObjects)
         {
             string key = Constant.GetObjectRelicId(id);
-            prefabs.Register(key, scene => BuildSprite(scene, art, key, isTree ? "map/relic/tree" : "map/relic/crystal", 0.9f));
+            string relicArt = isTree ? "map/relic/tree" : "map/relic/crystal";
+            prefabs.Register(key, scene => BuildSprite(scene, art, key, relicArt, 0.9f));
             if (!prefabs.Contains(id))
             {
                 prefabs.Register(id, scene => BuildMapObject(scene, art, id, isTree));
+                // A chopped object leaves its relic: both are drawn with the zone's first look.
+                prefabs.RegisterWarmUp(id, () =>
+                {
+                    art.Sprite(MapObjectArt(id, isTree));
+                    art.Sprite(relicArt);
+                });
             }
         }
 

@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Engine.Diagnostics;
+using Game.Host;
+using Runtime.UI;
+
+namespace HostBench;
+
+/// <summary>
+/// Watches a windowed game's ticks: every tick's length once the first gameplay scene is shown, and for each one over
+/// <see cref="SlowMs"/> a line with what ran in it (scene, windows opened, the phases, uploads, art, collections, the
+/// log lines written meanwhile). Quits the game <c>seconds</c> after that scene is shown.
+/// </summary>
+internal sealed class StallWatch : IHostFrameWatcher
+{
+    public const double SlowMs = 50;
+
+    private readonly EngineContext _context;
+    private readonly double _seconds;
+    private readonly TextWriter _output;
+    private readonly List<(long At, string Line)> _log = new();
+    private readonly HashSet<string> _windows = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+    private readonly double[] _recent = new double[3];
+    private int _tickIndex;
+    private long _shownAt;
+    private bool _quit;
+
+    public StallWatch(EngineContext context, double seconds, TextWriter output)
+    {
+        _context = context;
+        _seconds = seconds;
+        _output = output;
+        Log.AddSink(context, (_, line) =>
+        {
+            var now = Stopwatch.GetTimestamp();
+            lock (_log) _log.Add((now, line));
+            if (_shownAt != 0 && line.StartsWith("[AUTOPLAY]", StringComparison.Ordinal))
+                lock (Plays) Plays.Add(string.Create(CultureInfo.InvariantCulture, $"{(now - _shownAt) / (double)Stopwatch.Frequency,7:0.00} s  {line}"));
+            if (_shownAt != 0 && line.Contains("gate", StringComparison.OrdinalIgnoreCase))
+                lock (Gates) Gates.Add(string.Create(CultureInfo.InvariantCulture, $"{(now - _shownAt) / (double)Stopwatch.Frequency,7:0.00} s  {line}"));
+        });
+    }
+
+    /// <summary>Tick lengths after the first gameplay scene was shown.</summary>
+    public List<double> Ticks { get; } = new();
+
+    public List<string> Slow { get; } = new();
+
+    /// <summary>The main thread's CPU milliseconds of each of those ticks.</summary>
+    public List<double> CpuTicks { get; } = new();
+
+    /// <summary>
+    /// Each window's opening steps in the order they came: the longest of the tick it first shows in and the two
+    /// before it (where its load and build ran).
+    /// </summary>
+    public Dictionary<string, List<double>> Openings { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Log lines about gates, with their time: the stall being looked for came after a gate opened.</summary>
+    public List<string> Gates { get; } = new();
+
+    /// <summary>The scripted player's lines, with their time: what it was doing around a slow tick.</summary>
+    public List<string> Plays { get; } = new();
+
+    public bool Shown => _shownAt != 0;
+
+    /// <summary>Called by the launcher's output when the first gameplay scene is shown.</summary>
+    public void FirstSceneShown() => _shownAt = Stopwatch.GetTimestamp();
+
+    public void Tick(HostFrame frame, double tickMs)
+    {
+        _recent[_tickIndex++ % _recent.Length] = tickMs;
+        var opened = WindowsOpened();
+        if (_shownAt == 0 || frame.Start < _shownAt) return;
+        Ticks.Add(tickMs);
+        if (!double.IsNaN(frame.CpuMs)) CpuTicks.Add(frame.CpuMs);
+        var at = (frame.Start - _shownAt) / (double)Stopwatch.Frequency;
+        if (tickMs > SlowMs)
+        {
+            var lines = LinesSince(frame.Start);
+            var phases = string.Create(CultureInfo.InvariantCulture,
+                $"{at,7:0.00} s  {tickMs,6:0} ms (main thread CPU {frame.CpuMs:0})  scene {_context.Scenes.ActiveScene.Name}; update {frame.UpdateMs:0.0}, wait {frame.WaitMs:0.0}, collect {frame.CollectMs:0.0}, draw {frame.DrawMs:0.0} (uploads {frame.Uploads}, {frame.UploadBytes / 1024} KB, {frame.UploadMs:0.0} ms), present {frame.PresentMs:0.0}, sleep {frame.SleepMs:0.0}; art drawn {frame.ArtDrawn}, read {frame.ArtRead}; GC {frame.Gen0}/{frame.Gen1}/{frame.Gen2}; JIT {frame.JitMethods} methods, {frame.JitMs:0.0} ms");
+            Slow.Add(phases + (opened.Length > 0 ? "; windows opened: " + opened : "") + (lines.Length > 0 ? "; log: " + lines : ""));
+        }
+        else
+        {
+            lock (_log) _log.Clear();
+        }
+        if (!_quit && at >= _seconds)
+        {
+            _quit = true;
+            _context.App.RaiseQuit();
+        }
+    }
+
+    private string LinesSince(long start)
+    {
+        lock (_log)
+        {
+            var lines = string.Join(" | ", _log.Where(l => l.At >= start).Select(l => l.Line.Length > 120 ? l.Line[..120] : l.Line));
+            _log.Clear();
+            return lines;
+        }
+    }
+
+    /// <summary>Keys of the windows open now that were not open at the last tick, marked "(first)" the first time ever.</summary>
+    private string WindowsOpened()
+    {
+        if (ScreenNavigator.Current is not { } navigator) return "";
+        var now = new HashSet<string>(StringComparer.Ordinal);
+        if (navigator.ModalLayer is { } modals)
+            foreach (var m in modals.Modals) now.Add(m.Key);
+        if (navigator.ScreenLayer is { } screens)
+            foreach (var s in screens.Screens) now.Add(s.Key);
+        var step = _recent.Max();
+        foreach (var key in now.Where(k => !_windows.Contains(k)))
+        {
+            if (!Openings.TryGetValue(key, out var steps)) Openings[key] = steps = new List<double>();
+            steps.Add(step);
+        }
+        var opened = now.Where(k => !_windows.Contains(k)).Select(k => _seen.Add(k) ? k + " (first)" : k).ToList();
+        _windows.Clear();
+        _windows.UnionWith(now);
+        return string.Join(", ", opened);
+    }
+}
