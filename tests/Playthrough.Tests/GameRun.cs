@@ -11,8 +11,13 @@ namespace Playthrough.Tests;
 /// </summary>
 internal sealed partial class GameRun
 {
-    // Generous: a loaded machine plays several times slower; the limit only stops a run that hangs.
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(300);
+    // A run is stopped as hung when it prints nothing for Silence, or when it outlasts Limit (a game that plays on and on
+    // where it should have stopped). A loaded machine plays several times slower: a busy suite once took 300 s to play
+    // a run that takes 80 s alone, so the total is generous and a hang is told by silence.
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(1200);
+    private static readonly TimeSpan Silence = TimeSpan.FromSeconds(180);
+    // A quit signal is answered in seconds (the last save, the store closed), however far the run had played.
+    private static readonly TimeSpan QuitLimit = TimeSpan.FromSeconds(120);
 
     private GameRun(List<string> lines, int? exitCode, DateTime startedAt, DateTime killedAt)
     {
@@ -140,13 +145,18 @@ internal sealed partial class GameRun
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         var lines = new List<string>();
+        var lastLine = Stopwatch.StartNew();
         var matched = new ManualResetEventSlim();
         var startedAt = DateTime.UtcNow;
         using var process = Process.Start(start)!;
         void Take(string? line)
         {
             if (line is null) return;
-            lock (lines) lines.Add(line);
+            lock (lines)
+            {
+                lines.Add(line);
+                lastLine.Restart();
+            }
             if (signalWhen is not null && signalWhen(line)) matched.Set();
         }
         process.OutputDataReceived += (_, e) => Take(e.Data);
@@ -160,7 +170,8 @@ internal sealed partial class GameRun
             {
                 var waited = Stopwatch.StartNew();
                 while (!matched.Wait(100) && !(signalOptional && process.HasExited))
-                    Assert.True(!process.HasExited && waited.Elapsed < bound, $"the run never printed the line to kill at:\n{Tail(lines)}");
+                    Assert.True(!process.HasExited && waited.Elapsed < bound && SinceLastLine() < Silence,
+                        $"the run never printed the line to kill at ({Waited()}):\n{Tail(lines)}");
                 Thread.Sleep(delay);
                 killedAt = DateTime.UtcNow;
                 if (signal == SigKill)
@@ -169,10 +180,16 @@ internal sealed partial class GameRun
                     process.WaitForExit();
                     lock (lines) return new GameRun([.. lines], null, startedAt, killedAt);
                 }
-                if (!process.HasExited) Assert.Equal(0, SendSignal(process.Id, signal));
+                if (!process.HasExited)
+                {
+                    Assert.Equal(0, SendSignal(process.Id, signal));
+                    Assert.True(process.WaitForExit(QuitLimit), $"the run did not quit in {QuitLimit.TotalSeconds} s after the signal:\n{Tail(lines)}");
+                }
             }
 
-            Assert.True(process.WaitForExit(bound), $"the run did not end in {bound.TotalSeconds} s:\n{Tail(lines)}");
+            var running = Stopwatch.StartNew();
+            while (!process.WaitForExit(500))
+                Assert.True(running.Elapsed < bound && SinceLastLine() < Silence, $"the run did not end ({Waited()}):\n{Tail(lines)}");
             process.WaitForExit(); // the last lines
         }
         finally
@@ -185,6 +202,13 @@ internal sealed partial class GameRun
         }
 
         lock (lines) return new GameRun([.. lines], process.ExitCode, startedAt, killedAt);
+
+        TimeSpan SinceLastLine()
+        {
+            lock (lines) return lastLine.Elapsed;
+        }
+
+        string Waited() => $"{(DateTime.UtcNow - startedAt).TotalSeconds:0} s in all, the last line {SinceLastLine().TotalSeconds:0} s ago";
     }
 
     public string Tail() => Tail(Lines);
