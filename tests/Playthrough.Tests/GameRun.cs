@@ -132,6 +132,10 @@ internal sealed partial class GameRun
         IReadOnlyDictionary<string, string>? environment = null, TimeSpan? limit = null, bool signalOptional = false)
     {
         var bound = limit ?? Limit;
+        // A signal this process ignores (a run under nohup ignores SIGHUP, a background job of a script SIGINT) is
+        // ignored by the game it starts too: the run would play on to its limit. Say so now instead.
+        if (signalWhen is not null && signal != SigKill && IgnoredSignals(File.ReadAllText("/proc/self/status")).Contains(signal))
+            Assert.Fail($"signal {signal} is ignored in the test process (started under nohup or as a background job?) and so in the game it starts: run the tests where it is not");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -209,6 +213,20 @@ internal sealed partial class GameRun
         }
 
         string Waited() => $"{(DateTime.UtcNow - startedAt).TotalSeconds:0} s in all, the last line {SinceLastLine().TotalSeconds:0} s ago";
+    }
+
+    /// <summary>The signals a process ignores, from the SigIgn mask of its /proc status (bit n-1 for signal n).</summary>
+    internal static IReadOnlySet<int> IgnoredSignals(string status)
+    {
+        var ignored = new HashSet<int>();
+        foreach (var line in status.Split('\n'))
+        {
+            if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
+            var mask = ulong.Parse(line["SigIgn:".Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            for (var n = 1; n <= 64; n++)
+                if ((mask & (1UL << (n - 1))) != 0) ignored.Add(n);
+        }
+        return ignored;
     }
 
     public string Tail() => Tail(Lines);

@@ -78,7 +78,10 @@ public sealed class WorldPlaythroughTests : IClassFixture<WorldOneStart>
     /// and the golem 3008; then the teleport window offers world 2, its "Go" loads it, and the record stands on world 2
     /// with every world-1 quest claimed once.
     /// </summary>
+    // 63,000 frames on top of the first run's 106,000, one after the other: in the test command every other test would
+    // wait on this one. It runs with the long play runs.
     [Fact]
+    [Trait(LongPlay.Trait, LongPlay.Category)]
     public void The_rest_of_the_story_is_played_to_the_golem_and_world_two_is_offered()
     {
         using var folders = new DataFolders(1);

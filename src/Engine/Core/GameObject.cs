@@ -104,11 +104,11 @@ public sealed class GameObject
     /// <summary>This object's component, else the first found depth-first among its children.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (includeInactive || ActiveInHierarchy)
-        {
-            var own = GetComponent<T>();
-            if (own != null) return own;
-        }
+        // Under an inactive object every child is inactive too: nothing there to find (a hidden window or a pooled
+        // crowd would otherwise be walked whole on every call).
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
         foreach (var child in Transform.Children)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);

@@ -31,9 +31,12 @@ public static class Lockstep
 
     private static void Wait(bool wholeProcess)
     {
+        // Most frames hand nothing off: they go on at once. Yielding the thread on every frame cost a busy machine a
+        // scheduler slice per frame (a quarter of a loaded run's time).
+        if (!IsBusy(wholeProcess)) return;
         var clock = Stopwatch.StartNew();
         var spin = new SpinWait();
-        while (IsBusy(wholeProcess))
+        do
         {
             if (clock.Elapsed >= MaxWait)
             {
@@ -41,7 +44,7 @@ public static class Lockstep
                 break;
             }
             spin.SpinOnce();
-        }
+        } while (IsBusy(wholeProcess));
         // A task that just finished may still be handing its continuation to the main loop.
         Thread.Sleep(0);
     }

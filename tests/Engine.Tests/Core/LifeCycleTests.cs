@@ -84,6 +84,33 @@ public sealed class LifeCycleTests
         Assert.Empty(events);
     }
 
+    /// <summary>
+    /// A search of the children finds what the whole list of them holds, first in order: under an inactive object
+    /// nothing unless inactive ones are asked for, though a child there is active itself.
+    /// </summary>
+    [Theory]
+    [InlineData("root", false, "shown", "shown")]
+    [InlineData("root", true, "deep", "deep,shown")]
+    [InlineData("hidden", false, null, "")]
+    [InlineData("hidden", true, "deep", "deep")]
+    [InlineData("deep", false, null, "")]
+    public void A_search_of_the_children_skips_an_inactive_branch_unless_asked_and_agrees_with_the_list(
+        string from, bool includeInactive, string? first, string all)
+    {
+        var scene = new EngineContext().Scenes.ActiveScene;
+        var root = scene.CreateObject("root");
+        var hidden = scene.CreateObject("hidden", root.Transform);
+        var deep = scene.CreateObject("deep", hidden.Transform);
+        deep.AddComponent<Counter>();
+        var shown = scene.CreateObject("shown", root.Transform);
+        shown.AddComponent<Counter>();
+        hidden.SetActive(false);
+        var start = new Dictionary<string, GameObject> { ["root"] = root, ["hidden"] = hidden, ["deep"] = deep }[from];
+
+        Assert.Equal(first, start.GetComponentInChildren<Counter>(includeInactive)?.GameObject.Name);
+        Assert.Equal(all, string.Join(",", start.GetComponentsInChildren<Counter>(includeInactive).Select(c => c.GameObject.Name)));
+    }
+
     [Fact]
     public void Destroying_during_update_is_safe_and_takes_effect_at_the_end_of_the_frame()
     {
