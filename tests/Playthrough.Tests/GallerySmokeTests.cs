@@ -26,11 +26,36 @@ public sealed class GallerySmokeTests
         Parallel.For(0, galleries.Count, options, i =>
         {
             var run = GameRun.OpenGallery(folders[i], galleries[i], Frames);
-            var faults = run.Lines.Where(l => l.StartsWith("WARNING ", StringComparison.Ordinal) || l.StartsWith("ERROR ", StringComparison.Ordinal)).ToList();
+            var faults = Faults(run.Lines);
             if (run.ExitCode != 0 || faults.Count > 0)
                 failures.Add($"{galleries[i]} (exit {run.ExitCode}):\n{(faults.Count > 0 ? string.Join('\n', faults) : run.Tail())}");
         });
 
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
+    }
+
+    // Each warning or error with the lines of its exception's stack after it, so a rare failure says where it came from.
+    private static List<string> Faults(IReadOnlyList<string> lines)
+    {
+        var faults = new List<string>();
+        var inFault = false;
+        foreach (var line in lines)
+        {
+            if (line.StartsWith("WARNING ", StringComparison.Ordinal) || line.StartsWith("ERROR ", StringComparison.Ordinal))
+            {
+                faults.Add(line);
+                inFault = true;
+            }
+            else if (inFault && (line.StartsWith("   at ", StringComparison.Ordinal) || line.StartsWith(" ---> ", StringComparison.Ordinal)
+                         || line.StartsWith("--- End", StringComparison.Ordinal)))
+            {
+                faults[^1] += "\n" + line;
+            }
+            else
+            {
+                inFault = false;
+            }
+        }
+        return faults;
     }
 }

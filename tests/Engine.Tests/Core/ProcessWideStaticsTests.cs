@@ -36,6 +36,7 @@ public sealed class ProcessWideStaticsTests
         ["Runtime.PlayerManager.PlayerRecordJsonContext.Default"] = "the record's generated serializer metadata, built from code and safe on every thread",
         ["Runtime.Config.ConfigJsonContext.Default"] = "the tables' generated serializer metadata, built from code and safe on every thread",
         ["Runtime.Utilities.GameFilesJsonContext.Default"] = "the game files' generated serializer metadata, built from code and safe on every thread",
+        ["Runtime.GiftCodeClient.GiftCodeJsonContext.Default"] = "the gift-code replies' generated serializer metadata, built from code and safe on every thread",
 
         // Runtime gameplay
         ["Runtime.Audio.SoundEffectAssets.Generator"] = "clips made from their key alone, kept in a thread-safe cache: a track takes most of a second to compose",
