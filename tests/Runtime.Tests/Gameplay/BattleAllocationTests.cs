@@ -78,12 +78,13 @@ public sealed class BattleAllocationTests : IDisposable
         FellEach(arena, heroes, 3);
 
         // A cost paid at every death shows in both windows.
+        int tombs = Taken<HeroTomb>();
         (long first, int fell) = FellEach(arena, heroes, 3);
         long second = 0;
         if (first != 0) (second, _) = FellEach(arena, heroes, 3);
 
-        Assert.True(fell >= 6, $"only {fell} fighters fell");
-        if (heroes) Assert.True(Taken<HeroTomb>() >= 3 * fell, "the fallen heroes left no tomb");
+        Assert.True(fell >= 18, $"only {fell} fighters fell");
+        if (heroes) Assert.True(Taken<HeroTomb>() - tombs >= fell, "a fallen hero left no tomb");
         Assert.True(second == 0, $"{fell} falls allocated {first} bytes, the next as many {second} bytes");
     }
 
@@ -116,7 +117,7 @@ public sealed class BattleAllocationTests : IDisposable
             RunFrames(30);
         }
 
-        return (bytes, fell / rounds);
+        return (bytes, fell);
     }
 
     private const long BytesPerDeath = 1536;
