@@ -65,23 +65,26 @@ public sealed class BattleAllocationTests : IDisposable
         Assert.True(bytes <= deaths * BytesPerDeath, $"600 frames with {deaths} deaths and {numbers} damage numbers allocated {bytes} bytes ({bytes / Math.Max(1, deaths)} per death)");
     }
 
+    // byHit: felled by a blow, as in the fight; otherwise by a loss with no source, as a mode rule fells.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_fall_in_a_steady_fight_allocates_nothing(bool heroes)
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_fall_in_a_steady_fight_allocates_nothing(bool heroes, bool byHit)
     {
         // Fighters nobody else can fell, felled one at a time; the fight is kept full, so each comes back and falls again.
         BattleArena arena = Open(ArenaLineups.Crowd(40).Select(f => f with { Hp = 1e6f }).ToList());
         arena.KeepsFull = true;
         RunFrames(300);
         // The first falls warm what a death reuses: the spare handler arrays, the tombs' pool, the lists.
-        FellEach(arena, heroes, 3);
+        FellEach(arena, heroes, byHit, 3);
 
         // A cost paid at every death shows in both windows.
         int tombs = Taken<HeroTomb>();
-        (long first, int fell) = FellEach(arena, heroes, 3);
+        (long first, int fell) = FellEach(arena, heroes, byHit, 3);
         long second = 0;
-        if (first != 0) (second, _) = FellEach(arena, heroes, 3);
+        if (first != 0) (second, _) = FellEach(arena, heroes, byHit, 3);
 
         Assert.True(fell >= 18, $"only {fell} fighters fell");
         if (heroes) Assert.True(Taken<HeroTomb>() - tombs >= fell, "a fallen hero left no tomb");
@@ -90,7 +93,7 @@ public sealed class BattleAllocationTests : IDisposable
 
     // Fells every fighter of the kind once per round, each in a frame of its own, and returns the bytes the falls
     // alone allocated (the fight's frames and the placing again between them are not counted).
-    private (long Bytes, int Fell) FellEach(BattleArena arena, bool heroes, int rounds)
+    private (long Bytes, int Fell) FellEach(BattleArena arena, bool heroes, bool byHit, int rounds)
     {
         long bytes = 0;
         int fell = 0;
@@ -104,8 +107,11 @@ public sealed class BattleAllocationTests : IDisposable
             foreach (CharacterModel model in models)
             {
                 int deaths = arena.DeathCount;
+                // The blow's record is the attacker's, made before it lands.
+                DamageInfo? blow = byHit ? new DamageInfo(Runtime.Definition.DamageSource.FromAttack, model.MaxHp * 2f, null, null, model) : null;
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                model.DebuffHpUnknowDamageSource(model.MaxHp * 2f);
+                if (blow is not null) model.DebuffHp(blow);
+                else model.DebuffHpUnknowDamageSource(model.MaxHp * 2f);
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 Assert.Equal(deaths + 1, arena.DeathCount);
                 fell++;
