@@ -104,6 +104,52 @@ public sealed class HandlerListTests
         Assert.True(bytes <= oneCopy, $"taking {handlers} handlers off during a raise allocated {bytes} bytes, one copy is {oneCopy}");
     }
 
+    [Fact]
+    public void The_array_a_dying_raise_leaves_serves_the_next_death_without_mixing_their_handlers()
+    {
+        var calls = new StringBuilder(256);
+        var first = Dying(calls, 'a', inner: null);
+        // The second death, in the middle of its raise, raises the first list again (now empty): nested raises
+        // must each call only what their own list held when they began.
+        var second = Dying(calls, 'b', inner: first.List);
+        first.Subscribe();
+        first.List.Raise();
+        second.Subscribe();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        second.List.Raise();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        first.List.Raise();
+        second.List.Raise();
+
+        Assert.Equal("a0a1a2a3a4b0b1b2b3b4", calls.ToString());
+        Assert.Equal(0, bytes);
+        // Both lists work on afterwards, each with its own handlers.
+        first.Subscribe();
+        first.List.Raise();
+        Assert.Equal("a0a1a2a3a4b0b1b2b3b4a0a1a2a3a4", calls.ToString());
+    }
+
+    // Five handlers, the first of which takes them all off again (and raises another list, if given), as a death does.
+    private static (HandlerList<Action> List, Action Subscribe) Dying(StringBuilder calls, char name, HandlerList<Action>? inner)
+    {
+        var list = new HandlerList<Action>();
+        var all = new Action[5];
+        for (var i = 1; i < all.Length; i++)
+        {
+            var at = i;
+            all[i] = () => calls.Append(name).Append(at);
+        }
+
+        all[0] = () =>
+        {
+            calls.Append(name).Append(0);
+            for (var i = all.Length - 1; i >= 0; i--) list.Remove(all[i]);
+            inner.Raise();
+        };
+        return (list, () => { foreach (var handler in all) list.Add(handler); });
+    }
+
     private static string Run(ISide side, string subscribed, string removed, string during)
     {
         var log = new StringBuilder();

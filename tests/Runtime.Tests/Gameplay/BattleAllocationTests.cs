@@ -65,6 +65,67 @@ public sealed class BattleAllocationTests : IDisposable
         Assert.True(bytes <= deaths * BytesPerDeath, $"600 frames with {deaths} deaths and {numbers} damage numbers allocated {bytes} bytes ({bytes / Math.Max(1, deaths)} per death)");
     }
 
+    // byHit: felled by a blow, as in the fight; otherwise by a loss with no source, as a mode rule fells.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_fall_in_a_steady_fight_allocates_nothing(bool heroes, bool byHit)
+    {
+        // Fighters nobody else can fell, felled one at a time; the fight is kept full, so each comes back and falls again.
+        BattleArena arena = Open(ArenaLineups.Crowd(40).Select(f => f with { Hp = 1e6f }).ToList());
+        arena.KeepsFull = true;
+        RunFrames(300);
+        // The first falls warm what a death reuses: the spare handler arrays, the tombs' pool, the lists.
+        FellEach(arena, heroes, byHit, 3);
+
+        // A cost paid at every death shows in both windows.
+        int tombs = Taken<HeroTomb>();
+        (long first, int fell) = FellEach(arena, heroes, byHit, 3);
+        long second = 0;
+        if (first != 0) (second, _) = FellEach(arena, heroes, byHit, 3);
+
+        Assert.True(fell >= 18, $"only {fell} fighters fell");
+        if (heroes) Assert.True(Taken<HeroTomb>() - tombs >= fell, "a fallen hero left no tomb");
+        Assert.True(second == 0, $"{fell} falls allocated {first} bytes, the next as many {second} bytes");
+    }
+
+    // Fells every fighter of the kind once per round, each in a frame of its own, and returns the bytes the falls
+    // alone allocated (the fight's frames and the placing again between them are not counted).
+    private (long Bytes, int Fell) FellEach(BattleArena arena, bool heroes, bool byHit, int rounds)
+    {
+        long bytes = 0;
+        int fell = 0;
+        var models = new List<CharacterModel>();
+        for (int round = 0; round < rounds; round++)
+        {
+            models.Clear();
+            foreach (IInteractable participant in arena.Participants)
+                if (participant.Model is CharacterModel character && !character.IsDead && (character is HeroModel) == heroes)
+                    models.Add(character);
+            foreach (CharacterModel model in models)
+            {
+                int deaths = arena.DeathCount;
+                // The blow's record is the attacker's, made before it lands.
+                DamageInfo? blow = byHit ? new DamageInfo(Runtime.Definition.DamageSource.FromAttack, model.MaxHp * 2f, null, null, model) : null;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                if (blow is not null) model.DebuffHp(blow);
+                else model.DebuffHpUnknowDamageSource(model.MaxHp * 2f);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.Equal(deaths + 1, arena.DeathCount);
+                fell++;
+                RunFrames(2);
+            }
+
+            // Placed again before the next round.
+            for (int i = 0; i < 600 && arena.PlacingAgain > 0; i++) RunFrames(1);
+            RunFrames(30);
+        }
+
+        return (bytes, fell);
+    }
+
     private const long BytesPerDeath = 1536;
 
     private long AllocatedOver(int frames)

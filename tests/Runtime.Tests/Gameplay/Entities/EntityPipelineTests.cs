@@ -29,7 +29,7 @@ public sealed class EntityPipelineTests
         Assert.Same(listed.Transform, world.Manager.MainHeroTransform);
 
         // Tombs, chests, projectiles and the arrow in between take no uid; every modelled kind takes the next one.
-        world.Run(() => world.Manager.CreateHeroTombAsync("1009", Vector2.Zero, null, CancellationToken.None));
+        world.Run(() => world.Manager.CreateHeroTombAsync("1009", Vector2.Zero, null, CancellationToken.None).AsTask());
         world.Run(() => world.Manager.CreateChestAsync("boss_chest", Vector2.Zero, CancellationToken.None));
         world.Run(() => world.Manager.CreateProjectileAsync("shot", Vector2.Zero, hero, CancellationToken.None));
         world.Run(async () => { await world.Manager.CreateArrowAsync("arrow", Vector2.Zero, CancellationToken.None); return 0; });

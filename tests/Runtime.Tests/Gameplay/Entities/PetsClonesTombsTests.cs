@@ -149,12 +149,12 @@ public sealed class PetsClonesTombsTests
     public void A_tomb_with_a_timer_runs_its_ring_down_and_one_without_shows_none()
     {
         using var world = new EntitiesManagerWorld();
-        GameObject plain = world.Run(() => world.Manager.CreateHeroTombAsync("1001", Vector2.Zero, null, CancellationToken.None));
+        GameObject plain = world.Run(() => world.Manager.CreateHeroTombAsync("1001", Vector2.Zero, null, CancellationToken.None).AsTask());
         Assert.False(plain.GetComponent<HeroTomb>()!.IsInitialized);
         Assert.False(plain.Transform.GetChild(0).GameObject.ActiveSelf);
 
         TickTimer timer = TickManager.AddOwnedTimer(9, 10f, () => { });
-        GameObject timed = world.Run(() => world.Manager.CreateHeroTombAsync("1002", new Vector2(2, 2), timer, CancellationToken.None));
+        GameObject timed = world.Run(() => world.Manager.CreateHeroTombAsync("1002", new Vector2(2, 2), timer, CancellationToken.None).AsTask());
         HeroTomb tomb = timed.GetComponent<HeroTomb>()!;
         Assert.True(tomb.IsInitialized);
         Assert.True(timed.Transform.GetChild(0).GameObject.ActiveSelf);

@@ -7,6 +7,8 @@ namespace Runtime.Gameplay.EntitySystem;
 /// added, a removal takes the last equal handler, and a raise runs the handlers present when it began (the first change
 /// made by a handler during a raise copies the list, so the running raise is not disturbed; later changes in the same
 /// raise edit that copy, so a dying character that takes all its handlers off pays for one copy, not one per handler).
+/// The array a raise walked is kept, once no raise walks it any more, for the next such copy on the same thread: a
+/// death in a long fight then reuses the last death's array and allocates nothing.
 /// </summary>
 public sealed class HandlerList<TDelegate> where TDelegate : Delegate
 {
@@ -15,6 +17,12 @@ public sealed class HandlerList<TDelegate> where TDelegate : Delegate
     private int _raising;
     // True while the array in _handlers is one a running raise walks; a change then copies it first.
     private bool _walked;
+    // The array a copy made during a raise left behind, handed to the spares when the last raise ends.
+    private TDelegate?[]? _left;
+
+    // Arrays no raise walks any more, kept per thread (a model's events are raised on one thread at a time).
+    [ThreadStatic] private static TDelegate?[]?[]? t_spares;
+    private const int SpareCount = 4;
 
     public int Count => _count;
 
@@ -42,7 +50,8 @@ public sealed class HandlerList<TDelegate> where TDelegate : Delegate
     {
         if (_raising > 0 && _walked)
         {
-            _handlers = new TDelegate?[_handlers.Length];
+            _left = _handlers;
+            _handlers = TakeSpare(_handlers.Length);
             _walked = false;
         }
         else Array.Clear(_handlers, 0, _count);
@@ -61,14 +70,57 @@ public sealed class HandlerList<TDelegate> where TDelegate : Delegate
     public void Exit()
     {
         // With no raise left running, nobody walks the array any more.
-        if (--_raising == 0) _walked = false;
+        if (--_raising != 0) return;
+        _walked = false;
+        if (_left is { } left)
+        {
+            _left = null;
+            GiveSpare(left);
+        }
     }
 
     private void Copy(int length)
     {
-        var copy = new TDelegate?[length];
+        bool walked = _raising > 0 && _walked;
+        var copy = walked ? TakeSpare(length) : new TDelegate?[length];
         Array.Copy(_handlers, copy, _count);
+        // Only a walked array waits for its raise to end; one outgrown outside a raise is nobody's.
+        if (walked) _left = _handlers;
         _handlers = copy;
         _walked = false;
+    }
+
+    private static TDelegate?[] TakeSpare(int length)
+    {
+        var spares = t_spares;
+        if (spares is not null)
+        {
+            for (var i = 0; i < spares.Length; i++)
+            {
+                if (spares[i] is { } spare && spare.Length >= length && spare.Length <= Math.Max(4, length * 2))
+                {
+                    spares[i] = null;
+                    return spare;
+                }
+            }
+        }
+
+        return new TDelegate?[length];
+    }
+
+    private static void GiveSpare(TDelegate?[] array)
+    {
+        if (array.Length == 0) return;
+        // Handlers a walked array still holds stay reachable otherwise.
+        Array.Clear(array);
+        var spares = t_spares ??= new TDelegate?[]?[SpareCount];
+        for (var i = 0; i < spares.Length; i++)
+        {
+            if (spares[i] is null)
+            {
+                spares[i] = array;
+                return;
+            }
+        }
     }
 }

@@ -85,14 +85,25 @@ public partial class EntitiesManager
     private async Task<GameObject> PlaceObjectAsync(string key, Vector2 spawnPosition, string what, CancellationToken cancellationToken,
         Action<GameObject>? beforePlacing = null)
     {
-        GameObject placed = await TakeFromPoolAsync(key, isActive: true, what, cancellationToken);
+        await Task.CompletedTask;
+        return PlaceObject(key, spawnPosition, what, "", cancellationToken, beforePlacing);
+    }
+
+    /// <summary>
+    /// <see cref="PlaceObjectAsync"/> at once, from the pool as it stands; the name, <paramref name="what"/> and
+    /// <paramref name="whatId"/>, is joined only for a failure.
+    /// </summary>
+    private GameObject PlaceObject(string key, Vector2 spawnPosition, string what, string whatId, CancellationToken cancellationToken,
+        Action<GameObject>? beforePlacing = null)
+    {
+        GameObject placed = TakeFromPool(key, isActive: true, what, whatId, cancellationToken);
         try
         {
             beforePlacing?.Invoke(placed);
         }
         catch (Exception exception)
         {
-            throw GiveBackAfterFailure(placed, what, exception, cancellationToken);
+            throw GiveBackAfterFailure(placed, what + whatId, exception, cancellationToken);
         }
 
         placed.Transform.Position = spawnPosition;

@@ -334,16 +334,40 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         return model;
     }
 
-    public virtual async Task<GameObject> CreateHeroTombAsync(string heroId, Vector2 spawnPosition, TickTimer? tickTimer, CancellationToken cancellationToken)
+    /// <summary>Placed at once from the warm pool: a hero's death costs no task and no name.</summary>
+    public virtual ValueTask<GameObject> CreateHeroTombAsync(string heroId, Vector2 spawnPosition, TickTimer? tickTimer, CancellationToken cancellationToken)
     {
-        GameObject tomb = await PlaceObjectAsync(HeroTombKey, spawnPosition, $"tomb of hero {heroId}", cancellationToken);
-        HeroTombIdentities.Add(new HeroTombIdentiy(heroId, tomb));
-        if (tickTimer is not null && tomb.GetComponent<HeroTomb>() is { } heroTomb)
+        try
         {
-            heroTomb.Init(tickTimer);
-        }
+            GameObject tomb = PlaceObject(HeroTombKey, spawnPosition, "tomb of hero ", heroId, cancellationToken);
+            HeroTombIdentities.Add(new HeroTombIdentiy(heroId, tomb));
+            if (tickTimer is not null && tomb.GetComponent<HeroTomb>() is { } heroTomb)
+            {
+                heroTomb.Init(tickTimer);
+            }
 
-        return tomb;
+            return new ValueTask<GameObject>(tomb);
+        }
+        catch (Exception exception)
+        {
+            return Failed<GameObject>(exception);
+        }
+    }
+
+    /// <summary>A failure as an async method reports it: a cancellation makes a cancelled task that still throws its own exception.</summary>
+    protected static async ValueTask<T> Failed<T>(Exception exception)
+    {
+        await Task.CompletedTask;
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(exception);
+        return default!;
+    }
+
+    /// <summary>The tomb of a hero who just fell; a failure is logged, as a forgotten task's would be.</summary>
+    protected void PlaceHeroTomb(HeroModel dead, Vector2 spawnPosition, TickTimer? tickTimer, CancellationToken cancellationToken)
+    {
+        ValueTask<GameObject> placing = CreateHeroTombAsync(dead.EntityId, spawnPosition, tickTimer, cancellationToken);
+        if (placing.IsCompletedSuccessfully) return;
+        placing.AsTask().Forget("[ENTITIES] tomb of hero " + dead.EntityId);
     }
 
     public virtual Task<GameObject> CreateObjectRelicAsync(string relicId, Vector2 spawnPosition, CancellationToken cancellationToken) =>
@@ -426,7 +450,7 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
     public virtual void HandleHeroDied(HeroDiedMessage heroDiedMessage, CancellationToken cancellationToken, out PlayResult playResult)
     {
         HeroModel dead = heroDiedMessage.HeroModel;
-        CreateHeroTombAsync(dead.EntityId, dead.Position, null, cancellationToken).Forget("[ENTITIES] tomb of hero " + dead.EntityId);
+        PlaceHeroTomb(dead, dead.Position, null, cancellationToken);
         for (int i = 0; i < HeroModelTransforms.Count; i++)
         {
             if (ReferenceEquals(HeroModelTransforms[i].Model, dead))

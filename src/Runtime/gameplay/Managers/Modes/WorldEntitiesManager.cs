@@ -95,7 +95,7 @@ public sealed class WorldEntitiesManager : EntitiesManager
         Vector2 diedPosition = dead.Position;
         DiedHeroModels.Add(dead);
         TickTimer timer = TickManager.AddOwnedTimer(dead.EntityUId, Math.Max(0f, heroDiedMessage.RespawnDelay), () => OnHeroRespawnTimerEnded(dead, diedPosition));
-        CreateHeroTombAsync(dead.EntityId, diedPosition, timer, cancellationToken).Forget("[ENTITIES] tomb of hero " + dead.EntityId);
+        PlaceHeroTomb(dead, diedPosition, timer, cancellationToken);
     }
 
     private void OnHeroRespawnTimerEnded(HeroModel dead, Vector2 diedPosition)
