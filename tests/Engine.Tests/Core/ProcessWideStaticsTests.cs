@@ -39,6 +39,7 @@ public sealed class ProcessWideStaticsTests
         ["Runtime.GiftCodeClient.GiftCodeJsonContext.Default"] = "the gift-code replies' generated serializer metadata, built from code and safe on every thread",
 
         // Runtime gameplay
+        ["Runtime.Gameplay.EntitySystem.HandlerList`1.t_spares"] = "cleared handler arrays a raise left behind, kept per thread for the next copy: they hold no handler, so no world sees another's",
         ["Runtime.Audio.SoundEffectAssets.Generator"] = "clips made from their key alone, kept in a thread-safe cache: a track takes most of a second to compose",
         ["Runtime.Gameplay.Visual.SpriteOutline.SilhouetteSheets"] = "the silhouette of a sheet, keyed weakly by the world's own sheet: a pure, thread-safe function cache",
         ["Runtime.Gameplay.Visual.SpriteOutline.SilhouetteFrames"] = "the silhouette of a frame, keyed weakly by the world's own sprite: a pure, thread-safe function cache",
