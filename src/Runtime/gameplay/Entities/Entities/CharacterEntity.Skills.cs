@@ -10,7 +10,7 @@ public abstract partial class CharacterEntity<T>
     private readonly ReusableCompletion _skillUse = new();
     private ISkillStrategy? _usedStrategy;
     private ValueTask _usedRun;
-    private Action? _onUsedRunDone;
+    private Engine.Async.LoopContinuation? _onUsedRunDone;
 
     /// <summary>
     /// Runs one skill to its end: the character counts as using a skill meanwhile and is idle again afterwards,
@@ -32,7 +32,7 @@ public abstract partial class CharacterEntity<T>
         }
         _usedStrategy = strategy;
         _usedRun = run;
-        run.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(_onUsedRunDone ??= OnUsedRunDone);
+        run.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted((_onUsedRunDone ??= new Engine.Async.LoopContinuation(OnUsedRunDone)).Invoke);
         return use;
     }
 
@@ -78,7 +78,8 @@ public abstract partial class CharacterEntity<T>
         ownerModel.IsUsingSkill = true;
         try
         {
-            await strategy.OperateSkillAsync().ConfigureAwait(false);
+            // Back in the loop afterwards, wherever the run ended.
+            await strategy.OperateSkillAsync();
         }
         catch (OperationCanceledException)
         {

@@ -321,7 +321,9 @@ public abstract partial class SkillAction
         _idleWatches ??= new Stack<DetachedWatch>();
         var watch = _idleWatches.TryPop(out var idle) ? idle : new DetachedWatch(this);
         watch.Task = task;
-        task.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(watch.OnDone);
+        // Read in the loop, as the watchers and the reported failures are the loop's: a task finished there would hand
+        // a context-free continuation to the thread pool.
+        task.GetAwaiter().UnsafeOnCompleted(watch.OnDone);
     }
 
     private void ReadDetached(Task task)

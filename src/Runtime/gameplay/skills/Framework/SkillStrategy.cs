@@ -26,7 +26,7 @@ public abstract class SkillStrategy<T> : ISkillStrategy, ISkillProgress
     private readonly ReusableCompletion _run = new();
     private int _nextAction;
     private ValueTask _step;
-    private Action? _onStepDone;
+    private Engine.Async.LoopContinuation? _onStepDone;
 
     public float CastRange { get; private set; }
 
@@ -121,7 +121,7 @@ public abstract class SkillStrategy<T> : ISkillStrategy, ISkillProgress
             if (!step.IsCompleted)
             {
                 _step = step;
-                step.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(_onStepDone ??= OnStepDone);
+                step.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted((_onStepDone ??= new Engine.Async.LoopContinuation(OnStepDone)).Invoke);
                 return;
             }
             if (!EndStep(step))
@@ -175,7 +175,8 @@ public abstract class SkillStrategy<T> : ISkillStrategy, ISkillProgress
             currentSkillAction = action;
             if (executeSkillCancellationTokenSource is not { } source)
                 continue;
-            await action.ExecuteActionAsync(skillActionTransitionedData, source.Token).ConfigureAwait(false);
+            // Back in the loop after each action, wherever it ended.
+            await action.ExecuteActionAsync(skillActionTransitionedData, source.Token);
         }
         RunSkillTakeBreak();
     }
