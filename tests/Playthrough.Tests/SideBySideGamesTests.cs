@@ -126,10 +126,11 @@ public sealed partial class SideBySideGamesTests
         private string Mask(string line)
         {
             line = line.Replace(Folder, "<DIR>", StringComparison.Ordinal);
-            line = Dates().Replace(line, "<T>");
-            line = Durations().Replace(line, "<D>");
+            // The ids first: a signed-in id that ends in a digit and an "s" would otherwise read as a duration.
             line = Users().Replace(line, "user <ID>");
-            return Ids().Replace(line, "<ID>");
+            line = Ids().Replace(line, "<ID>");
+            line = Dates().Replace(line, "<T>");
+            return Durations().Replace(line, "<D>");
         }
     }
 
