@@ -13,6 +13,8 @@ internal sealed class PostgresDatabase : IDisposable
 {
     private const int MaxAttempts = 40;
     private const int QueueAfterAttempts = 3;
+    // Writers that met conflicts this often go one at a time behind one advisory lock.
+    private const string EnterQueue = "SELECT pg_advisory_lock(7302)";
 
     private readonly NpgsqlDataSource _source;
     private readonly NpgsqlDataSource _side;
@@ -148,7 +150,7 @@ internal sealed class PostgresDatabase : IDisposable
             var queued = attempt > QueueAfterAttempts;
             if (queued)
             {
-                using var queue = new NpgsqlCommand("SELECT pg_advisory_lock(7302)", connection);
+                using var queue = new NpgsqlCommand(EnterQueue, connection);
                 queue.ExecuteNonQuery();
             }
             try
@@ -168,7 +170,7 @@ internal sealed class PostgresDatabase : IDisposable
                 _current.Value = null;
                 if (queued) LeaveQueue(connection);
             }
-            Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5)); // let the other writer finish
+            Thread.Sleep(ConflictPause(attempt)); // let the other writer finish
         }
     }
 
@@ -194,17 +196,13 @@ internal sealed class PostgresDatabase : IDisposable
             var queued = attempt > QueueAfterAttempts;
             if (queued)
             {
-                using var queue = new NpgsqlCommand("SELECT pg_advisory_lock(7302)", connection);
+                using var queue = new NpgsqlCommand(EnterQueue, connection);
                 queue.ExecuteNonQuery();
             }
             try
             {
-                using var batch = new NpgsqlBatch(connection);
-                batch.BatchCommands.Add(new NpgsqlBatchCommand("BEGIN ISOLATION LEVEL SERIALIZABLE"));
-                var statement = new NpgsqlBatchCommand(sql);
-                bind(statement.Parameters);
-                batch.BatchCommands.Add(statement);
-                batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+                using var batch = LoneWriteBatch(connection, sql, out var parameters);
+                bind(parameters);
                 batch.ExecuteNonQuery();
                 return;
             }
@@ -220,7 +218,7 @@ internal sealed class PostgresDatabase : IDisposable
             {
                 if (queued) LeaveQueue(connection);
             }
-            Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5)); // let the other writer finish
+            Thread.Sleep(ConflictPause(attempt)); // let the other writer finish
         }
     }
 
@@ -240,15 +238,11 @@ internal sealed class PostgresDatabase : IDisposable
             {
                 if (queued)
                 {
-                    await using var queue = new NpgsqlCommand("SELECT pg_advisory_lock(7302)", connection);
+                    await using var queue = new NpgsqlCommand(EnterQueue, connection);
                     await queue.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
                 }
-                await using var batch = new NpgsqlBatch(connection);
-                batch.BatchCommands.Add(new NpgsqlBatchCommand("BEGIN ISOLATION LEVEL SERIALIZABLE"));
-                var statement = new NpgsqlBatchCommand(sql);
-                bind(statement.Parameters, state);
-                batch.BatchCommands.Add(statement);
-                batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+                await using var batch = LoneWriteBatch(connection, sql, out var parameters);
+                bind(parameters, state);
                 await batch.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
                 return;
             }
@@ -262,9 +256,24 @@ internal sealed class PostgresDatabase : IDisposable
             {
                 if (queued) await LeaveQueueAsync(connection).ConfigureAwait(false);
             }
-            await Task.Delay(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5), cancellationToken).ConfigureAwait(false); // let the other writer finish
+            await Task.Delay(ConflictPause(attempt), cancellationToken).ConfigureAwait(false); // let the other writer finish
         }
     }
+
+    // A lone write in one round trip: the statement between BEGIN SERIALIZABLE and COMMIT; its parameters are bound by the caller.
+    private static NpgsqlBatch LoneWriteBatch(NpgsqlConnection connection, string sql, out NpgsqlParameterCollection parameters)
+    {
+        var batch = new NpgsqlBatch(connection);
+        batch.BatchCommands.Add(new NpgsqlBatchCommand("BEGIN ISOLATION LEVEL SERIALIZABLE"));
+        var statement = new NpgsqlBatchCommand(sql);
+        batch.BatchCommands.Add(statement);
+        batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+        parameters = statement.Parameters;
+        return batch;
+    }
+
+    // Milliseconds to let the other writer finish before a write runs again, longer the more it met.
+    private static int ConflictPause(int attempt) => Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 5);
 
     // Not cancelled with the request: the connection goes back to the pool outside any transaction either way.
     private static async ValueTask RollBackAsync(NpgsqlConnection connection)
