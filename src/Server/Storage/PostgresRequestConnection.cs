@@ -52,8 +52,8 @@ internal sealed class PostgresRequestConnection(PostgresDatabase database) : IRe
         return await reader.ReadAsync(cancellationToken).ConfigureAwait(false) ? (reader.GetString(0), reader.GetInt64(1)) : (null, 0);
     }
 
-    public ValueTask SetAsync(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator, CancellationToken cancellationToken)
-        => database.WriteOneAsync(this, PostgresDocumentStorage.WriteSql, (document, DocumentJsonCodec.Encode(data), creator),
+    public ValueTask SetAsync(DocumentPath document, string body, string? creator, CancellationToken cancellationToken)
+        => database.WriteOneAsync(this, PostgresDocumentStorage.WriteSql, (document, body, creator),
             PostgresDocumentStorage.BindWrite, cancellationToken);
 
     public async ValueTask DisposeAsync()

@@ -28,8 +28,16 @@ public sealed partial class BackendRequestHandler
                     return StoredAnswer(body, version);
                 }
                 case "set" when backend.RequestStorage is { } requests:
-                    await store.SetStoredAsync(requests, store.Document(StoreWire.ReadPath(root).ToString()), StoreWire.ReadMap(root, "data"), cancellationToken);
+                {
+                    var document = store.Document(StoreWire.ReadPath(root).ToString());
+                    // A section as the game's codec wrote it is stored as its own text; any other goes through the map.
+                    if (root.TryGetProperty("data", out var data) && DocumentJsonCodec.TryGetStorableText(data, out var text))
+                        await store.SetStoredTextAsync(requests, document, text,
+                            data.TryGetProperty(DocumentAccessRules.OwnerIdField, out var owner) ? DocumentJsonCodec.ReadValue(owner) : null, cancellationToken);
+                    else
+                        await store.SetStoredAsync(requests, document, StoreWire.ReadMap(root, "data"), cancellationToken);
                     return Reply(HttpStatusCode.OK, StoreWire.Success);
+                }
                 case "get":
                 {
                     var (data, version) = await store.GetVersionedAsync(StoreWire.ReadPath(root), cancellationToken);

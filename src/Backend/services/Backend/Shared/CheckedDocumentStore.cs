@@ -102,8 +102,17 @@ public sealed class CheckedDocumentStore(BackendServices backend, Func<BackendCa
     {
         RefuseEmptyKeys(decoded);
         return storage.RunAsync((Store: this, Document: document.Path, Data: decoded),
-            static (connection, s, token) => s.Store.SetStoredCoreAsync(connection, s.Document, s.Data, token), cancellationToken);
+            static (connection, s, token) => s.Store.SetStoredCoreAsync(connection, s.Document, s.Data, null, null, token), cancellationToken);
     }
+
+    /// <summary>
+    /// As <see cref="SetStoredAsync(IRequestStorage, DocumentReference, Dictionary{string, object?}, CancellationToken)"/>
+    /// of a map's text that is already the codec's own (<see cref="DocumentJsonCodec.TryGetStorableText"/>), with the
+    /// value of its owner field as read: the same checks, and the text is stored as it came.
+    /// </summary>
+    internal Task SetStoredTextAsync(IRequestStorage storage, DocumentReference document, string text, object? ownerId, CancellationToken cancellationToken)
+        => storage.RunAsync((Store: this, Document: document.Path, Text: text, Owner: ownerId),
+            static (connection, s, token) => s.Store.SetStoredCoreAsync(connection, s.Document, null, s.Text, s.Owner, token), cancellationToken);
 
     private static void RefuseEmptyKeys(object? value)
     {
@@ -122,14 +131,16 @@ public sealed class CheckedDocumentStore(BackendServices backend, Func<BackendCa
         }
     }
 
-    private async ValueTask<bool> SetStoredCoreAsync(IRequestConnection connection, DocumentPath document, IReadOnlyDictionary<string, object?> data,
-        CancellationToken cancellationToken)
+    // Of a map, or of its checked text (see SetStoredTextAsync) with its owner field's value.
+    private async ValueTask<bool> SetStoredCoreAsync(IRequestConnection connection, DocumentPath document, IReadOnlyDictionary<string, object?>? data,
+        string? text, object? ownerId, CancellationToken cancellationToken)
     {
         try
         {
             var who = await CallerAsync(connection, cancellationToken).ConfigureAwait(false);
-            CheckWrite(who, document, data, whole: true);
-            await connection.SetAsync(document, data, who.UserId, cancellationToken).ConfigureAwait(false);
+            if (data is not null) CheckWrite(who, document, data, whole: true);
+            else CheckWholeText(who, document, ownerId);
+            await connection.SetAsync(document, text ?? DocumentJsonCodec.Encode(data!), who.UserId, cancellationToken).ConfigureAwait(false);
             return true;
         }
         catch (Exception e) when (backend.IsStorageFault(e))
@@ -263,6 +274,14 @@ public sealed class CheckedDocumentStore(BackendServices backend, Func<BackendCa
             throw new DocumentStoreException(StoreErrorCode.PermissionDenied, $"This write to {document} is the server's, or names another writer.");
         if (fields is not null && CloudValue.FindUnstorableText(fields) is not null)
             throw new DocumentStoreException(StoreErrorCode.InvalidArgument, $"A key or text of this write to {document} holds a NUL or half a surrogate pair.");
+    }
+
+    // CheckWrite of a whole document whose texts are known storable: only its owner field is read.
+    private void CheckWholeText(BackendCaller who, DocumentPath document, object? ownerId)
+    {
+        if (!backend.Rules.CanWrite(who, document)) throw Refused(who, $"Writing {document}");
+        if (!backend.Rules.CanWriteWhole(who, document, ownerId))
+            throw new DocumentStoreException(StoreErrorCode.PermissionDenied, $"This write to {document} is the server's, or names another writer.");
     }
 
     private static DocumentStoreException Refused(BackendCaller who, string what) => who.IsSignedIn || who.IsServer

@@ -66,6 +66,7 @@ public sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> readRu
     /// </summary>
     public bool CanWriteFields(BackendCaller caller, DocumentPath document, IReadOnlyDictionary<string, object?>? fields, bool whole = false)
     {
+        if (whole && fields is not null) return CanWriteWhole(caller, document, fields.GetValueOrDefault(OwnerIdField));
         if (caller.IsServer || FindRule(WriteRules, document.Segments) is not { Access: DocumentAccess.Owner or DocumentAccess.OwnerFields } rule) return true;
         if (rule.Access == DocumentAccess.OwnerFields)
         {
@@ -81,6 +82,16 @@ public sealed class DocumentAccessRules(IReadOnlyList<DocumentAccessRule> readRu
         if (fields is null) return true;
         var id = fields.GetValueOrDefault(OwnerIdField);
         return id is null or "" || (id is string text && text == caller.UserId);
+    }
+
+    /// <summary>
+    /// A whole document's write, of which only the value of its "_id" field matters (null when it has none): in a
+    /// document the caller owns it names the caller or is empty; where the caller may change only some fields, never.
+    /// </summary>
+    public bool CanWriteWhole(BackendCaller caller, DocumentPath document, object? ownerId)
+    {
+        if (caller.IsServer || FindRule(WriteRules, document.Segments) is not { Access: DocumentAccess.Owner or DocumentAccess.OwnerFields } rule) return true;
+        return rule.Access == DocumentAccess.Owner && (ownerId is null or "" || (ownerId is string text && text == caller.UserId));
     }
 
     private static DocumentAccessRule? FindRule(IReadOnlyList<DocumentAccessRule> rules, IReadOnlyList<string> segments)

@@ -36,6 +36,9 @@ public interface IRequestConnection
     /// </summary>
     ValueTask<(string? Body, long Version)> GetStoredAsync(DocumentPath document, CancellationToken cancellationToken);
 
-    /// <summary>As <see cref="IDocumentStorage.Set"/> outside any transaction: a transaction of its own, run again on a conflict.</summary>
-    ValueTask SetAsync(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator, CancellationToken cancellationToken);
+    /// <summary>
+    /// As <see cref="IDocumentStorage.Set"/> outside any transaction, of the map's text as <see cref="DocumentJsonCodec"/>
+    /// writes it: a transaction of its own, run again on a conflict.
+    /// </summary>
+    ValueTask SetAsync(DocumentPath document, string body, string? creator, CancellationToken cancellationToken);
 }

@@ -146,11 +146,11 @@ public sealed class ServerRequestPathTests
 
         var outcomes = await backend.Host.Database.OnOneConnectionAsync(data, static async (connection, data, _) =>
         {
-            var refused = await Record(() => connection.SetAsync(DocumentPath.Parse("remote_config/refused"), data, null, CancellationToken.None));
-            await connection.SetAsync(DocumentPath.Parse("remote_config/after_refused"), data, null, CancellationToken.None);
+            var refused = await Record(() => connection.SetAsync(DocumentPath.Parse("remote_config/refused"), DocumentJsonCodec.Encode(data), null, CancellationToken.None));
+            await connection.SetAsync(DocumentPath.Parse("remote_config/after_refused"), DocumentJsonCodec.Encode(data), null, CancellationToken.None);
             using var gone = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
-            var cancelled = await Record(() => connection.SetAsync(DocumentPath.Parse("remote_config/locked"), data, null, gone.Token));
-            await connection.SetAsync(DocumentPath.Parse("remote_config/after_cancelled"), data, null, CancellationToken.None);
+            var cancelled = await Record(() => connection.SetAsync(DocumentPath.Parse("remote_config/locked"), DocumentJsonCodec.Encode(data), null, gone.Token));
+            await connection.SetAsync(DocumentPath.Parse("remote_config/after_cancelled"), DocumentJsonCodec.Encode(data), null, CancellationToken.None);
             return (refused, cancelled);
         }, CancellationToken.None);
         await transaction.RollbackAsync();
