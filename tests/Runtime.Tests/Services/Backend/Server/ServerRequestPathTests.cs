@@ -77,6 +77,58 @@ public sealed class ServerRequestPathTests
         Assert.Equal((1L, 1L), ((long)stored!["n"]!, version));
     }
 
+    // A save already in the codec's own text is kept as it came; one in any other text (spaces, a key twice, numbers
+    // and texts written otherwise, a tag) is kept as the codec writes the map read from it. Both hold the same JSONB.
+    [Theory]
+    [InlineData("{\"_id\":\"{uid}\",\"n\":1,\"d\":0.5,\"at\":{\"$ts\":638712345678901234},\"t\":\"\\u00E9 \\u003C\",\"$$k\":[null,true,{}]}")]
+    [InlineData("{ \"_id\" : \"{uid}\", \"n\" : 1 }")]
+    [InlineData("{\"_id\":\"{uid}\",\"n\":1,\"n\":2}")]
+    [InlineData("{\"_id\":\"{uid}\",\"n\":-0,\"big\":1e2,\"d\":1.50}")]
+    [InlineData("{\"_id\":\"{uid}\",\"t\":\"\\u0041 é \\u00e9 \\/\",\"\\u0062\":1}")]
+    [InlineData("{\"_id\":\"{uid}\",\"$k\":1,\"x\":{\"$double\":\"Infinity\"},\"y\":{\"$double\":\"2.5\"}}")]
+    public async Task A_save_is_stored_as_the_codec_writes_the_map_it_sent(string sent)
+    {
+        await using var backend = await ServerTestBackend.StartAsync(null);
+        var player = await backend.SignInAsync();
+        var mine = $"{CollectionName.PLAYER_SETTING}/{player.UserId}";
+        var data = sent.Replace("{uid}", player.UserId, StringComparison.Ordinal);
+
+        Assert.Equal(HttpStatusCode.OK, await SendAsync(player.Http, "docs/set", "{\"path\":\"" + mine + "\",\"data\":" + data + "}", player.Token));
+
+        await using var connection = await OpenAsync(backend);
+        await using var command = new NpgsqlCommand("SELECT body, data = body::jsonb FROM documents WHERE collection = $1 AND id = $2", connection);
+        command.Parameters.Add(new NpgsqlParameter { Value = CollectionName.PLAYER_SETTING });
+        command.Parameters.Add(new NpgsqlParameter { Value = player.UserId });
+        await using var row = await command.ExecuteReaderAsync();
+        Assert.True(await row.ReadAsync());
+        Assert.Equal(DocumentJsonCodec.Encode(DocumentJsonCodec.Decode(data)), row.GetString(0));
+        Assert.True(row.GetBoolean(1), "the JSONB is not the stored text's");
+    }
+
+    // Kept as its text or not, a section's "_id" names its owner: another player's id or one of another kind is refused.
+    [Theory]
+    [InlineData("{\"_id\":\"someone_else\",\"n\":2}", HttpStatusCode.Forbidden)]
+    [InlineData("{\"_id\" : \"someone_else\",\"n\":2}", HttpStatusCode.Forbidden)]
+    [InlineData("{\"_id\":7,\"n\":2}", HttpStatusCode.Forbidden)]
+    [InlineData("{\"_id\":{\"$ts\":7},\"n\":2}", HttpStatusCode.Forbidden)]
+    [InlineData("{\"_id\":\"\",\"n\":2}", HttpStatusCode.OK)]
+    [InlineData("{\"_id\":null,\"n\":2}", HttpStatusCode.OK)]
+    [InlineData("{\"n\":2}", HttpStatusCode.OK)]
+    [InlineData("{\"_id\":\"someone_else\",\"_id\":\"{uid}\",\"n\":2}", HttpStatusCode.OK)]
+    public async Task A_save_s_owner_field_is_checked_whichever_way_it_is_stored(string sent, HttpStatusCode expected)
+    {
+        await using var backend = await ServerTestBackend.StartAsync(null);
+        var player = await backend.SignInAsync();
+        var mine = $"{CollectionName.PLAYER_SETTING}/{player.UserId}";
+        await player.Store.Document(mine).SetAsync(new Dictionary<string, object?> { ["_id"] = player.UserId, ["n"] = 1L });
+
+        var data = sent.Replace("{uid}", player.UserId, StringComparison.Ordinal);
+        Assert.Equal(expected, await SendAsync(player.Http, "docs/set", "{\"path\":\"" + mine + "\",\"data\":" + data + "}", player.Token));
+
+        var (stored, version) = await backend.Host.Services.Runner.Run(() => backend.Host.Documents.GetWithVersion(DocumentPath.Parse(mine)));
+        Assert.Equal(expected == HttpStatusCode.OK ? (2L, 2L) : (1L, 1L), ((long)stored!["n"]!, version));
+    }
+
     // A token the server does not know, one idle past its time (its row goes) and one whose last use is marked again
     // (read or save alike), each checked on the request's own connection.
     [Theory]
