@@ -25,7 +25,10 @@ public sealed class WorldPlaythroughTests : IClassFixture<WorldOneStart>
 
     public WorldPlaythroughTests(WorldOneStart start, ITestOutputHelper output) => (_start, _output) = (start, output);
 
+    // About 106,000 frames in one run: in the test command it alone took as long as every other test together.
+    // It runs with the long play runs, where the golem's run below needs the same record.
     [Fact]
+    [Trait(LongPlay.Trait, LongPlay.Category)]
     public void The_story_quests_are_done_and_claimed_in_order_with_what_play_gave_before_each()
     {
         const int FollowedQuests = WorldOneStart.Followed;

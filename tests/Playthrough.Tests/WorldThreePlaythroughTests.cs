@@ -71,7 +71,9 @@ public sealed class WorldThreePlaythroughTests : IClassFixture<WorldThreeStart>
     /// an empty bag: the first run's equipment tutorial dressed it in world 3), nothing to level it with and no gems to revive: every
     /// fight at the Pharaoh is lost and its quest stays open.
     /// </summary>
+    // Every fight at the Pharaoh played to its loss takes more than a minute: it runs with the long play runs.
     [Fact]
+    [Trait(LongPlay.Trait, LongPlay.Category)]
     public void A_team_that_did_not_grow_in_world_three_loses_to_the_pharaoh()
     {
         using var folders = new DataFolders(1);

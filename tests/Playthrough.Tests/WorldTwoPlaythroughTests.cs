@@ -64,7 +64,9 @@ public sealed class WorldTwoPlaythroughTests : IClassFixture<WorldTwoStart>
     /// first chunk's second fog (through a teleport, not on foot), the green crystals, and the Death Knight 3019 in the last chunk;
     /// then the teleport window offers world 3, its "Go" loads it, and every world-2 quest stands claimed once in the record.
     /// </summary>
+    // A minute and more of play after the first run: it runs with the long play runs.
     [Fact]
+    [Trait(LongPlay.Trait, LongPlay.Category)]
     public void The_rest_of_world_two_is_played_to_its_last_boss_and_world_three_is_offered()
     {
         using var folders = new DataFolders(1);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Runtime.PlayerManager;
+using TestSupport;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -12,14 +12,15 @@ namespace Runtime.Tests.Player;
 /// (the gems paid in one section and counted in another never disagree), nothing that the writer had reported
 /// on the disk may be missing, and no temporary file may stay once the next start has read the folder.
 /// </summary>
+[StartsFirst]
 public sealed class CrashTests(ITestOutputHelper output)
 {
     private const int SaveIntervalMilliseconds = 100;
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(35);
 
     // A busy machine starts the probe slowly: the ten kills the test needs may take longer than the budget.
-    private static readonly TimeSpan LongestRun = TimeSpan.FromSeconds(120);
-    private const int FewestKills = 10;
+    internal static readonly TimeSpan LongestRun = TimeSpan.FromSeconds(120);
+    internal const int FewestKills = 10;
 
     [Fact]
     public void The_record_survives_being_killed_at_random_moments()
@@ -61,38 +62,8 @@ public sealed class CrashTests(ITestOutputHelper output)
         Assert.True(kills >= FewestKills, $"only {kills} kills ran");
     }
 
-    /// <summary>
-    /// The probe ends world-boss fights without pause (a play counted in the challenge section, a point granted in the
-    /// resources, its analytics event queued, then the challenge section saved with force) and is killed at random
-    /// moments: after every kill the count, the points and the last queued event on the disk agree, never one a fight
-    /// ahead of another.
-    /// </summary>
-    [Fact]
-    public void A_forced_save_of_one_section_never_leaves_a_count_on_the_disk_without_its_reward()
-    {
-        using var folder = new PlayerTestFolder();
-        var random = new Random(20260301);
-        var clock = Stopwatch.StartNew();
-        var (kills, splits) = (0, new List<string>());
-        while ((clock.Elapsed < ForcedBudget || kills < FewestKills) && clock.Elapsed < LongestRun && kills < 48)
-        {
-            RunAndKill(folder.Path, random.Next(30, 400), "forced");
-            kills++;
-            var player = folder.Loaded().Player;
-            var count = player.challenge.ChallengeItemDictionary.GetValueOrDefault(Runtime.Definition.ChallengeType.WorldBoss);
-            var points = player.basicInfo.resourcesDictionary.GetValueOrDefault((int)Runtime.Definition.ResourceType.WorldBossPoint * 100);
-            var booked = Runtime.Backend.Analytics.AnalyticsQueue.ReadQueued(folder.Path).LastOrDefault(r => r.Name == "earn_resource")?.Parameters
-                .Single(p => p.Name == "remaining_value").Value as long? ?? 0;
-            if (count != points || booked != points) splits.Add($"kill {kills}: {count} plays counted, {points} points granted, {booked} told by the last event");
-        }
-        output.WriteLine($"{kills} kills, {splits.Count} left the count, the points and their event apart");
-        Assert.True(kills >= FewestKills, $"only {kills} kills ran");
-        Assert.Empty(splits);
-    }
-
-    private static readonly TimeSpan ForcedBudget = TimeSpan.FromSeconds(20);
-
-    private static (long Ready, long Saved) RunAndKill(string dataPath, int aliveMilliseconds, string? mode = null)
+    /// <summary>Runs the crash probe on the folder, lets it live that long and kills it; what it reported ready from and saved.</summary>
+    internal static (long Ready, long Saved) RunAndKill(string dataPath, int aliveMilliseconds, string? mode = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using TestSupport;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -11,6 +12,7 @@ namespace Runtime.Tests.Shop;
 /// took must be granted exactly once (the gems held are 100 per order: never a grant lost, never one twice), and no
 /// purchase reported settled may be missing. About 30 s by default; HEROCAMP_PURCHASE_KILL_SECONDS runs longer.
 /// </summary>
+[StartsFirst]
 public sealed class PurchaseCrashTests(ITestOutputHelper output)
 {
     private const int FewestKills = 8;
