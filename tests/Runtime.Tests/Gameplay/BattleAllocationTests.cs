@@ -91,6 +91,52 @@ public sealed class BattleAllocationTests : IDisposable
         Assert.True(second == 0, $"{fell} falls allocated {first} bytes, the next as many {second} bytes");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Placing_a_fallen_fighter_again_costs_no_more_than_its_new_model(bool heroes)
+    {
+        // Fighters nobody else can fell, felled together; the fight is kept full, so each is placed again.
+        BattleArena arena = Open(ArenaLineups.Crowd(40).Select(f => f with { Hp = 1e6f }).ToList());
+        arena.KeepsFull = true;
+        RunFrames(300);
+        // The first placements warm the pools, the arena's data and the lists a placement fills.
+        PlaceEachAgain(arena, heroes);
+
+        (long first, int placed) = PlaceEachAgain(arena, heroes);
+        long second = 0;
+        if (first > placed * BytesPerPlacement) (second, placed) = PlaceEachAgain(arena, heroes);
+        else second = first;
+
+        Assert.True(placed >= 6, $"only {placed} fighters were placed again");
+        // What is left is the new model itself (its stat table, handler lists and strategies; a uid is never used
+        // again, so the model is not reused) and the creation's tasks. The data, stats and names of a fighter placed
+        // again were built anew at each placement before, and closures made: 6.8 KB an enemy, 8.7 KB a hero.
+        Assert.True(second <= placed * BytesPerPlacement, $"{placed} placements allocated {first} bytes, the next as many {second} bytes ({second / Math.Max(1, placed)} per placement)");
+    }
+
+    // A fallen fighter's placement: its new model and the creation's tasks (about 4.4 KB a hero, 4.1 KB an enemy here).
+    private const long BytesPerPlacement = 4608;
+
+    // Fells every living fighter of the kind at once and returns the bytes of the frames that place them again.
+    private (long Bytes, int Placed) PlaceEachAgain(BattleArena arena, bool heroes)
+    {
+        var models = new List<CharacterModel>();
+        foreach (IInteractable participant in arena.Participants)
+            if (participant.Model is CharacterModel character && !character.IsDead && (character is HeroModel) == heroes)
+                models.Add(character);
+        foreach (CharacterModel model in models) model.DebuffHpUnknowDamageSource(model.MaxHp * 2f);
+        int placedBefore = arena.PlacedAgain;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames(1);
+        for (int i = 0; i < 600 && arena.PlacingAgain > 0; i++) RunFrames(1);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int placed = arena.PlacedAgain - placedBefore;
+        Assert.Equal(models.Count, placed);
+        RunFrames(30);
+        return (bytes, placed);
+    }
+
     // Fells every fighter of the kind once per round, each in a frame of its own, and returns the bytes the falls
     // alone allocated (the fight's frames and the placing again between them are not counted).
     private (long Bytes, int Fell) FellEach(BattleArena arena, bool heroes, bool byHit, int rounds)

@@ -7,7 +7,7 @@ public abstract partial class CharacterModel
     // The live stat table, indexed by stat type value for cheap reads in every hit.
     private EntityStat[] _stats = Array.Empty<EntityStat>();
     private bool[] _hasStat = Array.Empty<bool>();
-    private readonly List<StatType> _statOrder = new();
+    private readonly List<StatType> _statOrder = new(CharacterStats.HeldByHeroes);
 
     /// <summary>The stat set last applied to this model.</summary>
     public CharacterStats CacheCharacterStats { get; private set; } = null!;
@@ -21,9 +21,10 @@ public abstract partial class CharacterModel
         _stats = new EntityStat[32];
         _hasStat = new bool[32];
         _statOrder.Clear();
-        foreach (StatType statType in characterStats.StatTypes)
+        IReadOnlyList<StatType> held = characterStats.HeldStatTypes;
+        for (int i = 0; i < held.Count; i++)
         {
-            AddLiveStat(statType, characterStats.GetStatTotalValue(statType));
+            AddLiveStat(held[i], characterStats.GetStatTotalValue(held[i]));
         }
     }
 

@@ -10,8 +10,10 @@ namespace Runtime.Gameplay.EntitySystem;
 /// </summary>
 public partial class CharacterStats
 {
-    private readonly Dictionary<StatType, CharacterStat> statsDictionary = new();
-    private readonly List<StatType> _order = new();
+    // Indexed by stat type value, as the live table is: a set is assembled at every creation, and a dictionary
+    // grown stat by stat left its outgrown tables behind each time.
+    private CharacterStat?[] _byType = new CharacterStat?[32];
+    private readonly List<StatType> _order = new(HeldByHeroes);
 
     public CharacterStats(CharacterLevelStats levelStats)
     {
@@ -46,14 +48,41 @@ public partial class CharacterStats
         StatType.CooldownReduction, StatType.ChopDamage, StatType.ChopSpeed, StatType.MiningDamage, StatType.MiningSpeed,
     };
 
+    // The common and the gathering stats: what most sets hold, so their order list never grows.
+    internal const int HeldByHeroes = 19;
+
     /// <summary>A new list of the types held, in the set's order.</summary>
     public List<StatType> StatTypes => new(_order);
 
-    public bool ContainsStat(StatType statType) => statsDictionary.ContainsKey(statType);
+    /// <summary>The types held, in the set's order, without a copy (for a model taking the set).</summary>
+    internal IReadOnlyList<StatType> HeldStatTypes => _order;
 
-    public CharacterStat GetStat(StatType statType) => statsDictionary.TryGetValue(statType, out CharacterStat? stat)
-        ? stat
-        : throw new KeyNotFoundException($"The stat set holds no {statType} stat.");
+    public bool ContainsStat(StatType statType) => Find(statType) is not null;
+
+    public CharacterStat GetStat(StatType statType) => Find(statType)
+        ?? throw new KeyNotFoundException($"The stat set holds no {statType} stat.");
+
+    private CharacterStat? Find(StatType statType)
+    {
+        int index = (int)statType;
+        return index >= 0 && index < _byType.Length ? _byType[index] : null;
+    }
+
+    private void Set(StatType statType, CharacterStat stat)
+    {
+        int index = (int)statType;
+        if (index < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(statType), statType, "Stat types are never negative.");
+        }
+
+        if (index >= _byType.Length)
+        {
+            Array.Resize(ref _byType, Math.Max(index + 1, _byType.Length * 2));
+        }
+
+        _byType[index] = stat;
+    }
 
     public void AddBaseValue(StatType statType, float value)
     {
@@ -87,12 +116,12 @@ public partial class CharacterStats
             return;
         }
 
-        if (!statsDictionary.ContainsKey(statType))
+        if (Find(statType) is null)
         {
             _order.Add(statType);
         }
 
-        statsDictionary[statType] = new CharacterStat(newValue);
+        Set(statType, new CharacterStat(newValue));
     }
 
     public float GetStatTotalValue(StatType statType) => GetStat(statType).TotalValue;
@@ -101,28 +130,23 @@ public partial class CharacterStats
     {
         foreach (StatType statType in _order)
         {
-            statsDictionary[statType].SetScaleBaseValue(statScaleFactor);
+            _byType[(int)statType]!.SetScaleBaseValue(statScaleFactor);
         }
     }
 
     public void SetStatsScaleFactorByStatType(StatType statType, float statScaleFactor)
     {
-        if (statsDictionary.TryGetValue(statType, out CharacterStat? stat))
-        {
-            stat.SetScaleBaseValue(statScaleFactor);
-        }
+        Find(statType)?.SetScaleBaseValue(statScaleFactor);
     }
 
     protected void AddStat(StatType statType, float baseValue)
     {
-        if (statsDictionary.ContainsKey(statType))
+        if (Find(statType) is null)
         {
-            statsDictionary[statType] = new CharacterStat(baseValue);
-            return;
+            _order.Add(statType);
         }
 
-        _order.Add(statType);
-        statsDictionary.Add(statType, new CharacterStat(baseValue));
+        Set(statType, new CharacterStat(baseValue));
     }
 
     protected void AddCommonStats(CharacterLevelStats levelStats)

@@ -128,7 +128,7 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
         IsPopulated = true;
     }
 
-    private async Task<uint> CreateAsync(ArenaFighter fighter, CancellationToken cancellationToken)
+    private async ValueTask<uint> CreateAsync(ArenaFighter fighter, CancellationToken cancellationToken)
     {
         EntityModel? model = null;
         switch (fighter.Side)

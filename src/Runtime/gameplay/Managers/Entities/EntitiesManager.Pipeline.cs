@@ -20,6 +20,8 @@ public partial class EntitiesManager
     public const string ImmortalEnemyAppearEffectKey = "immortal_enemy_appear_effect";
     public const string CloneKeySuffix = "_clone";
 
+    private readonly Dictionary<(string Kind, string Id), string> _names = new();
+
     /// <summary>The uid of a new model; uids are never reused, and a creation failing later leaves a gap.</summary>
     protected uint TakeEntityUId() => entityUIdCounter++;
 
@@ -28,21 +30,33 @@ public partial class EntitiesManager
     /// its model (uid and model from <paramref name="construct"/>), its object from the pool, placed and built, listed,
     /// and HeroSpawned published.
     /// </summary>
-    private async Task<HeroModel> RunHeroCreationAsync(string heroId, Func<Task<HeroModelData>> fetch, Func<uint, HeroModelData, HeroModel> construct,
-        Vector2 spawnPosition, bool isSavedHero, bool choosesLeader, Action? callback, CancellationToken cancellationToken)
+    /// <remarks>
+    /// <paramref name="fetch"/> and <paramref name="construct"/> are static steps given their arguments as
+    /// <paramref name="state"/>: a hero is created at every revival and placement, and closures were made each time.
+    /// </remarks>
+    private async Task<HeroModel> RunHeroCreationAsync<TState>(string heroId, Func<TState, Task<HeroModelData>> fetch,
+        Func<TState, uint, HeroModelData, HeroModel> construct, TState state, Vector2 spawnPosition, bool isSavedHero, bool choosesLeader,
+        Action? callback, CancellationToken cancellationToken)
     {
-        string what = $"hero {heroId}";
+        string what = NameOf("hero ", heroId);
         if (!isSavedHero)
         {
             RemoveHeroTomb(heroId);
             RemoveFromDiedHeroesList(heroId);
         }
 
-        HeroModelData data = await FetchAsync(fetch, what, cancellationToken);
-        HeroModel model = construct(TakeEntityUId(), data);
-        GameObject entityObject = await TakeFromPoolAsync(heroId, isActive: false, what, cancellationToken);
-        await PlaceAndBuildAsync(entityObject, Layer.HERO_LAYER,
-            () => BuildHeroEntityGameObjectAsync(entityObject, model, spawnPosition, true, cancellationToken), what, cancellationToken);
+        HeroModelData data = await FetchAsync(fetch, state, what, cancellationToken);
+        HeroModel model = construct(state, TakeEntityUId(), data);
+        GameObject entityObject = TakeFromPool(heroId, isActive: false, what, "", cancellationToken);
+        try
+        {
+            Place(entityObject, Layer.HERO_LAYER);
+            await BuildHeroEntityGameObjectAsync(entityObject, model, spawnPosition, true, cancellationToken);
+        }
+        catch (Exception exception)
+        {
+            throw GiveBackAfterFailure(entityObject, what, exception, cancellationToken);
+        }
 
         // A death of this hero may have been listed while the data was on its way.
         RemoveFromDiedHeroesList(heroId);
@@ -109,6 +123,40 @@ public partial class EntitiesManager
         placed.Transform.Position = spawnPosition;
         placed.Transform.SetParent(Transform, worldPositionStays: true);
         return placed;
+    }
+
+    /// <summary>
+    /// <see cref="FetchAsync{T}(Func{Task{T}}, string, CancellationToken)"/> with the fetch's arguments as
+    /// <paramref name="state"/> for a static <paramref name="fetch"/>: no closure, and no task of its own when the data
+    /// is at hand.
+    /// </summary>
+    protected static async ValueTask<T> FetchAsync<TState, T>(Func<TState, Task<T>> fetch, TState state, string what, CancellationToken cancellationToken)
+    {
+        try
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            return await fetch(state);
+        }
+        catch (OperationCanceledException exception)
+        {
+            throw new OperationCanceledException($"{what}: creation cancelled", exception, cancellationToken);
+        }
+        catch (Exception exception) when (exception is not EntityCreationException)
+        {
+            throw new EntityCreationException($"{what}: no model data ({exception.Message})", exception);
+        }
+    }
+
+    /// <summary>"enemy 2001" and the like, joined once per kind and id: the name goes with every creation, read only when it fails.</summary>
+    protected string NameOf(string kind, string id)
+    {
+        if (!_names.TryGetValue((kind, id), out string? name))
+        {
+            name = kind + id;
+            _names.Add((kind, id), name);
+        }
+
+        return name;
     }
 
     protected static async Task<T> FetchAsync<T>(Func<Task<T>> fetch, string what, CancellationToken cancellationToken)

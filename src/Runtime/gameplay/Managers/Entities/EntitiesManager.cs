@@ -159,14 +159,16 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
 
     public virtual Task<HeroModel> CreateHeroAsync(string heroId, int heroLevel, MovementStrategyType movementStrategyType, Vector2 spawnPosition,
         CancellationToken cancellationToken) =>
-        RunHeroCreationAsync(heroId, () => ModelData.GetHeroModelDataAsync(heroId, heroLevel, cancellationToken),
-            (uid, data) => new HeroModel(uid, heroId, spawnPosition, data, MainHeroModel, movementStrategyType),
+        RunHeroCreationAsync(heroId, static s => s.Manager.ModelData.GetHeroModelDataAsync(s.Id, s.Level, s.Token),
+            static (s, uid, data) => new HeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, s.Movement),
+            (Manager: this, Id: heroId, Level: heroLevel, At: spawnPosition, Movement: movementStrategyType, Token: cancellationToken),
             spawnPosition, isSavedHero: false, choosesLeader: true, callback: null, cancellationToken);
 
     public virtual Task<HeroModel> CreateHeroSaveAsync(string heroId, int heroLevel, MovementStrategyType movementStrategyType, Vector2 spawnPosition,
         Vector2 targetPosition, CancellationToken cancellationToken, Action? callback) =>
-        RunHeroCreationAsync(heroId, () => ModelData.GetHeroModelDataAsync(heroId, heroLevel, cancellationToken),
-            (uid, data) => new HeroModel(uid, heroId, targetPosition, data, MainHeroModel, movementStrategyType),
+        RunHeroCreationAsync(heroId, static s => s.Manager.ModelData.GetHeroModelDataAsync(s.Id, s.Level, s.Token),
+            static (s, uid, data) => new HeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, s.Movement),
+            (Manager: this, Id: heroId, Level: heroLevel, At: targetPosition, Movement: movementStrategyType, Token: cancellationToken),
             spawnPosition, isSavedHero: true, choosesLeader: false, callback, cancellationToken);
 
     public virtual void RemoveAllHeroes(bool causeTeleport)
@@ -227,15 +229,26 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
         CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive)
     {
-        string what = $"enemy {enemyId}";
+        string what = NameOf("enemy ", enemyId);
         zoneLevel += characterStatScaler.zoneLevelBonus;
-        EnemyModelData data = await FetchAsync(() => ModelData.GetEnemyModelDataAsync(enemyId, enemyLevel, isElite, activatedSqrRange,
-            detectedSqrRange, characterStatScaler, cancellationToken), what, cancellationToken);
+        // The fetch's arguments go as state to a static step: an enemy is created at every respawn, and a closure
+        // over them was made each time.
+        EnemyModelData data = await FetchAsync(
+            static s => s.Data.GetEnemyModelDataAsync(s.Id, s.Level, s.IsElite, s.Activated, s.Detected, s.Scaler, s.Token),
+            (Data: ModelData, Id: enemyId, Level: enemyLevel, IsElite: isElite, Activated: activatedSqrRange, Detected: detectedSqrRange,
+                Scaler: characterStatScaler, Token: cancellationToken), what, cancellationToken);
         var model = new EnemyModel(TakeEntityUId(), enemyId, isImmortal, data, zoneLevel, isElite, dropEquipmentRate, markRespawnable);
         model.SetCurrentBattleIndex(CurrentBattleIndex);
-        GameObject entityObject = await TakeFromPoolAsync(data.CharacterVisualId, isActive: false, what, cancellationToken);
-        await PlaceAndBuildAsync(entityObject, Layer.ENEMY_LAYER,
-            () => BuildEnemyEntityGameObjectAsync(entityObject, model, spawnPosition, setActive, cancellationToken), what, cancellationToken);
+        GameObject entityObject = TakeFromPool(data.CharacterVisualId, isActive: false, what, "", cancellationToken);
+        try
+        {
+            Place(entityObject, Layer.ENEMY_LAYER);
+            await BuildEnemyEntityGameObjectAsync(entityObject, model, spawnPosition, setActive, cancellationToken);
+        }
+        catch (Exception exception)
+        {
+            throw GiveBackAfterFailure(entityObject, what, exception, cancellationToken);
+        }
 
         EnemyModels.Add(model);
         return model;
@@ -245,10 +258,12 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         float activatedSqrRange, float detectedSqrRange, float dropEquipmentRate, bool markRespawnable, bool isWorldBoss,
         CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive)
     {
-        string what = $"boss {bossId}";
+        string what = NameOf("boss ", bossId);
         zoneLevel += characterStatScaler.zoneLevelBonus;
-        BossModelData data = await FetchAsync(() => ModelData.GetBossModelDataAsync(bossId, bossLevel, activatedSqrRange, detectedSqrRange,
-            characterStatScaler, cancellationToken), what, cancellationToken);
+        BossModelData data = await FetchAsync(
+            static s => s.Data.GetBossModelDataAsync(s.Id, s.Level, s.Activated, s.Detected, s.Scaler, s.Token),
+            (Data: ModelData, Id: bossId, Level: bossLevel, Activated: activatedSqrRange, Detected: detectedSqrRange, Scaler: characterStatScaler,
+                Token: cancellationToken), what, cancellationToken);
         var model = new BossModel(TakeEntityUId(), bossId, isImmortal, data, zoneLevel, dropEquipmentRate, markRespawnable, isWorldBoss);
         await PlaceBossAsync(model, data, spawnPosition, setActive, what, cancellationToken);
         return model;
@@ -295,8 +310,9 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
 
     public virtual Task<HeroModel> CreateMyHeroPVPAsync(string heroId, int heroLevel, PVPHeroBuffData pvpHeroBuffData, Vector2 spawnPosition,
         CancellationToken cancellationToken) =>
-        RunHeroCreationAsync(heroId, () => ModelData.GetPVPHeroModelDataAsync(heroId, heroLevel, pvpHeroBuffData, cancellationToken),
-            (uid, data) => new PVPHeroModel(uid, heroId, spawnPosition, data, MainHeroModel, MovementStrategyType.Follow, pvpHeroBuffData, false),
+        RunHeroCreationAsync(heroId, static s => s.Manager.ModelData.GetPVPHeroModelDataAsync(s.Id, s.Level, s.Buff, s.Token),
+            static (s, uid, data) => new PVPHeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, MovementStrategyType.Follow, s.Buff, false),
+            (Manager: this, Id: heroId, Level: heroLevel, At: spawnPosition, Buff: pvpHeroBuffData, Token: cancellationToken),
             spawnPosition, isSavedHero: false, choosesLeader: false, callback: null, cancellationToken);
 
     public virtual async Task<HeroModelTransform> CreateOpponentHeroPVPAsync(string heroId, int heroLevel, PVPHeroBuffData pvpHeroBuffData,
@@ -314,8 +330,9 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
 
     public virtual Task<HeroModel> CreateWorldBossHeroAsync(string heroId, int heroLevel, MovementStrategyType movementStrategyType, Vector2 spawnPosition,
         CancellationToken cancellationToken) =>
-        RunHeroCreationAsync(heroId, () => ModelData.GetHeroModelDataAsync(heroId, heroLevel, cancellationToken),
-            (uid, data) => new WorldBossHeroModel(uid, heroId, spawnPosition, data, MainHeroModel, movementStrategyType),
+        RunHeroCreationAsync(heroId, static s => s.Manager.ModelData.GetHeroModelDataAsync(s.Id, s.Level, s.Token),
+            static (s, uid, data) => new WorldBossHeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, s.Movement),
+            (Manager: this, Id: heroId, Level: heroLevel, At: spawnPosition, Movement: movementStrategyType, Token: cancellationToken),
             spawnPosition, isSavedHero: false, choosesLeader: true, callback: null, cancellationToken);
 
     public virtual async Task<ObjectModel> CreateObjectAsync(string objectId, ObjectType objectType, Vector2 spawnPosition, bool markRespawnable,
