@@ -207,7 +207,11 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     public async Task SignIn(CancellationToken cancellationToken)
     {
         await SignInPlayer(cancellationToken);
-        await SettleStoreOrders(cancellationToken);
+        // Nothing before the first scene needs the open orders, and a purchase waits for their settling: it goes on
+        // beside the rest of the start, past the start-up object's end (a tap ends it). A scripted run settles them in
+        // place, as it always has.
+        if (Engine.Platform.BackgroundWork.RunInline) await SettleStoreOrders(cancellationToken);
+        else SettleStoreOrders(CancellationToken.None).Forget("[IAP] settling the open store orders");
     }
 
     /// <summary>Purchases confirmed before the last quit and not yet acknowledged are granted now, once.</summary>
