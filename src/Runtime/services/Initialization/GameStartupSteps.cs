@@ -218,7 +218,12 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     private async Task SettleStoreOrders(CancellationToken cancellationToken)
     {
         if (Backend is not { IsInitialized: true }) return;
-        try { await Runtime.Externals.IAP.IAPManager.Instance.ResumeOrdersAsync(cancellationToken); }
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            await Runtime.Externals.IAP.IAPManager.Instance.ResumeOrdersAsync(cancellationToken);
+            StartupTrace.Of(context).Span(started, "store orders settled");
+        }
         catch (Exception e) when (e is not (OperationCanceledException or OutOfMemoryException))
         {
             Log.Exception(e, "[IAP] settling the open store orders");
