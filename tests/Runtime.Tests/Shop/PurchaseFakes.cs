@@ -52,9 +52,14 @@ internal sealed class MemoryStoreOrders : IStoreOrders
         return id;
     }
 
-    public Task<IReadOnlyList<StoreOrder>?> PendingAsync(CancellationToken cancellationToken = default) =>
-        Task.FromResult<IReadOnlyList<StoreOrder>?>(IsDown ? null
-            : _orders.Where(o => !_acknowledged.Contains(o.Id)).Select(o => new StoreOrder(o.Id, o.Grant)).ToList());
+    /// <summary>While set, the book's list of open orders comes only once it is released (a slow backend).</summary>
+    public TaskCompletionSource? PendingHeld { get; set; }
+
+    public async Task<IReadOnlyList<StoreOrder>?> PendingAsync(CancellationToken cancellationToken = default)
+    {
+        if (PendingHeld is { } held) await held.Task;
+        return IsDown ? null : _orders.Where(o => !_acknowledged.Contains(o.Id)).Select(o => new StoreOrder(o.Id, o.Grant)).ToList();
+    }
 
     public Task<bool> AcknowledgeAsync(string orderId, CancellationToken cancellationToken = default)
     {

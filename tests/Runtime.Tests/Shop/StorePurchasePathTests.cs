@@ -69,6 +69,34 @@ public sealed class StorePurchasePathTests
     }
 
     [Fact]
+    public async Task A_tap_while_the_start_still_settles_the_last_quits_orders_is_bought_after_them_and_each_is_granted_once()
+    {
+        var f = new Fixture();
+        f.Orders.PlaceUnseen(Gems with { UniquePackId = 3 });
+        f.Orders.PendingHeld = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var path = f.Restarted();
+        var settling = path.ResumeAsync();
+        var purchase = path.PurchaseAsync(Product, Gems);
+        Assert.Equal(0, f.Store.Asked); // the store waits for the settling
+
+        f.Orders.PendingHeld.SetResult();
+        Assert.Equal(1, await settling);
+        await WaitUntil(() => f.Store.Asked == 1);
+        f.Store.Answer(true);
+        Assert.Equal(PurchaseResult.Bought, await purchase);
+        Assert.Equal([3, 2], f.Record.Granted.Select(g => g.UniquePackId));
+        Assert.Equal(0, f.Orders.Open);
+        Assert.Equal(0, await f.Restarted().ResumeAsync());
+        Assert.Equal(2, f.Record.Granted.Count);
+    }
+
+    private static async Task WaitUntil(Func<bool> done)
+    {
+        for (var i = 0; i < 500 && !done(); i++) await Task.Delay(10);
+        Assert.True(done());
+    }
+
+    [Fact]
     public async Task An_offer_that_ended_before_the_tap_never_opens_the_store()
     {
         var f = new Fixture();

@@ -207,14 +207,23 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     public async Task SignIn(CancellationToken cancellationToken)
     {
         await SignInPlayer(cancellationToken);
-        await SettleStoreOrders(cancellationToken);
+        // Nothing before the first scene needs the open orders, and a purchase waits for their settling: it goes on
+        // beside the rest of the start, past the start-up object's end (a tap ends it). A scripted run settles them in
+        // place, as it always has.
+        if (Engine.Platform.BackgroundWork.RunInline) await SettleStoreOrders(cancellationToken);
+        else SettleStoreOrders(CancellationToken.None).Forget("[IAP] settling the open store orders");
     }
 
     /// <summary>Purchases confirmed before the last quit and not yet acknowledged are granted now, once.</summary>
     private async Task SettleStoreOrders(CancellationToken cancellationToken)
     {
         if (Backend is not { IsInitialized: true }) return;
-        try { await Runtime.Externals.IAP.IAPManager.Instance.ResumeOrdersAsync(cancellationToken); }
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            await Runtime.Externals.IAP.IAPManager.Instance.ResumeOrdersAsync(cancellationToken);
+            StartupTrace.Of(context).Span(started, "store orders settled");
+        }
         catch (Exception e) when (e is not (OperationCanceledException or OutOfMemoryException))
         {
             Log.Exception(e, "[IAP] settling the open store orders");

@@ -14,6 +14,9 @@ public sealed class StorePurchasePath(IStorePurchase store, IStoreOrders orders,
 {
     private bool _busy;
 
+    /// <summary>The start's settling of open orders while it runs: it goes on beside the game, and a purchase waits for it.</summary>
+    private Task<int>? _resuming;
+
     /// <summary>A purchase or a settling of orders is under way.</summary>
     public bool IsBusy => _busy;
 
@@ -22,6 +25,12 @@ public sealed class StorePurchasePath(IStorePurchase store, IStoreOrders orders,
     public async Task<PurchaseResult> PurchaseAsync(StoreProduct product, StoreOrderGrant grant, Func<bool>? stillOnSale = null,
         Action? onGranted = null, CancellationToken cancellationToken = default)
     {
+        if (_resuming is { IsCompleted: false } resuming)
+        {
+            // A tap before the last quit's orders are settled is not refused: it is taken once they are.
+            try { await resuming; }
+            catch (Exception e) when (e is not OutOfMemoryException) { /* the settling logged its own failure */ }
+        }
         if (_busy) return PurchaseResult.Busy;
         if (stillOnSale?.Invoke() == false)
         {
@@ -57,9 +66,16 @@ public sealed class StorePurchasePath(IStorePurchase store, IStoreOrders orders,
     }
 
     /// <summary>At start: grants every confirmed, unacknowledged order once and settles it. The number of orders granted now.</summary>
-    public async Task<int> ResumeAsync(CancellationToken cancellationToken = default)
+    public Task<int> ResumeAsync(CancellationToken cancellationToken = default)
     {
-        if (_busy) return 0;
+        if (_busy) return Task.FromResult(0);
+        var resuming = ResumeOrdersAsync(cancellationToken);
+        _resuming = resuming.IsCompleted ? null : resuming;
+        return resuming;
+    }
+
+    private async Task<int> ResumeOrdersAsync(CancellationToken cancellationToken)
+    {
         _busy = true;
         try
         {
