@@ -38,6 +38,10 @@ public sealed partial class ArtGenerator
     public int ReadCount => _readCount;
     private int _readCount;
 
+    /// <summary>Stopwatch ticks spent reading drawings back from the disk cache, by every thread (for the benchmarks).</summary>
+    public long ReadTicks => Interlocked.Read(ref _readTicks);
+    private long _readTicks;
+
     /// <summary>The texture of a key: from memory, else from disk, else drawn now (and stored in both).</summary>
     public Texture Texture(string key, Func<ArtImage> draw) =>
         _textures.GetOrAdd(key, k => new Lazy<Texture>(() => Load(k, draw))).Value;
@@ -59,8 +63,10 @@ public sealed partial class ArtGenerator
     /// <summary>Image and metadata text of a key, for composite drawings such as atlases whose layout goes with the pixels.</summary>
     internal (ArtImage Image, string Meta) ImageWithMeta(string key, Func<(ArtImage Image, string Meta)> draw)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Disk != null && Disk.TryRead(key, out var cached, out var meta))
         {
+            Interlocked.Add(ref _readTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
             Interlocked.Increment(ref _readCount);
             return (cached, meta);
         }
@@ -72,8 +78,10 @@ public sealed partial class ArtGenerator
 
     private Texture Load(string key, Func<ArtImage> draw)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Disk != null && Disk.TryRead(key, out var cached, out _))
         {
+            Interlocked.Add(ref _readTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
             Interlocked.Increment(ref _readCount);
             return new Texture(cached.Width, cached.Height, cached.Pixels, key);
         }
