@@ -170,6 +170,8 @@ public static class GameLauncher
             HostFrames.Of(context).Art = artProvider.Generator;
             trace.Mark("content registered");
             var art = artProvider.Generator;
+            // A window reads a scene's drawings ahead while the loader fades in; a headless run reads them in its frames.
+            if (!options.Headless) SceneArtReadAhead.Of(context).Reader = new ArtReadAhead(art);
             // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.
             prepared.Add(new StopDrawingOnExit(artProvider));
 
