@@ -21,6 +21,8 @@ public static class Program
             Console.WriteLine("hello");
             return 0;
         }
+        if (args.Length > 1 && args[0] == "start" && args[1] == "--window")
+            return WindowedStartToWorld(args.Length > 3 && args[2] == "--repeat" ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5);
         if (args.Length > 0 && args[0] == "start")
             return StartToWorld(args.Length > 2 && args[1] == "--repeat" ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5);
         if (args.Length > 0 && args[0] == "play") return PlayRun.Compare(args[1..]);
@@ -162,11 +164,59 @@ public static class Program
         return 0;
     }
 
-    private static (double Wall, double Cpu) UntilWorld(string file, string record)
+    /// <summary>
+    /// A returning player's windowed start to world 1 shown (run it under Xvfb), tap-to-start taken at once: the plain
+    /// Release build, the fast form and a bare window's first drawn frame, alternated, each game from a fresh copy of one
+    /// record past the tutorial; wall and process CPU seconds. The game's own line gives the seconds from the start-up's
+    /// beginning; this counts from the process start, as a player does.
+    /// </summary>
+    private static int WindowedStartToWorld(int repeat)
+    {
+        var plain = Path.Combine(Root, "src/Game/bin/Release/net10.0/linux-x64/HeroCamp");
+        var fast = Path.Combine(Root, "out/fast/HeroCamp");
+        foreach (var (file, how) in new[] { (plain, "dotnet build src/Game -c Release"), (fast, "./run --help") })
+        {
+            if (File.Exists(file)) continue;
+            Console.Error.WriteLine($"build it first ({how}): {file} is missing");
+            return 1;
+        }
+        BenchAtlas.Load(ArtFolder);
+        Console.WriteLine($"load before: {File.ReadAllText("/proc/loadavg").Trim()}");
+        var record = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-wstart-" + Environment.ProcessId);
+        RunToExit(plain, ["--headless", "--autoplay", "1", "--frames", "60000", "--data-dir", record]);
+        var runs = record + "-run";
+        // One windowed start first, so the art cache holds what a window draws (the headless record never drew it).
+        UntilWorld(plain, CopyFolder(record, record + "-warm"), windowed: true);
+        CopyFolder(record + "-warm", record);
+        var figures = new[] { ("the plain build", plain, true), ("the fast form (out/fast, as ./run builds it)", fast, true), ("a bare window, to its first drawn frame", Environment.ProcessPath!, false) }
+            .Select(f => (f.Item1, f.Item2, f.Item3, Wall: new List<double>(), Cpu: new List<double>())).ToList();
+        for (var r = 0; r < repeat; r++)
+        {
+            foreach (var (_, file, game, wall, cpu) in figures)
+            {
+                var (w, c) = game ? UntilWorld(file, CopyFolder(record, runs), windowed: true) : TimedToExit(file, ["bare", "0", "0", "1"]);
+                wall.Add(w);
+                cpu.Add(c);
+            }
+        }
+        Console.WriteLine($"paired runs: {repeat} of each, alternated, median; load after: {File.ReadAllText("/proc/loadavg").Trim()}");
+        Console.WriteLine("| returning player, windowed, process start to world 1 shown | wall s (median) | wall s (each run) | CPU s |");
+        Console.WriteLine("|---|---|---|---|");
+        foreach (var (label, _, _, wall, cpu) in figures)
+        {
+            var each = string.Join(" ", wall.Select(w => w.ToString("0.000", CultureInfo.InvariantCulture)));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {label} | {Median(wall):0.000} | {each} | {Median(cpu):0.00} |"));
+        }
+        foreach (var folder in new[] { record, runs, record + "-warm" })
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        return 0;
+    }
+
+    private static (double Wall, double Cpu) UntilWorld(string file, string record, bool windowed = false)
     {
         const string Shown = "first gameplay scene WorldMap_1";
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(Start(file, ["--headless", "--auto-start", "--data-dir", record]))!;
+        using var process = Process.Start(Start(file, windowed ? ["--auto-start", "--data-dir", record] : ["--headless", "--auto-start", "--data-dir", record]))!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         double? seconds = null;

@@ -38,6 +38,28 @@ public sealed partial class ArtGenerator
     public int ReadCount => _readCount;
     private int _readCount;
 
+    /// <summary>Stopwatch ticks spent reading drawings back from the disk cache, by every thread (for the benchmarks).</summary>
+    public long ReadTicks => Interlocked.Read(ref _readTicks);
+    private long _readTicks;
+
+    /// <summary>Told the key of every drawing read back from the disk cache, on the thread that read it.</summary>
+    public event Action<string>? ReadFromDisk;
+
+    /// <summary>
+    /// Reads a key's drawing from the disk cache into memory now, so a later <see cref="Texture"/> of it finds it there;
+    /// false when it is in memory already or the cache has no usable file for it (nothing is drawn here).
+    /// </summary>
+    public bool ReadAhead(string key)
+    {
+        if (Disk is null || _textures.ContainsKey(key)) return false;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!Disk.TryRead(key, out var cached, out _)) return false;
+        Interlocked.Add(ref _readTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
+        Interlocked.Increment(ref _readCount);
+        // Whoever asked meanwhile keeps what it made: the same pixels either way.
+        return _textures.TryAdd(key, new Lazy<Texture>(new Texture(cached.Width, cached.Height, cached.Pixels, key)));
+    }
+
     /// <summary>The texture of a key: from memory, else from disk, else drawn now (and stored in both).</summary>
     public Texture Texture(string key, Func<ArtImage> draw) =>
         _textures.GetOrAdd(key, k => new Lazy<Texture>(() => Load(k, draw))).Value;
@@ -59,8 +81,10 @@ public sealed partial class ArtGenerator
     /// <summary>Image and metadata text of a key, for composite drawings such as atlases whose layout goes with the pixels.</summary>
     internal (ArtImage Image, string Meta) ImageWithMeta(string key, Func<(ArtImage Image, string Meta)> draw)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Disk != null && Disk.TryRead(key, out var cached, out var meta))
         {
+            Interlocked.Add(ref _readTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
             Interlocked.Increment(ref _readCount);
             return (cached, meta);
         }
@@ -72,9 +96,12 @@ public sealed partial class ArtGenerator
 
     private Texture Load(string key, Func<ArtImage> draw)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Disk != null && Disk.TryRead(key, out var cached, out _))
         {
+            Interlocked.Add(ref _readTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
             Interlocked.Increment(ref _readCount);
+            ReadFromDisk?.Invoke(key);
             return new Texture(cached.Width, cached.Height, cached.Pixels, key);
         }
         var image = draw();

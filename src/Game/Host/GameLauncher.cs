@@ -67,6 +67,8 @@ public static class GameLauncher
             trace.MarkAt(enteredAt, "launcher entered");
             trace.MarkAt(galleriesFoundAt, "galleries found");
             trace.MarkAt(clockReadAt, "clock setting read");
+            // A window's ticks are traced too, unless a measured run watches them itself.
+            if (!options.Headless && HostFrames.Of(context).Watcher is null) HostFrames.Of(context).Watcher = new StartupFrameTrace(trace);
         }
         trace.Mark("world made");
         // The texts on screen follow a language change, wherever they were set.
@@ -168,6 +170,8 @@ public static class GameLauncher
             HostFrames.Of(context).Art = artProvider.Generator;
             trace.Mark("content registered");
             var art = artProvider.Generator;
+            // A window reads a scene's drawings ahead while the loader fades in; a headless run reads them in its frames.
+            if (!options.Headless) SceneArtReadAhead.Of(context).Reader = new ArtReadAhead(art);
             // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.
             prepared.Add(new StopDrawingOnExit(artProvider));
 
@@ -180,7 +184,7 @@ public static class GameLauncher
             prepared.Add(new MusicCacheForRun(Engine.Audio.Synthesis.MusicDiskCache.ForDataFolder(context.Paths.PersistentDataPath)));
             trace.Mark("glyphs and music cache read");
 
-            var first = RegisterScenes(context, art, galleries, options.SceneName, StartupOptionsFor(options, output, glyphs) with
+            var first = RegisterScenes(context, art, galleries, options.SceneName, StartupOptionsFor(context, options, output, glyphs) with
             {
                 Backend = startup.Backend,
                 Record = startup.Record,
@@ -358,12 +362,13 @@ public static class GameLauncher
         };
     }
 
-    private static StartupOptions StartupOptionsFor(GameOptions options, TextWriter output, Engine.Text.GlyphCache glyphs) => new()
+    private static StartupOptions StartupOptionsFor(EngineContext context, GameOptions options, TextWriter output, Engine.Text.GlyphCache glyphs) => new()
     {
         AutoStart = options.AutoStart,
         FirstSceneRevealed = (scene, seconds) =>
         {
             output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first gameplay scene {scene} shown after {seconds:0.000} s"));
+            if (HostFrames.Of(context).Watcher is StartupFrameTrace ticks) ticks.Watching = false;
             // The start's glyphs are kept now, so a run that is stopped rather than quit still leaves them.
             glyphs.SaveIfChanged();
         },

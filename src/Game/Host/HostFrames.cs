@@ -26,6 +26,8 @@ public struct HostFrame
     /// <summary>Art drawn, and art read from the disk cache, during the tick (by any thread).</summary>
     public int ArtDrawn;
     public int ArtRead;
+    /// <summary>Milliseconds those reads took, summed over the threads that made them.</summary>
+    public double ArtReadMs;
     /// <summary>Collections of each generation during the tick.</summary>
     public int Gen0;
     public int Gen1;
@@ -60,6 +62,7 @@ public sealed class HostFrames
     private bool _started;
     private int _drawn;
     private int _read;
+    private long _readTicks;
     private int _gen0;
     private int _gen1;
     private int _gen2;
@@ -73,6 +76,7 @@ public sealed class HostFrames
         var now = Stopwatch.GetTimestamp();
         var drawn = Art?.DrawCount ?? 0;
         var read = Art?.ReadCount ?? 0;
+        var readTicks = Art?.ReadTicks ?? 0;
         var (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var (jitMethods, jitTime) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
         var cpuMs = ThreadCpuMs();
@@ -80,6 +84,7 @@ public sealed class HostFrames
         {
             Current.ArtDrawn = drawn - _drawn;
             Current.ArtRead = read - _read;
+            Current.ArtReadMs = (readTicks - _readTicks) * 1000.0 / Stopwatch.Frequency;
             Current.Gen0 = gen0 - _gen0;
             Current.Gen1 = gen1 - _gen1;
             Current.Gen2 = gen2 - _gen2;
@@ -89,6 +94,7 @@ public sealed class HostFrames
             Watcher?.Tick(Current, (now - Current.Start) * 1000.0 / Stopwatch.Frequency);
         }
         _started = true;
+        _readTicks = readTicks;
         (_drawn, _read, _gen0, _gen1, _gen2, _jitMethods, _jitTime, _cpuMs) = (drawn, read, gen0, gen1, gen2, jitMethods, jitTime, cpuMs);
         Current = new HostFrame { Start = now };
     }

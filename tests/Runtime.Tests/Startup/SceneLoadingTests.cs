@@ -61,6 +61,42 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_scene_s_drawings_its_last_load_read_in_its_frames_are_read_beside_the_next_fade_in()
+    {
+        var (world, manager, revealed) = Start();
+        using var _ = world;
+        var folder = Path.Combine(Path.GetTempPath(), "herocamp-scene-readahead-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // An earlier run drew it into the disk cache.
+            Runtime.Art.GameArt.ForDataFolder(folder).Sprite("icon/Gold");
+            Engine.Art.ArtGenerator? art = null;
+            world.Context.Scenes.Register("Camp", _ => art!.Sprite("icon/Gold"));
+            world.Context.Scenes.Register("Beach", _ => { });
+            var loop = Environment.CurrentManagedThreadId;
+            foreach (var (scene, readAhead) in new[] { ("Camp", false), ("Beach", false), ("Camp", true) })
+            {
+                // A new start: nothing in memory, only the disk cache and its lists.
+                art = Runtime.Art.GameArt.ForDataFolder(folder);
+                var loopReads = 0;
+                art.ReadFromDisk += _ => { if (Environment.CurrentManagedThreadId == loop) loopReads++; };
+                Engine.Art.SceneArtReadAhead.Of(world.Context).Reader = new Engine.Art.ArtReadAhead(art);
+                var shown = revealed.Count;
+                world.Context.InLoop(() => SceneManager.LoadSceneAsync(scene));
+                // The loop would go on at once; the test waits for the reading to end, as a second of fade-in allows.
+                if (readAhead) Assert.True(SpinWait.SpinUntil(() => art.ReadCount == 1, TimeSpan.FromSeconds(20)));
+                Assert.True(world.Context.RunUntil(() => revealed.Count == shown + 1, 600));
+                Assert.Equal(scene == "Camp" && !readAhead ? 1 : 0, loopReads);
+                Assert.Equal(scene == "Camp" ? 1 : 0, art.ReadCount);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_new_load_cancels_the_tasks_of_the_previous_one()
     {
         var (world, manager, revealed) = Start();

@@ -240,6 +240,8 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
             var fadeStartedAt = Context.Time.UnscaledTime;
             var trace = StartupTrace.Of(Context);
             trace.Mark($"loader fades in for {sceneName}");
+            // The drawings this scene's last load read inside its frames are read beside the fade instead.
+            Engine.Art.SceneArtReadAhead.Of(Context).Reader?.Begin(sceneName).ObserveFault();
             await LoaderScreen.PrepareLoadingSceneAsync(lifetime);
             trace.Mark("loader faded in");
             Invoke(ref Context.Slot<LoadSlot>().BeforeChangeSceneAction, "before");
@@ -380,6 +382,7 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
         }
         if (pass != _revealPass) return;
         LoaderScreen.ResetWhenSceneChanged();
+        Engine.Art.SceneArtReadAhead.Of(Context).Reader?.End(sceneName);
         Log.Info($"[LOADING] scene {sceneName} revealed");
         try { SceneRevealed?.Invoke(sceneName); }
         catch (Exception e) { Log.Exception(e, "[LOADING] scene revealed listener"); }
