@@ -30,6 +30,8 @@ public sealed class ProcessWideStaticsTests
         ["Runtime.Backend.Store.CloudDocumentMapper.Fields"] = "the cloud fields of each record type, read from its attributes: one per type, a concurrent map (the server maps documents on request threads with no world)",
         ["Runtime.Backend.Store.CloudDocumentMapper.Converters"] = "the converters of the types that cannot carry the attribute, registered by code when the mapper loads: one per type, a concurrent map",
         ["Runtime.Sync.CloudDocumentConverter.Members"] = "the cloud members of each record type, read from its attributes: one per type, a concurrent map",
+        ["Runtime.Backend.Shared.DocumentJsonCodec._scratch"] = "a per-thread buffer an escaped text is written into to compare it with the text sent; emptied at each use, it holds nothing between two",
+        ["Runtime.Backend.Shared.DocumentJsonCodec._scratchWriter"] = "the per-thread writer over that buffer, reset at each use",
         ["Runtime.Backend.Shared.BackendRequestHandler.Replies"] = "the answers that carry only a status and a code, each the same every time: a concurrent cache of a pure function, used on the server's request threads",
         ["Runtime.Extensions.TrackingNames`1.Names"] = "the analytics name of each enum value, a pure function of the value: a concurrent cache",
         ["Runtime.Extensions.TrackingNames`1.Plain"] = "the plain name of each enum value, a pure function of the value: a concurrent cache",
