@@ -12,12 +12,17 @@ internal sealed class FrameLoop
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
     private bool _holes;
+    // Debug builds only: the thread running the frame's steps (0 between frames), and the first component another thread
+    // enabled or disabled meanwhile. The lists are the loop's alone; such a change would corrupt them silently.
+    private int _stepThread;
+    private string? _offLoopFault;
 
     public int UpdaterCount => _updaters.Count;
 
     public void Register(Component c)
     {
         if (c.Registered) return;
+        CheckOnLoopThread(c, "enabled");
         c.Registered = true;
         var (update, late) = ComponentTypeInfo.Of(c.GetType());
         if (update)
@@ -40,6 +45,7 @@ internal sealed class FrameLoop
     public void Unregister(Component c)
     {
         if (!c.Registered) return;
+        CheckOnLoopThread(c, "disabled");
         c.Registered = false;
         if (c.UpdateIndex >= 0) { _updaters[c.UpdateIndex] = null; c.UpdateIndex = -1; _holes = true; }
         if (c.LateUpdateIndex >= 0) { _lateUpdaters[c.LateUpdateIndex] = null; c.LateUpdateIndex = -1; _holes = true; }
@@ -50,6 +56,7 @@ internal sealed class FrameLoop
 
     public void RunStarts()
     {
+        EnterSteps();
         // Starts can add components whose Start must also run before their first Update.
         for (var i = 0; i < _pendingStart.Count; i++)
         {
@@ -105,10 +112,43 @@ internal sealed class FrameLoop
 
     public void Compact()
     {
+        LeaveSteps();
         if (!_holes) return;
         _holes = false;
         Compact(_updaters, static (c, i) => c.UpdateIndex = i);
         Compact(_lateUpdaters, static (c, i) => c.LateUpdateIndex = i);
+    }
+
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void EnterSteps()
+    {
+        ThrowOffLoopFault();
+        Volatile.Write(ref _stepThread, Environment.CurrentManagedThreadId);
+    }
+
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void LeaveSteps()
+    {
+        Volatile.Write(ref _stepThread, 0);
+        ThrowOffLoopFault();
+    }
+
+    // Raised in the loop too, as the other thread's failure may be swallowed by whatever work it was running.
+    private void ThrowOffLoopFault()
+    {
+        if (Interlocked.Exchange(ref _offLoopFault, null) is { } fault) throw new InvalidOperationException(fault);
+    }
+
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void CheckOnLoopThread(Component c, string change)
+    {
+        var loop = Volatile.Read(ref _stepThread);
+        var current = Environment.CurrentManagedThreadId;
+        if (loop == 0 || loop == current) return;
+        var fault = $"a {c.GetType().Name} on '{c.GameObject.Name}' was {change} on thread {current} while thread {loop} ran the frame: " +
+            "game code must run in the loop (start it there, or post it to the loop's context)";
+        Interlocked.CompareExchange(ref _offLoopFault, fault + Environment.NewLine + Environment.StackTrace, null);
+        throw new InvalidOperationException(fault);
     }
 
     private static void Compact(List<Component?> list, Action<Component, int> setIndex)

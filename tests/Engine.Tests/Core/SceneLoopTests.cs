@@ -108,4 +108,44 @@ public sealed class SceneLoopTests
         Assert.False(world.Scenes.PersistentScene.IsLoaded);
         Assert.Throws<InvalidOperationException>(() => world.Scenes.ActiveScene.CreateObject("late"));
     }
+
+#if DEBUG
+    [Theory]
+    [InlineData(true)]  // a component enabled from another thread
+    [InlineData(false)] // one disabled from another thread
+    public void A_component_changed_off_the_loop_while_a_frame_runs_fails_loudly_there_and_in_the_loop(bool enable)
+    {
+        using var world = new EngineContext();
+        var early = world.Scenes.ActiveScene.CreateObject("early").AddComponent<Recorder>();
+        world.RunFrame();
+        var target = world.Scenes.ActiveScene.CreateObject("target");
+        Exception? offLoop = null;
+        // The other thread runs to its end inside the frame, so the overlap is certain.
+        using (world.AddFrameHook(FramePhase.AfterUpdate, () =>
+        {
+            var other = new Thread(() =>
+            {
+                try
+                {
+                    if (enable) target.AddComponent<Recorder>();
+                    else early.Enabled = false;
+                }
+                catch (Exception e) { offLoop = e; }
+            });
+            other.Start();
+            other.Join();
+        }))
+        {
+            var inLoop = Assert.Throws<InvalidOperationException>(() => world.RunFrame());
+            Assert.Contains("while thread", inLoop.Message);
+        }
+
+        var thrown = Assert.IsType<InvalidOperationException>(offLoop);
+        Assert.Contains($"a Recorder on '{(enable ? "target" : "early")}' was {(enable ? "enabled" : "disabled")} on thread", thrown.Message);
+        Assert.Contains("must run in the loop", thrown.Message);
+        // The refused change reached no list: the next frame runs as before.
+        world.RunFrame();
+        if (enable) Assert.Equal(3, early.Events.Count(e => e == "Update"));
+    }
+#endif
 }

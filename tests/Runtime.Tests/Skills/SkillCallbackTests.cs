@@ -78,6 +78,30 @@ public sealed class SkillCallbackTests : IDisposable
         Assert.True(strategy.CheckCanUseSkill());
     }
 
+    [Fact]
+    public void A_cast_point_the_test_reaches_runs_the_skills_work_in_the_loop()
+    {
+        // The combo's sound is taken in the frame after the cast point. Work started beside the loop would come back on
+        // the test runner's threads instead: the frame is held open until the sound is there, so such work overlaps it.
+        var key = SkillAction.SoundKey(SkillType.WildClaw);
+        var model = new WildClawSkillModel(new SkillData(new WildClawSkillDataConfigItem { cooldown = 2f }));
+        var (strategy, _) = Build<WildClawSkillAction>(SkillType.WildClaw, model);
+        _world.Start(strategy.OperateSkillAsync);
+        _caster.Skills.CastPoint();
+        using (_world.Context.AddFrameHook(FramePhase.AfterUpdate, () =>
+        {
+            for (var waited = System.Diagnostics.Stopwatch.StartNew(); !Taken() && waited.Elapsed < TimeSpan.FromSeconds(5);)
+                Thread.Sleep(1);
+        }))
+            _world.Step();
+
+        Assert.True(Taken(), "the cast point's sound was not taken in the next frame");
+        _caster.Skills.End();
+        _world.Step(100);
+
+        bool Taken() => Runtime.Audio.AudioController.Instance.SoundEffects?.SoundEffects.ContainsKey(key) == true;
+    }
+
     [Theory]
     // The proposed cooldown is written as proposed, at a steady frame time of 1/60 s.
     [InlineData(0.5f)]

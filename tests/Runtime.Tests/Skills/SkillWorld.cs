@@ -230,9 +230,9 @@ internal sealed class ScriptedWeaponPlayer : Component, ICharacterWeaponActionPl
 
     public void SetNewAnimationName(CharacterWeaponAnimationType animationType, string newMappingName) => Renamed[animationType] = newMappingName;
 
-    public void HitPoint() => Played[^1].operatedPointTriggeredCallbackAction?.Invoke();
+    public void HitPoint() => this.InLoop(Played[^1].operatedPointTriggeredCallbackAction);
 
-    public void End() => Played[^1].endActionCallbackAction?.Invoke();
+    public void End() => this.InLoop(Played[^1].endActionCallbackAction);
 }
 
 /// <summary>A skill player whose phases the test ends; <see cref="Instant"/> plays through (cast point, then end) at once.</summary>
@@ -260,7 +260,25 @@ internal sealed class ScriptedSkillPlayer : Component, ICharacterSkillActionPlay
 
     public float GetAnimationTime(SkillType skillType, SkillActionPhase skillActionPhase) => 0.5f;
 
-    public void CastPoint() => Played[^1].eventTriggeredCallbackAction?.Invoke();
+    public void CastPoint() => this.InLoop(Played[^1].eventTriggeredCallbackAction);
 
-    public void End() => Played[^1].endActionCallbackAction?.Invoke();
+    public void End() => this.InLoop(Played[^1].endActionCallbackAction);
+}
+
+internal static class ScriptedPlayerLoop
+{
+    /// <summary>
+    /// Fires an animation's callback as the game's player does, with the world's loop as the context: work the skill
+    /// starts there comes back in frames, not on the test runner's threads beside them.
+    /// </summary>
+    public static void InLoop(this Component player, Action? callback)
+    {
+        if (callback is null)
+            return;
+        player.Context.StartInLoop(() =>
+        {
+            callback();
+            return Task.FromResult(true);
+        });
+    }
 }
