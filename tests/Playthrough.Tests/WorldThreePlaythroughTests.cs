@@ -10,6 +10,8 @@ namespace Playthrough.Tests;
 /// Pharaoh 3025, world 3's last boss, is fought: the team the story grew, stepping out of its death circle, beats it;
 /// a team that did not grow in world 3 loses to it.
 /// </summary>
+// World 3 played to the Pharaoh first, then fought again: a minute and more, so they run with the long play runs.
+[Trait(LongPlay.Trait, LongPlay.Category)]
 public sealed class WorldThreePlaythroughTests : IClassFixture<WorldThreeStart>
 {
     /// <summary>Frames the resumed run may take at most; the scripted player beat the Pharaoh in about 7,000.</summary>
@@ -71,9 +73,7 @@ public sealed class WorldThreePlaythroughTests : IClassFixture<WorldThreeStart>
     /// an empty bag: the first run's equipment tutorial dressed it in world 3), nothing to level it with and no gems to revive: every
     /// fight at the Pharaoh is lost and its quest stays open.
     /// </summary>
-    // Every fight at the Pharaoh played to its loss takes more than a minute: it runs with the long play runs.
     [Fact]
-    [Trait(LongPlay.Trait, LongPlay.Category)]
     public void A_team_that_did_not_grow_in_world_three_loses_to_the_pharaoh()
     {
         using var folders = new DataFolders(1);

@@ -9,6 +9,8 @@ namespace Playthrough.Tests;
 /// the game is killed with SIGKILL in the middle, and the next start puts the player back on world 2. From that record
 /// the rest of world 2 is played to its last boss, and the teleport window offers world 3.
 /// </summary>
+// World 2's first quests played first, then the rest to its last boss: a minute and more, so they run with the long play runs.
+[Trait(LongPlay.Trait, LongPlay.Category)]
 public sealed class WorldTwoPlaythroughTests : IClassFixture<WorldTwoStart>
 {
     /// <summary>Frames the resumed run may take at most; from quest 8 to world 3 the scripted player needed about 27,000.</summary>
@@ -64,9 +66,7 @@ public sealed class WorldTwoPlaythroughTests : IClassFixture<WorldTwoStart>
     /// first chunk's second fog (through a teleport, not on foot), the green crystals, and the Death Knight 3019 in the last chunk;
     /// then the teleport window offers world 3, its "Go" loads it, and every world-2 quest stands claimed once in the record.
     /// </summary>
-    // A minute and more of play after the first run: it runs with the long play runs.
     [Fact]
-    [Trait(LongPlay.Trait, LongPlay.Category)]
     public void The_rest_of_world_two_is_played_to_its_last_boss_and_world_three_is_offered()
     {
         using var folders = new DataFolders(1);
