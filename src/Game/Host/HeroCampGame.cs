@@ -60,7 +60,7 @@ public sealed class HeroCampGame : XnaGame
     private readonly RepeatingFaultLog _drawFaults = new("[HOST] drawing the frame failed");
 
     private readonly CancellationToken _quitRequested;
-    private readonly HostFrames? _figures;
+    private HostFrames? _figures;
 
     /// <param name="quitRequested">Cancelled when the game is asked from outside to quit (a signal); the next tick quits.</param>
     /// <param name="waitForWorld">
@@ -74,7 +74,6 @@ public sealed class HeroCampGame : XnaGame
         _waitForWorld = waitForWorld;
         _scriptedFrameWait = options.Lockstepped ? Lockstep.AfterFrame(options) : null;
         _quitRequested = quitRequested;
-        _figures = HostFrames.Of(context) is { Watcher: not null } figures ? figures : null;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWindowWidth,
@@ -109,6 +108,8 @@ public sealed class HeroCampGame : XnaGame
             // The frames run here: the world's loop belongs to this thread again.
             _context.MakeCurrent();
         }
+        // A measured run sets its watcher while the world is made (on the other thread): it is known from here on.
+        _figures = HostFrames.Of(_context) is { Watcher: not null } figures ? figures : null;
         // Work that comes back while a frame runs goes on in that frame: a loading step handed back from another
         // thread need not wait for a frame to be drawn first. A scripted run keeps one frame per hand-back (repeatable).
         if (!_options.Lockstepped) _context.LateContinuationBudget = LateContinuationBudget;
