@@ -166,6 +166,7 @@ public static class GameLauncher
         {
             var artProvider = RegisterContent(context);
             HostFrames.Of(context).Art = artProvider.Generator;
+            ArtAhead.Of(context).Provider = artProvider;
             trace.Mark("content registered");
             var art = artProvider.Generator;
             // Atlases are drawn side by side with the start-up: a run that ends early leaves none half-made in the cache.

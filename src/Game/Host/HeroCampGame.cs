@@ -61,6 +61,7 @@ public sealed class HeroCampGame : XnaGame
 
     private readonly CancellationToken _quitRequested;
     private HostFrames? _figures;
+    private long _tickStart;
 
     /// <param name="quitRequested">Cancelled when the game is asked from outside to quit (a signal); the next tick quits.</param>
     /// <param name="waitForWorld">
@@ -197,6 +198,7 @@ public sealed class HeroCampGame : XnaGame
             base.Update(gameTime);
             return;
         }
+        _tickStart = Stopwatch.GetTimestamp();
         _figures?.BeginTick();
         if (_quitRequested.IsCancellationRequested && !_context.App.IsQuitting)
         {
@@ -318,6 +320,15 @@ public sealed class HeroCampGame : XnaGame
                 _drawFaults.Report(e);
             }
             device.Viewport = full;
+        }
+
+        // Past the start-up, the atlases windows show are made and put on the GPU in the frames' spare time. A scripted
+        // (stepped) run makes them where they are asked for, as it always has.
+        if (!_options.Lockstepped && _textures is not null)
+        {
+            var ahead = ArtAhead.Of(_context);
+            if (_context.Scenes.ActiveScene.Name != Runtime.Manager.Initialization.InitializerScene.Name) ahead.Start(_quitRequested);
+            ahead.Step(_textures, HostFrames.Since(_tickStart));
         }
 
         _overlay.FrameRate.Tick(_context.Time.RealtimeSinceStartup);
