@@ -77,6 +77,10 @@ internal static class PlayRun
     /// </summary>
     public static int Windows(string[] args)
     {
+        // --returning: each gallery runs once unmeasured first on the same data folder, so the measured run starts as a
+        // returning player's does, its art cache and glyphs from an earlier run.
+        var returning = args.Contains("--returning");
+        args = args.Where(a => a != "--returning").ToArray();
         var galleries = args.Length > 0 ? args : ["gacha-gallery:110"];
         var rows = new List<(string Gallery, string Window, double First, double Second)>();
         foreach (var entry in galleries)
@@ -84,7 +88,8 @@ internal static class PlayRun
             var parts = entry.Split(':');
             var seconds = parts.Length > 1 ? double.Parse(parts[1], CultureInfo.InvariantCulture) : 60;
             var data = Path.Combine(Path.GetTempPath(), $"herocamp-hostbench-windows-{Environment.ProcessId}-{parts[0]}");
-            Console.WriteLine($"{parts[0]}, {seconds:0} s, load {File.ReadAllText("/proc/loadavg").Trim()}");
+            if (returning) Child(Environment.ProcessPath!, ["window-gallery", data, parts[0], seconds.ToString(CultureInfo.InvariantCulture)], echo: false);
+            Console.WriteLine($"{parts[0]}, {seconds:0} s{(returning ? ", returning" : "")}, load {File.ReadAllText("/proc/loadavg").Trim()}");
             foreach (var line in Child(Environment.ProcessPath!, ["window-gallery", data, parts[0], seconds.ToString(CultureInfo.InvariantCulture)], echo: true))
             {
                 var cols = line.Split('\t');

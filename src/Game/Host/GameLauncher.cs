@@ -168,6 +168,7 @@ public static class GameLauncher
         {
             var artProvider = RegisterContent(context);
             HostFrames.Of(context).Art = artProvider.Generator;
+            ArtAhead.Of(context).Provider = artProvider;
             trace.Mark("content registered");
             var art = artProvider.Generator;
             // A window reads a scene's drawings ahead while the loader fades in; a headless run reads them in its frames.

@@ -60,7 +60,8 @@ public sealed class HeroCampGame : XnaGame
     private readonly RepeatingFaultLog _drawFaults = new("[HOST] drawing the frame failed");
 
     private readonly CancellationToken _quitRequested;
-    private readonly HostFrames? _figures;
+    private HostFrames? _figures;
+    private long _tickStart;
 
     /// <param name="quitRequested">Cancelled when the game is asked from outside to quit (a signal); the next tick quits.</param>
     /// <param name="waitForWorld">
@@ -74,7 +75,6 @@ public sealed class HeroCampGame : XnaGame
         _waitForWorld = waitForWorld;
         _scriptedFrameWait = options.Lockstepped ? Lockstep.AfterFrame(options) : null;
         _quitRequested = quitRequested;
-        _figures = HostFrames.Of(context) is { Watcher: not null } figures ? figures : null;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWindowWidth,
@@ -109,6 +109,8 @@ public sealed class HeroCampGame : XnaGame
             // The frames run here: the world's loop belongs to this thread again.
             _context.MakeCurrent();
         }
+        // A measured run sets its watcher while the world is made (on the other thread): it is known from here on.
+        _figures = HostFrames.Of(_context) is { Watcher: not null } figures ? figures : null;
         // Work that comes back while a frame runs goes on in that frame: a loading step handed back from another
         // thread need not wait for a frame to be drawn first. A scripted run keeps one frame per hand-back (repeatable).
         if (!_options.Lockstepped) _context.LateContinuationBudget = LateContinuationBudget;
@@ -196,6 +198,7 @@ public sealed class HeroCampGame : XnaGame
             base.Update(gameTime);
             return;
         }
+        _tickStart = Stopwatch.GetTimestamp();
         _figures?.BeginTick();
         if (_quitRequested.IsCancellationRequested && !_context.App.IsQuitting)
         {
@@ -317,6 +320,15 @@ public sealed class HeroCampGame : XnaGame
                 _drawFaults.Report(e);
             }
             device.Viewport = full;
+        }
+
+        // Past the start-up, the atlases windows show are made and put on the GPU in the frames' spare time. A scripted
+        // (stepped) run makes them where they are asked for, as it always has.
+        if (!_options.Lockstepped && _textures is not null)
+        {
+            var ahead = ArtAhead.Of(_context);
+            if (_context.Scenes.ActiveScene.Name != Runtime.Manager.Initialization.InitializerScene.Name) ahead.Start(_quitRequested);
+            ahead.Step(_textures, HostFrames.Since(_tickStart));
         }
 
         _overlay.FrameRate.Tick(_context.Time.RealtimeSinceStartup);

@@ -72,6 +72,18 @@ public sealed class TextureCache : IDisposable
         UploadMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
+    /// <summary>
+    /// Puts the texture on the GPU before anything draws it (false when it is there already or was refused), and keeps
+    /// it there: art made ahead of need is not let go before its first use.
+    /// </summary>
+    public bool UploadAhead(EngineTexture texture)
+    {
+        if (IsCurrent(texture)) return false;
+        if (Get(texture) is null) return false;
+        _entries[texture.Id].Kept = true;
+        return true;
+    }
+
     /// <summary>True when the GPU holds this version of the texture (or refused it for good).</summary>
     public bool IsCurrent(EngineTexture texture)
         => _refused.Contains(texture.Id) || (_entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version);
@@ -83,7 +95,7 @@ public sealed class TextureCache : IDisposable
         if (_frame % 120 != 0) return;
         _stale.Clear();
         foreach (var (id, entry) in _entries)
-            if (_frame - entry.LastUsed > EvictAfterFrames) _stale.Add(id);
+            if (!entry.Kept && _frame - entry.LastUsed > EvictAfterFrames) _stale.Add(id);
         foreach (var id in _stale)
         {
             _entries[id].Gpu.Dispose();
@@ -102,5 +114,6 @@ public sealed class TextureCache : IDisposable
         public Texture2D Gpu { get; } = gpu;
         public int Version { get; set; }
         public long LastUsed { get; set; }
+        public bool Kept { get; set; }
     }
 }

@@ -59,6 +59,43 @@ public sealed class ArtGeneratorTests : IDisposable
     }
 
     [Fact]
+    public async Task Atlases_built_ahead_are_the_ones_later_asked_for_and_a_broken_one_does_not_stop_the_rest()
+    {
+        var provider = new GeneratedArtProvider(new ArtGenerator(new SampleArt()), new BrokenFirst());
+        Assert.False(provider.TryGetBuilt("Bars", out _));
+
+        await provider.BuildAheadAsync(CancellationToken.None).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.False(provider.TryGetBuilt("Broken", out _));
+        Assert.True(provider.TryGetBuilt("Discs", out var discs));
+        Assert.True(provider.TryGetBuilt("Bars", out var bars));
+        Assert.Same(discs, await provider.LoadAtlasAsync("Discs"));
+        Assert.Same(bars, await provider.LoadAtlasAsync("Bars"));
+    }
+
+    [Fact]
+    public async Task Building_ahead_stopped_before_it_starts_builds_nothing()
+    {
+        var provider = new GeneratedArtProvider(new ArtGenerator(new SampleArt()), new SampleAtlases());
+        await provider.BuildAheadAsync(new CancellationToken(canceled: true)).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.False(provider.TryGetBuilt("Discs", out _));
+        Assert.False(provider.TryGetBuilt("Bars", out _));
+    }
+
+    /// <summary>The sample atlases behind one whose entries cannot be listed.</summary>
+    private sealed class BrokenFirst : IAtlasCatalog
+    {
+        private readonly SampleAtlases _sample = new();
+
+        public IReadOnlyList<string> Names { get; } = ["Broken", "Discs", "Bars"];
+
+        public string Fingerprint => _sample.Fingerprint;
+
+        public AtlasDefinition Definition(string name) =>
+            name == "Broken" ? throw new InvalidDataException("no entries") : _sample.Definition(name);
+    }
+
+    [Fact]
     public async Task The_provider_serves_the_catalogue_and_the_book_and_nothing_else()
     {
         var loader = new AssetLoader();

@@ -28,8 +28,8 @@ public sealed class WindowRenderingTests : IDisposable
         context.Scenes.Register("pixels", BuildScene);
         context.Scenes.Load("pixels");
         var ticks = new TickRecorder();
-        HostFrames.Of(context).Watcher = ticks;
-        using var game = new HeroCampGame(context, new GameOptions { Frames = 4, ScreenshotPath = shot });
+        // The watcher is set as a measured run sets it: while the world is made beside the window's opening.
+        using var game = new HeroCampGame(context, new GameOptions { Frames = 4, ScreenshotPath = shot }, waitForWorld: () => HostFrames.Of(context).Watcher = ticks);
         var resized = false;
         using var hook = context.AddFrameHook(FramePhase.EarlyUpdate, () =>
         {

@@ -69,6 +69,46 @@ public sealed class GeneratedArtProvider : IAssetProvider
         return task;
     }
 
+    /// <summary>The atlas of that name when it is built already (nothing is built here).</summary>
+    public bool TryGetBuilt(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SpriteAtlas? atlas)
+    {
+        atlas = _atlases.TryGetValue(name, out var lazy) && lazy.IsValueCreated && lazy.Value.IsCompletedSuccessfully ? lazy.Value.Result : null;
+        return atlas is not null;
+    }
+
+    /// <summary>
+    /// Builds every atlas of the catalogue not built yet, one after another, from a thread of its own below the game
+    /// loop's priority that waits for each (read back from the art cache, or drawn): a window opened later finds its
+    /// atlases made. Stops between atlases once <paramref name="stop"/> is cancelled or the game is ending.
+    /// </summary>
+    public Task BuildAheadAsync(CancellationToken stop)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            foreach (var name in Atlases.Names)
+            {
+                if (stop.IsCancellationRequested || _stopping.IsCancellationRequested) break;
+                try
+                {
+                    LoadAtlasAsync(name).Wait(stop);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // Stopped, or a failed build: the window that asks for the atlas builds it again and reports it.
+                }
+            }
+            done.SetResult();
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "atlases ahead",
+        };
+        thread.Start();
+        return done.Task;
+    }
+
     /// <summary>
     /// The game is ending: atlases still being drawn stop between sprites, and this waits (at most
     /// <paramref name="timeout"/>) until none is still writing to the art cache. Later requests are refused.
