@@ -55,6 +55,8 @@ public sealed class TextureCache : IDisposable
                 Uploaded(texture, refresh);
             }
             entry.LastUsed = _frame;
+            // Made ahead and now drawn: from here it is let go like any other once unused.
+            entry.Kept = false;
             return entry.Gpu;
         }
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
