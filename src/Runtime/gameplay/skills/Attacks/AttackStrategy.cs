@@ -47,8 +47,26 @@ public abstract partial class AttackStrategy : IAttackStrategy
 
     public bool HasOperatedAttackPoint => hasOperatedAttackPoint;
 
+    /// <summary>
+    /// Sets the strategy up for an owner. A body keeps its strategy for its next model of the same attack type, so this
+    /// also starts a disposed strategy over: everything below is as a new strategy has it.
+    /// </summary>
     public virtual void Init(CharacterModel ownerCharacterModel, Transform ownerCharacterTransform)
     {
+        var previous = this.ownerCharacterModel;
+        if (previous is null || ownerCharacterModel is null
+            || previous.EntityId != ownerCharacterModel.EntityId || previous.EntityVisualId != ownerCharacterModel.EntityVisualId)
+            ForgetOwnerKeys();
+        isReady = false;
+        hasOperatedAttackPoint = false;
+        originalNormalAttackAnimationTime = 0f;
+        normalAttackAnimationSpeedMultiplier = 0f;
+        normalAttackCooldownTime = 0f;
+        attackCooldownTime = 0f;
+        attackToken = default;
+        _isPlayingAnimation = false;
+        _trigger = default;
+        this.ownerCharacterModel = null!;
         characterWeaponActionPlayer = ownerCharacterTransform?.GameObject.GetComponentInChildren<ICharacterWeaponActionPlayer>(includeInactive: true);
         if (characterWeaponActionPlayer is null)
         {
@@ -168,6 +186,12 @@ public abstract partial class AttackStrategy : IAttackStrategy
             ownerCharacterModel.StatChangedEvent -= _onStatChanged;
         ReleaseOwner();
     }
+
+    /// <summary>
+    /// Drops the keys made from the owner's ids (sound, projectile and effect names): the next owner has other ids.
+    /// They are made again at first use.
+    /// </summary>
+    protected virtual void ForgetOwnerKeys() => _bossSoundKey = null;
 
     /// <summary>Lets go of what a strategy follows on its owner beyond its stats (called once, by <see cref="Dispose"/>).</summary>
     protected virtual void ReleaseOwner()

@@ -24,6 +24,12 @@ public sealed class RangedBoomerangAttackStrategy : AttackStrategy
         projectileSpawnPointTransform = ProjectileShot.FindSpawnPoint(ownerCharacterTransform, ownerCharacterModel);
     }
 
+    protected override void ForgetOwnerKeys()
+    {
+        base.ForgetOwnerKeys();
+        _projectileKey = null;
+    }
+
     protected override float GetOriginalNormalAttackAnimationTime() =>
         characterWeaponActionPlayer!.GetAnimationTime(CharacterWeaponAnimationType.RangedAttack);
 

@@ -15,6 +15,12 @@ public sealed class RangedSpawnVfxAttackStrategy : RangedAttackStrategy
 
     public float DisposeTime => 0.5f;
 
+    protected override void ForgetOwnerKeys()
+    {
+        base.ForgetOwnerKeys();
+        _vfxKey = null;
+    }
+
     protected override ValueTask TriggerAttackAsync(CancellationToken cancellationToken)
     {
         attackToken = cancellationToken;

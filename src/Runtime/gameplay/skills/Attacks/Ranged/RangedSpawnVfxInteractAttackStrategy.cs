@@ -12,6 +12,12 @@ public sealed class RangedSpawnVfxInteractAttackStrategy : RangedInteractAttackS
 
     public float DisposeTime => 0.5f;
 
+    protected override void ForgetOwnerKeys()
+    {
+        base.ForgetOwnerKeys();
+        _vfxKey = null;
+    }
+
     protected override void BeforeCharacterShot(CancellationToken cancellationToken)
     {
         _vfxKey ??= ownerCharacterModel.EntityVisualId + VFX_POSTFIX_NAME;
