@@ -37,6 +37,10 @@ public abstract partial class AttackStrategy : IAttackStrategy
     private ValueTask _trigger;
     private Action? _onTriggerDone;
     private Action<object?>? _onCooldownDone;
+    private FrameTimer _cooldown;
+
+    // Work sent off with the token that may still be running: the source is then not kept past its owner.
+    private bool _tokenLent;
 
     /// <summary>Seconds of pause chosen for the attack now running.</summary>
     public float AttackCooldownTime => attackCooldownTime;
@@ -70,6 +74,9 @@ public abstract partial class AttackStrategy : IAttackStrategy
         characterWeaponActionPlayer = ownerCharacterTransform?.GameObject.GetComponentInChildren<ICharacterWeaponActionPlayer>(includeInactive: true);
         if (characterWeaponActionPlayer is null)
         {
+            // Such a strategy has no source: it never attacks.
+            executeAttackCancellationTokenSource?.Dispose();
+            executeAttackCancellationTokenSource = null;
             Log.Error($"[ATTACK] {ownerCharacterModel?.EntityId}: no weapon animation player; {GetType().Name} never attacks");
             return;
         }
@@ -81,7 +88,16 @@ public abstract partial class AttackStrategy : IAttackStrategy
             ownerCharacterModel!.GetTotalStatValue(StatType.AttackSpeed), originalNormalAttackAnimationTime);
         isReady = true;
         hasOperatedAttackPoint = false;
-        executeAttackCancellationTokenSource = new CancellationTokenSource();
+        // The last owner's source when nothing of its attacks waits on it any more (see Dispose), else a new one.
+        if (executeAttackCancellationTokenSource is null)
+        {
+            var source = new CancellationTokenSource();
+            // A source makes its registration table at its first registration, the first swing's wait: made here with
+            // the source, a new owner's first attack costs the fight nothing.
+            source.Token.UnsafeRegister(static _ => { }, null).Dispose();
+            executeAttackCancellationTokenSource = source;
+        }
+        _tokenLent = false;
         _onStatChanged ??= OnStatChangedOnAttack;
         ownerCharacterModel.StatChangedEvent += _onStatChanged;
     }
@@ -164,6 +180,7 @@ public abstract partial class AttackStrategy : IAttackStrategy
             old.Dispose();
         }
         executeAttackCancellationTokenSource = new CancellationTokenSource();
+        _tokenLent = false;
         if (hasOperatedAttackPoint)
         {
             isReady = false;
@@ -178,9 +195,17 @@ public abstract partial class AttackStrategy : IAttackStrategy
     {
         if (executeAttackCancellationTokenSource is { } source)
         {
-            source.Cancel();
-            source.Dispose();
-            executeAttackCancellationTokenSource = null;
+            // The cooldown is a timer that only reads the token: dropped, it cannot make the next owner ready. With no
+            // attack running and no work sent off with the token nothing else waits on it, so the source is kept for the
+            // strategy's next owner. Otherwise the cancel ends what still waits, and the next owner gets a new source.
+            _cooldown.Drop();
+            _cooldown = default;
+            if (_attackRun.IsPending || _tokenLent || !source.TryReset())
+            {
+                source.Cancel();
+                source.Dispose();
+                executeAttackCancellationTokenSource = null;
+            }
         }
         if (_onStatChanged is not null && ownerCharacterModel is not null)
             ownerCharacterModel.StatChangedEvent -= _onStatChanged;
@@ -196,6 +221,17 @@ public abstract partial class AttackStrategy : IAttackStrategy
     /// <summary>Lets go of what a strategy follows on its owner beyond its stats (called once, by <see cref="Dispose"/>).</summary>
     protected virtual void ReleaseOwner()
     {
+    }
+
+    /// <summary>
+    /// Leaves work started with the attack's token running; while it may still wait on the token, the source is not
+    /// kept for a next owner.
+    /// </summary>
+    protected void Detach(Task work, string context)
+    {
+        if (!work.IsCompleted)
+            _tokenLent = true;
+        work.Forget(context);
     }
 
     protected abstract float GetOriginalNormalAttackAnimationTime();
@@ -268,8 +304,8 @@ public abstract partial class AttackStrategy : IAttackStrategy
         }
         _onCooldownDone ??= _ => isReady = true;
         if (attackCooldownTime > 0f)
-            GameTask.After(TimeSpan.FromSeconds(attackCooldownTime), ignoreTimeScale: false, _onCooldownDone, null, source.Token);
+            _cooldown = GameTask.After(TimeSpan.FromSeconds(attackCooldownTime), ignoreTimeScale: false, _onCooldownDone, null, source.Token);
         else
-            GameTask.AfterFrames(1, _onCooldownDone, null, source.Token);
+            _cooldown = GameTask.AfterFrames(1, _onCooldownDone, null, source.Token);
     }
 }

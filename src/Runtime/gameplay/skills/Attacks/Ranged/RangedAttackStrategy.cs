@@ -52,7 +52,7 @@ public class RangedAttackStrategy : AttackStrategy
     {
         if (interactableTarget is null || interactableTarget.IsDead)
             return;
-        SpawnProjectileAsync(interactableTarget, cancellationToken).Forget("[ATTACK] projectile");
+        Detach(SpawnProjectileAsync(interactableTarget, cancellationToken), "[ATTACK] projectile");
     }
 
     protected virtual Task SpawnProjectileAsync(IInteractable interactableTarget, CancellationToken cancellationToken) =>

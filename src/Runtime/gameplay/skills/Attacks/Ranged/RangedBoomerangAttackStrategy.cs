@@ -52,7 +52,7 @@ public sealed class RangedBoomerangAttackStrategy : AttackStrategy
     {
         if (interactableTarget is null || interactableTarget.IsDead)
             return;
-        SpawnProjectileAsync(interactableTarget, cancellationToken).Forget("[ATTACK] boomerang");
+        Detach(SpawnProjectileAsync(interactableTarget, cancellationToken), "[ATTACK] boomerang");
     }
 
     private Task SpawnProjectileAsync(IInteractable interactableTarget, CancellationToken cancellationToken)

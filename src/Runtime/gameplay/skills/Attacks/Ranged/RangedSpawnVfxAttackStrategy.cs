@@ -32,7 +32,7 @@ public sealed class RangedSpawnVfxAttackStrategy : RangedAttackStrategy
         };
         PlaySpecialSoundAtk(cancellationToken);
         _vfxKey ??= ownerCharacterModel.EntityVisualId + VFX_POSTFIX_NAME;
-        SpawnVfx(_vfxKey, projectileSpawnPointTransform?.Position ?? ownerCharacterModel.CenterPosition, cancellationToken).Forget("[ATTACK] muzzle effect");
+        Detach(SpawnVfx(_vfxKey, projectileSpawnPointTransform?.Position ?? ownerCharacterModel.CenterPosition, cancellationToken), "[ATTACK] muzzle effect");
         return PlayWeaponAnimationAsync(CharacterWeaponAnimationType.RangedAttack, normalAttackAnimationSpeedMultiplier, _attackPoint, cancellationToken);
     }
 

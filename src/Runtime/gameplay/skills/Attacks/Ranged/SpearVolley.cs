@@ -74,11 +74,11 @@ public sealed class SpearVolley
     public bool IsTargetPoisoned() => _owner.CurrentAttackedTarget?.Model is CharacterModel target && target.CheckContainStatusEffectInStack(StatusEffectType.PoisonAttack);
 
     /// <summary>The volley at a living target, left running.</summary>
-    public void Fire(IInteractable? target, CancellationToken cancellationToken)
+    public Task Fire(IInteractable? target, CancellationToken cancellationToken)
     {
         if (target is null || target.IsDead)
-            return;
-        SpawnProjectilesAsync(target, cancellationToken).Forget("[ATTACK] spear volley");
+            return Task.CompletedTask;
+        return SpawnProjectilesAsync(target, cancellationToken);
     }
 
     public async Task SpawnProjectilesAsync(IInteractable target, CancellationToken cancellationToken)
