@@ -42,6 +42,9 @@ public abstract partial class AttackStrategy : IAttackStrategy
     // Work sent off with the token that may still be running: the source is then not kept past its owner.
     private bool _tokenLent;
 
+    // The last owner's source, reset, for the next Init: a disposed strategy itself has none and attacks no more.
+    private CancellationTokenSource? _spareSource;
+
     /// <summary>Seconds of pause chosen for the attack now running.</summary>
     public float AttackCooldownTime => attackCooldownTime;
 
@@ -74,9 +77,6 @@ public abstract partial class AttackStrategy : IAttackStrategy
         characterWeaponActionPlayer = ownerCharacterTransform?.GameObject.GetComponentInChildren<ICharacterWeaponActionPlayer>(includeInactive: true);
         if (characterWeaponActionPlayer is null)
         {
-            // Such a strategy has no source: it never attacks.
-            executeAttackCancellationTokenSource?.Dispose();
-            executeAttackCancellationTokenSource = null;
             Log.Error($"[ATTACK] {ownerCharacterModel?.EntityId}: no weapon animation player; {GetType().Name} never attacks");
             return;
         }
@@ -89,6 +89,8 @@ public abstract partial class AttackStrategy : IAttackStrategy
         isReady = true;
         hasOperatedAttackPoint = false;
         // The last owner's source when nothing of its attacks waits on it any more (see Dispose), else a new one.
+        executeAttackCancellationTokenSource = _spareSource;
+        _spareSource = null;
         if (executeAttackCancellationTokenSource is null)
         {
             var source = new CancellationTokenSource();
@@ -204,8 +206,12 @@ public abstract partial class AttackStrategy : IAttackStrategy
             {
                 source.Cancel();
                 source.Dispose();
-                executeAttackCancellationTokenSource = null;
             }
+            else
+            {
+                _spareSource = source;
+            }
+            executeAttackCancellationTokenSource = null;
         }
         if (_onStatChanged is not null && ownerCharacterModel is not null)
             ownerCharacterModel.StatChangedEvent -= _onStatChanged;
