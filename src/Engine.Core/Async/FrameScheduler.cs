@@ -86,24 +86,36 @@ public sealed class FrameScheduler
     /// Calls <paramref name="callback"/> with <paramref name="state"/> once the delay has passed, checked like a
     /// delay; a cancelled token drops the call quietly. No task: a timer for hot paths (main loop only).
     /// </summary>
-    public void After(TimeSpan duration, bool ignoreTimeScale, Action<object?> callback, object? state, CancellationToken ct = default)
+    public FrameTimer After(TimeSpan duration, bool ignoreTimeScale, Action<object?> callback, object? state, CancellationToken ct = default)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        if (ct.IsCancellationRequested) return;
+        if (ct.IsCancellationRequested) return default;
         var waiter = Rent();
         SetDelay(waiter, duration, ignoreTimeScale);
-        AddCallback(waiter, callback, state, ct);
+        return AddCallback(waiter, callback, state, ct);
     }
 
     /// <summary>Calls <paramref name="callback"/> after <paramref name="count"/> frames (at least one), like <see cref="After"/>.</summary>
-    public void AfterFrames(int count, Action<object?> callback, object? state, CancellationToken ct = default)
+    public FrameTimer AfterFrames(int count, Action<object?> callback, object? state, CancellationToken ct = default)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        if (ct.IsCancellationRequested) return;
+        if (ct.IsCancellationRequested) return default;
         var waiter = Rent();
         waiter.Kind = WaitKind.Frame;
         waiter.TargetFrame = _time.FrameCount + Math.Max(1, count);
-        AddCallback(waiter, callback, state, ct);
+        return AddCallback(waiter, callback, state, ct);
+    }
+
+    /// <summary>Drops a timer that has not fired: its call is not made, as if its token were cancelled.</summary>
+    internal bool Drop(object handle, short version)
+    {
+        var waiter = (Waiter)handle;
+        lock (_gate)
+        {
+            if (waiter.Version != version || waiter.Callback is null || waiter.Dropped) return false;
+            waiter.Dropped = true;
+            return true;
+        }
     }
 
     private void SetDelay(Waiter waiter, TimeSpan duration, bool ignoreTimeScale)
@@ -136,12 +148,13 @@ public sealed class FrameScheduler
         return new ValueTask(waiter, waiter.Version);
     }
 
-    private void AddCallback(Waiter waiter, Action<object?> callback, object? state, CancellationToken ct)
+    private FrameTimer AddCallback(Waiter waiter, Action<object?> callback, object? state, CancellationToken ct)
     {
         waiter.Callback = callback;
         waiter.CallbackState = state;
         waiter.Token = ct;
         lock (_gate) _waiters.Add(waiter);
+        return new FrameTimer(this, waiter, waiter.Version);
     }
 
     private Waiter Rent()
@@ -178,7 +191,7 @@ public sealed class FrameScheduler
                 if (w.IsPooledTask) RecycleFinished(w);
                 continue;
             }
-            if (w.Callback is not null && w.Token.IsCancellationRequested)
+            if (w.Callback is not null && (w.Dropped || w.Token.IsCancellationRequested))
             {
                 Recycle(w);
                 continue;
@@ -300,6 +313,7 @@ public sealed class FrameScheduler
         public object? CallbackState;
         public short Version;
         public bool HadContinuation;
+        public bool Dropped;
         private WaitOutcome _outcome;
         private Exception? _error;
         private Action<object?>? _continuation;
@@ -317,6 +331,7 @@ public sealed class FrameScheduler
             Callback = null;
             CallbackState = null;
             HadContinuation = false;
+            Dropped = false;
             _outcome = WaitOutcome.Pending;
             _error = null;
             _continuation = null;
@@ -387,4 +402,22 @@ public sealed class FrameScheduler
             if (token != Version) throw new InvalidOperationException("a pooled frame wait was read after it was reused");
         }
     }
+}
+
+/// <summary>A frame timer asked for with <see cref="FrameScheduler.After"/> or <see cref="FrameScheduler.AfterFrames"/>, to drop it before it fires.</summary>
+public readonly struct FrameTimer
+{
+    private readonly FrameScheduler? _scheduler;
+    private readonly object? _waiter;
+    private readonly short _version;
+
+    internal FrameTimer(FrameScheduler scheduler, object waiter, short version)
+    {
+        _scheduler = scheduler;
+        _waiter = waiter;
+        _version = version;
+    }
+
+    /// <summary>True when the timer had not fired yet and now never will; false when it fired, was dropped or was none.</summary>
+    public bool Drop() => _scheduler is { } scheduler && scheduler.Drop(_waiter!, _version);
 }

@@ -54,6 +54,31 @@ public sealed class PooledWaitTests
     }
 
     [Fact]
+    public void A_dropped_timer_never_fires_and_a_handle_outlives_its_timer_harmlessly()
+    {
+        var world = new EngineContext();
+        var dropped = 0;
+        var kept = 0;
+        var timer = world.Scheduler.After(TimeSpan.FromSeconds(0.1), false, _ => dropped++, null);
+        var fired = world.Scheduler.AfterFrames(1, _ => kept++, null);
+        world.RunFrames(2);
+        Assert.Equal(1, kept);
+
+        Assert.True(timer.Drop());
+        Assert.False(timer.Drop());
+        // The fired timer's wait is already someone else's: its old handle drops nothing.
+        var next = world.Scheduler.After(TimeSpan.FromSeconds(0.05), false, _ => kept++, null);
+        Assert.False(fired.Drop());
+        world.RunFrames(30);
+
+        Assert.Equal(0, dropped);
+        Assert.Equal(2, kept);
+        Assert.False(next.Drop());
+        Assert.False(default(FrameTimer).Drop());
+        Assert.Equal(0, world.Scheduler.PendingCount);
+    }
+
+    [Fact]
     public void Timers_and_pooled_waits_chained_for_ever_allocate_nothing_once_warm()
     {
         var world = new EngineContext();

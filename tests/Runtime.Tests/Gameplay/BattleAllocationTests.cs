@@ -115,11 +115,59 @@ public sealed class BattleAllocationTests : IDisposable
         Assert.True(second <= placed * BytesPerPlacement, $"{placed} placements allocated {first} bytes, the next as many {second} bytes ({second / Math.Max(1, placed)} per placement)");
     }
 
-    // A fallen fighter's placement: its new model and the creation's tasks (about 4.4 KB a hero, 4.1 KB an enemy here).
-    private const long BytesPerPlacement = 4608;
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_frames_after_new_fighters_have_joined_cost_only_a_few_bytes_a_fighter(bool heroes)
+    {
+        // Fighters nobody else can fell, felled together; the fight is kept full, so each is placed again on its body.
+        BattleArena arena = Open(ArenaLineups.Crowd(40).Select(f => f with { Hp = 1e6f }).ToList());
+        arena.KeepsFull = true;
+        RunFrames(300);
+        // The first placements warm the pools, and each body makes the strategy its next models start over.
+        PlaceEachAgain(arena, heroes);
+
+        // Counted from the frame the new fighters stand: their first swings, shots, waits and cooldowns. A cost each new
+        // fighter pays shows in both rounds.
+        (long first, int placed, float hit) = NewFightersFirstFrames(arena, heroes);
+        long second = first;
+        if (first > placed * BytesPerNewFighter) (second, placed, hit) = NewFightersFirstFrames(arena, heroes);
+
+        Assert.True(hit > 0f, "the new fighters hit nobody: they did not fight");
+        // A new fighter's strategy is its body's last one started over, with its steps, its token source and the source's
+        // table: its first swings, shots and cooldowns cost nothing (about 540 bytes a fighter when each model made its
+        // strategy). What is left, about 60 bytes a fighter within its first five seconds and none after, is not the attack.
+        Assert.True(second <= placed * BytesPerNewFighter, $"600 frames after {placed} new fighters joined allocated {first} bytes, the next round {second} bytes");
+    }
+
+    // Places every fighter of the kind again, then returns the bytes of the 600 frames from their arrival and the HP
+    // the other side lost meanwhile.
+    private const long BytesPerNewFighter = 96;
+
+    private (long Bytes, int Placed, float Hit) NewFightersFirstFrames(BattleArena arena, bool heroes)
+    {
+        (_, int placed) = PlaceEachAgain(arena, heroes, settle: 0);
+        float before = HpLostBy(arena, !heroes);
+        long bytes = AllocatedOver(600);
+        float hit = HpLostBy(arena, !heroes) - before;
+        RunFrames(30);
+        return (bytes, placed, hit);
+    }
+
+    private static float HpLostBy(BattleArena arena, bool heroes)
+    {
+        float lost = 0f;
+        foreach (IInteractable participant in arena.Participants)
+            if (participant.Model is CharacterModel character && (character is HeroModel) == heroes)
+                lost += character.MaxHp - character.CurrentHp;
+        return lost;
+    }
+
+    // A fallen fighter's placement: its new model and the creation's tasks (about 4.0 KB a hero, 3.85 KB an enemy here).
+    private const long BytesPerPlacement = 4096;
 
     // Fells every living fighter of the kind at once and returns the bytes of the frames that place them again.
-    private (long Bytes, int Placed) PlaceEachAgain(BattleArena arena, bool heroes)
+    private (long Bytes, int Placed) PlaceEachAgain(BattleArena arena, bool heroes, int settle = 30)
     {
         var models = new List<CharacterModel>();
         foreach (IInteractable participant in arena.Participants)
@@ -133,7 +181,7 @@ public sealed class BattleAllocationTests : IDisposable
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         int placed = arena.PlacedAgain - placedBefore;
         Assert.Equal(models.Count, placed);
-        RunFrames(30);
+        RunFrames(settle);
         return (bytes, placed);
     }
 

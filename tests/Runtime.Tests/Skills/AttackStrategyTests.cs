@@ -129,6 +129,68 @@ public sealed class AttackStrategyTests : IDisposable
         strategy.Dispose();
     }
 
+    [Fact]
+    public void A_strategy_started_over_for_a_new_owner_is_not_made_ready_by_the_last_owners_cooldown()
+    {
+        // The last owner leaves in the middle of its 0.4 s cooldown; the next one waits 1.4 s after its swing.
+        var last = _world.Enemy(Vector2.Zero);
+        var strategy = Melee(last);
+        last.Weapon.Instant = true;
+        _world.Start(strategy.OperateAttackAsync);
+        _world.Step(5);
+        _world.InLoop(() => { strategy.Dispose(); return 0; });
+
+        var next = _world.Enemy(Vector2.Zero, s => s.attackSpeed = 0.5f, id: "2002");
+        next.Weapon.Instant = true;
+        strategy.Init(next.Character, next.Transform);
+        Assert.True(strategy.CheckCanAttack());
+        _world.Start(strategy.OperateAttackAsync);
+        Assert.Equal(1.4f, strategy.AttackCooldownTime, 4);
+        _world.Step(40);
+        Assert.False(strategy.CheckCanAttack());
+        _world.Step(50);
+        Assert.True(strategy.CheckCanAttack());
+    }
+
+    [Theory]
+    [MemberData(nameof(FactoryTable))]
+    public void A_strategy_started_over_for_a_new_owner_stands_as_a_new_one(AttackType type, string? hero, string? other)
+    {
+        // Each kind, left by an owner a few frames into its attack and started over for another with other stats; a
+        // class both sides share is tried on a hero (some need a hero's chop and mining speeds).
+        if (hero is not null)
+            StartedOverStandsAsNew(type, isHero: true);
+        if (other is not null && other != hero)
+            StartedOverStandsAsNew(type, isHero: false);
+    }
+
+    private void StartedOverStandsAsNew(AttackType type, bool isHero)
+    {
+        Participant Owner(Vector2 at, float speed, string id) =>
+            isHero ? _world.Hero(at, s => s.attackSpeed = speed, id: id) : _world.Enemy(at, s => s.attackSpeed = speed, id: id);
+        var last = Owner(Vector2.Zero, 2f, isHero ? "1001" : "2001");
+        var target = isHero ? _world.Enemy(new Vector2(1f, 0f)) : _world.Hero(new Vector2(1f, 0f));
+        last.Attack(target);
+        var reused = AttackStrategyFactory.GetAttackStrategy(isHero, type)!;
+        reused.Init(last.Character, last.Transform);
+        _world.Start(reused.OperateAttackAsync);
+        _world.Step(3);
+        _world.InLoop(() => { reused.Dispose(); return 0; });
+
+        var next = Owner(new Vector2(3f, 0f), 0.5f, isHero ? "1002" : "2002");
+        reused.Init(next.Character, next.Transform);
+        var made = (AttackStrategy)AttackStrategyFactory.GetAttackStrategy(isHero, type)!;
+        made.Init(next.Character, next.Transform);
+        var started = (AttackStrategy)reused;
+        Assert.Equal(made.CheckCanAttack(), started.CheckCanAttack());
+        Assert.Equal(made.HasOperatedAttackPoint, started.HasOperatedAttackPoint);
+        Assert.Equal(made.AttackCooldownTime, started.AttackCooldownTime);
+        Assert.Equal(made.NormalAttackCooldownTime, started.NormalAttackCooldownTime);
+        Assert.Equal(made.NormalAttackAnimationSpeedMultiplier, started.NormalAttackAnimationSpeedMultiplier);
+        _world.InLoop(() => { made.Dispose(); return 0; });
+        _world.InLoop(() => { reused.Dispose(); return 0; });
+    }
+
     public static TheoryData<AttackType, string?, string?> FactoryTable() => new()
     {
         { AttackType.None, null, null },

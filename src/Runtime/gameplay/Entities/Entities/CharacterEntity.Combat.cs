@@ -12,6 +12,14 @@ public abstract partial class CharacterEntity<T>
     private ValueTask _attack;
     private Action? _onAttackDone;
 
+    // What the strategy was made for, and the last model's strategy kept for this body's next model: a fighter placed
+    // again with the same attack starts the same strategy over instead of making a new one (and its steps).
+    private AttackType _attackStrategyType;
+    private bool _attackStrategyIsHero;
+    private IAttackStrategy? _spareAttackStrategy;
+    private AttackType _spareAttackType;
+    private bool _spareIsHero;
+
     /// <summary>The model's AttackRange total.</summary>
     public virtual float AttackRange => ownerModel.GetTotalStatValue(StatType.AttackRange);
 
@@ -146,7 +154,17 @@ public abstract partial class CharacterEntity<T>
     {
         ownerModel.HardCCImpactedEvent -= _onHardCCImpactedOnAttackHandler ??= OnHardCCImpactedOnAttack;
         ownerModel.AttackStrategyChangedEvent -= _onAttackStrategyChangedHandler ??= OnAttackStrategyChanged;
-        attackStrategy?.Dispose();
+        if (attackStrategy is { } strategy)
+        {
+            strategy.Dispose();
+            if (strategy is Runtime.Gameplay.EntitySystem.AttackStrategy)
+            {
+                _spareAttackStrategy = strategy;
+                _spareAttackType = _attackStrategyType;
+                _spareIsHero = _attackStrategyIsHero;
+            }
+        }
+
         attackStrategy = null;
     }
 
@@ -180,7 +198,18 @@ public abstract partial class CharacterEntity<T>
     /// <summary>The normal attack of <paramref name="attackType"/> (heroes' also chop and mine), set up on this character.</summary>
     protected void CreateAttackStrategy(bool isHero, AttackType attackType)
     {
-        attackStrategy = AttackStrategyFactory.GetAttackStrategy(isHero, attackType);
+        if (_spareAttackStrategy is { } spare && _spareAttackType == attackType && _spareIsHero == isHero)
+        {
+            attackStrategy = spare;
+        }
+        else
+        {
+            attackStrategy = AttackStrategyFactory.GetAttackStrategy(isHero, attackType);
+        }
+
+        _spareAttackStrategy = null;
+        _attackStrategyType = attackType;
+        _attackStrategyIsHero = isHero;
         attackStrategy?.Init(ownerModel, Transform);
     }
 

@@ -19,7 +19,10 @@ public abstract partial class AttackStrategy
     protected void InitInteractTimings(InteractAttackTimings timings)
     {
         if (characterWeaponActionPlayer is null)
+        {
+            timings.Clear();
             return;
+        }
         _interactFormula ??= InitAttackRelatedValues;
         timings.Init(characterWeaponActionPlayer, ownerCharacterModel, _interactFormula);
     }

@@ -37,6 +37,13 @@ public abstract partial class AttackStrategy : IAttackStrategy
     private ValueTask _trigger;
     private Action? _onTriggerDone;
     private Action<object?>? _onCooldownDone;
+    private FrameTimer _cooldown;
+
+    // Work sent off with the token that may still be running: the source is then not kept past its owner.
+    private bool _tokenLent;
+
+    // The last owner's source, reset, for the next Init: a disposed strategy itself has none and attacks no more.
+    private CancellationTokenSource? _spareSource;
 
     /// <summary>Seconds of pause chosen for the attack now running.</summary>
     public float AttackCooldownTime => attackCooldownTime;
@@ -47,8 +54,26 @@ public abstract partial class AttackStrategy : IAttackStrategy
 
     public bool HasOperatedAttackPoint => hasOperatedAttackPoint;
 
+    /// <summary>
+    /// Sets the strategy up for an owner. A body keeps its strategy for its next model of the same attack type, so this
+    /// also starts a disposed strategy over: everything below is as a new strategy has it.
+    /// </summary>
     public virtual void Init(CharacterModel ownerCharacterModel, Transform ownerCharacterTransform)
     {
+        var previous = this.ownerCharacterModel;
+        if (previous is null || ownerCharacterModel is null
+            || previous.EntityId != ownerCharacterModel.EntityId || previous.EntityVisualId != ownerCharacterModel.EntityVisualId)
+            ForgetOwnerKeys();
+        isReady = false;
+        hasOperatedAttackPoint = false;
+        originalNormalAttackAnimationTime = 0f;
+        normalAttackAnimationSpeedMultiplier = 0f;
+        normalAttackCooldownTime = 0f;
+        attackCooldownTime = 0f;
+        attackToken = default;
+        _isPlayingAnimation = false;
+        _trigger = default;
+        this.ownerCharacterModel = null!;
         characterWeaponActionPlayer = ownerCharacterTransform?.GameObject.GetComponentInChildren<ICharacterWeaponActionPlayer>(includeInactive: true);
         if (characterWeaponActionPlayer is null)
         {
@@ -63,7 +88,18 @@ public abstract partial class AttackStrategy : IAttackStrategy
             ownerCharacterModel!.GetTotalStatValue(StatType.AttackSpeed), originalNormalAttackAnimationTime);
         isReady = true;
         hasOperatedAttackPoint = false;
-        executeAttackCancellationTokenSource = new CancellationTokenSource();
+        // The last owner's source when nothing of its attacks waits on it any more (see Dispose), else a new one.
+        executeAttackCancellationTokenSource = _spareSource;
+        _spareSource = null;
+        if (executeAttackCancellationTokenSource is null)
+        {
+            var source = new CancellationTokenSource();
+            // A source makes its registration table at its first registration, the first swing's wait: made here with
+            // the source, a new owner's first attack costs the fight nothing.
+            source.Token.UnsafeRegister(static _ => { }, null).Dispose();
+            executeAttackCancellationTokenSource = source;
+        }
+        _tokenLent = false;
         _onStatChanged ??= OnStatChangedOnAttack;
         ownerCharacterModel.StatChangedEvent += _onStatChanged;
     }
@@ -146,6 +182,7 @@ public abstract partial class AttackStrategy : IAttackStrategy
             old.Dispose();
         }
         executeAttackCancellationTokenSource = new CancellationTokenSource();
+        _tokenLent = false;
         if (hasOperatedAttackPoint)
         {
             isReady = false;
@@ -160,8 +197,20 @@ public abstract partial class AttackStrategy : IAttackStrategy
     {
         if (executeAttackCancellationTokenSource is { } source)
         {
-            source.Cancel();
-            source.Dispose();
+            // The cooldown is a timer that only reads the token: dropped, it cannot make the next owner ready. With no
+            // attack running and no work sent off with the token nothing else waits on it, so the source is kept for the
+            // strategy's next owner. Otherwise the cancel ends what still waits, and the next owner gets a new source.
+            _cooldown.Drop();
+            _cooldown = default;
+            if (_attackRun.IsPending || _tokenLent || !source.TryReset())
+            {
+                source.Cancel();
+                source.Dispose();
+            }
+            else
+            {
+                _spareSource = source;
+            }
             executeAttackCancellationTokenSource = null;
         }
         if (_onStatChanged is not null && ownerCharacterModel is not null)
@@ -169,9 +218,26 @@ public abstract partial class AttackStrategy : IAttackStrategy
         ReleaseOwner();
     }
 
+    /// <summary>
+    /// Drops the keys made from the owner's ids (sound, projectile and effect names): the next owner has other ids.
+    /// They are made again at first use.
+    /// </summary>
+    protected virtual void ForgetOwnerKeys() => _bossSoundKey = null;
+
     /// <summary>Lets go of what a strategy follows on its owner beyond its stats (called once, by <see cref="Dispose"/>).</summary>
     protected virtual void ReleaseOwner()
     {
+    }
+
+    /// <summary>
+    /// Leaves work started with the attack's token running; while it may still wait on the token, the source is not
+    /// kept for a next owner.
+    /// </summary>
+    protected void Detach(Task work, string context)
+    {
+        if (!work.IsCompleted)
+            _tokenLent = true;
+        work.Forget(context);
     }
 
     protected abstract float GetOriginalNormalAttackAnimationTime();
@@ -244,8 +310,8 @@ public abstract partial class AttackStrategy : IAttackStrategy
         }
         _onCooldownDone ??= _ => isReady = true;
         if (attackCooldownTime > 0f)
-            GameTask.After(TimeSpan.FromSeconds(attackCooldownTime), ignoreTimeScale: false, _onCooldownDone, null, source.Token);
+            _cooldown = GameTask.After(TimeSpan.FromSeconds(attackCooldownTime), ignoreTimeScale: false, _onCooldownDone, null, source.Token);
         else
-            GameTask.AfterFrames(1, _onCooldownDone, null, source.Token);
+            _cooldown = GameTask.AfterFrames(1, _onCooldownDone, null, source.Token);
     }
 }

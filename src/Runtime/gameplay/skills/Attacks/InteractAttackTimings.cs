@@ -26,6 +26,17 @@ public sealed class InteractAttackTimings
         formula(out _miningAttackAnimationSpeedMultiplier, out _miningAttackCooldownTime, owner.GetTotalStatValue(StatType.MiningSpeed), _originalMiningAttackAnimationTime);
     }
 
+    /// <summary>Back to no timings, as new (an owner without a weapon player has none).</summary>
+    public void Clear()
+    {
+        _originalChopAttackAnimationTime = 0f;
+        _originalMiningAttackAnimationTime = 0f;
+        _chopAttackAnimationSpeedMultiplier = 0f;
+        _miningAttackAnimationSpeedMultiplier = 0f;
+        _chopAttackCooldownTime = 0f;
+        _miningAttackCooldownTime = 0f;
+    }
+
     /// <summary>True when the stat was the chop or mining speed (and its pair is recomputed).</summary>
     public bool OnStatChanged(StatType statType, float updatedValue, Formula formula)
     {

@@ -21,12 +21,12 @@ public static class FlailSpawner
         return 0;
     }
 
-    /// <summary>A swing's flail on the owner's current target, not awaited; nothing without a target.</summary>
-    public static void SpawnOnCurrentTarget(CharacterModel owner, string[] flailPrefabNames, Action<CancellationToken> playSound, CancellationToken cancellationToken)
+    /// <summary>A swing's flail on the owner's current target, for the caller to leave running; nothing without a target.</summary>
+    public static Task SpawnOnCurrentTarget(CharacterModel owner, string[] flailPrefabNames, Action<CancellationToken> playSound, CancellationToken cancellationToken)
     {
         if (owner.CurrentAttackedTarget is not { } target)
-            return;
-        SpawnFlailObjectAsync(owner, target, flailPrefabNames, playSound, null, cancellationToken).Forget("[ATTACK] flail");
+            return Task.CompletedTask;
+        return SpawnFlailObjectAsync(owner, target, flailPrefabNames, playSound, null, cancellationToken);
     }
 
     public static async Task SpawnFlailObjectAsync(CharacterModel owner, IInteractable target, string[] flailPrefabNames, Action<CancellationToken> playSound,

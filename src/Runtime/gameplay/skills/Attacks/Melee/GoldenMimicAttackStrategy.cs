@@ -12,7 +12,9 @@ public sealed class GoldenMimicAttackStrategy : MeleeAttackStrategy
     public override void Init(CharacterModel ownerCharacterModel, Engine.Transform ownerCharacterTransform)
     {
         base.Init(ownerCharacterModel, ownerCharacterTransform);
-        damageStatusEffectModels = [new KnockUpStatusEffectModel(_knockUpHeight, _knockUpVelocity, 1f)];
+        // Built from constants, and every receiver runs its own copy: one set serves each owner of a reused strategy.
+        if (damageStatusEffectModels.Length == 0)
+            damageStatusEffectModels = [new KnockUpStatusEffectModel(_knockUpHeight, _knockUpVelocity, 1f)];
     }
 
     protected override void DamageToTarget(CancellationToken cancellationToken)

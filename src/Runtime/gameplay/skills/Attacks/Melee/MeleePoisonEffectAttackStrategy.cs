@@ -11,7 +11,9 @@ public sealed class MeleePoisonEffectAttackStrategy : MeleeAttackStrategy
     public override void Init(CharacterModel ownerCharacterModel, Engine.Transform ownerCharacterTransform)
     {
         base.Init(ownerCharacterModel, ownerCharacterTransform);
-        _damageStatusEffectModels = [new PoisonAttackStatusEffectModel(_damageByAttackPercent, _duration, 1f)];
+        // Built from constants, and every receiver runs its own copy: one set serves each owner of a reused strategy.
+        if (_damageStatusEffectModels.Length == 0)
+            _damageStatusEffectModels = [new PoisonAttackStatusEffectModel(_damageByAttackPercent, _duration, 1f)];
     }
 
     protected override void DamageToTarget(CancellationToken cancellationToken)

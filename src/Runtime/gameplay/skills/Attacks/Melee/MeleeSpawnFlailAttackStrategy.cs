@@ -11,5 +11,5 @@ public sealed class MeleeSpawnFlailAttackStrategy : MeleeAttackStrategy
     protected override bool PlaysBossSoundAtSwing => false;
 
     protected override void DamageToTarget(CancellationToken cancellationToken) =>
-        FlailSpawner.SpawnOnCurrentTarget(ownerCharacterModel, s_flailPrefabNames, _playSound ??= PlaySpecialSoundAtk, cancellationToken);
+        Detach(FlailSpawner.SpawnOnCurrentTarget(ownerCharacterModel, s_flailPrefabNames, _playSound ??= PlaySpecialSoundAtk, cancellationToken), "[ATTACK] flail");
 }

@@ -22,7 +22,7 @@ public sealed class MeleeSummonExplodeMummyStrategy : MeleeAttackStrategy
         if (!target.CanGetAffected(ownerCharacterModel, DamageSource.FromAttack))
             return;
         target.GetHit(GetDamageInfo(target.Model), Vector2.Zero);
-        SpawnEnemyAsync(ENEMY_ID, level, target.Position, cancellationToken).Forget("[ATTACK] mummy");
+        Detach(SpawnEnemyAsync(ENEMY_ID, level, target.Position, cancellationToken), "[ATTACK] mummy");
     }
 
     /// <summary>

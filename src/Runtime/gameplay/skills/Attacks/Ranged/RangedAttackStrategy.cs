@@ -26,6 +26,12 @@ public class RangedAttackStrategy : AttackStrategy
         projectileSpawnPointTransform = ProjectileShot.FindSpawnPoint(ownerCharacterTransform, ownerCharacterModel);
     }
 
+    protected override void ForgetOwnerKeys()
+    {
+        base.ForgetOwnerKeys();
+        _projectileKey = null;
+    }
+
     protected override float GetOriginalNormalAttackAnimationTime() =>
         characterWeaponActionPlayer!.GetAnimationTime(CharacterWeaponAnimationType.RangedAttack);
 
@@ -46,7 +52,7 @@ public class RangedAttackStrategy : AttackStrategy
     {
         if (interactableTarget is null || interactableTarget.IsDead)
             return;
-        SpawnProjectileAsync(interactableTarget, cancellationToken).Forget("[ATTACK] projectile");
+        Detach(SpawnProjectileAsync(interactableTarget, cancellationToken), "[ATTACK] projectile");
     }
 
     protected virtual Task SpawnProjectileAsync(IInteractable interactableTarget, CancellationToken cancellationToken) =>

@@ -24,6 +24,12 @@ public sealed class RangedBoomerangAttackStrategy : AttackStrategy
         projectileSpawnPointTransform = ProjectileShot.FindSpawnPoint(ownerCharacterTransform, ownerCharacterModel);
     }
 
+    protected override void ForgetOwnerKeys()
+    {
+        base.ForgetOwnerKeys();
+        _projectileKey = null;
+    }
+
     protected override float GetOriginalNormalAttackAnimationTime() =>
         characterWeaponActionPlayer!.GetAnimationTime(CharacterWeaponAnimationType.RangedAttack);
 
@@ -46,7 +52,7 @@ public sealed class RangedBoomerangAttackStrategy : AttackStrategy
     {
         if (interactableTarget is null || interactableTarget.IsDead)
             return;
-        SpawnProjectileAsync(interactableTarget, cancellationToken).Forget("[ATTACK] boomerang");
+        Detach(SpawnProjectileAsync(interactableTarget, cancellationToken), "[ATTACK] boomerang");
     }
 
     private Task SpawnProjectileAsync(IInteractable interactableTarget, CancellationToken cancellationToken)

@@ -12,7 +12,9 @@ public sealed class RangedBurnEffectAttackStrategy : RangedAttackStrategy
     public override void Init(CharacterModel ownerCharacterModel, Transform ownerCharacterTransform)
     {
         base.Init(ownerCharacterModel, ownerCharacterTransform);
-        _damageStatusEffectModels = [new BurnAttackStatusEffectModel(_burnDamageByAttackPercent, _burnDamageDuration, 1f)];
+        // Built from constants, and every receiver runs its own copy: one set serves each owner of a reused strategy.
+        if (_damageStatusEffectModels.Length == 0)
+            _damageStatusEffectModels = [new BurnAttackStatusEffectModel(_burnDamageByAttackPercent, _burnDamageDuration, 1f)];
     }
 
     protected override Task SpawnProjectileAsync(IInteractable interactableTarget, CancellationToken cancellationToken) =>

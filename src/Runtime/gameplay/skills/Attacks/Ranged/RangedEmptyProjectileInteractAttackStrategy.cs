@@ -7,6 +7,12 @@ public sealed class RangedEmptyProjectileInteractAttackStrategy : RangedInteract
 {
     private string? _soundKey;
 
+    protected override void ForgetOwnerKeys()
+    {
+        base.ForgetOwnerKeys();
+        _soundKey = null;
+    }
+
     protected override Task SpawnProjectileAsync(IInteractable interactableTarget, CancellationToken cancellationToken) =>
         EmptyProjectileShot.SpawnAsync(ownerCharacterModel, ProjectileKey, interactableTarget, cancellationToken);
 

@@ -20,6 +20,7 @@ public sealed class RangedIceAndFireRandomAttackStrategy : RangedInteractAttackS
 
     public override void Init(CharacterModel ownerCharacterModel, Transform ownerCharacterTransform)
     {
+        _isIceProjectile = false;
         base.Init(ownerCharacterModel, ownerCharacterTransform);
         InitDataFromSkillModels();
     }

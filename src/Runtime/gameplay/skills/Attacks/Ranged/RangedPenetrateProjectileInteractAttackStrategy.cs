@@ -14,7 +14,7 @@ public sealed class RangedPenetrateProjectileInteractAttackStrategy : RangedInte
     }
 
     protected override void FireProjectileTowardsTarget(IInteractable? interactableTarget, CancellationToken cancellationToken) =>
-        _volley.Fire(interactableTarget, cancellationToken);
+        Detach(_volley.Fire(interactableTarget, cancellationToken), "[ATTACK] spear volley");
 
     protected override Task SpawnProjectileAsync(IInteractable interactableTarget, CancellationToken cancellationToken) =>
         _volley.SpawnProjectileAsync(interactableTarget, cancellationToken);

@@ -15,6 +15,12 @@ public sealed class RangedSpawnVfxAttackStrategy : RangedAttackStrategy
 
     public float DisposeTime => 0.5f;
 
+    protected override void ForgetOwnerKeys()
+    {
+        base.ForgetOwnerKeys();
+        _vfxKey = null;
+    }
+
     protected override ValueTask TriggerAttackAsync(CancellationToken cancellationToken)
     {
         attackToken = cancellationToken;
@@ -26,7 +32,7 @@ public sealed class RangedSpawnVfxAttackStrategy : RangedAttackStrategy
         };
         PlaySpecialSoundAtk(cancellationToken);
         _vfxKey ??= ownerCharacterModel.EntityVisualId + VFX_POSTFIX_NAME;
-        SpawnVfx(_vfxKey, projectileSpawnPointTransform?.Position ?? ownerCharacterModel.CenterPosition, cancellationToken).Forget("[ATTACK] muzzle effect");
+        Detach(SpawnVfx(_vfxKey, projectileSpawnPointTransform?.Position ?? ownerCharacterModel.CenterPosition, cancellationToken), "[ATTACK] muzzle effect");
         return PlayWeaponAnimationAsync(CharacterWeaponAnimationType.RangedAttack, normalAttackAnimationSpeedMultiplier, _attackPoint, cancellationToken);
     }
 

@@ -12,10 +12,16 @@ public sealed class RangedSpawnVfxInteractAttackStrategy : RangedInteractAttackS
 
     public float DisposeTime => 0.5f;
 
+    protected override void ForgetOwnerKeys()
+    {
+        base.ForgetOwnerKeys();
+        _vfxKey = null;
+    }
+
     protected override void BeforeCharacterShot(CancellationToken cancellationToken)
     {
         _vfxKey ??= ownerCharacterModel.EntityVisualId + VFX_POSTFIX_NAME;
-        SpawnVfx(_vfxKey, projectileSpawnPointTransform?.Position ?? ownerCharacterModel.CenterPosition, cancellationToken).Forget("[ATTACK] muzzle effect");
+        Detach(SpawnVfx(_vfxKey, projectileSpawnPointTransform?.Position ?? ownerCharacterModel.CenterPosition, cancellationToken), "[ATTACK] muzzle effect");
     }
 
     public Task SpawnVfx(string vfxKey, Vector2 spawnPoint, CancellationToken cancellationToken) => MuzzleEffect.SpawnVfx(vfxKey, spawnPoint, DisposeTime, cancellationToken);

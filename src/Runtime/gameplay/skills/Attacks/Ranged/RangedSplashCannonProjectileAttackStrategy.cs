@@ -22,6 +22,13 @@ public sealed class RangedSplashCannonProjectileAttackStrategy : RangedInteractA
 
     protected override bool PlaysShotSoundAtAttackPoint => false;
 
+    protected override void ForgetOwnerKeys()
+    {
+        base.ForgetOwnerKeys();
+        _shellKey = null;
+        _iceShellKey = null;
+    }
+
     public override void Init(CharacterModel ownerCharacterModel, Transform ownerCharacterTransform)
     {
         base.Init(ownerCharacterModel, ownerCharacterTransform);

@@ -34,6 +34,15 @@ public sealed class SpearVolley
     /// <summary>Takes the owner's weapon and spawn point; an owner without a weapon player throws no volley.</summary>
     public void Init(CharacterModel owner, ICharacterWeaponActionPlayer? player, Transform? spawn)
     {
+        // A strategy reused for a new owner starts its volley as new.
+        _owner = null!;
+        _spawn = null;
+        _characterWeaponSpriteAnimationActionPlayer = null;
+        _damageSpearsIndex = 0;
+        _isTargetPoisoned = false;
+        _projectileId = string.Empty;
+        _delaySpawnSpear = 0f;
+        _damageSpears = null;
         if (player is null)
             return;
         _owner = owner;
@@ -65,11 +74,11 @@ public sealed class SpearVolley
     public bool IsTargetPoisoned() => _owner.CurrentAttackedTarget?.Model is CharacterModel target && target.CheckContainStatusEffectInStack(StatusEffectType.PoisonAttack);
 
     /// <summary>The volley at a living target, left running.</summary>
-    public void Fire(IInteractable? target, CancellationToken cancellationToken)
+    public Task Fire(IInteractable? target, CancellationToken cancellationToken)
     {
         if (target is null || target.IsDead)
-            return;
-        SpawnProjectilesAsync(target, cancellationToken).Forget("[ATTACK] spear volley");
+            return Task.CompletedTask;
+        return SpawnProjectilesAsync(target, cancellationToken);
     }
 
     public async Task SpawnProjectilesAsync(IInteractable target, CancellationToken cancellationToken)
