@@ -19,13 +19,14 @@ namespace Playthrough.Tests;
 /// opens it, counts the day's login and sets the points back to 0. The game clock is pinned; the tapping run
 /// is the game started in this process with a finger on its input, the restarts are child processes.
 /// </summary>
-[Collection(GlobalCollection.Name)] // pins the clock for the game it starts in this process through an environment variable
 public sealed class DailyLoopsPlaythroughTests : IDisposable
 {
     private const int Seed = 3;
     private static readonly DateTime Day = new(2027, 1, 6, 9, 0, 0, DateTimeKind.Utc); // a Wednesday
 
     private readonly DataFolders _folders = new(1);
+
+    private const int MinPoolThreads = 64;
 
     public void Dispose() => _folders.Dispose();
 
@@ -137,20 +138,29 @@ public sealed class DailyLoopsPlaythroughTests : IDisposable
                 c => Autoplay.ScreenTargets.TopDialog(c) is null),
             new("see the quest button's dot out, nothing left to claim", _ => null, c => QuestDot(c) is { ActiveSelf: false }),
         };
-        var previous = Environment.GetEnvironmentVariable(Runtime.Manager.ClockSetting.Variable);
-        Environment.SetEnvironmentVariable(Runtime.Manager.ClockSetting.Variable, Clock(Day.AddHours(1))[Runtime.Manager.ClockSetting.Variable]);
-        Log.AddSink(sink);
+        // The other play tests block pool threads while their games run; this game's start-up works on the pool and its
+        // frames do not wait for it (no scripted lockstep), so a starved pool would let its frames run out first.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        if (workers < MinPoolThreads) ThreadPool.SetMinThreads(MinPoolThreads, ports);
         try
         {
-            var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 40_000, DataDirectory = folder, AutoStart = true, Seed = Seed },
-                TextWriter.Null, TextWriter.Null, context => player = HudPlayer.Attach(context, steps));
+            // The game shares this process with the other tests: its clock and its log lines are its own.
+            var options = new GameOptions
+            {
+                Headless = true, Frames = 40_000, DataDirectory = folder, AutoStart = true, Seed = Seed,
+                PinnedClock = Clock(Day.AddHours(1))[Runtime.Manager.ClockSetting.Variable],
+            };
+            var code = GameLauncher.Run(options, TextWriter.Null, TextWriter.Null, context =>
+            {
+                Log.AddSink(context, sink);
+                player = HudPlayer.Attach(context, steps);
+            });
             Assert.Equal(0, code);
         }
         finally
         {
             Log.RemoveSink(sink);
             player?.Dispose();
-            Environment.SetEnvironmentVariable(Runtime.Manager.ClockSetting.Variable, previous);
         }
         return (player!, lines, locale);
     }

@@ -34,6 +34,11 @@ internal sealed class HudPlayer : IDisposable
     private int _wait;
     private int _frame;
     private int _stepSince;
+
+    // Headless frames run as fast as the machine allows: on a busy machine the start-up's work on other threads can
+    // outlast a step's patience in frames, so a step is also given this much of the clock before it counts as stuck.
+    private static readonly TimeSpan PatienceTime = TimeSpan.FromSeconds(30);
+    private long _stepSinceTime = System.Diagnostics.Stopwatch.GetTimestamp();
     private int _steady;
 
     private HudPlayer(EngineContext context, IEnumerable<Step> steps, int patienceFrames)
@@ -75,7 +80,7 @@ internal sealed class HudPlayer : IDisposable
             {
                 Next(step, "done");
             }
-            else if (_frame - _stepSince > PatienceFrames)
+            else if (_frame - _stepSince > PatienceFrames && System.Diagnostics.Stopwatch.GetElapsedTime(_stepSinceTime) > PatienceTime)
             {
                 Stuck(step);
             }
@@ -104,7 +109,7 @@ internal sealed class HudPlayer : IDisposable
     private void Stuck(Step step)
     {
         StuckAt = step.Name;
-        Log.Warning($"[HUDPLAYER] waited {PatienceFrames} frames for \"{step.Name}\"; stopping");
+        Log.Warning($"[HUDPLAYER] waited {PatienceFrames} frames and {PatienceTime.TotalSeconds:0} s for \"{step.Name}\"; stopping");
         _steps.Clear();
         _context.App.RaiseQuit();
     }
@@ -113,6 +118,7 @@ internal sealed class HudPlayer : IDisposable
     {
         _steps.Dequeue();
         _stepSince = _frame;
+        _stepSinceTime = System.Diagnostics.Stopwatch.GetTimestamp();
         Note(step, how);
     }
 

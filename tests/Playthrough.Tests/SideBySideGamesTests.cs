@@ -12,7 +12,6 @@ namespace Playthrough.Tests;
 /// player from seeds 1 and 2: each hears only its own messages, tables, clock and record, so each plays exactly as it
 /// does alone. It starts the game in this process, so it runs alone.
 /// </summary>
-[Collection(GlobalCollection.Name)] // pins the clock for the games it starts in this process through an environment variable
 public sealed partial class SideBySideGamesTests
 {
     private const int Frames = 5000;
@@ -21,33 +20,24 @@ public sealed partial class SideBySideGamesTests
     [Fact]
     public void Two_games_side_by_side_each_play_as_they_do_alone_and_keep_their_own_record()
     {
-        var clock = Environment.GetEnvironmentVariable(Runtime.Manager.ClockSetting.Variable);
-        Environment.SetEnvironmentVariable(Runtime.Manager.ClockSetting.Variable, PinnedClock); // both games and the lone ones start at the same moment
         using var folders = new DataFolders(4);
-        try
-        {
-            var alone1 = Play([(1, folders[0])])[0];
-            var alone2 = Play([(2, folders[1])])[0];
-            Assert.NotEqual(alone1.Lines, alone2.Lines); // the seeds play differently, so a mix-up would show
+        var alone1 = Play([(1, folders[0])])[0];
+        var alone2 = Play([(2, folders[1])])[0];
+        Assert.NotEqual(alone1.Lines, alone2.Lines); // the seeds play differently, so a mix-up would show
 
-            var together = Play([(1, folders[2]), (2, folders[3])]);
+        var together = Play([(1, folders[2]), (2, folders[3])]);
 
-            // Every way the pair parts from the lone games, so one run names them all.
-            var faults = new List<string>();
-            foreach (var (alone, beside) in new[] { (alone1, together[0]), (alone2, together[1]) })
-            {
-                if (alone.ExitCode != 0) faults.Add($"seed {alone.Seed} alone ended with {alone.ExitCode}: {alone.Errors}");
-                if (beside.ExitCode != 0) faults.Add($"seed {beside.Seed} beside the other ended with {beside.ExitCode}: {beside.Errors}");
-                if (LinesPart(alone, beside) is { } parted) faults.Add(parted);
-                if (RecordOf(alone.Folder) is var own && RecordOf(beside.Folder) is var kept && own != kept)
-                    faults.Add($"seed {alone.Seed}: the record left beside the other game is not the one it leaves alone\nalone:  {own}\nbeside: {kept}");
-            }
-            Assert.True(faults.Count == 0, string.Join("\n\n", faults));
-        }
-        finally
+        // Every way the pair parts from the lone games, so one run names them all.
+        var faults = new List<string>();
+        foreach (var (alone, beside) in new[] { (alone1, together[0]), (alone2, together[1]) })
         {
-            Environment.SetEnvironmentVariable(Runtime.Manager.ClockSetting.Variable, clock);
+            if (alone.ExitCode != 0) faults.Add($"seed {alone.Seed} alone ended with {alone.ExitCode}: {alone.Errors}");
+            if (beside.ExitCode != 0) faults.Add($"seed {beside.Seed} beside the other ended with {beside.ExitCode}: {beside.Errors}");
+            if (LinesPart(alone, beside) is { } parted) faults.Add(parted);
+            if (RecordOf(alone.Folder) is var own && RecordOf(beside.Folder) is var kept && own != kept)
+                faults.Add($"seed {alone.Seed}: the record left beside the other game is not the one it leaves alone\nalone:  {own}\nbeside: {kept}");
         }
+        Assert.True(faults.Count == 0, string.Join("\n\n", faults));
     }
 
     /// <summary>Where the game's lines beside the other part from its lines alone, and the lines only one side has; null when the same.</summary>
@@ -108,6 +98,8 @@ public sealed partial class SideBySideGamesTests
             var args = new[] { "--headless", "--autoplay", Seed.ToString(CultureInfo.InvariantCulture), "--seed", Seed.ToString(CultureInfo.InvariantCulture),
                 "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Folder };
             Assert.True(GameOptionsParser.TryParse(args, out var options, out var error), error);
+            // Both games and the lone ones start at the same moment, on a clock of their own: the process is shared.
+            options = options with { PinnedClock = PinnedClock };
             Action<Log.Level, string> sink = (level, line) => { lock (_lines) _lines.Add($"{level} {line}"); };
             try
             {

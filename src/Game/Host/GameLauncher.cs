@@ -44,7 +44,9 @@ public static class GameLauncher
             return 2;
         }
 
-        var pinnedStart = Runtime.Manager.ClockSetting.Read(Environment.GetEnvironmentVariable, out var clockError);
+        var pinnedStart = Runtime.Manager.ClockSetting.Read(
+            options.PinnedClock is { } pin ? name => name == Runtime.Manager.ClockSetting.Variable ? pin : Environment.GetEnvironmentVariable(name) : Environment.GetEnvironmentVariable,
+            out var clockError);
         if (clockError is not null)
         {
             errors.WriteLine(clockError);

@@ -39,6 +39,12 @@ public sealed record GameOptions
     public bool AloneInProcess { get; init; }
 
     /// <summary>
+    /// The game clock's pin for this game alone, as the HEROCAMP_CLOCK setting writes it: a game that shares its process
+    /// with others (a test host's) is given its own instead of the process's environment. Null reads the environment.
+    /// </summary>
+    public string? PinnedClock { get; init; }
+
+    /// <summary>
     /// For measured runs: the scripted player gives the input, but the game runs as for a person at the keys (the real
     /// frame time, loads on other threads, no wait after a frame), so what the frames cost is what a player's cost.
     /// The play then depends on the machine's speed and is not repeatable.
