@@ -124,20 +124,27 @@ public static class Program
         return 0;
     }
 
+    /// <summary>The plain Release build and the fast form, both built; false (with how to build the missing one) when not.</summary>
+    private static bool FindBuilds(out string plain, out string fast)
+    {
+        plain = Path.Combine(Root, "src/Game/bin/Release/net10.0/linux-x64/HeroCamp");
+        fast = Path.Combine(Root, "out/fast/HeroCamp");
+        foreach (var (file, how) in new[] { (plain, "dotnet build src/Game -c Release"), (fast, "./run --help") })
+        {
+            if (File.Exists(file)) continue;
+            Console.Error.WriteLine($"build it first ({how}): {file} is missing");
+            return false;
+        }
+        return true;
+    }
+
     /// <summary>
     /// A returning player's headless start to world 1: the plain Release build, the fast form ./run builds (out/fast) and a
     /// .NET hello, alternated, each from a fresh copy of one record past the tutorial; wall and process CPU seconds.
     /// </summary>
     private static int StartToWorld(int repeat)
     {
-        var plain = Path.Combine(Root, "src/Game/bin/Release/net10.0/linux-x64/HeroCamp");
-        var fast = Path.Combine(Root, "out/fast/HeroCamp");
-        foreach (var (file, how) in new[] { (plain, "dotnet build src/Game -c Release"), (fast, "./run --help") })
-        {
-            if (File.Exists(file)) continue;
-            Console.Error.WriteLine($"build it first ({how}): {file} is missing");
-            return 1;
-        }
+        if (!FindBuilds(out var plain, out var fast)) return 1;
         Console.WriteLine($"load before: {File.ReadAllText("/proc/loadavg").Trim()}");
         var record = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-start-" + Environment.ProcessId);
         // The scripted player takes a new record through the tutorial into world 1 and quits there.
@@ -172,14 +179,7 @@ public static class Program
     /// </summary>
     private static int WindowedStartToWorld(int repeat)
     {
-        var plain = Path.Combine(Root, "src/Game/bin/Release/net10.0/linux-x64/HeroCamp");
-        var fast = Path.Combine(Root, "out/fast/HeroCamp");
-        foreach (var (file, how) in new[] { (plain, "dotnet build src/Game -c Release"), (fast, "./run --help") })
-        {
-            if (File.Exists(file)) continue;
-            Console.Error.WriteLine($"build it first ({how}): {file} is missing");
-            return 1;
-        }
+        if (!FindBuilds(out var plain, out var fast)) return 1;
         BenchAtlas.Load(ArtFolder);
         Console.WriteLine($"load before: {File.ReadAllText("/proc/loadavg").Trim()}");
         var record = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-wstart-" + Environment.ProcessId);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Engine.Assets;
+using Engine.Async;
 using Engine.Graphics;
 
 namespace Engine.Art.Atlases;
@@ -83,30 +84,11 @@ public sealed class GeneratedArtProvider : IAssetProvider
     /// </summary>
     public Task BuildAheadAsync(CancellationToken stop)
     {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() =>
+        // A failed build is left to the window that asks for the atlas: it builds it again and reports it.
+        return AheadOfNeed.Run("atlases ahead", Atlases.Names, name =>
         {
-            foreach (var name in Atlases.Names)
-            {
-                if (stop.IsCancellationRequested || _stopping.IsCancellationRequested) break;
-                try
-                {
-                    LoadAtlasAsync(name).Wait(stop);
-                }
-                catch (Exception e) when (e is not OutOfMemoryException)
-                {
-                    // Stopped, or a failed build: the window that asks for the atlas builds it again and reports it.
-                }
-            }
-            done.SetResult();
-        })
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "atlases ahead",
-        };
-        thread.Start();
-        return done.Task;
+            if (!_stopping.IsCancellationRequested) LoadAtlasAsync(name).Wait(stop);
+        }, stop);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Async;
 using Runtime.Config;
 using Runtime.Manager.Data;
 
@@ -45,31 +46,6 @@ public static class ZoneArtWarmUp
 
     /// <summary>Warms the templates of <paramref name="ids"/> one after another on a thread below the game loop's priority.</summary>
     public static Task Run(PrefabRegistry prefabs, IReadOnlyList<string> ids, CancellationToken stop)
-    {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        // A thread of its own rather than the pool's: the pool's threads carry the game's own continuations.
-        var thread = new Thread(() =>
-        {
-            foreach (var id in ids)
-            {
-                if (stop.IsCancellationRequested) break;
-                try
-                {
-                    prefabs.WarmUp(id);
-                }
-                catch (Exception e) when (e is not OutOfMemoryException)
-                {
-                    // The frame that builds the template meets the same fault and reports it where it is used.
-                }
-            }
-            done.SetResult();
-        })
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "zone art",
-        };
-        thread.Start();
-        return done.Task;
-    }
+        // A fault is left to the frame that builds the template: it meets the same and reports it where it is used.
+        => AheadOfNeed.Run("zone art", ids, id => prefabs.WarmUp(id), stop);
 }
