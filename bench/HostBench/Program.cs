@@ -150,21 +150,14 @@ public static class Program
         // The scripted player takes a new record through the tutorial into world 1 and quits there.
         RunToExit(plain, ["--headless", "--autoplay", "1", "--frames", "60000", "--data-dir", record]);
         var runs = Path.Combine(record + "-run");
-        var figures = new[] { ("the plain build", plain, true), ("the fast form (out/fast, as ./run builds it)", fast, true), ("a .NET hello", Environment.ProcessPath!, false) }
-            .Select(f => (f.Item1, f.Item2, f.Item3, Wall: new List<double>(), Cpu: new List<double>())).ToList();
-        for (var r = 0; r < repeat; r++)
-        {
-            foreach (var (_, file, game, wall, cpu) in figures)
-            {
-                var (w, c) = game ? UntilWorld(file, CopyFolder(record, runs)) : TimedToExit(file, ["hello"]);
-                wall.Add(w);
-                cpu.Add(c);
-            }
-        }
+        var figures = Alternated(repeat,
+            ("the plain build", () => UntilWorld(plain, CopyFolder(record, runs))),
+            ("the fast form (out/fast, as ./run builds it)", () => UntilWorld(fast, CopyFolder(record, runs))),
+            ("a .NET hello", () => TimedToExit(Environment.ProcessPath!, ["hello"])));
         Console.WriteLine($"paired runs: {repeat} of each, alternated, median; load after: {File.ReadAllText("/proc/loadavg").Trim()}");
         Console.WriteLine("| returning player, headless, process start to world 1 shown | wall s | CPU s |");
         Console.WriteLine("|---|---|---|");
-        foreach (var (label, _, _, wall, cpu) in figures)
+        foreach (var (label, wall, cpu) in figures)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {label} | {Median(wall):0.000} | {Median(cpu):0.00} |"));
         foreach (var folder in new[] { record, runs })
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
@@ -188,21 +181,14 @@ public static class Program
         // One windowed start first, so the art cache holds what a window draws (the headless record never drew it).
         UntilWorld(plain, CopyFolder(record, record + "-warm"), windowed: true);
         CopyFolder(record + "-warm", record);
-        var figures = new[] { ("the plain build", plain, true), ("the fast form (out/fast, as ./run builds it)", fast, true), ("a bare window, to its first drawn frame", Environment.ProcessPath!, false) }
-            .Select(f => (f.Item1, f.Item2, f.Item3, Wall: new List<double>(), Cpu: new List<double>())).ToList();
-        for (var r = 0; r < repeat; r++)
-        {
-            foreach (var (_, file, game, wall, cpu) in figures)
-            {
-                var (w, c) = game ? UntilWorld(file, CopyFolder(record, runs), windowed: true) : TimedToExit(file, ["bare", "0", "0", "1"]);
-                wall.Add(w);
-                cpu.Add(c);
-            }
-        }
+        var figures = Alternated(repeat,
+            ("the plain build", () => UntilWorld(plain, CopyFolder(record, runs), windowed: true)),
+            ("the fast form (out/fast, as ./run builds it)", () => UntilWorld(fast, CopyFolder(record, runs), windowed: true)),
+            ("a bare window, to its first drawn frame", () => TimedToExit(Environment.ProcessPath!, ["bare", "0", "0", "1"])));
         Console.WriteLine($"paired runs: {repeat} of each, alternated, median; load after: {File.ReadAllText("/proc/loadavg").Trim()}");
         Console.WriteLine("| returning player, windowed, process start to world 1 shown | wall s (median) | wall s (each run) | CPU s |");
         Console.WriteLine("|---|---|---|---|");
-        foreach (var (label, _, _, wall, cpu) in figures)
+        foreach (var (label, wall, cpu) in figures)
         {
             var each = string.Join(" ", wall.Select(w => w.ToString("0.000", CultureInfo.InvariantCulture)));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {label} | {Median(wall):0.000} | {each} | {Median(cpu):0.00} |"));
@@ -210,6 +196,22 @@ public static class Program
         foreach (var folder in new[] { record, runs, record + "-warm" })
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         return 0;
+    }
+
+    /// <summary>Runs each case once per round, the cases alternated, for <paramref name="repeat"/> rounds: each one's wall and CPU seconds.</summary>
+    private static List<(string Label, List<double> Wall, List<double> Cpu)> Alternated(int repeat, params (string Label, Func<(double Wall, double Cpu)> Run)[] cases)
+    {
+        var figures = cases.Select(c => (c.Label, Wall: new List<double>(), Cpu: new List<double>())).ToList();
+        for (var r = 0; r < repeat; r++)
+        {
+            for (var i = 0; i < cases.Length; i++)
+            {
+                var (wall, cpu) = cases[i].Run();
+                figures[i].Wall.Add(wall);
+                figures[i].Cpu.Add(cpu);
+            }
+        }
+        return figures;
     }
 
     private static (double Wall, double Cpu) UntilWorld(string file, string record, bool windowed = false)
