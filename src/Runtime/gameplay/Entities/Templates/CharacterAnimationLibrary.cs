@@ -101,14 +101,15 @@ public static class CharacterAnimationLibrary
     {
         Texture sheet = art.Sheet;
         // The tinted copies show only during a few skills: tinting three sheets for every look as its first character
-        // spawns held up the world's first frame. They are tinted beside the game instead, or when first drawn.
+        // spawns held up the world's first frame. They are tinted beside the game instead, or when first drawn; a
+        // headless world draws nothing, so it tints none.
         var tinted = new Lazy<byte[]>(() =>
         {
             var pixels = (byte[])sheet.Pixels.Clone();
             SheetTints.Apply(pixels, tint);
             return pixels;
         }, LazyThreadSafetyMode.ExecutionAndPublication);
-        if (!Engine.Platform.BackgroundWork.RunInline) ThreadPool.QueueUserWorkItem(static t => _ = t.Value, tinted, preferLocal: false);
+        if (!Engine.Platform.BackgroundWork.RunInline && !EngineContext.Current.Options.Headless) ThreadPool.QueueUserWorkItem(static t => _ = t.Value, tinted, preferLocal: false);
         var copy = Texture.Deferred(sheet.Width, sheet.Height, () => tinted.Value, $"{sheet.Name}#{tint}");
         var frames = new Dictionary<Sprite, Sprite>(ReferenceEqualityComparer.Instance);
         foreach (GeneratedAnimation clip in art.Animations.Values)
