@@ -8,7 +8,9 @@ namespace Runtime.Config;
 /// The table readers made at build time: every table type (and every skill's level table), so the start-up reads its tables without reflection.
 /// Its settings are the table settings of <see cref="ConfigJson"/>; a new table type is added here (a test checks).
 /// </summary>
+// Tables are only read: the readers' metadata alone, without the writers' fast paths (a sixth of the code made).
 [JsonSourceGenerationOptions(
+    GenerationMode = JsonSourceGenerationMode.Metadata,
     IncludeFields = true,
     DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     PreferredObjectCreationHandling = JsonObjectCreationHandling.Replace,
