@@ -47,7 +47,7 @@ public static class Program
     private static int RunHost(int count, int size, int frames)
     {
         var data = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-" + Environment.ProcessId);
-        using var context = EngineContext.Create(new EngineOptions { DataDirectory = data, Seed = 1 });
+        using var context = EngineContext.Create(new EngineOptions { DataDirectory = data, Seed = 1, InterfaceDrawn = true });
         HostScene.Register(context, BenchAtlas.Load(ArtFolder), count, size);
         context.Scenes.Load(HostScene.Name);
         using var game = new HeroCampGame(context, frames > 0 ? new GameOptions { Frames = frames } : new GameOptions());

@@ -26,9 +26,9 @@ public class MessageBusPublishBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _processWideWorld = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true });
+        _processWideWorld = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, InterfaceDrawn = true });
         _processWideWorld.AddFrameHook(FramePhase.AfterUpdate, ProcessWidePublishes);
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, InterfaceDrawn = true });
         _world.AddFrameHook(FramePhase.AfterUpdate, WorldPublishes);
         for (var i = 0; i < Subscribers; i++)
         {

@@ -20,7 +20,7 @@ public class MessengerPublishBenchmark
     public void Setup()
     {
         // The bus is the world's: the publishes run in this one.
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, InterfaceDrawn = true });
         for (var i = 0; i < 10; i++) _registrations.Add(Messenger.Subscribe<BenchMessage>(m => _sink += m.Amount));
     }
 

@@ -33,7 +33,7 @@ public class HeadlessFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 1 });
+        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 1, InterfaceDrawn = true });
         var scene = _context.Scenes.ActiveScene;
         var sprite = new Sprite(Texture.Solid(8, 8, Color.White));
         for (var i = 0; i < ObjectCount; i++)

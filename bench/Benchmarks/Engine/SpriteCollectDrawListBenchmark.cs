@@ -27,7 +27,7 @@ public class SpriteCollectDrawListBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 1 });
+        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 1, InterfaceDrawn = true });
         var scene = _context.Scenes.ActiveScene;
         scene.CreateObject("camera").AddComponent<Camera2D>();
         var sprite = new Sprite(new Texture(64, 64), new RectInt(0, 0, 8, 8));

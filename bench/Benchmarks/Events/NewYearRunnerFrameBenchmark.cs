@@ -46,7 +46,7 @@ public class NewYearRunnerFrameBenchmark
 
         public Track(bool pooled)
         {
-            World = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 3 });
+            World = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 3, InterfaceDrawn = true });
             World.MakeCurrent();
             World.Scenes.Register("runner", scene => Build(scene, pooled));
             World.Scenes.Load("runner");

@@ -30,7 +30,7 @@ public class AttackFrameBenchmark
     public void Setup()
     {
         // The baseline: the same characters, dummies and bodies, with no strategy and no skill.
-        _bare = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4 });
+        _bare = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4, InterfaceDrawn = true });
         for (var i = 0; i < Characters; i++)
         {
             _bare.Scenes.ActiveScene.CreateObject("attacker").AddComponent<InstantWeapon>();
@@ -40,7 +40,7 @@ public class AttackFrameBenchmark
         _bare.Scenes.ActiveScene.CreateObject("caster");
         _bare.RunFrames(5);
 
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4, InterfaceDrawn = true });
         _world.MakeCurrent();
         var scene = _world.Scenes.ActiveScene;
         _strategies = new IAttackStrategy[Characters];

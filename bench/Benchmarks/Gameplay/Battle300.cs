@@ -78,7 +78,7 @@ public class Battle300
     public void Open(List<ArenaFighter> fighters, bool muted)
     {
         _previous = SynchronizationContext.Current;
-        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 300 });
+        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 300, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_context.SyncContext);
         if (muted)
         {

@@ -113,7 +113,7 @@ public abstract class BossSkillBattle
 
     private static EngineContext Build(ArtGenerator art, int seed, out Participant[] bosses)
     {
-        var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = seed });
+        var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = seed, InterfaceDrawn = true });
         context.MakeCurrent();
         BossSkillTemplates.Register(context.Prefabs, art);
         AreaAffectTemplates.Register(context.Prefabs, art);

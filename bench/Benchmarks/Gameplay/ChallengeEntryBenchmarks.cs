@@ -105,7 +105,7 @@ public class ChallengeEntryBenchmarks
 
     private void SetUpScene(bool listening)
     {
-        var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 11 });
+        var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 11, InterfaceDrawn = true });
         _context = context;
         var art = GameArt.Generator();
         var look = CharacterLook.Enemy(EnemyId);

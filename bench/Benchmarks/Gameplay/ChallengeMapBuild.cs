@@ -41,7 +41,7 @@ public class ChallengeMapBuild
     public void Setup()
     {
         var assets = FindAssets();
-        _context = EngineContext.Create(new EngineOptions { DataDirectory = Path.Combine(_root, "data"), LoadFileAssets = false, Headless = true, Seed = 1 });
+        _context = EngineContext.Create(new EngineOptions { DataDirectory = Path.Combine(_root, "data"), LoadFileAssets = false, Headless = true, Seed = 1, InterfaceDrawn = true });
         _context.Assets.Register(new FileAssetProvider(assets));
         var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _root, IsOnline = _ => Task.FromResult(false) });
         service.CreateSections();

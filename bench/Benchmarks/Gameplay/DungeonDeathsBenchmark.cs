@@ -92,7 +92,7 @@ public class DungeonDeathsBenchmark
 
     private void SetUpScene(bool withDrops)
     {
-        var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 11 });
+        var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 11, InterfaceDrawn = true });
         _context = context;
         var art = GameArt.Generator();
         var look = CharacterLook.Enemy(EnemyId);

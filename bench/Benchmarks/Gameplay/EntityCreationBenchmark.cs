@@ -37,7 +37,7 @@ public class EntityCreationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 11 });
+        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 11, InterfaceDrawn = true });
         var art = GameArt.Generator();
         CharacterLook look = CharacterLook.Enemy(EnemyId);
         _context.Prefabs.Register(EnemyId, scene =>

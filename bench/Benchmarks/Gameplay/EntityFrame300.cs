@@ -31,7 +31,7 @@ public class EntityFrame300
     [GlobalSetup]
     public void Setup()
     {
-        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
+        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5, InterfaceDrawn = true });
         var art = GameArt.Generator();
         CharacterLook[] looks = [CharacterLook.Hero("1001", ArtRarity.Common, 1, WeaponKind.Sword), CharacterLook.Enemy("2001")];
         foreach (CharacterLook look in looks)

@@ -27,7 +27,7 @@ internal sealed class GameplayDataBench : IDisposable
     public GameplayDataBench()
     {
         Assets = FindAssets();
-        _context = EngineContext.Create(new EngineOptions { DataDirectory = Path.Combine(_root, "data"), LoadFileAssets = false, Headless = true, Seed = 1 });
+        _context = EngineContext.Create(new EngineOptions { DataDirectory = Path.Combine(_root, "data"), LoadFileAssets = false, Headless = true, Seed = 1, InterfaceDrawn = true });
         _service = BenchRecord.NewOfflinePlayer(_root);
     }
 

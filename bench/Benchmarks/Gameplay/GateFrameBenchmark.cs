@@ -33,11 +33,11 @@ public class GateFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _bare = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
+        _bare = EngineContext.Create(new EngineOptions { LoadFileAssets = false, InterfaceDrawn = true });
         AddHeroes(_bare);
         _bare.RunFrames(3);
 
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, InterfaceDrawn = true });
         _world.MakeCurrent();
         var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _folder, IsOnline = _ => Task.FromResult(false) });
         service.CreateSections();

@@ -37,7 +37,7 @@ public class HeroGroupFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 9 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 9, InterfaceDrawn = true });
         var scene = _world.Scenes.ActiveScene;
         var obstacles = NavigationBenchmark.BuildObstacles(scene, new Random(2024));
         var mapManager = scene.CreateObject("map_manager").AddComponent<ListedMapManager>();

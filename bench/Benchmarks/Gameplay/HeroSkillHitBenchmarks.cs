@@ -42,7 +42,7 @@ public class HeroSkillHitBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 9 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 9, InterfaceDrawn = true });
         _world.MakeCurrent();
         var random = new Random(9);
         _dummies = PlaceDummies(_world, random);
@@ -64,7 +64,7 @@ public class HeroSkillHitBenchmarks
 
     private void SetupBattle()
     {
-        _battle = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 10 });
+        _battle = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 10, InterfaceDrawn = true });
         _battle.MakeCurrent();
         var random = new Random(10);
         var dummies = PlaceDummies(_battle, random);

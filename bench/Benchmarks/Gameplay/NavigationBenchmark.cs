@@ -33,7 +33,7 @@ public class NavigationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = new EngineContext(new EngineOptions { LoadFileAssets = false });
+        _world = new EngineContext(new EngineOptions { LoadFileAssets = false, InterfaceDrawn = true });
         var obstacles = BuildObstacles(_world.Scenes.ActiveScene, new Random(2024));
         _map = BuildMap(_world.Scenes.ActiveScene, obstacles);
         _plainMap = BuildMap(_world.Scenes.ActiveScene, obstacles);

@@ -38,7 +38,7 @@ internal sealed class SkillBattle(EngineContext world) : IDisposable
     /// </summary>
     public static SkillBattle Open(int seed, Action<EngineContext, ArtGenerator> register)
     {
-        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = seed });
+        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = seed, InterfaceDrawn = true });
         world.MakeCurrent();
         SynchronizationContext.SetSynchronizationContext(world.SyncContext);
         var art = GameArt.Generator();

@@ -33,7 +33,7 @@ public class SkillRebuildBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5, InterfaceDrawn = true });
         _world.MakeCurrent();
         var scene = _world.Scenes.ActiveScene;
         _owners = new HeroModel[Characters];

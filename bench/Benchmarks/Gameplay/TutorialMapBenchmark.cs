@@ -31,7 +31,7 @@ public class TutorialMapBenchmark
     public void Setup()
     {
         var assets = FindAssets();
-        _context = EngineContext.Create(new EngineOptions { DataDirectory = Path.Combine(_root, "data"), LoadFileAssets = false, Headless = true, Seed = 1 });
+        _context = EngineContext.Create(new EngineOptions { DataDirectory = Path.Combine(_root, "data"), LoadFileAssets = false, Headless = true, Seed = 1, InterfaceDrawn = true });
         var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = _root, IsOnline = _ => Task.FromResult(false) });
         service.CreateSections();
         foreach (var section in service.Player.Sections) section.InitNewPlayer();

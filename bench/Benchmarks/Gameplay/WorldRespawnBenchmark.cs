@@ -82,7 +82,7 @@ public class WorldRespawnBenchmark
     /// <summary>The scene with its 300 enemies standing; the returned call plays the minute.</summary>
     private Func<int> SetUpMinute(bool respawnThroughManager)
     {
-        EngineContext context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 11 });
+        EngineContext context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 11, InterfaceDrawn = true });
         _context = context;
         var art = GameArt.Generator();
         CharacterLook look = CharacterLook.Enemy(EnemyId);

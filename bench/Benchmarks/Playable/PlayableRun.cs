@@ -141,7 +141,7 @@ public static class PlayableRun
     /// <summary>Adds four roster heroes to the player's group, selected, as a returning player would have them.</summary>
     private static void AddGroup(string player)
     {
-        using var context = EngineContext.Create(new EngineOptions { DataDirectory = player, LoadFileAssets = false, Headless = true, Seed = Seed });
+        using var context = EngineContext.Create(new EngineOptions { DataDirectory = player, LoadFileAssets = false, Headless = true, Seed = Seed, InterfaceDrawn = true });
         var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = player, IsOnline = _ => Task.FromResult(false) });
         service.Init();
         service.StopSaveLoop();
@@ -160,7 +160,7 @@ public static class PlayableRun
     /// <summary>The player's record as after world 1's golem: world 1's story done, world 2 current, the group at world 2's level.</summary>
     private static void PassWorldOne(string player)
     {
-        using var context = EngineContext.Create(new EngineOptions { DataDirectory = player, LoadFileAssets = false, Headless = true, Seed = Seed });
+        using var context = EngineContext.Create(new EngineOptions { DataDirectory = player, LoadFileAssets = false, Headless = true, Seed = Seed, InterfaceDrawn = true });
         var service = new PlayerService(new PlayerServiceOptions { PersistentDataPath = player, IsOnline = _ => Task.FromResult(false) });
         service.Init();
         service.StopSaveLoop();
@@ -198,7 +198,7 @@ public static class PlayableRun
     private static int WindowEmpty()
     {
         var data = Path.Combine(Path.GetTempPath(), "herocamp-playable-empty-" + Environment.ProcessId);
-        using var context = EngineContext.Create(new EngineOptions { DataDirectory = data, Seed = Seed });
+        using var context = EngineContext.Create(new EngineOptions { DataDirectory = data, Seed = Seed, InterfaceDrawn = true });
         context.Scenes.Register("empty", _ => { });
         context.Scenes.Load("empty");
         using var sampler = new FrameSampler(context, EmptyFrames + 8, watchFight: false);
@@ -210,7 +210,7 @@ public static class PlayableRun
 
     private static string EmptyHeadless()
     {
-        using var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = Seed });
+        using var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = Seed, InterfaceDrawn = true });
         context.Scenes.Register("empty", _ => { });
         context.Scenes.Load("empty");
         using var sampler = new FrameSampler(context, EmptyFrames + 8, watchFight: false);

@@ -48,7 +48,7 @@ public class BattlePassRefreshBenchmarks
         DataManager.Local.BasicInfo.resourcesDictionary[(int)ResourceType.BattlePassExp * 100] = 4_250;
         DataManager.Local.BattlePass.FreeReceived = [.. Enumerable.Range(1, 30)];
 
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 3 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 3, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();
         WindowSceneUi.Parts? ui = null;

@@ -86,7 +86,7 @@ public class ShopBenchmarks
                                  && m.GetParameters() is [{ ParameterType: var p }] && p == typeof(CancellationToken)))
             ((Task)load.Invoke(config, [CancellationToken.None])!).GetAwaiter().GetResult();
 
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 6 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 6, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();
         _world.Assets.Register(new FileAssetProvider(assets));

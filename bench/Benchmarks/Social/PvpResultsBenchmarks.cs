@@ -97,7 +97,7 @@ public class PvpResultsBenchmarks
 
     private void NewWorld()
     {
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 3 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 3, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();
         _world.Assets.Register(_art);

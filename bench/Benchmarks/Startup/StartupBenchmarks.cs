@@ -43,7 +43,7 @@ public class StartupBenchmarks
     /// <summary>Runs one start to the first revealed gameplay scene; returns the frames it took.</summary>
     private int Run(string dataFolder)
     {
-        using var context = EngineContext.Create(new EngineOptions { DataDirectory = dataFolder, AssetsDirectory = _assets, Headless = true, Seed = 1 });
+        using var context = EngineContext.Create(new EngineOptions { DataDirectory = dataFolder, AssetsDirectory = _assets, Headless = true, Seed = 1, InterfaceDrawn = true });
         context.Assets.Register(GameArt.Provider(GameArt.ForDataFolder(_artFolder)));
         string? revealed = null;
         InitializerScene.Register(context, new StartupOptions { AutoStart = true, FirstSceneRevealed = (scene, _) => revealed = scene });

@@ -74,7 +74,7 @@ public class ChallengeModesBenchmarks
     [IterationSetup(Targets = [nameof(RaidFastClearCached), nameof(RaidFastClearReloading)])]
     public void SetUpFastClear()
     {
-        var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 5 });
+        var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 5, InterfaceDrawn = true });
         _context = context;
         DataManager.Config = NewTables();
         var scene = context.Scenes.ActiveScene;
@@ -142,7 +142,7 @@ public class ChallengeModesBenchmarks
     /// <summary>A scene with the HUD opened, its countdown started (or, for the raid, an offer of three cards on screen), a few frames run.</summary>
     private void SetUpHud(Func<RectTransform, Component> build)
     {
-        var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 5 });
+        var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Headless = true, Seed = 5, InterfaceDrawn = true });
         _context = context;
         var config = new ConfigDataManager();
         DataManager.Config = config;

@@ -57,7 +57,7 @@ public class ChallengeTeamPickBenchmarks
     {
         _world?.Dispose();
         BenchRecord.ShippedTables(_assets);
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();
         _world.Assets.Register(new FileAssetProvider(_assets));

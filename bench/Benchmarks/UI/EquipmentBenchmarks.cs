@@ -86,7 +86,7 @@ public class EquipmentBenchmarks
 
     private EngineContext NewWorld()
     {
-        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 3 });
+        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 3, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(world.SyncContext);
         world.MakeCurrent();
         world.Assets.Register(_art);

@@ -68,7 +68,7 @@ public class HeroInfoBenchmarks
     {
         _world?.Dispose();
         BenchRecord.ShippedTables(_assets);
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();
         _world.Assets.Register(new FileAssetProvider(_assets));

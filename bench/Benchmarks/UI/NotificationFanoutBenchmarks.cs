@@ -54,7 +54,7 @@ public class NotificationFanoutBenchmarks
         _previousConfig = DataManager.Config;
         DataManager.Local = new LocalDataManager(() => service);
 
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, InterfaceDrawn = true });
         var config = new ConfigDataManager(_world.Assets);
         config.SetTable(new ResourceUpgradeHeroConfig
         {

@@ -51,7 +51,7 @@ public class PetEggBenchmarks
         _service.Player.pet.petFragments[0].isSelected = true;
         _service.Player.pet.petFragments[0].slotIndex = 1;
 
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();
         _world.Assets.Register(new FileAssetProvider(_assets));

@@ -66,7 +66,7 @@ public class PetWindowsBenchmarks
         var levels = config.LoadPetBuildLevelConfig().GetAwaiter().GetResult().items;
         _roller = new PetBuildRoller(levels, config.LoadPetBuildStatRateConfig().GetAwaiter().GetResult().items);
         _topLevel = levels.Length - 1;
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();
         _world.Assets.Register(new FileAssetProvider(_assets));

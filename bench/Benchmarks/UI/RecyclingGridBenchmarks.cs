@@ -43,7 +43,7 @@ public class RecyclingGridBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, InterfaceDrawn = true });
         var canvas = Ui.Canvas(_world.Scenes.ActiveScene, "Bench Canvas");
         var view = Ui.ScrollView(canvas.RectTransform);
         view.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 1400));

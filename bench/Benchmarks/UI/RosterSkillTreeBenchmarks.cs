@@ -62,7 +62,7 @@ public class RosterSkillTreeBenchmarks
         _first = [.. Enumerable.Range(0, 60).Select(i => new SkillTreeFirstBranchConfigItem { id = i, unlockLevel = 2 + i / 2, costs = [new ResourceData(ResourceType.GreenCrystal, 0, 100)] })];
         _second = [.. Enumerable.Range(0, 20).Select(i => new SkillTreeSecondBranchConfigItem { id = i, unlockLevel = 2 + i * 3 / 2, costs = [new ResourceData(ResourceType.RedCrystal, 0, 5)] })];
 
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();
         _world.Assets.Register(new FileAssetProvider(_assets));

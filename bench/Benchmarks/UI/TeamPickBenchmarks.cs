@@ -77,7 +77,7 @@ public class TeamPickBenchmarks
         for (var i = 0; i < petIds.Count; i++)
             _service.Player.pet.petFragments.Add(new UserPetFragmentData { id = petIds[i], level = 1 + i, isSelected = i < 3, slotIndex = i < 3 ? i + 1 : 0 });
 
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 4, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();
         _world.Assets.Register(new FileAssetProvider(assets));

@@ -26,7 +26,7 @@ public class UiScreenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = new EngineContext(new EngineOptions { LoadFileAssets = false });
+        _world = new EngineContext(new EngineOptions { LoadFileAssets = false, InterfaceDrawn = true });
         _ui = UiSystem.For(_world);
         _ui.AutoUpdate = false;
         var canvas = Ui.Canvas(_world.Scenes.ActiveScene, "Bench Canvas");
@@ -51,7 +51,7 @@ public class UiScreenBenchmarks
             button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(180, 70), new Vector2(0, 10));
         }
         // A second canvas: a fitted list of 200 wrapped labels, which asks the text for its size on every pass.
-        _listWorld = new EngineContext(new EngineOptions { LoadFileAssets = false });
+        _listWorld = new EngineContext(new EngineOptions { LoadFileAssets = false, InterfaceDrawn = true });
         _listUi = UiSystem.For(_listWorld);
         _listUi.AutoUpdate = false;
         var listCanvas = Ui.Canvas(_listWorld.Scenes.ActiveScene, "List Canvas", 1);

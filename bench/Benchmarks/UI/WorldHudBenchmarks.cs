@@ -97,7 +97,7 @@ public class WorldHudBenchmarks
 
     private static EngineContext NewWorld()
     {
-        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 3 });
+        var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 3, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(world.SyncContext);
         return world;
     }

@@ -53,7 +53,7 @@ public class WorldWindowsBenchmarks
         _service.Player.quest.GetWorldStoryQuests(1).Add(new UserQuestData { id = 1 });
         SceneRegionMapSource.Current = new ManyMarkers();
 
-        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
+        _world = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_world.SyncContext);
         _world.MakeCurrent();
         _world.Scenes.Register("WorldMap_1", scene => _ui = WindowSceneUi.Build(scene));

@@ -22,7 +22,7 @@ public class FloatingVisualFrameBenchmark
     public void Setup()
     {
         var art = GameArt.Generator();
-        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 2 });
+        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 2, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_context.SyncContext);
         _context.Assets.Register(new Icons(art));
         GameplayVisualAssets.Register(_context, art);

@@ -29,7 +29,7 @@ public class SoundEffectBurstBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 1 });
+        _context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 1, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_context.SyncContext);
         _context.Scenes.Register("bench", _ => { });
         _scene = _context.Scenes.Load("bench");

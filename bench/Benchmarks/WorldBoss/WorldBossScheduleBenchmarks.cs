@@ -52,7 +52,7 @@ public class WorldBossScheduleBenchmarks
                 },
             ],
         });
-        _hudWorld = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5 });
+        _hudWorld = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 5, InterfaceDrawn = true });
         SynchronizationContext.SetSynchronizationContext(_hudWorld.SyncContext);
         _hudWorld.Scenes.Register("WorldBossChallengeMap", scene =>
             _hud = (WorldBossChallengeMapScreen)BattleHudLayouts.Install("WorldBossChallengeMap", WindowSceneUi.Build(scene))!);

@@ -16,10 +16,13 @@ public sealed record EngineOptions
     public bool Headless { get; init; } = true;
 
     /// <summary>
-    /// Whether anything draws this world's interface. A run no window will show (the game's --headless) leaves the
-    /// canvases' meshes unbuilt; layout, text layout and the pointer's hits are the same either way.
+    /// Whether anything draws this world's interface: unless set, a world with a window (not <see cref="Headless"/>).
+    /// A world no window shows (the game's --headless, a test's world) leaves the canvases' meshes unbuilt; layout,
+    /// text layout and the pointer's hits are the same either way.
     /// </summary>
-    public bool InterfaceDrawn { get; init; } = true;
+    public bool InterfaceDrawn { get => _interfaceDrawn ?? !Headless; init => _interfaceDrawn = value; }
+
+    private readonly bool? _interfaceDrawn;
 
     public float FixedDeltaTime { get; init; } = 1f / 60f;
 

@@ -184,7 +184,7 @@ public sealed class ParticleTests
     [Fact]
     public void A_ui_emitter_draws_its_particles_inside_the_canvas_in_canvas_units()
     {
-        var world = new EngineContext(new EngineOptions { LoadFileAssets = false, Seed = 4 });
+        var world = new EngineContext(new EngineOptions { LoadFileAssets = false, Seed = 4, InterfaceDrawn = true });
         var canvas = Engine.UI.Ui.Canvas(world.Scenes.ActiveScene, "Canvas");
         var holder = Engine.UI.Ui.Create("fx", canvas.RectTransform);
         holder.Transform.Position = new Vector2(300, 400);

@@ -174,7 +174,7 @@ public sealed class SkeletalTests
     [Fact]
     public void A_ui_rig_plays_on_unscaled_time_and_draws_turned_pictures_in_the_canvas()
     {
-        var world = new EngineContext(new EngineOptions { LoadFileAssets = false });
+        var world = new EngineContext(new EngineOptions { LoadFileAssets = false, InterfaceDrawn = true });
         var canvas = Engine.UI.Ui.Canvas(world.Scenes.ActiveScene, "Canvas");
         var holder = Engine.UI.Ui.Create("die", canvas.RectTransform);
         var graphic = holder.GameObject.AddComponent<UiSkeletonGraphic>();

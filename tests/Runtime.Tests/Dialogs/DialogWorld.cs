@@ -1,3 +1,4 @@
+using Engine;
 using Runtime.Config;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
@@ -16,9 +17,10 @@ internal sealed class DialogWorld : IDisposable
     private readonly ProcessState _state = ProcessState.Save();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "herocamp-dialogs-" + Guid.NewGuid().ToString("N"));
 
-    public DialogWorld(bool withRecord = false, string sceneName = "test")
+    /// <param name="drawn">Whether the world builds its interface's meshes, for a test that reads what is drawn.</param>
+    public DialogWorld(bool withRecord = false, string sceneName = "test", bool drawn = false)
     {
-        World = new WindowWorld(sceneName);
+        World = new WindowWorld(sceneName, context: drawn ? EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 7, InterfaceDrawn = true }) : null);
         DialogBlueprints.Install(World.Context);
         if (!withRecord) return;
         DataManager.Config = new ConfigDataManager();

@@ -67,7 +67,7 @@ public sealed class LoadingPanelTests
     [Fact]
     public void The_waiting_panel_draws_its_backdrop_as_one_picture_and_little_more_than_one_screen()
     {
-        using var d = new DialogWorld();
+        using var d = new DialogWorld(drawn: true);
         var backdrop = GameArt.Generator().Sprite(InitializerLoadingPanelBuilder.BackdropKey);
         var panel = InitializerLoadingPanelBuilder.Build(d.World.Context.Scenes.ActiveScene, backdrop: backdrop);
         panel.InitLoading(null);
