@@ -10,6 +10,7 @@ namespace Playthrough.Tests;
 /// and the player comes back on
 /// world 1 at the story quest the record holds.
 /// </summary>
+[TestSupport.StartsFirst]
 public sealed class CrashResumePlaythroughTests
 {
     /// <summary>What a save may lag behind the kill besides its interval: the write itself and the clock's grain.</summary>

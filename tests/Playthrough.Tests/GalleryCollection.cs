@@ -7,4 +7,5 @@ namespace Playthrough.Tests;
 /// playthroughs and runs beside them; it bounds how many of its own processes run at once.
 /// </summary>
 [CollectionDefinition(GallerySmokeTests.Name)]
+[TestSupport.StartsFirst]
 public sealed class GalleryCollection;

@@ -1,0 +1,3 @@
+using Xunit;
+
+[assembly: TestCollectionOrderer("TestSupport.StartsFirstOrderer", "Playthrough.Tests")]
