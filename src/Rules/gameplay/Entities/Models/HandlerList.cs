@@ -24,7 +24,44 @@ public sealed class HandlerList<TDelegate> where TDelegate : Delegate
     [ThreadStatic] private static TDelegate?[]?[]? t_spares;
     private const int SpareCount = 4;
 
+    // Empty lists a retired model gave back, kept per thread for the next model's events: a fallen fighter placed
+    // again is a new model, and its entity subscribes the same events on it.
+    [ThreadStatic] private static HandlerList<TDelegate>?[]? t_free;
+    [ThreadStatic] private static int t_freeCount;
+    private const int FreeCount = 64;
+
     public int Count => _count;
+
+    /// <summary>An empty list: one a retired model gave back on this thread (its array's room kept), else a new one.</summary>
+    public static HandlerList<TDelegate> Take()
+    {
+        if (t_freeCount > 0 && t_free is { } free)
+        {
+            var list = free[--t_freeCount]!;
+            free[t_freeCount] = null;
+            return list;
+        }
+
+        return new HandlerList<TDelegate>();
+    }
+
+    /// <summary>
+    /// Hands an empty list that no raise walks to the next <see cref="Take"/> on this thread; a list that still holds a
+    /// handler or is being raised is not taken (false), and its owner keeps it.
+    /// </summary>
+    public static bool TryGiveBack(HandlerList<TDelegate>? list)
+    {
+        if (list is null || list._count != 0 || list._raising != 0 || list._left is not null) return false;
+        var free = t_free ??= new HandlerList<TDelegate>?[FreeCount];
+        if (t_freeCount == free.Length) return false;
+        for (var i = 0; i < t_freeCount; i++)
+        {
+            if (ReferenceEquals(free[i], list)) return true;
+        }
+
+        free[t_freeCount++] = list;
+        return true;
+    }
 
     public void Add(TDelegate? handler)
     {
