@@ -139,7 +139,7 @@ public abstract partial class CharacterModel : EntityModel
     /// still listens on, or one being raised, stays; a raise on a list given back finds none, as an empty one would,
     /// and a later subscriber here gets a list of its own.
     /// </summary>
-    public void GiveBackEmptyHandlerLists()
+    public virtual void GiveBackEmptyHandlerLists()
     {
         if (HandlerList<Action>.TryGiveBack(_movementChangedHandlers)) _movementChangedHandlers = null;
         if (HandlerList<Action>.TryGiveBack(_directionChangedHandlers)) _directionChangedHandlers = null;

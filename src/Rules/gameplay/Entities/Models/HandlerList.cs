@@ -46,21 +46,30 @@ public sealed class HandlerList<TDelegate> where TDelegate : Delegate
     }
 
     /// <summary>
-    /// Hands an empty list that no raise walks to the next <see cref="Take"/> on this thread; a list that still holds a
-    /// handler or is being raised is not taken (false), and its owner keeps it.
+    /// Hands an empty list to the next <see cref="Take"/> on this thread, at once or, while a raise walks it (a model
+    /// left during its own death being told), when that raise ends and the list is still empty; the owner then lets go
+    /// of it (true). A list that still holds a handler is not taken (false), and its owner keeps it.
     /// </summary>
     public static bool TryGiveBack(HandlerList<TDelegate>? list)
     {
-        if (list is null || list._count != 0 || list._raising != 0 || list._left is not null) return false;
-        var free = t_free ??= new HandlerList<TDelegate>?[FreeCount];
-        if (t_freeCount == free.Length) return false;
-        for (var i = 0; i < t_freeCount; i++)
+        if (list is null || list._count != 0 || list._givenBack) return false;
+        if (list._raising > 0)
         {
-            if (ReferenceEquals(free[i], list)) return true;
+            list._givenBack = true;
+            return true;
         }
 
-        free[t_freeCount++] = list;
+        Free(list);
         return true;
+    }
+
+    // Set when the owner let go of the list during a raise: the raise's end hands it on.
+    private bool _givenBack;
+
+    private static void Free(HandlerList<TDelegate> list)
+    {
+        var free = t_free ??= new HandlerList<TDelegate>?[FreeCount];
+        if (t_freeCount < free.Length) free[t_freeCount++] = list;
     }
 
     public void Add(TDelegate? handler)
@@ -113,6 +122,13 @@ public sealed class HandlerList<TDelegate> where TDelegate : Delegate
         {
             _left = null;
             GiveSpare(left);
+        }
+
+        if (_givenBack)
+        {
+            _givenBack = false;
+            // Its owner let go of it; a handler added meanwhile would keep it out, as it does at once.
+            if (_count == 0) Free(this);
         }
     }
 
