@@ -12,7 +12,8 @@ public abstract partial class CharacterModel : EntityModel
 {
     private const float EqualityEpsilonSqr = 1e-10f;
 
-    private readonly List<StatusEffectType> statusEffectsStackData;
+    // Made at the first stack: most characters never stack an effect.
+    private List<StatusEffectType>? statusEffectsStackData;
     private StatModifierSum _baseMultiplyHp;
     private StatModifierSum _baseBonusHp;
     private StatModifierSum _baseMultiplyDefense;
@@ -23,7 +24,6 @@ public abstract partial class CharacterModel : EntityModel
     protected CharacterModel(uint characterUId, string characterId, CharacterModelData characterModelData)
         : base(characterUId, characterId, characterModelData.CharacterVisualId, characterModelData.DetectedPriority)
     {
-        statusEffectsStackData = new List<StatusEffectType>();
         Level = characterModelData.CharacterLevelModel.Level;
         AttackType = characterModelData.AttackType;
         RespawnDelay = characterModelData.RespawnDelay;
@@ -312,12 +312,32 @@ public abstract partial class CharacterModel : EntityModel
         }
     }
 
-    public void StackStatusEffect(StatusEffectType statusEffectType) => statusEffectsStackData.Add(statusEffectType);
+    public void StackStatusEffect(StatusEffectType statusEffectType) => (statusEffectsStackData ??= new List<StatusEffectType>()).Add(statusEffectType);
 
-    public void ClearStatusEffectStack(StatusEffectType statusEffectType) => statusEffectsStackData.RemoveAll(type => type == statusEffectType);
+    public void ClearStatusEffectStack(StatusEffectType statusEffectType)
+    {
+        if (statusEffectsStackData is not { } stack)
+        {
+            return;
+        }
+
+        // Walked from the end, the others keep their order; no predicate is made at each effect's end.
+        for (int i = stack.Count - 1; i >= 0; i--)
+        {
+            if (stack[i] == statusEffectType)
+            {
+                stack.RemoveAt(i);
+            }
+        }
+    }
 
     public int GetStatusEffectStackCount(StatusEffectType statusEffectType)
     {
+        if (statusEffectsStackData is null)
+        {
+            return 0;
+        }
+
         int count = 0;
         foreach (StatusEffectType type in statusEffectsStackData)
         {
@@ -330,7 +350,7 @@ public abstract partial class CharacterModel : EntityModel
         return count;
     }
 
-    public bool CheckContainStatusEffectInStack(StatusEffectType statusEffectType) => statusEffectsStackData.Contains(statusEffectType);
+    public bool CheckContainStatusEffectInStack(StatusEffectType statusEffectType) => statusEffectsStackData?.Contains(statusEffectType) ?? false;
 
     private void ApplyMoveDirection(Vector2 direction, bool raiseMovementEvent)
     {
