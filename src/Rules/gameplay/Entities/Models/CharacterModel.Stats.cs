@@ -4,9 +4,11 @@ namespace Runtime.Gameplay.EntitySystem;
 
 public abstract partial class CharacterModel
 {
-    // The live stat table, indexed by stat type value for cheap reads in every hit.
+    // The live stat table, indexed by stat type value for cheap reads in every hit; an entry tells whether it is held.
     private EntityStat[] _stats = Array.Empty<EntityStat>();
-    private bool[] _hasStat = Array.Empty<bool>();
+
+    // One slot per stat type value (they run to 25); a type beyond grows the table.
+    private const int StatTableSize = (int)StatType.DoubleDropCrystal + 1;
     private readonly List<StatType> _statOrder = new(CharacterStats.HeldByHeroes);
 
     /// <summary>The stat set last applied to this model.</summary>
@@ -18,8 +20,7 @@ public abstract partial class CharacterModel
     public void InitStats(CharacterStats characterStats)
     {
         CacheCharacterStats = characterStats;
-        _stats = new EntityStat[32];
-        _hasStat = new bool[32];
+        _stats = new EntityStat[StatTableSize];
         _statOrder.Clear();
         IReadOnlyList<StatType> held = characterStats.HeldStatTypes;
         for (int i = 0; i < held.Count; i++)
@@ -31,7 +32,7 @@ public abstract partial class CharacterModel
     public bool HasStat(StatType statType)
     {
         int index = (int)statType;
-        return index >= 0 && index < _hasStat.Length && _hasStat[index];
+        return index >= 0 && index < _stats.Length && _stats[index].IsHeld;
     }
 
     /// <summary>The live entry of a stat; the type must be held.</summary>
@@ -130,15 +131,13 @@ public abstract partial class CharacterModel
         {
             int size = Math.Max(index + 1, _stats.Length * 2);
             Array.Resize(ref _stats, size);
-            Array.Resize(ref _hasStat, size);
         }
 
-        if (!_hasStat[index])
+        if (!_stats[index].IsHeld)
         {
             _statOrder.Add(statType);
         }
 
         _stats[index] = new EntityStat(baseValue);
-        _hasStat[index] = true;
     }
 }

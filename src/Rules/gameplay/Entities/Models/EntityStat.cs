@@ -6,15 +6,21 @@ namespace Runtime.Gameplay.EntitySystem;
 public struct EntityStat
 {
     private float _baseValue;
+    // Beside the base, in the room the sums' alignment leaves: an entry made is held, an empty slot of a table is not.
+    private bool _isHeld;
     private StatModifierSum _baseMultiply;
     private StatModifierSum _baseBonus;
 
     public EntityStat(float baseValue)
     {
         _baseValue = baseValue;
+        _isHeld = true;
         _baseMultiply = new StatModifierSum(1f);
         _baseBonus = new StatModifierSum(0f);
     }
+
+    /// <summary>Made with a base, not a table's empty slot.</summary>
+    internal readonly bool IsHeld => _isHeld;
 
     public readonly float BaseValue => _baseValue;
     public readonly float BaseMultiply => (float)_baseMultiply.Value;
