@@ -165,8 +165,8 @@ public sealed class BattleAllocationTests : IDisposable
         return lost;
     }
 
-    // A fallen fighter's placement: its new model and the creation's task (about 1.9 KB a hero or an enemy here).
-    private const long BytesPerPlacement = 2048;
+    // A fallen fighter's placement: its new model and the creation's task (about 1.8 KB a hero or an enemy here).
+    private const long BytesPerPlacement = 1920;
 
     // Fells every living fighter of the kind at once and returns the bytes of the frames that place them again.
     private (long Bytes, int Placed) PlaceEachAgain(BattleArena arena, bool heroes, int settle = 30)

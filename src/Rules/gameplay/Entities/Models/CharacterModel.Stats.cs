@@ -9,19 +9,21 @@ public abstract partial class CharacterModel
 
     // One slot per stat type value (they run to 25); a type beyond grows the table.
     private const int StatTableSize = (int)StatType.DoubleDropCrystal + 1;
-    private readonly List<StatType> _statOrder = new(CharacterStats.HeldByHeroes);
+    // How many types the table holds; each entry knows its place in the order they were added.
+    private int _heldStatCount;
+    private LiveStatTypeList? _liveStatTypes;
 
     /// <summary>The stat set last applied to this model.</summary>
     public CharacterStats CacheCharacterStats { get; private set; } = null!;
 
     /// <summary>The types the live table holds, in the order they were added.</summary>
-    public IReadOnlyList<StatType> LiveStatTypes => _statOrder;
+    public IReadOnlyList<StatType> LiveStatTypes => _liveStatTypes ??= new LiveStatTypeList(this);
 
     public void InitStats(CharacterStats characterStats)
     {
         CacheCharacterStats = characterStats;
         _stats = new EntityStat[StatTableSize];
-        _statOrder.Clear();
+        _heldStatCount = 0;
         IReadOnlyList<StatType> held = characterStats.HeldStatTypes;
         for (int i = 0; i < held.Count; i++)
         {
@@ -133,11 +135,43 @@ public abstract partial class CharacterModel
             Array.Resize(ref _stats, size);
         }
 
-        if (!_stats[index].IsHeld)
+        // A type added again keeps its place.
+        int order = _stats[index].IsHeld ? _stats[index].Order : _heldStatCount++;
+        _stats[index] = new EntityStat(baseValue, order);
+    }
+
+    /// <summary>The held types in their order of addition, read off the table (a model makes it only when asked).</summary>
+    private sealed class LiveStatTypeList(CharacterModel model) : IReadOnlyList<StatType>
+    {
+        public int Count => model._heldStatCount;
+
+        public StatType this[int index]
         {
-            _statOrder.Add(statType);
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfNegative(index);
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
+                EntityStat[] stats = model._stats;
+                for (int i = 0; i < stats.Length; i++)
+                {
+                    if (stats[i].IsHeld && stats[i].Order == index)
+                    {
+                        return (StatType)i;
+                    }
+                }
+
+                throw new InvalidOperationException($"no held stat is number {index} of {Count}");
+            }
         }
 
-        _stats[index] = new EntityStat(baseValue);
+        public IEnumerator<StatType> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                yield return this[i];
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }
