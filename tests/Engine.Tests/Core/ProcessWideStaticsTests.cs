@@ -42,6 +42,8 @@ public sealed class ProcessWideStaticsTests
 
         // Runtime gameplay
         ["Runtime.Gameplay.EntitySystem.HandlerList`1.t_spares"] = "cleared handler arrays a raise left behind, kept per thread for the next copy: they hold no handler, so no world sees another's",
+        ["Runtime.Gameplay.EntitySystem.HandlerList`1.t_free"] = "empty handler lists retired models gave back, kept per thread for the next model's events: they hold no handler, so no world sees another's",
+        ["Runtime.Gameplay.EntitySystem.HandlerList`1.t_freeCount"] = "how many of those empty lists the thread keeps",
         ["Runtime.Audio.SoundEffectAssets.Generator"] = "clips made from their key alone, kept in a thread-safe cache: a track takes most of a second to compose",
         ["Runtime.Gameplay.Visual.SpriteOutline.SilhouetteSheets"] = "the silhouette of a sheet, keyed weakly by the world's own sheet: a pure, thread-safe function cache",
         ["Runtime.Gameplay.Visual.SpriteOutline.SilhouetteFrames"] = "the silhouette of a frame, keyed weakly by the world's own sprite: a pure, thread-safe function cache",

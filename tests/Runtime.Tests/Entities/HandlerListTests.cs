@@ -130,6 +130,69 @@ public sealed class HandlerListTests
         Assert.Equal("a0a1a2a3a4b0b1b2b3b4a0a1a2a3a4", calls.ToString());
     }
 
+    // A handler type of these tests alone: the lists given back are kept per thread and per type.
+    private sealed class Probe;
+
+    [Fact]
+    public void An_empty_list_given_back_serves_the_next_take_and_one_that_holds_a_handler_stays_with_its_owner()
+    {
+        var calls = new StringBuilder();
+        Action<Probe> handler = _ => calls.Append('A');
+        var emptied = HandlerList<Action<Probe>>.Take();
+        emptied.Add(handler);
+        emptied.Remove(handler);
+        var held = HandlerList<Action<Probe>>.Take();
+        held.Add(handler);
+
+        Assert.False(HandlerList<Action<Probe>>.TryGiveBack(held));
+        Assert.True(HandlerList<Action<Probe>>.TryGiveBack(emptied));
+        var taken = HandlerList<Action<Probe>>.Take();
+        var next = HandlerList<Action<Probe>>.Take();
+
+        Assert.Same(emptied, taken);
+        Assert.NotSame(held, next);
+        Assert.NotSame(taken, next);
+        Assert.Equal(0, taken.Count);
+        taken.Raise(new Probe());
+        held.Raise(new Probe());
+        Assert.Equal("A", calls.ToString());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_list_given_back_during_its_own_raise_ends_that_raise_first_and_serves_a_take_only_after_it_and_only_empty(bool joinedMeanwhile)
+    {
+        // A death: its first handler takes every handler off and the model lets go of its lists, as an entity's dispose does.
+        var calls = new StringBuilder();
+        var list = HandlerList<Action<Probe>>.Take();
+        HandlerList<Action<Probe>>? takenDuring = null;
+        Action<Probe> late = _ => calls.Append('L');
+        Action<Probe> second = _ => calls.Append('B');
+        Action<Probe> first = null!;
+        first = _ =>
+        {
+            calls.Append('A');
+            list.Remove(second);
+            list.Remove(first);
+            Assert.True(HandlerList<Action<Probe>>.TryGiveBack(list));
+            takenDuring = HandlerList<Action<Probe>>.Take();
+            if (joinedMeanwhile) list.Add(late);
+        };
+        list.Add(first);
+        list.Add(second);
+
+        list.Raise(new Probe());
+        var takenAfter = HandlerList<Action<Probe>>.Take();
+
+        // The raise called what it began with; the list served no take while it was walked.
+        Assert.Equal("AB", calls.ToString());
+        Assert.NotSame(list, takenDuring);
+        if (joinedMeanwhile) Assert.NotSame(list, takenAfter);
+        else Assert.Same(list, takenAfter);
+        Assert.Equal(0, takenAfter.Count);
+    }
+
     // Five handlers, the first of which takes them all off again (and raises another list, if given), as a death does.
     private static (HandlerList<Action> List, Action Subscribe) Dying(StringBuilder calls, char name, HandlerList<Action>? inner)
     {

@@ -109,9 +109,11 @@ public sealed class BattleAllocationTests : IDisposable
         else second = first;
 
         Assert.True(placed >= 6, $"only {placed} fighters were placed again");
-        // What is left is the new model itself (its stat table, handler lists and strategies; a uid is never used
-        // again, so the model is not reused) and the creation's tasks. The data, stats and names of a fighter placed
-        // again were built anew at each placement before, and closures made: 6.8 KB an enemy, 8.7 KB a hero.
+        // What is left is the new model object with its stat table (a uid is never used again, and the fallen model
+        // may still be read where it was kept: so the model is not reused) and the creation's task. Its body keeps its
+        // status effect list, an unused animation token source and the emptied event lists for it: 3.85-4.0 KB a
+        // placement before. The data, stats and names of a fighter placed again were built anew at each placement
+        // before that, and closures made: 6.8 KB an enemy, 8.7 KB a hero.
         Assert.True(second <= placed * BytesPerPlacement, $"{placed} placements allocated {first} bytes, the next as many {second} bytes ({second / Math.Max(1, placed)} per placement)");
     }
 
@@ -163,8 +165,8 @@ public sealed class BattleAllocationTests : IDisposable
         return lost;
     }
 
-    // A fallen fighter's placement: its new model and the creation's tasks (about 4.0 KB a hero, 3.85 KB an enemy here).
-    private const long BytesPerPlacement = 4096;
+    // A fallen fighter's placement: its new model and the creation's task (about 1.8 KB a hero or an enemy here).
+    private const long BytesPerPlacement = 1920;
 
     // Fells every living fighter of the kind at once and returns the bytes of the frames that place them again.
     private (long Bytes, int Placed) PlaceEachAgain(BattleArena arena, bool heroes, int settle = 30)

@@ -87,6 +87,29 @@ public sealed class StatTableTests
     }
 
     [Fact]
+    public void The_live_types_are_the_sets_in_its_order_a_type_added_later_comes_last_and_a_new_set_starts_them_over()
+    {
+        EnemyModel enemy = Enemy();
+        Assert.Equal(CharacterStats.CommonStatTypes, enemy.LiveStatTypes);
+
+        // Beyond the table's first slots too: a type value it has no room for grows it.
+        enemy.BuffStat(StatType.MiningSpeed, 0.2f, StatModifyType.BaseMultiply);
+        enemy.BuffStat(StatType.CooldownReduction, 0.2f, StatModifyType.BaseMultiply);
+        enemy.BuffStat(StatType.MiningSpeed, 0.1f, StatModifyType.BaseBonus);
+        enemy.BuffStat((StatType)40, 1f, StatModifyType.BaseBonus);
+        Assert.Equal(CharacterStats.CommonStatTypes.Append(StatType.MiningSpeed).Append(StatType.CooldownReduction).Append((StatType)40),
+            enemy.LiveStatTypes);
+        Assert.Equal(1f, enemy.GetTotalStatValue((StatType)40));
+        Assert.Equal(0.12f, enemy.GetTotalStatValue(StatType.MiningSpeed), 5);
+
+        var hero = new HeroStats(HeroStatsRecord(attack: 100f));
+        enemy.InitStats(hero);
+        Assert.Equal(hero.StatTypes, enemy.LiveStatTypes);
+        Assert.False(enemy.HasStat((StatType)40));
+        Assert.Equal(1f, enemy.GetStat(StatType.MiningSpeed).BaseMultiply);
+    }
+
+    [Fact]
     public void Health_and_shield_modifiers_go_to_the_maximums()
     {
         HeroModel hero = Hero(HeroStatsRecord(hp: 1000f));

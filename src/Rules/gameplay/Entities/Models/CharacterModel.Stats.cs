@@ -4,23 +4,26 @@ namespace Runtime.Gameplay.EntitySystem;
 
 public abstract partial class CharacterModel
 {
-    // The live stat table, indexed by stat type value for cheap reads in every hit.
+    // The live stat table, indexed by stat type value for cheap reads in every hit; an entry tells whether it is held.
     private EntityStat[] _stats = Array.Empty<EntityStat>();
-    private bool[] _hasStat = Array.Empty<bool>();
-    private readonly List<StatType> _statOrder = new(CharacterStats.HeldByHeroes);
+
+    // One slot per stat type value (they run to 25); a type beyond grows the table.
+    private const int StatTableSize = (int)StatType.DoubleDropCrystal + 1;
+    // How many types the table holds; each entry knows its place in the order they were added.
+    private int _heldStatCount;
+    private LiveStatTypeList? _liveStatTypes;
 
     /// <summary>The stat set last applied to this model.</summary>
     public CharacterStats CacheCharacterStats { get; private set; } = null!;
 
     /// <summary>The types the live table holds, in the order they were added.</summary>
-    public IReadOnlyList<StatType> LiveStatTypes => _statOrder;
+    public IReadOnlyList<StatType> LiveStatTypes => _liveStatTypes ??= new LiveStatTypeList(this);
 
     public void InitStats(CharacterStats characterStats)
     {
         CacheCharacterStats = characterStats;
-        _stats = new EntityStat[32];
-        _hasStat = new bool[32];
-        _statOrder.Clear();
+        _stats = new EntityStat[StatTableSize];
+        _heldStatCount = 0;
         IReadOnlyList<StatType> held = characterStats.HeldStatTypes;
         for (int i = 0; i < held.Count; i++)
         {
@@ -31,7 +34,7 @@ public abstract partial class CharacterModel
     public bool HasStat(StatType statType)
     {
         int index = (int)statType;
-        return index >= 0 && index < _hasStat.Length && _hasStat[index];
+        return index >= 0 && index < _stats.Length && _stats[index].IsHeld;
     }
 
     /// <summary>The live entry of a stat; the type must be held.</summary>
@@ -130,15 +133,45 @@ public abstract partial class CharacterModel
         {
             int size = Math.Max(index + 1, _stats.Length * 2);
             Array.Resize(ref _stats, size);
-            Array.Resize(ref _hasStat, size);
         }
 
-        if (!_hasStat[index])
+        // A type added again keeps its place.
+        int order = _stats[index].IsHeld ? _stats[index].Order : _heldStatCount++;
+        _stats[index] = new EntityStat(baseValue, order);
+    }
+
+    /// <summary>The held types in their order of addition, read off the table (a model makes it only when asked).</summary>
+    private sealed class LiveStatTypeList(CharacterModel model) : IReadOnlyList<StatType>
+    {
+        public int Count => model._heldStatCount;
+
+        public StatType this[int index]
         {
-            _statOrder.Add(statType);
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfNegative(index);
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
+                EntityStat[] stats = model._stats;
+                for (int i = 0; i < stats.Length; i++)
+                {
+                    if (stats[i].IsHeld && stats[i].Order == index)
+                    {
+                        return (StatType)i;
+                    }
+                }
+
+                throw new InvalidOperationException($"no held stat is number {index} of {Count}");
+            }
         }
 
-        _stats[index] = new EntityStat(baseValue);
-        _hasStat[index] = true;
+        public IEnumerator<StatType> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                yield return this[i];
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

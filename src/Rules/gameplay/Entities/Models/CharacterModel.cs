@@ -12,7 +12,8 @@ public abstract partial class CharacterModel : EntityModel
 {
     private const float EqualityEpsilonSqr = 1e-10f;
 
-    private readonly List<StatusEffectType> statusEffectsStackData;
+    // Made at the first stack: most characters never stack an effect.
+    private List<StatusEffectType>? statusEffectsStackData;
     private StatModifierSum _baseMultiplyHp;
     private StatModifierSum _baseBonusHp;
     private StatModifierSum _baseMultiplyDefense;
@@ -23,7 +24,6 @@ public abstract partial class CharacterModel : EntityModel
     protected CharacterModel(uint characterUId, string characterId, CharacterModelData characterModelData)
         : base(characterUId, characterId, characterModelData.CharacterVisualId, characterModelData.DetectedPriority)
     {
-        statusEffectsStackData = new List<StatusEffectType>();
         Level = characterModelData.CharacterLevelModel.Level;
         AttackType = characterModelData.AttackType;
         RespawnDelay = characterModelData.RespawnDelay;
@@ -63,74 +63,96 @@ public abstract partial class CharacterModel : EntityModel
 
     public event Action MovementChangedEvent
     {
-        add => (_movementChangedHandlers ??= new()).Add(value);
+        add => (_movementChangedHandlers ??= HandlerList<Action>.Take()).Add(value);
         remove => _movementChangedHandlers?.Remove(value);
     }
 
     public event Action DirectionChangedEvent
     {
-        add => (_directionChangedHandlers ??= new()).Add(value);
+        add => (_directionChangedHandlers ??= HandlerList<Action>.Take()).Add(value);
         remove => _directionChangedHandlers?.Remove(value);
     }
 
     public event Action MovePositionUpdatedEvent
     {
-        add => (_movePositionUpdatedHandlers ??= new()).Add(value);
+        add => (_movePositionUpdatedHandlers ??= HandlerList<Action>.Take()).Add(value);
         remove => _movePositionUpdatedHandlers?.Remove(value);
     }
 
     public event Action<DamageSource> DeathEvent
     {
-        add => (_deathHandlers ??= new()).Add(value);
+        add => (_deathHandlers ??= HandlerList<Action<DamageSource>>.Take()).Add(value);
         remove => _deathHandlers?.Remove(value);
     }
 
     public event Action<DamageSource> PreDeathEvent
     {
-        add => (_preDeathHandlers ??= new()).Add(value);
+        add => (_preDeathHandlers ??= HandlerList<Action<DamageSource>>.Take()).Add(value);
         remove => _preDeathHandlers?.Remove(value);
     }
 
     public event Action<float, DamageSource> HealthChangedEvent
     {
-        add => (_healthChangedHandlers ??= new()).Add(value);
+        add => (_healthChangedHandlers ??= HandlerList<Action<float, DamageSource>>.Take()).Add(value);
         remove => _healthChangedHandlers?.Remove(value);
     }
 
     public event Action<float, DamageSource> ShieldChangedEvent
     {
-        add => (_shieldChangedHandlers ??= new()).Add(value);
+        add => (_shieldChangedHandlers ??= HandlerList<Action<float, DamageSource>>.Take()).Add(value);
         remove => _shieldChangedHandlers?.Remove(value);
     }
 
     public event Action<CharacterReactionType, Vector2> ReactionChangedEvent
     {
-        add => (_reactionChangedHandlers ??= new()).Add(value);
+        add => (_reactionChangedHandlers ??= HandlerList<Action<CharacterReactionType, Vector2>>.Take()).Add(value);
         remove => _reactionChangedHandlers?.Remove(value);
     }
 
     public event Action<StatType, float> StatChangedEvent
     {
-        add => (_statChangedHandlers ??= new()).Add(value);
+        add => (_statChangedHandlers ??= HandlerList<Action<StatType, float>>.Take()).Add(value);
         remove => _statChangedHandlers?.Remove(value);
     }
 
     public event Action<StatusEffectType> HardCCImpactedEvent
     {
-        add => (_hardCCImpactedHandlers ??= new()).Add(value);
+        add => (_hardCCImpactedHandlers ??= HandlerList<Action<StatusEffectType>>.Take()).Add(value);
         remove => _hardCCImpactedHandlers?.Remove(value);
     }
 
     public event Action GoToTeleport
     {
-        add => (_goToTeleportHandlers ??= new()).Add(value);
+        add => (_goToTeleportHandlers ??= HandlerList<Action>.Take()).Add(value);
         remove => _goToTeleportHandlers?.Remove(value);
     }
 
     public event Action<AttackType> AttackStrategyChangedEvent
     {
-        add => (_attackStrategyChangedHandlers ??= new()).Add(value);
+        add => (_attackStrategyChangedHandlers ??= HandlerList<Action<AttackType>>.Take()).Add(value);
         remove => _attackStrategyChangedHandlers?.Remove(value);
+    }
+
+    /// <summary>
+    /// Gives the event lists its entity emptied back for the next model, once the entity has left this model for good
+    /// (a fallen fighter placed again is a new model, whose entity subscribes the same events). A list someone else
+    /// still listens on, or one being raised, stays; a raise on a list given back finds none, as an empty one would,
+    /// and a later subscriber here gets a list of its own.
+    /// </summary>
+    public virtual void GiveBackEmptyHandlerLists()
+    {
+        if (HandlerList<Action>.TryGiveBack(_movementChangedHandlers)) _movementChangedHandlers = null;
+        if (HandlerList<Action>.TryGiveBack(_directionChangedHandlers)) _directionChangedHandlers = null;
+        if (HandlerList<Action>.TryGiveBack(_movePositionUpdatedHandlers)) _movePositionUpdatedHandlers = null;
+        if (HandlerList<Action<DamageSource>>.TryGiveBack(_deathHandlers)) _deathHandlers = null;
+        if (HandlerList<Action<DamageSource>>.TryGiveBack(_preDeathHandlers)) _preDeathHandlers = null;
+        if (HandlerList<Action<float, DamageSource>>.TryGiveBack(_healthChangedHandlers)) _healthChangedHandlers = null;
+        if (HandlerList<Action<float, DamageSource>>.TryGiveBack(_shieldChangedHandlers)) _shieldChangedHandlers = null;
+        if (HandlerList<Action<CharacterReactionType, Vector2>>.TryGiveBack(_reactionChangedHandlers)) _reactionChangedHandlers = null;
+        if (HandlerList<Action<StatType, float>>.TryGiveBack(_statChangedHandlers)) _statChangedHandlers = null;
+        if (HandlerList<Action<StatusEffectType>>.TryGiveBack(_hardCCImpactedHandlers)) _hardCCImpactedHandlers = null;
+        if (HandlerList<Action>.TryGiveBack(_goToTeleportHandlers)) _goToTeleportHandlers = null;
+        if (HandlerList<Action<AttackType>>.TryGiveBack(_attackStrategyChangedHandlers)) _attackStrategyChangedHandlers = null;
     }
 
     public AttackType AttackType { get; }
@@ -290,12 +312,32 @@ public abstract partial class CharacterModel : EntityModel
         }
     }
 
-    public void StackStatusEffect(StatusEffectType statusEffectType) => statusEffectsStackData.Add(statusEffectType);
+    public void StackStatusEffect(StatusEffectType statusEffectType) => (statusEffectsStackData ??= new List<StatusEffectType>()).Add(statusEffectType);
 
-    public void ClearStatusEffectStack(StatusEffectType statusEffectType) => statusEffectsStackData.RemoveAll(type => type == statusEffectType);
+    public void ClearStatusEffectStack(StatusEffectType statusEffectType)
+    {
+        if (statusEffectsStackData is not { } stack)
+        {
+            return;
+        }
+
+        // Walked from the end, the others keep their order; no predicate is made at each effect's end.
+        for (int i = stack.Count - 1; i >= 0; i--)
+        {
+            if (stack[i] == statusEffectType)
+            {
+                stack.RemoveAt(i);
+            }
+        }
+    }
 
     public int GetStatusEffectStackCount(StatusEffectType statusEffectType)
     {
+        if (statusEffectsStackData is null)
+        {
+            return 0;
+        }
+
         int count = 0;
         foreach (StatusEffectType type in statusEffectsStackData)
         {
@@ -308,7 +350,7 @@ public abstract partial class CharacterModel : EntityModel
         return count;
     }
 
-    public bool CheckContainStatusEffectInStack(StatusEffectType statusEffectType) => statusEffectsStackData.Contains(statusEffectType);
+    public bool CheckContainStatusEffectInStack(StatusEffectType statusEffectType) => statusEffectsStackData?.Contains(statusEffectType) ?? false;
 
     private void ApplyMoveDirection(Vector2 direction, bool raiseMovementEvent)
     {

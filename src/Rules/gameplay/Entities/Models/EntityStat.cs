@@ -6,15 +6,32 @@ namespace Runtime.Gameplay.EntitySystem;
 public struct EntityStat
 {
     private float _baseValue;
+    // Beside the base, in the room the sums' alignment leaves: an entry made is held (an empty slot of a table is
+    // not), and its table's order of addition.
+    private bool _isHeld;
+    private ushort _order;
     private StatModifierSum _baseMultiply;
     private StatModifierSum _baseBonus;
 
     public EntityStat(float baseValue)
+        : this(baseValue, 0)
+    {
+    }
+
+    internal EntityStat(float baseValue, int order)
     {
         _baseValue = baseValue;
+        _isHeld = true;
+        _order = checked((ushort)order);
         _baseMultiply = new StatModifierSum(1f);
         _baseBonus = new StatModifierSum(0f);
     }
+
+    /// <summary>Made with a base, not a table's empty slot.</summary>
+    internal readonly bool IsHeld => _isHeld;
+
+    /// <summary>Where its table added it among the held.</summary>
+    internal readonly int Order => _order;
 
     public readonly float BaseValue => _baseValue;
     public readonly float BaseMultiply => (float)_baseMultiply.Value;

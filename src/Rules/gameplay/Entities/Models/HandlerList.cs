@@ -24,7 +24,53 @@ public sealed class HandlerList<TDelegate> where TDelegate : Delegate
     [ThreadStatic] private static TDelegate?[]?[]? t_spares;
     private const int SpareCount = 4;
 
+    // Empty lists a retired model gave back, kept per thread for the next model's events: a fallen fighter placed
+    // again is a new model, and its entity subscribes the same events on it.
+    [ThreadStatic] private static HandlerList<TDelegate>?[]? t_free;
+    [ThreadStatic] private static int t_freeCount;
+    private const int FreeCount = 64;
+
     public int Count => _count;
+
+    /// <summary>An empty list: one a retired model gave back on this thread (its array's room kept), else a new one.</summary>
+    public static HandlerList<TDelegate> Take()
+    {
+        if (t_freeCount > 0 && t_free is { } free)
+        {
+            var list = free[--t_freeCount]!;
+            free[t_freeCount] = null;
+            return list;
+        }
+
+        return new HandlerList<TDelegate>();
+    }
+
+    /// <summary>
+    /// Hands an empty list to the next <see cref="Take"/> on this thread, at once or, while a raise walks it (a model
+    /// left during its own death being told), when that raise ends and the list is still empty; the owner then lets go
+    /// of it (true). A list that still holds a handler is not taken (false), and its owner keeps it.
+    /// </summary>
+    public static bool TryGiveBack(HandlerList<TDelegate>? list)
+    {
+        if (list is null || list._count != 0 || list._givenBack) return false;
+        if (list._raising > 0)
+        {
+            list._givenBack = true;
+            return true;
+        }
+
+        Free(list);
+        return true;
+    }
+
+    // Set when the owner let go of the list during a raise: the raise's end hands it on.
+    private bool _givenBack;
+
+    private static void Free(HandlerList<TDelegate> list)
+    {
+        var free = t_free ??= new HandlerList<TDelegate>?[FreeCount];
+        if (t_freeCount < free.Length) free[t_freeCount++] = list;
+    }
 
     public void Add(TDelegate? handler)
     {
@@ -76,6 +122,13 @@ public sealed class HandlerList<TDelegate> where TDelegate : Delegate
         {
             _left = null;
             GiveSpare(left);
+        }
+
+        if (_givenBack)
+        {
+            _givenBack = false;
+            // Its owner let go of it; a handler added meanwhile would keep it out, as it does at once.
+            if (_count == 0) Free(this);
         }
     }
 

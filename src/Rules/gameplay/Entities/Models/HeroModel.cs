@@ -19,8 +19,21 @@ public class HeroModel : CharacterModel
         UpdateStateForStrategy();
     }
 
-    public event Action<MovementStrategyType> MovementStrategyChangedEvent = delegate { };
-    public event Action<List<SkillModel>> SkillStrategyUpdatedEvent = delegate { };
+    // Handler lists as the character's own events are (see HandlerList): the entity subscribes both at every build.
+    private HandlerList<Action<MovementStrategyType>>? _movementStrategyChangedHandlers;
+    private HandlerList<Action<List<SkillModel>>>? _skillStrategyUpdatedHandlers;
+
+    public event Action<MovementStrategyType> MovementStrategyChangedEvent
+    {
+        add => (_movementStrategyChangedHandlers ??= HandlerList<Action<MovementStrategyType>>.Take()).Add(value);
+        remove => _movementStrategyChangedHandlers?.Remove(value);
+    }
+
+    public event Action<List<SkillModel>> SkillStrategyUpdatedEvent
+    {
+        add => (_skillStrategyUpdatedHandlers ??= HandlerList<Action<List<SkillModel>>>.Take()).Add(value);
+        remove => _skillStrategyUpdatedHandlers?.Remove(value);
+    }
 
     public override EntityType EntityType => EntityType.Hero;
 
@@ -53,7 +66,7 @@ public class HeroModel : CharacterModel
     public void SetForceMovementStrategyType(MovementStrategyType type)
     {
         movementStrategyType = type;
-        MovementStrategyChangedEvent(type);
+        _movementStrategyChangedHandlers.Raise(type);
         UpdateStateForStrategy();
     }
 
@@ -63,7 +76,14 @@ public class HeroModel : CharacterModel
     public void RaiseSkillStrategyUpdatedEvent(List<SkillModel> skillModels)
     {
         SkillModels = skillModels;
-        SkillStrategyUpdatedEvent(skillModels);
+        _skillStrategyUpdatedHandlers.Raise(skillModels);
+    }
+
+    public override void GiveBackEmptyHandlerLists()
+    {
+        base.GiveBackEmptyHandlerLists();
+        if (HandlerList<Action<MovementStrategyType>>.TryGiveBack(_movementStrategyChangedHandlers)) _movementStrategyChangedHandlers = null;
+        if (HandlerList<Action<List<SkillModel>>>.TryGiveBack(_skillStrategyUpdatedHandlers)) _skillStrategyUpdatedHandlers = null;
     }
 
     public override void StopGettingHardCC()

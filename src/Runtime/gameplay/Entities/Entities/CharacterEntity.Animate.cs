@@ -47,8 +47,14 @@ public abstract partial class CharacterEntity<T>
         ownerModel.HealthChangedEvent += _onHealthChangedOnAnimateHandler ??= OnHealthChangedOnAnimate;
         ownerModel.ShieldChangedEvent += _onShieldChangedOnAnimateHandler ??= OnShieldChangedOnAnimate;
         ownerModel.HardCCImpactedEvent += _onHardCCImpactedOnAnimateHandler ??= OnHardCCImpactedOnAnimate;
-        animateCancellationTokenSource = new CancellationTokenSource();
+        animateCancellationTokenSource = _spareAnimateSource ?? new CancellationTokenSource();
+        _spareAnimateSource = null;
+        _animateTokenLent = false;
     }
+
+    // A source whose token no work was given stays as new: the body keeps it for its next model instead of cancelling it.
+    private CancellationTokenSource? _spareAnimateSource;
+    private bool _animateTokenLent;
 
     /// <summary>The Animate aspect's frame step: the hit flash.</summary>
     protected virtual void PartialUpdateAnimate() => AdvanceHitFlash(Context.Time.DeltaTime);
@@ -67,8 +73,15 @@ public abstract partial class CharacterEntity<T>
         if (animateCancellationTokenSource is { } source)
         {
             animateCancellationTokenSource = null;
-            source.Cancel();
-            source.Dispose();
+            if (_animateTokenLent)
+            {
+                source.Cancel();
+                source.Dispose();
+            }
+            else
+            {
+                _spareAnimateSource = source;
+            }
         }
     }
 
@@ -175,6 +188,7 @@ public abstract partial class CharacterEntity<T>
                 characterAnimationPlayer?.Play(CharacterAnimationState.Special);
                 if (animateCancellationTokenSource is { } source)
                 {
+                    _animateTokenLent = true;
                     BackToIdleAfterSpecialAsync(source.Token).Forget("[ENTITY] special animation");
                 }
 

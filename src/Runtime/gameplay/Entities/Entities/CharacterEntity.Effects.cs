@@ -96,10 +96,22 @@ public abstract partial class CharacterEntity<T>
         _statusEffectVFXsDictionary.Clear();
 
         // The list answers the model's stop-all reaction itself, after the handlers subscribed before it.
+        if (_spareStatusEffects is { } spare)
+        {
+            // The last model's list, disposed with it and still heard by this body.
+            _spareStatusEffects = null;
+            spare.StartOver(ownerModel, GetAcceptedStatusEffectTypes());
+            _statusEffects = spare;
+            return;
+        }
+
         _statusEffects = new CharacterStatusEffects(ownerModel) { AcceptedTypes = GetAcceptedStatusEffectTypes() };
         _statusEffects.StatusEffectTypeStarted += _onStatusEffectTypeStartedHandler ??= OnStatusEffectTypeStarted;
         _statusEffects.StatusEffectTypeEnded += _onStatusEffectTypeEndedHandler ??= OnStatusEffectTypeEnded;
     }
+
+    // The status effect list of the last model this body showed, disposed, for the next one: only this body holds it.
+    private CharacterStatusEffects? _spareStatusEffects;
 
     /// <summary>Which types this kind accepts at all; none means every type. Bosses refuse some.</summary>
     protected virtual Predicate<StatusEffectType>? GetAcceptedStatusEffectTypes() => null;
@@ -110,8 +122,8 @@ public abstract partial class CharacterEntity<T>
         if (_statusEffects is { } effects)
         {
             effects.Dispose();
-            effects.StatusEffectTypeStarted -= _onStatusEffectTypeStartedHandler ??= OnStatusEffectTypeStarted;
-            effects.StatusEffectTypeEnded -= _onStatusEffectTypeEndedHandler ??= OnStatusEffectTypeEnded;
+            // Kept with this body's handlers on: a disposed list starts nothing and tells nothing until it starts over.
+            _spareStatusEffects = effects;
             _statusEffects = null;
         }
 

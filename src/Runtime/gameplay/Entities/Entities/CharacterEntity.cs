@@ -188,6 +188,20 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
         _isInert = true;
     }
 
+    /// <summary>
+    /// Every kind has taken its handlers off once the dispose has run: the model's emptied event lists then go to the
+    /// next model (a fallen fighter placed again is a new one, and subscribes the same events).
+    /// </summary>
+    public override void Dispose()
+    {
+        bool wasBuilt = IsBuilt;
+        base.Dispose();
+        if (wasBuilt)
+        {
+            ownerModel.GiveBackEmptyHandlerLists();
+        }
+    }
+
     // Checked at every build, so at every spawn.
     private static readonly ImmutableArray<string> Anchors = [TOP_POSITION, BOTTOM_POSITION, MIDDLE_POSITION];
 

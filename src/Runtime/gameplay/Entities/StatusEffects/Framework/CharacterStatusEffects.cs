@@ -14,7 +14,7 @@ public sealed class CharacterStatusEffects : IDisposable
 {
     private const int HighestKnownType = 54;
 
-    private readonly CharacterModel _owner;
+    private CharacterModel _owner;
     private readonly List<IStatusEffect> _statusEffects = new();
     private readonly Action<CharacterReactionType, Vector2> _onReactionChanged;
     private bool _disposed;
@@ -25,6 +25,23 @@ public sealed class CharacterStatusEffects : IDisposable
         // The same delegate leaves on dispose, so that step makes none.
         _onReactionChanged = OnReactionChanged;
         _owner.ReactionChangedEvent += _onReactionChanged;
+    }
+
+    /// <summary>
+    /// Starts a list that was disposed over for <paramref name="owner"/>, as a new one would start: a body keeps its list
+    /// for its next model, with the handlers of its two events left on.
+    /// </summary>
+    public void StartOver(CharacterModel owner, Predicate<StatusEffectType>? acceptedTypes)
+    {
+        if (!_disposed)
+        {
+            throw new InvalidOperationException("Only a disposed list starts over.");
+        }
+
+        _owner = owner;
+        AcceptedTypes = acceptedTypes;
+        _owner.ReactionChangedEvent += _onReactionChanged;
+        _disposed = false;
     }
 
     /// <summary>The first effect of a type started: show the type's visual (one-shot effects end theirs alone).</summary>
