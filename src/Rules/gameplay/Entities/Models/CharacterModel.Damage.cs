@@ -60,6 +60,21 @@ public abstract partial class CharacterModel
         }
     }
 
+    /// <summary>
+    /// A ring of <see cref="PooledHitCount"/> hit records with every slot made, for a body's first model: the body hands
+    /// the ring on, so its fighters' hits never make a record mid-fight.
+    /// </summary>
+    public static DamageInfo[] NewHitRecords()
+    {
+        var records = new DamageInfo[PooledHitCount];
+        for (int i = 0; i < records.Length; i++)
+        {
+            records[i] = new DamageInfo(DamageSource.None, 0f, null, null, null);
+        }
+
+        return records;
+    }
+
     /// <summary>The next of this attacker's reused hit records (see <see cref="GetPooledDamageInfo"/>), to be filled at once.</summary>
     public DamageInfo RentDamageInfo()
     {
