@@ -69,6 +69,21 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
     }
 
     /// <summary>
+    /// Makes sure <paramref name="count"/> objects of <paramref name="key"/> wait in its pool, making the pool and the
+    /// missing ones now: for objects a later moment must not make (the burst of a fighter's fall, made with the fighter).
+    /// </summary>
+    public void KeepWaiting(string key, int count)
+    {
+        if (!_pools.TryGetValue(key, out var pool))
+        {
+            if (!Context.Prefabs.Contains(key)) throw new AssetNotFoundException(key, typeof(GameObject));
+            pool = CreatePool(key);
+        }
+
+        if (pool.Count < count) pool.Grow(count - pool.Count);
+    }
+
+    /// <summary>
     /// Gives an object back to the pool of its name (under the pool manager, inactive, queued); an object whose
     /// name has no pool is only deactivated. Returning the same object twice keeps one copy in the pool.
     /// </summary>
