@@ -18,6 +18,9 @@ public sealed class Transform : Component
     public Transform? Parent { get; private set; }
     public TransformChildren Children => new(_children);
     public int ChildCount => _children.Count;
+
+    /// <summary>Room for <paramref name="count"/> children, so that many can be put under this one without it growing.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
     public Transform GetChild(int index) => _children[index];
 
     private int _version;

@@ -192,8 +192,37 @@ public sealed class PhysicsWorld2D
         c.WorldIndex = _colliders.Count;
         _colliders.Add(c);
         if (c.IsTrigger) _triggers.Add(c);
+        if (_colliders.Count > _booksFor) ReserveBooks();
         c.EnsureWorldShape();
         _grid.Update(c);
+    }
+
+    // The colliders the books (contacts, their lists, the query lists, the grid's cells) have room for.
+    private int _booksFor;
+
+    /// <summary>
+    /// Grows the books with the colliders, when one joins beyond what they were sized for, to a contact, a cell and a
+    /// query result per collider: they grow here, at a creation, and not in the frame a crowd first forms, so a fight of
+    /// a steady size steps its triggers and answers its queries without allocating. Doubling keeps a world that fills
+    /// one collider at a time from growing them at every join.
+    /// </summary>
+    private void ReserveBooks()
+    {
+        _booksFor = Math.Max(_colliders.Count, Math.Max(16, _booksFor * 2));
+        var n = _booksFor;
+        _contacts.EnsureCapacity(n);
+        _nextContacts.EnsureCapacity(n);
+        _enters.EnsureCapacity(n);
+        _stays.EnsureCapacity(n);
+        _exits.EnsureCapacity(n);
+        _delivering.EnsureCapacity(2 * n);
+        _candidates.EnsureCapacity(n);
+        _stepCandidates.EnsureCapacity(n);
+        _found.EnsureCapacity(n);
+        _hits.EnsureCapacity(n);
+        _dirty.EnsureCapacity(n);
+        _triggers.EnsureCapacity(n);
+        _grid.Reserve(n);
     }
 
     internal void Remove(Collider2D c)

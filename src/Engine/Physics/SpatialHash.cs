@@ -12,7 +12,8 @@ internal sealed class SpatialHash
 
     private readonly Dictionary<long, List<Collider2D>> _cells = new(CellKeyComparer.Instance);
     private readonly List<Collider2D> _oversized = new();
-    private readonly Stack<List<Collider2D>> _spareLists = new();
+    // Emptied cells' lists, for the next cells filled (last in, first out); a full one trades for a roomier spare.
+    private readonly List<List<Collider2D>> _spareLists = new();
     private int _stamp;
 
     public SpatialHash(float cellSize)
@@ -22,6 +23,23 @@ internal sealed class SpatialHash
     }
 
     public float CellSize { get; }
+
+    /// <summary>Room for <paramref name="cells"/> filled cells: the table and, with the cells' own lists, spare lists.</summary>
+    public void Reserve(int cells)
+    {
+        _cells.EnsureCapacity(cells);
+        while (_lists < cells) _spareLists.Add(NewList());
+    }
+
+    // Cell lists made so far: the spares have room for all of them, so emptying cells never grows the spares.
+    private int _lists;
+
+    private List<Collider2D> NewList()
+    {
+        _lists++;
+        _spareLists.EnsureCapacity(_lists);
+        return new List<Collider2D>(4);
+    }
 
     /// <summary>Files the collider under its current bounds, moving it if its cells changed.</summary>
     public void Update(Collider2D c)
@@ -49,8 +67,19 @@ internal sealed class SpatialHash
                 var key = Key(x, y);
                 if (!_cells.TryGetValue(key, out var list))
                 {
-                    list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider2D>(4);
+                    list = _spareLists.Count > 0 ? TakeSpare(_spareLists.Count - 1) : NewList();
                     _cells[key] = list;
+                }
+                else if (list.Count == list.Capacity && Roomier(list.Count) is var roomier && roomier >= 0)
+                {
+                    // A crowd an emptied cell once held: its list takes this one's colliders, in order, instead of
+                    // this one growing.
+                    var spare = TakeSpare(roomier);
+                    spare.AddRange(list);
+                    list.Clear();
+                    _spareLists.Add(list);
+                    _cells[key] = spare;
+                    list = spare;
                 }
                 list.Add(c);
             }
@@ -74,9 +103,26 @@ internal sealed class SpatialHash
                 if (list.Count == 0)
                 {
                     _cells.Remove(key);
-                    _spareLists.Push(list);
+                    _spareLists.Add(list);
                 }
             }
+    }
+
+    private List<Collider2D> TakeSpare(int index)
+    {
+        var list = _spareLists[index];
+        var last = _spareLists.Count - 1;
+        _spareLists[index] = _spareLists[last];
+        _spareLists.RemoveAt(last);
+        return list;
+    }
+
+    // The spare (nearest the top) with room for more than count colliders, or -1.
+    private int Roomier(int count)
+    {
+        for (var i = _spareLists.Count - 1; i >= 0; i--)
+            if (_spareLists[i].Capacity > count) return i;
+        return -1;
     }
 
     /// <summary>Adds each collider filed near <paramref name="area"/> to <paramref name="candidates"/> once.</summary>

@@ -49,6 +49,47 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_crowd_forming_among_colliders_already_in_the_world_steps_its_triggers_without_allocating()
+    {
+        // Pairs of triggers, each in cells of its own; every pair then closes up, so all meet in one frame. The books were
+        // sized when the colliders joined, not when the crowd formed.
+        var world = new EngineContext();
+        const int Pairs = 40;
+        var closers = new Transform[Pairs];
+        var entered = 0;
+        for (var i = 0; i < Pairs; i++)
+        {
+            var near = world.Scenes.ActiveScene.CreateObject("near");
+            near.Transform.Position = new Vector2(i * 10f, 0f);
+            var still = near.AddComponent<CircleCollider2D>();
+            still.Radius = 0.4f;
+            still.IsTrigger = true;
+            still.TriggerEntered += _ => entered++;
+            var far = world.Scenes.ActiveScene.CreateObject("far");
+            far.Transform.Position = new Vector2(i * 10f, 5f);
+            var closer = far.AddComponent<CircleCollider2D>();
+            closer.Radius = 0.4f;
+            closer.IsTrigger = true;
+            closers[i] = far.Transform;
+        }
+
+        // The first pair meets alone first, so the steps' code has run once.
+        world.RunFrames(2);
+        closers[0].Position = new Vector2(0f, 0.2f);
+        world.RunFrames(2);
+        Assert.Equal(1, entered);
+
+        for (var i = 1; i < Pairs; i++)
+            closers[i].Position = new Vector2(i * 10f, 0.2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.RunFrames(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(Pairs, entered);
+        Assert.True(bytes == 0, $"{Pairs - 1} contacts forming at once allocated {bytes} bytes");
+    }
+
+    [Fact]
     public void Moving_through_a_trigger_enters_stays_and_exits_once_each_frame_on_both_sides()
     {
         var (world, _, zoneEvents) = ZoneWorld();

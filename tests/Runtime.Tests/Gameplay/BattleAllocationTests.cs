@@ -59,9 +59,11 @@ public sealed class BattleAllocationTests : IDisposable
         int numbers = Taken<DamageVisual>() - numbersBefore;
         Assert.True(deaths >= 5, $"only {deaths} characters fell in the window: the fight did not run");
         Assert.True(numbers > 100, $"only {numbers} damage numbers were shown");
-        // What is left per death (about 1 KB) is the character's own leaving (its handler lists copied once while its
-        // death is being told) and the grave of a fallen hero, whose pool grows as the graves stay; a number, a hit,
-        // an impact or an attack costs nothing (a damage number cost ~460 bytes before, ten times this per death).
+        // A fallen hero's grave and an enemy's burst wait in their pools from the fighters' builds, and the pools' and
+        // physics' books were sized as their objects and colliders were made: what is left is the odd list reaching a
+        // size it never had, about 65 bytes a death when this test runs alone and up to about 400 in a full run, where
+        // the tests before it leave the process in another state (about 840 bytes a death alone when graves were made
+        // as heroes fell). A number, a hit, an impact or an attack costs nothing (a damage number cost ~460 bytes before).
         Assert.True(bytes <= deaths * BytesPerDeath, $"600 frames with {deaths} deaths and {numbers} damage numbers allocated {bytes} bytes ({bytes / Math.Max(1, deaths)} per death)");
     }
 
@@ -89,6 +91,24 @@ public sealed class BattleAllocationTests : IDisposable
         Assert.True(fell >= 18, $"only {fell} fighters fell");
         if (heroes) Assert.True(Taken<HeroTomb>() - tombs >= fell, "a fallen hero left no tomb");
         Assert.True(second == 0, $"{fell} falls allocated {first} bytes, the next as many {second} bytes");
+    }
+
+    [Fact]
+    public void A_fight_s_fighters_leave_what_their_falls_place_waiting_in_the_pools_before_anyone_falls()
+    {
+        List<ArenaFighter> lineup = ArenaLineups.Crowd(40);
+        BattleArena arena = Open(lineup);
+
+        Assert.Equal(0, arena.DeathCount);
+        int heroes = lineup.Count(f => f.Side == ArenaSide.Hero);
+        // Every standing hero may fall before any is built again: a grave waits for each.
+        Assert.True(PoolManager.Instance.CountInactive(EntitiesManager.HeroTombKey) >= heroes,
+            $"{PoolManager.Instance.CountInactive(EntitiesManager.HeroTombKey)} graves wait for {heroes} heroes");
+        foreach (Runtime.Definition.EntityType kind in new[] { Runtime.Definition.EntityType.Enemy, Runtime.Definition.EntityType.Boss })
+        {
+            string burst = Runtime.Definition.Constant.GetEntityExplosionEffectName(kind);
+            Assert.True(PoolManager.Instance.CountInactive(burst) >= 1, $"no {burst} waits before the first {kind} falls");
+        }
     }
 
     [Theory]
@@ -138,13 +158,15 @@ public sealed class BattleAllocationTests : IDisposable
         Assert.True(hit > 0f, "the new fighters hit nobody: they did not fight");
         // A new fighter's strategy is its body's last one started over, with its steps, its token source and the source's
         // table: its first swings, shots and cooldowns cost nothing (about 540 bytes a fighter when each model made its
-        // strategy). What is left, about 60 bytes a fighter within its first five seconds and none after, is not the attack.
+        // strategy). Its hit records are its body's, the fallen one's late shots write into the world's ring, and the
+        // physics books grew when the colliders joined: what is left, none for enemies and about 34 bytes a hero, is a
+        // grid cell's list meeting a crowd it never held (52 and 63 bytes a fighter before).
         Assert.True(second <= placed * BytesPerNewFighter, $"600 frames after {placed} new fighters joined allocated {first} bytes, the next round {second} bytes");
     }
 
     // Places every fighter of the kind again, then returns the bytes of the 600 frames from their arrival and the HP
     // the other side lost meanwhile.
-    private const long BytesPerNewFighter = 96;
+    private const long BytesPerNewFighter = 48;
 
     private (long Bytes, int Placed, float Hit) NewFightersFirstFrames(BattleArena arena, bool heroes)
     {
@@ -222,7 +244,7 @@ public sealed class BattleAllocationTests : IDisposable
         return (bytes, fell);
     }
 
-    private const long BytesPerDeath = 1536;
+    private const long BytesPerDeath = 512;
 
     private long AllocatedOver(int frames)
     {

@@ -43,6 +43,62 @@ public sealed class HitRecordTests
         Assert.Same(newcomer, next.CreatorModel);
     }
 
+    [Fact]
+    public void A_new_body_s_first_fighter_hits_without_making_records()
+    {
+        using var world = new EntityWorld();
+        EnemyModel target = BattleFixture.Enemy(BattleFixture.HeroStatsRecord(hp: 1e6f));
+        HeroModel warm = BattleFixture.Hero();
+        world.Place(warm);
+        Swing(warm, target, Hits);
+
+        // A body made for this fighter, as a pool's first batch is: it has no records handed on from anyone.
+        HeroModel first = BattleFixture.Hero(BattleFixture.HeroStatsRecord(attack: 7f));
+        world.Place(first);
+        long bytes = AllocatedBy(() => Swing(first, target, Hits));
+
+        Assert.True(bytes == 0, $"the first {Hits} hits of a new body's first fighter allocated {bytes} bytes");
+        Assert.Equal(7f, first.GetPooledDamageInfo(DamageSource.FromAttack, 1f, null, target).Damage);
+    }
+
+    [Fact]
+    public void The_late_hits_of_characters_whose_bodies_were_built_again_cost_nothing_and_keep_their_own_values()
+    {
+        using var world = new EntityWorld();
+        EnemyModel target = BattleFixture.Enemy(BattleFixture.HeroStatsRecord(hp: 1e6f));
+        (HeroModel fallen, HeroModel newcomer) Rebuilt(float attack)
+        {
+            HeroModel fallen = BattleFixture.Hero(BattleFixture.HeroStatsRecord(attack: attack));
+            TestCharacterEntity body = world.Place(fallen);
+            Swing(fallen, target, 1);
+            HeroModel newcomer = BattleFixture.Hero(BattleFixture.HeroStatsRecord(attack: 1000f + attack));
+            body.Build(newcomer, Vector3.Zero);
+            return (fallen, newcomer);
+        }
+
+        (HeroModel first, HeroModel firstNewcomer) = Rebuilt(3f);
+        // The world's ring for late hits is made at the first of them.
+        Swing(first, target, Hits);
+        (HeroModel second, HeroModel secondNewcomer) = Rebuilt(5f);
+        var used = new DamageInfo[CharacterModel.PooledHitCount];
+        for (int i = 0; i < used.Length; i++)
+            used[i] = secondNewcomer.RentDamageInfo();
+
+        // Shots still in flight from both fallen land, over and over.
+        long bytes = AllocatedBy(() =>
+        {
+            Swing(first, target, Hits);
+            Swing(second, target, Hits);
+        });
+
+        Assert.True(bytes == 0, $"{2 * Hits} late hits of two fallen characters allocated {bytes} bytes");
+        DamageInfo late = second.GetPooledDamageInfo(DamageSource.FromAttack, 1f, null, target);
+        Assert.Same(second, late.CreatorModel);
+        Assert.Equal(5f, late.Damage);
+        Assert.DoesNotContain(late, used);
+        Assert.Equal(1003f, firstNewcomer.GetPooledDamageInfo(DamageSource.FromAttack, 1f, null, target).Damage);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(2f)]

@@ -69,6 +69,21 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
     }
 
     /// <summary>
+    /// Makes sure <paramref name="count"/> objects of <paramref name="key"/> wait in its pool, making the pool and the
+    /// missing ones now: for objects a later moment must not make (the burst of a fighter's fall, made with the fighter).
+    /// </summary>
+    public void KeepWaiting(string key, int count)
+    {
+        if (!_pools.TryGetValue(key, out var pool))
+        {
+            if (!Context.Prefabs.Contains(key)) throw new AssetNotFoundException(key, typeof(GameObject));
+            pool = CreatePool(key);
+        }
+
+        if (pool.Count < count) pool.Grow(count - pool.Count);
+    }
+
+    /// <summary>
     /// Gives an object back to the pool of its name (under the pool manager, inactive, queued); an object whose
     /// name has no pool is only deactivated. Returning the same object twice keeps one copy in the pool.
     /// </summary>
@@ -110,7 +125,7 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
     private ObjectPool CreatePool(string key)
     {
         var holder = GameObject.Scene.CreateObject(key + " pool", Transform);
-        var pool = new ObjectPool(key, holder.Transform, Context.Prefabs);
+        var pool = new ObjectPool(key, holder.Transform, Context.Prefabs, this);
         _pools.Add(key, pool);
         pool.Grow(DefaultPoolSize);
         return pool;
@@ -123,10 +138,26 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         base.OnDestroy();
     }
 
-    private sealed class ObjectPool(string key, Transform holder, PrefabRegistry prefabs)
+    // Objects made by every pool, and the room the takes' table has (doubled when outgrown): a first take never grows it.
+    private int _made;
+    private int _takesRoom;
+
+    private void Made(int count)
+    {
+        _made += count;
+        if (_made <= _takesRoom) return;
+        _takesRoom = Math.Max(_made, _takesRoom * 2);
+        _takes.EnsureCapacity(_takesRoom);
+    }
+
+    private sealed class ObjectPool(string key, Transform holder, PrefabRegistry prefabs, PoolManager manager)
     {
         private readonly Queue<GameObject> _queue = new();
         private readonly HashSet<GameObject> _queued = [];
+        // Objects this pool made, and the room its queue and set have for them (doubled when outgrown): a return
+        // never grows them.
+        private int _made;
+        private int _room;
 
         public int Count => _queue.Count;
 
@@ -134,7 +165,18 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
 
         public void Grow(int count)
         {
-            for (var i = 0; i < Math.Max(1, count); i++)
+            count = Math.Max(1, count);
+            _made += count;
+            if (_made > _room)
+            {
+                _room = Math.Max(_made, _room * 2);
+                _queue.EnsureCapacity(_room);
+                _queued.EnsureCapacity(_room);
+                holder.EnsureChildCapacity(_room);
+            }
+
+            manager.Made(count);
+            for (var i = 0; i < count; i++)
             {
                 var obj = prefabs.Instantiate(key, holder);
                 obj.Name = key;

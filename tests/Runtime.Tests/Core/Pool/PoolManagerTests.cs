@@ -57,6 +57,27 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
+    public void Giving_back_every_object_a_pool_ever_made_allocates_nothing()
+    {
+        // A fight's effects: taken one after another while none comes back, so the pool makes each, then all return.
+        using var world = NewWorld();
+        const int Count = 40;
+        var taken = new List<GameObject>(Count);
+        var warm = PoolManager.Instance.Take("hit_vfx");
+        PoolManager.Instance.Remove(warm);
+        for (int i = 0; i < Count; i++)
+            taken.Add(PoolManager.Instance.Take("hit_vfx"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (GameObject obj in taken)
+            PoolManager.Instance.Remove(obj);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(Count, PoolManager.Instance.CountInactive("hit_vfx"));
+        Assert.True(bytes == 0, $"giving back {Count} objects allocated {bytes} bytes");
+    }
+
+    [Fact]
     public void An_object_without_a_pool_is_only_switched_off()
     {
         using var world = NewWorld();

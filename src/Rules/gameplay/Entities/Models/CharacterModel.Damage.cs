@@ -40,15 +40,31 @@ public abstract partial class CharacterModel
     /// <summary>
     /// Gives up this model's hit records so a newer model can hit with them (a pooled body built again): the records
     /// outlive the character, and a fight whose fallen are replaced fills no new ones. A later hit of this model (a shot
-    /// still in flight from the fallen) starts records of its own.
+    /// still in flight from the fallen) is written into the world's ring for such hits, never into the records it gave.
     /// </summary>
     public DamageInfo[]? ReleaseHitRecords()
     {
         DamageInfo[]? records = _pooledHits;
         _pooledHits = null;
         _nextPooledHit = 0;
+        _hitRecordsReleased = records is not null;
         return records;
     }
+
+    // Set once this model's records went on to a newer one: its late hits then write into the world's shared ring.
+    private bool _hitRecordsReleased;
+
+    /// <summary>
+    /// The records the late hits of characters that gave theirs away are written into (a shot still in flight from the
+    /// fallen), one ring per world: such a hit is taken at once like any other, and the fallen make none of their own.
+    /// </summary>
+    private sealed class LateHitRecords
+    {
+        public readonly DamageInfo[] Records = NewHitRecords();
+        public int Next;
+    }
+
+    private static readonly Engine.SlotKey<LateHitRecords> LateHitRecordsKey = Engine.SlotKey<LateHitRecords>.Of();
 
     /// <summary>Hits with <paramref name="records"/> (see <see cref="ReleaseHitRecords"/>); a model with records of its own keeps them.</summary>
     public void UseHitRecords(DamageInfo[] records)
@@ -57,12 +73,36 @@ public abstract partial class CharacterModel
         {
             _pooledHits = records;
             _nextPooledHit = 0;
+            _hitRecordsReleased = false;
         }
+    }
+
+    /// <summary>
+    /// A ring of <see cref="PooledHitCount"/> hit records with every slot made, for a body's first model: the body hands
+    /// the ring on, so its fighters' hits never make a record mid-fight.
+    /// </summary>
+    public static DamageInfo[] NewHitRecords()
+    {
+        var records = new DamageInfo[PooledHitCount];
+        for (int i = 0; i < records.Length; i++)
+        {
+            records[i] = new DamageInfo(DamageSource.None, 0f, null, null, null);
+        }
+
+        return records;
     }
 
     /// <summary>The next of this attacker's reused hit records (see <see cref="GetPooledDamageInfo"/>), to be filled at once.</summary>
     public DamageInfo RentDamageInfo()
     {
+        if (_pooledHits is null && _hitRecordsReleased && Engine.EngineContext.HasCurrent)
+        {
+            LateHitRecords late = Engine.EngineContext.CurrentSlot(LateHitRecordsKey);
+            DamageInfo record = late.Records[late.Next];
+            late.Next = (late.Next + 1) % PooledHitCount;
+            return record;
+        }
+
         _pooledHits ??= new DamageInfo[PooledHitCount];
         ref DamageInfo slot = ref _pooledHits[_nextPooledHit];
         _nextPooledHit = (_nextPooledHit + 1) % PooledHitCount;

@@ -127,7 +127,8 @@ public abstract partial class CharacterEntity<T>
             _statusEffects = null;
         }
 
-        foreach (StatusEffectVFX visual in _statusEffectVFXsDictionary.Values)
+        // Walked as pairs: the first read of a dictionary's Values makes its collection object.
+        foreach ((_, StatusEffectVFX visual) in _statusEffectVFXsDictionary)
         {
             visual.Dispose();
         }

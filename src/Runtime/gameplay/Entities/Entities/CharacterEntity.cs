@@ -145,11 +145,11 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
     protected override void ExecuteInitialize()
     {
         base.ExecuteInitialize();
-        if (_hitRecords is { } records)
-        {
-            _hitRecords = null;
-            ownerModel.UseHitRecords(records);
-        }
+        // A body's first model gets a full ring, so no hit of any fighter it shows makes a record mid-fight.
+        ownerModel.UseHitRecords(_hitRecords ?? CharacterModel.NewHitRecords());
+        _hitRecords = null;
+        // The body's token is made with it, not at its first hit or fall in the fight (it lasts until the body is destroyed).
+        _ = GameObject.DestroyCancellationToken;
 
         string? missing = FindMissingParts();
         if (missing is not null)

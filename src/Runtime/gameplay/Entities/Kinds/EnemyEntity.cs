@@ -170,6 +170,13 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
             detectedTargets = EntitiesManager.Instance.GetTargetHeroModelTransforms(true);
             detectedHeroCloneTargets = EntitiesManager.Instance.HeroCloneModelTransforms;
         }
+
+        // The burst of this enemy's fall waits in its pool from its build: a fall then makes no object.
+        string effect = Constant.GetEntityExplosionEffectName(ownerModel.EntityType);
+        if (effect.Length > 0 && Runtime.Manager.PoolManager.HasInstance && Context.Prefabs.Contains(effect))
+        {
+            Runtime.Manager.PoolManager.Instance.KeepWaiting(effect, 1);
+        }
     }
 
     private void OnReactionChangedOnIdle(CharacterReactionType reaction, Vector2 sourcePosition)

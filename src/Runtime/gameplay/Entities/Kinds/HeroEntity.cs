@@ -80,6 +80,13 @@ public partial class HeroEntity : CharacterEntity<HeroModel>
             return;
         }
 
+        // A tomb for each standing hero, this one among them, waits in its pool from the hero's build: a fall then
+        // makes no object, however many fall together.
+        if (EntitiesManager.HasInstance && Runtime.Manager.PoolManager.HasInstance && Context.Prefabs.Contains(EntitiesManager.HeroTombKey))
+        {
+            Runtime.Manager.PoolManager.Instance.KeepWaiting(EntitiesManager.HeroTombKey, EntitiesManager.Instance.HeroModelTransforms.Count + 1);
+        }
+
         _idleDurationDelay = NextIdleDelay();
         _currentIdleDuration = 0f;
         ownerModel.ReactionChangedEvent += _onReactionChangedOnStandStillHandler ??= OnReactionChangedOnStandStill;
