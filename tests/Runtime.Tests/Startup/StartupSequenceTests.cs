@@ -106,9 +106,10 @@ public sealed class StartupSequenceTests
         return world.Context.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<Initializer>()).First(i => i != null)!;
     }
 
+    // The start-up's steps run beside the frames: a loaded machine is waited for by the clock too.
     private static bool RunToFirstScene(StartupWorld world, int frames = 6000) =>
-        world.Context.RunUntil(() => SceneName.FixedGameplayScenes.Contains(world.Context.Scenes.ActiveScene.Name) && !SceneManager.IsLoadingScene
-            && !SceneManager.Instance.LoaderScreen.IsCoverShown, frames);
+        TestSupport.FramesAndClock.RunUntil(world.Context, () => SceneName.FixedGameplayScenes.Contains(world.Context.Scenes.ActiveScene.Name) && !SceneManager.IsLoadingScene
+            && !SceneManager.Instance.LoaderScreen.IsCoverShown, frames, TimeSpan.FromSeconds(30));
 
     [Fact]
     public void Without_a_backend_the_game_still_starts_from_the_device_copy()

@@ -70,14 +70,8 @@ internal sealed class WindowWorld : IDisposable
     /// </summary>
     public void Until(Func<bool> condition, int maxFrames = 600)
     {
-        if (Context.RunUntil(condition, maxFrames)) return;
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            Thread.Sleep(2);
-            if (Context.RunUntil(condition, 1)) return;
-        }
-        throw new TimeoutException("the world never reached the expected state");
+        if (!TestSupport.FramesAndClock.RunUntil(Context, condition, maxFrames, TimeSpan.FromSeconds(20)))
+            throw new TimeoutException("the world never reached the expected state");
     }
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f) + 1);
