@@ -184,7 +184,9 @@ public sealed class GameLauncherTests : IDisposable
         var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
         File.WriteAllText(Path.Combine(data, "Save"), "not a folder");
 
-        var (code, lines) = RunLogged(new GameOptions { Headless = true, Frames = 3000, DataDirectory = data });
+        // Far more frames than the start-up's steps, which run beside the frames, need on a loaded machine: the failure
+        // ends the run (3,000 optimised frames of the start-up's scenes once ran out first).
+        var (code, lines) = RunLogged(new GameOptions { Headless = true, Frames = 300_000, DataDirectory = data });
 
         Assert.Equal(GameLauncher.StartupFailedExitCode, code);
         Assert.Contains(lines, l => l.Level == Log.Level.Error && l.Message.Contains("the start-up failed at \"player record\"", StringComparison.Ordinal));
