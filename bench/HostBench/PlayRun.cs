@@ -110,16 +110,17 @@ internal static class PlayRun
     public static int WindowGallery(string data, string gallery, double seconds)
     {
         StallWatch? watch = null;
+        using var jit = new JitWatch();
         var options = new GameOptions { DataDirectory = data, SceneName = gallery, Seed = 1, AloneInProcess = true };
         var code = GameLauncher.Run(options, TextWriter.Null, Console.Error, context =>
         {
-            watch = new StallWatch(context, seconds, Console.Out);
+            watch = new StallWatch(context, seconds, Console.Out) { Jit = jit };
             watch.FirstSceneShown();
             HostFrames.Of(context).Watcher = watch;
         });
         if (watch is null) return Fail($"the gallery did not run (exit code {code})");
         Console.WriteLine($"{gallery}: {Describe(watch.Ticks)}");
-        foreach (var line in watch.Slow) Console.WriteLine("  " + line);
+        foreach (var line in watch.SlowLines()) Console.WriteLine("  " + line);
         foreach (var (window, steps) in watch.Openings)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"opening\t{window}\t{steps[0]:0.0}\t{(steps.Count > 1 ? steps[1] : double.NaN):0.0}"));
         return code;

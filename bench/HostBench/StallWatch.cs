@@ -48,6 +48,26 @@ internal sealed class StallWatch : IHostFrameWatcher
 
     public List<string> Slow { get; } = new();
 
+    /// <summary>Each slow tick's span (UTC) with the loop thread's id, for naming the methods compiled on it.</summary>
+    public List<(DateTime From, DateTime To, long Thread)> SlowSpans { get; } = new();
+
+    /// <summary>Set by a run that listens to the runtime's compilation events.</summary>
+    public JitWatch? Jit { get; set; }
+
+    /// <summary>The slow ticks' lines, each with what the loop thread compiled in it (the commonest first).</summary>
+    public IEnumerable<string> SlowLines()
+    {
+        // The runtime's events reach a listener a little late.
+        Thread.Sleep(1500);
+        for (var i = 0; i < Slow.Count; i++)
+        {
+            if (Jit is null) { yield return Slow[i]; continue; }
+            var (from, to, thread) = SlowSpans[i];
+            var methods = Jit.On(thread, from, to);
+            yield return Slow[i] + $"; loop thread compiled {methods.Count}" + (methods.Count > 0 ? ": " + string.Join(", ", methods.Take(60)) : "");
+        }
+    }
+
     /// <summary>The main thread's CPU milliseconds of each of those ticks.</summary>
     public List<double> CpuTicks { get; } = new();
 
@@ -80,8 +100,10 @@ internal sealed class StallWatch : IHostFrameWatcher
         {
             var lines = LinesSince(frame.Start);
             var phases = string.Create(CultureInfo.InvariantCulture,
-                $"{at,7:0.00} s  {tickMs,6:0} ms (main thread CPU {frame.CpuMs:0})  scene {_context.Scenes.ActiveScene.Name}; update {frame.UpdateMs:0.0}, wait {frame.WaitMs:0.0}, collect {frame.CollectMs:0.0}, draw {frame.DrawMs:0.0} (uploads {frame.Uploads}, {frame.UploadBytes / 1024} KB, {frame.UploadMs:0.0} ms), present {frame.PresentMs:0.0}, sleep {frame.SleepMs:0.0}; art drawn {frame.ArtDrawn}, read {frame.ArtRead}; GC {frame.Gen0}/{frame.Gen1}/{frame.Gen2}; JIT {frame.JitMethods} methods, {frame.JitMs:0.0} ms");
+                $"{at,7:0.00} s  {tickMs,6:0} ms (main thread CPU {frame.CpuMs:0})  scene {_context.Scenes.ActiveScene.Name}; update {frame.UpdateMs:0.0}, wait {frame.WaitMs:0.0}, collect {frame.CollectMs:0.0}, draw {frame.DrawMs:0.0} (uploads {frame.Uploads}, {frame.UploadBytes / 1024} KB, {frame.UploadMs:0.0} ms{(frame.UploadNames is null ? "" : ": " + frame.UploadNames)}), present {frame.PresentMs:0.0}, sleep {frame.SleepMs:0.0}; art drawn {frame.ArtDrawn}, read {frame.ArtRead}; GC {frame.Gen0}/{frame.Gen1}/{frame.Gen2}; JIT {frame.JitMethods} methods, {frame.JitMs:0.0} ms");
             Slow.Add(phases + (opened.Length > 0 ? "; windows opened: " + opened : "") + (lines.Length > 0 ? "; log: " + lines : ""));
+            var end = DateTime.UtcNow;
+            SlowSpans.Add((end - TimeSpan.FromMilliseconds(tickMs), end, JitWatch.CurrentThread()));
         }
         else
         {
