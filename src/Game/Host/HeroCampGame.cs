@@ -314,7 +314,11 @@ public sealed class HeroCampGame : XnaGame
         if (!_options.Lockstepped && _textures is not null)
         {
             var ahead = ArtAhead.Of(_context);
-            if (_context.Scenes.ActiveScene.Name != Runtime.Manager.Initialization.InitializerScene.Name) ahead.Start(_quitRequested);
+            if (_context.Scenes.ActiveScene.Name != Runtime.Manager.Initialization.InitializerScene.Name)
+            {
+                ahead.Start(_quitRequested);
+                AsyncWarmUp.Of(_context).Start(_quitRequested);
+            }
             ahead.Step(_textures, HostFrames.Since(_tickStart));
         }
         var frame = capture || !SurfaceFollowsBackBuffer() ? FrameTarget() : null;
@@ -338,7 +342,9 @@ public sealed class HeroCampGame : XnaGame
             try
             {
                 if (!_collected) world.Collect(_drawList);
+                var beforePaint = _textures!.Uploads;
                 _painter!.Paint(_drawList, _letterbox);
+                if (_figures is not null) _figures.Current.PaintUploads = _textures.Uploads - beforePaint;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
