@@ -9,14 +9,16 @@ namespace Game.Host;
 /// <summary>
 /// The code the runtime makes on first use for the game's async methods that return a task of a class (the box that
 /// carries such a method across its awaits is shared generic code, which the precompiled image leaves to run time),
-/// compiled ahead of need on a thread below the loop's priority once the first scene past the start-up shows. A
+/// compiled ahead of need on a thread below the loop's priority from the start-up's end on. A
 /// window's first opening otherwise compiled dozens of these in its frame. Interface code comes first.
 /// </summary>
 public sealed class AsyncWarmUp
 {
-    private bool _started;
 
     public static AsyncWarmUp Of(EngineContext context) => context.Slot<AsyncWarmUp>();
+
+    /// <summary>True once <see cref="Start"/> was called.</summary>
+    public bool Started { get; private set; }
 
     /// <summary>The warm-up under way (null before it starts, or where nothing is compiled at run time).</summary>
     public Task? Running { get; private set; }
@@ -24,8 +26,8 @@ public sealed class AsyncWarmUp
     /// <summary>Starts compiling (once) the async code of the game's own assemblies.</summary>
     public void Start(CancellationToken stop)
     {
-        if (_started) return;
-        _started = true;
+        if (Started) return;
+        Started = true;
         if (!RuntimeFeature.IsDynamicCodeCompiled) return;
         Running = AheadOfNeed.Run("async code ahead", GameAssemblies(), assembly => Warm(TypesOf(assembly), stop), stop);
     }
@@ -105,6 +107,7 @@ public sealed class AsyncWarmUp
         parameter.GetGenericParameterConstraints().FirstOrDefault(c => c.IsClass && !c.ContainsGenericParameters) ?? typeof(object);
 
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The framework's box methods are kept with the box.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2059", Justification = "The framework's box keeps its static constructor; one trimmed away is simply not run ahead.")]
     private static int Prepare(Type box)
     {
         var instantiation = box.GetGenericArguments().Select(t => t.TypeHandle).ToArray();

@@ -314,11 +314,12 @@ public sealed class HeroCampGame : XnaGame
         if (!_options.Lockstepped && _textures is not null)
         {
             var ahead = ArtAhead.Of(_context);
-            if (_context.Scenes.ActiveScene.Name != Runtime.Manager.Initialization.InitializerScene.Name)
-            {
-                ahead.Start(_quitRequested);
-                AsyncWarmUp.Of(_context).Start(_quitRequested);
-            }
+            var pastStartUp = _context.Scenes.ActiveScene.Name != Runtime.Manager.Initialization.InitializerScene.Name;
+            if (pastStartUp) ahead.Start(_quitRequested);
+            // The async code is compiled from the tap on: the loader's fade-in and least load time leave the
+            // processor idle, and a window opened at once after the first scene shows finds its code made.
+            var warmUp = AsyncWarmUp.Of(_context);
+            if (!warmUp.Started && (pastStartUp || Runtime.SceneLoading.SceneManager.IsLoadingScene)) warmUp.Start(_quitRequested);
             ahead.Step(_textures, HostFrames.Since(_tickStart));
         }
         var frame = capture || !SurfaceFollowsBackBuffer() ? FrameTarget() : null;
