@@ -304,24 +304,26 @@ public sealed class HeroCampGame : XnaGame
         var world = RenderWorld.Of(_context);
         var last = _options.Frames is { } limit && _framesDrawn + 1 >= limit;
         var capture = _options.ScreenshotPath is not null && (last || _options.Frames is null);
-        // Straight into the window, letterboxed by the viewport. The off-window target is only for a frame that is
-        // read back (a screenshot) and for a video driver whose window surface keeps the size it was created with.
         // Textures go to the GPU before anything of this frame is drawn: an upload waits until the drawing queued
         // ahead of it is done, which in the middle of painting is most of the frame.
         UploadBeforePainting();
-        // Past the start-up, the atlases windows show are made and put on the GPU in the frames' spare time. A scripted
+        // From the tap on, the atlases windows show are made and put on the GPU in the frames' spare time. A scripted
         // (stepped) run makes them where they are asked for, as it always has.
         if (!_options.Lockstepped && _textures is not null)
         {
             var ahead = ArtAhead.Of(_context);
-            var pastStartUp = _context.Scenes.ActiveScene.Name != Runtime.Manager.Initialization.InitializerScene.Name;
-            if (pastStartUp) ahead.Start(_quitRequested);
-            // The async code is compiled from the tap on: the loader's fade-in and least load time leave the
-            // processor idle, and a window opened at once after the first scene shows finds its code made.
+            // Both begin at the tap: the loader's fade-in and least load time leave the processor idle, and a window
+            // opened at once after the first scene shows finds its atlases and its code made.
             var warmUp = AsyncWarmUp.Of(_context);
-            if (!warmUp.Started && (pastStartUp || Runtime.SceneLoading.SceneManager.IsLoadingScene)) warmUp.Start(_quitRequested);
+            if (!warmUp.Started && (_context.Scenes.ActiveScene.Name != Runtime.Manager.Initialization.InitializerScene.Name || Runtime.SceneLoading.SceneManager.IsLoadingScene))
+            {
+                ahead.Start(_quitRequested);
+                warmUp.Start(_quitRequested);
+            }
             ahead.Step(_textures, HostFrames.Since(_tickStart));
         }
+        // Straight into the window, letterboxed by the viewport. The off-window target is only for a frame that is
+        // read back (a screenshot) and for a video driver whose window surface keeps the size it was created with.
         var frame = capture || !SurfaceFollowsBackBuffer() ? FrameTarget() : null;
         DrewOffWindow = frame is not null;
         device.SetRenderTarget(frame);
