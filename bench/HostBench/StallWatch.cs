@@ -23,6 +23,7 @@ internal sealed class StallWatch : IHostFrameWatcher
     private readonly HashSet<string> _windows = new(StringComparer.Ordinal);
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly double[] _recent = new double[3];
+    private readonly double[] _recentCpu = new double[3];
     private int _tickIndex;
     private long _shownAt;
     private bool _quit;
@@ -77,6 +78,12 @@ internal sealed class StallWatch : IHostFrameWatcher
     /// </summary>
     public Dictionary<string, List<double>> Openings { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The same steps in the loop thread's CPU milliseconds: on a loaded machine the wall time follows everyone's load,
+    /// this the window's own work.
+    /// </summary>
+    public Dictionary<string, List<double>> OpeningsCpu { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Log lines about gates, with their time: the stall being looked for came after a gate opened.</summary>
     public List<string> Gates { get; } = new();
 
@@ -90,6 +97,7 @@ internal sealed class StallWatch : IHostFrameWatcher
 
     public void Tick(HostFrame frame, double tickMs)
     {
+        _recentCpu[_tickIndex % _recent.Length] = frame.CpuMs;
         _recent[_tickIndex++ % _recent.Length] = tickMs;
         var opened = WindowsOpened();
         if (_shownAt == 0 || frame.Start < _shownAt) return;
@@ -140,6 +148,8 @@ internal sealed class StallWatch : IHostFrameWatcher
         {
             if (!Openings.TryGetValue(key, out var steps)) Openings[key] = steps = new List<double>();
             steps.Add(step);
+            if (!OpeningsCpu.TryGetValue(key, out var cpu)) OpeningsCpu[key] = cpu = new List<double>();
+            cpu.Add(_recentCpu.Max());
         }
         var opened = now.Where(k => !_windows.Contains(k)).Select(k => _seen.Add(k) ? k + " (first)" : k).ToList();
         _windows.Clear();
