@@ -29,7 +29,11 @@ public sealed class AsyncWarmUp
         if (Started) return;
         Started = true;
         if (!RuntimeFeature.IsDynamicCodeCompiled) return;
-        Running = AheadOfNeed.Run("async code ahead", GameAssemblies(), assembly => Warm(TypesOf(assembly), stop), stop);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var prepared = 0;
+        Running = AheadOfNeed.Run("async code ahead", GameAssemblies(), assembly => prepared += Warm(TypesOf(assembly), stop), stop)
+            .ContinueWith(_ => Engine.Diagnostics.Log.Info($"[HOST] async code compiled ahead: {prepared} methods in {clock.Elapsed.TotalMilliseconds:0} ms"),
+                CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private static Assembly[] GameAssemblies() =>
