@@ -82,7 +82,7 @@ internal static class PlayRun
         var returning = args.Contains("--returning");
         args = args.Where(a => a != "--returning").ToArray();
         var galleries = args.Length > 0 ? args : ["gacha-gallery:110"];
-        var rows = new List<(string Gallery, string Window, double First, double Second)>();
+        var rows = new List<(string Gallery, string Window, double First, double Second, double FirstCpu, double SecondCpu)>();
         foreach (var entry in galleries)
         {
             var parts = entry.Split(':');
@@ -93,16 +93,18 @@ internal static class PlayRun
             foreach (var line in Child(Environment.ProcessPath!, ["window-gallery", data, parts[0], seconds.ToString(CultureInfo.InvariantCulture)], echo: true))
             {
                 var cols = line.Split('\t');
-                if (cols.Length == 4 && cols[0] == "opening")
-                    rows.Add((parts[0], cols[1], double.Parse(cols[2], CultureInfo.InvariantCulture), double.Parse(cols[3], CultureInfo.InvariantCulture)));
+                if (cols.Length == 6 && cols[0] == "opening")
+                    rows.Add((parts[0], cols[1], double.Parse(cols[2], CultureInfo.InvariantCulture), double.Parse(cols[3], CultureInfo.InvariantCulture),
+                        double.Parse(cols[4], CultureInfo.InvariantCulture), double.Parse(cols[5], CultureInfo.InvariantCulture)));
                 else Console.WriteLine("  " + line);
             }
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
-        Console.WriteLine("| gallery | window | first opening step, ms | second, ms | first - second |");
-        Console.WriteLine("|---|---|---|---|---|");
+        Console.WriteLine("| gallery | window | first opening step, ms | second, ms | first - second | loop thread CPU, first / second ms |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        static string Ms(double ms) => double.IsNaN(ms) ? "-" : ms.ToString("0", CultureInfo.InvariantCulture);
         foreach (var r in rows)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {r.Gallery} | {r.Window} | {r.First:0} | {(double.IsNaN(r.Second) ? "-" : r.Second.ToString("0", CultureInfo.InvariantCulture))} | {(double.IsNaN(r.Second) ? "-" : (r.First - r.Second).ToString("0", CultureInfo.InvariantCulture))} |"));
+            Console.WriteLine($"| {r.Gallery} | {r.Window} | {Ms(r.First)} | {Ms(r.Second)} | {Ms(r.First - r.Second)} | {Ms(r.FirstCpu)} / {Ms(r.SecondCpu)} |");
         return 0;
     }
 
@@ -110,18 +112,23 @@ internal static class PlayRun
     public static int WindowGallery(string data, string gallery, double seconds)
     {
         StallWatch? watch = null;
+        using var jit = new JitWatch();
         var options = new GameOptions { DataDirectory = data, SceneName = gallery, Seed = 1, AloneInProcess = true };
         var code = GameLauncher.Run(options, TextWriter.Null, Console.Error, context =>
         {
-            watch = new StallWatch(context, seconds, Console.Out);
+            watch = new StallWatch(context, seconds, Console.Out) { Jit = jit };
             watch.FirstSceneShown();
             HostFrames.Of(context).Watcher = watch;
         });
         if (watch is null) return Fail($"the gallery did not run (exit code {code})");
         Console.WriteLine($"{gallery}: {Describe(watch.Ticks)}");
-        foreach (var line in watch.Slow) Console.WriteLine("  " + line);
+        foreach (var line in watch.SlowLines()) Console.WriteLine("  " + line);
         foreach (var (window, steps) in watch.Openings)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"opening\t{window}\t{steps[0]:0.0}\t{(steps.Count > 1 ? steps[1] : double.NaN):0.0}"));
+        {
+            var cpu = watch.OpeningsCpu[window];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"opening\t{window}\t{steps[0]:0.0}\t{(steps.Count > 1 ? steps[1] : double.NaN):0.0}\t{cpu[0]:0.0}\t{(cpu.Count > 1 ? cpu[1] : double.NaN):0.0}"));
+        }
         return code;
     }
 

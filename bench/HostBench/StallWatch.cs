@@ -23,6 +23,7 @@ internal sealed class StallWatch : IHostFrameWatcher
     private readonly HashSet<string> _windows = new(StringComparer.Ordinal);
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly double[] _recent = new double[3];
+    private readonly double[] _recentCpu = new double[3];
     private int _tickIndex;
     private long _shownAt;
     private bool _quit;
@@ -48,6 +49,26 @@ internal sealed class StallWatch : IHostFrameWatcher
 
     public List<string> Slow { get; } = new();
 
+    /// <summary>Each slow tick's span (UTC) with the loop thread's id, for naming the methods compiled on it.</summary>
+    public List<(DateTime From, DateTime To, long Thread)> SlowSpans { get; } = new();
+
+    /// <summary>Set by a run that listens to the runtime's compilation events.</summary>
+    public JitWatch? Jit { get; set; }
+
+    /// <summary>The slow ticks' lines, each with what the loop thread compiled in it (the commonest first).</summary>
+    public IEnumerable<string> SlowLines()
+    {
+        // The runtime's events reach a listener a little late.
+        Thread.Sleep(1500);
+        for (var i = 0; i < Slow.Count; i++)
+        {
+            if (Jit is null) { yield return Slow[i]; continue; }
+            var (from, to, thread) = SlowSpans[i];
+            var methods = Jit.On(thread, from, to);
+            yield return Slow[i] + $"; loop thread compiled {methods.Count}" + (methods.Count > 0 ? ": " + string.Join(", ", methods.Take(60)) : "");
+        }
+    }
+
     /// <summary>The main thread's CPU milliseconds of each of those ticks.</summary>
     public List<double> CpuTicks { get; } = new();
 
@@ -56,6 +77,12 @@ internal sealed class StallWatch : IHostFrameWatcher
     /// before it (where its load and build ran).
     /// </summary>
     public Dictionary<string, List<double>> Openings { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The same steps in the loop thread's CPU milliseconds: on a loaded machine the wall time follows everyone's load,
+    /// this the window's own work.
+    /// </summary>
+    public Dictionary<string, List<double>> OpeningsCpu { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Log lines about gates, with their time: the stall being looked for came after a gate opened.</summary>
     public List<string> Gates { get; } = new();
@@ -70,6 +97,7 @@ internal sealed class StallWatch : IHostFrameWatcher
 
     public void Tick(HostFrame frame, double tickMs)
     {
+        _recentCpu[_tickIndex % _recent.Length] = frame.CpuMs;
         _recent[_tickIndex++ % _recent.Length] = tickMs;
         var opened = WindowsOpened();
         if (_shownAt == 0 || frame.Start < _shownAt) return;
@@ -80,8 +108,10 @@ internal sealed class StallWatch : IHostFrameWatcher
         {
             var lines = LinesSince(frame.Start);
             var phases = string.Create(CultureInfo.InvariantCulture,
-                $"{at,7:0.00} s  {tickMs,6:0} ms (main thread CPU {frame.CpuMs:0})  scene {_context.Scenes.ActiveScene.Name}; update {frame.UpdateMs:0.0}, wait {frame.WaitMs:0.0}, collect {frame.CollectMs:0.0}, draw {frame.DrawMs:0.0} (uploads {frame.Uploads}, {frame.UploadBytes / 1024} KB, {frame.UploadMs:0.0} ms), present {frame.PresentMs:0.0}, sleep {frame.SleepMs:0.0}; art drawn {frame.ArtDrawn}, read {frame.ArtRead}; GC {frame.Gen0}/{frame.Gen1}/{frame.Gen2}; JIT {frame.JitMethods} methods, {frame.JitMs:0.0} ms");
+                $"{at,7:0.00} s  {tickMs,6:0} ms (main thread CPU {frame.CpuMs:0})  scene {_context.Scenes.ActiveScene.Name}; update {frame.UpdateMs:0.0}, wait {frame.WaitMs:0.0}, collect {frame.CollectMs:0.0}, draw {frame.DrawMs:0.0} (uploads {frame.Uploads}, {frame.UploadBytes / 1024} KB, {frame.UploadMs:0.0} ms{(frame.UploadNames is null ? "" : ": " + frame.UploadNames)}), present {frame.PresentMs:0.0}, sleep {frame.SleepMs:0.0}; art drawn {frame.ArtDrawn}, read {frame.ArtRead}; GC {frame.Gen0}/{frame.Gen1}/{frame.Gen2}; JIT {frame.JitMethods} methods, {frame.JitMs:0.0} ms");
             Slow.Add(phases + (opened.Length > 0 ? "; windows opened: " + opened : "") + (lines.Length > 0 ? "; log: " + lines : ""));
+            var end = DateTime.UtcNow;
+            SlowSpans.Add((end - TimeSpan.FromMilliseconds(tickMs), end, JitWatch.CurrentThread()));
         }
         else
         {
@@ -118,6 +148,8 @@ internal sealed class StallWatch : IHostFrameWatcher
         {
             if (!Openings.TryGetValue(key, out var steps)) Openings[key] = steps = new List<double>();
             steps.Add(step);
+            if (!OpeningsCpu.TryGetValue(key, out var cpu)) OpeningsCpu[key] = cpu = new List<double>();
+            cpu.Add(_recentCpu.Max());
         }
         var opened = now.Where(k => !_windows.Contains(k)).Select(k => _seen.Add(k) ? k + " (first)" : k).ToList();
         _windows.Clear();

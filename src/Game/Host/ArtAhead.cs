@@ -4,7 +4,7 @@ using Engine.Art.Atlases;
 namespace Game.Host;
 
 /// <summary>
-/// A window's atlases made and put on the GPU ahead of need, once the first scene past the start-up shows: the atlases
+/// A window's atlases made and put on the GPU ahead of need, from the start-up's tap on: the atlases
 /// are built one by one on a thread below the loop's priority, and a frame that ends early puts one built atlas on the
 /// GPU, so the first opening of a window that shows them neither waits for them nor uploads them inside its frame.
 /// Scripted (stepped) runs and headless runs make nothing ahead: what they do stays as it was.

@@ -166,7 +166,7 @@ public sealed class HeroCampGame : XnaGame
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
-        _textures = new TextureCache(GraphicsDevice);
+        _textures = new TextureCache(GraphicsDevice) { UploadNames = _figures is null ? null : new List<string>() };
         _fonts = new FontLibrary(_context.Paths.AssetsPath);
         _painter = new DrawListPainter(GraphicsDevice, _batch, _textures, _fonts);
         _white = new Texture2D(GraphicsDevice, 1, 1);
@@ -281,6 +281,21 @@ public sealed class HeroCampGame : XnaGame
         return false;
     }
 
+    /// <summary>Puts on the GPU every texture of the collected draw list that is not there yet (or has changed).</summary>
+    private void UploadBeforePainting()
+    {
+        if (!_collected || _textures is null) return;
+        Engine.Graphics.Texture? last = null;
+        for (var i = 0; i < _drawList.Count; i++)
+        {
+            ref readonly var command = ref _drawList[i];
+            // As the painter: a command that shows nothing does not bring its texture.
+            if (command.Texture is not { } texture || command.Color.A <= 0f || ReferenceEquals(texture, last)) continue;
+            last = texture;
+            if (!_textures.IsCurrent(texture)) _textures.Get(texture);
+        }
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         var drawStart = Stopwatch.GetTimestamp();
@@ -289,6 +304,24 @@ public sealed class HeroCampGame : XnaGame
         var world = RenderWorld.Of(_context);
         var last = _options.Frames is { } limit && _framesDrawn + 1 >= limit;
         var capture = _options.ScreenshotPath is not null && (last || _options.Frames is null);
+        // Textures go to the GPU before anything of this frame is drawn: an upload waits until the drawing queued
+        // ahead of it is done, which in the middle of painting is most of the frame.
+        UploadBeforePainting();
+        // From the tap on, the atlases windows show are made and put on the GPU in the frames' spare time. A scripted
+        // (stepped) run makes them where they are asked for, as it always has.
+        if (!_options.Lockstepped && _textures is not null)
+        {
+            var ahead = ArtAhead.Of(_context);
+            // Both begin at the tap: the loader's fade-in and least load time leave the processor idle, and a window
+            // opened at once after the first scene shows finds its atlases and its code made.
+            var warmUp = AsyncWarmUp.Of(_context);
+            if (!warmUp.Started && (_context.Scenes.ActiveScene.Name != Runtime.Manager.Initialization.InitializerScene.Name || Runtime.SceneLoading.SceneManager.IsLoadingScene))
+            {
+                ahead.Start(_quitRequested);
+                warmUp.Start(_quitRequested);
+            }
+            ahead.Step(_textures, HostFrames.Since(_tickStart));
+        }
         // Straight into the window, letterboxed by the viewport. The off-window target is only for a frame that is
         // read back (a screenshot) and for a video driver whose window surface keeps the size it was created with.
         var frame = capture || !SurfaceFollowsBackBuffer() ? FrameTarget() : null;
@@ -312,7 +345,9 @@ public sealed class HeroCampGame : XnaGame
             try
             {
                 if (!_collected) world.Collect(_drawList);
+                var beforePaint = _textures!.Uploads;
                 _painter!.Paint(_drawList, _letterbox);
+                if (_figures is not null) _figures.Current.PaintUploads = _textures.Uploads - beforePaint;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -320,15 +355,6 @@ public sealed class HeroCampGame : XnaGame
                 _drawFaults.Report(e);
             }
             device.Viewport = full;
-        }
-
-        // Past the start-up, the atlases windows show are made and put on the GPU in the frames' spare time. A scripted
-        // (stepped) run makes them where they are asked for, as it always has.
-        if (!_options.Lockstepped && _textures is not null)
-        {
-            var ahead = ArtAhead.Of(_context);
-            if (_context.Scenes.ActiveScene.Name != Runtime.Manager.Initialization.InitializerScene.Name) ahead.Start(_quitRequested);
-            ahead.Step(_textures, HostFrames.Since(_tickStart));
         }
 
         _overlay.FrameRate.Tick(_context.Time.RealtimeSinceStartup);
@@ -365,6 +391,11 @@ public sealed class HeroCampGame : XnaGame
             _figures.Current.Uploads = _textures.Uploads - uploads;
             _figures.Current.UploadBytes = _textures.UploadedBytes - uploadedBytes;
             _figures.Current.UploadMs = _textures.UploadMs - uploadMs;
+            if (_textures.UploadNames is { Count: > 0 } names)
+            {
+                _figures.Current.UploadNames = string.Join(", ", names);
+                names.Clear();
+            }
         }
 
         if (last)

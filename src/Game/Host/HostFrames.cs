@@ -23,6 +23,10 @@ public struct HostFrame
     public int Uploads;
     public long UploadBytes;
     public double UploadMs;
+    /// <summary>Uploads made once painting had begun: each waited for the drawing queued before it.</summary>
+    public int PaintUploads;
+    /// <summary>The textures uploaded in the tick, when any (measured runs name them).</summary>
+    public string? UploadNames;
     /// <summary>Art drawn, and art read from the disk cache, during the tick (by any thread).</summary>
     public int ArtDrawn;
     public int ArtRead;

@@ -27,6 +27,9 @@ public sealed class TextureCache : IDisposable
     public long UploadedBytes { get; private set; }
     public double UploadMs { get; private set; }
 
+    /// <summary>Set by a measured run: each upload's texture name and size is added to it.</summary>
+    public List<string>? UploadNames { get; set; }
+
     /// <summary>The GPU copy of <paramref name="texture"/>, or null when the GPU refused it (said once in the log).</summary>
     public Texture2D? Get(EngineTexture texture)
     {
@@ -71,7 +74,9 @@ public sealed class TextureCache : IDisposable
     {
         Uploads++;
         UploadedBytes += texture.Pixels.Length;
-        UploadMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        UploadMs += ms;
+        UploadNames?.Add($"{texture.Name} {texture.Width}x{texture.Height} {ms:0.0} ms");
     }
 
     /// <summary>

@@ -49,6 +49,9 @@ public sealed class WindowRenderingTests : IDisposable
         Assert.Equal(3, ticks.Frames.Count);
         Assert.All(ticks.Frames, t => Assert.True(t.Frame.Drawn && t.Frame.UpdateMs > 0 && t.Frame.DrawMs > 0 && t.TickMs >= t.Frame.UpdateMs + t.Frame.DrawMs));
         Assert.True(ticks.Frames[0].Frame.Uploads > 0 && ticks.Frames[0].Frame.UploadBytes > 0, "the first frame's uploads went uncounted");
+        // Every texture goes to the GPU before the frame's painting begins: one sent mid-paint waits for the drawing before it.
+        Assert.All(ticks.Frames, t => Assert.Equal(0, t.Frame.PaintUploads));
+        Assert.Contains("100x50", ticks.Frames[0].Frame.UploadNames);
         Assert.Equal(1000, game.LastFrameWidth);
         var pixels = game.LastFrame!;
         Assert.Equal(1000 * 960, pixels.Length);

@@ -33,8 +33,7 @@ public sealed class PetBuildSelectPetPanel : Component
         foreach (var cell in _petSelectItems) cell.GameObject.SetActive(false);
         var config = DataManager.Config;
         var pets = DataManager.Local.PetFragments;
-        var order = pets.Select((pet, index) => (pet, index, rarity: config.GetPetFragmentItem(pet.id ?? string.Empty)?.petRarityType ?? RarityType.Common))
-            .OrderByDescending(p => p.pet.isSelected).ThenByDescending(p => p.rarity).ThenBy(p => p.index).Select(p => p.pet).ToList();
+        var order = PetListOrder.Of(pets, pet => config.GetPetFragmentItem(pet.id ?? string.Empty)?.petRarityType ?? RarityType.Common);
         var showing = PetBuildModal.PetOnShowingOf(Context);
         for (var i = 0; i < order.Count; i++)
         {

@@ -102,8 +102,7 @@ public sealed class PetSelectPanel : PetUIStrategy
     {
         var config = DataManager.Config;
         var pets = DataManager.Local.PetFragments;
-        var order = pets.Select((pet, index) => (pet, index, rarity: config.GetPetFragmentItem(pet.id ?? string.Empty)?.petRarityType ?? RarityType.Common))
-            .OrderByDescending(p => p.pet.isSelected).ThenByDescending(p => p.rarity).ThenBy(p => p.index).Select(p => p.pet).ToList();
+        var order = PetListOrder.Of(pets, pet => config.GetPetFragmentItem(pet.id ?? string.Empty)?.petRarityType ?? RarityType.Common);
         foreach (var pet in order)
         {
             if (_selectItemPrefab == null || _selectItemContainer == null) break;

@@ -1,0 +1,60 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Game.Host;
+using Xunit;
+
+namespace Engine.Tests.Host;
+
+public sealed class AsyncWarmUpTests
+{
+    // Async methods of each shape the warm-up meets; none is ever run.
+    private static async Task<string> TaskOfClass(Task<string> t) => await t + "!";
+    private static async Task<int> TaskOfStruct(Task<int> t) => await t + 1;
+    private static async Task PlainTask(Task t) => await t;
+    private static async ValueTask<string> ValueTaskOfClass(Task<string> t) => await t + "?";
+    private static async Task<T> GenericOfClass<T>(Task<T> t) where T : Exception => await t;
+    private static async Task<List<T>> GenericList<T>(Task<T> t) => [await t];
+
+    public static TheoryData<string, Type?> Shapes => new()
+    {
+        // A task of a class runs in a box of shared code the precompiled image cannot hold.
+        { nameof(TaskOfClass), typeof(string) },
+        { nameof(ValueTaskOfClass), typeof(string) },
+        // Tasks of structs and plain tasks are made in full ahead of time.
+        { nameof(TaskOfStruct), null },
+        { nameof(PlainTask), null },
+        // A method's type parameters are taken as the class they are bound to, or as object.
+        { nameof(GenericOfClass), typeof(Exception) },
+        { nameof(GenericList), typeof(List<object>) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void An_async_method_s_box_is_the_framework_s_box_for_its_result_and_state_machine(string method, Type? result)
+    {
+        var stateMachine = typeof(AsyncWarmUpTests).GetMethod(method, BindingFlags.NonPublic | BindingFlags.Static)!
+            .GetCustomAttribute<AsyncStateMachineAttribute>()!.StateMachineType;
+
+        var box = AsyncWarmUp.BoxOf(stateMachine);
+
+        if (result is null)
+        {
+            Assert.Null(box);
+            return;
+        }
+        Assert.NotNull(box);
+        Assert.Equal(typeof(AsyncTaskMethodBuilder<>), box.DeclaringType);
+        Assert.Equal("AsyncStateMachineBox`1", box.GetGenericTypeDefinition().Name);
+        Assert.Equal(result, box.GetGenericArguments()[0]);
+        var machine = box.GetGenericArguments()[1];
+        Assert.Equal(stateMachine, machine.IsGenericType ? machine.GetGenericTypeDefinition() : machine);
+    }
+
+    [Fact]
+    public void Warming_a_window_loader_compiles_its_box_and_a_type_without_async_methods_compiles_nothing()
+    {
+        // The window loader's one method returns a task of a class: its box's methods are compiled.
+        Assert.True(AsyncWarmUp.Warm([typeof(Runtime.UI.WindowLoading)]) > 0);
+        Assert.Equal(0, AsyncWarmUp.Warm([typeof(Engine.Graphics.Texture)]));
+    }
+}
