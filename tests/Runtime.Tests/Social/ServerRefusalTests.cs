@@ -13,6 +13,7 @@ namespace Runtime.Tests.Social;
 /// What the server refuses a player, as one table of request and outcome: forged fields of the season documents,
 /// another player's entry, a second result inside a battle, points past the bounds, a name that is the id or markup.
 /// </summary>
+[TestSupport.StartsFirst]
 public sealed class ServerRefusalTests
 {
     private const long Season = 30;

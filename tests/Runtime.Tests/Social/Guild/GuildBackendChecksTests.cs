@@ -9,6 +9,7 @@ namespace Runtime.Tests.Social.Guild;
 /// What the backend refuses, as one table of caller × request × outcome: a client can change guild documents only
 /// through the operations, the operations act only for their caller, and a refusal writes nothing.
 /// </summary>
+[TestSupport.StartsFirst]
 public sealed class GuildBackendChecksTests
 {
     /// <summary>The players of one guild: a master, a deputy, a member, a player asking to join, an outsider.</summary>

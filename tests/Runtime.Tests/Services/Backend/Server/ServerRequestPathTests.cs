@@ -15,6 +15,7 @@ namespace Runtime.Tests.Services.Backend.Server;
 /// The server's document reads, lone saves and their session checks await the database on the request's connection:
 /// what they answer, write, undo and give back must be what the blocking path does.
 /// </summary>
+[TestSupport.StartsFirst]
 public sealed class ServerRequestPathTests
 {
     [Fact]
