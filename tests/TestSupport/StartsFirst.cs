@@ -6,8 +6,9 @@ namespace TestSupport;
 
 /// <summary>
 /// Marks a test class that runs for a fixed stretch of wall time (a kill loop with a time budget, play runs or server
-/// round trips one after another), or the definition of a named collection of such classes: its collection starts before the others, so the short tests fill the other cores around it instead of the run waiting on it at
-/// the end with the machine idle.
+/// round trips one after another), or the definition of a named collection of such classes: its collection starts
+/// before the others, so the short tests fill the other cores around it instead of the run waiting on it at the end
+/// with the machine idle.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class)]
 internal sealed class StartsFirstAttribute : Attribute;
