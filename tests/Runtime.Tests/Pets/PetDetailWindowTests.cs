@@ -179,4 +179,42 @@ public sealed class PetDetailWindowTests
         Assert.Equal(sent, w.Messages.Count);
         Assert.All(modal._petUIMemberStrategies, p => Assert.True(p.IsPreview));
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void A_four_digit_power_stands_clear_of_its_label_and_of_the_reset_button(string locale)
+    {
+        using var w = new PetWindowWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            w.Pet("5002", level: 4);
+            var modal = w.OpenDetail();
+            var labels = modal.GameObject.GetComponentsInChildren<Engine.UI.Label>(true);
+            var number = labels.Single(l => l.GameObject.Name == "Power");
+            var caption = labels.Single(l => l.GameObject.Name == "Power Label");
+            var reset = modal.GameObject.GetComponentsInChildren<Engine.UI.RectTransform>(true).Single(r => r.GameObject.Name == "Reset Level");
+            number.Text = "9999";
+            w.D.World.Frames();
+
+            // Both texts start at their boxes' left edges; the world corners put all three in the canvas's space.
+            float Left(Engine.UI.RectTransform r) => Corners(r).Min(c => c.X);
+            Assert.True(Left(caption.RectTransform) + caption.Layout.Width < Left(number.RectTransform),
+                $"\"{caption.Text}\" runs into the number beside it");
+            Assert.True(Left(number.RectTransform) + number.Layout.Width < Left(reset),
+                $"a power of {number.Text} runs into the reset button ({Left(number.RectTransform) + number.Layout.Width} past {Left(reset)})");
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
+    private static System.Numerics.Vector2[] Corners(Engine.UI.RectTransform rect)
+    {
+        var corners = new System.Numerics.Vector2[4];
+        rect.GetWorldCorners(corners);
+        return corners;
+    }
 }

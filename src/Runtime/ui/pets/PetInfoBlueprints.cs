@@ -54,7 +54,7 @@ public static class PetInfoBlueprints
         show._previousButton = Button(top.RectTransform, skin, "<", "blue", new Vector2(90, 90), new Vector2(-400, 0), "Previous");
         show._nextButton = Button(top.RectTransform, skin, ">", "blue", new Vector2(90, 90), new Vector2(400, 0), "Next");
         if (withReset)
-            show._resetLevelButton = Button(top.RectTransform, skin, LocalizationUtils.GetGeneralLocalized("reset_level"), "red", new Vector2(220, 80), new Vector2(290, -130),
+            show._resetLevelButton = Button(top.RectTransform, skin, LocalizationUtils.GetGeneralLocalized("reset_level"), "red", new Vector2(220, 80), new Vector2(300, -136),
                 "Reset Level");
 
         var statsRoot = Ui.Create("Stats", top.RectTransform);
@@ -63,9 +63,10 @@ public static class PetInfoBlueprints
         bar._levelText = Text(statsRoot, string.Empty, 38, new Vector2(200, 50), new Vector2(-100, 50), TextAnchor.MiddleLeft, "Level", WindowSkin.TitleInk);
         bar._levelText.Bold = true;
         Text(statsRoot, LocalizationUtils.GetStatLocalized("attack_damage"), 30, new Vector2(200, 44), new Vector2(-100, 0), TextAnchor.MiddleLeft, "Attack Label");
-        bar._atkText = Number(statsRoot, 34, new Vector2(200, 44), new Vector2(110, 0), "Attack");
+        // The numbers stand close to their labels, so a power of four digits stays clear of the reset button.
+        bar._atkText = Number(statsRoot, 34, new Vector2(200, 44), new Vector2(70, 0), "Attack");
         Text(statsRoot, LocalizationUtils.GetStatLocalized("cp"), 30, new Vector2(200, 44), new Vector2(-100, -50), TextAnchor.MiddleLeft, "Power Label");
-        bar._hpText = Number(statsRoot, 34, new Vector2(200, 44), new Vector2(110, -50), "Power");
+        bar._hpText = Number(statsRoot, 34, new Vector2(200, 44), new Vector2(70, -50), "Power");
 
         SkillInfoButton(p, skin, new Vector2(440, 120), new Vector2(-230, 350));
         BuildPreview(p, skin, new Vector2(900, 220), new Vector2(0, 170));
