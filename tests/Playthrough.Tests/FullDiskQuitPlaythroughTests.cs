@@ -7,8 +7,6 @@ namespace Playthrough.Tests;
 /// <summary>A quit whose last save the full disk refused exits non-zero after one line per fault.</summary>
 public sealed class FullDiskQuitPlaythroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
-    private const int SigInt = 2;
-
     [Fact]
     public void A_lasting_full_disk_is_logged_when_it_starts_and_ends_and_a_quit_it_keeps_from_saving_exits_non_zero()
     {
@@ -43,7 +41,7 @@ public sealed class FullDiskQuitPlaythroughTests(Xunit.Abstractions.ITestOutputH
                     return false;
                 }
             },
-            delay: TimeSpan.FromSeconds(3.5), signal: SigInt);
+            delay: TimeSpan.FromSeconds(3.5), signal: GameRun.SigInt);
 
         output.WriteLine($"{run.Lines.Count(l => l.StartsWith("   at ", StringComparison.Ordinal))} stack-trace lines, "
             + $"{run.Lines.Count(l => l.Contains("[ANALYTICS]", StringComparison.Ordinal))} analytics lines, {run.Lines.Count} lines in all");

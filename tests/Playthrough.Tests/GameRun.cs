@@ -97,6 +97,8 @@ internal sealed partial class GameRun
         Start(["--headless", "--data-dir", dataFolder, "--autoplay", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)],
             killWhen, killDelay, environment: environment);
 
+    public const int SigHup = 1;
+    public const int SigInt = 2;
     public const int SigTerm = 15;
 
     /// <summary>

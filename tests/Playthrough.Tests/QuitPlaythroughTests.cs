@@ -10,15 +10,11 @@ namespace Playthrough.Tests;
 [TestSupport.StartsFirst]
 public sealed class QuitPlaythroughTests
 {
-    private const int SigHup = 1;
-    private const int SigInt = 2;
-    private const int SigTerm = 15;
-
     [Theory]
-    [InlineData(SigInt, true)]
-    [InlineData(SigTerm, true)]
-    [InlineData(SigHup, true)]
-    [InlineData(SigTerm, false)]
+    [InlineData(GameRun.SigInt, true)]
+    [InlineData(GameRun.SigTerm, true)]
+    [InlineData(GameRun.SigHup, true)]
+    [InlineData(GameRun.SigTerm, false)]
     public void A_quit_signal_saves_the_last_progress_and_exits_zero(int signal, bool headless)
     {
         using var folders = new DataFolders(1);

@@ -6,8 +6,6 @@ namespace Playthrough.Tests;
 /// <summary>A quit while the Pub's roulette turns for the story's first recruit keeps that recruit.</summary>
 public sealed class RecruitQuitPlaythroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
-    private const int SigTerm = 15;
-
     /// <summary>
     /// The quit comes while the Pub's roulette turns for the story's first recruit: the window books the recruit as the
     /// record closes, and the record and the analytics lines hold it alike, its spend and its fragments.
@@ -21,7 +19,7 @@ public sealed class RecruitQuitPlaythroughTests(Xunit.Abstractions.ITestOutputHe
             var folder = folders[0];
             var run = GameRun.Start(["--headless", "--data-dir", folder, "--autoplay", WorldOneStart.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
                     "--frames", "300000"],
-                signalWhen: line => line.Contains("[GACHA] the roulette turns", StringComparison.Ordinal), delay: TimeSpan.Zero, signal: SigTerm);
+                signalWhen: line => line.Contains("[GACHA] the roulette turns", StringComparison.Ordinal), delay: TimeSpan.Zero, signal: GameRun.SigTerm);
             Assert.True(run.ExitCode == 0, run.Tail());
             var record = PlayRecord.Read(folder);
             var spent = record.Movements.Where(m => !m.Earned && m.Source == nameof(ResourceSpendSourceType.GachaModal)).ToList();
