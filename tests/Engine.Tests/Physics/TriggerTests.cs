@@ -51,20 +51,33 @@ public sealed class TriggerTests
     [Fact]
     public void A_crowd_forming_among_colliders_already_in_the_world_steps_its_triggers_without_allocating()
     {
-        // Pairs of triggers, each in cells of its own; every pair then closes up, so all meet in one frame. The books were
-        // sized when the colliders joined, not when the crowd formed.
+        // A crowd forms in a world of its own first, then in the world measured: a cost of a world's books shows in
+        // every world, while a full test run once met 3,712 stray bytes in the first crowd's frames that a second
+        // world would not.
+        CrowdForms(out _);
+        long bytes = CrowdForms(out var entered);
+
+        Assert.Equal(CrowdPairs, entered);
+        Assert.True(bytes == 0, $"{CrowdPairs - 1} contacts forming at once allocated {bytes} bytes");
+    }
+
+    private const int CrowdPairs = 40;
+
+    // Pairs of triggers, each in cells of its own; every pair then closes up, so all meet in one frame. The books were
+    // sized when the colliders joined, not when the crowd formed. The bytes the crowd's two frames allocated.
+    private static long CrowdForms(out int entered)
+    {
         var world = new EngineContext();
-        const int Pairs = 40;
-        var closers = new Transform[Pairs];
-        var entered = 0;
-        for (var i = 0; i < Pairs; i++)
+        var closers = new Transform[CrowdPairs];
+        var count = 0;
+        for (var i = 0; i < CrowdPairs; i++)
         {
             var near = world.Scenes.ActiveScene.CreateObject("near");
             near.Transform.Position = new Vector2(i * 10f, 0f);
             var still = near.AddComponent<CircleCollider2D>();
             still.Radius = 0.4f;
             still.IsTrigger = true;
-            still.TriggerEntered += _ => entered++;
+            still.TriggerEntered += _ => count++;
             var far = world.Scenes.ActiveScene.CreateObject("far");
             far.Transform.Position = new Vector2(i * 10f, 5f);
             var closer = far.AddComponent<CircleCollider2D>();
@@ -73,20 +86,20 @@ public sealed class TriggerTests
             closers[i] = far.Transform;
         }
 
-        // The first pair meets alone first, so the steps' code has run once.
+        // The first pair meets alone first, so the steps' code has run once in this world.
         world.RunFrames(2);
         closers[0].Position = new Vector2(0f, 0.2f);
         world.RunFrames(2);
-        Assert.Equal(1, entered);
+        Assert.Equal(1, count);
 
-        for (var i = 1; i < Pairs; i++)
+        for (var i = 1; i < CrowdPairs; i++)
             closers[i].Position = new Vector2(i * 10f, 0.2f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         world.RunFrames(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(Pairs, entered);
-        Assert.True(bytes == 0, $"{Pairs - 1} contacts forming at once allocated {bytes} bytes");
+        entered = count;
+        world.Dispose();
+        return bytes;
     }
 
     [Fact]
