@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Engine;
 
 /// <summary>A named object in a scene: a transform, components, an active flag and a layer.</summary>
@@ -173,10 +171,11 @@ public sealed class GameObject
         var now = _activeSelf && !IsDestroyed && (parent == null || parent.GameObject.ActiveInHierarchy);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        // Snapshots, since a callback may add or remove components and children; rented, so a pooled object's
+        // Snapshots, since a callback may add or remove components and children; the world's own, so a pooled object's
         // activation (a shot, an effect) allocates nothing.
+        var snapshots = SnapshotArrays.Of(Scene.Context);
         var count = _components.Count;
-        var components = ArrayPool<Component>.Shared.Rent(count);
+        var components = snapshots.RentComponents(count);
         _components.CopyTo(components);
         try
         {
@@ -205,13 +204,12 @@ public sealed class GameObject
         }
         finally
         {
-            Array.Clear(components, 0, count);
-            ArrayPool<Component>.Shared.Return(components);
+            snapshots.Return(components, count);
         }
         var children = Transform.Children;
         var childCount = children.Count;
         if (childCount == 0) return;
-        var childSnapshot = ArrayPool<Transform>.Shared.Rent(childCount);
+        var childSnapshot = snapshots.RentChildren(childCount);
         for (var i = 0; i < childCount; i++) childSnapshot[i] = children[i];
         try
         {
@@ -219,8 +217,7 @@ public sealed class GameObject
         }
         finally
         {
-            Array.Clear(childSnapshot, 0, childCount);
-            ArrayPool<Transform>.Shared.Return(childSnapshot);
+            snapshots.Return(childSnapshot, childCount);
         }
     }
 

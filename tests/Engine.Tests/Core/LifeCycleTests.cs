@@ -175,6 +175,40 @@ public sealed class LifeCycleTests
     }
 
     [Fact]
+    public void Switching_pooled_objects_on_and_off_allocates_nothing_when_the_shared_array_pool_is_drained()
+    {
+        // What another world beside this one, or a collection's trim, does to the process's shared pool.
+        var world = new EngineContext();
+        var scene = world.Scenes.ActiveScene;
+        var shots = new List<GameObject>();
+        for (var i = 0; i < 50; i++)
+        {
+            var shot = scene.CreateObject("shot");
+            for (var c = 0; c < 20; c++) shot.AddComponent<Quiet>();
+            scene.CreateObject("trail", shot.Transform);
+            shots.Add(shot);
+        }
+        world.RunFrames(2);
+        foreach (var shot in shots) shot.SetActive(false);
+        foreach (var shot in shots) shot.SetActive(true);
+        world.RunFrames(2);
+
+        var drained = new List<Array>();
+        for (var i = 0; i < 64; i++)
+        {
+            drained.Add(System.Buffers.ArrayPool<Component>.Shared.Rent(21));
+            drained.Add(System.Buffers.ArrayPool<Transform>.Shared.Rent(1));
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var shot in shots) shot.SetActive(false);
+        foreach (var shot in shots) shot.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"switching 50 pooled objects off and on again allocated {allocated} bytes");
+        GC.KeepAlive(drained);
+    }
+
+    [Fact]
     public void Components_added_during_update_start_before_their_first_update()
     {
         var (world, events) = NewWorld();
