@@ -15,7 +15,7 @@ namespace Runtime.Gameplay.EntitySystem;
 /// events reach their handlers in that order too. Every frame it advances its status effects and then lets its kind
 /// dispatch on the model's state.
 /// </summary>
-public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
+public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable, IKeepsFallenModels
     where T : CharacterModel
 {
     public const string GRAPHICS = "graphics";
@@ -199,8 +199,13 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
         if (wasBuilt)
         {
             ownerModel.GiveBackEmptyHandlerLists();
+            _fallenModels?.Keep(ownerModel);
         }
     }
+
+    private FallenModels? _fallenModels;
+
+    public FallenModels FallenModels => _fallenModels ??= new FallenModels();
 
     // Checked at every build, so at every spawn.
     private static readonly ImmutableArray<string> Anchors = [TOP_POSITION, BOTTOM_POSITION, MIDDLE_POSITION];

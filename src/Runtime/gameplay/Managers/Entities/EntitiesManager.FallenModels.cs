@@ -1,0 +1,62 @@
+using Engine;
+using Runtime.Gameplay.EntitySystem;
+
+namespace Runtime.Gameplay.Manager;
+
+/// <summary>Fallen models started over for the fighters placed on their bodies, where a manager does so.</summary>
+public partial class EntitiesManager : IFallenModelCheck
+{
+    /// <summary>
+    /// Whether a body's fallen heroes, enemies and bosses are started over for its next fighters. Off by default: the
+    /// holds cover shots, damage boxes, zones, status effects, followers and soul harvests, but not skill actions or what
+    /// the screens and the modes keep; a fight whose fighters have no skills (an arena) turns it on.
+    /// </summary>
+    protected virtual bool StartsOverFallenModels => false;
+
+    /// <summary>A fallen model of exactly <typeparamref name="TModel"/> the body may start over, or none (see <see cref="FallenModels"/>).</summary>
+    protected TModel? TakeFallenModel<TModel>(GameObject body)
+        where TModel : CharacterModel
+    {
+        if (!StartsOverFallenModels || body.GetComponent<IKeepsFallenModels>() is not { } keeper)
+        {
+            return null;
+        }
+
+        return keeper.FallenModels.Take<TModel>(this);
+    }
+
+    bool IFallenModelCheck.MayStartOver(CharacterModel model)
+    {
+        if (ReferenceEquals(model, MainHeroModel))
+        {
+            return false;
+        }
+
+        foreach (HeroModel died in DiedHeroModels)
+        {
+            if (ReferenceEquals(died, model)) return false;
+        }
+
+        foreach (HeroModelTransform hero in HeroModelTransforms)
+        {
+            if (ReferenceEquals(hero.Model, model)) return false;
+        }
+
+        foreach (HeroModelTransform clone in HeroCloneModelTransforms)
+        {
+            if (ReferenceEquals(clone.Model, model)) return false;
+        }
+
+        foreach (EnemyModel enemy in EnemyModels)
+        {
+            if (ReferenceEquals(enemy, model)) return false;
+        }
+
+        foreach (EnemyModel enemy in NewlyCreatedEnemiesModel)
+        {
+            if (ReferenceEquals(enemy, model)) return false;
+        }
+
+        return true;
+    }
+}
