@@ -199,13 +199,23 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable, IKe
         if (wasBuilt)
         {
             ownerModel.GiveBackEmptyHandlerLists();
-            _fallenModels?.Keep(ownerModel);
+            if (_remembersLastModel)
+            {
+                _lastModel = ownerModel;
+            }
         }
     }
 
-    private FallenModels? _fallenModels;
+    private bool _remembersLastModel;
+    private CharacterModel? _lastModel;
 
-    public FallenModels FallenModels => _fallenModels ??= new FallenModels();
+    public CharacterModel? TakeLastModel()
+    {
+        _remembersLastModel = true;
+        CharacterModel? last = _lastModel;
+        _lastModel = null;
+        return last;
+    }
 
     // Checked at every build, so at every spawn.
     private static readonly ImmutableArray<string> Anchors = [TOP_POSITION, BOTTOM_POSITION, MIDDLE_POSITION];

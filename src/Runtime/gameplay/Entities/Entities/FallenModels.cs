@@ -1,14 +1,14 @@
 namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
-/// The models a pooled body showed until they fell, kept so its next fighters start one over instead of making a new
-/// model with its stat table. The last one to fall waits for the next fall: what its death told may still name it
-/// for a while (the fight's books, a kill being counted), and holds cover only what keeps it longer.
+/// Fallen models kept to be started over for newcomers instead of making new models with their stat tables. A model
+/// joins only once the body it fell on is built again: what its death told may name it for a while (the fight's books,
+/// a test's or a screen's look at who fell), and the holds cover only what keeps it longer.
 /// </summary>
 public sealed class FallenModels
 {
-    /// <summary>How many fallen models a body keeps; an older one is left to the collector.</summary>
-    public const int Kept = 3;
+    /// <summary>How many fallen models are kept; past that the oldest is left to the collector.</summary>
+    public const int Kept = 64;
 
     // Oldest first.
     private readonly CharacterModel?[] _models = new CharacterModel?[Kept];
@@ -18,7 +18,7 @@ public sealed class FallenModels
 
     public CharacterModel this[int index] => index >= 0 && index < _count ? _models[index]! : throw new ArgumentOutOfRangeException(nameof(index));
 
-    /// <summary>Keeps a model its body let go of (once; a full list drops its oldest).</summary>
+    /// <summary>Keeps a fallen model (once; a full store drops its oldest).</summary>
     public void Keep(CharacterModel model)
     {
         for (int i = 0; i < _count; i++)
@@ -38,13 +38,13 @@ public sealed class FallenModels
     }
 
     /// <summary>
-    /// The oldest fallen model of exactly <typeparamref name="TModel"/> that nothing holds and <paramref name="check"/>
-    /// finds unnamed, taken off the list to be started over; none when there is none (the last to fall never is).
+    /// The oldest kept model of exactly <typeparamref name="TModel"/> that is dead, that nothing holds and that
+    /// <paramref name="check"/> finds unnamed, taken out to be started over; none when there is none.
     /// </summary>
     public TModel? Take<TModel>(IFallenModelCheck check)
         where TModel : CharacterModel
     {
-        for (int i = 0; i < _count - 1; i++)
+        for (int i = 0; i < _count; i++)
         {
             CharacterModel model = _models[i]!;
             if (model.GetType() == typeof(TModel) && model.IsDead && !model.IsHeld && check.MayStartOver(model))

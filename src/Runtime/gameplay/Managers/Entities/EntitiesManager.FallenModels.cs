@@ -13,7 +13,12 @@ public partial class EntitiesManager : IFallenModelCheck
     /// </summary>
     protected virtual bool StartsOverFallenModels => false;
 
-    /// <summary>A fallen model of exactly <typeparamref name="TModel"/> the body may start over, or none (see <see cref="FallenModels"/>).</summary>
+    private readonly FallenModels _fallenModels = new();
+
+    /// <summary>
+    /// A kept fallen model of exactly <typeparamref name="TModel"/> to start over for the fighter placed on
+    /// <paramref name="body"/>, or none; the body's own last model is kept from then on (see <see cref="FallenModels"/>).
+    /// </summary>
     protected TModel? TakeFallenModel<TModel>(GameObject body)
         where TModel : CharacterModel
     {
@@ -22,7 +27,13 @@ public partial class EntitiesManager : IFallenModelCheck
             return null;
         }
 
-        return keeper.FallenModels.Take<TModel>(this);
+        TModel? fallen = _fallenModels.Take<TModel>(this);
+        if (keeper.TakeLastModel() is { } last)
+        {
+            _fallenModels.Keep(last);
+        }
+
+        return fallen;
     }
 
     bool IFallenModelCheck.MayStartOver(CharacterModel model)
