@@ -3,7 +3,7 @@ namespace Runtime.Gameplay.EntitySystem;
 /// <summary>
 /// Fallen models kept to be started over for newcomers instead of making new models with their stat tables. A model
 /// joins only once the body it fell on is built again: what its death told may name it for a while (the fight's books,
-/// a test's or a screen's look at who fell), and the holds cover only what keeps it longer.
+/// whoever looked at who fell), and the holds cover only what keeps it longer.
 /// </summary>
 public sealed class FallenModels
 {
@@ -15,8 +15,6 @@ public sealed class FallenModels
     private int _count;
 
     public int Count => _count;
-
-    public CharacterModel this[int index] => index >= 0 && index < _count ? _models[index]! : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Keeps a fallen model (once; a full store drops its oldest).</summary>
     public void Keep(CharacterModel model)
