@@ -48,7 +48,7 @@ public class EnemyModel : CharacterModel
         return this;
     }
 
-    /// <summary>The enemy's own part of a start over, for the kinds that start over too.</summary>
+    /// <summary>An enemy's start over, for the kinds that start over too (a boss).</summary>
     protected void StartOverEnemy(uint enemyUId, string enemyId, bool isImmortal, EnemyModelData enemyModelData, int zoneLevel, bool isElite,
         float dropEquipmentRate, bool markRepspawnable)
     {
