@@ -38,8 +38,10 @@ public sealed class ModelStartOverTests
         CharacterModel used = Other(kind, formerLeader);
         bool raisedOld = false;
         used.DeathEvent += _ => raisedOld = true;
-        Live(used);
+        EnemyModel harvester = Live(used);
         Assert.True(used.IsDead);
+        Assert.True(harvester.IsHeld, "a soul harvest's creator is not held by who stands in it");
+        if (kind == Kind.Hero) Assert.True(formerLeader.IsHeld, "a followed hero is not held by its follower");
         raisedOld = false;
 
         CharacterModel again = StartOver(kind, used, 40, leader, data);
@@ -47,8 +49,9 @@ public sealed class ModelStartOverTests
         Assert.Same(used, again);
         AssertSameFields(fresh, again, again.GetType().Name);
         Assert.Equal(Stats(fresh), Stats(again));
-        // What the fallen one followed is no longer held by it; the new leader is, as by a new model.
+        // What the fallen one followed and stood in is no longer held by it; the new leader is, as by a new model.
         Assert.False(formerLeader.IsHeld, "the former leader is still held by the model started over");
+        Assert.False(harvester.IsHeld, "the soul harvest's creator is still held by the model started over");
         again.RaiseDeathEvent(DamageSource.FromAttack);
         Assert.False(raisedOld, "a listener of the fallen model heard the new one's death");
     }
@@ -102,9 +105,10 @@ public sealed class ModelStartOverTests
         _ => new BossModel(7, "3009", true, BossData("3009", "3009x", Former), 8, 0.75f, true, true),
     };
 
-    // A life that touches every field a model has, ending in its fall.
-    private static void Live(CharacterModel model)
+    // A life that touches every field a model has, ending in its fall; returns the creator of the soul harvest it stood in.
+    private static EnemyModel Live(CharacterModel model)
     {
+        EnemyModel harvester = Enemy();
         var other = new Target(Enemy());
         model.Position = new Vector2(3f, 4f);
         model.OriginalPosition = new Vector2(5f, 6f);
@@ -134,7 +138,7 @@ public sealed class ModelStartOverTests
         model.IsInPoisonAreaAffect = true;
         model.UpdateTargetedTarget(other);
         model.UpdateAttackedTarget(other);
-        model.CreatorModelSoulHarvest = Enemy();
+        model.CreatorModelSoulHarvest = harvester;
         model.CanDealDamageBehindTarget = true;
         model.IsBlockControl = true;
         model.IsOnGhostMode = false;
@@ -169,6 +173,7 @@ public sealed class ModelStartOverTests
         }
 
         model.DebuffHpUnknowDamageSource(model.MaxHp * 2f);
+        return harvester;
     }
 
     private static void AssertSameFields(object expected, object actual, string path)
