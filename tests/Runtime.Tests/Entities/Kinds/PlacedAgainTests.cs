@@ -86,6 +86,30 @@ public sealed class PlacedAgainTests
         Assert.Empty(world.Logged);
     }
 
+    [Fact]
+    public void A_fight_kept_full_plays_the_same_with_its_fallen_models_started_over_as_with_new_ones()
+    {
+        (List<ArenaStanding> reused, int deaths, int startedOver) = FightKeptFull(startsOver: true);
+        (List<ArenaStanding> made, int deathsMade, int startedOverMade) = FightKeptFull(startsOver: false);
+
+        Assert.True(startedOver >= 20, $"only {startedOver} fallen models were started over in {deaths} deaths");
+        Assert.Equal(0, startedOverMade);
+        Assert.Equal(deathsMade, deaths);
+        // Every fighter stands where, with what health and under what uid it would with new models.
+        Assert.Equal(made, reused);
+    }
+
+    private static (List<ArenaStanding> Standings, int Deaths, int StartedOver) FightKeptFull(bool startsOver)
+    {
+        using var world = new ArenaWorld(47, new Vector2(60f, 40f));
+        world.Arena.StartsOverFallen = startsOver;
+        world.Populate(ArenaLineups.Crowd(60));
+        world.Arena.KeepsFull = true;
+        world.Seconds(45f);
+        Assert.Empty(world.Logged);
+        return (world.Arena.Standings(), world.Arena.DeathCount, world.Arena.StartedOverModels);
+    }
+
     public enum LateHold
     {
         Shot,

@@ -97,8 +97,13 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
         base.OnDestroy();
     }
 
-    /// <summary>The arena's fighters have no skills: what may read a fallen one takes a hold on it (see <see cref="FallenModels"/>).</summary>
-    protected override bool StartsOverFallenModels => true;
+    /// <summary>
+    /// Whether fallen models are started over for the fighters placed again (on by default): the arena's fighters have
+    /// no skills, and what may read a fallen one takes a hold on it (see <see cref="FallenModels"/>).
+    /// </summary>
+    public bool StartsOverFallen { get; set; } = true;
+
+    protected override bool StartsOverFallenModels => StartsOverFallen;
 
     /// <summary>The first hero created leads; there is no player record here.</summary>
     protected override void SetUpLeaderHeroModel(HeroModel heroModel) => MainHeroModel ??= heroModel;

@@ -15,6 +15,9 @@ public partial class EntitiesManager : IFallenModelCheck
 
     private readonly FallenModels _fallenModels = new();
 
+    /// <summary>How many fallen models were started over for newcomers so far.</summary>
+    public int StartedOverModels { get; private set; }
+
     /// <summary>
     /// A kept fallen model of exactly <typeparamref name="TModel"/> to start over for the fighter placed on
     /// <paramref name="body"/>, or none; the body's own last model is kept from then on (see <see cref="FallenModels"/>).
@@ -28,6 +31,11 @@ public partial class EntitiesManager : IFallenModelCheck
         }
 
         TModel? fallen = _fallenModels.Take<TModel>(this);
+        if (fallen is not null)
+        {
+            StartedOverModels++;
+        }
+
         if (keeper.TakeLastModel() is { } last)
         {
             _fallenModels.Keep(last);
