@@ -22,7 +22,16 @@ public abstract partial class CharacterModel
     public void InitStats(CharacterStats characterStats)
     {
         CacheCharacterStats = characterStats;
-        _stats = new EntityStat[StatTableSize];
+        // A table of the full size is emptied in place (a model started over keeps its own); nobody else holds it.
+        if (_stats.Length == StatTableSize)
+        {
+            Array.Clear(_stats);
+        }
+        else
+        {
+            _stats = new EntityStat[StatTableSize];
+        }
+
         _heldStatCount = 0;
         IReadOnlyList<StatType> held = characterStats.HeldStatTypes;
         for (int i = 0; i < held.Count; i++)

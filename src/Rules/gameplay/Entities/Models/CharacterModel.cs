@@ -24,7 +24,14 @@ public abstract partial class CharacterModel : EntityModel
     protected CharacterModel(uint characterUId, string characterId, CharacterModelData characterModelData)
         : base(characterUId, characterId, characterModelData.CharacterVisualId, characterModelData.DetectedPriority)
     {
-        Level = characterModelData.CharacterLevelModel.Level;
+        SetUpCharacter(characterModelData);
+    }
+
+    /// <summary>What the constructor sets from the data; a model started over runs it again.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(RandomSource))]
+    private void SetUpCharacter(CharacterModelData characterModelData)
+    {
+        _level = characterModelData.CharacterLevelModel.Level;
         AttackType = characterModelData.AttackType;
         RespawnDelay = characterModelData.RespawnDelay;
         FaceDirection = new Vector2(1f, 0f);
@@ -45,6 +52,47 @@ public abstract partial class CharacterModel : EntityModel
 
         UpdateState(CharacterState.Idle);
         InitStats(characterStats);
+    }
+
+    /// <summary>
+    /// Makes this fallen model a new one under <paramref name="characterUId"/>: every field as the constructor leaves it
+    /// (the kinds reset theirs before calling this). Only a model nothing holds any more is started over.
+    /// </summary>
+    protected void StartOverCharacter(uint characterUId, string characterId, CharacterModelData characterModelData)
+    {
+        if (IsHeld)
+        {
+            throw new InvalidOperationException($"{EntityId} ({EntityUId}) is still held; it cannot start over.");
+        }
+
+        StartOverEntity(characterUId, characterId, characterModelData.CharacterVisualId, characterModelData.DetectedPriority);
+        statusEffectsStackData?.Clear();
+        _moveDirection = default;
+        DropHandlerLists();
+        HasMoveInput = false;
+        IsAttacking = false;
+        IsUsingSkill = false;
+        MovePosition = default;
+        IsInDamageReductionAreaAffect = false;
+        IsInGoddessAuraAreaAffect = false;
+        IsInBladeStormAreaAffect = false;
+        IsInSlowZoneAffect = false;
+        IsInPoisonAreaAffect = false;
+        CurrentTargetedTarget = null;
+        CurrentAttackedTarget = null;
+        CharacterState = default;
+        CreatorModelSoulHarvest = null;
+        CanDealDamageBehindTarget = false;
+        IsOnGhostMode = false;
+        HaveGhostBehavior = false;
+        CharacterStatus = default;
+        BlockUltimateGuardingStatusEffectModel = null;
+        ShieldExplosionStatusEffectModel = null;
+        _pooledHits = null;
+        _nextPooledHit = 0;
+        _hitRecordsReleased = false;
+        _rootCount = 0;
+        SetUpCharacter(characterModelData);
     }
 
     // Handler lists rather than multicast delegates: subscribing and leaving them makes no new lists (see HandlerList).
@@ -155,7 +203,28 @@ public abstract partial class CharacterModel : EntityModel
         if (HandlerList<Action<AttackType>>.TryGiveBack(_attackStrategyChangedHandlers)) _attackStrategyChangedHandlers = null;
     }
 
-    public AttackType AttackType { get; }
+    /// <summary>
+    /// The event lists as a new model has them (none): an empty one goes back for the next model; one someone still
+    /// listens on is left to its listener, who is never raised by this model again.
+    /// </summary>
+    protected virtual void DropHandlerLists()
+    {
+        GiveBackEmptyHandlerLists();
+        _movementChangedHandlers = null;
+        _directionChangedHandlers = null;
+        _movePositionUpdatedHandlers = null;
+        _deathHandlers = null;
+        _preDeathHandlers = null;
+        _healthChangedHandlers = null;
+        _shieldChangedHandlers = null;
+        _reactionChangedHandlers = null;
+        _statChangedHandlers = null;
+        _hardCCImpactedHandlers = null;
+        _goToTeleportHandlers = null;
+        _attackStrategyChangedHandlers = null;
+    }
+
+    public AttackType AttackType { get; private set; }
 
     /// <summary>Base maximum HP: the HealthPoint total of the stat set at creation.</summary>
     public float maxHp { get; protected set; }
@@ -173,8 +242,10 @@ public abstract partial class CharacterModel : EntityModel
     public float BaseBonusDefense => (float)_baseBonusDefense.Value;
     public float MaxDefense => (float)((maxDefense + _baseBonusDefense.Value) * _baseMultiplyDefense.Value);
 
-    public override int Level { get; }
-    public float RespawnDelay { get; }
+    public override int Level => _level;
+
+    private int _level;
+    public float RespawnDelay { get; private set; }
 
     public bool HasMoveInput { get; private set; }
     public bool IsAttacking { get; set; }
@@ -193,7 +264,13 @@ public abstract partial class CharacterModel : EntityModel
     public CharacterState CharacterState { get; private set; }
 
     /// <summary>Creator of the soul-harvest zone the character stands in, or none.</summary>
-    public CharacterModel? CreatorModelSoulHarvest { get; set; }
+    public CharacterModel? CreatorModelSoulHarvest
+    {
+        get => _creatorModelSoulHarvest;
+        set => HoldInstead(ref _creatorModelSoulHarvest, value);
+    }
+
+    private CharacterModel? _creatorModelSoulHarvest;
 
     public bool CanDealDamageBehindTarget { get; set; }
 

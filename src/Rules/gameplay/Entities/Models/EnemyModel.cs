@@ -6,12 +6,18 @@ namespace Runtime.Gameplay.EntitySystem;
 /// <summary>A hostile character: rewards, activation and detection ranges, zone and battle bookkeeping.</summary>
 public class EnemyModel : CharacterModel
 {
-    private readonly float activatedSqrRange;
-    private readonly float detectedSqrRange;
+    private float activatedSqrRange;
+    private float detectedSqrRange;
     private float campBuffSqrRange;
 
     public EnemyModel(uint enemyUId, string enemyId, bool isImmortal, EnemyModelData enemyModelData, int zoneLevel, bool isElite, float dropEquipmentRate, bool markRepspawnable)
         : base(enemyUId, enemyId, enemyModelData)
+    {
+        SetUpEnemy(isImmortal, enemyModelData, zoneLevel, isElite, dropEquipmentRate, markRepspawnable);
+    }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(DiedResourcesData))]
+    private void SetUpEnemy(bool isImmortal, EnemyModelData enemyModelData, int zoneLevel, bool isElite, float dropEquipmentRate, bool markRepspawnable)
     {
         DiedResourcesData = enemyModelData.DiedResourcesData;
         ExpResourcesData = enemyModelData.ExpResourcesData;
@@ -26,14 +32,39 @@ public class EnemyModel : CharacterModel
         IgnoreQuest = false;
     }
 
+    /// <summary>
+    /// This fallen enemy made a new one, as the constructor with the same arguments would (see
+    /// <see cref="CharacterModel.StartOverCharacter"/>); only a plain enemy starts over, a kind's own fields would stay.
+    /// </summary>
+    public EnemyModel StartOver(uint enemyUId, string enemyId, bool isImmortal, EnemyModelData enemyModelData, int zoneLevel, bool isElite,
+        float dropEquipmentRate, bool markRepspawnable)
+    {
+        if (GetType() != typeof(EnemyModel))
+        {
+            throw new InvalidOperationException($"a {GetType().Name} does not start over as an enemy");
+        }
+
+        StartOverEnemy(enemyUId, enemyId, isImmortal, enemyModelData, zoneLevel, isElite, dropEquipmentRate, markRepspawnable);
+        return this;
+    }
+
+    /// <summary>An enemy's start over, for the kinds that start over too (a boss).</summary>
+    protected void StartOverEnemy(uint enemyUId, string enemyId, bool isImmortal, EnemyModelData enemyModelData, int zoneLevel, bool isElite,
+        float dropEquipmentRate, bool markRepspawnable)
+    {
+        CurrentBattleIndex = 0;
+        StartOverCharacter(enemyUId, enemyId, enemyModelData);
+        SetUpEnemy(isImmortal, enemyModelData, zoneLevel, isElite, dropEquipmentRate, markRepspawnable);
+    }
+
     public override EntityType EntityType => EntityType.Enemy;
 
-    public ResourceData[] DiedResourcesData { get; }
-    public ResourceData ExpResourcesData { get; }
-    public bool IsImmortal { get; }
-    public int ZoneLevel { get; }
+    public ResourceData[] DiedResourcesData { get; private set; }
+    public ResourceData ExpResourcesData { get; private set; }
+    public bool IsImmortal { get; private set; }
+    public int ZoneLevel { get; private set; }
     public bool IsElite { get; protected set; }
-    public float DropEquipmentRate { get; }
+    public float DropEquipmentRate { get; private set; }
     public bool MarkRepspawnable { get; private set; }
     public long CurrentBattleIndex { get; private set; }
     public bool IgnoreQuest { get; private set; }

@@ -23,10 +23,10 @@ public abstract class EntityModel
         DetectedPriority = detectedPriority;
     }
 
-    public uint EntityUId { get; }
-    public string EntityId { get; }
-    public string EntityVisualId { get; }
-    public int DetectedPriority { get; }
+    public uint EntityUId { get; private set; }
+    public string EntityId { get; private set; }
+    public string EntityVisualId { get; private set; }
+    public int DetectedPriority { get; private set; }
 
     public Vector2 Position { get; set; }
     public Vector2 OriginalPosition { get; set; }
@@ -59,6 +59,21 @@ public abstract class EntityModel
     }
 
     public void SetActive(bool value) => isActive = value;
+
+    /// <summary>Everything of this level as the constructor leaves it, under a new uid (see CharacterModel's start over).</summary>
+    protected void StartOverEntity(uint entityUId, string entityId, string entityVisualId, int detectedPriority)
+    {
+        isActive = false;
+        Position = default;
+        OriginalPosition = default;
+        BodyBound = default;
+        canTarget = true;
+        InitEvents();
+        EntityUId = entityUId;
+        EntityId = entityId;
+        EntityVisualId = entityVisualId;
+        DetectedPriority = detectedPriority;
+    }
 
     public static implicit operator bool(EntityModel? model) => model is not null;
 }

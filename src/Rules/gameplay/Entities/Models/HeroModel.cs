@@ -11,12 +11,43 @@ public class HeroModel : CharacterModel
     public HeroModel(uint heroUId, string heroId, Vector2 formationPosition, HeroModelData heroModelData, HeroModel? followingModel, MovementStrategyType movementStrategyType)
         : base(heroUId, heroId, heroModelData)
     {
+        SetUpHero(formationPosition, heroModelData, followingModel, movementStrategyType);
+    }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(SkillModels))]
+    private void SetUpHero(Vector2 formationPosition, HeroModelData heroModelData, HeroModel? followingModel, MovementStrategyType movementStrategyType)
+    {
         FormationPosition = formationPosition;
-        FollowingModel = followingModel;
+        SetFollowingModel(followingModel);
         SkillModels = heroModelData.SkillModels;
         HasCompletedFormation = false;
         this.movementStrategyType = movementStrategyType;
         UpdateStateForStrategy();
+    }
+
+    /// <summary>
+    /// This fallen hero made a new one, as the constructor with the same arguments would (see
+    /// <see cref="CharacterModel.StartOverCharacter"/>); only a plain hero starts over, a kind's own fields would stay.
+    /// </summary>
+    public HeroModel StartOver(uint heroUId, string heroId, Vector2 formationPosition, HeroModelData heroModelData, HeroModel? followingModel,
+        MovementStrategyType movementStrategyType)
+    {
+        if (GetType() != typeof(HeroModel))
+        {
+            throw new InvalidOperationException($"a {GetType().Name} does not start over as a hero");
+        }
+
+        SetFollowingModel(null);
+        StartOverCharacter(heroUId, heroId, heroModelData);
+        SetUpHero(formationPosition, heroModelData, followingModel, movementStrategyType);
+        return this;
+    }
+
+    protected override void DropHandlerLists()
+    {
+        base.DropHandlerLists();
+        _movementStrategyChangedHandlers = null;
+        _skillStrategyUpdatedHandlers = null;
     }
 
     // Handler lists as the character's own events are (see HandlerList): the entity subscribes both at every build.
@@ -38,7 +69,9 @@ public class HeroModel : CharacterModel
     public override EntityType EntityType => EntityType.Hero;
 
     /// <summary>The hero it follows; none for the leading hero.</summary>
-    public HeroModel? FollowingModel { get; private set; }
+    public HeroModel? FollowingModel => _followingModel;
+
+    private HeroModel? _followingModel;
 
     public List<SkillModel> SkillModels { get; private set; }
     public Vector2 FormationPosition { get; set; }
@@ -70,7 +103,8 @@ public class HeroModel : CharacterModel
         UpdateStateForStrategy();
     }
 
-    public void SetFollowingModel(HeroModel? model) => FollowingModel = model;
+    /// <summary>The hero followed is held while followed: a follower reads its leader's strategy.</summary>
+    public void SetFollowingModel(HeroModel? model) => HoldInstead(ref _followingModel, model);
 
     /// <summary>The hero control rebuilt this hero's skills.</summary>
     public void RaiseSkillStrategyUpdatedEvent(List<SkillModel> skillModels)

@@ -20,13 +20,21 @@ public class DamageBox : Component
 
     protected override void OnEnable() => _targetDetector?.Disable();
 
-    protected override void OnDisable() => ReleaseCreator();
+    // Its creator is read at every hit until the box is back in its pool.
+    private CharacterModel? _heldCreator;
+
+    protected override void OnDisable()
+    {
+        ReleaseCreator();
+        CharacterModel.HoldInstead(ref _heldCreator, null);
+    }
 
     public virtual void Init(CharacterModel creatorModel, DamageSource damageSource, bool destroyWithCreator, float damageFactorValue, StatusEffectModel[]? damageStatusEffectModels)
     {
         ReleaseCreator();
         _damagedInteractables = new List<IInteractable>();
         _creatorModel = creatorModel;
+        CharacterModel.HoldInstead(ref _heldCreator, creatorModel);
         _damageSource = damageSource;
         _damageFactorValue = damageFactorValue;
         _damageStatusEffectModels = damageStatusEffectModels;

@@ -34,9 +34,13 @@ public class SpriteAnimatorDamageBox : Component, ISpriteAnimatorDamageBox
 
     protected override void OnEnable() => _spriteAnimator?.ClearRenderer();
 
+    // Its creator is read at every hit until the box is back in its pool.
+    private CharacterModel? _heldCreator;
+
     protected override void OnDisable()
     {
         ReleaseCreator();
+        CharacterModel.HoldInstead(ref _heldCreator, null);
         _warningLeft = -1f;
     }
 
@@ -47,6 +51,7 @@ public class SpriteAnimatorDamageBox : Component, ISpriteAnimatorDamageBox
         _hasStartedDamaging = false;
         _damagedInteractables = new List<IInteractable>();
         _creatorModel = creatorModel;
+        CharacterModel.HoldInstead(ref _heldCreator, creatorModel);
         _damageSource = damageSource;
         _damageFactorValue = damageFactorValue;
         _damageStatusEffectModels = damageStatusEffectModels;

@@ -15,7 +15,7 @@ namespace Runtime.Gameplay.EntitySystem;
 /// events reach their handlers in that order too. Every frame it advances its status effects and then lets its kind
 /// dispatch on the model's state.
 /// </summary>
-public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
+public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable, IKeepsFallenModels
     where T : CharacterModel
 {
     public const string GRAPHICS = "graphics";
@@ -199,7 +199,22 @@ public abstract partial class CharacterEntity<T> : Entity<T>, IInteractable
         if (wasBuilt)
         {
             ownerModel.GiveBackEmptyHandlerLists();
+            if (_remembersLastModel)
+            {
+                _lastModel = ownerModel;
+            }
         }
+    }
+
+    private bool _remembersLastModel;
+    private CharacterModel? _lastModel;
+
+    public CharacterModel? TakeLastModel()
+    {
+        _remembersLastModel = true;
+        CharacterModel? last = _lastModel;
+        _lastModel = null;
+        return last;
     }
 
     // Checked at every build, so at every spawn.

@@ -12,7 +12,7 @@ public class PetModel : CharacterModel
         : base(characterUId, characterId, petModelData)
     {
         FormationPosition = formationPosition;
-        FollowingModel = followingModel;
+        SetFollowingModel(followingModel);
         SkillModels = petModelData.SkillModels;
         this.movementStrategyType = movementStrategyType;
         UpdateState(movementStrategyType == MovementStrategyType.Spread ? CharacterState.Move : CharacterState.Idle);
@@ -23,7 +23,9 @@ public class PetModel : CharacterModel
 
     public override EntityType EntityType => EntityType.Pet;
 
-    public HeroModel? FollowingModel { get; private set; }
+    public HeroModel? FollowingModel => _followingModel;
+
+    private HeroModel? _followingModel;
     public List<SkillModel> SkillModels { get; private set; }
     public Vector2 FormationPosition { get; set; }
 
@@ -46,7 +48,8 @@ public class PetModel : CharacterModel
         }
     }
 
-    public void SetFollowingModel(HeroModel? model) => FollowingModel = model;
+    /// <summary>The hero followed is held while followed (see <see cref="CharacterModel.IsHeld"/>).</summary>
+    public void SetFollowingModel(HeroModel? model) => HoldInstead(ref _followingModel, model);
 
     public void RaiseSkillStrategyUpdatedEvent(List<SkillModel> skillModels)
     {

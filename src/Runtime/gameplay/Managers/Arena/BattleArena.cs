@@ -97,6 +97,14 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
         base.OnDestroy();
     }
 
+    /// <summary>
+    /// Whether fallen models are started over for the fighters placed again (on by default): the arena's fighters have
+    /// no skills, and what may read a fallen one takes a hold on it (see <see cref="FallenModels"/>).
+    /// </summary>
+    public bool StartsOverFallen { get; set; } = true;
+
+    protected override bool StartsOverFallenModels => StartsOverFallen;
+
     /// <summary>The first hero created leads; there is no player record here.</summary>
     protected override void SetUpLeaderHeroModel(HeroModel heroModel) => MainHeroModel ??= heroModel;
 
@@ -134,7 +142,7 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
         switch (fighter.Side)
         {
             case ArenaSide.Hero:
-                HeroModel hero = await CreateHeroAsync(fighter.Id, 1, MovementStrategyType.Follow, fighter.Position, cancellationToken);
+                HeroModel hero = await CreatePlainHeroAsync(fighter.Id, 1, MovementStrategyType.Follow, fighter.Position, cancellationToken);
                 _heroes.Add((hero, fighter.ChopsFirst));
                 model = hero;
                 break;
@@ -142,10 +150,10 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
                 model = await CreatePetAsync(fighter.Id, 1, MovementStrategyType.Follow, fighter.Position, cancellationToken);
                 break;
             case ArenaSide.Enemy:
-                model = await CreateEnemyAsync(fighter.Id, 1, false, fighter.Position, 1, 0f, 0f, false, 0f, false, CharacterStatScaler.NoScaled, cancellationToken, true);
+                model = await CreatePlainEnemyAsync(fighter.Id, 1, false, fighter.Position, 1, 0f, 0f, false, 0f, false, CharacterStatScaler.NoScaled, cancellationToken, true);
                 break;
             case ArenaSide.Boss:
-                model = await CreateBossAsync(fighter.Id, 1, false, fighter.Position, 1, 0f, 0f, 0f, false, false, CharacterStatScaler.NoScaled, cancellationToken, true);
+                model = await CreatePlainBossAsync(fighter.Id, 1, false, fighter.Position, 1, 0f, 0f, 0f, false, false, CharacterStatScaler.NoScaled, cancellationToken, true);
                 break;
             case ArenaSide.Tree or ArenaSide.Crystal:
                 model = await CreateObjectAsync(fighter.Id, fighter.Side == ArenaSide.Tree ? ObjectType.Tree : ObjectType.Crystal, fighter.Position, false, cancellationToken);
@@ -160,6 +168,16 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
     /// <summary>Places a fallen fighter again; the participants are gathered anew, as the entities' objects are reused.</summary>
     private async Task PlaceAgainAsync(ArenaFighter fighter, uint fallenUId)
     {
+        // Off the heroes first: the fallen model may be started over for a newcomer once nothing names it.
+        for (int i = 0; i < _heroes.Count; i++)
+        {
+            if (_heroes[i].Hero.EntityUId == fallenUId)
+            {
+                _heroes.RemoveAt(i);
+                break;
+            }
+        }
+
         PlacingAgain++;
         try
         {
@@ -173,14 +191,6 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
         // A uid is never used again, so the fallen one's count can go: a fight kept full keeps its books the same size.
         _fighterOf.Remove(fallenUId);
         _deaths.Remove(fallenUId);
-        for (int i = 0; i < _heroes.Count; i++)
-        {
-            if (_heroes[i].Hero.EntityUId == fallenUId)
-            {
-                _heroes.RemoveAt(i);
-                break;
-            }
-        }
 
         GatherParticipants();
         PlacedAgain++;

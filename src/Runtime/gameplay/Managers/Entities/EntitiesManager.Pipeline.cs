@@ -34,9 +34,9 @@ public partial class EntitiesManager
     /// <paramref name="fetch"/> and <paramref name="construct"/> are static steps given their arguments as
     /// <paramref name="state"/>: a hero is created at every revival and placement, and closures were made each time.
     /// </remarks>
-    private async Task<HeroModel> RunHeroCreationAsync<TState>(string heroId, Func<TState, Task<HeroModelData>> fetch,
-        Func<TState, uint, HeroModelData, HeroModel> construct, TState state, Vector2 spawnPosition, bool isSavedHero, bool choosesLeader,
-        Action? callback, CancellationToken cancellationToken)
+    private async ValueTask<HeroModel> RunHeroCreationAsync<TState>(string heroId, Func<TState, Task<HeroModelData>> fetch,
+        Func<TState, uint, HeroModelData, HeroModel?, HeroModel> construct, TState state, Vector2 spawnPosition, bool isSavedHero, bool choosesLeader,
+        Action? callback, CancellationToken cancellationToken, bool startsOverFallen = false)
     {
         string what = NameOf("hero ", heroId);
         if (!isSavedHero)
@@ -46,8 +46,9 @@ public partial class EntitiesManager
         }
 
         HeroModelData data = await FetchAsync(fetch, state, what, cancellationToken);
-        HeroModel model = construct(state, TakeEntityUId(), data);
+        uint uid = TakeEntityUId();
         GameObject entityObject = TakeFromPool(heroId, isActive: false, what, "", cancellationToken);
+        HeroModel model = construct(state, uid, data, startsOverFallen ? TakeFallenModel<HeroModel>(entityObject) : null);
         try
         {
             Place(entityObject, Layer.HERO_LAYER);
@@ -73,10 +74,23 @@ public partial class EntitiesManager
 
     private async Task PlaceBossAsync(BossModel model, BossModelData data, Vector2 spawnPosition, bool setActive, string what, CancellationToken cancellationToken)
     {
-        model.SetCurrentBattleIndex(CurrentBattleIndex);
         GameObject entityObject = await TakeFromPoolAsync(data.CharacterVisualId, isActive: false, what, cancellationToken);
-        await PlaceAndBuildAsync(entityObject, Layer.ENEMY_LAYER,
-            () => BuildBossEntityGameObjectAsync(entityObject, model, spawnPosition, setActive, cancellationToken), what, cancellationToken);
+        await PlaceBossAsync(model, entityObject, spawnPosition, setActive, what, cancellationToken);
+    }
+
+    // Built in place, as an enemy is: no build step is made for it.
+    private async ValueTask PlaceBossAsync(BossModel model, GameObject entityObject, Vector2 spawnPosition, bool setActive, string what, CancellationToken cancellationToken)
+    {
+        model.SetCurrentBattleIndex(CurrentBattleIndex);
+        try
+        {
+            Place(entityObject, Layer.ENEMY_LAYER);
+            await BuildBossEntityGameObjectAsync(entityObject, model, spawnPosition, setActive, cancellationToken);
+        }
+        catch (Exception exception)
+        {
+            throw GiveBackAfterFailure(entityObject, what, exception, cancellationToken);
+        }
 
         EnemyModels.Add(model);
     }

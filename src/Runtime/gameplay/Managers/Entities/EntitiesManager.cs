@@ -159,17 +159,26 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
 
     public virtual Task<HeroModel> CreateHeroAsync(string heroId, int heroLevel, MovementStrategyType movementStrategyType, Vector2 spawnPosition,
         CancellationToken cancellationToken) =>
+        CreatePlainHeroAsync(heroId, heroLevel, movementStrategyType, spawnPosition, cancellationToken).AsTask();
+
+    /// <summary>
+    /// The base <see cref="CreateHeroAsync"/>, with no task of its own when the creation ends at once (a fight kept full
+    /// places its fallen so, many a second).
+    /// </summary>
+    protected ValueTask<HeroModel> CreatePlainHeroAsync(string heroId, int heroLevel, MovementStrategyType movementStrategyType, Vector2 spawnPosition,
+        CancellationToken cancellationToken) =>
         RunHeroCreationAsync(heroId, static s => s.Manager.ModelData.GetHeroModelDataAsync(s.Id, s.Level, s.Token),
-            static (s, uid, data) => new HeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, s.Movement),
+            static (s, uid, data, fallen) => fallen?.StartOver(uid, s.Id, s.At, data, s.Manager.MainHeroModel, s.Movement)
+                ?? new HeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, s.Movement),
             (Manager: this, Id: heroId, Level: heroLevel, At: spawnPosition, Movement: movementStrategyType, Token: cancellationToken),
-            spawnPosition, isSavedHero: false, choosesLeader: true, callback: null, cancellationToken);
+            spawnPosition, isSavedHero: false, choosesLeader: true, callback: null, cancellationToken, startsOverFallen: true);
 
     public virtual Task<HeroModel> CreateHeroSaveAsync(string heroId, int heroLevel, MovementStrategyType movementStrategyType, Vector2 spawnPosition,
         Vector2 targetPosition, CancellationToken cancellationToken, Action? callback) =>
         RunHeroCreationAsync(heroId, static s => s.Manager.ModelData.GetHeroModelDataAsync(s.Id, s.Level, s.Token),
-            static (s, uid, data) => new HeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, s.Movement),
+            static (s, uid, data, _) => new HeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, s.Movement),
             (Manager: this, Id: heroId, Level: heroLevel, At: targetPosition, Movement: movementStrategyType, Token: cancellationToken),
-            spawnPosition, isSavedHero: true, choosesLeader: false, callback, cancellationToken);
+            spawnPosition, isSavedHero: true, choosesLeader: false, callback, cancellationToken).AsTask();
 
     public virtual void RemoveAllHeroes(bool causeTeleport)
     {
@@ -225,7 +234,14 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
 
     // ----- enemies, bosses, objects and effects -----
 
-    public virtual async Task<EnemyModel> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+    public virtual Task<EnemyModel> CreateEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+        float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
+        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive) =>
+        CreatePlainEnemyAsync(enemyId, enemyLevel, isImmortal, spawnPosition, zoneLevel, activatedSqrRange, detectedSqrRange, isElite, dropEquipmentRate,
+            markRespawnable, characterStatScaler, cancellationToken, setActive).AsTask();
+
+    /// <summary>The base <see cref="CreateEnemyAsync"/>, with no task of its own when the creation ends at once.</summary>
+    protected async ValueTask<EnemyModel> CreatePlainEnemyAsync(string enemyId, int enemyLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
         float activatedSqrRange, float detectedSqrRange, bool isElite, float dropEquipmentRate, bool markRespawnable,
         CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive)
     {
@@ -237,9 +253,11 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
             static s => s.Data.GetEnemyModelDataAsync(s.Id, s.Level, s.IsElite, s.Activated, s.Detected, s.Scaler, s.Token),
             (Data: ModelData, Id: enemyId, Level: enemyLevel, IsElite: isElite, Activated: activatedSqrRange, Detected: detectedSqrRange,
                 Scaler: characterStatScaler, Token: cancellationToken), what, cancellationToken);
-        var model = new EnemyModel(TakeEntityUId(), enemyId, isImmortal, data, zoneLevel, isElite, dropEquipmentRate, markRespawnable);
-        model.SetCurrentBattleIndex(CurrentBattleIndex);
+        uint uid = TakeEntityUId();
         GameObject entityObject = TakeFromPool(data.CharacterVisualId, isActive: false, what, "", cancellationToken);
+        EnemyModel model = TakeFallenModel<EnemyModel>(entityObject)?.StartOver(uid, enemyId, isImmortal, data, zoneLevel, isElite, dropEquipmentRate, markRespawnable)
+            ?? new EnemyModel(uid, enemyId, isImmortal, data, zoneLevel, isElite, dropEquipmentRate, markRespawnable);
+        model.SetCurrentBattleIndex(CurrentBattleIndex);
         try
         {
             Place(entityObject, Layer.ENEMY_LAYER);
@@ -254,7 +272,14 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         return model;
     }
 
-    public virtual async Task<BossModel> CreateBossAsync(string bossId, int bossLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+    public virtual Task<BossModel> CreateBossAsync(string bossId, int bossLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
+        float activatedSqrRange, float detectedSqrRange, float dropEquipmentRate, bool markRespawnable, bool isWorldBoss,
+        CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive) =>
+        CreatePlainBossAsync(bossId, bossLevel, isImmortal, spawnPosition, zoneLevel, activatedSqrRange, detectedSqrRange, dropEquipmentRate,
+            markRespawnable, isWorldBoss, characterStatScaler, cancellationToken, setActive).AsTask();
+
+    /// <summary>The base <see cref="CreateBossAsync"/>, with no task of its own when the creation ends at once.</summary>
+    protected async ValueTask<BossModel> CreatePlainBossAsync(string bossId, int bossLevel, bool isImmortal, Vector2 spawnPosition, int zoneLevel,
         float activatedSqrRange, float detectedSqrRange, float dropEquipmentRate, bool markRespawnable, bool isWorldBoss,
         CharacterStatScaler characterStatScaler, CancellationToken cancellationToken, bool setActive)
     {
@@ -264,8 +289,11 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
             static s => s.Data.GetBossModelDataAsync(s.Id, s.Level, s.Activated, s.Detected, s.Scaler, s.Token),
             (Data: ModelData, Id: bossId, Level: bossLevel, Activated: activatedSqrRange, Detected: detectedSqrRange, Scaler: characterStatScaler,
                 Token: cancellationToken), what, cancellationToken);
-        var model = new BossModel(TakeEntityUId(), bossId, isImmortal, data, zoneLevel, dropEquipmentRate, markRespawnable, isWorldBoss);
-        await PlaceBossAsync(model, data, spawnPosition, setActive, what, cancellationToken);
+        uint uid = TakeEntityUId();
+        GameObject entityObject = TakeFromPool(data.CharacterVisualId, isActive: false, what, "", cancellationToken);
+        BossModel model = TakeFallenModel<BossModel>(entityObject)?.StartOver(uid, bossId, isImmortal, data, zoneLevel, dropEquipmentRate, markRespawnable, isWorldBoss)
+            ?? new BossModel(uid, bossId, isImmortal, data, zoneLevel, dropEquipmentRate, markRespawnable, isWorldBoss);
+        await PlaceBossAsync(model, entityObject, spawnPosition, setActive, what, cancellationToken);
         return model;
     }
 
@@ -311,9 +339,9 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
     public virtual Task<HeroModel> CreateMyHeroPVPAsync(string heroId, int heroLevel, PVPHeroBuffData pvpHeroBuffData, Vector2 spawnPosition,
         CancellationToken cancellationToken) =>
         RunHeroCreationAsync(heroId, static s => s.Manager.ModelData.GetPVPHeroModelDataAsync(s.Id, s.Level, s.Buff, s.Token),
-            static (s, uid, data) => new PVPHeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, MovementStrategyType.Follow, s.Buff, false),
+            static (s, uid, data, _) => new PVPHeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, MovementStrategyType.Follow, s.Buff, false),
             (Manager: this, Id: heroId, Level: heroLevel, At: spawnPosition, Buff: pvpHeroBuffData, Token: cancellationToken),
-            spawnPosition, isSavedHero: false, choosesLeader: false, callback: null, cancellationToken);
+            spawnPosition, isSavedHero: false, choosesLeader: false, callback: null, cancellationToken).AsTask();
 
     public virtual async Task<HeroModelTransform> CreateOpponentHeroPVPAsync(string heroId, int heroLevel, PVPHeroBuffData pvpHeroBuffData,
         Vector2 spawnPosition, CancellationToken cancellationToken)
@@ -331,9 +359,9 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
     public virtual Task<HeroModel> CreateWorldBossHeroAsync(string heroId, int heroLevel, MovementStrategyType movementStrategyType, Vector2 spawnPosition,
         CancellationToken cancellationToken) =>
         RunHeroCreationAsync(heroId, static s => s.Manager.ModelData.GetHeroModelDataAsync(s.Id, s.Level, s.Token),
-            static (s, uid, data) => new WorldBossHeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, s.Movement),
+            static (s, uid, data, _) => new WorldBossHeroModel(uid, s.Id, s.At, data, s.Manager.MainHeroModel, s.Movement),
             (Manager: this, Id: heroId, Level: heroLevel, At: spawnPosition, Movement: movementStrategyType, Token: cancellationToken),
-            spawnPosition, isSavedHero: false, choosesLeader: true, callback: null, cancellationToken);
+            spawnPosition, isSavedHero: false, choosesLeader: true, callback: null, cancellationToken).AsTask();
 
     public virtual async Task<ObjectModel> CreateObjectAsync(string objectId, ObjectType objectType, Vector2 spawnPosition, bool markRespawnable,
         CancellationToken cancellationToken)

@@ -24,6 +24,11 @@ public class AreaAffect : Component, ITriggerHandler2D
     protected bool isInited;
     private readonly List<IInteractable> _inside = new();
 
+    // The sender is read by whoever enters until the zone is back in its pool.
+    private EntityModel? _heldSender;
+
+    protected override void OnDisable() => CharacterModel.HoldInstead(ref _heldSender, null);
+
     public Collider2D? ColliderSelf => colliderSelf;
     public bool HasFinished { get; protected set; }
 
@@ -34,6 +39,7 @@ public class AreaAffect : Component, ITriggerHandler2D
     {
         HasFinished = false;
         this.senderModel = senderModel;
+        CharacterModel.HoldInstead(ref _heldSender, senderModel);
         ownerModel = areaAffectModel;
         Transform.SetParent(parent);
         Transform.Position = areaAffectModel.Position;

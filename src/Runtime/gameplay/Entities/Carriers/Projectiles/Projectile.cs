@@ -48,10 +48,16 @@ public class Projectile : Disposable, IProjectile, IAttackProjectile, ITriggerHa
 
     public override void Dispose() => HasDisposed = true;
 
+    // The creator's stats are read when the shot lands, and its kill credited: held until the shot is back in its pool.
+    private CharacterModel? _heldCreator;
+
+    protected override void OnDisable() => CharacterModel.HoldInstead(ref _heldCreator, null);
+
     public virtual void Build(CharacterModel creatorModel, Vector3 position)
     {
         Transform.Position = new Vector2(position.X, position.Y);
         CreatorModel = creatorModel;
+        CharacterModel.HoldInstead(ref _heldCreator, creatorModel);
         originalPosition = previousPosition = new Vector3(position.X, position.Y, 0f);
         HasDisposed = false;
         _completed = false;

@@ -16,6 +16,8 @@ public sealed class CharacterStatusEffects : IDisposable
 
     private CharacterModel _owner;
     private readonly List<IStatusEffect> _statusEffects = new();
+    // Each listed effect's sender, held while the effect is listed: a damage over time reads its sender's stats.
+    private readonly List<EntityModel?> _senders = new();
     private readonly Action<CharacterReactionType, Vector2> _onReactionChanged;
     private bool _disposed;
 
@@ -121,7 +123,7 @@ public sealed class CharacterStatusEffects : IDisposable
                 }
 
                 stacked.Stop();
-                _statusEffects.RemoveAt(index);
+                RemoveAt(index);
             }
             else
             {
@@ -131,7 +133,7 @@ public sealed class CharacterStatusEffects : IDisposable
                     {
                         IStatusEffect replaced = _statusEffects[i];
                         replaced.Stop();
-                        _statusEffects.Remove(replaced);
+                        RemoveAt(_statusEffects.IndexOf(replaced));
                     }
                 }
             }
@@ -147,6 +149,9 @@ public sealed class CharacterStatusEffects : IDisposable
         _owner.StackStatusEffect(type);
         statusEffect.Init(model, senderModel, _owner, affectDirection);
         _statusEffects.Add(statusEffect);
+        EntityModel? held = null;
+        CharacterModel.HoldInstead(ref held, senderModel);
+        _senders.Add(held);
         if (runningCount == 0)
         {
             StatusEffectTypeStarted(type, model);
@@ -286,6 +291,12 @@ public sealed class CharacterStatusEffects : IDisposable
         }
 
         _statusEffects.Clear();
+        for (int i = 0; i < _senders.Count; i++)
+        {
+            (_senders[i] as CharacterModel)?.LetGo();
+        }
+
+        _senders.Clear();
     }
 
     private void TakeOut(IStatusEffect effect)
@@ -297,7 +308,20 @@ public sealed class CharacterStatusEffects : IDisposable
         }
 
         _owner.ClearStatusEffectStack(type);
-        _statusEffects.Remove(effect);
+        RemoveAt(_statusEffects.IndexOf(effect));
+    }
+
+    /// <summary>Takes the effect at <paramref name="index"/> off the list and lets go of its sender (none below 0).</summary>
+    private void RemoveAt(int index)
+    {
+        if (index < 0)
+        {
+            return;
+        }
+
+        _statusEffects.RemoveAt(index);
+        (_senders[index] as CharacterModel)?.LetGo();
+        _senders.RemoveAt(index);
     }
 
     private void StopWhere(Func<StatusEffectType, bool> predicate)
