@@ -16,6 +16,10 @@ internal sealed class StallWatch : IHostFrameWatcher
 {
     public const double SlowMs = 50;
 
+    /// <summary>HOSTBENCH_EVERY_TICK_UNTIL=seconds: every tick until then gets its line, to see what led up to a slow one.</summary>
+    private static readonly double EveryTickUntil =
+        double.TryParse(Environment.GetEnvironmentVariable("HOSTBENCH_EVERY_TICK_UNTIL"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 0;
+
     private readonly EngineContext _context;
     private readonly double _seconds;
     private readonly TextWriter _output;
@@ -104,7 +108,7 @@ internal sealed class StallWatch : IHostFrameWatcher
         Ticks.Add(tickMs);
         if (!double.IsNaN(frame.CpuMs)) CpuTicks.Add(frame.CpuMs);
         var at = (frame.Start - _shownAt) / (double)Stopwatch.Frequency;
-        if (tickMs > SlowMs)
+        if (tickMs > SlowMs || at < EveryTickUntil)
         {
             var lines = LinesSince(frame.Start);
             var phases = string.Create(CultureInfo.InvariantCulture,

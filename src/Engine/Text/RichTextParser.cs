@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Globalization;
 using Engine.Graphics;
 
@@ -12,13 +11,36 @@ public static class RichTextParser
 {
     public readonly record struct StyledChar(int Codepoint, int SourceIndex, Color? Color, bool Bold, float Size);
 
-    private static readonly FrozenDictionary<string, Color> Named = new Dictionary<string, Color>
+    /// <summary>
+    /// The colour names a tag may give (any case). A switch rather than a frozen table: making the table (its generic
+    /// code is made at run time) cost the first window with a coloured text several milliseconds.
+    /// </summary>
+    private static bool TryNamed(ReadOnlySpan<char> name, out Color color)
     {
-        ["white"] = Color.White, ["black"] = Color.Black, ["red"] = Color.FromHex("#FF3B30"), ["green"] = Color.FromHex("#34C759"),
-        ["blue"] = Color.FromHex("#0A84FF"), ["yellow"] = Color.FromHex("#FFD60A"), ["orange"] = Color.FromHex("#FF9500"),
-        ["grey"] = Color.Gray, ["gray"] = Color.Gray, ["cyan"] = Color.FromHex("#00FFFF"), ["magenta"] = Color.FromHex("#FF00FF"),
-        ["purple"] = Color.FromHex("#AF52DE"), ["brown"] = Color.FromHex("#A52A2A"), ["lime"] = Color.FromHex("#00FF00"),
-    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
+        color = default;
+        if (name.Length > 16) return false;
+        Span<char> lower = stackalloc char[name.Length];
+        for (var i = 0; i < name.Length; i++) lower[i] = name[i] is >= 'A' and <= 'Z' ? (char)(name[i] + 32) : name[i];
+        Color? named = lower switch
+        {
+            "white" => Color.White,
+            "black" => Color.Black,
+            "red" => Color.FromHex("#FF3B30"),
+            "green" => Color.FromHex("#34C759"),
+            "blue" => Color.FromHex("#0A84FF"),
+            "yellow" => Color.FromHex("#FFD60A"),
+            "orange" => Color.FromHex("#FF9500"),
+            "grey" or "gray" => Color.Gray,
+            "cyan" => Color.FromHex("#00FFFF"),
+            "magenta" => Color.FromHex("#FF00FF"),
+            "purple" => Color.FromHex("#AF52DE"),
+            "brown" => Color.FromHex("#A52A2A"),
+            "lime" => Color.FromHex("#00FF00"),
+            _ => null,
+        };
+        color = named.GetValueOrDefault();
+        return named.HasValue;
+    }
 
     /// <param name="colors">Reused for the open colour tags (a layout keeps one, so a text rebuilt every second costs nothing); made when none.</param>
     /// <param name="sizes">Reused for the open size tags, as <paramref name="colors"/>.</param>
@@ -84,7 +106,7 @@ public static class RichTextParser
         if (body.StartsWith("color=", StringComparison.Ordinal))
         {
             var value = body[6..].Trim('"').ToString();
-            if (Named.TryGetValue(value, out var named)) { colors.Push(named); return true; }
+            if (TryNamed(value, out var named)) { colors.Push(named); return true; }
             if (value.StartsWith('#') && Color.TryFromHex(value, out var c)) { colors.Push(c); return true; }
             if (value.StartsWith('#') && value.Length is 4 or 5 && Color.TryFromHex(Expand(value), out var shortC)) { colors.Push(shortC); return true; }
             return false;

@@ -18,10 +18,15 @@ public static class GallerySteps
     public static Runtime.Manager.Data.LocalDataManager Record(Scene scene, string folder) =>
         WorldMapGalleryRecord.Create(Path.Combine(scene.Context.Paths.PersistentDataPath, "gallery", folder), baseUnlocked: true);
 
-    /// <summary>The gallery's director, held still until its tables and the start-up atlases are in.</summary>
+    /// <summary>
+    /// The gallery's director, held still until its tables and the start-up atlases are in. The scene's audio is made
+    /// with the scene, as a gameplay scene's is: otherwise the first window's opening sound made it, inside that window's
+    /// first frame.
+    /// </summary>
     public static void StartDirector<T>(Scene scene, string objectName, string logTag, Func<CancellationToken, Task> loadTables)
         where T : Component, new()
     {
+        if (!Runtime.Audio.AudioController.HasInstance) scene.CreateObject("audio_controller").AddComponent<Runtime.Audio.AudioController>();
         var director = scene.CreateObject(objectName).AddComponent<T>();
         director.Enabled = false;
         EnableWhenReadyAsync(director, loadTables).Forget(logTag);

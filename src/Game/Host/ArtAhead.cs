@@ -1,12 +1,15 @@
 using Engine;
 using Engine.Art.Atlases;
+using EngineTexture = Engine.Graphics.Texture;
 
 namespace Game.Host;
 
 /// <summary>
 /// A window's atlases made and put on the GPU ahead of need, from the start-up's tap on: the atlases
-/// are built one by one on a thread below the loop's priority, and a frame that ends early puts one built atlas on the
-/// GPU, so the first opening of a window that shows them neither waits for them nor uploads them inside its frame.
+/// are built one by one on a thread below the loop's priority, and a frame that ends early puts one on the GPU, so
+/// the first opening of a window that shows them neither waits for them nor uploads them inside its frame. The
+/// interface's own pages (its atlas, the font's glyph pages) go first: every window draws them. Frames step it
+/// whether they are drawn or not: a still screen draws nothing for half a second at a time.
 /// Scripted (stepped) runs and headless runs make nothing ahead: what they do stays as it was.
 /// </summary>
 public sealed class ArtAhead
@@ -34,21 +37,47 @@ public sealed class ArtAhead
     }
 
     /// <summary>
-    /// Called on the loop's thread after a frame's drawing with what the frame has used so far: puts at most one built
-    /// atlas on the GPU when the frame has room. True when it uploaded one.
+    /// Steps this at the end of every frame of the world (drawn or not), the frame's time so far read from
+    /// <paramref name="frameMsSoFar"/>; disposing the handle stops it.
     /// </summary>
-    public bool Step(TextureCache textures, double frameMsSoFar)
+    public IDisposable Attach(EngineContext context, IGpuTextures gpu, Func<double> frameMsSoFar) =>
+        context.AddFrameHook(FramePhase.EndOfFrame, () => Step(gpu, frameMsSoFar()));
+
+    /// <summary>
+    /// Called on the loop's thread with what the frame has used so far: puts at most one texture on the GPU when the
+    /// frame has room, an interface page not there yet first, then the next built atlas. True when it uploaded one.
+    /// </summary>
+    public bool Step(IGpuTextures gpu, double frameMsSoFar)
     {
-        if (!_started || Done || Provider is null || frameMsSoFar > SpareFrameMs) return false;
+        if (!_started || Provider is null || frameMsSoFar > SpareFrameMs) return false;
+        if (UploadInterfacePage(gpu)) return true;
+        if (Done) return false;
         var names = Provider.Atlases.Names;
         while (_next < names.Count)
         {
             // The atlases are built in the catalogue's order: the first not built yet is waited for.
             if (!Provider.TryGetBuilt(names[_next], out var atlas)) return false;
             _next++;
-            if (textures.UploadAhead(atlas.Texture)) return true;
+            if (gpu.UploadAhead(atlas.Texture)) return true;
         }
         Done = true;
+        return false;
+    }
+
+    /// <summary>
+    /// The interface atlas or a glyph page the GPU holds no copy of yet. Only a first upload is made ahead: a page that
+    /// gains glyphs changes every few frames, and a drawn frame refreshes its copy for much less.
+    /// </summary>
+    private static bool UploadInterfacePage(IGpuTextures gpu)
+    {
+        var ui = Engine.UI.UiTextures.White;
+        if (!gpu.Holds(ui)) return gpu.UploadAhead(ui);
+        var pages = Engine.Text.FontLibrary.Default.Atlas.Pages;
+        for (var i = 0; i < pages.Count; i++)
+        {
+            EngineTexture page = pages[i];
+            if (!gpu.Holds(page)) return gpu.UploadAhead(page);
+        }
         return false;
     }
 }

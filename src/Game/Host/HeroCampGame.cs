@@ -62,6 +62,8 @@ public sealed class HeroCampGame : XnaGame
     private readonly CancellationToken _quitRequested;
     private HostFrames? _figures;
     private long _tickStart;
+    private (int Count, long Bytes, double Ms) _tickUploads;
+    private IDisposable? _artAhead;
 
     /// <param name="quitRequested">Cancelled when the game is asked from outside to quit (a signal); the next tick quits.</param>
     /// <param name="waitForWorld">
@@ -172,6 +174,7 @@ public sealed class HeroCampGame : XnaGame
         _white = new Texture2D(GraphicsDevice, 1, 1);
         _white.SetData([Microsoft.Xna.Framework.Color.White]);
         RenderWorld.Of(_context).TextMeasurer = _fonts;
+        if (!_options.Lockstepped) _artAhead = ArtAhead.Of(_context).Attach(_context, _textures, () => HostFrames.Since(_tickStart));
         StartupTrace.Of(_context).Mark("window: content loaded");
     }
 
@@ -179,6 +182,8 @@ public sealed class HeroCampGame : XnaGame
     {
         _watch?.Dispose();
         _watch = null;
+        _artAhead?.Dispose();
+        _artAhead = null;
         RenderWorld.Of(_context).TextMeasurer = null;
         _textures?.Dispose();
         _fonts?.Dispose();
@@ -200,6 +205,8 @@ public sealed class HeroCampGame : XnaGame
         }
         _tickStart = Stopwatch.GetTimestamp();
         _figures?.BeginTick();
+        if (_textures is not null) _tickUploads = (_textures.Uploads, _textures.UploadedBytes, _textures.UploadMs);
+        StartAhead();
         if (_quitRequested.IsCancellationRequested && !_context.App.IsQuitting)
         {
             _context.App.RaiseQuit(); // the game's own quit, on the main thread: it closes the window
@@ -239,6 +246,8 @@ public sealed class HeroCampGame : XnaGame
             // The picture would come out exactly as the one on screen: skip drawing and presenting it.
             SuppressDraw();
             base.Update(gameTime);
+            // Art made ahead may have gone up in this frame all the same.
+            CountUploads();
             Pace(presented: false);
             return;
         }
@@ -296,10 +305,25 @@ public sealed class HeroCampGame : XnaGame
         }
     }
 
+    /// <summary>
+    /// From the tap on, the atlases windows show are made, and put on the GPU in the frames' spare time (the frame hook
+    /// <see cref="ArtAhead.Attach"/> made), and the async code is compiled. A scripted (stepped) run makes them where they
+    /// are asked for, as it always has.
+    /// </summary>
+    private void StartAhead()
+    {
+        if (_options.Lockstepped) return;
+        var warmUp = AsyncWarmUp.Of(_context);
+        // Both begin at the tap: the loader's fade-in and least load time leave the processor idle, and a window
+        // opened at once after the first scene shows finds its atlases and its code made.
+        if (warmUp.Started || (_context.Scenes.ActiveScene.Name == Runtime.Manager.Initialization.InitializerScene.Name && !Runtime.SceneLoading.SceneManager.IsLoadingScene)) return;
+        ArtAhead.Of(_context).Start(_quitRequested);
+        warmUp.Start(_quitRequested);
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         var drawStart = Stopwatch.GetTimestamp();
-        var (uploads, uploadedBytes, uploadMs) = (_textures!.Uploads, _textures.UploadedBytes, _textures.UploadMs);
         var device = GraphicsDevice;
         var world = RenderWorld.Of(_context);
         var last = _options.Frames is { } limit && _framesDrawn + 1 >= limit;
@@ -307,21 +331,6 @@ public sealed class HeroCampGame : XnaGame
         // Textures go to the GPU before anything of this frame is drawn: an upload waits until the drawing queued
         // ahead of it is done, which in the middle of painting is most of the frame.
         UploadBeforePainting();
-        // From the tap on, the atlases windows show are made and put on the GPU in the frames' spare time. A scripted
-        // (stepped) run makes them where they are asked for, as it always has.
-        if (!_options.Lockstepped && _textures is not null)
-        {
-            var ahead = ArtAhead.Of(_context);
-            // Both begin at the tap: the loader's fade-in and least load time leave the processor idle, and a window
-            // opened at once after the first scene shows finds its atlases and its code made.
-            var warmUp = AsyncWarmUp.Of(_context);
-            if (!warmUp.Started && (_context.Scenes.ActiveScene.Name != Runtime.Manager.Initialization.InitializerScene.Name || Runtime.SceneLoading.SceneManager.IsLoadingScene))
-            {
-                ahead.Start(_quitRequested);
-                warmUp.Start(_quitRequested);
-            }
-            ahead.Step(_textures, HostFrames.Since(_tickStart));
-        }
         // Straight into the window, letterboxed by the viewport. The off-window target is only for a frame that is
         // read back (a screenshot) and for a video driver whose window surface keeps the size it was created with.
         var frame = capture || !SurfaceFollowsBackBuffer() ? FrameTarget() : null;
@@ -388,20 +397,28 @@ public sealed class HeroCampGame : XnaGame
         {
             _figures.Current.Drawn = true;
             _figures.Current.DrawMs = HostFrames.Since(drawStart);
-            _figures.Current.Uploads = _textures.Uploads - uploads;
-            _figures.Current.UploadBytes = _textures.UploadedBytes - uploadedBytes;
-            _figures.Current.UploadMs = _textures.UploadMs - uploadMs;
-            if (_textures.UploadNames is { Count: > 0 } names)
-            {
-                _figures.Current.UploadNames = string.Join(", ", names);
-                names.Clear();
-            }
+            CountUploads();
         }
 
         if (last)
         {
             SaveScreenshot();
             Exit();
+        }
+    }
+
+    /// <summary>A measured tick's uploads: its drawing's, and art made ahead in its frame.</summary>
+    private void CountUploads()
+    {
+        if (_figures is null || _textures is null) return;
+        var (uploads, bytes, ms) = _tickUploads;
+        _figures.Current.Uploads = _textures.Uploads - uploads;
+        _figures.Current.UploadBytes = _textures.UploadedBytes - bytes;
+        _figures.Current.UploadMs = _textures.UploadMs - ms;
+        if (_textures.UploadNames is { Count: > 0 } names)
+        {
+            _figures.Current.UploadNames = string.Join(", ", names);
+            names.Clear();
         }
     }
 

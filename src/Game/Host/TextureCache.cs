@@ -8,7 +8,7 @@ namespace Game.Host;
 /// GPU copies of engine textures, made on first draw and refreshed when the texture's version changes.
 /// Copies not drawn for a while are let go so that replaced art does not pile up.
 /// </summary>
-public sealed class TextureCache : IDisposable
+public sealed class TextureCache : IGpuTextures, IDisposable
 {
     private const int EvictAfterFrames = 600;
 
@@ -90,6 +90,8 @@ public sealed class TextureCache : IDisposable
         _entries[texture.Id].Kept = true;
         return true;
     }
+
+    public bool Holds(EngineTexture texture) => _refused.Contains(texture.Id) || _entries.ContainsKey(texture.Id);
 
     /// <summary>True when the GPU holds this version of the texture (or refused it for good).</summary>
     public bool IsCurrent(EngineTexture texture)
