@@ -12,7 +12,11 @@ public abstract class EntityModel
     protected bool canTarget;
     private bool isActive;
 
-    protected EntityModel(uint entityUId, string entityId, string entityVisualId, int detectedPriority)
+    protected EntityModel(uint entityUId, string entityId, string entityVisualId, int detectedPriority) =>
+        SetUpEntity(entityUId, entityId, entityVisualId, detectedPriority);
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(EntityId), nameof(EntityVisualId))]
+    private void SetUpEntity(uint entityUId, string entityId, string entityVisualId, int detectedPriority)
     {
         canTarget = true;
         // Kinds create their events here, before their own constructor bodies run.
@@ -67,12 +71,7 @@ public abstract class EntityModel
         Position = default;
         OriginalPosition = default;
         BodyBound = default;
-        canTarget = true;
-        InitEvents();
-        EntityUId = entityUId;
-        EntityId = entityId;
-        EntityVisualId = entityVisualId;
-        DetectedPriority = detectedPriority;
+        SetUpEntity(entityUId, entityId, entityVisualId, detectedPriority);
     }
 
     public static implicit operator bool(EntityModel? model) => model is not null;
