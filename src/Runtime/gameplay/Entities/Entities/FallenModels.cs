@@ -14,8 +14,6 @@ public sealed class FallenModels
     private readonly CharacterModel?[] _models = new CharacterModel?[Kept];
     private int _count;
 
-    public int Count => _count;
-
     /// <summary>Keeps a fallen model (once; a full store drops its oldest).</summary>
     public void Keep(CharacterModel model)
     {
