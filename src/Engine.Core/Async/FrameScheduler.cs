@@ -73,6 +73,23 @@ public sealed class FrameScheduler
         return AddPooled(waiter, ct);
     }
 
+    /// <summary>
+    /// <see cref="WaitUntilPooled(Func{bool}, CancellationToken)"/>, with a handle that ends the wait as cancelled
+    /// without cancelling the token (main loop only).
+    /// </summary>
+    public ValueTask WaitUntilPooled(Func<bool> condition, CancellationToken ct, out FrameWait wait)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        wait = default;
+        if (ct.IsCancellationRequested) return ValueTask.FromCanceled(ct);
+        var waiter = Rent();
+        waiter.Kind = WaitKind.Condition;
+        waiter.Condition = condition;
+        var task = AddPooled(waiter, ct);
+        wait = new FrameWait(this, waiter, waiter.Version);
+        return task;
+    }
+
     /// <summary><see cref="Delay(TimeSpan, bool, CancellationToken)"/> on a reused wait object (main loop only).</summary>
     public ValueTask DelayPooled(TimeSpan duration, bool ignoreTimeScale = false, CancellationToken ct = default)
     {
@@ -116,6 +133,23 @@ public sealed class FrameScheduler
             waiter.Dropped = true;
             return true;
         }
+    }
+
+    /// <summary>
+    /// Ends a pooled wait that is still pending as its token's cancel would, its continuation run here; the token keeps
+    /// no registration of it.
+    /// </summary>
+    internal bool Cancel(object handle, short version)
+    {
+        var waiter = (Waiter)handle;
+        lock (_gate)
+        {
+            if (waiter.Version != version || !waiter.IsPooledTask || waiter.IsFinished) return false;
+        }
+        waiter.Registration.Dispose();
+        waiter.Registration = default;
+        waiter.CancelFromToken();
+        return true;
     }
 
     private void SetDelay(Waiter waiter, TimeSpan duration, bool ignoreTimeScale)

@@ -12,6 +12,7 @@ public static class GameTask
     public static Task WaitUntil(Func<bool> condition, CancellationToken ct = default) => Scheduler.WaitUntil(condition, ct);
     public static Task WaitWhile(Func<bool> condition, CancellationToken ct = default) => Scheduler.WaitWhile(condition, ct);
     public static ValueTask WaitUntilPooled(Func<bool> condition, CancellationToken ct = default) => Scheduler.WaitUntilPooled(condition, ct);
+    public static ValueTask WaitUntilPooled(Func<bool> condition, CancellationToken ct, out FrameWait wait) => Scheduler.WaitUntilPooled(condition, ct, out wait);
     public static FrameTimer After(TimeSpan duration, bool ignoreTimeScale, Action<object?> callback, object? state, CancellationToken ct = default) => Scheduler.After(duration, ignoreTimeScale, callback, state, ct);
     public static FrameTimer AfterFrames(int count, Action<object?> callback, object? state, CancellationToken ct = default) => Scheduler.AfterFrames(count, callback, state, ct);
     public static ValueTask DelayPooled(TimeSpan duration, bool ignoreTimeScale = false, CancellationToken ct = default) => Scheduler.DelayPooled(duration, ignoreTimeScale, ct);

@@ -79,6 +79,37 @@ public sealed class PooledWaitTests
     }
 
     [Fact]
+    public void A_wait_ended_through_its_handle_is_cancelled_at_once_and_its_token_no_longer_reaches_it()
+    {
+        var world = new EngineContext();
+        using var source = new CancellationTokenSource();
+        var ended = 0;
+        var wait = world.Scheduler.WaitUntilPooled(() => false, source.Token, out FrameWait handle);
+        wait.GetAwaiter().OnCompleted(() => ended++);
+        world.RunFrames(2);
+
+        Assert.True(handle.Cancel());
+
+        Assert.True(wait.IsCanceled);
+        Assert.Equal(1, ended);
+        Assert.False(source.IsCancellationRequested);
+        Assert.False(handle.Cancel());
+        // The wait object goes back to the pool and serves the next wait: the first token, still good, must not end it.
+        world.RunFrames(1);
+        var open = false;
+        var next = world.Scheduler.WaitUntilPooled(() => open, CancellationToken.None, out FrameWait nextHandle);
+        source.Cancel();
+        Assert.False(next.IsCompleted);
+        Assert.False(handle.Cancel());
+        open = true;
+        world.RunFrames(1);
+        Assert.True(next.IsCompletedSuccessfully);
+        Assert.False(nextHandle.Cancel());
+        Assert.False(default(FrameWait).Cancel());
+        Assert.Equal(0, world.Scheduler.PendingCount);
+    }
+
+    [Fact]
     public void Timers_and_pooled_waits_chained_for_ever_allocate_nothing_once_warm()
     {
         var world = new EngineContext();

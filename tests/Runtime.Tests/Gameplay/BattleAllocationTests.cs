@@ -114,7 +114,7 @@ public sealed class BattleAllocationTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Placing_a_fallen_fighter_again_costs_at_most_an_attack_token_source(bool heroes)
+    public void Placing_a_fallen_fighter_again_costs_nothing(bool heroes)
     {
         // Fighters nobody else can fell, felled together; the fight is kept full, so each is placed again.
         BattleArena arena = Open(ArenaLineups.Crowd(40).Select(f => f with { Hp = 1e6f }).ToList());
@@ -129,12 +129,13 @@ public sealed class BattleAllocationTests : IDisposable
         else second = first;
 
         Assert.True(placed >= 6, $"only {placed} fighters were placed again");
-        // A fallen model nothing holds any more is started over for the newcomer, and the creation makes no task: what
-        // is left is the attack's token source of a fighter that fell mid-swing, cancelled and so made anew (about 190
-        // bytes with its registration table; 50-70 bytes a placement on average here). The new model with its stat table
-        // and the creation's task cost about 1.8 KB before; its body's status effect list, animation token source and
-        // event lists were new too before that (3.85-4.0 KB), and the data, stats and names of a fighter placed again
-        // were built anew at each placement, and closures made: 6.8 KB an enemy, 8.7 KB a hero.
+        // A fallen model nothing holds any more is started over for the newcomer, the creation makes no task, and a
+        // fighter that fell mid-swing leaves its attack's token source uncancelled for the next (0 bytes here; the odd
+        // list meeting a size it never had is what the budget leaves room for). The source made anew cost 50-70 bytes a
+        // placement on average before; the new model with its stat table and the creation's task about 1.8 KB before
+        // that; its body's status effect list, animation token source and event lists were new too (3.85-4.0 KB), and
+        // the data, stats and names of a fighter placed again were built anew at each placement, and closures made:
+        // 6.8 KB an enemy, 8.7 KB a hero.
         Assert.True(second <= placed * BytesPerPlacement, $"{placed} placements allocated {first} bytes, the next as many {second} bytes ({second / Math.Max(1, placed)} per placement)");
     }
 
@@ -188,8 +189,8 @@ public sealed class BattleAllocationTests : IDisposable
         return lost;
     }
 
-    // A fallen fighter's placement: at most its attack's token source made anew (it fell mid-swing).
-    private const long BytesPerPlacement = 256;
+    // A fallen fighter's placement: nothing, but for a list growing once in a while.
+    private const long BytesPerPlacement = 16;
 
     // Fells every living fighter of the kind at once and returns the bytes of the frames that place them again.
     private (long Bytes, int Placed) PlaceEachAgain(BattleArena arena, bool heroes, int settle = 30)

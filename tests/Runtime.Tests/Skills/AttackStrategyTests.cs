@@ -153,6 +153,76 @@ public sealed class AttackStrategyTests : IDisposable
     }
 
     [Theory]
+    // the owner falls (else the attack is cancelled), the swing had reached its attack point
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_swing_cut_short_ends_at_once_and_its_strategy_goes_on_without_a_new_token_source(bool ownerFalls, bool pastAttackPoint)
+    {
+        var owner = _world.Enemy(Vector2.Zero);
+        var target = _world.Hero(new Vector2(1f, 0f));
+        owner.Attack(target);
+        var next = _world.Enemy(Vector2.Zero, id: "2002");
+        var strategy = Melee(owner);
+        // A first round warms the waits, timers and the owner's hit record.
+        CutShort(strategy, owner, pastAttackPoint, ownerFalls, next);
+        if (ownerFalls)
+        {
+            (next, owner) = (owner, next);
+            owner.Attack(target);
+        }
+
+        (bool cancelled, long bytes, bool counted) = CutShort(strategy, owner, pastAttackPoint, ownerFalls, next);
+
+        Assert.True(cancelled, "the swing was not ended by the cut");
+        if (!ownerFalls) Assert.Equal(pastAttackPoint, counted);
+        // A cancelled source cannot be reset: one made anew (and its registration table) cost 48 to 192 bytes.
+        Assert.Equal(0L, bytes);
+        // The strategy swings again in full, its wait not ended by anything of the swing before.
+        if (!ownerFalls) _world.Step(90);
+        Assert.True(strategy.CheckCanAttack());
+        int hits = target.Hits.Count;
+        Task again = _world.Start(strategy.OperateAttackAsync);
+        (ownerFalls ? next : owner).Weapon.HitPoint();
+        _world.Step(5);
+        Assert.False(again.IsCompleted);
+        (ownerFalls ? next : owner).Weapon.End();
+        _world.Step(2);
+        Assert.True(again.IsCompletedSuccessfully);
+        Assert.Equal(hits + 1, target.Hits.Count);
+    }
+
+    // One swing cut short by a cancel or by its owner's fall (the strategy then started over for the next owner); the
+    // bytes the cut and the start-over took on the loop, and whether the cancel counted the attack.
+    private (bool Cancelled, long Bytes, bool Counted) CutShort(MeleeAttackStrategy strategy, Participant owner, bool pastAttackPoint, bool ownerFalls,
+        Participant next)
+    {
+        // Read, not awaited: an await of the cancelled attack would throw in the measured call.
+        ValueTask attack = _world.InLoop(strategy.OperateAttackAsync);
+        if (pastAttackPoint) owner.Weapon.HitPoint();
+        _world.Step(2);
+        (long bytes, bool counted, bool cancelled) = _world.InLoop(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bool counted = false;
+            if (ownerFalls)
+            {
+                strategy.Dispose();
+                strategy.Init(next.Character, next.Transform);
+            }
+            else
+            {
+                counted = strategy.Cancel();
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            return (bytes, counted, attack.IsCanceled);
+        });
+        _world.Step(90);
+        return (cancelled, bytes, counted);
+    }
+
+    [Theory]
     [MemberData(nameof(FactoryTable))]
     public void A_strategy_started_over_for_a_new_owner_stands_as_a_new_one(AttackType type, string? hero, string? other)
     {

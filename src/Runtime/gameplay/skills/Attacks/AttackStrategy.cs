@@ -45,6 +45,12 @@ public abstract partial class AttackStrategy : IAttackStrategy
     // The last owner's source, reset, for the next Init: a disposed strategy itself has none and attacks no more.
     private CancellationTokenSource? _spareSource;
 
+    // The weapon animation's wait of the attack now running, which a cancel can end without the source's cancel.
+    private ValueTask _animationWaitTask;
+    private FrameWait _animationWait;
+
+    private static readonly CancellationToken s_cancelled = new(canceled: true);
+
     /// <summary>Seconds of pause chosen for the attack now running.</summary>
     public float AttackCooldownTime => attackCooldownTime;
 
@@ -73,6 +79,8 @@ public abstract partial class AttackStrategy : IAttackStrategy
         attackToken = default;
         _isPlayingAnimation = false;
         _trigger = default;
+        _animationWaitTask = default;
+        _animationWait = default;
         this.ownerCharacterModel = null!;
         characterWeaponActionPlayer = ownerCharacterTransform?.GameObject.GetComponentInChildren<ICharacterWeaponActionPlayer>(includeInactive: true);
         if (characterWeaponActionPlayer is null)
@@ -176,12 +184,16 @@ public abstract partial class AttackStrategy : IAttackStrategy
 
     public bool Cancel()
     {
-        if (executeAttackCancellationTokenSource is { } old)
+        // When nothing but this strategy's own waits were on the source, it stays this strategy's.
+        if (executeAttackCancellationTokenSource is null || !EndWithoutCancelling())
         {
-            old.Cancel();
-            old.Dispose();
+            if (executeAttackCancellationTokenSource is { } cancelled)
+            {
+                cancelled.Cancel();
+                cancelled.Dispose();
+            }
+            executeAttackCancellationTokenSource = new CancellationTokenSource();
         }
-        executeAttackCancellationTokenSource = new CancellationTokenSource();
         _tokenLent = false;
         if (hasOperatedAttackPoint)
         {
@@ -197,12 +209,12 @@ public abstract partial class AttackStrategy : IAttackStrategy
     {
         if (executeAttackCancellationTokenSource is { } source)
         {
-            // The cooldown is a timer that only reads the token: dropped, it cannot make the next owner ready. With no
-            // attack running and no work sent off with the token nothing else waits on it, so the source is kept for the
-            // strategy's next owner. Otherwise the cancel ends what still waits, and the next owner gets a new source.
+            // The cooldown is a timer that only reads the token: dropped, it cannot make the next owner ready. When only
+            // this strategy's own waits were on the token, they end here and the source is kept for the strategy's next
+            // owner. Otherwise the cancel ends what still waits, and the next owner gets a new source.
             _cooldown.Drop();
             _cooldown = default;
-            if (_attackRun.IsPending || _tokenLent || !source.TryReset())
+            if (!EndWithoutCancelling() || !source.TryReset())
             {
                 source.Cancel();
                 source.Dispose();
@@ -216,6 +228,25 @@ public abstract partial class AttackStrategy : IAttackStrategy
         if (_onStatChanged is not null && ownerCharacterModel is not null)
             ownerCharacterModel.StatChangedEvent -= _onStatChanged;
         ReleaseOwner();
+    }
+
+    /// <summary>
+    /// Ends what waits on the attack's token the way the source's cancel would, when that is only this strategy's own:
+    /// the cooldown, or a swing that waits on nothing but its weapon animation. A cancelled source cannot be reset, so
+    /// a fighter falling mid-swing would otherwise cost a new source and its registrations. False when work was sent
+    /// off with the token or the running attack waits on more; the caller cancels the source then.
+    /// </summary>
+    private bool EndWithoutCancelling()
+    {
+        if (_tokenLent)
+            return false;
+        if (_attackRun.IsPending && !(_trigger.Equals(_animationWaitTask) && _animationWait.Cancel()))
+            return false;
+        _cooldown.Drop();
+        _cooldown = default;
+        // Read after this by a late attack point, as the cancelled token was.
+        attackToken = s_cancelled;
+        return true;
     }
 
     /// <summary>
@@ -295,7 +326,8 @@ public abstract partial class AttackStrategy : IAttackStrategy
             _isPlayingAnimation = false;
         if (!_isPlayingAnimation)
             return cancellationToken.IsCancellationRequested ? ValueTask.FromCanceled(cancellationToken) : ValueTask.CompletedTask;
-        return GameTask.WaitUntilPooled(_isAnimationOver, cancellationToken);
+        _animationWaitTask = GameTask.WaitUntilPooled(_isAnimationOver, cancellationToken, out _animationWait);
+        return _animationWaitTask;
     }
 
     public static bool IsVisualBoss(string? entityVisualId) => entityVisualId is { Length: > 0 } && entityVisualId[0] == '3';
