@@ -16,6 +16,10 @@ public sealed partial class CustomNavigationMap : Component
     private const float EdgePointInflation = 0.01f;
     private const float SamePointEpsilon = 1e-5f;
 
+    // Up to this many polygon points every possible node and link has its room from the first build on; a
+    // bigger map keeps room for the nodes it has had (a few KB against a list grown at each new place).
+    private const int FullyReservedPoints = 256;
+
     public CustomNavigationShapeType shapeType = CustomNavigationShapeType.Polygon;
     public float closerEdgePointSqrThreshold = 4f;
 
@@ -41,6 +45,7 @@ public sealed partial class CustomNavigationMap : Component
     private readonly List<PathNode> _nodePool = new();
     private PathNode? _startStore;
     private PathNode? _endStore;
+    private int _nodeBound;
 
     // Derived from the current polygons, rebuilt with them.
     private PolygonBounds[] _bounds = [];
@@ -393,6 +398,8 @@ public sealed partial class CustomNavigationMap : Component
             return;
         }
 
+        ReserveNodes();
+
         foreach (var polygon in _map.AllPolygons)
         {
             var inflated = Scratch(polygon.points.Length);
@@ -410,6 +417,29 @@ public sealed partial class CustomNavigationMap : Component
                     _nodes.Add(PooledNode(_nodes.Count, point));
                 }
             }
+        }
+    }
+
+    // Every polygon point gives at most one node, so the polygons alone bound the nodes wherever the map stands.
+    private void ReserveNodes()
+    {
+        var points = 0;
+        foreach (var polygon in _map!.AllPolygons)
+        {
+            points += polygon.points.Length;
+        }
+
+        _nodeBound = points <= FullyReservedPoints ? points : 0;
+        if (_nodes.Capacity < _nodeBound + 2)
+        {
+            _nodes.Capacity = _nodeBound + 2;
+        }
+
+        while (_nodePool.Count < _nodeBound)
+        {
+            var node = new PathNode(Vector2.Zero);
+            EnsureLinkRoom(node.links, _nodeBound);
+            _nodePool.Add(node);
         }
     }
 
@@ -447,14 +477,14 @@ public sealed partial class CustomNavigationMap : Component
     {
         if (links.Capacity < count)
         {
-            links.Capacity = count + count / 8;
+            links.Capacity = Math.Max(count, links.Capacity + links.Capacity / 2);
         }
     }
 
     private void LinkNodes(List<PathNode> nodeList)
     {
         // Each node may see every other one and, during a request, the end node.
-        var room = nodeList.Count;
+        var room = Math.Max(nodeList.Count, _nodeBound);
         for (var i = 0; i < nodeList.Count; i++)
         {
             var node = nodeList[i];
@@ -496,8 +526,9 @@ public sealed partial class CustomNavigationMap : Component
         _startNode = Reused(ref _startStore, start);
         _endNode = Reused(ref _endStore, _currentRequest.endPosition);
         // The start sees itself, every node and the end; the end sees them all, and itself twice.
-        EnsureLinkRoom(_startNode.links, _nodes.Count + 2);
-        EnsureLinkRoom(_endNode.links, _nodes.Count + 3);
+        var room = Math.Max(_nodes.Count, _nodeBound);
+        EnsureLinkRoom(_startNode.links, room + 2);
+        EnsureLinkRoom(_endNode.links, room + 3);
         _nodes.Add(_startNode);
         LinkStart(_startNode, _nodes);
         _nodes.Add(_endNode);

@@ -102,7 +102,7 @@ internal sealed class NavigationEdgeGrid
             counts[i] += counts[i - 1];
         }
 
-        Grow(ref _cellEdges, counts[cellCount]);
+        Grow(ref _cellEdges, Math.Max(counts[cellCount], MostCellEntries(edgeCount, cellSize, columns, rows)));
         Grow(ref _fill, cellCount);
         var cellEdges = _cellEdges;
         var fill = _fill;
@@ -193,6 +193,28 @@ internal sealed class NavigationEdgeGrid
         }
 
         return false;
+    }
+
+    // How many cells the edges could cover wherever the grid lies under them: an extent of L covers at most
+    // floor(L / size) + 2 cells a side. Sized so, the map moved with the same shapes needs no more room.
+    private int MostCellEntries(int edgeCount, float cellSize, int columns, int rows)
+    {
+        var total = 0;
+        for (var e = 0; e < edgeCount; e++)
+        {
+            var a = _edgeStarts[e];
+            var b = _edgeEnds[e];
+            if (!float.IsFinite(a.X) || !float.IsFinite(a.Y) || !float.IsFinite(b.X) || !float.IsFinite(b.Y))
+            {
+                continue;
+            }
+
+            var across = (int)MathF.Min(columns, MathF.Floor((MathF.Abs(b.X - a.X) + 2f * Margin) / cellSize) + 2f);
+            var down = (int)MathF.Min(rows, MathF.Floor((MathF.Abs(b.Y - a.Y) + 2f * Margin) / cellSize) + 2f);
+            total += across * down;
+        }
+
+        return total;
     }
 
     private static void Grow<T>(ref T[] array, int length)
