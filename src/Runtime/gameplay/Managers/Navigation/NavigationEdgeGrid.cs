@@ -29,16 +29,9 @@ internal sealed class NavigationEdgeGrid
     private int[] _edgeStamps = [];
     private int _stamp;
 
-    /// <summary>A grid over the first polygon's box, or none when there is nothing finite to cover.</summary>
-    public static NavigationEdgeGrid? Build(CustomNavigationMap.Polygon[] polygons)
-    {
-        var grid = new NavigationEdgeGrid();
-        return grid.Rebuild(polygons) ? grid : null;
-    }
-
     /// <summary>
-    /// Lists the polygons' edges again in this grid's storage; false (and the grid unusable) when there is
-    /// nothing finite to cover.
+    /// Lists the polygons' edges again in this grid's storage, over the first polygon's box; false (and the
+    /// grid unusable) when there is nothing finite to cover.
     /// </summary>
     public bool Rebuild(CustomNavigationMap.Polygon[] polygons)
     {
@@ -102,7 +95,11 @@ internal sealed class NavigationEdgeGrid
             counts[i] += counts[i - 1];
         }
 
-        Grow(ref _cellEdges, Math.Max(counts[cellCount], MostCellEntries(edgeCount, cellSize, columns, rows)));
+        if (_cellEdges.Length < counts[cellCount])
+        {
+            _cellEdges = new int[Math.Max(counts[cellCount], MostCellEntries(edgeCount, cellSize, columns, rows))];
+        }
+
         Grow(ref _fill, cellCount);
         var cellEdges = _cellEdges;
         var fill = _fill;
@@ -196,7 +193,8 @@ internal sealed class NavigationEdgeGrid
     }
 
     // How many cells the edges could cover wherever the grid lies under them: an extent of L covers at most
-    // floor(L / size) + 2 cells a side. Sized so, the map moved with the same shapes needs no more room.
+    // floor(L / size) + 2 cells a side (one more is allowed for rounding). Sized so, the map moved with the
+    // same shapes needs no more room.
     private int MostCellEntries(int edgeCount, float cellSize, int columns, int rows)
     {
         var total = 0;
@@ -209,8 +207,8 @@ internal sealed class NavigationEdgeGrid
                 continue;
             }
 
-            var across = (int)MathF.Min(columns, MathF.Floor((MathF.Abs(b.X - a.X) + 2f * Margin) / cellSize) + 2f);
-            var down = (int)MathF.Min(rows, MathF.Floor((MathF.Abs(b.Y - a.Y) + 2f * Margin) / cellSize) + 2f);
+            var across = (int)MathF.Min(columns, MathF.Floor((MathF.Abs(b.X - a.X) + 2f * Margin) / cellSize) + 3f);
+            var down = (int)MathF.Min(rows, MathF.Floor((MathF.Abs(b.Y - a.Y) + 2f * Margin) / cellSize) + 3f);
             total += across * down;
         }
 
