@@ -27,6 +27,9 @@ public sealed class PolygonCollider2D : Collider2D
     /// <summary>A copy of one path's points in local coordinates.</summary>
     public Vector2[] GetPath(int index) => (Vector2[])_paths[index].Clone();
 
+    /// <summary>One path's points in local coordinates, read in place (no copy).</summary>
+    public ReadOnlySpan<Vector2> ReadPath(int index) => _paths[index];
+
     /// <summary>Replaces a path, or adds one when <paramref name="index"/> equals <see cref="PathCount"/>.</summary>
     public void SetPath(int index, ReadOnlySpan<Vector2> points)
     {

@@ -16,7 +16,7 @@ public sealed class NavigationGalleryDirector : Component
     private MessageRegistry<HeroesControllingStatusUpdatedMessage> _status;
     private bool _subscribed;
     private bool _started;
-    private CustomNavigationMap.PolyMap? _pathFor;
+    private int _pathFor = -1;
 
     public Transform? Holder { get; set; }
     public CustomNavigationMapDebugView? DebugView { get; set; }
@@ -42,9 +42,9 @@ public sealed class NavigationGalleryDirector : Component
         }
 
         var map = NavigationManager.Instance.NavigationMap;
-        if (map?.Map is { } polyMap && !ReferenceEquals(polyMap, _pathFor) && DebugView is not null)
+        if (map?.Map is not null && map.Generation != _pathFor && DebugView is not null)
         {
-            _pathFor = polyMap;
+            _pathFor = map.Generation;
             map.FindPath(PathStart, PathEnd, true, path => DebugView.ShowPath(path));
         }
     }

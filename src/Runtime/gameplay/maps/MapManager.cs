@@ -43,6 +43,13 @@ public class MapManager : MonoSingleton<MapManager>
     /// <summary>The obstacles the navigation map is built from; each map kind lists its own.</summary>
     public virtual List<CustomNavigationObstacle> GetNavigationObstacles() => new();
 
+    /// <summary>
+    /// The obstacles of <see cref="GetNavigationObstacles"/>, in that order, added to a list the caller keeps:
+    /// the navigation map is rebuilt as the hero walks, and a map kind that gathers its obstacles can do so
+    /// here without a new list each time.
+    /// </summary>
+    public virtual void CollectNavigationObstacles(List<CustomNavigationObstacle> into) => into.AddRange(GetNavigationObstacles());
+
     public virtual List<string> GetActiveMapAreaIds() => new();
 
     public virtual bool CheckEnemyCanMoveToPosition(Vector2 position) => true;

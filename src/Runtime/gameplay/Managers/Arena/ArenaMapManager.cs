@@ -6,4 +6,9 @@ namespace Runtime.Gameplay.Manager;
 public sealed class ArenaMapManager : MapManager
 {
     protected override void Start() => SpawnInitialHeroesAsync(CancellationToken.None);
+
+    // An open field has no obstacles; nothing is made to say so at each rebuild.
+    public override void CollectNavigationObstacles(List<Navigation.CustomNavigationObstacle> into)
+    {
+    }
 }

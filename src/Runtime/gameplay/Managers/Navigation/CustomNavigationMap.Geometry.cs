@@ -32,7 +32,9 @@ public sealed partial class CustomNavigationMap
     }
 
     /// <summary>True where the boundary turns left (counter-clockwise).</summary>
-    public static bool PointIsConcave(Vector2[] points, int pointIndex)
+    public static bool PointIsConcave(Vector2[] points, int pointIndex) => PointIsConcave((ReadOnlySpan<Vector2>)points, pointIndex);
+
+    private static bool PointIsConcave(ReadOnlySpan<Vector2> points, int pointIndex)
     {
         var count = points.Length;
         var current = points[pointIndex];
@@ -74,8 +76,15 @@ public sealed partial class CustomNavigationMap
     /// </summary>
     public static Vector2[] InflatePolygon(Vector2[] points, float dist)
     {
+        var result = new Vector2[points.Length];
+        InflatePolygon(points, dist, result);
+        return result;
+    }
+
+    // Into storage of at least the points' length; it must not overlap them.
+    private static void InflatePolygon(ReadOnlySpan<Vector2> points, float dist, Span<Vector2> result)
+    {
         var count = points.Length;
-        var result = new Vector2[count];
         for (var i = 0; i < count; i++)
         {
             var a = points[i];
@@ -87,8 +96,6 @@ public sealed partial class CustomNavigationMap
             var shiftF = new Vector2(-f.Y, f.X) * dist;
             IntersectLines(b + shiftC, a + shiftC, a + shiftF, n + shiftF, out result[i]);
         }
-
-        return result;
     }
 
     internal static Vector2 UnitDirection(Vector2 v)

@@ -38,6 +38,23 @@ public sealed partial class CustomNavigationMap
         }
 
         public Polygon[] AllPolygons { get; }
+
+        /// <summary>
+        /// Takes these obstacles in place of the current ones when the outlines are the same array and the
+        /// count matches (the outlines' own entries are copied again too); false when a new map is needed.
+        /// </summary>
+        internal bool TryRefill(Polygon[] masters, List<Polygon> obstacles)
+        {
+            if (!ReferenceEquals(masters, masterPolygons) || obstacles.Count != obstaclePolygons.Length)
+            {
+                return false;
+            }
+
+            obstacles.CopyTo(obstaclePolygons);
+            masterPolygons.CopyTo(AllPolygons, 0);
+            obstaclePolygons.CopyTo(AllPolygons, masterPolygons.Length);
+            return true;
+        }
     }
 
     public readonly struct PathRequest

@@ -16,6 +16,10 @@ public sealed partial class CustomNavigationMap : Component
     private const float EdgePointInflation = 0.01f;
     private const float SamePointEpsilon = 1e-5f;
 
+    // Up to this many polygon points every possible node and link has its room from the first build on; a
+    // bigger map keeps room for the nodes it has had (a few KB against a list grown at each new place).
+    private const int FullyReservedPoints = 256;
+
     public CustomNavigationShapeType shapeType = CustomNavigationShapeType.Polygon;
     public float closerEdgePointSqrThreshold = 4f;
 
@@ -29,9 +33,25 @@ public sealed partial class CustomNavigationMap : Component
     private PathNode? _endNode;
     private Collider2D? _masterCollider;
 
+    // The map is rebuilt every few steps as its owner walks: what a build makes is kept and refilled while
+    // the sizes hold, and grows when they do not.
+    private PolyMap? _builtMap;
+    private Polygon[] _ownMasters = [];
+    private readonly List<Vector2[]> _masterPoints = new();
+    private readonly List<Vector2[]> _obstaclePoints = new();
+    private readonly List<Polygon> _obstacleBuffer = new();
+    private readonly Vector2[] _boxCorners = new Vector2[4];
+    private Vector2[] _scratch = [];
+    private readonly List<PathNode> _nodePool = new();
+    private PathNode? _startStore;
+    private PathNode? _endStore;
+    private int _nodeBound;
+
     // Derived from the current polygons, rebuilt with them.
     private PolygonBounds[] _bounds = [];
-    private Vector2[][]? _edgePointPolygons;
+    private Vector2[][] _edgePointPolygons = [];
+    private bool _edgePointsFresh;
+    private readonly NavigationEdgeGrid _edgeGridStore = new();
     private NavigationEdgeGrid? _edgeGrid;
     private readonly Action<List<Vector2>?> _requestDone;
 
@@ -57,8 +77,14 @@ public sealed partial class CustomNavigationMap : Component
 
     public bool PendingRequest => _isProcessingPath;
 
-    /// <summary>The current polygons (outlines first), for drawing and inspection.</summary>
+    /// <summary>
+    /// The current polygons (outlines first), for drawing and inspection. A rebuild may refill the same
+    /// object; <see cref="Generation"/> tells builds apart.
+    /// </summary>
     public PolyMap? Map => _map;
+
+    /// <summary>Goes up by one whenever the polygons are set or rebuilt.</summary>
+    public int Generation { get; private set; }
 
     /// <summary>The current nodes; during a request also its start and end node.</summary>
     public IReadOnlyList<PathNode> Nodes => _nodes;
@@ -208,7 +234,9 @@ public sealed partial class CustomNavigationMap : Component
         FindCloserEdgePoint(goalPoint, pushBackIfInvalidOnCloserEdge, includeFog: false);
 
     /// <summary>Local points to world points under the transform, in place.</summary>
-    public static void TransformPoints(Vector2[] points, Transform t)
+    public static void TransformPoints(Vector2[] points, Transform t) => TransformPoints(points.AsSpan(), t);
+
+    private static void TransformPoints(Span<Vector2> points, Transform t)
     {
         var matrix = t.LocalToWorld;
         for (var i = 0; i < points.Length; i++)
@@ -219,7 +247,9 @@ public sealed partial class CustomNavigationMap : Component
 
     private void CreatePolyMap(bool generateMaster)
     {
-        var obstacles = new List<Polygon>();
+        var obstacles = _obstacleBuffer;
+        obstacles.Clear();
+        var kept = 0;
         foreach (var obstacle in _navObstacles)
         {
             if (obstacle is null || obstacle.IsDestroyed || obstacle.GameObject.IsDestroyed)
@@ -230,7 +260,8 @@ public sealed partial class CustomNavigationMap : Component
             var pathCount = obstacle.GetPathCount();
             for (var i = 0; i < pathCount; i++)
             {
-                var points = obstacle.GetPathPoints(i);
+                var points = KeptPoints(_obstaclePoints, kept++, obstacle.GetPathPointCount(i));
+                obstacle.CopyPathPoints(i, points);
                 TransformPoints(points, obstacle.Transform);
                 obstacles.Add(new Polygon(points, obstacle.isFog));
             }
@@ -246,19 +277,27 @@ public sealed partial class CustomNavigationMap : Component
             masters = _map?.masterPolygons ?? [];
         }
 
-        SetPolyMap(new PolyMap(masters, obstacles.ToArray()));
+        if (_builtMap is null || !_builtMap.TryRefill(masters, obstacles))
+        {
+            _builtMap = new PolyMap(masters, obstacles.ToArray());
+        }
+
+        SetPolyMap(_builtMap);
     }
 
+    // Outlines are written into this map's own array, so one handed in through SetCustomMap is never touched.
     private Polygon[] CreateMasterPolygons()
     {
         switch (MasterCollider)
         {
             case PolygonCollider2D polygonCollider:
             {
-                var masters = new Polygon[polygonCollider.PathCount];
+                var masters = OwnMasters(polygonCollider.PathCount);
                 for (var i = 0; i < masters.Length; i++)
                 {
-                    var points = polygonCollider.GetPath(i);
+                    var path = polygonCollider.ReadPath(i);
+                    var points = Scratch(path.Length);
+                    path.CopyTo(points);
                     var offset = polygonCollider.Offset;
                     for (var k = 0; k < points.Length; k++)
                     {
@@ -266,7 +305,9 @@ public sealed partial class CustomNavigationMap : Component
                     }
 
                     TransformPoints(points, polygonCollider.Transform);
-                    masters[i] = new Polygon(InflatePolygon(points, MasterInflation), false);
+                    var inflated = KeptPoints(_masterPoints, i, points.Length);
+                    InflatePolygon(points, MasterInflation, inflated);
+                    masters[i] = new Polygon(inflated, false);
                 }
 
                 return masters;
@@ -275,33 +316,78 @@ public sealed partial class CustomNavigationMap : Component
             {
                 var o = box.Offset;
                 var s = box.Size;
-                Vector2[] corners =
-                [
-                    new(o.X - s.X / 2f, o.Y + s.Y / 2f),
-                    new(o.X - s.X / 2f, o.Y - s.Y / 2f),
-                    new(o.X + s.X / 2f, o.Y - s.Y / 2f),
-                    new(o.X + s.X / 2f, o.Y + s.Y / 2f),
-                ];
+                var corners = _boxCorners;
+                corners[0] = new(o.X - s.X / 2f, o.Y + s.Y / 2f);
+                corners[1] = new(o.X - s.X / 2f, o.Y - s.Y / 2f);
+                corners[2] = new(o.X + s.X / 2f, o.Y - s.Y / 2f);
+                corners[3] = new(o.X + s.X / 2f, o.Y + s.Y / 2f);
                 TransformPoints(corners, box.Transform);
-                return [new Polygon(InflatePolygon(corners, MasterInflation), false)];
+                var inflated = KeptPoints(_masterPoints, 0, corners.Length);
+                InflatePolygon(corners, MasterInflation, inflated);
+                var masters = OwnMasters(1);
+                masters[0] = new Polygon(inflated, false);
+                return masters;
             }
             default:
                 return [];
         }
     }
 
+    private Polygon[] OwnMasters(int count)
+    {
+        if (_ownMasters.Length != count)
+        {
+            _ownMasters = new Polygon[count];
+        }
+
+        return _ownMasters;
+    }
+
+    // The kept array at that slot when it has that length, else a new one put in its place.
+    private static Vector2[] KeptPoints(List<Vector2[]> kept, int slot, int length)
+    {
+        if (slot < kept.Count)
+        {
+            if (kept[slot].Length != length)
+            {
+                kept[slot] = new Vector2[length];
+            }
+
+            return kept[slot];
+        }
+
+        var points = new Vector2[length];
+        kept.Add(points);
+        return points;
+    }
+
+    private Span<Vector2> Scratch(int length)
+    {
+        if (_scratch.Length < length)
+        {
+            _scratch = new Vector2[length];
+        }
+
+        return _scratch.AsSpan(0, length);
+    }
+
     private void SetPolyMap(PolyMap map)
     {
         _map = map;
         var all = map.AllPolygons;
-        _bounds = new PolygonBounds[all.Length];
+        if (_bounds.Length < all.Length)
+        {
+            _bounds = new PolygonBounds[all.Length];
+        }
+
         for (var i = 0; i < all.Length; i++)
         {
             _bounds[i] = PolygonBounds.Of(all[i].points);
         }
 
-        _edgePointPolygons = null;
-        _edgeGrid = NavigationEdgeGrid.Build(all);
+        _edgePointsFresh = false;
+        _edgeGrid = _edgeGridStore.Rebuild(all) ? _edgeGridStore : null;
+        Generation++;
     }
 
     private void CreateNodes()
@@ -312,9 +398,12 @@ public sealed partial class CustomNavigationMap : Component
             return;
         }
 
+        ReserveNodes();
+
         foreach (var polygon in _map.AllPolygons)
         {
-            var inflated = InflatePolygon(polygon.points, NodeInflation);
+            var inflated = Scratch(polygon.points.Length);
+            InflatePolygon(polygon.points, NodeInflation, inflated);
             for (var i = 0; i < inflated.Length; i++)
             {
                 if (PointIsConcave(inflated, i))
@@ -325,18 +414,82 @@ public sealed partial class CustomNavigationMap : Component
                 var point = inflated[i];
                 if (IsFinite(point) && IsPointValid(point))
                 {
-                    _nodes.Add(new PathNode(point));
+                    _nodes.Add(PooledNode(_nodes.Count, point));
                 }
             }
         }
     }
 
+    // Every polygon point gives at most one node, so the polygons alone bound the nodes wherever the map stands.
+    private void ReserveNodes()
+    {
+        var points = 0;
+        foreach (var polygon in _map!.AllPolygons)
+        {
+            points += polygon.points.Length;
+        }
+
+        _nodeBound = points <= FullyReservedPoints ? points : 0;
+        if (_nodes.Capacity < _nodeBound + 2)
+        {
+            _nodes.Capacity = _nodeBound + 2;
+        }
+
+        while (_nodePool.Count < _nodeBound)
+        {
+            var node = new PathNode(Vector2.Zero);
+            EnsureLinkRoom(node.links, _nodeBound);
+            _nodePool.Add(node);
+        }
+    }
+
+    // The map's own nodes are reused by slot from build to build.
+    private PathNode PooledNode(int slot, Vector2 position)
+    {
+        if (slot < _nodePool.Count)
+        {
+            var node = _nodePool[slot];
+            node.Reset(position);
+            return node;
+        }
+
+        var created = new PathNode(position);
+        _nodePool.Add(created);
+        return created;
+    }
+
+    private static PathNode Reused(ref PathNode? store, Vector2 position)
+    {
+        if (store is null)
+        {
+            store = new PathNode(position);
+        }
+        else
+        {
+            store.Reset(position);
+        }
+
+        return store;
+    }
+
+    // Room for every link a node can get, so a rebuild elsewhere with as many nodes does not grow the list.
+    private static void EnsureLinkRoom(List<int> links, int count)
+    {
+        if (links.Capacity < count)
+        {
+            links.Capacity = Math.Max(count, links.Capacity + links.Capacity / 2);
+        }
+    }
+
     private void LinkNodes(List<PathNode> nodeList)
     {
+        // Each node may see every other one and, during a request, the end node.
+        var room = Math.Max(nodeList.Count, _nodeBound);
         for (var i = 0; i < nodeList.Count; i++)
         {
             var node = nodeList[i];
             node.links.Clear();
+            EnsureLinkRoom(node.links, room);
             for (var j = 0; j < i; j++)
             {
                 if (CheckLOS(node.position, nodeList[j].position))
@@ -370,8 +523,12 @@ public sealed partial class CustomNavigationMap : Component
             start = GetCloserEdgePointExceptFogAreas(start, false);
         }
 
-        _startNode = new PathNode(start);
-        _endNode = new PathNode(_currentRequest.endPosition);
+        _startNode = Reused(ref _startStore, start);
+        _endNode = Reused(ref _endStore, _currentRequest.endPosition);
+        // The start sees itself, every node and the end; the end sees them all, and itself twice.
+        var room = Math.Max(_nodes.Count, _nodeBound);
+        EnsureLinkRoom(_startNode.links, room + 2);
+        EnsureLinkRoom(_endNode.links, room + 3);
         _nodes.Add(_startNode);
         LinkStart(_startNode, _nodes);
         _nodes.Add(_endNode);
@@ -511,7 +668,11 @@ public sealed partial class CustomNavigationMap : Component
         }
 
         var all = _map.AllPolygons;
-        _edgePointPolygons ??= InflateAll(all, EdgePointInflation);
+        if (!_edgePointsFresh)
+        {
+            InflateAll(all, EdgePointInflation);
+            _edgePointsFresh = true;
+        }
 
         var hasFoot = false;
         var bestFoot = Vector2.Zero;
@@ -572,15 +733,27 @@ public sealed partial class CustomNavigationMap : Component
         return chosen;
     }
 
-    private static Vector2[][] InflateAll(Polygon[] polygons, float dist)
+    private void InflateAll(Polygon[] polygons, float dist)
     {
-        var result = new Vector2[polygons.Length][];
-        for (var i = 0; i < polygons.Length; i++)
+        if (_edgePointPolygons.Length < polygons.Length)
         {
-            result[i] = InflatePolygon(polygons[i].points, dist);
+            var grown = new Vector2[polygons.Length][];
+            _edgePointPolygons.CopyTo(grown, 0);
+            _edgePointPolygons = grown;
         }
 
-        return result;
+        for (var i = 0; i < polygons.Length; i++)
+        {
+            var points = polygons[i].points;
+            var inflated = _edgePointPolygons[i];
+            if (inflated is null || inflated.Length != points.Length)
+            {
+                inflated = new Vector2[points.Length];
+                _edgePointPolygons[i] = inflated;
+            }
+
+            InflatePolygon(points, dist, inflated);
+        }
     }
 
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);

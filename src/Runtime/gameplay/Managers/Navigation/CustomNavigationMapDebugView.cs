@@ -14,7 +14,7 @@ public sealed class CustomNavigationMapDebugView : Component
     private readonly List<LineRenderer> _lines = new();
     private readonly List<Vector2> _path = new();
     private CustomNavigationMap? _map;
-    private CustomNavigationMap.PolyMap? _drawnMap;
+    private int _drawnGeneration = -1;
     private bool _pathChanged;
     private int _used;
 
@@ -26,7 +26,11 @@ public sealed class CustomNavigationMapDebugView : Component
     public Color PathColor { get; set; } = Color.FromHex("#3FD8FF");
     public int SortingLayer { get; set; } = 20;
 
-    public void Setup(CustomNavigationMap map) => _map = map;
+    public void Setup(CustomNavigationMap map)
+    {
+        _map = map;
+        _drawnGeneration = -1;
+    }
 
     public void ShowPath(IReadOnlyList<Vector2>? path)
     {
@@ -41,12 +45,12 @@ public sealed class CustomNavigationMapDebugView : Component
 
     protected override void LateUpdate()
     {
-        if (_map?.Map is not { } polyMap || (ReferenceEquals(polyMap, _drawnMap) && !_pathChanged))
+        if (_map?.Map is not { } polyMap || (_map.Generation == _drawnGeneration && !_pathChanged))
         {
             return;
         }
 
-        _drawnMap = polyMap;
+        _drawnGeneration = _map.Generation;
         _pathChanged = false;
         _used = 0;
         foreach (var polygon in polyMap.masterPolygons)

@@ -37,13 +37,29 @@ public sealed class CustomNavigationObstacle : Component
     /// <summary>A fresh copy of one path in the object's local space (collider offset applied), clockwise.</summary>
     public Vector2[] GetPathPoints(int index)
     {
+        var points = new Vector2[GetPathPointCount(index)];
+        CopyPathPoints(index, points);
+        return points;
+    }
+
+    /// <summary>How many points <see cref="CopyPathPoints"/> writes for that path.</summary>
+    public int GetPathPointCount(int index) => Collider?.ReadPath(index).Length ?? 0;
+
+    /// <summary>
+    /// As <see cref="GetPathPoints"/>, into storage the caller keeps (exactly <see cref="GetPathPointCount"/>
+    /// long), so a map rebuilt every few steps does not copy each path anew.
+    /// </summary>
+    public void CopyPathPoints(int index, Span<Vector2> into)
+    {
         var collider = Collider;
         if (collider is null)
         {
-            return [];
+            return;
         }
 
-        var points = collider.GetPath(index);
+        var path = collider.ReadPath(index);
+        path.CopyTo(into);
+        var points = into[..path.Length];
         var offset = collider.Offset;
         if (offset != Vector2.Zero)
         {
@@ -55,10 +71,8 @@ public sealed class CustomNavigationObstacle : Component
 
         if (!IsClockwiseWindingOrder(points))
         {
-            Array.Reverse(points);
+            points.Reverse();
         }
-
-        return points;
     }
 
     public void DisableObstacle() => isDisabled = true;
@@ -66,7 +80,7 @@ public sealed class CustomNavigationObstacle : Component
     public void EnableObstacle() => isDisabled = false;
 
     /// <summary>Clockwise (y up) when the shoelace sum over the path is positive; an empty path is not.</summary>
-    internal static bool IsClockwiseWindingOrder(Vector2[] points)
+    internal static bool IsClockwiseWindingOrder(ReadOnlySpan<Vector2> points)
     {
         if (points.Length == 0)
         {

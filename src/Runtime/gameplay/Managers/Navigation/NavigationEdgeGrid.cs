@@ -14,40 +14,30 @@ internal sealed class NavigationEdgeGrid
     private const int MaxCellsPerSide = 40;
     private const float MinCellSize = 1.5f;
 
-    private readonly Vector2 _origin;
-    private readonly Vector2 _regionMax;
-    private readonly float _cellSize;
-    private readonly float _inverseCellSize;
-    private readonly int _columns;
-    private readonly int _rows;
-    private readonly Vector2[] _edgeStarts;
-    private readonly Vector2[] _edgeEnds;
-    private readonly int[] _cellStarts;
-    private readonly int[] _cellEdges;
-    private readonly int[] _edgeStamps;
+    // Rebuilt in place: the arrays only grow, and the counts say how much of them is used.
+    private Vector2 _origin;
+    private Vector2 _regionMax;
+    private float _cellSize;
+    private float _inverseCellSize;
+    private int _columns;
+    private int _rows;
+    private Vector2[] _edgeStarts = [];
+    private Vector2[] _edgeEnds = [];
+    private int[] _cellStarts = [];
+    private int[] _cellEdges = [];
+    private int[] _fill = [];
+    private int[] _edgeStamps = [];
     private int _stamp;
 
-    private NavigationEdgeGrid(Vector2 origin, Vector2 regionMax, float cellSize, int columns, int rows, Vector2[] edgeStarts, Vector2[] edgeEnds, int[] cellStarts, int[] cellEdges)
-    {
-        _origin = origin;
-        _regionMax = regionMax;
-        _cellSize = cellSize;
-        _inverseCellSize = 1f / cellSize;
-        _columns = columns;
-        _rows = rows;
-        _edgeStarts = edgeStarts;
-        _edgeEnds = edgeEnds;
-        _cellStarts = cellStarts;
-        _cellEdges = cellEdges;
-        _edgeStamps = new int[edgeStarts.Length];
-    }
-
-    /// <summary>A grid over the first polygon's box, or none when there is nothing finite to cover.</summary>
-    public static NavigationEdgeGrid? Build(CustomNavigationMap.Polygon[] polygons)
+    /// <summary>
+    /// Lists the polygons' edges again in this grid's storage, over the first polygon's box; false (and the
+    /// grid unusable) when there is nothing finite to cover.
+    /// </summary>
+    public bool Rebuild(CustomNavigationMap.Polygon[] polygons)
     {
         if (polygons.Length == 0 || !TryGetBounds(polygons[0].points, out var min, out var max))
         {
-            return null;
+            return false;
         }
 
         min -= new Vector2(Margin * 2f);
@@ -57,22 +47,40 @@ internal sealed class NavigationEdgeGrid
         var columns = Math.Max(1, (int)MathF.Ceiling(size.X / cellSize));
         var rows = Math.Max(1, (int)MathF.Ceiling(size.Y / cellSize));
 
-        var starts = new List<Vector2>();
-        var ends = new List<Vector2>();
+        var edgeCount = 0;
+        foreach (var polygon in polygons)
+        {
+            edgeCount += polygon.points.Length;
+        }
+
+        Grow(ref _edgeStarts, edgeCount);
+        Grow(ref _edgeEnds, edgeCount);
+        // Stamps left from an earlier build are all below the next stamp, so they never match.
+        if (_edgeStamps.Length < edgeCount)
+        {
+            _edgeStamps = new int[edgeCount];
+        }
+
+        var starts = _edgeStarts;
+        var ends = _edgeEnds;
+        var edge = 0;
         foreach (var polygon in polygons)
         {
             var points = polygon.points;
             for (var i = 0; i < points.Length; i++)
             {
-                starts.Add(points[i]);
-                ends.Add(points[(i + 1) % points.Length]);
+                starts[edge] = points[i];
+                ends[edge] = points[(i + 1) % points.Length];
+                edge++;
             }
         }
 
         // Two passes over the edges: count per cell, then fill one flat array.
         var cellCount = columns * rows;
-        var counts = new int[cellCount + 1];
-        for (var e = 0; e < starts.Count; e++)
+        Grow(ref _cellStarts, cellCount + 1);
+        var counts = _cellStarts;
+        Array.Clear(counts, 0, cellCount + 1);
+        for (var e = 0; e < edgeCount; e++)
         {
             if (TryGetCellRange(starts[e], ends[e], min, cellSize, columns, rows, out var c0, out var r0, out var c1, out var r1))
             {
@@ -87,10 +95,16 @@ internal sealed class NavigationEdgeGrid
             counts[i] += counts[i - 1];
         }
 
-        var cellEdges = new int[counts[cellCount]];
-        var fill = new int[cellCount];
+        if (_cellEdges.Length < counts[cellCount])
+        {
+            _cellEdges = new int[Math.Max(counts[cellCount], MostCellEntries(edgeCount, cellSize, columns, rows))];
+        }
+
+        Grow(ref _fill, cellCount);
+        var cellEdges = _cellEdges;
+        var fill = _fill;
         Array.Copy(counts, fill, cellCount);
-        for (var e = 0; e < starts.Count; e++)
+        for (var e = 0; e < edgeCount; e++)
         {
             if (TryGetCellRange(starts[e], ends[e], min, cellSize, columns, rows, out var c0, out var r0, out var c1, out var r1))
             {
@@ -100,7 +114,13 @@ internal sealed class NavigationEdgeGrid
             }
         }
 
-        return new NavigationEdgeGrid(min, max, cellSize, columns, rows, starts.ToArray(), ends.ToArray(), counts, cellEdges);
+        _origin = min;
+        _regionMax = max;
+        _cellSize = cellSize;
+        _inverseCellSize = 1f / cellSize;
+        _columns = columns;
+        _rows = rows;
+        return true;
     }
 
     /// <summary>Whether the segment fits the grid's region (else the caller walks every edge).</summary>
@@ -170,6 +190,37 @@ internal sealed class NavigationEdgeGrid
         }
 
         return false;
+    }
+
+    // How many cells the edges could cover wherever the grid lies under them: an extent of L covers at most
+    // floor(L / size) + 2 cells a side (one more is allowed for rounding). Sized so, the map moved with the
+    // same shapes needs no more room.
+    private int MostCellEntries(int edgeCount, float cellSize, int columns, int rows)
+    {
+        var total = 0;
+        for (var e = 0; e < edgeCount; e++)
+        {
+            var a = _edgeStarts[e];
+            var b = _edgeEnds[e];
+            if (!float.IsFinite(a.X) || !float.IsFinite(a.Y) || !float.IsFinite(b.X) || !float.IsFinite(b.Y))
+            {
+                continue;
+            }
+
+            var across = (int)MathF.Min(columns, MathF.Floor((MathF.Abs(b.X - a.X) + 2f * Margin) / cellSize) + 3f);
+            var down = (int)MathF.Min(rows, MathF.Floor((MathF.Abs(b.Y - a.Y) + 2f * Margin) / cellSize) + 3f);
+            total += across * down;
+        }
+
+        return total;
+    }
+
+    private static void Grow<T>(ref T[] array, int length)
+    {
+        if (array.Length < length)
+        {
+            array = new T[length];
+        }
     }
 
     private static bool TryGetCellRange(Vector2 a, Vector2 b, Vector2 origin, float cellSize, int columns, int rows, out int c0, out int r0, out int c1, out int r1)

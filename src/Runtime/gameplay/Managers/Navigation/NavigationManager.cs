@@ -33,6 +33,7 @@ public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalka
     private Vector2 _navigationBoundTopRightPoint;
     private Vector2 _navigationBoundBottomLeftPoint;
     private readonly List<CustomNavigationObstacle> _newlyCreatedObstacles = new();
+    private readonly List<CustomNavigationObstacle> _mapObstacles = new();
     private Vector2 _originalNavigationBoundColliderSize;
     private bool _hasBuilt;
     private bool _mapAreasChanged;
@@ -146,13 +147,18 @@ public sealed class NavigationManager : MonoSingleton<NavigationManager>, IWalka
         _navigationMap.ClearObstacles();
         if (MapManager.HasInstance)
         {
-            foreach (var obstacle in MapManager.Instance.GetNavigationObstacles())
+            _mapObstacles.Clear();
+            MapManager.Instance.CollectNavigationObstacles(_mapObstacles);
+            foreach (var obstacle in _mapObstacles)
             {
                 if (obstacle is not null && !obstacle.isDisabled)
                 {
                     _navigationMap.AddObstacle(obstacle);
                 }
             }
+
+            // The list is only a go-between; it must not keep the obstacles of a map long gone.
+            _mapObstacles.Clear();
         }
 
         // Obstacles raised at run time are added whatever their switch says.

@@ -17,8 +17,15 @@ public class PathNode : IHeapItem<PathNode>
 
     public PathNode(Vector2 position)
     {
-        this.position = position;
         links = new List<int>();
+        Reset(position);
+    }
+
+    /// <summary>As a new node at that point: no links, the starting costs, no parent. The link list's storage stays.</summary>
+    internal void Reset(Vector2 position)
+    {
+        this.position = position;
+        links.Clear();
         gCost = 1f;
         hCost = 0f;
         parent = null;

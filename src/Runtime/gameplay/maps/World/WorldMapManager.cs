@@ -286,12 +286,16 @@ public sealed partial class WorldMapManager : MapManager
     public override List<CustomNavigationObstacle> GetNavigationObstacles()
     {
         var obstacles = new List<CustomNavigationObstacle>();
+        CollectNavigationObstacles(obstacles);
+        return obstacles;
+    }
+
+    public override void CollectNavigationObstacles(List<CustomNavigationObstacle> into)
+    {
         foreach (var chunk in _activeWorldMapChunks)
         {
-            obstacles.AddRange(chunk.NavigationObstacles);
+            into.AddRange(chunk.NavigationObstacles);
         }
-
-        return obstacles;
     }
 
     public override List<string> GetActiveMapAreaIds()
