@@ -13,6 +13,7 @@ namespace Runtime.Tests.Player;
 /// on the disk may be missing, and no temporary file may stay once the next start has read the folder.
 /// </summary>
 [StartsFirst]
+[Trait(KillLoop.Trait, KillLoop.Category)]
 public sealed class CrashTests(ITestOutputHelper output)
 {
     private const int SaveIntervalMilliseconds = 100;

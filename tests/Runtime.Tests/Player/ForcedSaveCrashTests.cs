@@ -7,6 +7,7 @@ namespace Runtime.Tests.Player;
 
 // Its own class so it runs beside the random kills instead of after them: each loops for a budget of wall time.
 [StartsFirst]
+[Trait(KillLoop.Trait, KillLoop.Category)]
 public sealed class ForcedSaveCrashTests(ITestOutputHelper output)
 {
     /// <summary>

@@ -4,6 +4,8 @@ using TestSupport;
 using Xunit;
 using Xunit.Abstractions;
 
+using Runtime.Tests.Player;
+
 namespace Runtime.Tests.Shop;
 
 /// <summary>
@@ -13,6 +15,7 @@ namespace Runtime.Tests.Shop;
 /// purchase reported settled may be missing. About 30 s by default; HEROCAMP_PURCHASE_KILL_SECONDS runs longer.
 /// </summary>
 [StartsFirst]
+[Trait(KillLoop.Trait, KillLoop.Category)]
 public sealed class PurchaseCrashTests(ITestOutputHelper output)
 {
     private const int FewestKills = 8;
