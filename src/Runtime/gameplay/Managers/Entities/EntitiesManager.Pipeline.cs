@@ -75,17 +75,17 @@ public partial class EntitiesManager
     private async Task PlaceBossAsync(BossModel model, BossModelData data, Vector2 spawnPosition, bool setActive, string what, CancellationToken cancellationToken)
     {
         GameObject entityObject = await TakeFromPoolAsync(data.CharacterVisualId, isActive: false, what, cancellationToken);
-        await PlaceBossAsync(model, entityObject, spawnPosition, setActive, what, cancellationToken);
+        await PlaceEnemyAsync(model, entityObject, spawnPosition, setActive, what, cancellationToken);
     }
 
-    // Built in place, as an enemy is: no build step is made for it.
-    private async ValueTask PlaceBossAsync(BossModel model, GameObject entityObject, Vector2 spawnPosition, bool setActive, string what, CancellationToken cancellationToken)
+    // An enemy or a boss, built in place on the enemies' layer and listed: no build step is made for it.
+    private async ValueTask PlaceEnemyAsync(EnemyModel model, GameObject entityObject, Vector2 spawnPosition, bool setActive, string what, CancellationToken cancellationToken)
     {
         model.SetCurrentBattleIndex(CurrentBattleIndex);
         try
         {
             Place(entityObject, Layer.ENEMY_LAYER);
-            await BuildBossEntityGameObjectAsync(entityObject, model, spawnPosition, setActive, cancellationToken);
+            await BuildEnemyEntityGameObjectAsync(entityObject, model, spawnPosition, setActive, cancellationToken);
         }
         catch (Exception exception)
         {
@@ -268,13 +268,6 @@ public partial class EntitiesManager
         CancellationToken cancellationToken)
     {
         ProximityManager.Instance.Add(BuildEntity(entityGameObject, enemyModel, spawnPosition, setActive));
-        return Task.CompletedTask;
-    }
-
-    protected Task BuildBossEntityGameObjectAsync(GameObject entityGameObject, BossModel bossModel, Vector2 spawnPosition, bool setActive,
-        CancellationToken cancellationToken)
-    {
-        ProximityManager.Instance.Add(BuildEntity(entityGameObject, bossModel, spawnPosition, setActive));
         return Task.CompletedTask;
     }
 

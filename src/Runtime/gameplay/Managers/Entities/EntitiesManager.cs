@@ -257,18 +257,7 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         GameObject entityObject = TakeFromPool(data.CharacterVisualId, isActive: false, what, "", cancellationToken);
         EnemyModel model = TakeFallenModel<EnemyModel>(entityObject)?.StartOver(uid, enemyId, isImmortal, data, zoneLevel, isElite, dropEquipmentRate, markRespawnable)
             ?? new EnemyModel(uid, enemyId, isImmortal, data, zoneLevel, isElite, dropEquipmentRate, markRespawnable);
-        model.SetCurrentBattleIndex(CurrentBattleIndex);
-        try
-        {
-            Place(entityObject, Layer.ENEMY_LAYER);
-            await BuildEnemyEntityGameObjectAsync(entityObject, model, spawnPosition, setActive, cancellationToken);
-        }
-        catch (Exception exception)
-        {
-            throw GiveBackAfterFailure(entityObject, what, exception, cancellationToken);
-        }
-
-        EnemyModels.Add(model);
+        await PlaceEnemyAsync(model, entityObject, spawnPosition, setActive, what, cancellationToken);
         return model;
     }
 
@@ -293,7 +282,7 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         GameObject entityObject = TakeFromPool(data.CharacterVisualId, isActive: false, what, "", cancellationToken);
         BossModel model = TakeFallenModel<BossModel>(entityObject)?.StartOver(uid, bossId, isImmortal, data, zoneLevel, dropEquipmentRate, markRespawnable, isWorldBoss)
             ?? new BossModel(uid, bossId, isImmortal, data, zoneLevel, dropEquipmentRate, markRespawnable, isWorldBoss);
-        await PlaceBossAsync(model, entityObject, spawnPosition, setActive, what, cancellationToken);
+        await PlaceEnemyAsync(model, entityObject, spawnPosition, setActive, what, cancellationToken);
         return model;
     }
 
