@@ -191,11 +191,23 @@ public sealed class FrameScheduler
         return new FrameTimer(this, waiter, waiter.Version);
     }
 
+    // Reusable waits made so far, and the room the two lists a pump swaps and the free stack have (doubled when
+    // outgrown): they grow when a wait is made, not in the frame when more waits are pending than ever before.
+    private int _reusableMade;
+    private int _room;
+
     private Waiter Rent()
     {
         lock (_gate)
         {
             if (_free.TryPop(out var waiter)) return waiter;
+            if (++_reusableMade > _room)
+            {
+                _room = Math.Max(_reusableMade, Math.Max(16, _room * 2));
+                _waiters.EnsureCapacity(_room);
+                _spare.EnsureCapacity(_room);
+                _free.EnsureCapacity(_room);
+            }
         }
         return new Waiter { IsReusable = true };
     }
@@ -292,7 +304,12 @@ public sealed class FrameScheduler
             }
         }
         current.Clear();
-        lock (_gate) _spare = current;
+        lock (_gate)
+        {
+            // Out of both fields while it was walked: it gets the room of waits made meanwhile.
+            current.EnsureCapacity(_room);
+            _spare = current;
+        }
     }
 
     // A pooled wait goes back once its continuation has read it; one nobody listened to yet is left to the collector.

@@ -22,6 +22,7 @@ public abstract class Collider2D : Component
     internal int QueryStamp;
     internal int CellMinX, CellMinY, CellMaxX, CellMaxY;
     internal bool InGrid;
+    internal int GridRoom; // the grid filings reserved for it
 
     // The world-space form of the shape, rebuilt when the transform or the shape changes.
     internal bool IsCircle;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine.Graphics;
 
 namespace Engine.Physics;
@@ -6,14 +8,33 @@ namespace Engine.Physics;
 /// Broad phase: colliders filed under every grid cell their bounds touch, so a query looks only at
 /// the cells it covers. Very large colliders sit in one list that every query checks instead.
 /// </summary>
+/// <remarks>
+/// A cell is a chain of filings in one shared array, in the order they were filed. Each collider reserves, when it is
+/// filed, the most filings a box of its size can ever need; the array grows only then, so a crowd gathering in a few
+/// cells (or spreading over many) files and moves its colliders without allocating.
+/// </remarks>
 internal sealed class SpatialHash
 {
     private const int MaxCellsPerCollider = 256;
+    private const int End = -1;
 
-    private readonly Dictionary<long, List<Collider2D>> _cells = new(CellKeyComparer.Instance);
+    private struct Chain
+    {
+        public int Head, Tail;
+    }
+
+    private struct Filing
+    {
+        public Collider2D? Collider;
+        public int Next;
+    }
+
+    private readonly Dictionary<long, Chain> _cells = new(CellKeyComparer.Instance);
     private readonly List<Collider2D> _oversized = new();
-    // Emptied cells' lists, for the next cells filled (last in, first out); a full one trades for a roomier spare.
-    private readonly List<List<Collider2D>> _spareLists = new();
+    private Filing[] _filings = new Filing[64];
+    private int _made; // filings ever handed out; those below it are in a chain or on the free chain
+    private int _free = End;
+    private int _reserved; // the filings the colliders in the grid may need at most
     private int _stamp;
 
     public SpatialHash(float cellSize)
@@ -24,21 +45,11 @@ internal sealed class SpatialHash
 
     public float CellSize { get; }
 
-    /// <summary>Room for <paramref name="cells"/> filled cells: the table and, with the cells' own lists, spare lists.</summary>
+    /// <summary>Room for <paramref name="cells"/> filled cells and as many filings, and as many oversized colliders.</summary>
     public void Reserve(int cells)
     {
-        _cells.EnsureCapacity(cells);
-        while (_lists < cells) _spareLists.Add(NewList());
-    }
-
-    // Cell lists made so far: the spares have room for all of them, so emptying cells never grows the spares.
-    private int _lists;
-
-    private List<Collider2D> NewList()
-    {
-        _lists++;
-        _spareLists.EnsureCapacity(_lists);
-        return new List<Collider2D>(4);
+        EnsureFilings(cells);
+        _oversized.EnsureCapacity(cells);
     }
 
     /// <summary>Files the collider under its current bounds, moving it if its cells changed.</summary>
@@ -50,7 +61,7 @@ internal sealed class SpatialHash
         var maxX = Cell(b.XMax);
         var maxY = Cell(b.YMax);
         if (c.InGrid && minX == c.CellMinX && minY == c.CellMinY && maxX == c.CellMaxX && maxY == c.CellMaxY) return;
-        Remove(c);
+        Unfile(c);
         c.CellMinX = minX;
         c.CellMinY = minY;
         c.CellMaxX = maxX;
@@ -61,31 +72,27 @@ internal sealed class SpatialHash
             _oversized.Add(c);
             return;
         }
+        ReserveFor(c, b);
         for (var y = minY; y <= maxY; y++)
             for (var x = minX; x <= maxX; x++)
             {
-                var key = Key(x, y);
-                if (!_cells.TryGetValue(key, out var list))
-                {
-                    list = _spareLists.Count > 0 ? TakeSpare(_spareLists.Count - 1) : NewList();
-                    _cells[key] = list;
-                }
-                else if (list.Count == list.Capacity && Roomier(list.Count) is var roomier && roomier >= 0)
-                {
-                    // A crowd an emptied cell once held: its list takes this one's colliders, in order, instead of
-                    // this one growing.
-                    var spare = TakeSpare(roomier);
-                    spare.AddRange(list);
-                    list.Clear();
-                    _spareLists.Add(list);
-                    _cells[key] = spare;
-                    list = spare;
-                }
-                list.Add(c);
+                var filing = TakeFiling(c);
+                ref var chain = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, y), out var existed);
+                if (existed) _filings[chain.Tail].Next = filing;
+                else chain.Head = filing;
+                chain.Tail = filing;
             }
     }
 
+    /// <summary>Takes the collider out of the grid and gives back the filings it reserved.</summary>
     public void Remove(Collider2D c)
+    {
+        Unfile(c);
+        _reserved -= c.GridRoom;
+        c.GridRoom = 0;
+    }
+
+    private void Unfile(Collider2D c)
     {
         if (!c.InGrid) return;
         c.InGrid = false;
@@ -98,31 +105,72 @@ internal sealed class SpatialHash
             for (var x = c.CellMinX; x <= c.CellMaxX; x++)
             {
                 var key = Key(x, y);
-                if (!_cells.TryGetValue(key, out var list)) continue;
-                list.Remove(c);
-                if (list.Count == 0)
+                ref var chain = ref CollectionsMarshal.GetValueRefOrNullRef(_cells, key);
+                if (Unsafe.IsNullRef(ref chain)) continue;
+                var previous = End;
+                var at = chain.Head;
+                while (at != End && !ReferenceEquals(_filings[at].Collider, c))
                 {
-                    _cells.Remove(key);
-                    _spareLists.Add(list);
+                    previous = at;
+                    at = _filings[at].Next;
                 }
+                if (at == End) continue;
+                var next = _filings[at].Next;
+                if (previous == End) chain.Head = next;
+                else _filings[previous].Next = next;
+                if (chain.Tail == at) chain.Tail = previous;
+                GiveBack(at);
+                if (chain.Head == End) _cells.Remove(key);
             }
     }
 
-    private List<Collider2D> TakeSpare(int index)
+    // A box of the collider's size touches at most (floor(w / cell) + 2) cells across, and as many down.
+    private void ReserveFor(Collider2D c, RectF bounds)
     {
-        var list = _spareLists[index];
-        var last = _spareLists.Count - 1;
-        _spareLists[index] = _spareLists[last];
-        _spareLists.RemoveAt(last);
-        return list;
+        var span = (c.CellMaxX - c.CellMinX + 1) * (c.CellMaxY - c.CellMinY + 1);
+        var most = Math.Max(span, (int)Math.Min(MaxCellsPerCollider, Across(bounds.Width) * Across(bounds.Height)));
+        if (most <= c.GridRoom) return;
+        _reserved += most - c.GridRoom;
+        c.GridRoom = most;
+        EnsureFilings(_reserved);
     }
 
-    // The spare (nearest the top) with room for more than count colliders, or -1.
-    private int Roomier(int count)
+    private long Across(float size)
     {
-        for (var i = _spareLists.Count - 1; i >= 0; i--)
-            if (_spareLists[i].Capacity > count) return i;
-        return -1;
+        var cells = MathF.Floor(size / CellSize);
+        return float.IsFinite(cells) && cells < MaxCellsPerCollider ? (long)cells + 2 : MaxCellsPerCollider;
+    }
+
+    private void EnsureFilings(int count)
+    {
+        if (count <= _filings.Length) return;
+        Array.Resize(ref _filings, Math.Max(count, _filings.Length * 2));
+        // A filled cell holds at least one filing: the table never needs more room than the filings.
+        _cells.EnsureCapacity(_filings.Length);
+    }
+
+    private int TakeFiling(Collider2D c)
+    {
+        int index;
+        if (_free != End)
+        {
+            index = _free;
+            _free = _filings[index].Next;
+        }
+        else
+        {
+            // Only past a collider's reservation (bounds it reserved for, grown since): room the slow way.
+            if (_made == _filings.Length) EnsureFilings(_made + 1);
+            index = _made++;
+        }
+        _filings[index] = new Filing { Collider = c, Next = End };
+        return index;
+    }
+
+    private void GiveBack(int index)
+    {
+        _filings[index] = new Filing { Collider = null, Next = _free };
+        _free = index;
     }
 
     /// <summary>Adds each collider filed near <paramref name="area"/> to <paramref name="candidates"/> once.</summary>
@@ -137,19 +185,24 @@ internal sealed class SpatialHash
         if ((long)(maxX - minX + 1) * (maxY - minY + 1) > _cells.Count)
         {
             // Wider than the filled cells: walking them is cheaper than walking the area.
-            foreach (var (key, list) in _cells)
+            foreach (var (key, chain) in _cells)
             {
                 var x = (int)(key >> 32);
                 var y = (int)key;
                 if (x < minX || x > maxX || y < minY || y > maxY) continue;
-                foreach (var c in list) Take(c, stamp, candidates);
+                TakeChain(chain.Head, stamp, candidates);
             }
             return;
         }
         for (var y = minY; y <= maxY; y++)
             for (var x = minX; x <= maxX; x++)
-                if (_cells.TryGetValue(Key(x, y), out var list))
-                    foreach (var c in list) Take(c, stamp, candidates);
+                if (_cells.TryGetValue(Key(x, y), out var chain))
+                    TakeChain(chain.Head, stamp, candidates);
+    }
+
+    private void TakeChain(int at, int stamp, List<Collider2D> candidates)
+    {
+        for (; at != End; at = _filings[at].Next) Take(_filings[at].Collider!, stamp, candidates);
     }
 
     private static void Take(Collider2D c, int stamp, List<Collider2D> candidates)

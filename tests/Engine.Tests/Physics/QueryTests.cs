@@ -241,9 +241,15 @@ public sealed class QueryTests
         var probeCircle = probeWorld.Scenes.ActiveScene.CreateObject("pc").AddComponent<CircleCollider2D>();
         var probeBox = probeWorld.Scenes.ActiveScene.CreateObject("pb").AddComponent<BoxCollider2D>();
         var results = new List<Collider2D>();
-        for (var round = 0; round < 3; round++)
+        for (var round = 0; round < 5; round++)
         {
-            foreach (var o in objects) o.Transform.Position += new Vector2(R(-5, 5), R(-5, 5));
+            foreach (var o in objects)
+            {
+                o.Transform.Position += new Vector2(R(-5, 5), R(-5, 5));
+                // Colliders leave and come back, and grow past the room the grid reserved for their size.
+                if (rng.Next(8) == 0) o.SetActive(!o.ActiveSelf);
+                if (rng.Next(10) == 0) o.Transform.LocalScale = new Vector2(R(0.5f, 4f), R(0.5f, 4f));
+            }
             world.RunFrame();
             for (var q = 0; q < 150; q++)
             {

@@ -61,6 +61,48 @@ public sealed class TriggerTests
         Assert.True(bytes == 0, $"{CrowdPairs - 1} contacts forming at once allocated {bytes} bytes");
     }
 
+    [Fact]
+    public void A_crowd_gathering_in_one_cell_is_filed_and_found_without_allocating()
+    {
+        // As above, a world of its own first: the bytes measured are the grid's, not the code's first run.
+        CrowdGathers(out _);
+        long bytes = CrowdGathers(out var found);
+
+        Assert.Equal(CrowdSize, found);
+        Assert.True(bytes == 0, $"{CrowdSize} colliders gathering in one cell allocated {bytes} bytes");
+    }
+
+    private const int CrowdSize = 150;
+
+    // Colliders spread one to a cell gather on one spot; the grid files them all under its cell and a query finds
+    // them. The bytes the gathering and the query allocated.
+    private static long CrowdGathers(out int found)
+    {
+        var world = new EngineContext();
+        var physics = PhysicsWorld2D.Of(world);
+        var movers = new Transform[CrowdSize];
+        for (var i = 0; i < CrowdSize; i++)
+        {
+            var o = world.Scenes.ActiveScene.CreateObject("walker");
+            o.Transform.Position = new Vector2(i % 15 * 20f, i / 15 * 20f);
+            o.AddComponent<CircleCollider2D>().Radius = 0.4f;
+            movers[i] = o.Transform;
+        }
+        var results = new List<Collider2D>(CrowdSize);
+        world.RunFrames(2);
+        physics.SyncTransforms();
+        physics.OverlapCircle(new Vector2(1000f, 1000f), 1f, results);
+
+        for (var i = 0; i < CrowdSize; i++)
+            movers[i].Position = new Vector2(500.5f + i * 0.001f, 500.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        physics.SyncTransforms();
+        found = physics.OverlapCircle(new Vector2(500.5f, 500.5f), 1f, results);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        world.Dispose();
+        return bytes;
+    }
+
     private const int CrowdPairs = 40;
 
     // Pairs of triggers, each in cells of its own; every pair then closes up, so all meet in one frame. The books were

@@ -104,10 +104,14 @@ public sealed class BattleAllocationTests : IDisposable
         // Every standing hero may fall before any is built again: a grave waits for each.
         Assert.True(PoolManager.Instance.CountInactive(EntitiesManager.HeroTombKey) >= heroes,
             $"{PoolManager.Instance.CountInactive(EntitiesManager.HeroTombKey)} graves wait for {heroes} heroes");
+        // So may every standing enemy, together: a burst waits for each, and for the boss.
         foreach (Runtime.Definition.EntityType kind in new[] { Runtime.Definition.EntityType.Enemy, Runtime.Definition.EntityType.Boss })
         {
             string burst = Runtime.Definition.Constant.GetEntityExplosionEffectName(kind);
-            Assert.True(PoolManager.Instance.CountInactive(burst) >= 1, $"no {burst} waits before the first {kind} falls");
+            int standing = EntitiesManager.Instance.CountStandingEnemies(kind);
+            Assert.True(standing >= 1, $"no {kind} stands in the fight");
+            Assert.True(PoolManager.Instance.CountInactive(burst) >= standing,
+                $"{PoolManager.Instance.CountInactive(burst)} of {burst} wait for {standing} standing of {kind}");
         }
     }
 
@@ -161,8 +165,8 @@ public sealed class BattleAllocationTests : IDisposable
         // A new fighter's strategy is its body's last one started over, with its steps, its token source and the source's
         // table: its first swings, shots and cooldowns cost nothing (about 540 bytes a fighter when each model made its
         // strategy). Its hit records are its body's, the fallen one's late shots write into the world's ring, and the
-        // physics books grew when the colliders joined: what is left, none for enemies and about 34 bytes a hero, is a
-        // grid cell's list meeting a crowd it never held (52 and 63 bytes a fighter before).
+        // physics books grew when the colliders joined, and the grid's filings are reserved per collider (a cell's list
+        // meeting a crowd it never held cost about 34 bytes a hero; 52 and 63 bytes a fighter before that).
         Assert.True(second <= placed * BytesPerNewFighter, $"600 frames after {placed} new fighters joined allocated {first} bytes, the next round {second} bytes");
     }
 

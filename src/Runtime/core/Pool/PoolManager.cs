@@ -74,13 +74,26 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
     /// </summary>
     public void KeepWaiting(string key, int count)
     {
-        if (!_pools.TryGetValue(key, out var pool))
-        {
-            if (!Context.Prefabs.Contains(key)) throw new AssetNotFoundException(key, typeof(GameObject));
-            pool = CreatePool(key);
-        }
-
+        var pool = PoolOf(key);
         if (pool.Count < count) pool.Grow(count - pool.Count);
+    }
+
+    /// <summary>
+    /// Makes sure <paramref name="key"/>'s pool has made <paramref name="count"/> objects in all, waiting or out, making
+    /// the pool and the missing ones now: for objects each of several holders may want at one moment (the bursts of
+    /// a crowd falling together), so that no such moment makes one.
+    /// </summary>
+    public void KeepMade(string key, int count)
+    {
+        var pool = PoolOf(key);
+        if (pool.Made < count) pool.Grow(count - pool.Made);
+    }
+
+    private ObjectPool PoolOf(string key)
+    {
+        if (_pools.TryGetValue(key, out var pool)) return pool;
+        if (!Context.Prefabs.Contains(key)) throw new AssetNotFoundException(key, typeof(GameObject));
+        return CreatePool(key);
     }
 
     /// <summary>
@@ -160,6 +173,8 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         private int _room;
 
         public int Count => _queue.Count;
+
+        public int Made => _made;
 
         public bool Contains(GameObject obj) => _queued.Contains(obj);
 

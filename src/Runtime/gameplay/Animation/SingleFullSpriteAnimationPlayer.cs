@@ -6,7 +6,9 @@ namespace Runtime.Animation;
 /// </summary>
 public sealed class SingleFullSpriteAnimationPlayer : SingleSpriteAnimationPlayer
 {
-    private Action? _playMain;
+    private readonly Action _playMain;
+
+    public SingleFullSpriteAnimationPlayer() => _playMain = PlayMain;
 
     protected override void OnEnable()
     {
@@ -16,7 +18,7 @@ public sealed class SingleFullSpriteAnimationPlayer : SingleSpriteAnimationPlaye
         }
 
         spriteAnimator.Pause();
-        spriteAnimator.AnimationStoppedAction = _playMain ??= PlayMain;
+        spriteAnimator.AnimationStoppedAction = _playMain;
         spriteAnimator.Play(spriteAnimator.animations[0], 1f, playOneShot: true);
     }
 

@@ -8,9 +8,12 @@ public class SingleSpriteAnimationPlayer : Component
 {
     public SpriteAnimator? spriteAnimator;
     public bool isAnimationLoop;
-    private Action? _destroySelf;
+    // Made with the effect, not at its first play: a pooled burst first played in a fight costs nothing then.
+    private readonly Action _destroySelf;
 
-    protected Action DestroySelfAction => _destroySelf ??= DestroySelf;
+    public SingleSpriteAnimationPlayer() => _destroySelf = DestroySelf;
+
+    protected Action DestroySelfAction => _destroySelf;
 
     protected override void OnEnable()
     {

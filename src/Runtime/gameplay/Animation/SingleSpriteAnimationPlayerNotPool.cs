@@ -9,7 +9,9 @@ public sealed class SingleSpriteAnimationPlayerNotPool : Component
     public SpriteAnimator? spriteAnimator;
     public SpriteRenderer? spriteRenderer;
     public bool isAnimationLoop;
-    private Action? _hide;
+    private readonly Action _hide;
+
+    public SingleSpriteAnimationPlayerNotPool() => _hide = Hide;
 
     protected override void OnEnable()
     {
@@ -26,7 +28,7 @@ public sealed class SingleSpriteAnimationPlayerNotPool : Component
         spriteAnimator.AnimationStoppedAction = null;
         if (!isAnimationLoop)
         {
-            spriteAnimator.AnimationStoppedAction = _hide ??= Hide;
+            spriteAnimator.AnimationStoppedAction = _hide;
         }
 
         spriteAnimator.Play(1f, !isAnimationLoop);

@@ -28,7 +28,9 @@ public class SpriteAnimatorDamageBox : Component, ISpriteAnimatorDamageBox
     protected List<IInteractable> _damagedInteractables = new();
     private CharacterModel? _deathSubscription;
     private float _warningLeft = -1f;
-    private Action? _onStopAnim;
+    private readonly Action _onStopAnim;
+
+    public SpriteAnimatorDamageBox() => _onStopAnim = OnStopAnim;
 
     public bool HasStartedDamaging => _hasStartedDamaging;
 
@@ -58,7 +60,7 @@ public class SpriteAnimatorDamageBox : Component, ISpriteAnimatorDamageBox
         _finishedAction = finishedAction;
         if (_spriteAnimator is not null)
         {
-            _spriteAnimator.AnimationStoppedAction = _onStopAnim ??= OnStopAnim;
+            _spriteAnimator.AnimationStoppedAction = _onStopAnim;
         }
 
         if (_targetDetector is not null)

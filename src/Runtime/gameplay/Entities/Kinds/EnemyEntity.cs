@@ -171,11 +171,14 @@ public class EnemyEntity : CharacterEntity<EnemyModel>
             detectedHeroCloneTargets = EntitiesManager.Instance.HeroCloneModelTransforms;
         }
 
-        // The burst of this enemy's fall waits in its pool from its build: a fall then makes no object.
+        // The burst of this enemy's fall is made with it: one waits, and there is one for every enemy of its kind
+        // standing (this one is listed after its build), so a fall makes no object however many fall together.
         string effect = Constant.GetEntityExplosionEffectName(ownerModel.EntityType);
         if (effect.Length > 0 && Runtime.Manager.PoolManager.HasInstance && Context.Prefabs.Contains(effect))
         {
-            Runtime.Manager.PoolManager.Instance.KeepWaiting(effect, 1);
+            var pools = Runtime.Manager.PoolManager.Instance;
+            pools.KeepWaiting(effect, 1);
+            pools.KeepMade(effect, (EntitiesManager.HasInstance ? EntitiesManager.Instance.CountStandingEnemies(ownerModel.EntityType) : 0) + 1);
         }
     }
 

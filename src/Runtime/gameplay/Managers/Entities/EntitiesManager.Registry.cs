@@ -19,6 +19,44 @@ public partial class EntitiesManager
 
     public List<EnemyModel> GetListEnemy() => new(EnemyModels);
 
+    /// <summary>Listed enemies of the type still alive.</summary>
+    public int CountStandingEnemies(EntityType entityType)
+    {
+        int standing = 0;
+        foreach (EnemyModel model in EnemyModels)
+        {
+            if (model.EntityType == entityType && !model.IsDead)
+            {
+                standing++;
+            }
+        }
+
+        return standing;
+    }
+
+    /// <summary>Listed heroes and enemies of that look still alive.</summary>
+    public int CountStandingWithLook(string visualId)
+    {
+        int standing = 0;
+        foreach (HeroModelTransform hero in HeroModelTransforms)
+        {
+            if (!hero.Model.IsDead && string.Equals(hero.Model.EntityVisualId, visualId, StringComparison.Ordinal))
+            {
+                standing++;
+            }
+        }
+
+        foreach (EnemyModel model in EnemyModels)
+        {
+            if (!model.IsDead && string.Equals(model.EntityVisualId, visualId, StringComparison.Ordinal))
+            {
+                standing++;
+            }
+        }
+
+        return standing;
+    }
+
     public List<EnemyModel> GetListEnemyActive()
     {
         var active = new List<EnemyModel>();

@@ -436,6 +436,22 @@ public partial class EntitiesManager : MonoSingleton<EntitiesManager>, ISkillEnt
         }
     }
 
+    // A shot flies at most its range and a half, about a second at the shooters' speeds; a swing takes about as long,
+    // so a shooter has two in flight at most.
+    private const int ProjectilesInFlightPerShooter = 2;
+
+    public virtual void KeepProjectilesFor(string projectileId, CharacterModel shooter)
+    {
+        if (!PoolManager.HasInstance || !Context.Prefabs.Contains(projectileId))
+        {
+            return;
+        }
+
+        // A shooter is listed after its build: counted once more for itself.
+        int shooters = CountStandingWithLook(shooter.EntityVisualId) + 1;
+        PoolManager.Instance.KeepMade(projectileId, shooters * ProjectilesInFlightPerShooter);
+    }
+
     /// <summary>The projectile taken from its pool, built at the spawn point, parented and active; a shot costs no task.</summary>
     public virtual GameObject CreateProjectileNow(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel,
         CancellationToken cancellationToken)

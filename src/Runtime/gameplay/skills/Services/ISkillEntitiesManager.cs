@@ -41,6 +41,14 @@ public interface ISkillEntitiesManager
     /// </summary>
     GameObject? CreateProjectileNow(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken) => null;
 
+    /// <summary>
+    /// Makes the projectiles of that pool key that the standing shooters of <paramref name="shooter"/>'s look may have
+    /// in flight together, now, while the shooter is built; nothing where the scene has no such pool.
+    /// </summary>
+    void KeepProjectilesFor(string projectileId, CharacterModel shooter)
+    {
+    }
+
     /// <summary>The live hero clones.</summary>
     List<HeroModelTransform> HeroCloneModelTransforms { get; }
 

@@ -24,6 +24,8 @@ public class RangedAttackStrategy : AttackStrategy
     {
         base.Init(ownerCharacterModel, ownerCharacterTransform);
         projectileSpawnPointTransform = ProjectileShot.FindSpawnPoint(ownerCharacterTransform, ownerCharacterModel);
+        // The shots are made with the shooter, so that a volley of many shooters makes none in the fight.
+        SkillEntitiesManager.Current.KeepProjectilesFor(ProjectileKey, ownerCharacterModel);
     }
 
     protected override void ForgetOwnerKeys()
