@@ -119,14 +119,6 @@ public sealed class BattleArena : EntitiesManager, IHeroTargetRefinder
             _data.Add(fighter);
         }
 
-        // A fallen fighter's records and object stay until the one placed again stands beside them: the books and
-        // the arena's children have room for two of each fighter, so a crowd placed again together grows none.
-        int room = 2 * fighters.Count;
-        _fighterOf.EnsureCapacity(_fighterOf.Count + room);
-        _deaths.EnsureCapacity(_deaths.Count + room);
-        _participants.EnsureCapacity(_participants.Count + room);
-        Transform.EnsureChildCapacity(Transform.ChildCount + room);
-
         foreach (ArenaSide side in CreationOrder)
         {
             foreach (ArenaFighter fighter in fighters)
