@@ -150,18 +150,37 @@ public static class Program
         // The scripted player takes a new record through the tutorial into world 1 and quits there.
         RunToExit(plain, ["--headless", "--autoplay", "1", "--frames", "60000", "--data-dir", record]);
         var runs = Path.Combine(record + "-run");
+        // Each build's player played a last session of that build to its end (the runtime's start-up profile of the
+        // record is that build's); every timed start begins from a fresh copy of it.
+        var plainRecord = LastSession(plain, CopyFolder(record, record + "-plain"), windowed: false);
+        var fastRecord = LastSession(fast, CopyFolder(record, record + "-fast"), windowed: false);
         var figures = Alternated(repeat,
-            ("the plain build", () => UntilWorld(plain, CopyFolder(record, runs))),
-            ("the fast form (out/fast, as ./run builds it)", () => UntilWorld(fast, CopyFolder(record, runs))),
+            ("the plain build", () => UntilWorld(plain, CopyFolder(plainRecord, runs))),
+            ("the fast form (out/fast, as ./run builds it)", () => UntilWorld(fast, CopyFolder(fastRecord, runs))),
+            ("the fast form, the record without its start-up profile", () => UntilWorld(fast, WithoutStartupProfile(CopyFolder(fastRecord, runs)))),
             ("a .NET hello", () => TimedToExit(Environment.ProcessPath!, ["hello"])));
         Console.WriteLine($"paired runs: {repeat} of each, alternated, median; load after: {File.ReadAllText("/proc/loadavg").Trim()}");
         Console.WriteLine("| returning player, headless, process start to world 1 shown | wall s | CPU s |");
         Console.WriteLine("|---|---|---|");
         foreach (var (label, wall, cpu) in figures)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {label} | {Median(wall):0.000} | {Median(cpu):0.00} |"));
-        foreach (var folder in new[] { record, runs })
+        foreach (var folder in new[] { record, runs, plainRecord, fastRecord })
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         return 0;
+    }
+
+    // The runtime's profile of the last start (the methods compiled on spare cores at the next), as a first start has none.
+    private static string WithoutStartupProfile(string record)
+    {
+        File.Delete(Path.Combine(record, "runtime", "startup.jitprofile"));
+        return record;
+    }
+
+    /// <summary>A session of the build on the record, into world 1 and quit there after a few seconds of play.</summary>
+    private static string LastSession(string file, string record, bool windowed)
+    {
+        RunToExit(file, windowed ? ["--auto-start", "--frames", "600", "--data-dir", record] : ["--headless", "--auto-start", "--frames", "600", "--data-dir", record]);
+        return record;
     }
 
     /// <summary>
@@ -178,12 +197,13 @@ public static class Program
         var record = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-wstart-" + Environment.ProcessId);
         RunToExit(plain, ["--headless", "--autoplay", "1", "--frames", "60000", "--data-dir", record]);
         var runs = record + "-run";
-        // One windowed start first, so the art cache holds what a window draws (the headless record never drew it).
-        UntilWorld(plain, CopyFolder(record, record + "-warm"), windowed: true);
-        CopyFolder(record + "-warm", record);
+        // A windowed last session of each build first, so the art cache holds what a window draws (the headless record
+        // never drew it) and the runtime's start-up profile is that build's.
+        var plainRecord = LastSession(plain, CopyFolder(record, record + "-plain"), windowed: true);
+        var fastRecord = LastSession(fast, CopyFolder(record, record + "-fast"), windowed: true);
         var figures = Alternated(repeat,
-            ("the plain build", () => UntilWorld(plain, CopyFolder(record, runs), windowed: true)),
-            ("the fast form (out/fast, as ./run builds it)", () => UntilWorld(fast, CopyFolder(record, runs), windowed: true)),
+            ("the plain build", () => UntilWorld(plain, CopyFolder(plainRecord, runs), windowed: true)),
+            ("the fast form (out/fast, as ./run builds it)", () => UntilWorld(fast, CopyFolder(fastRecord, runs), windowed: true)),
             ("a bare window, to its first drawn frame", () => TimedToExit(Environment.ProcessPath!, ["bare", "0", "0", "1"])));
         Console.WriteLine($"paired runs: {repeat} of each, alternated, median; load after: {File.ReadAllText("/proc/loadavg").Trim()}");
         Console.WriteLine("| returning player, windowed, process start to world 1 shown | wall s (median) | wall s (each run) | CPU s |");
@@ -193,7 +213,7 @@ public static class Program
             var each = string.Join(" ", wall.Select(w => w.ToString("0.000", CultureInfo.InvariantCulture)));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {label} | {Median(wall):0.000} | {each} | {Median(cpu):0.00} |"));
         }
-        foreach (var folder in new[] { record, runs, record + "-warm" })
+        foreach (var folder in new[] { record, runs, plainRecord, fastRecord })
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         return 0;
     }

@@ -90,6 +90,15 @@ public static class GameLauncher
         // One game per data folder, taken before anything in it is read or written, held until the process ends.
         using var folderLock = Engine.Platform.DataFolderLock.TryTake(context.Paths.PersistentDataPath);
         if (folderLock is null) return RefuseDataFolderInUse(context, options);
+        if (options.AloneInProcess)
+        {
+            // The runtime's profile of this start: at the next, the code it lists is compiled and readied on spare
+            // cores ahead of the main thread's need. The runtime writes it at the exit; a damaged one is ignored.
+            var profiles = Path.Combine(context.Paths.PersistentDataPath, StartupProfileFolder);
+            Engine.Platform.OwnerOnlyFiles.CreateDirectory(profiles);
+            System.Runtime.ProfileOptimization.SetProfileRoot(profiles);
+            System.Runtime.ProfileOptimization.StartProfile(StartupProfileFileName);
+        }
         using var logFile = OpenLogFile(context);
         trace.Mark("log file open");
         Log.Info($"[HOST] HeroCamp starting ({(options.Headless ? "headless" : "window")}), data in {context.Paths.PersistentDataPath}");
@@ -161,6 +170,9 @@ public static class GameLauncher
     /// runs before the first frame. Disposing it stops what it started (the scripted player, the atlases' drawing) and
     /// keeps what the run learnt (glyphs, music).
     /// </summary>
+    private const string StartupProfileFolder = "runtime";
+    private const string StartupProfileFileName = "startup.jitprofile";
+
     private static PreparedWorld PrepareWorld(EngineContext context, GameOptions options, TextWriter output, IReadOnlyDictionary<string, IGalleryScene> galleries,
         StartupOptions startup, Action<EngineContext>? observe)
     {
