@@ -117,6 +117,41 @@ public sealed class StoryQuestPanelTests
     }
 
     [Fact]
+    public void A_closing_quest_completed_in_an_earlier_visit_still_offers_its_reward_once()
+    {
+        // It completed and reached the level, then the player left the map before claiming it.
+        using var w = World(arrange: local =>
+        {
+            local.AddStoryQuest(1, 2);
+            local.AddStoryQuest(2, 1);
+            local.AddStoryQuest(101, 1);
+            local.SetQuestHasClaimed(GroupQuestType.StoryQuest, 1);
+            local.SetQuestHasClaimed(GroupQuestType.StoryQuest, 2);
+            local.SetQuestHasCompleted(GroupQuestType.StoryQuest, 101);
+            local.Map.worldLevelDatas[0].LevelReachedIndex = 1;
+        });
+        var screen = w.Screen;
+        Assert.False(screen.IsCurrentWorldLevelReached);
+        Assert.Equal(101, screen.CurrentStoryQuestRow!.id);
+
+        w.World.Seconds(screen._durationSlider + screen._duration + 0.2f);
+        Assert.True(screen.CanClickClaim);
+        Assert.Equal(LocalizationUtils.GetQuestLocalized("story_quest_claim_reward"), screen._questDescriptionText!.Text);
+        screen.OnClickClaim();
+        Assert.Equal(500, DataManager.Local.GetResource(ResourceType.Gold, 0));
+        Assert.True(DataManager.Local.WorldStoryQuests[^1].hasClaimed);
+        Assert.True(screen.IsCurrentWorldLevelReached);
+        Assert.Equal(LocalizationUtils.GetQuestLocalized("story_quest_complete"), screen._questProgressText!.Text);
+
+        // Built again on the next return: the completed look, nothing more to claim.
+        screen.InitStoryQuest();
+        w.World.Seconds(screen._durationSlider + screen._duration + 0.2f);
+        screen.OnClickClaim();
+        Assert.Equal(500, DataManager.Local.GetResource(ResourceType.Gold, 0));
+        Assert.Equal(LocalizationUtils.GetQuestLocalized("story_quest_complete"), screen._questProgressText.Text);
+    }
+
+    [Fact]
     public void A_world_without_story_rows_shows_an_empty_panel_with_one_log_line()
     {
         using var w = World(rows: []);

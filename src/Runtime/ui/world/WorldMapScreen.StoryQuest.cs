@@ -100,8 +100,16 @@ public sealed partial class WorldMapScreen
 
     public void InitHandleUpdateStoryQuestStatus()
     {
-        _isCurrentWorldLevelReached = DataManager.Local.IsCurrentWorldLevelReached();
+        _isCurrentWorldLevelReached = DataManager.Local.IsCurrentWorldLevelReached() && !ClosingQuestWaitsForClaim();
         if (_isCurrentWorldLevelReached) SetQuestsCompletedVisualization();
+    }
+
+    // The world's closing quest reaches the level as it completes; a player who left the map before claiming it (a
+    // tutorial led them to a dungeon) still finds its reward offered when they come back, as in the visit it completed.
+    private static bool ClosingQuestWaitsForClaim()
+    {
+        var records = DataManager.Local.WorldStoryQuests;
+        return records.Count > 0 && records[^1] is { hasCompleted: true, hasClaimed: false };
     }
 
     public void InitUserStoryQuestData()
