@@ -46,6 +46,16 @@ public sealed class StoryQuestPanelTests
         arrange?.Invoke(local);
     });
 
+    // The first two quests claimed: the world's closing one (101) is the panel's.
+    private static void AtTheClosingQuest(LocalDataManager local)
+    {
+        local.AddStoryQuest(1, 2);
+        local.AddStoryQuest(2, 1);
+        local.AddStoryQuest(101, 1);
+        local.SetQuestHasClaimed(GroupQuestType.StoryQuest, 1);
+        local.SetQuestHasClaimed(GroupQuestType.StoryQuest, 2);
+    }
+
     private static void Act(WorldHudWorld w, GameActionType type, string target)
     {
         Messenger.Publish(new GameActionNotifiedMessage(type, target, 1));
@@ -87,14 +97,7 @@ public sealed class StoryQuestPanelTests
     [Fact]
     public void The_closing_quest_is_granted_once_even_after_a_level_change_brings_the_panel_back()
     {
-        using var w = World(arrange: local =>
-        {
-            local.AddStoryQuest(1, 2);
-            local.AddStoryQuest(2, 1);
-            local.AddStoryQuest(101, 1);
-            local.SetQuestHasClaimed(GroupQuestType.StoryQuest, 1);
-            local.SetQuestHasClaimed(GroupQuestType.StoryQuest, 2);
-        });
+        using var w = World(arrange: AtTheClosingQuest);
         var screen = w.Screen;
         Assert.Equal(101, screen.CurrentStoryQuestRow!.id);
         Act(w, GameActionType.KillEnemy, "2003");
@@ -122,11 +125,7 @@ public sealed class StoryQuestPanelTests
         // It completed and reached the level, then the player left the map before claiming it.
         using var w = World(arrange: local =>
         {
-            local.AddStoryQuest(1, 2);
-            local.AddStoryQuest(2, 1);
-            local.AddStoryQuest(101, 1);
-            local.SetQuestHasClaimed(GroupQuestType.StoryQuest, 1);
-            local.SetQuestHasClaimed(GroupQuestType.StoryQuest, 2);
+            AtTheClosingQuest(local);
             local.SetQuestHasCompleted(GroupQuestType.StoryQuest, 101);
             local.Map.worldLevelDatas[0].LevelReachedIndex = 1;
         });
