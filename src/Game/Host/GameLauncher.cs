@@ -165,14 +165,14 @@ public static class GameLauncher
         return QuitCode(context);
     }
 
+    private const string StartupProfileFolder = "runtime";
+    private const string StartupProfileFileName = "startup.jitprofile";
+
     /// <summary>
     /// The game's content, fonts, music cache, scenes and scripted player on the world, and its first scene built: what
     /// runs before the first frame. Disposing it stops what it started (the scripted player, the atlases' drawing) and
     /// keeps what the run learnt (glyphs, music).
     /// </summary>
-    private const string StartupProfileFolder = "runtime";
-    private const string StartupProfileFileName = "startup.jitprofile";
-
     private static PreparedWorld PrepareWorld(EngineContext context, GameOptions options, TextWriter output, IReadOnlyDictionary<string, IGalleryScene> galleries,
         StartupOptions startup, Action<EngineContext>? observe)
     {
