@@ -159,7 +159,7 @@ internal sealed class SpatialHash
         }
         else
         {
-            // Only past a collider's reservation (bounds it reserved for, grown since): room the slow way.
+            // The reservations made before each filing cover it; this only keeps a miscount from overrunning the array.
             if (_made == _filings.Length) EnsureFilings(_made + 1);
             index = _made++;
         }
