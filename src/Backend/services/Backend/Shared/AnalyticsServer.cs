@@ -10,7 +10,8 @@ namespace Runtime.Backend.Shared;
 /// The analytics sink: every record is stored in "analytics_events", the user's properties in
 /// "analytics_user_properties", and each record is also appended as one JSON line to "analytics/events.jsonl" in the
 /// data folder. A record sent with an id is stored under it, once: sent again (its answer was lost) it is taken as
-/// recorded.
+/// recorded. Its line is written once too: the line goes first and the row after, so a record whose line is in the file
+/// but whose row is not (a kill or a failed store between them) is sent again, and the file then skips the id it holds.
 /// </summary>
 public sealed class AnalyticsServer(IDocumentStorage documents, string dataDirectory)
 {
@@ -18,7 +19,14 @@ public sealed class AnalyticsServer(IDocumentStorage documents, string dataDirec
     public const string UserPropertiesCollection = "analytics_user_properties";
     public const string LinesFile = "analytics/events.jsonl";
 
+    // How far back a start reads the file for lines whose rows a kill may have cut off: every record in flight then,
+    // each at most a route's body.
+    private const int TailBytes = 1024 * 1024;
+
     private readonly object _lines = new();
+
+    // Ids whose line is in the file while their row may not be stored yet; null until the file's tail is read.
+    private HashSet<string>? _held;
 
     public string LinesPath { get; } = Path.Combine(dataDirectory, LinesFile);
 
@@ -31,7 +39,7 @@ public sealed class AnalyticsServer(IDocumentStorage documents, string dataDirec
         var parameters = new Dictionary<string, object?>(StringComparer.Ordinal);
         foreach (var parameter in record.Parameters) parameters[parameter.Name] = parameter.Value;
         // The line first: a line that cannot be written (a full disk) leaves nothing stored, so the record is sent again whole.
-        AppendLine(record with { Id = path.LastSegment });
+        AppendLine(record with { Id = path.LastSegment }, given);
         documents.InTransaction(() =>
         {
             documents.Set(path, new Dictionary<string, object?>
@@ -50,9 +58,10 @@ public sealed class AnalyticsServer(IDocumentStorage documents, string dataDirec
                 documents.Set(properties, current);
             }
         });
+        if (given) lock (_lines) _held!.Remove(path.LastSegment);
     }
 
-    private void AppendLine(AnalyticsRecord record)
+    private void AppendLine(AnalyticsRecord record, bool given)
     {
         var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
@@ -87,6 +96,8 @@ public sealed class AnalyticsServer(IDocumentStorage documents, string dataDirec
         lock (_lines)
         {
             Engine.Platform.OwnerOnlyFiles.CreateDirectory(Path.GetDirectoryName(LinesPath)!);
+            _held ??= ReadTail(LinesPath);
+            if (given && _held.Contains(record.Id!)) return;
             using var file = Engine.Platform.OwnerOnlyFiles.OpenWrite(LinesPath, FileMode.Append, FileShare.ReadWrite);
             var end = file.CanSeek ? file.Length : -1;
             try
@@ -94,6 +105,7 @@ public sealed class AnalyticsServer(IDocumentStorage documents, string dataDirec
                 buffer.Position = 0;
                 buffer.CopyTo(file);
                 file.Flush();
+                if (given) _held.Add(record.Id!);
             }
             catch (IOException) when (end >= 0)
             {
@@ -103,6 +115,45 @@ public sealed class AnalyticsServer(IDocumentStorage documents, string dataDirec
                 throw;
             }
         }
+    }
+
+    /// <summary>
+    /// The ids of the file's last lines, read once per start; a last line a kill cut short is removed (its row was never
+    /// stored, so it comes again whole).
+    /// </summary>
+    private static HashSet<string> ReadTail(string path)
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        if (!File.Exists(path)) return ids;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        if (file.Length == 0) return ids;
+        var start = Math.Max(0, file.Length - TailBytes);
+        var tail = new byte[file.Length - start];
+        file.Position = start;
+        file.ReadExactly(tail);
+        var complete = tail.AsSpan().LastIndexOf((byte)'\n') + 1;
+        if (complete < tail.Length)
+        {
+            file.SetLength(start + complete);
+            file.Flush();
+        }
+        var lines = tail.AsSpan(0, complete);
+        // The first line of a tail that starts inside the file may be cut: it is not read.
+        if (start > 0) lines = lines[(lines.IndexOf((byte)'\n') + 1)..];
+        while (lines.Length > 0)
+        {
+            var length = lines.IndexOf((byte)'\n');
+            var line = lines[..length];
+            lines = lines[(length + 1)..];
+            try
+            {
+                var reader = new Utf8JsonReader(line);
+                using var json = JsonDocument.ParseValue(ref reader);
+                if (json.RootElement.TryGetProperty("id", out var id) && id.GetString() is { } text) ids.Add(text);
+            }
+            catch (JsonException) { }
+        }
+        return ids;
     }
 
     private static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(10));
