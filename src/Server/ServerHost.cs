@@ -25,6 +25,7 @@ internal sealed class ServerHost : IAsyncDisposable
     private readonly Action<Engine.Diagnostics.Log.Level, string> _logSink;
     private readonly PostgresRateCounter _rates;
     private readonly BatchedRateCounter _batchedRates;
+    private readonly FreeDiskCheck _disk = new();
 
     private ServerHost(WebApplication app, PostgresDatabase database, BackendServices services, PostgresDocumentStorage documents,
         FileSystemWatcher? watcher, Action<Engine.Diagnostics.Log.Level, string> logSink)
@@ -195,7 +196,8 @@ internal sealed class ServerHost : IAsyncDisposable
             ? authorization[(BackendRoutes.BearerScheme.Length + 1)..].Trim()
             : null;
         var isQuery = route is "docs/query" or "docs/count";
-        if ((isQuery || route == "docs/get" || token is null && (route.StartsWith(BackendRoutes.StorePrefix, StringComparison.Ordinal)
+        var isAnalytics = route == BackendRoutes.AnalyticsRecord;
+        if ((isQuery || isAnalytics || route == "docs/get" || token is null && (route.StartsWith(BackendRoutes.StorePrefix, StringComparison.Ordinal)
                 || route.StartsWith(BackendRoutes.OperationPrefix, StringComparison.Ordinal)))
             && context.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
             size.MaxRequestBodySize = SmallBodyBytes;
@@ -204,6 +206,8 @@ internal sealed class ServerHost : IAsyncDisposable
         var limit = LimitOf(route, options);
         var limitedByBody = route.StartsWith("giftcode/", StringComparison.Ordinal);
         if (limit is { } early && !limitedByBody && await Refusal(context, route, early, string.Empty, token, logger) is { } refused) return refused;
+        if (isAnalytics && _disk.IsLow(options.DataDirectory, options.MinFreeDiskBytes, logger))
+            return new BackendResponse(StatusCodes.Status503ServiceUnavailable, "{\"code\":2,\"message\":\"The server is short of disk space; try again later.\"}");
 
         string body;
         try
@@ -249,7 +253,7 @@ internal sealed class ServerHost : IAsyncDisposable
         var byAddress = await Take("addr:" + limit.Group + ":" + address, limit.PerAddress, limit.Batched, now);
         if (!byAddress) return true;
         var tokenKey = token ?? (route.StartsWith("giftcode/", StringComparison.Ordinal) ? FormToken(body) : null);
-        var byToken = tokenKey is null || route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/link"
+        var byToken = tokenKey is null || limit.PerToken == 0 || route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/link"
             || await Take("token:" + limit.Group + ":" + AuthService.HashToken(tokenKey), limit.PerToken, limit.Batched, now);
         return !byToken;
     }
@@ -260,6 +264,7 @@ internal sealed class ServerHost : IAsyncDisposable
         ? _batchedRates.TryTakeAsync(key, limit, TimeSpan.FromMinutes(1), now)
         : new ValueTask<bool>(Task.Run(() => _rates.TryTake(key, limit, TimeSpan.FromMinutes(1), now)));
 
+    /// <param name="PerToken">0 for a route counted per address only.</param>
     /// <param name="Batched">Counted in this process and sent to the shared window now and then (many requests a second).</param>
     private readonly record struct RouteLimit(string Group, int PerAddress, int PerToken, bool Batched = false);
 
@@ -272,6 +277,9 @@ internal sealed class ServerHost : IAsyncDisposable
             return new RouteLimit("docs", options.StoreAddressRequestsPerMinute, options.StoreTokenRequestsPerMinute, Batched: true);
         if (route.StartsWith(BackendRoutes.OperationPrefix, StringComparison.Ordinal))
             return new RouteLimit("ops", options.StoreAddressRequestsPerMinute, options.StoreTokenRequestsPerMinute, Batched: true);
+        // Analytics is sent before sign-in too, so it counts per address only; a refused record waits in the game's queue.
+        if (route == BackendRoutes.AnalyticsRecord)
+            return new RouteLimit("analytics", options.AnalyticsAddressRequestsPerMinute, 0, Batched: true);
         if (route.StartsWith(BackendRoutes.AuthPrefix, StringComparison.Ordinal) && route != "auth/session"
             || route.StartsWith("giftcode/", StringComparison.Ordinal))
             return new RouteLimit(RouteGroup(route), options.AddressRequestsPerMinute, options.TokenRequestsPerMinute);

@@ -46,6 +46,15 @@ internal sealed class ServerOptions
     /// <summary>Document-store and server-operation requests per session token and minute (a game saving every section at once stays far below).</summary>
     public int StoreTokenRequestsPerMinute { get; init; } = 600;
 
+    /// <summary>
+    /// Analytics records per address and minute: a game sends a few a minute and its backlog after a time offline in a
+    /// burst, which a refusal spreads out (its queue sends the rest later).
+    /// </summary>
+    public int AnalyticsAddressRequestsPerMinute { get; init; } = 1_200;
+
+    /// <summary>Below this much free space in <see cref="DataDirectory"/> analytics records are refused for now (503).</summary>
+    public long MinFreeDiskBytes { get; init; } = 512L * 1024 * 1024;
+
     public static ServerOptions FromArguments(string[] args)
     {
         string? Option(string name, string variable)
@@ -71,6 +80,10 @@ internal sealed class ServerOptions
             TokenRequestsPerMinute = Number("token-rate", "HEROCAMP_SERVER_TOKEN_RATE", defaults.TokenRequestsPerMinute),
             StoreAddressRequestsPerMinute = Number("store-address-rate", "HEROCAMP_SERVER_STORE_ADDRESS_RATE", defaults.StoreAddressRequestsPerMinute),
             StoreTokenRequestsPerMinute = Number("store-token-rate", "HEROCAMP_SERVER_STORE_TOKEN_RATE", defaults.StoreTokenRequestsPerMinute),
+            AnalyticsAddressRequestsPerMinute = Number("analytics-address-rate", "HEROCAMP_SERVER_ANALYTICS_ADDRESS_RATE", defaults.AnalyticsAddressRequestsPerMinute),
+            MinFreeDiskBytes = long.TryParse(Option("min-free-disk-mb", "HEROCAMP_SERVER_MIN_FREE_DISK_MB"), out var megabytes) && megabytes >= 0
+                ? megabytes * 1024 * 1024
+                : defaults.MinFreeDiskBytes,
         };
     }
 }

@@ -19,6 +19,9 @@ public sealed class AnalyticsServer(IDocumentStorage documents, string dataDirec
     public const string UserPropertiesCollection = "analytics_user_properties";
     public const string LinesFile = "analytics/events.jsonl";
 
+    /// <summary>The longest user property value kept (the game's are numbers, ids and a chunk's name).</summary>
+    public const int MaxPropertyLength = 256;
+
     // How far back a start reads the file for lines whose rows a kill may have cut off: every record in flight then,
     // each at most a route's body.
     private const int TailBytes = 1024 * 1024;
@@ -38,6 +41,7 @@ public sealed class AnalyticsServer(IDocumentStorage documents, string dataDirec
         if (given && documents.InTransaction(() => documents.VersionOf(path)) != 0) return;
         var parameters = new Dictionary<string, object?>(StringComparer.Ordinal);
         foreach (var parameter in record.Parameters) parameters[parameter.Name] = parameter.Value;
+        record = record with { UserProperties = KnownProperties(record.UserProperties) };
         // The line first: a line that cannot be written (a full disk) leaves nothing stored, so the record is sent again whole.
         AppendLine(record with { Id = path.LastSegment }, given);
         documents.InTransaction(() =>
@@ -53,12 +57,32 @@ public sealed class AnalyticsServer(IDocumentStorage documents, string dataDirec
             if (record.UserId is not null && record.UserProperties.Count > 0)
             {
                 var properties = DocumentPath.Parse(UserPropertiesCollection).Child(record.UserId);
-                var current = documents.Get(properties) ?? new Dictionary<string, object?>(StringComparer.Ordinal);
+                var current = new Dictionary<string, object?>(StringComparer.Ordinal);
+                // What an earlier build kept of other names goes with this write.
+                if (documents.Get(properties) is { } stored)
+                    foreach (var (name, value) in stored)
+                        if (AnalyticsUserProperty.Names.Contains(name)) current[name] = value;
                 foreach (var (name, value) in record.UserProperties) current[name] = value;
                 documents.Set(properties, current);
             }
         });
         if (given) lock (_lines) _held!.Remove(path.LastSegment);
+    }
+
+    // A caller may name any property: only the game's are kept, each bounded, so a player's document stays small.
+    private static IReadOnlyDictionary<string, string> KnownProperties(IReadOnlyDictionary<string, string> properties)
+    {
+        var dropped = 0;
+        foreach (var (name, value) in properties)
+            if (!IsKept(name, value)) dropped++;
+        if (dropped == 0) return properties;
+        var kept = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, value) in properties)
+            if (IsKept(name, value)) kept[name] = value;
+        Engine.Diagnostics.Log.Info($"[ANALYTICS] {dropped} user properties dropped: unknown names or values over {MaxPropertyLength} characters");
+        return kept;
+
+        static bool IsKept(string name, string value) => AnalyticsUserProperty.Names.Contains(name) && value.Length <= MaxPropertyLength;
     }
 
     private void AppendLine(AnalyticsRecord record, bool given)

@@ -8,7 +8,11 @@ namespace Runtime.Backend.Shared;
 /// <summary>The routes of remote configuration (anyone), analytics records (user from the token only) and push topics.</summary>
 public sealed partial class BackendRequestHandler
 {
-    private const int MaxAnalyticsParameters = 64;
+    // The game's records hold at most 7 parameters, names of 20 letters and texts of about 30 (a team's hero ids), under
+    // 1 KB a record: one past these bounds, with room to spare, is not the game's.
+    public const int MaxAnalyticsParameters = 16;
+    public const int MaxAnalyticsNameLength = 40;
+    public const int MaxAnalyticsTextLength = 256;
     private const int MaxTopics = 64;
 
     private async Task<BackendResponse> RemoteConfigRoute(CancellationToken cancellationToken)
@@ -35,11 +39,13 @@ public sealed partial class BackendRequestHandler
             {
                 foreach (var parameter in StoreWire.Array(list))
                 {
-                    if (parameters.Count >= MaxAnalyticsParameters) break;
+                    if (parameters.Count >= MaxAnalyticsParameters) throw StoreWire.Invalid("too many parameters");
                     var name = StoreWire.Text(parameter, "name");
+                    if (name.Length > MaxAnalyticsNameLength) throw StoreWire.Invalid("a parameter's name is too long");
                     var value = parameter.GetProperty("value");
                     parameters.Add(value.ValueKind switch
                     {
+                        JsonValueKind.String when value.GetString() is { Length: > MaxAnalyticsTextLength } => throw StoreWire.Invalid("a parameter's text is too long"),
                         JsonValueKind.String => AnalyticsParameter.Text(name, value.GetString()),
                         JsonValueKind.Number when value.TryGetInt64(out var l) && !value.GetRawText().Contains('.') => AnalyticsParameter.Integer(name, l),
                         JsonValueKind.Number => AnalyticsParameter.Number(name, value.GetDouble()),
@@ -60,7 +66,9 @@ public sealed partial class BackendRequestHandler
                 id = given.ValueKind == JsonValueKind.String ? given.GetString() : null;
                 if (id is null || !AnalyticsRecord.IsValidId(id)) throw StoreWire.Invalid("the event's id is not a plain name");
             }
-            record = new AnalyticsRecord(StoreWire.Text(root, "source"), StoreWire.Text(root, "name"), parameters, properties, null, time, id);
+            var (source, eventName) = (StoreWire.Text(root, "source"), StoreWire.Text(root, "name"));
+            if (source.Length > MaxAnalyticsNameLength || eventName.Length > MaxAnalyticsNameLength) throw StoreWire.Invalid("the event's name is too long");
+            record = new AnalyticsRecord(source, eventName, parameters, properties, null, time, id);
         }
         catch (Exception e) when (e is JsonException or Store.DocumentStoreException or KeyNotFoundException or InvalidOperationException or FormatException)
         {

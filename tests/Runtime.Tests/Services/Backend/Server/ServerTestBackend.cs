@@ -54,6 +54,8 @@ internal sealed class ServerTestBackend : TestBackend
             StoreAddressRequestsPerMinute = options?.StoreAddressRequestsPerMinute ?? 100_000,
             StoreTokenRequestsPerMinute = options?.StoreTokenRequestsPerMinute ?? 100_000,
             MaxRequestBytes = options?.MaxRequestBytes ?? new ServerOptions().MaxRequestBytes,
+            AnalyticsAddressRequestsPerMinute = options?.AnalyticsAddressRequestsPerMinute ?? 100_000,
+            MinFreeDiskBytes = options?.MinFreeDiskBytes ?? new ServerOptions().MinFreeDiskBytes,
         }, settings);
         return new ServerTestBackend(host, connection, data, settings, ownsDatabase);
     }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Runtime.Backend.Analytics;
 
 /// <summary>Names of the analytics user properties, letter for letter as the analytics backend receives them.</summary>
@@ -30,4 +32,12 @@ public static class AnalyticsUserProperty
     public const string CREATED_TIME = "created_time";
     public const string PLAYER_LOCATION = "player_location";
     public const string AGE_IN_GAME = "age_in_game";
+
+    /// <summary>Every name above: the only properties the sink keeps.</summary>
+    public static readonly FrozenSet<string> Names = new[]
+    {
+        ADJUST_ID, PLAYER_ID, MAX_QUEST, MAX_FOG_TOWER, LEVEL, ONLINE_TIME, EXP, BUILDINGS, INVENTORY, STORAGE, IAP_COUNT, AD_COUNT,
+        ACHIEVE_GOLD, SPENT_GOLD, REMAINING_GOLD, ACHIEVE_GEM, SPENT_GEM, REMAINING_GEM, ACHIVE_LUMBER, REMAINING_LUMBER,
+        ACHIEVE_MINERAL, REMAING_MINERAL, ACHIEVE_FOOD, REMAINING_FOOD, CREATED_TIME, PLAYER_LOCATION, AGE_IN_GAME,
+    }.ToFrozenSet(StringComparer.Ordinal);
 }
