@@ -93,20 +93,43 @@ server_command() {
   server=("$root/src/Server/bin/Release/net10.0/linux-x64/HeroCamp.Server")
 }
 
+# The server a run on DATA left running (its script killed with no clean-up), named in DATA.server.pid, is stopped:
+# it would hold the port the new one listens on. A PID that is now another program is left alone.
+stop_left_server() {
+  local file=$1 pid i
+  [ -f "$file" ] || return 0
+  pid=$(head -n 1 "$file" 2>/dev/null || true)
+  rm -f "$file"
+  case "$pid" in ''|*[!0-9]*) return 0 ;; esac
+  tr '\0' ' ' <"/proc/$pid/cmdline" 2>/dev/null | grep -q 'HeroCamp\.Server' || return 0
+  echo "herocamp-server: the server of an earlier run still runs (PID $pid); stopped"
+  kill -TERM "$pid" 2>/dev/null || return 0
+  for i in $(seq 300); do kill -0 "$pid" 2>/dev/null || return 0; sleep 0.1; done
+  kill -KILL "$pid" 2>/dev/null || true
+}
+
 # The foreground run. The server is a child of this shell, waited for; whichever way the shell leaves (the server
-# ending or crashing, Ctrl+C, SIGTERM, SIGHUP, an error), the server is stopped and then the cluster.
+# ending or crashing, Ctrl+C, SIGTERM, SIGHUP, an error), the server is stopped and then the cluster. A shell killed
+# outright (SIGKILL) cannot: the server is then sent SIGTERM by the system as its parent dies, where setpriv can ask
+# for it, and the next run stops a server its PID file still names.
 run() {
   local data=$1 port=$2 listen=$3 code
   server_command
   server_pid=
+  mkdir -p "$(dirname "$data")"
+  server_file=$(cd "$(dirname "$data")" && pwd -P)/$(basename "$data").server.pid
+  stop_left_server "$server_file"
   trap 'leave' EXIT
   trap 'exit 130' INT
   trap 'exit 143' TERM
   trap 'exit 129' HUP
   db_start "$data" "$port"
   export HEROCAMP_SERVER_CONNECTION=${HEROCAMP_SERVER_CONNECTION:-"Host=127.0.0.1;Port=$port;Username=herocamp;Database=postgres"}
-  "${server[@]}" --listen "$listen" &
+  local with_parent=()
+  if setpriv --help 2>/dev/null | grep -q -- '--pdeathsig'; then with_parent=(setpriv --pdeathsig TERM --); fi
+  "${with_parent[@]}" "${server[@]}" --listen "$listen" &
   server_pid=$!
+  echo "$server_pid" >"$server_file"
   echo "herocamp-server: the server runs as PID $server_pid"
   set +e
   wait "$server_pid"
@@ -128,6 +151,7 @@ leave() {
     kill -KILL "$server_pid" 2>/dev/null
     wait "$server_pid" 2>/dev/null
   fi
+  [ -n "${server_file:-}" ] && rm -f "$server_file"
   pgdata=$(cd "$run_data" 2>/dev/null && pwd -P) || pgdata=
   if [ -n "$pgdata" ] && [ -n "$(running_pid "$pgdata")" ]; then
     db_stop "$pgdata" && echo "herocamp-server: PostgreSQL stopped"

@@ -99,7 +99,13 @@ internal static class PostgresTestCluster
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await process.WaitForExitAsync(timeout.Token);
+        try { await process.WaitForExitAsync(timeout.Token); }
+        catch (OperationCanceledException)
+        {
+            // A script that hangs is not left behind the test host, nor the programs it waits on.
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the script ({string.Join(' ', arguments)}) did not end in 2 minutes");
+        }
         return (process.ExitCode, await output + await error);
     }
 

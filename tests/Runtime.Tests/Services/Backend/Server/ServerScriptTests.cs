@@ -9,11 +9,14 @@ namespace Runtime.Tests.Services.Backend.Server;
 /// <summary>
 /// The operating script's foreground run ("start"): the cluster and the server of the test's own, the server being this
 /// build's. Whichever way the run ends, it leaves no cluster behind; a cluster or a lock file left by a run that could
-/// not clean up does not keep the next start from running.
+/// not clean up does not keep the next start from running. Every process a run starts is ended with the test, however
+/// it ends; a run is taken as hung when it says nothing for <see cref="Silence"/>, so a loaded machine only makes it slower.
 /// </summary>
 public sealed class ServerScriptTests : IAsyncLifetime
 {
     private const int SigInt = 2, SigKill = 9, SigTerm = 15;
+    private static readonly TimeSpan Silence = TimeSpan.FromSeconds(150);
+    private readonly List<ScriptRun> _runs = new();
     private readonly string _folder = Path.Combine(PostgresTestCluster.Root, "script-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
     private readonly int _dbPort = FreePort();
     private readonly int _httpPort = FreePort();
@@ -72,8 +75,38 @@ public sealed class ServerScriptTests : IAsyncLifetime
         Assert.False(File.Exists(LockFile));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_run_whose_script_alone_was_killed_leaves_no_server_that_keeps_the_next_from_starting(bool parentDeathSignal)
+    {
+        // Without setpriv the system sends the server nothing when its script dies: the next run finds it by its PID file.
+        var run = await StartAsync(parentDeathSignal);
+        var left = run.ServerPid;
+        Assert.Equal(0, Kill(run.ScriptPid, SigKill));
+        await run.EndAsync();
+
+        run = await StartAsync(parentDeathSignal);
+        Assert.False(IsAlive(left), $"the killed run's server (PID {left}) still runs:\n{run.Output}");
+        Assert.DoesNotContain("address already in use", run.Output, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(0, Kill(run.ScriptPid, SigTerm));
+        Assert.Equal(128 + SigTerm, await run.EndAsync());
+        Assert.False(File.Exists(LockFile), "the cluster was left running:\n" + run.Output);
+    }
+
+    private static bool IsAlive(int pid)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            return stat[stat.LastIndexOf(')') + 2] != 'Z';
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
     /// <summary>The script's "start", until its server answers its health route.</summary>
-    private async Task<ScriptRun> StartAsync()
+    /// <param name="parentDeathSignal">False: setpriv is hidden from the script, as on a machine without it.</param>
+    private async Task<ScriptRun> StartAsync(bool parentDeathSignal = true)
     {
         var start = new ProcessStartInfo("setsid") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in new[] { "bash", PostgresTestCluster.Script, "start", Data, Port(_dbPort), $"http://127.0.0.1:{Port(_httpPort)}" })
@@ -81,10 +114,18 @@ public sealed class ServerScriptTests : IAsyncLifetime
         start.Environment["HEROCAMP_SERVER_BIN"] = Path.Combine(AppContext.BaseDirectory, "HeroCamp.Server.dll");
         start.Environment["HEROCAMP_BACKEND_SECRET"] = "script-test-secret";
         start.Environment["HEROCAMP_SERVER_DATA"] = Path.Combine(_folder, "server");
+        if (!parentDeathSignal)
+        {
+            var shim = Path.Combine(_folder, "no-setpriv");
+            Directory.CreateDirectory(shim);
+            File.WriteAllText(Path.Combine(shim, "setpriv"), "#!/bin/sh\nexit 1\n");
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(shim, "setpriv"), UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.UserWrite);
+            start.Environment["PATH"] = shim + ":" + Environment.GetEnvironmentVariable("PATH");
+        }
         var run = new ScriptRun(Process.Start(start)!);
+        _runs.Add(run);
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(180);
-        while (DateTime.UtcNow < deadline)
+        while (run.SinceLastLine < Silence)
         {
             if (run.Process.HasExited) throw new InvalidOperationException("the script ended at start:\n" + run.Output);
             try
@@ -95,13 +136,20 @@ public sealed class ServerScriptTests : IAsyncLifetime
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { }
             await Task.Delay(200);
         }
-        throw new TimeoutException("the server did not answer:\n" + run.Output);
+        throw new TimeoutException($"the server did not answer, the run silent for {Silence.TotalSeconds} s:\n" + run.Output);
     }
 
     public Task InitializeAsync() => Task.CompletedTask;
 
     public async Task DisposeAsync()
     {
+        // A run a failed or timed-out test left: its whole group (the script, its server, one the script left) goes.
+        foreach (var run in _runs)
+        {
+            Kill(-run.ScriptPid, SigKill);
+            if (run.ServerPid > 0) Kill(run.ServerPid, SigKill);
+            run.Process.Dispose();
+        }
         await PostgresTestCluster.RunScriptAsync("db-stop", Data);
         try { Directory.Delete(_folder, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
@@ -171,15 +219,27 @@ public sealed class ServerScriptTests : IAsyncLifetime
             get { lock (_output) return _output.ToString(); }
         }
 
+        public TimeSpan SinceLastLine => TimeSpan.FromMilliseconds(Environment.TickCount64 - Interlocked.Read(ref _lastLine));
+
         public async Task<int> EndAsync()
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-            await Process.WaitForExitAsync(timeout.Token);
+            while (!Process.HasExited)
+            {
+                if (SinceLastLine >= Silence) throw new TimeoutException($"the run did not end, silent for {Silence.TotalSeconds} s:\n" + Output);
+                await Task.Delay(200);
+            }
+            // The last lines; a server the script left holds the pipes open, so not for long.
+            using var lines = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            try { await Process.WaitForExitAsync(lines.Token); }
+            catch (OperationCanceledException) { }
             return Process.ExitCode;
         }
 
+        private long _lastLine = Environment.TickCount64;
+
         private void Take(string? line)
         {
+            Interlocked.Exchange(ref _lastLine, Environment.TickCount64);
             if (line is null || line.Contains("\"EventId\"", StringComparison.Ordinal)) return; // the server's own log
             lock (_output) _output.AppendLine(line);
         }
