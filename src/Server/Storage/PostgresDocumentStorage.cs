@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Collections.Frozen;
 using System.Security.Cryptography;
 using System.Text;
 using Npgsql;
@@ -12,13 +13,34 @@ namespace Server.Storage;
 /// Queries of the game's own shapes (<see cref="GameQueries"/>, one field or more here) run on an expression index over
 /// those fields, made at start and shared by every collection (a season's board and the next one use the same index);
 /// every other query reads its collection through the collection's key, and no query makes an index. Caller text
-/// reaches SQL only as bound parameters; only the game's plain field names are written into an index's text.
+/// reaches SQL only as bound parameters; only the game's plain field names are written into an index's text. A shape
+/// whose fields every document carries ("_id") is indexed for its game query's collection alone (see
+/// <see cref="OwnCollectionOf"/>), so that a save of any other section writes no entry into it.
 /// </summary>
 internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<string>? log = null) : IDocumentStorage
 {
     private const int MaxOtherShapesKept = 256;
     private readonly ConcurrentDictionary<string, bool> _indexes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> _otherShapes = new(StringComparer.Ordinal);
+
+    // Fields every section carries: an index partial over them alone would hold every document of every collection.
+    private static readonly string[] EveryDocumentsFields = [Runtime.RakingSystem.SocialTags.ID];
+
+    // The shapes over those fields alone and the one collection each is indexed for (the game query's, the guilds').
+    private static readonly Lazy<System.Collections.Frozen.FrozenDictionary<string, string>> OwnCollections = new(() =>
+    {
+        var own = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var query in GameQueries.All)
+            if (QueryShape.TryShape(query, singleField: true) is { } shape && shape.IndexFields.All(EveryDocumentsFields.Contains))
+                own[shape.Signature] = query.CollectionPath.ToString();
+        return own.ToFrozenDictionary(StringComparer.Ordinal);
+    });
+
+    /// <summary>
+    /// The collection a shape's index is for when the shape's fields are in every document; null for a shape indexed
+    /// over every collection whose documents have its fields (the boards of every season share theirs).
+    /// </summary>
+    public static string? OwnCollectionOf(QueryShape shape) => OwnCollections.Value.GetValueOrDefault(shape.Signature);
 
     public Dictionary<string, object?>? Get(DocumentPath document)
     {
@@ -123,6 +145,9 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
             if (QueryShape.TryShape(query, singleField: true) is { } shape) EnsureIndex(shape);
     }
 
+    /// <summary>The statement the storage runs for a query (its text and parameters), as a test reads its plan.</summary>
+    internal NpgsqlCommand CommandFor(Query query) => Build(query, countOnly: false);
+
     public IReadOnlyCollection<string> IndexNames => _indexes.Keys.ToArray();
 
     /// <summary>
@@ -173,9 +198,17 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
             shape = null;
         }
         var command = database.Command(string.Empty);
-        command.Parameters.AddWithValue("c", query.CollectionPath.ToString());
+        var collection = query.CollectionPath.ToString();
         var counter = 0;
-        var where = new StringBuilder("collection = @c");
+        var where = new StringBuilder("collection = ");
+        // The index of such a shape names its collection: the statement names it too, as text and not a parameter, so
+        // that a prepared statement's generic plan still reads that index.
+        if (shape is not null && OwnCollectionOf(shape) == collection) where.Append(JsonbValueSql.Literal(collection));
+        else
+        {
+            command.Parameters.AddWithValue("c", collection);
+            where.Append("@c");
+        }
         var orderBy = new StringBuilder();
         if (shape is not null) Shaped(command, shape, where, orderBy, ref counter);
         else General(command, query, where, orderBy, ref counter);
@@ -295,11 +328,15 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
         var name = IndexName(shape);
         if (_indexes.ContainsKey(name)) return;
         var predicate = string.Join(" AND ", shape.IndexFields.Select(f => "data ? " + JsonbValueSql.Literal(f)));
+        if (OwnCollectionOf(shape) is { } collection) predicate = "collection = " + JsonbValueSql.Literal(collection) + " AND " + predicate;
         Create(name, "CREATE INDEX IF NOT EXISTS " + name + " ON documents(" + columns + ") WHERE " + predicate);
     }
 
     /// <summary>The name of a shape's index ("dq_" and a hash of its signature).</summary>
-    public static string IndexName(QueryShape shape) => "dq_" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(shape.Signature)))[..24];
+    public static string IndexName(QueryShape shape)
+        => "dq_" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(OwnCollectionOf(shape) is { } collection
+            ? shape.Signature + " in " + collection
+            : shape.Signature)))[..24];
 
     private static void AppendPinned(FieldFilter filter, StringBuilder columns)
     {

@@ -135,5 +135,20 @@ internal static class PostgresMigrations
             END
             $$;
             """),
+        // The game's indexes over "_id" alone held every document of every collection (every section carries it): they
+        // go, and are made again at start for the guilds' collection only.
+        (5, """
+            DO $$
+            DECLARE made record;
+            BEGIN
+                FOR made IN SELECT indexname FROM pg_indexes
+                    WHERE schemaname = current_schema() AND tablename = 'documents' AND indexname LIKE 'dq\_%'
+                        AND indexdef LIKE '%WHERE (data ? ''\_id''::text)'
+                LOOP
+                    EXECUTE format('DROP INDEX %I', made.indexname);
+                END LOOP;
+            END
+            $$;
+            """),
     ];
 }

@@ -247,21 +247,33 @@ public sealed class ServerEdgeTests
             await using (var first = await ServerTestBackend.StartAsync(null, connection: database))
                 gameIndexes = first.Host.Documents.IndexNames.Where(n => n.StartsWith("dq_", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
             Assert.NotEmpty(gameIndexes);
-            // The database as an earlier build left it: caller-made query indexes beside the game's, the step not run yet.
-            await using (var connection = new Npgsql.NpgsqlConnection(database))
-            {
-                await connection.OpenAsync();
-                await using var command = new Npgsql.NpgsqlCommand("""
-                    DELETE FROM schema_migrations WHERE version = 4;
+            // The database as earlier builds left it, their steps not run yet: caller-made query indexes beside the game's;
+            // the game's indexes over "_id" made for every collection.
+            (string Earlier, string Sql)[] earlier =
+            [
+                ("caller-made indexes", """
+                    DELETE FROM schema_migrations WHERE version >= 4;
                     CREATE INDEX dq_0123456789abcdef01234567 ON documents(collection, (data->'attacker_1'), id) WHERE data ? 'attacker_1';
                     CREATE INDEX dq_76543210fedcba9876543210 ON documents(collection, (data->'attacker_2'), id) WHERE data ? 'attacker_2';
-                    """, connection);
-                await command.ExecuteNonQueryAsync();
+                    """),
+                ("indexes over \"_id\" in every collection", """
+                    DELETE FROM schema_migrations WHERE version >= 5;
+                    CREATE INDEX dq_1c3f6a0d9e8b7a6c5d4e3f21 ON documents(collection, (data->'_id'), id) WHERE data ? '_id';
+                    CREATE INDEX dq_2d4e6f8a0b1c3d5e7f9a1b3c ON documents(collection, id) WHERE data ? '_id';
+                    """),
+            ];
+            foreach (var (what, sql) in earlier)
+            {
+                await using (var connection = new Npgsql.NpgsqlConnection(database))
+                {
+                    await connection.OpenAsync();
+                    await using var command = new Npgsql.NpgsqlCommand(sql, connection);
+                    await command.ExecuteNonQueryAsync();
+                }
+                await using var again = await ServerTestBackend.StartAsync(null, connection: database);
+                var indexes = (await EdgeContractTests.IndexesAsync(again)).Where(n => n.StartsWith("dq_", StringComparison.Ordinal)).ToList();
+                Assert.True(gameIndexes.SequenceEqual(indexes), $"{what}: {string.Join(", ", indexes.Except(gameIndexes))} stayed");
             }
-
-            await using var again = await ServerTestBackend.StartAsync(null, connection: database);
-            var indexes = (await EdgeContractTests.IndexesAsync(again)).Where(n => n.StartsWith("dq_", StringComparison.Ordinal)).ToList();
-            Assert.Equal(gameIndexes, indexes);
         }
         finally
         {
