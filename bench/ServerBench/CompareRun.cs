@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Npgsql;
 using Runtime.Backend;
 using Runtime.Backend.Http;
 using Runtime.Backend.Shared;
@@ -13,9 +14,11 @@ namespace ServerBench;
 /// client: for each number of connections, saves of a ~2 KB section and then reads of it as fast as each takes them,
 /// one signed-in player per connection. After a warm-up of each, stretches of the two take turns (server, yardstick,
 /// yardstick, server, server, yardstick: a steady drift of the machine's load weighs on both alike); the rates, p50 and
-/// p99 of each are compared. Passes at 90 % of the yardstick's rate with a p99 within 1.5 times its own.
+/// p99 of each are compared. Passes at 90 % of the yardstick's rate with a p99 within 1.5 times its own. The yardstick
+/// keeps its documents in a table of its own (primary key only), seeded with the players' sections; with cores given,
+/// the server and the yardstick share one set and PostgreSQL and this client another (<see cref="Rig.Pin"/>).
 /// </summary>
-internal sealed class CompareRun(Rig rig, int[] connectionCounts, TimeSpan stretch)
+internal sealed class CompareRun(Rig rig, int[] connectionCounts, TimeSpan stretch, (string Server, string Others)? cores)
 {
     public const double RateAim = 0.9;
     public const double P99Aim = 1.5;
@@ -27,6 +30,19 @@ internal sealed class CompareRun(Rig rig, int[] connectionCounts, TimeSpan stret
     {
         var settings = new BackendSettings { ServerAddress = rig.Address, SharedSecret = new BackendSecret(Rig.Secret), HttpTimeoutSeconds = 20 };
         var players = await SignInAsync(settings, connectionCounts.Max());
+        await using (var db = new NpgsqlConnection(rig.Connection))
+        {
+            await db.OpenAsync();
+            await using var copy = new NpgsqlCommand($"INSERT INTO {MinimalServer.Table} SELECT * FROM documents WHERE collection = @c ON CONFLICT DO NOTHING", db);
+            copy.Parameters.AddWithValue("c", CollectionName.PLAYER_SETTING);
+            await copy.ExecuteNonQueryAsync();
+        }
+        if (cores is { } pinned)
+        {
+            rig.Pin(pinned.Server, pinned.Others);
+            Console.WriteLine($"cores: the server and the yardstick on {pinned.Server}; PostgreSQL and the load generator on {pinned.Others}");
+        }
+        else Console.WriteLine("cores: not pinned (fewer than 8 cores allowed, or none named)");
         var sample = DocumentJsonCodec.Encode(Section(players[0].Uid, 1));
         Console.WriteLine($"{players.Count} players signed in; a section is {sample.Length} bytes of JSON; stretches of {stretch.TotalSeconds:F0} s");
         var passed = true;

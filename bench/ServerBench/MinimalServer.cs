@@ -12,15 +12,32 @@ namespace ServerBench;
 
 /// <summary>
 /// The yardstick of the server: the least an ASP.NET Core program over Npgsql does for the game's save and read of a
-/// section on the same database and wire, each request on one pooled connection. It checks the bearer's session as the
-/// server does (its row by the token's SHA-256, idle and lifetime limits, the document is the caller's own), then
-/// upserts the JSONB and its text (a save) or reads them back (a read). Nothing else: no rate counts, no rules table, no
-/// codec, no log, no serializable transaction.
+/// section on the same database and wire, each request on one connection of its own process's pool. It checks the
+/// bearer's session as the server does (its row by the token's SHA-256, idle and lifetime limits, the document is the
+/// caller's own), then upserts the JSONB and its text (a save) or reads them back (a read), in a table of its own with
+/// its primary key alone (<see cref="Table"/>): the server's query indexes are no part of its cost. Nothing else: no rate
+/// counts, no rules table, no codec, no log, no serializable transaction.
 /// </summary>
 internal static class MinimalServer
 {
     private static readonly long IdleTicks = TimeSpan.FromDays(14).Ticks;
     private static readonly long LifetimeTicks = TimeSpan.FromDays(90).Ticks;
+
+    /// <summary>The yardstick's documents: the columns of the server's, keyed the same, and no other index.</summary>
+    public const string Table = "yardstick_documents";
+
+    public const string CreateTableSql = $"""
+        CREATE TABLE IF NOT EXISTS {Table}(
+            collection text COLLATE "C" NOT NULL,
+            id text COLLATE "C" NOT NULL,
+            data jsonb NOT NULL,
+            body text NOT NULL,
+            version bigint NOT NULL,
+            creator text,
+            created bigint NOT NULL,
+            updated bigint NOT NULL,
+            PRIMARY KEY(collection, id))
+        """;
 
     public static async Task<int> RunAsync(string connection, string listen)
     {
@@ -30,6 +47,7 @@ internal static class MinimalServer
         builder.WebHost.UseUrls(listen);
         var app = builder.Build();
         await using var source = NpgsqlDataSource.Create(connection);
+        await using (var create = source.CreateCommand(CreateTableSql)) await create.ExecuteNonQueryAsync();
         app.MapGet("/health", () => Results.Text("{\"status\":\"ok\"}", "application/json"));
         app.MapPost("/docs/set", context => Answer(context, source, save: true));
         app.MapPost("/docs/get", context => Answer(context, source, save: false));
@@ -70,11 +88,11 @@ internal static class MinimalServer
         if (save)
         {
             var body = json.RootElement.GetProperty("data").GetRawText();
-            await using var upsert = new NpgsqlCommand("""
-                INSERT INTO documents(collection, id, data, body, version, creator, created, updated)
+            await using var upsert = new NpgsqlCommand($"""
+                INSERT INTO {Table}(collection, id, data, body, version, creator, created, updated)
                 VALUES($1, $2, CAST($3 AS jsonb), $3, 1, $4, $5, $5)
                 ON CONFLICT(collection, id) DO UPDATE SET data = excluded.data, body = excluded.body,
-                    version = documents.version + 1, updated = excluded.updated
+                    version = {Table}.version + 1, updated = excluded.updated
                 """, db);
             upsert.Parameters.Add(new NpgsqlParameter { Value = collection });
             upsert.Parameters.Add(new NpgsqlParameter { Value = id });
@@ -86,7 +104,7 @@ internal static class MinimalServer
             await context.Response.WriteAsync("{\"code\":0}", context.RequestAborted);
             return;
         }
-        await using var read = new NpgsqlCommand("SELECT body, version FROM documents WHERE collection = $1 AND id = $2", db);
+        await using var read = new NpgsqlCommand($"SELECT body, version FROM {Table} WHERE collection = $1 AND id = $2", db);
         read.Parameters.Add(new NpgsqlParameter { Value = collection });
         read.Parameters.Add(new NpgsqlParameter { Value = id });
         await using var row = await read.ExecuteReaderAsync(context.RequestAborted);

@@ -130,14 +130,41 @@ internal sealed class Rig : IAsyncDisposable
         throw new InvalidOperationException("the minimal program did not answer its health route");
     }
 
+    /// <summary>
+    /// Pins the server and the yardstick to <paramref name="serverCores"/>, PostgreSQL (its running processes and the
+    /// postmaster, whose new backends inherit it) and this process, the load generator, to <paramref name="otherCores"/>:
+    /// the two programs compared meet the same cores, and neither shares them with the database or the client. Lists as
+    /// taskset reads them ("0-3").
+    /// </summary>
+    public void Pin(string serverCores, string otherCores)
+    {
+        foreach (var pid in new[] { _server?.Id, _minimal?.Id })
+            if (pid is { } p) TaskSet(serverCores, p);
+        foreach (var pid in DatabasePids()) TaskSet(otherCores, pid);
+        TaskSet(otherCores, Environment.ProcessId);
+    }
+
+    private static void TaskSet(string cores, int pid)
+    {
+        using var process = Process.Start(new ProcessStartInfo("taskset", ["-a", "-cp", cores, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+            { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"taskset {cores} {pid}: {process.StandardError.ReadToEnd()}");
+    }
+
+    private IEnumerable<int> DatabasePids()
+    {
+        var lockFile = Path.Combine(Folder, "pg", "postmaster.pid");
+        if (!File.Exists(lockFile) || !int.TryParse(File.ReadLines(lockFile).First(), out var postmaster)) yield break;
+        foreach (var dir in Directory.EnumerateDirectories("/proc"))
+            if (int.TryParse(Path.GetFileName(dir), out var pid) && (pid == postmaster || ParentOf(pid) == postmaster)) yield return pid;
+    }
+
     /// <summary>CPU seconds used so far by the server, the minimal program and PostgreSQL (all of its processes).</summary>
     public (double Server, double Minimal, double Database) CpuSeconds()
     {
         double database = 0;
-        var lockFile = Path.Combine(Folder, "pg", "postmaster.pid");
-        if (File.Exists(lockFile) && int.TryParse(File.ReadLines(lockFile).First(), out var postmaster))
-            foreach (var dir in Directory.EnumerateDirectories("/proc"))
-                if (int.TryParse(Path.GetFileName(dir), out var pid) && (pid == postmaster || ParentOf(pid) == postmaster)) database += Cpu(pid);
+        foreach (var pid in DatabasePids()) database += Cpu(pid);
         return (_server is { HasExited: false } s ? Cpu(s.Id) : 0, _minimal is { HasExited: false } m ? Cpu(m.Id) : 0, database);
     }
 
