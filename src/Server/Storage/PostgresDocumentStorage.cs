@@ -22,6 +22,7 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
     private const int MaxOtherShapesKept = 256;
     private readonly ConcurrentDictionary<string, bool> _indexes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> _otherShapes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> _sequences = new(StringComparer.Ordinal);
 
     // Fields every section carries: an index partial over them alone would hold every document of every collection.
     private static readonly string[] EveryDocumentsFields = [Runtime.RakingSystem.SocialTags.ID];
@@ -110,25 +111,53 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
 
     public T InTransaction<T>(Func<T> work) => database.InTransaction(work);
 
-    // Its own short statement on a pooled connection: the row is locked only for the increment, so a thousand
-    // placements into one season take their numbers side by side instead of as one chain of conflicting transactions.
+    // Each counter is a sequence of its own: many takers at once never wait on one another (an arrival burst into one
+    // season took its numbers one row lock after another, about a thousand a second). A sequence is not rolled back, so
+    // a number whose transaction fails stays taken, and after a crash it may skip ahead; it never gives a number twice.
     public long TakeNumber(string counter, Func<long> start) => database.Outside(() =>
     {
-        using (var next = database.Command("UPDATE counters SET value = value + 1 WHERE name = @n RETURNING value"))
-        {
-            next.Parameters.AddWithValue("n", counter);
-            if (next.ExecuteScalar() is long taken) return taken;
-        }
-        // The first taker seeds the counter; another first taker at the same moment takes the number after it.
-        var first = start() + 1;
-        using var seed = database.Command("""
-            INSERT INTO counters(name, value) VALUES(@n, @v)
-            ON CONFLICT(name) DO UPDATE SET value = counters.value + 1 RETURNING value
-            """);
-        seed.Parameters.AddWithValue("n", counter);
-        seed.Parameters.AddWithValue("v", first);
-        return (long)seed.ExecuteScalar()!;
+        var sequence = SequenceName(counter);
+        if (!_sequences.ContainsKey(counter)) MakeSequence(counter, sequence, start);
+        using var next = database.Command("SELECT nextval(@s::regclass)");
+        next.Parameters.AddWithValue("s", sequence);
+        return (long)next.ExecuteScalar()!;
     });
+
+    private static string SequenceName(string counter) => "cn_" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(counter)))[..24];
+
+    // A counter new to this process: its sequence, made once, after the last number an earlier build kept in its row
+    // of "counters", else after what start answers.
+    private void MakeSequence(string counter, string sequence, Func<long> start)
+    {
+        using (var exists = database.Command("SELECT to_regclass(@s) IS NOT NULL"))
+        {
+            exists.Parameters.AddWithValue("s", sequence);
+            if ((bool)exists.ExecuteScalar()!)
+            {
+                _sequences[counter] = true;
+                return;
+            }
+        }
+        long? kept;
+        using (var row = database.Command("SELECT value FROM counters WHERE name = @n"))
+        {
+            row.Parameters.AddWithValue("n", counter);
+            kept = row.ExecuteScalar() as long?;
+        }
+        // Asked with no statement of ours open: it reads on the same small pool.
+        var last = kept ?? start();
+        try
+        {
+            using var create = database.Command("CREATE SEQUENCE IF NOT EXISTS " + sequence + " START WITH "
+                + (last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " MINVALUE 0");
+            create.ExecuteNonQuery();
+        }
+        catch (PostgresException e) when (e.SqlState is PostgresErrorCodes.UniqueViolation or PostgresErrorCodes.DuplicateTable)
+        {
+            // Another taker made it at the same moment.
+        }
+        _sequences[counter] = true;
+    }
 
     /// <summary>The expression indexes already in the database (another process may have made them).</summary>
     public void LoadIndexes()
