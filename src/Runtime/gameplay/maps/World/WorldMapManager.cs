@@ -290,11 +290,32 @@ public sealed partial class WorldMapManager : MapManager
         return obstacles;
     }
 
+    /// <summary>
+    /// Every shown chunk's obstacles, and the cliffs and sea of the chunks not shown: with the camera away from the
+    /// group (a quest's slide) its own chunk may be hidden, and its edge must hold all the same. A hidden chunk's
+    /// fogs wait for its show, which sets their state up.
+    /// </summary>
     public override void CollectNavigationObstacles(List<CustomNavigationObstacle> into)
     {
         foreach (var chunk in _activeWorldMapChunks)
         {
             into.AddRange(chunk.NavigationObstacles);
+        }
+
+        foreach (var part in _worldMapChunkSceneParts)
+        {
+            if (part.MapArea is not { } chunk || _activeWorldMapChunks.Contains(chunk))
+            {
+                continue;
+            }
+
+            foreach (var obstacle in chunk.NavigationObstacles)
+            {
+                if (!obstacle.isFog)
+                {
+                    into.Add(obstacle);
+                }
+            }
         }
     }
 
