@@ -31,9 +31,9 @@ public sealed class WorldMapChunkTests : IDisposable
     }
 
     /// <summary>
-    /// The navigation map holds the shown chunks' obstacles only. The beach's sea, shown after the map was built round
-    /// a hero standing in the chunk above, counts at once, not once the hero has walked far enough for a rebuild: a
-    /// follower stepping south meanwhile walked on the water. Hidden again, it drops out as the design of the map asks.
+    /// The navigation map holds the shown chunks' obstacles and the hidden ones' cliffs and sea. The beach's sea,
+    /// shown after the map was built round a hero standing in the chunk above, counts at once, not once the hero has
+    /// walked far enough for a rebuild: a follower stepping south meanwhile walked on the water.
     /// </summary>
     [Fact]
     public void The_sea_of_a_chunk_shown_after_the_navigation_map_was_built_is_not_walkable()
@@ -53,7 +53,9 @@ public sealed class WorldMapChunkTests : IDisposable
         _world.Frames(2);
         var sea = new Vector2(4f, 30f);
         Assert.True(navigation.IsInNavigationBound(sea));
-        Assert.True(navigation.IsWalkable(sea), "the beach is hidden: nothing stands there yet");
+        // Hidden, the beach's sea holds all the same: the group's own chunk is hidden while the camera is away.
+        Assert.False(navigation.IsWalkable(sea), "the hidden beach's sea is walkable");
+        Assert.True(navigation.IsWalkable(new Vector2(20f, 30f)), "the hidden beach's sand is not walkable");
 
         _world.Map.Beach.Show();
         _world.Frames(2);
