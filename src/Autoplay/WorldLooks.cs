@@ -47,6 +47,7 @@ public sealed class WorldLooks
     /// <summary>Looks a left tree or crystal is passed over.</summary>
     public const int SourceLeftLooks = 2000;
     private string? _offered;
+    private readonly PurseKeeper _purse = new();
 
     /// <summary>What the story's gate asks that the player lacks: a resource and its amount, or (no type) a player level.</summary>
     private readonly record struct Need(int Quest, ResourceType? Type, long Amount, string Text);
@@ -57,7 +58,18 @@ public sealed class WorldLooks
         driver.Watchers.Add(looks.Watch);
         driver.Looks.Add(looks.Look);
         driver.DialogLooks.Add(looks.Offered);
+        driver.PaymentGuards.Add(looks.MayPay);
         return looks;
+    }
+
+    /// <summary>While the story's gate asks a price the purse lacks, only that gate's button is paid.</summary>
+    public bool MayPay(EngineContext context, GameObject button)
+    {
+        var hunted = _need is { Type: { } type } need && CurrentStoryQuest() is { } quest && quest.Record.id == need.Quest
+            ? (Type: type, need.Amount, need.Text)
+            : default((ResourceType Type, long Amount, string Text)?);
+        return _purse.MayPay(hunted?.Text, hunted is { } h && DataManager.Local.GetResource(h.Type, 0) < h.Amount, button.Transform.Position,
+            AutoplayDriver.QuestTarget(context), button.Transform.Parent?.Parent?.GameObject.Name ?? button.Name);
     }
 
     public AutoplayIntent? Look(EngineContext context)
