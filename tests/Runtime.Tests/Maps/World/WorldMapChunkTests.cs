@@ -64,6 +64,39 @@ public sealed class WorldMapChunkTests : IDisposable
         Assert.Equal(new Vector3(10f, 45f, 0f), navigation.LastCheckPosition);
     }
 
+    /// <summary>
+    /// A character stands on its feet with its body drawn above them: on the beach's shore it may stand at the water's
+    /// line, but beside the sea's sides (the west shore, and the corner where the sea meets region 2) its body stays
+    /// out of the water.
+    /// </summary>
+    [Theory]
+    [InlineData(60.2f, 3.5f, false)] // at the corner, beside the sea's end in region 2
+    [InlineData(60.6f, 3.5f, true)]
+    [InlineData(6.2f, 20f, false)] // the west shore
+    [InlineData(6.6f, 20f, true)]
+    [InlineData(30f, 5.05f, true)] // the south shore: feet at the water's line
+    [InlineData(30f, 4.9f, false)]
+    [InlineData(90f, 2.1f, true)] // region 2's own cliff is no sea
+    public void Beside_the_sea_s_sides_the_group_keeps_half_a_body_off_the_water(float x, float y, bool walkable)
+    {
+        _world.BuildWorld1();
+        var mapObject = _world.Scene.CreateObject("navigation_map");
+        mapObject.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(50f, 34f);
+        var map = mapObject.AddComponent<Runtime.Navigation.CustomNavigationMap>();
+        var bound = _world.Scene.CreateObject("navigation_bound", mapObject.Transform).AddComponent<Engine.Physics.BoxCollider2D>();
+        bound.Size = new Vector2(48f, 32f);
+        var navigation = _world.Scene.CreateObject("navigation_manager").AddComponent<Runtime.Gameplay.Manager.NavigationManager>();
+        navigation.Setup(map, bound, 8f);
+        _world.Map!.Beach.Show();
+        _world.Map.Parts.First(p => p.MapAreaId == "2").Show();
+        _world.AddHeroModel("1001", new Vector2(x, 15f));
+        navigation.HandleHeroesSpawned();
+        _world.Frames(2);
+
+        Assert.True(navigation.IsInNavigationBound(new Vector2(x, y)));
+        Assert.Equal(walkable, navigation.IsWalkable(new Vector2(x, y)));
+    }
+
     [Fact]
     public void Grass_zones_spawn_nothing_and_tree_zones_spawn_objects()
     {

@@ -32,7 +32,7 @@ public static class WorldMapChunkArt
         foreach (var obstacle in doc.obstacles ?? [])
         {
             if (obstacle.fog || obstacle.points.Count < 3) continue;
-            DrawBand(scene, chunk, art, obstacle.points, doc.ground == "sand");
+            DrawBand(scene, chunk, art, obstacle.points, doc.ground == WorldMapLoader.SandGround);
         }
 
         foreach (var piece in doc.decor ?? [])
