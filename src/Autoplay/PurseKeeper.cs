@@ -19,7 +19,7 @@ public sealed class PurseKeeper
     /// <summary>
     /// Whether the button of <paramref name="gate"/> at <paramref name="button"/> may be paid. <paramref name="price"/> is
     /// what the hunted gate asks ("9000 Gold") and <paramref name="short"/> whether the purse still lacks it; none when
-    /// nothing is hunted.
+    /// nothing is hunted or the button spends none of it.
     /// </summary>
     public bool MayPay(string? price, bool @short, Vector2 button, Vector2? arrow, string gate)
     {

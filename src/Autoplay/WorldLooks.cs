@@ -62,10 +62,13 @@ public sealed class WorldLooks
         return looks;
     }
 
-    /// <summary>While the story's gate asks a price the purse lacks, only that gate's button is paid.</summary>
+    /// <summary>
+    /// While the story's gate asks a price the purse lacks, only that gate's button spends what it asks; a gate whose
+    /// price is of another kind, or a chest that costs nothing, is opened as before.
+    /// </summary>
     public bool MayPay(EngineContext context, GameObject button)
     {
-        var hunted = _need is { Type: { } type } need && CurrentStoryQuest() is { } quest && quest.Record.id == need.Quest
+        var hunted = _need is { Type: { } type } need && CurrentStoryQuest() is { } quest && quest.Record.id == need.Quest && Spends(button, type)
             ? (Type: type, need.Amount, need.Text)
             : default((ResourceType Type, long Amount, string Text)?);
         return _purse.MayPay(hunted?.Text, hunted is { } h && DataManager.Local.GetResource(h.Type, 0) < h.Amount, button.Transform.Position,
@@ -100,6 +103,15 @@ public sealed class WorldLooks
         return need.Type is ResourceType.Wood or ResourceType.GreenCrystal
             ? Gather(context, at, need.Type.Value, "for the story's gate")
             : Hunt(at, need.Text);
+    }
+
+    /// <summary>Whether the button's panel asks that resource among its costs.</summary>
+    private static bool Spends(GameObject button, ResourceType type)
+    {
+        if (button.Transform.Parent?.GameObject.GetComponent<ResourceGateUnlockPanel>() is not { } panel) return false;
+        foreach (var line in panel._requireResourcePanels)
+            if (line.GameObject.ActiveSelf && line.resourceType == type) return true;
+        return false;
     }
 
     /// <summary>The new world's window: said once in the log with the world it names; its "Go" is pressed as any go-on button.</summary>
