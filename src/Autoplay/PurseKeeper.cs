@@ -23,7 +23,7 @@ public sealed class PurseKeeper
     /// </summary>
     public bool MayPay(string? price, bool @short, Vector2 button, Vector2? arrow, string gate)
     {
-        if (price != _price)
+        if (price is not null && price != _price)
         {
             _price = price;
             _told.Clear();

@@ -91,6 +91,32 @@ public sealed class ScriptedPlayerStallTests
         { "the purse holds the price", "9000 Gold", false, new Vector2(21f, 32.5f), true },
     };
 
+    [Fact]
+    public void A_gate_left_unpaid_is_said_once_per_price()
+    {
+        var lines = new List<string>();
+        void Sink(Engine.Diagnostics.Log.Level _, string line) { lock (lines) lines.Add(line); }
+        Engine.Diagnostics.Log.AddSink(Sink);
+        try
+        {
+            var purse = new PurseKeeper();
+            var arrow = new Vector2(100f, 20f);
+            var fog = new Vector2(21f, 32.5f);
+            purse.MayPay("9000 Gold", true, fog, arrow, "FogGate");
+            // A free chest between two looks at the fog does not make the fog new again.
+            purse.MayPay(null, false, fog, arrow, "boss_chest");
+            purse.MayPay("9000 Gold", true, fog, arrow, "FogGate");
+            purse.MayPay("12000 Gold", true, fog, arrow, "FogGate");
+        }
+        finally
+        {
+            Engine.Diagnostics.Log.RemoveSink(Sink);
+        }
+
+        Assert.Equal(["9000 Gold", "12000 Gold"], lines.Where(l => l.Contains("leave gate FogGate unpaid", StringComparison.Ordinal))
+            .Select(l => l[(l.LastIndexOf('(') + 1)..l.LastIndexOf(')')]));
+    }
+
     [Theory]
     [MemberData(nameof(Payments))]
     public void Saving_for_the_story_s_gate_pays_that_gate_only(string what, string? price, bool shortOfIt, Vector2 button, bool paid)
