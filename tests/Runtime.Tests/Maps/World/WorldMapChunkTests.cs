@@ -39,13 +39,7 @@ public sealed class WorldMapChunkTests : IDisposable
     public void The_sea_of_a_chunk_shown_after_the_navigation_map_was_built_is_not_walkable()
     {
         _world.BuildWorld1();
-        var mapObject = _world.Scene.CreateObject("navigation_map");
-        mapObject.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(50f, 34f);
-        var map = mapObject.AddComponent<Runtime.Navigation.CustomNavigationMap>();
-        var bound = _world.Scene.CreateObject("navigation_bound", mapObject.Transform).AddComponent<Engine.Physics.BoxCollider2D>();
-        bound.Size = new Vector2(48f, 32f);
-        var navigation = _world.Scene.CreateObject("navigation_manager").AddComponent<Runtime.Gameplay.Manager.NavigationManager>();
-        navigation.Setup(map, bound, 8f);
+        var navigation = Navigation();
 
         _world.Map!.Parts.First(p => p.MapAreaId == "5").Show();
         _world.AddHeroModel("1001", new Vector2(10f, 45f));
@@ -64,6 +58,19 @@ public sealed class WorldMapChunkTests : IDisposable
         Assert.Equal(new Vector3(10f, 45f, 0f), navigation.LastCheckPosition);
     }
 
+    /// <summary>A navigation manager as a world map's scene has it: a 48 by 32 bound round the leader, rebuilt every 8 units.</summary>
+    private Runtime.Gameplay.Manager.NavigationManager Navigation()
+    {
+        var mapObject = _world.Scene.CreateObject("navigation_map");
+        mapObject.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(50f, 34f);
+        var map = mapObject.AddComponent<Runtime.Navigation.CustomNavigationMap>();
+        var bound = _world.Scene.CreateObject("navigation_bound", mapObject.Transform).AddComponent<Engine.Physics.BoxCollider2D>();
+        bound.Size = new Vector2(48f, 32f);
+        var navigation = _world.Scene.CreateObject("navigation_manager").AddComponent<Runtime.Gameplay.Manager.NavigationManager>();
+        navigation.Setup(map, bound, 8f);
+        return navigation;
+    }
+
     /// <summary>
     /// A character stands on its feet with its body drawn above them: on the beach's shore it may stand at the water's
     /// line, but beside the sea's sides (the west shore, and the corner where the sea meets region 2) its body stays
@@ -80,13 +87,7 @@ public sealed class WorldMapChunkTests : IDisposable
     public void Beside_the_sea_s_sides_the_group_keeps_half_a_body_off_the_water(float x, float y, bool walkable)
     {
         _world.BuildWorld1();
-        var mapObject = _world.Scene.CreateObject("navigation_map");
-        mapObject.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(50f, 34f);
-        var map = mapObject.AddComponent<Runtime.Navigation.CustomNavigationMap>();
-        var bound = _world.Scene.CreateObject("navigation_bound", mapObject.Transform).AddComponent<Engine.Physics.BoxCollider2D>();
-        bound.Size = new Vector2(48f, 32f);
-        var navigation = _world.Scene.CreateObject("navigation_manager").AddComponent<Runtime.Gameplay.Manager.NavigationManager>();
-        navigation.Setup(map, bound, 8f);
+        var navigation = Navigation();
         _world.Map!.Beach.Show();
         _world.Map.Parts.First(p => p.MapAreaId == "2").Show();
         _world.AddHeroModel("1001", new Vector2(x, 15f));
