@@ -69,6 +69,9 @@ public sealed class AutoplayDriver : IDisposable
     private int _wanderFrames;
     private readonly WalkDetour _questWalk = new();
     private readonly StuckDetour _detour;
+    private readonly FightProgress _fightWalk = new();
+    private readonly FearedBosses _feared = new();
+    private string? _skippedPast;
 
     /// <summary>
     /// The environment setting that makes the driver lose its first N fights on the world map on purpose (a test aid
@@ -199,6 +202,19 @@ public sealed class AutoplayDriver : IDisposable
     /// </summary>
     public List<Func<EngineContext, AutoplayIntent?>> Errands { get; } = new();
 
+    /// <summary>
+    /// Asked before a world button that spends is tapped: false from any of them leaves the gate unpaid (a player
+    /// saving up for the story's gate pays no other on the way).
+    /// </summary>
+    public List<Func<EngineContext, GameObject, bool>> PaymentGuards { get; } = new();
+
+    private bool MayPay(GameObject button)
+    {
+        foreach (var guard in PaymentGuards)
+            if (!guard(_context, button)) return false;
+        return true;
+    }
+
     /// <summary>Asked at every look before anything is chosen, whatever is chosen then (notes for the log).</summary>
     public List<Action<EngineContext>> Watchers { get; } = new();
 
@@ -326,7 +342,7 @@ public sealed class AutoplayDriver : IDisposable
         foreach (var look in ScreenLooks)
             if (look(_context) is { } wanted) return wanted;
         if (ScreenTargets.NamedButton(_context, "claim") is { } claim) return AutoplayIntent.TapAt(claim.Point, "tap " + claim.Name);
-        if (ScreenTargets.WorldButton(_context, b => b.GameObject.Name == "unlock" && !TriedLately(b.GameObject)) is { } unlock)
+        if (ScreenTargets.WorldButton(_context, b => b.GameObject.Name == "unlock" && !TriedLately(b.GameObject) && MayPay(b.GameObject)) is { } unlock)
         {
             // On the tutorial's path the group walks on past the captive's cage (a fog stops it, a cage does not); a tap
             // on a panel that scrolls between the press and the release lands on nothing. A person stops at the cage first.
@@ -368,7 +384,17 @@ public sealed class AutoplayDriver : IDisposable
             }
 
             // The group strikes while it stands: once the enemy is within reach, let go of the stick.
-            if (Vector2.Distance(at, enemy) > StrikeRange) return AutoplayIntent.Toward(at, enemy, "fight the nearest enemy");
+            var distance = Vector2.Distance(at, enemy);
+            if (distance > StrikeRange)
+            {
+                if (!_fightWalk.Stalled(target, distance, target.CurrentHp, _frame)) return AutoplayIntent.Toward(at, enemy, "fight the nearest enemy");
+                // No nearer and unscathed for long: it stands where the group cannot come (past a fog or a cliff).
+                _leftUntil[target] = _frame + LeaveEnemyFrames;
+                _fightWalk.Forget();
+                Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"[AUTOPLAY] give up the fight with enemy {target.EntityId} at ({enemy.X:0.0}, {enemy.Y:0.0}): {FightProgress.PatienceFrames} frames no nearer than {distance:0.0} and unscathed (frame {_frame})"));
+                return AutoplayIntent.Still("leave the enemy");
+            }
             if (Unscathed(target))
             {
                 // Struck and pressed on for long with its health whole: the group cannot reach it (hidden, or beyond a
@@ -400,10 +426,10 @@ public sealed class AutoplayDriver : IDisposable
                 _bossToldAt = _frame;
                 Log.Info($"[AUTOPLAY] the story's boss {boss} is not at the arrow: walk to where it stands (frame {_frame}; {BossText(boss)})");
             }
-            return AutoplayIntent.Toward(at, home, "walk to the story's boss");
+            return SkipPastFeared(at, home) ?? AutoplayIntent.Toward(at, home, "walk to the story's boss");
         }
         if (quest is { } arrowAt && Vector2.Distance(at, arrowAt) > 1.5f)
-            return _questWalk.Step(_frame, at, arrowAt) ?? AutoplayIntent.Toward(at, arrowAt, "walk to the story quest");
+            return SkipPastFeared(at, arrowAt) ?? _questWalk.Step(_frame, at, arrowAt) ?? AutoplayIntent.Toward(at, arrowAt, "walk to the story quest");
         if (OnWorldMap() && StoryBoss() is { } slain && StandingBoss(slain) is null && _frame >= _bossToldAt + StrikePatienceFrames)
         {
             _bossToldAt = _frame;
@@ -430,7 +456,9 @@ public sealed class AutoplayDriver : IDisposable
         if (!_reviveShown)
         {
             _reviveShown = true;
+            // A fight lost on purpose says nothing of the boss in it.
             if (FightsToLose > 0) FightsToLose--;
+            else if (OnWorldMap() && NearestBoss(_lastLeaderAt) is { } boss) _feared.Lost(boss.EntityId, boss.Position, _frame);
             Log.Info($"[AUTOPLAY] the fight is lost (frame {_frame}; team {_lastTeam}; foes {FoesText(_lastLeaderAt)})");
         }
 
@@ -511,6 +539,42 @@ public sealed class AutoplayDriver : IDisposable
         return string.Join(", ", parts);
     }
 
+    /// <summary>The awake boss nearest the place, within a fight's foes' range, or none.</summary>
+    private static EnemyModel? NearestBoss(Vector2 at)
+    {
+        if (!EntitiesManager.HasInstance) return null;
+        EnemyModel? best = null;
+        var bestDistance = FoeRange;
+        foreach (var enemy in EntitiesManager.Instance.GetListEnemyActive())
+        {
+            if (enemy.EntityType != EntityType.Boss) continue;
+            var distance = Vector2.Distance(at, enemy.Position);
+            if (distance >= bestDistance) continue;
+            (best, bestDistance) = (enemy, distance);
+        }
+
+        return best;
+    }
+
+    /// <summary>A walk past the ground of a boss that beat the group twice: explored away from for a while, said once.</summary>
+    private AutoplayIntent? SkipPastFeared(Vector2 at, Vector2 target)
+    {
+        if (_feared.Past(at, target, _frame) is not { } boss)
+        {
+            _skippedPast = null;
+            return null;
+        }
+
+        if (_skippedPast != boss)
+        {
+            _skippedPast = boss;
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"[AUTOPLAY] skip the target at ({target.X:0.0}, {target.Y:0.0}) for now: the way passes boss {boss}'s ground (frame {_frame})"));
+        }
+
+        return Wander();
+    }
+
     /// <summary>Where the nearest living model of the boss stands, woken or asleep, or none.</summary>
     private static Vector2? StandingBoss(string boss)
     {
@@ -562,6 +626,7 @@ public sealed class AutoplayDriver : IDisposable
         foreach (var enemy in InDungeon() ? EntitiesManager.Instance.GetListEnemy() : EntitiesManager.Instance.GetListEnemyActive())
         {
             if (enemy.IsDead || (_leftUntil.TryGetValue(enemy, out var until) && _frame < until)) continue;
+            if (enemy.EntityType == EntityType.Boss && _feared.Fears(enemy.EntityId, _frame)) continue;
             // On a world map a boss is fought when the story asks for it; any other is walked past, as a player
             // with a young team would.
             if (wantedBoss is not null && enemy.EntityType == EntityType.Boss && enemy.EntityId != wantedBoss) continue;

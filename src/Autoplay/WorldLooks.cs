@@ -47,6 +47,7 @@ public sealed class WorldLooks
     /// <summary>Looks a left tree or crystal is passed over.</summary>
     public const int SourceLeftLooks = 2000;
     private string? _offered;
+    private readonly PurseKeeper _purse = new();
 
     /// <summary>What the story's gate asks that the player lacks: a resource and its amount, or (no type) a player level.</summary>
     private readonly record struct Need(int Quest, ResourceType? Type, long Amount, string Text);
@@ -57,7 +58,21 @@ public sealed class WorldLooks
         driver.Watchers.Add(looks.Watch);
         driver.Looks.Add(looks.Look);
         driver.DialogLooks.Add(looks.Offered);
+        driver.PaymentGuards.Add(looks.MayPay);
         return looks;
+    }
+
+    /// <summary>
+    /// While the story's gate asks a price the purse lacks, only that gate's button spends what it asks; a gate whose
+    /// price is of another kind, or a chest that costs nothing, is opened as before.
+    /// </summary>
+    public bool MayPay(EngineContext context, GameObject button)
+    {
+        var hunted = _need is { Type: { } type } need && CurrentStoryQuest() is { } quest && quest.Record.id == need.Quest && Spends(button, type)
+            ? (Type: type, need.Amount, need.Text)
+            : default((ResourceType Type, long Amount, string Text)?);
+        return _purse.MayPay(hunted?.Text, hunted is { } h && DataManager.Local.GetResource(h.Type, 0) < h.Amount, button.Transform.Position,
+            AutoplayDriver.QuestTarget(context), button.Transform.Parent?.Parent?.GameObject.Name ?? button.Name);
     }
 
     public AutoplayIntent? Look(EngineContext context)
@@ -88,6 +103,15 @@ public sealed class WorldLooks
         return need.Type is ResourceType.Wood or ResourceType.GreenCrystal
             ? Gather(context, at, need.Type.Value, "for the story's gate")
             : Hunt(at, need.Text);
+    }
+
+    /// <summary>Whether the button's panel asks that resource among its costs.</summary>
+    private static bool Spends(GameObject button, ResourceType type)
+    {
+        if (button.Transform.Parent?.GameObject.GetComponent<ResourceGateUnlockPanel>() is not { } panel) return false;
+        foreach (var line in panel._requireResourcePanels)
+            if (line.GameObject.ActiveSelf && line.resourceType == type) return true;
+        return false;
     }
 
     /// <summary>The new world's window: said once in the log with the world it names; its "Go" is pressed as any go-on button.</summary>

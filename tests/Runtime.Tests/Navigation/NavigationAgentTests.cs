@@ -1,4 +1,7 @@
 using System.Numerics;
+using Runtime.Config;
+using Runtime.Definition;
+using Runtime.Gameplay.EntitySystem;
 using Runtime.Navigation;
 using Runtime.Tests.Gameplay;
 using Xunit;
@@ -7,7 +10,7 @@ namespace Runtime.Tests.Navigation;
 
 public sealed class NavigationAgentTests
 {
-    private static NavigationScene SceneWithSquare(out Runtime.Gameplay.EntitySystem.HeroModel hero, float half = 1f)
+    private static NavigationScene SceneWithSquare(out HeroModel hero, float half = 1f)
     {
         var scene = new NavigationScene();
         scene.MapManager.Obstacles.Add(scene.World.Square(Vector2.Zero, half));
@@ -74,6 +77,35 @@ public sealed class NavigationAgentTests
         var outside = scene.Agent(BattleFixture.Enemy(), new Vector2(-6, -6));
         Assert.Equal(CustomNavigationAgent.ResultStopped, outside.SetDestination(new Vector2(0.5f, 0)));
         Assert.Equal(CustomNavigationAgent.ResultRequested, outside.SetDestination(new Vector2(6, -6)));
+    }
+
+    [Theory]
+    [InlineData(EntityType.Hero, false)]
+    [InlineData(EntityType.Enemy, false)]
+    [InlineData(EntityType.Pet, false)]
+    [InlineData(EntityType.Enemy, true)]
+    public void A_move_that_ends_inside_an_obstacle_is_put_back_on_walkable_ground_whatever_the_owner(EntityType kind, bool fog)
+    {
+        using var scene = SceneWithSquare(out var hero);
+        scene.MapManager.Obstacles.Add(scene.World.Square(new Vector2(0, 6), 1f, isFog: fog));
+        scene.Manager.TriggerUpdate();
+        EntityModel owner = kind switch
+        {
+            EntityType.Hero => hero,
+            EntityType.Enemy => BattleFixture.Enemy(),
+            _ => new PetModel(5, "5001", Vector2.Zero, new PetModelData("5001", "5001", 0, AttackType.MeleeAttack, 0f, new List<SkillModel>(),
+                new PetLevelModel(1, new PetStats(new PetLevelStats { hp = 10f, moveSpeed = 3f, attackRange = 1f }))), MovementStrategyType.Follow, hero),
+        };
+        Assert.Equal(kind, owner.EntityType);
+        // Just below the square, shoved up into it in one step (a pack's push does as much).
+        var agent = scene.Agent(owner, new Vector2(0.3f, 4.8f));
+        agent.maxSpeed = 30f;
+        agent.maxForce = 1000f;
+        agent.ActivePath = [new Vector2(0.3f, 5.6f), new Vector2(0.3f, 9f)];
+        scene.Context.RunFrame(1f / 60f);
+        agent.UpdateAgent();
+
+        Assert.True(scene.Map.IsPointValid(owner.Position), $"{kind} at {owner.Position}");
     }
 
     [Fact]

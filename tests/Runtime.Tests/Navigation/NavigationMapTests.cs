@@ -116,6 +116,29 @@ public sealed class NavigationMapTests
         Assert.True(map.IsPointValid(map.GetCloserEdgePoint(deep, false)));
     }
 
+    /// <summary>The ground is x 0..30, y 0..30 with a thin cliff along its bottom; the box moves with its owner.</summary>
+    [Theory]
+    [InlineData(5f, 5f, 5f, -0.5f, false)]
+    [InlineData(5f, 5f, 5f, 1.5f, false)]
+    [InlineData(5f, 5f, 5f, 2.5f, true)]
+    [InlineData(5f, 5f, -0.5f, 5f, false)]
+    [InlineData(28f, 28f, 30.5f, 28f, false)]
+    [InlineData(28f, 28f, 29.5f, 29.5f, true)]
+    [InlineData(-40f, 5f, -40f, 5f, false)]
+    public void Past_the_ground_nothing_is_walkable_and_the_cliff_s_far_side_is_no_edge_point(float boxX, float boxY, float x, float y, bool valid)
+    {
+        using var world = new NavigationWorld();
+        Vector2[] cliff = [new(0, 0), new(0, 2), new(30, 2), new(30, 0)];
+        var map = world.BoxMap(new Vector2(boxX, boxY), new Vector2(20, 20), world.Obstacle(cliff));
+        map.GroundLimits = new Engine.Graphics.RectF(0, 0, 30, 30);
+        map.Initialize();
+
+        Assert.Equal(valid, map.IsPointValid(new Vector2(x, y)));
+        // Pushed a little into the thin cliff, the nearest walkable point is above it, never below it off the ground.
+        if (y is > 0f and < 2f)
+            Assert.True(map.GetCloserEdgePoint(new Vector2(x, 0.8f), true).Y > 2f);
+    }
+
     [Fact]
     public void Closer_edge_point_except_fog_ignores_fog_edges_but_still_wants_a_valid_point()
     {

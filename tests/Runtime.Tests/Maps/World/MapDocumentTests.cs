@@ -166,6 +166,33 @@ public sealed class MapDocumentTests : IDisposable
         Assert.NotNull(result.Base.MapArea!.RestStation);
     }
 
+    /// <summary>
+    /// A zone's enemy, tree or crystal stands where the group can come to it: none of the points a zone spawns at lies
+    /// in a cliff, the sea or a fog (an enemy in a fog can neither move nor be reached while the fog stands).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void No_zone_spawns_inside_a_cliff_the_sea_or_a_fog(int world)
+    {
+        var map = WorldMapLoader.ParseMap(WorldMapWorld.ReadAsset(WorldMapLoader.MapKey(world)));
+        var result = WorldMapLoader.Build(_world.Scene, map, WorldMapWorld.ReadAsset);
+        var obstacles = result.Documents.SelectMany(d => (d.obstacles ?? []).Select(o => (Chunk: d.id, o.fog, Points: o.points.Select(p => new System.Numerics.Vector2(p[0], p[1])).ToArray())))
+            .ToList();
+        var inside = new List<string>();
+        foreach (var part in result.Parts)
+        foreach (var zone in part.MapArea!.MapZones)
+        foreach (var point in zone.GetAreaRandomPoints())
+        foreach (var obstacle in obstacles)
+        {
+            if (Runtime.Navigation.CustomNavigationMap.PointInsidePolygon(obstacle.Points, new System.Numerics.Vector2(point.X, point.Y)))
+                inside.Add($"chunk {part.MapArea.Id} zone {zone.zoneId} at ({point.X}, {point.Y}) in chunk {obstacle.Chunk}'s {(obstacle.fog ? "fog" : "cliff")}");
+        }
+
+        Assert.True(inside.Count == 0, string.Join("\n", inside.Distinct()));
+    }
+
     [Fact]
     public void A_missing_chunk_document_is_named_and_the_others_load()
     {

@@ -31,21 +31,15 @@ public sealed class WorldMapChunkTests : IDisposable
     }
 
     /// <summary>
-    /// The navigation map holds the shown chunks' obstacles only. The beach's sea, shown after the map was built round
-    /// a hero standing in the chunk above, counts at once, not once the hero has walked far enough for a rebuild: a
-    /// follower stepping south meanwhile walked on the water. Hidden again, it drops out as the design of the map asks.
+    /// The navigation map holds the shown chunks' obstacles and the hidden ones' cliffs and sea. The beach's sea,
+    /// shown after the map was built round a hero standing in the chunk above, counts at once, not once the hero has
+    /// walked far enough for a rebuild: a follower stepping south meanwhile walked on the water.
     /// </summary>
     [Fact]
     public void The_sea_of_a_chunk_shown_after_the_navigation_map_was_built_is_not_walkable()
     {
         _world.BuildWorld1();
-        var mapObject = _world.Scene.CreateObject("navigation_map");
-        mapObject.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(50f, 34f);
-        var map = mapObject.AddComponent<Runtime.Navigation.CustomNavigationMap>();
-        var bound = _world.Scene.CreateObject("navigation_bound", mapObject.Transform).AddComponent<Engine.Physics.BoxCollider2D>();
-        bound.Size = new Vector2(48f, 32f);
-        var navigation = _world.Scene.CreateObject("navigation_manager").AddComponent<Runtime.Gameplay.Manager.NavigationManager>();
-        navigation.Setup(map, bound, 8f);
+        var navigation = Navigation();
 
         _world.Map!.Parts.First(p => p.MapAreaId == "5").Show();
         _world.AddHeroModel("1001", new Vector2(10f, 45f));
@@ -53,13 +47,55 @@ public sealed class WorldMapChunkTests : IDisposable
         _world.Frames(2);
         var sea = new Vector2(4f, 30f);
         Assert.True(navigation.IsInNavigationBound(sea));
-        Assert.True(navigation.IsWalkable(sea), "the beach is hidden: nothing stands there yet");
+        // Hidden, the beach's sea holds all the same: the group's own chunk is hidden while the camera is away.
+        Assert.False(navigation.IsWalkable(sea), "the hidden beach's sea is walkable");
+        Assert.True(navigation.IsWalkable(new Vector2(20f, 30f)), "the hidden beach's sand is not walkable");
 
         _world.Map.Beach.Show();
         _world.Frames(2);
         Assert.False(navigation.IsWalkable(sea), "the beach's sea is walkable once the beach is shown");
         Assert.True(navigation.IsWalkable(new Vector2(20f, 30f)), "the beach's sand is walkable");
         Assert.Equal(new Vector3(10f, 45f, 0f), navigation.LastCheckPosition);
+    }
+
+    /// <summary>A navigation manager as a world map's scene has it: a 48 by 32 bound round the leader, rebuilt every 8 units.</summary>
+    private Runtime.Gameplay.Manager.NavigationManager Navigation()
+    {
+        var mapObject = _world.Scene.CreateObject("navigation_map");
+        mapObject.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(50f, 34f);
+        var map = mapObject.AddComponent<Runtime.Navigation.CustomNavigationMap>();
+        var bound = _world.Scene.CreateObject("navigation_bound", mapObject.Transform).AddComponent<Engine.Physics.BoxCollider2D>();
+        bound.Size = new Vector2(48f, 32f);
+        var navigation = _world.Scene.CreateObject("navigation_manager").AddComponent<Runtime.Gameplay.Manager.NavigationManager>();
+        navigation.Setup(map, bound, 8f);
+        return navigation;
+    }
+
+    /// <summary>
+    /// A character stands on its feet with its body drawn above them: on the beach's shore it may stand at the water's
+    /// line, but beside the sea's sides (the west shore, and the corner where the sea meets region 2) its body stays
+    /// out of the water.
+    /// </summary>
+    [Theory]
+    [InlineData(60.2f, 3.5f, false)] // at the corner, beside the sea's end in region 2
+    [InlineData(60.6f, 3.5f, true)]
+    [InlineData(6.2f, 20f, false)] // the west shore
+    [InlineData(6.6f, 20f, true)]
+    [InlineData(30f, 5.05f, true)] // the south shore: feet at the water's line
+    [InlineData(30f, 4.9f, false)]
+    [InlineData(90f, 2.1f, true)] // region 2's own cliff is no sea
+    public void Beside_the_sea_s_sides_the_group_keeps_half_a_body_off_the_water(float x, float y, bool walkable)
+    {
+        _world.BuildWorld1();
+        var navigation = Navigation();
+        _world.Map!.Beach.Show();
+        _world.Map.Parts.First(p => p.MapAreaId == "2").Show();
+        _world.AddHeroModel("1001", new Vector2(x, 15f));
+        navigation.HandleHeroesSpawned();
+        _world.Frames(2);
+
+        Assert.True(navigation.IsInNavigationBound(new Vector2(x, y)));
+        Assert.Equal(walkable, navigation.IsWalkable(new Vector2(x, y)));
     }
 
     [Fact]

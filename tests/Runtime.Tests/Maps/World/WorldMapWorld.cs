@@ -64,9 +64,12 @@ internal sealed class WorldMapWorld : IDisposable
     public static string ReadAsset(string key) => File.ReadAllText(Path.Combine(ContentPaths.AssetsRoot, key));
 
     /// <summary>Builds world 1 from its documents and a manager owning its chunks.</summary>
-    public WorldMapManager BuildWorld1(int seed = 3)
+    public WorldMapManager BuildWorld1(int seed = 3) => BuildWorld(1, seed);
+
+    /// <summary>Builds a world from its documents and a manager owning its chunks (its zones' tables are world 1's).</summary>
+    public WorldMapManager BuildWorld(int world, int seed = 3)
     {
-        Map = WorldMapLoader.Build(Scene, WorldMapLoader.ParseMap(ReadAsset(WorldMapLoader.MapKey(1))), ReadAsset);
+        Map = WorldMapLoader.Build(Scene, WorldMapLoader.ParseMap(ReadAsset(WorldMapLoader.MapKey(world))), ReadAsset);
         Manager = Scene.CreateObject("world map").AddComponent<WorldMapManager>();
         Manager.Random = new Random(seed);
         Manager.Entities = Entities;

@@ -8,7 +8,7 @@ namespace Runtime.Navigation;
 
 /// <summary>
 /// Steers its owner along a path of the navigation map: seek or arrive with limited acceleration, push away
-/// from agents of the same kind ahead, skip points that came into sight, and keep heroes on walkable ground.
+/// from agents of the same kind ahead, skip points that came into sight, and keep every owner on walkable ground.
 /// It never holds a map: it asks the navigation manager for the one covering its owner each time.
 /// </summary>
 public sealed class CustomNavigationAgent : Component
@@ -117,7 +117,9 @@ public sealed class CustomNavigationAgent : Component
 
     internal CustomNavigationMap? CurrentNavigationMap => NavigationManager.Current?.GetNavigationMap(Position);
 
-    internal bool IsAreaRestricted => _entityType == EntityType.Hero;
+    // Every kind, not heroes only: a pack's push (the look-ahead) would otherwise carry an enemy or a pet into a fog,
+    // a cliff or the sea, where it could never move or be reached again.
+    internal bool IsAreaRestricted => true;
 
     internal bool CanFindCloserPointOnInvalid => _entityType == EntityType.Hero;
 

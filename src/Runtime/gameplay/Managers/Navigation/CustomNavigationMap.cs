@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Graphics;
 using Engine.Physics;
 
 namespace Runtime.Navigation;
@@ -74,6 +75,12 @@ public sealed partial class CustomNavigationMap : Component
     }
 
     public int NodesCount => _nodes.Count;
+
+    /// <summary>
+    /// The ground the map's scene has (a world's chunks), or none: a box outline is cut to it, so past the world's
+    /// last chunk nothing is walkable wherever the box has moved with its owner.
+    /// </summary>
+    public RectF? GroundLimits { get; set; }
 
     public bool PendingRequest => _isProcessingPath;
 
@@ -322,6 +329,12 @@ public sealed partial class CustomNavigationMap : Component
                 corners[2] = new(o.X + s.X / 2f, o.Y - s.Y / 2f);
                 corners[3] = new(o.X + s.X / 2f, o.Y + s.Y / 2f);
                 TransformPoints(corners, box.Transform);
+                if (GroundLimits is { } ground && !CutToGround(corners, ground))
+                {
+                    // Wholly past the ground: no outline, so nothing here is walkable.
+                    return [];
+                }
+
                 var inflated = KeptPoints(_masterPoints, 0, corners.Length);
                 InflatePolygon(corners, MasterInflation, inflated);
                 var masters = OwnMasters(1);
@@ -331,6 +344,17 @@ public sealed partial class CustomNavigationMap : Component
             default:
                 return [];
         }
+    }
+
+    // The box stays axis-aligned: each corner is clamped into the ground; false when the two do not overlap.
+    private static bool CutToGround(Vector2[] corners, RectF ground)
+    {
+        for (var i = 0; i < corners.Length; i++)
+        {
+            corners[i] = Vector2.Clamp(corners[i], ground.Min, ground.Max);
+        }
+
+        return corners[2].X - corners[0].X > MasterInflation && corners[0].Y - corners[1].Y > MasterInflation;
     }
 
     private Polygon[] OwnMasters(int count)

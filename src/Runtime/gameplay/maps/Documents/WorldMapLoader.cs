@@ -188,13 +188,42 @@ public static class WorldMapLoader
             go.Layer = Layer.OBSTACLE_LAYER;
             var collider = go.AddComponent<PolygonCollider2D>();
             collider.IsTrigger = true;
-            collider.SetPath(0, ToPoints(obstacle.points));
+            var points = ToPoints(obstacle.points);
+            if (!obstacle.fog && doc.ground == SandGround) WidenSea(points);
+            collider.SetPath(0, points);
             var nav = go.AddComponent<CustomNavigationObstacle>();
             nav.isFog = obstacle.fog;
             list.Add(nav);
         }
 
         return list;
+    }
+
+    /// <summary>The ground whose rim bands are sea (the beach); elsewhere they are cliffs.</summary>
+    internal const string SandGround = "sand";
+
+    /// <summary>Half a character's width: a sea band keeps the group this much farther off on its sides than it is drawn.</summary>
+    internal const float SeaSideMargin = 0.45f;
+
+    /// <summary>
+    /// A character stands on its feet, its body drawn above them: at the sea's top edge it stands on the shore, but
+    /// against a side edge half its body would hang over the water. The band is widened to both sides, never up or down.
+    /// </summary>
+    internal static void WidenSea(Vector2[] points)
+    {
+        var minX = float.MaxValue;
+        var maxX = float.MinValue;
+        foreach (var p in points)
+        {
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+        }
+
+        var middle = (minX + maxX) / 2f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i].X += points[i].X < middle ? -SeaSideMargin : SeaSideMargin;
+        }
     }
 
     private static string FogAreaName(string fogId) => "Fog area " + fogId;

@@ -32,7 +32,7 @@ public static class WorldMapChunkArt
         foreach (var obstacle in doc.obstacles ?? [])
         {
             if (obstacle.fog || obstacle.points.Count < 3) continue;
-            DrawBand(scene, chunk, art, obstacle.points, doc.ground == "sand");
+            DrawBand(scene, chunk, art, obstacle.points, doc.ground == WorldMapLoader.SandGround);
         }
 
         foreach (var piece in doc.decor ?? [])
@@ -112,9 +112,14 @@ public static class WorldMapChunkArt
 
         var sprite = sea ? art.Animation("map/water").Frames[0] : art.Sprite("map/cliff/0");
         const float step = 2f;
+        // The last row and column are cut to the band: water drawn past the sea's edge would show the group
+        // standing in it (the beach's five-unit sea drew a sixth unit of water over the sand).
         for (var y = min.Y; y < max.Y - 0.01f; y += step)
         for (var x = min.X; x < max.X - 0.01f; x += step)
-            Place(scene, chunk, sprite, new Vector2(x + step / 2, y + step / 2), new Vector2(step + 0.02f, step + 0.02f), FloorLayer);
+        {
+            var size = new Vector2(MathF.Min(step, max.X - x), MathF.Min(step, max.Y - y));
+            Place(scene, chunk, sprite, new Vector2(x, y) + size / 2, size + new Vector2(0.02f), FloorLayer);
+        }
     }
 
     private static void Outline(Scene scene, Transform chunk, List<float[]> polygon, Color color)

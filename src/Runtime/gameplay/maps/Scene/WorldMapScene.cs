@@ -92,16 +92,31 @@ public static class WorldMapScene
         return HeroControlSceneParts.Add(scene, art);
     }
 
-    /// <summary>The navigation box round the main hero, sized by the world document.</summary>
-    internal static void AddNavigation(Scene scene, WorldMapDocument map)
+    /// <summary>The navigation box round the main hero, sized by the world document and cut to the chunks' ground.</summary>
+    internal static void AddNavigation(Scene scene, WorldMapDocument map, IReadOnlyList<MapChunkDocument> chunks)
     {
         var size = map.navigationBound is { Length: 2 } b ? new Vector2(b[0], b[1]) : new Vector2(48f, 32f);
         var mapObject = scene.CreateObject("navigation_map");
         mapObject.AddComponent<BoxCollider2D>().Size = size + new Vector2(2f);
         var navigationMap = mapObject.AddComponent<CustomNavigationMap>();
+        navigationMap.GroundLimits = Ground(chunks);
         var bound = scene.CreateObject("navigation_bound", mapObject.Transform).AddComponent<BoxCollider2D>();
         bound.Size = size;
         scene.CreateObject("navigation_manager").AddComponent<NavigationManager>()
             .Setup(navigationMap, bound, map.rebuildDistance > 0f ? map.rebuildDistance : 8f);
+    }
+
+    /// <summary>The box round every chunk's rect, or none when no chunk gives one.</summary>
+    internal static RectF? Ground(IReadOnlyList<MapChunkDocument> chunks)
+    {
+        RectF? ground = null;
+        foreach (var chunk in chunks)
+        {
+            if (chunk.rect is not { Length: 4 } r) continue;
+            var rect = new RectF(r[0], r[1], r[2], r[3]);
+            ground = ground is { } g ? RectF.FromMinMax(Vector2.Min(g.Min, rect.Min), Vector2.Max(g.Max, rect.Max)) : rect;
+        }
+
+        return ground;
     }
 }

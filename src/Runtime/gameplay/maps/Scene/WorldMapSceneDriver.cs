@@ -72,7 +72,7 @@ public sealed class WorldMapSceneDriver : Component
             }
         }
 
-        WorldMapScene.AddNavigation(GameObject.Scene, map);
+        WorldMapScene.AddNavigation(GameObject.Scene, map, Map.Documents);
         _mapManager!.Setup(Map.Parts, Map.Beach, Map.Base);
         _documentsLoaded = true;
         // The zones not shown yet get their drawings while the first ones are played.

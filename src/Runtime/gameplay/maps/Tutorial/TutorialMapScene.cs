@@ -38,5 +38,5 @@ public static class TutorialMapScene
     }
 
     /// <summary>The navigation box round the main hero, sized by the map document.</summary>
-    internal static void AddNavigation(Scene scene, WorldMapDocument map) => WorldMapScene.AddNavigation(scene, map);
+    internal static void AddNavigation(Scene scene, WorldMapDocument map, IReadOnlyList<MapChunkDocument> chunks) => WorldMapScene.AddNavigation(scene, map, chunks);
 }

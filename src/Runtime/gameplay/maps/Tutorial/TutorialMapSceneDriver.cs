@@ -76,7 +76,7 @@ public sealed class TutorialMapSceneDriver : Component
                 }
             }
 
-            TutorialMapScene.AddNavigation(GameObject.Scene, map);
+            TutorialMapScene.AddNavigation(GameObject.Scene, map, Map.Documents);
             IsMapReady = true;
             _mapManager!.Setup(Map.Parts, Map.Base);
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Async;
 using Engine.Diagnostics;
+using Engine.Physics;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -290,12 +291,44 @@ public sealed partial class WorldMapManager : MapManager
         return obstacles;
     }
 
+    /// <summary>
+    /// Every shown chunk's obstacles, and the cliffs and sea of the chunks not shown: with the camera away from the
+    /// group (a quest's slide) its own chunk may be hidden, and its edge must hold all the same. A hidden chunk's
+    /// fogs wait for its show, which sets their state up.
+    /// </summary>
     public override void CollectNavigationObstacles(List<CustomNavigationObstacle> into)
     {
         foreach (var chunk in _activeWorldMapChunks)
         {
             into.AddRange(chunk.NavigationObstacles);
         }
+
+        // Only the hidden chunks the map's box reaches (it stands where the next build is made).
+        var box = NavigationManager.Current?.NavigationMap?.MasterCollider as BoxCollider2D;
+        foreach (var part in _worldMapChunkSceneParts)
+        {
+            if (part.MapArea is not { } chunk || _activeWorldMapChunks.Contains(chunk) || (box is not null && !Meets(part, box)))
+            {
+                continue;
+            }
+
+            foreach (var obstacle in chunk.NavigationObstacles)
+            {
+                if (!obstacle.isFog)
+                {
+                    into.Add(obstacle);
+                }
+            }
+        }
+    }
+
+    private static bool Meets(WorldMapChunkScenePart part, BoxCollider2D box)
+    {
+        if (part.GameObject.GetComponent<BoxCollider2D>() is not { } bound) return true;
+        var a = part.Transform.Position + bound.Offset;
+        var b = box.Transform.Position + box.Offset;
+        var reach = (bound.Size + box.Size) / 2f;
+        return MathF.Abs(a.X - b.X) < reach.X && MathF.Abs(a.Y - b.Y) < reach.Y;
     }
 
     public override List<string> GetActiveMapAreaIds()
