@@ -28,6 +28,9 @@ public sealed class WindowWordingTests
     // The title over a defeat's "No rewards have been obtained." too.
     [InlineData("en", "DungeonGamePlay", "rewards_obtained", "obtained")]
     [InlineData("fr", "DungeonGamePlay", "rewards_obtained", "obtenu")]
+    // A story fog quest counts its own fog only: its text names the fog the arrow marks, not a count of any fog.
+    [InlineData("en", "Quest", "quest_unlock_map_fog", "{0}")]
+    [InlineData("fr", "Quest", "quest_unlock_map_fog", "{0}")]
     public void A_window_text_does_not_say_what_its_window_contradicts(string locale, string table, string key, string contradiction) =>
         Assert.DoesNotContain(contradiction, Text(locale, table, key), StringComparison.OrdinalIgnoreCase);
 }
