@@ -110,7 +110,17 @@ public sealed class QuestWindowTests
     {
         using var w = new Window(points: 100);
         var sheet = w.Open();
+        Assert.True(sheet._claimAllQuestMilestoneButton!.Interactable);
+        var glow = sheet.QuestMilestoneElements[0]._fullGameObject!.GetComponent<Engine.UI.Image>()!.Color;
         sheet.QuestMilestoneElements[1].OnClickQuestMilestone();
+
+        // Nothing left to claim: the claim-all button is off and the opened chests no longer glow like claimable ones.
+        Assert.False(sheet._claimAllQuestMilestoneButton.Interactable);
+        Assert.All(sheet.QuestMilestoneElements, c =>
+        {
+            Assert.True(c._fullGameObject!.ActiveSelf);
+            Assert.NotEqual(glow, c._fullGameObject.GetComponent<Engine.UI.Image>()!.Color);
+        });
 
         Assert.Equal(65, DataManager.Local.GetResource(ResourceType.Gem, 0));
         Assert.All(DataManager.Local.DailyQuestMilestones, m => Assert.True(m.hasClaimed));
