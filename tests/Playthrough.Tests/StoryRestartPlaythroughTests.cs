@@ -16,8 +16,12 @@ public sealed class StoryRestartPlaythroughTests : IClassFixture<WorldTwoStart>,
     /// <summary>The seed whose quit after world 1's quest 4 once ended the story for good.</summary>
     private const int Seed = 7;
 
-    /// <summary>Frames one start may play before its quest is claimed; the longest of world 1's quests takes about 30,000.</summary>
-    private const int FramesPerQuest = 90_000;
+    /// <summary>
+    /// Frames one start may play before its quest is claimed. Most of world 1's quests take under 30,000; quest 33 asks
+    /// two treasure chests, and each start sets the random chest's timer to its whole ten minutes, so a start on it
+    /// waits about 36,000 frames for each chest.
+    /// </summary>
+    private const int FramesPerQuest = 160_000;
 
     /// <summary>Only a hung game takes this long for one quest.</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(10);
@@ -36,7 +40,8 @@ public sealed class StoryRestartPlaythroughTests : IClassFixture<WorldTwoStart>,
         using var folders = new DataFolders(1);
         var folder = folders[0];
         var rows = ShippedStoryQuests.WorldOne();
-        var claimed = PlayClosingAfterEveryClaim(folder, Seed, 1, rows.Length, null);
+        // The long runs' clock: the day's reset comes in the first minutes, so its chests are there for quest 33 too.
+        var claimed = PlayClosingAfterEveryClaim(folder, Seed, 1, rows.Length, LongPlay.Start);
 
         Assert.Equal(rows.Select(r => r.Id), claimed);
         var record = LongPlay.Read(folder);
@@ -62,10 +67,12 @@ public sealed class StoryRestartPlaythroughTests : IClassFixture<WorldTwoStart>,
         }
         var before = LongPlay.Read(folder).Player.quest.GetWorldStoryQuests(world).Where(q => q.hasClaimed).Select(q => q.id).ToHashSet();
 
-        var claimed = PlayClosingAfterEveryClaim(folder, world == 2 ? WorldTwoStart.Seed : WorldThreeStart.Seed, world, Sampled, clock);
-
-        Assert.Equal(Sampled, claimed.Count);
         var rows = ShippedStoryQuests.World(world);
+        // World 3's recorded start stands at its last quest, the Pharaoh's: its sample is that closing claim.
+        var sample = Math.Min(Sampled, rows.Length - before.Count);
+        var claimed = PlayClosingAfterEveryClaim(folder, world == 2 ? WorldTwoStart.Seed : WorldThreeStart.Seed, world, sample, clock);
+
+        Assert.Equal(sample, claimed.Count);
         var done = rows.Where(r => before.Contains(r.Id) || claimed.Contains(r.Id)).ToArray();
         Assert.Equal(rows.Take(done.Length).Select(r => r.Id), done.Select(r => r.Id));
         StoryRecordChecks.AssertClaimedOnceAndGatesPaidOnce(LongPlay.Read(folder), world, done);
