@@ -18,7 +18,7 @@ public interface IDesktopBrowser
 /// </summary>
 public sealed class DesktopBrowser : IDesktopBrowser
 {
-    private static readonly string[] Openers = OperatingSystem.IsMacOS() ? ["open"] : ["xdg-open"];
+    private static string Opener => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
     private readonly Func<string, string?> _environment;
 
@@ -73,11 +73,10 @@ public sealed class DesktopBrowser : IDesktopBrowser
         var named = _environment("BROWSER");
         if (!string.IsNullOrWhiteSpace(named)) return named.Split(':')[0];
         foreach (var folder in (_environment("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-            foreach (var opener in Openers)
-            {
-                var candidate = Path.Combine(folder, opener);
-                if (File.Exists(candidate)) return candidate;
-            }
+        {
+            var candidate = Path.Combine(folder, Opener);
+            if (File.Exists(candidate)) return candidate;
+        }
         return null;
     }
 }
