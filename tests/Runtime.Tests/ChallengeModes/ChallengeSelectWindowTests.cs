@@ -130,4 +130,14 @@ public sealed class ChallengeSelectWindowTests
         Assert.Equal(enters, w.OpenKeys.Contains(HeroSelectionChallengeModal.KEY));
         Assert.Equal(enters ? [] : ["No plays left today."], w.Toasts());
     }
+
+    [Fact]
+    public void The_golden_reward_cell_shows_gold_as_the_kind_without_an_amount()
+    {
+        // A battle's gold is only counted while it is fought: there is no amount to show before it.
+        using var w = new ChallengeModesWorld();
+        var cell = w.Open<GoldenChallengeSelectModal>(GoldenChallengeSelectModal.KEY)._returnResourcesObj!;
+        Assert.True(cell.GameObject.ActiveInHierarchy);
+        Assert.False(cell._txtNumber!.GameObject.ActiveInHierarchy);
+    }
 }

@@ -22,7 +22,7 @@ public sealed class TimedChallengeRunTests
         w.Settle();
         var result = w.Top<DungeonPetResultModal>();
         Assert.Equal([200L, 5L], result.Cells.Select(c => c.NumberReturn));
-        Assert.Equal("Rewards obtained", result._contentText!.Text);
+        Assert.Equal("Rewards", result._contentText!.Text);
         w.World.PressBack();
         w.Settle();
         w.Publish(GameStateEventType.GameQuit);

@@ -29,15 +29,51 @@ public sealed class StoryFlowTests : IClassFixture<ContentFixture>
         var captive = story.First(q => q.questType == GameActionType.SaveHero);
         var statue = story.First(q => q.questType == GameActionType.ConstructBuilding && q.targetId == nameof(BuildingType.TalvorenStatue));
 
-        // The same story with every cage key and piece of light taken out of the rewards: as the game first shipped it.
-        var stripped = story.Select(q => Copy(q, q.gainResourceData.Where(r => r.ResourceType is not (ResourceType.KeyCage or ResourceType.PieceOfLight)))).ToArray();
-        var faults = StoryFlowWalk.Faults(_config, 1, stripped);
-        Assert.Contains(faults, f => f.Contains($"quest {captive.id} ", StringComparison.Ordinal) && f.Contains(nameof(ResourceType.KeyCage), StringComparison.Ordinal));
-        Assert.Contains(faults, f => f.Contains($"quest {statue.id} ", StringComparison.Ordinal) && f.Contains(nameof(ResourceType.PieceOfLight), StringComparison.Ordinal));
+        // The same story with every cage key and piece of light taken out of the rewards and the enemies' drops: as the
+        // game first shipped it.
+        var enemies = ContentFixture.EnemyIds.Select(id => _config.GetTable<EnemyConfig>("Runtime.Config.EnemyConfig" + id)?.FirstOnlyConfig).OfType<EnemyConfigItem>().ToArray();
+        var drops = enemies.Select(e => e.diedResourcesData).ToArray();
+        try
+        {
+            foreach (var enemy in enemies)
+                enemy.diedResourcesData = enemy.diedResourcesData.Where(r => r.ResourceType is not (ResourceType.KeyCage or ResourceType.PieceOfLight)).ToList();
+            var stripped = story.Select(q => Copy(q, q.gainResourceData.Where(r => r.ResourceType is not (ResourceType.KeyCage or ResourceType.PieceOfLight)))).ToArray();
+            var faults = StoryFlowWalk.Faults(_config, 1, stripped);
+            Assert.Contains(faults, f => f.Contains($"quest {captive.id} ", StringComparison.Ordinal) && f.Contains(nameof(ResourceType.KeyCage), StringComparison.Ordinal));
+            Assert.Contains(faults, f => f.Contains($"quest {statue.id} ", StringComparison.Ordinal) && f.Contains(nameof(ResourceType.PieceOfLight), StringComparison.Ordinal));
 
-        // A key granted only by the rescue itself comes too late.
-        var late = stripped.Select(q => q.id == captive.id ? Copy(q, q.gainResourceData.Append(new ResourceData(ResourceType.KeyCage, 0, 1))) : q).ToArray();
-        Assert.Contains(StoryFlowWalk.Faults(_config, 1, late), f => f.Contains($"quest {captive.id} ", StringComparison.Ordinal));
+            // A key granted only by the rescue itself comes too late.
+            var late = stripped.Select(q => q.id == captive.id ? Copy(q, q.gainResourceData.Append(new ResourceData(ResourceType.KeyCage, 0, 1))) : q).ToArray();
+            Assert.Contains(StoryFlowWalk.Faults(_config, 1, late), f => f.Contains($"quest {captive.id} ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            for (var i = 0; i < enemies.Length; i++) enemies[i].diedResourcesData = drops[i];
+        }
+    }
+
+    /// <summary>
+    /// While the statue stands unbuilt every world-map load takes the record's pieces of light back to 0, so a quit after
+    /// the quest that grants one must find another where the story stands: an enemy of the chunks met up to the statue
+    /// drops one, at a rate above 0.
+    /// </summary>
+    [Fact]
+    public void A_piece_of_light_taken_back_at_a_restart_drops_again_in_the_chunks_before_the_statue()
+    {
+        var story = _config.GetWorldStoryQuestItems(1);
+        var statueAt = Array.FindIndex(story, q => q.questType == GameActionType.ConstructBuilding && q.targetId == nameof(BuildingType.TalvorenStatue));
+        Assert.True(statueAt >= 0);
+        var chunks = story.Take(statueAt + 1).Select(q => q.GetWorldChunkViewId(1)).ToHashSet();
+        var limit = _config.GetWorldLimitResource(ResourceType.PieceOfLight, 0);
+        var droppers = _config.GetTable<WorldZoneConfig>("Runtime.Config.WorldZoneConfig1")!.items
+            .Where(c => chunks.Contains(c.chunkId))
+            .SelectMany(c => c.zoneItems.SelectMany(z => z.zoneSpawnedEntitiesInfo ?? []))
+            .Select(s => s.spawnedEntityId)
+            .Where(id => (_config.GetTable<EnemyConfig>("Runtime.Config.EnemyConfig" + id)?.FirstOnlyConfig?.diedResourcesData ?? [])
+                .Any(d => d.ResourceType == ResourceType.PieceOfLight && d.ResourceNumber > 0))
+            .ToList();
+        Assert.True(droppers.Count > 0, $"no enemy of world 1's chunks {string.Join(", ", chunks)} drops a piece of light");
+        Assert.True(limit is null || limit.resourceDropRate > 0, "the piece of light's drop rate is 0");
     }
 
     [Fact]

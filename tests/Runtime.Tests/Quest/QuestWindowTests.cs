@@ -110,7 +110,17 @@ public sealed class QuestWindowTests
     {
         using var w = new Window(points: 100);
         var sheet = w.Open();
+        Assert.True(sheet._claimAllQuestMilestoneButton!.Interactable);
+        var glow = sheet.QuestMilestoneElements[0]._fullGameObject!.GetComponent<Engine.UI.Image>()!.Color;
         sheet.QuestMilestoneElements[1].OnClickQuestMilestone();
+
+        // Nothing left to claim: the claim-all button is off and the opened chests no longer glow like claimable ones.
+        Assert.False(sheet._claimAllQuestMilestoneButton.Interactable);
+        Assert.All(sheet.QuestMilestoneElements, c =>
+        {
+            Assert.True(c._fullGameObject!.ActiveSelf);
+            Assert.NotEqual(glow, c._fullGameObject.GetComponent<Engine.UI.Image>()!.Color);
+        });
 
         Assert.Equal(65, DataManager.Local.GetResource(ResourceType.Gem, 0));
         Assert.All(DataManager.Local.DailyQuestMilestones, m => Assert.True(m.hasClaimed));
@@ -200,10 +210,10 @@ public sealed class QuestWindowTests
     }
 
     [Theory]
-    [InlineData(10L, false, true)]
-    [InlineData(4L, false, false)]
-    [InlineData(10L, true, false)]
-    public void A_spinner_row_shows_its_first_reward_and_claims_only_a_completed_quest(long value, bool claimed, bool claims)
+    [InlineData(10L, false, true, "claim")]
+    [InlineData(4L, false, false, "view")]
+    [InlineData(10L, true, false, "completed")]
+    public void A_spinner_row_shows_its_first_reward_and_claims_only_a_completed_quest(long value, bool claimed, bool claims, string word)
     {
         using var w = new Window();
         var row = QuestBlueprints.SpinnerRow(w.Hud.World.Parts.Modals.GameObject.GetComponent<Engine.UI.RectTransform>()!, DialogSkin.Plain);
@@ -219,6 +229,8 @@ public sealed class QuestWindowTests
         Assert.Equal($"{value}/10", row._questProgressText!.Text);
         Assert.Equal(claims ? row.CanClaimColor : row.NormalColor, row._buttonImage!.Color);
         Assert.Equal(claimed, row._completedGameObject!.ActiveSelf);
+        // The button's word says what a tap does: an open quest's tap goes to its place, it claims nothing.
+        Assert.Equal(Localization.LocalizationUtils.GetGeneralLocalized(word), row._stateText!.Text);
         row._button!.OnClick.Invoke();
         Assert.Equal(claims ? [7] : [], asked);
     }

@@ -103,6 +103,8 @@ public sealed class BattlePassWindowTests
         Assert.True(row2.tickFree.ActiveSelf);
         Assert.False(row2.notiFree.ActiveSelf);
         Assert.False(row2.freeButton.Interactable);
+        Assert.False(row2.freeButton.GameObject.ActiveSelf); // no "Claim" left on a claimed reward
+        Assert.True(row2.premiumButton.GameObject.ActiveSelf);
 
         pass.ClaimFree(pass._allRowElement[2].Data!, pass._allRowElement[2]); // level 3 not reached
         w.Settle();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Runtime.Config;
 using Runtime.Definition;
@@ -65,5 +66,45 @@ public sealed class SeasonContentTests : IClassFixture<ContentFixture>
         var table = await config.LoadBattlePassConfig();
         Assert.Equal([2], table.items.Select(s => s.dataId));
         Assert.Single(log.Lines, l => l.Text.Contains("battle-pass season 1", StringComparison.Ordinal));
+    }
+
+    private static readonly string[] EventKeys = ["event_spinner", "event_harvest", "event_halloween", "event_deforest", "event_new_year"];
+
+    private (DateTime Start, DateTime End) Window(string key)
+    {
+        var value = _remote.GetProperty(key);
+        DateTime Read(string member) => DateTime.ParseExact(value.GetProperty(member).GetInt64().ToString(CultureInfo.InvariantCulture),
+            "yyyyMMddHHmmss", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+        return (Read("start"), Read("end"));
+    }
+
+    // An event runs in the part of the year its name speaks of: the months its window lies in (wrapping over the
+    // year's end) and the day it must span, when its name gives one.
+    [Theory]
+    [InlineData("event_halloween", 10, 11, "10-31")]
+    [InlineData("event_harvest", 9, 11, null)]
+    [InlineData("event_new_year", 12, 1, "01-01")]
+    [InlineData("event_deforest", 1, 4, null)]
+    [InlineData("event_spinner", 5, 8, null)]
+    public void Each_shipped_event_runs_a_few_weeks_in_its_own_season(string key, int firstMonth, int lastMonth, string? day)
+    {
+        var (start, end) = Window(key);
+        Assert.InRange((end - start).TotalDays, 14, 56);
+        static bool InMonths(DateTime at, int first, int last) => first <= last ? at.Month >= first && at.Month <= last : at.Month >= first || at.Month <= last;
+        Assert.True(InMonths(start, firstMonth, lastMonth) && InMonths(end.AddSeconds(-1), firstMonth, lastMonth), $"{key} runs {start:yyyy-MM-dd} to {end:yyyy-MM-dd}");
+        if (day is null)
+            return;
+        var spanned = new[] { start.Year, start.Year + 1 }
+            .Select(y => DateTime.ParseExact($"{y}-{day}", "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal))
+            .Any(d => start < d && d < end);
+        Assert.True(spanned, $"{key} runs {start:yyyy-MM-dd} to {end:yyyy-MM-dd}, not over {day}");
+    }
+
+    [Fact]
+    public void No_two_shipped_events_run_at_once()
+    {
+        var windows = EventKeys.Select(k => (Key: k, Window: Window(k))).OrderBy(w => w.Window.Start).ToArray();
+        for (var i = 1; i < windows.Length; i++)
+            Assert.True(windows[i - 1].Window.End <= windows[i].Window.Start, $"{windows[i - 1].Key} and {windows[i].Key} overlap");
     }
 }

@@ -10,6 +10,7 @@ using Runtime.Tests.Core.Support;
 using Runtime.Tests.Services.Backend;
 using Runtime.UI;
 using Runtime.UI.DataChoice;
+using Runtime.Manager.Toast;
 using Runtime.UI.Settings;
 using Xunit;
 
@@ -221,8 +222,8 @@ public sealed class SettingWindowTests
 
     [Theory]
     [InlineData("en", true, "")]
-    [InlineData("en", false, "No browser opened. The page is at https://herocamp.example/faq")]
-    [InlineData("fr", false, "Aucun navigateur ne s'est ouvert. La page est à l'adresse https://herocamp.example/faq")]
+    [InlineData("en", false, "No browser opened. The page is at:\nhttps://herocamp.example/faq")]
+    [InlineData("fr", false, "Aucun navigateur ne s'est ouvert. La page est à l'adresse :\nhttps://herocamp.example/faq")]
     public void A_link_no_browser_opens_tells_the_player_where_the_page_is(string locale, bool opens, string toast)
     {
         using var w = new SettingWorld();
@@ -235,11 +236,56 @@ public sealed class SettingWindowTests
             w.Pump(() => !opens == w.Toasts().Length > 0);
             Assert.Equal([SettingLinks.Faq], w.Browser.Opened);
             if (opens) Assert.Empty(w.Toasts());
-            else Assert.Equal([toast], w.Toasts());
+            else
+            {
+                Assert.Equal([toast], w.Toasts());
+                // The address is read whole: a line of its own, nothing cut, every line inside the toast.
+                w.World.Frames();
+                var label = ToastManager.Instance.TextPosition!.Transform.Children.Select(c => c.GameObject.GetComponent<Toast>()).OfType<Toast>()
+                    .Single(t => t.GameObject.ActiveSelf).DisplayText!;
+                var layout = label.Layout;
+                Assert.False(layout.Cut, label.Text);
+                Assert.Contains(layout.Lines, l => label.Text[l.SourceStart..l.SourceEnd].Trim() == SettingLinks.Faq);
+                Assert.All(layout.Lines, l => Assert.True(l.Width <= label.RectTransform.Rect.Width, $"a line of \"{label.Text}\" is wider than the toast"));
+            }
         }
         finally
         {
             Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
+    [Theory]
+    // BROWSER set, the desktop's opener on the PATH: which program takes the address.
+    [InlineData("firefox:chromium", true, "firefox")]
+    [InlineData(null, true, "opener")]
+    [InlineData("", true, "opener")]
+    [InlineData(null, false, null)]
+    public void A_link_goes_to_the_named_browser_or_else_to_the_desktop_s_opener(string? browser, bool opener, string? expected)
+    {
+        var folder = Directory.CreateTempSubdirectory("herocamp-opener-").FullName;
+        try
+        {
+            var name = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var seen = Path.Combine(folder, "seen");
+            if (opener)
+            {
+                File.WriteAllText(Path.Combine(folder, name), $"#!/bin/sh\nprintf '%s' \"$1\" > '{seen}'\n");
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(folder, name), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+            var desktop = new DesktopBrowser(variable => variable switch { "BROWSER" => browser, "PATH" => folder, _ => null });
+            Assert.Equal(expected == "opener" ? Path.Combine(folder, name) : expected, desktop.Program());
+            if (expected != "opener") return;
+
+            Assert.True(desktop.Open(SettingLinks.Faq));
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            string Seen() => File.Exists(seen) ? File.ReadAllText(seen) : "";
+            while (Seen() != SettingLinks.Faq && DateTime.UtcNow < deadline) Thread.Sleep(20);
+            Assert.Equal(SettingLinks.Faq, Seen());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 

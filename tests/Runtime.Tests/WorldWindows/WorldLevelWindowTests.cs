@@ -1,3 +1,4 @@
+using Engine.UI;
 using Runtime.Common.Resource;
 using Runtime.Config;
 using Runtime.Definition;
@@ -64,6 +65,17 @@ public sealed class WorldLevelWindowTests
         Assert.Equal(reachable[^1], modal._currentSelectedWorldLevelIndex);
         Assert.Equal($"{LocalizationUtils.GetGeneralLocalized("stage")} {reachable[^1]}", modal._stageIndexText!.Text);
         Assert.Equal(reachable[^1] == current, modal._currentWorldLevelHighlightedGameObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_current_level_mark_is_worded_as_the_level_not_as_where_the_player_stands()
+    {
+        // The player may stand in another world: the mark names the world's current level.
+        using var w = World(6, 3, 3);
+        var modal = OpenSelect(w);
+        var mark = modal._currentWorldLevelHighlightedGameObject!.GetComponentsInChildren<Label>(includeInactive: true).Select(l => l.Text).ToArray();
+        Assert.Equal([LocalizationUtils.GetGeneralLocalized("current_level")], mark);
+        Assert.DoesNotContain(LocalizationUtils.GetGeneralLocalized("you_are_here"), mark);
     }
 
     [Fact]

@@ -47,16 +47,16 @@ public sealed class RemoteConfigTests
     [InlineData("event_halloween")]
     [InlineData("event_deforest")]
     [InlineData("event_new_year")]
-    public async Task Shipped_schedules_are_open_now(string key)
+    public async Task Shipped_schedules_arrive_as_dated_windows_with_a_season(string key)
     {
         using var host = new ManagerTestHost();
         var manager = await host.StartAsync();
         await manager.FetchData();
 
+        // Each runs in its own season (the shipped content checks say which): what arrives is a window that opens before it closes.
         using var json = JsonDocument.Parse(manager.GetValueAsString(key));
-        var now = long.Parse(DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
-        Assert.True(json.RootElement.GetProperty("start").GetInt64() < now);
-        Assert.True(now < json.RootElement.GetProperty("end").GetInt64());
+        DateTime At(string member) => DateTime.ParseExact(json.RootElement.GetProperty(member).GetInt64().ToString(CultureInfo.InvariantCulture), "yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        Assert.True(At("start") < At("end"));
         Assert.True(json.RootElement.GetProperty("season").GetInt64() >= 1);
     }
 

@@ -61,6 +61,7 @@ public sealed class GoldenChallengeSelectModal : Modal<ModalData>
         WorldWindows.Bind(_previousButton, OnClickPrevious);
         // A battle's gold is only counted during the battle: the cell shows the kind, not an amount.
         _returnResourcesObj?.Init(new ResourceData(ResourceType.Gold, 0, 0));
+        _returnResourcesObj?.HideResourceText();
         DataManager.Transitioned.GoneToGoldenChallengeStageIndex = _currentGoldenChallengeStageIndex;
         RunTutorial();
         _updateModalRegistry.Dispose();

@@ -72,6 +72,9 @@ public sealed class BattlePassRowElement : Component
         premiumButton.Interactable = reached && !premiumClaimed.Contains(required);
         tickFree.SetActive(freeClaimed.Contains(required));
         tickPremium.SetActive(premiumClaimed.Contains(required));
+        // A claimed reward keeps its tick, not a button that says "Claim".
+        freeButton.GameObject.SetActive(!freeClaimed.Contains(required));
+        premiumButton.GameObject.SetActive(!premiumClaimed.Contains(required));
         lockIcon.SetActive(!isActivePremium);
         notiFree.SetActive(freeButton.Interactable);
         notiPremium.SetActive(isActivePremium && premiumButton.Interactable);

@@ -158,7 +158,6 @@ public static class QuestBlueprints
         amount.OutlineWidth = 3;
         amount.OutlineColor = Color.Black;
         var (button, buttonImage, state) = RowButton(rect);
-        state.Text = LocalizationUtils.GetGeneralLocalized("claim");
         var done = Ui.Image(rect, UiSprites.Circle(48), Color.FromHex("#5AC84A"), name: "Completed");
         done.RectTransform.Place(new Vector2(1f, 1f), new Vector2(46, 46), new Vector2(-20, -18));
         done.RaycastTarget = false;
@@ -169,6 +168,7 @@ public static class QuestBlueprints
         row._questDescriptionText = description;
         row._resourceIcon = icon;
         row._resourceNumberText = amount;
+        row._stateText = state;
         row._button = button;
         row._completedGameObject = done.GameObject;
         button.OnClick.AddListener(row.OnClickClaim);

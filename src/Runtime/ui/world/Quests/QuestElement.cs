@@ -10,7 +10,6 @@ namespace Runtime.UI;
 /// <summary>One quest of the daily or weekly list: progress, points, and a button that claims, or goes to the target.</summary>
 public sealed class QuestElement : QuestRowElement
 {
-    public Label? _stateText { get; set; }
     public Label? _currencyText { get; set; }
     public Sprite? _claimSprite { get; set; }
     public Sprite? _completedSprite { get; set; }
@@ -31,18 +30,18 @@ public sealed class QuestElement : QuestRowElement
         if (_currencyText != null) _currencyText.Text = questConfigItem.questPoint.ToString(CultureInfo.InvariantCulture);
         _noti?.SetActive(IsCompleted && !IsClaimed);
         _completedGameObject?.SetActive(IsClaimed);
-        if (IsClaimed) SetLook(_completedSprite, CompletedColor, "completed");
-        else if (IsCompleted) SetLook(_claimSprite, ClaimColor, "claim");
-        else SetLook(_normalSprite, NormalColor, "view");
+        if (IsClaimed) SetLook(_completedSprite, CompletedColor);
+        else if (IsCompleted) SetLook(_claimSprite, ClaimColor);
+        else SetLook(_normalSprite, NormalColor);
     }
 
-    private void SetLook(Sprite? sprite, Color color, string stateKey)
+    private void SetLook(Sprite? sprite, Color color)
     {
         if (_buttonImage != null)
         {
             if (sprite != null) _buttonImage.Sprite = sprite;
             _buttonImage.Color = color;
         }
-        if (_stateText != null) _stateText.Text = LocalizationUtils.GetGeneralLocalized(stateKey);
+        ShowStateWord();
     }
 }

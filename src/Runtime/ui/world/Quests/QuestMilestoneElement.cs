@@ -25,6 +25,10 @@ public sealed class QuestMilestoneElement : Component
     public float rotationShake { get; set; } = 12f;
     public GameObject? _noti { get; set; }
 
+    /// <summary>The reached mark's tint: a glow while the chest waits to be opened, faint once it is.</summary>
+    public Color ClaimableMarkColor { get; set; } = Color.FromHex("#FFE680").WithAlpha(0.6f);
+    public Color ClaimedMarkColor { get; set; } = Color.White.WithAlpha(0.15f);
+
     private Action<int>? _claimAction;
     private Action<Action>? _previewAction;
     private bool _hasClaimed;
@@ -69,6 +73,7 @@ public sealed class QuestMilestoneElement : Component
         }
         if (_hasClaimed) StopShake();
         _fullGameObject?.SetActive(_hasCompleted);
+        if (_fullGameObject?.GetComponent<Image>() is { } mark) mark.Color = _hasClaimed ? ClaimedMarkColor : ClaimableMarkColor;
         _previewRectTransform?.GameObject.SetActive(false);
         if (_milestoneText != null) _milestoneText.Text = questMilestoneConfigItem.required.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SpawnRewardElement();

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Graphics;
 using Engine.UI;
 using Runtime.Config;
+using Runtime.Localization;
 using Runtime.PlayerManager;
 
 namespace Runtime.UI;
@@ -20,6 +21,7 @@ public abstract class QuestRowElement : Component
     public PerfectButton? _button { get; set; }
     public GameObject? _completedGameObject { get; set; }
     public Sprite? _normalSprite { get; set; }
+    public Label? _stateText { get; set; }
 
     private QuestConfigItem? _questConfigItem;
     private UserQuestData? _useQuestData;
@@ -32,6 +34,14 @@ public abstract class QuestRowElement : Component
     protected bool IsClaimed => _hasClaimed;
 
     protected bool IsCompleted => _hasCompleted;
+
+    /// <summary>The button's word says what its tap does: claim a done quest, go to an open one's target; a claimed one is done.</summary>
+    protected string StateKey => IsClaimed ? "completed" : IsCompleted ? "claim" : "view";
+
+    protected void ShowStateWord()
+    {
+        if (_stateText != null) _stateText.Text = LocalizationUtils.GetGeneralLocalized(StateKey);
+    }
 
     /// <summary>The label a claimed reward flies from; the row itself when there is none.</summary>
     protected abstract Label? RewardAnchor { get; }

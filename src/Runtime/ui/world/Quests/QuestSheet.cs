@@ -217,6 +217,9 @@ public abstract class QuestSheet : Sheet
             }
             chest.Init(IsDaily, row, _userQuestMilestonesData[i], _previewTransform, _ => ClaimMilestones(), OnPreview);
         }
+        // The claim-all button looks live only while a chest waits to be opened.
+        if (_claimAllQuestMilestoneButton != null)
+            _claimAllQuestMilestoneButton.Interactable = _userQuestMilestonesData.Exists(r => r.hasCompleted && !r.hasClaimed);
     }
 
     private void OnPreview(Action close)

@@ -29,6 +29,7 @@ public sealed class QuestSpinnerControl : QuestRowElement
             LoadIconResourceSpriteAsync(reward.ResourceType).Forget("[UI] spinner quest reward icon");
         }
         _completedGameObject?.SetActive(IsClaimed);
+        ShowStateWord();
         var canClaim = !IsClaimed && IsCompleted;
         if (_buttonImage == null) return;
         var sprite = canClaim ? _canClaimSprite : _normalSprite;

@@ -40,7 +40,7 @@ public static partial class WorldLevelLayouts
         var current = Ui.Image(p, UiSprites.RoundedRect(20), WindowSkin.ButtonColor("green"), ImageType.Sliced, "Current Level");
         current.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 54), new Vector2(0, 335));
         current.RaycastTarget = false;
-        var currentText = WorldWindowParts.Caption(current.RectTransform, LocalizationUtils.GetGeneralLocalized("you_are_here"), 30, new Vector2(230, 50), Vector2.Zero, "Text");
+        var currentText = WorldWindowParts.Caption(current.RectTransform, LocalizationUtils.GetGeneralLocalized("current_level"), 30, new Vector2(230, 50), Vector2.Zero, "Text");
         currentText.OutlineColor = Color.FromHex("#1E5A1C");
         var previous = WorldWindowParts.Button(skin, p, "\u25C0", "yellow", new Vector2(120, 120), new Vector2(-330, 400), ButtonType.Other, "Previous");
         var next = WorldWindowParts.Button(skin, p, "\u25B6", "yellow", new Vector2(120, 120), new Vector2(330, 400), ButtonType.Other, "Next");
