@@ -232,15 +232,17 @@ public sealed class DailyLoopLooks
     }
 
     /// <summary>
-    /// A claimed reward's tooltip lies over the window with a catcher that closes it on a tap anywhere: when it covers the
-    /// window's close button, a player taps it away first.
+    /// A claimed reward's tooltip closes at the next tap, which goes on to what it lands on; only the box itself takes
+    /// the tap: when the box covers the window's first button, a player taps it away first.
     /// </summary>
     internal static AutoplayIntent? CloseTooltip(EngineContext context, GameObject window)
     {
         foreach (var button in window.GetComponentsInChildren<Selectable>())
         {
             if (!button.GameObject.ActiveInHierarchy || ScreenTargets.ScreenPoint(context, button.RectTransform) is not { } point) continue;
-            if (ScreenTargets.HitAt(context, point) is { } hit && hit.GameObject.Name == "Close Info Box") return AutoplayIntent.TapAt(point, "tap the reward's tooltip away");
+            if (ScreenTargets.HitAt(context, point) is { } hit && InfoBoxController.HasInstance
+                && InfoBoxController.Instance.Box is { } box && hit.Transform.IsChildOf(box.Transform))
+                return AutoplayIntent.TapAt(point, "tap the reward's tooltip away");
             return null;
         }
 

@@ -110,9 +110,10 @@ public sealed class DailyLoopsPlaythroughTests : IDisposable
                 var day = week?._dailyCheckInItems.FirstOrDefault(i => i._freeReturnResourcesObj.IsButtonEffectShown);
                 return HudPlayer.Uncovered(c, day?._freeReturnResourcesObj);
             }, _ => week != null && week._dailyCheckInItems[0]._claimedGameObject.ActiveSelf, Repeats: true),
-            new("close the reward's tooltip", _ => new System.Numerics.Vector2(540, 1860),
-                _ => !InfoBoxController.HasInstance || !InfoBoxController.Instance.IsShowing),
-            new("close the check-in", c => HudPlayer.Uncovered(c, week?._closeButton)),
+            // The reward's tooltip stays open over the week: the one tap on the close shuts both.
+            new("close the check-in under the reward's tooltip", c => HudPlayer.Uncovered(c, week?._closeButton)),
+            new("see the check-in and its tooltip gone", _ => null,
+                c => (!InfoBoxController.HasInstance || !InfoBoxController.Instance.IsShowing) && Autoplay.ScreenTargets.TopDialog(c) is not DailyCheckInModal),
             // The day's kills finished a daily quest before the start: the HUD says there is something to claim.
             new("see the red dot on the quest button", _ => null, c => QuestDot(c)?.ActiveInHierarchy == true),
             new("open the quests from the HUD", c =>

@@ -80,6 +80,13 @@ public sealed class Joystick
             _holdAfterReset = false;
             Origin = Knob = pointer.ScreenPosition;
         }
+        else if (pointer.WasHandedOver && !pointer.IsClaimed && (Area is not { } from || from.Contains(pointer.StartScreenPosition)))
+        {
+            // A touch given up on its way steers from where it began, as if it had been the joystick's all along.
+            _dragging = pointer.Claim(this);
+            _holdAfterReset = false;
+            Origin = pointer.StartScreenPosition;
+        }
         if (_dragging && (!pointer.IsDown || !ReferenceEquals(pointer.ClaimedBy, this)))
         {
             _dragging = false;

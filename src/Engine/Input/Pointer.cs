@@ -51,6 +51,9 @@ public sealed class Pointer
 
     public bool IsClaimed => ClaimedBy is not null;
 
+    /// <summary>True in the frame an owner gave the touch up while it goes on, for the floating joystick to take.</summary>
+    public bool WasHandedOver { get; private set; }
+
     /// <summary>Takes the current touch for <paramref name="owner"/>; false when another owner has it or no touch is going on.</summary>
     public bool Claim(object owner)
     {
@@ -60,11 +63,23 @@ public sealed class Pointer
         return true;
     }
 
+    /// <summary>
+    /// Gives the current touch up while it goes on (a press on a world button that became a steer), so the floating
+    /// joystick takes it from where it began; false when <paramref name="owner"/> does not hold it.
+    /// </summary>
+    public bool HandOver(object owner)
+    {
+        if (!IsDown || !ReferenceEquals(ClaimedBy, owner)) return false;
+        ClaimedBy = null;
+        WasHandedOver = true;
+        return true;
+    }
+
     internal void Update(InputSnapshot snapshot)
     {
         var previous = ScreenPosition;
         IsInside = snapshot.PointerInside;
-        WentDown = WentUp = false;
+        WentDown = WentUp = WasHandedOver = false;
 
         // The window's own presses and releases first, each where it happened: a click within one frame is a
         // whole touch, down then up.

@@ -23,6 +23,9 @@ public sealed class EventSystem
 
     public IKeyboardHandler? Focus => _focus;
 
+    /// <summary>Raised as a press begins, before it reaches what it landed on (null over no UI): a tooltip closes here and lets the press through.</summary>
+    public event Action<GameObject?>? PressBegan;
+
     /// <summary>Queues a pointer's state (window pixels, top-left origin); handled at the start of the next frame.</summary>
     public void QueuePointer(int pointerId, Vector2 position, bool pressed) =>
         _queue.Enqueue(new InputEvent(InputKind.Pointer, pointerId, position, pressed, 0f, null, default, false, false));
@@ -173,6 +176,7 @@ public sealed class EventSystem
         data.IsDragging = false;
         data.UseDragThreshold = true;
         p.PressedOnUi = hit != null;
+        PressBegan?.Invoke(hit);
         var down = Send<IPointerDownHandler>(hit, h => h.OnPointerDown(data));
         p.Click = Find<IPointerClickHandler>(hit);
         data.PressTarget = down ?? p.Click;

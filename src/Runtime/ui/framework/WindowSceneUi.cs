@@ -52,7 +52,8 @@ public static class WindowSceneUi
         var toasts = toastsRoot.GameObject.AddComponent<ToastManager>();
         toasts.TextPosition = Anchor(toastsRoot, "Text Toast Anchor", new Vector2(0.5f, 0.64f));
         toasts.RewardPosition = Anchor(toastsRoot, "Reward Toast Anchor", new Vector2(0.5f, 0.56f));
-        toasts.MapPosition = Anchor(toastsRoot, "Map Toast Anchor", new Vector2(0.5f, 0.8f));
+        // The region's name stands below the group, clear of it and of every HUD button: at the top it hid the event row.
+        toasts.MapPosition = Anchor(toastsRoot, "Map Toast Anchor", new Vector2(0.5f, 0.28f));
 
         var topMost = Ui.Create("Top Most", root);
         topMost.Stretch();

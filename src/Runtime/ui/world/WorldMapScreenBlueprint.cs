@@ -161,9 +161,10 @@ public static class WorldMapScreenBlueprint
     private static NotificationIcon RedDot(PerfectButton button, params NotificationType[] types)
     {
         var rect = button.GameObject.GetComponent<RectTransform>()!;
-        // The corner a time tag does not take.
+        // The top-left corner; over a time tag it stands off the tag's left end, clear of the days it counts.
         var holder = Ui.Create("Red Dot", rect);
-        holder.Place(new Vector2(0f, 1f), new Vector2(44, 44), new Vector2(14, -14));
+        var tagged = rect.Transform.Find("Time Tag") != null;
+        holder.Place(new Vector2(0f, 1f), new Vector2(44, 44), tagged ? new Vector2(-12, -14) : new Vector2(14, -14));
         var dot = Ui.Image(holder, UiSprites.Circle(48), Color.White, name: "Dot");
         dot.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44));
         dot.RaycastTarget = false;

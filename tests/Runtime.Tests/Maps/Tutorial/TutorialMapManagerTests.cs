@@ -66,6 +66,33 @@ public sealed class TutorialMapManagerTests
             $"a boss standing at y {bossLowest} notices heroes down to y {bossLowest - reach}; the line ends at y {lineTop}");
     }
 
+    /// <summary>
+    /// "Someone is trapped there" points at the cage: where a group walking north up the middle meets the line's
+    /// trigger, the cage stands in the camera's view, below the HUD's top strip and clear of the screen's sides.
+    /// </summary>
+    [Fact]
+    public async Task The_line_pointing_at_the_cage_starts_where_the_cage_is_in_view()
+    {
+        // The "World map" button's strip at the top and the cage's own height, in units; the cage's half-width.
+        const float topStrip = 3.5f;
+        const float cageHalfWidth = 1f;
+        using var world = new TutorialMapWorld();
+        await world.Config.LoadTutorialDialogConfig();
+        world.BuildShipped();
+        var triggers = world.Map!.Parts.SelectMany(p => p.MapArea!.GameObject.GetComponentsInChildren<TutorialTriggerObject>(includeInactive: true));
+        var line = Assert.Single(triggers, t => t._tutorialDialogTriggerType == TutorialTriggerType.ShowDialog
+            && world.Config.GetTutorialDialogItemInfo(t._id)?.localizeKey == "tut_dialog_5");
+        var box = line.GameObject.GetComponent<Engine.Physics.BoxCollider2D>()!;
+        var met = new Vector2(line.Transform.Position.X, line.Transform.Position.Y - box.Size.Y / 2f);
+        var cage = Assert.IsType<TutorialSaveHeroGate>(Assert.Single(world.Chunk("02").SaveHeroGates)).Transform.Position;
+
+        var ahead = cage.Y - met.Y;
+        var aside = MathF.Abs(cage.X - met.X);
+        var halfWidth = TutorialMapScene.CameraSize * 1080f / 1920f;
+        Assert.True(ahead >= 0f && ahead <= TutorialMapScene.CameraSize - topStrip, $"the cage stands {ahead} units north of where the line starts");
+        Assert.True(aside <= halfWidth - cageHalfWidth, $"the cage stands {aside} units aside of the group, the screen shows {halfWidth}");
+    }
+
     /// <summary>A trigger armed by a captive waits switched off for the rescue; one naming a captive its chunk lacks says so and is armed at once.</summary>
     [Fact]
     public void A_trigger_armed_by_a_rescue_waits_for_its_captive_and_one_naming_no_captive_of_its_chunk_says_so()

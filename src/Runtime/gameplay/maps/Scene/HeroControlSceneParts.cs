@@ -31,6 +31,8 @@ public static class HeroControlSceneParts
         var indicator = indicatorObject.AddComponent<HeroesGroupIndicator>();
         indicator.Setup(marker.Transform, 0.25f, 0.6f, 1.28f);
         scene.CreateObject("heroes_control").AddComponent<HeroesControlManager>().Setup(holder.Transform, indicator, small, large);
+        // World panels that step aside from the HUD keep off the group.
+        Runtime.UI.PanelKeepOut.Of(scene.Context).Group = holder.Transform;
         return holder.Transform;
     }
 }

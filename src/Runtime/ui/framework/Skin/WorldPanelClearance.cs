@@ -15,7 +15,7 @@ namespace Runtime.UI;
 /// once that place is free and on screen. Where no spot is free (a window covers the whole screen) it stays inside
 /// the safe area nearest its place. A panel that moves keeps off the plates of the other shown panels (the camp's
 /// buildings stand side by side: a price panel stepping aside met the next building's lock label); one at its place
-/// never moves for a neighbour.
+/// never moves for a neighbour. A moved panel also keeps off the hero group (<see cref="PanelKeepOut"/>).
 /// </summary>
 public sealed class WorldPanelClearance : Component
 {
@@ -78,7 +78,7 @@ public sealed class WorldPanelClearance : Component
         {
             var ui = UiSystem.For(Context);
             var obstacles = HudObstacles.Of(Context);
-            var neighbours = new Neighbours(ShownWorldPanels.Of(Context), camera, this);
+            var neighbours = new Neighbours(ShownWorldPanels.Of(Context), camera, this, PanelKeepOut.Of(Context).OnScreen(camera));
             var hud = Vector2.Zero;
             if (Covered(ui, obstacles, placed) || (edge != Vector2.Zero && neighbours.Overlap(placed)))
             {
@@ -108,11 +108,15 @@ public sealed class WorldPanelClearance : Component
 
     private static RectF Offset(RectF rect, Vector2 by) => new(rect.X + by.X, rect.Y + by.Y, rect.Width, rect.Height);
 
-    /// <summary>The other shown panels, where they stand now, as this one sees them (its own gate's others left out: they share its place).</summary>
-    private readonly struct Neighbours(ShownWorldPanels shown, Camera2D camera, WorldPanelClearance own)
+    /// <summary>
+    /// The other shown panels, where they stand now, as this one sees them (its own gate's others left out: they share its
+    /// place), and the hero group's rectangle.
+    /// </summary>
+    private readonly struct Neighbours(ShownWorldPanels shown, Camera2D camera, WorldPanelClearance own, RectF? group)
     {
         public bool Overlap(RectF rect)
         {
+            if (group is { } g && g.Overlaps(rect)) return true;
             foreach (var panel in shown.Panels)
                 if (panel != own && panel.Transform.Parent != own.Transform.Parent && panel.Plate != null && panel.OnScreen(camera).Overlaps(rect)) return true;
             return false;

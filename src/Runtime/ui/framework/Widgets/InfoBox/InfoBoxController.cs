@@ -9,7 +9,8 @@ namespace Runtime.UI;
 /// <summary>
 /// The scene's tooltip: a title and a description placed beside the tapped cell on the side facing the screen's
 /// middle, with a closing button. A second request while one shows is dropped. A tooltip opened in a window belongs
-/// to it: it closes as soon as that window leaves, so it never stays over the world to swallow the next tap.
+/// to it: it closes as soon as that window leaves, so it never stays over the world to swallow the next tap. A press
+/// anywhere closes it and still reaches what it lands on (the window's X, the next cell); only the box itself takes it.
 /// </summary>
 public sealed class InfoBoxController : MonoSingleton<InfoBoxController>
 {
@@ -37,8 +38,22 @@ public sealed class InfoBoxController : MonoSingleton<InfoBoxController>
         _closeInfoBoxButton = closeButton;
         _infoBoxRectTransform = box.GameObject.GetComponent<RectTransform>();
         closeButton.OnClick.AddListener(OnClickCloseInfoBoxButton);
+        // The screen-wide closer takes no taps: the press that closes the box is the player's next tap.
+        if (closeButton.GameObject.GetComponent<Graphic>() is { } catcher) catcher.RaycastTarget = false;
+        UiSystem.For(Context).Events.PressBegan += OnPressBegan;
         _isShowing = false;
         Hide();
+    }
+
+    private void OnPressBegan(Engine.GameObject? hit)
+    {
+        if (_isShowing) OnClickCloseInfoBoxButton();
+    }
+
+    protected override void OnDestroy()
+    {
+        UiSystem.For(Context).Events.PressBegan -= OnPressBegan;
+        base.OnDestroy();
     }
 
     public void ShowInfo(InfoBoxData infoBoxData, Window? owner = null)

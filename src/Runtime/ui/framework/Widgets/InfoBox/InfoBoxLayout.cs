@@ -6,7 +6,7 @@ using Engine.UI;
 
 namespace Runtime.UI;
 
-/// <summary>The scene's one tooltip: a dark box with a title and a description, closed by a tap anywhere.</summary>
+/// <summary>The scene's one tooltip: a dark box with a title and a description, closed by the next tap, which goes on to what it lands on.</summary>
 public static class InfoBoxLayout
 {
     public static readonly Vector2 BoxSize = new(520, 240);
@@ -21,7 +21,8 @@ public static class InfoBoxLayout
         close.TargetGraphic = catcher;
         var box = Ui.Image(layer, UiSprites.RoundedRect(24), Color.FromHex("#1E1A2A").WithAlpha(0.94f), ImageType.Sliced, "Box");
         box.RectTransform.Place(new Vector2(0.5f, 0.5f), BoxSize);
-        box.RaycastTarget = false;
+        // A tap on the box closes it without pressing what lies under it.
+        box.RaycastTarget = true;
         var group = box.GameObject.AddComponent<CanvasGroup>();
         var title = Ui.Label(box.RectTransform, string.Empty, 38, Color.FromHex("#FFD86A"), TextAnchor.UpperLeft, "Title");
         title.RectTransform.Stretch(24, 170, 24, 18);
