@@ -49,6 +49,35 @@ public sealed class ClockPlaythroughTests
         AssertTheDayWasReset(PlayRecord.Read(folder), today.AddDays(3));
     }
 
+    [Fact]
+    public void A_start_on_a_clock_set_back_a_day_and_one_put_right_again_pay_the_day_once()
+    {
+        using var folders = new DataFolders(1);
+        var folder = folders[0];
+        var day = DateTime.UtcNow.Date.AddDays(3).AddHours(10);
+
+        var first = GameRun.Start(["--headless", "--data-dir", folder, "--autoplay", Seed.ToString(CultureInfo.InvariantCulture), "--frames", "200000"],
+            signalWhen: line => line.Contains("[LOADING] scene WorldMap_1 revealed", StringComparison.Ordinal), signal: GameRun.SigTerm,
+            environment: Clock(day), limit: TimeSpan.FromMinutes(20));
+        Assert.True(first.ExitCode == 0, first.Tail());
+        UseTheDaysAllowances(folder, freeRefreshFrom: null);
+
+        var back = Play(folder, day.AddDays(-1), Frames);
+        Assert.False(back.Has("[RESET]"), back.Tail());
+        var right = Play(folder, day.AddMinutes(10), Frames);
+        Assert.False(right.Has("[RESET]"), right.Tail());
+
+        var player = PlayRecord.Read(folder).Player;
+        Assert.Equal(3, player.pet.CountWatchAdsPetGacha);
+        Assert.True(player.dailyCheckIn.Claimed);
+        Assert.Equal(4, player.map.valueCurrentRemainingTreasureChest);
+    }
+
+    [Fact]
+    public void The_games_the_tests_start_have_no_shared_server_address_whatever_the_shell_holds() =>
+        // Their pinned clocks are refused beside a shared server; the test settings clear an address the shell passes on.
+        Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Runtime.Backend.BackendSettings.ServerAddressVariable)));
+
     /// <summary>The day's allowances used up, as a player leaves them: egg adverts, the check-in, chests.</summary>
     private static void UseTheDaysAllowances(string folder, DateTime? freeRefreshFrom) => PlayRecord.Rewrite(folder, player =>
     {

@@ -24,6 +24,8 @@ public sealed class ArtDiskCache
 
     public string Directory { get; }
 
+    private readonly FaultSpellLog _writes = new();
+
     public string PathFor(string key) => Path.Combine(Directory, StableHash.Of(key).ToString("x16") + ".art");
 
     /// <summary>The cached image and its metadata text, or false when there is no usable file.</summary>
@@ -108,15 +110,13 @@ public sealed class ArtDiskCache
         {
             AtomicFile.WriteAllBytes(PathFor(key), buffer);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The cache only saves time; the game goes on drawing in memory.
-            Log.Warning($"[ART] could not write the art cache in {Directory}: {e.Message}");
+            // The cache only saves time; the game goes on drawing in memory. A full disk refuses every write: said once.
+            _writes.Failed($"[ART] could not write the art cache in {Directory}: {e.Message}; drawings stay in memory until it can");
+            return;
         }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Warning($"[ART] could not write the art cache in {Directory}: {e.Message}");
-        }
+        if (_writes.IsFailing) _writes.Worked($"[ART] the art cache in {Directory} is written again");
     }
 
     private static bool Corrupt(string path)

@@ -90,15 +90,8 @@ public static class GameLauncher
         // One game per data folder, taken before anything in it is read or written, held until the process ends.
         using var folderLock = Engine.Platform.DataFolderLock.TryTake(context.Paths.PersistentDataPath);
         if (folderLock is null) return RefuseDataFolderInUse(context, options);
-        if (options.AloneInProcess)
-        {
-            // The runtime's profile of this start: at the next, the code it lists is compiled and readied on spare
-            // cores ahead of the main thread's need. The runtime writes it at the exit; a damaged one is ignored.
-            var profiles = Path.Combine(context.Paths.PersistentDataPath, StartupProfileFolder);
-            Engine.Platform.OwnerOnlyFiles.CreateDirectory(profiles);
-            System.Runtime.ProfileOptimization.SetProfileRoot(profiles);
-            System.Runtime.ProfileOptimization.StartProfile(StartupProfileFileName);
-        }
+        // The runtime's profile of this start, which the next start compiles ahead from.
+        if (options.AloneInProcess) StartupProfile.TryStart(context.Paths.PersistentDataPath);
         using var logFile = OpenLogFile(context);
         trace.Mark("log file open");
         Log.Info($"[HOST] HeroCamp starting ({(options.Headless ? "headless" : "window")}), data in {context.Paths.PersistentDataPath}");
@@ -164,9 +157,6 @@ public static class GameLauncher
         game.Run();
         return QuitCode(context);
     }
-
-    private const string StartupProfileFolder = "runtime";
-    private const string StartupProfileFileName = "startup.jitprofile";
 
     /// <summary>
     /// The game's content, fonts, music cache, scenes and scripted player on the world, and its first scene built: what

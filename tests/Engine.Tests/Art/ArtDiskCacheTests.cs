@@ -31,6 +31,43 @@ public sealed class ArtDiskCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_cache_that_refuses_writes_says_so_once_and_once_more_when_it_takes_them_again()
+    {
+        var cache = new ArtDiskCache(_dir, new SampleArt().Version);
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(cache.Directory, "in the way"); // every write fails as on a full disk
+        var image = new ArtImage(2, 1, new byte[8]);
+        var lines = new List<(Engine.Diagnostics.Log.Level Level, string Text)>();
+        Action<Engine.Diagnostics.Log.Level, string> sink = (level, text) =>
+        {
+            if (text.Contains(cache.Directory, StringComparison.Ordinal)) lock (lines) lines.Add((level, text));
+        };
+        Engine.Diagnostics.Log.AddSink(sink);
+        try
+        {
+            for (var i = 0; i < 5; i++) cache.Write("disc/" + i, image);
+            Assert.Equal(Engine.Diagnostics.Log.Level.Warning, Assert.Single(lines).Level);
+
+            File.Delete(cache.Directory);
+            for (var i = 0; i < 3; i++) cache.Write("disc/" + i, image);
+            Assert.Equal(2, lines.Count);
+            Assert.Equal(Engine.Diagnostics.Log.Level.Info, lines[1].Level);
+            Assert.True(cache.TryRead("disc/2", out _, out _));
+
+            File.Delete(cache.PathFor("disc/0"));
+            Directory.Delete(cache.Directory, recursive: true);
+            File.WriteAllText(cache.Directory, "in the way");
+            cache.Write("disc/0", image);
+            cache.Write("disc/1", image);
+            Assert.Equal(3, lines.Count); // a new spell of failures is told again, once
+        }
+        finally
+        {
+            Engine.Diagnostics.Log.RemoveSink(sink);
+        }
+    }
+
+    [Fact]
     public void A_file_of_the_uncompressed_form_is_still_read()
     {
         const string key = "disc/0";

@@ -146,6 +146,23 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_file_where_the_start_up_profile_folder_goes_skips_the_profile_with_one_line_and_the_game_starts()
+    {
+        Directory.CreateDirectory(_folder);
+        var inTheWay = Path.Combine(_folder, StartupProfile.FolderName);
+        File.WriteAllText(inTheWay, "x");
+
+        // As the game's own process starts, where the profile is made.
+        var (code, lines) = RunLogged(new GameOptions { Headless = true, Frames = 30, DataDirectory = _folder, Seed = 3, AloneInProcess = true });
+
+        Assert.Equal(0, code);
+        var warning = Assert.Single(lines, l => l.Message.Contains("start-up profile", StringComparison.Ordinal));
+        Assert.Equal(Log.Level.Warning, warning.Level);
+        Assert.Contains("[HOST] headless run ended after 30 frames", lines.Select(l => l.Message));
+        Assert.Equal("x", File.ReadAllText(inTheWay));
+    }
+
+    [Fact]
     public void A_data_folder_that_is_a_file_stops_before_the_start_up_with_one_line()
     {
         Directory.CreateDirectory(_folder);

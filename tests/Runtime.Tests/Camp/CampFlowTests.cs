@@ -31,7 +31,7 @@ public sealed class CampFlowTests
     [InlineData(CampSpeedType.Normal, 1f)]
     [InlineData(CampSpeedType.X2, 2f)]
     [InlineData(CampSpeedType.X5, 5f)]
-    public void A_camp_counts_game_seconds_up_to_the_budget_and_ends_in_order(CampSpeedType speed, float timeScale)
+    public void A_camp_counts_game_seconds_to_one_past_the_budget_and_ends_in_order(CampSpeedType speed, float timeScale)
     {
         using var w = new CampWorld(campTime: 1800, used: 1795);
         var start = w.Hud.World.Context.Time.FrameCount;
@@ -47,10 +47,11 @@ public sealed class CampFlowTests
         w.RunUntilCampEnds(10f);
         var realSeconds = (w.Hud.World.Context.Time.FrameCount - start) / 60f;
 
-        // Five counted seconds, never one beyond the budget; faster speeds spend them faster in real time.
-        Assert.Equal(1800, DataManager.Local.CampingTimeInSecond);
-        Assert.Equal(5, w.Screen.CacheTimeCamping);
-        Assert.InRange(realSeconds, 5f / timeScale - 0.1f, 5f / timeScale + 0.1f);
+        // budget − used + 1 counted seconds: 00:05 down to 00:00, which is counted too, and the day's count ends at
+        // budget + 1; faster speeds spend them faster in real time.
+        Assert.Equal(1801, DataManager.Local.CampingTimeInSecond);
+        Assert.Equal(6, w.Screen.CacheTimeCamping);
+        Assert.InRange(realSeconds, 6f / timeScale - 0.1f, 6f / timeScale + 0.1f);
         Assert.Equal("00:00", w.Screen._timeCountCampText!.Text);
         // Under two minutes: no reward window; the clean-up and the final end come at once, each once.
         Assert.Equal(1, w.Count(GameStateEventType.CampEnd));
@@ -67,7 +68,8 @@ public sealed class CampFlowTests
     [InlineData(120, true)]
     public void Only_a_camp_of_two_counted_minutes_opens_the_reward_window(int seconds, bool opens)
     {
-        using var w = new CampWorld(campTime: 1800, used: 1800 - seconds);
+        // A camp counts budget − used + 1 seconds.
+        using var w = new CampWorld(campTime: 1800, used: 1800 - seconds + 1);
         w.TapCamp();
         w.Screen._campSpeedUpButton!.SetCampSpeedType(CampSpeedType.X5);
         w.RunUntilCampEnds(seconds / 5f + 2f);

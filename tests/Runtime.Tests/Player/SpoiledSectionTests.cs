@@ -29,9 +29,14 @@ public sealed class SpoiledSectionTests : IDisposable
     public static TheoryData<string, Type, string> Spoiled => new()
     {
         { "negative pet fragments and eggs opened", typeof(PlayerPet), """{"1":[{"0":"2001","1":-5,"3":1}],"2":-3}""" },
+        { "pets with negative counts and battle slots", typeof(PlayerPet),
+            """{"1":[{"0":"2001","1":-5,"3":-2,"4":-9,"2":true,"6":-1},{"0":"2002","1":-1,"3":1,"2":true,"6":-3}],"2":-3,"3":-1,"0":-2}""" },
         { "a pet twice", typeof(PlayerPet), """{"1":[{"0":"2001","1":4,"3":2,"2":true,"6":1},{"0":"2001","1":9,"3":5,"2":true,"6":2}]}""" },
         { "negative equipment levels", typeof(PlayerEquipment), """{"0":[{"0":3,"7":-2,"11":-1}],"2":3,"4":200}""" },
         { "two equipment items with one id", typeof(PlayerEquipment), """{"0":[{"0":3,"7":5},{"0":3,"7":9}],"2":3,"4":200}""" },
+        { "an equipment item and its exact copy", typeof(PlayerEquipment), """{"0":[{"0":3,"7":5,"2":1},{"0":3,"7":5,"2":1}],"2":3,"4":200}""" },
+        { "twenty equipment items all with id -5", typeof(PlayerEquipment),
+            "{\"0\":[" + string.Join(",", Enumerable.Range(1, 20).Select(level => "{\"0\":-5,\"7\":" + level + "}")) + "],\"2\":0,\"4\":200}" },
         { "an equipment counter below an owned id", typeof(PlayerEquipment), """{"0":[{"0":8,"7":5}],"2":2,"4":200}""" },
         { "negative recruits and hero fragments", typeof(PlayerHeroes), """{"2":-4,"8":[{"0":"1001","1":-2,"4":1}]}""" },
         { "a hero twice", typeof(PlayerHeroes), """{"2":1,"8":[{"0":"1001","1":3,"4":2},{"0":"1001","1":7,"4":9}]}""" },
@@ -65,7 +70,22 @@ public sealed class SpoiledSectionTests : IDisposable
                 Assert.Equal((0, 0), (item.Level, item.CurrentLevelUpgrade));
                 break;
             case "two equipment items with one id":
-                Assert.Equal(5, Assert.Single(player.equipment.equipmentItems).Level);
+                // The first keeps its id (the one the slots name), the other comes next to the counter.
+                Assert.Equal([(3L, 5), (4L, 9)], player.equipment.equipmentItems.Select(e => (e.UId, e.Level)));
+                Assert.Equal(4, player.equipment.lastUidEquipment);
+                break;
+            case "an equipment item and its exact copy":
+                Assert.Equal((3L, 5), Assert.Single(player.equipment.equipmentItems) is var copy ? (copy.UId, copy.Level) : default);
+                break;
+            case "twenty equipment items all with id -5":
+                var bag = player.equipment.equipmentItems;
+                Assert.Equal(Enumerable.Range(1, 20), bag.Select(e => e.Level));
+                Assert.Equal(20, bag.Select(e => e.UId).Distinct().Count());
+                Assert.True(player.equipment.lastUidEquipment >= bag.Max(e => e.UId));
+                break;
+            case "pets with negative counts and battle slots":
+                Assert.All(player.pet.petFragments, p => Assert.Equal((0, 1, 0, false, 0), (p.fragmentsCount, p.level, p.power, p.isSelected, p.slotIndex)));
+                Assert.Equal((1, 0L, 0), (player.pet.petSlots, player.pet.TotalRecruitPet, player.pet.CountWatchAdsPetGacha));
                 break;
             case "an equipment counter below an owned id":
                 Assert.Equal(8, player.equipment.lastUidEquipment);

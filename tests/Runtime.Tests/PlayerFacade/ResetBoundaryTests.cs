@@ -16,7 +16,8 @@ public sealed class ResetBoundaryTests
     [InlineData("2027-03-02T23:59:59", "2027-03-03T00:00:00", true, false, false)]
     [InlineData("2027-03-03T12:00:00", "2027-03-07T23:59:59", true, false, false)] // Sunday still in the same week
     [InlineData("2027-03-07T23:59:59", "2027-03-08T00:00:01", true, true, false)]  // next Monday
-    [InlineData("2027-03-01T10:00:00", "2027-02-27T10:00:00", false, false, false, true)] // clock set back days: nothing, the check brought back
+    [InlineData("2027-03-01T10:00:00", "2027-02-27T10:00:00", false, false, false)]       // set back two days: nothing, the check stands
+    [InlineData("2027-03-01T10:00:00", "2027-02-19T10:00:00", false, false, false, true)] // set back beyond the bound: the check brought back
     [InlineData("2027-03-01T10:00:00", "2027-03-01T08:00:00", false, false, false)]       // set back within the day: the check stands
     [InlineData("2027-01-20T10:00:00", "2027-03-03T10:00:00", true, true, true)]   // weeks away: each reset once
     public void Resets_run_for_the_boundaries_passed_since_the_last_check(string last, string now, bool daily, bool weekly, bool monthly,

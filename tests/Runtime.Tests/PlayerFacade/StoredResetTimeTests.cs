@@ -11,9 +11,10 @@ using Xunit;
 namespace Runtime.Tests.PlayerFacade;
 
 /// <summary>
-/// A clock set ahead stamps the record's reset times ahead; once it is put right, each stored time more than one period
-/// ahead is brought back to the next period from now with one log line, so the day's resets, cooldowns and offers run
-/// again on the right clock.
+/// A clock set ahead stamps the record's reset times ahead; once it is put right, each stored time further ahead than
+/// the bound (an end: than its period) is brought back to the next period from now with one log line, so the day's
+/// resets, cooldowns and offers run again on the right clock. A clock set back by less than the bound and put right
+/// finds every time where it was, and pays nothing twice.
 /// </summary>
 public sealed class StoredResetTimeTests : IDisposable
 {
@@ -79,26 +80,33 @@ public sealed class StoredResetTimeTests : IDisposable
         var data = new TheoryData<string, long, bool>();
         foreach (var name in StoredResetTimes.Names)
         {
+            var end = Ends.Contains(name);
             data.Add(name, 30 * Day, true);  // a start at +30 days, then the clock put right
-            data.Add(name, 2 * Day, true);   // +2 days
+            data.Add(name, StoredResetRule.AheadBound + Day, true);
+            // A clock set back two days or a day: a time counted from stands, an end further than its period does not.
+            data.Add(name, 2 * Day, end);
+            data.Add(name, Day, end);
             data.Add(name, -3 * 3600, false); // the clock moved on: the stored time is behind it
             data.Add(name, 0, false);
         }
         return data;
     }
 
+    /// <summary>The stored ends, judged by their own period rather than by the bound.</summary>
+    private static readonly HashSet<string> Ends = ["PlayerPVPInfo.EndTimeBonusPVPPlayTicket", "PlayerMining.PremiumCampingEndTimeInSecond"];
+
     [Theory]
     [MemberData(nameof(EveryTimeMoved))]
     // Within one period of the clock, by the kind of time:
     [InlineData("PlayerTracking.lastResetCheckTime", 3600L, false)]            // later today: the next boundary is still tonight
     [InlineData("PlayerDailyCheckIn.StartDayOpenDailyCheckIn", 3600L, false)]  // today
-    [InlineData("PlayerDailyCheckIn.StartDayOpenDailyCheckIn", 14 * 3600L, true)] // tomorrow
-    [InlineData("PlayerHeroes.timeRefreshGachaStart", 60L, true)]              // a start ahead of the clock ends more than a period away
+    [InlineData("PlayerDailyCheckIn.StartDayOpenDailyCheckIn", 14 * 3600L, false)] // tomorrow: a clock set back a day
+    [InlineData("PlayerHeroes.timeRefreshGachaStart", 60L, false)]             // a start a minute ahead: the clock waits
     [InlineData("PlayerPVPInfo.EndTimeBonusPVPPlayTicket", 600L, false)]       // an end within its 900 s
     [InlineData("PlayerPVPInfo.EndTimeBonusPVPPlayTicket", 1200L, true)]
     [InlineData("PlayerMining.PremiumCampingEndTimeInSecond", PremiumCamp - 60, false)]
     [InlineData("PlayerMining.PremiumCampingEndTimeInSecond", PremiumCamp + 60, true)] // a given time too long ends
-    public void A_stored_time_more_than_a_period_ahead_is_brought_back_to_the_next_period_from_now(string name, long ahead, bool broughtBack)
+    public void A_stored_time_too_far_ahead_is_brought_back_to_the_next_period_from_now(string name, long ahead, bool broughtBack)
     {
         var (set, read, brought) = Times[name];
         TimeManager.Reset(new FakeClock(Right));
@@ -240,6 +248,43 @@ public sealed class StoredResetTimeTests : IDisposable
 
         Assert.Equal(Now + 1, _fixture.Player.mining.PremiumCampingEndTimeInSecond);
         Assert.False(_fixture.Local.CheckHavePremiumCampTime());
+    }
+
+    /// <summary>A start on a clock set back (or ahead), then starts on the right clock: how far, and whether the day runs again once the clock passes the next midnight.</summary>
+    public static TheoryData<long> ClockMoves() => new() { -3600, -Day, -2 * Day, 30 * Day };
+
+    [Theory]
+    [MemberData(nameof(ClockMoves))]
+    public void A_clock_moved_and_put_right_pays_the_days_allowances_once(long moved)
+    {
+        var local = _fixture.Local;
+        var player = _fixture.Player;
+        var setBack = moved < 0;
+        // A set-back start follows a day played on the right clock; a start far ahead is where the day was used.
+        StartAt(setBack ? Right : Right.AddSeconds(moved));
+        local.SetLastTimeCheckIn(TimeManager.Time);
+        local.IncreaseClaimedDailyCheckIn(true);
+        local.SubtractValueCurrentRemaining();
+        local.SubtractValueCurrentRemainingReviveWorld();
+        local.AddCountWatchAdsPetGacha();
+        var chests = local.GetValueCurrentRemaining();
+        var revives = local.GetValueCurrentRemainingReviveWorld();
+
+        if (setBack) StartAt(Right.AddSeconds(moved));
+        StartAt(Right.AddMinutes(10));
+
+        Assert.True(player.dailyCheckIn.Claimed);
+        Assert.Equal(1, player.dailyCheckIn.FreeClaimedCountDailyCheckin);
+        Assert.False(local.CanShowDailyCheckModal());
+        Assert.Equal(chests, local.GetValueCurrentRemaining());
+        Assert.Equal(revives, local.GetValueCurrentRemainingReviveWorld());
+        Assert.Equal(1, local.CountWatchAdsPetGacha);
+
+        // The next day comes on the clock, the bound past or not.
+        StartAt(Right.Date.AddDays(1).AddHours(1));
+        Assert.False(player.dailyCheckIn.Claimed);
+        Assert.Equal(0, local.CountWatchAdsPetGacha);
+        Assert.Equal(Runtime.Manager.Data.LocalDataManager.VALUE_MAX_REMAINING_TREASURE_CHEST, local.GetValueCurrentRemaining());
     }
 
     private void StartAt(DateTime utc)

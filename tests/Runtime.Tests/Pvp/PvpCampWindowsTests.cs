@@ -152,6 +152,67 @@ public sealed class PvpCampWindowsTests
         }
     }
 
+    /// <summary>A first PVP entry from the HUD's button or the building's door, on a server that keeps the placement waiting.</summary>
+    private static void FirstEntry(bool door, Action<LocalDataManager>? arrange, Action<WorldHudWorld, ScriptedPVPServer> body)
+    {
+        var server = new ScriptedPVPServer { Answer = null };
+        Runtime.Tests.UI.WindowWorld.SetUp(); // the HUD world to come, set up first
+        WorldMapScreen.IsSignedIn = () => true;
+        DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = true;
+        using var w = World(1, 0, arrange);
+        try
+        {
+            if (door)
+            {
+                var modal = OpenBuilding(w);
+                modal.PVP = server.CreateService();
+                modal._pvpButton!.Tap();
+            }
+            else
+            {
+                w.Screen.PVP = server.CreateService();
+                w.Screen.OnClickPVPButton();
+            }
+            w.Settle();
+            body(w, server);
+        }
+        finally
+        {
+            if (Engine.EngineContext.HasCurrent)
+            {
+                DataManager.Transitioned.HasBeenGetPlayerDataBannedSuccess = false;
+                DataManager.Transitioned.CachedPlayerName = string.Empty;
+            }
+            WorldMapScreen.IsSignedIn = static () => false;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 0L)] // the HUD's button
+    [InlineData(true, 5L)]  // the building's door
+    public void A_first_name_given_at_the_buildings_door_earns_five_play_tickets_and_at_the_huds_button_none(bool door, long tickets) =>
+        FirstEntry(door, null, (w, server) =>
+        {
+            var before = w.Local.GetResource(ResourceType.PvpPlayTicket, 0);
+            Assert.Equal(WorldHudKeys.SET_PLAYER_NAME_PVP, w.OpenKeys[^1]);
+            DataManager.Transitioned.CachedPlayerName = "Mira";
+            w.Navigator.PopTopmostModal();
+            w.Settle();
+            Assert.Equal(before + tickets, w.Local.GetResource(ResourceType.PvpPlayTicket, 0));
+            Assert.Equal(1, server.Placements);
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_name_on_a_world_boss_board_goes_on_without_the_window_or_tickets_even_where_the_naming_rule_would_refuse_it(bool door) =>
+        FirstEntry(door, local => local.SetMyPlayerWorldBossRankingData(WorldBossModeType.Hard, new Runtime.Social.WorldBossRankingData { Name = "Ka" }), (w, server) =>
+        {
+            Assert.DoesNotContain(WorldHudKeys.SET_PLAYER_NAME_PVP, w.OpenKeys);
+            Assert.Equal("Ka", DataManager.Transitioned.CachedPlayerName);
+            Assert.Equal(1, server.Placements);
+        });
+
     [Fact]
     public void A_banned_player_gets_no_pvp_button_in_the_building()
     {

@@ -242,6 +242,24 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_failing_task_with_nobody_to_answer_stops_the_run_naming_the_scene_and_the_fault()
+    {
+        var (world, manager, revealed) = Start();
+        using var _ = world;
+        (string Scene, Exception Error)? told = null;
+        manager.LoadFailedUnattended = (scene, error) => told = (scene, error);
+        world.Context.Scenes.Register("Broken", _ => SceneManager.RegisterCompletedTaskBeforeNewSceneAppeared(_ =>
+            throw new InvalidOperationException("Hero '9999' is not in the hero roster.")));
+
+        world.Context.InLoop(() => SceneManager.LoadSceneAsync("Broken"));
+        Assert.True(world.Context.RunUntil(() => told != null, 600));
+        Assert.Equal("Broken", told!.Value.Scene);
+        Assert.Contains("9999", told.Value.Error.Message, StringComparison.Ordinal);
+        Assert.False(manager.FailurePopup.IsShown);
+        Assert.Empty(revealed);
+    }
+
+    [Fact]
     public void A_scene_that_cannot_load_offers_retry_of_the_latest_request()
     {
         var (world, manager, revealed) = Start();

@@ -40,14 +40,13 @@ public sealed class ToastTests
     }
 
     /// <summary>
-    /// A place's name (a map toast) is never drawn over a window: asked for under an open window it waits for the
-    /// window to go; shown when a window arrives, it is taken down and played again after; a text toast, the answer to a
-    /// tap, still shows at once over the window.
+    /// A place's name (a map toast) shows as soon as it is asked for, over an open window or under one arriving, with
+    /// no queue: each plays its own length and ends once.
     /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_map_toast_waits_for_the_windows_to_go_and_a_window_arriving_over_it_takes_it_down(bool askedUnderTheWindow)
+    public void A_map_toast_shows_at_once_whatever_window_is_open_and_plays_its_own_length(bool askedUnderTheWindow)
     {
         using var world = new WindowWorld();
         world.Window<TestModal>("prefab_modal_a", m => m.Log = new List<string>());
@@ -62,30 +61,17 @@ public sealed class ToastTests
         if (askedUnderTheWindow) Open();
         toasts.Show("Region 2", ToastVisualType.Map, () => ended++);
         world.Frames(2);
-        if (!askedUnderTheWindow)
-        {
-            Assert.Equal(["Region 2"], Playing(toasts.MapPosition!).Select(t => t.DisplayText!.Text));
-            Open();
-        }
-        toasts.Show("tapped", ToastVisualType.Text);
-        world.Frames(2);
-        Assert.Empty(Playing(toasts.MapPosition!));
-        Assert.Equal("Region 2", toasts.HeldMapText);
-        Assert.Single(Playing(toasts.TextPosition!));
-
-        // Held for as long as the window stays.
-        world.Seconds(4f);
-        Assert.Empty(Playing(toasts.MapPosition!));
-        Assert.Equal(0, ended);
-
-        var closed = world.Navigator.PopModal(world.Parts.Modals.Top, false);
-        world.Until(() => closed.IsCompleted && !world.Parts.Modals.IsInTransition);
-        world.Frames(3);
         Assert.Equal(["Region 2"], Playing(toasts.MapPosition!).Select(t => t.DisplayText!.Text));
-        Assert.Null(toasts.HeldMapText);
+        if (!askedUnderTheWindow) Open();
+        // No queue: a second place's name shows beside the first, at once.
+        toasts.Show("Region 3", ToastVisualType.Map);
+        world.Frames(2);
+        Assert.Equal(["Region 2", "Region 3"], Playing(toasts.MapPosition!).Select(t => t.DisplayText!.Text).Order());
+
         world.Seconds(4f);
         Assert.Empty(Playing(toasts.MapPosition!));
         Assert.Equal(1, ended);
+        Assert.IsType<TestModal>(world.Parts.Modals.Top); // shown and ended while the window stayed open
     }
 
     [Theory]

@@ -393,11 +393,13 @@ public sealed class WorldHudEntryAndOfferTests
     }
 
     [Theory]
+    // A board's name that is not empty goes on as the boards show it, whatever the naming rule says of it.
     [InlineData("Kai", "Rin", "Kai")]
     [InlineData("", "Rin", "Rin")]
-    [InlineData("<b>Kai</b>", "Rin", "Rin")]
-    [InlineData("<i></i>", " Rin  ", null)]
-    [InlineData(null, "   ", null)]
+    [InlineData("<b>Kai</b>", "Rin", "<b>Kai</b>")]
+    [InlineData(null, "   ", "   ")]
+    [InlineData("", "", null)]
+    [InlineData(null, null, null)]
     public void Without_a_pvp_record_the_name_comes_from_the_normal_then_the_hard_world_boss_record(string? normal, string? hard, string? expected)
     {
         var server = Server(PVPStateEventType.TableCheckingCompletedSuccessfully);

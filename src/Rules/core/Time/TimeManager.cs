@@ -36,6 +36,7 @@ public static class TimeManager
         public readonly Dictionary<int, TimeCounter> FlashSaleCounters = new();
         public readonly Dictionary<int, TimeCounter> SegmentPackCounters = new();
         public readonly TimeCounter RefreshGachaCounter = new();
+        public readonly FaultSpellLog FetchFaults = new();
     }
 
     private static ClockState S => EngineContext.Current.Slot<ClockState>();
@@ -137,7 +138,7 @@ public static class TimeManager
     /// <summary>The date-time of a game-clock value.</summary>
     public static DateTime ConverToDateTime(long seconds) => GameClock.ToDateTime(seconds);
 
-    /// <summary>Fetches the server time; true and the clock corrected on success, false (and one log line) otherwise.</summary>
+    /// <summary>Fetches the server time; true and the clock corrected on success, false otherwise (one log line when fetches begin to fail).</summary>
     public static async Task<bool> FetchServerTimeAsync(CancellationToken cancellationToken = default)
     {
         // A pinned clock is the only time there is: a server's answer would unpin it.
@@ -153,14 +154,16 @@ public static class TimeManager
         }
         catch (Exception exception)
         {
-            Log.Warning($"[TIME] server time fetch failed: {exception.Message}");
+            S.FetchFaults.Failed($"[TIME] server time fetch failed: {exception.Message}; the device clock counts until it works again");
             return false;
         }
         if (!result.IsSuccess)
         {
-            Log.Warning("[TIME] server time fetch failed");
+            // Offline every try fails alike: said when it begins and when a fetch works again.
+            S.FetchFaults.Failed($"[TIME] server time fetch failed{(result.Reason is { } reason ? ": " + reason : "")}; the device clock counts until it works again");
             return false;
         }
+        S.FetchFaults.Worked("[TIME] server time fetched again");
         ApplyServerTime(result.ServerUtcTime, result.Location);
         return true;
     }

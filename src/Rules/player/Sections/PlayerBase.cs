@@ -13,6 +13,9 @@ public abstract class PlayerBase
     [JsonPropertyName("90"), CloudName("_id")]
     public string? PlayerId;
 
+    /// <summary>Entries the tables do not know, out of play and written back with the section.</summary>
+    internal HeldEntries? Held;
+
     public virtual void ResetDaily(DateTime now) { }
 
     public virtual void ResetWeekly(DateTime now) { }

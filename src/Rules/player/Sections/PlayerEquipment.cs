@@ -44,6 +44,14 @@ public sealed class PlayerEquipment : PlayerBase
     /// </summary>
     public int MendSlots()
     {
+        var repairs = RepairSlots();
+        if (repairs > 0) Log.Warning($"[PLAYER] the equipment record disagreed with its slots: {repairs} repaired");
+        return repairs;
+    }
+
+    /// <summary>The same without the log line, for a mend that says it with others.</summary>
+    public int RepairSlots()
+    {
         var repairs = 0;
         var owned = new Dictionary<long, EquipmentData>();
         foreach (var item in equipmentItems) owned.TryAdd(item.UId, item);
@@ -71,7 +79,6 @@ public sealed class PlayerEquipment : PlayerBase
             item.IsEquipped = false;
             repairs++;
         }
-        if (repairs > 0) Log.Warning($"[PLAYER] the equipment record disagreed with its slots: {repairs} repaired");
         return repairs;
     }
 }

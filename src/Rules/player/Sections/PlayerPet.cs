@@ -43,6 +43,14 @@ public sealed class PlayerPet : PlayerBase
     /// </summary>
     public int MendSlots()
     {
+        var repairs = RepairSlots();
+        if (repairs > 0) Engine.Diagnostics.Log.Warning($"[PLAYER] the pet record disagreed with its battle slots: {repairs} pets repaired");
+        return repairs;
+    }
+
+    /// <summary>The same without the log line, for a mend that says it with others.</summary>
+    public int RepairSlots()
+    {
         var repairs = 0;
         Span<bool> taken = stackalloc bool[BattleSlots + 1];
         foreach (var pet in petFragments)
@@ -59,7 +67,6 @@ public sealed class PlayerPet : PlayerBase
             pet.slotIndex = 0;
             repairs++;
         }
-        if (repairs > 0) Engine.Diagnostics.Log.Warning($"[PLAYER] the pet record disagreed with its battle slots: {repairs} pets repaired");
         return repairs;
     }
 

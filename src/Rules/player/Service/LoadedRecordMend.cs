@@ -6,9 +6,10 @@ namespace Runtime.PlayerManager;
 /// <summary>
 /// What a spoiled record holds that the game never writes, mended after every load as the resource table's negative
 /// amounts are: a count below zero (pet and hero fragments, recruits, levels, check-in, challenge, shop and advert
-/// counts) is set to its least; an entry the record holds once (a pet, a hero, an equipment item, a quest in its list)
-/// that comes twice is dropped after its first, the one every lookup already takes; a missing list is an empty one.
-/// Then the pets' and the equipment's slots are made to agree with what stays.
+/// counts) is set to its least; an entry the record holds once (a pet, a hero, a quest in its list) that comes twice is
+/// dropped after its first, the one every lookup already takes; an equipment item under another's id is dropped when
+/// it is an exact copy and given a new id otherwise; a missing list is an empty one. Then the pets' and the
+/// equipment's slots are made to agree with what stays, said in the same one line.
 /// </summary>
 public static class LoadedRecordMend
 {
@@ -46,7 +47,7 @@ public static class LoadedRecordMend
         m.AtLeast(ref pet.TotalExpBuild, 0, "pet build experience");
         m.AtLeast(ref pet.adsUpgradeDaily, 0, "pet advert level-ups");
         // After the drops: a dropped pet may have held a battle slot its first did not.
-        pet.MendSlots();
+        m.Repaired(pet.RepairSlots(), "pets' battle slots");
     }
 
     private static void Heroes(PlayerHeroes heroes, Mends m)
@@ -74,18 +75,36 @@ public static class LoadedRecordMend
     {
         equipment.equipmentItems = m.List(equipment.equipmentItems, "equipment");
         equipment.slotsEquipmentData = m.List(equipment.slotsEquipmentData, "equipment slots");
-        m.DropRepeats(equipment.equipmentItems, e => e.UId, "equipment item");
         long highest = 0;
-        foreach (var item in equipment.equipmentItems)
+        foreach (var item in equipment.equipmentItems) highest = Math.Max(highest, item.UId);
+        // Items under one id are one item only when they are the same item: another keeps its place under a new id.
+        var first = new Dictionary<long, string>();
+        var items = equipment.equipmentItems;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var text = PlayerRecordJson.Serialize(item);
+            if (first.TryAdd(item.UId, text)) continue;
+            if (text == first[item.UId])
+            {
+                m.Add($"equipment item {item.UId.ToString(CultureInfo.InvariantCulture)} a second time (dropped)");
+                items.RemoveAt(i--);
+                continue;
+            }
+            var uid = ++highest;
+            m.Add($"equipment item {item.UId.ToString(CultureInfo.InvariantCulture)} held by another item (id {uid.ToString(CultureInfo.InvariantCulture)})");
+            item.UId = uid;
+            first.Add(uid, PlayerRecordJson.Serialize(item));
+        }
+        foreach (var item in items)
         {
             m.AtLeast(ref item.Level, 0, $"equipment {item.UId} level");
             m.AtLeast(ref item.CurrentLevelUpgrade, 0, $"equipment {item.UId} upgrade level");
-            highest = Math.Max(highest, item.UId);
         }
         // The next item takes the counter's next id: below an owned id it would make a second item with that id.
         m.AtLeast(ref equipment.lastUidEquipment, highest, "last equipment id");
         // After the drops, so the slots point at the items that stay.
-        equipment.MendSlots();
+        m.Repaired(equipment.RepairSlots(), "equipment slots");
     }
 
     private static void CheckIn(PlayerDailyCheckIn checkIn, Mends m)
@@ -204,6 +223,14 @@ public static class LoadedRecordMend
             }
             if (_made.Count > NamedInLine) text.Append(" and ").Append((_made.Count - NamedInLine).ToString(CultureInfo.InvariantCulture)).Append(" more");
             return text.ToString();
+        }
+
+        internal void Add(string what) => _made.Add((_section, what));
+
+        /// <summary>A section's own repair, said in the same line.</summary>
+        internal void Repaired(int repairs, string what)
+        {
+            if (repairs > 0) _made.Add((_section, $"{what} ({repairs.ToString(CultureInfo.InvariantCulture)} repaired)"));
         }
 
         internal void AtLeast(ref int value, int least, string what)

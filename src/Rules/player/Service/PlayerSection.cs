@@ -41,9 +41,18 @@ internal sealed class PlayerSection<T> : IPlayerSection where T : PlayerBase, ne
 
     public void FlagToSave() => Service.FlagToSave();
 
-    public DeviceSectionWrite? Snapshot(Player player) => Service.DeviceSaveService.Snapshot(_get(player));
+    public DeviceSectionWrite? Snapshot(Player player)
+    {
+        var record = _get(player);
+        using (record.Held?.Restore() ?? default) return Service.DeviceSaveService.Snapshot(record);
+    }
 
-    public Task<bool> SaveToBackend(Player player, CancellationToken cancellationToken) => Service.SaveToBackend(_get(player), cancellationToken);
+    // The document is made before the first wait, so the held entries are back only while it is.
+    public Task<bool> SaveToBackend(Player player, CancellationToken cancellationToken)
+    {
+        var record = _get(player);
+        using (record.Held?.Restore() ?? default) return Service.SaveToBackend(record, cancellationToken);
+    }
 
     public void LoadFromDevice() => Service.LoadFromDevice();
 

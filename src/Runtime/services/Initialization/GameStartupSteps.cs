@@ -329,7 +329,10 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         var scenes = SceneManager.Instance;
         scenes.SceneRevealed += OnFirstSceneRevealed;
         if (options.StepFailedUnattended is { } unattended)
+        {
             scenes.TableFailedUnattended = table => unattended(new StartupStep(SceneManager.TablesStepName, "CONFIG", true, _ => Task.CompletedTask), table);
+            scenes.LoadFailedUnattended = (scene, error) => unattended(new StartupStep("scene " + scene, "LOADING", true, _ => Task.CompletedTask), error);
+        }
         var first = FirstSceneName();
         if (first != SceneName.TUTORIAL_MAP_SCENE_NAME)
         {

@@ -110,6 +110,12 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
     /// </summary>
     public Action<Runtime.Config.ConfigTableException>? TableFailedUnattended { get; set; }
 
+    /// <summary>
+    /// Told instead of the retry panel when a task before a scene appeared fails and nobody can answer it (a headless
+    /// run, which stops with the start-up's failure code rather than waiting for ever under the panel). Null in a window.
+    /// </summary>
+    public Action<string, Exception>? LoadFailedUnattended { get; set; }
+
     public static bool IsLoadingScene => s_isLoadingScene;
 
     public static int GameLoadingScreenSourcesCount => s_gameLoadingScreenSourcesCount;
@@ -375,6 +381,11 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
             Log.Exception(e, $"[LOADING] a task before {sceneName} appeared failed");
             s_completedTasks = null;
             s_waitedTasks = null;
+            if (LoadFailedUnattended is { } stop)
+            {
+                stop(sceneName, e);
+                return;
+            }
             var texts = DataManager.Transitioned;
             FailurePopup.Show("Loading failed", $"{sceneName}: {e.Message}", texts.CacheRetryLocalizeDownloadAssetsFailed,
                 RetryLatestLoad, texts.CacheCancelLocalizeDownloadAssetsFailed, BackToFirstWorld);

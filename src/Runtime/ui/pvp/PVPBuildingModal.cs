@@ -42,7 +42,7 @@ public sealed class PVPBuildingModal : Modal<PVPBuildingModalData>, IPVPEntryHos
     private MessageRegistry<PVPStateChangedMessage> _pvpStateChangedRegistry;
     private PVPEntryFlow? _entry;
 
-    private PVPEntryFlow Entry => _entry ??= new PVPEntryFlow(this);
+    private PVPEntryFlow Entry => _entry ??= new PVPEntryFlow(this, PVPEntryFlow.FIRST_ENTRY_PLAY_TICKETS);
 
     /// <summary>The building picture's load started by the last <see cref="ReInit"/> (tests wait on it).</summary>
     public Task AvatarLoading { get; private set; } = Task.CompletedTask;

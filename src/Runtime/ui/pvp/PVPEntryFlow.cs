@@ -12,9 +12,10 @@ namespace Runtime.UI;
 /// <summary>
 /// The way into PVP, the same from the HUD's PVP button and the PVP building's: ban, connection, sign-in, ban record,
 /// season, name, then the table check; its answer opens the lobby. Only the flow that asked acts on the answer, so
-/// two windows that both run it never open two lobbies.
+/// two windows that both run it never open two lobbies. A first name given in the naming window earns
+/// <paramref name="firstNameTickets"/> play tickets: the building's door gives them, the HUD's button none.
 /// </summary>
-public sealed class PVPEntryFlow(IPVPEntryHost host)
+public sealed class PVPEntryFlow(IPVPEntryHost host, int firstNameTickets)
 {
     public const int FIRST_ENTRY_PLAY_TICKETS = 5;
 
@@ -129,7 +130,7 @@ public sealed class PVPEntryFlow(IPVPEntryHost host)
         return read;
     }
 
-    /// <summary>First entry: a name kept on a world-boss board goes on silently when it passes the name rule; else the naming window.</summary>
+    /// <summary>First entry: a name kept on a world-boss board goes on silently (no tickets on this road); else the naming window.</summary>
     public void OpenSetPlayerNameModal()
     {
         if (WorldBossRankingName() is { } name)
@@ -140,7 +141,7 @@ public sealed class PVPEntryFlow(IPVPEntryHost host)
         }
         OpenNameWindow(_ =>
         {
-            DataManager.Local.AddPVPPlayTicketNumber(FIRST_ENTRY_PLAY_TICKETS);
+            if (firstNameTickets > 0) DataManager.Local.AddPVPPlayTicketNumber(firstNameTickets);
             RunTableCheck();
         });
     }
@@ -152,12 +153,12 @@ public sealed class PVPEntryFlow(IPVPEntryHost host)
         RunTableCheck();
     });
 
-    /// <summary>The Normal, then the Hard world-boss board's name of the player, when it passes the name rule.</summary>
+    /// <summary>The Normal, then the Hard world-boss board's name of the player, when it is not empty: a name the boards already show.</summary>
     private static string? WorldBossRankingName()
     {
         var records = DataManager.Local.MyPlayerWorldBossRankingData;
         foreach (var mode in (ReadOnlySpan<WorldBossModeType>)[WorldBossModeType.Normal, WorldBossModeType.Hard])
-            if (records.GetValueOrDefault(mode)?.Name is { } name && PVPPlayerName.IsValid(name)) return name;
+            if (records.GetValueOrDefault(mode)?.Name is { Length: > 0 } name) return name;
         return null;
     }
 

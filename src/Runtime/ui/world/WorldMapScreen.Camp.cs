@@ -167,7 +167,8 @@ public sealed partial class WorldMapScreen
 
     /// <summary>
     /// One second of the budget per second of game time, so faster camp speeds spend it faster in real time. The
-    /// camp stops at the budget: a camp lasts budget − used counted seconds and ends showing 00:00.
+    /// countdown shows 00:00 for a last counted second before the camp ends: a camp lasts budget − used + 1 counted
+    /// seconds and leaves the day's count at budget + 1 (the camp button refuses a start from budget on).
     /// </summary>
     public async Task StartCountTimeCamping()
     {
@@ -176,18 +177,15 @@ public sealed partial class WorldMapScreen
         var budget = DataManager.Config.GetMaxCampingTime();
         var local = DataManager.Local;
         var token = Lifetime;
-        while (local.CampingTimeInSecond < budget && _canCountTimeCamp)
+        while (local.CampingTimeInSecond <= budget && _canCountTimeCamp)
         {
-            SetCampTimeText(budget - local.CampingTimeInSecond);
+            var left = budget - local.CampingTimeInSecond;
+            SetCampTimeText(left);
             local.CampingTimeInSecond += 1;
             _cacheTimeCamping += 1;
             if (_cacheTimeCamping % 60 == 0) Messenger.Publish(new GameActionNotifiedMessage(GameActionType.ActiveCamp, "-1", 1));
             await Context.Scheduler.Delay(1000, ignoreTimeScale: false, token);
-            if (local.CampingTimeInSecond >= budget && _canCountTimeCamp)
-            {
-                SetCampTimeText(0);
-                Messenger.Publish(new GameStateChangedMessage(GameStateEventType.CampEnd));
-            }
+            if (left <= 0 && _canCountTimeCamp) Messenger.Publish(new GameStateChangedMessage(GameStateEventType.CampEnd));
         }
     }
 

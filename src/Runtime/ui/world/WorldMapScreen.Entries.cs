@@ -57,7 +57,7 @@ public sealed partial class WorldMapScreen : IPVPEntryHost
     /// <summary>The PVP service the entry asks; the game's one unless a test puts its own.</summary>
     public PVPService PVP { get; set; } = Runtime.Common.Singleton.Singleton.Of<PVPService>();
 
-    private PVPEntryFlow PVPEntry => _pvpEntry ??= new PVPEntryFlow(this);
+    private PVPEntryFlow PVPEntry => _pvpEntry ??= new PVPEntryFlow(this, firstNameTickets: 0);
 
     public void OnClickPVPButton() => PVPEntry.OnClickPVPButton();
 

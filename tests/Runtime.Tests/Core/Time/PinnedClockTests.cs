@@ -25,9 +25,18 @@ public sealed partial class PinnedClockTests : IDisposable
     [InlineData("2027-01-04 23:59", "2027-01-04T23:59:00", false)]
     [InlineData("tomorrow", null, true)]
     [InlineData("2027-13-40T00:00:00Z", null, true)]
-    public void The_setting_reads_a_utc_instant_and_refuses_anything_else(string? value, string? expected, bool refused)
+    // A shared server keeps its own clock: a pin is refused beside it, and only an address that is there counts.
+    [InlineData("2027-01-04T23:59:00Z", null, true, "https://herocamp.example:5443")]
+    [InlineData("2027-01-04T23:59:00Z", "2027-01-04T23:59:00", false, " ")]
+    [InlineData(null, null, false, "https://herocamp.example:5443")]
+    public void The_setting_reads_a_utc_instant_and_refuses_anything_else(string? value, string? expected, bool refused, string? server = null)
     {
-        var start = ClockSetting.Read(name => name == ClockSetting.Variable ? value : null, out var error);
+        var start = ClockSetting.Read(name => name switch
+        {
+            ClockSetting.Variable => value,
+            Runtime.Backend.BackendSettings.ServerAddressVariable => server,
+            _ => null,
+        }, out var error);
 
         Assert.Equal(refused, error is not null);
         Assert.Equal(expected is null ? null : DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), start);

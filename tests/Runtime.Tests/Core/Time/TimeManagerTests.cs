@@ -39,6 +39,25 @@ public sealed class TimeManagerTests : IDisposable
     }
 
     [Fact]
+    public async Task Fetches_that_fail_offline_are_told_once_and_once_more_when_one_works_again()
+    {
+        var server = new FixedServer(null);
+        TimeManager.ServerTimeSource = server;
+        using var log = new LogCapture();
+
+        for (var i = 0; i < 5; i++) Assert.False(await TimeManager.FetchServerTimeAsync());
+        Assert.Single(log.Lines, l => l.Text.Contains("[TIME]", StringComparison.Ordinal));
+
+        server.ServerTime = DeviceStart;
+        for (var i = 0; i < 3; i++) Assert.True(await TimeManager.FetchServerTimeAsync());
+        server.ServerTime = null;
+        Assert.False(await TimeManager.FetchServerTimeAsync());
+
+        var told = log.Lines.Where(l => l.Text.Contains("[TIME]", StringComparison.Ordinal)).Select(l => l.Level).ToList();
+        Assert.Equal([Engine.Diagnostics.Log.Level.Warning, Engine.Diagnostics.Log.Level.Info, Engine.Diagnostics.Log.Level.Warning], told);
+    }
+
+    [Fact]
     public async Task After_a_fetch_the_server_time_plus_real_elapsed_time_counts_even_if_the_device_clock_is_changed()
     {
         var server = new FixedServer(DeviceStart.AddHours(2));

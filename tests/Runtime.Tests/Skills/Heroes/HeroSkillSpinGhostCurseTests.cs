@@ -164,7 +164,7 @@ public sealed class HeroSkillSpinGhostCurseTests : IDisposable
     }
 
     [Fact]
-    public void Evil_curse_grows_a_unit_a_tenth_for_one_and_a_half_seconds_on_game_time_and_hits_each_rival_once()
+    public void Evil_curse_grows_a_unit_a_tenth_for_one_and_a_half_seconds_of_unscaled_time_and_hits_each_rival_once()
     {
         var hero = _bench.Hero(Vector2.Zero);
         SkillBench.NoStage(hero, SkillType.EvilCurse);
@@ -172,10 +172,16 @@ public sealed class HeroSkillSpinGhostCurseTests : IDisposable
         var outer = _bench.Enemy(new Vector2(7.2f, 0f));
         hero.Target(target);
         _bench.Cast(_bench.Strategy(hero, SkillType.EvilCurse, new EvilCurseSkillDataConfigItem { damagePercent = 1f, radiusRange = 3 }));
+        // A window holds the game: the circle grows and hits all the same, and its marks go at their time.
         _bench.Context.Time.TimeScale = 0f;
+        _bench.Frames(2);
+        Assert.Equal(100f, target.Taken());
+        Assert.Equal(0f, outer.Taken()); // 2.2 beyond the first pass's unit
         _bench.Seconds(1f);
         Assert.Equal(100f, target.Taken());
-        Assert.Equal(0f, outer.Taken());
+        Assert.Equal(100f, outer.Taken());
+        _bench.Seconds(3f);
+        Assert.Equal(0, Marks());
         _bench.Context.Time.TimeScale = 1f;
         _bench.Seconds(2f);
         Assert.Equal(100f, target.Taken());

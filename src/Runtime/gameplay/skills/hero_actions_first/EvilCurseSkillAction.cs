@@ -14,7 +14,8 @@ namespace Runtime.Gameplay.EntitySystem;
 /// Vines, a rose and rose smoke mark the ground under the target; for 1.5 s a circle grows there and hits each rival
 /// once, harder for every buff it carries; the marks stay 3.2 s and fade out. Each cast keeps its own marks and hit
 /// list, so overlapping casts never fade or return each other's; every mark goes back to its pool exactly once. The
-/// curse runs on game time: it stands still while the game flow is stopped.
+/// curse runs on unscaled time: its marks, steps and fades go on, and its circle keeps hitting, while a window holds
+/// the game's time scale at 0.
 /// </summary>
 public sealed class EvilCurseSkillAction : SkillAction
 {
@@ -96,7 +97,7 @@ public sealed class EvilCurseSkillAction : SkillAction
         RunDetached(TriggerDamageAsync(cast, targetPoint, cancellationToken));
         try
         {
-            await SkillDelay(ToMilliseconds(DURATION), cancellationToken);
+            await RealTimeDelay(ToMilliseconds(DURATION), cancellationToken);
         }
         finally
         {
@@ -116,7 +117,7 @@ public sealed class EvilCurseSkillAction : SkillAction
         {
             radius = MathF.Min(_radiusRange, radius + RADIUS_STEP);
             TriggerDamage(cast, targetPoint, radius);
-            await SkillDelay(ToMilliseconds(DETECT_STEP), cancellationToken);
+            await RealTimeDelay(ToMilliseconds(DETECT_STEP), cancellationToken);
             remaining -= DETECT_STEP;
         }
     }

@@ -20,9 +20,8 @@ namespace Runtime.Manager.Toast;
 /// <summary>
 /// Shows toasts: short messages over the UI for the length of their own animation, never blocking input. Each kind
 /// is one toast asset ("toast_" + kind), loaded the first time the scene needs it and then pooled; every request
-/// shows at once at its kind's anchor, the newest on top. Callers fire and forget. A map toast (a place's name) is
-/// the world's own notice, not an answer to a tap: it waits while a window is on screen or on its way, and one a
-/// window opens over is taken down and shown again once the windows are gone, so it is never drawn over a pop-up.
+/// shows at once at its kind's anchor, the newest on top, with no queue and no wait for the windows on screen (a
+/// place's name too). Callers fire and forget.
 /// </summary>
 public sealed class ToastManager : MonoSingleton<ToastManager>
 {
@@ -50,49 +49,6 @@ public sealed class ToastManager : MonoSingleton<ToastManager>
     public int CreatedCount(ToastVisualType type) => _toastQueueDictionary.TryGetValue(type, out var pool) ? pool.Created : 0;
 
     private CancellationToken Lifetime => GameObject.DestroyCancellationToken;
-
-    private string? _heldMapText;
-    private Action? _heldMapOnEnd;
-    private Toast? _shownMapToast;
-    private Action? _shownMapOnEnd;
-
-    /// <summary>The place name waiting for the windows to go, if any (tests and diagnostics).</summary>
-    public string? HeldMapText => _heldMapText;
-
-    /// <summary>A window is open above the HUD or loading: the world's notices wait.</summary>
-    private bool IsWindowOnScreen() =>
-        ScreenNavigator.Current is { IsDestroyed: false } navigator && ReferenceEquals(navigator.Context, Context)
-        && (navigator.IsOpenAWindowAbove || navigator.IsLoading);
-
-    protected override void Update()
-    {
-        if (_shownMapToast is { } shown)
-        {
-            if (!shown.IsPlaying) _shownMapToast = null;
-            else if (IsWindowOnScreen())
-            {
-                // Taken down under the window's arrival; it plays again from its start once the windows are gone.
-                _shownMapToast = null;
-                Hold(shown.DisplayText?.Text ?? string.Empty, _shownMapOnEnd);
-                shown.EndToast = null;
-                ReturnPool(shown);
-            }
-        }
-        if (_heldMapText is { } text && !IsWindowOnScreen())
-        {
-            var onEnd = _heldMapOnEnd;
-            _heldMapText = null;
-            _heldMapOnEnd = null;
-            ShowTextAsync(text, string.Empty, ToastVisualType.Map, onEnd, StatType.None).Forget("[TOAST] map");
-        }
-    }
-
-    /// <summary>Only the newest place name waits: the group has left the earlier one.</summary>
-    private void Hold(string text, Action? onEnd)
-    {
-        _heldMapText = text;
-        _heldMapOnEnd = onEnd;
-    }
 
     protected override void Awake()
     {
@@ -193,19 +149,12 @@ public sealed class ToastManager : MonoSingleton<ToastManager>
     private async Task ShowTextAsync(string toastContent, string endContent, ToastVisualType type, Action? onEnd, StatType statType)
     {
         if (IsDroppedStatToast(toastContent, endContent, type, statType)) return;
-        if (type == ToastVisualType.Map && IsWindowOnScreen())
-        {
-            Hold(toastContent, onEnd);
-            return;
-        }
         var toast = await TakeToastAsync(type);
         EnsureAnchors();
         switch (type)
         {
             case ToastVisualType.Map:
                 toast.Init(toastContent, MapPosition!, t => EndWithCallback(t, onEnd));
-                _shownMapToast = toast;
-                _shownMapOnEnd = onEnd;
                 break;
             case ToastVisualType.Power:
                 toast.Init(toastContent, TextPosition!, ReturnPool, endContent);

@@ -30,8 +30,7 @@ public sealed class ServerTimeClient(HttpClient http, BackendSettings settings) 
             var root = json.RootElement;
             if (!response.IsSuccessStatusCode || !root.TryGetProperty("code", out var code) || code.GetInt32() != 0)
             {
-                Log.Warning($"[TIME] server time refused (status {(int)response.StatusCode})");
-                return ServerTimeResult.Failed;
+                return ServerTimeResult.FailedFor($"refused (status {(int)response.StatusCode})");
             }
             var location = root.TryGetProperty("location", out var where) ? where.GetString() ?? string.Empty : string.Empty;
             var time = DateTimeOffset.FromUnixTimeMilliseconds(root.GetProperty("time").GetInt64()).UtcDateTime;
@@ -43,8 +42,7 @@ public sealed class ServerTimeClient(HttpClient http, BackendSettings settings) 
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
         {
-            Log.Warning($"[TIME] server time fetch failed: {e.GetType().Name}");
-            return ServerTimeResult.Failed;
+            return ServerTimeResult.FailedFor(e.GetType().Name);
         }
     }
 }

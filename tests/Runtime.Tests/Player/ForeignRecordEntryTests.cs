@@ -1,0 +1,97 @@
+using Engine.Diagnostics;
+using Runtime.Config;
+using Runtime.PlayerManager;
+using Runtime.Tests.Core.Support;
+using Xunit;
+
+namespace Runtime.Tests.Player;
+
+/// <summary>
+/// A record that names a hero or a pet the tables do not have (a later version's, or one taken out of the tables):
+/// the live lists leave it out with one line, and the device file and the cloud document still hold it.
+/// </summary>
+public sealed class ForeignRecordEntryTests : IDisposable
+{
+    private const string PlayerId = "player-one";
+    private const string Foreign = "9999";
+    private readonly CoreWorld _world = new();
+    private readonly PlayerTestFolder _folder = new();
+
+    public void Dispose()
+    {
+        _folder.Dispose();
+        _world.Dispose();
+    }
+
+    /// <summary>Each list that names table ids: how a foreign entry is put in it and which ids the list holds.</summary>
+    private static readonly Dictionary<string, (string Section, Action<Runtime.PlayerManager.Player> Add, Func<Runtime.PlayerManager.Player, IEnumerable<string?>> Ids)> Lists = new()
+    {
+        ["heroes"] = ("PlayerHeroes", p => p.heroes.heroFragments.Insert(0, new UserHeroFragmentData(Foreign) { level = 7 }),
+            p => p.heroes.heroFragments.Select(h => h.id)),
+        ["hero offer"] = ("PlayerHeroes", p => p.heroes.userGachaHeros.AddRange([new UserGachaHeroData { fragmentId = "1002" }, new UserGachaHeroData { fragmentId = Foreign }]),
+            p => p.heroes.userGachaHeros.Select(o => o.fragmentId)),
+        ["team picks"] = ("PlayerPVPInfo", p => p.pvpInfo.HeroesEquipped.AddRange(["1001", Foreign, ""]), p => p.pvpInfo.HeroesEquipped),
+        ["pets"] = ("PlayerPet", p => p.pet.petFragments.AddRange([new UserPetFragmentData("2001"), new UserPetFragmentData(Foreign)]),
+            p => p.pet.petFragments.Select(e => e.id)),
+    };
+
+    public static TheoryData<string> ListNames() => new(Lists.Keys);
+
+    [Theory]
+    [MemberData(nameof(ListNames))]
+    public async Task A_foreign_id_is_left_out_of_play_with_one_line_and_stays_in_the_device_and_cloud_record(string list)
+    {
+        var (section, add, ids) = Lists[list];
+        var store = new MemoryCloudStore();
+        var first = _folder.Loaded(store, PlayerId);
+        Assert.True(first.FillPlayerId(PlayerId, 10));
+        add(first.Player);
+        var stored = ids(first.Player).ToList();
+        first.FlagToSave();
+        first.SaveTick();
+        first.Shutdown();
+
+        var service = _folder.Loaded(store, PlayerId);
+        using (var log = new LogCapture())
+        {
+            Assert.Equal(1, ForeignRecordEntries.Hold(service.Player, Tables()));
+            var line = Assert.Single(log.Lines, l => l.Level >= Log.Level.Warning).Text;
+            Assert.Contains(section, line, StringComparison.Ordinal);
+            Assert.Contains(Foreign, line, StringComparison.Ordinal);
+        }
+        Assert.Equal(stored.Where(id => id != Foreign), ids(service.Player));
+        // A second scene load finds nothing more to hold.
+        Assert.Equal(0, ForeignRecordEntries.Hold(service.Player, Tables()));
+
+        // Saved after such a start (each section changed, so each is written), on the device and in the cloud, in its place.
+        service.Player.heroes.totalRecruit++;
+        service.Player.pet.TotalRecruitPet++;
+        service.Player.pvpInfo.SeasonStartRank++;
+        Assert.True(await service.Save(force: true));
+        Assert.True(service.FlushWrites());
+        Assert.Equal(stored.Where(id => id != Foreign), ids(service.Player));
+        service.Shutdown();
+        Assert.Equal(stored, ids(_folder.Loaded(store, PlayerId).Player));
+        using var other = new PlayerTestFolder();
+        var fromCloud = other.Loaded(store, PlayerId);
+        Assert.True((await fromCloud.LoadFromCloudStore(PlayerId)).IsSuccess);
+        Assert.Equal(stored, ids(fromCloud.Player));
+    }
+
+    [Fact]
+    public void A_roster_not_read_yet_holds_nothing()
+    {
+        var service = _folder.Loaded(signedInUser: PlayerId);
+        service.Player.heroes.heroFragments.Add(new UserHeroFragmentData(Foreign));
+        Assert.Equal(0, ForeignRecordEntries.Hold(service.Player, new ConfigDataManager()));
+        Assert.Contains(service.Player.heroes.heroFragments, h => h.id == Foreign);
+    }
+
+    private static ConfigDataManager Tables()
+    {
+        var config = new ConfigDataManager();
+        config.SetTable(new HeroFragmentConfig { items = [new HeroFragmentConfigItem { fragmentId = "1001" }, new HeroFragmentConfigItem { fragmentId = "1002" }] });
+        config.SetTable(new PetFragmentConfig { items = [new PetFragmentConfigItem { fragmentId = "2001" }] });
+        return config;
+    }
+}
