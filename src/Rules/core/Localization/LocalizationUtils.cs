@@ -36,7 +36,7 @@ public static class LocalizationUtils
 
     public static string CurrentLocale => SlotOrNone?.Store.Locale ?? DefaultLocale;
 
-    public static CultureInfo CurrentCulture => GetCulture(CurrentLocale);
+    public static CultureInfo CurrentCulture => NumberTexts.Of(CurrentLocale);
 
     /// <summary>The player's language settings; null until the settings section is loaded.</summary>
     public static ILocaleSettings? Settings
@@ -330,7 +330,7 @@ public static class LocalizationUtils
         if (arguments == null || arguments.Length == 0) return text;
         try
         {
-            return string.Format(GetCulture(slot.Store.Locale), text, arguments);
+            return string.Format(NumberTexts.Of(slot.Store.Locale), text, arguments);
         }
         catch (FormatException)
         {
@@ -350,10 +350,4 @@ public static class LocalizationUtils
     /// <summary>Enemy ids are 2000 to 2999; anything else a hunt names is a boss.</summary>
     private static bool IsEnemyId(string targetId) =>
         int.TryParse(targetId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id is >= 2000 and <= 2999;
-
-    private static CultureInfo GetCulture(string locale)
-    {
-        try { return CultureInfo.GetCultureInfo(locale); }
-        catch (CultureNotFoundException) { return CultureInfo.InvariantCulture; }
-    }
 }
