@@ -96,7 +96,7 @@ public static class ChallengeHubLayout
         limit.MinSize = 20;
         limit.MaxSize = 38;
         element._dailyLimitsText = limit;
-        var levelCaption = Ui.Label(content.RectTransform, LocalizationUtils.GetGeneralLocalized("level_short"), 38, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Level Caption");
+        var levelCaption = Ui.Label(content.RectTransform, LocalizationUtils.LevelShortCaption(), 38, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Level Caption");
         levelCaption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80, 60), new Vector2(340, -72), new Vector2(0f, 0.5f));
         levelCaption.Bold = true;
         var level = Ui.Label(content.RectTransform, string.Empty, 38, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Level Required");
