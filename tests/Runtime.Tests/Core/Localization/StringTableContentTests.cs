@@ -118,6 +118,27 @@ public sealed partial class StringTableContentTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>A skill window shows one line per star row with that row's description: each row says what its level adds.</summary>
+    [Fact]
+    public void Every_star_row_of_a_skill_has_a_text_of_its_own_in_every_language()
+    {
+        var problems = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(FindAssets(), "config", "skills"), "*.json"))
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(file));
+            var rows = document.RootElement.GetProperty("items").EnumerateArray()
+                .Select(r => (Id: r.GetProperty("dataId").GetInt32(), Key: r.TryGetProperty("description", out var d) ? d.GetString() ?? "" : "")).ToList();
+            if (rows.Count < 2) continue;
+            foreach (var locale in Manifest().locales)
+            {
+                var texts = rows.Select(r => Table(locale.Code, "Skills").GetValueOrDefault(r.Key)).ToList();
+                if (texts.Any(t => t == null) || texts.Distinct().Count() != rows.Count)
+                    problems.Add($"{locale.Code}/{Path.GetFileName(file)}: rows {string.Join(", ", rows.Select(r => r.Id + " \"" + r.Key + "\""))}");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     // The tutorial's chunks ("01"–"03") are not regions of a world.
     [Fact]
     public void Every_region_of_every_world_has_a_name_rather_than_a_number()
