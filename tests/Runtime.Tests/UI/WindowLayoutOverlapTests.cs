@@ -24,6 +24,7 @@ public sealed class WindowLayoutOverlapTests
         ["teleport row"] = canvas =>
             Template<TeleportationItemUIData>(TeleportationLayout.Build(canvas, DialogSkin.Plain).GameObject, canvas),
         ["tavern"] = canvas => GachaLayout.Build(canvas, DialogSkin.Plain).GameObject,
+        ["dungeon portal"] = canvas => DungeonPortalLayouts.BuildPortal(canvas, DialogSkin.Plain).GameObject,
     };
 
     /// <summary>A cell of a window's recycling list, made from the list's own template.</summary>
@@ -56,6 +57,8 @@ public sealed class WindowLayoutOverlapTests
     [InlineData("tavern", "Level Description", "Level Gacha")]
     [InlineData("tavern", "Level Description", "Level Icon")]
     [InlineData("tavern", "Level Description", "Level Bar Back")]
+    [InlineData("dungeon portal", "Scroll Name", "Scroll Rarity")] // "Parchemin Lac de lave (ra" ran under the scroll's frame
+    [InlineData("dungeon portal", "Scroll Name", "Recommended Caption")]
     public void Parts_seen_over_each_other_keep_apart(string window, string first, string second)
     {
         using var w = new WindowWorld();
@@ -79,5 +82,34 @@ public sealed class WindowLayoutOverlapTests
         var text = Box(root, caption);
         var under = Inset(Box(root, plate), margin);
         Assert.True(Inside(text, under), $"{window}: \"{caption}\" {text} is not within \"{plate}\" less {margin} at its sides, {under}");
+    }
+
+    /// <summary>
+    /// The longest text a label shows, in each language, lies within its box whole (no cut word) at no less than
+    /// its smallest size: where it has room for two lines it wraps rather than shrinking out of step with its neighbours.
+    /// </summary>
+    [Theory]
+    [InlineData("en", "dungeon portal", "Scroll Name", "Resource", "illusion_desert_scroll_legend")]
+    [InlineData("fr", "dungeon portal", "Scroll Name", "Resource", "illusion_desert_scroll_legend")]
+    public void The_longest_text_of_a_label_fits_its_box_in_both_languages(string locale, string window, string label, string table, string key)
+    {
+        using var w = new WindowWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            var root = Builders[window](w.Parts.Canvas.RectTransform);
+            var text = root.GetComponentsInChildren<Label>(includeInactive: true).First(l => l.GameObject.Name == label);
+            text.Text = Runtime.Localization.LocalizationUtils.ToLocalized(table, key);
+            w.Frames();
+            var layout = text.Layout;
+            var box = text.RectTransform.Rect;
+            Assert.False(layout.Cut, $"\"{text.Text}\" is cut");
+            Assert.True(layout.Width <= box.Width + 0.5f && layout.Height <= box.Height + 0.5f, $"\"{text.Text}\" {layout.Width}x{layout.Height} spills over its box {box.Width}x{box.Height}");
+            Assert.True(text.ResolvedSize >= text.MinSize, $"\"{text.Text}\" shrank to {text.ResolvedSize}");
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
     }
 }

@@ -31,8 +31,11 @@ public static class DungeonPortalLayouts
         var reselect = Button(skin, p, "change_scroll", "blue", new Vector2(300, 110), new Vector2(0, 300), "Reselect Button");
 
         var info = skin.Inner(p, new Vector2(860, 300), new Vector2(0, 100), "Scroll Info");
-        var name = Text(info.RectTransform, 46, new Vector2(820, 70), new Vector2(0, 100), "Scroll Name", Ink);
+        // Left of the scroll's rarity frame; a long name ("Parchemin Lac de lave (rare)") takes a second line.
+        var name = Text(info.RectTransform, 46, new Vector2(620, 88), new Vector2(-100, 101), "Scroll Name", Ink);
         name.RichText = true;
+        name.Wrap = true;
+        name.MinSize = 30;
         var recommendedCaption = Text(info.RectTransform, 36, new Vector2(380, 50), new Vector2(-200, 30), "Recommended Caption", WindowSkin.BodyInk);
         LocalizedLabel.Attach(recommendedCaption, StringTableName.DungeonGamePlay, "recommended_power");
         var recommended = Text(info.RectTransform, 48, new Vector2(380, 60), new Vector2(-200, -25), "Recommended Power", Ink);
