@@ -25,6 +25,7 @@ public sealed class WindowLayoutOverlapTests
             Template<TeleportationItemUIData>(TeleportationLayout.Build(canvas, DialogSkin.Plain).GameObject, canvas),
         ["tavern"] = canvas => GachaLayout.Build(canvas, DialogSkin.Plain).GameObject,
         ["dungeon portal"] = canvas => DungeonPortalLayouts.BuildPortal(canvas, DialogSkin.Plain).GameObject,
+        ["challenge hub card"] = canvas => ChallengeHubLayout.Build(canvas, DialogSkin.Plain)._challengeItems[0].GameObject,
     };
 
     /// <summary>A cell of a window's recycling list, made from the list's own template.</summary>
@@ -59,6 +60,11 @@ public sealed class WindowLayoutOverlapTests
     [InlineData("tavern", "Level Description", "Level Bar Back")]
     [InlineData("dungeon portal", "Scroll Name", "Scroll Rarity")] // "Parchemin Lac de lave (ra" ran under the scroll's frame
     [InlineData("dungeon portal", "Scroll Name", "Recommended Caption")]
+    [InlineData("challenge hub card", "Daily Limits", "Lock Plate")] // the world boss's "3" lay under "Verrouillé"
+    [InlineData("challenge hub card", "Name", "Lock Plate")]
+    [InlineData("challenge hub card", "Daily Limits", "Enter Button")]
+    [InlineData("challenge hub card", "Name", "Enter Button")]
+    [InlineData("challenge hub card", "Level Row", "Lock Plate")]
     public void Parts_seen_over_each_other_keep_apart(string window, string first, string second)
     {
         using var w = new WindowWorld();
@@ -106,6 +112,44 @@ public sealed class WindowLayoutOverlapTests
             Assert.False(layout.Cut, $"\"{text.Text}\" is cut");
             Assert.True(layout.Width <= box.Width + 0.5f && layout.Height <= box.Height + 0.5f, $"\"{text.Text}\" {layout.Width}x{layout.Height} spills over its box {box.Width}x{box.Height}");
             Assert.True(text.ResolvedSize >= text.MinSize, $"\"{text.Text}\" shrank to {text.ResolvedSize}");
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
+    /// <summary>Each entry of the challenge hub, locked, in each language: its texts lie whole in their boxes, its level a space after its caption.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void Every_challenge_entry_s_texts_fit_their_boxes_in_both_languages(string locale)
+    {
+        using var w = new WindowWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            var hub = ChallengeHubLayout.Build(w.Parts.Canvas.RectTransform, DialogSkin.Plain);
+            var problems = new List<string>();
+            foreach (var type in Enum.GetValues<Runtime.Definition.ChallengeType>())
+            {
+                var card = hub._challengeItems[0];
+                card.Init(type, type == Runtime.Definition.ChallengeType.DungeonRaid ? -1 : 3, 30, isLocked: true);
+                w.Frames();
+                foreach (var label in card.GameObject.GetComponentsInChildren<Label>(includeInactive: true).Where(l => l.GameObject.Name is "Name" or "Daily Limits" or "Level Caption" or "Level Required"))
+                {
+                    var layout = label.Layout;
+                    var box = label.RectTransform.Rect;
+                    if (layout.Cut || layout.Width > box.Width + 0.5f || layout.Height > box.Height + 0.5f || label.ResolvedSize < label.MinSize)
+                        problems.Add($"{type} {label.GameObject.Name}: \"{label.Text}\" {layout.Width}x{layout.Height} at {label.ResolvedSize} in {box.Width}x{box.Height}");
+                }
+                var caption = Box(card.GameObject, "Level Caption");
+                var level = Box(card.GameObject, "Level Required");
+                var captionLabel = card.GameObject.GetComponentsInChildren<Label>(includeInactive: true).First(l => l.GameObject.Name == "Level Caption");
+                var gap = level.X - (caption.X + captionLabel.Layout.Width);
+                if (gap is < 4f or > 20f) problems.Add($"{type}: the level stands {gap} after \"{captionLabel.Text}\"");
+            }
+            Assert.True(problems.Count == 0, string.Join("\n", problems));
         }
         finally
         {
