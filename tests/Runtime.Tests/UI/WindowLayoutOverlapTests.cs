@@ -25,6 +25,7 @@ public sealed class WindowLayoutOverlapTests
             Template<TeleportationItemUIData>(TeleportationLayout.Build(canvas, DialogSkin.Plain).GameObject, canvas),
         ["tavern"] = canvas => GachaLayout.Build(canvas, DialogSkin.Plain).GameObject,
         ["dungeon portal"] = canvas => DungeonPortalLayouts.BuildPortal(canvas, DialogSkin.Plain).GameObject,
+        ["deforest"] = canvas => DeforestWindowBlueprints.BuildBoard(canvas, DialogSkin.Plain, [], null),
         ["challenge hub card"] = canvas => ChallengeHubLayout.Build(canvas, DialogSkin.Plain)._challengeItems[0].GameObject,
     };
 
@@ -155,5 +156,18 @@ public sealed class WindowLayoutOverlapTests
         {
             Runtime.Localization.LocalizationUtils.SetLocale("en");
         }
+    }
+
+    [Theory]
+    // window, a caption, the value after it, the least space between them
+    [InlineData("deforest", "Stage", "Level", 8f)] // "Étape :1"
+    public void A_caption_keeps_a_space_before_its_value(string window, string caption, string value, float gap)
+    {
+        using var w = new WindowWorld();
+        var root = Builders[window](w.Parts.Canvas.RectTransform);
+        w.Frames();
+        var a = Box(root, caption);
+        var b = Box(root, value);
+        Assert.True(b.X - a.XMax >= gap, $"{window}: \"{value}\" starts {b.X - a.XMax} after \"{caption}\" ends");
     }
 }
