@@ -52,6 +52,8 @@ public sealed class WindowLayoutOverlapTests
     [InlineData("tower", "Locked Text", "Opened Days")] // the days were under "Débloqué au niv 35"
     [InlineData("tower", "Locked Text", "Name")]
     [InlineData("tower", "Locked Text", "Floors")]
+    [InlineData("tower", "Name", "Opened Days")]
+    [InlineData("tower", "Opened Days", "Floors")]
     [InlineData("teleport row", "Portal Name", "Current Label")] // a long name ran under "Vous êtes ici"
     [InlineData("teleport row", "Power Recommend", "Current Label")]
     [InlineData("tavern", "Level Description", "Refresh Label")] // the "?" tip lay over "Free refresh in"
@@ -61,6 +63,8 @@ public sealed class WindowLayoutOverlapTests
     [InlineData("tavern", "Level Description", "Level Bar Back")]
     [InlineData("dungeon portal", "Scroll Name", "Scroll Rarity")] // "Parchemin Lac de lave (ra" ran under the scroll's frame
     [InlineData("dungeon portal", "Scroll Name", "Recommended Caption")]
+    [InlineData("dungeon portal", "Scroll Name", "Team Caption")]
+    [InlineData("dungeon portal", "Recommended Caption", "Recommended Power")]
     [InlineData("challenge hub card", "Daily Limits", "Lock Plate")] // the world boss's "3" lay under "Verrouillé"
     [InlineData("challenge hub card", "Name", "Lock Plate")]
     [InlineData("challenge hub card", "Daily Limits", "Enter Button")]
@@ -92,12 +96,15 @@ public sealed class WindowLayoutOverlapTests
     }
 
     /// <summary>
-    /// The longest text a label shows, in each language, lies within its box whole (no cut word) at no less than
-    /// its smallest size: where it has room for two lines it wraps rather than shrinking out of step with its neighbours.
+    /// The longest text a label shows, in each language, lies within its box whole (no cut word) at nine tenths of
+    /// its size or more: where it has room for two lines it wraps rather than shrinking out of step with its neighbours.
     /// </summary>
     [Theory]
     [InlineData("en", "dungeon portal", "Scroll Name", "Resource", "illusion_desert_scroll_legend")]
     [InlineData("fr", "dungeon portal", "Scroll Name", "Resource", "illusion_desert_scroll_legend")]
+    [InlineData("en", "tower", "Name", "Challenge", "tower_of_intelligence")]
+    [InlineData("fr", "tower", "Name", "Challenge", "tower_of_intelligence")] // shrunk alone beside its neighbours
+    [InlineData("fr", "tower", "Name", "Challenge", "tower_of_trials")]
     public void The_longest_text_of_a_label_fits_its_box_in_both_languages(string locale, string window, string label, string table, string key)
     {
         using var w = new WindowWorld();
@@ -112,7 +119,7 @@ public sealed class WindowLayoutOverlapTests
             var box = text.RectTransform.Rect;
             Assert.False(layout.Cut, $"\"{text.Text}\" is cut");
             Assert.True(layout.Width <= box.Width + 0.5f && layout.Height <= box.Height + 0.5f, $"\"{text.Text}\" {layout.Width}x{layout.Height} spills over its box {box.Width}x{box.Height}");
-            Assert.True(text.ResolvedSize >= text.MinSize, $"\"{text.Text}\" shrank to {text.ResolvedSize}");
+            Assert.True(text.ResolvedSize >= text.FontSize * 0.9f, $"\"{text.Text}\" shrank to {text.ResolvedSize} of {text.FontSize}");
         }
         finally
         {
