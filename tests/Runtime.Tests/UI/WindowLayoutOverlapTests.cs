@@ -26,6 +26,7 @@ public sealed class WindowLayoutOverlapTests
         ["tavern"] = canvas => GachaLayout.Build(canvas, DialogSkin.Plain).GameObject,
         ["dungeon portal"] = canvas => DungeonPortalLayouts.BuildPortal(canvas, DialogSkin.Plain).GameObject,
         ["deforest"] = canvas => DeforestWindowBlueprints.BuildBoard(canvas, DialogSkin.Plain, [], null),
+        ["halloween"] = canvas => EventWindowBlueprints.BuildHalloween(canvas, DialogSkin.Plain),
         ["challenge hub card"] = canvas => ChallengeHubLayout.Build(canvas, DialogSkin.Plain)._challengeItems[0].GameObject,
     };
 
@@ -176,5 +177,23 @@ public sealed class WindowLayoutOverlapTests
         var a = Box(root, caption);
         var b = Box(root, value);
         Assert.True(b.X - a.XMax >= gap, $"{window}: \"{value}\" starts {b.X - a.XMax} after \"{caption}\" ends");
+    }
+
+    /// <summary>Every chest of the halloween grid, its glow included, lies inside the window and off the grid.</summary>
+    [Fact]
+    public void The_halloween_chests_lie_inside_the_window_and_off_the_grid()
+    {
+        using var w = new WindowWorld();
+        var root = Builders["halloween"](w.Parts.Canvas.RectTransform);
+        w.Frames();
+        var grid = Box(root, "Quest Grid");
+        for (var i = 0; i <= 6; i++)
+        {
+            var chest = root.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == "Chest " + i);
+            var panel = chest.ParentRect!.WorldBounds;
+            var glow = chest.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == "Can Claim").WorldBounds;
+            Assert.True(Inside(glow, panel), $"chest {i}'s glow {glow} passes the window's border {panel}"); // the ★ chest stuck out on the right
+            Assert.False(glow.Overlaps(grid), $"chest {i}'s glow {glow} lies over the grid {grid}");
+        }
     }
 }
