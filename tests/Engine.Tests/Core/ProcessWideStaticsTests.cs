@@ -33,6 +33,7 @@ public sealed class ProcessWideStaticsTests
         ["Runtime.Backend.Shared.DocumentJsonCodec._scratch"] = "a per-thread buffer an escaped text is written into to compare it with the text sent; emptied at each use, it holds nothing between two",
         ["Runtime.Backend.Shared.DocumentJsonCodec._scratchWriter"] = "the per-thread writer over that buffer, reset at each use",
         ["Runtime.Backend.Shared.BackendRequestHandler.Replies"] = "the answers that carry only a status and a code, each the same every time: a concurrent cache of a pure function, used on the server's request threads",
+        ["Runtime.Localization.NumberTexts.Cultures"] = "each locale's number writing (its culture with a no-break group space), a pure function of the locale's code: a concurrent cache of read-only cultures",
         ["Runtime.Extensions.TrackingNames`1.Names"] = "the analytics name of each enum value, a pure function of the value: a concurrent cache",
         ["Runtime.Extensions.TrackingNames`1.Plain"] = "the plain name of each enum value, a pure function of the value: a concurrent cache",
         ["Runtime.PlayerManager.PlayerRecordJsonContext.Default"] = "the record's generated serializer metadata, built from code and safe on every thread",

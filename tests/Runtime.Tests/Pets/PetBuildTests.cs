@@ -1,3 +1,4 @@
+using System.Numerics;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Manager.Data;
@@ -244,5 +245,53 @@ public sealed class PetBuildTests
         var shown = modal._petBuildRateElements.Where(e => e.GameObject.ActiveSelf).ToList();
         Assert.Equal(Math.Max(modal._currentConfigData!.petBuildRateByRarities.Length, modal._nextConfigData!.petBuildRateByRarities.Length), shown.Count);
         Assert.Equal(PetBuildRateModal.Percent(modal._nextConfigData, 0).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "%", shown[0]._nextPercentText!.Text);
+    }
+
+    private static double Luminance(Engine.Graphics.Color c)
+    {
+        static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+    }
+
+    private static double Contrast(Engine.Graphics.Color a, Engine.Graphics.Color b)
+    {
+        var (l1, l2) = (Luminance(a), Luminance(b));
+        return (Math.Max(l1, l2) + 0.05) / (Math.Min(l1, l2) + 0.05);
+    }
+
+    /// <summary>
+    /// A rarity's name keeps its colour (a legend's pale gold, a common's grey) and reads on a dark plate behind it,
+    /// the plate laid over the cream row, in both windows that name rarities.
+    /// </summary>
+    [Fact]
+    public void Every_rarity_name_reads_on_the_plate_behind_it()
+    {
+        var cream = Engine.Graphics.Color.FromHex("#FFF3D6");
+        var plate = PetBuildBlueprints.RarityPlate;
+        var under = new Engine.Graphics.Color(plate.R * plate.A + cream.R * (1 - plate.A), plate.G * plate.A + cream.G * (1 - plate.A), plate.B * plate.A + cream.B * (1 - plate.A));
+        foreach (var rarity in Enum.GetValues<ExtraRarityType>())
+        {
+            var colour = Engine.Graphics.Color.FromHex(Constant.GetHexColorRarity(rarity, 0));
+            // Bold captions of 30 px and more: the large-text contrast of 3 to 1.
+            Assert.True(Contrast(colour, under) >= 3, $"{rarity} {Constant.GetHexColorRarity(rarity, 0)}: contrast {Contrast(colour, under):F2} on its plate");
+        }
+
+        using (var w = new PetWindowWorld())
+        {
+            var modal = w.Open<PetBuildRateModal>(PetBuildRateModal.KEY, null);
+            w.D.Settle();
+            foreach (var element in modal._petBuildRateElements.Where(e => e.GameObject.ActiveSelf)) OnItsPlate(element._rarityText!);
+        }
+        var (world, build, _) = Open();
+        using (world) OnItsPlate(build.GameObject.GetComponentsInChildren<PetBuildShowCase>().Single()._rarityText!);
+
+        void OnItsPlate(Engine.UI.Label text)
+        {
+            var back = text.RectTransform.ParentRect!.GameObject.GetComponentsInChildren<Engine.UI.Image>().SingleOrDefault(i => i.GameObject.Name == "Rarity Back"
+                && Vector2.Distance(i.RectTransform.Rect.Center, text.RectTransform.Rect.Center) < 1f);
+            Assert.True(back != null, $"no plate behind \"{text.Text}\"");
+            Assert.Equal(plate, back.Color);
+            Assert.True(text.Layout.Lines.Count == 1 && text.Layout.Lines[0].Width <= back.RectTransform.Rect.Width, $"\"{text.Text}\" is wider than its plate");
+        }
     }
 }

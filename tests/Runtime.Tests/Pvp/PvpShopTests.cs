@@ -225,16 +225,16 @@ public sealed class PvpShopTests
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
-    public void Each_pack_s_button_shows_its_price_not_a_free_claim(string locale)
+    [InlineData("en", "$2.99", "$9.99")]
+    [InlineData("fr", "2,99\u00A0$", "9,99\u00A0$")]
+    public void Each_pack_s_button_shows_its_price_not_a_free_claim(string locale, string first, string second)
     {
         using var s = new Sale();
         try
         {
             LocalizationUtils.SetLocale(locale);
             var modal = s.Open();
-            foreach (var (item, price) in new[] { (modal._items[0], "$2.99"), (modal._items[1], "$9.99") })
+            foreach (var (item, price) in new[] { (modal._items[0], first), (modal._items[1], second) })
             {
                 var caption = SkinButton.Caption(item._claimButton!)!;
                 Assert.Equal(price, caption.Text);

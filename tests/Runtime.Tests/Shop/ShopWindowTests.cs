@@ -209,6 +209,27 @@ public sealed class ShopWindowTests
         Assert.False(shop._shopResourcesItemObjs[1].GameObject.ActiveSelf); // a cell beyond the table's rows
     }
 
+    /// <summary>The resources tab stands capitalised beside "Pack" and the gems (its text is also used inside quest lines); a price follows the language.</summary>
+    [Theory]
+    [InlineData("en", "Resources", "$1.99")]
+    [InlineData("fr", "Ressources", "1,99\u00A0$")]
+    public void The_resources_tab_is_capitalised_and_a_price_is_written_as_the_language_writes_it(string locale, string tab, string price)
+    {
+        using var f = new Fixture();
+        try
+        {
+            LocalizationUtils.SetLocale(locale);
+            var shop = f.Open();
+            Assert.Equal(tab, shop._txtResources!.Text);
+            Assert.Equal(tab, shop._txtResourcesGoTo!.Text);
+            Assert.Equal(price, shop._shopPackageItemObjs.Single(c => c.ShopPackageProductType == StoreProductType.Starter_Pack)._txtPrice!.Text);
+        }
+        finally
+        {
+            LocalizationUtils.SetLocale("en");
+        }
+    }
+
     /// <summary>A cell's amounts group thousands as the player's language does: a comma in English, a space in French.</summary>
     [Theory]
     [InlineData("en", "^2,000$", "^1,500$")]

@@ -24,6 +24,10 @@ public sealed class WindowLayoutOverlapTests
         ["teleport row"] = canvas =>
             Template<TeleportationItemUIData>(TeleportationLayout.Build(canvas, DialogSkin.Plain).GameObject, canvas),
         ["tavern"] = canvas => GachaLayout.Build(canvas, DialogSkin.Plain).GameObject,
+        ["dungeon portal"] = canvas => DungeonPortalLayouts.BuildPortal(canvas, DialogSkin.Plain).GameObject,
+        ["deforest"] = canvas => DeforestWindowBlueprints.BuildBoard(canvas, DialogSkin.Plain, [], null),
+        ["halloween"] = canvas => EventWindowBlueprints.BuildHalloween(canvas, DialogSkin.Plain),
+        ["challenge hub card"] = canvas => ChallengeHubLayout.Build(canvas, DialogSkin.Plain)._challengeItems[0].GameObject,
     };
 
     /// <summary>A cell of a window's recycling list, made from the list's own template.</summary>
@@ -49,6 +53,8 @@ public sealed class WindowLayoutOverlapTests
     [InlineData("tower", "Locked Text", "Opened Days")] // the days were under "Débloqué au niv 35"
     [InlineData("tower", "Locked Text", "Name")]
     [InlineData("tower", "Locked Text", "Floors")]
+    [InlineData("tower", "Name", "Opened Days")]
+    [InlineData("tower", "Opened Days", "Floors")]
     [InlineData("teleport row", "Portal Name", "Current Label")] // a long name ran under "Vous êtes ici"
     [InlineData("teleport row", "Power Recommend", "Current Label")]
     [InlineData("tavern", "Level Description", "Refresh Label")] // the "?" tip lay over "Free refresh in"
@@ -56,6 +62,15 @@ public sealed class WindowLayoutOverlapTests
     [InlineData("tavern", "Level Description", "Level Gacha")]
     [InlineData("tavern", "Level Description", "Level Icon")]
     [InlineData("tavern", "Level Description", "Level Bar Back")]
+    [InlineData("dungeon portal", "Scroll Name", "Scroll Rarity")] // "Parchemin Lac de lave (ra" ran under the scroll's frame
+    [InlineData("dungeon portal", "Scroll Name", "Recommended Caption")]
+    [InlineData("dungeon portal", "Scroll Name", "Team Caption")]
+    [InlineData("dungeon portal", "Recommended Caption", "Recommended Power")]
+    [InlineData("challenge hub card", "Daily Limits", "Lock Plate")] // the world boss's "3" lay under "Verrouillé"
+    [InlineData("challenge hub card", "Name", "Lock Plate")]
+    [InlineData("challenge hub card", "Daily Limits", "Enter Button")]
+    [InlineData("challenge hub card", "Name", "Enter Button")]
+    [InlineData("challenge hub card", "Level Row", "Lock Plate")]
     public void Parts_seen_over_each_other_keep_apart(string window, string first, string second)
     {
         using var w = new WindowWorld();
@@ -79,5 +94,106 @@ public sealed class WindowLayoutOverlapTests
         var text = Box(root, caption);
         var under = Inset(Box(root, plate), margin);
         Assert.True(Inside(text, under), $"{window}: \"{caption}\" {text} is not within \"{plate}\" less {margin} at its sides, {under}");
+    }
+
+    /// <summary>
+    /// The longest text a label shows, in each language, lies within its box whole (no cut word) at nine tenths of
+    /// its size or more: where it has room for two lines it wraps rather than shrinking out of step with its neighbours.
+    /// </summary>
+    [Theory]
+    [InlineData("en", "dungeon portal", "Scroll Name", "Resource", "illusion_desert_scroll_legend")]
+    [InlineData("fr", "dungeon portal", "Scroll Name", "Resource", "illusion_desert_scroll_legend")]
+    [InlineData("en", "tower", "Name", "Challenge", "tower_of_intelligence")]
+    [InlineData("fr", "tower", "Name", "Challenge", "tower_of_intelligence")] // shrunk alone beside its neighbours
+    [InlineData("fr", "tower", "Name", "Challenge", "tower_of_trials")]
+    public void The_longest_text_of_a_label_fits_its_box_in_both_languages(string locale, string window, string label, string table, string key)
+    {
+        using var w = new WindowWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            var root = Builders[window](w.Parts.Canvas.RectTransform);
+            var text = root.GetComponentsInChildren<Label>(includeInactive: true).First(l => l.GameObject.Name == label);
+            text.Text = Runtime.Localization.LocalizationUtils.ToLocalized(table, key);
+            w.Frames();
+            var layout = text.Layout;
+            var box = text.RectTransform.Rect;
+            Assert.False(layout.Cut, $"\"{text.Text}\" is cut");
+            Assert.True(layout.Width <= box.Width + 0.5f && layout.Height <= box.Height + 0.5f, $"\"{text.Text}\" {layout.Width}x{layout.Height} spills over its box {box.Width}x{box.Height}");
+            Assert.True(text.ResolvedSize >= text.FontSize * 0.9f, $"\"{text.Text}\" shrank to {text.ResolvedSize} of {text.FontSize}");
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
+    /// <summary>Each entry of the challenge hub, locked, in each language: its texts lie whole in their boxes, its level a space after its caption.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void Every_challenge_entry_s_texts_fit_their_boxes_in_both_languages(string locale)
+    {
+        using var w = new WindowWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            var hub = ChallengeHubLayout.Build(w.Parts.Canvas.RectTransform, DialogSkin.Plain);
+            var problems = new List<string>();
+            foreach (var type in Enum.GetValues<Runtime.Definition.ChallengeType>())
+            {
+                var card = hub._challengeItems[0];
+                card.Init(type, type == Runtime.Definition.ChallengeType.DungeonRaid ? -1 : 3, 30, isLocked: true);
+                w.Frames();
+                foreach (var label in card.GameObject.GetComponentsInChildren<Label>(includeInactive: true).Where(l => l.GameObject.Name is "Name" or "Daily Limits" or "Level Caption" or "Level Required"))
+                {
+                    var layout = label.Layout;
+                    var box = label.RectTransform.Rect;
+                    if (layout.Cut || layout.Width > box.Width + 0.5f || layout.Height > box.Height + 0.5f || label.ResolvedSize < label.MinSize)
+                        problems.Add($"{type} {label.GameObject.Name}: \"{label.Text}\" {layout.Width}x{layout.Height} at {label.ResolvedSize} in {box.Width}x{box.Height}");
+                }
+                var caption = Box(card.GameObject, "Level Caption");
+                var level = Box(card.GameObject, "Level Required");
+                var captionLabel = card.GameObject.GetComponentsInChildren<Label>(includeInactive: true).First(l => l.GameObject.Name == "Level Caption");
+                var gap = level.X - (caption.X + captionLabel.Layout.Width);
+                if (gap is < 4f or > 20f) problems.Add($"{type}: the level stands {gap} after \"{captionLabel.Text}\"");
+            }
+            Assert.True(problems.Count == 0, string.Join("\n", problems));
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
+    [Theory]
+    // window, a caption, the value after it, the least space between them
+    [InlineData("deforest", "Stage", "Level", 8f)] // "Étape :1"
+    public void A_caption_keeps_a_space_before_its_value(string window, string caption, string value, float gap)
+    {
+        using var w = new WindowWorld();
+        var root = Builders[window](w.Parts.Canvas.RectTransform);
+        w.Frames();
+        var a = Box(root, caption);
+        var b = Box(root, value);
+        Assert.True(b.X - a.XMax >= gap, $"{window}: \"{value}\" starts {b.X - a.XMax} after \"{caption}\" ends");
+    }
+
+    /// <summary>Every chest of the halloween grid, its glow included, lies inside the window and off the grid.</summary>
+    [Fact]
+    public void The_halloween_chests_lie_inside_the_window_and_off_the_grid()
+    {
+        using var w = new WindowWorld();
+        var root = Builders["halloween"](w.Parts.Canvas.RectTransform);
+        w.Frames();
+        var grid = Box(root, "Quest Grid");
+        for (var i = 0; i <= 6; i++)
+        {
+            var chest = root.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == "Chest " + i);
+            var panel = chest.ParentRect!.WorldBounds;
+            var glow = chest.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == "Can Claim").WorldBounds;
+            Assert.True(Inside(glow, panel), $"chest {i}'s glow {glow} passes the window's border {panel}"); // the ★ chest stuck out on the right
+            Assert.False(glow.Overlaps(grid), $"chest {i}'s glow {glow} lies over the grid {grid}");
+        }
     }
 }

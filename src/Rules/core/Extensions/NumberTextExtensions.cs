@@ -1,9 +1,10 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using Runtime.Localization;
 
 namespace Runtime.Extensions;
 
-/// <summary>Numbers as the short texts the screens show (1.5K, 2M).</summary>
+/// <summary>Numbers as the short texts the screens show (1.5K, 2M), with the language's decimal mark.</summary>
 public static class NumberTextExtensions
 {
     private static readonly ImmutableArray<string> LetterSuffixes = ["", "K", "M", "B", "T", "Qa", "Qi", "Sx", "Sp", "Oc", "No", "Dc"];
@@ -17,14 +18,14 @@ public static class NumberTextExtensions
         if (value < minLetter)
             return isRounded
                 ? Math.Ceiling(value).ToString(CultureInfo.InvariantCulture)
-                : value.ToString("0.##", CultureInfo.InvariantCulture);
+                : NumberTexts.Number(value, "0.##");
         var step = 0;
         while (value >= 1000 && step < LetterSuffixes.Length - 1)
         {
             value /= 1000;
             step++;
         }
-        return value.ToString("0.#", CultureInfo.InvariantCulture) + LetterSuffixes[step];
+        return NumberTexts.Number(value, "0.#") + LetterSuffixes[step];
     }
 
     public static string ToLetter(this long value, bool isRounded = false, double minLetter = 1000) => ToLetter((double)value, isRounded, minLetter);

@@ -36,7 +36,7 @@ public static class LocalizationUtils
 
     public static string CurrentLocale => SlotOrNone?.Store.Locale ?? DefaultLocale;
 
-    public static CultureInfo CurrentCulture => GetCulture(CurrentLocale);
+    public static CultureInfo CurrentCulture => NumberTexts.Of(CurrentLocale);
 
     /// <summary>The player's language settings; null until the settings section is loaded.</summary>
     public static ILocaleSettings? Settings
@@ -161,7 +161,10 @@ public static class LocalizationUtils
     /// "NIV. 12"). The text itself has no place for the number, so the number is never handed to it.
     /// </summary>
     public static string FormatLevelShort(int level) =>
-        GetGeneralLocalized("level_short").ToUpperInvariant() + ". " + level.ToString(CultureInfo.InvariantCulture);
+        LevelShortCaption().ToUpperInvariant() + " " + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The short level word with its full stop ("Lv.", "Niv."), for a caption whose number stands in a label of its own.</summary>
+    public static string LevelShortCaption() => GetGeneralLocalized("level_short") + ".";
     public static string GetResourceLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Resource, key, arguments);
     public static string GetQuestLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Quest, key, arguments);
     public static string GetEnemyLocalized(string key, params object?[]? arguments) => ToLocalized(StringTableName.Enemy, key, arguments);
@@ -217,6 +220,21 @@ public static class LocalizationUtils
         resourceType is ResourceType.HeroFragment or ResourceType.PetFragment
             ? string.Empty
             : GetResourceLocalized(LocalizeKeys.GetResourceKey(resourceType) + "_description");
+
+    /// <summary>The resource table's key of a resource's "the missing …" phrase, which carries its article, gender and number.</summary>
+    public const string MissingSuffix = "_missing";
+
+    /// <summary>
+    /// "Buy the missing Food now?": the resource's own phrase where its table has one (French "la nourriture
+    /// manquante", "les gemmes manquantes"), else its name in the general text.
+    /// </summary>
+    public static string GetPurchaseMissingLocalized(ResourceType resourceType, int resourceId)
+    {
+        var phrase = LocalizeKeys.GetResourceKey(resourceType) + MissingSuffix;
+        return HasKey(StringTableName.Resource, phrase)
+            ? GetGeneralLocalized("purchase_missing", GetResourceLocalized(phrase))
+            : GetGeneralLocalized("purchase_more", GetResourceLocalized(resourceType, resourceId));
+    }
 
     /// <summary>Where to look for a resource: "search_tree_nearby" for Wood, "hunt_monster" for Food, else empty.</summary>
     public static string GetResourceLocalizedForQuest(ResourceType resourceType) => resourceType switch
@@ -330,7 +348,7 @@ public static class LocalizationUtils
         if (arguments == null || arguments.Length == 0) return text;
         try
         {
-            return string.Format(GetCulture(slot.Store.Locale), text, arguments);
+            return string.Format(NumberTexts.Of(slot.Store.Locale), text, arguments);
         }
         catch (FormatException)
         {
@@ -350,10 +368,4 @@ public static class LocalizationUtils
     /// <summary>Enemy ids are 2000 to 2999; anything else a hunt names is a boss.</summary>
     private static bool IsEnemyId(string targetId) =>
         int.TryParse(targetId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id is >= 2000 and <= 2999;
-
-    private static CultureInfo GetCulture(string locale)
-    {
-        try { return CultureInfo.GetCultureInfo(locale); }
-        catch (CultureNotFoundException) { return CultureInfo.InvariantCulture; }
-    }
 }

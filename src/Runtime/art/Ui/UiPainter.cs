@@ -236,11 +236,13 @@ internal static class UiPainter
         p.Flat(Painter.RoundRect(4, 10, 56, 3, 1.5f), ArtPalette.WithAlpha(ArtPalette.Darken(c, 0.3f), 0.6f));
     }
 
-    /// <summary>Rarity titles: style 1 a wide banner, 2 a ribbon, 3 a small tag; each spells the rarity.</summary>
+    /// <summary>
+    /// Rarity titles: style 1 a wide banner, 2 a ribbon, 3 a small tag; each carries one gem per rarity step. The
+    /// sprite is drawn once for every language, so it spells no word: the window writes the rarity's name beside it.
+    /// </summary>
     public static void Title(Painter p, int style, ArtRarity rarity, float width, float height)
     {
         var c = RarityPalette.Of(rarity);
-        var text = rarity.ToString().ToUpperInvariant();
         switch (style)
         {
             case 1:
@@ -251,7 +253,7 @@ internal static class UiPainter
                 p.Canvas.DrawRect(new SKRect(0, 6, width, height - 6), paint);
                 p.Line(width * 0.15f, 7, width * 0.85f, 7, ArtPalette.Lighten(c, 0.6f), 1.5f);
                 p.Line(width * 0.15f, height - 7, width * 0.85f, height - 7, ArtPalette.Lighten(c, 0.6f), 1.5f);
-                IconPainter.Text(p, text, width / 2, height * 0.68f, height * 0.42f, SKColors.White, ArtPalette.Outline(c));
+                Gems(p, rarity, width / 2, height / 2, height * 0.2f, width * 0.6f, c);
                 break;
             }
             case 2:
@@ -260,26 +262,42 @@ internal static class UiPainter
                 p.Shape(Painter.Polygon(new SKPoint(2, 12), new SKPoint(22, 12), new SKPoint(22, height - 4), new SKPoint(2, height - 4), new SKPoint(9, (height + 8) / 2)), fold, gloss: false);
                 p.Shape(Painter.Polygon(new SKPoint(width - 2, 12), new SKPoint(width - 22, 12), new SKPoint(width - 22, height - 4), new SKPoint(width - 2, height - 4), new SKPoint(width - 9, (height + 8) / 2)), fold, gloss: false);
                 p.Shape(Painter.RoundRect(14, 4, width - 28, height - 12, 4), c);
-                IconPainter.Text(p, text, width / 2, height * 0.62f, height * 0.4f, SKColors.White, ArtPalette.Outline(c));
+                Gems(p, rarity, width / 2, (height - 8) / 2 + 4, height * 0.2f, width - 48, c);
                 break;
             }
             default:
             {
                 p.Shape(Painter.RoundRect(2, 2, width - 4, height - 4, (height - 4) / 2), c);
-                IconPainter.Text(p, text, width / 2, height * 0.68f, height * 0.5f, SKColors.White, ArtPalette.Outline(c));
+                Gems(p, rarity, width / 2, height / 2, height * 0.24f, width - height, c);
                 break;
             }
         }
     }
 
-    /// <summary>The rarity icon: a gem badge with the rarity's initial and one to four stars.</summary>
+    /// <summary>One small white gem per rarity step (common one, immortal seven), in a row centred on (cx, cy) within a width.</summary>
+    private static void Gems(Painter p, ArtRarity rarity, float cx, float cy, float radius, float width, SKColor c)
+    {
+        var count = (int)rarity + 1;
+        var step = Math.Min(radius * 2.4f, count > 1 ? width / count : width);
+        var r = Math.Min(radius, step / 2.4f);
+        var outline = ArtPalette.Outline(c);
+        for (var i = 0; i < count; i++)
+        {
+            var x = cx + (i - (count - 1) / 2f) * step;
+            p.Shape(Painter.Polygon(new SKPoint(x, cy - r * 1.25f), new SKPoint(x + r, cy), new SKPoint(x, cy + r * 1.25f), new SKPoint(x - r, cy)),
+                SKColors.White, gloss: false, outlineScale: 0.6f);
+            p.Flat(Painter.Polygon(new SKPoint(x, cy - r * 1.25f), new SKPoint(x + r, cy), new SKPoint(x, cy)), ArtPalette.WithAlpha(outline, 0.25f));
+        }
+    }
+
+    /// <summary>The rarity icon: a gem badge with a facet in its middle and one to four stars; no letter, as for every language.</summary>
     public static void RarityIcon(Painter p, ArtRarity rarity, int stars)
     {
         var c = RarityPalette.Of(rarity);
         if (rarity >= ArtRarity.Epic) p.Glow(32, 30, 30, c, 0.5f);
         p.Shape(Painter.Polygon(new SKPoint(32, 4), new SKPoint(56, 20), new SKPoint(50, 48), new SKPoint(32, 58), new SKPoint(14, 48), new SKPoint(8, 20)), c);
         p.Flat(Painter.Polygon(new SKPoint(32, 4), new SKPoint(56, 20), new SKPoint(32, 24), new SKPoint(8, 20)), ArtPalette.WithAlpha(ArtPalette.Lighten(c, 0.6f), 0.45f));
-        IconPainter.Text(p, rarity.ToString()[..1], 32, 40, 24, SKColors.White, ArtPalette.Outline(c));
+        p.Shape(Painter.Polygon(new SKPoint(32, 26), new SKPoint(42, 36), new SKPoint(32, 48), new SKPoint(22, 36)), ArtPalette.Lighten(c, 0.55f), gloss: false, outlineScale: 0.6f);
         for (var i = 0; i < stars; i++)
         {
             var x = 32 + (i - (stars - 1) / 2f) * 10;

@@ -41,7 +41,7 @@ public sealed class MiniSuperSaleRemoveAdsPack : Component
         var local = Runtime.Manager.Data.DataManager.Local;
         UniquePackId = PackFor(local.HasSegmentationData, local.CanDisplaySegmentSkipAdsLowPercent, local.CanDisplaySegmentSkipAdsHighPercent);
         var percent = (int)((packRow(UniquePackId)?.salePercent ?? 0f) * 100f);
-        _salePercentText.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
+        _salePercentText.Text = NumberTexts.Percent(percent);
     }
 
     /// <summary>The sale's countdown; its end hands back to the plain offer.</summary>

@@ -117,7 +117,7 @@ public sealed class BatterySaveModeScreen : Component, IBatterySaveScreen
     /// <summary>Level 0..1; a level the machine does not report (−1) shows as −100 % with an empty gauge.</summary>
     public void ShowBattery(float level)
     {
-        _batteryText.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", (level * 100f).ToString("G", CultureInfo.InvariantCulture));
+        _batteryText.Text = NumberTexts.Percent(level * 100f);
         _batteryPercentImage.FillAmount = level;
     }
 

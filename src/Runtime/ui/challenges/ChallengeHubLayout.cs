@@ -14,6 +14,9 @@ public static class ChallengeHubLayout
     public const int EntriesPerTab = 5;
     public const float CardWidth = 900f;
     public const float CardHeight = 236f;
+
+    // From the texts' left edge to short of the enter button and the lock plate.
+    private const float TextWidth = 316f;
     public const float CardSpacing = 18f;
 
     private static readonly Color CardTint = Color.FromHex("#F3DFB4");
@@ -81,27 +84,39 @@ public static class ChallengeHubLayout
         picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(300, 196), new Vector2(20, 0), new Vector2(0f, 0.5f));
         picture.RaycastTarget = false;
         element._bgChallengeImage = picture;
-        var title = Ui.Label(content.RectTransform, string.Empty, 50, WindowSkin.TitleInk, TextAnchor.MiddleLeft, "Name");
-        title.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(340, 74), new Vector2(334, 58), new Vector2(0f, 0.5f));
+        // The texts end short of the enter button and the lock plate (both 200-odd wide at the card's right).
+        // A long name takes two lines at about the size of a short one, rather than shrinking to half of it.
+        var title = Ui.Label(content.RectTransform, string.Empty, 46, WindowSkin.TitleInk, TextAnchor.MiddleLeft, "Name");
+        title.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(TextWidth + 6, 100), new Vector2(334, 68), new Vector2(0f, 0.5f));
         title.Bold = true;
         title.BestFit = true;
-        title.Wrap = false;
-        title.MinSize = 24;
-        title.MaxSize = 50;
+        title.Wrap = true;
+        title.MinSize = 40;
+        title.MaxSize = 46;
         element._namePortalText = title;
         var limit = Ui.Label(content.RectTransform, string.Empty, 38, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Daily Limits");
-        limit.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(330, 60), new Vector2(340, -10), new Vector2(0f, 0.5f));
+        limit.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(TextWidth, 60), new Vector2(340, -16), new Vector2(0f, 0.5f));
         limit.BestFit = true;
         limit.Wrap = false;
         limit.MinSize = 20;
         limit.MaxSize = 38;
         element._dailyLimitsText = limit;
-        var levelCaption = Ui.Label(content.RectTransform, LocalizationUtils.GetGeneralLocalized("level_short"), 38, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Level Caption");
-        levelCaption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80, 60), new Vector2(340, -72), new Vector2(0f, 0.5f));
+        // "Lv. 15", "Niv. 15": the caption as wide as its word, the level a space after it.
+        var levelRow = Ui.Create("Level Row", content.RectTransform);
+        levelRow.Place(new Vector2(0f, 0.5f), new Vector2(TextWidth, 60), new Vector2(340, -78), new Vector2(0f, 0.5f));
+        var levelLayout = levelRow.GameObject.AddComponent<HorizontalLayoutGroup>();
+        levelLayout.Spacing = 10f;
+        levelLayout.ControlChildWidth = true;
+        levelLayout.ChildForceExpandWidth = false;
+        levelLayout.ChildAlignment = TextAnchor.MiddleLeft;
+        var levelCaption = Ui.Label(levelRow, LocalizationUtils.LevelShortCaption(), 38, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Level Caption");
+        levelCaption.RectTransform.SetSize(new Vector2(80, 60));
         levelCaption.Bold = true;
-        var level = Ui.Label(content.RectTransform, string.Empty, 38, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Level Required");
-        level.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(200, 60), new Vector2(420, -72), new Vector2(0f, 0.5f));
+        levelCaption.Wrap = false;
+        var level = Ui.Label(levelRow, string.Empty, 38, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Level Required");
+        level.RectTransform.SetSize(new Vector2(120, 60));
         level.Bold = true;
+        level.Wrap = false;
         element._levelRequiredText = level;
         var enter = skin.Button(content.RectTransform, LocalizationUtils.GetGeneralLocalized("go"), "green", new Vector2(200, 110), ButtonType.Other, "Enter Button");
         enter.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(200, 110), new Vector2(-24, 0), new Vector2(1f, 0.5f));

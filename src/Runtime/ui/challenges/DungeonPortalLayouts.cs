@@ -31,14 +31,17 @@ public static class DungeonPortalLayouts
         var reselect = Button(skin, p, "change_scroll", "blue", new Vector2(300, 110), new Vector2(0, 300), "Reselect Button");
 
         var info = skin.Inner(p, new Vector2(860, 300), new Vector2(0, 100), "Scroll Info");
-        var name = Text(info.RectTransform, 46, new Vector2(820, 70), new Vector2(0, 100), "Scroll Name", Ink);
+        // Left of the scroll's rarity frame; a long name ("Parchemin Lac de lave (rare)") takes a second line.
+        var name = Text(info.RectTransform, 40, new Vector2(620, 96), new Vector2(-100, 101), "Scroll Name", Ink);
         name.RichText = true;
-        var recommendedCaption = Text(info.RectTransform, 36, new Vector2(380, 50), new Vector2(-200, 30), "Recommended Caption", WindowSkin.BodyInk);
+        name.Wrap = true;
+        name.MinSize = 30;
+        var recommendedCaption = Text(info.RectTransform, 36, new Vector2(380, 50), new Vector2(-200, 26), "Recommended Caption", WindowSkin.BodyInk);
         LocalizedLabel.Attach(recommendedCaption, StringTableName.DungeonGamePlay, "recommended_power");
-        var recommended = Text(info.RectTransform, 48, new Vector2(380, 60), new Vector2(-200, -25), "Recommended Power", Ink);
-        var teamCaption = Text(info.RectTransform, 36, new Vector2(380, 50), new Vector2(200, 30), "Team Caption", WindowSkin.BodyInk);
+        var recommended = Text(info.RectTransform, 48, new Vector2(380, 60), new Vector2(-200, -29), "Recommended Power", Ink);
+        var teamCaption = Text(info.RectTransform, 36, new Vector2(380, 50), new Vector2(200, 26), "Team Caption", WindowSkin.BodyInk);
         LocalizedLabel.Attach(teamCaption, StringTableName.DungeonGamePlay, "team_power");
-        var team = Text(info.RectTransform, 48, new Vector2(380, 60), new Vector2(200, -25), "Team Power", Ink);
+        var team = Text(info.RectTransform, 48, new Vector2(380, 60), new Vector2(200, -29), "Team Power", Ink);
         team.OutlineWidth = 3f;
         team.OutlineColor = Color.FromHex("#3A2A1A");
         var hint = Text(info.RectTransform, 42, new Vector2(500, 60), new Vector2(40, -100), "Difficulty Hint", Ink);

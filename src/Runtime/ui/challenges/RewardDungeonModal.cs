@@ -52,7 +52,7 @@ public sealed class RewardDungeonModal : Modal<RewardDungeonModalData>
             _imgEndgame.Sprite = data is { isFailButHaveReward: true } ? _spritesEndgame[0] : _spritesEndgame[1];
         _resourceTypeScaleAds = data?.resourceTypeAllowAds ?? [];
         if (_txtBonus != null)
-            _txtBonus.Text = string.Format(CultureInfo.InvariantCulture, "{0}% {1}!", (data?.ratioAds ?? 0f) * 100f, LocalizationUtils.GetDungeonGameplayLocalized("bonus"));
+            _txtBonus.Text = LocalizationUtils.GetDungeonGameplayLocalized("bonus_percent", NumberTexts.Number((data?.ratioAds ?? 0f) * 100f), LocalizationUtils.GetDungeonGameplayLocalized("bonus"));
         FillCells(data);
         if (_txtTitle != null) _txtTitle.Text = LocalizationUtils.GetDungeonGameplayLocalized("rewards_obtained");
         if (_txtReturn != null) _txtReturn.Text = LocalizationUtils.GetDungeonGameplayLocalized("touch_to_return_the_village");

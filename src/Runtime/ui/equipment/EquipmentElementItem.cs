@@ -7,6 +7,7 @@ using Engine.UI;
 using Runtime.Definition;
 using Runtime.Manager.Data;
 using Runtime.PlayerManager;
+using Runtime.Localization;
 
 namespace Runtime.UI;
 
@@ -75,7 +76,7 @@ public sealed class EquipmentElementItem : RecyclingScrollerCellView<EquipmentDa
         if (_upgradeLevelText != null)
         {
             _upgradeLevelText.GameObject.SetActive(item.CurrentLevelUpgrade >= 1);
-            _upgradeLevelText.Text = "+" + item.CurrentLevelUpgrade.ToString(CultureInfo.InvariantCulture);
+            _upgradeLevelText.Text = NumberTexts.Plus(item.CurrentLevelUpgrade);
         }
     }
 

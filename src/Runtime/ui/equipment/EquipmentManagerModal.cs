@@ -99,8 +99,8 @@ public sealed class EquipmentManagerModal : Modal<EquipmentManagerModalData>
         var group = stat.specifiedType == HeroGroupType.None ? "All" : stat.specifiedType.ToString();
         var label = LocalizationUtils.GetUpgradeHeroLocalized(group.ToLowerInvariant() + "_hero");
         var value = EquipmentRules.IsPercent(stat)
-            ? string.Format(CultureInfo.InvariantCulture, "<color={0}>+{1}%</color>", _hexColorElementInfo, stat.value * 100f)
-            : string.Format(CultureInfo.InvariantCulture, "<color={0}>+{1}</color>", _hexColorElementInfo, stat.value);
+            ? "<color=" + _hexColorElementInfo + ">" + NumberTexts.PlusPercent(stat.value * 100f) + "</color>"
+            : "<color=" + _hexColorElementInfo + ">" + NumberTexts.Plus(stat.value) + "</color>";
         return "<color=" + _hexColorElementInfo + ">" + label + "</color>" + " "
                + LocalizationUtils.GetStatLocalized(stat.statType.ToString().ToSnakeCase()) + "</color>" + " " + value;
     }

@@ -112,7 +112,7 @@ public static class EquipmentRules
         if (isBetter) return Colored(HexBetterScore, item.Score.ToString(CultureInfo.InvariantCulture));
         var text = item.ScoreBase.ToString(CultureInfo.InvariantCulture);
         if (item.CurrentLevelUpgrade >= 1)
-            text += string.Format(CultureInfo.InvariantCulture, "<color={0}> (+{1})</color>", HexScoreUpgrade, Math.Max(0, item.Score - item.ScoreBase));
+            text += "<color=" + HexScoreUpgrade + "> (" + NumberTexts.Plus(Math.Max(0, item.Score - item.ScoreBase)) + ")</color>";
         return text;
     }
 
@@ -123,7 +123,7 @@ public static class EquipmentRules
     {
         var text = ItemName(item.EquipmentVisualId);
         if (item.CurrentLevelUpgrade >= 1)
-            text += string.Format(CultureInfo.InvariantCulture, "<color={0}> +{1}</color>", HexLevelUpgrade, item.CurrentLevelUpgrade);
+            text += "<color=" + HexLevelUpgrade + "> " + NumberTexts.Plus(item.CurrentLevelUpgrade) + "</color>";
         return text;
     }
 
@@ -143,9 +143,9 @@ public static class EquipmentRules
     /// <summary>The value shown for a stat whose bonus part is written after it in the upgrade colour.</summary>
     public static string StatValue(EquipmentStat stat, float bonus)
     {
-        var bonusText = bonus > 0 ? string.Format(CultureInfo.InvariantCulture, "<color={0}> (+{1})</color>", HexScoreUpgrade, bonus) : string.Empty;
+        var bonusText = bonus > 0 ? "<color=" + HexScoreUpgrade + "> (" + NumberTexts.Plus(bonus) + ")</color>" : string.Empty;
         var shown = stat.value - bonus;
-        if (IsPercent(stat)) return (shown * 100f).ToString(CultureInfo.InvariantCulture) + bonusText + "%";
+        if (IsPercent(stat)) return NumberTexts.Number(shown * 100f) + bonusText + "%";
         return ((int)MathF.Round(shown, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + bonusText;
     }
 

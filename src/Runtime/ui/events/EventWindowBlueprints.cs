@@ -15,6 +15,9 @@ namespace Runtime.UI;
 public static class EventWindowBlueprints
 {
     private static readonly Vector2 WindowSize = new(1000, 1640);
+
+    // The row chests' column, between the grid's right edge and the window's border with the glow of the ★ chest inside.
+    private const float RowChestsX = 397f;
     // Every offset below places the centre of its element.
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
@@ -378,7 +381,7 @@ public static class EventWindowBlueprints
 
     // ---- halloween ----
 
-    private static GameObject BuildHalloween(RectTransform parent, DialogSkin skin)
+    internal static GameObject BuildHalloween(RectTransform parent, DialogSkin skin)
     {
         var (modal, panel) = Window<EventHalloweenModal>(parent, skin, EventHalloweenModal.KEY, LocalizationUtils.GetShopLocalized("event_halloween"));
         modal._backButton = DialogSkin.CloseButton(panel);
@@ -429,10 +432,10 @@ public static class EventWindowBlueprints
         var closed = UiSprites.RoundedRect(20);
         for (var i = 0; i < 6; i++)
         {
-            var offset = i < 3 ? new Vector2(420, -385 - i * 250) : new Vector2(-330 + (i - 3) * 250, -1235);
+            var offset = i < 3 ? new Vector2(RowChestsX, -385 - i * 250) : new Vector2(-330 + (i - 3) * 250, -1235);
             chests._chestHalloweenItems.Add(Chest(panel, i, offset, closed));
         }
-        chests._specialChest = Chest(panel, 6, new Vector2(420, -1235), closed, special: true);
+        chests._specialChest = Chest(panel, 6, new Vector2(RowChestsX, -1235), closed, special: true);
         var preview = skin.Inner(panel, new Vector2(600, 200), Vector2.Zero, "Rewards Preview");
         chests._previewPanel = preview.RectTransform;
         var list = Ui.Create("Cells", preview.RectTransform);

@@ -77,8 +77,8 @@ public sealed class ItemUnlockUpgradeHeroInfo : Component
     {
         var value = modifyType switch
         {
-            StatModifyType.BaseMultiply => "+" + MathF.Round(statValue * 100f, 4).ToString(CultureInfo.InvariantCulture) + "%",
-            StatModifyType.BaseBonus => "+" + statValue.ToString(CultureInfo.InvariantCulture),
+            StatModifyType.BaseMultiply => NumberTexts.PlusPercent(MathF.Round(statValue * 100f, 4)),
+            StatModifyType.BaseBonus => NumberTexts.Plus(statValue),
             _ => null,
         };
         if (value == null) return null;

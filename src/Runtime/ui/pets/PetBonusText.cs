@@ -31,9 +31,9 @@ public static class PetBonusText
         if (stat == null) return null;
         string value;
         if (stat.statModifyType == StatModifyType.BaseMultiply)
-            value = "+" + MathF.Round(stat.statValue * 100f, 4).ToString(CultureInfo.InvariantCulture) + "%";
+            value = NumberTexts.PlusPercent(MathF.Round(stat.statValue * 100f, 4));
         else if (stat.statModifyType == StatModifyType.BaseBonus)
-            value = "+" + stat.statValue.ToString(CultureInfo.InvariantCulture);
+            value = NumberTexts.Plus(stat.statValue);
         else return null;
         return LocalizationUtils.GetUpgradeHeroLocalized(TargetWord(target).ToLowerInvariant() + "_hero") + " " +
                LocalizationUtils.GetStatLocalized(stat.statType.GetNameKey()) + " " + value + " (" + LocalizationUtils.GetUpgradeHeroLocalized("owned_effects") + ")";

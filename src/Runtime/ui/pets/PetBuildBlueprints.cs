@@ -15,6 +15,9 @@ public static class PetBuildBlueprints
     public const int Lines = 5;
     public const int RateRows = 7;
 
+    /// <summary>The plate behind a rarity's name: dark enough for the lightest rarity colour.</summary>
+    internal static readonly Color RarityPlate = Color.FromHex("#2A2238").WithAlpha(0.92f);
+
     public static PetBuildModal Build(RectTransform parent, DialogSkin skin, HeroInfoBlueprints.Looks looks)
     {
         var (modal, p, _) = skin.Dialog<PetBuildModal>(parent, PetBuildModal.KEY, PanelSize, LocalizationUtils.GetGeneralLocalized("pet_build"));
@@ -46,6 +49,10 @@ public static class PetBuildBlueprints
         title.PreserveAspect = true;
         title.RaycastTarget = false;
         show._titlePanelImg = title;
+        // The rarities' pale colours (a legend's light gold, a common's grey) read on a dark plate, not on the cream.
+        var rarityBack = Ui.Image(top.RectTransform, UiSprites.RoundedRect(14), RarityPlate, ImageType.Sliced, "Rarity Back");
+        rarityBack.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 52), new Vector2(230, 40));
+        rarityBack.RaycastTarget = false;
         show._rarityText = Text(top.RectTransform, string.Empty, 34, new Vector2(260, 50), new Vector2(230, 40), TextAnchor.MiddleCenter, "Rarity");
         show._rarityText.Bold = true;
         show._rarityText.OutlineWidth = 3;
@@ -180,7 +187,10 @@ public static class PetBuildBlueprints
             titleImg.PreserveAspect = true;
             var element = row.GameObject.AddComponent<PetBuildRateElement>();
             element._titleImg = titleImg;
-            element._rarityText = Text(row.RectTransform, string.Empty, 30, new Vector2(190, 60), new Vector2(-100, 0), TextAnchor.MiddleCenter, "Rarity");
+            var rarityBack = Ui.Image(row.RectTransform, UiSprites.RoundedRect(14), RarityPlate, ImageType.Sliced, "Rarity Back");
+            rarityBack.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(214, 56), new Vector2(-102, 0));
+            rarityBack.RaycastTarget = false;
+            element._rarityText = Text(row.RectTransform, string.Empty, 30, new Vector2(206, 60), new Vector2(-102, 0), TextAnchor.MiddleCenter, "Rarity");
             element._rarityText.Bold = true;
             element._currentPercentText = Text(row.RectTransform, string.Empty, 32, new Vector2(150, 60), new Vector2(90, 0), TextAnchor.MiddleCenter, "Current");
             element._arrow = Text(row.RectTransform, "\u2192", 36, new Vector2(60, 60), new Vector2(200, 0), TextAnchor.MiddleCenter, "Arrow").GameObject;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Runtime.AssetLoading;
 using Runtime.Definition;
+using Runtime.Localization;
 
 namespace Runtime.UI;
 
@@ -22,16 +23,16 @@ public sealed class PetBuildRateElement : Component
         if (isMax)
         {
             _currentPercentText?.GameObject.SetActive(false);
-            if (_nextPercentText != null) _nextPercentText.Text = currentRatePercent.ToString("F2", CultureInfo.InvariantCulture) + "%";
+            if (_nextPercentText != null) _nextPercentText.Text = NumberTexts.Percent(currentRatePercent, "F2");
         }
         else
         {
             if (_currentPercentText != null)
             {
-                _currentPercentText.Text = currentRatePercent.ToString("F2", CultureInfo.InvariantCulture) + "%";
+                _currentPercentText.Text = NumberTexts.Percent(currentRatePercent, "F2");
                 _currentPercentText.GameObject.SetActive(true);
             }
-            if (_nextPercentText != null) _nextPercentText.Text = nextRatePercent.ToString("F2", CultureInfo.InvariantCulture) + "%";
+            if (_nextPercentText != null) _nextPercentText.Text = NumberTexts.Percent(nextRatePercent, "F2");
         }
         if (_rarityText != null) _rarityText.Text = PetBuildTexts.Rarity(rarityType);
     }

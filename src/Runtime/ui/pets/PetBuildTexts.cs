@@ -16,8 +16,8 @@ public static class PetBuildTexts
     {
         var colour = Constant.GetHexColorRarity(rarity, 0);
         return modifyType.IsPercentValue() || statType.IsPercentValue()
-            ? string.Format(CultureInfo.InvariantCulture, "+{0:F2}% (<color={1}>{2:F2}%</color>)", value * 100f, colour, applyPercent * 100f)
-            : string.Format(CultureInfo.InvariantCulture, "+{0:F0} (<color={1}>{2:F2}%</color>)", value, colour, applyPercent * 100f);
+            ? NumberTexts.PlusPercent(value * 100f, "F2") + " (<color=" + colour + ">" + NumberTexts.Percent(applyPercent * 100f, "F2") + "</color>)"
+            : NumberTexts.Plus(value, "F0") + " (<color=" + colour + ">" + NumberTexts.Percent(applyPercent * 100f, "F2") + "</color>)";
     }
 
     public static string StatName(StatType statType) => LocalizationUtils.GetStatLocalized(statType.GetNameKey());

@@ -13,7 +13,7 @@ public sealed class PetGachaRateElement : Component
 
     public void Init(RarityType rarityType, float ratePercent)
     {
-        if (_rateDescriptionText != null) _rateDescriptionText.Text = ratePercent.ToString("F2", LocalizationUtils.CurrentCulture) + "%";
+        if (_rateDescriptionText != null) _rateDescriptionText.Text = NumberTexts.Percent(ratePercent, "F2");
         if (_rarityText != null) _rarityText.Text = RarityText(rarityType, 2);
     }
 

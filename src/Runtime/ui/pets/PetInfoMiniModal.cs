@@ -152,7 +152,7 @@ public sealed partial class PetInfoMiniModal : Modal<PetInfoModalMiniData>
     private string GainOf(StatType type)
     {
         foreach (var item in _upgradeLevelItems)
-            if (item.levelStatType == type) return item.levelStatValue.ToString(CultureInfo.InvariantCulture);
+            if (item.levelStatType == type) return NumberTexts.Number(item.levelStatValue);
         return "0";
     }
 

@@ -50,8 +50,8 @@ public sealed class ItemUnlockPVPBuilding : Component
     {
         if (buff.statType == StatType.None) return LocalizationUtils.GetPVPLocalized(visual.ToString().ToSnakeCase());
         var value = buff.statModifyType == StatModifyType.BaseMultiply
-            ? string.Format(CultureInfo.CurrentCulture, "+{0}%", buff.statValue * 100f)
-            : string.Format(CultureInfo.CurrentCulture, "+{0}", buff.statValue);
+            ? NumberTexts.PlusPercent(buff.statValue * 100f)
+            : NumberTexts.Plus(buff.statValue);
         return string.Join(' ',
             LocalizationUtils.GetUpgradeHeroLocalized(firstContent.ToLowerInvariant() + "_hero"),
             LocalizationUtils.GetStatLocalized(buff.statType.ToString().ToSnakeCase()),

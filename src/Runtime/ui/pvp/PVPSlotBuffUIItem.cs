@@ -32,8 +32,8 @@ public sealed class PVPSlotBuffUIItem : Component
     {
         var name = "<color=" + statHex + ">" + LocalizationUtils.GetStatLocalized(statType.ToString().ToSnakeCase()) + "</color>";
         var value = statType.IsPercentValue() || statModifyType == StatModifyType.BaseMultiply
-            ? string.Format(CultureInfo.CurrentCulture, "<color={0}>+{1}%</color>", valueHex, statValue * 100f)
-            : string.Format(CultureInfo.CurrentCulture, "<color={0}>+{1}</color>", valueHex, statValue);
+            ? "<color=" + valueHex + ">" + NumberTexts.PlusPercent(statValue * 100f) + "</color>"
+            : "<color=" + valueHex + ">" + NumberTexts.Plus(statValue) + "</color>";
         return name + " " + value;
     }
 

@@ -62,7 +62,7 @@ public sealed class PlayerMatchMakingItem : Component
         }
         if (_eloPointText != null) _eloPointText.Text = eloPoint.ToString(CultureInfo.InvariantCulture);
         if (_eloPointWin != null)
-            _eloPointWin.Text = "+" + eloPointWin.ToString(CultureInfo.InvariantCulture) + " " + LocalizationUtils.GetPVPLocalized("point").ToLowerInvariant();
+            _eloPointWin.Text = NumberTexts.Plus(eloPointWin) + " " + LocalizationUtils.GetPVPLocalized("point").ToLowerInvariant();
     }
 
     private static Task Picture(Image? image, string entry, CancellationToken cancellationToken) =>

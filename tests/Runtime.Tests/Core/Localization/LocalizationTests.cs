@@ -17,8 +17,9 @@ public sealed class LocalizationTests : IDisposable
             { "locales": [ { "code": "en", "name": "English" }, { "code": "fr", "name": "Français" } ],
               "tables": [ "General", "Toast", "Quest", "Enemy", "Resource", "Hero", "Shop" ] }
             """);
-        _world.WriteAsset("strings/en/General.en.json", """{ "level": "Level {0}", "pair": "{0} of {1}", "boss": "boss", "enemy": "enemy", "broken": "{1}" }""");
-        _world.WriteAsset("strings/fr/General.fr.json", """{ "level": "Niveau {0}", "pair": "{0} sur {1}" }""");
+        _world.WriteAsset("strings/en/General.en.json", """{ "level": "Level {0}", "pair": "{0} of {1}", "boss": "boss", "enemy": "enemy", "broken": "{1}", "level_short": "Lv", "purchase_more": "Buy the missing {0} now?", "purchase_missing": "Buy {0} now?" }""");
+        _world.WriteAsset("strings/fr/General.fr.json", """{ "level": "Niveau {0}", "pair": "{0} sur {1}", "level_short": "Niv", "purchase_more": "Acheter ce qui manque ({0}) maintenant ?", "purchase_missing": "Acheter {0} maintenant ?" }""");
+        _world.WriteAsset("strings/fr/Resource.fr.json", """{ "food": "Nourriture", "food_missing": "la nourriture manquante", "gem": "Gemmes", "gem_missing": "les gemmes manquantes", "gold": "Or" }""");
         _world.WriteAsset("strings/en/Toast.en.json", """{ "login_guest_success": "Signed in as a guest", "login_success": "Signed in", "no_internet": "No connection" }""");
         _world.WriteAsset("strings/en/Quest.en.json", """{ "quest_kill_enemy": "Defeat {0}", "quest_gather_resource": "Gather {0}", "quest_hunt": "Hunt {0} {1}", "quest_login": "Log in {0} time(s)", "quest_upgrade_any_hero_to_specified_level": "Raise a hero to level {0}", "story_quest_gather_resource": "Collect {0} {1}", "story_quest_kill_enemy": "Defeat {0} {1}" }""");
         _world.WriteAsset("strings/fr/Quest.fr.json", """{ "story_quest_kill_enemy": "Vaincre {0} {1}" }""");
@@ -114,6 +115,27 @@ public sealed class LocalizationTests : IDisposable
     {
         LocalizationUtils.SetLocale(locale);
         Assert.Equal(expected, LocalizationUtils.GetStoryQuestDescription(GameActionType.KillEnemy, enemy, count));
+    }
+
+    [Theory]
+    [InlineData("fr", ResourceType.Food, "Acheter la nourriture manquante maintenant ?")]
+    [InlineData("fr", ResourceType.Gem, "Acheter les gemmes manquantes maintenant ?")]
+    [InlineData("fr", ResourceType.Gold, "Acheter ce qui manque (Or) maintenant ?")]
+    [InlineData("en", ResourceType.Wood, "Buy the missing Wood now?")]
+    public void Buying_what_is_missing_names_the_resource_with_its_own_article_and_gender(string locale, ResourceType type, string expected)
+    {
+        LocalizationUtils.SetLocale(locale);
+        Assert.Equal(expected, LocalizationUtils.GetPurchaseMissingLocalized(type, 0));
+    }
+
+    [Theory]
+    [InlineData("en", "Lv.", "LV. 12")]
+    [InlineData("fr", "Niv.", "NIV. 12")]
+    public void A_level_caption_has_its_full_stop_alone_or_before_the_number(string locale, string caption, string withNumber)
+    {
+        LocalizationUtils.SetLocale(locale);
+        Assert.Equal(caption, LocalizationUtils.LevelShortCaption());
+        Assert.Equal(withNumber, LocalizationUtils.FormatLevelShort(12));
     }
 
     [Fact]

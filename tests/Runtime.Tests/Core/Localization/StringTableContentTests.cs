@@ -90,6 +90,67 @@ public sealed partial class StringTableContentTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    // Words French writes as English does; names (heroes, enemies, pets, skills) are left out by their tables and keys.
+    private static readonly HashSet<string> SharedWords = new(StringComparer.Ordinal)
+    {
+        "Auto", "boss", "Boss", "Bonus", "Bronze", "Camp", "Chance", "Distance", "E-mail", "FAQ", "Halloween", "Max", "Normal",
+        "Notification", "OK", "Permanent", "Points", "Premium", "Production", "Rare", "Cyclone", "Purification",
+    };
+
+    private static bool IsName(string table, string key) =>
+        table is "Hero" or "Enemy" || key.All(c => char.IsAsciiDigit(c) || c == '_') || key.EndsWith(LocalizationUtils.PluralSuffix, StringComparison.Ordinal) && key[..^LocalizationUtils.PluralSuffix.Length].All(char.IsAsciiDigit)
+        || table == "Skills" && !key.Contains("desc", StringComparison.Ordinal);
+
+    [Fact]
+    public void A_french_text_is_french_where_the_english_is_a_word()
+    {
+        var problems = new List<string>();
+        foreach (var table in Manifest().tables)
+        {
+            var french = Table("fr", table);
+            foreach (var (key, english) in Table("en", table))
+            {
+                if (IsName(table, key) || !french.TryGetValue(key, out var text) || text != english || SharedWords.Contains(english)) continue;
+                var words = Regex.Replace(Placeholder().Replace(english, " "), "<[^>]*>", " ");
+                if (Regex.IsMatch(words, @"\p{L}{2,}")) problems.Add($"{table}/{key}: \"{english}\" in both languages");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>A skill window shows one line per star row with that row's description: each row says what its level adds.</summary>
+    [Fact]
+    public void Every_star_row_of_a_skill_has_a_text_of_its_own_in_every_language()
+    {
+        var problems = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(FindAssets(), "config", "skills"), "*.json"))
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(file));
+            var rows = document.RootElement.GetProperty("items").EnumerateArray()
+                .Select(r => (Id: r.GetProperty("dataId").GetInt32(), Key: r.TryGetProperty("description", out var d) ? d.GetString() ?? "" : "")).ToList();
+            if (rows.Count < 2) continue;
+            foreach (var locale in Manifest().locales)
+            {
+                var texts = rows.Select(r => Table(locale.Code, "Skills").GetValueOrDefault(r.Key)).ToList();
+                if (texts.Any(t => t == null) || texts.Distinct().Count() != rows.Count)
+                    problems.Add($"{locale.Code}/{Path.GetFileName(file)}: rows {string.Join(", ", rows.Select(r => r.Id + " \"" + r.Key + "\""))}");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // The tutorial's chunks ("01"–"03") are not regions of a world.
+    [Fact]
+    public void Every_region_of_every_world_has_a_name_rather_than_a_number()
+    {
+        var problems = new List<string>();
+        foreach (var locale in Manifest().locales)
+            foreach (var (key, text) in Table(locale.Code, "Teleportation"))
+                if (key.StartsWith("world_chunk_", StringComparison.Ordinal) && key.Length > "world_chunk_".Length && key["world_chunk_".Length] != '0' && text.Any(char.IsDigit))
+                    problems.Add($"{locale.Code}/{key}: \"{text}\"");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void Every_locale_has_the_same_keys_and_placeholders_as_English()
     {

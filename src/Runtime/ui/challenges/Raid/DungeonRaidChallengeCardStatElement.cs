@@ -30,5 +30,5 @@ public sealed class DungeonRaidChallengeCardStatElement : DungeonRaidChallengeCa
     public static string CardBuffName(Definition.CardBuffType type) => Extensions.StringExtensions.ToSnakeCase(type.ToString()) ?? string.Empty;
 
     /// <summary>"+N%": the fraction × 100 in single precision, cut toward zero.</summary>
-    public static string ValueText(float buffValue) => string.Format(CultureInfo.InvariantCulture, "+{0}%", (int)(buffValue * 100f));
+    public static string ValueText(float buffValue) => NumberTexts.PlusPercent((int)(buffValue * 100f));
 }

@@ -58,8 +58,11 @@ public static class TowerTrialLayouts
         group.PreserveAspect = true;
         group.RaycastTarget = false;
         group.GameObject.SetActive(false);
-        var name = WorldWindowParts.Caption(rect, string.Empty, 44, new Vector2(420, 70), new Vector2(200, 80), "Name", Ink);
-        var days = WorldWindowParts.Caption(rect, string.Empty, 30, new Vector2(420, 50), new Vector2(200, 20), "Opened Days", Color.FromHex("#2F6FB2"));
+        // A long name ("Tour de l'Intelligence") takes two lines at about its neighbours' size rather than shrinking alone.
+        var name = WorldWindowParts.Caption(rect, string.Empty, 44, new Vector2(420, 100), new Vector2(200, 92), "Name", Ink);
+        name.Wrap = true;
+        name.MinSize = 38;
+        var days = WorldWindowParts.Caption(rect, string.Empty, 30, new Vector2(420, 50), new Vector2(200, 16), "Opened Days", Color.FromHex("#2F6FB2"));
         var floors = WorldWindowParts.Caption(rect, string.Empty, 40, new Vector2(200, 60), new Vector2(110, -70), "Floors", Ink);
         var button = skin.Button(rect, LocalizationUtils.GetGeneralLocalized("go"), "green", new Vector2(190, 100), ButtonType.Confirm, "Select Button");
         button.RectTransform.Place(new Vector2(1f, 0f), new Vector2(190, 100), new Vector2(-24, 24), new Vector2(1f, 0f));

@@ -124,7 +124,7 @@ public sealed class WorldBossBattleResultModal : Modal<WorldBossBattleResultModa
     private static void SetPointText(Label? text, string color, float value)
     {
         if (text == null || text.IsDestroyed) return;
-        text.Text = "<color=" + color + ">" + value.ToString("N0", LocalizationUtils.CurrentCulture) + "</color>";
+        text.Text = "<color=" + color + ">" + NumberTexts.Grouped(value) + "</color>";
     }
 
     public async Task LoadRankSprite(CheckPointBonusWorldBossType grade)

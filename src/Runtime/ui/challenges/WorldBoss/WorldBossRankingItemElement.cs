@@ -48,7 +48,7 @@ public sealed class WorldBossRankingItemElement : RecyclingScrollerCellView<Worl
         SetColorBgTopRank();
         SetColorBgParent(row.TopNumber);
         if (_nameText != null) _nameText.Text = row.Name ?? string.Empty;
-        if (_pointText != null) _pointText.Text = row.Point.ToString("N0", LocalizationUtils.CurrentCulture);
+        if (_pointText != null) _pointText.Text = NumberTexts.Grouped(row.Point);
         if (_rankText != null) _rankText.Text = row.TopNumber.ToString(CultureInfo.InvariantCulture);
         WorldWindows.Bind(_chestButton, OnClickMilestone);
     }

@@ -167,7 +167,7 @@ public sealed class WorldBossRankingPopup : Component
         if (_playerWorldBossRankingDataSelf is not { } self) return;
         if (_nameSelfText != null) _nameSelfText.Text = self.Name ?? string.Empty;
         if (_rankSelfText != null) _rankSelfText.Text = self.TopNumber > 0 ? self.TopNumber.ToString(CultureInfo.InvariantCulture) : string.Empty;
-        if (_pointSelfText != null) _pointSelfText.Text = self.Point.ToString("N0", LocalizationUtils.CurrentCulture);
+        if (_pointSelfText != null) _pointSelfText.Text = NumberTexts.Grouped(self.Point);
         var topNumber = self.TopNumber;
         LoadIconRewardMilestoneSpriteAsync(topNumber);
         if (_chestSelfButton != null)

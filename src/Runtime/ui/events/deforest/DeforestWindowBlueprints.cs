@@ -60,14 +60,15 @@ public static class DeforestWindowBlueprints
 
     // ---- the board ----
 
-    private static GameObject BuildBoard(RectTransform parent, DialogSkin skin, List<RoomData> rooms, Sprite? ground)
+    internal static GameObject BuildBoard(RectTransform parent, DialogSkin skin, List<RoomData> rooms, Sprite? ground)
     {
         var (modal, panel) = Window<DeforestEventModal>(parent, skin, DeforestEventModal.KEY, LocalizationUtils.GetShopLocalized("deforest_event_info"));
         modal._backButton = DialogSkin.CloseButton(panel);
         modal._iconSprite = rooms.FirstOrDefault(r => r.roomType == RoomDeforestEventType.Normal)?.sprite;
         modal._eventTimeRemainElement = Countdown(panel, new Vector2(0, -95));
         modal._infoButton = Button(skin, panel, LocalizationUtils.GetShopLocalized("info"), "blue", new Vector2(170, 80), new Vector2(0f, 1f), new Vector2(120, -170), "Info");
-        modal._stageText = Text(panel, string.Empty, 44, WindowSkin.TitleInk, new Vector2(0.5f, 1f), new Vector2(280, 64), new Vector2(-70, -170), "Stage", TextAnchor.MiddleRight);
+        // The caption ends a space before the floor number beside it ("Étape : 1"): a label drops its trailing space.
+        modal._stageText = Text(panel, string.Empty, 44, WindowSkin.TitleInk, new Vector2(0.5f, 1f), new Vector2(280, 64), new Vector2(-84, -170), "Stage", TextAnchor.MiddleRight);
         modal._stageText.Bold = true;
         modal._levelText = Outlined(panel, string.Empty, 52, new Vector2(0.5f, 1f), new Vector2(140, 64), new Vector2(140, -170), "Level");
         modal._levelText.Alignment = TextAnchor.MiddleLeft;

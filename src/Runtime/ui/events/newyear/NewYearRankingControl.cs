@@ -46,7 +46,7 @@ public sealed class NewYearRankingControl : Component
             _playerNameText.RichText = false;
             _playerNameText.Text = entry.Name ?? string.Empty;
         }
-        if (_eloPointText != null) _eloPointText.Text = entry.Point.ToString("N0", LocalizationUtils.CurrentCulture);
+        if (_eloPointText != null) _eloPointText.Text = NumberTexts.Grouped(entry.Point);
         if (_topText != null) _topText.Text = entry.TopNumber.ToString(CultureInfo.InvariantCulture);
         NewYearEndButtons.Bind(_rewardMilestoneButton, OnClickMilestone);
     }

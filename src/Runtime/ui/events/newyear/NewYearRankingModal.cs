@@ -208,7 +208,7 @@ public sealed class NewYearRankingModal : Modal<NewYearRankingModalData>
             _playerNameSelfText.Text = self.Name ?? string.Empty;
         }
         if (_topNumberSelfText != null) _topNumberSelfText.Text = self.TopNumber.ToString(CultureInfo.InvariantCulture);
-        if (_eloPointSelfText != null) _eloPointSelfText.Text = self.Point.ToString("N0", LocalizationUtils.CurrentCulture);
+        if (_eloPointSelfText != null) _eloPointSelfText.Text = NumberTexts.Grouped(self.Point);
         if (_iconMilestoneRankSelf != null)
             IconLoading.LoadInto(_iconMilestoneRankSelf, NewYearRankingBrackets.MilestoneIconKey(self.TopNumber), GameObject.DestroyCancellationToken, true)
                 .Forget("[NEW_YEAR] own chest");

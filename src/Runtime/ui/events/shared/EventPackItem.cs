@@ -43,7 +43,7 @@ public abstract class EventPackItem : Component
 
     /// <summary>"x3 Value": the profit as a multiplier.</summary>
     protected static string MultiplierValue(float profit) =>
-        string.Format(CultureInfo.InvariantCulture, "x{0} {1}", profit.ToString("0.##", CultureInfo.InvariantCulture), LocalizationUtils.GetGeneralLocalized("value"));
+        string.Format(CultureInfo.InvariantCulture, "x{0} {1}", NumberTexts.Number(profit, "0.##"), LocalizationUtils.GetGeneralLocalized("value"));
 
     private IAPShopConfigItem? _configItem;
 

@@ -4,6 +4,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Runtime.Backend.RemoteConfig;
 using Runtime.Extensions;
+using Runtime.Localization;
 
 namespace Runtime.UI;
 
@@ -81,7 +82,7 @@ public sealed class InitializerLoadingPanel : Component
         if (StatusText != null) StatusText.Text = text;
     }
 
-    public static string Percent(float value) => (int)MathF.Floor(Math.Clamp(value, 0f, 1f) * 100f + 0.0001f) + "%";
+    public static string Percent(float value) => NumberTexts.Percent((long)MathF.Floor(Math.Clamp(value, 0f, 1f) * 100f + 0.0001f));
 
     /// <summary>Every start-up step is done: the bar shows 100 % and tap-to-start is offered.</summary>
     public void FinishLoading()

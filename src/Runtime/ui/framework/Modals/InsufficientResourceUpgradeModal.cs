@@ -51,7 +51,7 @@ public sealed class InsufficientResourceUpgradeModal : Modal<InsufficientResourc
         var price = modalData.resourceDataRequired;
         var name = LocalizationUtils.GetResourceLocalized(missing.ResourceType, missing.ResourceId);
         if (_contentText != null) _contentText.Text = LocalizationUtils.GetGeneralLocalized("insufficient", name);
-        if (_decriptionText != null) _decriptionText.Text = LocalizationUtils.GetGeneralLocalized("purchase_more", name);
+        if (_decriptionText != null) _decriptionText.Text = LocalizationUtils.GetPurchaseMissingLocalized(missing.ResourceType, missing.ResourceId);
         LoadDataSpriteAsync(_contentImage, missing.ResourceType).Forget("[UI] missing resource icon");
         LoadDataSpriteAsync(_iconResource, missing.ResourceType).Forget("[UI] missing resource icon");
         LoadDataSpriteAsync(_iconRequired, price.ResourceType).Forget("[UI] price icon");

@@ -57,7 +57,7 @@ public sealed class Toast : Component
         ShowIcon(spriteResource);
         if (DisplayNumberText != null)
         {
-            DisplayNumberText.Text = "+" + numberResource.ToString(CultureInfo.InvariantCulture);
+            DisplayNumberText.Text = NumberTexts.Plus(numberResource);
             DisplayNumberText.GameObject.SetActive(true);
         }
         Begin(endToastAction);

@@ -3,6 +3,7 @@ using Engine.Async;
 using Engine.UI;
 using Runtime.Definition;
 using Runtime.Manager.Data;
+using Runtime.Localization;
 
 namespace Runtime.UI;
 
@@ -22,7 +23,7 @@ public sealed class FirstBranchSkillTreeItemUI : SkillTreeItemUI
         var dot = canUpgraded && (AdsHelper.CanWatchAdsSkillTree(item.Costs) || DataManager.Local.EnoughResource(item.Costs));
         base.Init(item.isUnlocked, selected, dot, endStat, nextUpgrade, onSelect);
         LoadUIAsync(item).Forget("[SKILL_TREE] first-branch icon");
-        if (_bonusText != null) _bonusText.Text = "+" + item.data.buffStat.statValue.ToString(CultureInfo.InvariantCulture);
+        if (_bonusText != null) _bonusText.Text = NumberTexts.Plus(item.data.buffStat.statValue);
     }
 
     public async Task LoadUIAsync(SkillTreeFirstBranchItemData item)

@@ -78,7 +78,7 @@ public static class SkillTreeBlueprints
         bar.RectTransform.Stretch();
         bar.Color = Color.FromHex("#6B4A2E");
         bar.RaycastTarget = false;
-        var lv = Ui.Label(marker, LocalizationUtils.GetGeneralLocalized("level_short"), 30, Color.FromHex("#FFE9B0"), TextAnchor.MiddleRight, "Lv");
+        var lv = Ui.Label(marker, LocalizationUtils.LevelShortCaption(), 30, Color.FromHex("#FFE9B0"), TextAnchor.MiddleRight, "Lv");
         lv.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(70, 50), new Vector2(-38, 0));
         lv.RaycastTarget = false;
         var levelText = Ui.Label(marker, "1", 38, Color.White, TextAnchor.MiddleLeft, "Level");

@@ -76,8 +76,8 @@ public sealed partial class SkillTreeModal
         if (_nameStatText != null) _nameStatText.Text = LocalizationUtils.GetStatLocalized(LocalizeKeys.GetSkillTreeNameKey(row.SkillTreeSystemType));
         var percent = stat.statModifyType.IsPercentValue() || stat.statType.IsPercentValue();
         var value = percent
-            ? "+" + (stat.statValue * 100f).ToString(CultureInfo.InvariantCulture) + "%"
-            : "+" + stat.statValue.ToString(CultureInfo.InvariantCulture);
+            ? NumberTexts.PlusPercent(stat.statValue * 100f)
+            : NumberTexts.Plus(stat.statValue);
         var descriptionKey = string.Concat(DescriptionPrefix, row.SkillTreeSystemType.ToString().ToSnakeCase());
         if (_desStatText != null) _desStatText.Text = LocalizationUtils.GetStatLocalized(descriptionKey, value);
         await ShowCost(item);

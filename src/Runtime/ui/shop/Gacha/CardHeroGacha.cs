@@ -92,7 +92,7 @@ public sealed class CardHeroGacha : Component
         ReceivedUI(isPreviouslyReceived);
         UpdateUIHeroFragmentCount(heroId);
         _ratePanel?.SetActive(rate > 0f);
-        if (_rateText != null) _rateText.Text = rate > 0f ? (rate * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%" : string.Empty;
+        if (_rateText != null) _rateText.Text = rate > 0f ? NumberTexts.Percent(rate * 100f, "F2") : string.Empty;
     }
 
     public void InitCardRarity(RarityType rarity)

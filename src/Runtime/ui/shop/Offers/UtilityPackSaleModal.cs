@@ -78,7 +78,7 @@ public sealed class UtilityPackSaleModal : Modal<UtilityPackSaleModalData>
         _normalCampButton.OnClick.AddListener(OnClickBackNormalCamp);
         _normalCampButton.GameObject.SetActive(OwnerModalData?.backToNormalCampSpeedCallbackAction != null);
         _dungeonAutoText.GameObject.SetActive(OwnerModalData is { unlocksDungeonAuto: true, backToNormalCampSpeedCallbackAction: null });
-        var profit = (OwnerModalData?.profit ?? 0f).ToString("0.##", CultureInfo.InvariantCulture);
+        var profit = NumberTexts.Number(OwnerModalData?.profit ?? 0f, "0.##");
         _titleProfitText.Text = string.Format(CultureInfo.InvariantCulture, "X{0} {1}", profit, LocalizationUtils.GetGeneralLocalized("value"));
         _priceText.Text = Row() is { } row ? PackGrantRules.PriceText(row) : string.Empty;
     }

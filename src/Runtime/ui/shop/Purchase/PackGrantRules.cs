@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Manager.Data;
+using Runtime.Localization;
 
 namespace Runtime.Externals.IAP;
 
@@ -76,7 +77,7 @@ public static class PackGrantRules
     public static Runtime.Manager.Ads.StoreProduct Product(IAPConfigItemBase row, string? title = null) =>
         new(row.uniquePackId, title ?? Runtime.Localization.LocalizationUtils.GetShopLocalized(row.LocalizationKey), PriceText(row));
 
-    public static string PriceText(IAPConfigItemBase row) => "$" + row.cost.ToString("0.00", CultureInfo.InvariantCulture);
+    public static string PriceText(IAPConfigItemBase row) => NumberTexts.Price(row.cost);
 
     private static string PackIdText(IAPConfigItemBase row) => row.uniquePackId.ToString(CultureInfo.InvariantCulture);
 

@@ -27,7 +27,7 @@ public abstract class DailyLimitResourcesItemObj : Component
     public void SetData(ShopResourcesItem data)
     {
         _data = data;
-        if (_txtAmount != null) _txtAmount.Text = data.returnResourceData.ResourceNumber.ToString("N0", LocalizationUtils.CurrentCulture);
+        if (_txtAmount != null) _txtAmount.Text = NumberTexts.Grouped(data.returnResourceData.ResourceNumber);
         ShopCellTrade.ShowIcon(_imgIcon, data.returnResourceData.ResourceType);
         Init(data);
         if (_button != null)

@@ -13,7 +13,7 @@ public sealed class DailyLimitResourcesItemObjGem : DailyLimitResourcesItemObj
 
     public override void Init(ShopResourcesItem data)
     {
-        var price = data.requiredResourceData.ResourceNumber.ToString("N0", LocalizationUtils.CurrentCulture);
+        var price = NumberTexts.Grouped(data.requiredResourceData.ResourceNumber);
         if (_txtCost != null) _txtCost.Text = price;
         if (_txtCostLocked != null) _txtCostLocked.Text = price;
         UpdateLimit();

@@ -32,7 +32,7 @@ public sealed class ShopGemItemObj : Component
         var first = configItem.rewards.Length > 0 ? configItem.rewards[0].ResourceNumber : 0;
         if (_txtReturnResouces != null) _txtReturnResouces.Text = first.ToString(CultureInfo.InvariantCulture);
         if (_txtFirstPurchase != null)
-            _txtFirstPurchase.Text = "+" + (first * (configItem.profitFirstPurchase - 1)).ToString(CultureInfo.InvariantCulture);
+            _txtFirstPurchase.Text = NumberTexts.Plus(first * (configItem.profitFirstPurchase - 1));
         if (_txtFirstPurchaseProfit != null)
             _txtFirstPurchaseProfit.Text = string.Format(CultureInfo.InvariantCulture, "{0}\nX{1}", // our labels take no size tags
                 LocalizationUtils.GetShopLocalized("first_purchase"), configItem.profitFirstPurchase);

@@ -38,8 +38,8 @@ public sealed class ShopGoldItemObj : Component
         _data = data;
         _limitFree = data.limitFree;
         CheckFree();
-        if (_txtReturnResouces != null) _txtReturnResouces.Text = data.returnResourceData.ResourceNumber.ToString("N0", LocalizationUtils.CurrentCulture);
-        if (_txtCost != null) _txtCost.Text = data.requiredResourceData.ResourceNumber.ToString("N0", LocalizationUtils.CurrentCulture);
+        if (_txtReturnResouces != null) _txtReturnResouces.Text = NumberTexts.Grouped(data.returnResourceData.ResourceNumber);
+        if (_txtCost != null) _txtCost.Text = NumberTexts.Grouped(data.requiredResourceData.ResourceNumber);
         if (_button != null)
         {
             _button.OnClick.RemoveAllListeners();

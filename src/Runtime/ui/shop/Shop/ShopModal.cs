@@ -58,7 +58,8 @@ public sealed class ShopModal : Modal<ModalData>
         var gem = LocalizationUtils.GetResourceLocalized(ResourceType.Gem, 0);
         SetText(_txtGem, gem);
         SetText(_txtGemGoTo, gem);
-        var resources = LocalizationUtils.GetShopLocalized("resources");
+        // The quests write the same text inside a sentence; as a tab it stands capitalised beside its neighbours.
+        var resources = Capitalised(LocalizationUtils.GetShopLocalized("resources"));
         SetText(_txtResources, resources);
         SetText(_txtResourcesGoTo, resources);
         SetText(_txtPackageTimeGoTo, LocalizationUtils.GetShopLocalized("package_time"));
@@ -70,6 +71,9 @@ public sealed class ShopModal : Modal<ModalData>
         InsufficientGemsModal.ActionOnClickConfirm -= ClickGoToPackage;
         return base.CleanUp();
     }
+
+    internal static string Capitalised(string text) =>
+        text.Length == 0 ? text : char.ToUpper(text[0], LocalizationUtils.CurrentCulture) + text[1..];
 
     private static void SetText(Label? label, string text)
     {

@@ -41,7 +41,7 @@ public sealed class ShopPackageItemObj : Component
         var onSale = configItem.salePercent != 0;
         _notiSaleImage?.SetActive(onSale);
         if (onSale && _txtNotiSale != null)
-            _txtNotiSale.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", Math.Round(configItem.salePercent * 100));
+            _txtNotiSale.Text = NumberTexts.Percent(Math.Round(configItem.salePercent * 100));
         _oneTimeOnlyObj?.SetActive(configItem.limit == 1);
         if (_txtOneTimeOnly != null) _txtOneTimeOnly.Text = LocalizationUtils.GetShopLocalized("one_time_only");
         if (_txtSale != null) _txtSale.Text = LocalizationUtils.GetShopLocalized("sale");

@@ -295,7 +295,7 @@ public sealed class WorldBossChallengeMapScreen : BattleHudScreen
         if (ranOut) EndTime();
     }
 
-    private string TotalText() => PointsOf(_currentTotalDameDeal).ToString("N0", LocalizationUtils.CurrentCulture);
+    private string TotalText() => NumberTexts.Grouped(PointsOf(_currentTotalDameDeal));
 
     public void UpdateDisplayTime()
     {

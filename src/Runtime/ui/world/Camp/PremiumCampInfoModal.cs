@@ -88,7 +88,7 @@ public sealed class PremiumCampInfoModal : Modal<ModalData>
     }
 
     private static string Percent(float value) =>
-        Math.Round(value, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
+        NumberTexts.Percent(Math.Round(value, MidpointRounding.ToEven));
 
     public void OnClickWatchAds()
     {

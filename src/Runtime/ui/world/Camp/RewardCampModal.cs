@@ -66,8 +66,7 @@ public sealed class RewardCampModal : Modal<RewardCampModalData>
         if (_timeCampingText != null) _timeCampingText.Text = TimeExtension.ConvertSecondsToMinutesAndSeconds(data.campingTime);
         if (_valueScaleAdsReturnText != null)
         {
-            var percent = (data.ratioAds * 100f).ToString(CultureInfo.InvariantCulture);
-            _valueScaleAdsReturnText.Text = string.Format(CultureInfo.InvariantCulture, "{0}% {1}!", percent,
+            _valueScaleAdsReturnText.Text = LocalizationUtils.GetDungeonGameplayLocalized("bonus_percent", NumberTexts.Number(data.ratioAds * 100f),
                 LocalizationUtils.GetDungeonGameplayLocalized("bonus"));
         }
         SpawnReturnResourcesReward();

@@ -4,6 +4,7 @@ using Engine.Graphics;
 using Engine.Tweens;
 using Engine.UI;
 using Runtime.Extensions;
+using Runtime.Localization;
 
 namespace Runtime.UI;
 
@@ -91,7 +92,7 @@ public sealed class TextValueChangeElement : Component
     private void Write(double value, string format)
     {
         if (txtNumber == null) return;
-        var text = isLetter ? value.ToLetter(true, minLetter) : value.ToString(format, CultureInfo.InvariantCulture);
+        var text = isLetter ? value.ToLetter(true, minLetter) : NumberTexts.Number(value, format);
         txtNumber.Text = prefix + text + suffix;
     }
 

@@ -69,7 +69,7 @@ public sealed class BlackSmithShopItem : Component
         _returnResourceData = configItem.rewards ?? [];
         SpawnRewardResources(_returnResourceData);
         _requiredResourceIcon?.GameObject.SetActive(false);
-        if (_packPriceText != null) _packPriceText.Text = "$" + configItem.cost.ToString("0.00", CultureInfo.InvariantCulture);
+        if (_packPriceText != null) _packPriceText.Text = NumberTexts.Price(configItem.cost);
         if (configItem.blackSmithBuyType != BlackSmithBuyType.RequiredResource) return;
         _requiredResourceData = configItem.requiredResourcesData;
         LoadRequiredResourceSprite(_requiredResourceData.ResourceType).Forget("[WORLD] blacksmith price icon");
