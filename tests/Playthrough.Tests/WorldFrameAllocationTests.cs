@@ -1,0 +1,189 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Game.Host;
+using Runtime.Gameplay.Manager;
+using Xunit;
+
+namespace Playthrough.Tests;
+
+/// <summary>
+/// World 1's map in its steady state costs the collector nothing, on any thread: the HUD over the map with the group
+/// standing, walking under the keys, and walking in a window (drawn, with its sound). The game runs in this process
+/// with no scripted player and no other test beside it, so the bytes counted are the whole process's.
+/// </summary>
+[Collection(GlobalCollection.Name)]
+public sealed class WorldFrameAllocationTests : IDisposable
+{
+    private const int Seed = 5;
+    private const string World = "WorldMap_1";
+    private static readonly DateTime Day = new(2027, 3, 10, 9, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Frames on the map before counting: the arrival, its fades, the first art drawn, the first steps.</summary>
+    private const int SettleFrames = 1_500;
+
+    private const int CountedFrames = 600;
+
+    /// <summary>Frames the walking group holds one way before it turns back.</summary>
+    private const int WalkFrames = 90;
+
+    private readonly DataFolders _folders = new(1);
+
+    public void Dispose() => _folders.Dispose();
+
+    [Theory]
+    [InlineData("standing", null, true)]
+    [InlineData("walking", Key.D, true)]
+    [InlineData("walking in a window", Key.D, false)]
+    public void A_steady_world_frame_allocates_nothing_on_any_thread(string what, Key? walk, bool headless)
+    {
+        var folder = _folders[0];
+        var clock = GameRun.PinnedClock(Day);
+        var first = GameRun.Start(["--headless", "--data-dir", folder, "--autoplay", Seed.ToString(CultureInfo.InvariantCulture), "--frames", "400"], environment: clock);
+        Assert.True(first.ExitCode == 0, "the first start failed:\n" + first.Tail());
+        PlayRecord.Rewrite(folder, player => FinisherRecord.Write(player, worldsPassed: [], currentWorld: 1, playerLevel: 5, experience: 0, food: 300,
+            team: [("1001", 5, 0), ("1002", 5, 0), ("1003", 5, 0)], selected: 3));
+
+        WorldFrameCounter? counter = null;
+        var code = GameLauncher.Run(new GameOptions
+            {
+                Headless = headless, Frames = 60_000, DataDirectory = folder, AutoStart = true, Seed = Seed,
+                PinnedClock = clock[Runtime.Manager.ClockSetting.Variable],
+            },
+            TextWriter.Null, TextWriter.Null, context => counter = new WorldFrameCounter(context, walk, windowed: !headless));
+        using (counter) Assert.Equal(0, code);
+
+        Assert.True(counter!.Windows > 0, $"no steady frames on the map were counted (scenes seen: {string.Join(", ", counter.Scenes)})");
+        Assert.False(counter.DialogOpen, "a window stood over the map while its frames were counted");
+        // A window's frames feed the sound device (the test's settings give it a silent one).
+        if (!headless) Assert.True(counter.Sounding, "the window's sound output was not playing");
+        // The test host itself allocates a little now and then (its timers); the same process left idle for as long
+        // as the window took says how much, and one step more covers a tick falling either side of the window's edges.
+        var (idle, step) = IdleBytes(counter.Seconds);
+        Assert.True(counter.LoopBytes == 0 && counter.Bytes <= idle + step,
+            $"{what}: {CountedFrames} frames allocated {counter.Bytes} bytes ({counter.LoopBytes} on the loop's thread) in {counter.Seconds:0.000} s "
+            + $"(the first window {counter.FirstBytes}); the idle process allocated {idle} bytes in as long, {step} at most at once");
+        // An uncapped window's frames are short: 600 of them walk the group a metre or two.
+        if (walk is not null) Assert.True(counter.Walked > 0.5f, $"the group walked {counter.Walked:0.00} under the keys");
+    }
+
+    /// <summary>The bytes this process allocates doing nothing for <paramref name="seconds"/>, and the most of them at one time.</summary>
+    private static (long Bytes, long Step) IdleBytes(double seconds)
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        var start = GC.GetTotalAllocatedBytes(precise: true);
+        var last = start;
+        long step = 0;
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            Thread.Sleep(1);
+            var now = GC.GetTotalAllocatedBytes(precise: true);
+            step = Math.Max(step, now - last);
+            last = now;
+        }
+        return (last - start, step);
+    }
+
+    /// <summary>
+    /// Counts the whole process's bytes over the steady frames: once the map has settled, a window of
+    /// <see cref="CountedFrames"/>, and a second one only when the first allocated (a one-off cost is told apart from
+    /// one paid again and again). Walks back and forth under the keys from half-way through the settling.
+    /// </summary>
+    private sealed class WorldFrameCounter : IDisposable
+    {
+        private readonly EngineContext _context;
+        private readonly Key? _walk;
+        private readonly bool _windowed;
+        private readonly InputSnapshot _snapshot = new();
+        private readonly IDisposable _early;
+        private readonly IDisposable _end;
+        private int _onMap;
+        private int _counted;
+        private long _startBytes;
+        private long _startLoopBytes;
+        private long _startTicks;
+        private Vector2 _at;
+
+        public WorldFrameCounter(EngineContext context, Key? walk, bool windowed)
+        {
+            _context = context;
+            _windowed = windowed;
+            _walk = walk;
+            // No pointer over the game: the keys alone move the group.
+            _snapshot.PointerPosition = new Vector2(-100, -100);
+            _snapshot.PointerInside = false;
+            _early = context.AddFrameHook(FramePhase.EarlyUpdate, Early);
+            _end = context.AddFrameHook(FramePhase.EndOfFrame, End);
+        }
+
+        public HashSet<string> Scenes { get; } = new();
+        public int Windows { get; private set; }
+        public long FirstBytes { get; private set; }
+        public long Bytes { get; private set; }
+        public long LoopBytes { get; private set; }
+        public double Seconds { get; private set; }
+        public float Walked { get; private set; }
+        public bool DialogOpen { get; private set; }
+        public bool Sounding { get; private set; }
+
+        private void Early()
+        {
+            // Back and forth, so the group neither leaves the ground it was counted on nor stands against an edge.
+            _snapshot.KeysDown.Clear();
+            if (_walk is { } key && _onMap >= SettleFrames / 2)
+                _snapshot.KeysDown.Add((_onMap + _counted) / WalkFrames % 2 == 0 ? key : Opposite(key));
+            InputSystem.Of(_context).BeginFrame(_snapshot);
+        }
+
+        private static Key Opposite(Key key) => key == Key.D ? Key.A : Key.D;
+
+        private void End()
+        {
+            if (Windows > 0 && _counted == 0) return;
+            var name = _context.Scenes.ActiveScene.Name;
+            Scenes.Add(name);
+            if (name != World) return;
+            if (_onMap < SettleFrames)
+            {
+                if (++_onMap == SettleFrames) Begin();
+                return;
+            }
+            if (EntitiesManager.Instance.MainHeroTransform is { } leader)
+            {
+                Walked += Vector2.Distance(leader.Position, _at);
+                _at = leader.Position;
+            }
+            if (++_counted < CountedFrames) return;
+            Bytes = GC.GetTotalAllocatedBytes(precise: true) - _startBytes;
+            LoopBytes = GC.GetAllocatedBytesForCurrentThread() - _startLoopBytes;
+            Seconds = Stopwatch.GetElapsedTime(_startTicks).TotalSeconds;
+            if (++Windows == 1) FirstBytes = Bytes;
+            DialogOpen |= Autoplay.ScreenTargets.TopDialog(_context) is not null;
+            Sounding = _windowed && Game.Audio.MonoGameAudioOutput.EnsureStarted(_context).IsPlaying;
+            if (Windows == 1 && Bytes != 0)
+            {
+                Begin();
+                return;
+            }
+            _counted = 0;
+            _context.App.RaiseQuit();
+        }
+
+        private void Begin()
+        {
+            _counted = 0;
+            if (EntitiesManager.Instance.MainHeroTransform is { } leader) _at = leader.Position;
+            _startTicks = Stopwatch.GetTimestamp();
+            _startLoopBytes = GC.GetAllocatedBytesForCurrentThread();
+            _startBytes = GC.GetTotalAllocatedBytes(precise: true);
+        }
+
+        public void Dispose()
+        {
+            _early.Dispose();
+            _end.Dispose();
+        }
+    }
+}
