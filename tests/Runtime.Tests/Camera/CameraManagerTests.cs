@@ -246,6 +246,41 @@ public sealed class CameraManagerTests : IDisposable
         Assert.Equal(new Vector2(13, 20), rig.Position);
     }
 
+    /// <summary>
+    /// The player steers off from an arrival and stops: the world (a gate's panel shown on the way) stands still on
+    /// the screen from the stop on, so a tap aimed at a panel the moment the group stops lands on it. The camera
+    /// lagging the walk used to keep closing on the group after the stop.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0, 60)]
+    [InlineData(3f, 1, 30)]
+    [InlineData(3f, 10, 90)]
+    public void A_steered_group_that_stops_holds_the_camera_still_at_once(float gathering, int framesBeforeTheWalk, int walkFrames)
+    {
+        var manager = Camera<CameraManager>(out var rig);
+        var holder = Scene.CreateObject("holder").Transform;
+        holder.Position = new Vector2(0, 0);
+        manager.HandleDataLoaded(holder);
+        SpawnMainHero(EntitiesManager.Instance);
+        manager.HandleHeroesSpawned();
+        // The other heroes arrive beside the first: the camera is still closing on the group when the walk begins.
+        holder.Position = new Vector2(gathering, 0f);
+        _context.RunFrames(framesBeforeTheWalk);
+
+        manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.MoveInGroup);
+        for (var i = 0; i < walkFrames; i++)
+        {
+            holder.Position += new Vector2(0f, 3f * Frame);
+            _context.RunFrame(Frame);
+        }
+        Assert.True(Vector2.Distance(rig.Position, holder.Position) > 0.1f, "the camera lags a walking group");
+
+        manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.DissolveToFormation);
+        var atTheStop = rig.Position;
+        _context.RunFrames(60);
+        Assert.Equal(atTheStop, rig.Position);
+    }
+
     [Fact]
     public void World_boss_camera_waits_for_the_boss()
     {

@@ -128,4 +128,31 @@ public sealed class GroupFramingUnderHudTests
         Assert.Null(f.HeroUnderHud());
         Assert.False(f.Rig.UpdateEnabled);
     }
+
+    /// <summary>
+    /// An offer shown while the player walks is framed by the follow; once the player stops, the camera stands still at
+    /// once (a re-framing begun mid-walk used to glide on after the stop and slide the panels being tapped).
+    /// </summary>
+    [Fact]
+    public void An_offer_shown_during_a_walk_leaves_the_camera_still_from_the_stop_on()
+    {
+        using var f = new Framed();
+        f.Offers(false, false);
+        f.Hud.World.Frames(2);
+        f.Arrive();
+
+        f.Manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.MoveInGroup);
+        for (var i = 0; i < 60; i++)
+        {
+            if (i == 20) f.Offers(true, true);
+            f.Holder.Position += new Vector2(0.05f, 0f);
+            f.Hud.World.Frames();
+        }
+        Assert.NotEqual(Vector2.Zero, f.Rig.ScreenOffset);
+
+        f.Manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.DissolveToFormation);
+        var atTheStop = f.Rig.Position;
+        f.Hud.World.Frames(60);
+        Assert.Equal(atTheStop, f.Rig.Position);
+    }
 }

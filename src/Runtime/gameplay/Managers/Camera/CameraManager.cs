@@ -27,6 +27,7 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
     private float _originalOrthographicSize;
     private Transform? _cachedMainHeroTransform;
     private Transform? _cameraFollowedTargetTransform;
+    private bool _isSteered;
 
     public CameraRig2D? CameraRig => _cameraRig;
 
@@ -88,9 +89,14 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
         switch (heroesControllingType)
         {
             case HeroesControllingType.MoveInGroup:
+                // The follow frames a steered group: a framing left from the arrival would carry on after the stop
+                // and slide the world (and the panels the player is about to tap) under the finger.
+                _isSteered = true;
+                _cameraRig.StopFraming();
                 _cameraRig.UpdateEnabled = true;
                 break;
             case HeroesControllingType.DissolveToFormation:
+                _isSteered = false;
                 _cameraRig.UpdateEnabled = false;
                 break;
         }
@@ -258,7 +264,7 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
         }
 
         _cameraRig.ScreenOffset = screenOffset;
-        if (IsFollowingGroup && _cameraFollowedTargetTransform is not null)
+        if (IsFollowingGroup && !_isSteered && _cameraFollowedTargetTransform is not null)
         {
             _cameraRig.KeepFraming();
         }
