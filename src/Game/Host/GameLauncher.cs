@@ -203,6 +203,7 @@ public static class GameLauncher
                 Autoplay.TutorialLooks.AddTo(autoplay);
                 Autoplay.WorldLooks.AddTo(autoplay);
                 Autoplay.RecruitLooks.AddTo(autoplay);
+                Autoplay.GrowPackLooks.AddTo(autoplay);
                 Autoplay.HeroLevelLooks.AddTo(autoplay);
                 Autoplay.TeleportLooks.AddTo(autoplay);
                 Autoplay.DailyLoopLooks.AddTo(autoplay);

@@ -11,7 +11,7 @@ namespace Runtime.Art;
 public static class GameArt
 {
     /// <summary>Raise whenever any drawing changes, so old cache files are left behind.</summary>
-    public const int Version = 13;
+    public const int Version = 14;
 
     public static IArtRecipes Recipes { get; } = new KeyRecipes();
 

@@ -290,14 +290,16 @@ internal static class UiPainter
         }
     }
 
-    /// <summary>The rarity icon: a gem badge with a facet in its middle and one to four stars; no letter, as for every language.</summary>
+    /// <summary>
+    /// The rarity icon: a gem badge in the rarity's colour with one to four stars. It is the frame pictures are drawn on
+    /// (reward cells, bag and gear slots), so it carries no letter to show round a thin picture.
+    /// </summary>
     public static void RarityIcon(Painter p, ArtRarity rarity, int stars)
     {
         var c = RarityPalette.Of(rarity);
         if (rarity >= ArtRarity.Epic) p.Glow(32, 30, 30, c, 0.5f);
         p.Shape(Painter.Polygon(new SKPoint(32, 4), new SKPoint(56, 20), new SKPoint(50, 48), new SKPoint(32, 58), new SKPoint(14, 48), new SKPoint(8, 20)), c);
         p.Flat(Painter.Polygon(new SKPoint(32, 4), new SKPoint(56, 20), new SKPoint(32, 24), new SKPoint(8, 20)), ArtPalette.WithAlpha(ArtPalette.Lighten(c, 0.6f), 0.45f));
-        p.Shape(Painter.Polygon(new SKPoint(32, 26), new SKPoint(42, 36), new SKPoint(32, 48), new SKPoint(22, 36)), ArtPalette.Lighten(c, 0.55f), gloss: false, outlineScale: 0.6f);
         for (var i = 0; i < stars; i++)
         {
             var x = 32 + (i - (stars - 1) / 2f) * 10;

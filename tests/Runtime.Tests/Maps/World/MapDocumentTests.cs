@@ -87,6 +87,29 @@ public sealed class MapDocumentTests : IDisposable
                 Assert.True((zone.variant == "unrespawnable") != bosses.Contains(zones[chunk.id + "-" + zone.id]), $"chunk {chunk.id} zone {zone.id} ({zone.variant})");
     }
 
+    /// <summary>
+    /// Gear comes from the open world's ordinary fights too, not only from its bosses: every chunk past world 1's
+    /// beach gives some of its ordinary enemies an equipment chance.
+    /// </summary>
+    [Theory]
+    [InlineData(1, new[] { "1", "2" })]
+    [InlineData(2, new string[0])]
+    [InlineData(3, new string[0])]
+    public async Task Every_chunk_s_ordinary_enemies_may_drop_equipment(int world, string[] beach)
+    {
+        await _world.Config.LoadWorldZoneConfig(world, CancellationToken.None);
+        var rows = Table<WorldZoneConfig>(world).items.ToDictionary(c => c.chunkId, c => c.zoneItems.ToDictionary(z => z.zoneId));
+        var dry = new List<string>();
+        foreach (var chunk in ShippedChunks(world))
+        {
+            var ordinary = (chunk.zones ?? []).Where(z => z.type != "Boss")
+                .SelectMany(z => rows[chunk.id][z.id!].zoneSpawnedEntitiesInfo!.Where(e => !e.isElite)).ToList();
+            if (ordinary.Count == 0 || beach.Contains(chunk.id)) continue;
+            if (!ordinary.Any(e => e.dropEquipmentRate > 0f)) dry.Add(chunk.id);
+        }
+        Assert.True(dry.Count == 0, $"world {world}: chunks whose ordinary enemies never drop gear: {string.Join(", ", dry)}");
+    }
+
     [Fact]
     public void Chunk_and_full_fog_ids_are_unique_over_the_worlds_and_the_tutorial()
     {
