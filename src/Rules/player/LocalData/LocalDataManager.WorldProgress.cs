@@ -9,10 +9,15 @@ public sealed partial class LocalDataManager
     /// <summary>Shows a text toast by its toast-table key; nothing until the toasts stand.</summary>
     public Action<string>? ShowToastKey { get; set; }
 
+    /// <summary>
+    /// A world is passed once the story quest that completes it is done; a world with levels stays passed once a level
+    /// is reached, though each new level starts its story quests over.
+    /// </summary>
     public bool IsWorldMapPassed(int worldIndex)
     {
         var questId = Constant.GetCompleteWorldQuestId(worldIndex);
-        return Quest.GetWorldStoryQuests(worldIndex).FirstOrDefault(q => q.id == questId)?.hasCompleted == true;
+        if (Quest.GetWorldStoryQuests(worldIndex).FirstOrDefault(q => q.id == questId)?.hasCompleted == true) return true;
+        return DataManager.Config.CheckWorldHasLevels(worldIndex) && GetWorldReachedLevelIndex(worldIndex) > 0;
     }
 
     /// <summary>A world is unlocked once the story quest that completes it is done.</summary>
@@ -63,6 +68,17 @@ public sealed partial class LocalDataManager
     {
         var config = DataManager.Config;
         if (!config.CheckWorldHasLevels(worldIndex)) return;
+        RestartWorldStory(worldIndex);
+        ShowToastKey?.Invoke("unlock_world_level");
+        if (GetWorldReachedLevelIndex(worldIndex) >= config.GetWorldLevelsCount(worldIndex)) return;
+        var transitioned = DataManager.Transitioned;
+        transitioned.HasNewWorldLevelUnlocked[worldIndex] = true;
+        transitioned.HasNotifiedAndCheckedWorldLevelUnlocked[worldIndex] = false;
+        Runtime.Message.Messenger.Publish(new Runtime.Message.DataUpdatedMessage(Constant.GetDataUpdatedTypeWorldLevelPassed(worldIndex)));
+    }
+
+    private void RestartWorldStory(int worldIndex)
+    {
         foreach (var quest in Quest.GetWorldStoryQuests(worldIndex))
         {
             quest.value = 0;
@@ -70,12 +86,20 @@ public sealed partial class LocalDataManager
             quest.hasCompleted = false;
         }
         Save();
-        ShowToastKey?.Invoke("unlock_world_level");
-        if (GetWorldReachedLevelIndex(worldIndex) >= config.GetWorldLevelsCount(worldIndex)) return;
-        var transitioned = DataManager.Transitioned;
-        transitioned.HasNewWorldLevelUnlocked[worldIndex] = true;
-        transitioned.HasNotifiedAndCheckedWorldLevelUnlocked[worldIndex] = false;
-        Runtime.Message.Messenger.Publish(new Runtime.Message.DataUpdatedMessage(Constant.GetDataUpdatedTypeWorldLevelPassed(worldIndex)));
+    }
+
+    /// <summary>
+    /// Makes a world's level the current one. A level above the reached one plays the world's story again: reaching the
+    /// first level leaves the story as it was told (its closing quest's reward is still to claim), so the story starts
+    /// over here when it has not since.
+    /// </summary>
+    public void EnterWorldLevel(int worldIndex, int level)
+    {
+        SetCurrentWorldMapIndex(worldIndex);
+        SetCurrentWorldMapLevel(level);
+        if (level <= GetWorldReachedLevelIndex(worldIndex) || !DataManager.Config.CheckWorldHasLevels(worldIndex)) return;
+        var questId = Constant.GetCompleteWorldQuestId(worldIndex);
+        if (Quest.GetWorldStoryQuests(worldIndex).Any(q => q.id == questId && q.hasCompleted)) RestartWorldStory(worldIndex);
     }
 
     private void ClaimWorldLevelFirstClearRewards(int worldIndex, int level)
