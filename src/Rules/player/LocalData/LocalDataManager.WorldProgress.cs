@@ -55,7 +55,7 @@ public sealed partial class LocalDataManager
             var unlocked = IsWorldMapUnlocked(index);
             if (unlocked)
             {
-                ResetOnWorldLevelReached(index);
+                ResetOnWorldLevelReached(index, restartStory: true);
                 ClaimWorldLevelFirstClearRewards(index, 1);
             }
             Map.worldLevelDatas.Add(new PlayerWorldLevelData { WorldIndex = index, LevelReachedIndex = unlocked ? 1 : 0, LevelCurrentIndex = 1 });
@@ -63,12 +63,16 @@ public sealed partial class LocalDataManager
         }
     }
 
-    /// <summary>A world's new level: its story quests start over and the new level is announced.</summary>
-    private void ResetOnWorldLevelReached(int worldIndex)
+    /// <summary>
+    /// A world's new level is announced. A record that comes with its world already passed starts the story over here;
+    /// a level reached in play keeps its closing quest's reward to claim, and the story starts over as the next level is
+    /// entered (<see cref="EnterWorldLevel"/>).
+    /// </summary>
+    private void ResetOnWorldLevelReached(int worldIndex, bool restartStory)
     {
         var config = DataManager.Config;
         if (!config.CheckWorldHasLevels(worldIndex)) return;
-        RestartWorldStory(worldIndex);
+        if (restartStory) RestartWorldStory(worldIndex);
         ShowToastKey?.Invoke("unlock_world_level");
         if (GetWorldReachedLevelIndex(worldIndex) >= config.GetWorldLevelsCount(worldIndex)) return;
         var transitioned = DataManager.Transitioned;
@@ -89,9 +93,8 @@ public sealed partial class LocalDataManager
     }
 
     /// <summary>
-    /// Makes a world's level the current one. A level above the reached one plays the world's story again: reaching the
-    /// first level leaves the story as it was told (its closing quest's reward is still to claim), so the story starts
-    /// over here when it has not since.
+    /// Makes a world's level the current one. A level above the reached one plays the world's story again: reaching a
+    /// level leaves the story as it was told (its closing quest's reward is still to claim), so it starts over here.
     /// </summary>
     public void EnterWorldLevel(int worldIndex, int level)
     {
@@ -121,7 +124,7 @@ public sealed partial class LocalDataManager
         while (world.LevelReachedIndex < levelIndex)
         {
             world.LevelReachedIndex++;
-            if (world.LevelReachedIndex > 1) ResetOnWorldLevelReached(worldMapIndex);
+            if (world.LevelReachedIndex > 1) ResetOnWorldLevelReached(worldMapIndex, restartStory: false);
             ClaimWorldLevelFirstClearRewards(worldMapIndex, world.LevelReachedIndex);
         }
         Save();
