@@ -12,7 +12,7 @@ using Runtime.UI;
 namespace Autoplay;
 
 /// <summary>
-/// The world levels, once a world's story is told at its level: the player opens the Adventure map, its world tab and
+/// The world levels, once the last world's story is told and the current world's at its level: the player opens the Adventure map, its world tab and
 /// the world's button, and in the level window takes the reached level's daily reward through its claim window when
 /// the gold allows, then pages on to the next level and enters it through the entry window when its cost is covered.
 /// The current world is tried first, then the other world with levels; a world whose next level is too dear, or whose
@@ -91,7 +91,8 @@ public sealed class WorldLevelLooks
     {
         if (_step != Step.None || _looks < _nextVisit || PlayerService.Current is null) return null;
         if (DailyLoopLooks.Hud(context) is not { IsCurrentWorldLevelReached: true } || _entering is not null) return null;
-        if (!DataManager.Local.IsWorldMapPassed(2)) return null;
+        // A world whose story is still to tell comes first: the levels wait until the last world is passed.
+        if (!DataManager.Local.IsWorldMapPassed(LevelWorlds[0])) return null;
         if (ScreenTargets.NamedButton(context, "adventure") is not { } adventure) return null;
         _nextVisit = _looks + LooksBetweenVisits;
         _triedThisVisit.Clear();

@@ -4,7 +4,7 @@ using Xunit;
 namespace Playthrough.Tests;
 
 /// <summary>
-/// One seed from a new record to world 3's end, killed with SIGKILL right after each of its loops' moments below and
+/// One seed from a new record to world 3's end and its round after, killed with SIGKILL right after each of its loops' moments below and
 /// started again on the record each kill left, the clock going on from where the killed run had taken it. After each
 /// kill the record is read as the next start reads it.
 /// </summary>
@@ -30,6 +30,9 @@ internal sealed class KilledRun
         new("after a claim", Errand("check-in", "daily-quest", "weekly-quest", "quest-chest", "battle-pass")),
         AfterAnEgg,
         new("after a fight's result", Errand("tower-trial", "golden", "raid", "pet-dungeon", "pvp", "world-boss")),
+        // The entry paid and the level's story started over, before its first quest is done.
+        new("during a world level", Errand("world-level")),
+        new("during a PVP fight", line => line.StartsWith("[AUTOPLAY] fight in PVP (frame ", StringComparison.Ordinal)),
     ];
 
     /// <summary>What a kill left: the run, the moment it was killed at, the record as the next start finds it.</summary>
