@@ -54,9 +54,14 @@ internal static partial class LongPlay
         {
             if (Frame(line) is { } at) frame = Math.Max(frame, at);
             var told = StoryTold().Match(line);
-            if (told.Success) found.Add(($"world {told.Groups[1].Value}'s end", frame));
+            // A world's story is said told again when the player comes back to it for its levels: the first counts.
+            if (told.Success && !found.Exists(f => f.Item1 == $"world {told.Groups[1].Value}'s end")) found.Add(($"world {told.Groups[1].Value}'s end", frame));
             var level = LevelReached().Match(line);
-            if (level.Success && levels.Contains(int.Parse(level.Groups[1].Value, CultureInfo.InvariantCulture))) found.Add(($"level {level.Groups[1].Value}", frame));
+            // One claim may raise the level by more than one: the first level at or above a named one counts for it.
+            if (!level.Success) continue;
+            var reached = int.Parse(level.Groups[1].Value, CultureInfo.InvariantCulture);
+            foreach (var named in levels)
+                if (named <= reached && !found.Exists(f => f.Item1 == $"level {named}")) found.Add(($"level {named}", frame));
         }
         return found;
     }
