@@ -24,6 +24,9 @@ internal sealed class KilledRun
     /// <summary>Eggs are opened in the pet building only, which a run may not have built by world 3's end.</summary>
     public static readonly KillPoint AfterAnEgg = new("after an egg", Errand("pet-egg"));
 
+    /// <summary>PVP opens at its level, which a run killed on the way may not reach in its round after the story.</summary>
+    public static readonly KillPoint DuringAPvpFight = new("during a PVP fight", line => line.StartsWith("[AUTOPLAY] fight in PVP (frame ", StringComparison.Ordinal));
+
     public static readonly KillPoint[] Points =
     [
         new("after a recruit", line => line.StartsWith("[GACHA] the roulette turns for a recruit paid", StringComparison.Ordinal)),
@@ -32,7 +35,7 @@ internal sealed class KilledRun
         new("after a fight's result", Errand("tower-trial", "golden", "raid", "pet-dungeon", "pvp", "world-boss")),
         // The entry paid and the level's story started over, before its first quest is done.
         new("during a world level", Errand("world-level")),
-        new("during a PVP fight", line => line.StartsWith("[AUTOPLAY] fight in PVP (frame ", StringComparison.Ordinal)),
+        DuringAPvpFight,
     ];
 
     /// <summary>What a kill left: the run, the moment it was killed at, the record as the next start finds it.</summary>
@@ -55,6 +58,9 @@ internal sealed class KilledRun
     /// <summary>Whether the pet building stood when the kills' story ended (the egg's moment could come), or no moment was left.</summary>
     public bool PetBuildingStoodWhileKilling { get; private init; } = true;
 
+    /// <summary>Whether the record stood at PVP's level when the kills' round ended (its fight could come), or no moment was left.</summary>
+    public bool PvpOpenWhileKilling { get; private init; } = true;
+
     /// <summary>Each start after a kill, in order; the last one is <see cref="Last"/>.</summary>
     public List<GameRun> Resumed { get; }
 
@@ -76,6 +82,7 @@ internal sealed class KilledRun
         var resumed = new List<GameRun>();
         var starts = new List<GameRun>();
         var petBuilt = true;
+        var pvpOpen = true;
         while (left.Count > 0)
         {
             KillPoint? hit = null;
@@ -99,7 +106,9 @@ internal sealed class KilledRun
             // The story ended before the moments left (a loop the run never opened): the rest is played to the end.
             if (hit is null)
             {
-                petBuilt = LongPlay.Read(folder).Player.map.unlockedBuildings.Contains(Runtime.Definition.BuildingType.GachaPetBuilding);
+                var stood = LongPlay.Read(folder).Player;
+                petBuilt = stood.map.unlockedBuildings.Contains(Runtime.Definition.BuildingType.GachaPetBuilding);
+                pvpOpen = stood.basicInfo.playerLevel >= LongPlay.Gates().Single(g => g.Errand == "pvp").Level;
                 break;
             }
             left.Remove(hit);
@@ -116,6 +125,6 @@ internal sealed class KilledRun
             : LongPlay.PlayToTheEnd(folder, Seed, clock, LongPlay.English);
         resumed.Add(last);
         starts.Add(last);
-        return new KilledRun(kills, left, resumed, last, starts) { PetBuildingStoodWhileKilling = petBuilt };
+        return new KilledRun(kills, left, resumed, last, starts) { PetBuildingStoodWhileKilling = petBuilt, PvpOpenWhileKilling = pvpOpen };
     }
 }
