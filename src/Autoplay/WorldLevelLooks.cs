@@ -27,7 +27,7 @@ public sealed class WorldLevelLooks
     public const int LooksForAStep = 100;
 
     /// <summary>The worlds with levels, in the order tried after the current one.</summary>
-    private static readonly int[] LevelWorlds = [3, 2];
+    private static ReadOnlySpan<int> LevelWorlds => [3, 2];
 
     private enum Step { None, Map, WorldTab, Select, Leaving }
 
@@ -152,7 +152,8 @@ public sealed class WorldLevelLooks
     {
         var local = DataManager.Local;
         var current = local.CurrentWorldMapIndex;
-        foreach (var world in LevelWorlds.Contains(current) ? [current, .. LevelWorlds] : LevelWorlds)
+        int[] order = LevelWorlds.Contains(current) ? [current, .. LevelWorlds] : [.. LevelWorlds];
+        foreach (var world in order)
         {
             if (_triedThisVisit.Contains(world) || !DataManager.Config.CheckWorldHasLevels(world)) continue;
             if (!local.IsWorldMapCanSelect(world) || local.GetWorldReachedLevelIndex(world) == 0) continue;
