@@ -12,6 +12,12 @@ internal sealed class KilledRun
 {
     public const int Seed = 3;
 
+    /// <summary>
+    /// The killed starts' round after world 3's end: each kill plays again what its start had not saved, so the round
+    /// of the uninterrupted runs may end below PVP's level; a start is killed at its last moment, not at the round's end.
+    /// </summary>
+    public const int RoundAfterTheStory = 3 * LongPlay.FramesAfterTheStory;
+
     /// <summary>A moment of a loop, told by the line the run prints once it has happened.</summary>
     public sealed record KillPoint(string Moment, Func<string, bool> Matches)
     {
@@ -24,7 +30,7 @@ internal sealed class KilledRun
     /// <summary>Eggs are opened in the pet building only, which a run may not have built by world 3's end.</summary>
     public static readonly KillPoint AfterAnEgg = new("after an egg", Errand("pet-egg"));
 
-    /// <summary>PVP opens at its level, which a run killed on the way may not reach in its round after the story.</summary>
+    /// <summary>PVP opens at its level, which a run killed on the way reaches only in the longer round after the story.</summary>
     public static readonly KillPoint DuringAPvpFight = new("during a PVP fight", line => line.StartsWith("[AUTOPLAY] fight in PVP (frame ", StringComparison.Ordinal));
 
     public static readonly KillPoint[] Points =
@@ -58,9 +64,6 @@ internal sealed class KilledRun
     /// <summary>Whether the pet building stood when the kills' story ended (the egg's moment could come), or no moment was left.</summary>
     public bool PetBuildingStoodWhileKilling { get; private init; } = true;
 
-    /// <summary>Whether the record stood at PVP's level when the kills' round ended (its fight could come), or no moment was left.</summary>
-    public bool PvpOpenWhileKilling { get; private init; } = true;
-
     /// <summary>Each start after a kill, in order; the last one is <see cref="Last"/>.</summary>
     public List<GameRun> Resumed { get; }
 
@@ -82,13 +85,13 @@ internal sealed class KilledRun
         var resumed = new List<GameRun>();
         var starts = new List<GameRun>();
         var petBuilt = true;
-        var pvpOpen = true;
         while (left.Count > 0)
         {
             KillPoint? hit = null;
             var told = false;
-            // The story's end is waited past by a round of play, so its last claim is on disk before the kill.
-            var end = new LongPlay.StoryEndWatch();
+            // The story's end is waited past by a round of play, so its last claim is on disk before the kill; a round
+            // long enough for the record, set back by the kills before, to reach PVP's level and fight there.
+            var end = new LongPlay.StoryEndWatch(RoundAfterTheStory);
             var run = GameRun.Start(["--headless", "--data-dir", folder, "--autoplay", Seed.ToString(CultureInfo.InvariantCulture), "--frames", LongPlay.Frames.ToString(CultureInfo.InvariantCulture)],
                 line =>
                 {
@@ -108,7 +111,6 @@ internal sealed class KilledRun
             {
                 var stood = LongPlay.Read(folder).Player;
                 petBuilt = stood.map.unlockedBuildings.Contains(Runtime.Definition.BuildingType.GachaPetBuilding);
-                pvpOpen = stood.basicInfo.playerLevel >= LongPlay.Gates().Single(g => g.Errand == "pvp").Level;
                 break;
             }
             left.Remove(hit);
@@ -125,6 +127,6 @@ internal sealed class KilledRun
             : LongPlay.PlayToTheEnd(folder, Seed, clock, LongPlay.English);
         resumed.Add(last);
         starts.Add(last);
-        return new KilledRun(kills, left, resumed, last, starts) { PetBuildingStoodWhileKilling = petBuilt, PvpOpenWhileKilling = pvpOpen };
+        return new KilledRun(kills, left, resumed, last, starts) { PetBuildingStoodWhileKilling = petBuilt };
     }
 }

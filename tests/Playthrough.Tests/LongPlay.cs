@@ -101,8 +101,8 @@ internal static partial class LongPlay
     /// <summary>The scripted player's line when it closes the game after the story.</summary>
     public const string Closed = "[AUTOPLAY] close the game";
 
-    /// <summary>Says when a run has played <see cref="FramesAfterTheStory"/> frames past world 3's end.</summary>
-    internal sealed class StoryEndWatch
+    /// <summary>Says when a run has played its round (<see cref="FramesAfterTheStory"/> frames unless told) past world 3's end.</summary>
+    internal sealed class StoryEndWatch(int framesAfter = FramesAfterTheStory)
     {
         private readonly object _gate = new();
         private int _frame;
@@ -114,7 +114,7 @@ internal static partial class LongPlay
             {
                 if (Frame(line) is { } frame) _frame = Math.Max(_frame, frame);
                 if (_toldAt is null && line.StartsWith(StoryEnd, StringComparison.Ordinal)) _toldAt = _frame;
-                return _toldAt is { } told && _frame >= told + FramesAfterTheStory;
+                return _toldAt is { } told && _frame >= told + framesAfter;
             }
         }
     }

@@ -78,12 +78,10 @@ public sealed class LongPlayTests
             _output.WriteLine($"killed {kill.Point} at frame {kill.Run.LastNamedFrame}: {kill.Run.Lines.LastOrDefault(l => kill.Point.Matches(l))}");
         var last = killed.Last!;
         var record = LongPlay.Read(_runs.KilledFolder);
-        // Only a loop the run never opened may go without its kill: the egg, where the pet building never stood, and
-        // PVP's fight, where the killed starts' round after the story ended below its level.
-        var missed = killed.Missed.Where(p => (p != KilledRun.AfterAnEgg || killed.PetBuildingStoodWhileKilling)
-            && (p != KilledRun.DuringAPvpFight || killed.PvpOpenWhileKilling)).ToList();
+        // Only a loop the run never opened may go without its kill: the egg, where the pet building never stood.
+        var missed = killed.Missed.Where(p => p != KilledRun.AfterAnEgg || killed.PetBuildingStoodWhileKilling).ToList();
         Assert.True(missed.Count == 0, $"the run reached world 3's end without a kill {string.Join(", ", missed)}:\n{killed.Resumed.LastOrDefault()?.Tail()}");
-        if (killed.Missed.Count > 0) _output.WriteLine($"no kill {string.Join(", ", killed.Missed)}: the pet building never stood or PVP's level was not reached");
+        if (killed.Missed.Count > 0) _output.WriteLine($"no kill {string.Join(", ", killed.Missed)}: the pet building never stood");
         _output.WriteLine(LongPlay.Summary(last, record, $"seed {KilledRun.Seed} killed {killed.Kills.Count} times ({killed.Frames} frames in all)"));
 
         // Each start after a kill took up the record: the world it held, and no tutorial again once it was passed.
