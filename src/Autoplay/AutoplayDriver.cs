@@ -174,6 +174,9 @@ public sealed class AutoplayDriver : IDisposable
 
     public int Taps { get; private set; }
 
+    /// <summary>Frames played since the driver started.</summary>
+    public int Frame => _frame;
+
     /// <summary>The last thing the driver chose to do, for logs and tests.</summary>
     public string LastAction { get; private set; } = "";
 

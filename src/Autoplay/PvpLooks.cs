@@ -38,6 +38,10 @@ public sealed class PvpLooks
     private bool _fought;
     private bool _inLobby;
     private readonly HashSet<GameObject> _results = new(ReferenceEqualityComparer.Instance);
+    private int _opponentWait;
+
+    /// <summary>Looks the lobby may take to show the opponent's team before the fight is tapped anyway.</summary>
+    public const int LooksForTheOpponent = 200;
 
     private PvpLooks(int seed) => _name = PlayerName + (seed % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -188,6 +192,12 @@ public sealed class PvpLooks
 
         if (!_fought && _looks >= _restUntil && ScreenTargets.ButtonIn(context, window, "fight button") is { } fight)
         {
+            // The opponent's team shows once its check is back: a player waits for it before the fight, which the lobby
+            // refuses without it (and the check's moment is the machine's, not the seed's).
+            if (window.GetComponent<PVPMatchMakingModal>() is { } lobby && (!lobby.OpponentLoading.IsCompleted || lobby.CheckedOpponent is null)
+                && _opponentWait++ < LooksForTheOpponent)
+                return AutoplayIntent.Still("wait for the opponent's team");
+            _opponentWait = 0;
             _fought = true;
             return AutoplayIntent.TapAt(fight.Point, "fight in PVP");
         }

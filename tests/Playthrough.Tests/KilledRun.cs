@@ -4,13 +4,19 @@ using Xunit;
 namespace Playthrough.Tests;
 
 /// <summary>
-/// One seed from a new record to world 3's end, killed with SIGKILL right after each of its loops' moments below and
+/// One seed from a new record to world 3's end and its round after, killed with SIGKILL right after each of its loops' moments below and
 /// started again on the record each kill left, the clock going on from where the killed run had taken it. After each
 /// kill the record is read as the next start reads it.
 /// </summary>
 internal sealed class KilledRun
 {
     public const int Seed = 3;
+
+    /// <summary>
+    /// The killed starts' round after world 3's end: each kill plays again what its start had not saved, so the round
+    /// of the uninterrupted runs may end below PVP's level; a start is killed at its last moment, not at the round's end.
+    /// </summary>
+    public const int RoundAfterTheStory = 3 * LongPlay.FramesAfterTheStory;
 
     /// <summary>A moment of a loop, told by the line the run prints once it has happened.</summary>
     public sealed record KillPoint(string Moment, Func<string, bool> Matches)
@@ -24,12 +30,18 @@ internal sealed class KilledRun
     /// <summary>Eggs are opened in the pet building only, which a run may not have built by world 3's end.</summary>
     public static readonly KillPoint AfterAnEgg = new("after an egg", Errand("pet-egg"));
 
+    /// <summary>PVP opens at its level, which a run killed on the way reaches only in the longer round after the story.</summary>
+    public static readonly KillPoint DuringAPvpFight = new("during a PVP fight", line => line.StartsWith("[AUTOPLAY] fight in PVP (frame ", StringComparison.Ordinal));
+
     public static readonly KillPoint[] Points =
     [
         new("after a recruit", line => line.StartsWith("[GACHA] the roulette turns for a recruit paid", StringComparison.Ordinal)),
         new("after a claim", Errand("check-in", "daily-quest", "weekly-quest", "quest-chest", "battle-pass")),
         AfterAnEgg,
         new("after a fight's result", Errand("tower-trial", "golden", "raid", "pet-dungeon", "pvp", "world-boss")),
+        // The entry paid and the level's story started over, before its first quest is done.
+        new("during a world level", Errand("world-level")),
+        DuringAPvpFight,
     ];
 
     /// <summary>What a kill left: the run, the moment it was killed at, the record as the next start finds it.</summary>
@@ -77,8 +89,9 @@ internal sealed class KilledRun
         {
             KillPoint? hit = null;
             var told = false;
-            // The story's end is waited past by a round of play, so its last claim is on disk before the kill.
-            var end = new LongPlay.StoryEndWatch();
+            // The story's end is waited past by a round of play, so its last claim is on disk before the kill; a round
+            // long enough for the record, set back by the kills before, to reach PVP's level and fight there.
+            var end = new LongPlay.StoryEndWatch(RoundAfterTheStory);
             var run = GameRun.Start(["--headless", "--data-dir", folder, "--autoplay", Seed.ToString(CultureInfo.InvariantCulture), "--frames", LongPlay.Frames.ToString(CultureInfo.InvariantCulture)],
                 line =>
                 {
@@ -96,7 +109,8 @@ internal sealed class KilledRun
             // The story ended before the moments left (a loop the run never opened): the rest is played to the end.
             if (hit is null)
             {
-                petBuilt = LongPlay.Read(folder).Player.map.unlockedBuildings.Contains(Runtime.Definition.BuildingType.GachaPetBuilding);
+                var stood = LongPlay.Read(folder).Player;
+                petBuilt = stood.map.unlockedBuildings.Contains(Runtime.Definition.BuildingType.GachaPetBuilding);
                 break;
             }
             left.Remove(hit);

@@ -27,20 +27,50 @@ internal static partial class LongPlay
 
     public static DateTime Reset => Start.Date.AddDays(1);
 
-    /// <summary>Only bounds a run that never gets to world 3's end; the scripted player needs about 350,000.</summary>
-    public const int Frames = 900_000;
+    /// <summary>Only bounds a run that never gets to world 3's end and its round after; the scripted player needs about 700,000.</summary>
+    public const int Frames = 1_200_000;
 
     /// <summary>
-    /// Twelve and a half minutes of play once world 3's story is told: with no story target left the day's loops are
-    /// what it does, so a loop whose level came in the story's last fights is taken too (the hub's modes take turns, a
-    /// visit about every 9,000 frames, so this is a round of them).
+    /// Fifty minutes of play once world 3's story is told: the world levels then play the story again higher up, which
+    /// brings the record past PVP's level and the world boss's, and the day's loops go on around them, so a loop whose
+    /// level came late is taken too (the hub's modes take turns, a visit about every 9,000 frames).
     /// </summary>
-    public const int FramesAfterTheStory = 45_000;
+    public const int FramesAfterTheStory = 180_000;
 
     /// <summary>Only a hung game takes this long; eight runs side by side on a shared machine do not.</summary>
     public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(45);
 
     public const string StoryEnd = "[AUTOPLAY] the story of world 3 is told";
+
+    /// <summary>
+    /// The frames at which a run told each world's story and reached each player level it names (from the frames its
+    /// lines carry): the pace of the run.
+    /// </summary>
+    public static List<(string Milestone, int Frame)> Milestones(IEnumerable<string> lines, params int[] levels)
+    {
+        var found = new List<(string, int)>();
+        var frame = 0;
+        foreach (var line in lines)
+        {
+            if (Frame(line) is { } at) frame = Math.Max(frame, at);
+            var told = StoryTold().Match(line);
+            // A world's story is said told again when the player comes back to it for its levels: the first counts.
+            if (told.Success && !found.Exists(f => f.Item1 == $"world {told.Groups[1].Value}'s end")) found.Add(($"world {told.Groups[1].Value}'s end", frame));
+            var level = LevelReached().Match(line);
+            // One claim may raise the level by more than one: the first level at or above a named one counts for it.
+            if (!level.Success) continue;
+            var reached = int.Parse(level.Groups[1].Value, CultureInfo.InvariantCulture);
+            foreach (var named in levels)
+                if (named <= reached && !found.Exists(f => f.Item1 == $"level {named}")) found.Add(($"level {named}", frame));
+        }
+        return found;
+    }
+
+    [GeneratedRegex(@"^\[AUTOPLAY\] the story of world (\d) is told")]
+    private static partial Regex StoryTold();
+
+    [GeneratedRegex(@"^\[AUTOPLAY\] player level (\d+) reached")]
+    private static partial Regex LevelReached();
 
     public static Dictionary<string, string> Clock(DateTime utc, IReadOnlyDictionary<string, string>? more = null)
     {
@@ -71,8 +101,8 @@ internal static partial class LongPlay
     /// <summary>The scripted player's line when it closes the game after the story.</summary>
     public const string Closed = "[AUTOPLAY] close the game";
 
-    /// <summary>Says when a run has played <see cref="FramesAfterTheStory"/> frames past world 3's end.</summary>
-    internal sealed class StoryEndWatch
+    /// <summary>Says when a run has played its round (<see cref="FramesAfterTheStory"/> frames unless told) past world 3's end.</summary>
+    internal sealed class StoryEndWatch(int framesAfter = FramesAfterTheStory)
     {
         private readonly object _gate = new();
         private int _frame;
@@ -84,7 +114,7 @@ internal static partial class LongPlay
             {
                 if (Frame(line) is { } frame) _frame = Math.Max(_frame, frame);
                 if (_toldAt is null && line.StartsWith(StoryEnd, StringComparison.Ordinal)) _toldAt = _frame;
-                return _toldAt is { } told && _frame >= told + FramesAfterTheStory;
+                return _toldAt is { } told && _frame >= told + framesAfter;
             }
         }
     }
@@ -153,6 +183,12 @@ internal static partial class LongPlay
         if (record.Player.map.unlockedBuildings.Contains(BuildingType.RequestBoard)) open.Add(("daily-quest", "the request board stands"));
         if (quest.weeklyQuests.Any(q => q.hasCompleted)) open.Add(("weekly-quest", "a weekly quest is finished"));
         if (quest.dailyQuestMilestones.Concat(quest.weeklyQuestMilestones).Any(m => m.hasCompleted)) open.Add(("quest-chest", "a chest is reached"));
+        // The world levels open once world 2's story is told; the first visit takes the reached level's daily reward.
+        if (record.Player.map.worldLevelDatas.Any(w => w.WorldIndex == 2 && w.LevelReachedIndex > 0))
+        {
+            open.Add(("world-level", "world 2's story is told"));
+            open.Add(("world-mission", "world 2's story is told"));
+        }
         var missed = open.Where(o => !taken.Contains(o.Errand)).Select(o => $"{o.Errand} ({o.Why})").ToList();
         Assert.True(missed.Count == 0, $"{context}: at player level {level} the loops {string.Join(", ", missed)} were never taken; taken: {string.Join(", ", taken.Order())}");
     }
@@ -160,19 +196,28 @@ internal static partial class LongPlay
     /// <summary>
     /// The three worlds told in one record: every story quest of each world done and claimed, the gold and gems of their
     /// rows booked once each with their amounts (the worlds share quest ids, so the bookings are counted against all three
-    /// worlds' rows together), and every fog a story opens opened and paid once, to its gate.
+    /// worlds' rows together), and every fog a story opens opened and paid once, to its gate. A world played again at a
+    /// higher level starts its quests over there, and books the rows it claims again: no more often than the levels
+    /// entered above its first, and only rows of such a world.
     /// </summary>
     public static void AssertThreeWorldsTold(PlayRecord record, string context)
     {
         var expected = new List<string>();
+        var replays = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var world = 1; world <= 3; world++)
         {
             var stored = record.Player.quest.GetWorldStoryQuests(world);
+            var levels = LevelsPlayedAgain(record, world);
             foreach (var row in ShippedStoryQuests.World(world))
             {
                 var quest = stored.SingleOrDefault(q => q.id == row.Id);
-                Assert.True(quest is { hasCompleted: true, hasClaimed: true }, $"{context}: world {world}'s quest {row.Id} is not claimed");
-                expected.AddRange(row.Rewards.Where(r => r.Type is ResourceType.Gold or ResourceType.Gem).Select(r => $"{row.Id} {r.Type} {r.Amount}"));
+                Assert.True(levels > 0 || quest is { hasCompleted: true, hasClaimed: true }, $"{context}: world {world}'s quest {row.Id} is not claimed");
+                foreach (var reward in row.Rewards.Where(r => r.Type is ResourceType.Gold or ResourceType.Gem))
+                {
+                    var booking = $"{row.Id} {reward.Type} {reward.Amount}";
+                    expected.Add(booking);
+                    if (levels > 0) replays[booking] = replays.GetValueOrDefault(booking) + levels;
+                }
                 if (row.Type != GameActionType.UnlockMapFog) continue;
                 Assert.Contains(row.Target, record.Player.map.unlockedFogIds);
                 var paid = record.Movements.Where(m => !m.Earned && m.SourceId == row.Target).ToList();
@@ -180,9 +225,20 @@ internal static partial class LongPlay
             }
         }
         var booked = record.Movements.Where(m => m.Earned && m.Source == nameof(ResourceEarnSourceType.StoryQuest) && m.Resource is nameof(ResourceType.Gold) or nameof(ResourceType.Gem))
-            .Select(m => $"{m.SourceId} {m.Resource} {m.Value}");
-        Assert.Equal(expected.Order(StringComparer.Ordinal), booked.Order(StringComparer.Ordinal));
+            .Select(m => $"{m.SourceId} {m.Resource} {m.Value}").ToList();
+        var surplus = booked.GroupBy(b => b, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.Count(), StringComparer.Ordinal);
+        foreach (var booking in expected)
+        {
+            Assert.True(surplus.GetValueOrDefault(booking) > 0, $"{context}: the story's {booking} was never booked");
+            surplus[booking]--;
+        }
+        foreach (var (booking, count) in surplus.Where(s => s.Value > 0))
+            Assert.True(count <= replays.GetValueOrDefault(booking), $"{context}: the story's {booking} was booked {count} times more than its first telling, with {replays.GetValueOrDefault(booking)} levels played again");
     }
+
+    /// <summary>The levels of a world entered above its first (the story played again on each), from its level record.</summary>
+    public static int LevelsPlayedAgain(PlayRecord record, int world) =>
+        record.Player.map.worldLevelDatas.Where(w => w.WorldIndex == world).Select(w => Math.Max(w.LevelReachedIndex, w.LevelCurrentIndex) - 1).DefaultIfEmpty(0).Max();
 
     private static readonly object ReadGate = new();
 
@@ -273,6 +329,7 @@ internal static partial class LongPlay
         var lines = new List<string>
         {
             $"{name}: {run.LastNamedFrame} frames, player level {record.Player.basicInfo.playerLevel}, {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall",
+            "  " + string.Join(", ", Milestones(run.Lines, 25, 30).Select(m => $"{m.Milestone} at frame {m.Frame}")),
         };
         foreach (var group in Errands(run.Lines).GroupBy(e => e.Name))
             lines.Add($"  errand {group.Key}: {group.Count()}x, first \"{group.First().What}\", last \"{group.Last().What}\"");

@@ -41,8 +41,9 @@ public sealed class LongPlayTests
         LongPlay.AssertBothDaysSeen(record, name);
         LongPlay.AssertEveryPaymentBookedOnce(record, name);
         LongPlay.AssertDailyRewardsPaidOnce(record, name);
-        foreach (var gate in LongPlay.Gates().Where(g => g.Level > record.Player.basicInfo.playerLevel))
-            _output.WriteLine($"  not reached: {gate.Errand} at level {gate.Level}");
+        // The world levels bring a new record past every level gate in the run's round after the story.
+        var missed = LongPlay.Gates().Where(g => g.Level > record.Player.basicInfo.playerLevel).Select(g => $"{g.Errand} at level {g.Level}").ToList();
+        Assert.True(missed.Count == 0, $"{name}: player level {record.Player.basicInfo.playerLevel} at the end, not reached: {string.Join(", ", missed)}");
         LongPlay.AssertEveryOpenLoopTaken(run.Lines, record, name);
 
         Assert.True(run.Has($"[LOCALIZATION] language {language}"), run.Tail());

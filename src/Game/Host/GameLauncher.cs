@@ -211,6 +211,8 @@ public static class GameLauncher
                 Autoplay.EquipmentLooks.AddTo(autoplay);
                 Autoplay.ChallengeLooks.AddTo(autoplay);
                 Autoplay.PvpLooks.AddTo(autoplay, playSeed);
+                Autoplay.WorldLevelLooks.AddTo(autoplay);
+                Autoplay.PlayerLevelNotes.AddTo(autoplay);
             }
             trace.Mark("scenes registered");
             observe?.Invoke(context);

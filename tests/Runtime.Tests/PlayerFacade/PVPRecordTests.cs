@@ -158,6 +158,44 @@ public sealed class PVPRecordTests
         Assert.Equal(before, local.BotCacheCurrentSeason.listBot);
     }
 
+    /// <summary>
+    /// The bot table loads in the background, so the world may have drawn any number of times before the bots are made
+    /// and picked; a seed's opponents stay the same, and the world's own draws are left where they were.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 9)]
+    [InlineData(4, 17)]
+    public async Task A_seed_picks_the_same_bots_whatever_the_world_drew_while_their_table_loaded(int drawsInFirst, int drawsInSecond)
+    {
+        var first = await PickInWorld(seed: 11, drawsWhileLoading: drawsInFirst);
+        var second = await PickInWorld(seed: 11, drawsWhileLoading: drawsInSecond);
+        Assert.Equal(first.Opponents, second.Opponents);
+        Assert.Equal(first.Offer, second.Offer);
+        Assert.NotEqual(first.Opponents, (await PickInWorld(seed: 12, drawsWhileLoading: drawsInFirst)).Opponents);
+    }
+
+    private static async Task<(List<string> Opponents, List<string> Offer)> PickInWorld(int seed, int drawsWhileLoading)
+    {
+        using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Seed = seed });
+        using var fixture = new FacadeFixture();
+        Runtime.Tests.Social.BotTables.Install(fixture.Config);
+        var local = fixture.Local;
+        for (var i = 0; i < drawsWhileLoading; i++) world.Random.Range(0, 1000);
+        await local.CacheBot(1, 2, CancellationToken.None);
+        for (var i = 0; i < drawsWhileLoading; i++) world.Random.Range(0, 1000);
+        var picked = local.PickBots(LocalDataManager.BotsPerSeason);
+        local.SaveOpponentPlayers(picked);
+        local.PopOpponents(3);
+
+        // The world's next draws are those of a world that drew as often and never made a bot.
+        var untouched = new Engine.Platform.GameRandom(seed);
+        for (var i = 0; i < 2 * drawsWhileLoading; i++) untouched.Range(0, 1000);
+        for (var i = 0; i < 5; i++) Assert.Equal(untouched.Range(0, 1000), world.Random.Range(0, 1000));
+        var opponents = picked.Select(b => $"{b.PlayerName}/{b.Elo}/{string.Join(",", b.HeroesEquipped)}").ToList();
+        return (opponents, local.CurrentOpponentsCanSelectPlayerIdPVP.ToList());
+    }
+
     [Fact]
     public void The_own_profile_is_rebuilt_from_the_saved_copy_once_in_a_season()
     {

@@ -48,6 +48,37 @@ public sealed class WorldProgressTests
         Assert.Equal(120, local.GetResource(ResourceType.Gem, 0));
     }
 
+    [Fact]
+    public void A_level_reached_in_play_keeps_its_closing_quest_to_claim_and_announces_the_next_level()
+    {
+        using var fixture = new FacadeFixture();
+        fixture.Config.SetTable(new WorldLevelInfoConfig
+        {
+            items =
+            [
+                new WorldLevelInfoConfigItem
+                {
+                    worldIndex = 2,
+                    worldLevelItems = [.. Enumerable.Range(1, 3).Select(l => new WorldLevelItemInfo { worldLevel = l, firstClearResoursesData = [new ResourceData(ResourceType.Gem, 0, 10 * l)] })],
+                },
+            ],
+        });
+        var local = fixture.Local;
+        local.SetCurrentWorldMapIndex(2);
+        fixture.Player.map.worldLevelDatas.Add(new PlayerWorldLevelData { WorldIndex = 2, LevelReachedIndex = 1, LevelCurrentIndex = 2 });
+        var quests = fixture.Player.quest.GetWorldStoryQuests(2);
+        quests.Add(new UserQuestData(1, 10) { value = 10, hasCompleted = true, hasClaimed = true });
+        quests.Add(new UserQuestData(Constant.GetCompleteWorldQuestId(2), 1) { value = 1, hasCompleted = true });
+
+        local.UpdateCurrentWorldNewReachedLevel();
+
+        Assert.Equal(2, local.GetWorldReachedLevelIndex(2));
+        Assert.Equal(20, local.GetResource(ResourceType.Gem, 0));
+        Assert.Equal([(10L, true, true), (1L, true, false)], quests.Select(q => (q.value, q.hasCompleted, q.hasClaimed)));
+        Assert.True(DataManager.Transitioned.HasNewWorldLevelUnlocked[2]);
+        Assert.True(local.IsWorldMapCanSelect(3));
+    }
+
     [Theory]
     [InlineData(1, false, 0, true, true)]
     [InlineData(2, false, 0, false, false)]

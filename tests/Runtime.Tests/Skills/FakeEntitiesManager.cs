@@ -45,6 +45,11 @@ internal sealed class FakeEntitiesManager : ISkillEntitiesManager
         return isPlayerHero && PlayerHeroDied;
     }
 
+    /// <summary>The projectile keys shooters asked to keep ready while they were built.</summary>
+    public List<string> Kept { get; } = [];
+
+    public void KeepProjectilesFor(string projectileId, CharacterModel shooter) => Kept.Add(projectileId);
+
     public Task<GameObject> CreateProjectileAsync(string projectileId, Vector2 spawnPosition, CharacterModel creatorModel, CancellationToken cancellationToken)
     {
         cancellationToken.ThrowIfCancellationRequested();

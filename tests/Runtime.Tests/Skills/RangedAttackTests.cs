@@ -191,6 +191,37 @@ public sealed class RangedAttackTests : IDisposable
         Assert.Equal(1f, shot.Feature!.FreezeDurationOnChill);
     }
 
+    /// <summary>
+    /// A shooter keeps every shot it fires ready from the moment it is built, and the game has a template for each: a
+    /// shot kept by no one is made in the fight, one without a template fails at every attack (a PVP team's 1043).
+    /// </summary>
+    [Theory]
+    [InlineData(AttackType.RangedIceAndFireAttack, "1043", 0.5f)]
+    [InlineData(AttackType.RangedIceAndFireAttack, "1043", 0.9f)]
+    [InlineData(AttackType.RangedAttack, "1005", 0.5f)]
+    [InlineData(AttackType.RangedSplashCannonAttack, "1023", 0.5f)]
+    public void A_shooter_keeps_the_shot_it_fires_and_the_game_has_its_template(AttackType type, string heroId, float roll)
+    {
+        var hero = _world.Hero(Vector2.Zero, id: heroId);
+        var target = _world.Enemy(new Vector2(3f, 0f));
+        hero.Attack(target);
+        BattleServices.Random = new SequenceRandom(roll);
+        var strategy = Attack(type, hero);
+        hero.Weapon.Instant = true;
+        _world.Start(strategy.OperateAttackAsync);
+        _world.Step();
+        var fired = Assert.Single(_manager.Projectiles).Key;
+        Assert.Contains(fired, _manager.Kept);
+        var impact = Projectile(0).Impact;
+
+        using var game = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
+        ProjectileTemplates.Register(game.Prefabs, Bench.SkillBench.SharedArt);
+        AttackEffectTemplates.Register(game.Prefabs, Bench.SkillBench.SharedArt);
+        HeroSkillTemplates.Register(game.Prefabs, Bench.SkillBench.SharedArt);
+        Assert.All(_manager.Kept, key => Assert.True(game.Prefabs.Contains(key), $"no template for the kept shot {key}"));
+        Assert.True(string.IsNullOrEmpty(impact) || game.Prefabs.Contains(impact), $"no template for the shot's impact {impact}");
+    }
+
     [Theory]
     [InlineData(0.2999f, true)]
     [InlineData(0.3f, false)]

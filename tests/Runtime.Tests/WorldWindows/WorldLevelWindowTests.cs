@@ -170,6 +170,36 @@ public sealed class WorldLevelWindowTests
         else Assert.Equal(4, w.Service.Player.map.worldLevelDatas.Single(d => d.WorldIndex == 2).LevelCurrentIndex);
     }
 
+    /// <summary>
+    /// The story told at the reached level stays told when that level is reached; the next level plays it again from
+    /// its first quest, and the world stays passed (the next world stays open) while it is played again.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 2, true, true)]   // the story told at level 1: level 2 plays it again
+    [InlineData(3, 3, 2, true, false)]  // a level below the reached one keeps the record as it is
+    [InlineData(2, 2, 3, false, false)] // reaching level 2 started the story over: the quests' progress stays
+    public void Entering_a_level_above_the_reached_one_plays_the_worlds_story_again(int reached, int current, int entered, bool closingDone, bool restarts)
+    {
+        using var w = World(6, reached, current);
+        w.Local.SetResource(ResourceType.Gold, 0, 5000);
+        w.Local.SetResource(ResourceType.Gem, 0, 5);
+        var quests = w.Service.Player.quest.GetWorldStoryQuests(2);
+        var closing = Constant.GetCompleteWorldQuestId(2);
+        quests.Add(new UserQuestData(1, 10) { value = closingDone ? 10 : 4, hasCompleted = closingDone, hasClaimed = closingDone });
+        quests.Add(new UserQuestData(closing, 1) { value = closingDone ? 1 : 0, hasCompleted = closingDone, hasClaimed = closingDone });
+        var before = quests.Select(q => (q.value, q.hasCompleted, q.hasClaimed)).ToList();
+
+        var modal = w.Open<WorldLevelSelectEnterModal>(WorldLevelSelectEnterModal.KEY, new WorldLevelSelectEnterModalData(WorldType.DarkLand, entered));
+        modal.OnClickEnter();
+        w.Settle();
+
+        Assert.Equal(["WorldMap_2"], w.ScenesLoaded);
+        Assert.Equal(entered, w.Local.CurrentWorldMapLevel);
+        Assert.Equal(restarts ? quests.Select(_ => (0L, false, false)).ToList() : before, quests.Select(q => (q.value, q.hasCompleted, q.hasClaimed)).ToList());
+        Assert.True(w.Local.IsWorldMapPassed(2));
+        Assert.True(w.Local.IsWorldMapCanSelect(3));
+    }
+
     [Fact]
     public void A_level_without_a_row_shows_empty_rewards_with_a_log_line()
     {

@@ -15,8 +15,31 @@ public sealed partial class LocalDataManager
 
     private long _nextFakePlayerId = -1;
 
-    /// <summary>Draws of the opponent offer; tests replace it for fixed draws.</summary>
-    public Random OpponentRandom { get; set; } = new();
+    private Random? _opponentRandom;
+    private Engine.Platform.GameRandom? _botRandom;
+
+    /// <summary>Draws of the opponent offer, from the world's seed; tests replace it for fixed draws.</summary>
+    public Random OpponentRandom
+    {
+        get => _opponentRandom ??= new Random(StreamSeed(OfferStream));
+        set => _opponentRandom = value;
+    }
+
+    /// <summary>
+    /// Draws of the season's bots and of their order, a stream of their own from the world's seed: the bot table loads in
+    /// the background, and drawing from the world's stream whenever it ends would move every draw after it.
+    /// </summary>
+    public Engine.Platform.GameRandom BotRandom
+    {
+        get => _botRandom ??= new Engine.Platform.GameRandom(StreamSeed(BotStream));
+        set => _botRandom = value;
+    }
+
+    private const int OfferStream = 1;
+    private const int BotStream = 2;
+
+    private static int StreamSeed(int stream) =>
+        Engine.EngineContext.HasCurrent ? unchecked(Engine.EngineContext.Current.Random.Seed * 7919 + stream) : Environment.TickCount + stream;
 
     private PlayerPVPInfo Pvp => Player.pvpInfo;
 
@@ -397,10 +420,13 @@ public sealed partial class LocalDataManager
         if (need < 1) return;
         for (var i = 0; i < need; i++)
         {
-            var bot = await PVPBotFactory.FillAsync(new PVPPlayer(), rank, DataManager.Config, this, Engine.EngineContext.Current.Random, cancellationToken);
+            var bot = await PVPBotFactory.FillAsync(new PVPPlayer(), rank, DataManager.Config, this, BotRandom, cancellationToken);
             Pvp.ListBotSeason.AddBot(bot);
         }
         Pvp.ListBotSeason.Sort();
         Save();
     }
+
+    /// <summary>Count of the season's bots in the order of the bots' own stream.</summary>
+    public List<PVPPlayer> PickBots(int count) => Pvp.ListBotSeason.GetBotRandom(count, BotRandom);
 }

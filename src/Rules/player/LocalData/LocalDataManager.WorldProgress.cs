@@ -9,10 +9,15 @@ public sealed partial class LocalDataManager
     /// <summary>Shows a text toast by its toast-table key; nothing until the toasts stand.</summary>
     public Action<string>? ShowToastKey { get; set; }
 
+    /// <summary>
+    /// A world is passed once the story quest that completes it is done; a world with levels stays passed once a level
+    /// is reached, though each new level starts its story quests over.
+    /// </summary>
     public bool IsWorldMapPassed(int worldIndex)
     {
         var questId = Constant.GetCompleteWorldQuestId(worldIndex);
-        return Quest.GetWorldStoryQuests(worldIndex).FirstOrDefault(q => q.id == questId)?.hasCompleted == true;
+        if (Quest.GetWorldStoryQuests(worldIndex).FirstOrDefault(q => q.id == questId)?.hasCompleted == true) return true;
+        return DataManager.Config.CheckWorldHasLevels(worldIndex) && GetWorldReachedLevelIndex(worldIndex) > 0;
     }
 
     /// <summary>A world is unlocked once the story quest that completes it is done.</summary>
@@ -50,7 +55,7 @@ public sealed partial class LocalDataManager
             var unlocked = IsWorldMapUnlocked(index);
             if (unlocked)
             {
-                ResetOnWorldLevelReached(index);
+                ResetOnWorldLevelReached(index, restartStory: true);
                 ClaimWorldLevelFirstClearRewards(index, 1);
             }
             Map.worldLevelDatas.Add(new PlayerWorldLevelData { WorldIndex = index, LevelReachedIndex = unlocked ? 1 : 0, LevelCurrentIndex = 1 });
@@ -58,11 +63,26 @@ public sealed partial class LocalDataManager
         }
     }
 
-    /// <summary>A world's new level: its story quests start over and the new level is announced.</summary>
-    private void ResetOnWorldLevelReached(int worldIndex)
+    /// <summary>
+    /// A world's new level is announced. A record that comes with its world already passed starts the story over here;
+    /// a level reached in play keeps its closing quest's reward to claim, and the story starts over as the next level is
+    /// entered (<see cref="EnterWorldLevel"/>).
+    /// </summary>
+    private void ResetOnWorldLevelReached(int worldIndex, bool restartStory)
     {
         var config = DataManager.Config;
         if (!config.CheckWorldHasLevels(worldIndex)) return;
+        if (restartStory) RestartWorldStory(worldIndex);
+        ShowToastKey?.Invoke("unlock_world_level");
+        if (GetWorldReachedLevelIndex(worldIndex) >= config.GetWorldLevelsCount(worldIndex)) return;
+        var transitioned = DataManager.Transitioned;
+        transitioned.HasNewWorldLevelUnlocked[worldIndex] = true;
+        transitioned.HasNotifiedAndCheckedWorldLevelUnlocked[worldIndex] = false;
+        Runtime.Message.Messenger.Publish(new Runtime.Message.DataUpdatedMessage(Constant.GetDataUpdatedTypeWorldLevelPassed(worldIndex)));
+    }
+
+    private void RestartWorldStory(int worldIndex)
+    {
         foreach (var quest in Quest.GetWorldStoryQuests(worldIndex))
         {
             quest.value = 0;
@@ -70,12 +90,19 @@ public sealed partial class LocalDataManager
             quest.hasCompleted = false;
         }
         Save();
-        ShowToastKey?.Invoke("unlock_world_level");
-        if (GetWorldReachedLevelIndex(worldIndex) >= config.GetWorldLevelsCount(worldIndex)) return;
-        var transitioned = DataManager.Transitioned;
-        transitioned.HasNewWorldLevelUnlocked[worldIndex] = true;
-        transitioned.HasNotifiedAndCheckedWorldLevelUnlocked[worldIndex] = false;
-        Runtime.Message.Messenger.Publish(new Runtime.Message.DataUpdatedMessage(Constant.GetDataUpdatedTypeWorldLevelPassed(worldIndex)));
+    }
+
+    /// <summary>
+    /// Makes a world's level the current one. A level above the reached one plays the world's story again: reaching a
+    /// level leaves the story as it was told (its closing quest's reward is still to claim), so it starts over here.
+    /// </summary>
+    public void EnterWorldLevel(int worldIndex, int level)
+    {
+        SetCurrentWorldMapIndex(worldIndex);
+        SetCurrentWorldMapLevel(level);
+        if (level <= GetWorldReachedLevelIndex(worldIndex) || !DataManager.Config.CheckWorldHasLevels(worldIndex)) return;
+        var questId = Constant.GetCompleteWorldQuestId(worldIndex);
+        if (Quest.GetWorldStoryQuests(worldIndex).Any(q => q.id == questId && q.hasCompleted)) RestartWorldStory(worldIndex);
     }
 
     private void ClaimWorldLevelFirstClearRewards(int worldIndex, int level)
@@ -97,7 +124,7 @@ public sealed partial class LocalDataManager
         while (world.LevelReachedIndex < levelIndex)
         {
             world.LevelReachedIndex++;
-            if (world.LevelReachedIndex > 1) ResetOnWorldLevelReached(worldMapIndex);
+            if (world.LevelReachedIndex > 1) ResetOnWorldLevelReached(worldMapIndex, restartStory: false);
             ClaimWorldLevelFirstClearRewards(worldMapIndex, world.LevelReachedIndex);
         }
         Save();

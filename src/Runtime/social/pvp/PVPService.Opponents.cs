@@ -79,7 +79,7 @@ public sealed partial class PVPService
         var own = Local.MyPlayerPVP ?? throw new InvalidOperationException("The player has no PVP record.");
         var missing = Constant.PVP_NUMBER_FIND_OPPONENTS - opponentPlayers.Count;
         await Local.CacheBot(own.SeasonId, own.SeasonStartRank, cancellation);
-        opponentPlayers.AddRange(Local.BotCacheCurrentSeason.GetBotRandom(missing, _context.Random()));
+        opponentPlayers.AddRange(Local.PickBots(missing));
         return opponentPlayers;
     }
 
@@ -88,7 +88,7 @@ public sealed partial class PVPService
         if (TryOfferFromLocal()) return;
         var own = Local.MyPlayerPVP ?? throw new InvalidOperationException("The player has no PVP record.");
         await Local.CacheBot(own.SeasonId, own.SeasonStartRank, cancellation);
-        SaveOpponentPVPPlayersToLocal(Local.BotCacheCurrentSeason.GetBotRandom(Constant.PVP_NUMBER_FIND_OPPONENTS, _context.Random()));
+        SaveOpponentPVPPlayersToLocal(Local.PickBots(Constant.PVP_NUMBER_FIND_OPPONENTS));
         Publish(PVPStateEventType.OpponentFindingCompletedSuccessfully);
     }
 

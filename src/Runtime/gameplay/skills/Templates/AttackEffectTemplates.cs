@@ -25,6 +25,8 @@ public static class AttackEffectTemplates
         Visual(prefabs, art, "5013_skill_cast", "fx/area/ice", 0.6f, 2.4f);
         Visual(prefabs, art, BambooForestSkillAction.VFX_ID, "fx/area/poison", 0.8f, 1.6f);
         Strike(prefabs, art, RangedTentacleAttackStrategy.VFX_ATTACK_NAME, "fx/hit/slash", 1.4f);
+        Visual(prefabs, art, RangedIceAndFireRandomAttackStrategy.IMPACT_PROJECTILE_ICE, "fx/area/ice", 0.3f, 0.8f);
+        Visual(prefabs, art, RangedIceAndFireRandomAttackStrategy.IMPACT_PROJECTILE_FIRE, "fx/area/fire", 0.3f, 0.8f);
     }
 
     /// <summary>A character's beam ("{id}_lazer_vfx", stretched from part templates) and its impact.</summary>

@@ -52,6 +52,9 @@ public static class HeroSkillShotTemplates
         prefabs.Register(PenetratingHero + SpearVolley.PROJECTILE_SKILL1, scene => Piercing(scene, art, PenetratingHero + SpearVolley.PROJECTILE_SKILL1));
         foreach (var (suffix, kind) in new[] { (RangedSplashCannonProjectileAttackStrategy.PROJECTILE_SKILL1, "cannonball"), (RangedSplashCannonProjectileAttackStrategy.PROJECTILE_ICE, "iceshard") })
             prefabs.Register(SplashCannonHero + suffix, scene => ProjectileTemplates.Build<SplashProjectile>(scene, art, SplashCannonHero + suffix, kind, 9f));
+        // The ice and fire attack's two shots, one of them at random on each attack.
+        foreach (var (key, kind) in new[] { (RangedIceAndFireRandomAttackStrategy.ICE_PROJECTILE_NAME, "iceshard"), (RangedIceAndFireRandomAttackStrategy.FIRE_PROJECTILE_NAME, "fireball") })
+            prefabs.Register(key, scene => ProjectileTemplates.Build<Projectile>(scene, art, key, kind, 9f));
     }
 
     private static GameObject Bigger(GameObject shot, float scale)

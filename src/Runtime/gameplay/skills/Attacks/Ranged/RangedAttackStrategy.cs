@@ -25,8 +25,11 @@ public class RangedAttackStrategy : AttackStrategy
         base.Init(ownerCharacterModel, ownerCharacterTransform);
         projectileSpawnPointTransform = ProjectileShot.FindSpawnPoint(ownerCharacterTransform, ownerCharacterModel);
         // The shots are made with the shooter, so that a volley of many shooters makes none in the fight.
-        SkillEntitiesManager.Current.KeepProjectilesFor(ProjectileKey, ownerCharacterModel);
+        KeepShots();
     }
+
+    /// <summary>Keeps the shots this attack fires ready in their pools.</summary>
+    protected virtual void KeepShots() => SkillEntitiesManager.Current.KeepProjectilesFor(ProjectileKey, ownerCharacterModel);
 
     protected override void ForgetOwnerKeys()
     {

@@ -25,6 +25,13 @@ public sealed class RangedIceAndFireRandomAttackStrategy : RangedInteractAttackS
         InitDataFromSkillModels();
     }
 
+    // Its shots are the ice and the fire ones, never the look's plain shot.
+    protected override void KeepShots()
+    {
+        SkillEntitiesManager.Current.KeepProjectilesFor(ICE_PROJECTILE_NAME, ownerCharacterModel);
+        SkillEntitiesManager.Current.KeepProjectilesFor(FIRE_PROJECTILE_NAME, ownerCharacterModel);
+    }
+
     public void InitDataFromSkillModels()
     {
         _unlockBurnAndChillEffect = false;

@@ -71,8 +71,7 @@ public sealed class WorldLevelSelectEnterModal : Modal<WorldLevelSelectEnterModa
         _hasEntered = true;
         foreach (var cost in costs)
             local.RemoveResource(cost.ResourceType, ResourceSpendSourceType.EnterClearedWorldLevel, cost.ResourceId, cost.ResourceNumber, SPEND_SOURCE_ID);
-        local.SetCurrentWorldMapIndex(data.selectedWorldIndex);
-        local.SetCurrentWorldMapLevel(data.selectedWorldMapLevel);
+        local.EnterWorldLevel(data.selectedWorldIndex, data.selectedWorldMapLevel);
         WorldWindows.LoadScene(SceneName.GetWorldMapSceneName(data.selectedWorldIndex));
     }
 }
