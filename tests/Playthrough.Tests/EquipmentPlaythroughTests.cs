@@ -57,15 +57,23 @@ public sealed class EquipmentPlaythroughTests
         var equipped = run.Autoplay.Where(l => l.StartsWith("[AUTOPLAY] errand equipment: equipped", StringComparison.Ordinal)).ToList();
         var upgraded = run.Autoplay.Where(l => l.StartsWith("[AUTOPLAY] errand equipment: upgraded", StringComparison.Ordinal)).ToList();
         var seen = string.Join("\n", run.Autoplay.Where(l => l.Contains("equipment", StringComparison.Ordinal) || l.Contains("statue", StringComparison.Ordinal) || l.Contains("unlock a gate", StringComparison.Ordinal)));
-        Assert.True(equipped.Count == 2, "both items were to be put on:\n" + seen + "\n" + run.Tail());
-        Assert.Contains(equipped, l => l.Contains("Weapon slot", StringComparison.Ordinal));
-        Assert.Contains(equipped, l => l.Contains("BodyArmour slot", StringComparison.Ordinal));
+        // The two given items go on first; an item put on later must have come from a drop in the meantime.
+        Assert.True(equipped.Count >= 2, "both items were to be put on:\n" + seen + "\n" + run.Tail());
+        Assert.Contains(equipped.Take(2), l => l.Contains("Weapon slot", StringComparison.Ordinal));
+        Assert.Contains(equipped.Take(2), l => l.Contains("BodyArmour slot", StringComparison.Ordinal));
+        var notes = run.Autoplay.ToList();
+        var firstDrop = notes.FindIndex(l => l.StartsWith("[AUTOPLAY] an item of equipment comes into the bag", StringComparison.Ordinal));
+        foreach (var later in equipped.Skip(2))
+            Assert.True(firstDrop >= 0 && notes.IndexOf(later) > firstDrop, $"'{later}' was put on with no item dropped before it:\n" + seen);
         Assert.NotEmpty(upgraded);
 
         var read = PlayRecord.Read(folders[0]);
         var record = read.Player;
         foreach (var (uid, type) in new[] { (1L, EquipmentType.Weapon), (2L, EquipmentType.BodyArmour) })
-            Assert.Equal(uid, record.equipment.slotsEquipmentData.Single(s => s.slotEquipmentType == type).equipmentItemDataOnSlot?.UId);
+        {
+            var worn = record.equipment.slotsEquipmentData.Single(s => s.slotEquipmentType == type).equipmentItemDataOnSlot?.UId;
+            Assert.True(worn == uid || (equipped.Count > 2 && worn > 2), $"the {type} slot holds {worn?.ToString(CultureInfo.InvariantCulture) ?? "nothing"}");
+        }
         // Every upgrade the log names went through once: the worn items' levels add up to the presses.
         Assert.Equal(upgraded.Count, record.equipment.equipmentItems.Sum(i => i.CurrentLevelUpgrade));
         // Each price the log names was booked once, as an upgrade's spend.

@@ -138,6 +138,9 @@ public sealed class WorldPlaythroughTests : IClassFixture<WorldOneStart>
         Assert.Equal((spentAt, spentOn), (spent.Source, spent.SourceId));
         var earned = moves.TakeWhile(m => m.Earned).ToList();
         Assert.NotEmpty(earned);
-        Assert.All(earned, m => Assert.Equal(nameof(ResourceEarnSourceType.StoryQuest), m.Source));
+        // The story's grant is among them; world 1's slimes may have dropped one before it (a piece taken back at a
+        // restart before the statue stands can be found again).
+        Assert.Contains(earned, m => m.Source == nameof(ResourceEarnSourceType.StoryQuest));
+        Assert.All(earned, m => Assert.Contains(m.Source, new[] { nameof(ResourceEarnSourceType.StoryQuest), nameof(ResourceEarnSourceType.Gameplay) }));
     }
 }
