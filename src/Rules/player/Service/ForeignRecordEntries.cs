@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine.Diagnostics;
 using Runtime.Config;
@@ -5,7 +6,8 @@ using Runtime.Config;
 namespace Runtime.PlayerManager;
 
 /// <summary>
-/// A record may name heroes and pets the tables do not have (saved by a later version, or taken out of the tables).
+/// A record may name heroes, pets, equipment sub-options and quests the tables do not have (saved by a later version,
+/// or taken out of the tables).
 /// Those entries are held out of the live lists with one log line, so no scene or window meets an id it cannot look
 /// up, and stay in the device file and the cloud document (<see cref="HeldEntries"/>).
 /// </summary>
@@ -14,7 +16,9 @@ public static class ForeignRecordEntries
     /// <summary>Reads the rosters and holds what they do not name; how many entries were held.</summary>
     public static async Task<int> HoldAsync(Player player, ConfigDataManager config, CancellationToken cancellationToken)
     {
-        await Task.WhenAll(config.LoadHeroFragmentConfig(cancellationToken), config.LoadPetFragmentConfig(cancellationToken));
+        await Task.WhenAll(config.LoadHeroFragmentConfig(cancellationToken), config.LoadPetFragmentConfig(cancellationToken),
+            config.LoadEquipmentSubOptConfig(cancellationToken), config.LoadStoryQuestConfig(cancellationToken),
+            config.LoadDailyQuestConfig(cancellationToken), config.LoadWeeklyQuestConfig(cancellationToken));
         return Hold(player, config);
     }
 
@@ -38,10 +42,40 @@ public static class ForeignRecordEntries
             var pet = player.pet;
             held += Tell(told, pet, "pet", Held(pet).Hold(() => pet.petFragments, p => p.id is { Length: > 0 } id && config.GetPetFragmentItem(id) != null), p => p.id);
         }
+        if (config.GetTable<EquipmentSubOptConfig>()?.subOpts is { Length: > 0 } subOpts)
+        {
+            // The bag alone: a worn copy stays on its slot, whose stats skip an option the table lacks.
+            var equipment = player.equipment;
+            held += Tell(told, equipment, "equipment", Held(equipment).Hold(() => equipment.equipmentItems, e => ForeignSubOpt(e, subOpts) == null),
+                e => e.UId.ToString(CultureInfo.InvariantCulture) + " sub-option " + ForeignSubOpt(e, subOpts)?.id.ToString(CultureInfo.InvariantCulture));
+        }
+        var quest = player.quest;
+        for (var world = 1; world <= 3; world++)
+        {
+            var known = config.GetWorldStoryQuestItems(world);
+            var index = world;
+            if (known.Length > 0)
+                held += Tell(told, quest, "world " + index + " story quest", Held(quest).Hold(() => quest.GetWorldStoryQuests(index), q => IsQuest(known, q.id)), QuestId);
+        }
+        if (config.GetDailyQuestInfo()?.items is { Length: > 0 } daily)
+            held += Tell(told, quest, "daily quest", Held(quest).Hold(() => quest.dailyQuests, q => IsQuest(daily, q.id)), QuestId);
+        if (config.GetWeeklyQuestInfo()?.items is { Length: > 0 } weekly)
+            held += Tell(told, quest, "weekly quest", Held(quest).Hold(() => quest.weeklyQuests, q => IsQuest(weekly, q.id)), QuestId);
         if (held > 0)
             Log.Warning($"[SAVE] the record names entries these tables do not have, kept in the record and left out of play: {told}");
         return held;
     }
+
+    private static SubOpt? ForeignSubOpt(EquipmentData item, EquipmentSubOptItem[] known)
+    {
+        foreach (var option in item.subOpts)
+            if (Array.FindIndex(known, k => k.optId == option.id) < 0) return option;
+        return null;
+    }
+
+    private static bool IsQuest(QuestConfigItem[] known, int id) => Array.FindIndex(known, q => q.id == id) >= 0;
+
+    private static string QuestId(UserQuestData quest) => quest.id.ToString(CultureInfo.InvariantCulture);
 
     private static HeldEntries Held(PlayerBase section) => section.Held ??= new HeldEntries();
 
