@@ -6,7 +6,7 @@ using Runtime.Config;
 namespace Runtime.PlayerManager;
 
 /// <summary>
-/// A record may name heroes, pets, equipment sub-options and quests the tables do not have (saved by a later version,
+/// A record may name heroes, pets, equipment sub-options, quests and skill-tree nodes the tables do not have (saved by a later version,
 /// or taken out of the tables).
 /// Those entries are held out of the live lists with one log line, so no scene or window meets an id it cannot look
 /// up, and stay in the device file and the cloud document (<see cref="HeldEntries"/>).
@@ -18,7 +18,7 @@ public static class ForeignRecordEntries
     {
         await Task.WhenAll(config.LoadHeroFragmentConfig(cancellationToken), config.LoadPetFragmentConfig(cancellationToken),
             config.LoadEquipmentSubOptConfig(cancellationToken), config.LoadStoryQuestConfig(cancellationToken),
-            config.LoadDailyQuestConfig(cancellationToken), config.LoadWeeklyQuestConfig(cancellationToken));
+            config.LoadDailyQuestConfig(cancellationToken), config.LoadWeeklyQuestConfig(cancellationToken), config.LoadSkillTreeConfig(cancellationToken));
         return Hold(player, config);
     }
 
@@ -61,6 +61,17 @@ public static class ForeignRecordEntries
             held += Tell(told, quest, "daily quest", Held(quest).Hold(() => quest.dailyQuests, q => IsQuest(daily, q.id)), QuestId);
         if (config.GetWeeklyQuestInfo()?.items is { Length: > 0 } weekly)
             held += Tell(told, quest, "weekly quest", Held(quest).Hold(() => quest.weeklyQuests, q => IsQuest(weekly, q.id)), QuestId);
+        if (config.GetSkillTreeInfo() is { firstBranchItems.Length: > 0, secondBranchItems.Length: > 0 } tree)
+        {
+            // A node past the branch's end is played as the branch's last node.
+            var skills = player.skillTree;
+            if (skills.firstBranchSkillTreeHighestUnlocked >= tree.firstBranchItems.Length)
+                held += TellValue(told, skills, "first branch node", skills.firstBranchSkillTreeHighestUnlocked, tree.firstBranchItems.Length - 1,
+                    () => skills.firstBranchSkillTreeHighestUnlocked, v => skills.firstBranchSkillTreeHighestUnlocked = v);
+            if (skills.secondBranchSkillTreeHighestUnlocked >= tree.secondBranchItems.Length)
+                held += TellValue(told, skills, "second branch node", skills.secondBranchSkillTreeHighestUnlocked, tree.secondBranchItems.Length - 1,
+                    () => skills.secondBranchSkillTreeHighestUnlocked, v => skills.secondBranchSkillTreeHighestUnlocked = v);
+        }
         if (held > 0)
             Log.Warning($"[SAVE] the record names entries these tables do not have, kept in the record and left out of play: {told}");
         return held;
@@ -78,6 +89,15 @@ public static class ForeignRecordEntries
     private static string QuestId(UserQuestData quest) => quest.id.ToString(CultureInfo.InvariantCulture);
 
     private static HeldEntries Held(PlayerBase section) => section.Held ??= new HeldEntries();
+
+    private static int TellValue(StringBuilder told, PlayerBase section, string what, int stored, int live, Func<int> get, Action<int> set)
+    {
+        Held(section).HoldValue(get, set, live);
+        if (told.Length > 0) told.Append(", ");
+        told.Append(section.GetType().Name).Append(' ').Append(what).Append(" '").Append(stored.ToString(CultureInfo.InvariantCulture))
+            .Append("' (played as ").Append(live.ToString(CultureInfo.InvariantCulture)).Append(')');
+        return 1;
+    }
 
     private static int Tell<T>(StringBuilder told, PlayerBase section, string what, List<T> taken, Func<T, string?> id)
     {
