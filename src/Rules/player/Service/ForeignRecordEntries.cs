@@ -13,19 +13,45 @@ namespace Runtime.PlayerManager;
 /// </summary>
 public static class ForeignRecordEntries
 {
-    /// <summary>Reads the rosters and holds what they do not name; how many entries were held.</summary>
-    public static async Task<int> HoldAsync(Player player, ConfigDataManager config, CancellationToken cancellationToken)
+    /// <summary>
+    /// Reads the rosters and holds what the tables read so far do not name, before <paramref name="whileTablesLoad"/>
+    /// starts; once it ends (or fails), holds what the tables it read do not name. One line for both; how many entries
+    /// were held.
+    /// </summary>
+    public static async Task<int> HoldAsync(Player player, ConfigDataManager config, Func<Task> whileTablesLoad, CancellationToken cancellationToken)
     {
-        await Task.WhenAll(config.LoadHeroFragmentConfig(cancellationToken), config.LoadPetFragmentConfig(cancellationToken),
-            config.LoadEquipmentSubOptConfig(cancellationToken), config.LoadStoryQuestConfig(cancellationToken),
-            config.LoadDailyQuestConfig(cancellationToken), config.LoadWeeklyQuestConfig(cancellationToken), config.LoadSkillTreeConfig(cancellationToken));
-        return Hold(player, config);
+        await Task.WhenAll(config.LoadHeroFragmentConfig(cancellationToken), config.LoadPetFragmentConfig(cancellationToken));
+        var told = new StringBuilder();
+        var held = Judge(player, config, told);
+        try
+        {
+            await whileTablesLoad();
+        }
+        finally
+        {
+            held += Judge(player, config, told);
+            Tell(told, held);
+        }
+        return held;
     }
 
-    /// <summary>Holds what the read rosters do not name (a roster not read yet judges nothing); how many entries were held.</summary>
+    /// <summary>Holds what the read tables do not name (a table not read yet judges nothing); how many entries were held.</summary>
     public static int Hold(Player player, ConfigDataManager config)
     {
         var told = new StringBuilder();
+        var held = Judge(player, config, told);
+        Tell(told, held);
+        return held;
+    }
+
+    private static void Tell(StringBuilder told, int held)
+    {
+        if (held > 0)
+            Log.Warning($"[SAVE] the record names entries these tables do not have, kept in the record and left out of play: {told}");
+    }
+
+    private static int Judge(Player player, ConfigDataManager config, StringBuilder told)
+    {
         var held = 0;
         if (config.GetHeroFragmentItems().Length > 0)
         {
@@ -72,8 +98,6 @@ public static class ForeignRecordEntries
                 held += TellValue(told, skills, "second branch node", skills.secondBranchSkillTreeHighestUnlocked, tree.secondBranchItems.Length - 1,
                     () => skills.secondBranchSkillTreeHighestUnlocked, v => skills.secondBranchSkillTreeHighestUnlocked = v);
         }
-        if (held > 0)
-            Log.Warning($"[SAVE] the record names entries these tables do not have, kept in the record and left out of play: {told}");
         return held;
     }
 
