@@ -1,5 +1,7 @@
+using System.Globalization;
 using Engine.Diagnostics;
 using Runtime.Config;
+using Runtime.Definition;
 using Runtime.PlayerManager;
 using Runtime.Tests.Core.Support;
 using Xunit;
@@ -7,7 +9,7 @@ using Xunit;
 namespace Runtime.Tests.Player;
 
 /// <summary>
-/// A record that names a hero or a pet the tables do not have (a later version's, or one taken out of the tables):
+/// A record that names a hero, a pet, an equipment sub-option or a quest the tables do not have (a later version's, or one taken out of the tables):
 /// the live lists leave it out with one line, and the device file and the cloud document still hold it.
 /// </summary>
 public sealed class ForeignRecordEntryTests : IDisposable
@@ -23,7 +25,10 @@ public sealed class ForeignRecordEntryTests : IDisposable
         _world.Dispose();
     }
 
-    /// <summary>Each list that names table ids: how a foreign entry is put in it and which ids the list holds.</summary>
+    /// <summary>
+    /// Each list that names table ids: how a foreign entry is put in it and which ids the list holds. A value past a
+    /// table's end is played as the end (<see cref="PlayedAs"/>) rather than left out.
+    /// </summary>
     private static readonly Dictionary<string, (string Section, Action<Runtime.PlayerManager.Player> Add, Func<Runtime.PlayerManager.Player, IEnumerable<string?>> Ids)> Lists = new()
     {
         ["heroes"] = ("PlayerHeroes", p => p.heroes.heroFragments.Insert(0, new UserHeroFragmentData(Foreign) { level = 7 }),
@@ -33,7 +38,28 @@ public sealed class ForeignRecordEntryTests : IDisposable
         ["team picks"] = ("PlayerPVPInfo", p => p.pvpInfo.HeroesEquipped.AddRange(["1001", Foreign, ""]), p => p.pvpInfo.HeroesEquipped),
         ["pets"] = ("PlayerPet", p => p.pet.petFragments.AddRange([new UserPetFragmentData("2001"), new UserPetFragmentData(Foreign)]),
             p => p.pet.petFragments.Select(e => e.id)),
+        // One unknown sub-option among known ones is enough; the item is told by its id.
+        ["equipment"] = ("PlayerEquipment", p => p.equipment.equipmentItems.AddRange([Item(3, 1), Item(long.Parse(Foreign, CultureInfo.InvariantCulture), 1, 77), Item(4)]),
+            p => p.equipment.equipmentItems.Select(e => e.UId.ToString(CultureInfo.InvariantCulture))),
+        ["world 1 story quests"] = ("PlayerQuest", p => p.quest.storyQuests.AddRange([Quest(Foreign), Quest("1")]), p => QuestIds(p.quest.storyQuests)),
+        ["world 2 story quests"] = ("PlayerQuest", p => p.quest.secondWorldStoryQuests.AddRange([Quest("1"), Quest(Foreign)]), p => QuestIds(p.quest.secondWorldStoryQuests)),
+        ["daily quests"] = ("PlayerQuest", p => p.quest.dailyQuests.AddRange([Quest("1"), Quest(Foreign), Quest("2")]), p => QuestIds(p.quest.dailyQuests)),
+        ["weekly quests"] = ("PlayerQuest", p => p.quest.weeklyQuests.AddRange([Quest(Foreign), Quest("1")]), p => QuestIds(p.quest.weeklyQuests)),
+        ["skill tree first branch"] = ("PlayerSkillTree", p => p.skillTree.firstBranchSkillTreeHighestUnlocked = int.Parse(Foreign, CultureInfo.InvariantCulture),
+            p => [p.skillTree.firstBranchSkillTreeHighestUnlocked.ToString(CultureInfo.InvariantCulture)]),
+        ["skill tree second branch"] = ("PlayerSkillTree", p => p.skillTree.secondBranchSkillTreeHighestUnlocked = int.Parse(Foreign, CultureInfo.InvariantCulture),
+            p => [p.skillTree.secondBranchSkillTreeHighestUnlocked.ToString(CultureInfo.InvariantCulture)]),
     };
+
+    /// <summary>The last node of each branch of the test's tree, as the ids list shows it.</summary>
+    private static readonly Dictionary<string, string> PlayedAs = new() { ["skill tree first branch"] = "1", ["skill tree second branch"] = "0" };
+
+    private static EquipmentData Item(long uid, params int[] subOpts) =>
+        new() { UId = uid, EquipmentType = EquipmentType.Weapon, subOpts = subOpts.Select(id => new SubOpt { id = id }).ToList() };
+
+    private static UserQuestData Quest(string id) => new(int.Parse(id, CultureInfo.InvariantCulture), 5);
+
+    private static IEnumerable<string?> QuestIds(List<UserQuestData> quests) => quests.Select(q => q.id.ToString(CultureInfo.InvariantCulture));
 
     public static TheoryData<string> ListNames() => new(Lists.Keys);
 
@@ -47,6 +73,7 @@ public sealed class ForeignRecordEntryTests : IDisposable
         Assert.True(first.FillPlayerId(PlayerId, 10));
         add(first.Player);
         var stored = ids(first.Player).ToList();
+        var played = stored.Select(id => id == Foreign ? PlayedAs.GetValueOrDefault(list) : id).Where(id => id != null).ToList();
         first.FlagToSave();
         first.SaveTick();
         first.Shutdown();
@@ -59,7 +86,7 @@ public sealed class ForeignRecordEntryTests : IDisposable
             Assert.Contains(section, line, StringComparison.Ordinal);
             Assert.Contains(Foreign, line, StringComparison.Ordinal);
         }
-        Assert.Equal(stored.Where(id => id != Foreign), ids(service.Player));
+        Assert.Equal(played, ids(service.Player));
         // A second scene load finds nothing more to hold.
         Assert.Equal(0, ForeignRecordEntries.Hold(service.Player, Tables()));
 
@@ -67,9 +94,12 @@ public sealed class ForeignRecordEntryTests : IDisposable
         service.Player.heroes.totalRecruit++;
         service.Player.pet.TotalRecruitPet++;
         service.Player.pvpInfo.SeasonStartRank++;
+        service.Player.equipment.capacity++;
+        service.Player.quest.dailyQuestMilestones.Add(new UserQuestMilestoneData(1));
+        service.Player.skillTree.numberAdsLevelUp++;
         Assert.True(await service.Save(force: true));
         Assert.True(service.FlushWrites());
-        Assert.Equal(stored.Where(id => id != Foreign), ids(service.Player));
+        Assert.Equal(played, ids(service.Player));
         service.Shutdown();
         Assert.Equal(stored, ids(_folder.Loaded(store, PlayerId).Player));
         using var other = new PlayerTestFolder();
@@ -92,6 +122,12 @@ public sealed class ForeignRecordEntryTests : IDisposable
         var config = new ConfigDataManager();
         config.SetTable(new HeroFragmentConfig { items = [new HeroFragmentConfigItem { fragmentId = "1001" }, new HeroFragmentConfigItem { fragmentId = "1002" }] });
         config.SetTable(new PetFragmentConfig { items = [new PetFragmentConfigItem { fragmentId = "2001" }] });
+        config.SetTable(new EquipmentSubOptConfig { subOpts = [new EquipmentSubOptItem { optId = 1 }] });
+        QuestConfigItem[] quests = [new QuestConfigItem { id = 1 }, new QuestConfigItem { id = 2 }];
+        config.SetTable(new StoryQuestConfig { items = [new StoryQuestConfigItem { worldMapIndex = 1, questItems = quests }, new StoryQuestConfigItem { worldMapIndex = 2, questItems = quests }] });
+        config.SetTable(new DailyQuestConfig { items = quests });
+        config.SetTable(new WeeklyQuestConfig { items = quests });
+        config.SetTable(new SkillTreeConfig { firstBranchItems = [new(), new()], secondBranchItems = [new()] });
         return config;
     }
 }

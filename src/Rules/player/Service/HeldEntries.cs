@@ -2,7 +2,7 @@ namespace Runtime.PlayerManager;
 
 /// <summary>
 /// Entries of a section's lists the live game cannot use (an id the tables do not have: a record from a later version,
-/// or a hero taken out of the tables). They are out of the live lists, so nothing the game runs meets them, and back in
+/// or a hero taken out of the tables), and values past a table's end, played as its end. They are out of the live lists, so nothing the game runs meets them, and back in
 /// their places while the section is written, so the device file and the cloud document keep them for a build that
 /// knows them.
 /// </summary>
@@ -29,6 +29,17 @@ internal sealed class HeldEntries
         return taken;
     }
 
+    /// <summary>
+    /// Plays a stored value past what the tables hold as <paramref name="live"/>; the stored one is written back while
+    /// play has not changed it.
+    /// </summary>
+    public void HoldValue<T>(Func<T> get, Action<T> set, T live)
+    {
+        var stored = get();
+        set(live);
+        _lists.Add(new HeldValue<T>(get, set, stored, live));
+    }
+
     /// <summary>Puts every held entry back in its place until the answer is disposed (a write of the section).</summary>
     public Restored Restore()
     {
@@ -49,6 +60,22 @@ internal sealed class HeldEntries
     {
         void PutBack();
         void TakeOut();
+    }
+
+    private sealed class HeldValue<T>(Func<T> get, Action<T> set, T stored, T live) : IHeldList
+    {
+        private bool _playChanged;
+
+        public void PutBack()
+        {
+            _playChanged = !EqualityComparer<T>.Default.Equals(get(), live);
+            if (!_playChanged) set(stored);
+        }
+
+        public void TakeOut()
+        {
+            if (!_playChanged) set(live);
+        }
     }
 
     private sealed class HeldList<T>(Func<List<T>> list, List<T> entries, List<int> places) : IHeldList

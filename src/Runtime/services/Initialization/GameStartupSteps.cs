@@ -161,6 +161,11 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
     public void ReadFirstSceneTablesAhead() => GameplaySceneDataManagers.ReadTablesAhead(FirstSceneName(), DataManager.Config, DataManager.Local);
 
     /// <summary>A player past the tutorial goes back to the world the record names; anyone else plays the tutorial.</summary>
+    /// <summary>What a headless stop names for a scene that could not appear: the record section when one of its entries is at fault.</summary>
+    internal static string SceneStepName(string scene, Exception error) => error is GameplayDataException { RecordSection: { } section }
+        ? $"record section {section} (scene {scene})"
+        : "scene " + scene;
+
     private static string FirstSceneName() =>
         DataManager.Local.HasPassedTutorialMap ? SceneName.GetCurrentWorldMapSceneName() : SceneName.TUTORIAL_MAP_SCENE_NAME;
 
@@ -331,7 +336,7 @@ public sealed class GameStartupSteps(EngineContext context, Initializer initiali
         if (options.StepFailedUnattended is { } unattended)
         {
             scenes.TableFailedUnattended = table => unattended(new StartupStep(SceneManager.TablesStepName, "CONFIG", true, _ => Task.CompletedTask), table);
-            scenes.LoadFailedUnattended = (scene, error) => unattended(new StartupStep("scene " + scene, "LOADING", true, _ => Task.CompletedTask), error);
+            scenes.LoadFailedUnattended = (scene, error) => unattended(new StartupStep(SceneStepName(scene, error), "LOADING", true, _ => Task.CompletedTask), error);
         }
         var first = FirstSceneName();
         if (first != SceneName.TUTORIAL_MAP_SCENE_NAME)

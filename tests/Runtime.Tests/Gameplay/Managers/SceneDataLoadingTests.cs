@@ -77,6 +77,41 @@ public sealed class SceneDataLoadingTests
         Assert.False(manager.IsDataLoaded);
     }
 
+    // A hero or pet the roster knows but whose own table is empty: the record's entry meets the fault, so the failure
+    // names its section (a headless stop says it in its one line).
+    [Theory]
+    [InlineData("PlayerHeroes")]
+    [InlineData("PlayerPet")]
+    public async Task A_record_entry_the_tables_cannot_serve_stops_the_loading_naming_its_section(string section)
+    {
+        using var world = new GameplayDataWorld();
+        if (section == "PlayerHeroes")
+        {
+            world.Config.GetHeroFragmentInfo()!.items = [new Runtime.Config.HeroFragmentConfigItem { fragmentId = "1001" }];
+            world.Own("1001", 3);
+        }
+        else
+        {
+            world.Config.GetPetFragmentInfo()!.items = [new Runtime.Config.PetFragmentConfigItem { fragmentId = "2001" }];
+            world.OwnPet("2001", 3);
+        }
+        var manager = world.Enter(SceneName.DUNGEON_MAP_SCENE_NAME);
+
+        var error = await Assert.ThrowsAsync<GameplayDataException>(() => GameplayDataWorld.LoadConfig(manager));
+
+        Assert.Equal(section, error.RecordSection);
+        Assert.Equal($"record section {section} (scene Dungeon)", Runtime.Manager.Initialization.GameStartupSteps.SceneStepName("Dungeon", error));
+        Assert.False(manager.IsDataLoaded);
+    }
+
+    // A fault no record entry is behind names the scene alone.
+    [Fact]
+    public void A_table_fault_names_the_scene_alone()
+    {
+        Assert.Equal("scene Dungeon", Runtime.Manager.Initialization.GameStartupSteps.SceneStepName("Dungeon", new GameplayDataException("The elite table has no row.")));
+        Assert.Equal("scene Dungeon", Runtime.Manager.Initialization.GameStartupSteps.SceneStepName("Dungeon", new InvalidOperationException("x")));
+    }
+
     [Theory]
     [InlineData(SceneName.DUNGEON_MAP_SCENE_NAME, typeof(DungeonGameplayDataManager))]
     [InlineData(SceneName.DUNGEON_PET_CHALLENGE_MAP_SCENE_NAME, typeof(DungeonPetChallengeGameplayDataManager))]

@@ -7,4 +7,7 @@ public sealed class GameplayDataException : Exception
         : base(message)
     {
     }
+
+    /// <summary>The record section whose entry met the fault (a hero of PlayerHeroes), or none when a table alone is at fault.</summary>
+    public string? RecordSection { get; set; }
 }

@@ -35,13 +35,29 @@ public partial class GameplayDataManager
         _petBuffTargetStatItems = new List<PetTeamBuff>();
         // A snapshot: a hero received while this runs adds its own buffs through the receive hook.
         var heroes = Local.HeroFragments.ToArray();
-        foreach (var record in heroes)
-            await AddBuffTargetStatItemsAsync(record.id, record.level, cancellationToken);
+        try
+        {
+            foreach (var record in heroes)
+                await AddBuffTargetStatItemsAsync(record.id, record.level, cancellationToken);
+        }
+        catch (GameplayDataException e) when (e.RecordSection == null)
+        {
+            e.RecordSection = nameof(PlayerHeroes);
+            throw;
+        }
         // Every owned pet, in a battle slot or not, as every owned hero counts.
         var pets = Local.PetFragments.ToArray();
         var petTarget = _petBuffTargetStatItems;
-        foreach (var record in pets)
-            await GatherPetTeamBuffsAsync(Config, record.id, record.level, petTarget, cancellationToken);
+        try
+        {
+            foreach (var record in pets)
+                await GatherPetTeamBuffsAsync(Config, record.id, record.level, petTarget, cancellationToken);
+        }
+        catch (GameplayDataException e) when (e.RecordSection == null)
+        {
+            e.RecordSection = nameof(PlayerPet);
+            throw;
+        }
     }
 
     /// <summary>

@@ -51,10 +51,11 @@ public partial class GameplayDataManager : MonoSingleton<GameplayDataManager>, I
         _bossConfigItemsDictionary = new(StringComparer.Ordinal);
         _objectConfigItemsDictionary = new(StringComparer.Ordinal);
         var config = Config;
-        // Before any table keyed by a record's id is asked for: an id the tables do not have is left out of play.
-        await Runtime.PlayerManager.ForeignRecordEntries.HoldAsync(Local.Player, config, cancellationToken);
-        // Asked for at once, the tables load side by side off the game loop; the first failure in this order is reported.
-        await Task.WhenAll(LoadBuffStatItemsAsync(cancellationToken), AskSharedTables(config, cancellationToken));
+        // Before the record's heroes and pets are looked up, and again before its equipment is summed: an id the tables
+        // do not have is left out of play. The tables load side by side off the game loop; the first failure in this
+        // order is reported.
+        await Runtime.PlayerManager.ForeignRecordEntries.HoldAsync(Local.Player, config,
+            () => Task.WhenAll(LoadBuffStatItemsAsync(cancellationToken), AskSharedTables(config, cancellationToken)), cancellationToken);
 
         LoadDataAfterConfigLoaded();
         Messenger.Publish(new GameStateChangedMessage(GameStateEventType.DataLoaded));
