@@ -58,15 +58,17 @@ public sealed class ServerCounterTests
             return clock.Elapsed.TotalSeconds;
         }
 
-        // Alternated, so that the machine's load weighs on both alike; the middle of three rounds.
+        // Alternated, so that the machine's load weighs on both alike. The least disturbed of five rounds is judged: a
+        // busy machine slows a round by chance, while takes queued one after another behind a row lock are slow in every
+        // round (about 11 times as long as the reads).
         var ratios = new List<double>();
-        for (var round = 0; round < 3; round++)
+        for (var round = 0; round < 5; round++)
         {
             var reads = await Seconds(() => documents.VersionOf(path));
             var takes = await Seconds(() => documents.TakeNumber("arrivals", () => 0));
             ratios.Add(takes / reads);
         }
-        var ratio = ratios.Order().ElementAt(1);
+        var ratio = ratios.Min();
         Assert.True(ratio < 3, $"768 takes by 64 takers took {ratio:F1} times as long as as many reads ({string.Join(", ", ratios.Select(r => r.ToString("F1")))})");
     }
 }
