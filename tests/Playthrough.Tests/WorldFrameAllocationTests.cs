@@ -60,9 +60,11 @@ public sealed class WorldFrameAllocationTests : IDisposable
         // A window's frames feed the sound device (the test's settings give it a silent one).
         if (!headless) Assert.True(counter.Sounding, "the window's sound output was not playing");
         // The test host itself allocates a little now and then (its timers); the same process left idle for as long
-        // as the window took says how much, and one step more covers a tick falling either side of the window's edges.
+        // as the window took says how much. Its ticks are not in step with the window's: at each of the two edges one
+        // may fall inside the counted frames and outside the idle stretch, so two steps more cover them. The loop's own
+        // thread is held to nothing at all.
         var (idle, step) = IdleBytes(counter.Seconds);
-        Assert.True(counter.LoopBytes == 0 && counter.Bytes <= idle + step,
+        Assert.True(counter.LoopBytes == 0 && counter.Bytes <= idle + 2 * step,
             $"{what}: {CountedFrames} frames allocated {counter.Bytes} bytes ({counter.LoopBytes} on the loop's thread) in {counter.Seconds:0.000} s "
             + $"(the first window {counter.FirstBytes}); the idle process allocated {idle} bytes in as long, {step} at most at once");
         // An uncapped window's frames are short: 600 of them walk the group a metre or two.
