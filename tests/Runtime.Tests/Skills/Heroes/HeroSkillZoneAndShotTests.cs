@@ -135,7 +135,7 @@ public sealed class HeroSkillZoneAndShotTests : IDisposable
     }
 
     [Fact]
-    public void Blood_ink_grows_on_in_real_time_while_the_game_is_stopped_and_its_ring_goes_with_the_caster_death()
+    public void Blood_ink_stands_still_while_the_game_is_stopped_and_its_ring_goes_with_the_caster_death()
     {
         var hero = Caster(SkillType.BloodInk);
         var far = _bench.Enemy(new Vector2(2.5f, 0f));
@@ -143,13 +143,14 @@ public sealed class HeroSkillZoneAndShotTests : IDisposable
         var strategy = _bench.Strategy(hero, SkillType.BloodInk, new BloodInkSkillDataConfigItem { damagePercent = 1f, radiusRange = 3 });
         _bench.Cast(strategy);
         _bench.Context.Time.TimeScale = 0f;
-        _bench.Seconds(0.7f);
-        Assert.Equal(100f, far.Taken()); // reached at its sixth step, the game stopped all the while
+        _bench.Seconds(2f);
+        Assert.Equal(0f, far.Taken());
+        _bench.Context.Time.TimeScale = 1f;
+        _bench.Seconds(0.1f);
         Assert.NotNull(strategy.Action<BloodInkSkillAction>().VfxObject);
         hero.Character.DebuffHpUnknowDamageSource(5000f);
         _bench.Frames();
         Assert.Null(strategy.Action<BloodInkSkillAction>().VfxObject);
-        _bench.Context.Time.TimeScale = 1f;
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Runtime.Gameplay.EntitySystem;
 
 /// <summary>
 /// A ring of blood ink grows around the caster for 1.5 s, 0.5 units per 0.1 s up to its largest radius, and hits each
-/// rival once as it reaches it. The ring's steps run in real time: it grows and hits on while the game is paused or sped up.
+/// rival once as it reaches it. The ring runs on game time, so it stands still while the game flow is stopped.
 /// </summary>
 public sealed class BloodInkSkillAction : SkillAction
 {
@@ -67,7 +67,7 @@ public sealed class BloodInkSkillAction : SkillAction
             {
                 radius = MathF.Min(_radiusRange, radius + RADIUS_STEP);
                 TriggerDamageAroundMain(radius);
-                await RealTimeDelay(ToMilliseconds(DETECT_STEP), cancellationToken);
+                await SkillDelay(ToMilliseconds(DETECT_STEP), cancellationToken);
                 timeLeft -= DETECT_STEP;
             }
         }
