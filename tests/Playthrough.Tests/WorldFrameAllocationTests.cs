@@ -74,6 +74,15 @@ public sealed class WorldFrameAllocationTests : IDisposable
     /// <summary>The bytes this process allocates doing nothing for <paramref name="seconds"/>, and the most of them at one time.</summary>
     private static (long Bytes, long Step) IdleBytes(double seconds)
     {
+        // A counted window of a tenth of a second may hold a timer tick that a stretch as short misses: the idle
+        // process is watched for a second at least and its bytes scaled to the window's time.
+        var watched = Math.Max(seconds, 1.0);
+        var (bytes, step) = IdleBytesOver(watched);
+        return ((long)Math.Ceiling(bytes * seconds / watched), step);
+    }
+
+    private static (long Bytes, long Step) IdleBytesOver(double seconds)
+    {
         var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
         var start = GC.GetTotalAllocatedBytes(precise: true);
         var last = start;
