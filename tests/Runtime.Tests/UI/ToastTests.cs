@@ -203,4 +203,40 @@ public sealed class ToastTests
         Assert.False(shown.DisplayImage!.GameObject.ActiveSelf);
         Assert.Equal(1, toasts.CreatedCount(ToastVisualType.Reward));
     }
+
+    /// <summary>
+    /// The start-up shows each notification delivered while the player was away as a text toast, its title and body
+    /// on one toast: the longest of them reads whole in both languages, on two lines where one is too short.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void Every_notification_delivered_while_away_reads_whole_on_its_toast(string locale)
+    {
+        using var world = new WindowWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            var table = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(
+                Path.Combine(Runtime.Tests.Config.ContentPaths.AssetsRoot, "strings", locale, $"Notification.{locale}.json")))!;
+            var cut = new List<string>();
+            var toasts = world.Parts.Toasts;
+            foreach (var title in table.Keys.Where(k => k.EndsWith("_title", StringComparison.Ordinal)))
+            {
+                var body = table.GetValueOrDefault(title[..^"_title".Length] + "_content");
+                if (body == null) continue;
+                toasts.Show(Runtime.Localization.LocalizationUtils.GetGeneralLocalized("label_with_value", table[title], body));
+                world.Frames(2);
+                var label = Playing(toasts.TextPosition!)[^1].DisplayText!;
+                if (label.Layout.Cut || label.Layout.Height > label.RectTransform.Rect.Height + 0.5f)
+                    cut.Add($"\"{label.Text}\" at {label.ResolvedSize}");
+                world.Seconds(3f);
+            }
+            Assert.True(cut.Count == 0, string.Join("\n", cut));
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
 }

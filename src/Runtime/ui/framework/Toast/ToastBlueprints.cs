@@ -72,6 +72,8 @@ public static class ToastBlueprints
         var (root, toast) = Root(parent, ToastVisualType.Text, new Vector2(900, 124));
         Background(root, Pill, PillEdge.WithAlpha(0.9f));
         toast.DisplayText = Line(root, "Text", 46, Color.White, Color.FromHex("#1A1226"));
+        // A message (a notification's title and body) may need two lines rather than an ellipsis.
+        toast.DisplayText.Wrap = true;
         toast.DisplayText.RectTransform.Stretch(40, 10, 40, 10);
         return root.GameObject;
     }
