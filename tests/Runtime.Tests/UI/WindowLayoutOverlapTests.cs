@@ -28,6 +28,8 @@ public sealed class WindowLayoutOverlapTests
         ["deforest"] = canvas => DeforestWindowBlueprints.BuildBoard(canvas, DialogSkin.Plain, [], null),
         ["halloween"] = canvas => EventWindowBlueprints.BuildHalloween(canvas, DialogSkin.Plain),
         ["challenge hub card"] = canvas => ChallengeHubLayout.Build(canvas, DialogSkin.Plain)._challengeItems[0].GameObject,
+        ["run lost"] = canvas => DungeonEndWindowLayouts.BuildFail(canvas, DialogSkin.Plain).GameObject,
+        ["tower lost"] = canvas => TowerTrialLayouts.BuildLose(canvas, DialogSkin.Plain).GameObject,
     };
 
     /// <summary>A cell of a window's recycling list, made from the list's own template.</summary>
@@ -106,6 +108,10 @@ public sealed class WindowLayoutOverlapTests
     [InlineData("en", "tower", "Name", "Challenge", "tower_of_intelligence")]
     [InlineData("fr", "tower", "Name", "Challenge", "tower_of_intelligence")] // shrunk alone beside its neighbours
     [InlineData("fr", "tower", "Name", "Challenge", "tower_of_trials")]
+    [InlineData("en", "run lost", "Description", "DungeonGamePlay", "no_rewards_have_been_obtained")]
+    [InlineData("fr", "run lost", "Description", "DungeonGamePlay", "no_rewards_have_been_obtained")] // "…n'a été obtenue." ran past its frame
+    [InlineData("en", "tower lost", "Description", "DungeonGamePlay", "no_rewards_have_been_obtained")]
+    [InlineData("fr", "tower lost", "Description", "DungeonGamePlay", "no_rewards_have_been_obtained")]
     public void The_longest_text_of_a_label_fits_its_box_in_both_languages(string locale, string window, string label, string table, string key)
     {
         using var w = new WindowWorld();
@@ -121,6 +127,35 @@ public sealed class WindowLayoutOverlapTests
             Assert.False(layout.Cut, $"\"{text.Text}\" is cut");
             Assert.True(layout.Width <= box.Width + 0.5f && layout.Height <= box.Height + 0.5f, $"\"{text.Text}\" {layout.Width}x{layout.Height} spills over its box {box.Width}x{box.Height}");
             Assert.True(text.ResolvedSize >= text.FontSize * 0.9f, $"\"{text.Text}\" shrank to {text.ResolvedSize} of {text.FontSize}");
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
+    /// <summary>The longest text of a label in a frame, in each language, is drawn whole inside the frame less its ornament.</summary>
+    [Theory]
+    // locale, window, label, its frame, the frame's ornament, table, key
+    [InlineData("en", "run lost", "Description", "Inner", 18f, "DungeonGamePlay", "no_rewards_have_been_obtained")]
+    [InlineData("fr", "run lost", "Description", "Inner", 18f, "DungeonGamePlay", "no_rewards_have_been_obtained")] // "obtenue." sat on the frame's lower edge
+    [InlineData("fr", "tower lost", "Description", "Description Frame", 18f, "DungeonGamePlay", "no_rewards_have_been_obtained")]
+    public void A_framed_text_is_drawn_inside_its_frame_in_both_languages(string locale, string window, string label, string frame, float ornament, string table, string key)
+    {
+        using var w = new WindowWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            var root = Builders[window](w.Parts.Canvas.RectTransform);
+            var text = root.GetComponentsInChildren<Label>(includeInactive: true).First(l => l.GameObject.Name == label);
+            text.Text = Runtime.Localization.LocalizationUtils.ToLocalized(table, key);
+            w.Frames();
+            var box = text.RectTransform.WorldBounds;
+            var drawn = new RectF(box.X + (box.Width - text.Layout.Width) / 2, box.Y + (box.Height - text.Layout.Height) / 2, text.Layout.Width, text.Layout.Height);
+            var f = Box(root, frame);
+            var inside = new RectF(f.X + ornament, f.Y + ornament, f.Width - 2 * ornament, f.Height - 2 * ornament);
+            Assert.False(text.Layout.Cut, $"\"{text.Text}\" is cut");
+            Assert.True(Inside(drawn, inside), $"\"{text.Text}\" drawn at {drawn} at {text.ResolvedSize} of {text.FontSize} passes \"{frame}\" less its ornament {inside}");
         }
         finally
         {
