@@ -30,6 +30,7 @@ public sealed class WindowLayoutOverlapTests
         ["challenge hub card"] = canvas => ChallengeHubLayout.Build(canvas, DialogSkin.Plain)._challengeItems[0].GameObject,
         ["run lost"] = canvas => DungeonEndWindowLayouts.BuildFail(canvas, DialogSkin.Plain).GameObject,
         ["tower lost"] = canvas => TowerTrialLayouts.BuildLose(canvas, DialogSkin.Plain).GameObject,
+        ["tower floor"] = canvas => Template<TowerTrialChallengeFloorData>(TowerTrialLayouts.BuildFloorSelect(canvas, DialogSkin.Plain).GameObject, canvas),
     };
 
     /// <summary>A cell of a window's recycling list, made from the list's own template.</summary>
@@ -229,6 +230,50 @@ public sealed class WindowLayoutOverlapTests
             var glow = chest.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == "Can Claim").WorldBounds;
             Assert.True(Inside(glow, panel), $"chest {i}'s glow {glow} passes the window's border {panel}"); // the ★ chest stuck out on the right
             Assert.False(glow.Overlaps(grid), $"chest {i}'s glow {glow} lies over the grid {grid}");
+        }
+    }
+
+    /// <summary>
+    /// A tower floor at its fullest (the later floors: three rewards and three enemies, still to play), in each
+    /// language: every reward lies clear of every enemy, of the floor's number and of its button, and all inside the floor.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void A_full_tower_floor_keeps_its_rewards_clear_of_its_enemies_in_both_languages(string locale)
+    {
+        using var w = new WindowWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            var root = Builders["tower floor"](w.Parts.Canvas.RectTransform);
+            var rects = root.GetComponentsInChildren<RectTransform>(includeInactive: true);
+            var rewards = Enumerable.Range(0, TowerTrialLayouts.FLOOR_REWARD_CELLS).Select(i => rects.First(r => r.GameObject.Name == "Reward " + i)).ToList();
+            var enemies = Enumerable.Range(0, TowerTrialLayouts.FLOOR_HERO_ANIMATORS).Select(i => rects.First(r => r.GameObject.Name == "Enemy " + i)).ToList();
+            foreach (var r in rewards.Concat(enemies)) r.GameObject.SetActive(true);
+            rects.First(r => r.GameObject.Name == "Cleared").GameObject.SetActive(false);
+            var number = root.GetComponentsInChildren<Label>(includeInactive: true).First(l => l.GameObject.Name == "Floor Number");
+            number.Text = Runtime.Localization.LocalizationUtils.GetGeneralLocalized("floor_short", 6);
+            w.Frames();
+            var floor = Box(root, "Floor Row");
+            var numberBox = number.RectTransform.WorldBounds;
+            Assert.False(number.Layout.Cut || number.Layout.Width > numberBox.Width + 0.5f, $"\"{number.Text}\" does not fit its box {numberBox}");
+            var button = Box(root, "Challenge Button");
+            var others = enemies.Select(e => (Name: e.GameObject.Name, Box: e.WorldBounds))
+                .Append(("Floor Number", numberBox)).Append(("Challenge Button", button)).ToList();
+            var problems = new List<string>();
+            foreach (var r in rewards.Concat(enemies))
+                if (!Inside(r.WorldBounds, floor)) problems.Add($"\"{r.GameObject.Name}\" {r.WorldBounds} passes the floor {floor}");
+            foreach (var reward in rewards)
+                foreach (var (name, box) in others)
+                    if (reward.WorldBounds.Overlaps(box)) problems.Add($"\"{reward.GameObject.Name}\" {reward.WorldBounds} lies over \"{name}\" {box}");
+            foreach (var enemy in enemies)
+                if (enemy.WorldBounds.Overlaps(button)) problems.Add($"\"{enemy.GameObject.Name}\" {enemy.WorldBounds} lies over the button {button}");
+            Assert.True(problems.Count == 0, string.Join("\n", problems));
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
         }
     }
 }
