@@ -30,6 +30,8 @@ public sealed class WindowLayoutOverlapTests
         ["challenge hub card"] = canvas => ChallengeHubLayout.Build(canvas, DialogSkin.Plain)._challengeItems[0].GameObject,
         ["run lost"] = canvas => DungeonEndWindowLayouts.BuildFail(canvas, DialogSkin.Plain).GameObject,
         ["tower lost"] = canvas => TowerTrialLayouts.BuildLose(canvas, DialogSkin.Plain).GameObject,
+        ["settings"] = canvas => Runtime.UI.Settings.SettingLayouts.BuildSetting(canvas, DialogSkin.Plain).GameObject,
+        ["world list"] = canvas => WorldList(canvas),
         ["tower floor"] = canvas => Template<TowerTrialChallengeFloorData>(TowerTrialLayouts.BuildFloorSelect(canvas, DialogSkin.Plain).GameObject, canvas),
     };
 
@@ -40,6 +42,23 @@ public sealed class WindowLayoutOverlapTests
         var holder = Ui.Create("Cell Holder", canvas);
         holder.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 400), Vector2.Zero);
         return list.recyclingScrollerCellViewTemplate!(holder).GameObject;
+    }
+
+    /// <summary>The minimap's world list with each world's name as the sheet writes it.</summary>
+    private static GameObject WorldList(RectTransform canvas)
+    {
+        var sheet = MinimapLayouts.BuildWorld(canvas, DialogSkin.Plain);
+        foreach (var world in sheet._worldButtonElements)
+            world.worldNameText!.Text = Runtime.Localization.LocalizationUtils.GetEntityLocalized(Runtime.Extensions.StringExtensions.ToSnakeCase(world.worldType.ToString()));
+        return sheet.GameObject;
+    }
+
+    /// <summary>The label named "Holder/Label" (the first label under Holder when Label is "*").</summary>
+    private static Label Find(GameObject root, string path)
+    {
+        var (holder, name) = path.IndexOf('/') is var i and >= 0 ? (path[..i], path[(i + 1)..]) : (null, path);
+        var under = holder == null ? root : root.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == holder).GameObject;
+        return under.GetComponentsInChildren<Label>(includeInactive: true).First(l => name == "*" || l.GameObject.Name == name);
     }
 
     private static RectF Box(GameObject root, string name) =>
@@ -74,6 +93,11 @@ public sealed class WindowLayoutOverlapTests
     [InlineData("challenge hub card", "Daily Limits", "Enter Button")]
     [InlineData("challenge hub card", "Name", "Enter Button")]
     [InlineData("challenge hub card", "Level Row", "Lock Plate")]
+    [InlineData("settings", "Support Button", "Community Chat Button")]
+    [InlineData("settings", "Community Chat Button", "Social Page Button")]
+    [InlineData("settings", "battery_save_mode Caption", "battery_save_mode Switch")]
+    [InlineData("settings", "language Caption", "Language Button")]
+    [InlineData("world list", "World Name", "Here")]
     public void Parts_seen_over_each_other_keep_apart(string window, string first, string second)
     {
         using var w = new WindowWorld();
@@ -269,6 +293,47 @@ public sealed class WindowLayoutOverlapTests
                     if (reward.WorldBounds.Overlaps(box)) problems.Add($"\"{reward.GameObject.Name}\" {reward.WorldBounds} lies over \"{name}\" {box}");
             foreach (var enemy in enemies)
                 if (enemy.WorldBounds.Overlaps(button)) problems.Add($"\"{enemy.GameObject.Name}\" {enemy.WorldBounds} lies over the button {button}");
+            Assert.True(problems.Count == 0, string.Join("\n", problems));
+        }
+        finally
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale("en");
+        }
+    }
+
+    /// <summary>
+    /// Labels that stand side by side, in each language: each is drawn whole in its box and all at one size, the size
+    /// they are made at; a long one takes two lines where its box holds two rather than shrinking alone.
+    /// </summary>
+    [Theory]
+    [InlineData("en", "settings", "music Caption", "sound Caption", "show_damage Caption", "battery_save_mode Caption", "language Caption")]
+    [InlineData("fr", "settings", "music Caption", "sound Caption", "show_damage Caption", "battery_save_mode Caption", "language Caption")] // "Économie de batterie" shrank
+    [InlineData("en", "settings", "Support Button/*", "Community Chat Button/*", "Social Page Button/*")] // "Community" shrank beside "FAQ" and "News"
+    [InlineData("fr", "settings", "Support Button/*", "Community Chat Button/*", "Social Page Button/*")]
+    [InlineData("en", "world list", "DragonLand Button/World Name", "DarkLand Button/World Name", "UndergroundLand Button/World Name")] // "Underground Land" shrank
+    [InlineData("fr", "world list", "DragonLand Button/World Name", "DarkLand Button/World Name", "UndergroundLand Button/World Name")]
+    public void Neighbouring_labels_keep_one_size_in_both_languages(string locale, string window, params string[] labels)
+    {
+        using var w = new WindowWorld();
+        try
+        {
+            Runtime.Localization.LocalizationUtils.SetLocale(locale);
+            var root = Builders[window](w.Parts.Canvas.RectTransform);
+            w.Frames();
+            var problems = new List<string>();
+            foreach (var path in labels)
+            {
+                var label = Find(root, path);
+                var layout = label.Layout;
+                var box = label.RectTransform.Rect;
+                if (string.IsNullOrEmpty(label.Text)) problems.Add($"{path} shows nothing");
+                if (layout.Cut || layout.Width > box.Width + 0.5f || layout.Height > box.Height + 0.5f)
+                    problems.Add($"{path}: \"{label.Text}\" {layout.Width}x{layout.Height} passes its box {box.Width}x{box.Height}");
+                if (Math.Abs(label.ResolvedSize - label.FontSize) > 0.5f)
+                    problems.Add($"{path}: \"{label.Text}\" drawn at {label.ResolvedSize} of {label.FontSize}");
+            }
+            var sizes = labels.Select(l => Find(root, l).FontSize).Distinct().ToList();
+            if (sizes.Count > 1) problems.Add("the labels are made at different sizes: " + string.Join(", ", sizes));
             Assert.True(problems.Count == 0, string.Join("\n", problems));
         }
         finally
