@@ -93,6 +93,8 @@ public sealed class WindowLayoutOverlapTests
     [InlineData("challenge hub card", "Daily Limits", "Enter Button")]
     [InlineData("challenge hub card", "Name", "Enter Button")]
     [InlineData("challenge hub card", "Level Row", "Lock Plate")]
+    [InlineData("challenge hub card", "Name", "Daily Limits")]
+    [InlineData("challenge hub card", "Daily Limits", "Level Row")]
     [InlineData("settings", "Support Button", "Community Chat Button")]
     [InlineData("settings", "Community Chat Button", "Social Page Button")]
     [InlineData("settings", "battery_save_mode Caption", "battery_save_mode Switch")]
@@ -211,6 +213,9 @@ public sealed class WindowLayoutOverlapTests
                     var box = label.RectTransform.Rect;
                     if (layout.Cut || layout.Width > box.Width + 0.5f || layout.Height > box.Height + 0.5f || label.ResolvedSize < label.MinSize)
                         problems.Add($"{type} {label.GameObject.Name}: \"{label.Text}\" {layout.Width}x{layout.Height} at {label.ResolvedSize} in {box.Width}x{box.Height}");
+                    // A long name takes two lines at the size of the others ("Golden challenge" beside "Tower trial").
+                    if (label.GameObject.Name == "Name" && Math.Abs(label.ResolvedSize - label.FontSize) > 0.5f)
+                        problems.Add($"{type} Name: \"{label.Text}\" drawn at {label.ResolvedSize} of {label.FontSize}");
                 }
                 var caption = Box(card.GameObject, "Level Caption");
                 var level = Box(card.GameObject, "Level Required");
