@@ -33,6 +33,7 @@ public sealed class ChallengeEntryGalleryDungeonPages : IChallengeEntryGalleryPa
         new("dungeon-reward", Reward),
         new("dungeon-reward-fr", Reward),
         new("dungeon-fail", d => Prepare(d).OpenModal(RewardDungeonFailModal.KEY, new RewardDungeonFailModalData(null))),
+        new("dungeon-fail-fr", d => Prepare(d).OpenModal(RewardDungeonFailModal.KEY, new RewardDungeonFailModalData(null))),
         new("dungeon-revive", d => Prepare(d).OpenModal(RewardDungeonReviveModal.KEY, new RewardDungeonReviveModalData(null, null))),
         new("dungeon-revive-fr", d => Prepare(d).OpenModal(RewardDungeonReviveModal.KEY, new RewardDungeonReviveModalData(null, null))),
         new("dungeon-portal", Portal),

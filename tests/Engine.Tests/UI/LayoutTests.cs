@@ -107,6 +107,45 @@ public sealed class LayoutTests
         Assert.Equal(new Engine.Graphics.RectF(50, 640, 200, 100), b.WorldBounds);
     }
 
+    /// <summary>
+    /// A wrapping column fills down from the top right and starts the next column to the left, past the widest child
+    /// of the one before, when a child would pass the bottom; it lays out every frame on the world HUD, so its frames
+    /// cost nothing.
+    /// </summary>
+    [Fact]
+    public void Wrapping_column_turns_left_before_the_bottom_and_its_frames_allocate_nothing()
+    {
+        using var f = new UiFixture();
+        var area = f.Box("offers", 0, 0, 400, 300, hit: false);
+        var group = area.GameObject.AddComponent<WrappingColumnLayoutGroup>();
+        group.Padding = new Padding(0, 10, 0, 0);
+        group.Spacing = 10;
+        group.ColumnSpacing = 20;
+        var a = Ui.Create("a", area); a.SizeDelta = new Vector2(100, 100);
+        var hidden = Ui.Create("hidden", area); hidden.SizeDelta = new Vector2(100, 100); hidden.GameObject.SetActive(false);
+        var wide = Ui.Create("wide", area); wide.SizeDelta = new Vector2(140, 100);
+        var c = Ui.Create("c", area); c.SizeDelta = new Vector2(100, 100);
+        var d = Ui.Create("d", area); d.SizeDelta = new Vector2(100, 80);
+        f.Frame();
+        // The hidden child keeps no place; "c" would end at 320 of 300, so it heads a column left of the wider one.
+        Assert.Equal(new Engine.Graphics.RectF(290, 200, 100, 100), a.WorldBounds);
+        Assert.Equal(new Engine.Graphics.RectF(250, 90, 140, 100), wide.WorldBounds);
+        Assert.Equal(new Engine.Graphics.RectF(130, 200, 100, 100), c.WorldBounds);
+        Assert.Equal(new Engine.Graphics.RectF(130, 110, 100, 80), d.WorldBounds);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            // A timer's tag coming and going, as the sales' do, moves the later children every other frame.
+            wide.GameObject.SetActive(i % 2 == 0);
+            f.Frame();
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The last frame had the wide child hidden: "c" follows "a" in the first column.
+        Assert.Equal(new Engine.Graphics.RectF(290, 90, 100, 100), c.WorldBounds);
+        Assert.True(bytes == 0, $"100 frames of the wrapping column allocated {bytes} bytes");
+    }
+
     [Theory]
     [InlineData(GridConstraint.Flexible, 0, 7, 4, 2)]
     [InlineData(GridConstraint.FixedColumnCount, 3, 7, 3, 3)]

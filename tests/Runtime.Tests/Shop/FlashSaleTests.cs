@@ -292,4 +292,38 @@ public sealed class FlashSaleTests
         Assert.IsType<FlashSaleModal>(f.Hud.World.Parts.Modals.Top);
         Assert.Equal(before + 1, f.Hud.Screen.NextPopupPack);
     }
+    /// <summary>Four sales at once under a grow pack, in each language, the tall ones among them: every timer lies on the screen clear of the portal.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void Four_sales_keep_their_timers_clear_of_the_portal(string locale)
+    {
+        int[] ids = [227, 228, 55, 23];
+        using var f = new Fixture(ids.Select(id => Sale(id, R(ResourceType.Gem, 1))).ToArray(), local =>
+        {
+            foreach (var id in ids) local.SaveTimeFlashSaleStart(id);
+        });
+        try
+        {
+            LocalizationUtils.SetLocale(locale);
+            // A grow pack running above them, as on a late record.
+            f.Hud.Screen._growPackButton!.GameObject.SetActive(true);
+            foreach (var id in ids) f.Hud.World.Context.Run(() => f.Hud.Screen.CreateFlashSaleButton(id));
+            foreach (var id in ids) f.Hud.World.Until(() => f.Hud.Screen.FlashSaleButtons[id].Loading.IsCompleted);
+            f.Hud.Settle();
+            var portal = f.Hud.Screen._portalButton!.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds;
+            foreach (var id in ids)
+            {
+                var button = f.Hud.Screen.FlashSaleButtons[id];
+                Assert.True(button.GameObject.ActiveInHierarchy, $"sale {id} is not shown");
+                var tag = button.GameObject.GetComponentsInChildren<Engine.UI.RectTransform>(includeInactive: true).First(r => r.GameObject.Name == "Time Tag").WorldBounds;
+                Assert.False(tag.Overlaps(portal), $"sale {id}'s timer {tag} lies under the portal {portal}");
+                Assert.True(tag.X >= 0 && tag.Y >= 0, $"sale {id}'s timer {tag} is off the screen");
+            }
+        }
+        finally
+        {
+            LocalizationUtils.SetLocale("en");
+        }
+    }
 }

@@ -85,9 +85,9 @@ public static class ChallengeHubLayout
         picture.RaycastTarget = false;
         element._bgChallengeImage = picture;
         // The texts end short of the enter button and the lock plate (both 200-odd wide at the card's right).
-        // A long name takes two lines at about the size of a short one, rather than shrinking to half of it.
+        // A long name takes two lines at the size of a short one: the name's box holds two lines at its full size.
         var title = Ui.Label(content.RectTransform, string.Empty, 46, WindowSkin.TitleInk, TextAnchor.MiddleLeft, "Name");
-        title.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(TextWidth + 6, 100), new Vector2(334, 68), new Vector2(0f, 0.5f));
+        title.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(TextWidth + 6, 108), new Vector2(334, 64), new Vector2(0f, 0.5f));
         title.Bold = true;
         title.BestFit = true;
         title.Wrap = true;
@@ -95,7 +95,7 @@ public static class ChallengeHubLayout
         title.MaxSize = 46;
         element._namePortalText = title;
         var limit = Ui.Label(content.RectTransform, string.Empty, 38, WindowSkin.BodyInk, TextAnchor.MiddleLeft, "Daily Limits");
-        limit.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(TextWidth, 60), new Vector2(340, -16), new Vector2(0f, 0.5f));
+        limit.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(TextWidth, 60), new Vector2(340, -20), new Vector2(0f, 0.5f));
         limit.BestFit = true;
         limit.Wrap = false;
         limit.MinSize = 20;
@@ -103,7 +103,7 @@ public static class ChallengeHubLayout
         element._dailyLimitsText = limit;
         // "Lv. 15", "Niv. 15": the caption as wide as its word, the level a space after it.
         var levelRow = Ui.Create("Level Row", content.RectTransform);
-        levelRow.Place(new Vector2(0f, 0.5f), new Vector2(TextWidth, 60), new Vector2(340, -78), new Vector2(0f, 0.5f));
+        levelRow.Place(new Vector2(0f, 0.5f), new Vector2(TextWidth, 60), new Vector2(340, -80), new Vector2(0f, 0.5f));
         var levelLayout = levelRow.GameObject.AddComponent<HorizontalLayoutGroup>();
         levelLayout.Spacing = 10f;
         levelLayout.ControlChildWidth = true;

@@ -72,7 +72,7 @@ public static class WorldMapScreenBlueprint
         screen._cheatButton = Hud(events, "cheat", "Cheat");
         screen._cheatButton.GameObject.AddComponent<CheatObject>();
 
-        var offers = Column(root, "Offer Buttons", new Vector2(1f, 0.5f), new Vector2(-190, 260));
+        var offers = OfferColumn(root);
         screen._groupButtonHolder = offers;
         screen._starterPackButton = Hud(offers, "starter_pack", "Starter");
         screen._growPackButton = Hud(offers, "grow_pack", "Grow Pack", out var gDays, out var gTime);
@@ -112,6 +112,24 @@ public static class WorldMapScreenBlueprint
         var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 14;
         layout.ChildAlignment = TextAnchor.UpperCenter;
+        return column;
+    }
+
+    /// <summary>
+    /// The offers from just above the middle down to the portal: sales past its top go on in a column to the left,
+    /// so a fourth sale's timer never lies under the portal.
+    /// </summary>
+    private static RectTransform OfferColumn(RectTransform root)
+    {
+        var column = Ui.Create("Offer Buttons", root);
+        column.AnchorMin = new Vector2(1f, 0f);
+        column.AnchorMax = new Vector2(1f, 0.5f);
+        column.Pivot = new Vector2(1f, 1f);
+        column.OffsetMin = new Vector2(-190 - 170, 340);
+        column.OffsetMax = new Vector2(-190, 260);
+        var layout = column.GameObject.AddComponent<WrappingColumnLayoutGroup>();
+        layout.Spacing = 14;
+        layout.ColumnSpacing = 14;
         return column;
     }
 

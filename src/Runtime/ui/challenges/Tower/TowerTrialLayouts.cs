@@ -134,7 +134,9 @@ public static class TowerTrialLayouts
         number.OutlineWidth = 4f;
         number.OutlineColor = Color.Black;
         var rewards = Ui.Create("Rewards", panel);
-        rewards.Place(new Vector2(0.5f, 0.5f), new Vector2(3 * 130 + 20, 170), new Vector2(-150, -40));
+        // Rewards low on the left under the number, the enemies high on the right over the button: a floor's three
+        // rewards never reach its enemies.
+        rewards.Place(new Vector2(0f, 0f), new Vector2(3 * 130 + 20, 170), new Vector2(36, 12), new Vector2(0f, 0f));
         var layout = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 10f;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
@@ -146,12 +148,12 @@ public static class TowerTrialLayouts
             cells[i].GameObject.SetActive(false);
         }
         var heroes = Ui.Create("Enemy Heroes", panel);
-        heroes.Place(new Vector2(1f, 0.5f), new Vector2(330, 200), new Vector2(-200, 30), new Vector2(1f, 0.5f));
+        heroes.Place(new Vector2(1f, 0f), new Vector2(340, 170), new Vector2(-30, 125), new Vector2(1f, 0f));
         var animators = new ImageSpriteAnimator[FLOOR_HERO_ANIMATORS];
         for (var i = 0; i < animators.Length; i++)
         {
             var figure = Ui.Image(heroes, null, Color.White, name: "Enemy " + i);
-            figure.RectTransform.Place(new Vector2(0f, 0f), new Vector2(120, 160), new Vector2(10 + i * 105, 10), new Vector2(0f, 0f));
+            figure.RectTransform.Place(new Vector2(0f, 0f), new Vector2(120, 160), new Vector2(10 + i * 105, 5), new Vector2(0f, 0f));
             figure.PreserveAspect = true;
             figure.RaycastTarget = false;
             var animator = figure.GameObject.AddComponent<ImageSpriteAnimator>();

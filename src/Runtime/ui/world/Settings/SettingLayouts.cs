@@ -52,7 +52,7 @@ public static class SettingLayouts
         weatherRow.Place(new Vector2(0.5f, 0f), new Vector2(800, 100), new Vector2(0, -60));
         modal._weatherButton = skin.Button(weatherRow, LocalizationUtils.GetGeneralLocalized("weather_title"), "blue", new Vector2(300, 90), ButtonType.Other, "Weather Button");
 
-        Caption(rows, "language", new Vector2(0, 1f), new Vector2(30, -530));
+        Caption(rows, "language", new Vector2(0, 1f), new Vector2(30, -530), 400);
         var language = skin.Button(rows, string.Empty, "blue", new Vector2(360, 100), ButtonType.Other, "Language Button");
         language.RectTransform.Place(new Vector2(1f, 1f), new Vector2(360, 100), new Vector2(-30, -530), new Vector2(1f, 0.5f));
         modal._showLanguageOptionsButton = language;
@@ -107,9 +107,11 @@ public static class SettingLayouts
         busy.GameObject.AddComponent<LoadingSpin>();
         modal._imgLoading = busy.GameObject;
 
-        modal._supportButton = SkinCaptioned(skin, p, "faq", "blue", new Vector2(270, 110), new Vector2(-290, -660), "Support Button");
-        modal._communityChatButton = SkinCaptioned(skin, p, "community_chat", "blue", new Vector2(270, 110), new Vector2(0, -660), "Community Chat Button");
-        modal._socialPageButton = SkinCaptioned(skin, p, "social_page", "blue", new Vector2(270, 110), new Vector2(290, -660), "Social Page Button");
+        // Across the panels' width, each button as wide as its word needs and the three captions at one size: a
+        // word cannot take two lines, so "Communauté" would otherwise shrink alone beside "FAQ".
+        modal._supportButton = FooterButton(skin, p, "faq", 200, -330, "Support Button");
+        modal._communityChatButton = FooterButton(skin, p, "community_chat", 350, -35, "Community Chat Button");
+        modal._socialPageButton = FooterButton(skin, p, "social_page", 270, 295, "Social Page Button");
         return modal;
     }
 
@@ -152,7 +154,8 @@ public static class SettingLayouts
     private static PerfectButton SwitchRow(RectTransform rows, string key, int index, Sprite? off)
     {
         var y = -75 - index * 115;
-        Caption(rows, key, new Vector2(0f, 1f), new Vector2(30, y));
+        // Up to the switch: "Économie de batterie" keeps its neighbours' size.
+        Caption(rows, key, new Vector2(0f, 1f), new Vector2(30, y), 600);
         var rect = Ui.Create(key + " Switch", rows);
         rect.Place(new Vector2(1f, 1f), new Vector2(170, 85), new Vector2(-30, y), new Vector2(1f, 0.5f));
         var face = rect.GameObject.AddComponent<Image>();
@@ -166,10 +169,10 @@ public static class SettingLayouts
         return button;
     }
 
-    private static void Caption(RectTransform parent, string key, Vector2 anchor, Vector2 offset)
+    private static void Caption(RectTransform parent, string key, Vector2 anchor, Vector2 offset, float width)
     {
         var label = Ui.Label(parent, string.Empty, 44, RowInk, TextAnchor.MiddleLeft, key + " Caption");
-        label.RectTransform.Place(anchor, new Vector2(440, 90), offset, new Vector2(0f, 0.5f));
+        label.RectTransform.Place(anchor, new Vector2(width, 90), offset, new Vector2(0f, 0.5f));
         label.Bold = true;
         label.BestFit = true;
         label.MinSize = 22;
@@ -183,6 +186,19 @@ public static class SettingLayouts
         var group = Ui.Create(name, parent);
         group.Place(new Vector2(0.5f, 0.5f), size, offset);
         return group;
+    }
+
+    private const float FooterCaptionSize = 40f;
+
+    private static PerfectButton FooterButton(DialogSkin skin, RectTransform parent, string key, float width, float x, string name)
+    {
+        var button = SkinCaptioned(skin, parent, key, "blue", new Vector2(width, 110), new Vector2(x, -660), name);
+        if (SkinButton.Caption(button) is { } caption)
+        {
+            caption.FontSize = FooterCaptionSize;
+            caption.MaxSize = FooterCaptionSize;
+        }
+        return button;
     }
 
     private static PerfectButton SkinCaptioned(DialogSkin skin, RectTransform parent, string key, string color, Vector2 size, Vector2 offset, string name)

@@ -229,8 +229,10 @@ public static class MinimapLayouts
         face.GameObject.AddComponent<UiGreyEffect>();
         var icon = WorldWindowParts.Icon(unlocked.RectTransform, new Vector2(240, 240), new Vector2(-300, 0), "World Icon");
         var name = Ui.Label(unlocked.RectTransform, string.Empty, 60, WindowSkin.TitleInk, TextAnchor.MiddleLeft, "World Name");
-        name.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 100), new Vector2(130, 30));
+        // Room for two lines above the "you are here" band: a long name wraps at its neighbours' size.
+        name.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 150), new Vector2(130, 48));
         name.Bold = true;
+        name.Wrap = true;
         name.BestFit = true;
         name.MinSize = 28;
         name.MaxSize = 60;
@@ -242,7 +244,7 @@ public static class MinimapLayouts
         var highlight = Ui.Create("Highlight", card);
         highlight.Stretch();
         var band = Ui.Image(highlight, UiSprites.RoundedRect(20), WindowSkin.ButtonColor("green"), ImageType.Sliced, "Here");
-        band.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 64), new Vector2(130, -70));
+        band.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 64), new Vector2(130, -85));
         band.RaycastTarget = false;
         var hereText = WorldWindowParts.Caption(band.RectTransform, LocalizationUtils.GetGeneralLocalized("you_are_in"), 34, new Vector2(290, 60), Vector2.Zero, "Text");
         hereText.OutlineColor = Color.FromHex("#1E5A1C");
