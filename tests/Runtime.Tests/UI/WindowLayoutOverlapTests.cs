@@ -32,6 +32,7 @@ public sealed class WindowLayoutOverlapTests
         ["tower lost"] = canvas => TowerTrialLayouts.BuildLose(canvas, DialogSkin.Plain).GameObject,
         ["settings"] = canvas => Runtime.UI.Settings.SettingLayouts.BuildSetting(canvas, DialogSkin.Plain).GameObject,
         ["world list"] = canvas => WorldList(canvas),
+        ["offer buttons"] = canvas => OfferButtons(canvas),
         ["tower floor"] = canvas => Template<TowerTrialChallengeFloorData>(TowerTrialLayouts.BuildFloorSelect(canvas, DialogSkin.Plain).GameObject, canvas),
     };
 
@@ -54,6 +55,19 @@ public sealed class WindowLayoutOverlapTests
     }
 
     /// <summary>The label named "Holder/Label" (the first label under Holder when Label is "*").</summary>
+    /// <summary>The world HUD's two pooled offer buttons side by side, as the offer column holds them.</summary>
+    private static GameObject OfferButtons(RectTransform canvas)
+    {
+        var holder = Ui.Create("Offers", canvas);
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 200), Vector2.Zero);
+        foreach (var build in new Func<Scene, GameObject>[] { WorldHudPrefabs.BuildFlashSaleButton, WorldHudPrefabs.BuildSegmentPackButton })
+        {
+            var button = build(canvas.GameObject.Scene);
+            button.Transform.SetParent(holder.Transform, false);
+        }
+        return holder.GameObject;
+    }
+
     private static Label Find(GameObject root, string path)
     {
         var (holder, name) = path.IndexOf('/') is var i and >= 0 ? (path[..i], path[(i + 1)..]) : (null, path);
@@ -317,6 +331,8 @@ public sealed class WindowLayoutOverlapTests
     [InlineData("fr", "settings", "Support Button/*", "Community Chat Button/*", "Social Page Button/*")]
     [InlineData("en", "world list", "DragonLand Button/World Name", "DarkLand Button/World Name", "UndergroundLand Button/World Name")] // "Underground Land" shrank
     [InlineData("fr", "world list", "DragonLand Button/World Name", "DarkLand Button/World Name", "UndergroundLand Button/World Name")]
+    [InlineData("en", "offer buttons", "flash_sale_button/Caption", "segment_pack_button/Caption")]
+    [InlineData("fr", "offer buttons", "flash_sale_button/Caption", "segment_pack_button/Caption")] // "Offre spéciale" took two lines over its icon
     public void Neighbouring_labels_keep_one_size_in_both_languages(string locale, string window, params string[] labels)
     {
         using var w = new WindowWorld();

@@ -33,7 +33,7 @@ public static class WorldHudPrefabs
         return go;
     }
 
-    private static GameObject BuildFlashSaleButton(Scene scene)
+    internal static GameObject BuildFlashSaleButton(Scene scene)
     {
         var (go, button, countdown, caption) = OfferButton(scene, OfferButtonKeys.FLASH_SALE_BUTTON_POOL, "flash_sale", "#E67E22");
         var flash = go.AddComponent<FlashSaleButton>();
@@ -49,7 +49,7 @@ public static class WorldHudPrefabs
         return go;
     }
 
-    private static GameObject BuildSegmentPackButton(Scene scene)
+    internal static GameObject BuildSegmentPackButton(Scene scene)
     {
         var (go, button, countdown, _) = OfferButton(scene, OfferButtonKeys.SEGMENT_PACK_BUTTON_POOL, "segment_pack", "#8E44AD");
         var segment = go.AddComponent<SegmentPackButton>();
@@ -72,7 +72,8 @@ public static class WorldHudPrefabs
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         WorldHudIcons.Fill(image, icon);
-        var caption = Ui.Label(rect, string.Empty, 24, Color.White, name: "Caption");
+        // At 22 the longest caption ("Offre spéciale") keeps to one line above the icon; a second lay over it.
+        var caption = Ui.Label(rect, string.Empty, 22, Color.White, name: "Caption");
         // Pooled buttons outlive a change of language: the caption follows it.
         LocalizedLabel.Attach(caption, Localization.StringTableName.Shop, icon);
         caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(180, 34), new Vector2(0, -2), new Vector2(0.5f, 1f));
