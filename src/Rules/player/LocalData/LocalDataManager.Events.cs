@@ -174,7 +174,11 @@ public sealed partial class LocalDataManager
     public void AddCountBuyEventSpinnerShopPackageItemById(int itemId) => CountUp(Player.shop.ShopEventSpinnerItemDictionary, itemId);
     public void ResetCountBuyEventSpinnerShopItems() => ZeroAll(Player.shop.ShopEventSpinnerItemDictionary);
 
-    /// <summary>The login quest, once completed, then every login quest of the table open.</summary>
+    /// <summary>
+    /// The season's first login: the first login quest completed, every other login quest of the table open with this
+    /// day counted. Each quest gets one record: a second, open one of the first quest would be a row showing its full
+    /// count that claims nothing, and the load's mend drops it as an entry the game never writes.
+    /// </summary>
     public void AddQuestLoginSpinner()
     {
         var config = DataManager.Config;
@@ -183,9 +187,10 @@ public sealed partial class LocalDataManager
         Events.SpinnerQuests.Add(new UserQuestData(first.id, first.required) { value = 1, hasCompleted = true });
         foreach (var row in config.GetSpinnerQuestItems((int)GameActionType.LoginNewDay))
         {
+            if (Events.SpinnerQuests.Exists(q => q.id == row.id)) continue;
             Events.SpinnerQuests.Add(new UserQuestData(row.id, row.required) { value = 1 });
-            Save();
         }
+        Save();
     }
 
     // ---- world boss ----
