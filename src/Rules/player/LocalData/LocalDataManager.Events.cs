@@ -176,8 +176,8 @@ public sealed partial class LocalDataManager
 
     /// <summary>
     /// The season's first login: the first login quest completed, every other login quest of the table open with this
-    /// day counted. Each quest gets one record: a second, open one of the first quest would be a row showing its full
-    /// count that claims nothing, and the load's mend drops it as an entry the game never writes.
+    /// day counted. Each quest gets one record: a second, open one of the first quest would show in the quest window as a
+    /// second row at its full count whose tap claims nothing.
     /// </summary>
     public void AddQuestLoginSpinner()
     {
