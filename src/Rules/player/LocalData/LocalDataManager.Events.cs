@@ -4,6 +4,7 @@ using Runtime.Definition;
 using Runtime.FeatureSystem;
 using Runtime.Manager;
 using Runtime.Social;
+using Runtime.Utilities;
 
 namespace Runtime.Manager.Data;
 
@@ -148,9 +149,16 @@ public sealed partial class LocalDataManager
 
     private PlayerEventMode Events => Player.eventMode;
 
+    /// <summary>
+    /// The game day a spinner season was reset on in this run (-1 for none): the reset counts that day's login itself,
+    /// so the day's login count leaves the spinner's quests out that day.
+    /// </summary>
+    public long SpinnerSeasonResetDay { get; private set; } = -1;
+
     /// <summary>A new spinner season: quests, laps, counters, dice and shop counts cleared, the login quest given.</summary>
     public void ResetEventSpinner(long currentSeason)
     {
+        SpinnerSeasonResetDay = GameClock.GetDayIndex(TimeManager.NowInSeconds);
         Events.SpinnerQuests = new List<UserQuestData>();
         Events.ResetSpinner(currentSeason);
         SetResource(ResourceType.Dice, 0, 0);
