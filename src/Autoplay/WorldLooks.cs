@@ -33,6 +33,7 @@ public sealed class WorldLooks
     private (int Id, long Value, bool Completed, bool Claimed)? _logged;
     private Need? _need;
     private int _told;
+    private int _lookedWorld;
     private AutoplayDriver? _driver;
     private int _looks;
     private ObjectModel? _chopped;
@@ -121,8 +122,8 @@ public sealed class WorldLooks
         _offered = name;
         var local = DataManager.Local;
         Log.Info($"[AUTOPLAY] the teleport window offers the new world \"{name}\" (world {local.CurrentWorldMapIndex} passed: {local.IsWorldMapPassed(local.CurrentWorldMapIndex)})");
-        // World 1's last claim opens this window at once, before a look can see its story told.
-        if (_told != local.CurrentWorldMapIndex && local.IsWorldMapPassed(local.CurrentWorldMapIndex)) Told(local.CurrentWorldMapIndex);
+        // The window comes as the closing quest completes: its reward is claimed by the window's "Go" (or later on the
+        // panel), so the story is told only once that claim lands.
         return null;
     }
 
@@ -276,6 +277,11 @@ public sealed class WorldLooks
     {
         _looks++;
         if (PlayerService.Current is null) return;
+        // The new world's "Go" claims the closing quest and moves to the next world in one tap: the world left is told
+        // at the first look after it.
+        var looked = _lookedWorld;
+        _lookedWorld = DataManager.Local.CurrentWorldMapIndex;
+        if (looked != 0 && looked != _lookedWorld && _told != looked && IsStoryClaimed(looked)) Told(looked);
         if (CurrentStoryQuest() is { } quest)
         {
             Note(quest.Record);
@@ -283,13 +289,16 @@ public sealed class WorldLooks
         }
 
         // Every quest of this world's story claimed: said once, when the last claim lands.
-        var local = DataManager.Local;
-        var world = local.CurrentWorldMapIndex;
-        if (_told != world && DataManager.Config.GetWorldStoryQuestItems(world) is { Length: > 0 } rows
-            && rows.All(row => local.WorldStoryQuests.Any(q => q.id == row.id && q.hasClaimed)))
-        {
-            Told(world);
-        }
+        var world = DataManager.Local.CurrentWorldMapIndex;
+        if (_told != world && IsStoryClaimed(world)) Told(world);
+    }
+
+    /// <summary>Whether every row of the world's story is claimed in the record (a world without rows has none to tell).</summary>
+    public static bool IsStoryClaimed(int world)
+    {
+        var records = DataManager.Local.Quest.GetWorldStoryQuests(world);
+        return DataManager.Config.GetWorldStoryQuestItems(world) is { Length: > 0 } rows
+            && rows.All(row => records.Any(q => q.id == row.id && q.hasClaimed));
     }
 
     private void Told(int world)

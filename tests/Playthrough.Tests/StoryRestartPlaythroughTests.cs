@@ -34,9 +34,7 @@ public sealed class StoryRestartPlaythroughTests : IClassFixture<WorldTwoStart>,
 
     public StoryRestartPlaythroughTests(WorldTwoStart two, WorldThreeStart three) => (_two, _three) = (two, three);
 
-    // Open fault: after world 1's last claim (the golem's quest) and a clean quit, the record read back does not hold
-    // that quest as claimed. Until it is found this run stays out; the later worlds' samples still run.
-    [Fact(Skip = "world 1's closing quest is not found claimed in the record after the last clean quit: an open fault")]
+    [Fact]
     public void Closed_after_every_claim_of_world_one_the_story_is_told_and_nothing_is_paid_twice()
     {
         using var folders = new DataFolders(1);

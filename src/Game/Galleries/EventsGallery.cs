@@ -84,8 +84,13 @@ public sealed class EventsGallery : IGalleryScene
                 halloween[i].value = halloween[i].required;
                 local.SetQuestHasCompleted(GroupQuestType.EventHalloweenQuest, halloween[i].id);
             }
+        // The first quest done as the quests count it: its full count, ready to claim.
         var first = local.SpinnerQuests.FirstOrDefault();
-        if (first != null) local.SetQuestHasCompleted(GroupQuestType.EventSpinnerQuest, first.id);
+        if (first != null)
+        {
+            local.SetQuestValue(GroupQuestType.EventSpinnerQuest, first.id, first.required);
+            local.SetQuestHasCompleted(GroupQuestType.EventSpinnerQuest, first.id);
+        }
         director.Enabled = true;
     }
 }

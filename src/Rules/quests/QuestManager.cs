@@ -4,6 +4,8 @@ using Runtime.Definition;
 using Runtime.Manager.Data;
 using Runtime.FeatureSystem;
 using Runtime.Message;
+using Runtime.Manager;
+using Runtime.Utilities;
 
 namespace Runtime.Quest;
 
@@ -41,12 +43,13 @@ public class QuestManager
         _isEventSpinnerActive = IsSpinnerEventActive();
         RebuildDaily();
         RebuildWeekly();
-        CountLoginDay();
         // An event that has ended must not keep counting: its list empties instead of keeping the old quests.
         if (_isEventHalloweenActive) InitUserHalloweenQuestData();
         else _halloweenQuests.Clear();
         if (_isEventSpinnerActive) InitUserSpinnerQuestData();
         else _spinnerQuests.Clear();
+        // After the events' lists: their login-day quests count the day too.
+        CountLoginDay();
     }
 
     /// <summary>The daily list, built again; the day's login is counted here, once a day.</summary>
@@ -78,15 +81,18 @@ public class QuestManager
     private static readonly GameActionNotifiedMessage LoginDay = new(GameActionType.LoginNewDay, string.Empty, 1);
 
     /// <summary>
-    /// Nothing in play announces a new day's login, so it is counted when the daily list is built, for the daily
-    /// and weekly login-day quests alike. The daily login quest's own progress, which every daily reset clears,
-    /// marks the day as counted: building the lists again the same day counts nothing more.
+    /// Nothing in play announces a new day's login, so it is counted when the daily list is built, for the daily,
+    /// weekly and running events' login-day quests alike. The daily login quest's own progress, which every daily reset
+    /// clears, marks the day as counted: building the lists again the same day counts nothing more. A spinner season
+    /// reset today already counted today in its login quests.
     /// </summary>
     private void CountLoginDay()
     {
         if (!HasOpenLoginDay(_dailyQuests, GroupQuestType.DailyQuest)) return;
         Route(_dailyQuests, LoginDay);
         Route(_weeklyQuests, LoginDay);
+        Route(_halloweenQuests, LoginDay);
+        if (Local.SpinnerSeasonResetDay != GameClock.GetDayIndex(TimeManager.NowInSeconds)) Route(_spinnerQuests, LoginDay);
     }
 
     /// <summary>Today's login was counted: a daily login quest shows progress.</summary>

@@ -4,6 +4,8 @@ using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Externals.IAP;
 using Runtime.Manager.Data;
+using Runtime.Message;
+using Runtime.Quest;
 using Runtime.Tests.Shop;
 using Runtime.Tests.WorldHud;
 using Runtime.Tests.WorldScreens;
@@ -216,6 +218,100 @@ public sealed class EventWindowTests
             congratulation._claimButton!.OnClick.Invoke();
             f.Hud.Settle();
             Assert.Equal(gems + 5 * opened, f.Local.GetResource(ResourceType.Gem, 0)); // showing grants nothing more
+        }
+    }
+
+    private static QuestConfigItem SpinnerQuest(int id, GameActionType type, long required) => new()
+    {
+        id = id, groupQuestType = GroupQuestType.EventSpinnerQuest, questType = type, targetId = "", required = required,
+        gainResourceData = [new ResourceData(ResourceType.SpinnerQuestExp, 0, id)],
+    };
+
+    /// <summary>
+    /// The spinner's quest window over the quest objects that count the actions: a chain whose quests all reached their
+    /// targets claims one after the other, and a new season, loaded as a world map loads it, starts every chain over with
+    /// one row per chain whose word and count agree with its record.
+    /// </summary>
+    [Fact]
+    public void Spinner_quest_rows_claim_what_they_show_through_the_counting_quests_and_after_a_new_season()
+    {
+        QuestConfigItem[] kills = [SpinnerQuest(10, GameActionType.KillAnyEnemy, 20), SpinnerQuest(11, GameActionType.KillAnyEnemy, 40), SpinnerQuest(12, GameActionType.KillAnyEnemy, 60)];
+        QuestConfigItem[] logins = [SpinnerQuest(40, GameActionType.LoginNewDay, 1), SpinnerQuest(41, GameActionType.LoginNewDay, 3)];
+        using var f = new Fixture(Board(_ => Gold(1)), _ => DataManager.Config.SetTable(new SpinnerEventConfig
+        {
+            spinnerBountyRewards = Board(_ => Gold(1)),
+            spinnerQuestConfig = [new SpinnerQuestData { questConfigItems = kills }, new SpinnerQuestData { questConfigItems = logins }],
+        }));
+        Runtime.Common.Singleton.Singleton.Reset<QuestManager>();
+        try
+        {
+            var quests = Runtime.Common.Singleton.Singleton.Of<QuestManager>();
+            quests.IsEventHalloweenActive = () => false;
+            quests.IsSpinnerEventActive = () => true;
+            // A world map's load: the season's reset, then the quests built over the records.
+            void LoadSeason(long season)
+            {
+                f.Local.ResetEventSpinner(season);
+                quests.HandleDataLoaded();
+            }
+            void Kill(int count)
+            {
+                for (var i = 0; i < count; i++) quests.HandleQuestChanged(new GameActionNotifiedMessage(GameActionType.KillAnyEnemy, "2001", 1));
+            }
+            QuestSpinnerModal Open()
+            {
+                f.Hud.Navigator.PopAllModals();
+                f.OpenSpinner().OnClickOpenQuest();
+                return f.Top<QuestSpinnerModal>();
+            }
+            // Every row shown: its count is its record's, its word says claim exactly when the record is done and open,
+            // and no quest has two rows.
+            List<QuestSpinnerControl> Shown(QuestSpinnerModal window)
+            {
+                var rows = window._questSpinnerControls.Where(r => r.GameObject.ActiveSelf).ToList();
+                foreach (var row in rows)
+                {
+                    var quest = row.QuestConfigItem!;
+                    var record = Assert.Single(f.Local.SpinnerQuests, q => q.id == quest.id);
+                    Assert.Equal($"{record.value}/{quest.required}", row._questProgressText!.Text);
+                    Assert.Equal(record.value >= quest.required, record.hasCompleted);
+                    var word = record.hasClaimed ? "completed" : record.hasCompleted ? "claim" : "view";
+                    Assert.Equal(Localization.LocalizationUtils.GetGeneralLocalized(word), row._stateText!.Text);
+                }
+                Assert.Equal(rows.Count, rows.Select(r => r.QuestConfigItem!.id).Distinct().Count());
+                return rows;
+            }
+            QuestSpinnerControl Row(QuestSpinnerModal window, QuestConfigItem[] chain) => Assert.Single(Shown(window), r => chain.Contains(r.QuestConfigItem!));
+
+            LoadSeason(2);
+            Kill(60);
+            var window = Open();
+            Assert.Equal(2, Shown(window).Count);
+            var exp = f.Local.GetResource(ResourceType.SpinnerQuestExp, 0);
+            foreach (var quest in kills)
+            {
+                var row = Row(window, kills);
+                Assert.Equal(quest.id, row.QuestConfigItem!.id);
+                row._button!.OnClick.Invoke();
+                f.Hud.Settle();
+                exp += quest.id;
+                Assert.Equal(exp, f.Local.GetResource(ResourceType.SpinnerQuestExp, 0));
+            }
+            Assert.Equal("60/60", Row(window, kills)._questProgressText!.Text);
+            Assert.True(f.Local.SpinnerQuests.Single(q => q.id == 12).hasClaimed);
+
+            // The next season: every chain starts over from the new records, the kills of the last one count no more.
+            LoadSeason(3);
+            Kill(25);
+            window = Open();
+            Assert.Equal(2, Shown(window).Count);
+            Assert.Equal(("20/20", 10), (Row(window, kills)._questProgressText!.Text, Row(window, kills).QuestConfigItem!.id));
+            Assert.Equal(40, Row(window, logins).QuestConfigItem!.id);
+            Assert.Equal(25, f.Local.SpinnerQuests.Single(q => q.id == 12).value);
+        }
+        finally
+        {
+            Runtime.Common.Singleton.Singleton.Reset<QuestManager>();
         }
     }
 }

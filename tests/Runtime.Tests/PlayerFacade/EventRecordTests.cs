@@ -102,7 +102,7 @@ public sealed class EventRecordTests
     }
 
     [Fact]
-    public void A_spinner_season_gives_the_login_quest_completed_then_every_login_quest_open()
+    public void A_spinner_season_gives_the_login_quest_completed_then_every_other_login_quest_open_each_once()
     {
         using var fixture = new FacadeFixture();
         fixture.Config.SetTable(new SpinnerEventConfig
@@ -121,9 +121,10 @@ public sealed class EventRecordTests
 
         local.ResetEventSpinner(2);
 
-        Assert.Equal(new[] { (41, true), (41, false), (50, false) }, local.SpinnerQuests.Select(q => (q.id, q.hasCompleted)));
+        // One record per quest: a second, open record of 41 would show as a full row that claims nothing.
+        Assert.Equal(new[] { (41, true), (50, false) }, local.SpinnerQuests.Select(q => (q.id, q.hasCompleted)));
         Assert.All(local.SpinnerQuests, q => Assert.Equal(1, q.value));
-        Assert.True(local.GetQuestHasCompleted(GroupQuestType.EventSpinnerQuest, 41)); // the completed one is found first
+        Assert.True(local.GetQuestHasCompleted(GroupQuestType.EventSpinnerQuest, 41));
         Assert.Equal(0, local.GetResource(ResourceType.Dice, 0));
         Assert.Equal(0, local.GetCountBuyEventSpinnerShopPackageItemById(3));
         Assert.Equal(0, local.GetLapSpinner());

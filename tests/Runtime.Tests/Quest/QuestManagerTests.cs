@@ -185,4 +185,63 @@ public sealed class QuestManagerTests
             Runtime.Common.Singleton.Singleton.Reset<QuestManager>();
         }
     }
+
+    [Fact]
+    public void The_login_day_counts_for_the_events_login_quests_once_a_day_and_a_spinner_season_counts_its_own_first_day()
+    {
+        using var fixture = new QuestFixture();
+        fixture.SetDaily(Row(2, GameActionType.LoginNewDay, 1));
+        fixture.SetHalloween(Row(6, GameActionType.LoginNewDay, 9, "", GroupQuestType.EventHalloweenQuest));
+        fixture.SetSpinner([Row(40, GameActionType.LoginNewDay, 1, "", GroupQuestType.EventSpinnerQuest), Row(41, GameActionType.LoginNewDay, 9, "", GroupQuestType.EventSpinnerQuest)]);
+        fixture.Local.QuestSetup = new QuestManagerSetup();
+        var resets = new PlayerRecordResets(fixture.Local);
+        var clock = new Runtime.Tests.Core.Support.FakeClock(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
+        Runtime.Manager.TimeManager.Reset(clock);
+        long season = 0;
+        (long Halloween, long Spinner) Login() =>
+            (fixture.Local.EventMode.halloweenQuests.Single(q => q.id == 6).value, fixture.Local.SpinnerQuests.Single(q => q.id == 41).value);
+        // A start of the game on the clock's day: the record's resets, a world map's season reset if one is due, then
+        // the scene's lists.
+        void Start(bool newSeason, Action? dailyReset = null)
+        {
+            Runtime.Common.Singleton.Singleton.Reset<QuestManager>();
+            var manager = Runtime.Common.Singleton.Singleton.Of<QuestManager>();
+            manager.IsEventHalloweenActive = manager.IsSpinnerEventActive = () => true;
+            dailyReset?.Invoke();
+            if (newSeason) fixture.Local.ResetEventSpinner(++season);
+            manager.HandleDataLoaded();
+        }
+        void At(DateTime utc) => clock.SetWallClock(utc);
+        try
+        {
+            // Thursday: the first start opens a spinner season, whose reset counted the day in its login quests.
+            Start(newSeason: true);
+            Assert.Equal((1, 1), Login());
+            Start(newSeason: false);
+            Assert.Equal((1, 1), Login());
+
+            // Friday: midnight passes in play.
+            At(new DateTime(2026, 1, 2, 0, 0, 0, DateTimeKind.Utc));
+            resets.ResetDaily(new DateTime(2026, 1, 2, 0, 0, 0, DateTimeKind.Utc));
+            Assert.Equal((2, 2), Login());
+            // Saturday: closed over midnight.
+            At(new DateTime(2026, 1, 3, 9, 0, 0, DateTimeKind.Utc));
+            Start(newSeason: false, () => resets.ResetDaily(new DateTime(2026, 1, 3, 9, 0, 0, DateTimeKind.Utc)));
+            Assert.Equal((3, 3), Login());
+
+            // A new season the same Saturday, once the day was counted: its reset counts the day, nothing more.
+            At(new DateTime(2026, 1, 3, 15, 0, 0, DateTimeKind.Utc));
+            Start(newSeason: true);
+            Assert.Equal((3, 1), Login());
+            // Sunday, in the same run: the season's second day.
+            At(new DateTime(2026, 1, 4, 0, 0, 0, DateTimeKind.Utc));
+            resets.ResetDaily(new DateTime(2026, 1, 4, 0, 0, 0, DateTimeKind.Utc));
+            Assert.Equal((4, 2), Login());
+        }
+        finally
+        {
+            Runtime.Common.Singleton.Singleton.Reset<QuestManager>();
+            Runtime.Manager.TimeManager.Reset();
+        }
+    }
 }

@@ -4,6 +4,7 @@ using Runtime.Definition;
 using Runtime.FeatureSystem;
 using Runtime.Manager;
 using Runtime.Social;
+using Runtime.Utilities;
 
 namespace Runtime.Manager.Data;
 
@@ -148,9 +149,16 @@ public sealed partial class LocalDataManager
 
     private PlayerEventMode Events => Player.eventMode;
 
+    /// <summary>
+    /// The game day a spinner season was reset on in this run (-1 for none): the reset counts that day's login itself,
+    /// so the day's login count leaves the spinner's quests out that day.
+    /// </summary>
+    public long SpinnerSeasonResetDay { get; private set; } = -1;
+
     /// <summary>A new spinner season: quests, laps, counters, dice and shop counts cleared, the login quest given.</summary>
     public void ResetEventSpinner(long currentSeason)
     {
+        SpinnerSeasonResetDay = GameClock.GetDayIndex(TimeManager.NowInSeconds);
         Events.SpinnerQuests = new List<UserQuestData>();
         Events.ResetSpinner(currentSeason);
         SetResource(ResourceType.Dice, 0, 0);
@@ -174,7 +182,11 @@ public sealed partial class LocalDataManager
     public void AddCountBuyEventSpinnerShopPackageItemById(int itemId) => CountUp(Player.shop.ShopEventSpinnerItemDictionary, itemId);
     public void ResetCountBuyEventSpinnerShopItems() => ZeroAll(Player.shop.ShopEventSpinnerItemDictionary);
 
-    /// <summary>The login quest, once completed, then every login quest of the table open.</summary>
+    /// <summary>
+    /// The season's first login: the first login quest completed, every other login quest of the table open with this
+    /// day counted. Each quest gets one record: a second, open one of the first quest would show in the quest window as a
+    /// second row at its full count whose tap claims nothing.
+    /// </summary>
     public void AddQuestLoginSpinner()
     {
         var config = DataManager.Config;
@@ -183,9 +195,10 @@ public sealed partial class LocalDataManager
         Events.SpinnerQuests.Add(new UserQuestData(first.id, first.required) { value = 1, hasCompleted = true });
         foreach (var row in config.GetSpinnerQuestItems((int)GameActionType.LoginNewDay))
         {
+            if (Events.SpinnerQuests.Exists(q => q.id == row.id)) continue;
             Events.SpinnerQuests.Add(new UserQuestData(row.id, row.required) { value = 1 });
-            Save();
         }
+        Save();
     }
 
     // ---- world boss ----
