@@ -382,7 +382,7 @@ internal static partial class LongPlay
         var lines = new List<string>
         {
             $"{name}: {run.LastNamedFrame} frames, player level {record.Player.basicInfo.playerLevel}, {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall",
-            "  " + string.Join(", ", Milestones(run.Lines, 25, 30).Select(m => $"{m.Milestone} at frame {m.Frame}")),
+            "  " + string.Join(", ", Milestones(run.Lines, 8, 10, 12, 15, 18, 20, 25, 30).Select(m => $"{m.Milestone} at frame {m.Frame}")),
         };
         foreach (var group in Errands(run.Lines).GroupBy(e => e.Name))
             lines.Add($"  errand {group.Key}: {group.Count()}x, first \"{group.First().What}\", last \"{group.Last().What}\"");
