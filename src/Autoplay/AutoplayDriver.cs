@@ -290,7 +290,7 @@ public sealed class AutoplayDriver : IDisposable
             _snapshot.LeftStick = Vector2.Zero;
             _tapAt = point;
             _tapFrame = 0;
-            _wait = FramesAfterTap;
+            _wait = intent.Settle ?? FramesAfterTap;
             Taps++;
             return;
         }
@@ -324,7 +324,8 @@ public sealed class AutoplayDriver : IDisposable
         if (ScreenTargets.TopDialog(_context) is { } dialog)
         {
             if (GiveUpChoice(dialog.GameObject) is { } quit) return quit;
-            if (ReviveChoice(dialog.GameObject) is { } choice) return choice;
+            // The runner's revive offer is the new-year look's to answer: no fight on the map was lost.
+            if (dialog.GameObject.Name != Runtime.UI.NewYearReviveModal.KEY && ReviveChoice(dialog.GameObject) is { } choice) return choice;
             foreach (var look in DialogLooks)
                 if (look(_context, dialog.GameObject) is { } wanted) return wanted;
             if (ScreenTargets.GoOnButton(_context, dialog.GameObject) is { } button)

@@ -2,8 +2,12 @@ using System.Numerics;
 
 namespace Autoplay;
 
-/// <summary>What the driver does until it looks again: push the stick one way, tap one screen point, press back or type.</summary>
-public readonly record struct AutoplayIntent(Vector2 Stick, Vector2? Tap, string Action, bool Back = false, string? Typed = null)
+/// <summary>
+/// What the driver does until it looks again: push the stick one way, tap one screen point, press back or type. A tap
+/// is followed by <see cref="AutoplayDriver.FramesAfterTap"/> frames of waiting unless <paramref name="Settle"/> says fewer
+/// (a steering button pressed again as soon as its move is done).
+/// </summary>
+public readonly record struct AutoplayIntent(Vector2 Stick, Vector2? Tap, string Action, bool Back = false, string? Typed = null, int? Settle = null)
 {
     /// <summary>Characters typed on the keyboard in one frame (into the text field that has the focus).</summary>
     public static AutoplayIntent TypeText(string text, string action) => new(Vector2.Zero, null, action, Typed: text);
@@ -12,6 +16,9 @@ public readonly record struct AutoplayIntent(Vector2 Stick, Vector2? Tap, string
     public static AutoplayIntent PressBack(string action) => new(Vector2.Zero, null, action, Back: true);
 
     public static AutoplayIntent TapAt(Vector2 point, string action) => new(Vector2.Zero, point, action);
+
+    /// <summary>A tap after which the driver looks again within <paramref name="settle"/> frames.</summary>
+    public static AutoplayIntent QuickTapAt(Vector2 point, string action, int settle) => new(Vector2.Zero, point, action, Settle: settle);
 
     public static AutoplayIntent Still(string action) => new(Vector2.Zero, null, action);
 

@@ -33,6 +33,9 @@ internal sealed class KilledRun
     /// <summary>PVP opens at its level, which a run killed on the way reaches only in the longer round after the story.</summary>
     public static readonly KillPoint DuringAPvpFight = new("during a PVP fight", line => line.StartsWith("[AUTOPLAY] fight in PVP (frame ", StringComparison.Ordinal));
 
+    /// <summary>The new-year runner opens at its level while its season runs: its ticket spent and the run under way.</summary>
+    public static readonly KillPoint DuringANewYearRun = new("during a new-year run", line => line.StartsWith(LongPlay.NewYearRunStarts, StringComparison.Ordinal));
+
     public static readonly KillPoint[] Points =
     [
         new("after a recruit", line => line.StartsWith("[GACHA] the roulette turns for a recruit paid", StringComparison.Ordinal)),
@@ -42,6 +45,7 @@ internal sealed class KilledRun
         // The entry paid and the level's story started over, before its first quest is done.
         new("during a world level", Errand("world-level")),
         DuringAPvpFight,
+        DuringANewYearRun,
     ];
 
     /// <summary>What a kill left: the run, the moment it was killed at, the record as the next start finds it.</summary>
@@ -119,6 +123,7 @@ internal sealed class KilledRun
             record.AssertEverySectionLoaded(folder);
             LongPlay.AssertEveryPaymentBookedOnce(record, $"killed {hit.Moment}");
             LongPlay.AssertDailyRewardsPaidOnce(record, $"killed {hit.Moment}");
+            LongPlay.AssertNewYearBookedOnce(record, [], $"killed {hit.Moment}", wholeRun: false);
         }
         // Told in a killed start: the last plays the round after the story's end; else it plays on to that end.
         var last = left.Count > 0

@@ -189,8 +189,61 @@ internal static partial class LongPlay
             open.Add(("world-level", "world 2's story is told"));
             open.Add(("world-mission", "world 2's story is told"));
         }
+        // The new-year event's runner, at its level while its season runs through the run's days.
+        if (level >= NewYearEventFeatureUnlockDefinition.REQUIRED_PLAYER_LEVEL && NewYearRunsThrough(Start, Reset))
+            open.Add(("new-year", $"level {NewYearEventFeatureUnlockDefinition.REQUIRED_PLAYER_LEVEL}, its season runs"));
         var missed = open.Where(o => !taken.Contains(o.Errand)).Select(o => $"{o.Errand} ({o.Why})").ToList();
         Assert.True(missed.Count == 0, $"{context}: at player level {level} the loops {string.Join(", ", missed)} were never taken; taken: {string.Join(", ", taken.Order())}");
+    }
+
+    /// <summary>Whether the shipped schedule keeps the new-year event open from one time to the other.</summary>
+    public static bool NewYearRunsThrough(DateTime from, DateTime to)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "backend", "remote_config.json")));
+        var schedule = document.RootElement.GetProperty("event_new_year");
+        static DateTime At(JsonElement stamp) =>
+            DateTime.ParseExact(stamp.GetInt64().ToString(CultureInfo.InvariantCulture), "yyyyMMddHHmmss", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+        return At(schedule.GetProperty("start")) <= from && to < At(schedule.GetProperty("end"));
+    }
+
+    /// <summary>
+    /// The new-year runner's takings booked once: what its source earned is the rewards of the stages the record has
+    /// passed, each stage's once. A whole run (not killed) also won exactly the stages its lines say it won and spent one
+    /// ticket for each run it started; a killed start may lose a spending, or a run's line, with its unsaved play.
+    /// </summary>
+    public static void AssertNewYearBookedOnce(PlayRecord record, IEnumerable<string> lines, string context, bool wholeRun)
+    {
+        var passed = record.Player.newYear.NewYearCurrentStage - 1;
+        var expected = NewYearStageRewards().Where(s => s.Key <= passed).SelectMany(s => s.Value)
+            .GroupBy(r => r.Resource).ToDictionary(g => g.Key, g => g.Sum(r => r.Amount), StringComparer.Ordinal);
+        var earned = record.Movements.Where(m => m.Earned && m.Source == nameof(ResourceEarnSourceType.NewYearEvent))
+            .GroupBy(m => m.Resource).ToDictionary(g => g.Key, g => g.Sum(m => m.Value), StringComparer.Ordinal);
+        // Tickets also come back by themselves over time, booked to the same source: a stage's tickets are within them.
+        const string ticket = nameof(ResourceType.NewYearTicket);
+        Assert.True(expected.Keys.Union(earned.Keys).All(r => r == ticket ? earned.GetValueOrDefault(r) >= expected.GetValueOrDefault(r) : earned.GetValueOrDefault(r) == expected.GetValueOrDefault(r)),
+            $"{context}: {passed} new-year stages passed pay {Text(expected)}, the runner booked {Text(earned)}");
+        if (!wholeRun) return;
+        var runs = lines.Count(l => l.StartsWith(NewYearRunStarts, StringComparison.Ordinal));
+        var tickets = record.Movements.Where(m => !m.Earned && m.Source == nameof(ResourceSpendSourceType.NewYearEvent) && m.Resource == ticket).Sum(m => m.Value);
+        Assert.True(tickets == runs, $"{context}: {runs} new-year runs started, {tickets} tickets booked");
+        var won = Errands(lines).Count(e => e.Name == "new-year" && e.What.Contains(" won at ", StringComparison.Ordinal));
+        Assert.True(won == passed, $"{context}: the runner's lines say {won} stages won, the record passed {passed}");
+    }
+
+    /// <summary>The scripted player's line once a run of the runner it entered stands on the screen.</summary>
+    public const string NewYearRunStarts = "[AUTOPLAY] new-year: a run starts";
+
+    private static string Text(Dictionary<string, long> amounts) =>
+        amounts.Count == 0 ? "nothing" : string.Join(", ", amounts.OrderBy(a => a.Key, StringComparer.Ordinal).Select(a => $"{a.Value} {a.Key}"));
+
+    /// <summary>Each new-year stage's rewards, by stage, as the event's table ships them.</summary>
+    public static Dictionary<int, (string Resource, long Amount)[]> NewYearStageRewards()
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "config", "events", "Runtime.Config.NewYearEventConfig.json")));
+        return document.RootElement.GetProperty("stagesConfig").EnumerateArray().ToDictionary(
+            s => s.GetProperty("stageId").GetInt32(),
+            s => s.GetProperty("rewards").EnumerateArray()
+                .Select(r => (((ResourceType)r.GetProperty("resource_type").GetInt32()).ToString(), r.GetProperty("resource_number").GetInt64())).ToArray());
     }
 
     /// <summary>
@@ -329,7 +382,7 @@ internal static partial class LongPlay
         var lines = new List<string>
         {
             $"{name}: {run.LastNamedFrame} frames, player level {record.Player.basicInfo.playerLevel}, {(DateTime.UtcNow - run.StartedAt).TotalSeconds:0} s wall",
-            "  " + string.Join(", ", Milestones(run.Lines, 25, 30).Select(m => $"{m.Milestone} at frame {m.Frame}")),
+            "  " + string.Join(", ", Milestones(run.Lines, 8, 10, 12, 15, 18, 20, 25, 30).Select(m => $"{m.Milestone} at frame {m.Frame}")),
         };
         foreach (var group in Errands(run.Lines).GroupBy(e => e.Name))
             lines.Add($"  errand {group.Key}: {group.Count()}x, first \"{group.First().What}\", last \"{group.Last().What}\"");

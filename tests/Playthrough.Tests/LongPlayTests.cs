@@ -45,6 +45,10 @@ public sealed class LongPlayTests
         var missed = LongPlay.Gates().Where(g => g.Level > record.Player.basicInfo.playerLevel).Select(g => $"{g.Errand} at level {g.Level}").ToList();
         Assert.True(missed.Count == 0, $"{name}: player level {record.Player.basicInfo.playerLevel} at the end, not reached: {string.Join(", ", missed)}");
         LongPlay.AssertEveryOpenLoopTaken(run.Lines, record, name);
+        LongPlay.AssertNewYearBookedOnce(record, run.Lines, name, wholeRun: true);
+        // The runner's first stage can be finished: a run that never wins would leave the event's rewards out of reach.
+        Assert.True(LongPlay.Errands(run.Lines).Any(e => e.Name == "new-year" && e.What.Contains(" won at ", StringComparison.Ordinal)) || !LongPlay.NewYearRunsThrough(LongPlay.Start, LongPlay.Reset),
+            $"{name}: no new-year run was won: {string.Join("; ", LongPlay.Errands(run.Lines).Where(e => e.Name == "new-year").Select(e => e.What))}");
 
         Assert.True(run.Has($"[LOCALIZATION] language {language}"), run.Tail());
         if (language == "fr")
@@ -102,6 +106,52 @@ public sealed class LongPlayTests
         LongPlay.AssertEveryPaymentBookedOnce(record, "after the kills");
         LongPlay.AssertDailyRewardsPaidOnce(record, "after the kills");
         LongPlay.AssertEveryOpenLoopTaken(killed.Lines, record, "after the kills");
+        LongPlay.AssertNewYearBookedOnce(record, killed.Lines, "after the kills", wholeRun: false);
+    }
+
+    /// <summary>
+    /// The checks above find a new-year runner's loop not taken or not booked once: on a finished run's lines without its
+    /// runs, or a copy of its record with a stage's reward booked twice or a run's ticket never booked.
+    /// </summary>
+    [Theory]
+    [InlineData("the runner never played")]
+    [InlineData("a stage's reward booked twice")]
+    [InlineData("a run's ticket not booked")]
+    public async Task A_new_year_run_not_taken_or_not_booked_once_fails_the_checks(string fault)
+    {
+        var (seed, language) = LongPlayRuns.Played[^1];
+        var run = await _runs.Run(seed, language);
+        using var folders = new DataFolders(1);
+        DataFolders.CopyRecord(_runs.Folder(seed, language), folders[0]);
+        var copy = folders[0];
+        var lines = run.Lines.ToList();
+        LongPlay.AssertEveryOpenLoopTaken(lines, LongPlay.Read(copy), "the copy");
+        LongPlay.AssertNewYearBookedOnce(LongPlay.Read(copy), lines, "the copy", wholeRun: true);
+        var events = Path.Combine(copy, "analytics", "events.jsonl");
+        var booked = File.ReadAllLines(events).ToList();
+        switch (fault)
+        {
+            case "the runner never played":
+                lines = lines.Where(l => !l.StartsWith("[AUTOPLAY] errand new-year", StringComparison.Ordinal)).ToList();
+                break;
+            case "a stage's reward booked twice":
+                var reward = booked.FindIndex(l => l.Contains("\"name\":\"earn_resource\"", StringComparison.Ordinal) && l.Contains("\"item_category\":\"NewYearScore\"", StringComparison.Ordinal));
+                Assert.True(reward >= 0, "the run booked no new-year stage reward");
+                booked.Insert(reward + 1, booked[reward].Replace("\"id\":\"", "\"id\":\"again", StringComparison.Ordinal));
+                break;
+            default:
+                var ticket = booked.FindIndex(l => l.Contains("\"name\":\"spend_resource\"", StringComparison.Ordinal) && l.Contains("\"item_category\":\"NewYearTicket\"", StringComparison.Ordinal));
+                Assert.True(ticket >= 0, "the run booked no new-year ticket");
+                booked.RemoveAt(ticket);
+                break;
+        }
+        File.WriteAllLines(events, booked);
+        var record = LongPlay.Read(copy);
+        Assert.ThrowsAny<Xunit.Sdk.XunitException>(() =>
+        {
+            LongPlay.AssertEveryOpenLoopTaken(lines, record, fault);
+            LongPlay.AssertNewYearBookedOnce(record, lines, fault, wholeRun: true);
+        });
     }
 
     /// <summary>

@@ -212,6 +212,7 @@ public static class GameLauncher
                 Autoplay.ChallengeLooks.AddTo(autoplay);
                 Autoplay.PvpLooks.AddTo(autoplay, playSeed);
                 Autoplay.WorldLevelLooks.AddTo(autoplay);
+                Autoplay.NewYearLooks.AddTo(autoplay);
                 Autoplay.PlayerLevelNotes.AddTo(autoplay);
             }
             trace.Mark("scenes registered");

@@ -102,6 +102,33 @@ public sealed class EventRecordTests
     }
 
     [Fact]
+    public void A_new_year_day_passed_before_the_events_table_is_read_opens_its_stages_once_it_is()
+    {
+        using var fixture = new FacadeFixture();
+        var local = fixture.Local;
+        local.EventSchedule = new FixedSchedule(TimeManager.Time.AddDays(5));
+        var before = fixture.Player.newYear.HighestStageCanPlay;
+        local.NewYear_IncreaseAdsWatchedTicket();
+        // The start-up's check: the day turned, the tables are not read yet.
+        var resets = new PlayerRecordResets(local);
+        resets.ResetDaily(DateTime.UtcNow);
+        resets.ApplyHeldNewYearDays();
+        Assert.Equal(before, fixture.Player.newYear.HighestStageCanPlay);
+        Assert.Equal(0, fixture.Player.newYear.TicketNumberOfAdsWatched);
+
+        NewYearRules(fixture, stagePerDay: 2);
+        fixture.TakeSaveRequest();
+        resets.ApplyHeldNewYearDays();
+        Assert.Equal(before + 2, fixture.Player.newYear.HighestStageCanPlay);
+        Assert.True(fixture.TakeSaveRequest());
+        // Once only; the next day's reset opens its own.
+        resets.ApplyHeldNewYearDays();
+        Assert.Equal(before + 2, fixture.Player.newYear.HighestStageCanPlay);
+        resets.ResetDaily(DateTime.UtcNow);
+        Assert.Equal(before + 4, fixture.Player.newYear.HighestStageCanPlay);
+    }
+
+    [Fact]
     public void A_spinner_season_gives_the_login_quest_completed_then_every_other_login_quest_open_each_once()
     {
         using var fixture = new FacadeFixture();

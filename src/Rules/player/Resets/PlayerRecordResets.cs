@@ -18,6 +18,10 @@ public sealed class PlayerRecordResets : IDisposable
     private readonly LocalDataManager _local;
     private readonly StoredResetTimes _storedTimes;
     private bool _subscribed;
+
+    // New-year days passed before the event's table was read (the start-up's check comes before the tables): their
+    // stages open once it is.
+    private int _heldNewYearDays;
     private long _lastSecond = long.MinValue;
 
     public PlayerRecordResets(LocalDataManager local)
@@ -54,6 +58,7 @@ public sealed class PlayerRecordResets : IDisposable
         var movedBack = now < _lastSecond;
         _lastSecond = now;
         if (movedBack || _storedTimes.HasUnjudged) BringBackStoredTimes(now);
+        ApplyHeldNewYearDays();
         if (GameClock.GetDayIndex(now) > GameClock.GetDayIndex(_local.Player.tracking.lastResetCheckTime)) CheckResets(now);
     }
 
@@ -176,6 +181,22 @@ public sealed class PlayerRecordResets : IDisposable
         if (!_local.EventSchedule.IsNewYearEventActive || newYear.HasResetInThisRun) return;
         newYear.ScoreNumberOfAdsWatched = 0;
         newYear.TicketNumberOfAdsWatched = 0;
-        newYear.HighestStageCanPlay += DataManager.Config.NewYear_GetStagePerDay();
+        if (DataManager.Config.GetNewYearEventConfig() is null) _heldNewYearDays++;
+        else newYear.HighestStageCanPlay += DataManager.Config.NewYear_GetStagePerDay();
+    }
+
+    /// <summary>
+    /// Opens the stages of the new-year days held while the event's table was unread, once it is read (and saves); a
+    /// season reset meanwhile opened the season's own stages instead.
+    /// </summary>
+    public void ApplyHeldNewYearDays()
+    {
+        if (_heldNewYearDays == 0 || DataManager.Config.GetNewYearEventConfig() is null) return;
+        var days = _heldNewYearDays;
+        _heldNewYearDays = 0;
+        var newYear = _local.Player.newYear;
+        if (newYear.HasResetInThisRun) return;
+        newYear.HighestStageCanPlay += days * DataManager.Config.NewYear_GetStagePerDay();
+        _local.Save();
     }
 }
