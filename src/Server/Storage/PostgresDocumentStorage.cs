@@ -11,7 +11,8 @@ namespace Server.Storage;
 /// <summary>
 /// The documents on PostgreSQL: one row per (collection, id) with the JSONB, the codec's exact text and a version.
 /// Queries of the game's own shapes (<see cref="GameQueries"/>, one field or more here) run on an expression index over
-/// those fields, made at start and shared by every collection (a season's board and the next one use the same index);
+/// those fields in the row's column of the indexed fields alone (<see cref="JsonbValueSql.Indexed"/>, so that a save
+/// changing none of them updates the row in place and writes no index), made at start and shared by every collection (a season's board and the next one use the same index);
 /// every other query reads its collection through the collection's key, and no query makes an index. Caller text
 /// reaches SQL only as bound parameters; only the game's plain field names are written into an index's text. A shape
 /// whose fields every document carries ("_id") is indexed for its game query's collection alone (see
@@ -20,6 +21,7 @@ namespace Server.Storage;
 internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<string>? log = null) : IDocumentStorage
 {
     private const int MaxOtherShapesKept = 256;
+    private const string Indexed = JsonbValueSql.Indexed;
     private readonly ConcurrentDictionary<string, bool> _indexes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> _otherShapes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> _sequences = new(StringComparer.Ordinal);
@@ -254,21 +256,21 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
     // The index's own expressions, so that PostgreSQL reads the index in the query's order.
     private static void Shaped(NpgsqlCommand command, QueryShape shape, StringBuilder where, StringBuilder orderBy, ref int counter)
     {
-        foreach (var field in shape.IndexFields) where.Append(" AND data ? ").Append(JsonbValueSql.Literal(field));
+        foreach (var field in shape.IndexFields) where.Append(" AND ").Append(Indexed).Append(" ? ").Append(JsonbValueSql.Literal(field));
         foreach (var equality in shape.Equalities)
         {
             var field = JsonbValueSql.Literal(equality.Field);
             var kind = CloudValue.KindOf(equality.Value);
-            where.Append(" AND ").Append(JsonbValueSql.Kind(field)).Append(" = ").Append((int)kind)
-                .Append(" AND ").Append(JsonbValueSql.ValueOf(field, kind)).Append(" = ")
+            where.Append(" AND ").Append(JsonbValueSql.Kind(field, Indexed)).Append(" = ").Append((int)kind)
+                .Append(" AND ").Append(JsonbValueSql.ValueOf(field, kind, Indexed)).Append(" = ")
                 .Append(JsonbValueSql.Typed(Parameter(command, JsonbValueSql.Parameter(equality.Value!)!, ref counter), kind));
         }
         if (shape.Range is { } range)
         {
             var field = JsonbValueSql.Literal(range.Field);
             var kind = CloudValue.KindOf(range.Value);
-            where.Append(" AND ").Append(JsonbValueSql.Kind(field)).Append(" = ").Append((int)kind)
-                .Append(" AND ").Append(JsonbValueSql.ValueOf(field, kind)).Append(Operator(range.Operator))
+            where.Append(" AND ").Append(JsonbValueSql.Kind(field, Indexed)).Append(" = ").Append((int)kind)
+                .Append(" AND ").Append(JsonbValueSql.ValueOf(field, kind, Indexed)).Append(Operator(range.Operator))
                 .Append(JsonbValueSql.Typed(Parameter(command, JsonbValueSql.Parameter(range.Value!)!, ref counter), kind));
         }
         foreach (var order in shape.Orderings)
@@ -277,13 +279,13 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
             var direction = order.Descending ? " DESC, " : " ASC, ";
             if (order.Field == shape.Range?.Field)
             {
-                orderBy.Append(JsonbValueSql.ValueOf(field, CloudValue.KindOf(shape.Range.Value))).Append(direction);
+                orderBy.Append(JsonbValueSql.ValueOf(field, CloudValue.KindOf(shape.Range.Value), Indexed)).Append(direction);
                 continue;
             }
-            where.Append(" AND ").Append(JsonbValueSql.Kind(field)).Append(" IS NOT NULL");
-            orderBy.Append(JsonbValueSql.Kind(field)).Append(direction)
-                .Append(JsonbValueSql.Number(field)).Append(direction)
-                .Append(JsonbValueSql.Text(field)).Append(direction);
+            where.Append(" AND ").Append(JsonbValueSql.Kind(field, Indexed)).Append(" IS NOT NULL");
+            orderBy.Append(JsonbValueSql.Kind(field, Indexed)).Append(direction)
+                .Append(JsonbValueSql.Number(field, Indexed)).Append(direction)
+                .Append(JsonbValueSql.Text(field, Indexed)).Append(direction);
         }
     }
 
@@ -351,12 +353,12 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
         {
             if (order.Field == shape.Range?.Field) continue;
             var field = JsonbValueSql.Literal(order.Field);
-            columns.Append(", ").Append(JsonbValueSql.Kind(field)).Append(", ").Append(JsonbValueSql.Number(field)).Append(", ").Append(JsonbValueSql.Text(field));
+            columns.Append(", ").Append(JsonbValueSql.Kind(field, Indexed)).Append(", ").Append(JsonbValueSql.Number(field, Indexed)).Append(", ").Append(JsonbValueSql.Text(field, Indexed));
         }
         columns.Append(", id");
         var name = IndexName(shape);
         if (_indexes.ContainsKey(name)) return;
-        var predicate = string.Join(" AND ", shape.IndexFields.Select(f => "data ? " + JsonbValueSql.Literal(f)));
+        var predicate = string.Join(" AND ", shape.IndexFields.Select(f => Indexed + " ? " + JsonbValueSql.Literal(f)));
         if (OwnCollectionOf(shape) is { } collection) predicate = "collection = " + JsonbValueSql.Literal(collection) + " AND " + predicate;
         Create(name, "CREATE INDEX IF NOT EXISTS " + name + " ON documents(" + columns + ") WHERE " + predicate);
     }
@@ -370,7 +372,7 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
     private static void AppendPinned(FieldFilter filter, StringBuilder columns)
     {
         var field = JsonbValueSql.Literal(filter.Field);
-        columns.Append(", ").Append(JsonbValueSql.Kind(field)).Append(", ").Append(JsonbValueSql.ValueOf(field, CloudValue.KindOf(filter.Value)));
+        columns.Append(", ").Append(JsonbValueSql.Kind(field, Indexed)).Append(", ").Append(JsonbValueSql.ValueOf(field, CloudValue.KindOf(filter.Value), Indexed));
     }
 
     private void Create(string name, string sql)

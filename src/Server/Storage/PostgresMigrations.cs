@@ -150,5 +150,31 @@ internal static class PostgresMigrations
             END
             $$;
             """),
+        // The game's indexes read a column of their own, the document's fields they need, which PostgreSQL writes from
+        // "data" on every write (whichever build writes). A save that changes none of those fields leaves the column as it
+        // was: the new row version goes beside the old on its page and no index gets an entry (over "data", every save
+        // wrote a key entry and one into each index whose predicate held). The room on each page lets it. The indexes are
+        // made again at start over the new column. A new field of a game query is a new step replacing the function and
+        // rewriting the rows that carry it.
+        (6, """
+            CREATE OR REPLACE FUNCTION document_query_fields(document jsonb) RETURNS jsonb
+            LANGUAGE sql IMMUTABLE PARALLEL SAFE AS $$
+                SELECT jsonb_object_agg(key, value) FROM jsonb_each(document)
+                WHERE key IN ('_id', 'acknowledged', 'ban', 'code', 'elo', 'group', 'guild', 'index_in_table', 'point',
+                    'purchase_token', 'same_rank_count', 'season_start_rank', 'season_table', 'state', 'table', 'table_rank', 'user')
+            $$;
+            DO $$
+            DECLARE made record;
+            BEGIN
+                FOR made IN SELECT indexname FROM pg_indexes
+                    WHERE schemaname = current_schema() AND tablename = 'documents' AND indexname LIKE 'dq\_%'
+                LOOP
+                    EXECUTE format('DROP INDEX %I', made.indexname);
+                END LOOP;
+            END
+            $$;
+            ALTER TABLE documents SET (fillfactor = 80);
+            ALTER TABLE documents ADD COLUMN IF NOT EXISTS query_fields jsonb GENERATED ALWAYS AS (document_query_fields(data)) STORED;
+            """),
     ];
 }

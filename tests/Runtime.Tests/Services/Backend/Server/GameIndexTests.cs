@@ -109,4 +109,146 @@ public sealed class GameIndexTests
             return query.LimitCount is { } limit ? renamed.Limit(limit) : renamed;
         }
     }
+
+    public static TheoryData<string, string, string, bool> Saves => new()
+    {
+        // collection, the document before, the save, whether it leaves every index as it was
+        { CollectionName.PLAYER_SETTING, """{"_id":"p1","n":1}""", """{"_id":"p1","n":2}""", true },
+        { CollectionName.WORLD_BOSS_NORMAL, """{"ban":false,"point":10,"table":4,"name":"a"}""", """{"ban":false,"point":10,"table":4,"name":"b"}""", true },
+        { CollectionName.WORLD_BOSS_NORMAL, """{"ban":false,"point":10,"table":4,"name":"a"}""", """{"ban":false,"point":11,"table":4,"name":"a"}""", false },
+        { CollectionName.GUILD_INFO, """{"_id":3,"name":"g"}""", """{"_id":3,"name":"h"}""", true },
+        { CollectionName.GUILD_INFO, """{"_id":3,"name":"g"}""", """{"_id":4,"name":"g"}""", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Saves))]
+    public async Task A_save_that_changes_no_field_of_a_game_query_writes_no_index_entry(string collection, string before, string after, bool inPlace)
+    {
+        await using var backend = await ServerTestBackend.StartAsync(null);
+        await using var connection = new NpgsqlConnection(backend.ConnectionString);
+        await connection.OpenAsync();
+        var document = DocumentPath.Parse(collection + "/d1");
+        await SaveAsync(null, before);
+        await using var transaction = await connection.BeginTransactionAsync();
+        await SaveAsync(transaction, after);
+        await using var stats = new NpgsqlCommand(
+            "SELECT pg_stat_get_xact_tuples_updated('documents'::regclass), pg_stat_get_xact_tuples_hot_updated('documents'::regclass)", connection, transaction);
+        await using var reader = await stats.ExecuteReaderAsync();
+        Assert.True(await reader.ReadAsync());
+        var (updated, hot) = (reader.GetInt64(0), reader.GetInt64(1));
+        Assert.Equal(1, updated);
+        // A HOT update: the new row version beside the old, no entry in the key or any other index.
+        Assert.Equal(inPlace ? 1 : 0, hot);
+
+        async Task SaveAsync(NpgsqlTransaction? inside, string body)
+        {
+            // The statement every write of the server runs, the lone saves' included.
+            await using var save = new NpgsqlCommand(PostgresDocumentStorage.WriteSql, connection, inside);
+            PostgresDocumentStorage.BindWrite(save.Parameters, (document, body, null));
+            await save.ExecuteNonQueryAsync();
+        }
+    }
+
+    [Fact]
+    public async Task Documents_written_before_the_indexed_fields_column_keep_their_answers_after_the_migration()
+    {
+        var database = await PostgresTestCluster.CreateDatabaseAsync();
+        try
+        {
+            List<string> rows, answers;
+            await using (var backend = await ServerTestBackend.StartAsync(null, connection: database))
+            {
+                // For every game query, documents that its filter takes, in the order it reads them.
+                for (var q = 0; q < GameQueries.All.Count; q++)
+                    for (var k = 1; k <= 3; k++)
+                        if (Matching(GameQueries.All[q], k) is { } fields)
+                            await backend.ServerStore.Document($"{GameQueries.All[q].CollectionPath}/q{q}-{k}").SetAsync(fields);
+                answers = await AnswersAsync(backend);
+                rows = await RowsAsync(database);
+            }
+            var unanswered = GameQueries.All.Where((query, q) => QueryShape.TryShape(query, singleField: true) is not null && answers[q].Length == 0)
+                .Select(query => query.CollectionPath + " " + QueryShape.TryShape(query, singleField: true)!.Signature).ToList();
+            Assert.Empty(unanswered);
+
+            // The schema as the build before left it: its indexes over the whole document, no column of the indexed fields.
+            await ExecuteAsync(database, """
+                CREATE TEMP TABLE earlier AS SELECT replace(indexdef, 'query_fields', 'data') AS sql FROM pg_indexes
+                    WHERE tablename = 'documents' AND indexname LIKE 'dq\_%';
+                DO $$
+                DECLARE made record;
+                BEGIN
+                    FOR made IN SELECT indexname FROM pg_indexes WHERE tablename = 'documents' AND indexname LIKE 'dq\_%' LOOP
+                        EXECUTE format('DROP INDEX %I', made.indexname);
+                    END LOOP;
+                    ALTER TABLE documents DROP COLUMN query_fields;
+                    DROP FUNCTION document_query_fields(jsonb);
+                    ALTER TABLE documents RESET (fillfactor);
+                    FOR made IN SELECT sql FROM earlier LOOP EXECUTE made.sql; END LOOP;
+                END
+                $$;
+                DELETE FROM schema_migrations WHERE version >= 6;
+                """);
+
+            await using (var again = await ServerTestBackend.StartAsync(null, connection: database))
+            {
+                Assert.Equal(rows, await RowsAsync(database));
+                Assert.Equal(answers, await AnswersAsync(again));
+                await using var connection = new NpgsqlConnection(database);
+                await connection.OpenAsync();
+                await using var left = new NpgsqlCommand("SELECT indexname FROM pg_indexes WHERE tablename = 'documents' AND indexname LIKE 'dq\\_%' AND indexdef LIKE '%data ?%'", connection);
+                Assert.Null(await left.ExecuteScalarAsync());
+            }
+        }
+        finally
+        {
+            await PostgresTestCluster.DropDatabaseAsync(database);
+        }
+
+        static async Task<List<string>> AnswersAsync(ServerTestBackend backend)
+        {
+            var answers = new List<string>();
+            foreach (var query in GameQueries.All)
+            {
+                var found = await backend.Host.Services.Runner.Run(() => backend.Host.Documents.Query(query));
+                answers.Add(string.Join(",", found.Select(d => d.Id)));
+            }
+            return answers;
+        }
+
+        static async Task<List<string>> RowsAsync(string database)
+        {
+            await using var connection = new NpgsqlConnection(database);
+            await connection.OpenAsync();
+            await using var command = new NpgsqlCommand("SELECT collection || '/' || id || ' ' || version || ' ' || body FROM documents ORDER BY collection, id", connection);
+            await using var reader = await command.ExecuteReaderAsync();
+            var rows = new List<string>();
+            while (await reader.ReadAsync()) rows.Add(reader.GetString(0));
+            return rows;
+        }
+    }
+
+    // A document a shaped query's filter takes: its equalities, its range k steps inside, each other ordering field at k.
+    private static Dictionary<string, object?>? Matching(Query query, long k)
+    {
+        if (QueryShape.TryShape(query, singleField: true) is not { } shape) return null;
+        var fields = new Dictionary<string, object?> { ["name"] = "n" + k };
+        foreach (var order in shape.Orderings) fields[order.Field] = k * 10;
+        foreach (var equality in shape.Equalities) fields[equality.Field] = equality.Value;
+        if (shape.Range is { Value: long value } range)
+            fields[range.Field] = range.Operator switch
+            {
+                FilterOperator.GreaterThan => value + k,
+                FilterOperator.GreaterThanOrEqualTo => value + k - 1,
+                _ => value - k,
+            };
+        return fields;
+    }
+
+    private static async Task ExecuteAsync(string database, string sql)
+    {
+        await using var connection = new NpgsqlConnection(database);
+        await connection.OpenAsync();
+        await using var command = new NpgsqlCommand(sql, connection);
+        await command.ExecuteNonQueryAsync();
+    }
 }
