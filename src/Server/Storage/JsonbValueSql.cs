@@ -7,14 +7,15 @@ namespace Server.Storage;
 /// SQL expressions over a top-level field of the JSONB document, in the store's value kinds: the kind number (null for
 /// a missing field, a list or a map), the comparable number (booleans 0 and 1, numbers, timestamps as ticks) and the
 /// text (byte order). A field is given as SQL: a quoted plain name, so an index can be made over the expression, or a
-/// bound parameter. The column is the whole document ("data") or its indexed fields alone (<see cref="Indexed"/>).
+/// bound parameter. The column is the whole document ("data") or its indexed fields alone (<see cref="Indexed"/>, maybe
+/// behind its table's alias).
 /// </summary>
 internal static class JsonbValueSql
 {
     public const string Document = "data";
 
-    /// <summary>The column of the document's fields the game's indexes read, written by PostgreSQL from "data".</summary>
-    public const string Indexed = "query_fields";
+    /// <summary>The column of a document's fields the game's indexes read, in their table of their own.</summary>
+    public const string Indexed = "fields";
 
     public static string Kind(string field, string column = Document)
         => $"(CASE jsonb_typeof({column}->{field}) WHEN 'null' THEN 0 WHEN 'boolean' THEN 1 WHEN 'number' THEN 2 WHEN 'string' THEN 4"

@@ -150,19 +150,27 @@ internal static class PostgresMigrations
             END
             $$;
             """),
-        // The game's indexes read a column of their own, the document's fields they need, which PostgreSQL writes from
-        // "data" on every write (whichever build writes). A save that changes none of those fields leaves the column as it
-        // was: the new row version goes beside the old on its page and no index gets an entry (over "data", every save
-        // wrote a key entry and one into each index whose predicate held). The room on each page lets it. The indexes are
-        // made again at start over the new column. A new field of a game query is a new step replacing the function and
-        // rewriting the rows that carry it.
+        // The game's indexes move to a table of their own, one row per document that has fields they read (its
+        // collection, id, those fields and the version written with them): with them on "documents", every save opened
+        // and locked nineteen indexes and wrote an entry into each whose predicate held, a section without one field of
+        // theirs too. The rows of the documents there are now are made here; the indexes are made again at start.
         (6, """
-            CREATE OR REPLACE FUNCTION document_query_fields(document jsonb) RETURNS jsonb
-            LANGUAGE sql IMMUTABLE PARALLEL SAFE AS $$
-                SELECT jsonb_object_agg(key, value) FROM jsonb_each(document)
-                WHERE key IN ('_id', 'acknowledged', 'ban', 'code', 'elo', 'group', 'guild', 'index_in_table', 'point',
-                    'purchase_token', 'same_rank_count', 'season_start_rank', 'season_table', 'state', 'table', 'table_rank', 'user')
-            $$;
+            CREATE TABLE IF NOT EXISTS document_fields(
+                collection text COLLATE "C" NOT NULL,
+                id text COLLATE "C" NOT NULL,
+                fields jsonb NOT NULL,
+                version bigint NOT NULL,
+                PRIMARY KEY(collection, id));
+            INSERT INTO document_fields(collection, id, fields, version)
+                SELECT collection, id, fields, version FROM (
+                    SELECT collection, id, version, (SELECT jsonb_object_agg(key, value) FROM jsonb_each(data)
+                        WHERE key IN ('acknowledged', 'ban', 'code', 'elo', 'group', 'guild', 'index_in_table', 'point',
+                            'purchase_token', 'same_rank_count', 'season_start_rank', 'season_table', 'state', 'table',
+                            'table_rank', 'user')
+                            OR key = '_id' AND collection = 'guild_info') AS fields
+                    FROM documents) AS kept
+                WHERE fields IS NOT NULL
+                ON CONFLICT (collection, id) DO NOTHING;
             DO $$
             DECLARE made record;
             BEGIN
@@ -173,8 +181,6 @@ internal static class PostgresMigrations
                 END LOOP;
             END
             $$;
-            ALTER TABLE documents SET (fillfactor = 80);
-            ALTER TABLE documents ADD COLUMN IF NOT EXISTS query_fields jsonb GENERATED ALWAYS AS (document_query_fields(data)) STORED;
             """),
     ];
 }
