@@ -23,8 +23,6 @@ internal sealed class CompareRun(Rig rig, int[] connectionCounts, TimeSpan stret
     public const double RateAim = 0.9;
     public const double P99Aim = 1.5;
     private const int Heroes = 24;
-    // The yardstick's columns (the documents' own have the indexed fields' column beside them).
-    private const string Columns = "collection, id, data, body, version, creator, created, updated";
 
     private sealed record Stretch(double Rate, double[] Latencies, long Errors, double ServerCpuUs, double DatabaseCpuUs);
 
@@ -35,7 +33,7 @@ internal sealed class CompareRun(Rig rig, int[] connectionCounts, TimeSpan stret
         await using (var db = new NpgsqlConnection(rig.Connection))
         {
             await db.OpenAsync();
-            await using var copy = new NpgsqlCommand($"INSERT INTO {MinimalServer.Table} SELECT {Columns} FROM documents WHERE collection = @c ON CONFLICT DO NOTHING", db);
+            await using var copy = new NpgsqlCommand($"INSERT INTO {MinimalServer.Table} SELECT * FROM documents WHERE collection = @c ON CONFLICT DO NOTHING", db);
             copy.Parameters.AddWithValue("c", CollectionName.PLAYER_SETTING);
             await copy.ExecuteNonQueryAsync();
         }
