@@ -7,26 +7,33 @@ namespace Server.Storage;
 /// SQL expressions over a top-level field of the JSONB document, in the store's value kinds: the kind number (null for
 /// a missing field, a list or a map), the comparable number (booleans 0 and 1, numbers, timestamps as ticks) and the
 /// text (byte order). A field is given as SQL: a quoted plain name, so an index can be made over the expression, or a
-/// bound parameter.
+/// bound parameter. The column is the whole document ("data") or its indexed fields alone (<see cref="Indexed"/>, maybe
+/// behind its table's alias).
 /// </summary>
 internal static class JsonbValueSql
 {
-    public static string Kind(string field)
-        => $"(CASE jsonb_typeof(data->{field}) WHEN 'null' THEN 0 WHEN 'boolean' THEN 1 WHEN 'number' THEN 2 WHEN 'string' THEN 4"
-           + $" WHEN 'object' THEN (CASE WHEN jsonb_typeof(data->{field}->'$ts') = 'number' THEN 3"
-           + $" WHEN data->{field}->>'$double' IN ('Infinity', '-Infinity') THEN 2 END) END)";
+    public const string Document = "data";
 
-    public static string Number(string field)
-        => $"(CASE jsonb_typeof(data->{field}) WHEN 'boolean' THEN (CASE WHEN (data->{field})::boolean THEN 1 ELSE 0 END)::numeric"
-           + $" WHEN 'number' THEN (data->{field})::numeric"
-           + $" WHEN 'object' THEN (CASE WHEN jsonb_typeof(data->{field}->'$ts') = 'number' THEN (data->{field}->'$ts')::numeric"
-           + $" WHEN data->{field}->>'$double' IN ('Infinity', '-Infinity') THEN (data->{field}->>'$double')::numeric END) END)";
+    /// <summary>The column of a document's fields the game's indexes read, in their table of their own.</summary>
+    public const string Indexed = "fields";
 
-    public static string Text(string field)
-        => $"((CASE WHEN jsonb_typeof(data->{field}) = 'string' THEN data->>{field} END) COLLATE \"C\")";
+    public static string Kind(string field, string column = Document)
+        => $"(CASE jsonb_typeof({column}->{field}) WHEN 'null' THEN 0 WHEN 'boolean' THEN 1 WHEN 'number' THEN 2 WHEN 'string' THEN 4"
+           + $" WHEN 'object' THEN (CASE WHEN jsonb_typeof({column}->{field}->'$ts') = 'number' THEN 3"
+           + $" WHEN {column}->{field}->>'$double' IN ('Infinity', '-Infinity') THEN 2 END) END)";
+
+    public static string Number(string field, string column = Document)
+        => $"(CASE jsonb_typeof({column}->{field}) WHEN 'boolean' THEN (CASE WHEN ({column}->{field})::boolean THEN 1 ELSE 0 END)::numeric"
+           + $" WHEN 'number' THEN ({column}->{field})::numeric"
+           + $" WHEN 'object' THEN (CASE WHEN jsonb_typeof({column}->{field}->'$ts') = 'number' THEN ({column}->{field}->'$ts')::numeric"
+           + $" WHEN {column}->{field}->>'$double' IN ('Infinity', '-Infinity') THEN ({column}->{field}->>'$double')::numeric END) END)";
+
+    public static string Text(string field, string column = Document)
+        => $"((CASE WHEN jsonb_typeof({column}->{field}) = 'string' THEN {column}->>{field} END) COLLATE \"C\")";
 
     /// <summary>The expression of the value column a value of this kind compares in.</summary>
-    public static string ValueOf(string field, CloudValueKind kind) => kind == CloudValueKind.Text ? Text(field) : Number(field);
+    public static string ValueOf(string field, CloudValueKind kind, string column = Document)
+        => kind == CloudValueKind.Text ? Text(field, column) : Number(field, column);
 
     /// <summary>A plain field name as an SQL literal (the codec writes a name starting with "$" with one more "$").</summary>
     public static string Literal(string plainField) => "'" + plainField + "'";

@@ -11,7 +11,8 @@ namespace Server.Storage;
 /// <summary>
 /// The documents on PostgreSQL: one row per (collection, id) with the JSONB, the codec's exact text and a version.
 /// Queries of the game's own shapes (<see cref="GameQueries"/>, one field or more here) run on an expression index over
-/// those fields, made at start and shared by every collection (a season's board and the next one use the same index);
+/// those fields in a table of their own (<see cref="IndexedFields"/>: a document without them writes no index entry, and
+/// "documents" has its key alone), made at start and shared by every collection (a season's board and the next one use the same index);
 /// every other query reads its collection through the collection's key, and no query makes an index. Caller text
 /// reaches SQL only as bound parameters; only the game's plain field names are written into an index's text. A shape
 /// whose fields every document carries ("_id") is indexed for its game query's collection alone (see
@@ -20,6 +21,13 @@ namespace Server.Storage;
 internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<string>? log = null) : IDocumentStorage
 {
     private const int MaxOtherShapesKept = 256;
+    private const string Indexed = JsonbValueSql.Indexed;
+    // A shaped query reads the indexed fields' table as "f" and then each document it finds from its key as "d": the
+    // fence (OFFSET 0) keeps the planner from reading the documents first, so the plan is the fields' index whatever
+    // the tables hold.
+    private const string Queried = "f." + Indexed;
+    private const string ShapedFrom = "document_fields f CROSS JOIN LATERAL (SELECT d.id, d.body, d.version FROM documents d"
+        + " WHERE d.collection = f.collection AND d.id = f.id AND d.version = f.version OFFSET 0) d";
     private readonly ConcurrentDictionary<string, bool> _indexes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> _otherShapes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> _sequences = new(StringComparer.Ordinal);
@@ -91,6 +99,9 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
                 using var command = database.Command("DELETE FROM documents WHERE collection = @c AND id = @i");
                 Bind(command, document);
                 command.ExecuteNonQuery();
+                using var fields = database.Command("DELETE FROM document_fields WHERE collection = @c AND id = @i");
+                Bind(fields, document);
+                fields.ExecuteNonQuery();
             }
         });
 
@@ -162,7 +173,7 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
     /// <summary>The expression indexes already in the database (another process may have made them).</summary>
     public void LoadIndexes()
     {
-        using var command = database.Command("SELECT indexname FROM pg_indexes WHERE tablename = 'documents'");
+        using var command = database.Command("SELECT indexname FROM pg_indexes WHERE tablename = 'document_fields'");
         using var reader = command.ExecuteReader();
         while (reader.Read()) _indexes[reader.GetString(0)] = true;
     }
@@ -187,6 +198,7 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
 
     internal const string GetWithVersionSql = "SELECT body, version FROM documents WHERE collection = @c AND id = @i";
 
+    /// <summary>A document's write when it has none of the fields the game's indexes read.</summary>
     internal const string WriteSql = """
         INSERT INTO documents(collection, id, data, body, version, creator, created, updated)
         VALUES($1, $2, CAST($3 AS jsonb), $3, 1, $4, $5, $5)
@@ -194,21 +206,44 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
             version = documents.version + 1, updated = excluded.updated
         """;
 
+    /// <summary>
+    /// A document's write with its indexed fields ($6): their row takes the version written, in the same statement. A
+    /// document written later without them keeps a row of an older version, which no query joins.
+    /// </summary>
+    internal const string WriteWithFieldsSql = """
+        WITH written AS (
+            INSERT INTO documents(collection, id, data, body, version, creator, created, updated)
+            VALUES($1, $2, CAST($3 AS jsonb), $3, 1, $4, $5, $5)
+            ON CONFLICT(collection, id) DO UPDATE SET data = excluded.data, body = excluded.body,
+                version = documents.version + 1, updated = excluded.updated
+            RETURNING version)
+        INSERT INTO document_fields(collection, id, fields, version) SELECT $1, $2, CAST($6 AS jsonb), version FROM written
+        ON CONFLICT(collection, id) DO UPDATE SET fields = excluded.fields, version = excluded.version
+        """;
+
+    /// <summary>The statement that writes a document with these indexed fields (<see cref="IndexedFields.Of"/>).</summary>
+    internal static string WriteSqlFor(string? fields) => fields is null ? WriteSql : WriteWithFieldsSql;
+
     // Inside the caller's transaction, or a transaction of its own.
     private void Write(DocumentPath document, IReadOnlyDictionary<string, object?> data, string? creator)
     {
         var body = DocumentJsonCodec.Encode(data);
-        database.WriteOne(WriteSql, parameters => BindWrite(parameters, (document, body, creator)));
+        var fields = IndexedFields.Of(document.Parent().ToString(), body);
+        database.WriteOne(WriteSqlFor(fields), parameters => BindWrite(parameters, (document, body, creator, fields)));
     }
 
-    /// <summary>The write's parameters: the document's collection and id, its codec text, its creator and the time now.</summary>
-    internal static void BindWrite(NpgsqlParameterCollection parameters, (DocumentPath Document, string Body, string? Creator) write)
+    /// <summary>
+    /// The write's parameters: the document's collection and id, its codec text, its creator, the time now and, when
+    /// it has them, its indexed fields.
+    /// </summary>
+    internal static void BindWrite(NpgsqlParameterCollection parameters, (DocumentPath Document, string Body, string? Creator, string? Fields) write)
     {
         parameters.Add(new NpgsqlParameter { Value = write.Document.Parent().ToString() });
         parameters.Add(new NpgsqlParameter { Value = write.Document.LastSegment });
         parameters.Add(new NpgsqlParameter { Value = write.Body });
         parameters.Add(new NpgsqlParameter { Value = (object?)write.Creator ?? DBNull.Value, NpgsqlDbType = NpgsqlTypes.NpgsqlDbType.Text });
         parameters.Add(new NpgsqlParameter { Value = DateTime.UtcNow.Ticks });
+        if (write.Fields is { } fields) parameters.Add(new NpgsqlParameter { Value = fields });
     }
 
     internal static void Bind(NpgsqlCommand command, DocumentPath document)
@@ -229,7 +264,7 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
         var command = database.Command(string.Empty);
         var collection = query.CollectionPath.ToString();
         var counter = 0;
-        var where = new StringBuilder("collection = ");
+        var where = new StringBuilder(shape is not null ? "f.collection = " : "collection = ");
         // The index of such a shape names its collection: the statement names it too, as text and not a parameter, so
         // that a prepared statement's generic plan still reads that index.
         if (shape is not null && OwnCollectionOf(shape) == collection) where.Append(JsonbValueSql.Literal(collection));
@@ -242,10 +277,11 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
         if (shape is not null) Shaped(command, shape, where, orderBy, ref counter);
         else General(command, query, where, orderBy, ref counter);
 
-        var sql = new StringBuilder(countOnly ? "SELECT 1" : "SELECT id, body, version").Append(" FROM documents WHERE ").Append(where);
+        var sql = new StringBuilder(countOnly ? "SELECT 1" : shape is not null ? "SELECT d.id, d.body, d.version" : "SELECT id, body, version")
+            .Append(" FROM ").Append(shape is not null ? ShapedFrom : "documents").Append(" WHERE ").Append(where);
         var lastDescending = query.Orderings.Count > 0 && query.Orderings[^1].Descending;
         if (!countOnly)
-            sql.Append(" ORDER BY ").Append(orderBy).Append("id").Append(lastDescending ? " DESC" : " ASC");
+            sql.Append(" ORDER BY ").Append(orderBy).Append(shape is not null ? "f.id" : "id").Append(lastDescending ? " DESC" : " ASC");
         if (query.LimitCount is { } limit) sql.Append(" LIMIT ").Append(limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         command.CommandText = countOnly ? "SELECT count(*) FROM (" + sql + ") AS counted" : sql.ToString();
         return command;
@@ -254,21 +290,21 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
     // The index's own expressions, so that PostgreSQL reads the index in the query's order.
     private static void Shaped(NpgsqlCommand command, QueryShape shape, StringBuilder where, StringBuilder orderBy, ref int counter)
     {
-        foreach (var field in shape.IndexFields) where.Append(" AND data ? ").Append(JsonbValueSql.Literal(field));
+        foreach (var field in shape.IndexFields) where.Append(" AND ").Append(Queried).Append(" ? ").Append(JsonbValueSql.Literal(field));
         foreach (var equality in shape.Equalities)
         {
             var field = JsonbValueSql.Literal(equality.Field);
             var kind = CloudValue.KindOf(equality.Value);
-            where.Append(" AND ").Append(JsonbValueSql.Kind(field)).Append(" = ").Append((int)kind)
-                .Append(" AND ").Append(JsonbValueSql.ValueOf(field, kind)).Append(" = ")
+            where.Append(" AND ").Append(JsonbValueSql.Kind(field, Queried)).Append(" = ").Append((int)kind)
+                .Append(" AND ").Append(JsonbValueSql.ValueOf(field, kind, Queried)).Append(" = ")
                 .Append(JsonbValueSql.Typed(Parameter(command, JsonbValueSql.Parameter(equality.Value!)!, ref counter), kind));
         }
         if (shape.Range is { } range)
         {
             var field = JsonbValueSql.Literal(range.Field);
             var kind = CloudValue.KindOf(range.Value);
-            where.Append(" AND ").Append(JsonbValueSql.Kind(field)).Append(" = ").Append((int)kind)
-                .Append(" AND ").Append(JsonbValueSql.ValueOf(field, kind)).Append(Operator(range.Operator))
+            where.Append(" AND ").Append(JsonbValueSql.Kind(field, Queried)).Append(" = ").Append((int)kind)
+                .Append(" AND ").Append(JsonbValueSql.ValueOf(field, kind, Queried)).Append(Operator(range.Operator))
                 .Append(JsonbValueSql.Typed(Parameter(command, JsonbValueSql.Parameter(range.Value!)!, ref counter), kind));
         }
         foreach (var order in shape.Orderings)
@@ -277,13 +313,13 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
             var direction = order.Descending ? " DESC, " : " ASC, ";
             if (order.Field == shape.Range?.Field)
             {
-                orderBy.Append(JsonbValueSql.ValueOf(field, CloudValue.KindOf(shape.Range.Value))).Append(direction);
+                orderBy.Append(JsonbValueSql.ValueOf(field, CloudValue.KindOf(shape.Range.Value), Queried)).Append(direction);
                 continue;
             }
-            where.Append(" AND ").Append(JsonbValueSql.Kind(field)).Append(" IS NOT NULL");
-            orderBy.Append(JsonbValueSql.Kind(field)).Append(direction)
-                .Append(JsonbValueSql.Number(field)).Append(direction)
-                .Append(JsonbValueSql.Text(field)).Append(direction);
+            where.Append(" AND ").Append(JsonbValueSql.Kind(field, Queried)).Append(" IS NOT NULL");
+            orderBy.Append(JsonbValueSql.Kind(field, Queried)).Append(direction)
+                .Append(JsonbValueSql.Number(field, Queried)).Append(direction)
+                .Append(JsonbValueSql.Text(field, Queried)).Append(direction);
         }
     }
 
@@ -351,14 +387,14 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
         {
             if (order.Field == shape.Range?.Field) continue;
             var field = JsonbValueSql.Literal(order.Field);
-            columns.Append(", ").Append(JsonbValueSql.Kind(field)).Append(", ").Append(JsonbValueSql.Number(field)).Append(", ").Append(JsonbValueSql.Text(field));
+            columns.Append(", ").Append(JsonbValueSql.Kind(field, Indexed)).Append(", ").Append(JsonbValueSql.Number(field, Indexed)).Append(", ").Append(JsonbValueSql.Text(field, Indexed));
         }
         columns.Append(", id");
         var name = IndexName(shape);
         if (_indexes.ContainsKey(name)) return;
-        var predicate = string.Join(" AND ", shape.IndexFields.Select(f => "data ? " + JsonbValueSql.Literal(f)));
+        var predicate = string.Join(" AND ", shape.IndexFields.Select(f => Indexed + " ? " + JsonbValueSql.Literal(f)));
         if (OwnCollectionOf(shape) is { } collection) predicate = "collection = " + JsonbValueSql.Literal(collection) + " AND " + predicate;
-        Create(name, "CREATE INDEX IF NOT EXISTS " + name + " ON documents(" + columns + ") WHERE " + predicate);
+        Create(name, "CREATE INDEX IF NOT EXISTS " + name + " ON document_fields(" + columns + ") WHERE " + predicate);
     }
 
     /// <summary>The name of a shape's index ("dq_" and a hash of its signature).</summary>
@@ -370,7 +406,7 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
     private static void AppendPinned(FieldFilter filter, StringBuilder columns)
     {
         var field = JsonbValueSql.Literal(filter.Field);
-        columns.Append(", ").Append(JsonbValueSql.Kind(field)).Append(", ").Append(JsonbValueSql.ValueOf(field, CloudValue.KindOf(filter.Value)));
+        columns.Append(", ").Append(JsonbValueSql.Kind(field, Indexed)).Append(", ").Append(JsonbValueSql.ValueOf(field, CloudValue.KindOf(filter.Value), Indexed));
     }
 
     private void Create(string name, string sql)

@@ -150,5 +150,37 @@ internal static class PostgresMigrations
             END
             $$;
             """),
+        // The game's indexes move to a table of their own, one row per document that has fields they read (its
+        // collection, id, those fields and the version written with them): with them on "documents", every save opened
+        // and locked nineteen indexes and wrote an entry into each whose predicate held, a section without one field of
+        // theirs too. The rows of the documents there are now are made here; the indexes are made again at start.
+        (6, """
+            CREATE TABLE IF NOT EXISTS document_fields(
+                collection text COLLATE "C" NOT NULL,
+                id text COLLATE "C" NOT NULL,
+                fields jsonb NOT NULL,
+                version bigint NOT NULL,
+                PRIMARY KEY(collection, id));
+            INSERT INTO document_fields(collection, id, fields, version)
+                SELECT collection, id, fields, version FROM (
+                    SELECT collection, id, version, (SELECT jsonb_object_agg(key, value) FROM jsonb_each(data)
+                        WHERE key IN ('acknowledged', 'ban', 'code', 'elo', 'group', 'guild', 'index_in_table', 'point',
+                            'purchase_token', 'same_rank_count', 'season_start_rank', 'season_table', 'state', 'table',
+                            'table_rank', 'user')
+                            OR key = '_id' AND collection = 'guild_info') AS fields
+                    FROM documents) AS kept
+                WHERE fields IS NOT NULL
+                ON CONFLICT (collection, id) DO NOTHING;
+            DO $$
+            DECLARE made record;
+            BEGIN
+                FOR made IN SELECT indexname FROM pg_indexes
+                    WHERE schemaname = current_schema() AND tablename = 'documents' AND indexname LIKE 'dq\_%'
+                LOOP
+                    EXECUTE format('DROP INDEX %I', made.indexname);
+                END LOOP;
+            END
+            $$;
+            """),
     ];
 }

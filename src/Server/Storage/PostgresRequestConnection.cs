@@ -53,8 +53,11 @@ internal sealed class PostgresRequestConnection(PostgresDatabase database) : IRe
     }
 
     public ValueTask SetAsync(DocumentPath document, string body, string? creator, CancellationToken cancellationToken)
-        => database.WriteOneAsync(this, PostgresDocumentStorage.WriteSql, (document, body, creator),
+    {
+        var fields = IndexedFields.Of(document.Parent().ToString(), body);
+        return database.WriteOneAsync(this, PostgresDocumentStorage.WriteSqlFor(fields), (document, body, creator, fields),
             PostgresDocumentStorage.BindWrite, cancellationToken);
+    }
 
     public async ValueTask DisposeAsync()
     {

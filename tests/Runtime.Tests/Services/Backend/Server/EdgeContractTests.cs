@@ -211,7 +211,7 @@ public sealed class EdgeContractTests
         return response.StatusCode;
     }
 
-    /// <summary>The names of the documents table's indexes, in the backend's own storage.</summary>
+    /// <summary>The names of the documents' indexes (and their indexed fields' on the server), in the backend's own storage.</summary>
     internal static async Task<List<string>> IndexesAsync(TestBackend backend)
     {
         var names = new List<string>();
@@ -219,7 +219,7 @@ public sealed class EdgeContractTests
         {
             await using var connection = new NpgsqlConnection(server.ConnectionString);
             await connection.OpenAsync();
-            await using var command = new NpgsqlCommand("SELECT indexname FROM pg_indexes WHERE tablename = 'documents' ORDER BY indexname", connection);
+            await using var command = new NpgsqlCommand("SELECT indexname FROM pg_indexes WHERE tablename IN ('documents', 'document_fields') ORDER BY indexname", connection);
             await using var reader = await command.ExecuteReaderAsync();
             while (await reader.ReadAsync()) names.Add(reader.GetString(0));
             return names;
