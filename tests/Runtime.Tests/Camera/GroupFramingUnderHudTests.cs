@@ -189,4 +189,23 @@ public sealed class GroupFramingUnderHudTests
             Assert.True(over is null, $"frame {i}: the leader's head, seen at {head}, is under {over?.GameObject.Name}");
         }
     }
+
+    /// <summary>The camera measures the HUD every tenth frame of a walk: the measure itself costs the collector nothing.</summary>
+    [Fact]
+    public void Measuring_the_hud_allocates_nothing()
+    {
+        using var f = new Framed();
+        f.Offers(true, true);
+        f.Hud.World.Frames(2);
+        var context = f.Hud.World.Context;
+        Assert.NotNull(HudFreeMiddle.TopEdge(context));
+        Assert.NotNull(HudFreeMiddle.HorizontalOffset(context));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            HudFreeMiddle.TopEdge(context);
+            HudFreeMiddle.HorizontalOffset(context);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
