@@ -21,7 +21,8 @@ namespace Runtime.Manager.Toast;
 /// Shows toasts: short messages over the UI for the length of their own animation, never blocking input. Each kind
 /// is one toast asset ("toast_" + kind), loaded the first time the scene needs it and then pooled; every request
 /// shows at once at its kind's anchor, the newest on top, with no queue and no wait for the windows on screen (a
-/// place's name too). Callers fire and forget.
+/// place's name too); a reward claimed from a HUD bar that anchor's toasts rise into shows just below that bar.
+/// Callers fire and forget.
 /// </summary>
 public sealed class ToastManager : MonoSingleton<ToastManager>
 {
