@@ -36,9 +36,7 @@ public sealed class WorldFrameAllocationTests : IDisposable
     [Theory]
     [InlineData("standing", null, true)]
     [InlineData("walking", Key.D, true)]
-    // Open: since today's last merges a walk in a window allocates on the loop's thread again (about 130 KB over the
-    // counted frames, in a Debug build); its cause is not found yet, so the windowed case is held out until it is.
-    [InlineData("walking in a window", Key.D, false, Skip = "the windowed walk allocates again on the loop's thread: an open fault")]
+    [InlineData("walking in a window", Key.D, false)]
     public void A_steady_world_frame_allocates_nothing_on_any_thread(string what, Key? walk, bool headless)
     {
         var folder = _folders[0];
@@ -70,7 +68,7 @@ public sealed class WorldFrameAllocationTests : IDisposable
             $"{what}: {CountedFrames} frames allocated {counter.Bytes} bytes ({counter.LoopBytes} on the loop's thread) in {counter.Seconds:0.000} s "
             + $"(the first window {counter.FirstBytes}); the idle process allocated {idle} bytes in as long, {step} at most at once");
         // An uncapped window's frames are short: 600 of them walk the group a metre or two.
-        if (walk is not null) Assert.True(counter.Walked > 0.5f, $"the group walked {counter.Walked:0.00} under the keys");
+        if (walk is not null) Assert.True(counter.Walked > 0.5f, $"the group walked {counter.Walked:0.00} under the keys in {counter.Seconds:0.000} s");
     }
 
     /// <summary>The bytes this process allocates doing nothing for <paramref name="seconds"/>, and the most of them at one time.</summary>

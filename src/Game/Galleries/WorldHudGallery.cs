@@ -13,7 +13,8 @@ namespace Game.Galleries;
 /// <summary>
 /// The world HUD on a high-level sample player (--scene world-hud): every feature button, days labels and last-day
 /// countdowns, a flash-sale and a segment-pack button, the portal cooling down, the chest arrow on the rim, the boss
-/// bar, the greeting and a gate's lock label; later a full-screen window hides the header, which comes back after it.
+/// bar, the greeting and a gate's lock label; later a full-screen window hides the header, which comes back after it; then
+/// the mission chest's reward toast below the mission bar.
 /// </summary>
 public sealed class WorldHudGallery : IGalleryScene
 {
@@ -98,6 +99,17 @@ public sealed class WorldHudGalleryDirector : Component
         _timeline.Add(2.0f, () => Hud?.Screen.ShowConversation(WorldMapScreen.GREETING_DIALOG_ID));
         _timeline.Add(5f, () => ScreenNavigator.Instance.LoadModal(new WindowOptions(WorldHudKeys.SHOP)).Forget("[GALLERY] shop"));
         _timeline.Add(7f, () => ScreenNavigator.Instance.PopAllModals());
+        // The world mission chest's reward rises below the mission bar.
+        _timeline.Add(7.2f, ShowMissionReward);
+    }
+
+    private void ShowMissionReward()
+    {
+        if (Hud?.Screen._worldMapMissionSlider is not { } slider) return;
+        slider.GameObject.SetActive(true);
+        slider.Init(new WorldMapsMissionSliderData(Runtime.Definition.WorldType.DragonLand, 1, 1, 4));
+        Runtime.Manager.Toast.ToastManager.Instance.ShowToastWithVisualResource([new Runtime.Common.Resource.ResourceData(Runtime.Definition.ResourceType.Gem, 0, 20)],
+            System.Numerics.Vector3.Zero, 0.2f, slider.GameObject.GetComponent<RectTransform>()!);
     }
 
     private void ShowIndicators()

@@ -158,10 +158,14 @@ public sealed class DrawListPainter
         var key = (text, raster, command.Bold, limit);
         if (_wrapped.TryGetValue(key, out var fitted)) return fitted;
         if (_wrapped.Count >= WrapCacheLimit) _wrapped.Clear();
-        fitted = TextLayout.Fit(text, limit, s => font.MeasureString(s).X);
+        fitted = Wrap(text, limit, font);
         _wrapped[key] = fitted;
         return fitted;
     }
+
+    // Apart from Lines: a lambda there would make its captured font's holder at every call, a cached text's too.
+    private static (List<string> Lines, float Scale) Wrap(string text, float limit, DynamicSpriteFont font) =>
+        TextLayout.Fit(text, limit, s => font.MeasureString(s).X);
 
     private void Begin()
     {

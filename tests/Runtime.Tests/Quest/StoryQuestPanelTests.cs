@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.UI;
 using Runtime.Common.Resource;
+using Runtime.Manager.Toast;
 using Runtime.Config;
 using Runtime.Definition;
 using Runtime.Gameplay.Manager;
@@ -332,6 +334,45 @@ public sealed class StoryQuestPanelTests
         Assert.Equal(30, DataManager.Local.GetResource(ResourceType.Gem, 0));
         w.Settle();
         Assert.Contains(LocalizationUtils.GetToastLocalized("already_received_world_mission_reward"), w.Toasts());
+    }
+
+    /// <summary>
+    /// The usual reward toast rises into the HUD's mission bar: the full bar's reward toast rises below the bar all the
+    /// way, while a reward toast from anywhere else keeps the usual place.
+    /// </summary>
+    [Fact]
+    public void The_mission_chest_reward_toast_rises_clear_of_the_mission_bar_and_other_reward_toasts_keep_their_place()
+    {
+        using var w = World(missions: "1,101");
+        var slider = w.Screen._worldMapMissionSlider!;
+        var bar = slider.GameObject.GetComponent<RectTransform>()!;
+        Act(w, GameActionType.KillEnemy, "2001");
+        Act(w, GameActionType.KillEnemy, "2001");
+        Act(w, GameActionType.KillEnemy, "2003");
+        w.Settle();
+
+        slider.OnClickInfo();
+        var toast = PlayingRewardToast(w);
+        Assert.Equal("+30", toast.DisplayNumberText!.Text);
+        var card = toast.GameObject.GetComponent<RectTransform>()!;
+        var animation = toast.GameObject.GetComponent<ToastAnimation>()!;
+        for (var frame = 0; animation.IsPlaying; frame++)
+        {
+            Assert.False(card.WorldBounds.Overlaps(bar.WorldBounds), $"frame {frame}: the reward toast at {card.WorldBounds} meets the mission bar at {bar.WorldBounds}");
+            w.World.Frames(1);
+        }
+
+        ToastManager.Instance.ShowToastWithVisualResource([new ResourceData(ResourceType.Gold, 0, 40)], Vector3.Zero);
+        var other = PlayingRewardToast(w);
+        Assert.Same(ToastManager.Instance.RewardPosition, other.Transform.Parent?.GameObject.GetComponent<RectTransform>());
+    }
+
+    private static Toast PlayingRewardToast(WorldHudWorld w)
+    {
+        Toast? playing = null;
+        w.World.Until(() => (playing = ToastManager.Instance.GameObject.GetComponentsInChildren<Toast>()
+            .FirstOrDefault(t => t is { IsPlaying: true, ToastVisualType: ToastVisualType.Reward })) != null);
+        return playing!;
     }
 
     [Fact]

@@ -108,7 +108,9 @@ public sealed class WorldMapMissionSlider : Component
                 local.AddResource(reward, ResourceEarnSourceType.WorldLevelMission, true, string.Empty, true);
             local.SetWorldLevelMissionRewardDailyBitmask(data.worldMapIndex, data.worldLevelIndex);
             local.ClearWorldLevelMissionIdString(data.worldMapIndex, data.worldLevelIndex);
-            ToastManager.Instance.ShowToastWithVisualResource([.. rewards], System.Numerics.Vector3.Zero, 0.2f);
+            // The HUD's bar stands where the usual reward toast rises: its toasts keep clear of the bar.
+            if (GameObject.GetComponent<RectTransform>() is { } bar) ToastManager.Instance.ShowToastWithVisualResource([.. rewards], System.Numerics.Vector3.Zero, 0.2f, bar);
+            else ToastManager.Instance.ShowToastWithVisualResource([.. rewards], System.Numerics.Vector3.Zero, 0.2f);
             UpdateMission();
             return;
         }

@@ -19,7 +19,14 @@ public sealed class ToastAnimation : Component
     public float FadeOut { get; set; } = 0.35f;
     public float Rise { get; set; } = 70f;
 
+    // How much more it rises while it holds, and while it fades.
+    private const float HoldRise = 20f;
+    private const float FadeOutRise = 40f;
+
     public float Duration => FadeIn + Hold + FadeOut;
+
+    /// <summary>How far above its anchor the toast stands at its highest, in its parent's units.</summary>
+    public float HighestRise => Rise + HoldRise + FadeOutRise;
 
     public bool IsPlaying => _playing;
 
@@ -55,14 +62,14 @@ public sealed class ToastAnimation : Component
         else if (t < FadeIn + Hold)
         {
             alpha = 1f;
-            rise = Rise + 20f * ((t - FadeIn) / Hold);
+            rise = Rise + HoldRise * ((t - FadeIn) / Hold);
             scale = 1f;
         }
         else
         {
             var p = Math.Clamp((t - FadeIn - Hold) / FadeOut, 0f, 1f);
             alpha = 1f - p;
-            rise = Rise + 20f + 40f * p;
+            rise = Rise + HoldRise + FadeOutRise * p;
             scale = 1f;
         }
         group.Alpha = alpha;

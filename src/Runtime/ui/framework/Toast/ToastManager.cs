@@ -21,7 +21,8 @@ namespace Runtime.Manager.Toast;
 /// Shows toasts: short messages over the UI for the length of their own animation, never blocking input. Each kind
 /// is one toast asset ("toast_" + kind), loaded the first time the scene needs it and then pooled; every request
 /// shows at once at its kind's anchor, the newest on top, with no queue and no wait for the windows on screen (a
-/// place's name too). Callers fire and forget.
+/// place's name too); a reward claimed from a HUD bar that anchor's toasts rise into shows just below that bar.
+/// Callers fire and forget.
 /// </summary>
 public sealed class ToastManager : MonoSingleton<ToastManager>
 {
@@ -98,6 +99,21 @@ public sealed class ToastManager : MonoSingleton<ToastManager>
             if (resource.ResourceNumber > 0) ShowToastWithVisualResource(resource, screenPoint, spreadValue);
     }
 
+    /// <summary>
+    /// As the form above, with the reward toasts rising below <paramref name="clearOf"/> all the way (the HUD bar they
+    /// were claimed from, which the reward anchor's rise reaches); every other reward toast keeps that anchor.
+    /// </summary>
+    public void ShowToastWithVisualResource(ResourceData[] resources, Vector3 screenPoint, float spreadValue, RectTransform clearOf)
+    {
+        foreach (var resource in resources)
+        {
+            if (resource.ResourceNumber <= 0) continue;
+            ShowRewardAsync(resource, ToastVisualType.Reward, null, clearOf).Forget("[TOAST] reward");
+            if (resource.ResourceType is ResourceType.HeroFragment or ResourceType.PetFragment) continue;
+            ResourceVisualDisplayer.Instance.ShowVisualResources(resource, screenPoint, spreadValue);
+        }
+    }
+
     public void ShowToastWithVisualResource(ResourceType resourceType, int resourceId, long resourceNumber, Vector3 screenPoint, float spreadValue = 0.2f) =>
         ShowToastWithVisualResource([new ResourceData(resourceType, resourceId, resourceNumber)], screenPoint, spreadValue);
 
@@ -169,13 +185,38 @@ public sealed class ToastManager : MonoSingleton<ToastManager>
         if (!toast.IsPlaying) ReturnPool(toast);
     }
 
-    private async Task ShowRewardAsync(ResourceData resource, ToastVisualType type, Action? onEnd)
+    private async Task ShowRewardAsync(ResourceData resource, ToastVisualType type, Action? onEnd, RectTransform? clearOf = null)
     {
         var toast = await TakeToastAsync(type);
         var icon = await LoadIconAsync(toast, RewardIconKey(resource));
         EnsureAnchors();
-        toast.Init(icon, RewardName(resource), resource.ResourceNumber, RewardPosition!, t => EndWithCallback(t, onEnd));
+        var anchor = clearOf is { IsDestroyed: false } ? RewardAnchorBelow(clearOf, toast) : RewardPosition!;
+        toast.Init(icon, RewardName(resource), resource.ResourceNumber, anchor, t => EndWithCallback(t, onEnd));
         if (!toast.IsPlaying) ReturnPool(toast);
+    }
+
+    /// <summary>Space left between a toast at its highest and the rectangle it keeps clear of, in design pixels.</summary>
+    public const float ClearOfGap = 16f;
+
+    private RectTransform? _rewardBelow;
+
+    /// <summary>
+    /// The reward anchor when a toast rising there stays clear of <paramref name="clearOf"/>; else one below it, low
+    /// enough for the toast's top, at its highest rise, to stay under <paramref name="clearOf"/>'s bottom edge.
+    /// </summary>
+    private RectTransform RewardAnchorBelow(RectTransform clearOf, Toast toast)
+    {
+        var card = toast.GameObject.GetComponent<RectTransform>()!;
+        var size = card.WorldBounds.Size;
+        var scale = size.Y / MathF.Max(card.Rect.Height, 1f);
+        var rise = (toast.GameObject.GetComponent<ToastAnimation>()?.HighestRise ?? 0f) * scale;
+        var usual = RewardPosition!.Transform.Position;
+        var path = new RectF(usual.X - size.X / 2f, usual.Y - size.Y / 2f, size.X, size.Y + rise);
+        var bar = clearOf.WorldBounds;
+        if (!path.Overlaps(bar)) return RewardPosition;
+        if (_rewardBelow is not { IsDestroyed: false }) _rewardBelow = Anchor(PoolRoot, "Reward Toasts Below", new Vector2(0.5f, 0.55f));
+        UiPlacement.SetWorldPosition(_rewardBelow, new Vector2(usual.X, bar.Y - ClearOfGap * scale - rise - size.Y / 2f));
+        return _rewardBelow;
     }
 
     private async Task ShowEquipmentAsync(int visualId, RarityType rarity, ToastVisualType type, Action? onEnd)
