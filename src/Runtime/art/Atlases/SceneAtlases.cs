@@ -10,8 +10,9 @@ namespace Runtime.Art.Atlases;
 /// </summary>
 public static class SceneAtlases
 {
-    private static readonly FrozenSet<string> WorldMap = Plan(GameAtlases.Enemy, GameAtlases.Building, GameAtlases.WorldSpriteIcon, GameAtlases.WorldIcon,
-        GameAtlases.Portal, GameAtlases.EquipmentIcon, GameAtlases.HeroSkillIcon);
+    // The mission slider's and flash sale's atlas (2048² of world sprites), the world and portal icons are not drawn on an
+    // idle map: they are built when their window opens.
+    private static readonly FrozenSet<string> WorldMap = Plan(GameAtlases.Enemy, GameAtlases.Building, GameAtlases.EquipmentIcon, GameAtlases.HeroSkillIcon);
 
     private static readonly FrozenSet<string> TutorialMap = Plan(GameAtlases.Enemy, GameAtlases.EquipmentIcon, GameAtlases.HeroSkillIcon);
 
