@@ -11,7 +11,7 @@ namespace Game.Host;
 /// </summary>
 public sealed class TextureCache : IGpuTextures, IDisposable
 {
-    private const int EvictAfterFrames = 600;
+    public const int EvictAfterFrames = 600;
 
     /// <summary>Drawn frames a copy made ahead waits for its first use (a minute or more) before it is let go too.</summary>
     public const int KeptAheadFrames = 3600;
@@ -110,13 +110,16 @@ public sealed class TextureCache : IGpuTextures, IDisposable
         if (_frame % 120 != 0) return;
         _stale.Clear();
         foreach (var (id, entry) in _entries)
-            if (_frame - entry.LastUsed > (entry.Kept ? KeptAheadFrames : EvictAfterFrames)) _stale.Add(id);
+            if (IsStale(_frame - entry.LastUsed, entry.Kept)) _stale.Add(id);
         foreach (var id in _stale)
         {
             _entries[id].Gpu.Dispose();
             _entries.Remove(id);
         }
     }
+
+    /// <summary>True when a copy unused for that many drawn frames is let go (one made ahead and never drawn waits longer).</summary>
+    public static bool IsStale(long framesUnused, bool madeAhead) => framesUnused > (madeAhead ? KeptAheadFrames : EvictAfterFrames);
 
     public void Dispose()
     {
