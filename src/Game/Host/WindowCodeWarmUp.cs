@@ -61,6 +61,7 @@ public static class WindowCodeWarmUp
 
     /// <summary>Compiles every method and constructor with a body the types declare; the methods compiled.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
     public static int Warm(IEnumerable<Type> types, CancellationToken stop = default)
     {
         const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
@@ -70,7 +71,8 @@ public static class WindowCodeWarmUp
             if (stop.IsCancellationRequested) break;
             foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+                if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+                    || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
                 try
                 {
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
