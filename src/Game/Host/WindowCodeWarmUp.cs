@@ -13,7 +13,7 @@ namespace Game.Host;
 public static class WindowCodeWarmUp
 {
     /// <summary>The leading part of the names of those windows' types: their modals, blueprints, elements and rules.</summary>
-    public static readonly string[] TypePrefixes =
+    public static IReadOnlyList<string> TypePrefixes { get; } =
     [
         "HeroInfo", "HeroTitle", "HeroSkill", "SkillHeroButton", "SkillButtonFace", "LevelBonus", "PanelUnlockSkill", "ItemUnlockUpgradeHeroInfo",
         "ManageHero", "Roster", "FragmentCell", "Equipment", "StatEquipment", "SlotSprites", "Gacha", "CardHeroGacha", "HeroGacha", "PossibleHero",
@@ -48,8 +48,8 @@ public static class WindowCodeWarmUp
 
     public static bool IsWindowType(string name)
     {
-        foreach (var prefix in TypePrefixes)
-            if (name.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        for (var i = 0; i < TypePrefixes.Count; i++)
+            if (name.StartsWith(TypePrefixes[i], StringComparison.Ordinal)) return true;
         return false;
     }
 
