@@ -152,7 +152,7 @@ internal static class PlayRun
             $"{ticks.Count} ticks, median {P(0.5):0.0} ms, p99 {P(0.99):0.0}, p99.9 {P(0.999):0.0}, max {sorted[^1]:0} ms; over 50 ms: {ticks.Count(t => t > 50)}, over 100 ms: {ticks.Count(t => t > 100)}");
     }
 
-    private static List<string> Child(string file, IEnumerable<string> args, bool echo)
+    internal static List<string> Child(string file, IEnumerable<string> args, bool echo)
     {
         var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -168,7 +168,7 @@ internal static class PlayRun
         return lines;
     }
 
-    private static string Copy(string from, string to)
+    internal static string Copy(string from, string to)
     {
         if (Directory.Exists(to)) Directory.Delete(to, recursive: true);
         Directory.CreateDirectory(to);
@@ -179,23 +179,23 @@ internal static class PlayRun
         return to;
     }
 
-    private static double Option(string[] args, string name, double fallback) =>
+    internal static double Option(string[] args, string name, double fallback) =>
         OptionText(args, name) is { } text ? double.Parse(text, CultureInfo.InvariantCulture) : fallback;
 
-    private static string? OptionText(string[] args, string name)
+    internal static string? OptionText(string[] args, string name)
     {
         var i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
-    private static int Fail(string why)
+    internal static int Fail(string why)
     {
         Console.Error.WriteLine("HostBench play: " + why);
         return 1;
     }
 
     /// <summary>Hands each whole line written to it on; nothing else is kept.</summary>
-    private sealed class LineWriter(Action<string> line) : TextWriter
+    internal sealed class LineWriter(Action<string> line) : TextWriter
     {
         private readonly System.Text.StringBuilder _pending = new();
 

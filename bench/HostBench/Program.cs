@@ -27,6 +27,8 @@ public static class Program
             return StartToWorld(args.Length > 2 && args[1] == "--repeat" ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5);
         if (args.Length > 0 && args[0] == "play") return PlayRun.Compare(args[1..]);
         if (args.Length >= 5 && args[0] == "play-game") return PlayRun.Game(args[1], double.Parse(args[2], CultureInfo.InvariantCulture), args[3], args[4]);
+        if (args.Length > 0 && args[0] == "memory") return MemoryRun.Compare(args[1..]);
+        if (args.Length >= 4 && args[0] == "memory-game") return MemoryRun.Game(args[1], double.Parse(args[2], CultureInfo.InvariantCulture), args[3] == "headless");
         if (args.Length > 0 && args[0] == "windows") return PlayRun.Windows(args[1..]);
         if (args.Length >= 4 && args[0] == "window-gallery") return PlayRun.WindowGallery(args[1], args[2], double.Parse(args[3], CultureInfo.InvariantCulture));
         if (args.Length >= 2 && args[0] == "play-bare") return PlayRun.Bare(double.Parse(args[1], CultureInfo.InvariantCulture));

@@ -64,7 +64,7 @@ public sealed class FontAtlas
             foreach (var key in _order)
             {
                 var slot = _glyphs[key];
-                if (slot.Used) used.Add(new CachedGlyph(key.Item1, key.Item2, key.Item3, key.Item4, slot.Bitmap));
+                if (slot.Used) used.Add(new CachedGlyph(key.Item1, key.Item2, key.Item3, key.Item4, slot.Bitmap ?? FromPage(slot)));
             }
             return used;
         }
@@ -72,16 +72,35 @@ public sealed class FontAtlas
 
     private Slot Add((FontFace, int, int, int) key, GlyphBitmap bitmap, bool used)
     {
-        var slot = new Slot(Place(bitmap), bitmap) { Used = used };
+        var glyph = Place(bitmap);
+        // The page holds the coverage: only a glyph cut to fit a page keeps its own bitmap for the cache.
+        var cut = bitmap.Width > glyph.Width || bitmap.Height > glyph.Height;
+        var slot = new Slot(glyph, cut ? bitmap : null) { Used = used };
         _glyphs[key] = slot;
         _order.Add(key);
         return slot;
     }
 
-    private sealed class Slot(AtlasGlyph glyph, GlyphBitmap bitmap)
+    /// <summary>A placed glyph's bitmap read back from its page (the alpha of each pixel is its coverage).</summary>
+    private static GlyphBitmap FromPage(Slot slot)
+    {
+        var g = slot.Glyph;
+        if (g.Width == 0 || g.Height == 0) return new GlyphBitmap(0, 0, g.OffsetX, g.OffsetY, []);
+        var x0 = (int)MathF.Round(g.U0 * PageSize);
+        var y0 = (int)MathF.Round(g.V0 * PageSize);
+        var px = g.Texture.Pixels;
+        var coverage = new byte[g.Width * g.Height];
+        for (var y = 0; y < g.Height; y++)
+            for (var x = 0; x < g.Width; x++)
+                coverage[y * g.Width + x] = px[((y0 + y) * PageSize + x0 + x) * 4 + 3];
+        return new GlyphBitmap(g.Width, g.Height, g.OffsetX, g.OffsetY, coverage);
+    }
+
+    private sealed class Slot(AtlasGlyph glyph, GlyphBitmap? bitmap)
     {
         public AtlasGlyph Glyph { get; } = glyph;
-        public GlyphBitmap Bitmap { get; } = bitmap;
+        /// <summary>Only for a glyph larger than a page; the rest are read back from their page.</summary>
+        public GlyphBitmap? Bitmap { get; } = bitmap;
         public bool Used { get; set; }
     }
 

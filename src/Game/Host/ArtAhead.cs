@@ -5,11 +5,12 @@ using EngineTexture = Engine.Graphics.Texture;
 namespace Game.Host;
 
 /// <summary>
-/// A window's atlases made and put on the GPU ahead of need, from the start-up's tap on: the atlases
-/// are built one by one on a thread below the loop's priority, and a frame that ends early puts one on the GPU, so
+/// A window's atlases made and put on the GPU ahead of need, from the start-up's tap on: the atlases the current scene
+/// and the windows it opens soon show (<see cref="AtlasUpkeep.Ahead"/>; all of them when no upkeep is set) are built one by one on a thread below the loop's priority, and a frame that ends early puts one on the GPU, so
 /// the first opening of a window that shows them neither waits for them nor uploads them inside its frame. The
 /// interface's own pages (its atlas, the font's glyph pages) go first: every window draws them. Frames step it
-/// whether they are drawn or not: a still screen draws nothing for half a second at a time.
+/// whether they are drawn or not: a still screen draws nothing for half a second at a time. Entering another scene
+/// starts over with that scene's list.
 /// Scripted (stepped) runs and headless runs make nothing ahead: what they do stays as it was.
 /// </summary>
 public sealed class ArtAhead
@@ -19,13 +20,19 @@ public sealed class ArtAhead
 
     private int _next;
     private bool _started;
+    private int _entered;
+    private CancellationToken _stop;
+    private CancellationTokenSource? _building;
 
     public static ArtAhead Of(EngineContext context) => context.Slot<ArtAhead>();
 
     /// <summary>The provider whose atlases are made ahead; set where the content is registered.</summary>
     public GeneratedArtProvider? Provider { get; set; }
 
-    /// <summary>True once every atlas of the catalogue is on the GPU (or refused).</summary>
+    /// <summary>What says which atlases the current scene needs soon; none builds the whole catalogue.</summary>
+    public AtlasUpkeep? Upkeep { get; set; }
+
+    /// <summary>True once every atlas of the current list is on the GPU (or refused).</summary>
     public bool Done { get; private set; }
 
     /// <summary>Starts building the atlases (once).</summary>
@@ -33,7 +40,21 @@ public sealed class ArtAhead
     {
         if (_started || Provider is null) return;
         _started = true;
-        _ = Provider.BuildAheadAsync(stop);
+        _stop = stop;
+        _entered = Upkeep?.Entered ?? 0;
+        Build(Provider);
+    }
+
+    private IReadOnlyList<string> Names(GeneratedArtProvider provider) => Upkeep?.Ahead ?? provider.Atlases.Names;
+
+    /// <summary>The current list's atlases built on their own thread; a list left for another stops between atlases.</summary>
+    private void Build(GeneratedArtProvider provider)
+    {
+        _building?.Cancel();
+        _building?.Dispose();
+        _building = CancellationTokenSource.CreateLinkedTokenSource(_stop);
+        // A copy: the upkeep's list changes at the next scene while this one may still be building.
+        _ = provider.BuildAheadAsync(Names(provider).ToArray(), _building.Token);
     }
 
     /// <summary>
@@ -49,10 +70,19 @@ public sealed class ArtAhead
     /// </summary>
     public bool Step(IGpuTextures gpu, double frameMsSoFar)
     {
-        if (!_started || Provider is null || frameMsSoFar > SpareFrameMs) return false;
+        if (!_started || Provider is null) return false;
+        if (Upkeep is { } upkeep && upkeep.Entered != _entered)
+        {
+            // Another scene: its own list from the start (what is built already goes up at once).
+            _entered = upkeep.Entered;
+            _next = 0;
+            Done = false;
+            Build(Provider);
+        }
+        if (frameMsSoFar > SpareFrameMs) return false;
         if (UploadInterfacePage(gpu)) return true;
         if (Done) return false;
-        var names = Provider.Atlases.Names;
+        var names = Names(Provider);
         while (_next < names.Count)
         {
             // The atlases are built in the catalogue's order: the first not built yet is waited for.

@@ -173,6 +173,10 @@ public static class GameLauncher
             var artProvider = RegisterContent(context);
             HostFrames.Of(context).Art = artProvider.Generator;
             ArtAhead.Of(context).Provider = artProvider;
+            var upkeep = AtlasUpkeep.Of(context);
+            upkeep.Provider = artProvider;
+            upkeep.Plan = Runtime.Art.Atlases.SceneAtlases.For;
+            ArtAhead.Of(context).Upkeep = upkeep;
             trace.Mark("content registered");
             var art = artProvider.Generator;
             // A window reads a scene's drawings ahead while the loader fades in; a headless run reads them in its frames.

@@ -319,6 +319,7 @@ public sealed class HeroCampGame : XnaGame
         if (warmUp.Started || (_context.Scenes.ActiveScene.Name == Runtime.Manager.Initialization.InitializerScene.Name && !Runtime.SceneLoading.SceneManager.IsLoadingScene)) return;
         ArtAhead.Of(_context).Start(_quitRequested);
         warmUp.Start(_quitRequested);
+        _ = WindowCodeWarmUp.Start(_quitRequested);
     }
 
     protected override void Draw(GameTime gameTime)

@@ -6,11 +6,15 @@ namespace Game.Host;
 
 /// <summary>
 /// GPU copies of engine textures, made on first draw and refreshed when the texture's version changes.
-/// Copies not drawn for a while are let go so that replaced art does not pile up.
+/// Copies not drawn for a while are let go so that replaced art does not pile up; a copy made ahead of need is kept
+/// longer, but not for ever: art the player never opened costs the GPU's memory (the process's, on a software driver).
 /// </summary>
 public sealed class TextureCache : IGpuTextures, IDisposable
 {
-    private const int EvictAfterFrames = 600;
+    public const int EvictAfterFrames = 600;
+
+    /// <summary>Drawn frames a copy made ahead waits for its first use (a minute or more) before it is let go too.</summary>
+    public const int KeptAheadFrames = 3600;
 
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Entry> _entries = new();
@@ -81,13 +85,15 @@ public sealed class TextureCache : IGpuTextures, IDisposable
 
     /// <summary>
     /// Puts the texture on the GPU before anything draws it (false when it is there already or was refused), and keeps
-    /// it there: art made ahead of need is not let go before its first use.
+    /// it there for <see cref="KeptAheadFrames"/> drawn frames at least, unless drawn sooner.
     /// </summary>
     public bool UploadAhead(EngineTexture texture)
     {
         if (IsCurrent(texture)) return false;
         if (Get(texture) is null) return false;
-        _entries[texture.Id].Kept = true;
+        var entry = _entries[texture.Id];
+        entry.Kept = true;
+        entry.LastUsed = _frame;
         return true;
     }
 
@@ -104,13 +110,16 @@ public sealed class TextureCache : IGpuTextures, IDisposable
         if (_frame % 120 != 0) return;
         _stale.Clear();
         foreach (var (id, entry) in _entries)
-            if (!entry.Kept && _frame - entry.LastUsed > EvictAfterFrames) _stale.Add(id);
+            if (IsStale(_frame - entry.LastUsed, entry.Kept)) _stale.Add(id);
         foreach (var id in _stale)
         {
             _entries[id].Gpu.Dispose();
             _entries.Remove(id);
         }
     }
+
+    /// <summary>True when a copy unused for that many drawn frames is let go (one made ahead and never drawn waits longer).</summary>
+    public static bool IsStale(long framesUnused, bool madeAhead) => framesUnused > (madeAhead ? KeptAheadFrames : EvictAfterFrames);
 
     public void Dispose()
     {

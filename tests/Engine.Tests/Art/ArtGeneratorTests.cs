@@ -64,7 +64,7 @@ public sealed class ArtGeneratorTests : IDisposable
         var provider = new GeneratedArtProvider(new ArtGenerator(new SampleArt()), new BrokenFirst());
         Assert.False(provider.TryGetBuilt("Bars", out _));
 
-        await provider.BuildAheadAsync(CancellationToken.None).WaitAsync(TimeSpan.FromSeconds(30));
+        await provider.BuildAheadAsync(provider.Atlases.Names, CancellationToken.None).WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.False(provider.TryGetBuilt("Broken", out _));
         Assert.True(provider.TryGetBuilt("Discs", out var discs));
@@ -77,7 +77,7 @@ public sealed class ArtGeneratorTests : IDisposable
     public async Task Building_ahead_stopped_before_it_starts_builds_nothing()
     {
         var provider = new GeneratedArtProvider(new ArtGenerator(new SampleArt()), new SampleAtlases());
-        await provider.BuildAheadAsync(new CancellationToken(canceled: true)).WaitAsync(TimeSpan.FromSeconds(30));
+        await provider.BuildAheadAsync(provider.Atlases.Names, new CancellationToken(canceled: true)).WaitAsync(TimeSpan.FromSeconds(30));
         Assert.False(provider.TryGetBuilt("Discs", out _));
         Assert.False(provider.TryGetBuilt("Bars", out _));
     }

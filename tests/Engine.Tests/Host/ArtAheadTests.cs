@@ -58,6 +58,32 @@ public sealed class ArtAheadTests
         Assert.Equal(pages + 3, gpu.Sent.Count);
     }
 
+    [Fact]
+    public void Entering_a_scene_builds_and_sends_ahead_only_what_that_scene_keeps()
+    {
+        using var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
+        world.MakeCurrent();
+        var provider = new GeneratedArtProvider(new ArtGenerator(new SampleArt()), new SampleAtlases());
+        var upkeep = new AtlasUpkeep { Provider = provider, Plan = s => new HashSet<string>(StringComparer.Ordinal) { s } };
+        var ahead = ArtAhead.Of(world);
+        ahead.Provider = provider;
+        ahead.Upkeep = upkeep;
+        var gpu = new RecordingGpu();
+        using var hook = ahead.Attach(world, gpu, () => 0);
+        upkeep.Enter("Bars");
+        ahead.Start(CancellationToken.None);
+
+        Assert.True(SpinWait.SpinUntil(() => { world.RunFrame(); return ahead.Done; }, TimeSpan.FromSeconds(30)));
+        Assert.Contains("Bars", gpu.Sent);
+        Assert.DoesNotContain("Discs", gpu.Sent);
+        Assert.False(provider.TryGetBuilt("Discs", out _));
+
+        // The next scene's list from its start; the one left behind is let go.
+        upkeep.Enter("Discs");
+        Assert.True(SpinWait.SpinUntil(() => { world.RunFrame(); return ahead.Done && gpu.Sent.Contains("Discs"); }, TimeSpan.FromSeconds(30)));
+        Assert.False(provider.TryGetBuilt("Bars", out _));
+    }
+
     /// <summary>Keeps the names of the textures sent to it, each once.</summary>
     private sealed class RecordingGpu : IGpuTextures
     {

@@ -184,6 +184,36 @@ public sealed class GlyphCacheTests : IDisposable
         return copy;
     }
 
+    [Theory]
+    [InlineData(30, false)]
+    // Wider than a page: cut to fit it, so the page cannot give it back whole.
+    [InlineData(1400, true)]
+    public void The_atlas_gives_the_cache_each_glyph_as_rasterised_and_keeps_a_copy_only_of_one_cut_to_fit(int size, bool keepsCopy)
+    {
+        var font = NewFont();
+        var resolved = font.Resolve('W', false);
+        var placed = Preload(font, resolved.Face, resolved.Glyph, size);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(keepsCopy, placed.IsAlive);
+
+        font.Atlas.Get(resolved.Face, resolved.Glyph, size);
+        var expected = resolved.Face.Rasterize(resolved.Glyph, size);
+        var given = Assert.Single(font.Atlas.UsedGlyphs()).Bitmap;
+        Assert.Equal((expected.Width, expected.Height, expected.OffsetX, expected.OffsetY), (given.Width, given.Height, given.OffsetX, given.OffsetY));
+        Assert.Equal(expected.Coverage, given.Coverage);
+    }
+
+    /// <summary>Places a freshly rasterised glyph as a cache would and forgets it; the weak reference says whether the atlas kept it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Preload(Font font, FontFace face, int glyph, int size)
+    {
+        var bitmap = face.Rasterize(glyph, size);
+        font.Atlas.Preload([new CachedGlyph(face, glyph, size, 0, bitmap)]);
+        return new WeakReference(bitmap);
+    }
+
     [Fact]
     public void A_save_keeps_only_the_glyphs_used_and_leaves_no_temporary_file()
     {

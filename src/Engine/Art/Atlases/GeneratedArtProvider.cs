@@ -8,7 +8,7 @@ namespace Engine.Art.Atlases;
 /// <summary>
 /// Serves generated art through the asset loader: the catalogue's atlases by name (as <see cref="SpriteAtlas"/>),
 /// a sprite inside one written "Atlas[name]", any generator key as a <see cref="Sprite"/>, and animation keys
-/// as <see cref="GeneratedAnimation"/>. Atlases are drawn once, off the main loop, and then kept.
+/// as <see cref="GeneratedAnimation"/>. Atlases are drawn off the main loop and kept until let go.
 /// </summary>
 public sealed class GeneratedArtProvider : IAssetProvider
 {
@@ -78,14 +78,24 @@ public sealed class GeneratedArtProvider : IAssetProvider
     }
 
     /// <summary>
-    /// Builds every atlas of the catalogue not built yet, one after another, from a thread of its own below the game
-    /// loop's priority that waits for each (read back from the art cache, or drawn): a window opened later finds its
-    /// atlases made. Stops between atlases once <paramref name="stop"/> is cancelled or the game is ending.
+    /// Lets a built atlas go: the next request builds it again (from the art cache, same pixels). An atlas still being
+    /// built is left alone. True when one was let go.
     /// </summary>
-    public Task BuildAheadAsync(CancellationToken stop)
+    public bool Release(string name)
+    {
+        if (!_atlases.TryGetValue(name, out var lazy) || !lazy.IsValueCreated || !lazy.Value.IsCompleted) return false;
+        return _atlases.TryRemove(new KeyValuePair<string, Lazy<Task<SpriteAtlas>>>(name, lazy));
+    }
+
+    /// <summary>
+    /// Builds the named atlases not built yet, one after another, from a thread of its own below the game loop's
+    /// priority that waits for each (read back from the art cache, or drawn): a window opened later finds its atlases
+    /// made. Stops between atlases once <paramref name="stop"/> is cancelled or the game is ending.
+    /// </summary>
+    public Task BuildAheadAsync(IReadOnlyList<string> names, CancellationToken stop)
     {
         // A failed build is left to the window that asks for the atlas: it builds it again and reports it.
-        return AheadOfNeed.Run("atlases ahead", Atlases.Names, name =>
+        return AheadOfNeed.Run("atlases ahead", names, name =>
         {
             if (!_stopping.IsCancellationRequested) LoadAtlasAsync(name).Wait(stop);
         }, stop);

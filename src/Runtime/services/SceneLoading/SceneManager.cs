@@ -253,6 +253,9 @@ public sealed class SceneManager : PersistentMonoSingleton<SceneManager>
             Invoke(ref Context.Slot<LoadSlot>().BeforeChangeSceneAction, "before");
             await Context.Scheduler.NextFrame(lifetime);
             trace.Mark("old scene's before actions ran, a frame later");
+            // Atlases the new scene and its windows have no use for soon are let go, with the sprites cut from them.
+            var dropped = Engine.Art.Atlases.AtlasUpkeep.Of(Context).Enter(sceneName);
+            if (dropped.Count > 0 && Runtime.AssetLoading.SpriteAssetsLoader.HasInstance) Runtime.AssetLoading.SpriteAssetsLoader.Instance.ForgetAtlases(dropped);
 
             // A new load cancels whatever the previous reveal pass still runs; its lists go with it.
             _cancellationTokenSource.Cancel();

@@ -46,6 +46,21 @@ public sealed class SpriteAssetsLoader : PersistentMonoSingleton<SpriteAssetsLoa
     }
 
     /// <summary>
+    /// Lets go the cached sprites of these atlases (their atlases were let go): kept, they would keep each atlas's page
+    /// alive. The shared atlases loaded at start-up stay.
+    /// </summary>
+    public void ForgetAtlases(IReadOnlyList<string> atlasKeys)
+    {
+        if (atlasKeys.Count == 0) return;
+        List<string>? gone = null;
+        foreach (var key in _spriteAssetsDictionary.Keys)
+            if (GeneratedArtProvider.TrySplit(key, out var atlas, out _) && !_spriteAtlasDictionary.ContainsKey(atlas) && atlasKeys.Contains(atlas))
+                (gone ??= new List<string>()).Add(key);
+        if (gone is null) return;
+        foreach (var key in gone) _spriteAssetsDictionary.Remove(key);
+    }
+
+    /// <summary>
     /// Keys are often built from data (hero and pet ids inside "Atlas[id]"): no "..", no backslash, no rooted path,
     /// and no separator inside the brackets, so a tampered id never reaches outside the pictures.
     /// </summary>

@@ -1,0 +1,89 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Engine.Async;
+
+namespace Game.Host;
+
+/// <summary>
+/// The code of the windows the world's screen opens most (hero info, the heroes' list, equipment, the gacha), compiled
+/// ahead of need on a thread below the loop's priority from the start-up's end on: each of their first openings
+/// compiled hundreds of methods inside its frame. What the precompiled image holds already costs next to nothing here.
+/// </summary>
+public static class WindowCodeWarmUp
+{
+    /// <summary>The leading part of the names of those windows' types: their modals, blueprints, elements and rules.</summary>
+    public static IReadOnlyList<string> TypePrefixes { get; } =
+    [
+        "HeroInfo", "HeroTitle", "HeroSkill", "SkillHeroButton", "SkillButtonFace", "LevelBonus", "PanelUnlockSkill", "ItemUnlockUpgradeHeroInfo",
+        "ManageHero", "Roster", "FragmentCell", "Equipment", "StatEquipment", "SlotSprites", "Gacha", "CardHeroGacha", "HeroGacha", "PossibleHero",
+    ];
+
+    /// <summary>Starts compiling those types' methods; the task ends with its thread, its result the methods compiled.</summary>
+    public static Task Start(CancellationToken stop)
+    {
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return Task.CompletedTask;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var prepared = 0;
+        return AheadOfNeed.Run("window code ahead", [typeof(Runtime.UI.WindowLoading).Assembly], assembly => prepared += Warm(WindowTypes(assembly), stop), stop)
+            .ContinueWith(_ => Engine.Diagnostics.Log.Info($"[HOST] window code compiled ahead: {prepared} methods in {clock.Elapsed.TotalMilliseconds:0} ms"),
+                CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    /// <summary>The types named by <see cref="TypePrefixes"/>, with the types nested in them (their lambdas' closures).</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's own assemblies ship whole; a type the trimmer took out is simply not warmed.")]
+    public static IEnumerable<Type> WindowTypes(Assembly assembly)
+    {
+        Type[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = e.Types.Where(t => t is not null).ToArray()!;
+        }
+        return types.Where(t => !t.ContainsGenericParameters && IsWindowType(Outermost(t).Name));
+    }
+
+    public static bool IsWindowType(string name)
+    {
+        for (var i = 0; i < TypePrefixes.Count; i++)
+            if (name.StartsWith(TypePrefixes[i], StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    private static Type Outermost(Type type)
+    {
+        while (type.DeclaringType is { } outer) type = outer;
+        return type;
+    }
+
+    /// <summary>Compiles every method and constructor with a body the types declare; the methods compiled.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
+    public static int Warm(IEnumerable<Type> types, CancellationToken stop = default)
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var prepared = 0;
+        foreach (var type in types)
+        {
+            if (stop.IsCancellationRequested) break;
+            foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+                    || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    prepared++;
+                }
+                catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException)
+                {
+                    // Left to be compiled where it is first called.
+                }
+            }
+        }
+        return prepared;
+    }
+}
