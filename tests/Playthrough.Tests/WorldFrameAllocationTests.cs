@@ -45,7 +45,7 @@ public sealed class WorldFrameAllocationTests : IDisposable
     [Theory]
     [InlineData("standing", null, true)]
     [InlineData("walking", Key.D, true)]
-    [InlineData("walking in a window", Key.D, false, Skip = "walking a second each way in a window still allocates 56–400 bytes on the loop's thread every window, between one frame's end and the next one's start (the host's draw or a continuation): an open fault")]
+    [InlineData("walking in a window", Key.D, false, Skip = "walking a second each way in a window still allocates about 100 bytes on the loop's thread in some windows, between one frame's end and the next one's start (the host's draw or a continuation): an open fault")]
     public void A_steady_world_frame_allocates_nothing_on_any_thread(string what, Key? walk, bool headless)
     {
         var folder = _folders[0];

@@ -13,14 +13,24 @@ public sealed class TextureCache : IGpuTextures, IDisposable
 {
     public const int EvictAfterFrames = 600;
 
+    /// <summary>
+    /// Seconds a drawn copy must go unused too: an uncapped window draws 600 frames in under a second, and a group
+    /// walking to and fro would send the same pages to the GPU again and again.
+    /// </summary>
+    public const double EvictAfterSeconds = 10;
+
     /// <summary>Drawn frames a copy made ahead waits for its first use (a minute or more) before it is let go too.</summary>
     public const int KeptAheadFrames = 3600;
+
+    /// <summary>Seconds a copy made ahead waits for its first use too.</summary>
+    public const double KeptAheadSeconds = 60;
 
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _stale = new();
     private readonly HashSet<int> _refused = new();
     private long _frame;
+    private double _frameTime = Seconds();
 
     public TextureCache(GraphicsDevice device) => _device = device;
 
@@ -62,6 +72,7 @@ public sealed class TextureCache : IGpuTextures, IDisposable
                 Uploaded(texture, refresh);
             }
             entry.LastUsed = _frame;
+            entry.LastUsedAt = _frameTime;
             // Made ahead and now drawn: from here it is let go like any other once unused.
             entry.Kept = false;
             return entry.Gpu;
@@ -69,7 +80,7 @@ public sealed class TextureCache : IGpuTextures, IDisposable
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
         gpu.SetData(texture.Pixels);
-        _entries[texture.Id] = new Entry(gpu) { Version = texture.Version, LastUsed = _frame };
+        _entries[texture.Id] = new Entry(gpu) { Version = texture.Version, LastUsed = _frame, LastUsedAt = _frameTime };
         Uploaded(texture, start);
         return gpu;
     }
@@ -94,6 +105,7 @@ public sealed class TextureCache : IGpuTextures, IDisposable
         var entry = _entries[texture.Id];
         entry.Kept = true;
         entry.LastUsed = _frame;
+        entry.LastUsedAt = _frameTime;
         return true;
     }
 
@@ -107,10 +119,11 @@ public sealed class TextureCache : IGpuTextures, IDisposable
     public void EndFrame()
     {
         _frame++;
+        _frameTime = Seconds();
         if (_frame % 120 != 0) return;
         _stale.Clear();
         foreach (var (id, entry) in _entries)
-            if (IsStale(_frame - entry.LastUsed, entry.Kept)) _stale.Add(id);
+            if (IsStale(_frame - entry.LastUsed, _frameTime - entry.LastUsedAt, entry.Kept)) _stale.Add(id);
         foreach (var id in _stale)
         {
             _entries[id].Gpu.Dispose();
@@ -118,8 +131,15 @@ public sealed class TextureCache : IGpuTextures, IDisposable
         }
     }
 
-    /// <summary>True when a copy unused for that many drawn frames is let go (one made ahead and never drawn waits longer).</summary>
-    public static bool IsStale(long framesUnused, bool madeAhead) => framesUnused > (madeAhead ? KeptAheadFrames : EvictAfterFrames);
+    /// <summary>
+    /// True when a copy unused for that many drawn frames and seconds is let go (one made ahead and never drawn waits
+    /// longer).
+    /// </summary>
+    public static bool IsStale(long framesUnused, double secondsUnused, bool madeAhead) => madeAhead
+        ? framesUnused > KeptAheadFrames && secondsUnused > KeptAheadSeconds
+        : framesUnused > EvictAfterFrames && secondsUnused > EvictAfterSeconds;
+
+    private static double Seconds() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
 
     public void Dispose()
     {
@@ -132,6 +152,7 @@ public sealed class TextureCache : IGpuTextures, IDisposable
         public Texture2D Gpu { get; } = gpu;
         public int Version { get; set; }
         public long LastUsed { get; set; }
+        public double LastUsedAt { get; set; }
         public bool Kept { get; set; }
     }
 }
