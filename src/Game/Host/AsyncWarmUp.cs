@@ -39,18 +39,23 @@ public sealed class AsyncWarmUp
     private static Assembly[] GameAssemblies() =>
         [typeof(Runtime.UI.WindowLoading).Assembly, typeof(Engine.UI.Canvas).Assembly, typeof(AheadOfNeed).Assembly, typeof(AsyncWarmUp).Assembly];
 
+    /// <summary>The assembly's types that load (a type whose dependency is missing is left out, not thrown).</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's own assemblies ship whole; a type the trimmer took out is simply not warmed.")]
-    private static IEnumerable<Type> TypesOf(Assembly assembly)
+    internal static Type[] LoadableTypes(Assembly assembly)
     {
-        Type[] types;
         try
         {
-            types = assembly.GetTypes();
+            return assembly.GetTypes();
         }
         catch (ReflectionTypeLoadException e)
         {
-            types = e.Types.Where(t => t is not null).ToArray()!;
+            return e.Types.Where(t => t is not null).ToArray()!;
         }
+    }
+
+    private static IEnumerable<Type> TypesOf(Assembly assembly)
+    {
+        var types = LoadableTypes(assembly);
         // Interface code first: a window opened at once after the start meets it soonest.
         return types.OrderBy(t => t.Namespace?.Contains(".UI", StringComparison.Ordinal) == true ? 0 : 1);
     }

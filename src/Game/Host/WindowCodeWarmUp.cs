@@ -31,19 +31,9 @@ public static class WindowCodeWarmUp
     }
 
     /// <summary>The types named by <see cref="TypePrefixes"/>, with the types nested in them (their lambdas' closures).</summary>
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's own assemblies ship whole; a type the trimmer took out is simply not warmed.")]
     public static IEnumerable<Type> WindowTypes(Assembly assembly)
     {
-        Type[] types;
-        try
-        {
-            types = assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            types = e.Types.Where(t => t is not null).ToArray()!;
-        }
-        return types.Where(t => !t.ContainsGenericParameters && IsWindowType(Outermost(t).Name));
+        return AsyncWarmUp.LoadableTypes(assembly).Where(t => !t.ContainsGenericParameters && IsWindowType(Outermost(t).Name));
     }
 
     public static bool IsWindowType(string name)
