@@ -109,8 +109,7 @@ public sealed class WorldMapMissionSlider : Component
             local.SetWorldLevelMissionRewardDailyBitmask(data.worldMapIndex, data.worldLevelIndex);
             local.ClearWorldLevelMissionIdString(data.worldMapIndex, data.worldLevelIndex);
             // The HUD's bar stands where the usual reward toast rises: its toasts keep clear of the bar.
-            if (GameObject.GetComponent<RectTransform>() is { } bar) ToastManager.Instance.ShowToastWithVisualResource([.. rewards], System.Numerics.Vector3.Zero, 0.2f, bar);
-            else ToastManager.Instance.ShowToastWithVisualResource([.. rewards], System.Numerics.Vector3.Zero, 0.2f);
+            ToastManager.Instance.ShowToastWithVisualResource([.. rewards], System.Numerics.Vector3.Zero, 0.2f, GameObject.GetComponent<RectTransform>());
             UpdateMission();
             return;
         }

@@ -85,33 +85,22 @@ public sealed class ToastManager : MonoSingleton<ToastManager>
         Action? onEndToastCallback = null) =>
         ShowEquipmentAsync(equipmentVisualId, rarity, visualToastType, onEndToastCallback).Forget("[TOAST] equipment");
 
-    /// <summary>A reward toast and, except for hero and pet fragments, the resource's icons flying from the screen point to the HUD.</summary>
-    public void ShowToastWithVisualResource(ResourceData resource, Vector3 screenPoint, float spreadValue = 0.2f)
+    /// <summary>
+    /// A reward toast and, except for hero and pet fragments, the resource's icons flying from the screen point to the
+    /// HUD. Given <paramref name="clearOf"/> (the HUD bar the reward was claimed from, which the reward anchor's rise
+    /// reaches), the toast rises below it all the way; every other reward toast keeps that anchor.
+    /// </summary>
+    public void ShowToastWithVisualResource(ResourceData resource, Vector3 screenPoint, float spreadValue = 0.2f, RectTransform? clearOf = null)
     {
-        Show(resource);
+        ShowRewardAsync(resource, ToastVisualType.Reward, null, clearOf).Forget("[TOAST] reward");
         if (resource.ResourceType is ResourceType.HeroFragment or ResourceType.PetFragment) return;
         ResourceVisualDisplayer.Instance.ShowVisualResources(resource, screenPoint, spreadValue);
     }
 
-    public void ShowToastWithVisualResource(ResourceData[] resources, Vector3 screenPoint, float spreadValue = 0.2f)
+    public void ShowToastWithVisualResource(ResourceData[] resources, Vector3 screenPoint, float spreadValue = 0.2f, RectTransform? clearOf = null)
     {
         foreach (var resource in resources)
-            if (resource.ResourceNumber > 0) ShowToastWithVisualResource(resource, screenPoint, spreadValue);
-    }
-
-    /// <summary>
-    /// As the form above, with the reward toasts rising below <paramref name="clearOf"/> all the way (the HUD bar they
-    /// were claimed from, which the reward anchor's rise reaches); every other reward toast keeps that anchor.
-    /// </summary>
-    public void ShowToastWithVisualResource(ResourceData[] resources, Vector3 screenPoint, float spreadValue, RectTransform clearOf)
-    {
-        foreach (var resource in resources)
-        {
-            if (resource.ResourceNumber <= 0) continue;
-            ShowRewardAsync(resource, ToastVisualType.Reward, null, clearOf).Forget("[TOAST] reward");
-            if (resource.ResourceType is ResourceType.HeroFragment or ResourceType.PetFragment) continue;
-            ResourceVisualDisplayer.Instance.ShowVisualResources(resource, screenPoint, spreadValue);
-        }
+            if (resource.ResourceNumber > 0) ShowToastWithVisualResource(resource, screenPoint, spreadValue, clearOf);
     }
 
     public void ShowToastWithVisualResource(ResourceType resourceType, int resourceId, long resourceNumber, Vector3 screenPoint, float spreadValue = 0.2f) =>
