@@ -40,9 +40,9 @@ public interface IDocumentStorage
 
     /// <summary>
     /// As <see cref="InTransaction{T}"/>, taking turns with every other work of the same <paramref name="turn"/>: two
-    /// of them never overlap, and each reads what the ones before it wrote. For work that reads and writes only
-    /// documents of its own turn (one caller's records), where no other writer reads what it writes before writing
-    /// what it reads; a storage may then run it without watching its reads for conflicts with writers of other turns.
+    /// of them never overlap, and each reads what the ones before it wrote. For work that reads and writes only its
+    /// turn's own documents (one caller's records), which other writers change in single writes whose order beside
+    /// the work does not matter: a storage may then run it without watching its reads for conflicts with other writers.
     /// </summary>
     T InTurn<T>(string turn, Func<T> work) => InTransaction(work);
 
