@@ -135,7 +135,18 @@ internal sealed class PostgresDatabase : IDisposable
         return held.Connection ??= rent();
     }
 
-    public T InTransaction<T>(Func<T> work)
+    public T InTransaction<T>(Func<T> work) => Run(work, turn: null);
+
+    /// <summary>
+    /// As <see cref="InTransaction{T}"/> for work of one turn (see <see cref="IDocumentStorage.InTurn{T}"/>): its
+    /// transaction first waits for the turn's lock, held until it ends, and then reads committed, each statement after
+    /// the lock seeing what the turn's work before it wrote. Serializable, its reads of documents not there yet marked
+    /// index pages read, and every other writer inserting on those pages (arrivals of other players) met it in a
+    /// conflict and ran again.
+    /// </summary>
+    public T InTurn<T>(string turn, Func<T> work) => Run(work, turn);
+
+    private T Run<T>(Func<T> work, string? turn)
     {
         if (_current.Value is not null) return work();
         var held = _held.Value;
@@ -155,8 +166,9 @@ internal sealed class PostgresDatabase : IDisposable
             }
             try
             {
-                using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
+                using var transaction = connection.BeginTransaction(turn is null ? IsolationLevel.Serializable : IsolationLevel.ReadCommitted);
                 _current.Value = transaction;
+                if (turn is not null) TakeTurn(connection, transaction, turn);
                 var result = work();
                 transaction.Commit();
                 return result;
@@ -172,6 +184,15 @@ internal sealed class PostgresDatabase : IDisposable
             }
             Thread.Sleep(ConflictPause(attempt)); // let the other writer finish
         }
+    }
+
+    // Locks of turns are keyed by the pair (7303, the turn's hash), apart from the single-number locks above; two turns
+    // of the same hash only wait for each other.
+    private static void TakeTurn(NpgsqlConnection connection, NpgsqlTransaction transaction, string turn)
+    {
+        using var command = new NpgsqlCommand("SELECT pg_advisory_xact_lock(7303, hashtext($1))", connection, transaction);
+        command.Parameters.Add(new NpgsqlParameter { Value = turn });
+        command.ExecuteNonQuery();
     }
 
     /// <summary>

@@ -122,6 +122,8 @@ internal sealed class PostgresDocumentStorage(PostgresDatabase database, Action<
 
     public T InTransaction<T>(Func<T> work) => database.InTransaction(work);
 
+    public T InTurn<T>(string turn, Func<T> work) => database.InTurn(turn, work);
+
     // Each counter is a sequence of its own: many takers at once never wait on one another (an arrival burst into one
     // season took its numbers one row lock after another, about a thousand a second). A sequence is not rolled back, so
     // a number whose transaction fails stays taken, and after a crash it may skip ahead; it never gives a number twice.

@@ -38,7 +38,11 @@ public sealed class PVPServerOperations : IServerOperationSet
     public void Register(ServerOperationRegistry operations)
     {
         _bots = LoadBotTable(operations.AssetsDirectory);
-        operations.Register(Place, PlaceCaller);
+        // A placement reads and writes the caller's records alone (its season documents, its index entry, its ban
+        // record): one caller's placements take turns, so a repeat finds the first one's document. A result needs the
+        // document placed, and a ban set meanwhile counts as set a moment after. Run serializable, every arrival met
+        // the others' inserts in a conflict and ran again.
+        operations.RegisterInCallerTurns(Place, PlaceCaller);
         operations.Register(Result, BookResult);
     }
 

@@ -10,6 +10,7 @@ namespace Runtime.Backend.Operations;
 public sealed class ServerOperationRegistry(BackendSettings settings, string assetsDirectory)
 {
     private readonly ConcurrentDictionary<string, ServerOperation> _operations = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> _inCallerTurns = new(StringComparer.Ordinal);
 
     /// <summary>The backend's settings, for operations whose limits are deployment settings.</summary>
     public BackendSettings Settings { get; } = settings;
@@ -25,6 +26,20 @@ public sealed class ServerOperationRegistry(BackendSettings settings, string ass
         if (!IsValidName(name)) throw new ArgumentException($"\"{name}\" is not a valid operation name.", nameof(name));
         if (!_operations.TryAdd(name, operation)) throw new InvalidOperationException($"The operation \"{name}\" is registered twice.");
     }
+
+    /// <summary>
+    /// Registers an operation that reads and writes only its caller's own documents, which other writers change in
+    /// single writes whose order beside its calls does not matter: its calls for one caller run one at a time (see
+    /// <see cref="Shared.IDocumentStorage.InTurn{T}"/>), and never conflict with the calls of other callers.
+    /// </summary>
+    public void RegisterInCallerTurns(string name, ServerOperation operation)
+    {
+        Register(name, operation);
+        _inCallerTurns[name] = true;
+    }
+
+    /// <summary>Whether the operation's calls take turns per caller (<see cref="RegisterInCallerTurns"/>).</summary>
+    public bool TakesCallerTurns(string name) => _inCallerTurns.ContainsKey(name);
 
     public bool TryGet(string name, out ServerOperation operation)
     {

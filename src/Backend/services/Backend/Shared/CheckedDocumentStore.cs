@@ -64,6 +64,14 @@ public sealed class CheckedDocumentStore(BackendServices backend, Func<BackendCa
             return Database.InTransaction(() => body(new Transaction(this, who)));
         }, cancellationToken);
 
+    /// <summary>As <see cref="RunTransactionCoreAsync{T}"/> in turn with the other work of <paramref name="turn"/> (see <see cref="IDocumentStorage.InTurn{T}"/>).</summary>
+    internal Task<T> RunInTurnAsync<T>(string turn, Func<DocumentTransaction, T> body, CancellationToken cancellationToken)
+        => Run(() =>
+        {
+            var who = caller();
+            return Database.InTurn(turn, () => body(new Transaction(this, who)));
+        }, cancellationToken);
+
     /// <summary>A document with its version, for a client that runs its transaction on its side.</summary>
     internal Task<(Dictionary<string, object?>? Data, long Version)> GetVersionedAsync(DocumentPath document, CancellationToken cancellationToken)
         => Run(() =>

@@ -39,6 +39,14 @@ public interface IDocumentStorage
     T InTransaction<T>(Func<T> work);
 
     /// <summary>
+    /// As <see cref="InTransaction{T}"/>, taking turns with every other work of the same <paramref name="turn"/>: two
+    /// of them never overlap, and each reads what the ones before it wrote. For work that reads and writes only its
+    /// turn's own documents (one caller's records), which other writers change in single writes whose order beside
+    /// the work does not matter: a storage may then run it without watching its reads for conflicts with other writers.
+    /// </summary>
+    T InTurn<T>(string turn, Func<T> work) => InTransaction(work);
+
+    /// <summary>
     /// Takes the next number of the named counter: one more than the last it gave, or for a counter not kept yet, one
     /// more than <paramref name="start"/> answers (the last number handed out before the counter was kept). A storage
     /// with concurrent writers takes it outside any open transaction, so that many takers never conflict nor wait on one

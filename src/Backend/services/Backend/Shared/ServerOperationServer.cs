@@ -68,7 +68,7 @@ public sealed class ServerOperationServer(BackendServices backend, ServerOperati
 
         try
         {
-            return await backend.ServerStore.RunTransactionAsync(transaction =>
+            ServerOperationResult Body(DocumentTransaction transaction)
             {
                 var context = new ServerOperationContext(name, caller, transaction, backend.ServerStore, arguments, backend.Clock(), backend.Settings, TakeNumber);
                 ServerOperationResult result;
@@ -83,7 +83,10 @@ public sealed class ServerOperationServer(BackendServices backend, ServerOperati
                 // A refusal undoes what the operation wrote before it refused.
                 if (!result.IsSuccess) throw new RolledBack(result);
                 return result;
-            }, cancellationToken);
+            }
+            return registry.TakesCallerTurns(name)
+                ? await backend.ServerStore.RunInTurnAsync(name + "\n" + caller, Body, cancellationToken)
+                : await backend.ServerStore.RunTransactionAsync(Body, cancellationToken);
         }
         catch (RolledBack rolledBack)
         {

@@ -42,6 +42,46 @@ public sealed class ServerPlacementTests
         Assert.Equal(players.Length + 1, (await PlaceAsync(late.Operations, late.UserId)).SameRankCount);
     }
 
+    [Theory]
+    // Players, and the placements each sends at once: many arrivals of their own, and players whose placement goes
+    // out again before the first answer came.
+    [InlineData(128, 1)]
+    [InlineData(24, 4)]
+    public async Task Arrivals_at_once_are_placed_once_each_without_running_again(int playerCount, int callsEach)
+    {
+        await using var backend = await ServerTestBackend.StartAsync(null);
+        var players = await backend.SignInAsync(playerCount);
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var calls = players.SelectMany(p => Enumerable.Repeat(p, callsEach)).Select(p => Task.Run(async () =>
+        {
+            await gate.Task;
+            return await PlaceAsync(p.Operations, p.UserId);
+        })).ToArray();
+        var retriesBefore = backend.Host.Database.Retries;
+        gate.SetResult();
+        var answers = await Task.WhenAll(calls);
+        var retries = backend.Host.Database.Retries - retriesBefore;
+
+        var byPlayer = answers.Chunk(callsEach).ToArray();
+        // One placement per player: its calls answer the same numbers, and no call took a number another kept.
+        foreach (var own in byPlayer)
+            Assert.All(own, a => Assert.Equal((own[0].SeasonTableId, own[0].SeasonTableCount, own[0].SameRankCount),
+                (a.SeasonTableId, a.SeasonTableCount, a.SameRankCount)));
+        Assert.Equal(Enumerable.Range(1, playerCount).Select(n => (1, n, (long)n)),
+            byPlayer.Select(a => (a[0].SeasonTableId, a[0].SeasonTableCount, a[0].SameRankCount)).Order());
+        foreach (var (player, own) in players.Zip(byPlayer))
+        {
+            var stored = CloudDocumentConverter.FromDocument<PVPPlayer>(
+                (await PVPSeasonPaths.Collection(backend.ServerStore, Season).Document(player.UserId).GetSnapshotAsync()).Data!);
+            Assert.Equal((own[0].SeasonTableId, own[0].SeasonTableCount, own[0].SameRankCount), (stored.SeasonTableId, stored.SeasonTableCount, stored.SameRankCount));
+            var index = await backend.ServerStore.Collection(PVPServerOperations.PlayersCollection).Document(player.UserId).GetSnapshotAsync();
+            Assert.Equal(Season, (long)index.Data!["last_season"]!);
+        }
+        // Serializable, each arrival's lookups of documents not there yet met the others' inserts: 128 ran again
+        // about 250 times. Arrivals of different players have nothing to conflict over.
+        Assert.True(retries <= playerCount / 16, $"{answers.Length} placements ran again {retries} times");
+    }
+
     private static async Task<PVPPlacementAnswer> PlaceAsync(ServerOperationClient operations, string playerId)
     {
         var profile = PlayerRecordJson.Serialize(new PVPPlayer { PlayerId = playerId, PlayerName = "Arrival" + playerId[..4], PlayerLevel = 10 });
