@@ -112,7 +112,8 @@ public sealed class WorldFrameAllocationTests : IDisposable
     /// Counts the whole process's bytes over the steady frames: once the map has settled, a window of
     /// <see cref="CountedFrames"/>, and another while the last allocated, up to <see cref="MostWindows"/> (a one-off
     /// cost, or a rare one such as a timer's in a window's wall-clock second, is told apart from one paid again and
-    /// again, which every window pays). Walks back and forth under the keys from half-way through the settling.
+    /// again, which every window pays). Walks back and forth under the keys from half-way through the settling, and
+    /// counts a walk only once it has gone there and back.
     /// </summary>
     private sealed class WorldFrameCounter : IDisposable
     {
