@@ -33,10 +33,12 @@ public sealed class WorldFrameAllocationTests : IDisposable
     private const int WalkFrames = 90;
 
     /// <summary>
-    /// In a window, the least time it holds one way too: an uncapped window draws 600 frames in well under a second,
-    /// and turning every 90 of them left the group shuffling on the spot.
+    /// In a window, the stretch of ground the group walks along and back instead. A window's frames last what they
+    /// last (600 of them go by in well under a second, a stalled one carries the group far), so legs counted in frames
+    /// or seconds shuffled the group on the spot or drifted it, leg by leg, onto ground it had never stood on: new
+    /// art went to the GPU and new triggers fired for the first time, in frames meant to repeat the ones before.
     /// </summary>
-    private const double WindowWalkSeconds = 1.0;
+    private const float WindowStretch = 2f;
 
     private readonly DataFolders _folders = new(1);
 
@@ -45,7 +47,7 @@ public sealed class WorldFrameAllocationTests : IDisposable
     [Theory]
     [InlineData("standing", null, true)]
     [InlineData("walking", Key.D, true)]
-    [InlineData("walking in a window", Key.D, false, Skip = "walking a second each way in a window still allocates about 100 bytes on the loop's thread in some windows, between one frame's end and the next one's start (the host's draw or a continuation): an open fault")]
+    [InlineData("walking in a window", Key.D, false)]
     public void A_steady_world_frame_allocates_nothing_on_any_thread(string what, Key? walk, bool headless)
     {
         var folder = _folders[0];
@@ -110,7 +112,8 @@ public sealed class WorldFrameAllocationTests : IDisposable
     /// Counts the whole process's bytes over the steady frames: once the map has settled, a window of
     /// <see cref="CountedFrames"/>, and another while the last allocated, up to <see cref="MostWindows"/> (a one-off
     /// cost, or a rare one such as a timer's in a window's wall-clock second, is told apart from one paid again and
-    /// again, which every window pays). Walks back and forth under the keys from half-way through the settling.
+    /// again, which every window pays). Walks back and forth under the keys from half-way through the settling, and
+    /// counts a walk only once it has gone there and back.
     /// </summary>
     private sealed class WorldFrameCounter : IDisposable
     {
@@ -129,7 +132,10 @@ public sealed class WorldFrameAllocationTests : IDisposable
         private bool _back;
         private bool _done;
         private int _legFrames;
-        private long _legStart;
+        private int _turns;
+        private bool _counting;
+        private float? _stretchStart;
+        private float _outward;
 
         public WorldFrameCounter(EngineContext context, Key? walk, bool windowed)
         {
@@ -159,15 +165,28 @@ public sealed class WorldFrameAllocationTests : IDisposable
             _snapshot.KeysDown.Clear();
             if (_walk is { } key && _onMap >= SettleFrames / 2)
             {
-                if (++_legFrames >= WalkFrames && (!_windowed || Stopwatch.GetElapsedTime(_legStart).TotalSeconds >= WindowWalkSeconds))
+                if (_windowed ? AtStretchEnd() : ++_legFrames >= WalkFrames)
                 {
                     _back = !_back;
                     _legFrames = 0;
-                    _legStart = Stopwatch.GetTimestamp();
+                    _turns++;
                 }
                 _snapshot.KeysDown.Add(_back ? Opposite(key) : key);
             }
             InputSystem.Of(_context).BeginFrame(_snapshot);
+        }
+
+        /// <summary>True when the group has walked the whole stretch out, or has come back to where it starts.</summary>
+        private bool AtStretchEnd()
+        {
+            if (EntitiesManager.Instance.MainHeroTransform is not { } leader) return false;
+            var x = leader.Position.X;
+            _stretchStart ??= x;
+            var from = x - _stretchStart.Value;
+            if (_back) return from * _outward <= 0f;
+            if (MathF.Abs(from) < WindowStretch) return false;
+            _outward = MathF.Sign(from);
+            return true;
         }
 
         private static Key Opposite(Key key) => key == Key.D ? Key.A : Key.D;
@@ -178,9 +197,12 @@ public sealed class WorldFrameAllocationTests : IDisposable
             var name = _context.Scenes.ActiveScene.Name;
             Scenes.Add(name);
             if (name != World) return;
-            if (_onMap < SettleFrames)
+            if (!_counting)
             {
-                if (++_onMap == SettleFrames) Begin();
+                // A walk is counted once it has been there and back: from then on it only goes over ground it knows.
+                if (++_onMap < SettleFrames || (_walk is not null && _turns < 2)) return;
+                _counting = true;
+                Begin();
                 return;
             }
             if (EntitiesManager.Instance.MainHeroTransform is { } leader)

@@ -19,6 +19,12 @@ public sealed class TextureCache : IGpuTextures, IDisposable
     /// </summary>
     public const double EvictAfterSeconds = 10;
 
+    /// <summary>Drawn frames between two looks for copies to let go.</summary>
+    public const int SweepEveryFrames = 120;
+
+    /// <summary>Copies let go at one sweep at most (the rest go at the next one, two seconds or so later).</summary>
+    public const int EvictedAtMostAtOnce = 8;
+
     /// <summary>Drawn frames a copy made ahead waits for its first use (a minute or more) before it is let go too.</summary>
     public const int KeptAheadFrames = 3600;
 
@@ -27,12 +33,18 @@ public sealed class TextureCache : IGpuTextures, IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Entry> _entries = new();
-    private readonly List<int> _stale = new();
     private readonly HashSet<int> _refused = new();
+    private readonly Func<double> _seconds;
     private long _frame;
-    private double _frameTime = Seconds();
+    private double _frameTime;
 
-    public TextureCache(GraphicsDevice device) => _device = device;
+    /// <param name="seconds">The clock copies go unused by, in seconds (the process's own when null).</param>
+    public TextureCache(GraphicsDevice device, Func<double>? seconds = null)
+    {
+        _device = device;
+        _seconds = seconds ?? Seconds;
+        _frameTime = _seconds();
+    }
 
     public int Count => _entries.Count;
 
@@ -118,17 +130,31 @@ public sealed class TextureCache : IGpuTextures, IDisposable
     /// <summary>Call once per drawn frame.</summary>
     public void EndFrame()
     {
+        if (_frame < 2) ReserveDisposals();
         _frame++;
-        _frameTime = Seconds();
-        if (_frame % 120 != 0) return;
-        _stale.Clear();
+        _frameTime = _seconds();
+        if (_frame % SweepEveryFrames != 0) return;
+        var evicted = 0;
+        // A dictionary may lose entries while it is walked: no list of the stale ones is made.
         foreach (var (id, entry) in _entries)
-            if (IsStale(_frame - entry.LastUsed, _frameTime - entry.LastUsedAt, entry.Kept)) _stale.Add(id);
-        foreach (var id in _stale)
         {
-            _entries[id].Gpu.Dispose();
+            if (!IsStale(_frame - entry.LastUsed, _frameTime - entry.LastUsedAt, entry.Kept)) continue;
+            entry.Gpu.Dispose();
             _entries.Remove(id);
+            if (++evicted == EvictedAtMostAtOnce) break;
         }
+    }
+
+    /// <summary>
+    /// The GPU's names of disposed textures wait on one of two lists the device swaps at every present, and a list
+    /// allocates its room when it first fills. Disposing a sweep's worth of throwaway textures in each of the first two
+    /// drawn frames gives both that room, so letting copies go later costs the collector nothing.
+    /// </summary>
+    private void ReserveDisposals()
+    {
+        var made = new Texture2D[EvictedAtMostAtOnce];
+        for (var i = 0; i < made.Length; i++) made[i] = new Texture2D(_device, 1, 1);
+        foreach (var texture in made) texture.Dispose();
     }
 
     /// <summary>

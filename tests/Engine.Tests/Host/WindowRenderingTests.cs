@@ -21,7 +21,7 @@ public sealed class WindowRenderingTests : IDisposable
     // One MonoGame window per test process: a second one in the same process crashes now and then
     // inside the native libraries, so every window check shares this single run.
     [Fact]
-    public void The_window_letterboxes_after_a_resize_and_draws_sprites_flips_clips_and_text_then_writes_the_screenshot()
+    public void The_window_letterboxes_after_a_resize_and_draws_sprites_flips_clips_and_text_then_writes_the_screenshot_and_lets_unused_gpu_copies_go_without_allocating()
     {
         var shot = Path.Combine(_folder, "shots", "frame.png");
         using var context = EngineContext.Create(new EngineOptions { DataDirectory = _folder, Headless = false });
@@ -41,9 +41,15 @@ public sealed class WindowRenderingTests : IDisposable
             graphics.ApplyChanges();
         });
 
+        var eviction = new EvictionCheck(game);
+        using var evictions = context.AddFrameHook(FramePhase.EndOfFrame, eviction.Step);
+
         game.Run();
 
         Assert.Equal(4, game.FramesDrawn);
+        // Copies unused for long go a sweep's worth at a time, and letting them go allocates nothing.
+        Assert.Equal([EvictionCheck.Made, 2, 0], eviction.Held);
+        Assert.Equal(0, eviction.Bytes);
         Assert.True(new FileInfo(shot).Length > 0);
         // A measured run hears every tick that ended, with its phases and the textures it sent to the GPU.
         Assert.Equal(3, ticks.Frames.Count);
@@ -129,6 +135,58 @@ public sealed class WindowRenderingTests : IDisposable
         wrappedText.MaxWidth = 200f;
         wrappedText.Alignment = TextAlignment.Left;
         wrappedText.VerticalAlignment = TextVerticalAlignment.Top;
+    }
+}
+
+/// <summary>
+/// A GPU cache of its own beside the window's, on its clock: drawn frames one and two, then in frame three copies
+/// unused for long enough, more than one sweep lets go; frame four lets the rest go.
+/// </summary>
+internal sealed class EvictionCheck(HeroCampGame game)
+{
+    public const int Made = TextureCache.EvictedAtMostAtOnce + 2;
+
+    private TextureCache? _cache;
+    private double _now;
+    private int _frame;
+
+    /// <summary>Copies held after the uploads, after the first sweep that lets any go, and after the next one.</summary>
+    public List<int> Held { get; } = new();
+
+    /// <summary>Bytes the loop's thread allocated in the cache's frame ends once it had drawn two frames.</summary>
+    public long Bytes { get; private set; }
+
+    public void Step()
+    {
+        switch (++_frame)
+        {
+            case 1:
+                _cache = new TextureCache(game.GraphicsDevice, () => _now);
+                _cache.EndFrame();
+                break;
+            case 2:
+                _cache!.EndFrame();
+                break;
+            case 3:
+                for (var i = 0; i < Made; i++) _cache!.Get(Engine.Graphics.Texture.Solid(4, 4, Engine.Graphics.Color.Red));
+                Held.Add(_cache!.Count);
+                _now = 10 * TextureCache.EvictAfterSeconds;
+                // Up to the first sweep past the frames a copy stays unused.
+                Ends(TextureCache.EvictAfterFrames + TextureCache.SweepEveryFrames - 2);
+                break;
+            case 4:
+                Ends(TextureCache.SweepEveryFrames);
+                _cache!.Dispose();
+                break;
+        }
+    }
+
+    private void Ends(int count)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < count; i++) _cache!.EndFrame();
+        Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        Held.Add(_cache!.Count);
     }
 }
 
