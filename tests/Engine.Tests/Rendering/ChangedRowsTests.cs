@@ -23,9 +23,17 @@ public sealed class ChangedRowsTests
         { "only those after the copy's version", [new(0, 1), new(30, 31)], 1, true, 30, 2 },
         { "nothing since", [new(3, 4)], 0, true, 0, 0 },
         { "a whole change among them", [new(3, 4), new(-1, -1), new(8, 9)], 3, true, 0, Height },
-        { "further behind than the history", Enumerable.Range(0, ChangedRows.History + 1).Select(i => new Change(i % Height, i % Height)).ToArray(), ChangedRows.History + 1, false, 0, 0 },
-        { "as far behind as the history", Enumerable.Range(0, ChangedRows.History).Select(i => new Change(i, i)).ToArray(), ChangedRows.History, true, 0, ChangedRows.History },
+        { "as far behind as the history", Rows(ChangedRows.History), ChangedRows.History, true, 0, ChangedRows.History },
+        // The oldest merged: a copy as old as all of them gets a span over all of them.
+        { "further behind than the history", Rows(ChangedRows.History + 9), ChangedRows.History + 9, true, 0, ChangedRows.History + 9 },
+        // A copy inside a merged span gets the whole merged span: more than changed since, never less.
+        { "a copy inside the merged span", [new(50, 50), .. Rows(ChangedRows.History + 1)], ChangedRows.History + 1, true, 0, 51 },
+        { "only the newest once merged", Rows(ChangedRows.History * 2), 1, true, (ChangedRows.History * 2 - 1) % Height, 1 },
+        { "a whole change before the first rows noted", [new(-1, -1), new(3, 4)], 2, false, 0, 0 },
     };
+
+    /// <summary>That many changes of one row each, row 0 first, going round the texture's height.</summary>
+    private static Change[] Rows(int changes) => Enumerable.Range(0, changes).Select(i => new Change(i % Height, i % Height)).ToArray();
 
     [Theory]
     [MemberData(nameof(Cases))]
