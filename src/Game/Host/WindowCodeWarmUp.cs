@@ -19,7 +19,8 @@ public static class WindowCodeWarmUp
         "ManageHero", "Roster", "FragmentCell", "Equipment", "StatEquipment", "SlotSprites", "Gacha", "CardHeroGacha", "HeroGacha", "PossibleHero",
         // The window framework they are built with: a first opening compiled it after their own code was warm.
         "SkinButton", "PerfectButton", "DialogSkin", "WindowSkin", "WorldWindowParts", "WindowLoading", "WindowFlowStop", "ModalData",
-        "ScreenNavigator", "ResourceElement", "ResourceRequired", "UiGreyEffect", "WindowServices", "SceneHeroWindowServices", "HeroUpgradeRules",
+        "ScreenNavigator", "NavigatorGate", "CustomModalBackdrop", "ResourceElement", "ResourceRequired", "UiGreyEffect", "WindowServices",
+        "SceneHeroWindowServices", "HeroUpgradeRules", "WorldIcons", "GateWindows",
     ];
 
     /// <summary>Namespaces compiled whole: the engine's interface (windows, layout groups, labels, buttons) every window is made of.</summary>

@@ -15,7 +15,7 @@ public sealed class WindowCodeWarmUpTests
         typeof(HeroInfoModal), typeof(ManageHeroesModal), typeof(EquipmentManagerModal), typeof(GachaModal),
         typeof(HeroInfoBlueprints), typeof(ManageHeroesBlueprints), typeof(SkillHeroButtonUI),
         // What they are built with: the window framework's skins and buttons, and the engine's interface.
-        typeof(SkinButton), typeof(DialogSkin), typeof(WindowSkin), typeof(Engine.UI.ModalWindow), typeof(Engine.UI.Label),
+        typeof(SkinButton), typeof(DialogSkin), typeof(WindowSkin), typeof(CustomModalBackdrop), typeof(Runtime.Gameplay.Map.GateWindows), typeof(Engine.UI.ModalWindow), typeof(Engine.UI.Label),
     };
 
     [Theory]
