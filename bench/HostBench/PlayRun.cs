@@ -49,6 +49,7 @@ internal static class PlayRun
     public static int Game(string data, double seconds, string player, string pace)
     {
         StallWatch? watch = null;
+        using var jit = Environment.GetEnvironmentVariable("HOSTBENCH_PLAY_JIT") == "1" ? new JitWatch() : null;
         var output = new LineWriter(line =>
         {
             if (line.StartsWith("first gameplay scene", StringComparison.Ordinal)) watch?.FirstSceneShown();
@@ -57,13 +58,13 @@ internal static class PlayRun
         var options = new GameOptions { DataDirectory = data, AutoStart = true, AutoplaySeed = seed, Seed = seed ?? 1, AloneInProcess = true, PlayerPaced = pace == "player" };
         var code = GameLauncher.Run(options, output, Console.Error, context =>
         {
-            watch = new StallWatch(context, seconds, Console.Out);
+            watch = new StallWatch(context, seconds, Console.Out) { Jit = jit };
             HostFrames.Of(context).Watcher = watch;
         });
         if (watch is null || !watch.Shown) return Fail($"the game never showed its first gameplay scene (exit code {code})");
         Console.WriteLine($"game, {(seed is null ? "left alone" : "scripted player")}, {pace} pace: {Describe(watch.Ticks)}");
         Console.WriteLine($"game, the main thread's CPU per tick: {Describe(watch.CpuTicks)}");
-        foreach (var line in watch.Slow) Console.WriteLine("  " + line);
+        foreach (var line in watch.SlowLines()) Console.WriteLine("  " + line);
         lock (watch.Gates)
             foreach (var line in watch.Gates.Take(8)) Console.WriteLine("  gate: " + line);
         lock (watch.Plays)

@@ -70,8 +70,37 @@ public sealed class Texture
     public string Name { get; }
     public int Version { get; private set; }
 
+    /// <summary>Which rows the recent versions changed; only kept for a texture changed a few rows at a time.</summary>
+    private ChangedRows? _changedRows;
+
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        var next = Version + 1;
+        _changedRows?.Note(next, 0, Height - 1);
+        Version = next;
+    }
+
+    /// <summary>Call after changing only the rows from <paramref name="top"/> to <paramref name="bottom"/> (inclusive) of <see cref="Pixels"/>.</summary>
+    public void MarkRowsChanged(int top, int bottom)
+    {
+        if (top < 0 || bottom >= Height || bottom < top)
+            throw new ArgumentOutOfRangeException(nameof(top), $"rows {top} to {bottom} of a texture {Height} high");
+        var next = Version + 1;
+        (_changedRows ??= new ChangedRows()).Note(next, top, bottom);
+        Version = next;
+    }
+
+    /// <summary>
+    /// The rows that changed from version <paramref name="held"/> to <paramref name="current"/> (a version read
+    /// before the pixels are), as one span; false when they are not known and the whole texture is to be sent.
+    /// </summary>
+    public bool TryChangedRowsSince(int held, int current, out int top, out int count)
+    {
+        top = 0;
+        count = 0;
+        return _changedRows is { } rows && rows.TrySince(held, current, out top, out count);
+    }
 
     public void SetPixel(int x, int y, Color color)
     {

@@ -135,7 +135,7 @@ public sealed class FontAtlas
                 px[i] = a; px[i + 1] = a; px[i + 2] = a; px[i + 3] = a;
             }
         }
-        page.MarkChanged();
+        page.MarkRowsChanged(y, y + h - 1);
         _shelfX += w + Padding;
         _shelfHeight = Math.Max(_shelfHeight, h);
         const float inv = 1f / PageSize;

@@ -7,10 +7,11 @@ using Engine.Async;
 namespace Game.Host;
 
 /// <summary>
-/// The code the runtime makes on first use for the game's async methods that return a task of a class (the box that
-/// carries such a method across its awaits is shared generic code, which the precompiled image leaves to run time),
-/// compiled ahead of need on a thread below the loop's priority from the start-up's end on. A
-/// window's first opening otherwise compiled dozens of these in its frame. Interface code comes first.
+/// The code the runtime makes on first use for the game's async methods (the box that carries such a method across its
+/// awaits: for a task of a class it is shared generic code no precompiled image holds, and a plain build's images leave
+/// out every box of a framework type over the game's own state machines), compiled ahead of need on a thread below
+/// the loop's priority from the start-up's end on. A window's first opening otherwise compiled dozens of these in its
+/// frame. Interface code comes first.
 /// </summary>
 public sealed class AsyncWarmUp
 {
@@ -82,8 +83,10 @@ public sealed class AsyncWarmUp
         type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic);
 
     /// <summary>
-    /// The box type a state machine runs in when its method returns a task (or value task) of a class, its method's own
-    /// type parameters taken as classes; null for a task of a struct (precompiled already) or one that cannot be made.
+    /// The box type a state machine runs in when its method returns a task or a value task (a plain one, of a class or
+    /// of a struct), its method's own type parameters taken as classes; null for one that cannot be made. A task of a
+    /// class runs in shared code no precompiled image holds; a plain task's or a struct's box over the game's state
+    /// machine is in the fast form's one image, but not in a plain build's images of each assembly alone.
     /// </summary>
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The builder field is the compiler's own and kept with its state machine.")]
     [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = "Made only where code is compiled at run time, which the caller checks.")]
@@ -96,11 +99,21 @@ public sealed class AsyncWarmUp
             if (stateMachine.IsGenericTypeDefinition)
                 stateMachine = stateMachine.MakeGenericType(stateMachine.GetGenericArguments().Select(AsClass).ToArray());
             var builder = stateMachine.GetField("<>t__builder", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.FieldType;
-            if (builder is not { IsGenericType: true }) return null;
-            var kind = builder.GetGenericTypeDefinition();
-            if (kind != typeof(AsyncTaskMethodBuilder<>) && kind != typeof(AsyncValueTaskMethodBuilder<>)) return null;
-            var result = builder.GetGenericArguments()[0];
-            if (result.IsValueType) return null;
+            if (builder is null) return null;
+            Type result;
+            if (builder == typeof(AsyncTaskMethodBuilder) || builder == typeof(AsyncValueTaskMethodBuilder))
+            {
+                // A plain task's box carries the framework's empty result.
+                if (VoidResult is not { } empty) return null;
+                result = empty;
+            }
+            else
+            {
+                if (!builder.IsGenericType) return null;
+                var kind = builder.GetGenericTypeDefinition();
+                if (kind != typeof(AsyncTaskMethodBuilder<>) && kind != typeof(AsyncValueTaskMethodBuilder<>)) return null;
+                result = builder.GetGenericArguments()[0];
+            }
             var box = typeof(AsyncTaskMethodBuilder<>).GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic);
             return box?.MakeGenericType(result, stateMachine);
         }
@@ -110,6 +123,9 @@ public sealed class AsyncWarmUp
             return null;
         }
     }
+
+    /// <summary>The framework's empty result a plain task's box carries (the task a plain builder makes is a task of it).</summary>
+    private static readonly Type? VoidResult = AsyncTaskMethodBuilder.Create().Task.GetType() is { IsGenericType: true } task ? task.GetGenericArguments()[0] : null;
 
     /// <summary>A method's type parameter as a class that meets it (its class constraint, else object).</summary>
     private static Type AsClass(Type parameter) =>

@@ -206,7 +206,7 @@ public sealed class HeroCampGame : XnaGame
         _tickStart = Stopwatch.GetTimestamp();
         _figures?.BeginTick();
         if (_textures is not null) _tickUploads = (_textures.Uploads, _textures.UploadedBytes, _textures.UploadMs);
-        StartAhead();
+        AheadStart.Step(_context, _options.Lockstepped, _quitRequested);
         if (_quitRequested.IsCancellationRequested && !_context.App.IsQuitting)
         {
             _context.App.RaiseQuit(); // the game's own quit, on the main thread: it closes the window
@@ -303,23 +303,6 @@ public sealed class HeroCampGame : XnaGame
             last = texture;
             if (!_textures.IsCurrent(texture)) _textures.Get(texture);
         }
-    }
-
-    /// <summary>
-    /// From the tap on, the atlases windows show are made, and put on the GPU in the frames' spare time (the frame hook
-    /// <see cref="ArtAhead.Attach"/> made), and the async code is compiled. A scripted (stepped) run makes them where they
-    /// are asked for, as it always has.
-    /// </summary>
-    private void StartAhead()
-    {
-        if (_options.Lockstepped) return;
-        var warmUp = AsyncWarmUp.Of(_context);
-        // Both begin at the tap: the loader's fade-in and least load time leave the processor idle, and a window
-        // opened at once after the first scene shows finds its atlases and its code made.
-        if (warmUp.Started || (_context.Scenes.ActiveScene.Name == Runtime.Manager.Initialization.InitializerScene.Name && !Runtime.SceneLoading.SceneManager.IsLoadingScene)) return;
-        ArtAhead.Of(_context).Start(_quitRequested);
-        warmUp.Start(_quitRequested);
-        _ = WindowCodeWarmUp.Start(_quitRequested);
     }
 
     protected override void Draw(GameTime gameTime)

@@ -79,9 +79,23 @@ public sealed class TextureCache : IGpuTextures, IDisposable
             if (entry.Version != texture.Version)
             {
                 var refresh = System.Diagnostics.Stopwatch.GetTimestamp();
-                entry.Gpu.SetData(texture.Pixels);
-                entry.Version = texture.Version;
-                Uploaded(texture, refresh);
+                // The version read before the pixels: a change made meanwhile is sent again next time.
+                var version = texture.Version;
+                var pixels = texture.Pixels;
+                if (texture.TryChangedRowsSince(entry.Version, version, out var top, out var rows))
+                {
+                    // Only the rows changed since the copy was made (a new glyph: a few rows of a page).
+                    var rowBytes = texture.Width * 4;
+                    if (rows > 0) entry.Gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, top, texture.Width, rows), pixels, top * rowBytes, rows * rowBytes);
+                    entry.Version = version;
+                    Uploaded(texture, refresh, (long)rows * rowBytes);
+                }
+                else
+                {
+                    entry.Gpu.SetData(pixels);
+                    entry.Version = version;
+                    Uploaded(texture, refresh, pixels.Length);
+                }
             }
             entry.LastUsed = _frame;
             entry.LastUsedAt = _frameTime;
@@ -91,19 +105,23 @@ public sealed class TextureCache : IGpuTextures, IDisposable
         }
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
-        gpu.SetData(texture.Pixels);
-        _entries[texture.Id] = new Entry(gpu) { Version = texture.Version, LastUsed = _frame, LastUsedAt = _frameTime };
-        Uploaded(texture, start);
+        var made = texture.Version;
+        var all = texture.Pixels;
+        gpu.SetData(all);
+        _entries[texture.Id] = new Entry(gpu) { Version = made, LastUsed = _frame, LastUsedAt = _frameTime };
+        Uploaded(texture, start, all.Length);
         return gpu;
     }
 
-    private void Uploaded(EngineTexture texture, long start)
+    private void Uploaded(EngineTexture texture, long start, long bytes)
     {
         Uploads++;
-        UploadedBytes += texture.Pixels.Length;
+        UploadedBytes += bytes;
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         UploadMs += ms;
-        UploadNames?.Add($"{texture.Name} {texture.Width}x{texture.Height} {ms:0.0} ms");
+        UploadNames?.Add(bytes == texture.Width * 4L * texture.Height
+            ? $"{texture.Name} {texture.Width}x{texture.Height} {ms:0.0} ms"
+            : $"{texture.Name} {texture.Width}x{bytes / (texture.Width * 4L)} rows {ms:0.0} ms");
     }
 
     /// <summary>

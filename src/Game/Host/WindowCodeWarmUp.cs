@@ -17,7 +17,14 @@ public static class WindowCodeWarmUp
     [
         "HeroInfo", "HeroTitle", "HeroSkill", "SkillHeroButton", "SkillButtonFace", "LevelBonus", "PanelUnlockSkill", "ItemUnlockUpgradeHeroInfo",
         "ManageHero", "Roster", "FragmentCell", "Equipment", "StatEquipment", "SlotSprites", "Gacha", "CardHeroGacha", "HeroGacha", "PossibleHero",
+        // The window framework they are built with: a first opening compiled it after their own code was warm.
+        "SkinButton", "PerfectButton", "DialogSkin", "WindowSkin", "WorldWindowParts", "WindowLoading", "WindowFlowStop", "ModalData",
+        "ScreenNavigator", "NavigatorGate", "CustomModalBackdrop", "ResourceElement", "ResourceRequired", "UiGreyEffect", "WindowServices",
+        "SceneHeroWindowServices", "HeroUpgradeRules", "WorldIcons", "GateWindows",
     ];
+
+    /// <summary>Namespaces compiled whole: the engine's interface (windows, layout groups, labels, buttons) every window is made of.</summary>
+    public static IReadOnlyList<string> Namespaces { get; } = ["Engine.UI"];
 
     /// <summary>Starts compiling those types' methods; the task ends with its thread, its result the methods compiled.</summary>
     public static Task Start(CancellationToken stop)
@@ -25,15 +32,26 @@ public static class WindowCodeWarmUp
         if (!RuntimeFeature.IsDynamicCodeCompiled) return Task.CompletedTask;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var prepared = 0;
-        return AheadOfNeed.Run("window code ahead", [typeof(Runtime.UI.WindowLoading).Assembly], assembly => prepared += Warm(WindowTypes(assembly), stop), stop)
+        return AheadOfNeed.Run("window code ahead", [typeof(Runtime.UI.WindowLoading).Assembly, typeof(Engine.UI.Canvas).Assembly], assembly => prepared += Warm(WindowTypes(assembly), stop), stop)
             .ContinueWith(_ => Engine.Diagnostics.Log.Info($"[HOST] window code compiled ahead: {prepared} methods in {clock.Elapsed.TotalMilliseconds:0} ms"),
                 CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
-    /// <summary>The types named by <see cref="TypePrefixes"/>, with the types nested in them (their lambdas' closures).</summary>
+    /// <summary>
+    /// The types named by <see cref="TypePrefixes"/> or in one of <see cref="Namespaces"/>, with the types nested in
+    /// them (their lambdas' closures).
+    /// </summary>
     public static IEnumerable<Type> WindowTypes(Assembly assembly)
     {
-        return AsyncWarmUp.LoadableTypes(assembly).Where(t => !t.ContainsGenericParameters && IsWindowType(Outermost(t).Name));
+        return AsyncWarmUp.LoadableTypes(assembly).Where(t => !t.ContainsGenericParameters && (IsWindowType(Outermost(t).Name) || InNamespaces(t.Namespace)));
+    }
+
+    private static bool InNamespaces(string? name)
+    {
+        if (name is null) return false;
+        for (var i = 0; i < Namespaces.Count; i++)
+            if (name == Namespaces[i]) return true;
+        return false;
     }
 
     public static bool IsWindowType(string name)

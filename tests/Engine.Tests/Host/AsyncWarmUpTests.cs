@@ -14,15 +14,25 @@ public sealed class AsyncWarmUpTests
     private static async ValueTask<string> ValueTaskOfClass(Task<string> t) => await t + "?";
     private static async Task<T> GenericOfClass<T>(Task<T> t) where T : Exception => await t;
     private static async Task<List<T>> GenericList<T>(Task<T> t) => [await t];
+    private static async ValueTask PlainValueTask(Task t) => await t;
+    private static async void Fired(Task t) => await t;
+    private static async ValueTask<int> ValueTaskOfStruct(Task<int> t) => await t + 2;
+
+    private static readonly Type VoidResult = typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult", throwOnError: true)!;
 
     public static TheoryData<string, Type?> Shapes => new()
     {
         // A task of a class runs in a box of shared code the precompiled image cannot hold.
         { nameof(TaskOfClass), typeof(string) },
         { nameof(ValueTaskOfClass), typeof(string) },
-        // Tasks of structs and plain tasks are made in full ahead of time.
-        { nameof(TaskOfStruct), null },
-        { nameof(PlainTask), null },
+        // A task of a struct and a plain task too: a plain build's image of each assembly alone holds no framework box
+        // over the game's state machine (its windows' first openings compiled them).
+        { nameof(TaskOfStruct), typeof(int) },
+        { nameof(ValueTaskOfStruct), typeof(int) },
+        { nameof(PlainTask), VoidResult },
+        { nameof(PlainValueTask), VoidResult },
+        // An async void method has no task to carry.
+        { nameof(Fired), null },
         // A method's type parameters are taken as the class they are bound to, or as object.
         { nameof(GenericOfClass), typeof(Exception) },
         { nameof(GenericList), typeof(List<object>) },

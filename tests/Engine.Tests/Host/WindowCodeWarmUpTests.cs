@@ -7,12 +7,15 @@ namespace Engine.Tests.Host;
 /// <summary>The windows whose first opening compiled hundreds of methods in its frame are the ones compiled ahead.</summary>
 public sealed class WindowCodeWarmUpTests
 {
-    private static readonly Type[] Warmed = WindowCodeWarmUp.WindowTypes(typeof(WindowLoading).Assembly).ToArray();
+    private static readonly Type[] Warmed =
+        [.. WindowCodeWarmUp.WindowTypes(typeof(WindowLoading).Assembly), .. WindowCodeWarmUp.WindowTypes(typeof(Engine.UI.Canvas).Assembly)];
 
     public static TheoryData<Type> Windows => new()
     {
         typeof(HeroInfoModal), typeof(ManageHeroesModal), typeof(EquipmentManagerModal), typeof(GachaModal),
         typeof(HeroInfoBlueprints), typeof(ManageHeroesBlueprints), typeof(SkillHeroButtonUI),
+        // What they are built with: the window framework's skins and buttons, and the engine's interface.
+        typeof(SkinButton), typeof(DialogSkin), typeof(WindowSkin), typeof(CustomModalBackdrop), typeof(Runtime.Gameplay.Map.GateWindows), typeof(Engine.UI.ModalWindow), typeof(Engine.UI.Label),
     };
 
     [Theory]
@@ -32,5 +35,8 @@ public sealed class WindowCodeWarmUpTests
         Assert.All(WindowCodeWarmUp.TypePrefixes, prefix => Assert.Contains(Warmed, t => t.Name.StartsWith(prefix, StringComparison.Ordinal)));
         Assert.DoesNotContain(typeof(ChallengeModal), Warmed);
         Assert.DoesNotContain(typeof(SpinnerModal), Warmed);
+        Assert.All(WindowCodeWarmUp.Namespaces, name => Assert.Contains(Warmed, t => t.Namespace == name));
+        // Only the interface's namespace of the engine: its physics and audio stay out.
+        Assert.DoesNotContain(Warmed, t => t.Namespace is { } n && (n.StartsWith("Engine.Physics", StringComparison.Ordinal) || n.StartsWith("Engine.Audio", StringComparison.Ordinal)));
     }
 }

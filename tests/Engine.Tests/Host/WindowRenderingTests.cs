@@ -43,9 +43,17 @@ public sealed class WindowRenderingTests : IDisposable
 
         var eviction = new EvictionCheck(game);
         using var evictions = context.AddFrameHook(FramePhase.EndOfFrame, eviction.Step);
+        // A copy on the GPU brought up to date with the rows changed since, read back from the GPU, in a frame's update.
+        (long Bytes, bool Same)? refreshed = null;
+        using var refresh = context.AddFrameHook(FramePhase.EarlyUpdate, () =>
+        {
+            if (refreshed is not null || game.FramesDrawn < 2) return;
+            refreshed = RefreshChangedRows(game.GraphicsDevice);
+        });
 
         game.Run();
 
+        Assert.Equal(((long)3 * 16 * 4, true), refreshed);
         Assert.Equal(4, game.FramesDrawn);
         // Copies unused for long go a sweep's worth at a time, and letting them go allocates nothing.
         Assert.Equal([EvictionCheck.Made, 2, 0], eviction.Held);
@@ -93,6 +101,30 @@ public sealed class WindowRenderingTests : IDisposable
         Assert.True(Bright(40, 240, 45, 100) > 40, "first line missing");
         Assert.True(Bright(40, 240, 115, 170) > 40, "second line missing");
         Assert.Equal(0, Bright(250, 500, 40, 180));
+    }
+
+    /// <summary>
+    /// A 16×32 texture on the GPU, then rows 20 to 22 and later 5 changed: the two refreshes send the rows since the
+    /// copy's version (3, then 1), and the GPU's copy ends equal to the pixels. Answers the bytes of the first refresh.
+    /// </summary>
+    private static (long Bytes, bool Same) RefreshChangedRows(Microsoft.Xna.Framework.Graphics.GraphicsDevice device)
+    {
+        using var cache = new TextureCache(device);
+        var texture = new Texture(16, 32, name: "rows");
+        for (var i = 0; i < texture.Pixels.Length; i++) texture.Pixels[i] = (byte)i;
+        cache.Get(texture);
+        var sent = cache.UploadedBytes;
+        for (var y = 20; y <= 22; y++)
+            for (var x = 0; x < 16; x++) texture.SetPixel(x, y, Color.Red);
+        texture.MarkRowsChanged(20, 22);
+        cache.Get(texture);
+        var bytes = cache.UploadedBytes - sent;
+        for (var x = 0; x < 16; x++) texture.SetPixel(x, 5, Color.Green);
+        texture.MarkRowsChanged(5, 5);
+        var gpu = cache.Get(texture)!;
+        var back = new byte[texture.Pixels.Length];
+        gpu.GetData(back);
+        return (bytes, back.AsSpan().SequenceEqual(texture.Pixels));
     }
 
     private static void BuildScene(Scene scene)

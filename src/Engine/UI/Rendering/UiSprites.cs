@@ -157,7 +157,7 @@ public static class UiSprites
         {
             for (var y = 0; y < h; y++)
                 for (var x = 0; x < w; x++) atlas.SetPixel(region.X + x, region.Y + y, color(x, y));
-            atlas.MarkChanged();
+            atlas.MarkRowsChanged(region.Y, region.Y + h - 1);
         }
         return (atlas, region);
     }
