@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.Audio;
 using Runtime.Art;
 using Runtime.Gameplay.Map;
+using Runtime.Localization;
 using Runtime.Message;
 using Runtime.UI;
 
@@ -13,8 +14,8 @@ namespace Game.Galleries;
 
 /// <summary>
 /// The world HUD over the map (--scene hud-over-world): a gate, a tree and a mine right under the header, which the
-/// header covers, and a gate panel opened under each corner's buttons and under the header, each moved where the
-/// HUD leaves it free (from about frame 60).
+/// header covers, a gate panel opened under each corner's buttons and under the header, and a lock label with the
+/// Starter button across its left part, each moved where the HUD leaves it free (from about frame 60).
 /// </summary>
 public sealed class HudOverWorldGallery : IGalleryScene
 {
@@ -92,6 +93,18 @@ public sealed class HudOverWorldGallery : IGalleryScene
                 grow.GameObject.SetActive(true);
                 Open(grow.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center, "gate_open");
             }
+
+            // A building's lock label whose place has the Starter button across its left part, off its middle.
+            if (Hud.Screen._starterPackButton is { } starter)
+            {
+                starter.GameObject.SetActive(true);
+                var bounds = starter.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds;
+                var gate = GameObject.Scene.CreateObject("Building Under The Starter");
+                var label = GatePanelFactory.CreateLockLabel(gate.Transform, Vector2.Zero);
+                label.ShowText(LocalizationUtils.GetGeneralLocalized(Runtime.UI.Gate.LevelLockPanel.REQUIRED_LEVEL_KEY, 30));
+                gate.Transform.Position = Camera.ScreenToWorld(bounds.Center + new Vector2(label.GameObject.GetComponent<WorldPanelClearance>()!.OnScreen(Camera).Width * 0.3f, 0f));
+                label.SetVisibility(true);
+            }
         }
 
         private void Open(Vector2 spot, string labelKey)
@@ -102,5 +115,17 @@ public sealed class HudOverWorldGallery : IGalleryScene
             panel.Init(static () => { }, null, null);
             panel.SetVisibility(true);
         }
+    }
+}
+
+/// <summary>The same read in French (--scene hud-over-world-fr).</summary>
+public sealed class HudOverWorldFrenchGallery : IGalleryScene
+{
+    public string Name => "hud-over-world-fr";
+
+    public void Build(Scene scene)
+    {
+        LocalizationUtils.SetLocale("fr");
+        new HudOverWorldGallery().Build(scene);
     }
 }

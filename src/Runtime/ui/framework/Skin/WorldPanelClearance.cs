@@ -22,7 +22,6 @@ public sealed class WorldPanelClearance : Component
     private const int CheckEveryFrames = 6;
     private const float StepPixels = 50f;
     private const int MaxSteps = 16;
-    private const float Inset = 6f;
 
     // Down and sideways first: the HUD's thickest parts are the header and the button columns.
     private static readonly ImmutableArray<Vector2> Directions =
@@ -140,20 +139,11 @@ public sealed class WorldPanelClearance : Component
         return ScreenSafeArea.Contains(safe, rect) && !Covered(ui, obstacles, rect) && !neighbours.Overlap(rect);
     }
 
-    /// <summary>True when a HUD obstacle overlaps the rectangle or an interface element lies over any of nine points spread across it (y up).</summary>
-    private static bool Covered(UiSystem ui, HudObstacles obstacles, RectF rect)
-    {
-        if (obstacles.Overlap(rect)) return true;
-        var height = ui.ScreenSize.Y;
-        for (var i = 0; i < 3; i++)
-        for (var j = 0; j < 3; j++)
-        {
-            var x = rect.X + Inset + (rect.Width - 2 * Inset) * i / 2f;
-            var y = rect.Y + Inset + (rect.Height - 2 * Inset) * j / 2f;
-            if (ui.Events.IsOverUi(new Vector2(x, height - y))) return true;
-        }
-        return false;
-    }
+    /// <summary>
+    /// True when a HUD obstacle or an interface element that takes taps overlaps any part of the rectangle (y up): a
+    /// button over the plate's middle, between points sampled across it, still hid a lock label.
+    /// </summary>
+    private static bool Covered(UiSystem ui, HudObstacles obstacles, RectF rect) => obstacles.Overlap(rect) || ui.AnyTargetOverlaps(rect);
 }
 
 /// <summary>The shown <see cref="WorldPanelClearance"/> panels of one world.</summary>
