@@ -38,6 +38,7 @@ public sealed class WorldPanelClearance : Component
     private Vector2 _home;
     private bool _homeKnown;
     private int _frame;
+    private Vector2 _lastEdge;
 
     /// <summary>The plate whose rectangle is kept on screen and clear.</summary>
     public SpriteRenderer? Plate { get; set; }
@@ -81,7 +82,9 @@ public sealed class WorldPanelClearance : Component
         var safe = ScreenSafeArea.Rect;
         var edge = ScreenSafeArea.ShiftInside(home, safe);
         var placed = Offset(home, edge);
-        if (_frame++ % CheckEveryFrames == 0)
+        // A panel the screen's edge pushes along as the camera moves is looked at every frame: between two looks it slid
+        // under a HUD button, was tapped there and jumped from under the finger.
+        if (_frame++ % CheckEveryFrames == 0 || edge != _lastEdge)
         {
             var ui = UiSystem.For(Context);
             var obstacles = HudObstacles.Of(Context);
@@ -90,10 +93,15 @@ public sealed class WorldPanelClearance : Component
             if (Covered(ui, obstacles, placed) || (edge != Vector2.Zero && neighbours.Overlap(placed)))
             {
                 if (HudShift != Vector2.Zero && Fits(ui, obstacles, neighbours, placed, HudShift, safe)) hud = HudShift;
-                else hud = neighbours.Footprint is { } footprint ? SearchBeside(ui, obstacles, neighbours, placed, footprint, safe) : Search(ui, obstacles, neighbours, placed, safe);
+                else
+                {
+                    hud = Search(ui, obstacles, neighbours, placed, safe);
+                    if (hud == Vector2.Zero && neighbours.Footprint is { } footprint) hud = SearchBeside(ui, obstacles, neighbours, placed, footprint, safe);
+                }
             }
             HudShift = hud;
         }
+        _lastEdge = edge;
         var shift = edge + HudShift;
         shift += ScreenSafeArea.ShiftInside(Offset(home, shift), safe);
         ScreenShift = shift;
@@ -157,9 +165,9 @@ public sealed class WorldPanelClearance : Component
     }
 
     /// <summary>
-    /// The nearest free spot on a grid of steps round the plate's place where it still touches its gate's footprint:
-    /// ring by ring outward, the nearest of the first ring that has one (the eight rays alone missed the corners a
-    /// column of buttons leaves free beside a building).
+    /// Where no ray finds a free spot beside the gate: the nearest on a grid of steps round the plate's place where it
+    /// still touches its gate's footprint, ring by ring outward, the nearest of the first ring that has one (the eight
+    /// rays alone missed the corners a column of buttons leaves free beside a building).
     /// </summary>
     private static Vector2 SearchBeside(UiSystem ui, HudObstacles obstacles, in Neighbours neighbours, RectF from, RectF footprint, RectF safe)
     {
