@@ -88,7 +88,7 @@ public sealed class WorldPanelClearance : Component
         {
             var ui = UiSystem.For(Context);
             var obstacles = HudObstacles.Of(Context);
-            var neighbours = new Neighbours(ShownWorldPanels.Of(Context), camera, this, PanelKeepOut.Of(Context).OnScreen(camera), FootprintOnScreen(camera));
+            var neighbours = new Neighbours(ShownWorldPanels.Of(Context), camera, this, PanelKeepOut.Of(Context).OnScreen(camera), FootprintOnScreen(camera, edge));
             var hud = Vector2.Zero;
             if (Covered(ui, obstacles, placed) || (edge != Vector2.Zero && neighbours.Overlap(placed)))
             {
@@ -121,12 +121,15 @@ public sealed class WorldPanelClearance : Component
         return new RectF(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y));
     }
 
-    /// <summary>The gate's footprint on the design screen (y up), or none.</summary>
-    private RectF? FootprintOnScreen(Camera2D camera)
+    /// <summary>
+    /// The gate's footprint on the design screen (y up), or none; moved as far as the screen's edge pushes the panel,
+    /// so a panel pushed in beside a gate past the edge keeps to the same side of it.
+    /// </summary>
+    private RectF? FootprintOnScreen(Camera2D camera, Vector2 edge)
     {
         if (Footprint is not { } footprint || Transform.Parent is not { } gate) return null;
-        var min = camera.WorldToScreen(gate.Position + footprint.Min);
-        var max = camera.WorldToScreen(gate.Position + footprint.Max);
+        var min = camera.WorldToScreen(gate.Position + footprint.Min) + edge;
+        var max = camera.WorldToScreen(gate.Position + footprint.Max) + edge;
         return RectF.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
     }
 
