@@ -30,6 +30,9 @@ public sealed class WorldLooks
     /// </summary>
     private const float OwnPanelRange = 3f;
 
+    /// <summary>Within this of a fog's gate the player stands at it (world units).</summary>
+    public const float AtGateRange = 1.5f;
+
     private (int Id, long Value, bool Completed, bool Claimed)? _logged;
     private Need? _need;
     private int _told;
@@ -90,8 +93,11 @@ public sealed class WorldLooks
         // Pub) would read a neighbour's lock label instead.
         if (quest.Row.questType is GameActionType.UnlockMapFog or GameActionType.SaveHero or GameActionType.ConstructBuilding
             or GameActionType.ConstructTeleportation)
-            NoteNeed(context, at, quest.Record.id,
+        {
+            var gate = quest.Row.questType == GameActionType.UnlockMapFog && FogGateOf(context, quest.Row.targetId) is { } fog ? fog.Transform.Position : (Vector2?)null;
+            NoteNeed(context, at, ReadAt(at, AutoplayDriver.QuestTarget(context), gate), quest.Record.id,
                 quest.Row.questType is GameActionType.ConstructBuilding or GameActionType.ConstructTeleportation ? OwnPanelRange : NeedReadRange);
+        }
         if (_need is not { } need) return quest.Row.questType == GameActionType.UnlockMapFog ? ToFogGate(context, at, quest.Row.targetId) : null;
         var local = DataManager.Local;
         if (need.Type is { } type ? local.GetResource(type, 0) >= need.Amount : local.PlayerLevel >= need.Amount)
@@ -140,9 +146,9 @@ public sealed class WorldLooks
     /// Stood at the story's target, a player reads its panel: the grey locked button with a cost line above what the
     /// header holds, or the lock label of a player level not reached, says what to go and fetch first.
     /// </summary>
-    private void NoteNeed(EngineContext context, Vector2 leader, int quest, float panelRange)
+    private void NoteNeed(EngineContext context, Vector2 leader, Vector2? readAt, int quest, float panelRange)
     {
-        if (AutoplayDriver.QuestTarget(context) is not { } target || Vector2.Distance(leader, target) > NeedReadRange) return;
+        if (readAt is not { } target || Vector2.Distance(leader, target) > NeedReadRange) return;
         // The target's own panel or label is the one nearest the arrow; a camp's buildings stand close together, and a
         // neighbour's lock label shows while the target's own panel waits for the group to come near.
         Component? nearest = null;
@@ -172,24 +178,32 @@ public sealed class WorldLooks
     }
 
     /// <summary>
+    /// Where the story's target panels are read: round the quest's arrow, but round the fog's gate once the player
+    /// stands at it (the arrow points into the fog, which may reach far from its gate: the gate's price went unread
+    /// and the player stood there for good).
+    /// </summary>
+    public static Vector2? ReadAt(Vector2 leader, Vector2? arrow, Vector2? fogGate) =>
+        fogGate is { } gate && Vector2.Distance(leader, gate) <= AtGateRange ? gate : arrow;
+
+    private static FogGate? FogGateOf(EngineContext context, string fullFogId)
+    {
+        foreach (var root in ScreenTargets.Roots(context))
+        foreach (var gate in root.GetComponentsInChildren<FogGate>())
+            if (gate.GameObject.ActiveInHierarchy && gate.ownerMapFog?.FullFogId == fullFogId) return gate;
+        return null;
+    }
+
+    /// <summary>
     /// The quest's arrow points into the fog, which the group cannot enter (and may walk round to its far side): a
     /// player walks to the fog's gate, on the open side, and waits there for its panel.
     /// </summary>
     private static AutoplayIntent? ToFogGate(EngineContext context, Vector2 at, string fullFogId)
     {
-        foreach (var root in ScreenTargets.Roots(context))
-        {
-            foreach (var gate in root.GetComponentsInChildren<FogGate>())
-            {
-                if (!gate.GameObject.ActiveInHierarchy || gate.ownerMapFog?.FullFogId != fullFogId) continue;
-                var position = gate.Transform.Position;
-                return Vector2.Distance(at, position) > 1.5f
-                    ? AutoplayIntent.Toward(at, position, "walk to the gate of fog " + fullFogId)
-                    : AutoplayIntent.Still("stand at the gate of fog " + fullFogId + GateState(context, gate));
-            }
-        }
-
-        return null;
+        if (FogGateOf(context, fullFogId) is not { } gate) return null;
+        var position = gate.Transform.Position;
+        return Vector2.Distance(at, position) > AtGateRange
+            ? AutoplayIntent.Toward(at, position, "walk to the gate of fog " + fullFogId)
+            : AutoplayIntent.Still("stand at the gate of fog " + fullFogId + GateState(context, gate));
     }
 
     /// <summary>Why a gate the player stands at shows no button to press, for the log.</summary>

@@ -238,6 +238,30 @@ public sealed class UiSystem
         return new Vector2(screen.X, ScreenSize.Y - screen.Y);
     }
 
+    /// <summary>
+    /// True when a graphic that takes the pointer on a screen canvas overlaps the rectangle (canvas pixels, y up): the
+    /// area form of <see cref="Raycast"/>, for something that must not lie under any part of a button.
+    /// </summary>
+    public bool AnyTargetOverlaps(RectF rect)
+    {
+        for (var ci = 0; ci < RaycastLists.Count; ci++)
+        {
+            var list = RaycastLists[ci];
+            if (list.Count == 0 || list[0].Canvas.RenderMode == CanvasRenderMode.WorldSpace) continue;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var e = list[i];
+                var g = e.Graphic;
+                if (g.IsDestroyed || !g.IsActiveAndEnabled || !g.RaycastTarget) continue;
+                var bounds = g.RectTransform.WorldBounds;
+                // Clips are kept in window pixels (y down).
+                if (e.Clip is { } clip) bounds = Intersect(new RectF(clip.X, ScreenSize.Y - clip.YMax, clip.Width, clip.Height), bounds);
+                if (bounds.Width > 0f && bounds.Height > 0f && bounds.Overlaps(rect)) return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Topmost graphic under a window pixel that takes the pointer, or none.</summary>
     public Graphic? Raycast(Vector2 screen)
     {

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.Audio;
 using Runtime.Art;
 using Runtime.Gameplay.Map;
+using Runtime.Localization;
 using Runtime.Message;
 using Runtime.UI;
 
@@ -13,8 +14,9 @@ namespace Game.Galleries;
 
 /// <summary>
 /// The world HUD over the map (--scene hud-over-world): a gate, a tree and a mine right under the header, which the
-/// header covers, and a gate panel opened under each corner's buttons and under the header, each moved where the
-/// HUD leaves it free (from about frame 60).
+/// header covers, a gate panel opened under each corner's buttons and under the header, a lock label with the
+/// Starter button across its left part, and the Blacksmith's Open button under the offer column with the request board
+/// below it, each moved where the HUD leaves it free, the Blacksmith's beside its building (from about frame 60).
 /// </summary>
 public sealed class HudOverWorldGallery : IGalleryScene
 {
@@ -45,6 +47,7 @@ public sealed class HudOverWorldGallery : IGalleryScene
         panels.Enabled = false;
         panels.Hud = hud;
         panels.Camera = camera;
+        panels.Art = art;
         ArriveAsync(panels).Forget("[GALLERY] hud over world");
     }
 
@@ -71,6 +74,22 @@ public sealed class HudOverWorldGallery : IGalleryScene
 
         public WorldSceneHud.Parts? Hud { get; set; }
         public Camera2D? Camera { get; set; }
+        public Engine.Art.ArtGenerator? Art { get; set; }
+
+        /// <summary>A building's panels stand this far above its point, as on the map.</summary>
+        private static readonly Vector2 BuildingPanelOffset = new(0f, 2f);
+
+        private Transform Building(Engine.Art.ArtGenerator art, string picture, Vector2 at, Vector2 size)
+        {
+            var gate = GameObject.Scene.CreateObject("Building " + picture);
+            gate.Transform.Position = at;
+            var renderer = GameObject.Scene.CreateObject("Picture", gate.Transform).AddComponent<SpriteRenderer>();
+            renderer.Sprite = art.Sprite(picture);
+            renderer.Size = size;
+            renderer.Pivot = GateFootprint.Pivot;
+            renderer.SortingLayer = 5;
+            return gate.Transform;
+        }
 
         protected override void Update()
         {
@@ -86,11 +105,29 @@ public sealed class HudOverWorldGallery : IGalleryScene
             spots.Add(Hud.Header.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center);
             foreach (var spot in spots) Open(spot, "gate_unlock");
 
-            // A building's Open button under the offer column, which stands beside the right-hand column near the middle.
-            if (Hud.Screen._growPackButton is { } grow)
+            // The Blacksmith's Open button under the offer column, which stands beside the right-hand column near the
+            // middle, and the request board a row below: the button steps aside beside its own building.
+            if (Hud.Screen._growPackButton is { } grow && Art is { } art)
             {
                 grow.GameObject.SetActive(true);
-                Open(grow.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center, "gate_open");
+                var home = Camera.ScreenToWorld(grow.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center) - BuildingPanelOffset;
+                Building(art, "map/building/RequestBoard/1", home - new Vector2(0f, 6f), GateFootprint.Npc);
+                var blacksmith = Building(art, "map/building/Blacksmith/1", home, GateFootprint.Building);
+                var open = GatePanelFactory.CreatePanel(blacksmith, BuildingPanelOffset, "gate_open", GateFootprint.Around(GateFootprint.Building));
+                open.Init(static () => { }, null, null);
+                open.SetVisibility(true);
+            }
+
+            // A building's lock label whose place has the Starter button across its left part, off its middle.
+            if (Hud.Screen._starterPackButton is { } starter)
+            {
+                starter.GameObject.SetActive(true);
+                var bounds = starter.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds;
+                var gate = GameObject.Scene.CreateObject("Building Under The Starter");
+                var label = GatePanelFactory.CreateLockLabel(gate.Transform, Vector2.Zero);
+                label.ShowText(LocalizationUtils.GetGeneralLocalized(Runtime.UI.Gate.LevelLockPanel.REQUIRED_LEVEL_KEY, 30));
+                gate.Transform.Position = Camera.ScreenToWorld(bounds.Center + new Vector2(label.GameObject.GetComponent<WorldPanelClearance>()!.OnScreen(Camera).Width * 0.3f, 0f));
+                label.SetVisibility(true);
             }
         }
 
@@ -102,5 +139,17 @@ public sealed class HudOverWorldGallery : IGalleryScene
             panel.Init(static () => { }, null, null);
             panel.SetVisibility(true);
         }
+    }
+}
+
+/// <summary>The same read in French (--scene hud-over-world-fr).</summary>
+public sealed class HudOverWorldFrenchGallery : IGalleryScene
+{
+    public string Name => "hud-over-world-fr";
+
+    public void Build(Scene scene)
+    {
+        LocalizationUtils.SetLocale("fr");
+        new HudOverWorldGallery().Build(scene);
     }
 }

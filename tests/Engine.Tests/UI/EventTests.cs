@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Graphics;
 using Engine.Input;
 using Engine.UI;
 using Xunit;
@@ -50,6 +51,28 @@ public sealed class EventTests
         group.BlocksRaycasts = true;
         f.Frame();
         Assert.Equal(overlay.GameObject, f.System.Raycast(UiFixture.Screen(100, 100))?.GameObject);
+    }
+
+    /// <summary>Rectangles (canvas pixels, y up) against a box that takes the pointer, a masked one and two that do not.</summary>
+    [Theory]
+    [InlineData("over one rim of a target", 480, 100, 50, 50, true)]
+    [InlineData("just beside a target", 500, 100, 50, 50, false)]
+    [InlineData("a target lying wholly inside it", 0, 0, 600, 560, true)]
+    [InlineData("over a group that lets the pointer through", 100, 1100, 50, 50, false)]
+    [InlineData("over a graphic that takes no pointer", 100, 1600, 50, 50, false)]
+    [InlineData("over masked content inside its viewport", 780, 780, 10, 10, true)]
+    [InlineData("over masked content the mask cuts off", 850, 850, 100, 100, false)]
+    public void Any_target_overlapping_a_rectangle_counts_only_what_takes_the_pointer_there(string where, float x, float y, float w, float h, bool expected)
+    {
+        using var f = new UiFixture();
+        f.Box("target", 0, 0, 500, 500);
+        f.Box("passes", 0, 1000, 500, 500).GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        f.Box("no target", 0, 1500, 300, 300).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        var viewport = f.Box("viewport", 600, 600, 200, 200, hit: false);
+        viewport.GameObject.AddComponent<Mask>();
+        f.Box("content", 600, 600, 400, 400, viewport).Place(Vector2.Zero, new Vector2(400, 400), Vector2.Zero, Vector2.Zero);
+        f.Frame();
+        Assert.True(expected == f.System.AnyTargetOverlaps(new RectF(x, y, w, h)), where);
     }
 
     [Fact]

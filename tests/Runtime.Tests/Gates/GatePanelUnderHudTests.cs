@@ -118,6 +118,76 @@ public sealed class GatePanelUnderHudTests
         Assert.Equal(1, opened);
     }
 
+    /// <summary>Where a HUD button meets a panel's plate at its place, as the plate's centre offset from the button's, in halves of their summed sizes.</summary>
+    private static readonly Dictionary<string, Vector2> Meetings = new()
+    {
+        // The button across the plate between its middle and an end, as the Starter badge printed across "Requires level 30".
+        ["left quarter"] = new(0.3f, 0f), ["right quarter"] = new(-0.3f, 0f),
+        // The button just over one rim.
+        ["top rim"] = new(0f, -0.95f), ["bottom rim"] = new(0f, 0.95f), ["left rim"] = new(0.95f, 0f), ["corner"] = new(0.95f, -0.95f),
+    };
+
+    public static TheoryData<string, string, string, string> MeetingCases()
+    {
+        var data = new TheoryData<string, string, string, string>();
+        foreach (var locale in new[] { "en", "fr" })
+        foreach (var button in new[] { "starter_pack", "grow_pack" })
+        foreach (var kind in new[] { "lock label", "costs" })
+        foreach (var meeting in Meetings.Keys)
+            data.Add(locale, button, kind, meeting);
+        return data;
+    }
+
+    /// <summary>
+    /// A lock label or price panel whose place meets a right-hand offer button on any part of its plate (not only over
+    /// its middle) moves until no HUD button's rectangle meets it, in both languages.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MeetingCases))]
+    public void A_panel_a_hud_button_meets_anywhere_on_its_plate_moves_clear_of_every_button(string locale, string under, string kind, string meeting)
+    {
+        using var w = new WorldHudWorld();
+        Runtime.Localization.LocalizationUtils.SetLocale(locale); // the world's own language
+        w.Screen._starterPackButton!.GameObject.SetActive(true);
+        w.Screen._growPackButton!.GameObject.SetActive(true);
+        w.Screen._bgConversation!.SetActive(false);
+        var scene = w.World.Context.Scenes.ActiveScene;
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = WorldMapScene.CameraSize;
+        w.World.Frames();
+        var target = (under == "starter_pack" ? w.Screen._starterPackButton : w.Screen._growPackButton).GameObject.GetComponent<RectTransform>()!.WorldBounds;
+
+        var gate = scene.CreateObject("Building");
+        GameObject root;
+        if (kind == "costs")
+        {
+            var costs = GatePanelFactory.CreateResourcePanel(gate.Transform, Vector2.Zero);
+            costs.Init(() => { }, null, null);
+            root = costs.GameObject;
+        }
+        else
+        {
+            var label = GatePanelFactory.CreateLockLabel(gate.Transform, Vector2.Zero);
+            label.ShowText(Runtime.Localization.LocalizationUtils.GetGeneralLocalized(Runtime.UI.Gate.LevelLockPanel.REQUIRED_LEVEL_KEY, 30));
+            root = label.GameObject;
+        }
+        var clearance = root.GetComponent<WorldPanelClearance>()!;
+        var size = clearance.OnScreen(camera).Size;
+        var at = target.Center + Meetings[meeting] * (target.Size + size) / 2f;
+        gate.Transform.Position = camera.ScreenToWorld(at);
+        Assert.True(RectF.FromMinMax(at - size / 2f, at + size / 2f).Overlaps(target), $"the {kind} at its place meets {under}");
+        if (root.GetComponent<GateUnlockPanel>() is { } panel) panel.SetVisibility(true);
+        else root.GetComponent<GateLevelLockLabel>()!.SetVisibility(true);
+        w.World.Frames(15);
+
+        var rect = clearance.OnScreen(camera);
+        foreach (var button in w.Screen.GameObject.GetComponentsInChildren<PerfectButton>().Where(b => b.GameObject.ActiveInHierarchy))
+        {
+            var over = button.GameObject.GetComponent<RectTransform>()!.WorldBounds;
+            Assert.False(over.Overlaps(rect), $"the {kind} at {rect} meets {button.GameObject.Name} at {over} ({meeting} of {under})");
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

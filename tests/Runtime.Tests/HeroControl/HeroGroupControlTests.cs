@@ -2,6 +2,7 @@ using System.Numerics;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
 using Runtime.Gameplay.Manager;
+using Runtime.Manager;
 using Runtime.Manager.Data;
 using Runtime.Message;
 using Runtime.Utilities;
@@ -234,6 +235,40 @@ public sealed class HeroGroupControlTests
         }
 
         Assert.True(scene.Stick.Enabled && scene.Control.CanControl);
+    }
+
+    /// <summary>
+    /// A floor change the run's end cuts short (the group falls while the next floor waits, and the player leaves)
+    /// never gives the game's joystick back itself: the next scene's start does, and its group walks on the stick.
+    /// </summary>
+    [Fact]
+    public void A_scene_started_after_a_floor_change_cut_short_walks_on_the_stick_again()
+    {
+        using var scene = new HeroControlScene();
+        var input = Engine.Input.InputSystem.Of(scene.Context);
+        InputManager.Instance.MovementInput = new JoystickVector3Input(() => input.Joystick);
+        scene.AddHero(Vector2.Zero);
+        scene.Start();
+        scene.Frame();
+        Assert.True(scene.Control.HandleHeroesPreMoveToNextFloorAsync(CancellationToken.None).IsCompletedSuccessfully);
+
+        // The next scene: its own group, the same joystick.
+        scene.Entities.HeroModelTransforms.Clear();
+        scene.Entities.MainHeroModel = null;
+        scene.AddHero(new Vector2(5, 5));
+        var other = scene.AddHero(new Vector2(4, 5));
+        scene.Start();
+        scene.Frame();
+        scene.Statuses.Clear();
+        var stick = new Engine.Input.InputSnapshot { GamepadConnected = true, LeftStick = new Vector2(1, 0) };
+        input.BeginFrame(stick);
+        scene.Frame();
+        input.BeginFrame(stick);
+        scene.Frame();
+
+        Assert.True(input.Joystick.Enabled, "the joystick stayed off in the next scene");
+        Assert.Equal([HeroesControllingType.MoveInGroup], scene.Statuses);
+        Assert.Equal(MovementStrategyType.Follow, other.MovementStrategyType);
     }
 
     [Fact]

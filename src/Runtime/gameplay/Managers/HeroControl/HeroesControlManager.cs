@@ -139,6 +139,9 @@ public sealed partial class HeroesControlManager : MonoSingleton<HeroesControlMa
         _keepMainHeroAsMovementBiasHero = false;
         _heroesGroupIndicator?.Hide();
         _movementInput = InputManager.Instance.MovementInput;
+        // The joystick is the whole game's, not the scene's: a floor change the run's end cut short (the group fell
+        // while the next floor waited) left it off, and the next scene would never move.
+        _movementInput.Enable();
         _heroModelTransforms = EntitiesManager.Instance.HeroModelTransforms;
     }
 

@@ -12,7 +12,8 @@ namespace Runtime.Gameplay.Map;
 /// <summary>
 /// Builds the world-space gate panels in code: a backing plate, one line per cost (icon and amount), and the
 /// unlock, locked and advert buttons. Pictures come from the resolver by art key; without one the panel still works.
-/// Every panel and label keeps itself on screen and clear of the HUD (<see cref="WorldPanelClearance"/>).
+/// Every panel and label keeps itself on screen and clear of the HUD (<see cref="WorldPanelClearance"/>); given its
+/// gate's footprint (from the gate's point, world units), one that steps aside stays touching it.
 /// </summary>
 public static class GatePanelFactory
 {
@@ -33,9 +34,9 @@ public static class GatePanelFactory
         set => EngineContext.Current.Slot<SpritesSlot>().Sprites = value;
     }
 
-    public static ResourceGateUnlockPanel CreateResourcePanel(Transform gate, Vector2 offset, int lines = 2)
+    public static ResourceGateUnlockPanel CreateResourcePanel(Transform gate, Vector2 offset, int lines = 2, RectF? footprint = null)
     {
-        var panel = CreatePanelObject<ResourceGateUnlockPanel>(gate, offset, "resource_unlock_panel", "gate_unlock", withCosts: true);
+        var panel = CreatePanelObject<ResourceGateUnlockPanel>(gate, offset, "resource_unlock_panel", "gate_unlock", withCosts: true, footprint);
         var list = new RequireResourcePanel[lines];
         for (var i = 0; i < lines; i++) list[i] = CreateLine(panel, i);
         panel._requireResourcePanels = list;
@@ -45,11 +46,11 @@ public static class GatePanelFactory
         return panel;
     }
 
-    public static GateUnlockPanel CreatePanel(Transform gate, Vector2 offset, string labelKey) =>
-        CreatePanelObject<GateUnlockPanel>(gate, offset, "gate_unlock_panel", labelKey, withCosts: false);
+    public static GateUnlockPanel CreatePanel(Transform gate, Vector2 offset, string labelKey, RectF? footprint = null) =>
+        CreatePanelObject<GateUnlockPanel>(gate, offset, "gate_unlock_panel", labelKey, withCosts: false, footprint);
 
     /// <summary>The label of a building that may not be built yet: what it waits for, on a small plate.</summary>
-    public static GateLevelLockLabel CreateLockLabel(Transform gate, Vector2 offset)
+    public static GateLevelLockLabel CreateLockLabel(Transform gate, Vector2 offset, RectF? footprint = null)
     {
         var root = gate.GameObject.Scene.CreateObject("level_lock", gate);
         root.Transform.LocalPosition = offset;
@@ -58,7 +59,7 @@ public static class GatePanelFactory
         plate.Size = new Vector2(PanelWidth + 0.6f, 0.8f);
         plate.SortingLayer = 8;
         plate.Color = new Color(0.2f, 0.24f, 0.32f, 0.9f);
-        root.AddComponent<WorldPanelClearance>().Plate = plate;
+        Clearance(root, plate, footprint);
         var text = gate.GameObject.Scene.CreateObject("label", root.Transform).AddComponent<TextRenderer>();
         text.FontSize = 0.3f;
         text.Bold = true;
@@ -72,7 +73,7 @@ public static class GatePanelFactory
         return label;
     }
 
-    private static T CreatePanelObject<T>(Transform gate, Vector2 offset, string name, string labelKey, bool withCosts) where T : GateUnlockPanel, new()
+    private static T CreatePanelObject<T>(Transform gate, Vector2 offset, string name, string labelKey, bool withCosts, RectF? footprint) where T : GateUnlockPanel, new()
     {
         var scene = gate.GameObject.Scene;
         var root = scene.CreateObject(name, gate);
@@ -83,7 +84,7 @@ public static class GatePanelFactory
         plate.Size = withCosts ? new Vector2(PanelWidth, 2.3f) : new Vector2(PanelWidth, 1.05f);
         plate.SortingLayer = 8;
         plate.Color = new Color(0.2f, 0.24f, 0.32f, 0.9f);
-        root.AddComponent<WorldPanelClearance>().Plate = plate;
+        Clearance(root, plate, footprint);
 
         var label = LocalizationUtils.GetGeneralLocalized(labelKey);
         var buttonY = withCosts ? -0.72f : 0f;
@@ -96,6 +97,13 @@ public static class GatePanelFactory
         panel.UpdatePanel(TypeShowButton.UNLOCK);
         root.SetActive(false);
         return panel;
+    }
+
+    private static void Clearance(GameObject root, SpriteRenderer plate, RectF? footprint)
+    {
+        var clearance = root.AddComponent<WorldPanelClearance>();
+        clearance.Plate = plate;
+        clearance.Footprint = footprint;
     }
 
     private static GameObject Button(Transform parent, string name, string art, string text, float y, out SpriteRendererButton button)

@@ -66,7 +66,7 @@ public static class WorldGateCreators
         if (dragon)
         {
             var gate = gateObject.AddComponent<DragonGate>();
-            gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset);
+            gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset, footprint: GateFootprint.Around(GateFootprint.FogGate));
             gate._pointDirection1 = obj.Scene.CreateObject("side_1", gate.Transform).Transform;
             gate._pointDirection1.LocalPosition = Vector2.UnitY;
             gate._pointDirection2 = obj.Scene.CreateObject("side_2", gate.Transform).Transform;
@@ -76,7 +76,7 @@ public static class WorldGateCreators
         {
             if (record.SubKind is not ("FogGate" or "" or nameof(TutorialFogGate))) Log.Error($"[GATE] fog {record.Id}: unknown gate kind \"{record.SubKind}\", placed as a fog gate");
             FogGate gate = record.SubKind == nameof(TutorialFogGate) ? gateObject.AddComponent<TutorialFogGate>() : gateObject.AddComponent<FogGate>();
-            gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset);
+            gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset, footprint: GateFootprint.Around(GateFootprint.FogGate));
         }
         return Link(obj, record, fog, fog.Init, () => DataManager.Local.IsFogUnlocked(fog.FullFogId));
     }
@@ -107,9 +107,10 @@ public static class WorldGateCreators
             mine._miningCheck = check.AddComponent<MiningCheck>();
             mine._miningCheck._miningCheckText = check.AddComponent<TextRenderer>();
         }
-        gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset);
-        gate._openPanel = GatePanelFactory.CreatePanel(gate.Transform, PanelOffset, "gate_open");
-        gate._levelLock = GatePanelFactory.CreateLockLabel(gate.Transform, PanelOffset);
+        var footprint = GateFootprint.Around(type == BuildingType.TeleportationPortal ? GateFootprint.Teleport : GateFootprint.Building);
+        gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset, footprint: footprint);
+        gate._openPanel = GatePanelFactory.CreatePanel(gate.Transform, PanelOffset, "gate_open", footprint);
+        gate._levelLock = GatePanelFactory.CreateLockLabel(gate.Transform, PanelOffset, footprint);
         gate._activeGraphics = obj.Scene.CreateObject("built", obj.Transform);
         gate._unactiveGraphics = obj.Scene.CreateObject("unbuilt", obj.Transform);
         return Link(obj, record, gate, _ => gate.Init(), () => gate.IsBuildingUnlocked);
@@ -121,7 +122,7 @@ public static class WorldGateCreators
         gate._dungeonGateId = record.Id;
         gate._dungeonId = record.DungeonId;
         gate._isDungeonGold = record.IsGold;
-        gate.unlockPanel = GatePanelFactory.CreatePanel(gate.Transform, PanelOffset, "gate_enter");
+        gate.unlockPanel = GatePanelFactory.CreatePanel(gate.Transform, PanelOffset, "gate_enter", GateFootprint.Around(GateFootprint.Dungeon));
         return Link(obj, record, gate, gate.Init, () => gate.IsDungeonGateUnlocked);
     }
 
@@ -141,7 +142,7 @@ public static class WorldGateCreators
         }
         gate.gateId = record.Id;
         gate.spriteRendererTransform = obj.Transform;
-        gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset);
+        gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset, footprint: GateFootprint.Around(GateFootprint.Cage));
         return Link(obj, record, gate, _ => gate.Init(), () => gate.IsUnlockRecorded);
     }
 
@@ -149,7 +150,7 @@ public static class WorldGateCreators
     {
         var gate = obj.AddComponent<NPCExchangeGate>();
         gate._npcExchangeId = record.Id;
-        gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset);
+        gate.unlockPanel = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset, footprint: GateFootprint.Around(GateFootprint.Npc));
         return Link(obj, record, gate, _ => gate.Init(), () => gate.IsUnlockRecorded);
     }
 
@@ -175,7 +176,7 @@ public static class WorldGateCreators
             gate = timer;
         }
         gate.BelongedMapAreaId = string.Empty;
-        gate.unlockPanel = GatePanelFactory.CreatePanel(gate.Transform, PanelOffset, "gate_talk");
+        gate.unlockPanel = GatePanelFactory.CreatePanel(gate.Transform, PanelOffset, "gate_talk", GateFootprint.Around(GateFootprint.Npc));
         obj.SetActive(wasActive);
         return Link(obj, record, gate, chunk => gate.BelongedMapAreaId = chunk, () => !gate.CanShow());
     }

@@ -67,24 +67,24 @@ public static class WorldMapChunkArt
             if (fog.gate is { pos.Length: >= 2 } gate)
             {
                 var gateObject = fogObject is null ? null : Child(fogObject, gate.kind ?? "FogGate");
-                Standing(scene, gateObject ?? chunk, art.Sprite(gate.kind == "DragonGate" ? "map/gate/dragon" : "map/gate/fog"), V(gate.pos), new Vector2(2.4f, 2.4f));
+                Standing(scene, gateObject ?? chunk, art.Sprite(gate.kind == "DragonGate" ? "map/gate/dragon" : "map/gate/fog"), V(gate.pos), GateFootprint.FogGate);
             }
         }
 
         foreach (var b in doc.buildings ?? [])
-            Standing(scene, chunk, art.Sprite($"map/building/{b.type}/1"), V(b.pos), new Vector2(4.2f, 4.2f));
+            Standing(scene, chunk, art.Sprite($"map/building/{b.type}/1"), V(b.pos), GateFootprint.Building);
         foreach (var m in doc.mines ?? [])
-            Standing(scene, chunk, art.Sprite($"map/mine/{MineKind(m.type)}/1"), V(m.pos), new Vector2(4.2f, 4.2f));
+            Standing(scene, chunk, art.Sprite($"map/mine/{MineKind(m.type)}/1"), V(m.pos), GateFootprint.Building);
         foreach (var t in doc.teleports ?? [])
-            Standing(scene, chunk, art.Sprite("map/building/TeleportationPortal/1"), V(t.pos), new Vector2(3.6f, 3.6f));
+            Standing(scene, chunk, art.Sprite("map/building/TeleportationPortal/1"), V(t.pos), GateFootprint.Teleport);
         foreach (var s in doc.saveHeroGates ?? [])
-            Standing(scene, Child(chunk, "SaveHero " + s.id) ?? chunk, art.Sprite("map/gate/cage"), V(s.pos), new Vector2(2.2f, 2.2f));
+            Standing(scene, Child(chunk, "SaveHero " + s.id) ?? chunk, art.Sprite("map/gate/cage"), V(s.pos), GateFootprint.Cage);
         foreach (var d in doc.dungeonGates ?? [])
-            Standing(scene, chunk, art.Sprite("map/gate/dungeon"), V(d.pos), new Vector2(3f, 3f));
+            Standing(scene, chunk, art.Sprite("map/gate/dungeon"), V(d.pos), GateFootprint.Dungeon);
         foreach (var n in doc.npcExchanges ?? [])
-            Standing(scene, chunk, art.Sprite("map/building/Pub/1"), V(n.pos), new Vector2(3f, 3f));
+            Standing(scene, chunk, art.Sprite("map/building/Pub/1"), V(n.pos), GateFootprint.Npc);
         foreach (var n in doc.npcPacks ?? [])
-            Standing(scene, chunk, art.Sprite("map/building/RequestBoard/1"), V(n.pos), new Vector2(3f, 3f));
+            Standing(scene, chunk, art.Sprite("map/building/RequestBoard/1"), V(n.pos), GateFootprint.Npc);
     }
 
     /// <summary>The first child of that name, or none.</summary>
@@ -139,7 +139,7 @@ public static class WorldMapChunkArt
     internal static SpriteRenderer Standing(Scene scene, Transform chunk, Sprite sprite, Vector2 at, Vector2 size)
     {
         var renderer = Place(scene, chunk, sprite, at, size, StandingLayer);
-        renderer.Pivot = new Vector2(0.5f, 0.1f);
+        renderer.Pivot = GateFootprint.Pivot;
         renderer.SortingOrder = -(int)(at.Y * 100f);
         return renderer;
     }
