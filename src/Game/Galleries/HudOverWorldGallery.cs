@@ -110,6 +110,8 @@ public sealed class HudOverWorldGallery : IGalleryScene
             if (Hud.Screen._growPackButton is { } grow && Art is { } art)
             {
                 grow.GameObject.SetActive(true);
+                // No pack runs in a gallery's record: its tag shows days as a running pack's would, not an empty tag.
+                if (Hud.Screen._growPacktimeRemainText is { } days) days.Text = LocalizationUtils.GetGeneralLocalized("days_left_short", 3);
                 var home = Camera.ScreenToWorld(grow.GameObject.GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center) - BuildingPanelOffset;
                 Building(art, "map/building/RequestBoard/1", home - new Vector2(0f, 6f), GateFootprint.Npc);
                 var blacksmith = Building(art, "map/building/Blacksmith/1", home, GateFootprint.Building);
