@@ -52,12 +52,17 @@ public sealed class GroupFramingUnderHudTests
             Hud.Screen._growPackButton!.GameObject.SetActive(grow);
         }
 
+        /// <summary>The leader's transform, once the group has arrived.</summary>
+        public Transform? Leader { get; private set; }
+
         /// <summary>The group's centre arrives, its heroes are placed, and it settles at once.</summary>
         public void Arrive()
         {
             Manager.HandleDataLoaded(Holder);
             var hero = BattleFixture.Hero();
-            EntitiesManager.Instance.HeroModelTransforms.Add(new HeroModelTransform(hero, Hud.World.Context.Scenes.ActiveScene.CreateObject("hero").Transform));
+            Leader = Hud.World.Context.Scenes.ActiveScene.CreateObject("hero").Transform;
+            Leader.Position = Holder.Position;
+            EntitiesManager.Instance.HeroModelTransforms.Add(new HeroModelTransform(hero, Leader));
             EntitiesManager.Instance.MainHeroModel = hero;
             Manager.HandleHeroesSpawned();
             Manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.DissolveToFormation);
@@ -154,5 +159,53 @@ public sealed class GroupFramingUnderHudTests
         var atTheStop = f.Rig.Position;
         f.Hud.World.Frames(60);
         Assert.Equal(atTheStop, f.Rig.Position);
+    }
+
+    /// <summary>
+    /// The leader walks ahead of the group's centre, which the camera follows with a lag: walking north, it went under
+    /// the story panel. The follow keeps the leader's head below the HUD's top panels all the way.
+    /// </summary>
+    [Theory]
+    [InlineData(2.5f, 0.05f)]
+    [InlineData(3.5f, 0.12f)]
+    public void Walking_north_the_leader_stays_below_the_top_panels(float ahead, float stepPerFrame)
+    {
+        using var f = new Framed();
+        f.Offers(false, false);
+        f.Hud.World.Frames(2);
+        f.Arrive();
+        var ui = UiSystem.For(f.Hud.World.Context);
+        var panel = f.Hud.Screen._storyQuestButton!.GameObject;
+        Assert.True(panel.ActiveInHierarchy, "the story panel is shown");
+
+        f.Manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.MoveInGroup);
+        for (var i = 0; i < 120; i++)
+        {
+            f.Holder.Position += new Vector2(0f, stepPerFrame);
+            f.Leader!.Position = f.Holder.Position + new Vector2(0f, ahead * MathF.Min(1f, i / 30f));
+            f.Hud.World.Frames();
+            var head = f.Camera.WorldToScreen(f.Leader.Position + new Vector2(0f, CameraRig2D.LeaderHeadHeight));
+            var over = ui.Raycast(new Vector2(head.X, ui.ScreenSize.Y - head.Y));
+            Assert.True(over is null, $"frame {i}: the leader's head, seen at {head}, is under {over?.GameObject.Name}");
+        }
+    }
+
+    /// <summary>The camera measures the HUD every tenth frame of a walk: the measure itself costs the collector nothing.</summary>
+    [Fact]
+    public void Measuring_the_hud_allocates_nothing()
+    {
+        using var f = new Framed();
+        f.Offers(true, true);
+        f.Hud.World.Frames(2);
+        var context = f.Hud.World.Context;
+        Assert.NotNull(HudFreeMiddle.TopEdge(context));
+        Assert.NotNull(HudFreeMiddle.HorizontalOffset(context));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            HudFreeMiddle.TopEdge(context);
+            HudFreeMiddle.HorizontalOffset(context);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Async;
+using Engine.Rendering;
 using Runtime.Common.Singleton;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -252,7 +253,18 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
     /// </summary>
     private void MeasureHud()
     {
-        if (_cameraRig is null || Runtime.UI.HudFreeMiddle.HorizontalOffset(Context) is not { } offset)
+        if (_cameraRig is null)
+        {
+            return;
+        }
+
+        _cameraRig.Leader = MainHeroTransform();
+        if (Runtime.UI.HudFreeMiddle.TopEdge(Context) is { } top)
+        {
+            _cameraRig.TopLimit = top - RenderSettings.DesignResolution.Y / 2f;
+        }
+
+        if (Runtime.UI.HudFreeMiddle.HorizontalOffset(Context) is not { } offset)
         {
             return;
         }

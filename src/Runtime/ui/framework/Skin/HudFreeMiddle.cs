@@ -21,6 +21,9 @@ public static class HudFreeMiddle
     // Rows above and below the screen's centre line, where the group stands, in design pixels.
     private static readonly ImmutableArray<float> RowOffsets = [0f, 100f, -100f, 200f, -200f];
 
+    // Columns left and right of the screen's centre line, where a leader walking north goes.
+    private static readonly ImmutableArray<float> ColumnOffsets = [0f, 100f, -100f, 200f, -200f];
+
     /// <summary>
     /// How far the free span's middle lies from the screen's centre, in design pixels (x only; positive to the right),
     /// or null when the centre itself is covered (a window over the screen), when nothing can be measured.
@@ -53,6 +56,32 @@ public static class HudFreeMiddle
                 }
         }
         return measured ? (left + right) / 2f - middle.X : null;
+    }
+
+    /// <summary>
+    /// The lowest edge of the interface over the top of the screen's middle (the story panel under the header), in
+    /// design pixels (y up): looking up from the screen's centre along the middle columns, the first interface element
+    /// met on each bounds it. Null when the centre itself is covered or nothing stands above it.
+    /// </summary>
+    public static float? TopEdge(EngineContext context)
+    {
+        var ui = UiSystem.For(context);
+        var obstacles = HudObstacles.Of(context);
+        var screen = RenderSettings.DesignResolution;
+        var middle = screen / 2f;
+        if (Covered(ui, obstacles, middle.X, middle.Y)) return null;
+        float? top = null;
+        foreach (var column in ColumnOffsets)
+        {
+            var x = middle.X + column;
+            for (var y = middle.Y + StepPixels; y < (top ?? screen.Y); y += StepPixels)
+                if (Covered(ui, obstacles, x, y))
+                {
+                    top = y - StepPixels;
+                    break;
+                }
+        }
+        return top;
     }
 
     /// <summary>True when the interface lies over the design-screen point (y up).</summary>
