@@ -95,10 +95,12 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
                 _isSteered = true;
                 _cameraRig.StopFraming();
                 _cameraRig.UpdateEnabled = true;
+                _cameraRig.Leader = MainHeroTransform();
                 break;
             case HeroesControllingType.DissolveToFormation:
                 _isSteered = false;
                 _cameraRig.UpdateEnabled = false;
+                _cameraRig.Leader = null;
                 break;
         }
     }
@@ -258,7 +260,8 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
             return;
         }
 
-        _cameraRig.Leader = MainHeroTransform();
+        // Only a steered group's leader is kept under the top panels (a new main hero mid-walk is taken up here).
+        _cameraRig.Leader = _isSteered ? MainHeroTransform() : null;
         if (Runtime.UI.HudFreeMiddle.TopEdge(Context) is { } top)
         {
             _cameraRig.TopLimit = top - RenderSettings.DesignResolution.Y / 2f;

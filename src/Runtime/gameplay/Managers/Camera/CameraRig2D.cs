@@ -37,7 +37,8 @@ public sealed class CameraRig2D : Component
 
     /// <summary>
     /// While following, the camera keeps this one (the group's leader, who walks ahead of the group's centre) with its
-    /// head below <see cref="TopLimit"/>.
+    /// head below <see cref="TopLimit"/>. Set only while the group is steered: a settled group, the camp and the places
+    /// the camera glides to are shown where they are framed (pushed off its centre, a framing would never end).
     /// </summary>
     public Transform? Leader { get; set; }
 
