@@ -52,17 +52,31 @@ public sealed class GroupFramingUnderHudTests
             Hud.Screen._growPackButton!.GameObject.SetActive(grow);
         }
 
-        /// <summary>The group's centre arrives, its heroes are placed, and it settles at once.</summary>
-        public void Arrive()
+        /// <summary>The leader's transform, once the group has arrived.</summary>
+        public Transform? Leader { get; private set; }
+
+        /// <summary>
+        /// The group's centre arrives, its heroes are placed (the leader <paramref name="leaderAhead"/> of the centre),
+        /// and it settles at once unless told not to (the camera then keeps to the group, unsteered).
+        /// </summary>
+        public void Arrive(Vector2 leaderAhead = default, bool settle = true)
         {
             Manager.HandleDataLoaded(Holder);
             var hero = BattleFixture.Hero();
-            EntitiesManager.Instance.HeroModelTransforms.Add(new HeroModelTransform(hero, Hud.World.Context.Scenes.ActiveScene.CreateObject("hero").Transform));
+            Leader = Hud.World.Context.Scenes.ActiveScene.CreateObject("hero").Transform;
+            Leader.Position = Holder.Position + leaderAhead;
+            EntitiesManager.Instance.HeroModelTransforms.Add(new HeroModelTransform(hero, Leader));
             EntitiesManager.Instance.MainHeroModel = hero;
             Manager.HandleHeroesSpawned();
-            Manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.DissolveToFormation);
+            if (settle) Manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.DissolveToFormation);
             Hud.World.Frames(90);
         }
+
+        /// <summary>Where on the screen (design pixels, y up) the leader's head is seen.</summary>
+        public Vector2 LeaderHead() => Camera.WorldToScreen(Leader!.Position + new Vector2(0f, CameraRig2D.LeaderHeadHeight));
+
+        /// <summary>The story panel's lower edge on the screen (design pixels, y up).</summary>
+        public float StoryPanelBottom() => Hud.Screen._storyQuestButton!.RectTransform.WorldBounds.Y;
 
         /// <summary>Where a hero across the group's width stands under the HUD, if one does.</summary>
         public string? HeroUnderHud()
@@ -154,5 +168,162 @@ public sealed class GroupFramingUnderHudTests
         var atTheStop = f.Rig.Position;
         f.Hud.World.Frames(60);
         Assert.Equal(atTheStop, f.Rig.Position);
+    }
+
+    /// <summary>
+    /// The leader walks ahead of the group's centre, which the camera follows with a lag: walking north, it went under
+    /// the story panel. The follow keeps the leader's head below the HUD's top panels all the way.
+    /// </summary>
+    [Theory]
+    [InlineData(2.5f, 0.05f)]
+    [InlineData(3.5f, 0.12f)]
+    public void Walking_north_the_leader_stays_below_the_top_panels(float ahead, float stepPerFrame)
+    {
+        using var f = new Framed();
+        f.Offers(false, false);
+        f.Hud.World.Frames(2);
+        f.Arrive();
+        var ui = UiSystem.For(f.Hud.World.Context);
+        var panel = f.Hud.Screen._storyQuestButton!.GameObject;
+        Assert.True(panel.ActiveInHierarchy, "the story panel is shown");
+
+        f.Manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.MoveInGroup);
+        for (var i = 0; i < 120; i++)
+        {
+            f.Holder.Position += new Vector2(0f, stepPerFrame);
+            f.Leader!.Position = f.Holder.Position + new Vector2(0f, ahead * MathF.Min(1f, i / 30f));
+            f.Hud.World.Frames();
+            var head = f.Camera.WorldToScreen(f.Leader.Position + new Vector2(0f, CameraRig2D.LeaderHeadHeight));
+            var over = ui.Raycast(new Vector2(head.X, ui.ScreenSize.Y - head.Y));
+            Assert.True(over is null, $"frame {i}: the leader's head, seen at {head}, is under {over?.GameObject.Name}");
+        }
+    }
+
+    /// <summary>The camera measures the HUD every tenth frame of a walk: the measure itself costs the collector nothing.</summary>
+    [Fact]
+    public void Measuring_the_hud_allocates_nothing()
+    {
+        using var f = new Framed();
+        f.Offers(true, true);
+        f.Hud.World.Frames(2);
+        var context = f.Hud.World.Context;
+        Assert.NotNull(HudFreeMiddle.TopEdge(context));
+        Assert.NotNull(HudFreeMiddle.HorizontalOffset(context));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            HudFreeMiddle.TopEdge(context);
+            HudFreeMiddle.HorizontalOffset(context);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>
+    /// The top limit is the story panel's lower edge over the free middle, whatever offers stand beside it: the offer
+    /// column reaches from just above the middle, and looking up beside the screen's centre ran into it, which pinned
+    /// the leader's head to the middle of the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_top_edge_over_the_free_middle_is_the_story_panel(bool starter, bool grow)
+    {
+        using var f = new Framed();
+        f.Offers(starter, grow);
+        f.Hud.World.Frames(2);
+        var top = HudFreeMiddle.TopEdge(f.Hud.World.Context);
+        Assert.NotNull(top);
+        Assert.InRange(top.Value, f.StoryPanelBottom() - HudFreeMiddle.StepPixels, f.StoryPanelBottom());
+    }
+
+    /// <summary>
+    /// The leader stands far ahead of the group's centre, its head under the story panel where the group is framed.
+    /// Only the follow of a steered group keeps it below the panel; the camera's framing after an arrival, its framing
+    /// again once the HUD changes and its glide to the camp (the group's own spot) end where the group is framed, as
+    /// they did before: pushed off it each frame, a framing never ended and the scripted player saw another map.
+    /// </summary>
+    [Theory]
+    [InlineData("arrival", false)]
+    [InlineData("offer shown over the settled group", false)]
+    [InlineData("glide to the camp", false)]
+    [InlineData("steered walk", true)]
+    public void Only_the_follow_of_a_steered_group_keeps_the_leader_under_the_top_panels(string mode, bool kept)
+    {
+        var ahead = new Vector2(0f, 7f);
+        using var f = new Framed();
+        f.Offers(false, false);
+        f.Hud.World.Frames(2);
+        f.Arrive(ahead, settle: mode != "glide to the camp");
+        switch (mode)
+        {
+            case "offer shown over the settled group":
+                f.Offers(true, true);
+                f.Hud.World.Frames(90);
+                Assert.NotEqual(Vector2.Zero, f.Rig.ScreenOffset);
+                break;
+            case "glide to the camp":
+                Assert.True(f.Rig.UpdateEnabled, "the camera keeps to the unsteered group");
+                var glide = f.Hud.World.Context.StartInLoop(async () =>
+                {
+                    await f.Manager.MoveToAsync(f.Manager.FramingPosition(f.Holder.Position), CancellationToken.None);
+                    return true;
+                });
+                for (var i = 0; i < 300 && !glide.IsCompleted; i++) f.Hud.World.Frames();
+                Assert.True(glide.IsCompleted);
+                f.Hud.World.Frames(30);
+                break;
+            case "steered walk":
+                f.Manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.MoveInGroup);
+                f.Hud.World.Frames(30);
+                break;
+        }
+
+        var framed = f.Rig.FramingPosition(f.Holder.Position);
+        var top = f.StoryPanelBottom();
+        // The fixture means something: framed on the group's centre, the leader's head is under the panel.
+        var headWhenFramed = f.LeaderHead().Y + (f.Rig.Position.Y - framed.Y) * f.Camera.PixelsPerUnit;
+        Assert.True(headWhenFramed > top, $"the leader's head, framed, is seen at {headWhenFramed}, below the panel at {top}");
+        if (kept)
+        {
+            Assert.True(f.LeaderHead().Y <= top, $"{mode}: the leader's head is seen at {f.LeaderHead().Y}, under the panel from {top}");
+        }
+        else
+        {
+            Assert.True(Vector2.Distance(framed, f.Rig.Position) < 1e-3f, $"{mode}: the camera stands at {f.Rig.Position}, not where the group is framed ({framed})");
+            Assert.False(f.Rig.IsFraming, $"{mode}: the framing never ended");
+        }
+    }
+
+    /// <summary>
+    /// A new main hero during a walk north (the old one fell) has the camera frame the group again while it is still
+    /// steered: that framing is the follow, and it keeps the new leader, far ahead, below the story panel all the way.
+    /// </summary>
+    [Fact]
+    public void A_new_leader_framed_during_a_walk_stays_below_the_top_panels()
+    {
+        using var f = new Framed();
+        f.Offers(false, false);
+        f.Hud.World.Frames(2);
+        f.Arrive();
+        f.Manager.HandleHeroesControlingStatusUpdated(HeroesControllingType.MoveInGroup);
+        f.Hud.World.Frames(30);
+
+        var hero = BattleFixture.Hero();
+        var leader = f.Hud.World.Context.Scenes.ActiveScene.CreateObject("new leader").Transform;
+        var ahead = new Vector2(0f, 7f);
+        leader.Position = f.Holder.Position + ahead;
+        EntitiesManager.Instance.HeroModelTransforms.Add(new HeroModelTransform(hero, leader));
+        EntitiesManager.Instance.MainHeroModel = hero;
+        f.Manager.HandleHeroesSpawned();
+        for (var i = 0; i < 60; i++)
+        {
+            f.Holder.Position += new Vector2(0f, 0.05f);
+            leader.Position = f.Holder.Position + ahead;
+            f.Hud.World.Frames();
+            var head = f.Camera.WorldToScreen(leader.Position + new Vector2(0f, CameraRig2D.LeaderHeadHeight));
+            Assert.True(head.Y <= f.StoryPanelBottom(), $"frame {i}: the new leader's head is seen at {head.Y}, under the panel from {f.StoryPanelBottom()}");
+        }
+        Assert.True(f.Rig.IsFraming, "the group walks on: the framing goes on with it");
     }
 }

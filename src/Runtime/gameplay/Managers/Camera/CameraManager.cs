@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Async;
+using Engine.Rendering;
 using Runtime.Common.Singleton;
 using Runtime.Definition;
 using Runtime.Gameplay.EntitySystem;
@@ -94,10 +95,12 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
                 _isSteered = true;
                 _cameraRig.StopFraming();
                 _cameraRig.UpdateEnabled = true;
+                _cameraRig.Leader = MainHeroTransform();
                 break;
             case HeroesControllingType.DissolveToFormation:
                 _isSteered = false;
                 _cameraRig.UpdateEnabled = false;
+                _cameraRig.Leader = null;
                 break;
         }
     }
@@ -252,7 +255,19 @@ public class CameraManager : MonoSingleton<CameraManager>, Runtime.Gameplay.Visu
     /// </summary>
     private void MeasureHud()
     {
-        if (_cameraRig is null || Runtime.UI.HudFreeMiddle.HorizontalOffset(Context) is not { } offset)
+        if (_cameraRig is null)
+        {
+            return;
+        }
+
+        // Only a steered group's leader is kept under the top panels (a new main hero mid-walk is taken up here).
+        _cameraRig.Leader = _isSteered ? MainHeroTransform() : null;
+        if (Runtime.UI.HudFreeMiddle.TopEdge(Context) is { } top)
+        {
+            _cameraRig.TopLimit = top - RenderSettings.DesignResolution.Y / 2f;
+        }
+
+        if (Runtime.UI.HudFreeMiddle.HorizontalOffset(Context) is not { } offset)
         {
             return;
         }

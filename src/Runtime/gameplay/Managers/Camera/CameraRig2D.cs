@@ -35,6 +35,19 @@ public sealed class CameraRig2D : Component
     /// </summary>
     public Vector2 ScreenOffset { get; set; }
 
+    /// <summary>
+    /// While following, the camera keeps this one (the group's leader, who walks ahead of the group's centre) with its
+    /// head below <see cref="TopLimit"/>. Set only while the group is steered: a settled group, the camp and the places
+    /// the camera glides to are shown where they are framed (pushed off its centre, a framing would never end).
+    /// </summary>
+    public Transform? Leader { get; set; }
+
+    /// <summary>How high on the screen the leader's head may be seen, in design pixels from the screen's centre (y up); none when null.</summary>
+    public float? TopLimit { get; set; }
+
+    /// <summary>How far above the leader's feet its head stands, in world units.</summary>
+    public const float LeaderHeadHeight = 1.3f;
+
     public int TargetCount => _targets.Count;
 
     public Camera2D Camera => _camera ??= GameObject.GetOrAddComponent<Camera2D>();
@@ -102,7 +115,15 @@ public sealed class CameraRig2D : Component
             IsFraming = false;
         }
 
-        Transform.Position = next;
+        Transform.Position = KeepLeaderBelowTop(next);
+    }
+
+    /// <summary>Where the camera stands so the leader's head is not seen above <see cref="TopLimit"/>.</summary>
+    private Vector2 KeepLeaderBelowTop(Vector2 at)
+    {
+        if (TopLimit is not { } limit || Leader is not { IsDestroyed: false } leader) return at;
+        var over = (leader.Position.Y + LeaderHeadHeight - at.Y) * Camera.PixelsPerUnit - limit;
+        return over > 0f ? new Vector2(at.X, at.Y + over / Camera.PixelsPerUnit) : at;
     }
 
     private bool TryGetTargetsCentre(out Vector2 centre)

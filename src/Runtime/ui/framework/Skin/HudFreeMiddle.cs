@@ -21,6 +21,9 @@ public static class HudFreeMiddle
     // Rows above and below the screen's centre line, where the group stands, in design pixels.
     private static readonly ImmutableArray<float> RowOffsets = [0f, 100f, -100f, 200f, -200f];
 
+    // Columns left and right of the free span's middle, where a leader walking north goes.
+    private static readonly ImmutableArray<float> ColumnOffsets = [0f, 100f, -100f, 200f, -200f];
+
     /// <summary>
     /// How far the free span's middle lies from the screen's centre, in design pixels (x only; positive to the right),
     /// or null when the centre itself is covered (a window over the screen), when nothing can be measured.
@@ -28,7 +31,44 @@ public static class HudFreeMiddle
     public static float? HorizontalOffset(EngineContext context)
     {
         var ui = UiSystem.For(context);
+        return FreeSpan(ui, HudObstacles.Of(context)) is { } span ? (span.Left + span.Right) / 2f - RenderSettings.DesignResolution.X / 2f : null;
+    }
+
+    /// <summary>
+    /// The lowest edge of the HUD over the top of the free middle (the story panel under the header), in design pixels
+    /// (y up): looking up from the centre row along columns around the free span's middle, the first HUD element met
+    /// on each bounds it. Columns that would run into the span's sides (an offer column reaching the middle) are left
+    /// out. Null when the centre itself is covered or nothing stands above the free middle.
+    /// </summary>
+    public static float? TopEdge(EngineContext context)
+    {
+        var ui = UiSystem.For(context);
         var obstacles = HudObstacles.Of(context);
+        var screen = RenderSettings.DesignResolution;
+        var centreRow = screen.Y / 2f;
+        if (Covered(ui, obstacles, screen.X / 2f, centreRow) || FreeSpan(ui, obstacles) is not { } span) return null;
+        var freeMiddle = (span.Left + span.Right) / 2f;
+        float? top = null;
+        foreach (var column in ColumnOffsets)
+        {
+            var x = freeMiddle + column;
+            if (x - StepPixels <= span.Left || x + StepPixels >= span.Right || Covered(ui, obstacles, x, centreRow)) continue;
+            for (var y = centreRow + StepPixels; y < (top ?? screen.Y); y += StepPixels)
+                if (Covered(ui, obstacles, x, y))
+                {
+                    top = y - StepPixels;
+                    break;
+                }
+        }
+        return top;
+    }
+
+    /// <summary>
+    /// The span of the screen's middle band the HUD leaves free (design pixels, x), narrowed on each row to the first
+    /// element met either side of the centre; null when the centre is covered on every row.
+    /// </summary>
+    private static (float Left, float Right)? FreeSpan(UiSystem ui, HudObstacles obstacles)
+    {
         var screen = RenderSettings.DesignResolution;
         var middle = screen / 2f;
         var left = 0f;
@@ -52,7 +92,7 @@ public static class HudFreeMiddle
                     break;
                 }
         }
-        return measured ? (left + right) / 2f - middle.X : null;
+        return measured ? (left, right) : null;
     }
 
     /// <summary>True when the interface lies over the design-screen point (y up).</summary>
