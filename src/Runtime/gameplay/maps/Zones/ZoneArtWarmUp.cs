@@ -77,6 +77,8 @@ public sealed class ZoneArtWarmUp
             }
         }
 
+        // A chunk shown again (a camera pan shows and hides them) asks for nothing new: no thread for it.
+        if (cold.Count == 0) return Warming;
         // A fault is left to the frame that builds the template: it meets the same and reports it where it is used.
         Warming = AheadOfNeed.Run("zone art", cold, id => Warm(prefabs, id), stop);
         return Warming;
