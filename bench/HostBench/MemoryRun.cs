@@ -10,7 +10,7 @@ namespace HostBench;
 /// tutorial played headless by the scripted player), then plays it with nobody at the keys, headless and in a window, for
 /// the given seconds after world 1 is shown, and prints the resident set, the GC heap after a full collection, the
 /// large-object heap and the atlases built. `--against DIR` runs another build of this bench (DIR/HostBench) on the same
-/// record in the same runs, alternated, for a paired before and after.
+/// record in the same runs, alternated, for a paired before and after (`DIR,DIR2` for more than one).
 /// </summary>
 internal static class MemoryRun
 {
@@ -26,9 +26,10 @@ internal static class MemoryRun
         Directory.CreateDirectory(root);
         PlayRun.Child(game, ["--headless", "--autoplay", "1", "--frames", "8000", "--data-dir", record], echo: false);
         if (!File.Exists(Path.Combine(record, "herocamp.log"))) return PlayRun.Fail("the returning record was not made");
+        // Several builds to set against this one are given comma-separated; each is named by its folder.
         var builds = against is null
             ? new[] { ("this", Environment.ProcessPath!) }
-            : [("against", Path.Combine(Path.GetFullPath(against), "HostBench")), ("this", Environment.ProcessPath!)];
+            : [.. against.Split(',').Select(dir => (Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(dir))), Path.Combine(Path.GetFullPath(dir), "HostBench"))), ("this", Environment.ProcessPath!)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"world 1 left alone {seconds:0} s after it is shown, a returning record; {runs} runs"));
         Console.WriteLine("| run | side | build | load | RSS MiB | GC heap after full GC MiB | LOH MiB | atlases built |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");

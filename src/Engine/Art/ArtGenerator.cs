@@ -78,6 +78,16 @@ public sealed partial class ArtGenerator
         return made is not null;
     }
 
+    /// <summary>
+    /// Lets go of the thing built under the key and kind and of the key's texture, so memory holds them only while
+    /// something still uses them; asked again, they are read back from disk (or drawn). False when neither was kept.
+    /// </summary>
+    public bool LetGo<T>(string key) where T : class
+    {
+        var made = _made.TryRemove((typeof(T), key), out _);
+        return _textures.TryRemove(key, out _) | made;
+    }
+
     /// <summary>Image and metadata text of a key, for composite drawings such as atlases whose layout goes with the pixels.</summary>
     internal (ArtImage Image, string Meta) ImageWithMeta(string key, Func<(ArtImage Image, string Meta)> draw)
     {

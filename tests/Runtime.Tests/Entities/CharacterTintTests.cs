@@ -32,4 +32,57 @@ public sealed class CharacterTintTests
             Assert.Same(texture.Pixels, texture.Pixels);
         }
     }
+
+    public static TheoryData<string, string[]> TintedAheadByKind => new()
+    {
+        { "hero", ["Ghost", "Buff"] }, // overcoming death, the golden form
+        { "boss", ["Stone"] }, // the stone form
+        { "enemy", [] },
+        { "pet", [] },
+    };
+
+    /// <summary>
+    /// In a window, the tints a kind's skills take are made beside the game as its first character spawns; the others
+    /// wait for their first read (most are never drawn) and are still right then.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TintedAheadByKind))]
+    public void Only_the_tints_a_kinds_skills_take_are_made_ahead(string kind, string[] ahead)
+    {
+        using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false, Headless = false });
+        var generator = GameArt.Generator();
+        var look = kind switch
+        {
+            "hero" => CharacterLook.Hero("8802", ArtRarity.Rare, 2, WeaponKind.Bow),
+            "boss" => CharacterLook.Boss("3016"),
+            "enemy" => CharacterLook.Enemy("2001"),
+            _ => CharacterLook.Pet("5001"),
+        };
+        var copies = Tinted(CharacterAnimationLibrary.For(generator.Character(look)));
+        // A hero's look built after it: once its tints are made, work queued before it has run.
+        var later = Tinted(CharacterAnimationLibrary.For(generator.Character(CharacterLook.Hero("8803", ArtRarity.Rare, 1, WeaponKind.Sword))));
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool Made(Texture t) => t.HasPixels;
+        while (!(later[SheetTint.Ghost].HasPixels && later[SheetTint.Buff].HasPixels && ahead.All(a => Made(copies[Enum.Parse<SheetTint>(a)])))
+               && clock.Elapsed < TimeSpan.FromSeconds(20))
+            Thread.Sleep(5);
+        Thread.Sleep(100);
+
+        foreach (var (tint, texture) in copies)
+            Assert.True(ahead.Contains(tint.ToString()) == texture.HasPixels, $"{kind}: the {tint} sheet tinted ahead: {texture.HasPixels}");
+        var sheet = copies[SheetTint.Stone];
+        Assert.Equal(sheet.Width * sheet.Height * 4, sheet.Pixels.Length);
+    }
+
+    private static Dictionary<SheetTint, Texture> Tinted(IReadOnlyList<Runtime.Animation.SpriteAnimation> animations)
+    {
+        Texture Of(string name) => animations.Single(a => a.Name == name).frames[0].Texture;
+        return new()
+        {
+            [SheetTint.Ghost] = Of(CharacterAnimationNames.Ghost[0]),
+            [SheetTint.Buff] = Of(CharacterAnimationNames.Buff[0]),
+            [SheetTint.Stone] = Of(CharacterAnimationNames.GargoyleBuff[0]),
+        };
+    }
 }

@@ -11,7 +11,8 @@ namespace Runtime.Tests.Maps.World;
 
 /// <summary>
 /// A zone shown for the first time builds its entities from drawings made ahead on another thread: warming a template
-/// leaves its first build nothing to draw, and the warm-up covers what the world's zone table spawns.
+/// leaves its first build nothing to draw, the warm-up covers what the world's zone table spawns near the group, and
+/// what no near zone spawns is let go of.
 /// </summary>
 public sealed class ZoneArtWarmUpTests
 {
@@ -32,7 +33,7 @@ public sealed class ZoneArtWarmUpTests
         context.Prefabs.Instantiate("2001");
 
         var before = art.DrawCount;
-        await ZoneArtWarmUp.Run(context.Prefabs, [id], CancellationToken.None);
+        await new ZoneArtWarmUp().Keep(context.Prefabs, [id], CancellationToken.None);
         var warmed = art.DrawCount;
         context.Prefabs.Instantiate(id);
         if (id.StartsWith('4')) context.Prefabs.Instantiate(Runtime.Definition.Constant.GetObjectRelicId(id));
@@ -58,6 +59,8 @@ public sealed class ZoneArtWarmUpTests
         using var world = new WorldMapWorld(tables);
 
         Assert.Equal(["2001", "4001", "3009"], ZoneArtWarmUp.SpawnedIds(1));
+        Assert.Equal(["2001", "3009"], ZoneArtWarmUp.SpawnedIds(1, new HashSet<string> { "2" }));
+        Assert.Equal(["2001", "4001"], ZoneArtWarmUp.SpawnedIds(1, new HashSet<string> { "1", "7" }));
         Assert.Empty(ZoneArtWarmUp.SpawnedIds(9));
     }
 
@@ -73,5 +76,32 @@ public sealed class ZoneArtWarmUpTests
         CharacterTemplates.Register(prefabs, art);
         BattlePropTemplates.Register(prefabs, art);
         Assert.All(ids, id => Assert.True(prefabs.HasWarmUp(id), $"world 1 spawns {id}, whose template has nothing to warm"));
+    }
+
+    [Fact]
+    public async Task What_is_asked_for_no_more_is_let_go_and_comes_back_when_asked_again()
+    {
+        using var context = EngineContext.Create(new EngineOptions { LoadFileAssets = false, Seed = 1 });
+        var art = GameArt.Generator();
+        CharacterTemplates.Register(context.Prefabs, art);
+        BattlePropTemplates.Register(context.Prefabs, art);
+        var warmUp = new ZoneArtWarmUp();
+        var boss = CharacterLook.Boss("3009").Key;
+        var enemy = CharacterLook.Enemy("2008").Key;
+
+        await warmUp.Keep(context.Prefabs, ["3009", "2008"], CancellationToken.None);
+        Assert.True(warmUp.IsWarm("3009") && art.TryGetMade<CharacterArt>(boss, out _));
+
+        await warmUp.Keep(context.Prefabs, ["2008", "4003"], CancellationToken.None);
+        Assert.False(warmUp.IsWarm("3009"));
+        Assert.False(art.TryGetMade<CharacterArt>(boss, out _), "a boss no near zone spawns is still held by the generator");
+        Assert.True(warmUp.IsWarm("2008") && art.TryGetMade<CharacterArt>(enemy, out _));
+        Assert.True(warmUp.IsWarm("4003"));
+
+        var drawn = art.DrawCount;
+        await warmUp.Keep(context.Prefabs, ["3009"], CancellationToken.None);
+        Assert.True(warmUp.IsWarm("3009"));
+        Assert.True(art.DrawCount > drawn, "a boss let go of and asked for again was not made again");
+        Assert.False(art.TryGetMade<CharacterArt>(enemy, out _));
     }
 }

@@ -96,21 +96,29 @@ public static class CharacterAnimationLibrary
         list.Add(animation);
     }
 
+    /// <summary>
+    /// Whether a kind's skills take the tint: a hero's ghost (overcoming death) and golden form, a boss's stone form.
+    /// </summary>
+    private static bool TintedAhead(CharacterKind kind, SheetTint tint) =>
+        tint == SheetTint.Stone ? kind == CharacterKind.Boss : kind == CharacterKind.Hero;
+
     /// <summary>Each frame of the sheet mapped to the same frame on a tinted copy of the sheet.</summary>
     private static Dictionary<Sprite, Sprite> Variant(CharacterArt art, SheetTint tint)
     {
         Texture sheet = art.Sheet;
         // The tinted copies show only during a few skills: tinting three sheets for every look as its first character
-        // spawns held up the world's first frame. They are tinted beside the game instead, or when first drawn; a
-        // headless world draws nothing, so it tints none.
+        // spawns held up the world's first frame. The kinds whose skills take a tint have it tinted beside the game;
+        // every other copy is tinted when first drawn, which most never are (three sheets of every enemy and boss
+        // look were megabytes held for nothing). A headless world draws nothing, so it tints none.
         var tinted = new Lazy<byte[]>(() =>
         {
             var pixels = (byte[])sheet.Pixels.Clone();
             SheetTints.Apply(pixels, tint);
             return pixels;
         }, LazyThreadSafetyMode.ExecutionAndPublication);
-        if (!Engine.Platform.BackgroundWork.RunInline && !EngineContext.Current.Options.Headless) ThreadPool.QueueUserWorkItem(static t => _ = t.Value, tinted, preferLocal: false);
         var copy = Texture.Deferred(sheet.Width, sheet.Height, () => tinted.Value, $"{sheet.Name}#{tint}");
+        if (TintedAhead(art.Look.Kind, tint) && !Engine.Platform.BackgroundWork.RunInline && !EngineContext.Current.Options.Headless)
+            ThreadPool.QueueUserWorkItem(static t => _ = t.Pixels, copy, preferLocal: false);
         var frames = new Dictionary<Sprite, Sprite>(ReferenceEqualityComparer.Instance);
         foreach (GeneratedAnimation clip in art.Animations.Values)
         {

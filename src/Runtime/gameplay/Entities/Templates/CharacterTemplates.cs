@@ -56,7 +56,7 @@ public static class CharacterTemplates
         prefabs.Register(look.Id, scene => Build(scene, art, look));
         prefabs.Register(BodyKey(look.Id), scene => Build(scene, art, look, withKind: false));
         // The sheet is the slow part of a first build (a boss's takes tens of milliseconds to draw).
-        prefabs.RegisterWarmUp(look.Id, () => art.Character(look));
+        prefabs.RegisterWarmUp(look.Id, () => art.Character(look), () => art.LetGo<CharacterArt>(look.Key));
     }
 
     /// <summary>Builds a character's object, switched off (the caller or the pool switches it on).</summary>

@@ -21,6 +21,7 @@ public sealed class WorldMapSceneDriver : Component
     private ArtGenerator? _art;
     private WorldMapManager? _mapManager;
     private bool _documentsLoaded;
+    private ZoneArtFollower? _zoneArt;
 
     public WorldMapLoader.Result? Map { get; private set; }
 
@@ -75,7 +76,14 @@ public sealed class WorldMapSceneDriver : Component
         WorldMapScene.AddNavigation(GameObject.Scene, map, Map.Documents);
         _mapManager!.Setup(Map.Parts, Map.Beach, Map.Base);
         _documentsLoaded = true;
-        // The zones not shown yet get their drawings while the first ones are played.
-        _ = ZoneArtWarmUp.Start(Context, _world, cancellationToken);
+        // The zones the group may come to next get their drawings while the first ones are played. Windows only: a
+        // headless run has no frame to keep smooth.
+        if (!Context.Options.Headless && !cancellationToken.IsCancellationRequested) _zoneArt = new ZoneArtFollower(Context, _world, Map, _mapManager, cancellationToken);
+    }
+
+    protected override void OnDestroy()
+    {
+        _zoneArt?.Dispose();
+        base.OnDestroy();
     }
 }

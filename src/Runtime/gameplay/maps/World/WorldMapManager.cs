@@ -248,10 +248,14 @@ public sealed partial class WorldMapManager : MapManager
         return ordered;
     }
 
+    /// <summary>Told when a chunk is shown: what lies near the group may have moved.</summary>
+    public event Action? ChunkShown;
+
     public void AddActiveMapChunk(WorldMapChunk chunk)
     {
         _activeWorldMapChunks.Add(chunk);
         NavigationManager.Current?.HandleMapAreasChanged();
+        ChunkShown?.Invoke();
     }
 
     public void RemoveActiveMapChunk(WorldMapChunk chunk)
