@@ -12,7 +12,7 @@ namespace HostBench;
 /// </summary>
 public static class Program
 {
-    private const int Frames = FrameClock.To + 2;
+    private static int Frames => FrameClock.To + 2;
 
     public static int Main(string[] args)
     {
