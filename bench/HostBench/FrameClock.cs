@@ -10,8 +10,19 @@ namespace HostBench;
 /// </summary>
 public sealed class FrameClock
 {
-    public const int From = 60;
-    public const int To = 600;
+    /// <summary>The timed span, frames 60 to 600 unless HOSTBENCH_FRAMES gives another as FROM-TO (a later start leaves the start-up's work out).</summary>
+    public static readonly int From = Span().From;
+    public static readonly int To = Span().To;
+
+    private static (int From, int To) Span()
+    {
+        var text = Environment.GetEnvironmentVariable("HOSTBENCH_FRAMES");
+        var parts = text?.Split('-');
+        if (parts is [var from, var to] && int.TryParse(from, CultureInfo.InvariantCulture, out var f) &&
+            int.TryParse(to, CultureInfo.InvariantCulture, out var t) && f >= 1 && t > f)
+            return (f, t);
+        return (60, 600);
+    }
 
     private long _start;
     private TimeSpan _processCpu;

@@ -12,7 +12,7 @@ namespace HostBench;
 /// </summary>
 public static class Program
 {
-    private const int Frames = FrameClock.To + 2;
+    private static int Frames => FrameClock.To + 2;
 
     public static int Main(string[] args)
     {
@@ -53,6 +53,7 @@ public static class Program
         HostScene.Register(context, BenchAtlas.Load(ArtFolder), count, size);
         context.Scenes.Load(HostScene.Name);
         using var game = new HeroCampGame(context, frames > 0 ? new GameOptions { Frames = frames } : new GameOptions());
+        game.Components.Add(new DeviceMetrics(game));
         game.Run();
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         return 0;
@@ -61,6 +62,7 @@ public static class Program
     private static int RunBare(int count, int size, int frames)
     {
         using var game = new BareGame(BenchAtlas.Load(ArtFolder), count, size, frames);
+        game.Components.Add(new DeviceMetrics(game));
         game.Run();
         return 0;
     }
@@ -86,10 +88,12 @@ public static class Program
             var bare = new List<double>();
             var hostCpu = new List<double>();
             var bareCpu = new List<double>();
+            string hostDevice = "", bareDevice = "";
             for (var r = 0; r < repeat; r++)
             {
-                var (hostMs, hostCpuMs) = FrameMs("host", count, size);
-                var (bareMs, bareCpuMs) = FrameMs("bare", count, size);
+                var (hostMs, hostCpuMs, hostCalls) = FrameMs("host", count, size);
+                var (bareMs, bareCpuMs, bareCalls) = FrameMs("bare", count, size);
+                (hostDevice, bareDevice) = (hostCalls, bareCalls);
                 host.Add(hostMs);
                 bare.Add(bareMs);
                 hostCpu.Add(hostCpuMs);
@@ -97,6 +101,7 @@ public static class Program
             }
             Row(label, Median(host), Median(bare), "0.00");
             Row(label + ", CPU ms of the process per frame", Median(hostCpu), Median(bareCpu), "0.00");
+            Console.WriteLine($"| {label}, what reaches the graphics device | {hostDevice} | {bareDevice} | {(hostDevice == bareDevice ? "the same" : "differs")} |");
         }
 
         var returning = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-returning");
@@ -326,22 +331,24 @@ public static class Program
         return info;
     }
 
-    /// <summary>Wall and process CPU milliseconds per frame of one run in its own process.</summary>
-    private static (double Wall, double Cpu) FrameMs(string mode, int count, int size)
+    /// <summary>Wall and process CPU milliseconds per frame of one run in its own process, and what it drew per frame.</summary>
+    private static (double Wall, double Cpu, string Device) FrameMs(string mode, int count, int size)
     {
         using var process = Process.Start(Start(Environment.ProcessPath!, [mode, count.ToString(CultureInfo.InvariantCulture), size.ToString(CultureInfo.InvariantCulture)]))!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         double? ms = null;
         double? cpu = null;
+        var device = "";
         while (process.StandardOutput.ReadLine() is { } line)
         {
+            if (line.StartsWith(DeviceMetrics.Prefix, StringComparison.Ordinal)) device = line[DeviceMetrics.Prefix.Length..];
             if (line.StartsWith("ms/frame ", StringComparison.Ordinal)) ms = double.Parse(line[9..], CultureInfo.InvariantCulture);
             if (line.StartsWith("cpu ms/frame ", StringComparison.Ordinal)) cpu = double.Parse(line[13..].Split(' ')[0], CultureInfo.InvariantCulture);
         }
         process.WaitForExit();
         if (ms is null || cpu is null) throw new InvalidOperationException($"the {mode} run of {count} sprites printed no figure (exit code {process.ExitCode})");
-        return (ms.Value, cpu.Value);
+        return (ms.Value, cpu.Value, device);
     }
 
     private static double RunToExit(string file, IEnumerable<string> args)

@@ -328,7 +328,9 @@ public sealed class HeroCampGame : XnaGame
 
         if (_letterbox.Width > 0 && _letterbox.Height > 0)
         {
-            device.Viewport = new Viewport(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height);
+            // A viewport set, even to the same area, sends the driver a viewport and the vertex shader's constants again.
+            var fills = _letterbox.Fills(full.Width, full.Height);
+            if (!fills) device.Viewport = new Viewport(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height);
             if (bars)
             {
                 _batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
@@ -347,7 +349,7 @@ public sealed class HeroCampGame : XnaGame
                 _painter!.Recover();
                 _drawFaults.Report(e);
             }
-            device.Viewport = full;
+            if (!fills) device.Viewport = full;
         }
 
         _overlay.FrameRate.Tick(_context.Time.RealtimeSinceStartup);

@@ -17,6 +17,9 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height, flo
     /// <summary>Window pixel to design pixel.</summary>
     public Vector2 ToDesign(Vector2 window) => Scale > 0f ? (window - new Vector2(X, Y)) / Scale : Vector2.Zero;
 
+    /// <summary>True when the design area is the whole of a target that size: no bars, no viewport of its own.</summary>
+    public bool Fills(int width, int height) => X == 0 && Y == 0 && Width == width && Height == height;
+
     public bool Contains(Vector2 window)
         => window.X >= X && window.Y >= Y && window.X < X + Width && window.Y < Y + Height;
 }

@@ -20,6 +20,17 @@ public sealed class LetterboxTests
         Assert.Equal((x, y, width, height), (box.X, box.Y, box.Width, box.Height));
     }
 
+    [Theory]
+    [InlineData(540, 960, 540, 960, true)]     // the default window: the design area is all of it
+    [InlineData(1080, 1920, 1080, 1920, true)]
+    [InlineData(1000, 960, 1000, 960, false)]  // bars left and right
+    [InlineData(540, 1200, 540, 1200, false)]  // bars above and below
+    [InlineData(541, 960, 541, 960, false)]    // a one-pixel bar on the right: the area still starts at the corner
+    [InlineData(540, 961, 540, 961, false)]    // and one below
+    [InlineData(540, 960, 1080, 1920, false)]  // a box fitted to the window before it grew
+    public void Only_a_box_without_bars_fills_its_target(int windowWidth, int windowHeight, int targetWidth, int targetHeight, bool fills)
+        => Assert.Equal(fills, Letterbox.Fit(windowWidth, windowHeight, Design).Fills(targetWidth, targetHeight));
+
     [Fact]
     public void Window_points_map_to_design_pixels_and_bars_are_outside()
     {
