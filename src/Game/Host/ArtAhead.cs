@@ -91,8 +91,23 @@ public sealed class ArtAhead
             if (gpu.UploadAhead(atlas.Texture)) return true;
         }
         Done = true;
+        HandBackStartGarbage();
         return false;
     }
+
+    /// <summary>
+    /// Once a scene's ahead work is done, one background collection: the start's and the scene's building left
+    /// garbage the GC keeps committed, and a steady frame allocates nothing, so no collection would ever hand it back.
+    /// A background collection runs beside the loop rather than stopping it.
+    /// </summary>
+    private void HandBackStartGarbage()
+    {
+        HandBacks++;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+    }
+
+    /// <summary>How many times a finished list has asked the GC to hand back what the start left (once a scene).</summary>
+    public int HandBacks { get; private set; }
 
     /// <summary>
     /// The interface atlas or a glyph page the GPU holds no copy of yet. Only a first upload is made ahead: a page that

@@ -51,11 +51,14 @@ public sealed class ArtAheadTests
         Assert.Equal(["ui-atlas", .. Enumerable.Range(0, pages).Select(p => $"font-atlas-{p}"), "Discs", "Bars"], gpu.Sent);
         Assert.Equal(Enumerable.Range(1, pages + 3).Concat([pages + 3, pages + 3]), sentByFrame);
         Assert.True(ahead.Done);
+        // The finished list hands the start's garbage back once, not at every frame after it.
+        Assert.Equal(1, ahead.HandBacks);
 
         // A new glyph changes a page the GPU holds: the drawn frame that shows it refreshes the copy, nothing goes ahead.
         font.Atlas.Get(font.Primary, font.Primary.GlyphIndex('Q'), 47);
         world.RunFrames(3);
         Assert.Equal(pages + 3, gpu.Sent.Count);
+        Assert.Equal(1, ahead.HandBacks);
     }
 
     [Fact]
@@ -82,6 +85,8 @@ public sealed class ArtAheadTests
         upkeep.Enter("Discs");
         Assert.True(SpinWait.SpinUntil(() => { world.RunFrame(); return ahead.Done && gpu.Sent.Contains("Discs"); }, TimeSpan.FromSeconds(30)));
         Assert.False(provider.TryGetBuilt("Bars", out _));
+        // Each scene's finished list hands back once.
+        Assert.Equal(2, ahead.HandBacks);
     }
 
     /// <summary>Keeps the names of the textures sent to it, each once.</summary>
