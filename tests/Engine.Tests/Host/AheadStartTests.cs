@@ -47,26 +47,10 @@ public sealed class AheadStartTests
         Assert.False(AheadStart.Step(world, stepped, stop.Token));
 
         // A started art list sends the interface atlas at the first spare frame.
-        var gpu = new SentNames();
+        var gpu = new RecordingGpu();
         ahead.Step(gpu, 0);
         Assert.Equal(artAhead, gpu.Sent.Contains(Engine.UI.UiTextures.White.Name));
         stop.Cancel();
         warmUp.Running?.Wait(TimeSpan.FromSeconds(30));
-    }
-
-    private sealed class SentNames : IGpuTextures
-    {
-        private readonly HashSet<int> _held = new();
-
-        public List<string> Sent { get; } = new();
-
-        public bool Holds(Texture texture) => _held.Contains(texture.Id);
-
-        public bool UploadAhead(Texture texture)
-        {
-            if (!_held.Add(texture.Id)) return false;
-            Sent.Add(texture.Name);
-            return true;
-        }
     }
 }

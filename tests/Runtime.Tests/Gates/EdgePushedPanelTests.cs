@@ -48,28 +48,7 @@ public sealed class EdgePushedPanelTests
         // Its panel first stands free, left of the column at the button's height.
         var offset = new Vector2(0f, 2f);
         gate.Transform.Position = camera.ScreenToWorld(new Vector2(screen.X / 2f, column.Rect.Center.Y)) - offset;
-        GameObject root;
-        switch (kind)
-        {
-            case "costs":
-                var costs = GatePanelFactory.CreateResourcePanel(gate.Transform, offset, footprint: footprint);
-                costs.Init(() => { }, null, null);
-                costs.SetVisibility(true);
-                root = costs.GameObject;
-                break;
-            case "open":
-                var open = GatePanelFactory.CreatePanel(gate.Transform, offset, "gate_open", footprint);
-                open.Init(() => { }, null, null);
-                open.SetVisibility(true);
-                root = open.GameObject;
-                break;
-            default:
-                var label = GatePanelFactory.CreateLockLabel(gate.Transform, offset, footprint);
-                label.ShowText("Requires level 30");
-                label.SetVisibility(true);
-                root = label.GameObject;
-                break;
-        }
+        var root = ShownGatePanel.Make(kind, gate.Transform, offset, footprint, "Requires level 30");
         var clearance = root.GetComponent<WorldPanelClearance>()!;
         w.World.Frames(framesShown);
         Assert.False(column.Rect.Overlaps(clearance.OnScreen(camera)), $"the {kind} already stood under {column.Name}");

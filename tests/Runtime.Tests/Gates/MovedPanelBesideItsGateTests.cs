@@ -66,28 +66,7 @@ public sealed class MovedPanelBesideItsGateTests
             PanelKeepOut.Of(w.World.Context).Group = holder.Transform;
         }
 
-        GameObject root;
-        switch (kind)
-        {
-            case "costs":
-                var costs = GatePanelFactory.CreateResourcePanel(gate.Transform, PanelOffset, footprint: footprint);
-                costs.Init(() => { }, null, null);
-                costs.SetVisibility(true);
-                root = costs.GameObject;
-                break;
-            case "open":
-                var open = GatePanelFactory.CreatePanel(gate.Transform, PanelOffset, "gate_open", footprint);
-                open.Init(() => { }, null, null);
-                open.SetVisibility(true);
-                root = open.GameObject;
-                break;
-            default:
-                var label = GatePanelFactory.CreateLockLabel(gate.Transform, PanelOffset, footprint);
-                label.ShowText(Runtime.Localization.LocalizationUtils.GetGeneralLocalized(Runtime.UI.Gate.LevelLockPanel.REQUIRED_LEVEL_KEY, 30));
-                label.SetVisibility(true);
-                root = label.GameObject;
-                break;
-        }
+        var root = ShownGatePanel.Make(kind, gate.Transform, PanelOffset, footprint, Runtime.Localization.LocalizationUtils.GetGeneralLocalized(Runtime.UI.Gate.LevelLockPanel.REQUIRED_LEVEL_KEY, 30));
         w.World.Frames(15);
 
         var clearance = root.GetComponent<WorldPanelClearance>()!;
