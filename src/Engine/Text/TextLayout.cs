@@ -43,6 +43,20 @@ public sealed class TextLayout
     /// <param name="longWords">What a word wider than the wrap width does.</param>
     public void Build(string text, TextStyle style, float boxWidth, float alignX = 0f, LongWords longWords = LongWords.Overflow)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Lay(text, style, boxWidth, alignX, longWords);
+        Interlocked.Add(ref _buildTicks, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+        Interlocked.Increment(ref _builds);
+    }
+
+    /// <summary>Stopwatch ticks every layout in the process took, and how many there were (what a window's first texts cost).</summary>
+    public static long BuildTicks => Interlocked.Read(ref _buildTicks);
+    public static long Builds => Interlocked.Read(ref _builds);
+    private static long _buildTicks;
+    private static long _builds;
+
+    private void Lay(string text, TextStyle style, float boxWidth, float alignX, LongWords longWords)
+    {
         Style = style;
         SourceLength = text.Length;
         Cut = false;
