@@ -121,8 +121,8 @@ internal sealed class StallWatch : IHostFrameWatcher
         _recentGlyphs[_tickIndex % _recent.Length] = (made - _glyphsSeen, (madeTicks - _glyphTicksSeen) * 1000.0 / Stopwatch.Frequency);
         _glyphsSeen = made;
         _glyphTicksSeen = madeTicks;
-        var laid = Engine.Text.TextLayout.Builds;
-        var laidTicks = Engine.Text.TextLayout.BuildTicks;
+        var laid = Engine.Text.FontLibrary.Default.Layouts;
+        var laidTicks = Engine.Text.FontLibrary.Default.LayoutTicks;
         _recentLayouts[_tickIndex % _recent.Length] = (laid - _layoutsSeen, (laidTicks - _layoutTicksSeen) * 1000.0 / Stopwatch.Frequency);
         _layoutsSeen = laid;
         _layoutTicksSeen = laidTicks;

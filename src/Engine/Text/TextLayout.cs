@@ -45,15 +45,8 @@ public sealed class TextLayout
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Lay(text, style, boxWidth, alignX, longWords);
-        Interlocked.Add(ref _buildTicks, System.Diagnostics.Stopwatch.GetTimestamp() - start);
-        Interlocked.Increment(ref _builds);
+        style.Font.CountLayout(System.Diagnostics.Stopwatch.GetTimestamp() - start);
     }
-
-    /// <summary>Stopwatch ticks every layout in the process took, and how many there were (what a window's first texts cost).</summary>
-    public static long BuildTicks => Interlocked.Read(ref _buildTicks);
-    public static long Builds => Interlocked.Read(ref _builds);
-    private static long _buildTicks;
-    private static long _builds;
 
     private void Lay(string text, TextStyle style, float boxWidth, float alignX, LongWords longWords)
     {

@@ -3,8 +3,11 @@ using Xunit;
 
 namespace Engine.Tests.UI;
 
-/// <summary>The atlas's making time follows the glyphs it rasterises in a frame, and nothing else it is asked for.</summary>
-public sealed class FontAtlasMakingTimeTests
+/// <summary>
+/// The atlas's making time follows the glyphs it rasterises in a frame, and nothing else it is asked for; a font's
+/// layout count follows the layouts built in it.
+/// </summary>
+public sealed class TextCostTests
 {
     private static readonly byte[] Regular = File.ReadAllBytes(FontLibrary.Locate(FontLibrary.RegularFile)!);
 
@@ -39,5 +42,20 @@ public sealed class FontAtlasMakingTimeTests
             Assert.True(ask.Made == (atlas.MakingTicks > ticks), $"{ask.Case}: making ticks {ticks} -> {atlas.MakingTicks}");
             Assert.True(ask.Made == (atlas.RasterizedCount == count + 1), $"{ask.Case}: rasterised {count} -> {atlas.RasterizedCount}");
         }
+    }
+
+    [Fact]
+    public void A_layout_counts_on_its_own_font_only()
+    {
+        Font NewFont() => new([FontFace.FromBytes(Regular, "regular")]);
+        var laid = NewFont();
+        var other = NewFont();
+        var layout = new TextLayout();
+        layout.Build("Héros <b>1 234</b>", new TextStyle(laid, 30), 200f);
+        layout.Build("Héros", new TextStyle(laid, 20, Wrap: false), float.PositiveInfinity);
+        Assert.Equal(2, laid.Layouts);
+        Assert.True(laid.LayoutTicks > 0);
+        Assert.Equal(0, other.Layouts);
+        Assert.Equal(0, other.LayoutTicks);
     }
 }
