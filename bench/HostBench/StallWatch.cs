@@ -28,6 +28,14 @@ internal sealed class StallWatch : IHostFrameWatcher
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly double[] _recent = new double[3];
     private readonly double[] _recentCpu = new double[3];
+    // Glyphs made and their milliseconds in each recent tick, from the default font's atlas.
+    private readonly (int Count, double Ms)[] _recentGlyphs = new (int, double)[3];
+    private int _glyphsSeen;
+    private long _glyphTicksSeen;
+    // Text layouts and their milliseconds in each recent tick.
+    private readonly (long Count, double Ms)[] _recentLayouts = new (long, double)[3];
+    private long _layoutsSeen;
+    private long _layoutTicksSeen;
     private int _tickIndex;
     private long _shownAt;
     private bool _quit;
@@ -88,6 +96,12 @@ internal sealed class StallWatch : IHostFrameWatcher
     /// </summary>
     public Dictionary<string, List<double>> OpeningsCpu { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The glyphs the font atlas made in those steps' three ticks, and their milliseconds, per opening.</summary>
+    public Dictionary<string, List<(int Count, double Ms)>> OpeningsGlyphs { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The text layouts built in those steps' three ticks, and their milliseconds, per opening.</summary>
+    public Dictionary<string, List<(long Count, double Ms)>> OpeningsLayouts { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Log lines about gates, with their time: the stall being looked for came after a gate opened.</summary>
     public List<string> Gates { get; } = new();
 
@@ -101,6 +115,17 @@ internal sealed class StallWatch : IHostFrameWatcher
 
     public void Tick(HostFrame frame, double tickMs)
     {
+        var atlas = Engine.Text.FontLibrary.Default.Atlas;
+        var made = atlas.RasterizedCount;
+        var madeTicks = atlas.MakingTicks;
+        _recentGlyphs[_tickIndex % _recent.Length] = (made - _glyphsSeen, (madeTicks - _glyphTicksSeen) * 1000.0 / Stopwatch.Frequency);
+        _glyphsSeen = made;
+        _glyphTicksSeen = madeTicks;
+        var laid = Engine.Text.FontLibrary.Default.Layouts;
+        var laidTicks = Engine.Text.FontLibrary.Default.LayoutTicks;
+        _recentLayouts[_tickIndex % _recent.Length] = (laid - _layoutsSeen, (laidTicks - _layoutTicksSeen) * 1000.0 / Stopwatch.Frequency);
+        _layoutsSeen = laid;
+        _layoutTicksSeen = laidTicks;
         _recentCpu[_tickIndex % _recent.Length] = frame.CpuMs;
         _recent[_tickIndex++ % _recent.Length] = tickMs;
         var opened = WindowsOpened();
@@ -154,6 +179,10 @@ internal sealed class StallWatch : IHostFrameWatcher
             steps.Add(step);
             if (!OpeningsCpu.TryGetValue(key, out var cpu)) OpeningsCpu[key] = cpu = new List<double>();
             cpu.Add(_recentCpu.Max());
+            if (!OpeningsGlyphs.TryGetValue(key, out var glyphs)) OpeningsGlyphs[key] = glyphs = new List<(int, double)>();
+            glyphs.Add((_recentGlyphs.Sum(g => g.Count), _recentGlyphs.Sum(g => g.Ms)));
+            if (!OpeningsLayouts.TryGetValue(key, out var layouts)) OpeningsLayouts[key] = layouts = new List<(long, double)>();
+            layouts.Add((_recentLayouts.Sum(g => g.Count), _recentLayouts.Sum(g => g.Ms)));
         }
         var opened = now.Where(k => !_windows.Contains(k)).Select(k => _seen.Add(k) ? k + " (first)" : k).ToList();
         _windows.Clear();

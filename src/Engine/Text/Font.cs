@@ -27,6 +27,18 @@ public sealed class Font
     public IReadOnlyList<FontFace> AllFaces => [.. _faces, .. _boldFaces];
     public FontAtlas Atlas { get; }
 
+    /// <summary>Stopwatch ticks the text layouts in this font took, and how many there were (what a window's first texts cost).</summary>
+    public long LayoutTicks => Interlocked.Read(ref _layoutTicks);
+    public long Layouts => Interlocked.Read(ref _layouts);
+    private long _layoutTicks;
+    private long _layouts;
+
+    internal void CountLayout(long ticks)
+    {
+        Interlocked.Add(ref _layoutTicks, ticks);
+        Interlocked.Increment(ref _layouts);
+    }
+
     /// <summary>Height of the ascender above the baseline at a size, in the same units as the size.</summary>
     public float Ascent(float size) => Primary.Ascent * Primary.UnitsToEm * size;
     public float Descent(float size) => -Primary.Descent * Primary.UnitsToEm * size;

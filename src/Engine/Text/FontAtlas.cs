@@ -24,6 +24,10 @@ public sealed class FontAtlas
     public int RasterizedCount { get { lock (_lock) return _rasterized; } }
     private int _rasterized;
 
+    /// <summary>Stopwatch ticks spent rasterising, thickening and placing glyphs asked for (what a frame pays for a new glyph).</summary>
+    public long MakingTicks => Interlocked.Read(ref _makingTicks);
+    private long _makingTicks;
+
     /// <summary>The glyph rendered at a pixel em size, thickened by an outline radius in pixels when asked.</summary>
     public AtlasGlyph Get(FontFace face, int glyph, int pixelSize, int outlinePixels = 0)
     {
@@ -35,10 +39,13 @@ public sealed class FontAtlas
                 found.Used = true;
                 return found.Glyph;
             }
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
             var bitmap = face.Rasterize(glyph, pixelSize);
             if (outlinePixels > 0) bitmap = Dilate(bitmap, outlinePixels);
+            var made = Add(key, bitmap, used: true).Glyph;
             _rasterized++;
-            return Add(key, bitmap, used: true).Glyph;
+            Interlocked.Add(ref _makingTicks, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+            return made;
         }
     }
 

@@ -43,6 +43,13 @@ public sealed class TextLayout
     /// <param name="longWords">What a word wider than the wrap width does.</param>
     public void Build(string text, TextStyle style, float boxWidth, float alignX = 0f, LongWords longWords = LongWords.Overflow)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Lay(text, style, boxWidth, alignX, longWords);
+        style.Font.CountLayout(System.Diagnostics.Stopwatch.GetTimestamp() - start);
+    }
+
+    private void Lay(string text, TextStyle style, float boxWidth, float alignX, LongWords longWords)
+    {
         Style = style;
         SourceLength = text.Length;
         Cut = false;
