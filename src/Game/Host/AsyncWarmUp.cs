@@ -131,6 +131,13 @@ public sealed class AsyncWarmUp
     private static Type AsClass(Type parameter) =>
         parameter.GetGenericParameterConstraints().FirstOrDefault(c => c.IsClass && !c.ContainsGenericParameters) ?? typeof(object);
 
+    /// <summary>
+    /// A box's member only a debugger or a task dump calls (its display text, the state machine it hands out): run by
+    /// no await, yet the longest of a box's bodies, so compiling it for each of the game's boxes was pure cost.
+    /// </summary>
+    public static bool OnlyForDebuggers(MethodInfo method) =>
+        method.Name is "get_DebuggerDisplay" || method.Name.EndsWith(".GetStateMachineObject", StringComparison.Ordinal);
+
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The framework's box methods are kept with the box.")]
     [UnconditionalSuppressMessage("Trimming", "IL2059", Justification = "The framework's box keeps its static constructor; one trimmed away is simply not run ahead.")]
     private static int Prepare(Type box)
@@ -139,7 +146,7 @@ public sealed class AsyncWarmUp
         var prepared = 0;
         foreach (var method in box.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
         {
-            if (method.IsAbstract || method.ContainsGenericParameters) continue;
+            if (method.IsAbstract || method.ContainsGenericParameters || OnlyForDebuggers(method)) continue;
             try
             {
                 RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);

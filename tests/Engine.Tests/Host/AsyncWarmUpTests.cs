@@ -67,4 +67,49 @@ public sealed class AsyncWarmUpTests
         Assert.True(AsyncWarmUp.Warm([typeof(Runtime.UI.WindowLoading)]) > 0);
         Assert.Equal(0, AsyncWarmUp.Warm([typeof(Engine.Graphics.Texture)]));
     }
+
+    private sealed class OneAsyncMethod
+    {
+        public static async Task<string> Only(Task<string> t) => await t + ".";
+    }
+
+    private static Type BoxOfOnly() => AsyncWarmUp.BoxOf(typeof(OneAsyncMethod).GetMethod(nameof(OneAsyncMethod.Only))!
+        .GetCustomAttribute<AsyncStateMachineAttribute>()!.StateMachineType)!;
+
+    private static MethodInfo[] BoxMethods() => BoxOfOnly().GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic);
+
+    // Every member a box declares, by the end of its name: whether only a debugger calls it. A framework that renames
+    // or adds one fails here rather than quietly compiling (or skipping) it.
+    public static TheoryData<string, bool> BoxMembers => new()
+    {
+        { "get_DebuggerDisplay", true },
+        { ".GetStateMachineObject", true },
+        { "MoveNext", false },
+        { "ClearStateUponCompletion", false },
+        { "get_MoveNextAction", false },
+        { "ExecuteFromThreadPool", false },
+        { "ExecutionContextCallback", false },
+        { "get_Context", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxMembers))]
+    public void A_box_member_is_left_out_only_when_no_await_runs_it(string nameEnd, bool onlyForDebuggers)
+    {
+        var members = BoxMethods().Where(m => m.Name.EndsWith(nameEnd, StringComparison.Ordinal)).ToArray();
+
+        Assert.NotEmpty(members);
+        foreach (var member in members) Assert.Equal(onlyForDebuggers, AsyncWarmUp.OnlyForDebuggers(member));
+    }
+
+    [Fact]
+    public void A_box_s_debugger_members_are_not_compiled_and_the_rest_are()
+    {
+        var table = BoxMembers.Select(row => (string)row[0]).ToArray();
+        var all = BoxMethods();
+        Assert.All(all, m => Assert.Contains(table, end => m.Name.EndsWith(end, StringComparison.Ordinal)));
+        var run = all.Count(m => !m.IsAbstract && m.Name != "get_DebuggerDisplay" && !m.Name.EndsWith(".GetStateMachineObject", StringComparison.Ordinal));
+
+        Assert.Equal(run, AsyncWarmUp.Warm([typeof(OneAsyncMethod)]));
+    }
 }
