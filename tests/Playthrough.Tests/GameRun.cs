@@ -165,10 +165,22 @@ internal sealed partial class GameRun
             }
             if (signalWhen is not null && signalWhen(line)) matched.Set();
         }
-        process.OutputDataReceived += (_, e) => Take(e.Data);
-        process.ErrorDataReceived += (_, e) => Take(e.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        // Threads of their own read the game's lines: the pool's async reads waited behind the other tests' blocked
+        // threads on a loaded machine, and a run could end before the test had read any of its lines.
+        var readers = new[] { Reader(process.StandardOutput), Reader(process.StandardError) };
+        Thread Reader(StreamReader from)
+        {
+            var thread = new Thread(() =>
+            {
+                while (from.ReadLine() is { } line) Take(line);
+            }) { IsBackground = true, Name = "game lines" };
+            thread.Start();
+            return thread;
+        }
+        void Drain()
+        {
+            foreach (var reader in readers) reader.Join(TimeSpan.FromSeconds(30));
+        }
         var killedAt = DateTime.MinValue;
         try
         {
@@ -176,14 +188,18 @@ internal sealed partial class GameRun
             {
                 var waited = Stopwatch.StartNew();
                 while (!matched.Wait(100) && !(signalOptional && process.HasExited))
+                {
+                    if (process.HasExited) Drain(); // its last lines, for the message
                     Assert.True(!process.HasExited && waited.Elapsed < bound && SinceLastLine() < Silence,
                         $"the run never printed the line to kill at ({Waited()}):\n{Tail(lines)}");
+                }
                 Thread.Sleep(delay);
                 killedAt = DateTime.UtcNow;
                 if (signal == SigKill)
                 {
                     process.Kill(); // SIGKILL on Linux
                     process.WaitForExit();
+                    Drain();
                     lock (lines) return new GameRun([.. lines], null, startedAt, killedAt);
                 }
                 if (!process.HasExited)
@@ -196,7 +212,8 @@ internal sealed partial class GameRun
             var running = Stopwatch.StartNew();
             while (!process.WaitForExit(500))
                 Assert.True(running.Elapsed < bound && SinceLastLine() < Silence, $"the run did not end ({Waited()}):\n{Tail(lines)}");
-            process.WaitForExit(); // the last lines
+            process.WaitForExit();
+            Drain(); // the last lines
         }
         finally
         {
