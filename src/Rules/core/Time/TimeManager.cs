@@ -44,6 +44,9 @@ public static class TimeManager
     /// <summary>The clock is pinned by the test setting: server times are not taken.</summary>
     public static bool IsPinned => S.Clock is PinnedClock;
 
+    /// <summary>The pinned clock while the test setting pins the game's clock; otherwise null.</summary>
+    public static PinnedClock? Pinned => S.Clock as PinnedClock;
+
     /// <summary>Runs the game clock on <paramref name="clock"/> from now on, ignoring server times (the test setting).</summary>
     public static void Pin(PinnedClock clock)
     {

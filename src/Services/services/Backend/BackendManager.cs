@@ -126,6 +126,10 @@ public sealed partial class BackendManager : IDisposable, ITrackingSink, IRemote
             }
             else _connection = await BackendOpening.OpenConnectionAsync(settings, paths, cancellationToken);
             _embedded = _connection as EmbeddedBackend;
+            // A pinned game's own server runs on the same pinned clock: its operations (a PVP result's least interval
+            // after the last one) would otherwise judge frame-time play by the machine's clock, and a seed would book
+            // results by how fast the machine played.
+            if (_embedded is not null && TimeManager.Pinned is { } pinned) _embedded.Clock = () => pinned.GetUtcNow().UtcDateTime;
             Status = BackendStatus.Available;
         }
         catch (Exception e) when (e is not OperationCanceledException)

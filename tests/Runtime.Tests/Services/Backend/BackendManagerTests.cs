@@ -28,6 +28,23 @@ public sealed class BackendManagerTests
         Assert.Null(await manager.GetDocumentSnapshot("bad/path", me));
     }
 
+    /// <summary>
+    /// A pinned game runs on frame time; its own server reads the same clock, or an operation that judges an interval
+    /// (a PVP result's least time after the last) would book a seed's results by the machine's speed.
+    /// </summary>
+    [Fact]
+    public async Task A_pinned_game_s_own_server_reads_the_pinned_clock()
+    {
+        using var host = new ManagerTestHost();
+        var elapsed = 0.0;
+        var start = new DateTime(2027, 1, 4, 23, 50, 0, DateTimeKind.Utc);
+        Runtime.Manager.TimeManager.Pin(new Runtime.Manager.PinnedClock(start, () => elapsed));
+        var manager = await host.StartAsync();
+
+        elapsed = 20;
+        Assert.Equal(start.AddSeconds(20), manager.Embedded!.Clock());
+    }
+
     [Fact]
     public async Task Ban_record_reads_store_what_the_server_wrote()
     {
