@@ -65,12 +65,7 @@ internal static class PlayRun
         Console.WriteLine($"game, {(seed is null ? "left alone" : "scripted player")}, {pace} pace: {Describe(watch.Ticks)}");
         Console.WriteLine($"game, the main thread's CPU per tick: {Describe(watch.CpuTicks)}");
         foreach (var line in watch.SlowLines()) Console.WriteLine("  " + line);
-        foreach (var (window, glyphs) in watch.OpeningsGlyphs)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  glyphs made in the openings of {window}: {string.Join(", ", glyphs.Select(g => $"{g.Count} in {g.Ms:0.0} ms"))}"));
-        foreach (var (window, layouts) in watch.OpeningsLayouts)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  text laid out in the openings of {window}: {string.Join(", ", layouts.Select(g => $"{g.Count} layouts in {g.Ms:0.0} ms"))}"));
+        PrintTextCosts(watch, "  ");
         lock (watch.Gates)
             foreach (var line in watch.Gates.Take(8)) Console.WriteLine("  gate: " + line);
         lock (watch.Plays)
@@ -130,12 +125,7 @@ internal static class PlayRun
         if (watch is null) return Fail($"the gallery did not run (exit code {code})");
         Console.WriteLine($"{gallery}: {Describe(watch.Ticks)}");
         foreach (var line in watch.SlowLines()) Console.WriteLine("  " + line);
-        foreach (var (window, glyphs) in watch.OpeningsGlyphs)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"glyphs made in the openings of {window}: {string.Join(", ", glyphs.Select(g => $"{g.Count} in {g.Ms:0.0} ms"))}"));
-        foreach (var (window, layouts) in watch.OpeningsLayouts)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"text laid out in the openings of {window}: {string.Join(", ", layouts.Select(g => $"{g.Count} layouts in {g.Ms:0.0} ms"))}"));
+        PrintTextCosts(watch, "");
         foreach (var (window, steps) in watch.Openings)
         {
             var cpu = watch.OpeningsCpu[window];
@@ -222,5 +212,16 @@ internal static class PlayRun
         }
 
         public override void WriteLine(string? value) => line(value ?? "");
+    }
+
+    /// <summary>What each window's openings spent making glyphs and laying out text, a line per window.</summary>
+    private static void PrintTextCosts(StallWatch watch, string indent)
+    {
+        foreach (var (window, glyphs) in watch.OpeningsGlyphs)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{indent}glyphs made in the openings of {window}: {string.Join(", ", glyphs.Select(g => $"{g.Count} in {g.Ms:0.0} ms"))}"));
+        foreach (var (window, layouts) in watch.OpeningsLayouts)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{indent}text laid out in the openings of {window}: {string.Join(", ", layouts.Select(g => $"{g.Count} layouts in {g.Ms:0.0} ms"))}"));
     }
 }
