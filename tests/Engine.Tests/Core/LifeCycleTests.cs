@@ -1,4 +1,5 @@
 using Xunit;
+using TestSupport;
 
 namespace Engine.Tests.Core;
 
@@ -199,10 +200,11 @@ public sealed class LifeCycleTests
             drained.Add(System.Buffers.ArrayPool<Component>.Shared.Rent(21));
             drained.Add(System.Buffers.ArrayPool<Transform>.Shared.Rent(1));
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var shot in shots) shot.SetActive(false);
-        foreach (var shot in shots) shot.SetActive(true);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadBytes.Of(() =>
+        {
+            foreach (var shot in shots) shot.SetActive(false);
+            foreach (var shot in shots) shot.SetActive(true);
+        });
 
         Assert.True(allocated == 0, $"switching 50 pooled objects off and on again allocated {allocated} bytes");
         GC.KeepAlive(drained);

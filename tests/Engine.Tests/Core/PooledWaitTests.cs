@@ -1,5 +1,6 @@
 using Engine.Async;
 using Xunit;
+using TestSupport;
 
 namespace Engine.Tests.Core;
 
@@ -134,9 +135,10 @@ public sealed class PooledWaitTests
         world.RunFrames(120);
         int ticksBefore = ticks, waitsBefore = waits;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.RunFrames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadBytes.Of(() =>
+        {
+            world.RunFrames(600);
+        });
 
         Assert.True(ticks - ticksBefore >= 150, $"{ticks - ticksBefore} ticks");
         Assert.True(waits - waitsBefore >= 90, $"{waits - waitsBefore} waits");

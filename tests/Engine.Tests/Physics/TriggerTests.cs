@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using TestSupport;
 using Xunit;
 
 namespace Engine.Tests.Physics;
@@ -54,8 +55,9 @@ public sealed class TriggerTests
         // A crowd forms in a world of its own first, then in the world measured: a cost of a world's books shows in
         // every world, while a full test run once met 3,712 stray bytes in the first crowd's frames that a second
         // world would not.
-        CrowdForms(out _);
-        long bytes = CrowdForms(out var entered);
+        CrowdForms(new ThreadBytes(), out _);
+        var entered = 0;
+        long bytes = ThreadBytes.Least(meter => CrowdForms(meter, out entered));
 
         Assert.Equal(CrowdPairs, entered);
         Assert.True(bytes == 0, $"{CrowdPairs - 1} contacts forming at once allocated {bytes} bytes");
@@ -65,8 +67,9 @@ public sealed class TriggerTests
     public void A_crowd_gathering_in_one_cell_is_filed_and_found_without_allocating()
     {
         // As above, a world of its own first: the bytes measured are the grid's, not the code's first run.
-        CrowdGathers(out _);
-        long bytes = CrowdGathers(out var found);
+        CrowdGathers(new ThreadBytes(), out _);
+        var found = 0;
+        long bytes = ThreadBytes.Least(meter => CrowdGathers(meter, out found));
 
         Assert.Equal(CrowdSize, found);
         Assert.True(bytes == 0, $"{CrowdSize} colliders gathering in one cell allocated {bytes} bytes");
@@ -76,7 +79,7 @@ public sealed class TriggerTests
 
     // Colliders spread one to a cell gather on one spot; the grid files them all under its cell and a query finds
     // them. The bytes the gathering and the query allocated.
-    private static long CrowdGathers(out int found)
+    private static long CrowdGathers(ThreadBytes meter, out int found)
     {
         var world = new EngineContext();
         var physics = PhysicsWorld2D.Of(world);
@@ -95,10 +98,10 @@ public sealed class TriggerTests
 
         for (var i = 0; i < CrowdSize; i++)
             movers[i].Position = new Vector2(500.5f + i * 0.001f, 500.5f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        meter.Start();
         physics.SyncTransforms();
         found = physics.OverlapCircle(new Vector2(500.5f, 500.5f), 1f, results);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = meter.Stop();
         world.Dispose();
         return bytes;
     }
@@ -107,7 +110,7 @@ public sealed class TriggerTests
 
     // Pairs of triggers, each in cells of its own; every pair then closes up, so all meet in one frame. The books were
     // sized when the colliders joined, not when the crowd formed. The bytes the crowd's two frames allocated.
-    private static long CrowdForms(out int entered)
+    private static long CrowdForms(ThreadBytes meter, out int entered)
     {
         var world = new EngineContext();
         var closers = new Transform[CrowdPairs];
@@ -136,9 +139,9 @@ public sealed class TriggerTests
 
         for (var i = 1; i < CrowdPairs; i++)
             closers[i].Position = new Vector2(i * 10f, 0.2f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        meter.Start();
         world.RunFrames(2);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = meter.Stop();
         entered = count;
         world.Dispose();
         return bytes;

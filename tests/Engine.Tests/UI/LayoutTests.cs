@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Text;
 using Engine.UI;
 using Xunit;
+using TestSupport;
 
 namespace Engine.Tests.UI;
 
@@ -133,14 +134,15 @@ public sealed class LayoutTests
         Assert.Equal(new Engine.Graphics.RectF(130, 200, 100, 100), c.WorldBounds);
         Assert.Equal(new Engine.Graphics.RectF(130, 110, 100, 80), d.WorldBounds);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var bytes = ThreadBytes.Of(() =>
         {
-            // A timer's tag coming and going, as the sales' do, moves the later children every other frame.
-            wide.GameObject.SetActive(i % 2 == 0);
-            f.Frame();
-        }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 100; i++)
+            {
+                // A timer's tag coming and going, as the sales' do, moves the later children every other frame.
+                wide.GameObject.SetActive(i % 2 == 0);
+                f.Frame();
+            }
+        });
         // The last frame had the wide child hidden: "c" follows "a" in the first column.
         Assert.Equal(new Engine.Graphics.RectF(290, 90, 100, 100), c.WorldBounds);
         Assert.True(bytes == 0, $"100 frames of the wrapping column allocated {bytes} bytes");

@@ -3,6 +3,7 @@ using Engine.Graphics;
 using Engine.Text;
 using Engine.UI;
 using Xunit;
+using TestSupport;
 
 namespace Engine.Tests.UI;
 
@@ -194,13 +195,14 @@ public sealed class TextTests
 
         long Rewrite()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = texts.Length - 1; i >= 0; i--)
+            return ThreadBytes.Of(() =>
             {
-                label.Text = texts[i];
-                f.Frame();
-            }
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+                for (var i = texts.Length - 1; i >= 0; i--)
+                {
+                    label.Text = texts[i];
+                    f.Frame();
+                }
+            });
         }
 
         var first = Rewrite();

@@ -11,6 +11,7 @@ using Runtime.Tests.Gameplay;
 using Runtime.Tests.WorldHud;
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Camera;
 
@@ -209,13 +210,15 @@ public sealed class GroupFramingUnderHudTests
         var context = f.Hud.World.Context;
         Assert.NotNull(HudFreeMiddle.TopEdge(context));
         Assert.NotNull(HudFreeMiddle.HorizontalOffset(context));
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        var bytes = ThreadBytes.Of(() =>
         {
-            HudFreeMiddle.TopEdge(context);
-            HudFreeMiddle.HorizontalOffset(context);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 10; i++)
+            {
+                HudFreeMiddle.TopEdge(context);
+                HudFreeMiddle.HorizontalOffset(context);
+            }
+        });
+        Assert.Equal(0, bytes);
     }
 
     /// <summary>

@@ -7,6 +7,7 @@ using Runtime.Gameplay.Visual;
 using Runtime.Manager;
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Gameplay;
 
@@ -254,9 +255,10 @@ public sealed class BattleAllocationTests : IDisposable
 
     private long AllocatedOver(int frames)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return ThreadBytes.Of(() =>
+        {
+            RunFrames(frames);
+        });
     }
 
     private BattleArena Open(List<ArenaFighter> fighters, bool withDamageNumbers = false)

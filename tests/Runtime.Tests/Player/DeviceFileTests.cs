@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Runtime.PlayerManager;
 using Runtime.Sync;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Player;
 
@@ -140,9 +141,10 @@ public sealed class DeviceFileTests : IDisposable
             Assert.True(tick > 0, "the loop never took a tick");
 
             // Twenty half-second waits with nothing to write.
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            world.Context.RunFrames(600);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = ThreadBytes.Of(() =>
+            {
+                world.Context.RunFrames(600);
+            });
 
             service.Player.heroes.totalRecruit++;
             service.GetService<PlayerHeroes>().FlagToSave();

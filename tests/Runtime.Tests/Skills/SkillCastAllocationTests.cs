@@ -5,6 +5,7 @@ using Runtime.Gameplay.EntitySystem;
 using Runtime.Tests.Skills.Bench;
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Skills;
 
@@ -61,9 +62,10 @@ public sealed class SkillCastAllocationTests : IDisposable
 
         long AllocatedOver(int frames)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(frames);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            return ThreadBytes.Of(() =>
+            {
+                Frames(frames);
+            });
         }
 
         _bench.OnLoop();

@@ -2,6 +2,7 @@ using Runtime.Definition;
 using Runtime.Manager.Notification;
 using Runtime.Tests.Core.Support;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Startup;
 
@@ -122,9 +123,10 @@ public sealed class NotificationTests
 
         long AllocatedOver(int frames)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            world.Context.RunFrames(frames);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            return ThreadBytes.Of(() =>
+            {
+                world.Context.RunFrames(frames);
+            });
         }
 
         var inFront = AllocatedOver(600);

@@ -8,6 +8,7 @@ using Runtime.Message;
 using Runtime.Tests.UI;
 using Runtime.UI;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Widgets;
 
@@ -98,18 +99,19 @@ public sealed class ResourceElementTests
         var flashed = false;
         long ChangedSixtyTimes()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 60; i++)
+            return ThreadBytes.Of(() =>
             {
-                Messenger.Publish(new ResourceUpdatedMessage(ResourceType.Gold, 0, 100 + i % 4, i % 2 == 0, false));
-                for (var frame = 0; frame < 10; frame++)
+                for (var i = 0; i < 60; i++)
                 {
-                    world.Frames(1);
-                    scaled |= text.Transform.LocalScale.X > 1.05f;
-                    flashed |= text.Color != original;
+                    Messenger.Publish(new ResourceUpdatedMessage(ResourceType.Gold, 0, 100 + i % 4, i % 2 == 0, false));
+                    for (var frame = 0; frame < 10; frame++)
+                    {
+                        world.Frames(1);
+                        scaled |= text.Transform.LocalScale.X > 1.05f;
+                        flashed |= text.Color != original;
+                    }
                 }
-            }
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            });
         }
 
         // A cost paid at every change shows in every window; beside other tests the thread's counter once took up to

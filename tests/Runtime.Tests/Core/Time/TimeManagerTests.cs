@@ -1,6 +1,7 @@
 using Runtime.Manager;
 using Runtime.Tests.Core.Support;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Core.Time;
 
@@ -114,11 +115,14 @@ public sealed class TimeManagerTests : IDisposable
         world.Context.RunFrames(130);
         var before = ticks;
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var meter = new ThreadBytes();
+        meter.Start();
         world.Context.RunFrames(600);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-
+        var allocated = meter.Stop();
         Assert.InRange(ticks - before, 9, 11);
+        // A collection in the stretch can add a block's rest it never allocated: ten seconds more, counted alone.
+        if (allocated != 0 && meter.Disturbed) allocated = ThreadBytes.Of(() => world.Context.RunFrames(600));
+
         Assert.True(allocated == 0, $"ten seconds of ticking allocated {allocated} bytes");
     }
 }

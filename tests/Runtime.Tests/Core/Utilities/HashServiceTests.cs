@@ -1,5 +1,6 @@
 using Runtime.Utilities;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Core.Utilities;
 
@@ -21,9 +22,8 @@ public sealed class HashServiceTests
         // A save section's text: its bytes must not be copied out for every tick's hash.
         var text = string.Concat(Enumerable.Repeat("{\"0\":\"héros\",\"1\":12345},", 400));
         var expected = HashService.Hash(text);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var again = HashService.Hash(text);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var again = "";
+        var allocated = ThreadBytes.Of(() => again = HashService.Hash(text));
 
         Assert.Equal(expected, again);
         Assert.Equal(64, again.Length);
