@@ -44,7 +44,10 @@ public sealed class LeaderboardServerOperations : IServerOperationSet
     {
         var assets = operations.AssetsDirectory;
         _infiniteBands = new(() => NewYearScoreBound.InfiniteBands(LoadNewYearTable(assets)), LazyThreadSafetyMode.ExecutionAndPublication);
-        operations.Register(Enter, EnterBoard);
+        // An entry reads the caller's ban record and entry and writes that entry alone; its update merges onto the
+        // stored points, so a battle's points booked meanwhile stay. Run serializable, a season's first entries met
+        // each other's inserts in conflicts and ran again.
+        operations.RegisterInCallerTurns(Enter, EnterBoard);
         operations.Register(NewYearRun, StartRun);
         operations.Register(Point, SetBestPoint);
         operations.Register(AddPoints, AddBattlePoints);
