@@ -19,18 +19,9 @@ public sealed class ServerBoardEntryTests
     {
         await using var backend = await ServerTestBackend.StartAsync(null);
         var players = await backend.SignInAsync(playerCount);
-        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var calls = players.SelectMany(p => Enumerable.Repeat(p, callsEach)).Select(p => Task.Run(async () =>
-        {
-            await gate.Task;
-            return await EnterAsync(p.Operations, "Arrival" + p.UserId[..4]);
-        })).ToArray();
-        var retriesBefore = backend.Host.Database.Retries;
-        gate.SetResult();
-        var answers = await Task.WhenAll(calls);
-        var retries = backend.Host.Database.Retries - retriesBefore;
+        var (byPlayer, retries) = await backend.AllAtOnceAsync(players, callsEach, p => EnterAsync(p.Operations, "Arrival" + p.UserId[..4]));
 
-        foreach (var (player, own) in players.Zip(answers.Chunk(callsEach)))
+        foreach (var (player, own) in players.Zip(byPlayer))
         {
             Assert.All(own, a => Assert.Equal(("Arrival" + player.UserId[..4], 0L, false, Season), (a.Name, a.Point, a.IsBan, a.Season)));
             var stored = (await LeaderboardServerOperations.Entry(backend.ServerStore, CollectionName.WORLD_BOSS_NORMAL, Season, player.UserId).GetSnapshotAsync()).Data!;
@@ -38,7 +29,7 @@ public sealed class ServerBoardEntryTests
         }
         // Serializable, each entry's look-ups of documents not there yet (its ban record, its own entry) met the
         // others' inserts. Entries of different players have nothing to conflict over.
-        Assert.True(retries <= playerCount / 16, $"{answers.Length} entries ran again {retries} times");
+        Assert.True(retries <= playerCount / 16, $"{playerCount * callsEach} entries ran again {retries} times");
     }
 
     [Fact]

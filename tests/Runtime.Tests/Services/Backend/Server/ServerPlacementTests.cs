@@ -51,18 +51,8 @@ public sealed class ServerPlacementTests
     {
         await using var backend = await ServerTestBackend.StartAsync(null);
         var players = await backend.SignInAsync(playerCount);
-        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var calls = players.SelectMany(p => Enumerable.Repeat(p, callsEach)).Select(p => Task.Run(async () =>
-        {
-            await gate.Task;
-            return await PlaceAsync(p.Operations, p.UserId);
-        })).ToArray();
-        var retriesBefore = backend.Host.Database.Retries;
-        gate.SetResult();
-        var answers = await Task.WhenAll(calls);
-        var retries = backend.Host.Database.Retries - retriesBefore;
+        var (byPlayer, retries) = await backend.AllAtOnceAsync(players, callsEach, p => PlaceAsync(p.Operations, p.UserId));
 
-        var byPlayer = answers.Chunk(callsEach).ToArray();
         // One placement per player: its calls answer the same numbers, and no call took a number another kept.
         foreach (var own in byPlayer)
             Assert.All(own, a => Assert.Equal((own[0].SeasonTableId, own[0].SeasonTableCount, own[0].SameRankCount),
@@ -79,7 +69,7 @@ public sealed class ServerPlacementTests
         }
         // Serializable, each arrival's lookups of documents not there yet met the others' inserts: 128 ran again
         // about 250 times. Arrivals of different players have nothing to conflict over.
-        Assert.True(retries <= playerCount / 16, $"{answers.Length} placements ran again {retries} times");
+        Assert.True(retries <= playerCount / 16, $"{playerCount * callsEach} placements ran again {retries} times");
     }
 
     private static async Task<PVPPlacementAnswer> PlaceAsync(ServerOperationClient operations, string playerId)

@@ -107,6 +107,24 @@ internal sealed class ServerTestBackend : TestBackend
             new ServerOperationClient(http, () => session.Token), http);
     }
 
+    /// <summary>
+    /// Every player's calls (<paramref name="callsEach"/> each) let go at once, as a season's first seconds send them:
+    /// the answers player by player, and how many transactions ran again meanwhile.
+    /// </summary>
+    public async Task<(T[][] ByPlayer, long Retries)> AllAtOnceAsync<T>(TestClient[] players, int callsEach, Func<TestClient, Task<T>> call)
+    {
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var calls = players.SelectMany(p => Enumerable.Repeat(p, callsEach)).Select(p => Task.Run(async () =>
+        {
+            await gate.Task;
+            return await call(p);
+        })).ToArray();
+        var retriesBefore = Host.Database.Retries;
+        gate.SetResult();
+        var answers = await Task.WhenAll(calls);
+        return (answers.Chunk(callsEach).ToArray(), Host.Database.Retries - retriesBefore);
+    }
+
     public override async ValueTask DisposeAsync()
     {
         foreach (var client in _clients) client.Dispose();
