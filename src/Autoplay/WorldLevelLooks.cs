@@ -16,7 +16,9 @@ namespace Autoplay;
 /// the world's button, and in the level window takes the reached level's daily reward through its claim window when
 /// the gold allows, then pages on to the next level and enters it through the entry window when its cost is covered.
 /// The current world is tried first, then the other world with levels; a world whose next level is too dear, or whose
-/// last level is reached, rests until the gold has grown (or the next day). Read from what the windows show.
+/// last level is reached, rests until the gold has grown (or the next day). Read from what the windows show. Short of
+/// the cheapest next level's gold with the story told, the player hunts the map's enemies for it rather than walk about,
+/// and comes back to the window as soon as the purse holds it.
 /// </summary>
 public sealed class WorldLevelLooks
 {
@@ -41,6 +43,7 @@ public sealed class WorldLevelLooks
     private bool _claimTapped;
     private (int World, int Level, long Gold, WorldMapScreen? From)? _entering;
     private (int World, int Level, long Gold, string How)? _claiming;
+    private readonly GoldGoal _goal = new();
 
     public static WorldLevelLooks AddTo(AutoplayDriver driver)
     {
@@ -49,6 +52,7 @@ public sealed class WorldLevelLooks
         driver.Errands.Add(looks.OpenMap);
         driver.ScreenLooks.Insert(0, looks.OnMap);
         driver.DialogLooks.Insert(0, looks.InWindow);
+        driver.Looks.Add(looks.EarnGold);
         return looks;
     }
 
@@ -61,6 +65,7 @@ public sealed class WorldLevelLooks
         if (_entering is { } entering && DailyLoopLooks.Hud(context) is { } hud && !ReferenceEquals(hud, entering.From))
         {
             _entering = null;
+            _goal.Clear();
             if (local.CurrentWorldMapIndex == entering.World && local.CurrentWorldMapLevel == entering.Level)
                 Log.Info(string.Create(CultureInfo.InvariantCulture,
                     $"[AUTOPLAY] errand world-level: world {entering.World} level {entering.Level} entered for {entering.Gold - Gold()} gold, its story to play again (player level {local.PlayerLevel}, gold {Gold()})"));
@@ -78,6 +83,13 @@ public sealed class WorldLevelLooks
         {
             _claiming = null;
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] world levels: world {lost.World} level {lost.Level}'s daily reward was not taken"));
+        }
+        // The purse now holds what a level asked: no need to wait out the rest between visits.
+        if (_step == Step.None && _looks < _nextVisit && _goal.Covers(Gold()))
+        {
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] world levels: the purse holds the {_goal.Wanted} gold a level asks, gold {Gold()}"));
+            _goal.Clear();
+            _nextVisit = _looks;
         }
         if (_step != Step.None && _looks - _stepSince > LooksForAStep * 4)
         {
@@ -215,6 +227,10 @@ public sealed class WorldLevelLooks
             return Tap(context, window._enterButton, string.Create(CultureInfo.InvariantCulture, $"choose world {world} level {shown}"));
 
         if (shown > reached)
+            _goal.Asked(world, GoldShort(Row(world, shown)?.requiredResourceData));
+        else
+            _goal.Settled(world);
+        if (shown > reached)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] world levels: world {world} level {shown} asks {Costs(Row(world, shown)?.requiredResourceData)}, gold {Gold()}: not yet"));
         else
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"[AUTOPLAY] world levels: world {world}'s last level {shown} is reached"));
@@ -252,6 +268,26 @@ public sealed class WorldLevelLooks
             Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"[AUTOPLAY] world levels: world {data.worldMapIndex} level {data.worldMapLevel}'s daily reward asks {Costs(row?.missionRequiredResourcesData)}, gold {Gold()}: not yet"));
         return Tap(context, window._backButton, "leave the daily reward");
+    }
+
+    /// <summary>
+    /// With the story told and no fight near, short of the gold the cheapest next level asks: hunt the map's enemies,
+    /// whose drops are the gold that grows while nothing else is open, instead of exploring ground already seen.
+    /// </summary>
+    private AutoplayIntent? EarnGold(EngineContext context)
+    {
+        if (_step != Step.None || _entering is not null || PlayerService.Current is null || !context.Scenes.ActiveScene.Name.StartsWith("WorldMap_", StringComparison.Ordinal)) return null;
+        if (!_goal.Hunts(Gold(), storyTold: WorldLooks.CurrentStoryQuest() is null)) return null;
+        if (!Runtime.Gameplay.Manager.EntitiesManager.HasInstance || Runtime.Gameplay.Manager.EntitiesManager.Instance.MainHeroTransform is not { } leader) return null;
+        return WorldLooks.Hunt(leader.Position, string.Create(CultureInfo.InvariantCulture, $"{_goal.Wanted} Gold for a world level"));
+    }
+
+    /// <summary>The gold among the costs, when the purse lacks it; 0 when gold is not what stops the entry.</summary>
+    private static long GoldShort(ResourceData[]? costs)
+    {
+        foreach (var cost in costs ?? [])
+            if (cost.ResourceType == ResourceType.Gold && !DataManager.Local.EnoughResource(cost)) return cost.ResourceNumber;
+        return 0;
     }
 
     private static Runtime.Config.WorldLevelItemInfo? Row(int world, int level) => DataManager.Config.GetWorldLevelItem(world, level);

@@ -262,7 +262,7 @@ public sealed class WorldLooks
     /// Gold, food and experience come from fights: walk to the weakest enemy the map has woken, the nearest of them;
     /// with none awake near, to the weakest one asleep (a player remembers where the easy packs stood), bosses aside.
     /// </summary>
-    private static AutoplayIntent? Hunt(Vector2 at, string what)
+    internal static AutoplayIntent? Hunt(Vector2 at, string what)
     {
         var entities = EntitiesManager.Instance;
         return Prey(at, entities.GetListEnemyActive()) is { } awake ? AutoplayIntent.Toward(at, awake, "hunt for " + what)
