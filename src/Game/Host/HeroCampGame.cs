@@ -226,8 +226,10 @@ public sealed class HeroCampGame : XnaGame
         try
         {
             var start = Stopwatch.GetTimestamp();
+            var cpu = _figures is not null ? HostFrames.ThreadCpuMs() : 0;
             _context.RunFrame(delta);
             var ran = Stopwatch.GetTimestamp();
+            if (_figures is not null) _figures.Current.UpdateCpuMs = HostFrames.ThreadCpuMs() - cpu;
             _scriptedFrameWait?.Invoke();
             if (_framesDrawn < 3) StartupTrace.Of(_context).Mark($"window: frame {_framesDrawn + 1} updated");
             if (_figures is not null)
@@ -264,9 +266,14 @@ public sealed class HeroCampGame : XnaGame
         try
         {
             var start = Stopwatch.GetTimestamp();
+            var cpu = _figures is not null ? HostFrames.ThreadCpuMs() : 0;
             world.Collect(_drawList);
             _collected = true;
-            if (_figures is not null) _figures.Current.CollectMs = HostFrames.Since(start);
+            if (_figures is not null)
+            {
+                _figures.Current.CollectMs = HostFrames.Since(start);
+                _figures.Current.CollectCpuMs = HostFrames.ThreadCpuMs() - cpu;
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -341,8 +348,13 @@ public sealed class HeroCampGame : XnaGame
             {
                 if (!_collected) world.Collect(_drawList);
                 var beforePaint = _textures!.Uploads;
+                var cpu = _figures is not null ? HostFrames.ThreadCpuMs() : 0;
                 _painter!.Paint(_drawList, _letterbox);
-                if (_figures is not null) _figures.Current.PaintUploads = _textures.Uploads - beforePaint;
+                if (_figures is not null)
+                {
+                    _figures.Current.PaintUploads = _textures.Uploads - beforePaint;
+                    _figures.Current.PaintCpuMs = HostFrames.ThreadCpuMs() - cpu;
+                }
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
