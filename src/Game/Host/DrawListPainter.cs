@@ -53,21 +53,32 @@ public sealed class DrawListPainter
         _runGpu = null;
         var count = list.Count;
         if (count == 0) return;
-        _clip = list[0].Clip;
+        ref readonly var first = ref list.EntryAt(0);
+        _clip = first.IsPlainSprite ? null : list.WholeOf(first).Clip;
         Begin();
         for (var i = 0; i < count; i++)
         {
-            ref readonly var command = ref list[i];
-            if (command.Clip != _clip)
+            ref readonly var entry = ref list.EntryAt(i);
+            if (entry.IsPlainSprite)
             {
-                End();
-                _clip = command.Clip;
-                Begin();
+                // Plain sprites have no clip: all they need is in the entry.
+                if (_clip.HasValue) Reclip(null);
+                DrawSprite(entry.Texture, entry.Source, entry.Position, entry.Rotation, entry.Scale, entry.Color);
+                continue;
             }
-            if (command.Kind == DrawCommandKind.Sprite) DrawSprite(command);
+            ref readonly var command = ref list.WholeOf(entry);
+            if (command.Clip != _clip) Reclip(command.Clip);
+            if (command.Kind == DrawCommandKind.Sprite) DrawSprite(command.Texture, command.Source, command.Position, command.Rotation, command.Scale, command.Color);
             else DrawText(command);
         }
         End();
+    }
+
+    private void Reclip(EngineRectF? clip)
+    {
+        End();
+        _clip = clip;
+        Begin();
     }
 
     /// <summary>Closes a batch left open by a failed <see cref="Paint"/> so the next frame can draw.</summary>
@@ -87,19 +98,19 @@ public sealed class DrawListPainter
         return new Color(Math.Clamp(color.R, 0f, 1f) * a, Math.Clamp(color.G, 0f, 1f) * a, Math.Clamp(color.B, 0f, 1f) * a, a);
     }
 
-    private void DrawSprite(in DrawCommand command)
+    private void DrawSprite(Engine.Graphics.Texture? texture, Engine.Graphics.RectInt region, System.Numerics.Vector2 position, float rotation,
+        System.Numerics.Vector2 scale, EngineColor color)
     {
-        if (command.Texture is null || command.Color.A <= 0f) return;
-        if (!ReferenceEquals(command.Texture, _runTexture))
+        if (texture is null || color.A <= 0f) return;
+        if (!ReferenceEquals(texture, _runTexture))
         {
-            _runTexture = command.Texture;
-            _runGpu = _textures.Get(command.Texture);
+            _runTexture = texture;
+            _runGpu = _textures.Get(texture);
         }
-        var texture = _runGpu;
-        if (texture is null) return;
-        var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
-        _batch.Draw(texture, ToXna(command.Position), source, ToPremultiplied(command.Color), command.Rotation,
-            Vector2.Zero, ToXna(command.Scale), SpriteEffects.None, 0f);
+        var gpu = _runGpu;
+        if (gpu is null) return;
+        var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
+        _batch.Draw(gpu, ToXna(position), source, ToPremultiplied(color), rotation, Vector2.Zero, ToXna(scale), SpriteEffects.None, 0f);
         CommandsDrawn++;
     }
 

@@ -289,7 +289,7 @@ public sealed class HeroCampGame : XnaGame
         Engine.Graphics.Texture? checkedTexture = null;
         for (var i = 0; i < _drawList.Count; i++)
         {
-            var texture = _drawList[i].Texture;
+            var texture = _drawList.EntryAt(i).Texture;
             if (texture is null || ReferenceEquals(texture, checkedTexture)) continue;
             if (!_textures!.IsCurrent(texture)) return true;
             checkedTexture = texture;
@@ -304,9 +304,9 @@ public sealed class HeroCampGame : XnaGame
         Engine.Graphics.Texture? last = null;
         for (var i = 0; i < _drawList.Count; i++)
         {
-            ref readonly var command = ref _drawList[i];
+            ref readonly var entry = ref _drawList.EntryAt(i);
             // As the painter: a command that shows nothing does not bring its texture.
-            if (command.Texture is not { } texture || command.Color.A <= 0f || ReferenceEquals(texture, last)) continue;
+            if (entry.Texture is not { } texture || entry.Color.A <= 0f || ReferenceEquals(texture, last)) continue;
             last = texture;
             if (!_textures.IsCurrent(texture)) _textures.Get(texture);
         }
