@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Graphics;
 
 namespace Engine.Rendering;
@@ -166,23 +167,36 @@ public sealed class DrawList
     {
         if (clip.HasValue)
         {
-            ref var slot = ref AppendWhole();
-            slot = default;
-            slot.Kind = DrawCommandKind.Sprite;
-            slot.Texture = texture;
-            slot.Source = source;
-            slot.Position = parts.Translation;
-            slot.Rotation = parts.Rotation;
-            slot.Scale = parts.Scale;
-            slot.Color = color;
-            slot.Clip = clip;
-            slot.Space = space;
-            slot.SortingLayer = sortingLayer;
-            slot.SortingOrder = sortingOrder;
-            slot.Sequence = sequence;
+            AddClipped(space, sortingLayer, sortingOrder, sequence, clip.Value, color, texture, source, parts);
             return;
         }
         AddPlain(space, sortingLayer, sortingOrder, sequence, color, texture, source, parts.Translation, parts.Rotation, parts.Scale);
+    }
+
+    /// <summary>A sprite with no clip, straight into its entry.</summary>
+    internal void AddPlainSprite(RenderSpace space, int sortingLayer, int sortingOrder, long sequence, Color color,
+        Texture texture, RectInt source, in AffineParts parts)
+        => AddPlain(space, sortingLayer, sortingOrder, sequence, color, texture, source, parts.Translation, parts.Rotation, parts.Scale);
+
+    // Out of line: clipped sprites are few, and the plain path stays short.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AddClipped(RenderSpace space, int sortingLayer, int sortingOrder, long sequence, RectF clip, Color color,
+        Texture texture, RectInt source, in AffineParts parts)
+    {
+        ref var slot = ref AppendWhole();
+        slot = default;
+        slot.Kind = DrawCommandKind.Sprite;
+        slot.Texture = texture;
+        slot.Source = source;
+        slot.Position = parts.Translation;
+        slot.Rotation = parts.Rotation;
+        slot.Scale = parts.Scale;
+        slot.Color = color;
+        slot.Clip = clip;
+        slot.Space = space;
+        slot.SortingLayer = sortingLayer;
+        slot.SortingOrder = sortingOrder;
+        slot.Sequence = sequence;
     }
 
     /// <summary>A sprite with no clip and nothing of text: all a plain entry holds, sorting aside.</summary>
@@ -190,6 +204,7 @@ public sealed class DrawList
         c.Kind == DrawCommandKind.Sprite && c.Clip is null && c.Text is null && c.FontSize == 0f && !c.Bold &&
         c.Alignment == default && c.VerticalAlignment == default && c.WrapWidth == 0f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void AddPlain(RenderSpace space, int sortingLayer, int sortingOrder, long sequence, Color color, Texture? texture,
         RectInt source, Vector2 position, float rotation, Vector2 scale)
     {
@@ -222,13 +237,16 @@ public sealed class DrawList
 
     private ref DrawEntry Append()
     {
-        if (_count == _entries.Length)
-        {
-            Array.Resize(ref _entries, _entries.Length * 2);
-            Array.Resize(ref _keys, _entries.Length);
-        }
+        if (_count == _entries.Length) Grow();
         _sorted = false;
         return ref _entries[_count++];
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Grow()
+    {
+        Array.Resize(ref _entries, _entries.Length * 2);
+        Array.Resize(ref _keys, _entries.Length);
     }
 
     private void Sort()

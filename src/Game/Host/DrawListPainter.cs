@@ -90,10 +90,14 @@ public sealed class DrawListPainter
         catch (InvalidOperationException) { /* the batch was not begun after all */ }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static Color ToPremultiplied(EngineColor color)
+        // Most sprites are not tinted: that test stays in the caller's loop.
+        => color == EngineColor.White ? Color.White : Tinted(color);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static Color Tinted(EngineColor color)
     {
-        // Most sprites are not tinted.
-        if (color == EngineColor.White) return Color.White;
         var a = Math.Clamp(color.A, 0f, 1f);
         return new Color(Math.Clamp(color.R, 0f, 1f) * a, Math.Clamp(color.G, 0f, 1f) * a, Math.Clamp(color.B, 0f, 1f) * a, a);
     }
