@@ -4,14 +4,15 @@ using Engine.Graphics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// One item of the draw list as a painter reads it, 64 bytes: a plain sprite (no clip, no text) whole, or the index of a
-/// full <see cref="DrawCommand"/> kept beside the list. Sorting, space and order live in the list's sort keys only, so
-/// a frame of thousands of sprites writes and reads one cache line for each.
+/// One item of the draw list as a painter reads it, 60 bytes and no references: a plain sprite (no clip, no text)
+/// whole, or the index of a full <see cref="DrawCommand"/> kept beside the list. Sorting, space and order live in the
+/// list's sort keys only and the texture in the list's table of them (<see cref="DrawList.TextureOf"/>), so a frame of
+/// thousands of sprites writes and reads about a cache line for each, and writing one needs no GC write barrier.
 /// </summary>
 public struct DrawEntry
 {
-    /// <summary>The sprite's texture, or the full command's (null for text): enough to find a frame's textures without the full commands.</summary>
-    public Texture? Texture { get; internal set; }
+    /// <summary>Where the sprite's texture is in the list's table: a run of sprites of one texture shares the place.</summary>
+    internal int TextureSlot { get; set; }
 
     /// <summary>Pixel rectangle of the texture to draw (origin top-left); a full command's is in the command.</summary>
     public RectInt Source { get; internal set; }

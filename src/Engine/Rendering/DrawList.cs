@@ -17,6 +17,9 @@ public sealed class DrawList
     private SortKey[] _keys = new SortKey[256];
     private DrawCommand[] _whole = new DrawCommand[16];
     private int _wholeCount;
+    // Plain sprites' textures, one place per run of one texture (the entries hold no references).
+    private Texture?[] _textures = new Texture?[16];
+    private int _textureCount;
     private DrawCommand[]? _sortedCopy;
     private int _count;
     private bool _sorted = true;
@@ -36,6 +39,9 @@ public sealed class DrawList
         if ((uint)position >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(position));
         return ref _entries[_keys[position].Index];
     }
+
+    /// <summary>The entry's texture (a full command's own; null for text): enough to find a frame's textures without the full commands.</summary>
+    public Texture? TextureOf(in DrawEntry entry) => entry.IsPlainSprite ? _textures[entry.TextureSlot] : _whole[entry.Whole].Texture;
 
     /// <summary>The full command behind an entry that is not a plain sprite.</summary>
     public ref readonly DrawCommand WholeOf(in DrawEntry entry)
@@ -75,7 +81,7 @@ public sealed class DrawList
         return new DrawCommand
         {
             Kind = DrawCommandKind.Sprite,
-            Texture = entry.Texture,
+            Texture = _textures[entry.TextureSlot],
             Source = entry.Source,
             Position = entry.Position,
             Rotation = entry.Rotation,
@@ -108,7 +114,7 @@ public sealed class DrawList
                 if (!_whole[a.Whole].Equals(other._whole[b.Whole])) return false;
                 continue;
             }
-            if (!ReferenceEquals(a.Texture, b.Texture) || a.Source != b.Source || a.Position != b.Position || a.Rotation != b.Rotation ||
+            if (!ReferenceEquals(_textures[a.TextureSlot], other._textures[b.TextureSlot]) || a.Source != b.Source || a.Position != b.Position || a.Rotation != b.Rotation ||
                 a.Scale != b.Scale || a.Color != b.Color)
                 return false;
         }
@@ -121,6 +127,8 @@ public sealed class DrawList
         // Whole commands hold strings and textures: let them go with the frame they were drawn in.
         if (_wholeCount > 0) Array.Clear(_whole, 0, _wholeCount);
         _wholeCount = 0;
+        if (_textureCount > 0) Array.Clear(_textures, 0, _textureCount);
+        _textureCount = 0;
         Culled = 0;
         _sorted = true;
         _keysPending = false;
@@ -210,7 +218,10 @@ public sealed class DrawList
     {
         var index = _count;
         ref var slot = ref Append();
-        slot.Texture = texture;
+        // A run of one texture (the usual case) shares its place in the table.
+        var textures = _textureCount;
+        if (textures == 0 || !ReferenceEquals(_textures[textures - 1], texture)) textures = AddTexture(texture);
+        slot.TextureSlot = textures - 1;
         slot.Source = source;
         slot.Position = position;
         slot.Rotation = rotation;
@@ -221,6 +232,14 @@ public sealed class DrawList
         // Renderers mostly come in drawing order already: a list added in order needs no sort at all.
         if (index > 0 && _inOrder && !_keysPending && _keys[index - 1].CompareTo(key) > 0) _inOrder = false;
         _keys[index] = key;
+    }
+
+    /// <summary>A new place in the texture table; the count of places after it.</summary>
+    private int AddTexture(Texture? texture)
+    {
+        if (_textureCount == _textures.Length) Array.Resize(ref _textures, _textures.Length * 2);
+        _textures[_textureCount++] = texture;
+        return _textureCount;
     }
 
     /// <summary>The next whole command's slot, its key made at the sort from what the caller writes into it.</summary>
@@ -260,8 +279,7 @@ public sealed class DrawList
                 if (keys[i].Index >= 0) continue;
                 ref var entry = ref _entries[i];
                 ref readonly var whole = ref _whole[entry.Whole];
-                // The entry carries the texture and tint too, for scans that need no more.
-                entry.Texture = whole.Texture;
+                // The entry carries the tint too, for scans that need no more.
                 entry.Color = whole.Color;
                 keys[i] = SortKey.Of(whole, i);
             }

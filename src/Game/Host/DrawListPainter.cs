@@ -63,7 +63,7 @@ public sealed class DrawListPainter
             {
                 // Plain sprites have no clip: all they need is in the entry.
                 if (_clip.HasValue) Reclip(null);
-                DrawSprite(entry.Texture, entry.Source, entry.Position, entry.Rotation, entry.Scale, entry.Color);
+                DrawSprite(list.TextureOf(entry), entry.Source, entry.Position, entry.Rotation, entry.Scale, entry.Color);
                 continue;
             }
             ref readonly var command = ref list.WholeOf(entry);
@@ -93,7 +93,7 @@ public sealed class DrawListPainter
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static Color ToPremultiplied(EngineColor color)
         // Most sprites are not tinted: that test stays in the caller's loop.
-        => color == EngineColor.White ? Color.White : Tinted(color);
+        => color.R == 1f && color.G == 1f && color.B == 1f && color.A == 1f ? Color.White : Tinted(color);
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static Color Tinted(EngineColor color)

@@ -289,7 +289,7 @@ public sealed class HeroCampGame : XnaGame
         Engine.Graphics.Texture? checkedTexture = null;
         for (var i = 0; i < _drawList.Count; i++)
         {
-            var texture = _drawList.EntryAt(i).Texture;
+            var texture = _drawList.TextureOf(_drawList.EntryAt(i));
             if (texture is null || ReferenceEquals(texture, checkedTexture)) continue;
             if (!_textures!.IsCurrent(texture)) return true;
             checkedTexture = texture;
@@ -306,7 +306,7 @@ public sealed class HeroCampGame : XnaGame
         {
             ref readonly var entry = ref _drawList.EntryAt(i);
             // As the painter: a command that shows nothing does not bring its texture.
-            if (entry.Texture is not { } texture || entry.Color.A <= 0f || ReferenceEquals(texture, last)) continue;
+            if (_drawList.TextureOf(entry) is not { } texture || entry.Color.A <= 0f || ReferenceEquals(texture, last)) continue;
             last = texture;
             if (!_textures.IsCurrent(texture)) _textures.Get(texture);
         }

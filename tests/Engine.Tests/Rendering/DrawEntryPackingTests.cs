@@ -58,10 +58,28 @@ public sealed class DrawEntryPackingTests
             Assert.Equal(sprite, Assert.Single(list.Commands.ToArray()));
             ref readonly var entry = ref list.EntryAt(0);
             Assert.True(entry.IsPlainSprite, name);
-            Assert.Same(sprite.Texture, entry.Texture);
+            Assert.Same(sprite.Texture, list.TextureOf(entry));
             Assert.Equal((sprite.Source, sprite.Position, sprite.Rotation, sprite.Scale, sprite.Color),
                 (entry.Source, entry.Position, entry.Rotation, entry.Scale, entry.Color));
         }
+    }
+
+    [Fact]
+    public void Sprites_of_textures_that_come_and_go_keep_their_own_after_the_list_is_reused()
+    {
+        var third = new Texture(4, 4);
+        var list = new DrawList();
+        // A busier frame first: its textures must not show through in the next.
+        foreach (var texture in new[] { Other, third, Other, third, Atlas, third })
+            list.AddSprite(Screen(0), texture, new RectInt(0, 0, 1, 1), Vector2.Zero, 0f, Vector2.One, Color.White);
+        _ = list.Commands;
+        list.Clear();
+        Texture[] textures = [Atlas, Atlas, Other, Atlas, Other, Other, third];
+        for (var i = 0; i < textures.Length; i++)
+            list.AddSprite(Screen(i), textures[i], new RectInt(i, 0, 1, 1), Vector2.Zero, 0f, Vector2.One, Color.White);
+
+        Assert.Equal(textures, list.Commands.ToArray().Select(c => c.Texture!).ToArray());
+        Assert.Equal(textures, Enumerable.Range(0, list.Count).Select(i => list.TextureOf(list.EntryAt(i))!).ToArray());
     }
 
     [Fact]
@@ -78,13 +96,13 @@ public sealed class DrawEntryPackingTests
             list.Commands.ToArray());
         ref readonly var first = ref list.EntryAt(0);
         Assert.False(first.IsPlainSprite);
-        Assert.Null(first.Texture);
+        Assert.Null(list.TextureOf(first));
         Assert.Equal(text.Color, first.Color);
         Assert.Equal(text, list.WholeOf(first));
         Assert.True(list.EntryAt(1).IsPlainSprite);
         ref readonly var last = ref list.EntryAt(2);
         Assert.False(last.IsPlainSprite);
-        Assert.Same(Atlas, last.Texture);
+        Assert.Same(Atlas, list.TextureOf(last));
         Assert.Equal(clipped.Color, last.Color);
         Assert.Equal(clipped.Clip, list.WholeOf(last).Clip);
     }
