@@ -93,7 +93,10 @@ public sealed class DrawListPainter
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static Color ToPremultiplied(EngineColor color)
         // Most sprites are not tinted: that test stays in the caller's loop.
-        => color.R == 1f && color.G == 1f && color.B == 1f && color.A == 1f ? Color.White : Tinted(color);
+        => color.R == 1f && color.G == 1f && color.B == 1f && color.A == 1f ? OpaqueWhite : Tinted(color);
+
+    // Color.White is a static property read through a call; white packed is every byte full.
+    private static Color OpaqueWhite => new(uint.MaxValue);
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static Color Tinted(EngineColor color)
