@@ -13,6 +13,8 @@ public sealed class BareGame : XnaGame
     private readonly int _size;
     private readonly int _frames;
     private readonly FrameClock _clock = new();
+    private readonly PhaseClock _phases = new();
+    private double _updateCpu;
     private readonly Vector2[] _positions;
     private readonly double _seconds;
     private readonly List<double>? _ticks;
@@ -67,17 +69,20 @@ public sealed class BareGame : XnaGame
             _lastTick = now;
             if (_seconds > 0 && now >= _seconds * 1000) Exit();
         }
+        var cpu = Game.Host.HostFrames.ThreadCpuMs();
         for (var i = 0; i < _count; i++)
         {
             var (x, y) = SpriteField.At(i, _frame);
             _positions[i] = new Vector2(x, y);
         }
+        _updateCpu = Game.Host.HostFrames.ThreadCpuMs() - cpu;
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(new Color(0x1B, 0x23, 0x30));
+        var cpu = Game.Host.HostFrames.ThreadCpuMs();
         if (_count > 0)
         {
             var region = _sprite.Region;
@@ -90,6 +95,7 @@ public sealed class BareGame : XnaGame
             }
             _batch.End();
         }
+        _phases.Add(_updateCpu, 0, Game.Host.HostFrames.ThreadCpuMs() - cpu);
         base.Draw(gameTime);
         _clock.Tick(_frame);
         if (++_frame >= _frames && _frames > 0) Exit();

@@ -48,18 +48,5 @@ public sealed class FrameClock
     }
 
     /// <summary>CPU seconds of the calling thread (Linux), NaN where it cannot be read.</summary>
-    private static double ThreadCpuSeconds()
-    {
-        try
-        {
-            var stat = File.ReadAllText("/proc/thread-self/stat");
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            // utime and stime, the 14th and 15th fields of the line, in clock ticks of 1/100 s.
-            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            return double.NaN;
-        }
-    }
+    private static double ThreadCpuSeconds() => Game.Host.HostFrames.ThreadCpuMs() / 1000;
 }

@@ -51,6 +51,7 @@ public static class Program
         var data = Path.Combine(Path.GetTempPath(), "herocamp-hostbench-" + Environment.ProcessId);
         using var context = EngineContext.Create(new EngineOptions { DataDirectory = data, Seed = 1, InterfaceDrawn = true });
         HostScene.Register(context, BenchAtlas.Load(ArtFolder), count, size);
+        HostFrames.Of(context).Watcher = new PhaseClock();
         context.Scenes.Load(HostScene.Name);
         using var game = new HeroCampGame(context, frames > 0 ? new GameOptions { Frames = frames } : new GameOptions());
         game.Components.Add(new DeviceMetrics(game));
@@ -84,23 +85,24 @@ public static class Program
         Console.WriteLine("|---|---|---|---|");
         foreach (var (label, count, size) in new[] { ("2,000 sprites of 32 px, ms/frame", 2000, 32), ("2,000 sprites of 8 px", 2000, 8), ("an empty scene", 0, 0), ("10,000 sprites of 8 px", 10000, 8) })
         {
-            var host = new List<double>();
-            var bare = new List<double>();
-            var hostCpu = new List<double>();
-            var bareCpu = new List<double>();
+            var host = new List<Figures>();
+            var bare = new List<Figures>();
             string hostDevice = "", bareDevice = "";
             for (var r = 0; r < repeat; r++)
             {
-                var (hostMs, hostCpuMs, hostCalls) = FrameMs("host", count, size);
-                var (bareMs, bareCpuMs, bareCalls) = FrameMs("bare", count, size);
-                (hostDevice, bareDevice) = (hostCalls, bareCalls);
-                host.Add(hostMs);
-                bare.Add(bareMs);
-                hostCpu.Add(hostCpuMs);
-                bareCpu.Add(bareCpuMs);
+                var hostRun = FrameMs("host", count, size);
+                var bareRun = FrameMs("bare", count, size);
+                (hostDevice, bareDevice) = (hostRun.Device, bareRun.Device);
+                host.Add(hostRun);
+                bare.Add(bareRun);
             }
-            Row(label, Median(host), Median(bare), "0.00");
-            Row(label + ", CPU ms of the process per frame", Median(hostCpu), Median(bareCpu), "0.00");
+            Row(label, Median(host, f => f.Wall), Median(bare, f => f.Wall), "0.00");
+            Row(label + ", CPU ms of the process per frame", Median(host, f => f.Cpu), Median(bare, f => f.Cpu), "0.00");
+            Row(label + ", CPU ms of the loop thread per frame", Median(host, f => f.Thread), Median(bare, f => f.Thread), "0.00");
+            Row(label + ", loop thread: the frame's update", Median(host, f => f.Update), Median(bare, f => f.Update), "0.00");
+            Row(label + ", loop thread: gathering and painting the sprites", Median(host, f => f.Collect + f.Paint), Median(bare, f => f.Collect + f.Paint), "0.00");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {label}, the host's gathering / painting alone | {Median(host, f => f.Collect):0.000} / {Median(host, f => f.Paint):0.000} | 0 / {Median(bare, f => f.Paint):0.000} | |"));
             Console.WriteLine($"| {label}, what reaches the graphics device | {hostDevice} | {bareDevice} | {(hostDevice == bareDevice ? "the same" : "differs")} |");
         }
 
@@ -331,24 +333,43 @@ public static class Program
         return info;
     }
 
-    /// <summary>Wall and process CPU milliseconds per frame of one run in its own process, and what it drew per frame.</summary>
-    private static (double Wall, double Cpu, string Device) FrameMs(string mode, int count, int size)
+    /// <summary>One run's figures per frame: wall, process and loop-thread CPU milliseconds, the loop thread's phases, and what it drew.</summary>
+    private readonly record struct Figures(double Wall, double Cpu, double Thread, double Update, double Collect, double Paint, string Device);
+
+    private static double Median(List<Figures> runs, Func<Figures, double> figure) => Median(runs.Select(figure).ToList());
+
+    /// <summary>The figures of one run in its own process.</summary>
+    private static Figures FrameMs(string mode, int count, int size)
     {
         using var process = Process.Start(Start(Environment.ProcessPath!, [mode, count.ToString(CultureInfo.InvariantCulture), size.ToString(CultureInfo.InvariantCulture)]))!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         double? ms = null;
         double? cpu = null;
+        double thread = double.NaN;
+        double[]? phases = null;
         var device = "";
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (line.StartsWith(DeviceMetrics.Prefix, StringComparison.Ordinal)) device = line[DeviceMetrics.Prefix.Length..];
             if (line.StartsWith("ms/frame ", StringComparison.Ordinal)) ms = double.Parse(line[9..], CultureInfo.InvariantCulture);
-            if (line.StartsWith("cpu ms/frame ", StringComparison.Ordinal)) cpu = double.Parse(line[13..].Split(' ')[0], CultureInfo.InvariantCulture);
+            if (line.StartsWith("cpu ms/frame ", StringComparison.Ordinal))
+            {
+                // "cpu ms/frame P (drawing thread T)"
+                var words = line[13..].Split(' ');
+                cpu = double.Parse(words[0], CultureInfo.InvariantCulture);
+                thread = double.Parse(words[^1].TrimEnd(')'), CultureInfo.InvariantCulture);
+            }
+            if (line.StartsWith(PhaseClock.Prefix, StringComparison.Ordinal))
+            {
+                // "phase cpu ms/frame update U collect C paint P"
+                var words = line[PhaseClock.Prefix.Length..].Split(' ');
+                phases = [double.Parse(words[1], CultureInfo.InvariantCulture), double.Parse(words[3], CultureInfo.InvariantCulture), double.Parse(words[5], CultureInfo.InvariantCulture)];
+            }
         }
         process.WaitForExit();
-        if (ms is null || cpu is null) throw new InvalidOperationException($"the {mode} run of {count} sprites printed no figure (exit code {process.ExitCode})");
-        return (ms.Value, cpu.Value, device);
+        if (ms is null || cpu is null || phases is null) throw new InvalidOperationException($"the {mode} run of {count} sprites printed no figure (exit code {process.ExitCode})");
+        return new Figures(ms.Value, cpu.Value, thread, phases[0], phases[1], phases[2], device);
     }
 
     private static double RunToExit(string file, IEnumerable<string> args)

@@ -80,7 +80,7 @@ public class SpriteCollectDrawListBenchmark
         }
         RenderWorld.Of(_context).Collect(_drawList);
         var sum = 0f;
-        for (var i = 0; i < _drawList.Count; i++) sum += _drawList[i].Position.X;
+        for (var i = 0; i < _drawList.Count; i++) sum += _drawList.EntryAt(i).Position.X;
         return sum;
     }
 }

@@ -55,14 +55,24 @@ public sealed class RenderWorld
     {
         list.Clear();
         var worldView = MainCamera?.ViewMatrix ?? DefaultWorldView();
-        foreach (var renderer in _renderers)
+        var screenView = ScreenView;
+        var renderers = _renderers;
+        var next = 0;
+        while (next < renderers.Count)
         {
+            // The guard is around the loop, not each renderer: the loop's own state then stays in registers.
             try
             {
-                renderer.Collect(list, renderer.Space == RenderSpace.Screen ? ScreenView : worldView);
+                for (; next < renderers.Count; next++)
+                {
+                    var renderer = renderers[next];
+                    ref readonly var view = ref renderer.Space == RenderSpace.Screen ? ref screenView : ref worldView;
+                    renderer.Collect(list, in view);
+                }
             }
             catch (Exception e)
             {
+                var renderer = renderers[next++];
                 // One broken renderer must not blank the screen; say so once, not every frame.
                 if (renderer.ReportedFailure) continue;
                 renderer.ReportedFailure = true;

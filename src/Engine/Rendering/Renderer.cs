@@ -55,8 +55,12 @@ public abstract class Renderer : Component
     /// <summary>Draws <paramref name="source"/> pixels of a texture through a map from its pixels to the screen.</summary>
     private protected void EmitMapped(DrawList list, Texture texture, RectInt source, in Matrix3x2 pixelToScreen)
     {
-        // Written once, with its sort key, in the list's own slot: battles emit thousands of these a frame.
-        list.AddSprite(Space, SortingLayer, SortingOrder, Sequence, ScreenClip, Color, texture, source, AffineParts.From(pixelToScreen));
+        // Written once, with its sort key, in the list's own slot: battles emit thousands of these a frame. Most have no
+        // clip, and make no nullable rectangle to say so.
+        if (ClipRect.HasValue)
+            list.AddSprite(Space, SortingLayer, SortingOrder, Sequence, ScreenClip, Color, texture, source, AffineParts.From(pixelToScreen));
+        else
+            list.AddPlainSprite(Space, SortingLayer, SortingOrder, Sequence, Color, texture, source, AffineParts.From(pixelToScreen));
     }
 
     /// <summary><see cref="ClipRect"/> in draw-list rows (y down).</summary>

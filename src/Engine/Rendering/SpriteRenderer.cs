@@ -91,7 +91,8 @@ public sealed class SpriteRenderer : Renderer
         if (_drawable) _pixelToLocal = PixelToLocal(region, _bounds);
     }
 
-    private static bool IsOffScreen(RectF bounds, in Matrix3x2 toScreen)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsOffScreen(in RectF bounds, in Matrix3x2 toScreen)
     {
         // The screen box of the turned rectangle: its centre, give or take the absolute axes times the half size.
         var half = new Vector2(bounds.Width, bounds.Height) * 0.5f;

@@ -53,21 +53,32 @@ public sealed class DrawListPainter
         _runGpu = null;
         var count = list.Count;
         if (count == 0) return;
-        _clip = list[0].Clip;
+        ref readonly var first = ref list.EntryAt(0);
+        _clip = first.IsPlainSprite ? null : list.WholeOf(first).Clip;
         Begin();
         for (var i = 0; i < count; i++)
         {
-            ref readonly var command = ref list[i];
-            if (command.Clip != _clip)
+            ref readonly var entry = ref list.EntryAt(i);
+            if (entry.IsPlainSprite)
             {
-                End();
-                _clip = command.Clip;
-                Begin();
+                // Plain sprites have no clip: all they need is in the entry.
+                if (_clip.HasValue) Reclip(null);
+                DrawSprite(list.TextureOf(entry), entry.Source, entry.Position, entry.Rotation, entry.Scale, entry.Color);
+                continue;
             }
-            if (command.Kind == DrawCommandKind.Sprite) DrawSprite(command);
+            ref readonly var command = ref list.WholeOf(entry);
+            if (command.Clip != _clip) Reclip(command.Clip);
+            if (command.Kind == DrawCommandKind.Sprite) DrawSprite(command.Texture, command.Source, command.Position, command.Rotation, command.Scale, command.Color);
             else DrawText(command);
         }
         End();
+    }
+
+    private void Reclip(EngineRectF? clip)
+    {
+        End();
+        _clip = clip;
+        Begin();
     }
 
     /// <summary>Closes a batch left open by a failed <see cref="Paint"/> so the next frame can draw.</summary>
@@ -79,27 +90,34 @@ public sealed class DrawListPainter
         catch (InvalidOperationException) { /* the batch was not begun after all */ }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static Color ToPremultiplied(EngineColor color)
+        // Most sprites are not tinted: that test stays in the caller's loop.
+        => color.R == 1f && color.G == 1f && color.B == 1f && color.A == 1f ? OpaqueWhite : Tinted(color);
+
+    // Color.White is a static property read through a call; white packed is every byte full.
+    private static Color OpaqueWhite => new(uint.MaxValue);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static Color Tinted(EngineColor color)
     {
-        // Most sprites are not tinted.
-        if (color == EngineColor.White) return Color.White;
         var a = Math.Clamp(color.A, 0f, 1f);
         return new Color(Math.Clamp(color.R, 0f, 1f) * a, Math.Clamp(color.G, 0f, 1f) * a, Math.Clamp(color.B, 0f, 1f) * a, a);
     }
 
-    private void DrawSprite(in DrawCommand command)
+    private void DrawSprite(Engine.Graphics.Texture? texture, Engine.Graphics.RectInt region, System.Numerics.Vector2 position, float rotation,
+        System.Numerics.Vector2 scale, EngineColor color)
     {
-        if (command.Texture is null || command.Color.A <= 0f) return;
-        if (!ReferenceEquals(command.Texture, _runTexture))
+        if (texture is null || color.A <= 0f) return;
+        if (!ReferenceEquals(texture, _runTexture))
         {
-            _runTexture = command.Texture;
-            _runGpu = _textures.Get(command.Texture);
+            _runTexture = texture;
+            _runGpu = _textures.Get(texture);
         }
-        var texture = _runGpu;
-        if (texture is null) return;
-        var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
-        _batch.Draw(texture, ToXna(command.Position), source, ToPremultiplied(command.Color), command.Rotation,
-            Vector2.Zero, ToXna(command.Scale), SpriteEffects.None, 0f);
+        var gpu = _runGpu;
+        if (gpu is null) return;
+        var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
+        _batch.Draw(gpu, ToXna(position), source, ToPremultiplied(color), rotation, Vector2.Zero, ToXna(scale), SpriteEffects.None, 0f);
         CommandsDrawn++;
     }
 

@@ -226,8 +226,10 @@ public sealed class HeroCampGame : XnaGame
         try
         {
             var start = Stopwatch.GetTimestamp();
+            var cpu = _figures is not null ? HostFrames.ThreadCpuMs() : 0;
             _context.RunFrame(delta);
             var ran = Stopwatch.GetTimestamp();
+            if (_figures is not null) _figures.Current.UpdateCpuMs = HostFrames.ThreadCpuMs() - cpu;
             _scriptedFrameWait?.Invoke();
             if (_framesDrawn < 3) StartupTrace.Of(_context).Mark($"window: frame {_framesDrawn + 1} updated");
             if (_figures is not null)
@@ -264,9 +266,14 @@ public sealed class HeroCampGame : XnaGame
         try
         {
             var start = Stopwatch.GetTimestamp();
+            var cpu = _figures is not null ? HostFrames.ThreadCpuMs() : 0;
             world.Collect(_drawList);
             _collected = true;
-            if (_figures is not null) _figures.Current.CollectMs = HostFrames.Since(start);
+            if (_figures is not null)
+            {
+                _figures.Current.CollectMs = HostFrames.Since(start);
+                _figures.Current.CollectCpuMs = HostFrames.ThreadCpuMs() - cpu;
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -282,7 +289,7 @@ public sealed class HeroCampGame : XnaGame
         Engine.Graphics.Texture? checkedTexture = null;
         for (var i = 0; i < _drawList.Count; i++)
         {
-            var texture = _drawList[i].Texture;
+            var texture = _drawList.TextureOf(_drawList.EntryAt(i));
             if (texture is null || ReferenceEquals(texture, checkedTexture)) continue;
             if (!_textures!.IsCurrent(texture)) return true;
             checkedTexture = texture;
@@ -297,9 +304,9 @@ public sealed class HeroCampGame : XnaGame
         Engine.Graphics.Texture? last = null;
         for (var i = 0; i < _drawList.Count; i++)
         {
-            ref readonly var command = ref _drawList[i];
+            ref readonly var entry = ref _drawList.EntryAt(i);
             // As the painter: a command that shows nothing does not bring its texture.
-            if (command.Texture is not { } texture || command.Color.A <= 0f || ReferenceEquals(texture, last)) continue;
+            if (_drawList.TextureOf(entry) is not { } texture || entry.Color.A <= 0f || ReferenceEquals(texture, last)) continue;
             last = texture;
             if (!_textures.IsCurrent(texture)) _textures.Get(texture);
         }
@@ -341,8 +348,13 @@ public sealed class HeroCampGame : XnaGame
             {
                 if (!_collected) world.Collect(_drawList);
                 var beforePaint = _textures!.Uploads;
+                var cpu = _figures is not null ? HostFrames.ThreadCpuMs() : 0;
                 _painter!.Paint(_drawList, _letterbox);
-                if (_figures is not null) _figures.Current.PaintUploads = _textures.Uploads - beforePaint;
+                if (_figures is not null)
+                {
+                    _figures.Current.PaintUploads = _textures.Uploads - beforePaint;
+                    _figures.Current.PaintCpuMs = HostFrames.ThreadCpuMs() - cpu;
+                }
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

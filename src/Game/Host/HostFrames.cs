@@ -41,6 +41,10 @@ public struct HostFrame
     public double JitMs;
     /// <summary>CPU milliseconds the main thread spent in the tick: on a loaded machine the wall time follows everyone's load, this the game's own work.</summary>
     public double CpuMs;
+    /// <summary>The main thread's CPU milliseconds in the engine's frame, gathering the draw list and painting it.</summary>
+    public double UpdateCpuMs;
+    public double CollectCpuMs;
+    public double PaintCpuMs;
     public bool Drawn;
 }
 
@@ -104,7 +108,7 @@ public sealed class HostFrames
     }
 
     /// <summary>The calling thread's CPU time (Linux), or NaN where it cannot be read.</summary>
-    private static double ThreadCpuMs()
+    public static double ThreadCpuMs()
     {
         if (!OperatingSystem.IsLinux()) return double.NaN;
         try

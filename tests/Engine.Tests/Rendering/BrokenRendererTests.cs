@@ -12,12 +12,22 @@ public sealed class BrokenRendererTests
         protected internal override void Collect(DrawList list, in Matrix3x2 view) => throw new InvalidOperationException("boom");
     }
 
-    [Fact]
-    public void A_renderer_that_throws_is_reported_once_and_the_others_still_draw()
+    [Theory]
+    [InlineData("B.")]
+    [InlineData(".B..")]
+    [InlineData("..B")]
+    [InlineData("B.B.B")]
+    [InlineData("BB..")]
+    public void A_renderer_that_throws_is_reported_once_and_the_others_still_draw(string layout)
     {
+        // B a broken renderer, . a sprite, in the order they are enabled.
         var world = new RenderFixture();
-        world.Scene.CreateObject("broken").AddComponent<ThrowingRenderer>();
-        world.AddSprite(RenderFixture.NewSprite(2, 2), Vector2.Zero);
+        for (var i = 0; i < layout.Length; i++)
+        {
+            if (layout[i] == 'B') world.Scene.CreateObject("broken" + i).AddComponent<ThrowingRenderer>();
+            else world.AddSprite(RenderFixture.NewSprite(2, 2), new Vector2(i, 0f));
+        }
+        var sprites = layout.Count(c => c == '.');
         var lines = new List<string>();
         Action<Log.Level, string> sink = (_, m) => { lock (lines) lines.Add(m); };
         // Drawn in its world, as the host draws: the report is that world's line, not one of a test beside it.
@@ -26,15 +36,17 @@ public sealed class BrokenRendererTests
         Log.AddSink(current, sink);
         try
         {
-            Assert.Single(world.Collect());
-            Assert.Single(world.Collect());
+            Assert.Equal(sprites, world.Collect().Length);
+            Assert.Equal(sprites, world.Collect().Length);
         }
         finally
         {
             Log.RemoveSink(sink);
         }
 
-        var report = Assert.Single(lines, l => l.Contains("[RENDER]"));
-        Assert.Contains("ThrowingRenderer on \"broken\" could not draw", report);
+        var reports = lines.Where(l => l.Contains("[RENDER]")).ToArray();
+        var broken = Enumerable.Range(0, layout.Length).Where(i => layout[i] == 'B').ToArray();
+        Assert.Equal(broken.Length, reports.Length);
+        foreach (var i in broken) Assert.Single(reports, r => r.Contains($"ThrowingRenderer on \"broken{i}\" could not draw"));
     }
 }

@@ -100,6 +100,8 @@ public sealed class DrawListOrderTests
                 {
                     Kind = e.Texture is null ? DrawCommandKind.Text : DrawCommandKind.Sprite,
                     Text = e.Texture is null ? "t" : null,
+                    // A clip keeps a sprite whole, as text is.
+                    Clip = e.Texture is null ? null : new RectF(0, 0, 100, 100),
                     Texture = e.Texture,
                     Position = at,
                     Space = e.Space,

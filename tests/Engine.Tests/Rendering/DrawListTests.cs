@@ -90,6 +90,9 @@ public sealed class DrawListTests
     [InlineData("tinted", false)]
     [InlineData("text", false)]
     [InlineData("hidden", false)]
+    [InlineData("another region of the same texture", false)]
+    [InlineData("reordered", false)]
+    [InlineData("clipped", false)]
     public void A_frame_is_the_same_as_another_only_when_every_command_is(string change, bool same)
     {
         var world = new RenderFixture();
@@ -106,6 +109,10 @@ public sealed class DrawListTests
             case "tinted": sprite.Color = new Color(1f, 1f, 1f, 0.99f); break;
             case "text": label.Text = "13"; break;
             case "hidden": sprite.Enabled = false; break;
+            // The look changes while the transform stays put.
+            case "another region of the same texture": sprite.Sprite = new Sprite(sprite.Sprite!.Texture, new RectInt(0, 0, 2, 4)); break;
+            case "reordered": sprite.SortingOrder = 1; break;
+            case "clipped": sprite.ClipRect = new RectF(0, 0, 2000, 2000); break;
         }
         var after = new DrawList();
         RenderWorld.Of(world.Context).Collect(after);
