@@ -174,21 +174,32 @@ public sealed class EngineContext : IDisposable
         try
         {
             Time.Advance(deltaSeconds);
+            var at = Diagnostics.LoopPhases.FrameStart();
             SyncContext.Drain();
             Scheduler.Pump();
+            at = Timed(Diagnostics.LoopPhase.Continuations, at);
             RunHooks(FramePhase.EarlyUpdate);
+            at = Timed(Diagnostics.LoopPhase.Hooks, at);
             // Read at every step: a scene graph a hook touches first (loading the first scene) joins the same frame.
             _sceneLoop?.RunStarts();
+            at = Timed(Diagnostics.LoopPhase.Starts, at);
             _sceneLoop?.RunUpdates();
+            at = Timed(Diagnostics.LoopPhase.Updates, at);
             RunHooks(FramePhase.AfterUpdate);
+            at = Timed(Diagnostics.LoopPhase.Hooks, at);
             _sceneLoop?.RunLateUpdates();
+            at = Timed(Diagnostics.LoopPhase.LateUpdates, at);
             RunHooks(FramePhase.AfterLateUpdate);
+            at = Timed(Diagnostics.LoopPhase.Hooks, at);
             _sceneLoop?.RunDestroys();
             _sceneLoop?.Compact();
+            at = Timed(Diagnostics.LoopPhase.Destroys, at);
             // After the destroys, so work coming back for an object destroyed this frame finds its token cancelled.
             if (LateContinuationBudget > TimeSpan.Zero) RunLateContinuations();
+            at = Timed(Diagnostics.LoopPhase.LateContinuations, at);
             Prefs.FlushIfDirty();
             RunHooks(FramePhase.EndOfFrame);
+            Timed(Diagnostics.LoopPhase.EndHooks, at);
         }
         finally
         {
@@ -206,6 +217,13 @@ public sealed class EngineContext : IDisposable
     /// a step of work coming back costs a software rasteriser tens of milliseconds.
     /// </summary>
     public TimeSpan LateContinuationBudget { get; set; }
+
+    private static long Timed(Diagnostics.LoopPhase phase, long start)
+    {
+        if (start == 0) return 0;
+        Diagnostics.LoopPhases.Add(phase, start);
+        return Diagnostics.LoopPhases.Start();
+    }
 
     private void RunLateContinuations()
     {

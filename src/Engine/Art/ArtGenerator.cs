@@ -98,7 +98,9 @@ public sealed partial class ArtGenerator
             Interlocked.Increment(ref _readCount);
             return (cached, meta);
         }
+        var at = Diagnostics.LoopPhases.Start();
         var made = draw();
+        Diagnostics.LoopPhases.Add(Diagnostics.LoopPhase.ArtDrawn, at);
         Interlocked.Increment(ref _drawCount);
         Disk?.Write(key, made.Image, made.Meta);
         return made;
@@ -114,7 +116,9 @@ public sealed partial class ArtGenerator
             ReadFromDisk?.Invoke(key);
             return new Texture(cached.Width, cached.Height, cached.Pixels, key);
         }
+        var at = Diagnostics.LoopPhases.Start();
         var image = draw();
+        Diagnostics.LoopPhases.Add(Diagnostics.LoopPhase.ArtDrawn, at);
         Interlocked.Increment(ref _drawCount);
         Disk?.Write(key, image);
         return new Texture(image.Width, image.Height, image.Pixels, key);

@@ -80,8 +80,12 @@ public sealed class UiSystem
     /// <summary>Lays out every canvas and rebuilds the draw lists and the pointer's hit list.</summary>
     public void UpdateCanvases()
     {
+        var at = Diagnostics.LoopPhases.Start();
         Layout();
+        Diagnostics.LoopPhases.Add(Diagnostics.LoopPhase.UiLayout, at);
+        at = Diagnostics.LoopPhases.Start();
         Draw();
+        Diagnostics.LoopPhases.Add(Diagnostics.LoopPhase.UiDraw, at);
     }
 
     public void Layout()
