@@ -8,7 +8,8 @@ namespace Game.Host;
 /// made): the windows' code and the async code compiled, and the windows' atlases made and put on the GPU in the
 /// frames' spare time. A scripted (stepped) run does the same, which changes nothing in its play: an atlas's drawing
 /// draws from a randomness of its own keyed by its name, never the world's, the run's loads in place make it on
-/// whichever thread asks first (the other waits for the same pixels), and its frames wait for no work of that thread.
+/// whichever thread asks first (the other waits for the same pixels); a frame may wait for the pool's threads an atlas
+/// drawn anew runs on, which moves when it ends, not what it does.
 /// Its first openings otherwise drew their atlases in their frame.
 /// </summary>
 public static class AheadStart
