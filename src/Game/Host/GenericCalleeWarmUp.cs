@@ -64,12 +64,13 @@ public static class GenericCalleeWarmUp
                 if (OverValueType(callee, own))
                 {
                     var depth = genericDepth + 1;
-                    // A constructed iterator or grouping is then run through its interfaces, which no body names:
-                    // the rest of its methods go too.
+                    // A constructed iterator or grouping is then run through its interfaces and overrides, which no
+                    // body names: those of its methods go too (the others are met where they are called).
                     if (constructs && callee.DeclaringType is { } made && (!expanded.TryGetValue(made, out var was) || was > depth))
                     {
                         expanded[made] = depth;
-                        foreach (var member in DeclaredBodies(made)) Reach(member, ownDepth, depth);
+                        foreach (var member in DeclaredBodies(made))
+                            if (member.IsVirtual) Reach(member, ownDepth, depth);
                     }
                     if (callee.DeclaringType is { } holder && initialized.Add(holder)) RunFrameworkConstructor(holder, own);
                     Reach(callee, ownDepth, depth);
