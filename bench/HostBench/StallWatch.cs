@@ -40,6 +40,7 @@ internal sealed class StallWatch : IHostFrameWatcher
     private readonly double[][] _recentPhases = [new double[LoopPhases.Count + 5], new double[LoopPhases.Count + 5], new double[LoopPhases.Count + 5]];
     private readonly double[] _phasesSeen = new double[LoopPhases.Count];
     private long _loopJitSeen;
+    private readonly LoopPhases _phases;
     private int _tickIndex;
     private long _shownAt;
     private bool _quit;
@@ -48,7 +49,8 @@ internal sealed class StallWatch : IHostFrameWatcher
     {
         _context = context;
         _seconds = seconds;
-        LoopPhases.On = true;
+        _phases = LoopPhases.Of(context);
+        _phases.On = true;
         _output = output;
         Log.AddSink(context, (_, line) =>
         {
@@ -143,7 +145,7 @@ internal sealed class StallWatch : IHostFrameWatcher
         var tickPhases = _recentPhases[_tickIndex % _recent.Length];
         for (var i = 0; i < LoopPhases.Count; i++)
         {
-            var ms = LoopPhases.Ms((LoopPhase)i);
+            var ms = _phases.Ms((LoopPhase)i);
             tickPhases[i] = ms - _phasesSeen[i];
             _phasesSeen[i] = ms;
         }

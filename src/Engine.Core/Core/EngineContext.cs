@@ -174,32 +174,33 @@ public sealed class EngineContext : IDisposable
         try
         {
             Time.Advance(deltaSeconds);
-            var at = Diagnostics.LoopPhases.FrameStart();
+            var phases = _phases ??= Diagnostics.LoopPhases.Of(this);
+            var at = phases.FrameStart();
             SyncContext.Drain();
             Scheduler.Pump();
-            at = Timed(Diagnostics.LoopPhase.Continuations, at);
+            at = Timed(phases, Diagnostics.LoopPhase.Continuations, at);
             RunHooks(FramePhase.EarlyUpdate);
-            at = Timed(Diagnostics.LoopPhase.Hooks, at);
+            at = Timed(phases, Diagnostics.LoopPhase.Hooks, at);
             // Read at every step: a scene graph a hook touches first (loading the first scene) joins the same frame.
             _sceneLoop?.RunStarts();
-            at = Timed(Diagnostics.LoopPhase.Starts, at);
+            at = Timed(phases, Diagnostics.LoopPhase.Starts, at);
             _sceneLoop?.RunUpdates();
-            at = Timed(Diagnostics.LoopPhase.Updates, at);
+            at = Timed(phases, Diagnostics.LoopPhase.Updates, at);
             RunHooks(FramePhase.AfterUpdate);
-            at = Timed(Diagnostics.LoopPhase.Hooks, at);
+            at = Timed(phases, Diagnostics.LoopPhase.Hooks, at);
             _sceneLoop?.RunLateUpdates();
-            at = Timed(Diagnostics.LoopPhase.LateUpdates, at);
+            at = Timed(phases, Diagnostics.LoopPhase.LateUpdates, at);
             RunHooks(FramePhase.AfterLateUpdate);
-            at = Timed(Diagnostics.LoopPhase.Hooks, at);
+            at = Timed(phases, Diagnostics.LoopPhase.Hooks, at);
             _sceneLoop?.RunDestroys();
             _sceneLoop?.Compact();
-            at = Timed(Diagnostics.LoopPhase.Destroys, at);
+            at = Timed(phases, Diagnostics.LoopPhase.Destroys, at);
             // After the destroys, so work coming back for an object destroyed this frame finds its token cancelled.
             if (LateContinuationBudget > TimeSpan.Zero) RunLateContinuations();
-            at = Timed(Diagnostics.LoopPhase.LateContinuations, at);
+            at = Timed(phases, Diagnostics.LoopPhase.LateContinuations, at);
             Prefs.FlushIfDirty();
             RunHooks(FramePhase.EndOfFrame);
-            Timed(Diagnostics.LoopPhase.EndHooks, at);
+            Timed(phases, Diagnostics.LoopPhase.EndHooks, at);
         }
         finally
         {
@@ -218,11 +219,13 @@ public sealed class EngineContext : IDisposable
     /// </summary>
     public TimeSpan LateContinuationBudget { get; set; }
 
-    private static long Timed(Diagnostics.LoopPhase phase, long start)
+    private Diagnostics.LoopPhases? _phases;
+
+    private static long Timed(Diagnostics.LoopPhases phases, Diagnostics.LoopPhase phase, long start)
     {
         if (start == 0) return 0;
-        Diagnostics.LoopPhases.Add(phase, start);
-        return Diagnostics.LoopPhases.Start();
+        phases.Add(phase, start);
+        return phases.Start();
     }
 
     private void RunLateContinuations()

@@ -38,20 +38,27 @@ public enum LoopPhase
 }
 
 /// <summary>
-/// Milliseconds spent in each <see cref="LoopPhase"/> on the loop's thread, summed since the start; off (and free)
+/// Milliseconds a world's loop thread spent in each <see cref="LoopPhase"/>, summed since the start; off (and free)
 /// unless a measured run turns it on. Phases nest (the layout lies inside the end hooks), so they are read apart.
 /// </summary>
-public static class LoopPhases
+public sealed class LoopPhases
 {
-    private static readonly long[] Ticks = new long[Enum.GetValues<LoopPhase>().Length];
+    private readonly long[] _ticks = new long[Count];
+    private int _loopThread = -1;
+
+    public static LoopPhases Of(EngineContext context) => context.Slot<LoopPhases>();
+
+    /// <summary>The running world's, for code that has no world at hand; none outside a world.</summary>
+    public static LoopPhases? Current => EngineContext.HasCurrent ? Of(EngineContext.Current) : null;
+
+    /// <summary>How many phases there are.</summary>
+    public static int Count { get; } = Enum.GetValues<LoopPhase>().Length;
 
     /// <summary>Whether phases are timed; a measured run sets it before the loop starts.</summary>
-    public static bool On { get; set; }
-
-    private static int _loopThread = -1;
+    public bool On { get; set; }
 
     /// <summary>Called where the loop's frame starts: the phases count only that thread's time.</summary>
-    public static long FrameStart()
+    public long FrameStart()
     {
         if (!On) return 0;
         _loopThread = Environment.CurrentManagedThreadId;
@@ -59,18 +66,15 @@ public static class LoopPhases
     }
 
     /// <summary>A timestamp to hand to <see cref="Add"/>, or 0 when off or on another thread than the loop's.</summary>
-    public static long Start() => On && Environment.CurrentManagedThreadId == _loopThread ? Stopwatch.GetTimestamp() : 0;
+    public long Start() => On && Environment.CurrentManagedThreadId == _loopThread ? Stopwatch.GetTimestamp() : 0;
 
     /// <summary>Adds the time since <paramref name="start"/> (from <see cref="Start"/>) to the phase.</summary>
-    public static void Add(LoopPhase phase, long start)
+    public void Add(LoopPhase phase, long start)
     {
         if (start == 0) return;
-        Interlocked.Add(ref Ticks[(int)phase], Stopwatch.GetTimestamp() - start);
+        Interlocked.Add(ref _ticks[(int)phase], Stopwatch.GetTimestamp() - start);
     }
 
     /// <summary>The phase's milliseconds so far.</summary>
-    public static double Ms(LoopPhase phase) => Interlocked.Read(ref Ticks[(int)phase]) * 1000.0 / Stopwatch.Frequency;
-
-    /// <summary>How many phases there are.</summary>
-    public static int Count => Ticks.Length;
+    public double Ms(LoopPhase phase) => Interlocked.Read(ref _ticks[(int)phase]) * 1000.0 / Stopwatch.Frequency;
 }

@@ -98,9 +98,10 @@ public sealed partial class ArtGenerator
             Interlocked.Increment(ref _readCount);
             return (cached, meta);
         }
-        var at = Diagnostics.LoopPhases.Start();
+        var phases = Diagnostics.LoopPhases.Current;
+        var at = phases?.Start() ?? 0;
         var made = draw();
-        Diagnostics.LoopPhases.Add(Diagnostics.LoopPhase.ArtDrawn, at);
+        phases?.Add(Diagnostics.LoopPhase.ArtDrawn, at);
         Interlocked.Increment(ref _drawCount);
         Disk?.Write(key, made.Image, made.Meta);
         return made;
@@ -116,9 +117,10 @@ public sealed partial class ArtGenerator
             ReadFromDisk?.Invoke(key);
             return new Texture(cached.Width, cached.Height, cached.Pixels, key);
         }
-        var at = Diagnostics.LoopPhases.Start();
+        var phases = Diagnostics.LoopPhases.Current;
+        var at = phases?.Start() ?? 0;
         var image = draw();
-        Diagnostics.LoopPhases.Add(Diagnostics.LoopPhase.ArtDrawn, at);
+        phases?.Add(Diagnostics.LoopPhase.ArtDrawn, at);
         Interlocked.Increment(ref _drawCount);
         Disk?.Write(key, image);
         return new Texture(image.Width, image.Height, image.Pixels, key);

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Emit;
@@ -20,8 +21,8 @@ public static class GenericCalleeWarmUp
     /// <summary>How many calls deep generic code is followed from where a game method calls into it.</summary>
     public const int GenericDepth = 6;
 
-    private static readonly Dictionary<short, OpCode> Codes = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => f.GetValue(null)).OfType<OpCode>().ToDictionary(c => c.Value);
+    private static readonly FrozenDictionary<short, OpCode> Codes = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(f => f.GetValue(null)).OfType<OpCode>().ToFrozenDictionary(c => c.Value);
 
     /// <summary>What the walk read, and the methods it handed to the runtime to compile.</summary>
     public sealed record Result(int Read, IReadOnlyList<MethodBase> Prepared);

@@ -43,9 +43,10 @@ public sealed class ModalContainer : WindowContainer
             backdrop.Owner = window;
             _backdrops[window] = backdrop;
             _modals.Add(window);
-            var at = Diagnostics.LoopPhases.Start();
+            var phases = Diagnostics.LoopPhases.Of(Context);
+            var at = phases.Start();
             var initializing = window.InitializeAsync(data);
-            Diagnostics.LoopPhases.Add(Diagnostics.LoopPhase.WindowInitialize, at);
+            phases.Add(Diagnostics.LoopPhase.WindowInitialize, at);
             await initializing;
             onLoaded?.Invoke(window);
             await Task.WhenAll(Transition(window, true, true, playAnimation), FadeBackdrop(backdrop, true, playAnimation));

@@ -9,13 +9,14 @@ public static class WindowLoading
     public static async Task<GameObject> LoadObjectAsync(EngineContext context, string key, RectTransform parent, CancellationToken cancellationToken)
     {
         UiBlueprintCatalog.Of(context);
-        var at = Engine.Diagnostics.LoopPhases.Start();
+        var phases = Engine.Diagnostics.LoopPhases.Of(context);
+        var at = phases.Start();
         var loading = context.Assets.LoadAsync<UiBlueprint>(key, cancellationToken);
-        Engine.Diagnostics.LoopPhases.Add(Engine.Diagnostics.LoopPhase.BlueprintLoad, at);
+        phases.Add(Engine.Diagnostics.LoopPhase.BlueprintLoad, at);
         var blueprint = await loading;
-        at = Engine.Diagnostics.LoopPhases.Start();
+        at = phases.Start();
         var building = blueprint.Build(parent, cancellationToken);
-        Engine.Diagnostics.LoopPhases.Add(Engine.Diagnostics.LoopPhase.BlueprintBuild, at);
+        phases.Add(Engine.Diagnostics.LoopPhase.BlueprintBuild, at);
         var built = await building;
         if (!built.Name.StartsWith(key, StringComparison.Ordinal)) built.Name = key;
         return built;
