@@ -114,6 +114,9 @@ internal static class PlayRun
     public static int WindowGallery(string data, string gallery, double seconds)
     {
         StallWatch? watch = null;
+        // HOSTBENCH_WARM_FIRST=1: the window code compiled ahead to its end before the gallery opens its first window,
+        // as a play run's is long before its windows open (a gallery opens one at once, beside the warm-up).
+        if (Environment.GetEnvironmentVariable("HOSTBENCH_WARM_FIRST") == "1") WindowCodeWarmUp.Start(CancellationToken.None).Wait();
         using var jit = new JitWatch();
         var options = new GameOptions { DataDirectory = data, SceneName = gallery, Seed = 1, AloneInProcess = true };
         var code = GameLauncher.Run(options, TextWriter.Null, Console.Error, context =>
@@ -220,6 +223,11 @@ internal static class PlayRun
         foreach (var (window, glyphs) in watch.OpeningsGlyphs)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{indent}glyphs made in the openings of {window}: {string.Join(", ", glyphs.Select(g => $"{g.Count} in {g.Ms:0.0} ms"))}"));
+        var names = StallWatch.PhaseNames.ToArray();
+        foreach (var (window, openings) in watch.OpeningsPhases)
+            foreach (var phases in openings.Take(2))
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{indent}phases of an opening of {window}, ms: {string.Join(", ", phases.Select((ms, i) => (ms, i)).Where(p => p.ms >= 0.05).Select(p => $"{names[p.i]} {p.ms:0.0}"))}"));
         foreach (var (window, layouts) in watch.OpeningsLayouts)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{indent}text laid out in the openings of {window}: {string.Join(", ", layouts.Select(g => $"{g.Count} layouts in {g.Ms:0.0} ms"))}"));

@@ -36,6 +36,11 @@ internal sealed class StallWatch : IHostFrameWatcher
     private readonly (long Count, double Ms)[] _recentLayouts = new (long, double)[3];
     private long _layoutsSeen;
     private long _layoutTicksSeen;
+    // Each recent tick's loop phases (milliseconds), the phases' running totals, and the host's own phases.
+    private readonly double[][] _recentPhases = [new double[LoopPhases.Count + 5], new double[LoopPhases.Count + 5], new double[LoopPhases.Count + 5]];
+    private readonly double[] _phasesSeen = new double[LoopPhases.Count];
+    private long _loopJitSeen;
+    private readonly LoopPhases _phases;
     private int _tickIndex;
     private long _shownAt;
     private bool _quit;
@@ -44,6 +49,8 @@ internal sealed class StallWatch : IHostFrameWatcher
     {
         _context = context;
         _seconds = seconds;
+        _phases = LoopPhases.Of(context);
+        _phases.On = true;
         _output = output;
         Log.AddSink(context, (_, line) =>
         {
@@ -102,6 +109,15 @@ internal sealed class StallWatch : IHostFrameWatcher
     /// <summary>The text layouts built in those steps' three ticks, and their milliseconds, per opening.</summary>
     public Dictionary<string, List<(long Count, double Ms)>> OpeningsLayouts { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The loop's phases (<see cref="LoopPhase"/> in order, then the host's draw-list gathering, painting, uploads and
+    /// presenting) in those steps' three ticks, milliseconds, per opening; last the methods the loop's thread compiled.
+    /// </summary>
+    public Dictionary<string, List<double[]>> OpeningsPhases { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The names of <see cref="OpeningsPhases"/>' columns.</summary>
+    public static IEnumerable<string> PhaseNames => Enum.GetNames<LoopPhase>().Concat(["Collect", "Paint", "Upload", "Present", "methods compiled on the loop"]);
+
     /// <summary>Log lines about gates, with their time: the stall being looked for came after a gate opened.</summary>
     public List<string> Gates { get; } = new();
 
@@ -126,6 +142,21 @@ internal sealed class StallWatch : IHostFrameWatcher
         _recentLayouts[_tickIndex % _recent.Length] = (laid - _layoutsSeen, (laidTicks - _layoutTicksSeen) * 1000.0 / Stopwatch.Frequency);
         _layoutsSeen = laid;
         _layoutTicksSeen = laidTicks;
+        var tickPhases = _recentPhases[_tickIndex % _recent.Length];
+        for (var i = 0; i < LoopPhases.Count; i++)
+        {
+            var ms = _phases.Ms((LoopPhase)i);
+            tickPhases[i] = ms - _phasesSeen[i];
+            _phasesSeen[i] = ms;
+        }
+        tickPhases[LoopPhases.Count] = frame.CollectMs;
+        tickPhases[LoopPhases.Count + 1] = frame.DrawMs - frame.UploadMs;
+        tickPhases[LoopPhases.Count + 2] = frame.UploadMs;
+        tickPhases[LoopPhases.Count + 3] = frame.PresentMs;
+        // This runs on the loop's thread: what it compiled itself, apart from the warm-ups' threads.
+        var jit = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        tickPhases[LoopPhases.Count + 4] = jit - _loopJitSeen;
+        _loopJitSeen = jit;
         _recentCpu[_tickIndex % _recent.Length] = frame.CpuMs;
         _recent[_tickIndex++ % _recent.Length] = tickMs;
         var opened = WindowsOpened();
@@ -181,6 +212,11 @@ internal sealed class StallWatch : IHostFrameWatcher
             cpu.Add(_recentCpu.Max());
             if (!OpeningsGlyphs.TryGetValue(key, out var glyphs)) OpeningsGlyphs[key] = glyphs = new List<(int, double)>();
             glyphs.Add((_recentGlyphs.Sum(g => g.Count), _recentGlyphs.Sum(g => g.Ms)));
+            if (!OpeningsPhases.TryGetValue(key, out var phases)) OpeningsPhases[key] = phases = new List<double[]>();
+            var sum = new double[LoopPhases.Count + 5];
+            foreach (var recent in _recentPhases)
+                for (var i = 0; i < sum.Length; i++) sum[i] += recent[i];
+            phases.Add(sum);
             if (!OpeningsLayouts.TryGetValue(key, out var layouts)) OpeningsLayouts[key] = layouts = new List<(long, double)>();
             layouts.Add((_recentLayouts.Sum(g => g.Count), _recentLayouts.Sum(g => g.Ms)));
         }

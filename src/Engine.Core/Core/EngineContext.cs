@@ -174,21 +174,33 @@ public sealed class EngineContext : IDisposable
         try
         {
             Time.Advance(deltaSeconds);
+            var phases = _phases ??= Diagnostics.LoopPhases.Of(this);
+            var at = phases.FrameStart();
             SyncContext.Drain();
             Scheduler.Pump();
+            at = Timed(phases, Diagnostics.LoopPhase.Continuations, at);
             RunHooks(FramePhase.EarlyUpdate);
+            at = Timed(phases, Diagnostics.LoopPhase.Hooks, at);
             // Read at every step: a scene graph a hook touches first (loading the first scene) joins the same frame.
             _sceneLoop?.RunStarts();
+            at = Timed(phases, Diagnostics.LoopPhase.Starts, at);
             _sceneLoop?.RunUpdates();
+            at = Timed(phases, Diagnostics.LoopPhase.Updates, at);
             RunHooks(FramePhase.AfterUpdate);
+            at = Timed(phases, Diagnostics.LoopPhase.Hooks, at);
             _sceneLoop?.RunLateUpdates();
+            at = Timed(phases, Diagnostics.LoopPhase.LateUpdates, at);
             RunHooks(FramePhase.AfterLateUpdate);
+            at = Timed(phases, Diagnostics.LoopPhase.Hooks, at);
             _sceneLoop?.RunDestroys();
             _sceneLoop?.Compact();
+            at = Timed(phases, Diagnostics.LoopPhase.Destroys, at);
             // After the destroys, so work coming back for an object destroyed this frame finds its token cancelled.
             if (LateContinuationBudget > TimeSpan.Zero) RunLateContinuations();
+            at = Timed(phases, Diagnostics.LoopPhase.LateContinuations, at);
             Prefs.FlushIfDirty();
             RunHooks(FramePhase.EndOfFrame);
+            Timed(phases, Diagnostics.LoopPhase.EndHooks, at);
         }
         finally
         {
@@ -206,6 +218,15 @@ public sealed class EngineContext : IDisposable
     /// a step of work coming back costs a software rasteriser tens of milliseconds.
     /// </summary>
     public TimeSpan LateContinuationBudget { get; set; }
+
+    private Diagnostics.LoopPhases? _phases;
+
+    private static long Timed(Diagnostics.LoopPhases phases, Diagnostics.LoopPhase phase, long start)
+    {
+        if (start == 0) return 0;
+        phases.Add(phase, start);
+        return phases.Start();
+    }
 
     private void RunLateContinuations()
     {

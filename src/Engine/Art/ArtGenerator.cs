@@ -98,7 +98,10 @@ public sealed partial class ArtGenerator
             Interlocked.Increment(ref _readCount);
             return (cached, meta);
         }
+        var phases = Diagnostics.LoopPhases.Current;
+        var at = phases?.Start() ?? 0;
         var made = draw();
+        phases?.Add(Diagnostics.LoopPhase.ArtDrawn, at);
         Interlocked.Increment(ref _drawCount);
         Disk?.Write(key, made.Image, made.Meta);
         return made;
@@ -114,7 +117,10 @@ public sealed partial class ArtGenerator
             ReadFromDisk?.Invoke(key);
             return new Texture(cached.Width, cached.Height, cached.Pixels, key);
         }
+        var phases = Diagnostics.LoopPhases.Current;
+        var at = phases?.Start() ?? 0;
         var image = draw();
+        phases?.Add(Diagnostics.LoopPhase.ArtDrawn, at);
         Interlocked.Increment(ref _drawCount);
         Disk?.Write(key, image);
         return new Texture(image.Width, image.Height, image.Pixels, key);

@@ -78,10 +78,17 @@ public sealed class UiSystem
     }
 
     /// <summary>Lays out every canvas and rebuilds the draw lists and the pointer's hit list.</summary>
+    private Diagnostics.LoopPhases? _phases;
+
     public void UpdateCanvases()
     {
+        var phases = _phases ??= Diagnostics.LoopPhases.Of(Context);
+        var at = phases.Start();
         Layout();
+        phases.Add(Diagnostics.LoopPhase.UiLayout, at);
+        at = phases.Start();
         Draw();
+        phases.Add(Diagnostics.LoopPhase.UiDraw, at);
     }
 
     public void Layout()

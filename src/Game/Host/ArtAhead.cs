@@ -11,7 +11,7 @@ namespace Game.Host;
 /// interface's own pages (its atlas, the font's glyph pages) go first: every window draws them. Frames step it
 /// whether they are drawn or not: a still screen draws nothing for half a second at a time. Entering another scene
 /// starts over with that scene's list.
-/// Scripted (stepped) runs and headless runs make nothing ahead: what they do stays as it was.
+/// Headless runs make nothing ahead; stepped scripted runs in a window do, as <see cref="AheadStart"/> says why.
 /// </summary>
 public sealed class ArtAhead
 {

@@ -174,7 +174,7 @@ public sealed class HeroCampGame : XnaGame
         _white = new Texture2D(GraphicsDevice, 1, 1);
         _white.SetData([Microsoft.Xna.Framework.Color.White]);
         RenderWorld.Of(_context).TextMeasurer = _fonts;
-        if (!_options.Lockstepped) _artAhead = ArtAhead.Of(_context).Attach(_context, _textures, () => HostFrames.Since(_tickStart));
+        _artAhead = ArtAhead.Of(_context).Attach(_context, _textures, () => HostFrames.Since(_tickStart));
         StartupTrace.Of(_context).Mark("window: content loaded");
     }
 
@@ -206,7 +206,7 @@ public sealed class HeroCampGame : XnaGame
         _tickStart = Stopwatch.GetTimestamp();
         _figures?.BeginTick();
         if (_textures is not null) _tickUploads = (_textures.Uploads, _textures.UploadedBytes, _textures.UploadMs);
-        AheadStart.Step(_context, _options.Lockstepped, _quitRequested);
+        AheadStart.Step(_context, _quitRequested);
         if (_quitRequested.IsCancellationRequested && !_context.App.IsQuitting)
         {
             _context.App.RaiseQuit(); // the game's own quit, on the main thread: it closes the window

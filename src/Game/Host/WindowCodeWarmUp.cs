@@ -32,8 +32,17 @@ public static class WindowCodeWarmUp
         if (!RuntimeFeature.IsDynamicCodeCompiled) return Task.CompletedTask;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var prepared = 0;
-        return AheadOfNeed.Run("window code ahead", [typeof(Runtime.UI.WindowLoading).Assembly, typeof(Engine.UI.Canvas).Assembly], assembly => prepared += Warm(WindowTypes(assembly), stop), stop)
-            .ContinueWith(_ => Engine.Diagnostics.Log.Info($"[HOST] window code compiled ahead: {prepared} methods in {clock.Elapsed.TotalMilliseconds:0} ms"),
+        var generic = 0;
+        var compiled = 0L;
+        return AheadOfNeed.Run("window code ahead", [typeof(Runtime.UI.WindowLoading).Assembly, typeof(Engine.UI.Canvas).Assembly], assembly =>
+            {
+                var types = WindowTypes(assembly).ToArray();
+                prepared += Warm(types, stop);
+                var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+                generic += GenericCalleeWarmUp.Warm(Bodies(types), IsGameAssembly, stop).Prepared.Count;
+                compiled += System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+            }, stop)
+            .ContinueWith(_ => Engine.Diagnostics.Log.Info($"[HOST] window code compiled ahead: {prepared} methods and {generic} generic ones they reach ({compiled} compiled) in {clock.Elapsed.TotalMilliseconds:0} ms"),
                 CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
@@ -65,6 +74,24 @@ public static class WindowCodeWarmUp
     {
         while (type.DeclaringType is { } outer) type = outer;
         return type;
+    }
+
+    /// <summary>The game's own assemblies, whose methods a window's calls are followed into.</summary>
+    public static bool IsGameAssembly(Assembly assembly)
+    {
+        var name = assembly.GetName().Name;
+        return name is "HeroCamp" or "Engine.Core" or "Engine" or "Rules" or "Backend" or "Services" or "Runtime";
+    }
+
+    /// <summary>The methods and constructors with a body the types declare.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
+    public static IEnumerable<MethodBase> Bodies(IEnumerable<Type> types)
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var type in types)
+            foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+                if (!method.IsAbstract && !method.ContainsGenericParameters) yield return method;
     }
 
     /// <summary>Compiles every method and constructor with a body the types declare; the methods compiled.</summary>

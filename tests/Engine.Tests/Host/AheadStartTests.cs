@@ -9,25 +9,24 @@ using Texture = Engine.Graphics.Texture;
 namespace Engine.Tests.Host;
 
 /// <summary>
-/// Once the start-up is past, a window compiles the windows' code ahead whether it is stepped by the scripted player
-/// or not (a stepped run compiled every first opening's hundreds of methods inside its frame), while its atlases are
-/// made ahead only where the run is not stepped. Nothing starts while the start-up scene waits for its tap.
+/// Once the start-up is past, a window compiles the windows' code and makes their atlases ahead whether it is stepped
+/// by the scripted player or not (a stepped run compiled every first opening's hundreds of methods, and drew its
+/// atlases, inside its frame). Nothing starts while the start-up scene waits for its tap.
 /// </summary>
 public sealed class AheadStartTests
 {
-    public static TheoryData<bool, bool, bool, bool> Cases => new()
+    public static TheoryData<bool, bool> Cases => new()
     {
-        // stepped, still on the start-up scene: code compiled ahead, atlases made ahead
-        { false, false, true, true },
-        { true, false, true, false },
-        { false, true, false, false },
-        { true, true, false, false },
+        // stepped, still on the start-up scene: whether anything starts
+        { false, false },
+        { true, false },
+        { false, true },
+        { true, true },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Past_the_start_up_the_code_is_compiled_ahead_in_every_run_and_the_atlases_only_in_an_unstepped_one(
-        bool stepped, bool onStartUpScene, bool codeAhead, bool artAhead)
+    public async Task Past_the_start_up_the_code_is_compiled_and_the_atlases_made_ahead_in_every_run(bool stepped, bool onStartUpScene)
     {
         using var world = EngineContext.Create(new EngineOptions { LoadFileAssets = false });
         world.MakeCurrent();
@@ -38,18 +37,28 @@ public sealed class AheadStartTests
         ahead.Provider = new GeneratedArtProvider(new ArtGenerator(new SampleArt()), new SampleAtlases());
         using var stop = new CancellationTokenSource();
 
-        var started = AheadStart.Step(world, stepped, stop.Token);
+        // A stepped run loads in place: the atlases are made on the thread that asks first.
+        Engine.Platform.BackgroundWork.RunInline = stepped;
+        var started = AheadStart.Step(world, stop.Token);
+        var codeAhead = !onStartUpScene;
+        var artAhead = !onStartUpScene;
         var warmUp = AsyncWarmUp.Of(world);
         Assert.Equal(codeAhead, started);
         Assert.Equal(codeAhead, warmUp.Started);
         Assert.Equal(codeAhead, warmUp.Running is not null);
         // Started once: a later tick starts nothing again.
-        Assert.False(AheadStart.Step(world, stepped, stop.Token));
+        Assert.False(AheadStart.Step(world, stop.Token));
 
         // A started art list sends the interface atlas at the first spare frame.
         var gpu = new RecordingGpu();
         ahead.Step(gpu, 0);
         Assert.Equal(artAhead, gpu.Sent.Contains(Engine.UI.UiTextures.White.Name));
+        // The atlas made ahead is the one a window then reads, stepped or not.
+        var first = ahead.Provider.Atlases.Names[0];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (artAhead && !ahead.Provider.TryGetBuilt(first, out _) && clock.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(10);
+        Assert.Equal(artAhead, ahead.Provider.TryGetBuilt(first, out var made));
+        if (made is not null) Assert.Same(made, await ahead.Provider.LoadAtlasAsync(first));
         stop.Cancel();
         warmUp.Running?.Wait(TimeSpan.FromSeconds(30));
     }

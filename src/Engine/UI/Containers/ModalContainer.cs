@@ -43,7 +43,11 @@ public sealed class ModalContainer : WindowContainer
             backdrop.Owner = window;
             _backdrops[window] = backdrop;
             _modals.Add(window);
-            await window.InitializeAsync(data);
+            var phases = Diagnostics.LoopPhases.Of(Context);
+            var at = phases.Start();
+            var initializing = window.InitializeAsync(data);
+            phases.Add(Diagnostics.LoopPhase.WindowInitialize, at);
+            await initializing;
             onLoaded?.Invoke(window);
             await Task.WhenAll(Transition(window, true, true, playAnimation), FadeBackdrop(backdrop, true, playAnimation));
             pushed = window;

@@ -29,7 +29,10 @@ internal sealed class StringTableStore
     public IReadOnlyDictionary<string, string> Get(string table)
     {
         if (_tables.TryGetValue(table, out var loaded)) return loaded;
+        var phases = Engine.Diagnostics.LoopPhases.Current;
+        var at = phases?.Start() ?? 0;
         var entries = ReadNow(table);
+        phases?.Add(Engine.Diagnostics.LoopPhase.StringTableRead, at);
         // Without a running world there is no assets folder to read: nothing is kept, so the first world reads the file.
         if (EngineContext.HasCurrent) _tables[table] = entries;
         return entries;
