@@ -13,6 +13,8 @@ public sealed partial class ArtGenerator
     public const string CacheFolderName = "art-cache";
 
     private readonly ConcurrentDictionary<string, Lazy<Texture>> _textures = new();
+    /// <summary>Drawings read from disk ahead of their first ask; the ask makes the texture, with its way to draw them.</summary>
+    private readonly ConcurrentDictionary<string, ArtImage> _readAhead = new();
     private readonly ConcurrentDictionary<(Type, string), Lazy<object>> _made = new();
     private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new();
 
@@ -51,13 +53,16 @@ public sealed partial class ArtGenerator
     /// </summary>
     public bool ReadAhead(string key)
     {
-        if (Disk is null || _textures.ContainsKey(key)) return false;
+        if (Disk is null || _textures.ContainsKey(key) || _readAhead.ContainsKey(key)) return false;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!Disk.TryRead(key, out var cached, out _)) return false;
         Interlocked.Add(ref _readTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
         Interlocked.Increment(ref _readCount);
         // Whoever asked meanwhile keeps what it made: the same pixels either way.
-        return _textures.TryAdd(key, new Lazy<Texture>(new Texture(cached.Width, cached.Height, cached.Pixels, key)));
+        if (_textures.ContainsKey(key) || !_readAhead.TryAdd(key, cached)) return false;
+        // Asked for while it was read: the ask made its own, and this one would wait for nobody.
+        if (_textures.ContainsKey(key)) _readAhead.TryRemove(key, out _);
+        return true;
     }
 
     /// <summary>The texture of a key: from memory, else from disk, else drawn now (and stored in both).</summary>
@@ -85,7 +90,7 @@ public sealed partial class ArtGenerator
     public bool LetGo<T>(string key) where T : class
     {
         var made = _made.TryRemove((typeof(T), key), out _);
-        return _textures.TryRemove(key, out _) | made;
+        return _textures.TryRemove(key, out _) | _readAhead.TryRemove(key, out _) | made;
     }
 
     /// <summary>Image and metadata text of a key, for composite drawings such as atlases whose layout goes with the pixels.</summary>
@@ -104,7 +109,17 @@ public sealed partial class ArtGenerator
         return made;
     }
 
+    /// <summary>
+    /// A key's texture; its pixels never change, so once the GPU holds them they may be let go and read back (or drawn)
+    /// again.
+    /// </summary>
     private Texture Load(string key, Func<ArtImage> draw)
+    {
+        var image = _readAhead.TryRemove(key, out var early) ? early : ReadOrDraw(key, draw);
+        return Graphics.Texture.Fixed(image.Width, image.Height, image.Pixels, () => ReadOrDraw(key, draw).Pixels, key);
+    }
+
+    private ArtImage ReadOrDraw(string key, Func<ArtImage> draw)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Disk != null && Disk.TryRead(key, out var cached, out _))
@@ -112,12 +127,12 @@ public sealed partial class ArtGenerator
             Interlocked.Add(ref _readTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
             Interlocked.Increment(ref _readCount);
             ReadFromDisk?.Invoke(key);
-            return new Texture(cached.Width, cached.Height, cached.Pixels, key);
+            return cached;
         }
         var image = draw();
         Interlocked.Increment(ref _drawCount);
         Disk?.Write(key, image);
-        return new Texture(image.Width, image.Height, image.Pixels, key);
+        return image;
     }
 
     internal Sprite CachedSprite(string key, Func<Sprite> make) =>
