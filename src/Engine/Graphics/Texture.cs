@@ -4,7 +4,7 @@ namespace Engine.Graphics;
 /// An image the engine owns: RGBA bytes with premultiplied alpha, row by row from the top.
 /// The host uploads it to the GPU and uploads again when <see cref="Version"/> changes.
 /// </summary>
-public sealed class Texture
+public sealed class Texture : IThreadPoolWorkItem
 {
     private static int _nextId;
 
@@ -97,7 +97,20 @@ public sealed class Texture
     public void RemakeAhead()
     {
         if (_remake is null || HasPixels) return;
-        ThreadPool.QueueUserWorkItem(static t => _ = t.Pixels, this, preferLocal: false);
+        // The texture is its own work item: the loop's thread queues it without allocating.
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        try
+        {
+            _ = Pixels;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Nothing is lost: the next read makes them again, and a draw that cannot says so.
+        }
     }
 
     private byte[] MakePixels()
