@@ -13,8 +13,11 @@ public sealed partial class ArtGenerator
     public const string CacheFolderName = "art-cache";
 
     private readonly ConcurrentDictionary<string, Lazy<Texture>> _textures = new();
-    /// <summary>Drawings read from disk ahead of their first ask; the ask makes the texture, with its way to draw them.</summary>
-    private readonly ConcurrentDictionary<string, ArtImage> _readAhead = new();
+    /// <summary>
+    /// How to draw the keys read from disk ahead of their first ask (null until asked): their textures make their
+    /// pixels again from the cache file, and from this should the file be gone.
+    /// </summary>
+    private readonly ConcurrentDictionary<string, Func<ArtImage>?> _readAheadDraws = new();
     private readonly ConcurrentDictionary<(Type, string), Lazy<object>> _made = new();
     private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new();
 
@@ -53,21 +56,31 @@ public sealed partial class ArtGenerator
     /// </summary>
     public bool ReadAhead(string key)
     {
-        if (Disk is null || _textures.ContainsKey(key) || _readAhead.ContainsKey(key)) return false;
+        if (Disk is null || _textures.ContainsKey(key)) return false;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!Disk.TryRead(key, out var cached, out _)) return false;
         Interlocked.Add(ref _readTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
         Interlocked.Increment(ref _readCount);
         // Whoever asked meanwhile keeps what it made: the same pixels either way.
-        if (_textures.ContainsKey(key) || !_readAhead.TryAdd(key, cached)) return false;
-        // Asked for while it was read: the ask made its own, and this one would wait for nobody.
-        if (_textures.ContainsKey(key)) _readAhead.TryRemove(key, out _);
-        return true;
+        _readAheadDraws.TryAdd(key, null);
+        var texture = Graphics.Texture.Fixed(cached.Width, cached.Height, cached.Pixels, () => ReadOrDraw(key, () => DrawReadAhead(key)).Pixels, key);
+        if (_textures.TryAdd(key, new Lazy<Texture>(texture))) return true;
+        _readAheadDraws.TryRemove(key, out _);
+        return false;
     }
 
+    /// <summary>A key read ahead whose cache file went since: drawn as its first ask said.</summary>
+    private ArtImage DrawReadAhead(string key) => _readAheadDraws.TryGetValue(key, out var draw) && draw is not null
+        ? draw()
+        : throw new InvalidOperationException($"{key}: its cache file is gone and nothing asked for its drawing");
+
     /// <summary>The texture of a key: from memory, else from disk, else drawn now (and stored in both).</summary>
-    public Texture Texture(string key, Func<ArtImage> draw) =>
-        _textures.GetOrAdd(key, k => new Lazy<Texture>(() => Load(k, draw))).Value;
+    public Texture Texture(string key, Func<ArtImage> draw)
+    {
+        var texture = _textures.GetOrAdd(key, k => new Lazy<Texture>(() => Load(k, draw))).Value;
+        if (!_readAheadDraws.IsEmpty && _readAheadDraws.TryGetValue(key, out var known) && known is null) _readAheadDraws.TryUpdate(key, draw, null);
+        return texture;
+    }
 
     /// <summary>
     /// Something built from drawings (a character's sheet with its animations), made once per key and kind and
@@ -90,7 +103,8 @@ public sealed partial class ArtGenerator
     public bool LetGo<T>(string key) where T : class
     {
         var made = _made.TryRemove((typeof(T), key), out _);
-        return _textures.TryRemove(key, out _) | _readAhead.TryRemove(key, out _) | made;
+        _readAheadDraws.TryRemove(key, out _);
+        return _textures.TryRemove(key, out _) | made;
     }
 
     /// <summary>Image and metadata text of a key, for composite drawings such as atlases whose layout goes with the pixels.</summary>
@@ -115,7 +129,7 @@ public sealed partial class ArtGenerator
     /// </summary>
     private Texture Load(string key, Func<ArtImage> draw)
     {
-        var image = _readAhead.TryRemove(key, out var early) ? early : ReadOrDraw(key, draw);
+        var image = ReadOrDraw(key, draw);
         return Graphics.Texture.Fixed(image.Width, image.Height, image.Pixels, () => ReadOrDraw(key, draw).Pixels, key);
     }
 

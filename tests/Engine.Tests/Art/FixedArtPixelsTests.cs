@@ -25,6 +25,7 @@ public sealed class FixedArtPixelsTests : IDisposable
         "sprite read from the disk cache",
         "sprite whose cache file went since",
         "sprite read ahead from the disk cache",
+        "sprite read ahead whose cache file went since",
         "animation strip",
         "atlas drawn",
         "atlas read from the disk cache",
@@ -50,7 +51,7 @@ public sealed class FixedArtPixelsTests : IDisposable
         Assert.True(texture.HasPixels);
         Assert.Equal(1, texture.Remade);
         // Made again from the cache file when there is one: only a missing file is drawn again.
-        var drawnAgain = kind is "sprite drawn, no disk cache" or "animation strip" or "atlas drawn" or "sprite whose cache file went since";
+        var drawnAgain = kind is "sprite drawn, no disk cache" or "animation strip" or "atlas drawn" || kind.Contains("went");
         Assert.Equal(drawnAgain ? draws + 1 : draws, generator.DrawCount);
     }
 
@@ -88,6 +89,7 @@ public sealed class FixedArtPixelsTests : IDisposable
                 return (texture, art);
             }
             case "sprite read ahead from the disk cache":
+            case "sprite read ahead whose cache file went since":
             {
                 ArtGenerator.ForDataFolder(new SampleArt(), _dir).Sprite("disc/240");
                 var art = ArtGenerator.ForDataFolder(new SampleArt(), _dir);
@@ -95,6 +97,7 @@ public sealed class FixedArtPixelsTests : IDisposable
                 Assert.False(art.ReadAhead("disc/240"));
                 var texture = art.Sprite("disc/240").Texture;
                 Assert.Equal((0, 1), (art.DrawCount, art.ReadCount));
+                if (kind.Contains("went")) File.Delete(art.Disk!.PathFor("disc/240"));
                 return (texture, art);
             }
             case "animation strip":

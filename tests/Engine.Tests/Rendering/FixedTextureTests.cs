@@ -68,15 +68,17 @@ public sealed class FixedTextureTests
             while (!stop.IsCancellationRequested) texture.LetPixelsGo();
         });
         var wrong = 0;
+        // Read until the pixels went and came back often enough to have raced the readers.
         Parallel.For(0, 8, _ =>
         {
-            for (var i = 0; i < 20_000; i++)
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (texture.Remade < 500 && clock.Elapsed < TimeSpan.FromSeconds(20))
                 if (!texture.Pixels.AsSpan().SequenceEqual(expected)) Interlocked.Increment(ref wrong);
         });
         stop.Cancel();
         await letting;
         Assert.Equal(0, wrong);
-        Assert.True(texture.Remade > 0, "the pixels never went while they were read");
+        Assert.True(texture.Remade >= 500, $"the pixels went only {texture.Remade} times while they were read");
     }
 
     [Fact]
