@@ -13,6 +13,11 @@ public sealed partial class ArtGenerator
     public const string CacheFolderName = "art-cache";
 
     private readonly ConcurrentDictionary<string, Lazy<Texture>> _textures = new();
+    /// <summary>
+    /// How to draw the keys read from disk ahead of their first ask (null until asked): their textures make their
+    /// pixels again from the cache file, and from this should the file be gone.
+    /// </summary>
+    private readonly ConcurrentDictionary<string, Func<ArtImage>?> _readAheadDraws = new();
     private readonly ConcurrentDictionary<(Type, string), Lazy<object>> _made = new();
     private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new();
 
@@ -57,12 +62,25 @@ public sealed partial class ArtGenerator
         Interlocked.Add(ref _readTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
         Interlocked.Increment(ref _readCount);
         // Whoever asked meanwhile keeps what it made: the same pixels either way.
-        return _textures.TryAdd(key, new Lazy<Texture>(new Texture(cached.Width, cached.Height, cached.Pixels, key)));
+        _readAheadDraws.TryAdd(key, null);
+        var texture = Graphics.Texture.Fixed(cached.Width, cached.Height, cached.Pixels, () => ReadOrDraw(key, () => DrawReadAhead(key)).Pixels, key);
+        if (_textures.TryAdd(key, new Lazy<Texture>(texture))) return true;
+        _readAheadDraws.TryRemove(key, out _);
+        return false;
     }
 
+    /// <summary>A key read ahead whose cache file went since: drawn as its first ask said.</summary>
+    private ArtImage DrawReadAhead(string key) => _readAheadDraws.TryGetValue(key, out var draw) && draw is not null
+        ? draw()
+        : throw new InvalidOperationException($"{key}: its cache file is gone and nothing asked for its drawing");
+
     /// <summary>The texture of a key: from memory, else from disk, else drawn now (and stored in both).</summary>
-    public Texture Texture(string key, Func<ArtImage> draw) =>
-        _textures.GetOrAdd(key, k => new Lazy<Texture>(() => Load(k, draw))).Value;
+    public Texture Texture(string key, Func<ArtImage> draw)
+    {
+        var texture = _textures.GetOrAdd(key, k => new Lazy<Texture>(() => Load(k, draw))).Value;
+        if (!_readAheadDraws.IsEmpty && _readAheadDraws.TryGetValue(key, out var known) && known is null) _readAheadDraws.TryUpdate(key, draw, null);
+        return texture;
+    }
 
     /// <summary>
     /// Something built from drawings (a character's sheet with its animations), made once per key and kind and
@@ -85,6 +103,7 @@ public sealed partial class ArtGenerator
     public bool LetGo<T>(string key) where T : class
     {
         var made = _made.TryRemove((typeof(T), key), out _);
+        _readAheadDraws.TryRemove(key, out _);
         return _textures.TryRemove(key, out _) | made;
     }
 
@@ -107,7 +126,17 @@ public sealed partial class ArtGenerator
         return made;
     }
 
+    /// <summary>
+    /// A key's texture; its pixels never change, so once the GPU holds them they may be let go and read back (or drawn)
+    /// again.
+    /// </summary>
     private Texture Load(string key, Func<ArtImage> draw)
+    {
+        var image = ReadOrDraw(key, draw);
+        return Graphics.Texture.Fixed(image.Width, image.Height, image.Pixels, () => ReadOrDraw(key, draw).Pixels, key);
+    }
+
+    private ArtImage ReadOrDraw(string key, Func<ArtImage> draw)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Disk != null && Disk.TryRead(key, out var cached, out _))
@@ -115,7 +144,7 @@ public sealed partial class ArtGenerator
             Interlocked.Add(ref _readTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
             Interlocked.Increment(ref _readCount);
             ReadFromDisk?.Invoke(key);
-            return new Texture(cached.Width, cached.Height, cached.Pixels, key);
+            return cached;
         }
         var phases = Diagnostics.LoopPhases.Current;
         var at = phases?.Start() ?? 0;
@@ -123,7 +152,7 @@ public sealed partial class ArtGenerator
         phases?.Add(Diagnostics.LoopPhase.ArtDrawn, at);
         Interlocked.Increment(ref _drawCount);
         Disk?.Write(key, image);
-        return new Texture(image.Width, image.Height, image.Pixels, key);
+        return image;
     }
 
     internal Sprite CachedSprite(string key, Func<Sprite> make) =>

@@ -108,7 +108,10 @@ public sealed class TextureCache : IGpuTextures, IDisposable
         var made = texture.Version;
         var all = texture.Pixels;
         gpu.SetData(all);
-        _entries[texture.Id] = new Entry(gpu) { Version = made, LastUsed = _frame, LastUsedAt = _frameTime };
+        // Pixels nobody changes need not live twice: the GPU's copy is the one drawn (and on a software driver it
+        // lives in this process too). They are made again when read, or ahead of need once this copy goes.
+        var letGo = texture.LetPixelsGo() ? texture : null;
+        _entries[texture.Id] = new Entry(gpu) { Version = made, LastUsed = _frame, LastUsedAt = _frameTime, PixelsLetGo = letGo };
         Uploaded(texture, start, all.Length);
         return gpu;
     }
@@ -159,6 +162,8 @@ public sealed class TextureCache : IGpuTextures, IDisposable
             if (!IsStale(_frame - entry.LastUsed, _frameTime - entry.LastUsedAt, entry.Kept)) continue;
             entry.Gpu.Dispose();
             _entries.Remove(id);
+            // Drawn again, it is sent again: its pixels are made on a pool thread now rather than in that frame.
+            entry.PixelsLetGo?.RemakeAhead();
             if (++evicted == EvictedAtMostAtOnce) break;
         }
     }
@@ -198,5 +203,8 @@ public sealed class TextureCache : IGpuTextures, IDisposable
         public long LastUsed { get; set; }
         public double LastUsedAt { get; set; }
         public bool Kept { get; set; }
+
+        /// <summary>The texture when its pixels were let go after this copy was made (only then held here).</summary>
+        public EngineTexture? PixelsLetGo { get; init; }
     }
 }

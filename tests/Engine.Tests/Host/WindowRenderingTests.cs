@@ -25,7 +25,8 @@ public sealed class WindowRenderingTests : IDisposable
     {
         var shot = Path.Combine(_folder, "shots", "frame.png");
         using var context = EngineContext.Create(new EngineOptions { DataDirectory = _folder, Headless = false });
-        context.Scenes.Register("pixels", BuildScene);
+        (Texture Fixed, Texture[] Changing)? art = null;
+        context.Scenes.Register("pixels", scene => art = BuildScene(scene));
         context.Scenes.Load("pixels");
         var ticks = new TickRecorder();
         // The watcher is set as a measured run sets it: while the world is made beside the window's opening.
@@ -54,6 +55,16 @@ public sealed class WindowRenderingTests : IDisposable
         game.Run();
 
         Assert.Equal(((long)3 * 16 * 4, true), refreshed);
+        // Pixels nobody changes went once the window's GPU held them, and read again they are the same bytes; a font
+        // page, which gains glyphs, keeps its own.
+        var (cyan, changing) = art!.Value;
+        Assert.False(cyan.HasPixels, "the drawn texture of fixed pixels kept its bytes beside its GPU copy");
+        Assert.Equal(CyanPixels(), cyan.Pixels);
+        Assert.Equal(1, cyan.Remade);
+        Assert.All(changing, page => Assert.True(page.HasPixels && page.Remade == 0, $"{page.Name} let its pixels go"));
+        // A copy of fixed pixels let go has them made again beside the loop, so drawing it again reads no file in a frame.
+        Assert.True(SpinWait.SpinUntil(() => eviction.Fixed!.HasPixels, TimeSpan.FromSeconds(20)), "the pixels of a let-go copy were not made again");
+        Assert.Equal(EvictionCheck.FixedPixels(), eviction.Fixed!.Pixels);
         Assert.Equal(4, game.FramesDrawn);
         // Copies unused for long go a sweep's worth at a time, and letting them go allocates nothing.
         Assert.Equal([EvictionCheck.Made, 2, 0], eviction.Held);
@@ -84,6 +95,7 @@ public sealed class WindowRenderingTests : IDisposable
         Assert.Equal(XnaColor.Blue, At(780, 960));
         // The yellow square (design rows 320..520) is clipped to its top-left quarter.
         Assert.Equal(XnaColor.Yellow, At(480, 370));
+        Assert.Equal(XnaColor.Cyan, At(1000, 920));
         Assert.Equal(XnaColor.Blue, At(600, 370));
         Assert.Equal(XnaColor.Blue, At(480, 470));
 
@@ -127,7 +139,16 @@ public sealed class WindowRenderingTests : IDisposable
         return (bytes, back.AsSpan().SequenceEqual(texture.Pixels));
     }
 
-    private static void BuildScene(Scene scene)
+    /// <summary>A 20×20 opaque cyan square.</summary>
+    private static byte[] CyanPixels()
+    {
+        var pixels = new byte[20 * 20 * 4];
+        for (var i = 0; i < pixels.Length; i += 4) (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (0, 255, 255, 255);
+        return pixels;
+    }
+
+    /// <summary>The scene; answers its texture of fixed pixels and the pages it draws that gain pictures as they go.</summary>
+    private static (Texture Fixed, Texture[] Changing) BuildScene(Scene scene)
     {
         var camera = scene.CreateObject("camera").AddComponent<Camera2D>();
         camera.BackgroundColor = Color.Blue;
@@ -167,6 +188,35 @@ public sealed class WindowRenderingTests : IDisposable
         wrappedText.MaxWidth = 200f;
         wrappedText.Alignment = TextAlignment.Left;
         wrappedText.VerticalAlignment = TextVerticalAlignment.Top;
+
+        var cyan = Texture.Fixed(20, 20, CyanPixels(), CyanPixels, "cyan");
+        var square = scene.CreateObject("cyan");
+        square.Transform.Position = new Vector2(1000f, 1000f);
+        var squareSprite = square.AddComponent<SpriteRenderer>();
+        squareSprite.Sprite = new Sprite(cyan);
+        squareSprite.Space = RenderSpace.Screen;
+
+        // A font page and the interface's page, each shown in a corner nothing else is looked at in.
+        var font = Engine.Text.FontLibrary.Default;
+        var w = font.Resolve('W', bold: false);
+        var glyph = font.Atlas.Get(w.Face, w.Glyph, 40);
+        var page = glyph.Texture;
+        var glyphRegion = new RectInt((int)(glyph.U0 * page.Width), (int)(glyph.V0 * page.Height), Math.Max(1, glyph.Width), Math.Max(1, glyph.Height));
+        var interfacePage = Engine.UI.UiTextures.White;
+        var pages = new (string Name, Texture Texture, RectInt Region, float X)[]
+        {
+            ("font page", page, glyphRegion, 960f),
+            ("interface page", interfacePage, new RectInt(3, 3, 2, 2), 1040f),
+        };
+        foreach (var (name, texture, region, x) in pages)
+        {
+            var shown = scene.CreateObject(name);
+            shown.Transform.Position = new Vector2(x, 1800f);
+            var shownSprite = shown.AddComponent<SpriteRenderer>();
+            shownSprite.Sprite = new Sprite(texture, region);
+            shownSprite.Space = RenderSpace.Screen;
+        }
+        return (cyan, [page, interfacePage]);
     }
 }
 
@@ -188,6 +238,11 @@ internal sealed class EvictionCheck(HeroCampGame game)
     /// <summary>Bytes the loop's thread allocated in the cache's frame ends once it had drawn two frames.</summary>
     public long Bytes { get; private set; }
 
+    /// <summary>One of the copies made is of fixed pixels: they go when it is made and come back when it is let go.</summary>
+    public Engine.Graphics.Texture? Fixed { get; private set; }
+
+    public static byte[] FixedPixels() => [.. Enumerable.Range(0, 4 * 4 * 4).Select(i => (byte)(i * 5))];
+
     public void Step()
     {
         switch (++_frame)
@@ -200,7 +255,10 @@ internal sealed class EvictionCheck(HeroCampGame game)
                 _cache!.EndFrame();
                 break;
             case 3:
-                for (var i = 0; i < Made; i++) _cache!.Get(Engine.Graphics.Texture.Solid(4, 4, Engine.Graphics.Color.Red));
+                Fixed = Engine.Graphics.Texture.Fixed(4, 4, FixedPixels(), FixedPixels, "fixed");
+                _cache!.Get(Fixed);
+                for (var i = 1; i < Made; i++) _cache!.Get(Engine.Graphics.Texture.Solid(4, 4, Engine.Graphics.Color.Red));
+                if (Fixed.HasPixels) throw new InvalidOperationException("a copy of fixed pixels kept them");
                 Held.Add(_cache!.Count);
                 _now = 10 * TextureCache.EvictAfterSeconds;
                 // Up to the first sweep past the frames a copy stays unused.

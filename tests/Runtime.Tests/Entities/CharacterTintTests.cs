@@ -33,6 +33,43 @@ public sealed class CharacterTintTests
         }
     }
 
+    /// <summary>
+    /// A look's sheet, a tinted copy and the outline's silhouette never change their pixels: once the GPU holds them
+    /// they go, nothing keeps the bytes that went, and read again they are the same.
+    /// </summary>
+    [Fact]
+    public void A_sheet_its_tinted_copy_and_its_outline_let_their_pixels_go_and_make_them_again_the_same()
+    {
+        using var world = Engine.EngineContext.Create(new Engine.EngineOptions { LoadFileAssets = false });
+        var art = GameArt.Generator().Character(CharacterLook.Hero("8804", ArtRarity.Rare, 2, WeaponKind.Bow));
+        var animations = CharacterAnimationLibrary.For(art);
+        var ghost = animations.Single(a => a.Name == CharacterAnimationNames.Ghost[0]).frames[0].Texture;
+        var outline = Runtime.Gameplay.Visual.SpriteOutline.SilhouetteOf(art.Animations.Values.First().Frames[0]).Texture;
+
+        foreach (var (name, texture) in new[] { ("sheet", art.Sheet), ("ghost copy", ghost), ("outline", outline) })
+        {
+            Assert.True(texture.IsFixed, $"the {name}'s pixels may change");
+            var (went, copy) = LetGo(texture);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Assert.False(went.IsAlive, $"something still holds the {name}'s pixels that were let go");
+            Assert.Equal(copy, texture.Pixels);
+            Assert.Equal(1, texture.Remade);
+        }
+    }
+
+    /// <summary>Lets the pixels go, answering a weak hold on the bytes that went and a copy (read here, so no local of the test keeps them).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference Went, byte[] Copy) LetGo(Texture texture)
+    {
+        var pixels = texture.Pixels;
+        var went = new WeakReference(pixels);
+        var copy = (byte[])pixels.Clone();
+        Assert.True(texture.LetPixelsGo());
+        return (went, copy);
+    }
+
     public static TheoryData<string, string[]> TintedAheadByKind => new()
     {
         { "hero", ["Ghost", "Buff"] }, // overcoming death, the golden form

@@ -18,7 +18,9 @@ public static class AtlasBuilder
     {
         var cacheKey = $"atlas/{definition.Name}/{fingerprint}/{StableHash.Of(string.Join(";", definition.Entries.Select(e => e.SpriteName + "=" + e.Key))):x16}";
         var (image, meta) = generator.ImageWithMeta(cacheKey, () => Draw(generator.Recipes, definition, cancellationToken));
-        var texture = new Texture(image.Width, image.Height, image.Pixels, definition.Name);
+        // A page nobody changes: once on the GPU its bytes go, and are read back from the cache (or drawn) when asked.
+        Func<byte[]> remake = () => generator.ImageWithMeta(cacheKey, () => Draw(generator.Recipes, definition, CancellationToken.None)).Image.Pixels;
+        var texture = Texture.Fixed(image.Width, image.Height, image.Pixels, remake, definition.Name);
         try
         {
             return new SpriteAtlas(definition.Name, texture, ParseLayout(texture, meta).ToList());
@@ -29,7 +31,7 @@ public static class AtlasBuilder
             Engine.Diagnostics.Log.Warning($"[ART] cached layout of {definition.Name} is damaged, drawing it again: {e.Message}");
             var (fresh, freshMeta) = Draw(generator.Recipes, definition, cancellationToken);
             generator.Disk?.Write(cacheKey, fresh, freshMeta);
-            var freshTexture = new Texture(fresh.Width, fresh.Height, fresh.Pixels, definition.Name);
+            var freshTexture = Texture.Fixed(fresh.Width, fresh.Height, fresh.Pixels, remake, definition.Name);
             return new SpriteAtlas(definition.Name, freshTexture, ParseLayout(freshTexture, freshMeta).ToList());
         }
     }

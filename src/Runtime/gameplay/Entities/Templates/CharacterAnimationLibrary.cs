@@ -102,6 +102,17 @@ public static class CharacterAnimationLibrary
     private static bool TintedAhead(CharacterKind kind, SheetTint tint) =>
         tint == SheetTint.Stone ? kind == CharacterKind.Boss : kind == CharacterKind.Hero;
 
+    /// <summary>
+    /// A tinted copy of the sheet's pixels, made in a scope of its own: a closure that also held the first copy's
+    /// Lazy would keep those bytes alive after the texture let them go.
+    /// </summary>
+    private static Func<byte[]> Tinting(Texture sheet, SheetTint tint) => () =>
+    {
+        var pixels = (byte[])sheet.Pixels.Clone();
+        SheetTints.Apply(pixels, tint);
+        return pixels;
+    };
+
     /// <summary>Each frame of the sheet mapped to the same frame on a tinted copy of the sheet.</summary>
     private static Dictionary<Sprite, Sprite> Variant(CharacterArt art, SheetTint tint)
     {
@@ -110,13 +121,9 @@ public static class CharacterAnimationLibrary
         // spawns held up the world's first frame. The kinds whose skills take a tint have it tinted beside the game;
         // every other copy is tinted when first drawn, which most never are (three sheets of every enemy and boss
         // look were megabytes held for nothing). A headless world draws nothing, so it tints none.
-        var tinted = new Lazy<byte[]>(() =>
-        {
-            var pixels = (byte[])sheet.Pixels.Clone();
-            SheetTints.Apply(pixels, tint);
-            return pixels;
-        }, LazyThreadSafetyMode.ExecutionAndPublication);
-        var copy = Texture.Deferred(sheet.Width, sheet.Height, () => tinted.Value, $"{sheet.Name}#{tint}");
+        var tinted = new Lazy<byte[]>(Tinting(sheet, tint), LazyThreadSafetyMode.ExecutionAndPublication);
+        // Tinted again from the sheet when the GPU's copy was let go and it is drawn again.
+        var copy = Texture.Deferred(sheet.Width, sheet.Height, () => tinted.Value, $"{sheet.Name}#{tint}", remake: Tinting(sheet, tint));
         if (TintedAhead(art.Look.Kind, tint) && !Engine.Platform.BackgroundWork.RunInline && !EngineContext.Current.Options.Headless)
             ThreadPool.QueueUserWorkItem(static t => _ = t.Pixels, copy, preferLocal: false);
         var frames = new Dictionary<Sprite, Sprite>(ReferenceEqualityComparer.Instance);

@@ -104,7 +104,10 @@ public sealed class SpriteOutline : Component
         return frame;
     }
 
-    private static Texture MakeSilhouette(Texture sheet)
+    private static Texture MakeSilhouette(Texture sheet) =>
+        Texture.Fixed(sheet.Width, sheet.Height, Silhouette(sheet), () => Silhouette(sheet), sheet.Name + "#outline");
+
+    private static byte[] Silhouette(Texture sheet)
     {
         byte[] source = sheet.Pixels;
         var pixels = new byte[source.Length];
@@ -118,6 +121,6 @@ public sealed class SpriteOutline : Component
             pixels[i + 3] = cover;
         }
 
-        return new Texture(sheet.Width, sheet.Height, pixels, sheet.Name + "#outline");
+        return pixels;
     }
 }
