@@ -1,8 +1,8 @@
-using System.Runtime.CompilerServices;
 using Engine.Art;
 using Engine.Art.Atlases;
 using Engine.Graphics;
 using Xunit;
+using TestSupport;
 
 namespace Engine.Tests.Art;
 
@@ -37,7 +37,7 @@ public sealed class FixedArtPixelsTests : IDisposable
     {
         var (texture, generator) = await Make(kind);
         Assert.True(texture.IsFixed, $"{kind}: its pixels may change");
-        var (went, expected) = LetGo(texture);
+        var (went, expected) = LetGoPixels.Of(texture);
         Assert.False(texture.HasPixels);
         Assert.False(texture.LetPixelsGo(), "pixels let go twice");
 
@@ -53,20 +53,6 @@ public sealed class FixedArtPixelsTests : IDisposable
         // Made again from the cache file when there is one: only a missing file is drawn again.
         var drawnAgain = kind is "sprite drawn, no disk cache" or "animation strip" or "atlas drawn" || kind.Contains("went");
         Assert.Equal(drawnAgain ? draws + 1 : draws, generator.DrawCount);
-    }
-
-    /// <summary>
-    /// Lets the pixels go, answering a weak hold on the bytes that went and a copy of them (read here, so no local of
-    /// the test keeps them).
-    /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static (WeakReference Went, byte[] Copy) LetGo(Texture texture)
-    {
-        var pixels = texture.Pixels;
-        var went = new WeakReference(pixels);
-        var copy = (byte[])pixels.Clone();
-        Assert.True(texture.LetPixelsGo());
-        return (went, copy);
     }
 
     private async Task<(Texture, ArtGenerator)> Make(string kind)

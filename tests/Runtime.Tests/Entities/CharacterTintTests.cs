@@ -3,6 +3,7 @@ using Runtime.Art;
 using Runtime.Art.Characters;
 using Runtime.Gameplay.EntitySystem;
 using Xunit;
+using TestSupport;
 
 namespace Runtime.Tests.Entities;
 
@@ -49,7 +50,7 @@ public sealed class CharacterTintTests
         foreach (var (name, texture) in new[] { ("sheet", art.Sheet), ("ghost copy", ghost), ("outline", outline) })
         {
             Assert.True(texture.IsFixed, $"the {name}'s pixels may change");
-            var (went, copy) = LetGo(texture);
+            var (went, copy) = LetGoPixels.Of(texture);
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
@@ -57,17 +58,6 @@ public sealed class CharacterTintTests
             Assert.Equal(copy, texture.Pixels);
             Assert.Equal(1, texture.Remade);
         }
-    }
-
-    /// <summary>Lets the pixels go, answering a weak hold on the bytes that went and a copy (read here, so no local of the test keeps them).</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static (WeakReference Went, byte[] Copy) LetGo(Texture texture)
-    {
-        var pixels = texture.Pixels;
-        var went = new WeakReference(pixels);
-        var copy = (byte[])pixels.Clone();
-        Assert.True(texture.LetPixelsGo());
-        return (went, copy);
     }
 
     public static TheoryData<string, string[]> TintedAheadByKind => new()
