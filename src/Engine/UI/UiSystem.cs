@@ -77,9 +77,9 @@ public sealed class UiSystem
         _order.Remove(canvas);
     }
 
-    /// <summary>Lays out every canvas and rebuilds the draw lists and the pointer's hit list.</summary>
     private Diagnostics.LoopPhases? _phases;
 
+    /// <summary>Lays out every canvas and rebuilds the draw lists and the pointer's hit list.</summary>
     public void UpdateCanvases()
     {
         var phases = _phases ??= Diagnostics.LoopPhases.Of(Context);

@@ -70,7 +70,7 @@ public static class GenericCalleeWarmUp
                     if (constructs && callee.DeclaringType is { } made && (!expanded.TryGetValue(made, out var was) || was > depth))
                     {
                         expanded[made] = depth;
-                        foreach (var member in DeclaredBodies(made))
+                        foreach (var member in Bodies([made]))
                             if (member.IsVirtual) Reach(member, ownDepth, depth);
                     }
                     if (callee.DeclaringType is { } holder && initialized.Add(holder)) RunFrameworkConstructor(holder, own);
@@ -108,12 +108,17 @@ public static class GenericCalleeWarmUp
         return type.IsConstructedGenericType && type.GetGenericArguments().Any(a => HoldsRareValueType(a, own));
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only the methods that survived trimming are looked at.")]
-    private static IEnumerable<MethodBase> DeclaredBodies(Type type)
+    /// <summary>The methods and constructors with a body of their own the types declare.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
+    public static IEnumerable<MethodBase> Bodies(IEnumerable<Type> types)
     {
         const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        return type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared))
-            .Where(m => !m.IsAbstract && !m.ContainsGenericParameters && (m.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0);
+        foreach (var type in types)
+            foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+                if (!method.IsAbstract && !method.ContainsGenericParameters && (method.Attributes & MethodAttributes.PinvokeImpl) == 0
+                    && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0)
+                    yield return method;
     }
 
     /// <summary>

@@ -39,7 +39,7 @@ public static class WindowCodeWarmUp
                 var types = WindowTypes(assembly).ToArray();
                 prepared += Warm(types, stop);
                 var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-                generic += GenericCalleeWarmUp.Warm(Bodies(types), IsGameAssembly, stop).Prepared.Count;
+                generic += GenericCalleeWarmUp.Warm(GenericCalleeWarmUp.Bodies(types), IsGameAssembly, stop).Prepared.Count;
                 compiled += System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
             }, stop)
             .ContinueWith(_ => Engine.Diagnostics.Log.Info($"[HOST] window code compiled ahead: {prepared} methods and {generic} generic ones they reach ({compiled} compiled) in {clock.Elapsed.TotalMilliseconds:0} ms"),
@@ -83,40 +83,21 @@ public static class WindowCodeWarmUp
         return name is "HeroCamp" or "Engine.Core" or "Engine" or "Rules" or "Backend" or "Services" or "Runtime";
     }
 
-    /// <summary>The methods and constructors with a body the types declare.</summary>
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
-    public static IEnumerable<MethodBase> Bodies(IEnumerable<Type> types)
-    {
-        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var type in types)
-            foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
-                if (!method.IsAbstract && !method.ContainsGenericParameters) yield return method;
-    }
-
     /// <summary>Compiles every method and constructor with a body the types declare; the methods compiled.</summary>
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the methods that survived trimming are looked at; the rest are never called.")]
     public static int Warm(IEnumerable<Type> types, CancellationToken stop = default)
     {
-        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         var prepared = 0;
-        foreach (var type in types)
+        foreach (var method in GenericCalleeWarmUp.Bodies(types))
         {
             if (stop.IsCancellationRequested) break;
-            foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+            try
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
-                    || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
-                try
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                    prepared++;
-                }
-                catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException)
-                {
-                    // Left to be compiled where it is first called.
-                }
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                prepared++;
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException)
+            {
+                // Left to be compiled where it is first called.
             }
         }
         return prepared;

@@ -121,9 +121,10 @@ public static class CharacterAnimationLibrary
         // spawns held up the world's first frame. The kinds whose skills take a tint have it tinted beside the game;
         // every other copy is tinted when first drawn, which most never are (three sheets of every enemy and boss
         // look were megabytes held for nothing). A headless world draws nothing, so it tints none.
-        var tinted = new Lazy<byte[]>(Tinting(sheet, tint), LazyThreadSafetyMode.ExecutionAndPublication);
+        var tinting = Tinting(sheet, tint);
+        var tinted = new Lazy<byte[]>(tinting, LazyThreadSafetyMode.ExecutionAndPublication);
         // Tinted again from the sheet when the GPU's copy was let go and it is drawn again.
-        var copy = Texture.Deferred(sheet.Width, sheet.Height, () => tinted.Value, $"{sheet.Name}#{tint}", remake: Tinting(sheet, tint));
+        var copy = Texture.Deferred(sheet.Width, sheet.Height, () => tinted.Value, $"{sheet.Name}#{tint}", remake: tinting);
         if (TintedAhead(art.Look.Kind, tint) && !Engine.Platform.BackgroundWork.RunInline && !EngineContext.Current.Options.Headless)
             ThreadPool.QueueUserWorkItem(static t => _ = t.Pixels, copy, preferLocal: false);
         var frames = new Dictionary<Sprite, Sprite>(ReferenceEqualityComparer.Instance);
