@@ -110,6 +110,8 @@ public sealed class AnalyticsKeepingTests(ITestOutputHelper output)
             host.Stop(manager);
             var levels = File.ReadAllLines(lines).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("params").GetProperty("current_level").GetInt64());
             Assert.Equal(Enumerable.Range(0, 39).Select(n => (long)n), levels);
+            // The line is told after the queue's books are settled, so it may follow the last event's removal.
+            Assert.True(SpinWait.SpinUntil(() => { lock (logged) return logged.Any(l => l.Line.Contains("recorded again", StringComparison.Ordinal)); }, TimeSpan.FromSeconds(10)));
             lock (logged) Assert.Single(logged, l => l.Line.Contains("recorded again", StringComparison.Ordinal));
         }
         finally
